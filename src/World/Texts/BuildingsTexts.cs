@@ -20,23 +20,25 @@ internal sealed class BuildingsTexts : ITextSource
                 { "buildings_in_progress", "He is building the {0}.", "Er baut gerade: {0}." },
                 { "buildings_level", "Level {0}", "Stufe {0}" },
                 { "buildings_not_built", "Not built yet", "Noch nicht gebaut" },
-                { "buildings_build_button_title", "Build {1} {0}", "Bauen {1} {0}" },
-                { "buildings_upgrade_button_title", "Upgrade {1} {0}", "Ausbauen {1} {0}" },
+                { "buildings_build_button_title", "Build", "Bauen" },
+                { "buildings_upgrade_button_title", "Upgrade", "Ausbauen" },
                 { "buildings_build_free", "Build for free", "Gratis bauen" },
                 { "buildings_upgrade_free", "Upgrade for free", "Gratis ausbauen" },
-                { "buildings_speed_up", "Finish now {0}", "Sofort fertig {0}" },
+                { "buildings_speed_up", "Finish now {currency} {value}", "Sofort fertig {currency} {value}" },
+                { "buildings_speed_up_free", "Finish now", "Sofort fertig" },
                 { "buildings_time_left", "{0}", "{0}" },
                 { "buildings_collect", "Collect", "Einsammeln" },
                 { "buildings_offline_title", "While you were away", "Während du weg warst" },
-                {
-                    "buildings_offline_hours",
-                    "Your buildings worked for {0}",
-                    "Deine Gebäude haben {0} lang gearbeitet"
-                },
-                { "buildings_collect_all", "Collect all", "Alles einsammeln" },
+                { "buildings_offline_hours", "{0}/{1} h", "{0}/{1} Std." },
                 { "buildings_storage", "{2} {0} / {1}", "{2} {0} / {1}" },
-                { "buildings_offline_full_after", "The stores are full after {0}", "Die Lager sind nach {0} voll" },
-                { "buildings_power", "Power {0}", "Stärke {0}" },
+                {
+                    "buildings_offline_full_after",
+                    "The stores are full after {0} h",
+                    "Die Lager sind nach {0} Std. voll"
+                },
+                { "buildings_power_title", "Power", "Stärke" },
+                { "buildings_level_title", "Level", "Stufe" },
+                { "buildings_capacity", "Store", "Lager" },
                 { "buildings_max_level", "Top level reached", "Höchste Stufe erreicht" },
                 { "buildings_builder_busy", "The builder is at work elsewhere", "Der Baumeister arbeitet woanders" },
                 {
@@ -64,6 +66,7 @@ internal sealed class BuildingsTexts : ITextSource
                     "Erforsche hier das Wissen der Jäger, Baum für Baum."
                 },
                 { "research_tree_tab_research", "Research", "Forschung" },
+                { "research_tree_tab_building", "Building", "Gebäude" },
                 { "research_lab_tree_craft_name_key", "Craft", "Handwerk" },
                 { "research_lab_tree_wilds_name_key", "Wilds", "Wildnis" },
                 { "research_tree_progress", "{0}/{1} open", "{0}/{1} offen" },
@@ -125,7 +128,14 @@ internal sealed class BuildingsTexts : ITextSource
                 },
             };
             foreach (var resource in BuildingsContent.Resources)
+            {
                 texts.Add(resource.NameId, resource.English, resource.German);
+                texts.Add(
+                    $"buildings_{resource.Id}_resource_name",
+                    $"{resource.English} an hour",
+                    $"{resource.German} pro Stunde"
+                );
+            }
             return texts;
         }
     }

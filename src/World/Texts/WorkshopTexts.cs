@@ -8,7 +8,6 @@ internal sealed class WorkshopTexts : ITextSource
     public TextTable Texts =>
         new()
         {
-            { "workshop_manufacture_title", "Workshop", "Werkstatt" },
             { "workshop_strength", "Strength {0}", "Stärke {0}" },
             { "workshop_draw_pay_button", "Draw for {currency} {value}", "Ziehen für {currency} {value}" },
             { "workshop_draw_title", "Draw a bonus", "Einen Bonus ziehen" },

@@ -85,12 +85,12 @@ public sealed class BreakingTests
         var workshop = Game.Get<BuildingsWorkshopManager>();
         driver.Click("BuildingsMainScreenButton");
         driver.OpenBuildingFromPanel(BuildingsContent.Workshop);
-        driver.Click("workshop/DrawButton");
-        driver.Click("WorkshopManufactureWindow/WorkshopDrawBonusPaymentButton");
+        driver.Click("FeatureTab");
+        driver.Click("WorkshopManufactureView/WorkshopDrawBonusPaymentButton");
         driver.WaitUntil(() => workshop.ActivateBonus is not null);
         // The next draw asks where to go, and the player walks away from the question.
-        driver.WaitUntil(() => Game.Get<WindowManager>().IsCurrentWindow<WorkshopManufactureWindow>());
-        driver.Click("WorkshopManufactureWindow/WorkshopDrawBonusPaymentButton");
+        driver.WaitUntil(() => Game.Get<WindowManager>().IsCurrentWindow<BuildingDetailsTabbedWindow>());
+        driver.Click("WorkshopManufactureView/WorkshopDrawBonusPaymentButton");
         driver.WaitFor("WorkshopDrawActiveBonusSlotElement/ReplaceButton");
         driver.Key("escape");
         game.ReturnToMainScreen("after the question was left");

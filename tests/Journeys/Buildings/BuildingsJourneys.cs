@@ -22,6 +22,11 @@ public sealed class BuildingsJourneys : Journey
 
     private static BuildingsGenerator Scene => Get<BuildingsGenerator>();
 
+    private static ResearchBuildingState Lab => (ResearchBuildingState)Building(BuildingsContent.Lab);
+
+    private static int TraitLevel(string id) =>
+        Lab.TreeStates.Values.SelectMany(tree => tree.TraitsStates).Single(trait => trait.Id == id).LevelNumber.Value;
+
     private static bool LodgeLabelShows() =>
         Building(BuildingsContent.Lodge)
             .BuildingInstance!.SceneObject.GetAllInChildren<BuildingUpgradableUIController>()
@@ -43,20 +48,18 @@ public sealed class BuildingsJourneys : Journey
         Driver.WaitUntil(() => Wallet.GetBalance("SC").Value == 800);
         Driver.WaitUntil(() => Building(BuildingsContent.Lodge).BuildingInstance.IsAlive());
         Assert.Equal(800, ReadSave(save => save.Inventory.Wallet["SC"]));
-        // The lodge that rises under its open card keeps its label away, as the preview did; closing brings it back.
-        Driver.Wait(0.5f);
-        Assert.False(LodgeLabelShows());
-        Driver.CloseBuildingDetails();
+        // The details close once the start is answered, and the floating labels come back.
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
         Driver.WaitUntil(LodgeLabelShows);
 
         Driver.Idle(TimeSpan.FromSeconds(62));
         Driver.WaitUntil(() => Building(BuildingsContent.Lodge).LevelNumber.Value == 1);
-        Assert.Equal(10, Get<BuildingsStorageManager>().TotalPower);
+        Assert.Equal(10, Get<IBuildingUpgradeManager>().TotalPower.Value);
 
         Driver.OpenBuildingFromPanel(BuildingsContent.Tannery);
         Driver.Click("tannery/UpgradeButton");
         WaitForRequest<StartBuildingUpgradeRequest>(request => request.Id == BuildingsContent.Tannery);
-        Driver.CloseBuildingDetails();
+        Driver.WaitForTheDetailsToClose();
         Driver.OpenBuildingFromPanel(BuildingsContent.Aviary);
         Driver.Click("aviary/UpgradeButton");
         Driver.WaitUntil(() => Windows.IsCurrentWindow<ConstructionInProgressWindow>());
@@ -67,7 +70,8 @@ public sealed class BuildingsJourneys : Journey
         Assert.True(Building(BuildingsContent.Tannery).IsUnderConstruction.Value);
         Driver.Click("BuildingsMainScreenButton");
         Driver.TapBuilding(BuildingsContent.Tannery);
-        Driver.Expect("Finish now 2");
+        Driver.Expect("Finish now");
+        Assert.Equal(2, Driver.Find("tannery/SpeedUpButton")!.GetInParent<UpgradeSpeedUpButton>()!.CurrentCost);
         Driver.Click("tannery/SpeedUpButton");
         WaitForRequest<SkipWaitingForBuildingUpgradeRequest>();
         Driver.WaitUntil(() => Building(BuildingsContent.Tannery).LevelNumber.Value == 1);
@@ -75,8 +79,8 @@ public sealed class BuildingsJourneys : Journey
         Assert.Equal(48, Wallet.GetBalance("HC").Value);
 
         Restart(after: TimeSpan.FromHours(3));
-        Assert.True(Get<IBuildingsNotificationManager>().AllNotifications.Amount > 0);
-        Driver.Expect("Your buildings worked for 2h");
+        // The tannery's store takes two hours to fill: it has filled for two hours of two.
+        Driver.Expect("2/2 h");
         Driver.Key("escape");
         Driver.Click("BuildingsMainScreenButton");
         Driver.TapBuilding(BuildingsContent.Tannery);
@@ -96,7 +100,7 @@ public sealed class BuildingsJourneys : Journey
         Driver.OpenBuildingFromPanel(BuildingsContent.Lodge);
         Driver.Click("lodge/UpgradeButton");
         Driver.WaitUntil(() => Building(BuildingsContent.Lodge).BuildingInstance.IsAlive());
-        Driver.CloseBuildingDetails();
+        Driver.WaitForTheDetailsToClose();
         Driver.OpenBuildingFromPanel(BuildingsContent.Tannery);
         Assert.NotNull(Scene.GetBuildingObject(Building(BuildingsContent.Tannery)));
         Driver.CloseBuildingDetails();
@@ -120,29 +124,21 @@ public sealed class BuildingsJourneys : Journey
         Driver.Click("BuildingsMainScreenButton");
         Driver.OpenBuildingFromPanel(BuildingsContent.Lodge);
         var build = Driver.PointOf("lodge/UpgradeButton");
-        var pressed = Time.UnscaledNow;
         PressOnceItStands(build);
-        // The speed-up comes under the pointer with the server's answer. The second press of the double click meets
-        // it when the answer is quick, as the local server's is, and meets Build still waiting for it on a slow link:
-        // neither pays again nor speeds up.
-        Driver.WaitUntil(() => Driver.Sees("lodge/SpeedUpButton") || Time.UnscaledNow - pressed >= 0.3);
-        Assert.True(
-            Driver.Sees("lodge/SpeedUpButton") || SlowServer.IsOn,
-            "the speed-up came too late to catch a double click"
-        );
-        PressOnceItStands(build);
-        Driver.WaitUntil(() => Driver.Sees("lodge/SpeedUpButton"));
-        Assert.Equal(build, Driver.PointOf("lodge/SpeedUpButton"), (a, b) => Vector2.Distance(a, b) < 20);
+        // The second press of the double click meets Build still waiting for the answer, or the base once the details
+        // have closed with it: the server takes one start, and nothing is paid twice.
+        Driver.ClickAt(build);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
 
         Driver.Idle(TimeSpan.FromSeconds(1));
-        Assert.Single(Requests<StartBuildingUpgradeRequest>());
         Assert.Empty(Requests<SkipWaitingForBuildingUpgradeRequest>());
         Assert.Equal(800, Wallet.GetBalance("SC").Value);
+        Assert.Equal(800, ReadSave(save => save.Inventory.Wallet["SC"]));
         Assert.Equal(50, Wallet.GetBalance("HC").Value);
         Assert.True(Building(BuildingsContent.Lodge).IsUnderConstruction.Value);
 
-        Driver.Idle(TimeSpan.FromSeconds(0.5));
-        PressOnceItStands(build);
+        Driver.TapBuilding(BuildingsContent.Lodge);
+        Driver.Click("lodge/SpeedUpButton");
         WaitForRequest<SkipWaitingForBuildingUpgradeRequest>();
     }
 
@@ -153,15 +149,22 @@ public sealed class BuildingsJourneys : Journey
     {
         using (PressTheTanneryWithItsStartHeld())
         {
+            // The builder is taken only when the server has answered: this start goes too, and the server refuses it.
             Driver.OpenBuildingFromPanel(BuildingsContent.Aviary);
-            Driver.Expect("The builder is at work elsewhere");
             Driver.Click("aviary/UpgradeButton");
-            Driver.Wait(0.5f);
-            Assert.False(Windows.IsWindowOpen<ConstructionInProgressWindow>());
+            WaitForRequest<StartBuildingUpgradeRequest>(request => request.Id == BuildingsContent.Aviary);
         }
+        Driver.WaitUntil(() => Building(BuildingsContent.Tannery).IsUnderConstruction.Value);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
+        Assert.False(Building(BuildingsContent.Aviary).IsUnderConstruction.Value);
+        Assert.Equal(700, ReadSave(save => save.Inventory.Wallet["SC"]));
+        Assert.Equal(700, Wallet.GetBalance("SC").Value);
+
+        Driver.OpenBuildingFromPanel(BuildingsContent.Aviary);
+        Driver.Click("aviary/UpgradeButton");
         Driver.WaitUntil(() => Windows.IsCurrentWindow<ConstructionInProgressWindow>());
         Driver.Expect("He is building the Tannery.");
-        Assert.Equal(BuildingsContent.Tannery, Assert.Single(Requests<StartBuildingUpgradeRequest>()).Id);
+        Assert.Equal(2, Requests<StartBuildingUpgradeRequest>().Count());
         Driver.Wait(1);
         Assert.True(Windows.IsCurrentWindow<ConstructionInProgressWindow>());
     }
@@ -216,22 +219,33 @@ public sealed class BuildingsJourneys : Journey
         Driver.Click("tannery/UpgradeButton");
         WaitForRequest<StartBuildingUpgradeRequest>();
         Driver.WaitUntil(() => Building(BuildingsContent.Tannery).IsUnderConstruction.Value);
-        // A second click of its own, not the tail of a double click on Build.
-        Driver.Idle(TimeSpan.FromSeconds(0.5));
+        Driver.TapBuilding(BuildingsContent.Tannery);
         Driver.Click("tannery/SpeedUpButton");
         Driver.WaitUntil(() => Windows.IsCurrentWindow<NoCurrencyPopup>());
         Assert.Empty(Requests<SkipWaitingForBuildingUpgradeRequest>());
-
-        // Away for longer than both stores take to fill: the finished tannery, and both full ones, which worked for the
-        // two hours that filled them.
-        Restart(after: TimeSpan.FromHours(3));
-        Driver.Expect("Your buildings worked for 2h");
         Driver.Key("escape");
+
+        // A construction that finishes in play counts, and is kept across the restart.
         var badge = Get<IBuildingsNotificationManager>().AllNotifications;
+        Driver.Idle(TimeSpan.FromSeconds(125));
+        Driver.WaitUntil(() => Building(BuildingsContent.Tannery).LevelNumber.Value == 1);
+        Driver.WaitUntil(() => badge.Amount == 1);
+
+        // Away for longer than both stores take to fill: the finished tannery and both full stores count; the note of
+        // the offline window goes once it has shown.
+        Restart(after: TimeSpan.FromHours(3));
+        Driver.Expect("2/2 h");
+        Driver.Key("escape");
+        badge = Get<IBuildingsNotificationManager>().AllNotifications;
         Driver.WaitUntil(() => badge.Amount == 3);
+        // Looking at the base forgets the finished construction; the full stores count again at once.
         Driver.Click("BuildingsMainScreenButton");
+        Driver.WaitUntil(() => BuildingsNotificationsManager.ConstructionsFinished == 0);
         Driver.WaitUntil(() => badge.Amount == 2);
+        Driver.Key("escape");
         Restart();
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<OfflineProductionWindow>());
+        Driver.Key("escape");
         Driver.WaitUntil(() => Get<IBuildingsNotificationManager>().AllNotifications.Amount == 2);
     }
 
@@ -248,7 +262,7 @@ public sealed class BuildingsJourneys : Journey
         Driver.OpenBuildingFromPanel(BuildingsContent.Aviary);
         Driver.Click("aviary/UpgradeButton");
         Driver.WaitUntil(() => Building(BuildingsContent.Aviary).IsUnderConstruction.Value);
-        Driver.Idle(TimeSpan.FromSeconds(0.5));
+        Driver.TapBuilding(BuildingsContent.Aviary);
         Driver.Click("aviary/SpeedUpButton");
         Driver.WaitUntil(() => Building(BuildingsContent.Aviary).LevelNumber.Value == 1);
         Driver.CloseBuildingDetails();
@@ -269,7 +283,7 @@ public sealed class BuildingsJourneys : Journey
         Driver.OpenBuildingFromPanel(BuildingsContent.Lab);
         Driver.Click("lab/UpgradeButton");
         Driver.WaitUntil(() => Building(BuildingsContent.Lab).LevelNumber.Value == 1);
-        Driver.CloseBuildingDetails();
+        Driver.WaitForTheDetailsToClose();
         Driver.Wait(1);
         foreach (var id in new[] { BuildingsContent.Lodge, BuildingsContent.Lab })
         {
@@ -420,6 +434,36 @@ public sealed class BuildingsJourneys : Journey
         }
     }
 
+    // At 21:9 the aviary's scaffold stands in front of the workshop, and a box of one size around every building took
+    // the workshop's taps for the aviary: each box wraps its own model.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void ATapOnABuildingOpensThatBuildingEvenWithAnotherInFront(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(save =>
+        {
+            var buildings = save.Save<BuildingsSave>().Buildings;
+            buildings[BuildingsContent.Lodge] = new() { Level = 2 };
+            buildings[BuildingsContent.Tannery] = new() { Level = 1, FillingSince = save.Now };
+            buildings[BuildingsContent.Aviary] = new() { Level = 0, ConstructionEndsAt = save.Now.AddMinutes(2) };
+            buildings[BuildingsContent.Workshop] = new() { Level = 1 };
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        foreach (
+            var id in (string[])
+                [BuildingsContent.Workshop, BuildingsContent.Aviary, BuildingsContent.Lodge, BuildingsContent.Tannery]
+        )
+        {
+            Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
+            Driver.TapBuilding(id);
+            Driver.WaitUntil(() => Windows.GetCurrentWindow() is BuildingDetailsWindow);
+            Assert.Equal(id, ((BuildingDetailsWindow)Windows.GetCurrentWindow()!).ShownBuildingId);
+            Driver.Key("escape");
+        }
+    }
+
     // A wider screen shows more of the clearing at each side, so the view pans less far than on a 4:3 one, by as much
     // at both ends; the range grew with the width instead.
     [Fact]
@@ -483,15 +527,18 @@ public sealed class BuildingsJourneys : Journey
         Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
         Driver.TapBuilding(BuildingsContent.Lodge);
         Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
-        Driver.Expect("Level 2");
+        Assert.Equal(
+            2,
+            Driver.WaitFor("lodge/CurrentLevelText").Get<Fellbrook.UI.Core.AmountDisplayer>()!.GetValueInt()
+        );
     }
 
     private void Research(string traitId)
     {
         Driver.Click(Driver.WaitFor(traitId));
-        Driver.WaitWindow<ResearchTraitDetailsView>();
-        Driver.Click("ResearchTraitDetailsView/ResearchButton");
-        Driver.WaitWindow<ResearchBuildingTreeView>();
+        Driver.WaitFor("ResearchTraitDetailsView");
+        Driver.Click("ResearchTraitDetailsView/UpgradeButton");
+        Driver.WaitUntil(() => !Driver.Sees("ResearchTraitDetailsView"));
     }
 
     // The clock of a running research hangs in one chip under its card, and leaves the level above it readable.
@@ -519,8 +566,11 @@ public sealed class BuildingsJourneys : Journey
         Driver.Click("BuildingsMainScreenButton");
         Driver.OpenBuildingFromPanel(BuildingsContent.Lab);
         Driver.Click("lab/UpgradeButton");
-        Driver.Click("lab/ResearchButton");
-        Driver.WaitWindow<ResearchBuildingTreeView>();
+        Driver.WaitUntil(() => Building(BuildingsContent.Lab).LevelNumber.Value == 1);
+        // Its shortcut, back once the build panel is closed, opens the lab on its research.
+        Driver.Click("BuildButton");
+        Driver.Click("labShortcut");
+        Driver.WaitFor("ResearchBuildingTreeView");
         Driver.Expect("1/4 open");
         Driver.Click($"{BuildingsContent.WildsTree}Tree");
         Driver.Expect("Research Field notes to open this tree");
@@ -529,8 +579,8 @@ public sealed class BuildingsJourneys : Journey
         // A trait whose parent waits says why.
         Driver.Click(Driver.WaitFor("deep_stores"));
         Driver.Expect("Research Swift builders first");
-        Driver.Key("escape");
-        Driver.WaitWindow<ResearchBuildingTreeView>();
+        Driver.Click("ResearchTraitDetailsView/BackgroundButton");
+        Driver.WaitUntil(() => !Driver.Sees("ResearchTraitDetailsView"));
         Research(BuildingsContent.RootTrait);
         ExpectTheClockClearOfItsLevel(BuildingsContent.RootTrait);
         Driver.Idle(TimeSpan.FromSeconds(61));
@@ -539,10 +589,9 @@ public sealed class BuildingsJourneys : Journey
         Assert.Empty(Requests<StartBuildingUpgradeRequest>());
 
         Restart(after: TimeSpan.FromMinutes(5));
-        var research = Get<BuildingsResearchManager>();
         Assert.Equal(1, Building(BuildingsContent.Lab).LevelNumber.Value);
-        Driver.WaitUntil(() => research.TraitLevel(BuildingsContent.Lab, "deep_stores") == 1);
-        Assert.Equal(1, research.TraitLevel(BuildingsContent.Lab, BuildingsContent.RootTrait));
+        Driver.WaitUntil(() => TraitLevel("deep_stores") == 1);
+        Assert.Equal(1, TraitLevel(BuildingsContent.RootTrait));
         Assert.Equal(
             0,
             ReadSave(save => save.Save<BuildingsSave>().Buildings.GetValueOrDefault(BuildingsContent.Lab)?.Level ?? 0)
@@ -550,8 +599,11 @@ public sealed class BuildingsJourneys : Journey
 
         // The trait with two parents waits for both, and its research opens the second tree.
         Driver.Click("BuildingsMainScreenButton");
+        // A tap on the lab opens its details, and its other tab the research.
         Driver.TapBuilding(BuildingsContent.Lab);
-        Driver.Click("lab/ResearchButton");
+        Driver.WaitFor("lab/BuildingNameText");
+        Assert.False(Driver.Sees("ResearchBuildingTreeView"));
+        Driver.Click("FeatureTab");
         Research("keen_eyes");
         Driver.Idle(TimeSpan.FromSeconds(121));
         Research(BuildingsContent.TreeOpener);
@@ -560,10 +612,7 @@ public sealed class BuildingsJourneys : Journey
         Driver.Expect("1/2 open");
         Driver.WaitFor("tracker_lore");
         Restart();
-        Assert.Contains(
-            BuildingsContent.WildsTree,
-            Get<BuildingsResearchManager>().Lab(BuildingsContent.Lab).UnlockedTrees
-        );
+        Assert.True(Lab.TreeStates[BuildingsContent.WildsTree].IsUnlocked.Value);
     }
 
     [Fact]
@@ -581,8 +630,8 @@ public sealed class BuildingsJourneys : Journey
             arrange: save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Aviary].Banked = -1000
         );
         // Each store holds two hours of its making: five hours away filled them in two, and the bar is full.
-        Driver.Expect("Your buildings worked for 2h");
-        Driver.Expect("The stores are full after 2h");
+        Driver.Expect("2/2 h");
+        Driver.Expect("The stores are full after 2 h");
         Driver.Click("OfflineProductionWindow/ClaimButton");
         WaitForRequest<ClaimResourcesRequest>(request =>
             request.ProductionBuildingIds.SequenceEqual([BuildingsContent.Tannery])

@@ -42,13 +42,13 @@ public sealed class WorkshopJourneys : Journey
     {
         Driver.Click("BuildingsMainScreenButton");
         Driver.TapBuilding(BuildingsContent.Workshop);
-        Driver.Click("workshop/DrawButton");
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
+        Driver.Click("FeatureTab");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
     }
 
     private void Draw(int times)
     {
-        Driver.Click("WorkshopManufactureWindow/WorkshopDrawBonusPaymentButton");
+        Driver.Click("WorkshopManufactureView/WorkshopDrawBonusPaymentButton");
         Driver.WaitUntil(() => Requests<WorkshopDrawBonusRequest>().Count() == times);
         Assert.All(Requests<WorkshopDrawBonusRequest>(), request => Assert.Equal("HC", request.Currency));
     }
@@ -87,7 +87,7 @@ public sealed class WorkshopJourneys : Journey
         Assert.Empty(Requests<WorkshopClaimBonusRequest>());
 
         WaitForRequest<WorkshopClaimBonusRequest>(request => request.Action == ClaimAction.Activate);
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
         var drawn = ReadSave(save => save.Save<WorkshopSave>().Active)!;
         Assert.Equal(WorkshopBonusState.CreateWorkshopBonusState(drawn)!.GetBiggestBonusRarity(), chosen);
         Driver.WaitUntil(() => Workshop.ActivateBonus is not null);
@@ -104,7 +104,7 @@ public sealed class WorkshopJourneys : Journey
             save.Inventory.Lure("ram").Give(6);
         });
         OpenManufacture();
-        Driver.Click("WorkshopManufactureWindow/BoostButton");
+        Driver.Click("WorkshopManufactureView/BoostButton");
         WaitForRequest<WorkshopGetBoostOptionsRequest>();
         Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopBoostWindow>());
 
@@ -120,13 +120,13 @@ public sealed class WorkshopJourneys : Journey
         Driver.Expect("× 4");
         Driver.Click("WorkshopBoostConfirmationWindow/ConfirmButton");
         // Both boost windows close at once, and the workshop shows the boost before the server has answered.
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
         Driver.Expect("Next draw: Rare or better");
         WaitForRequest<WorkshopBoostRarityRequest>(request => request.Rarity == LureRarity.Rare);
         Driver.WaitUntil(() => ReadSave(save => save.Inventory.Lure("ram").Spare) == 1);
         Driver.WaitUntil(() => AnimalModelUtility.GetState("ram").Amount == 1);
         // A boost holds until its draw: the server takes no second one meanwhile (monkey seed 8).
-        Assert.False(Driver.Find("WorkshopManufactureWindow/BoostButton")!.Get<Button>()!.Interactable);
+        Assert.False(Driver.Find("WorkshopManufactureView/BoostButton")!.Get<Button>()!.Interactable);
 
         Draw(times: 1);
         // The roll shows the boost that leads it.
@@ -135,7 +135,7 @@ public sealed class WorkshopJourneys : Journey
         Driver.WaitUntil(() => Workshop.ActivateBonus is not null);
         Assert.True(Workshop.ActivateBonus!.GetBiggestBonusRarity() >= AnimalRarity.RARE);
         Driver.WaitUntil(() => Workshop.State!.ActiveBoost.Value is null);
-        Driver.WaitUntil(() => Driver.Find("WorkshopManufactureWindow/BoostButton")!.Get<Button>()!.Interactable);
+        Driver.WaitUntil(() => Driver.Find("WorkshopManufactureView/BoostButton")!.Get<Button>()!.Interactable);
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public sealed class WorkshopJourneys : Journey
         OpenManufacture();
         Draw(times: 1);
         WaitForRequest<WorkshopClaimBonusRequest>(request => request.Action == ClaimAction.Activate);
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
 
         Driver.Click("slot_1/WorkshopBackpackSlotPaymentButton");
         WaitForRequest<PurchaseShopItemRequest>();
@@ -157,21 +157,21 @@ public sealed class WorkshopJourneys : Journey
         Draw(times: 2);
         WaitForRequest<WorkshopClaimBonusRequest>(request => request.Action == ClaimAction.Backpack);
         Driver.WaitUntil(() => slot() == BackpackSlotState.FILL);
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
         Driver.Click("slot_1/ActivateButton");
         WaitForRequest<WorkshopActivateBonusRequest>(request => request.Id == "slot_1");
         Driver.WaitUntil(() => slot() == BackpackSlotState.EMPTY);
 
         Draw(times: 3);
         Driver.WaitUntil(() => slot() == BackpackSlotState.FILL);
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
         // No slot is free now: the player chooses, and replaces the active bonus after seeing both.
         Draw(times: 4);
         Driver.Click("WorkshopDrawActiveBonusSlotElement/ReplaceButton");
         Driver.Click("WorkshopDrawBonusReplaceConfirmationWindow/ConfirmButton");
         Driver.WaitUntil(() => Requests<WorkshopClaimBonusRequest>().Count() == 4);
         Assert.Equal(ClaimAction.Activate, Requests<WorkshopClaimBonusRequest>().Last().Action);
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
         Assert.Equal(90, ReadSave(save => save.Inventory.Wallet["HC"]));
 
         Restart(after: TimeSpan.FromMinutes(10));
@@ -201,7 +201,7 @@ public sealed class WorkshopJourneys : Journey
 
         Driver.Click("WorkshopDrawBonusWindowView/Close");
         WaitForRequest<WorkshopClaimBonusRequest>(request => request.Action == ClaimAction.Activate);
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopManufactureWindow>());
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
         Draw(times: 2);
         Driver.WaitFor("WorkshopDrawActiveBonusSlotElement/ReplaceButton");
         Assert.Equal(160, Wallet.GetBalance("HC").Value);
@@ -259,7 +259,11 @@ public sealed class WorkshopJourneys : Journey
         });
         Driver.Click("BuildingsMainScreenButton");
         Driver.TapBuilding(BuildingsContent.Workshop);
-        Driver.Expect("+2 Karten (Episch)");
+        // The manufacture names the rarity on its own, beside its cards.
+        Driver.Click("FeatureTab");
+        Driver.Expect("Episch");
+        Driver.Expect("+ 2");
+        Assert.False(Driver.Sees("Episch-Karten"));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Fellbrook.App;
 using Fellbrook.Meta.Buildings;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Buildings;
+using Fellbrook.World;
 
 namespace Fellbrook.Dev;
 
@@ -18,6 +19,13 @@ public static class BaseCommands
     public static void TapBuilding(this Driver driver, string id)
     {
         driver.WaitUntil(() => Building(id).BuildingInstance.IsAlive());
+        // As the player taps what shows: until its model has come, a building takes taps in a box of a default size.
+        driver.WaitUntil(() =>
+            Game.Get<BuildingsStorageManager>()
+                .Buildings.Select(building => building.BuildingInstance)
+                .Where(instance => instance.IsAlive())
+                .All(instance => instance!.SceneObject.GetAllInChildren<MeshRenderer>().Any())
+        );
         var camera = Game.Get<BuildingsGenerator>().CameraController!.BuildingCamera;
         driver.WaitUntil(() => !Tween.IsTweening(camera.SceneObject));
         var point = camera.WorldToScreenPoint(
@@ -36,9 +44,16 @@ public static class BaseCommands
     /// <summary>Presses a building's slot on the build panel, which opens first if need be.</summary>
     public static void PressSlot(this Driver driver, string id)
     {
-        if (!driver.Sees($"{id}Slot"))
-            driver.Click("BuildButton");
+        driver.OpenBuildPanel();
         driver.Click($"{id}Slot");
+    }
+
+    /// <summary>Opens the build panel of the base unless it shows already.</summary>
+    public static void OpenBuildPanel(this Driver driver)
+    {
+        if (!driver.Sees($"{BuildingsContent.Lodge}Slot"))
+            driver.Click("BuildButton");
+        driver.WaitFor($"{BuildingsContent.Lodge}Slot");
     }
 
     public static void CloseBuildingDetails(this Driver driver)
@@ -47,4 +62,8 @@ public static class BaseCommands
         driver.Key("escape");
         driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
     }
+
+    /// <summary>A build's start closes its details once the server has answered it.</summary>
+    public static void WaitForTheDetailsToClose(this Driver driver) =>
+        driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
 }

@@ -23,6 +23,9 @@ public sealed record DriveOptions
 
     public string? DeepLink { get; init; }
 
+    /// <summary>The language of the game's settings, such as "de-DE", as though the player had chosen it before.</summary>
+    public string? Language { get; init; }
+
     /// <summary>Logged errors that hold one of these texts fail nothing, from the very first frame.</summary>
     public IReadOnlyList<string> AllowedErrors { get; init; } = [];
 

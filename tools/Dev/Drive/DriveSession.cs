@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Fellbrook.App;
 using Fellbrook.Engine.Desktop;
 using Fellbrook.Launcher;
@@ -17,12 +18,14 @@ public sealed class DriveSession : IDisposable
 
     private DriveSession(DriveOptions options, bool isGame)
     {
+        var data = options.DataFolder ?? (_scratchFolder = Directory.CreateTempSubdirectory("fellbrook-")).FullName;
+        if (options.Language is { } language)
+            ChooseLanguage(data, language);
         _game = new(
             options.StartTime is { } time ? new VirtualClock(time) : new VirtualClock(),
             new GameOptions
             {
-                DataFolder =
-                    options.DataFolder ?? (_scratchFolder = Directory.CreateTempSubdirectory("fellbrook-")).FullName,
+                DataFolder = data,
                 Bundles = isGame ? options.Bundles : null,
                 Debug = options.Debug,
                 DeepLink = options.DeepLink,
@@ -38,6 +41,14 @@ public sealed class DriveSession : IDisposable
     }
 
     public Driver Driver { get; }
+
+    // The settings as the game keeps them among its preferences.
+    private static void ChooseLanguage(string data, string language)
+    {
+        var settings = JsonSerializer.Serialize(new Dictionary<string, string> { ["lang"] = language });
+        var preferences = new Dictionary<string, object> { ["SavedSettingsId"] = new { Text = settings } };
+        File.WriteAllText(Path.Combine(data, "preferences.json"), JsonSerializer.Serialize(preferences));
+    }
 
     /// <summary>Null when headless.</summary>
     public DesktopHost? Host => _host;

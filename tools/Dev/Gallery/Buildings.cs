@@ -29,6 +29,7 @@ internal static class BuildingsGallery
         if (stage.Windows.IsCurrentWindow<OfflineProductionWindow>())
             stage.Driver.Key("escape");
         stage.Driver.Click("BuildingsMainScreenButton");
+        stage.Driver.WaitUntil(() => stage.Windows.IsCurrentWindow<BuildingsMainWindow>());
     }
 
     [Gallery(typeof(BuildingsPanelView))]
@@ -57,7 +58,7 @@ internal static class BuildingsGallery
         stage.Driver.Click("labSlot");
         stage.Driver.WaitUntil(() => stage.Windows.IsCurrentWindow<BuildingDetailsWindow>());
         stage.Driver.Wait(1);
-        AssertApart(Scenes.FindAll<BuildingsPanelView>().Single().SceneObject, stage.Driver.WaitFor("LeftDetails"));
+        AssertApart(Scenes.FindAll<BuildingsPanelView>().Single().SceneObject, stage.Driver.WaitFor("DetailsPanel"));
     }
 
     // The details of a building open beside the build panel, which stays so that another building can be chosen.
@@ -77,15 +78,16 @@ internal static class BuildingsGallery
             .Setup(stage.Get<BuildingsStorageManager>().GetBuildingState(BuildingsContent.Aviary)!);
     }
 
-    [Gallery(typeof(ResearchBuildingTreeView), typeof(ResearchTraitDetailsView))]
+    /// <summary>The lab, built, with its first trait researched: its tree, a locked tree, a trait's details and its own tab.</summary>
+    [Gallery(typeof(BuildingDetailsTabbedWindow))]
     private static void Research(Stage stage)
     {
-        var research = stage.Get<BuildingsResearchManager>();
-        var lab = research.Lab(BuildingsContent.Lab);
-        (lab.Level, lab.TraitLevels[BuildingsContent.RootTrait]) = (1, 1);
-        stage
-            .Push<ResearchBuildingTreeView>()
-            .Setup(stage.Get<BuildingsStorageManager>().GetBuildingState(BuildingsContent.Lab)!);
+        new ResearchLabSave { Level = 1, TraitLevels = { [BuildingsContent.RootTrait] = 1 } }.Save(
+            BuildingsContent.Lab
+        );
+        Base(stage);
+        stage.Driver.Click($"{BuildingsContent.Lab}Shortcut");
+        stage.Driver.WaitUntil(() => Scenes.Find<ResearchBuildingTreeView>() is not null);
         stage.Driver.Wait(0.5f);
         stage.Shot("tree");
         stage.Driver.Click($"{BuildingsContent.WildsTree}Tree");
@@ -93,19 +95,38 @@ internal static class BuildingsGallery
         stage.Shot("locked");
         stage.Driver.Click($"{BuildingsContent.CraftTree}Tree");
         stage.Driver.Click("deep_stores");
-        stage.Driver.WaitWindow<ResearchTraitDetailsView>();
+        stage.Driver.WaitUntil(() => Scenes.Find<ResearchTraitDetailsView>() is not null);
         stage.Shot("details");
-        stage.Driver.Click("ResearchTraitDetailsView/ResearchButton");
-        stage.Driver.WaitWindow<ResearchBuildingTreeView>();
+        stage.Driver.Click("BackgroundButton");
+        stage.Driver.Click("BuildingTab");
+        stage.Driver.WaitFor($"{BuildingsContent.Lab}/DetailsPanel");
+    }
+
+    /// <summary>The workshop's two tabs: its shortcut opens what it makes, and the building tab its details.</summary>
+    [Gallery(typeof(BuildingDetailsTabbedWindow))]
+    private static void WorkshopTabs(Stage stage)
+    {
+        Base(stage);
+        stage.Driver.Click($"{BuildingsContent.Workshop}Shortcut");
+        stage.Driver.WaitUntil(() => stage.Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
+        stage.Driver.WaitFor("WorkshopManufactureView/BoostButton");
+        stage.Driver.Wait(0.5f);
+        stage.Shot("manufacture");
+        stage.Driver.Click("BuildingTab");
+        stage.Driver.WaitFor($"{BuildingsContent.Workshop}/DetailsPanel");
     }
 
     [Gallery(typeof(OfflineProductionWindow))]
-    private static void OfflineProduction(Stage stage) =>
-        stage
-            .Push<OfflineProductionWindow>()
-            .Setup(
-                TimeSpan.FromHours(7),
-                TimeSpan.FromHours(2),
-                [(BuildingsContent.Pelts, 200, 200), (BuildingsContent.Feathers, 120, 120)]
-            );
+    private static void OfflineProduction(Stage stage)
+    {
+        Base(stage);
+        stage.Driver.Key("escape");
+        stage.EditPlayer(c =>
+        {
+            var buildings = c.Save<BuildingsSave>().Buildings;
+            buildings[BuildingsContent.Tannery].FillingSince = c.Now.AddHours(-1.5);
+            buildings[BuildingsContent.Aviary] = new() { Level = 1, FillingSince = c.Now.AddHours(-7) };
+        });
+        stage.Driver.WaitUntil(() => stage.Windows.IsCurrentWindow<OfflineProductionWindow>());
+    }
 }

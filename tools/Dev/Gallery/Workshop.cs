@@ -41,14 +41,13 @@ internal static class WorkshopGallery
         stage.Driver.Wait(1);
     }
 
-    private static BuildingState WorkshopState(Stage stage) =>
-        stage.Get<BuildingsStorageManager>().GetBuildingState(BuildingsContent.Workshop)!;
-
-    [Gallery(typeof(WorkshopManufactureWindow))]
+    // The manufacture, as the workshop's feature tab shows it.
     private static void Manufacture(Stage stage)
     {
-        Workshop(stage);
-        stage.Push<WorkshopManufactureWindow>().Setup(WorkshopState(stage));
+        stage.Driver.Click("BuildingsMainScreenButton");
+        stage.Driver.WaitUntil(() => stage.Windows.IsCurrentWindow<BuildingsMainWindow>());
+        stage.Driver.Click($"{BuildingsContent.Workshop}Shortcut");
+        stage.Driver.WaitFor("WorkshopManufactureView/BoostButton");
     }
 
     private static WorkshopDrawBonusWindowView Draw(Stage stage)
@@ -98,8 +97,8 @@ internal static class WorkshopGallery
     private static void Boost(Stage stage)
     {
         Workshop(stage);
-        stage.Push<WorkshopManufactureWindow>().Setup(WorkshopState(stage));
-        stage.Driver.Click("BoostButton");
+        Manufacture(stage);
+        stage.Driver.Click("WorkshopManufactureView/BoostButton");
         stage.Driver.WaitUntil(() => stage.Windows.IsCurrentWindow<WorkshopBoostWindow>());
     }
 

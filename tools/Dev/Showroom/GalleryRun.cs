@@ -6,7 +6,7 @@ using Fellbrook.UI.Screens.MainScreen;
 namespace Fellbrook.Dev;
 
 /// <summary>Opens gallery entries one after another, checks each screen, and photographs it if there is a folder for that.</summary>
-public sealed class GalleryRun(NameFilter filter, ScreenSize size, string? folder = null)
+public sealed class GalleryRun(NameFilter filter, ScreenSize size, string? folder = null, string? language = null)
 {
     private readonly HashSet<Type> _seen = [];
     private string _entry = "";
@@ -66,6 +66,7 @@ public sealed class GalleryRun(NameFilter filter, ScreenSize size, string? folde
         {
             Headless = folder is null,
             Size = size,
+            Language = language,
             Debug = marks.Debug,
             StartTime = marks.StartsAt is { } start
                 ? DateTimeOffset.Parse(start, System.Globalization.CultureInfo.InvariantCulture)

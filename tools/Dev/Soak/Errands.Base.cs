@@ -14,7 +14,7 @@ public sealed partial class Errands
     /// <summary>Boosts the workshop's next draw towards a rarity, and confirms it.</summary>
     private bool WorkshopBoost(Driver driver) =>
         OpenWorkshop(driver)
-        && Press(driver, "DrawButton")
+        && Press(driver, "FeatureTab", own: true)
         && Press(driver, "BoostButton")
         && Press(driver, "TakeButton", any: true)
         && Press(driver, "ConfirmButton", own: true);
@@ -22,15 +22,15 @@ public sealed partial class Errands
     /// <summary>Draws bonuses until one asks where to go, and replaces the active bonus, or one in the backpack, with it.</summary>
     private bool WorkshopDraws(Driver driver)
     {
-        if (!OpenWorkshop(driver) || !Press(driver, "DrawButton"))
+        if (!OpenWorkshop(driver) || !Press(driver, "FeatureTab", own: true))
             return false;
         // A draw that the workshop deals with itself, as the first becomes the active bonus and the next go to free
         // places of the backpack, closes its window; the next is drawn, until one asks where to go.
         for (var draws = 0; draws < 6; draws++)
         {
-            if (!Until(driver, () => Top is WorkshopManufactureWindow or WorkshopDrawBonusWindowView))
+            if (!Until(driver, () => Top is BuildingDetailsTabbedWindow or WorkshopDrawBonusWindowView))
                 return false;
-            if (Top is WorkshopManufactureWindow)
+            if (Top is BuildingDetailsTabbedWindow)
             {
                 if (!Press(driver, "WorkshopDrawBonusPaymentButton"))
                     return false;
@@ -68,11 +68,19 @@ public sealed partial class Errands
     {
         if (!Press(driver, "BuildingsMainScreenButton") || !Until(driver, () => Top is BuildingsMainWindow))
             return false;
+        // The build panel weighs each building's next level against the wallet as it opens, as the player sees it.
+        if (
+            !driver.Reachable().Any(reach => reach.Target.Name == $"{BuildingsContent.Lodge}Slot")
+            && !Press(driver, "BuildButton")
+        )
+            return false;
         var upgrades = Game.Get<IBuildingUpgradeManager>();
         List<BuildingState> buildings = [.. Game.Get<BuildingsStorageManager>().Buildings];
         if (upgrades.GetCurrentUpgradeBuilding() is null)
         {
-            var affordable = buildings.Where(building => upgrades.CanUpgrade(building) == UpgradeBlock.None).ToList();
+            var affordable = buildings
+                .Where(building => building.AvailableToBuy.Value || building.AvailableToUpgrade.Value)
+                .ToList();
             if (affordable.Count == 0)
                 return false;
             var first = affordable[random.Next(affordable.Count)];
@@ -85,7 +93,9 @@ public sealed partial class Errands
                 return false;
         }
         var busy = upgrades.GetCurrentUpgradeBuilding();
-        var others = buildings.Where(building => building.Id != busy?.Id && building.NextLevel is not null).ToList();
+        var others = buildings
+            .Where(building => building.Id != busy?.Id && building.NextLevel.Value is not null)
+            .ToList();
         if (others.Count == 0)
             return false;
         var next = others[random.Next(others.Count)];
@@ -103,10 +113,10 @@ public sealed partial class Errands
             && Press(driver, "BuildingsMainScreenButton")
             && Until(driver, () => Top is BuildingsMainWindow)
             && OpenBuilding(driver, BuildingsContent.Lab)
-            && Press(driver, "ResearchButton", own: true)
-            && Until(driver, () => Top is ResearchBuildingTreeView)
+            && Press(driver, "FeatureTab", own: true)
+            && Until(driver, () => Scenes.Find<ResearchBuildingTreeView>() is not null)
             && Press(driver, IsResearch, own: true, any: true)
-            && Until(driver, () => Top is ResearchTraitDetailsView);
+            && Until(driver, () => Scenes.Find<ResearchTraitDetailsView>() is not null);
     }
 
     // From the build panel, as a player finds a building that does not stand yet.

@@ -34,7 +34,7 @@ public sealed record Holdings(SortedDictionary<string, int> Amounts)
             amounts[$"trophy {id} levels"] = trophy.Level.Value + 1;
         // A research building is the client's alone: the server knows nothing of it.
         foreach (var building in container.Resolve<IBuildingsStorageManager>()?.Buildings ?? [])
-            if (building.Model is not ResearchBuildingModel)
+            if (building.ContentModel is not ResearchBuildingModel)
                 amounts[$"building {building.Id} level"] = building.LevelNumber.Value;
         foreach (var (rarity, amount) in container.Resolve<ClubsManager>()?.DailyDonations ?? [])
             amounts[$"donated today {rarity}"] = amount;

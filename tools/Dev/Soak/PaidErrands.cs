@@ -265,10 +265,11 @@ public sealed class PaidErrands(Random random)
     private static void Collect(Driver driver)
     {
         EnterTheBase(driver);
-        var production = Game.Get<IBuildingsProductionManager>();
-        if (!production.Collectable(Time.UtcNow).Any())
+        var stores = Game.Get<BuildingsStorageManager>().Buildings.OfType<ProductionBuildingState>().ToList();
+        if (!stores.Any(store => store.CanCollect.Value))
             driver.Idle(TimeSpan.FromMinutes(20));
-        driver.Click(driver.WaitFor("CollectAllButton", Patience));
+        if (stores.FirstOrDefault(store => store.InPlayersPossession.Value) is { } store)
+            driver.TapBuilding(store.Id);
     }
 
     /// <summary>
@@ -279,15 +280,18 @@ public sealed class PaidErrands(Random random)
     {
         EnterTheBase(driver);
         var buildings = Game.Get<BuildingsStorageManager>()
-            .Buildings.Where(building => building.Model is not ResearchBuildingModel);
+            .Buildings.Where(building => building.ContentModel is not ResearchBuildingModel);
         if (buildings.FirstOrDefault(building => building.IsUnderConstruction.Value) is { } busy)
         {
             driver.TapBuilding(busy.Id);
             driver.Click(driver.WaitFor($"{busy.Id}/SpeedUpButton", Patience));
             return;
         }
-        var upgrades = Game.Get<IBuildingUpgradeManager>();
-        var affordable = buildings.Where(building => upgrades.CanUpgrade(building) == UpgradeBlock.None).ToList();
+        // The build panel weighs each building's next level against the wallet as it opens, as the player sees it.
+        driver.OpenBuildPanel();
+        var affordable = buildings
+            .Where(building => building.AvailableToBuy.Value || building.AvailableToUpgrade.Value)
+            .ToList();
         if (affordable.Count == 0)
             throw new DriverException("The player can pay for no building's next level.");
         var chosen = affordable[random.Next(affordable.Count)];
@@ -300,9 +304,8 @@ public sealed class PaidErrands(Random random)
         EnterTheBase(driver);
         // From the build panel: in the scene, a building that rises beside the workshop may take the tap.
         driver.OpenBuildingFromPanel(BuildingsContent.Workshop);
-        driver.Click(driver.WaitFor("workshop/DrawButton", Patience));
-        driver.WaitUntil(() => Game.Get<WindowManager>().IsCurrentWindow<WorkshopManufactureWindow>(), Patience);
-        driver.Click(driver.WaitFor("WorkshopManufactureWindow/WorkshopDrawBonusPaymentButton", Patience));
+        driver.Click(driver.WaitFor("FeatureTab", Patience));
+        driver.Click(driver.WaitFor("WorkshopManufactureView/WorkshopDrawBonusPaymentButton", Patience));
     }
 
     private static void EnterTheBase(Driver driver)

@@ -8,6 +8,7 @@ using Fellbrook.Meta.Duels;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Buildings;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Tutorial;
@@ -158,6 +159,15 @@ public sealed class SoakGame : IDisposable
     {
         if (CurrentWindow is { } window)
             WindowsSeen.Add(window);
+        // The lab's and the workshop's screens stand in a tab of their window rather than in windows of their own.
+        if (!Game.IsReloading && Game.TryGet<WindowManager>()?.GetCurrentWindow() is BuildingDetailsTabbedWindow tabbed)
+            foreach (var part in tabbed.TreeParent.SelfAndDescendants().Where(part => part.ActiveInHierarchy))
+            {
+                if (part.Get<ResearchBuildingTreeView>() is not null)
+                    WindowsSeen.Add(nameof(ResearchBuildingTreeView));
+                if (part.Get<ResearchTraitDetailsView>() is not null)
+                    WindowsSeen.Add(nameof(ResearchTraitDetailsView));
+            }
     }
 
     /// <summary>
@@ -383,12 +393,12 @@ public sealed class SoakGame : IDisposable
     private void Build(string id)
     {
         WaitForTheBuilder();
-        if (BaseCommands.Building(id).InPlayersPossession)
+        if (BaseCommands.Building(id).InPlayersPossession.Value || BaseCommands.Building(id).IsUnderConstruction.Value)
             return;
         Driver.OpenBuildingFromPanel(id);
         NoteWindow();
         Driver.Click($"{id}/UpgradeButton");
-        Driver.CloseBuildingDetails();
+        Driver.WaitForTheDetailsToClose();
         WaitForTheBuilder();
         Driver.WaitUntil(() => BaseCommands.Building(id).LevelNumber.Value == 1);
     }
@@ -398,7 +408,8 @@ public sealed class SoakGame : IDisposable
         // The states are made anew at each update, so they are asked for each time.
         static IReadOnlyCollection<BuildingState> Buildings() => Game.Get<BuildingsStorageManager>().Buildings;
         Driver.Wait(1);
-        var seconds = Buildings().Max(building => building.SecondsLeftToUpgrade(Time.UtcNow));
+        var seconds = Buildings()
+            .Max(building => building.IsUnderConstruction.Value ? building.SecondsLeftToUpgrade.Value : 0);
         if (seconds > 0)
             Driver.Idle(TimeSpan.FromSeconds(seconds + 2));
         Driver.WaitUntil(() => Buildings().All(building => !building.IsUnderConstruction.Value));

@@ -10,7 +10,11 @@ public sealed class BuildingsMainScreenButton : SceneBehaviour
     public void Setup(IFeatureManager features, WindowManager windows)
     {
         SceneObject.SetActive(features.IsEnabled(Feature.EnableBuildings));
-        _button.SetListener(() => windows.Push<BuildingsMainWindow>().Setup());
+        _button.SetListener(() =>
+        {
+            Game.ManagersContainer.Container.Instantiate<BuildingsMainPresenter>().Present(windows.DestroyToken);
+            Game.Get<BuildingsGenerator>().LoadBuildings();
+        });
     }
 
     private Node Template() => Kit.TileButton(Art.Barn, "main_screen_buildings", out _button);

@@ -1,99 +1,127 @@
 namespace Fellbrook.Meta.Buildings;
 
-/// <summary>The buildings' badge: finished constructions that the player has not seen, and full production buildings.</summary>
+/// <summary>The number on the base's button: finished constructions not yet looked at, full stores, and other notes.</summary>
 public interface IBuildingsNotificationManager : IManager
 {
     NotificationAmountState AllNotifications { get; }
+
+    void RemoveFullProductionCapacityNotification(BuildingProductionTracker tracker);
+
+    /// <summary>A full store; each counts once however often it is told.</summary>
+    void AddFullProductionCapacityNotification(BuildingProductionTracker tracker);
+
+    void AddDefaultNotification();
+
+    void RemoveDefaultNotification();
 
     /// <summary>The player has looked at the base.</summary>
     void ResetNotifications();
 }
 
 /// <summary>
-/// Counts finished constructions across restarts: it keeps the ids of buildings under construction, and those that are
-/// no longer at the next push finished meanwhile.
+/// Keeps the base's badge. The constructions finished since the player last looked at the base are kept in the
+/// preferences across restarts; full stores and other notes are counted anew in each run. The number is worked out
+/// again only when one of them changes.
 /// </summary>
 public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotificationManager, IDisposable
 {
-    private const string ConstructionFinishedKey = "ConstructionFinished";
-    private const string BuildingKey = "ConstructionRunning";
+    public const string ConstructionFinishedKey = "ConstructionFinished";
 
-    private readonly ManagerInstance<IBuildingsStorageManager> _storage;
-    private readonly ManagerInstance<IBuildingsProductionManager> _production;
-    private readonly ManagerInstance<IBuildingUpgradeManager> _upgrades;
-    private readonly ManagerInstance<TimeRepository> _time;
+    private readonly ManagerInstance<IBuildingUpgradeManager> _buildingUpgradeManager;
+    private readonly List<BuildingProductionTracker> _fullProductionTrackers = [];
+    private readonly ManagerInstance<IBuildingsProductionManager> _productionManager;
+    private NotificationAmountState? _allNotifications;
+    private int _defaultNotificationCount;
 
-    // The finished constructions that the preferences hold, read again only after this class has written them: the badge
-    // is counted every second.
-    private int? _finished;
+    public NotificationAmountState AllNotifications => _allNotifications ??= new();
 
-    public NotificationAmountState AllNotifications { get; } = new();
-
-    public override void RegisterMessagesHandlers(PlayerStateReply playerStateReply)
+    public static int ConstructionsFinished
     {
-        _storage.Ref.OnStorageCreated += Recount;
-        _production.Ref.SecondPassed += Refresh;
-        _upgrades.Ref.BuildingConstructionStartedEvent += OnConstructionStarted;
+        get => Preferences.GetInt(ConstructionFinishedKey, 0);
+        set => Preferences.SetInt(ConstructionFinishedKey, value);
     }
 
-    public void ResetNotifications()
+    public override void AddDependencies(List<IManager> dependencies)
     {
-        Preferences.SetString(ConstructionFinishedKey, "");
-        _finished = null;
-        Refresh();
+        dependencies.Add(_buildingUpgradeManager.Ref);
+        dependencies.Add(_productionManager.Ref);
+        base.AddDependencies(dependencies);
+    }
+
+    protected override Task OnDependenciesResolvedInternal(
+        PlayerStateReply playerStateReply,
+        ContentModel contentModel,
+        CancellationToken cancellationToken
+    )
+    {
+        _buildingUpgradeManager.Ref.BuildingConstructionFinishedEvent += OnConstructionFinished;
+        return Task.CompletedTask;
     }
 
     public void Dispose()
     {
-        if (_storage.RefOrNull is { } storage)
-            storage.OnStorageCreated -= Recount;
-        if (_production.RefOrNull is { } production)
-            production.SecondPassed -= Refresh;
-        if (_upgrades.RefOrNull is { } upgrades)
-            upgrades.BuildingConstructionStartedEvent -= OnConstructionStarted;
+        if (_buildingUpgradeManager.RefOrNull is { } upgrades)
+            upgrades.BuildingConstructionFinishedEvent -= OnConstructionFinished;
     }
 
-    /// <summary>A construction that the server took on is remembered at once, so that a restart finds it finished.</summary>
-    private void OnConstructionStarted(BuildingState building)
+    public void RemoveFullProductionCapacityNotification(BuildingProductionTracker tracker)
     {
-        var running = Read(BuildingKey);
-        if (running.Add(building.Id))
-            Preferences.SetString(BuildingKey, string.Join(',', running));
+        if (_fullProductionTrackers.Remove(tracker))
+            SetModelAmount();
     }
 
-    private static HashSet<string> Read(string key) =>
-        [.. Preferences.GetString(key, "").Split(',', StringSplitOptions.RemoveEmptyEntries)];
-
-    private void Recount()
+    public void AddFullProductionCapacityNotification(BuildingProductionTracker tracker)
     {
-        var buildings = _storage.Ref.Buildings;
-        var running = buildings.Where(building => building.IsUnderConstruction.Value).Select(building => building.Id);
-        var finished = Read(ConstructionFinishedKey);
-        finished.UnionWith(Read(BuildingKey).Except(running));
-        Preferences.SetString(ConstructionFinishedKey, string.Join(',', finished));
-        _finished = null;
-        Preferences.SetString(BuildingKey, string.Join(',', running));
-        Refresh();
-    }
-
-    private void Refresh()
-    {
-        if (_storage.RefOrNull is not { HasBase: true } storage)
+        if (_fullProductionTrackers.Contains(tracker))
             return;
-        var now = _time.Ref.PredictServerDateTime();
-        var full = 0;
-        var buildings = storage.Buildings;
-        for (var i = 0; i < buildings.Count; i++)
-            if (buildings[i] is ProductionBuildingState production && production.IsFull(now))
-                full++;
-        AllNotifications.Amount = (_finished ??= Read(ConstructionFinishedKey).Count) + full;
+        _fullProductionTrackers.Add(tracker);
+        SetModelAmount();
     }
+
+    public void AddDefaultNotification()
+    {
+        _defaultNotificationCount++;
+        SetModelAmount();
+    }
+
+    public void RemoveDefaultNotification()
+    {
+        _defaultNotificationCount--;
+        SetModelAmount();
+    }
+
+    /// <summary>The notes of other code stay, and count again at the next change.</summary>
+    public void ResetNotifications()
+    {
+        AllNotifications.Amount = 0;
+        ConstructionsFinished = 0;
+        _fullProductionTrackers.Clear();
+    }
+
+    private void OnConstructionFinished(BuildingState state)
+    {
+        ConstructionsFinished++;
+        SetModelAmount();
+    }
+
+    private void SetModelAmount() =>
+        AllNotifications.Amount = _fullProductionTrackers.Count + ConstructionsFinished + _defaultNotificationCount;
 }
 
-/// <summary>The badge while the base is switched off: always empty.</summary>
+/// <summary>The badge while the base is switched off: always empty, and deaf to everything.</summary>
 public sealed class NullBuildingsNotificationsManager : BaseManager, IBuildingsNotificationManager
 {
-    public NotificationAmountState AllNotifications { get; } = new();
+    private NotificationAmountState? _allNotifications;
+
+    public NotificationAmountState AllNotifications => _allNotifications ??= new();
+
+    public void RemoveFullProductionCapacityNotification(BuildingProductionTracker tracker) { }
+
+    public void AddFullProductionCapacityNotification(BuildingProductionTracker tracker) { }
+
+    public void AddDefaultNotification() { }
+
+    public void RemoveDefaultNotification() { }
 
     public void ResetNotifications() { }
 }

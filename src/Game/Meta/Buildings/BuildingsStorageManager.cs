@@ -1,18 +1,33 @@
 namespace Fellbrook.Meta.Buildings;
 
+/// <summary>The player's buildings: all of them by id, and each kind's by id under the kind's state type.</summary>
+public interface IBuildingsStorage
+{
+    Dictionary<Type, Dictionary<string, BuildingState>> BuildingsStatesToTypeMap { get; }
+    Dictionary<string, BuildingState> AllBuildingsMap { get; set; }
+}
+
+/// <inheritdoc />
+public sealed class BuildingsStorage : IBuildingsStorage
+{
+    public Dictionary<Type, Dictionary<string, BuildingState>> BuildingsStatesToTypeMap { get; set; } = [];
+    public Dictionary<string, BuildingState> AllBuildingsMap { get; set; } = [];
+}
+
 /// <summary>The player's buildings, by id and by kind, as the server last pushed them.</summary>
 public interface IBuildingsStorageManager : IManager
 {
-    /// <summary>After every rebuild.</summary>
+    /// <summary>After every rebuild, also one that failed part way.</summary>
     event Action? OnStorageCreated;
 
     /// <summary>The last push, or null before the first.</summary>
     PlayerBuildingsState? PlayerBuildingsData { get; }
 
-    /// <summary>Every building of the content, in its order, built or not.</summary>
-    IReadOnlyList<BuildingState> Buildings { get; }
+    /// <summary>Null before the first push.</summary>
+    IBuildingsStorage? ExposedStorage { get; }
 
-    int TotalPower { get; }
+    /// <summary>Every building, in the content's order, built or not; empty before the first push.</summary>
+    IReadOnlyList<BuildingState> Buildings { get; }
 
     /// <summary>Whether the server has told of the base since the login.</summary>
     bool HasBase { get; }
@@ -21,20 +36,17 @@ public interface IBuildingsStorageManager : IManager
 
     T? GetBuildingStateOfType<T>(string id)
         where T : BuildingState;
-
-    BuildingState? GetBuildingStateOfType(BuildingType type);
 }
 
 /// <summary>
 /// Holds the player's buildings. Every push of the base replaces every state with a new one, so that what keeps a state
-/// across pushes reads it again after <see cref="OnStorageCreated"/>. Labs are the client's: their states come from the
-/// preferences at each rebuild.
+/// across pushes reads it again after <see cref="OnStorageCreated"/>. Labs are the client's: their states start from what
+/// the device keeps of them.
 /// </summary>
 [InFirstScene]
 public sealed class BuildingsStorageManager : SceneBehaviourManager, IBuildingsStorageManager
 {
     private ManagerInstance<TimeRepository> _time;
-    private ManagerInstance<IBuildingsResearchManager> _research;
 
     [Transient]
     private readonly CentralBuildingStateCreator _centralBuildingsStateCreator = new();
@@ -49,95 +61,87 @@ public sealed class BuildingsStorageManager : SceneBehaviourManager, IBuildingsS
     private ResearchBuildingStateCreator? _researchBuildingsStateCreator;
 
     [Transient]
-    private Dictionary<string, BuildingState> _allBuildingsMap = [];
+    private ContentModel? _contentModel;
+
+    [Transient]
+    private BuildingsStorage? _storage;
 
     [Transient]
     private List<BuildingState> _buildings = [];
-
-    [Transient]
-    private Dictionary<Type, Dictionary<string, BuildingState>> _buildingsStatesToTypeMap = [];
 
     public event Action? OnStorageCreated;
 
     public PlayerBuildingsState? PlayerBuildingsData { get; private set; }
 
+    public IBuildingsStorage? ExposedStorage => _storage;
+
     public IReadOnlyList<BuildingState> Buildings => _buildings;
 
-    public int TotalPower { get; private set; }
+    public bool HasBase => _storage is not null;
 
-    public bool HasBase { get; private set; }
-
-    public BuildingState? GetBuildingState(string id) => _allBuildingsMap.GetValueOrDefault(id);
+    public BuildingState? GetBuildingState(string id) => _storage?.AllBuildingsMap.GetValueOrDefault(id);
 
     public T? GetBuildingStateOfType<T>(string id)
-        where T : BuildingState => _buildingsStatesToTypeMap.GetValueOrDefault(typeof(T))?.GetValueOrDefault(id) as T;
+        where T : BuildingState =>
+        _storage?.BuildingsStatesToTypeMap.GetValueOrDefault(typeof(T))?.GetValueOrDefault(id) as T;
 
-    public BuildingState? GetBuildingStateOfType(BuildingType type) =>
-        _allBuildingsMap.Values.FirstOrDefault(building => building.Type == type);
+    public override void ProcessLoginReply(PlayerStateReply playerStateReply, ContentModel contentModel) =>
+        _contentModel = contentModel;
 
-    public override void RegisterMessagesHandlers(PlayerStateReply playerStateReply)
+    public override void RegisterMessagesHandlers(PlayerStateReply playerStateReply) =>
+        AddMessageListener<PlayerBuildingsStateNotification>(OnPlayerStateUpdateNotification);
+
+    private void OnPlayerStateUpdateNotification(PlayerBuildingsStateNotification notice)
     {
-        AddMessageListener<PlayerBuildingsStateNotification>(notice =>
-            OnPlayerStateUpdateNotification(notice.PlayerBuildingsState)
-        );
-        AddMessageListener<FinishBuildingUpgradeNotification>(notice =>
-            OnPlayerStateUpdateNotification(notice.PlayerBuildingsState)
-        );
-    }
-
-    private void OnPlayerStateUpdateNotification(PlayerBuildingsState? state)
-    {
-        if (state is null)
-            return;
-        PlayerBuildingsData = state;
+        PlayerBuildingsData = notice.PlayerBuildingsState;
         try
         {
-            CreatePlayerStateStorage(state);
+            CreatePlayerStateStorage(_contentModel ?? ContentModel.Current);
         }
         catch (Exception exception)
         {
-            // A push that the content cannot hold leaves the base as it was before it.
             Log.Exception(exception);
-            return;
         }
-        TotalPower = state.TotalPower;
-        HasBase = true;
         OnStorageCreated?.Invoke();
     }
 
-    private void CreatePlayerStateStorage(PlayerBuildingsState state)
+    private void CreatePlayerStateStorage(ContentModel contentModel)
     {
-        var now = _time.Ref.PredictServerDateTime();
-        var content = ContentModel.Current.Buildings.Values.ToList();
-        _researchBuildingsStateCreator ??= new(labId => _research.Ref.Lab(labId).Level);
-        Dictionary<Type, Dictionary<string, BuildingState>> byType = new()
-        {
-            [_centralBuildingsStateCreator.StateType] = _centralBuildingsStateCreator.CreateStates(content, state, now),
-            [_productionBuildingsStateCreator.StateType] = _productionBuildingsStateCreator.CreateStates(
-                content,
-                state,
-                now
-            ),
-            [_workshopBuildingsStateCreator.StateType] = _workshopBuildingsStateCreator.CreateStates(
-                content,
-                state,
-                now
-            ),
-            [_researchBuildingsStateCreator.StateType] = _researchBuildingsStateCreator.CreateStates(
-                content,
-                state,
-                now
-            ),
-        };
-        var all = byType.Values.SelectMany(states => states.Values).ToDictionary(building => building.Id);
+        var storage = _storage ??= new();
+        storage.BuildingsStatesToTypeMap = [];
+        storage.AllBuildingsMap = [];
+        _buildings = [];
+        _researchBuildingsStateCreator ??= new(
+            (id, lab) => ResearchLabSave.Load(id).ToPlayerData(lab, _time.Ref.PredictServerDateTime())
+        );
+        Add(
+            _centralBuildingsStateCreator.StateType,
+            _centralBuildingsStateCreator.CreateStates(contentModel.Buildings, PlayerBuildingsData)
+        );
+        Add(
+            _productionBuildingsStateCreator.StateType,
+            _productionBuildingsStateCreator.CreateStates(contentModel.Buildings, PlayerBuildingsData)
+        );
+        Add(
+            _workshopBuildingsStateCreator.StateType,
+            _workshopBuildingsStateCreator.CreateStates(contentModel.Buildings, PlayerBuildingsData)
+        );
+        Add(
+            _researchBuildingsStateCreator.StateType,
+            _researchBuildingsStateCreator.CreateStates(contentModel.Buildings, PlayerBuildingsData)
+        );
         // In the content's order, which the build panel follows.
-        _buildings =
-        [
-            .. content
-                .Select(container => container.Building is { } model ? all.GetValueOrDefault(model.Id) : null)
-                .OfType<BuildingState>(),
-        ];
-        _allBuildingsMap = _buildings.ToDictionary(building => building.Id);
-        _buildingsStatesToTypeMap = byType;
+        foreach (var container in contentModel.Buildings.Values)
+            if (container.Building is { } model && storage.AllBuildingsMap.GetValueOrDefault(model.Id) is { } state)
+                _buildings.Add(state);
+        foreach (var state in storage.AllBuildingsMap.Values)
+            state.SetRequirementDependantState();
+
+        void Add(Type stateType, Dictionary<string, BuildingState> states)
+        {
+            foreach (var (id, state) in states)
+                storage.AllBuildingsMap.Add(id, state);
+            storage.BuildingsStatesToTypeMap[stateType] = states;
+        }
     }
 }

@@ -13,13 +13,14 @@ public sealed partial class FirstWeek
         Driver.OpenBuildingFromPanel(BuildingsContent.Lodge);
         Driver.Click("lodge/UpgradeButton");
         Driver.WaitUntil(() => Building(BuildingsContent.Lodge).BuildingInstance.IsAlive());
-        Driver.CloseBuildingDetails();
+        Driver.WaitForTheDetailsToClose();
         Driver.Idle(TimeSpan.FromMinutes(2));
         Driver.WaitUntil(() => Building(BuildingsContent.Lodge).LevelNumber.Value == 1);
 
         Driver.OpenBuildingFromPanel(BuildingsContent.Tannery);
         Driver.Click("tannery/UpgradeButton");
-        Driver.CloseBuildingDetails();
+        Driver.WaitUntil(() => Building(BuildingsContent.Tannery).IsUnderConstruction.Value);
+        Driver.WaitForTheDetailsToClose();
         Driver.TapBuilding(BuildingsContent.Tannery);
         Driver.Click(Driver.WaitFor("tannery/SpeedUpButton"));
         Driver.WaitUntil(() => Building(BuildingsContent.Tannery).LevelNumber.Value == 1);
@@ -48,18 +49,21 @@ public sealed partial class FirstWeek
         // The workshop rises, finished at once for gems, and draws its first bonus.
         Driver.OpenBuildingFromPanel(BuildingsContent.Workshop);
         Driver.Click("workshop/UpgradeButton");
-        Driver.CloseBuildingDetails();
+        Driver.WaitUntil(() => Building(BuildingsContent.Workshop).IsUnderConstruction.Value);
+        Driver.WaitForTheDetailsToClose();
         Driver.TapBuilding(BuildingsContent.Workshop);
         Driver.Click(Driver.WaitFor("workshop/SpeedUpButton"));
         Driver.WaitUntil(() => Building(BuildingsContent.Workshop).LevelNumber.Value == 1);
         Driver.Key("escape");
         Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
         Driver.TapBuilding(BuildingsContent.Workshop);
-        Driver.Click(Driver.WaitFor("workshop/DrawButton"));
+        Driver.Click(Driver.WaitFor("FeatureTab"));
         var gems = Wallet.GetBalance("HC").Value;
-        Driver.Click(Driver.WaitFor("WorkshopManufactureWindow/WorkshopDrawBonusPaymentButton"));
+        Driver.Click(Driver.WaitFor("WorkshopManufactureView/WorkshopDrawBonusPaymentButton"));
         Driver.WaitUntil(() => Wallet.GetBalance("HC").Value < gems);
-        Driver.Key("escape");
+        // The first bonus drawn becomes the active one, and its window closes by itself.
+        Driver.WaitUntil(() => Get<BuildingsWorkshopManager>().ActivateBonus is not null);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
         Driver.Key("escape");
         Driver.Key("escape");
         ClaimWhatWaits();

@@ -1,141 +1,153 @@
 namespace Fellbrook.Meta.Buildings;
 
-/// <summary>Whether a trait can be researched yet.</summary>
-public enum ResearchTraitPhase
-{
-    /// <summary>Some parent trait is still at level 0.</summary>
-    Locked = 0,
-    Unlocked = 1,
-}
-
-/// <summary>Labs and their research, which the client alone keeps.</summary>
+/// <summary>The research of the labs' traits, which the client alone runs.</summary>
 public interface IBuildingsResearchManager : IManager
 {
-    /// <summary>After a lab is built or a research starts or finishes.</summary>
-    event Action? Changed;
+    event Action<ResearchTraitState>? BuildingTraitUpgradeStartedEvent;
+    event Action<ResearchTraitState>? BuildingTraitUpgradeFinishedEvent;
 
-    ResearchBuildingPlayerData Lab(string labId);
+    /// <summary>A trait's research time has run out.</summary>
+    void OnUpgradeFinished(ResearchTraitState trait);
 
-    int TraitLevel(string labId, string traitId);
+    /// <summary>Starts the trait's next level at once, for nothing; the screens offer it only when it may start.</summary>
+    Task<bool> TryToUpgradeTrait(ResearchTraitState trait);
 
-    ResearchTraitPhase Phase(string labId, ResearchTreeTraitModel trait);
-
-    bool IsResearching(string labId, string traitId);
-
-    bool IsTreeUnlocked(ResearchBuildingModel lab, ResearchTreeModel tree);
-
+    /// <summary>Opens a tree of a lab; a tree that the lab does not have, or that is open, changes nothing.</summary>
     void UnlockNewTree(string treeId, string labId);
-
-    void BuildLab(BuildingState lab);
-
-    bool TryToUpgradeTrait(string labId, ResearchTreeTraitModel trait);
 }
 
 /// <summary>
-/// Builds labs and researches their traits on the client alone, against the server's clock: nothing is sent, nothing is
-/// paid. One research runs at a time in a lab; a finished trait unlocks the traits that it leads to, and may open another
-/// of the lab's trees.
+/// Researches the labs' traits on the client alone, against the server's clock: nothing is sent and nothing is paid. A
+/// finished trait lets the others of its tree check whether they may start, and may open another tree of its lab. The
+/// device keeps each lab's progress, as the server keeps nothing of it.
 /// </summary>
 [InFirstScene]
 public sealed class BuildingsResearchManager : SceneBehaviourManager, IBuildingsResearchManager
 {
+    private ManagerInstance<IBuildingsStorageManager> _buildingsManager;
+    private ManagerInstance<IBuildingUpgradeManager> _buildingUpgradeManager;
     private ManagerInstance<TimeRepository> _time;
 
     [Transient]
-    private readonly Dictionary<string, ResearchBuildingPlayerData> _labs = [];
+    private readonly ResearchTraitUpgradeTimeTracker _upgradeTimeTracker = new();
 
-    /// <summary>After a lab is built or a research starts or finishes.</summary>
-    public event Action? Changed;
+    public event Action<ResearchTraitState>? BuildingTraitUpgradeStartedEvent;
+    public event Action<ResearchTraitState>? BuildingTraitUpgradeFinishedEvent;
 
-    public ResearchBuildingPlayerData Lab(string labId) =>
-        _labs.TryGetValue(labId, out var lab) ? lab : _labs[labId] = ResearchBuildingPlayerData.Load(labId);
+    public ResearchTraitUpgradeTimeTracker UpgradeTimeTracker => _upgradeTimeTracker;
 
-    public int TraitLevel(string labId, string traitId) => Lab(labId).TraitLevels.GetValueOrDefault(traitId);
+    protected override Task OnDependenciesResolvedInternal(
+        PlayerStateReply playerStateReply,
+        ContentModel contentModel,
+        CancellationToken cancellationToken
+    )
+    {
+        _buildingsManager.Ref.OnStorageCreated += StartTraitsTracking;
+        _buildingUpgradeManager.Ref.BuildingConstructionStartedEvent += SaveLab;
+        _buildingUpgradeManager.Ref.BuildingConstructionFinishedEvent += SaveLab;
+        _upgradeTimeTracker.Begin();
+        return Task.CompletedTask;
+    }
 
-    public ResearchTraitPhase Phase(string labId, ResearchTreeTraitModel trait) =>
-        trait.UnlockedBy.All(parent => TraitLevel(labId, parent.TraitId) > 0)
-            ? ResearchTraitPhase.Unlocked
-            : ResearchTraitPhase.Locked;
+    protected override void OnDestroyed()
+    {
+        if (_buildingsManager.RefOrNull is { } storage)
+            storage.OnStorageCreated -= StartTraitsTracking;
+        if (_buildingUpgradeManager.RefOrNull is { } upgrades)
+        {
+            upgrades.BuildingConstructionStartedEvent -= SaveLab;
+            upgrades.BuildingConstructionFinishedEvent -= SaveLab;
+        }
+        _upgradeTimeTracker.Dispose();
+        base.OnDestroyed();
+    }
 
-    public bool IsResearching(string labId, string traitId) => Lab(labId).Researching == traitId;
+    protected override void OnUpdate() => _upgradeTimeTracker.Update();
 
-    /// <summary>The lab's first tree is open from the start; the others once a trait opens them.</summary>
-    public bool IsTreeUnlocked(ResearchBuildingModel lab, ResearchTreeModel tree) =>
-        lab.Trees.FirstOrDefault() == tree || Lab(lab.Id).UnlockedTrees.Contains(tree.Id);
+    public Task<bool> TryToUpgradeTrait(ResearchTraitState trait)
+    {
+        trait.OnUpgradeStart();
+        BuildingTraitUpgradeStartedEvent?.Invoke(trait);
+        Save(trait.ParentBuildingId);
+        return Task.FromResult(true);
+    }
 
-    /// <summary>Opens a tree of the lab; a tree that the lab does not have, or that is open, changes nothing.</summary>
+    public void OnUpgradeFinished(ResearchTraitState trait)
+    {
+        // A trait that a rebuild of the base has replaced is no longer the lab's.
+        if (!IsCurrent(trait))
+            return;
+        trait.OnUpgradeFinish();
+        BuildingTraitUpgradeFinishedEvent?.Invoke(trait);
+        foreach (var other in trait.TreeState.TraitsStates)
+            other.OnOtherUpgraded(trait);
+        Save(trait.ParentBuildingId);
+    }
+
     public void UnlockNewTree(string treeId, string labId)
     {
+        if (_buildingsManager.Ref.GetBuildingStateOfType<ResearchBuildingState>(labId) is not { } lab)
+            return;
+        if (lab.TreeStates.GetValueOrDefault(treeId) is not { } tree)
+            return;
+        tree.IsUnlocked.Value = true;
+        Save(labId);
+    }
+
+    private void StartTraitsTracking()
+    {
         if (
-            ContentModel.Current.Buildings.GetValueOrDefault(labId)?.Building is not ResearchBuildingModel model
-            || model.Trees.All(tree => tree.Id != treeId)
-            || !Lab(labId).UnlockedTrees.Add(treeId)
+            _buildingsManager.Ref.ExposedStorage?.BuildingsStatesToTypeMap.GetValueOrDefault(
+                typeof(ResearchBuildingState)
+            )
+            is not { } labs
         )
             return;
-        Lab(labId).Save(labId);
-        Changed?.Invoke();
+        foreach (var id in labs.Keys)
+            if (_buildingsManager.Ref.GetBuildingStateOfType<ResearchBuildingState>(id) is { } lab)
+                TrackBuildingTraitsInProgress(lab);
     }
 
-    /// <summary>Builds a lab at once and for nothing; its requirements are the caller's to check.</summary>
-    public void BuildLab(BuildingState lab)
+    private void TrackBuildingTraitsInProgress(ResearchBuildingState lab)
     {
-        var data = Lab(lab.Id);
-        data.Level = Math.Min(lab.Model.Levels.Count, data.Level + 1);
-        data.Save(lab.Id);
-        lab.LevelNumber.Value = data.Level;
-        Changed?.Invoke();
+        foreach (var tree in lab.TreeStates.Values)
+            _upgradeTimeTracker.StartTrackingInProgressObjects(
+                tree.TraitsStates.Where(trait => trait.IsUnderConstruction.Value)
+            );
     }
 
-    /// <summary>Starts the trait's next level, when the lab stands, the trait is open and no other research runs.</summary>
-    public bool TryToUpgradeTrait(string labId, ResearchTreeTraitModel trait)
+    private bool IsCurrent(ResearchTraitState trait) =>
+        _buildingsManager.Ref.GetBuildingStateOfType<ResearchBuildingState>(trait.ParentBuildingId) is { } lab
+        && lab.TreeStates.GetValueOrDefault(trait.TreeState.Id) == trait.TreeState;
+
+    private void SaveLab(BuildingState state)
     {
-        var data = Lab(labId);
-        var next = trait.Levels.ElementAtOrDefault(TraitLevel(labId, trait.Id));
-        if (
-            data.Level == 0
-            || next is null
-            || data.Researching.Length > 0
-            || Phase(labId, trait) == ResearchTraitPhase.Locked
-        )
-            return false;
-        data.Researching = trait.Id;
-        data.ResearchEndsAt = _time.Ref.PredictServerDateTime().AddSeconds(next.SecondsToBuild);
-        data.Save(labId);
-        Changed?.Invoke();
-        return true;
+        if (state is ResearchBuildingState lab && _buildingsManager.Ref.GetBuildingState(lab.Id) == lab)
+            Save(lab.Id);
     }
 
-    protected override void OnUpdate()
+    private void Save(string labId)
     {
-        if (!_time.Ref.IsInitialized)
-            return;
-        var now = _time.Ref.PredictServerDateTime();
-        foreach (var (labId, data) in _labs)
-            if (data.Researching.Length > 0 && data.ResearchEndsAt <= now)
-            {
-                // The listeners may read other labs, so the walk ends here; another finished lab waits a frame.
-                OnUpgradeFinished(labId, data);
-                return;
-            }
+        if (_buildingsManager.Ref.GetBuildingStateOfType<ResearchBuildingState>(labId) is { } lab)
+            ResearchLabSave.Of(lab, _time.Ref.PredictServerDateTime()).Save(labId);
     }
+}
 
-    private void OnUpgradeFinished(string labId, ResearchBuildingPlayerData data)
+/// <summary>The countdown of the traits' research, which reports each end to the research manager.</summary>
+public sealed class ResearchTraitUpgradeTimeTracker
+    : UpgradeTimeTracker<ResearchTraitState, ResearchTreeTraitLevelModel>
+{
+    private ManagerInstance<IBuildingsResearchManager> _researchManager;
+
+    protected override void RegisterStartEvent() =>
+        _researchManager.Ref.BuildingTraitUpgradeStartedEvent += OnConstructionStarted;
+
+    protected override void UnregisterStartEvent()
     {
-        var traitId = data.Researching;
-        data.TraitLevels[traitId] = data.TraitLevels.GetValueOrDefault(traitId) + 1;
-        data.Researching = "";
-        data.Save(labId);
-        // Each level of a trait that opens a tree opens it again, which changes nothing once it is open.
-        if (
-            FindTrait(labId, traitId)?.Levels.FirstOrDefault()?.TraitDefinition
-            is NewTreeUnlockResearchTraitModel unlock
-        )
-            UnlockNewTree(unlock.NewTreeId, labId);
-        Changed?.Invoke();
+        if (_researchManager.RefOrNull is { } manager)
+            manager.BuildingTraitUpgradeStartedEvent -= OnConstructionStarted;
     }
 
-    private static ResearchTreeTraitModel? FindTrait(string labId, string traitId) =>
-        (ContentModel.Current.Buildings.GetValueOrDefault(labId)?.Building as ResearchBuildingModel)
-            ?.Trees.SelectMany(tree => tree.Traits)
-            .FirstOrDefault(trait => trait.Id == traitId);
+    protected override void OnUpgradeFinished(ResearchTraitState state) =>
+        _researchManager.Ref.OnUpgradeFinished(state);
 }

@@ -1,38 +1,13 @@
-using System.Text.Json;
-
 namespace Fellbrook.Meta.Buildings;
 
-/// <summary>
-/// What the player has done in a lab: its level, each trait's level, the trees opened beyond the first and the research
-/// that runs. The server keeps none of it, so it is kept in the device's preferences.
-/// </summary>
-public sealed class ResearchBuildingPlayerData
-{
-    public int Level { get; set; }
-    public Dictionary<string, int> TraitLevels { get; set; } = [];
-    public HashSet<string> UnlockedTrees { get; set; } = [];
-    public string Researching { get; set; } = "";
+/// <summary>What a lab's states start from: the lab's own progress and each tree's.</summary>
+public sealed record ResearchBuildingPlayerData(
+    CommonBuildingPlayerInfo? CommonData,
+    Dictionary<string, ResearchTreePlayerState> TreesMap
+);
 
-    /// <summary>When the running research ends, in server time.</summary>
-    public DateTime ResearchEndsAt { get; set; }
+/// <summary>The traits of an opened tree.</summary>
+public sealed record ResearchTreePlayerState(Dictionary<string, ResearchTreeTraitPlayerState> TraitsMap);
 
-    private static string Key(string labId) => $"research_lab_{labId}";
-
-    public static ResearchBuildingPlayerData Load(string labId)
-    {
-        var json = Preferences.GetString(Key(labId), "");
-        if (json.Length == 0)
-            return new();
-        try
-        {
-            return JsonSerializer.Deserialize<ResearchBuildingPlayerData>(json) ?? new();
-        }
-        catch (JsonException exception)
-        {
-            Log.Warning($"The research of {labId} could not be read, and starts again: {exception.Message}");
-            return new();
-        }
-    }
-
-    public void Save(string labId) => Preferences.SetString(Key(labId), JsonSerializer.Serialize(this));
-}
+/// <summary>A trait's level, and its running research.</summary>
+public sealed record ResearchTreeTraitPlayerState(CommonBuildingPlayerInfo ProgressData);

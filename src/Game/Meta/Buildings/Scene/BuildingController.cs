@@ -19,6 +19,7 @@ public class BuildingController : SceneBehaviour
         _visualisationController.Create(state);
         _inputController.Initialize(state);
         _uiController.Initialize(state, _visualisationController);
+        (_inputController as UIButtonBuildingInputController)?.BindLabel(_uiController);
     }
 
     public void OnBuildingClicked() => _inputController.OnBuildingClicked();
@@ -97,8 +98,14 @@ public sealed class WorkshopBuildingController : BuildingController
     }
 }
 
+/// <summary>Shows a building at its level.</summary>
+public interface IBuildingVisualisationController
+{
+    void Create(BuildingState state);
+}
+
 /// <summary>Shows the model of the building's level, and changes it when the level does.</summary>
-public sealed class BasicBuildingVisualisationController : SceneBehaviour
+public sealed class BasicBuildingVisualisationController : SceneBehaviour, IBuildingVisualisationController
 {
     [Transient]
     private IDisposable? _subscription;
@@ -121,7 +128,7 @@ public sealed class BasicBuildingVisualisationController : SceneBehaviour
     {
         if (_state is null)
             return;
-        var level = _state.CurrentLevel ?? _state.NextLevel;
+        var level = _state.CurrentLevel.Value ?? _state.NextLevel.Value;
         var loader = Require<AssetBundleSceneObject>();
         if (level?.VisualizationBundle is not { } entry || entry.Equals(loader.AssetBundleEntry))
             return;
@@ -129,6 +136,8 @@ public sealed class BasicBuildingVisualisationController : SceneBehaviour
         {
             loader.Object?.GetOrAdd<BuildingMaterialController>().SetAsOpaque();
             Top = loader.Object is { } model ? TopOf(model) : null;
+            if (loader.Object is { } loaded)
+                FitCollider(loaded);
         };
         loader.AssetBundleEntry = entry;
     }
@@ -145,6 +154,26 @@ public sealed class BasicBuildingVisualisationController : SceneBehaviour
             top = MathF.Max(top ?? float.MinValue, bounds.Max.Y - building.Position.Y);
         }
         return top;
+    }
+
+    /// <summary>
+    /// The box that takes the taps wraps this model, so that a tap on a building behind a smaller one reaches it.
+    /// </summary>
+    private void FitCollider(SceneObject model)
+    {
+        var building = SceneObject.Parent ?? SceneObject;
+        if (building.Get<BoxCollider>() is not { } collider)
+            return;
+        Bounds? all = null;
+        foreach (var renderer in model.GetAllInChildren<MeshRenderer>())
+        {
+            if (renderer.Mesh is not { } mesh)
+                continue;
+            var bounds = mesh.Bounds.Transform(renderer.SceneObject.LocalToWorld * building.WorldToLocal);
+            all = all is { } some ? some.Union(bounds) : bounds;
+        }
+        if (all is { } box)
+            (collider.Center, collider.Size) = (box.Center, box.Size);
     }
 
     protected override void OnDestroyed() => _subscription?.Dispose();

@@ -11,106 +11,173 @@ public interface IBuildingInputController
 }
 
 /// <summary>
-/// The flow that every building shares: back to the base's window, the camera onto the building and the other labels
+/// The flow that every building shares: back to the base's window, the camera onto the building and every floating label
 /// hidden, then the building's details; closing them undoes it. A tap while the details are open does nothing.
 /// </summary>
 public abstract class BaseBuildingInputController : SceneBehaviour, IBuildingInputController
 {
+    [Transient]
+    private bool _areDetailsOpened;
+
     private ManagerInstance<IBuildingsStorageManager> _buildingManager;
     private ManagerInstance<BuildingsGenerator> _buildingsGenerator;
 
     [Transient]
-    private bool _areDetailsOpened;
+    private BuildingState _state = null!;
 
-    [Transient]
-    protected BuildingState _state = null!;
+    protected DIInstance<Container> _container;
+    protected ManagerInstance<WindowManager> _windowManager;
 
-    protected static WindowManager Windows => Game.Get<WindowManager>();
+    protected BuildingState State => _state;
+    protected bool AreDetailsOpened => _areDetailsOpened;
+
+    private IBuildingsCameraController? _cameraController => _buildingsGenerator.RefOrNull?.CameraController;
 
     public void Initialize(BuildingState state) => _state = state;
 
-    public void OnBuildingClicked()
+    void IBuildingInputController.OnBuildingClicked() => OnBuildingClicked();
+
+    void IBuildingInputController.OnShortcutButtonClicked() => OnShortcutButtonClicked();
+
+    public virtual void OnBuildingClicked() => OpenBuildingWindow();
+
+    public virtual void OnShortcutButtonClicked() => OpenBuildingWindow();
+
+    protected void OpenBuildingWindow()
     {
         if (_areDetailsOpened)
             return;
-        Open(openFeatureTab: false).Forget();
-    }
-
-    public void OnShortcutButtonClicked()
-    {
-        if (_areDetailsOpened)
-            return;
-        Open(openFeatureTab: true).Forget();
-    }
-
-    /// <summary>Before the details: a production building collects its store.</summary>
-    protected virtual Task BeforeDetails() => Task.CompletedTask;
-
-    /// <summary>What the shortcut opens at once; null opens the details.</summary>
-    protected virtual Action? FeatureTab => null;
-
-    private async Task Open(bool openFeatureTab)
-    {
-        OpenBuildingWindow();
-        await BeforeDetails();
-        await Wait.NextFrame(DestroyToken);
-        if (_buildingManager.Ref.GetBuildingState(_state.Id) is { } current)
-            _state = current;
-        PostWindowOpened();
-        var details = Windows.Push<BuildingDetailsWindow>();
-        details.Setup(_state, OnClose);
-        if (openFeatureTab && FeatureTab is { } feature)
-            feature();
-    }
-
-    private void OpenBuildingWindow()
-    {
-        if (!Windows.IsCurrentWindow<BuildingsMainWindow>())
-            Windows.PopUntil<BuildingsMainWindow>();
+        var windows = _windowManager.Ref;
+        if (windows.GetCurrentWindow() is not BuildingsMainWindow)
+            windows.PopUntil<BuildingsMainWindow>();
         _areDetailsOpened = true;
     }
 
-    private void PostWindowOpened()
+    protected void PostWindowOpened()
     {
-        var generator = _buildingsGenerator.Ref;
-        if (generator.GetBuildingObject(_state) is { } building)
-            generator.CameraController?.ZoomOnTarget(building);
-        generator.FocusAll(false);
+        // A push of the base meanwhile has made a new state for the building.
+        if (_buildingManager.Ref.GetBuildingState(_state.Id) is { } current)
+            _state = current;
+        if (_buildingsGenerator.Ref.GetBuildingObject(_state) is { } building)
+            _cameraController?.ZoomOnTarget(building);
+        Focus(false);
     }
 
-    private void OnClose()
+    protected void OnClose()
     {
         _areDetailsOpened = false;
-        var generator = _buildingsGenerator.RefOrNull;
-        generator?.CameraController?.ResetCamera();
-        generator?.FocusAll(true);
+        _cameraController?.ResetCamera();
+        Focus(true);
+    }
+
+    private void Focus(bool isShown)
+    {
+        foreach (var state in _buildingManager.Ref.Buildings)
+            if (state.BuildingInstance.IsAlive())
+                state.BuildingInstance!.OnBuildingFocus(isShown);
+    }
+
+    /// <summary>The details in their window, for the kinds that have one window.</summary>
+    protected async Task OpenDetails<TPresenter>(Func<TPresenter, Action<BuildingState, SceneObject>> present)
+        where TPresenter : class
+    {
+        await Wait.NextFrame(DestroyToken);
+        PostWindowOpened();
+        var window = _windowManager.Ref.Push<BuildingDetailsWindow>();
+        present(_container.Ref.Instantiate<TPresenter>())(State, window.DetailsParent);
+        window.Setup();
     }
 }
 
-/// <summary>The lodge: its details.</summary>
-public sealed class CentralBuildingInputController : BaseBuildingInputController;
+/// <summary>A building whose floating label is its button.</summary>
+public abstract class UIButtonBuildingInputController : BaseBuildingInputController
+{
+    [Transient]
+    private BuildingUpgradableUIController? _uiController;
 
-/// <summary>A production building collects what it holds before its details open.</summary>
-public sealed class ProductionBuildingInputController : BaseBuildingInputController
+    /// <summary>The label's button taps the building.</summary>
+    public void BindLabel(BuildingUpgradableUIController label)
+    {
+        _uiController = label;
+        label.SetBuildingButton(OnBuildingClicked);
+    }
+}
+
+/// <summary>The central building: its details, with the base's power.</summary>
+public sealed class CentralBuildingInputController : UIButtonBuildingInputController
+{
+    public override void OnBuildingClicked()
+    {
+        if (AreDetailsOpened)
+            return;
+        OpenBuildingWindow();
+        OpenDetails<CentralBuildingDetailsPresenter>(presenter =>
+                (state, parent) => presenter.Present(state, parent, _windowManager.Ref.DestroyToken, OnClose)
+            )
+            .Forget();
+    }
+
+    /// <summary>Its shortcut opens what a tap opens.</summary>
+    public override void OnShortcutButtonClicked() => OnBuildingClicked();
+}
+
+/// <summary>A production building collects what it holds, and then shows its details.</summary>
+public sealed class ProductionBuildingInputController : UIButtonBuildingInputController
 {
     private ManagerInstance<IBuildingsProductionManager> _buildingsManager;
 
-    protected override Task BeforeDetails()
+    public override void OnBuildingClicked()
     {
-        _buildingsManager.Ref.TryCollectResources([_state]);
-        return Task.CompletedTask;
+        if (AreDetailsOpened)
+            return;
+        CollectThenOpen().Forget();
+    }
+
+    /// <summary>Its shortcut does what a tap does.</summary>
+    public override void OnShortcutButtonClicked() => OnBuildingClicked();
+
+    private async Task CollectThenOpen()
+    {
+        // Set at once, so that a second tap while the claim travels does nothing.
+        OpenBuildingWindow();
+        await _buildingsManager.Ref.TryCollectResources([State.Id]);
+        await OpenDetails<ProductionBuildingDetailsPresenter>(presenter =>
+            (state, parent) => presenter.Present(state, parent, _windowManager.Ref.DestroyToken, OnClose)
+        );
     }
 }
 
-/// <summary>The lab: its shortcut opens the research.</summary>
-public sealed class ResearchBuildingInputController : BaseBuildingInputController
+/// <summary>The lab and the workshop: their tabbed window, on the details for a tap and on what they make for a shortcut.</summary>
+public abstract class TabbedBuildingInputController<TPresenter> : UIButtonBuildingInputController
+    where TPresenter : BuildingDetailsTabbedPresenter
 {
-    protected override Action? FeatureTab =>
-        _state.IsBuilt ? () => Windows.Push<ResearchBuildingTreeView>().Setup(_state) : null;
+    public override void OnBuildingClicked()
+    {
+        if (AreDetailsOpened)
+            return;
+        OpenBuildingWindow();
+        Open(openFeatureTab: false).Forget();
+    }
+
+    public override void OnShortcutButtonClicked()
+    {
+        OpenBuildingWindow();
+        Open(openFeatureTab: true).Forget();
+    }
+
+    private async Task Open(bool openFeatureTab)
+    {
+        await Wait.NextFrame(DestroyToken);
+        PostWindowOpened();
+        OpenPresenter(openFeatureTab);
+    }
+
+    private void OpenPresenter(bool openFeatureTab) =>
+        _container
+            .Ref.Instantiate<TPresenter>()
+            .Present(State, _windowManager.Ref.DestroyToken, openFeatureTab, OnClose);
 }
 
-/// <summary>The workshop: its shortcut opens its draws.</summary>
-public sealed class WorkshopBuildingInputController : BaseBuildingInputController
-{
-    protected override Action? FeatureTab => _state.IsBuilt ? () => BuildingActions.Draw(_state) : null;
-}
+public sealed class ResearchBuildingInputController : TabbedBuildingInputController<ResearchBuildingPresenter>;
+
+public sealed class WorkshopBuildingInputController : TabbedBuildingInputController<WorkshopBuildingPresenter>;

@@ -1,10 +1,38 @@
+using Fellbrook.UI.Screens.Buildings;
+
 namespace Fellbrook.Meta.Buildings;
+
+/// <summary>Shows the running construction of a building or a trait as a timer, and hides it while none runs.</summary>
+public abstract class UpgradableObjectUIController<TState, TLevel> : SceneBehaviour
+    where TState : BuildingsUpgradableState<TLevel>
+    where TLevel : BuildingsUpgradableLevelModel
+{
+    protected UpgradeTimer _upgradeTimer = null!;
+
+    [Transient]
+    private CompositeDisposable? _disposables;
+
+    protected CompositeDisposable Disposables => _disposables ??= new();
+
+    public virtual void Initialize(TState state) =>
+        state.IsUnderConstruction.InvokeAndSubscribe(_ => OnConstructionStateChanged(state)).AddTo(Disposables);
+
+    protected virtual void OnConstructionStateChanged(TState state)
+    {
+        if (!state.IsUnderConstruction.Value)
+            _upgradeTimer.StopTimer();
+        else
+            _upgradeTimer.StartTimer(state.SecondsLeftToUpgrade.Value, state.NextLevel.Value?.SecondsToBuild ?? 0);
+    }
+
+    protected override void OnDestroyed() => _disposables?.Dispose();
+}
 
 /// <summary>
 /// The label that floats over a building in the base: its name and level, and the time left while it is being built.
-/// It turns to face the camera, and hides while a building is in focus.
+/// It turns to face the camera, hides while a building is in focus, and its button is a tap on the building.
 /// </summary>
-public sealed class BuildingUpgradableUIController : SceneBehaviour
+public sealed class BuildingUpgradableUIController : UpgradableObjectUIController<BuildingState, BuildingLevelModel>
 {
     private const float Scale = 0.016f;
 
@@ -15,16 +43,10 @@ public sealed class BuildingUpgradableUIController : SceneBehaviour
     /// </summary>
     public const float TipAllowance = 0.6f;
 
-    private Localizer _name = null!;
-    private Localizer _level = null!;
-    private Timer _timer = null!;
-    private SceneObject _timerObject = null!;
-
-    [Transient]
-    private BuildingState? _state;
-
-    [Transient]
-    private IDisposable? _subscription;
+    private Localizer _buildingName = null!;
+    private Localizer _levelText = null!;
+    private SceneObject _buildingTitleCanvasGroup = null!;
+    private Button _button = null!;
 
     [Transient]
     private BasicBuildingVisualisationController? _model;
@@ -39,42 +61,52 @@ public sealed class BuildingUpgradableUIController : SceneBehaviour
             .Do(target => target.LocalScale = new Vector3(Scale))
             .Size(440, 190)
             .Column(
-                Kit.Chip(Kit.Heading(out controller._name), Kit.Label(out controller._level).Tinted(Theme.Gold))
-                    .Gap(14),
-                Kit.Chip(Kit.Timer(out controller._timer, "buildings_time_left")).As(out controller._timerObject),
+                // Taps reach the building through the scene, so the title takes none of its own.
+                Kit.Chip(
+                        Kit.Heading(out controller._buildingName),
+                        Kit.Label(out controller._levelText).Tinted(Theme.Gold)
+                    )
+                    .Gap(14)
+                    .With(out controller._button)
+                    .As(out controller._buildingTitleCanvasGroup),
+                UpgradeTimer.Timer(out controller._upgradeTimer),
                 more
             )
             .Gap(8)
             .Align(Alignment.Bottom);
 
-    public void Initialize(BuildingState state, BasicBuildingVisualisationController? model = null)
+    public void Initialize(BuildingState state, BasicBuildingVisualisationController? model)
     {
-        _subscription?.Dispose();
-        _state = state;
         _model = model;
-        _name.Id = state.NameKey;
-        _subscription = state.IsUnderConstruction.InvokeAndSubscribe(_ => Refresh());
-        Refresh();
+        Initialize(state);
     }
 
+    public override void Initialize(BuildingState state)
+    {
+        base.Initialize(state);
+        _buildingName.Id = state.NameKey;
+        state
+            .CurrentLevel.InvokeAndSubscribe(level =>
+            {
+                if (level is not null)
+                    _levelText.SetText("buildings_level", level.Level);
+                else
+                    _levelText.SetText(state.IsUnderConstruction.Value ? "buildings_building" : "buildings_not_built");
+            })
+            .AddTo(Disposables);
+        state
+            .IsUnderConstruction.OnValueChanged.Subscribe(_ =>
+            {
+                if (state.CurrentLevel.Value is null)
+                    _levelText.SetText(state.IsUnderConstruction.Value ? "buildings_building" : "buildings_not_built");
+            })
+            .AddTo(Disposables);
+    }
+
+    /// <summary>The floating label shows while nothing is in focus.</summary>
     public void EnableZoomedUI(bool isShown) => SceneObject.SetActive(isShown);
 
-    private void Refresh()
-    {
-        if (_state is not { } state)
-            return;
-        if (state.IsBuilt)
-            _level.SetText("buildings_level", state.LevelNumber.Value);
-        else
-            _level.SetText(state.IsUnderConstruction.Value ? "buildings_building" : "buildings_not_built");
-        var building = state.IsUnderConstruction.Value;
-        _timerObject.SetActive(building);
-        if (building)
-        {
-            _timer.TimeSyncMode = TimeSyncMode.ServerTime;
-            _timer.DateTime = state.ConstructionEndsAt;
-        }
-    }
+    public void SetBuildingButton(Action action) => _button.SetListener(action);
 
     protected override void OnLateUpdate()
     {
@@ -105,56 +137,5 @@ public sealed class BuildingUpgradableUIController : SceneBehaviour
         var rise = MathF.Max(0, top - TipAllowance - foot);
         if (rise != raised)
             SceneObject.LocalPosition = home with { Y = home.Y + rise };
-    }
-
-    protected override void OnDestroyed() => _subscription?.Dispose();
-}
-
-/// <summary>How full a production building's store is, under its label.</summary>
-public sealed class BuildingProductionIndicator : SceneBehaviour
-{
-    private ManagerInstance<TimeRepository> _time;
-    private ProgressBar _bar = null!;
-    private Localizer _amount = null!;
-
-    [Transient]
-    private BuildingState? _state;
-
-    public static Node Bar(out BuildingProductionIndicator indicator) =>
-        new Node("ProductionIndicator")
-            .With(out indicator)
-            .Width(360)
-            .Column(Kit.Bar(out indicator._bar, Kit.Label(out indicator._amount), Theme.Green));
-
-    public void Initialize(BuildingState state)
-    {
-        _state = state;
-        Refresh();
-    }
-
-    protected override void OnUpdate()
-    {
-        if (Time.Frame % 30 == 0)
-            Refresh();
-    }
-
-    private void Refresh()
-    {
-        // The bar hides, not the indicator: a hidden indicator would no longer update, and a store built during the
-        // visit would never show how full it is.
-        if (_state is not ProductionBuildingState { ProductionLevel: { } level } production)
-        {
-            _bar.SceneObject.SetActive(_state?.IsBuilt == true);
-            return;
-        }
-        _bar.SceneObject.SetActive(true);
-        var stored = production.CurrentCapacity(_time.Ref.PredictServerDateTime());
-        _bar.SetupImmediately(level.ProductionCapacity > 0 ? (float)stored / level.ProductionCapacity : 0);
-        _amount.SetText(
-            "buildings_storage",
-            stored,
-            level.ProductionCapacity,
-            $"<sprite name={production.ProductionResourceId}>"
-        );
     }
 }

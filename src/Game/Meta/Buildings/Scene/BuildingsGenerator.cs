@@ -83,7 +83,7 @@ public sealed class BuildingsGenerator : SceneBehaviourManager, IBuildingsGenera
     public void TryShowBuildingPreview(BuildingState state, Action? onSuccess)
     {
         HideBuildingPreview();
-        if (state.NextLevel?.VisualizationBundle is not { } entry || !IsLoaded)
+        if (state.NextLevel.Value?.VisualizationBundle is not { } entry || !IsLoaded)
             return;
         var request = ++_previewRequest;
         _previewId = state.Id;
@@ -156,7 +156,11 @@ public sealed class BuildingsGenerator : SceneBehaviourManager, IBuildingsGenera
     {
         if (!IsLoaded)
             return;
-        foreach (var state in _buildingsStorageManager.Ref.Buildings.Where(state => state.InPlayersPossession))
+        foreach (
+            var state in _buildingsStorageManager.Ref.Buildings.Where(state =>
+                state.InPlayersPossession.Value || state.IsUnderConstruction.Value
+            )
+        )
         {
             if (_spawnedBuildings.GetValueOrDefault(state.Id) is null && _previewId == state.Id)
                 HideBuildingPreview();

@@ -14,10 +14,9 @@ public sealed class WorkshopBuildingState : BuildingState
     /// <summary>A state whose workshop part is the record's, or empty without one.</summary>
     /// <param name="index">The index of the level reached, −1 while nothing is built.</param>
     public WorkshopBuildingState(WorkshopBuildingPlayerInfo? playerData, WorkshopBuildingModel model, int index)
-        : base(model)
+        : base(model, playerData?.CommonData, index)
     {
         _workshopContentModel = model;
-        LevelNumber.Value = index + 1;
         ActiveBonus = new(null, null);
         ActiveBoost = new(null, null);
         _backpackSlots = CreateBackpackSlotsState(model);

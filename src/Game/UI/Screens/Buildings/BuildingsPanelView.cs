@@ -6,99 +6,79 @@ namespace Fellbrook.UI.Screens.Buildings;
 [Spawnable("Gui/Buildings/BuildingsPanelView")]
 public sealed class BuildingsPanelView : SceneBehaviour
 {
-    private ViewContainer _slots = null!;
+    public BuildingSlotView BuildingSlotPrefab => PrefabManager.StaticGetPrefab<BuildingSlotView>();
+    public SceneObject BuildingSlotParent { get; private set; } = null!;
 
-    public void Show(IEnumerable<BuildingState> buildings) =>
-        _slots.Show(buildings, (BuildingSlotView slot, BuildingState building) => slot.Setup(building));
-
-    public void Refresh()
+    private Node Template()
     {
-        foreach (var element in _slots.CreatedElements)
-            element.RectTransform.SceneObject.Get<BuildingSlotView>()?.Refresh();
-    }
-
-    private Node Template() =>
+        SceneObject slots = null!;
         // As high as the highest, so that a caption on two lines, as German's "Noch nicht gebaut", lifts no slot alone.
-        Kit.Panel(Kit.Items(out _slots).Row().Gap(12).Align(Alignment.Center).Stretch())
+        var node = Kit.Panel(Kit.Row().Named("Slots").Gap(12).Align(Alignment.Center).Stretch().As(out slots))
             .Padding(16)
             .Named("BuildingsPanel");
+        BuildingSlotParent = slots;
+        return node;
+    }
 }
 
-/// <summary>
-/// One building in the build panel. A building that stands opens as a tap on it does; one that does not is first shown
-/// see-through in its place, and its details open once the preview stands.
-/// </summary>
+/// <summary>One building in the build panel: its picture and level, a lock, a tag while it can be bought, a mark while it can be raised.</summary>
 [Spawnable("Gui/Buildings/BuildingSlotView")]
-public sealed class BuildingSlotView : SceneBehaviour, ISetupable<BuildingState>
+public sealed class BuildingSlotView : SceneBehaviour
 {
-    private ManagerInstance<IBuildingUpgradeManager> _upgrades;
+    public AssetBundleImage BuildingImage { get; private set; } = null!;
+    public SceneObject LockObj { get; private set; } = null!;
+    public SceneObject BuildTag { get; private set; } = null!;
+    public SceneObject HighlightBG { get; private set; } = null!;
+    public SceneObject NormalBG { get; private set; } = null!;
+    public SceneObject UpgradeIndicator { get; private set; } = null!;
+    public Localizer DescriptionText { get; private set; } = null!;
+    public Localizer LevelText { get; private set; } = null!;
+    public Button OpenDetailsButton { get; private set; } = null!;
 
-    private AssetBundleImage _buildingImage = null!;
-    private Localizer _descriptionText = null!;
-    private Localizer _levelText = null!;
-    private SceneObject _lockObj = null!;
-    private SceneObject _buildTag = null!;
-    private SceneObject _upgradeIndicator = null!;
-    private Button _openDetailsButton = null!;
+    [field: Transient]
+    public string BuildingId { get; set; } = "";
 
-    [Transient]
-    private BuildingState? _state;
-
-    public BuildingState? Building => _state;
-
-    public void Setup(BuildingState building)
+    private Node Template()
     {
-        _state = building;
-        SceneObject.Name = $"{building.Id}Slot";
-        _buildingImage.AssetBundleEntry =
-            building.CurrentLevel?.BottomSlotButtonImage ?? building.NextLevel?.BottomSlotButtonImage;
-        _descriptionText.Id = building.NameKey;
-        _openDetailsButton.SetListener(OnDetailsClicked);
-        Refresh();
-    }
-
-    public void Refresh()
-    {
-        if (_state is not { } building)
-            return;
-        var block = _upgrades.Ref.CanUpgrade(building);
-        var buyable = !building.InPlayersPossession && block == UpgradeBlock.None;
-        _buildingImage.Image.Greyscale = !building.InPlayersPossession;
-        _lockObj.SetActive(!building.InPlayersPossession && block == UpgradeBlock.Requirements);
-        _buildTag.SetActive(buyable);
-        _upgradeIndicator.SetActive(building.IsBuilt && block == UpgradeBlock.None);
-        if (building.IsBuilt)
-            _levelText.SetText("buildings_level", building.LevelNumber.Value);
-        else
-            _levelText.SetText(building.IsUnderConstruction.Value ? "buildings_building" : "buildings_not_built");
-    }
-
-    private void OnDetailsClicked()
-    {
-        if (_state is { } building)
-            BuildingActions.OpenBuildingDetails(building);
-    }
-
-    private Node Template() =>
-        Kit.Tile(
+        AssetBundleImage image = null!;
+        SceneObject lockObj = null!;
+        SceneObject tag = null!;
+        SceneObject highlight = null!;
+        SceneObject normal = null!;
+        SceneObject upgrade = null!;
+        Localizer description = null!;
+        Localizer level = null!;
+        Button open = null!;
+        var node = Kit.Tile(
                 Kit.Well()
                     .Size(112)
                     .Stack(
-                        Kit.Picture(out _buildingImage, 92),
-                        Kit.Icon(Icons.Lock, 40).Anchor(Alignment.TopRight, 6, 6).As(out _lockObj),
-                        Kit.Icon(Icons.Upgrade, 40, Theme.Green)
-                            .Anchor(Alignment.TopRight, 6, 6)
-                            .As(out _upgradeIndicator)
+                        Kit.Box(Theme.Raised, 16).Named("NormalBG").As(out normal).Overlay(),
+                        Kit.Highlight().Named("HighlightBG").As(out highlight).Overlay().ClickThrough(),
+                        Kit.Picture(out image, 92),
+                        Kit.Icon(Icons.Lock, 40).Anchor(Alignment.TopRight, 6, 6).As(out lockObj),
+                        Kit.Icon(Icons.Upgrade, 40, Theme.Green).Anchor(Alignment.TopRight, 6, 6).As(out upgrade)
                     ),
-                Kit.Heading(out _descriptionText),
-                Kit.Caption(out _levelText)
+                Kit.Heading(out description),
+                Kit.Caption(out level)
             )
             .Padding(12)
             .Gap(6)
             .Width(200)
             .Align(Alignment.Top)
             // In the corner, as on other cards, so that a slot that can be bought stands as tall as the rest.
-            .Corner(Kit.Tag("buildings_new_tag").As(out _buildTag), Alignment.TopLeft)
+            .Corner(Kit.Tag("buildings_new_tag").As(out tag), Alignment.TopLeft)
             .Add(new Node("Hit").With<HitArea>().Overlay())
-            .With(out _openDetailsButton);
+            .With(out open);
+        (BuildingImage, LockObj, BuildTag, HighlightBG, NormalBG, UpgradeIndicator) = (
+            image,
+            lockObj,
+            tag,
+            highlight,
+            normal,
+            upgrade
+        );
+        (DescriptionText, LevelText, OpenDetailsButton) = (description, level, open);
+        return node;
+    }
 }

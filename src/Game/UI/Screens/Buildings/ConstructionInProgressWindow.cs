@@ -6,55 +6,36 @@ namespace Fellbrook.UI.Screens.Buildings;
 [Spawnable("Gui/Buildings/ConstructionInProgressWindow")]
 public sealed class ConstructionInProgressWindow : ClosablePopup
 {
-    private ManagerInstance<IBuildingUpgradeManager> _upgrades;
-    private ManagerInstance<IBuildingsProductionManager> _production;
-
+    private ManagerInstance<WindowManager> _windowManager;
+    private UpgradeTimer _upgradeTimer = null!;
+    private BuildingUpgradeSpeedUpButton _speedUpButton = null!;
     private AssetBundleImage _image = null!;
     private Localizer _name = null!;
-    private TimerWithSlider _upgradeTimer = null!;
-    private ButtonBase _speedUpButton = null!;
 
     [Transient]
-    private BuildingState? _building;
+    private IDisposable? _subscription;
 
-    public void Setup(BuildingState building)
+    public void Setup(BuildingState state)
     {
-        _building = building;
-        _image.AssetBundleEntry =
-            building.NextLevel?.BottomSlotButtonImage ?? building.CurrentLevel?.BottomSlotButtonImage;
-        _name.SetText("buildings_in_progress", Lockit.Get(building.NameKey));
-        _upgradeTimer.TimeSyncMode = TimeSyncMode.ServerTime;
-        _upgradeTimer.TotalSeconds = building.NextLevel?.SecondsToBuild ?? 0;
-        _upgradeTimer.DateTime = building.ConstructionEndsAt;
-        _speedUpButton.SetListener(() =>
+        _upgradeTimer.StartTimer(state.SecondsLeftToUpgrade.Value, state.NextLevel.Value?.SecondsToBuild ?? 0);
+        _speedUpButton.Initialize(state.SecondsLeftToUpgrade, state.Id, CloseWindow);
+        _image.AssetBundleEntry = state.BuildingIcon;
+        _name.SetText("buildings_in_progress", Lockit.Get(state.NameKey));
+        // The construction that ends meanwhile leaves nothing to wait for.
+        _subscription = state.IsUnderConstruction.OnValueChanged.Subscribe(field =>
         {
-            if (_upgrades.Ref.TryToSpeedUpUpgrade(building))
-                CloseWindow();
+            if (!field.Value)
+                CloseSelf();
         });
-        _production.Ref.SecondPassed += Refresh;
-        Refresh();
         NotifyWindowLoaded();
     }
 
-    public void CloseWindow() => CloseSelf();
+    public void CloseWindow() => _windowManager.Ref.Pop();
 
     protected override void OnDestroyed()
     {
-        if (_production.RefOrNull is { } production)
-            production.SecondPassed -= Refresh;
+        _subscription?.Dispose();
         base.OnDestroyed();
-    }
-
-    private void Refresh()
-    {
-        if (_building is null)
-            return;
-        if (!_building.IsUnderConstruction.Value)
-        {
-            CloseWindow();
-            return;
-        }
-        _speedUpButton.SetMainText("buildings_speed_up", _upgrades.Ref.SkipPrice(_building));
     }
 
     private Node Template() =>
@@ -62,7 +43,7 @@ public sealed class ConstructionInProgressWindow : ClosablePopup
             .Column(
                 Kit.Well().Size(160).Stack(Kit.Picture(out _image, 136)),
                 Kit.Body(out _name),
-                Kit.TimerWithSlider(out _upgradeTimer, "buildings_time_left"),
-                Kit.PrimaryButton("buildings_speed_up", out _speedUpButton, Art.Gem)
+                UpgradeTimer.Timer(out _upgradeTimer),
+                Node.Of(out _speedUpButton).Width(420)
             );
 }

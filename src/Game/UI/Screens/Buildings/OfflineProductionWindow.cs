@@ -3,65 +3,142 @@ using Fellbrook.Meta.Buildings;
 namespace Fellbrook.UI.Screens.Buildings;
 
 /// <summary>
-/// What the production buildings filled while the player was away, to collect in one press: each store against its
-/// capacity, and the time away against the time that the slowest store takes to fill.
+/// What the production buildings filled while the player was away, to collect in one press: the hours that the slowest
+/// store has filled against the hours it takes to fill, and each store against its capacity.
 /// </summary>
 [Spawnable("Gui/Buildings/OfflineProductionWindow")]
 public sealed class OfflineProductionWindow : ClosablePopup
 {
-    private ManagerInstance<IBuildingsProductionManager> _production;
+    public Slider TimeOfflineProgressBar { get; private set; } = null!;
+    public Localizer CurrentTimeSpentText { get; private set; } = null!;
+    public Localizer MaxOfflineTimeText { get; private set; } = null!;
+    public BuildingResourceInfoSlot ResourceInfoSlotPrefab => PrefabManager.StaticGetPrefab<BuildingResourceInfoSlot>();
+    public SceneObject ResourceInfoSlotsParent { get; private set; } = null!;
+    public ButtonBase ClaimButton { get; private set; } = null!;
+    public AssetBundleImage BackGround { get; private set; } = null!;
 
-    private Localizer _hours = null!;
-    private Localizer _amounts = null!;
-    private Slider _timeOfflineProgressBar = null!;
-    private Localizer _maxOfflineTimeText = null!;
-    private ButtonBase _claimButton = null!;
-    private AssetBundleImage _background = null!;
+    public void Setup() => NotifyWindowLoaded();
 
-    public void Setup(
-        TimeSpan away,
-        TimeSpan untilFull,
-        IReadOnlyList<(string ResourceId, int Amount, int Capacity)> stores
-    )
+    private Node Template()
     {
-        _background.AssetBundleEntry = BuildingsArt.Background;
-        _hours.SetText("buildings_offline_hours", new TimeText(away.TotalSeconds, showSeconds: false).ToString());
-        _amounts.SetTextDontTranslate(
-            string.Join(
-                "    ",
-                stores.Select(store => $"<sprite name={store.ResourceId}> {store.Amount} / {store.Capacity}")
-            )
-        );
-        (_timeOfflineProgressBar.Min, _timeOfflineProgressBar.Max) = (0, (float)Math.Max(1, untilFull.TotalSeconds));
-        _timeOfflineProgressBar.Value = (float)Math.Min(away.TotalSeconds, _timeOfflineProgressBar.Max);
-        _maxOfflineTimeText.SetText(
-            "buildings_offline_full_after",
-            new TimeText(untilFull.TotalSeconds, showSeconds: false).ToString()
-        );
-        _claimButton.SetListener(() =>
-        {
-            _production.Ref.TryClaimAll();
-            CloseSelf();
-        });
-        NotifyWindowLoaded();
-    }
-
-    private Node Template() =>
-        Frame("buildings_offline_title")
+        Slider bar = null!;
+        Localizer spent = null!;
+        Localizer max = null!;
+        SceneObject slots = null!;
+        ButtonBase claim = null!;
+        AssetBundleImage background = null!;
+        var node = Frame("buildings_offline_title")
             .Column(
                 new Node("Scene")
                     .Height(200)
                     .Stack(
-                        Kit.Picture(out _background)
+                        Kit.Picture(out background)
                             .Overlay()
                             .Named("Background")
                             .Set<Image>(image => image.Cover = true),
                         Kit.Icon(Art.Barn, 112)
                     ),
-                Kit.Body(out _hours),
-                Kit.Bar(out _timeOfflineProgressBar, Theme.Amber, height: 16).Width(560),
-                Kit.Caption(out _maxOfflineTimeText),
-                Kit.Heading(out _amounts),
-                Kit.ConfirmButton("buildings_collect", out _claimButton)
+                Kit.Line(Kit.Icon(Icons.Clock, 32, Theme.Gold), Kit.Heading(out spent).Named("CurrentTimeSpentText"))
+                    .Gap(8),
+                Kit.Bar(out bar, Theme.Amber, height: 16).Width(560),
+                Kit.Caption(out max).Named("MaxOfflineTimeText"),
+                Kit.Row().Named("ResourceInfoSlotsParent").Gap(32).As(out slots),
+                Kit.ConfirmButton("buildings_collect", out claim).Named("ClaimButton")
             );
+        (TimeOfflineProgressBar, CurrentTimeSpentText, MaxOfflineTimeText, ResourceInfoSlotsParent) = (
+            bar,
+            spent,
+            max,
+            slots
+        );
+        (ClaimButton, BackGround) = (claim, background);
+        return node;
+    }
+}
+
+/// <summary>One store in the offline window: its resource and how full it is.</summary>
+[Spawnable("Gui/Buildings/BuildingResourceInfoSlot")]
+public sealed class BuildingResourceInfoSlot : SceneBehaviour
+{
+    private Localizer _resourceStateText = null!;
+    private AssetBundleImage _resourceIcon = null!;
+    private DIInstance<IGetCurrencyModel> _currencyModel;
+
+    public void Setup(ProductionBuildingState state)
+    {
+        SceneObject.Name = $"{state.Id}Store";
+        _resourceIcon.AssetBundleEntry = _currencyModel.Ref.Get(state.ProductionResourceId)?.IconBig;
+        _resourceStateText.SetTextDontTranslate($"{state.CurrentCapacity.Value}/{state.MaxCapacity.Value}");
+    }
+
+    private Node Template() => Kit.Line(Kit.Picture(out _resourceIcon, 48), Kit.Heading(out _resourceStateText)).Gap(8);
+}
+
+/// <summary>Shows the offline window over the stores of the last push, and collects every store of the base.</summary>
+public sealed class OfflineProductionPresenter : Presenter<OfflineProductionWindow>
+{
+    private ManagerInstance<IBuildingsStorageManager> _buildingsStorageManager;
+    private ManagerInstance<IBuildingsProductionManager> _productionManager;
+    private ManagerInstance<WindowManager> _windowManager;
+    private OfflineProductionWindow _window = null!;
+
+    public void Present(CancellationToken token)
+    {
+        _window = PushView(token);
+        var map =
+            _buildingsStorageManager.Ref.ExposedStorage?.BuildingsStatesToTypeMap.GetValueOrDefault(
+                typeof(ProductionBuildingState)
+            ) ?? [];
+        var longest = GetLongestProductionState(map);
+        var maxHours = Hours(longest?.MaxCapacity.Value ?? 0, longest);
+        var currentHours = Hours(longest?.CurrentCapacity.Value ?? 0, longest);
+        _window.CurrentTimeSpentText.SetText("buildings_offline_hours", currentHours, maxHours);
+        _window.MaxOfflineTimeText.SetText("buildings_offline_full_after", maxHours);
+        foreach (var id in map.Keys)
+            if (
+                _buildingsStorageManager.Ref.GetBuildingStateOfType<ProductionBuildingState>(id) is
+                { InPlayersPossession.Value: true } state
+            )
+                CreateProductionInfoSlot(state);
+        (_window.TimeOfflineProgressBar.Min, _window.TimeOfflineProgressBar.Max) = (0, maxHours);
+        _window.TimeOfflineProgressBar.Value = currentHours;
+        _window.ClaimButton.SetListener(() => OnClaimButtonClick(map).Forget());
+        _window.BackGround.AssetBundleEntry = BuildingsArt.Background;
+        _window.Setup();
+    }
+
+    /// <summary>Whole hours of a store's rate, halves to the even hour: 1.5 h reads 2, 2.5 h reads 2.</summary>
+    private static int Hours(int units, ProductionBuildingState? state) =>
+        state is null || state.UnitsPerSecondRate.Value <= 0
+            ? 0
+            : (int)MathF.Round(units / state.UnitsPerSecondRate.Value / 3600f, MidpointRounding.ToEven);
+
+    /// <summary>The owned store that takes longest to fill; the first of those that take as long.</summary>
+    public ProductionBuildingState? GetLongestProductionState(Dictionary<string, BuildingState> map)
+    {
+        var best = -1f;
+        ProductionBuildingState? result = null;
+        foreach (var id in map.Keys)
+        {
+            if (
+                _buildingsStorageManager.Ref.GetBuildingStateOfType<ProductionBuildingState>(id)
+                is not { InPlayersPossession.Value: true } state
+            )
+                continue;
+            var time = state.MaxCapacity.Value / state.UnitsPerSecondRate.Value;
+            if (time > best)
+                (best, result) = (time, state);
+        }
+        return result;
+    }
+
+    public void CreateProductionInfoSlot(ProductionBuildingState state) =>
+        _window.ResourceInfoSlotPrefab.Instantiate(_window.ResourceInfoSlotsParent).Setup(state);
+
+    private async Task OnClaimButtonClick(Dictionary<string, BuildingState> map)
+    {
+        _window.ClaimButton.SetInteractable(false);
+        await _productionManager.Ref.TryCollectResources([.. map.Keys]);
+        _windowManager.Ref.Pop();
+    }
 }

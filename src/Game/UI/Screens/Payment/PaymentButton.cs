@@ -42,6 +42,9 @@ public abstract class PaymentButton : SceneBehaviourSubscriptionsContainer, IIAP
         SetPaymentMethod(price);
     }
 
+    /// <summary>A press runs the action alone, for a subclass whose action pays by itself.</summary>
+    protected void SetPressAction(Action? action) => _button.SetListener(action);
+
     public void SetupFreeEntry(Action? action, int freeEntries)
     {
         _button.SetListener(action);

@@ -7,30 +7,33 @@ public sealed partial class ResearchBuildingTreeView
 
     private const float TreeWidth = 1360;
 
-    private Localizer BuildingNameText = null!;
-    private ViewContainer TreeSelectionButtonsParent = null!;
-    private Localizer TreeNameText = null!;
-    private Localizer ProgressText = null!;
-    private ScrollView TreeScroll = null!;
-    private SceneObject TreeNodesParentObj = null!;
-    private SceneObject TreeNodesParent = null!;
-    private SceneObject LinesParent = null!;
-    private SceneObject NodesPoolRoot = null!;
-    private SceneObject LockedTreePanel = null!;
-    private Localizer LockedTreeText = null!;
-    private AssetBundleImage DetailsLeft = null!;
-    private AssetBundleImage DetailsRight = null!;
-
-    private Node Template() =>
-        Kit.Screen(this, "research_tree_tab_research")
+    private Node Template()
+    {
+        Localizer buildingName = null!;
+        ViewContainer buttons = null!;
+        Localizer treeName = null!;
+        Localizer progress = null!;
+        ScrollView scroll = null!;
+        SceneObject nodesObj = null!;
+        SceneObject nodes = null!;
+        SceneObject lines = null!;
+        SceneObject pool = null!;
+        SceneObject locked = null!;
+        Localizer lockedText = null!;
+        AssetBundleImage left = null!;
+        AssetBundleImage right = null!;
+        SceneObject details = null!;
+        var node = new Node("ResearchBuildingTreeView")
+            .Overlay()
+            .Padding(Theme.Margin, 200, Theme.Margin, Theme.Margin)
             .Add(
-                Kit.Picture(out DetailsLeft)
+                Kit.Picture(out left)
                     .Named("DetailsLeft")
                     .Size(240, 720)
                     .Anchor(Alignment.Left)
                     .Alpha(0.5f)
                     .IgnoreLayout(),
-                Kit.Picture(out DetailsRight)
+                Kit.Picture(out right)
                     .Named("DetailsRight")
                     .Size(240, 720)
                     .Anchor(Alignment.Right)
@@ -41,36 +44,65 @@ public sealed partial class ResearchBuildingTreeView
                 // Between the shelves at both sides.
                 Kit.Column(
                         Kit.Line(
-                                Kit.Heading(out BuildingNameText).Named("BuildingNameText"),
-                                Kit.Items(out TreeSelectionButtonsParent)
-                                    .Row()
-                                    .Named("TreeSelectionButtonsParent")
-                                    .Gap(16)
+                                Kit.Heading(out buildingName).Named("BuildingNameText"),
+                                Kit.Items(out buttons).Row().Named("TreeSelectionButtonsParent").Gap(16)
                             )
                             .Gap(32),
                         Kit.Line(
-                                Kit.Title(out TreeNameText).Named("TreeNameText"),
-                                Kit.Label(out ProgressText).Named("ProgressText").Tinted(Theme.Dim)
+                                Kit.Title(out treeName).Named("TreeNameText"),
+                                Kit.Label(out progress).Named("ProgressText").Tinted(Theme.Dim)
                             )
                             .Gap(24),
                         new Node("Tree")
                             .Flex()
                             .Width(TreeWidth)
-                            .Add(TreeNodes(), LockedPanel(), new Node("Pool").As(out NodesPoolRoot).Hidden())
+                            .Add(
+                                TreeNodes(out scroll, out nodesObj, out nodes, out lines),
+                                LockedPanel(out locked, out lockedText),
+                                new Node("Pool").As(out pool).Hidden()
+                            )
                     )
                     .Gap(24)
                     .Width(TreeWidth)
                     .Flex()
             )
-            .Align(Alignment.Top);
+            .Align(Alignment.Top)
+            .Add(new Node("DetailsParent").Overlay().IgnoreLayout().As(out details));
+        (BuildingNameText, TreeSelectionButtonsParent, TreeNameText, ProgressText) = (
+            buildingName,
+            buttons,
+            treeName,
+            progress
+        );
+        (TreeScroll, TreeNodesParentObj, TreeNodesParent, LinesParent, NodesPoolRoot) = (
+            scroll,
+            nodesObj,
+            nodes,
+            lines,
+            pool
+        );
+        (LockedTreePanel, LockedTreeText, DetailsLeft, DetailsRight, DetailsParent) = (
+            locked,
+            lockedText,
+            left,
+            right,
+            details
+        );
+        return node;
+    }
 
-    private Node TreeNodes()
+    private static Node TreeNodes(
+        out ScrollView scroll,
+        out SceneObject nodesObj,
+        out SceneObject nodes,
+        out SceneObject lines
+    )
     {
         var content = new Node("TreeNodesParentObj")
             .Size(TreeWidth, TreeHeight)
             .Anchor(Alignment.Left)
-            .As(out TreeNodesParentObj)
-            .Add(Origin("LinesParent", out LinesParent), Origin("TreeNodesParent", out TreeNodesParent));
+            .As(out nodesObj)
+            .Add(Origin("LinesParent", out lines), Origin("TreeNodesParent", out nodes));
         return new Node("Nodes")
             .With<HitArea>()
             .With(
@@ -80,7 +112,7 @@ public sealed partial class ResearchBuildingTreeView
                     Horizontal = true,
                     Vertical = false,
                 },
-                out TreeScroll
+                out scroll
             )
             .Add(new Node("Viewport").Overlay().Clip(24, 0).Add(content))
             .Overlay();
@@ -89,10 +121,10 @@ public sealed partial class ResearchBuildingTreeView
             new Node(name).Size(0).Anchor(Alignment.BottomLeft).As(out origin);
     }
 
-    private Node LockedPanel() =>
-        Kit.Well(Kit.Icon(Icons.Lock, 96, Theme.Dim), Kit.Body(out LockedTreeText).Tinted(Theme.Dim))
+    private static Node LockedPanel(out SceneObject panel, out Localizer text) =>
+        Kit.Well(Kit.Icon(Icons.Lock, 96, Theme.Dim), Kit.Body(out text).Tinted(Theme.Dim))
             .Named("LockedTreePanel")
-            .As(out LockedTreePanel)
+            .As(out panel)
             .Align(Alignment.Center)
             .Gap(16)
             .Width(900)

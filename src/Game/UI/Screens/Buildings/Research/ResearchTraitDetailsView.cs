@@ -1,90 +1,62 @@
-using Fellbrook.Meta.Buildings;
-
 namespace Fellbrook.UI.Screens.Buildings;
 
-/// <summary>One trait: what it is, its level, how long its research takes, and the button that starts it.</summary>
+/// <summary>One trait beside its tree: what it is, its level, and the way to its next level.</summary>
 [Spawnable("ResearchTraitDetailsView")]
-public sealed class ResearchTraitDetailsView : ClosablePopup
+public sealed class ResearchTraitDetailsView : SceneBehaviour, IDisposable
 {
-    private ManagerInstance<IBuildingsResearchManager> _research;
+    public Localizer ResearchTraitNameText { get; private set; } = null!;
+    public Localizer ResearchTraitDescriptionText { get; private set; } = null!;
+    public Text ResearchTraitBonusText { get; private set; } = null!;
+    public Text CurrentTraitValueText { get; private set; } = null!;
+    public Button BackgroundButton { get; private set; } = null!;
+    public UpgradeSectionView UpgradeSection { get; private set; } = null!;
+    public Text LevelText { get; private set; } = null!;
+    public Localizer StatusText { get; private set; } = null!;
 
-    private Localizer ResearchTraitNameText = null!;
-    private Localizer ResearchTraitDescriptionText = null!;
-    private Text LevelText = null!;
-    private Localizer _time = null!;
-    private Localizer _status = null!;
-    private ButtonBase _researchButton = null!;
-
-    [Transient]
-    private (string LabId, ResearchTreeTraitModel Trait)? _shown;
-
-    public void Setup(string labId, ResearchTreeTraitModel trait)
+    public void Dispose()
     {
-        _shown = (labId, trait);
-        ResearchTraitNameText.Id = trait.NameId;
-        ResearchTraitDescriptionText.Id = $"research_building_trait_{trait.Id}_description_key";
-        _researchButton.SetListener(OnBuildClicked);
-        _research.Ref.Changed += Refresh;
-        Refresh();
-        NotifyWindowLoaded();
+        if (this.IsAlive())
+            SceneObject.Destroy();
     }
 
-    protected override void OnDestroyed()
+    private Node Template()
     {
-        if (_research.RefOrNull is { } research)
-            research.Changed -= Refresh;
-        base.OnDestroyed();
-    }
-
-    private void Refresh()
-    {
-        if (_shown is not var (labId, trait))
-            return;
-        var research = _research.Ref;
-        var level = research.TraitLevel(labId, trait.Id);
-        var next = trait.Levels.ElementAtOrDefault(level);
-        var isLocked = research.Phase(labId, trait) == ResearchTraitPhase.Locked;
-        var busy = research.Lab(labId).Researching;
-        LevelText.SceneObject.SetActive(level > 0);
-        LevelText.Content = $"{level}/{trait.Levels.Count}";
-        _time.SceneObject.SetActive(next is not null);
-        if (next is not null)
-            _time.SetText("research_takes", new TimeText(next.SecondsToBuild).ToString());
-        _researchButton.SetInteractable(next is not null && !isLocked && busy.Length == 0);
-        _status.SceneObject.SetActive(next is null || isLocked || busy.Length > 0);
-        if (next is null)
-            _status.SetText("research_done");
-        else if (isLocked)
-            _status.SetText(
-                "research_locked",
-                string.Join(
-                    ", ",
-                    trait
-                        .UnlockedBy.Where(parent => research.TraitLevel(labId, parent.TraitId) == 0)
-                        .Select(parent => Lockit.Get($"research_building_trait_{parent.TraitId}_name_key"))
-                )
+        Localizer name = null!;
+        Localizer description = null!;
+        Text bonus = null!;
+        Text current = null!;
+        Button background = null!;
+        UpgradeSectionView section = null!;
+        Text level = null!;
+        Localizer status = null!;
+        var node = new Node("ResearchTraitDetailsView")
+            .Overlay()
+            .Add(
+                // The tree recedes behind the trait, whose node would otherwise show through its panel.
+                Kit.Box(Color.Black.WithAlpha(0.45f), 0).Named("Dim").Overlay(),
+                new Node("BackgroundButton").With<HitArea>().Overlay().With(out background),
+                Kit.Panel(
+                        Kit.Heading(out name).Named("ResearchTraitNameText"),
+                        Kit.Label(out level).Named("LevelText").Tinted(Theme.Gold),
+                        Kit.Body(out description).Named("ResearchTraitDescriptionText").Wrapping(),
+                        Kit.Line(Kit.Label(out current), Kit.Label(out bonus).Tinted(Theme.Green)).Gap(8),
+                        Kit.Caption(out status).Tinted(Theme.Gold),
+                        UpgradeSectionView.Section<ResearchTraitUpgradeSpeedUpButton>(out section, 560)
+                    )
+                    .Padding(32)
+                    .Gap(12)
+                    .Width(640)
+                    .Named("ResearchTraitPanel")
+                    .Set<Shape>(shape => shape.Color = Theme.Panel)
+                    .Anchor(Alignment.Center)
             );
-        else if (busy == trait.Id)
-            _status.SetText("research_running");
-        else
-            _status.SetText("research_busy");
+        (ResearchTraitNameText, ResearchTraitDescriptionText, ResearchTraitBonusText, CurrentTraitValueText) = (
+            name,
+            description,
+            bonus,
+            current
+        );
+        (BackgroundButton, UpgradeSection, LevelText, StatusText) = (background, section, level, status);
+        return node;
     }
-
-    private void OnBuildClicked()
-    {
-        if (_shown is var (labId, trait))
-            _research.Ref.TryToUpgradeTrait(labId, trait);
-        CloseSelf();
-    }
-
-    private Node Template() =>
-        Frame("research_trait_title", 760)
-            .Column(
-                Kit.Heading(out ResearchTraitNameText).Named("ResearchTraitNameText"),
-                Kit.Label(out LevelText).Named("LevelText").Tinted(Theme.Gold),
-                Kit.Body(out ResearchTraitDescriptionText).Named("ResearchTraitDescriptionText").Wrapping(),
-                Kit.Caption(out _time),
-                Kit.Caption(out _status).Tinted(Theme.Gold),
-                Kit.PrimaryButton("research_start", out _researchButton)
-            );
 }

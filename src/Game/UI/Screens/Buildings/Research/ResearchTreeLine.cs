@@ -8,40 +8,36 @@ namespace Fellbrook.UI.Screens.Buildings;
 [Spawnable("ResearchTreeLine")]
 public sealed class ResearchTreeLine : SceneBehaviour
 {
-    private ManagerInstance<IBuildingsResearchManager> _research;
-
     private PolyLine _lineGenerator = null!;
 
     [Transient]
-    private (string LabId, string ParentId)? _shown;
+    private IDisposable? _subscription;
 
-    public void Setup(
-        string labId,
-        ResearchTreeTraitModel from,
-        ResearchTreeTraitModel to,
-        ResearchTreeTraitDependencyModel link,
-        Vector2 nodeSize
-    )
+    private static Color lockColor => Theme.Green;
+    private static Color unlockColor => Theme.Line;
+
+    public void Setup(ResearchTraitState.DependencyInfo link, float nodeWidth, float nodeHeight)
     {
-        _shown = (labId, from.Id);
         SceneObject.LocalPosition = Vector3.Zero;
+        var size = new Vector2(nodeWidth, nodeHeight);
         _lineGenerator.Points = TreeLineGenerator.GetPoints(
-            new(new((float)from.PosX, (float)from.PosY), nodeSize, new((float)link.BeginPosX, (float)link.BeginPosY)),
-            new(new((float)to.PosX, (float)to.PosY), nodeSize, new((float)link.EndPosX, (float)link.EndPosY))
+            new(new(link.from.TreePositionX, link.from.TreePositionY), size, link.fromPosition),
+            new(new(link.to.TreePositionX, link.to.TreePositionY), size, link.toPosition)
         );
-        Refresh();
+        _subscription?.Dispose();
+        _subscription = link.from.InvokeAndSubscribe(_ => OnModelChanged(link.from));
     }
 
-    public void Refresh()
+    /// <summary>A researched parent's line is lit, and drawn over the others where they cross.</summary>
+    private void OnModelChanged(BuildingsUpgradableState<ResearchTreeTraitLevelModel> parent)
     {
-        if (_shown is not var (labId, parentId))
-            return;
-        var isLit = _research.Ref.TraitLevel(labId, parentId) > 0;
-        _lineGenerator.Color = isLit ? Theme.Green : Theme.Line;
-        // A lit line is drawn over the others where they cross.
+        var isLit = parent.LevelNumber.Value > 0;
+        _lineGenerator.Color = isLit ? lockColor : unlockColor;
         if (isLit)
             SceneObject.SetAsLastSibling();
     }
+
+    protected override void OnDestroyed() => _subscription?.Dispose();
 
     private Node Template() => new Node().Size(0).With(new PolyLine { Thickness = 8 }, out _lineGenerator);
 }

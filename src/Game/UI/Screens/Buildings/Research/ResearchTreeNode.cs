@@ -7,86 +7,94 @@ namespace Fellbrook.UI.Screens.Buildings;
 [Spawnable("ResearchTreeNode")]
 public sealed class ResearchTreeNode : SceneBehaviour
 {
-    private ManagerInstance<IBuildingsResearchManager> _research;
-
-    private AssetBundleImage TraitIcon = null!;
-    private Text LevelText = null!;
-    private Localizer TraitNameText = null!;
-    private Button Button = null!;
-    private SceneObject UnlockedBackground = null!;
-    private SceneObject LockedBackground = null!;
-    private SceneObject UpgradeIndicator = null!;
-    private SceneObject LockObj = null!;
-    private Timer _timer = null!;
-    private SceneObject _timerObject = null!;
-
-    [Transient]
-    private (string LabId, ResearchTreeTraitModel Trait)? _shown;
-
     public static Vector2 Size { get; } = new(260, 200);
 
-    public event Action<string, ResearchTreeTraitModel>? Pressed;
+    [field: Transient]
+    public ResearchTraitState? TraitState { get; set; }
 
-    public void Setup(string labId, ResearchTreeTraitModel trait)
-    {
-        _shown = (labId, trait);
-        SceneObject.Name = trait.Id;
-        SceneObject.LocalPosition = new((float)trait.PosX, (float)trait.PosY, 0);
-        TraitIcon.AssetBundleEntry = trait.Icon;
-        TraitNameText.Id = trait.NameId;
-        Button.SetListener(() => Pressed?.Invoke(labId, trait));
-        Refresh();
-    }
-
-    public void Refresh()
-    {
-        if (_shown is not var (labId, trait))
-            return;
-        var research = _research.Ref;
-        var level = research.TraitLevel(labId, trait.Id);
-        var isLocked = research.Phase(labId, trait) == ResearchTraitPhase.Locked;
-        var isRunning = research.IsResearching(labId, trait.Id);
-        LevelText.Content = $"{level}/{trait.Levels.Count}";
-        LockObj.SetActive(isLocked);
-        LockedBackground.SetActive(isLocked);
-        UnlockedBackground.SetActive(!isLocked);
-        LevelText.SceneObject.SetActive(!isLocked);
-        TraitIcon.Image.Greyscale = isLocked;
-        UpgradeIndicator.SetActive(
-            !isLocked && !isRunning && level < trait.Levels.Count && research.Lab(labId).Researching.Length == 0
-        );
-        _timerObject.SetActive(isRunning);
-        if (isRunning && _timer.DateTime != research.Lab(labId).ResearchEndsAt)
-        {
-            _timer.TimeSyncMode = TimeSyncMode.ServerTime;
-            _timer.DateTime = research.Lab(labId).ResearchEndsAt;
-        }
-    }
+    public AssetBundleImage TraitIcon { get; private set; } = null!;
+    public Text LevelText { get; private set; } = null!;
+    public Localizer TraitNameText { get; private set; } = null!;
+    public Button Button { get; private set; } = null!;
+    public SceneObject UnlockedBackground { get; private set; } = null!;
+    public SceneObject LockedBackground { get; private set; } = null!;
+    public SceneObject UpgradeIndicator { get; private set; } = null!;
+    public SceneObject LockObj { get; private set; } = null!;
+    public ResearchNodeUpgradableUIController UIController { get; private set; } = null!;
 
     private Node Template()
     {
+        AssetBundleImage icon = null!;
+        Text level = null!;
+        Localizer name = null!;
+        Button button = null!;
+        SceneObject unlocked = null!;
+        SceneObject locked = null!;
+        SceneObject indicator = null!;
+        SceneObject lockObj = null!;
+        ResearchNodeUpgradableUIController controller = null!;
         var card = Kit.Tile(
-                Kit.Well().Size(96).Padding(8).Stack(Kit.Picture(out TraitIcon)),
-                Kit.Label(out TraitNameText).Named("TraitNameText"),
-                Kit.Label(out LevelText).Named("LevelText").Tinted(Theme.Dim)
+                Kit.Well().Size(96).Padding(8).Stack(Kit.Picture(out icon)),
+                Kit.Label(out name).Named("TraitNameText"),
+                Kit.Label(out level).Named("LevelText").Tinted(Theme.Dim)
             )
             .Padding(12)
             .Gap(4)
             .Align(Alignment.Center);
-        return new Node()
+        var node = new Node()
             .Size(Size.X, Size.Y)
             .Add(
-                Kit.Box(Theme.Raised, 16).Named("UnlockedBackground").As(out UnlockedBackground).Overlay(),
-                Kit.Box(Theme.Ink, 16).Named("LockedBackground").As(out LockedBackground).Overlay().Hidden(),
-                Kit.Clickable(out Button, card).Named("Button").Overlay(),
-                Kit.Highlight().Named("UpgradeIndicator").As(out UpgradeIndicator).ClickThrough().Hidden(),
-                Kit.Icon(Icons.Lock, 36, Theme.Dim).Named("LockObj").As(out LockObj).Anchor(Alignment.TopLeft, 16, 16),
-                // The timer is a chip of its own; it hangs from the card's edge, below the level.
-                Kit.Timer(out _timer, "buildings_time_left")
-                    .As(out _timerObject)
-                    .Anchor(Alignment.Bottom, 0, -48)
-                    .ClickThrough()
-                    .Hidden()
+                Kit.Box(Theme.Raised, 16).Named("UnlockedBackground").As(out unlocked).Overlay(),
+                Kit.Box(Theme.Ink, 16).Named("LockedBackground").As(out locked).Overlay().Hidden(),
+                Kit.Clickable(out button, card).Named("Button").Overlay(),
+                Kit.Highlight().Named("UpgradeIndicator").As(out indicator).ClickThrough().Hidden(),
+                Kit.Icon(Icons.Lock, 36, Theme.Dim).Named("LockObj").As(out lockObj).Anchor(Alignment.TopLeft, 16, 16),
+                // The timer hangs from the card's edge, below the level.
+                ResearchNodeUpgradableUIController.Node(out controller).Anchor(Alignment.Bottom, 0, -48)
             );
+        (TraitIcon, LevelText, TraitNameText, Button) = (icon, level, name, button);
+        (UnlockedBackground, LockedBackground, UpgradeIndicator, LockObj, UIController) = (
+            unlocked,
+            locked,
+            indicator,
+            lockObj,
+            controller
+        );
+        return node;
+    }
+}
+
+/// <summary>A trait's research on its node: the time left, and the speed-up that the labs show.</summary>
+public sealed class ResearchNodeUpgradableUIController
+    : UpgradableObjectUIController<ResearchTraitState, ResearchTreeTraitLevelModel>
+{
+    private UpgradeSpeedUpButton _speedUpButton = null!;
+
+    public static Node Node(out ResearchNodeUpgradableUIController controller)
+    {
+        ResearchTraitUpgradeSpeedUpButton speedUp = null!;
+        var node = new Node("ResearchTimer")
+            .With(out controller)
+            .Column(
+                UpgradeTimer.Timer(out controller._upgradeTimer),
+                Fellbrook.Engine.Node.Of(out speedUp).Width(240).Hidden()
+            )
+            .Gap(6)
+            .ClickThrough();
+        controller._speedUpButton = speedUp;
+        return node;
+    }
+
+    public override void Initialize(ResearchTraitState state)
+    {
+        base.Initialize(state);
+        state.IsUnderConstruction.InvokeAndSubscribe(_speedUpButton.SceneObject.SetActive).AddTo(Disposables);
+    }
+
+    protected override void OnConstructionStateChanged(ResearchTraitState state)
+    {
+        base.OnConstructionStateChanged(state);
+        if (state.IsUnderConstruction.Value)
+            _speedUpButton.Initialize(state.SecondsLeftToUpgrade, state.Id);
     }
 }

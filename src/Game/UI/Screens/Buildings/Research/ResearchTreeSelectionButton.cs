@@ -4,41 +4,34 @@ namespace Fellbrook.UI.Screens.Buildings;
 [Spawnable("ResearchTreeSelectionButton")]
 public sealed class ResearchTreeSelectionButton : SceneBehaviour
 {
-    private static Color SelectedColor => Theme.Gold;
-    private static Color DeselectedColor => Theme.Dim;
+    public static Color SelectedColor => Theme.Gold;
+    public static Color DeselectedColor => Theme.Dim;
 
-    private Localizer LabelText = null!;
-    private Button Button = null!;
-    private AssetBundleImage Icon = null!;
-    private SceneObject _chosen = null!;
-
-    [field: Transient]
-    public ResearchTreeModel? Tree { get; private set; }
-
-    public event Action? Pressed;
-
-    public void Setup(ResearchTreeModel tree)
-    {
-        Tree = tree;
-        SceneObject.Name = $"{tree.Id}Tree";
-        LabelText.Id = $"research_lab_tree_{tree.Id}_name_key";
-        Icon.AssetBundleEntry = tree.TreeIcon;
-        Button.SetListener(() => Pressed?.Invoke());
-        SetSelected(false);
-    }
+    public Localizer LabelText { get; private set; } = null!;
+    public Button Button { get; private set; } = null!;
+    public AssetBundleImage Icon { get; private set; } = null!;
+    public SceneObject Chosen { get; private set; } = null!;
 
     public void SetSelected(bool isSelected)
     {
         var color = isSelected ? SelectedColor : DeselectedColor;
         LabelText.Color = color;
         Icon.Image.Color = color;
-        _chosen.SetActive(isSelected);
+        Chosen.SetActive(isSelected);
     }
 
-    private Node Template() =>
-        Kit.Clickable(
-            out Button,
-            Kit.Chip(Kit.Picture(out Icon, 40), Kit.Label(out LabelText))
-                .Add(Kit.Highlight().As(out _chosen).ClickThrough().Hidden())
+    private Node Template()
+    {
+        Button button = null!;
+        AssetBundleImage icon = null!;
+        Localizer label = null!;
+        SceneObject chosen = null!;
+        var node = Kit.Clickable(
+            out button,
+            Kit.Chip(Kit.Picture(out icon, 40), Kit.Label(out label))
+                .Add(Kit.Highlight().As(out chosen).ClickThrough().Hidden())
         );
+        (Button, Icon, LabelText, Chosen) = (button, icon, label, chosen);
+        return node;
+    }
 }

@@ -17,8 +17,9 @@ public sealed class WorkshopManufactureView : SceneBehaviour
     public WorkshopActiveBonusElement WorkshopActiveBonusElement => _workshopActiveBonusElement;
     public WorkshopBackpackSection WorkshopBackpackSection => _workshopBackpackSection;
 
+    // On a panel of its own: the tab shows it over the base's scene.
     private Node Template() =>
-        Kit.Column(
+        Kit.Panel(
                 Kit.Line(
                         Kit.Icon(Icons.Hammer, 40),
                         Kit.Heading("workshop_strength", out _workshopStrength).Left().Flex()

@@ -1,0 +1,102 @@
+using Fellbrook.Meta.Buildings;
+using Fellbrook.UI.Screens.Payment;
+
+namespace Fellbrook.UI.Screens.Buildings;
+
+/// <summary>
+/// Finishes the rest of a construction for a price per started unit of the time left. It shows that price as the time
+/// runs, and hides once nothing is left to pay for.
+/// </summary>
+public abstract class UpgradeSpeedUpButton : PaymentButton
+{
+    private Localizer _costText = null!;
+    private ManagerInstance<ContentManager> _contentManager;
+
+    [Transient]
+    private int _currentCost;
+
+    [Transient]
+    private PriceModel _priceModel = new();
+
+    [Transient]
+    private IDisposable? _subscription;
+
+    [Transient]
+    private string _id = "";
+
+    protected override string PayLockitId => "buildings_speed_up";
+    protected override string FreeLockitId => "buildings_speed_up_free";
+
+    public int CurrentCost => _currentCost;
+
+    protected abstract Task SpeedUpUpgrade(string id, PriceModel price);
+
+    /// <summary>Binds the button to a construction's seconds left.</summary>
+    public void Initialize(IUpdatableField<long> secondsLeft, string id)
+    {
+        _id = id;
+        SceneObject.SetActive(true);
+        OnTimeChanged(secondsLeft.Value);
+        _subscription?.Dispose();
+        _subscription = secondsLeft.OnValueChanged.Subscribe(field => OnTimeChanged(field.Value));
+    }
+
+    private void OnTimeChanged(long secondsLeft)
+    {
+        var settings = _contentManager.Ref.Content.BuildingsSettings;
+        _currentCost = settings.SpeedUpCost(secondsLeft);
+        _priceModel = settings.SpeedUpPrice(secondsLeft);
+        if (_currentCost < 1)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        SetPaymentMethod(_priceModel);
+        SetPressAction(() => SpeedUpUpgrade(_id, _priceModel).Forget());
+    }
+
+    protected override void OnDestroyed()
+    {
+        _subscription?.Dispose();
+        base.OnDestroyed();
+    }
+
+    protected Node SpeedUpTemplate() =>
+        ButtonTemplate(Theme.Amber).Named("SpeedUpButton").Add(Kit.Caption(out _costText).Hidden());
+}
+
+/// <summary>Speeds up a building's construction through the upgrade manager, and then runs what its window asks.</summary>
+[Spawnable("Gui/Buildings/BuildingUpgradeSpeedUpButton")]
+public sealed class BuildingUpgradeSpeedUpButton : UpgradeSpeedUpButton
+{
+    private ManagerInstance<IBuildingUpgradeManager> _upgradeManager;
+
+    [Transient]
+    private Action? _additionalSpeedUpAction;
+
+    public void Initialize(IUpdatableField<long> secondsLeft, string id, Action? additionalAction)
+    {
+        Initialize(secondsLeft, id);
+        _additionalSpeedUpAction = additionalAction;
+    }
+
+    protected override async Task SpeedUpUpgrade(string id, PriceModel price)
+    {
+        Interactable = false;
+        if (await _upgradeManager.Ref.TryToSpeedUpUpgrade(id, price))
+            _additionalSpeedUpAction?.Invoke();
+        if (this.IsAlive())
+            Interactable = true;
+    }
+
+    private Node Template() => SpeedUpTemplate();
+}
+
+/// <summary>The research's own speed-up, which the labs do not offer: a press changes nothing.</summary>
+[Spawnable("Gui/Buildings/ResearchTraitUpgradeSpeedUpButton")]
+public sealed class ResearchTraitUpgradeSpeedUpButton : UpgradeSpeedUpButton
+{
+    protected override Task SpeedUpUpgrade(string id, PriceModel price) => Task.CompletedTask;
+
+    private Node Template() => SpeedUpTemplate();
+}
