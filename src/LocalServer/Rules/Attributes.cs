@@ -1,6 +1,9 @@
 namespace Fellbrook.LocalServer;
 
-/// <summary>Marks <c>static XReply Method(RequestContext context, XRequest request)</c> as the answer to its request.</summary>
+/// <summary>
+/// Marks <c>static XReply Method(RequestContext context, XRequest request)</c> as the answer to its request, or
+/// <c>static IEnumerable&lt;RequestHandler&gt; Method()</c> as the answers to the requests that it lists.
+/// </summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class HandlesAttribute : Attribute;
 

@@ -15,7 +15,7 @@ internal sealed class RuleBook
         | BindingFlags.Instance
         | BindingFlags.DeclaredOnly;
 
-    private readonly Dictionary<Type, MethodInfo> _handlers = [];
+    private readonly Dictionary<Type, Handler> _handlers = [];
     private readonly ILookup<Type, MethodInfo> _listeners;
 
     public RuleBook(IEnumerable<Type> types)
@@ -27,13 +27,12 @@ internal sealed class RuleBook
             .SelectMany(type => type.GetMethods(Methods))
             .ToList();
         foreach (var method in methods.Where(method => method.IsDefined(typeof(HandlesAttribute))))
-        {
-            var request = SubjectOf(method);
-            if (!replies.GetAwaiter().GetResult().TryGetValue(request, out var reply) || method.ReturnType != reply)
-                throw Fault(method, $"must take a request and return its reply ({reply?.Name})");
-            if (!_handlers.TryAdd(request, method))
-                throw Fault(method, $"handles {request.Name}, as {_handlers[request].DeclaringType?.Name} does");
-        }
+        foreach (var handler in HandlersOf(method, replies.GetAwaiter().GetResult()))
+            if (!_handlers.TryAdd(handler.Request, handler))
+            {
+                var other = _handlers[handler.Request].Method.DeclaringType?.Name;
+                throw Fault(method, $"handles {handler.Request.Name}, as {other} does");
+            }
         _listeners = methods
             .Where(method => method.IsDefined(typeof(OnAttribute)))
             .GroupBy(SubjectOf)
@@ -54,7 +53,7 @@ internal sealed class RuleBook
         if (request is not LoginRequest)
             Raise(context, new TimePassed());
         if (_handlers.TryGetValue(request.GetType(), out var handler))
-            return (IMessage?)Call(handler, context, request) ?? throw Fault(handler, "returned no reply");
+            return handler.Answer(context, request) ?? throw Fault(handler.Method, "returned no reply");
 
         // An empty reply would read as a success, and the client may already have paid.
         throw new RequestRefusedException($"no rules answer {request.GetType().Name}");
@@ -66,6 +65,37 @@ internal sealed class RuleBook
     {
         foreach (var listener in _listeners[happened.GetType()])
             Call(listener, context, happened);
+    }
+
+    /// <summary>The answers that a method marked <see cref="HandlesAttribute"/> gives: its own, or those that it lists.</summary>
+    private static IEnumerable<Handler> HandlersOf(MethodInfo method, IReadOnlyDictionary<Type, Type> replies)
+    {
+        if (method.ReturnType != typeof(IEnumerable<RequestHandler>))
+        {
+            var request = SubjectOf(method);
+            if (!replies.TryGetValue(request, out var reply) || method.ReturnType != reply)
+                throw Fault(method, $"must take a request and return its reply ({reply?.Name})");
+            yield return new(request, method, (context, subject) => (IMessage?)Call(method, context, subject));
+            yield break;
+        }
+        if (!method.IsStatic || method.GetParameters().Length > 0)
+            throw Fault(method, "must be static and take nothing, as it lists handlers");
+        var handlers = (IEnumerable<RequestHandler>?)
+            method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [], null);
+        foreach (var (request, answer) in handlers ?? [])
+        {
+            if (!replies.TryGetValue(request, out var reply))
+                throw Fault(method, $"lists {request.Name}, which is no request");
+            // A listed answer is typed by its request alone, so its reply is checked as it leaves.
+            yield return new(
+                request,
+                method,
+                (context, subject) =>
+                    answer(context, subject) is var given && (given is null || given.GetType() == reply)
+                        ? given
+                        : throw Fault(method, $"answered {request.Name} with {given.GetType().Name}")
+            );
+        }
     }
 
     /// <summary>Each listener after those of the class that it follows, and otherwise in the order found.</summary>
@@ -93,6 +123,9 @@ internal sealed class RuleBook
         && context.ParameterType == typeof(RequestContext)
             ? subject.ParameterType
             : throw Fault(method, "must be static, and take the context and one more parameter");
+
+    /// <summary>The answer to one type of request, and the method that gives or lists it.</summary>
+    private sealed record Handler(Type Request, MethodInfo Method, Func<RequestContext, IMessage, IMessage?> Answer);
 
     private static InvalidOperationException Fault(MethodInfo method, string problem) =>
         new($"{method.DeclaringType?.Name}.{method.Name} {problem}.");
