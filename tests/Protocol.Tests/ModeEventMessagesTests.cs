@@ -49,8 +49,30 @@ public sealed class ModeEventMessagesTests
         Assert.Equal(claimed, ModeEventMessages.Carried<EventClaimedInfo>(messages.Claimed(claimed)));
         var threshold = new EventThresholdClaimedInfo { EventId = "e", ThresholdId = "t1" };
         Assert.Equal(threshold, ModeEventMessages.Carried<EventThresholdClaimedInfo>(messages.Threshold(threshold)));
-        Assert.Equal("r", ModeEventMessages.Carried<string>(messages.RankingRequest("r")));
+        Assert.Equal("r", ModeEventMessages.Named(messages.RankingRequest("r")));
         Assert.Equal($"GetAll{kind}EventsInfoRequest", messages.AllRequest().Descriptor.Name);
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void EachKindAnswersInTheRepliesOfItsOwnRequests(string kind, Type infoType, Type _)
+    {
+        var messages = Of(kind);
+        var (first, second) = (messages.Info("a", 1, 2, 3, []), messages.Info("b", 4, 5, 6, ["t"]));
+
+        var infoReply = messages.InfoReply(first);
+        Assert.Equal(ReplyTable.RequestToReply[messages.InfoRequestType], infoReply.GetType());
+        Assert.Equal(first, ModeEventMessages.Carried<IModeEventInfo>(infoReply));
+        Assert.Equal($"Get{kind}EventInfoRequest", messages.InfoRequestType.Name);
+
+        var allReply = messages.AllReply([first, second]);
+        Assert.Equal(ReplyTable.RequestToReply[messages.AllRequestType], allReply.GetType());
+        Assert.Equal([first, second], ModeEventMessages.Listed(allReply));
+        Assert.All(ModeEventMessages.Listed(allReply), info => Assert.IsType(infoType, info));
+
+        Assert.Equal(messages.RankingRequest("r").GetType(), messages.RankingRequestType);
+        var rankingReply = messages.RankingReply();
+        Assert.Equal(ReplyTable.RequestToReply[messages.RankingRequestType], rankingReply.GetType());
     }
 
     [Fact]

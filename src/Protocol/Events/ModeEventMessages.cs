@@ -27,8 +27,8 @@ public interface IModeEventRankingReply : IMessage
 
 /// <summary>
 /// The messages of one kind of mode event. The countdown, rush and night events say the same things in messages of
-/// their own, named after the kind; and every push and list among them carries its one field at number 1. So a kind is
-/// its name, and its messages are found by it.
+/// their own, named after the kind; and every push, list, and question or answer of one event among them carries its
+/// one field at number 1. So a kind is its name, and its messages are found by it.
 /// </summary>
 public sealed class ModeEventMessages
 {
@@ -37,8 +37,12 @@ public sealed class ModeEventMessages
     public static readonly ModeEventMessages Night = new("Night");
 
     private readonly MessageDescriptor _info;
+    private readonly MessageDescriptor _infoRequest;
+    private readonly MessageDescriptor _infoReply;
     private readonly MessageDescriptor _allRequest;
+    private readonly MessageDescriptor _allReply;
     private readonly MessageDescriptor _rankingRequest;
+    private readonly MessageDescriptor _rankingReply;
     private readonly MessageDescriptor _started;
     private readonly MessageDescriptor _update;
     private readonly MessageDescriptor _claimed;
@@ -47,8 +51,12 @@ public sealed class ModeEventMessages
     private ModeEventMessages(string kind)
     {
         _info = Find($"{kind}EventInfo");
+        _infoRequest = Find($"Get{kind}EventInfoRequest");
+        _infoReply = Find($"Get{kind}EventInfoReply");
         _allRequest = Find($"GetAll{kind}EventsInfoRequest");
+        _allReply = Find($"GetAll{kind}EventsInfoReply");
         _rankingRequest = Find($"Get{kind}EventRankingRequest");
+        _rankingReply = Find($"Get{kind}EventRankingReply");
         _started = Find($"{kind}EventStartedNotification");
         _update = Find($"{kind}EventUpdateNotification");
         _claimed = Find($"{kind}EventClaimedNotification");
@@ -58,6 +66,29 @@ public sealed class ModeEventMessages
     public IMessage AllRequest() => New(_allRequest);
 
     public IMessage RankingRequest(string id) => With(_rankingRequest, id);
+
+    /// <summary>The requests of this kind that ask after its events: one's state, all that run, and one's ranking.</summary>
+    public Type InfoRequestType => _infoRequest.ClrType;
+
+    public Type AllRequestType => _allRequest.ClrType;
+
+    public Type RankingRequestType => _rankingRequest.ClrType;
+
+    /// <summary>The event that a request for one event's state or ranking names.</summary>
+    public static string Named(IMessage request) => Carried<string>(request);
+
+    public IMessage InfoReply(IModeEventInfo info) => With(_infoReply, info);
+
+    public IMessage AllReply(IEnumerable<IModeEventInfo> infos)
+    {
+        var reply = New(_allReply);
+        var listed = (IList)Carried(reply);
+        foreach (var info in infos)
+            listed.Add(info);
+        return reply;
+    }
+
+    public IModeEventRankingReply RankingReply() => (IModeEventRankingReply)New(_rankingReply);
 
     /// <summary>An event's state in this kind's message.</summary>
     public IModeEventInfo Info(string id, long endsAt, int points, int freeEntries, IEnumerable<string> claimed)

@@ -1,6 +1,7 @@
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.World;
+using Google.Protobuf;
 
 namespace Fellbrook.Tests;
 
@@ -68,6 +69,38 @@ public sealed class ModeEventsRulesTests : RulesTest
             Send<GetAllCountdownEventsInfoReply>(new GetAllCountdownEventsInfoRequest()).CountdownEvents,
             info => info.Id == Sprint
         );
+    }
+
+    [Fact]
+    public void EachKindAnswersWhatIsAskedOfItsEventsInItsOwnReplies()
+    {
+        Answers<GetAllCountdownEventsInfoReply, GetCountdownEventInfoReply, GetCountdownEventRankingReply>(
+            ModeEventMessages.Countdown,
+            new GetCountdownEventInfoRequest { Id = Sprint }
+        );
+        Answers<GetAllRushEventsInfoReply, GetRushEventInfoReply, GetRushEventRankingReply>(
+            ModeEventMessages.Rush,
+            new GetRushEventInfoRequest { Id = TimedHuntsContent.RushEvent }
+        );
+        Answers<GetAllNightEventsInfoReply, GetNightEventInfoReply, GetNightEventRankingReply>(
+            ModeEventMessages.Night,
+            new GetNightEventInfoRequest { Id = TimedHuntsContent.NightEvent }
+        );
+    }
+
+    /// <summary>The kind lists its running event, tells of it alike when asked by id, and ranks the player in it.</summary>
+    private void Answers<TAll, TInfo, TRanking>(ModeEventMessages messages, IMessage infoRequest)
+        where TAll : IMessage
+        where TInfo : IMessage
+        where TRanking : IModeEventRankingReply
+    {
+        var id = ModeEventMessages.Named(infoRequest);
+        var listed = Assert.Single(ModeEventMessages.Listed(Send<TAll>(messages.AllRequest())), info => info.Id == id);
+        Assert.Equal(listed, ModeEventMessages.Carried<IModeEventInfo>(Send<TInfo>(infoRequest)));
+        var ranking = Send<TRanking>(messages.RankingRequest(id));
+        Assert.Equal(Run(c => c.PlayerId), ranking.Self.Entry.PlayerId);
+        Assert.Contains(ranking.Top, entry => entry.Entry.PlayerId != ranking.Self.Entry.PlayerId);
+        AssertRefused(messages.RankingRequest("nowhere"));
     }
 
     [Fact]

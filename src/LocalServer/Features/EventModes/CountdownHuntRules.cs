@@ -13,38 +13,17 @@ public static class CountdownHuntRules
     private static readonly TimeSpan Slack = TimeSpan.FromSeconds(30);
 
     [Handles]
-    private static GetCountdownEventInfoReply One(RequestContext c, GetCountdownEventInfoRequest request) =>
-        new() { Info = (CountdownEventInfo)c.ModeEventInfo(ModeEventKind.Countdown, request.Id) };
-
-    [Handles]
-    private static GetAllCountdownEventsInfoReply All(RequestContext c, GetAllCountdownEventsInfoRequest _) =>
-        new() { CountdownEvents = { c.RunningInfos(ModeEventKind.Countdown).Cast<CountdownEventInfo>() } };
-
-    [Handles]
-    private static GetCountdownEventRankingReply Ranking(RequestContext c, GetCountdownEventRankingRequest request) =>
-        c.ModeRanking<GetCountdownEventRankingReply>(ModeEventKind.Countdown, request.Id);
-
-    [Handles]
     private static BeginCountdownHuntReply Begin(RequestContext c, BeginCountdownHuntRequest request)
     {
         var model = c.BeginModeHunt(ModeEventKind.Countdown, request.CountdownEventId, request.GameModeId);
-        c.Save<ModeEventsSave>().Open = new(
-            ModeEventKind.Countdown,
-            model.Id,
-            model.ModeId,
-            [],
-            c.UseBuffs(model.ModeId)
-        )
-        {
-            BeganAt = c.Now,
-        };
+        c.DrawModeHunt(model, _ => []);
         return new() { ResourceState = c.ResourceState() };
     }
 
     [Handles]
     private static CountdownSpawnReply Spawn(RequestContext c, CountdownSpawnRequest request)
     {
-        var hunt = OpenHunt(c);
+        var hunt = c.ModeHuntUnderWay(ModeEventKind.Countdown);
         var mode = Mode(c, hunt);
         var prey = c.DrawPrey(Math.Clamp(request.NumOfPreys, 1, MostPreyAtOnce), hunt.Buffs, mode.Location);
         hunt.Prey.AddRange(prey);
@@ -54,8 +33,7 @@ public static class CountdownHuntRules
     [Handles]
     private static EndCountdownHuntReply End(RequestContext c, EndCountdownHuntRequest request)
     {
-        var hunt = OpenHunt(c);
-        c.Save<ModeEventsSave>().Open = null;
+        var hunt = c.CloseModeHunt(ModeEventKind.Countdown);
         var mode = Mode(c, hunt);
 
         // The clock runs on the player's side, but no hunt lasts longer than the time since it began.
@@ -66,12 +44,6 @@ public static class CountdownHuntRules
         return new();
     }
 
-    private static OpenModeHunt OpenHunt(RequestContext c) =>
-        c.Save<ModeEventsSave>().Open is { Kind: ModeEventKind.Countdown } hunt
-            ? hunt
-            : throw new RequestRefusedException("No countdown hunt has begun.");
-
     private static CountdownModeModel Mode(RequestContext c, OpenModeHunt hunt) =>
-        c.Content.GameModes[hunt.ModeId].GameMode as CountdownModeModel
-        ?? throw new InvalidOperationException($"{hunt.ModeId} is no countdown mode.");
+        c.ModeOf<CountdownModeModel>(hunt.Kind, hunt.ModeId);
 }

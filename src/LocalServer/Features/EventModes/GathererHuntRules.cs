@@ -36,19 +36,13 @@ public static class GathererHuntRules
     [Handles]
     private static EndGathererHuntReply End(RequestContext c, EndGathererHuntRequest request)
     {
+        var hunt = c.CloseModeHunt(ModeEventKind.Gatherer);
         var save = c.Save<ModeEventsSave>();
-        var hunt = save.Open is { Kind: ModeEventKind.Gatherer } open
-            ? open
-            : throw new RequestRefusedException("No gatherer hunt has begun.");
         var drops = save.Drops;
-        (save.Open, save.Drops) = (null, []);
+        save.Drops = [];
         if (!request.Success)
             return new() { ResourceState = c.ResourceState() };
-        if (
-            request.ChosenPrey < 0
-            || request.ChosenPrey >= hunt.Prey.Count
-            || request.Combo is not (>= (float)HuntScoring.WorstAccuracy and <= 1)
-        )
+        if (!hunt.CanScore(request.ChosenPrey, request.Combo))
             throw new RequestRefusedException($"The gatherer hunt has no prey {request.ChosenPrey}.");
         var score = c.Score(hunt.Prey[request.ChosenPrey], request.Combo, hunt.Buffs);
         var paid = c.PayForHunt(score, request.Combo, withMaterials: false);

@@ -53,14 +53,8 @@ public static class HelicopterRules
     [Handles]
     private static EndHelicopterHuntReply End(RequestContext c, EndHelicopterHuntRequest request)
     {
-        var save = c.Save<ModeEventsSave>();
-        var hunt = save.Open is { Kind: ModeEventKind.Helicopter } open
-            ? open
-            : throw new RequestRefusedException("No helicopter hunt has begun.");
-        save.Open = null;
-        var mode =
-            c.Content.GameModes[hunt.ModeId].GameMode as HelicopterModeModel
-            ?? throw new InvalidOperationException($"{hunt.ModeId} is no helicopter mode.");
+        var hunt = c.CloseModeHunt(ModeEventKind.Helicopter);
+        var mode = c.ModeOf<HelicopterModeModel>(hunt.Kind, hunt.ModeId);
         // Not one kill a second is more than a hand can shoot.
         var most = (int)Math.Ceiling((c.Now - hunt.BeganAt).TotalSeconds);
         if (request.KillCount < 0 || request.KillCount > most)

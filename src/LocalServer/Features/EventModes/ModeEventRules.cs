@@ -43,27 +43,13 @@ public static class ModeEventRules
         }
 
         /// <summary>The event's ranking: the best places and the player's own.</summary>
-        internal TReply ModeRanking<TReply>(ModeEventKind kind, string id)
-            where TReply : IModeEventRankingReply, new()
+        internal IModeEventRankingReply ModeRanking(ModeEventKind kind, string id, IModeEventRankingReply reply)
         {
             var (model, cycle, run) = c.OpenModeEvent(kind, id, mustBeOpen: false);
             var entries = Entries(c, model, cycle, run);
-            var reply = new TReply { Self = entries.Single(entry => entry.Entry.PlayerId == c.PlayerId) };
+            reply.Self = entries.Single(entry => entry.Entry.PlayerId == c.PlayerId);
             reply.Top.AddRange(entries.Take(Shown));
             return reply;
-        }
-
-        /// <summary>
-        /// Begins a hunt of the event in the mode that the client names, which must be the event's own: the event takes
-        /// its entry, free or paid, before the hunt is drawn.
-        /// </summary>
-        internal ModeEvent BeginModeHunt(ModeEventKind kind, string eventId, string gameModeId)
-        {
-            var (model, _, _) = c.OpenModeEvent(kind, eventId);
-            if (model.ModeId != gameModeId)
-                throw new RequestRefusedException($"{eventId} is not played in {gameModeId}.");
-            c.Raise(new ModeHuntBegan(kind, model.Id));
-            return model;
         }
 
         /// <summary>The event that a hunt is played for; it must be running, and the mode must be its own.</summary>

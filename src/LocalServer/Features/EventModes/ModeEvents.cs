@@ -16,26 +16,33 @@ public sealed record ModeEvent(
 {
     /// <summary>The messages in which the client hears of events of this kind.</summary>
     public ModeEventMessages Messages =>
-        Kind switch
-        {
-            ModeEventKind.Countdown => ModeEventMessages.Countdown,
-            ModeEventKind.Rush => ModeEventMessages.Rush,
-            ModeEventKind.Night => ModeEventMessages.Night,
-            _ => throw new InvalidOperationException($"{Kind} events have no turns of their own"),
-        };
+        ModeEvents.Kinds.FirstOrDefault(kind => kind.Kind == Kind).Messages
+        ?? throw new InvalidOperationException($"{Kind} events have no turns of their own");
 }
 
 /// <summary>The countdown, rush and night events of the content that have turns on the server's clock.</summary>
 public static class ModeEvents
 {
+    /// <summary>The kinds that run in turns, with the messages in which the client hears of them and their records.</summary>
+    internal static readonly IReadOnlyList<(
+        ModeEventKind Kind,
+        ModeEventMessages Messages,
+        Func<ContentModel, IEnumerable<IModeEventContentModel>> Models
+    )> Kinds =
+    [
+        (ModeEventKind.Countdown, ModeEventMessages.Countdown, content => content.CountdownEvents.Values),
+        (ModeEventKind.Rush, ModeEventMessages.Rush, content => content.RushEvents.Values),
+        (ModeEventKind.Night, ModeEventMessages.Night, content => content.NightEvents.Values),
+    ];
+
     public static IEnumerable<ModeEvent> All(RequestContext c)
     {
         // They open with the other events, so that a new player's first hunts stay plain.
         if (!EventsRules.AreOpen(c))
             yield break;
         var runs = c.Tables.TimedRuns;
-        foreach (var (kind, models) in Kinds(c.Content))
-        foreach (var model in models)
+        foreach (var (kind, _, models) in Kinds)
+        foreach (var model in models(c.Content))
             if (runs.TryGetValue(model.Id, out var run))
                 yield return new(
                     kind,
@@ -47,13 +54,6 @@ public static class ModeEvents
                     run
                 );
     }
-
-    private static IEnumerable<(ModeEventKind, IEnumerable<IModeEventContentModel>)> Kinds(ContentModel content) =>
-        [
-            (ModeEventKind.Countdown, content.CountdownEvents.Values),
-            (ModeEventKind.Rush, content.RushEvents.Values),
-            (ModeEventKind.Night, content.NightEvents.Values),
-        ];
 
     public static IEnumerable<ModeEvent> OfKind(RequestContext c, ModeEventKind kind) =>
         All(c).Where(model => model.Kind == kind);

@@ -10,32 +10,16 @@ namespace Fellbrook.LocalServer;
 public static class NightHuntRules
 {
     [Handles]
-    private static GetNightEventInfoReply One(RequestContext c, GetNightEventInfoRequest request) =>
-        new() { Event = (NightEventInfo)c.ModeEventInfo(ModeEventKind.Night, request.Id) };
-
-    [Handles]
-    private static GetAllNightEventsInfoReply All(RequestContext c, GetAllNightEventsInfoRequest _) =>
-        new() { Events = { c.RunningInfos(ModeEventKind.Night).Cast<NightEventInfo>() } };
-
-    [Handles]
-    private static GetNightEventRankingReply Ranking(RequestContext c, GetNightEventRankingRequest request) =>
-        c.ModeRanking<GetNightEventRankingReply>(ModeEventKind.Night, request.Id);
-
-    [Handles]
     private static BeginNightHuntReply Begin(RequestContext c, BeginNightHuntRequest request)
     {
         var model = c.BeginModeHunt(ModeEventKind.Night, request.NightEventId, request.GameModeId);
         var mode = Mode(c, model.ModeId);
-        var buffs = c.UseBuffs(model.ModeId);
-        var prey = c.DrawPrey(c.Content.Locations[mode.LocationId].SpawnedAnimalsNumber, buffs, mode.LocationId);
-        c.Save<ModeEventsSave>().Open = new(ModeEventKind.Night, model.Id, model.ModeId, prey, buffs)
-        {
-            BeganAt = c.Now,
-        };
+        var count = c.Content.Locations[mode.LocationId].SpawnedAnimalsNumber;
+        var hunt = c.DrawModeHunt(model, buffs => c.DrawPrey(count, buffs, mode.LocationId));
         return new()
         {
-            Prey = { prey.Select(one => c.Describe(one, buffs)) },
-            HuntLengthInSec = mode.HuntLengthInSec + Bonus(mode, buffs),
+            Prey = { hunt.Prey.Select(one => c.Describe(one, hunt.Buffs)) },
+            HuntLengthInSec = mode.HuntLengthInSec + Bonus(mode, hunt.Buffs),
             ResourceState = c.ResourceState(),
         };
     }
@@ -51,22 +35,14 @@ public static class NightHuntRules
     [Handles]
     private static EndNightHuntReply End(RequestContext c, EndNightHuntRequest request)
     {
-        var save = c.Save<ModeEventsSave>();
-        var hunt = save.Open is { Kind: ModeEventKind.Night } open
-            ? open
-            : throw new RequestRefusedException("No night hunt has begun.");
-        save.Open = null;
+        var hunt = c.CloseModeHunt(ModeEventKind.Night);
         var shot = request.HuntedPrey ?? new();
         if (!shot.Success)
         {
             c.Raise(new ModeHuntEnded(ModeEventKind.Night, hunt.EventId, 0));
             return new() { HuntSummary = new() { Score = new() } };
         }
-        if (
-            shot.PreyIndex < 0
-            || shot.PreyIndex >= hunt.Prey.Count
-            || (float)shot.Combo is not (>= (float)HuntScoring.WorstAccuracy and <= 1)
-        )
+        if (!hunt.CanScore(shot.PreyIndex, shot.Combo))
             throw new RequestRefusedException($"The night hunt has no such shot: {shot}.");
         var mode = Mode(c, hunt.ModeId);
         var score = c.Score(hunt.Prey[shot.PreyIndex], shot.Combo, hunt.Buffs);
@@ -91,6 +67,5 @@ public static class NightHuntRules
         buffs.Contains(Buff.NightBonusTime) ? mode.TimeBonusInSec : 0;
 
     private static NightModeModel Mode(RequestContext c, string modeId) =>
-        c.Content.GameModes[modeId].GameMode as NightModeModel
-        ?? throw new InvalidOperationException($"{modeId} is no night mode.");
+        c.ModeOf<NightModeModel>(ModeEventKind.Night, modeId);
 }

@@ -10,48 +10,28 @@ public static class RushHuntRules
     private const int MostPrey = 32;
 
     [Handles]
-    private static GetRushEventInfoReply One(RequestContext c, GetRushEventInfoRequest request) =>
-        new() { Info = (RushEventInfo)c.ModeEventInfo(ModeEventKind.Rush, request.Id) };
-
-    [Handles]
-    private static GetAllRushEventsInfoReply All(RequestContext c, GetAllRushEventsInfoRequest _) =>
-        new() { RushEvents = { c.RunningInfos(ModeEventKind.Rush).Cast<RushEventInfo>() } };
-
-    [Handles]
-    private static GetRushEventRankingReply Ranking(RequestContext c, GetRushEventRankingRequest request) =>
-        c.ModeRanking<GetRushEventRankingReply>(ModeEventKind.Rush, request.Id);
-
-    [Handles]
     private static BeginRushHuntReply Begin(RequestContext c, BeginRushHuntRequest request)
     {
         var model = c.BeginModeHunt(ModeEventKind.Rush, request.RushEventId, request.GameModeId);
-        var buffs = c.UseBuffs(model.ModeId);
-        var prey = c.DrawPrey(Math.Clamp(request.NumOfPreys, 1, MostPrey), buffs, Mode(c, model.ModeId).Location);
-        c.Save<ModeEventsSave>().Open = new(ModeEventKind.Rush, model.Id, model.ModeId, prey, buffs)
+        var count = Math.Clamp(request.NumOfPreys, 1, MostPrey);
+        var hunt = c.DrawModeHunt(model, buffs => c.DrawPrey(count, buffs, Mode(c, model.ModeId).Location));
+        return new()
         {
-            BeganAt = c.Now,
+            Preys = { hunt.Prey.Select(one => c.Describe(one, hunt.Buffs)) },
+            ResourceState = c.ResourceState(),
         };
-        return new() { Preys = { prey.Select(one => c.Describe(one, buffs)) }, ResourceState = c.ResourceState() };
     }
 
     [Handles]
     private static EndRushHuntReply End(RequestContext c, EndRushHuntRequest request)
     {
-        var save = c.Save<ModeEventsSave>();
-        var hunt = save.Open is { Kind: ModeEventKind.Rush } open
-            ? open
-            : throw new RequestRefusedException("No rush hunt has begun.");
-        save.Open = null;
+        var hunt = c.CloseModeHunt(ModeEventKind.Rush);
         var mode = Mode(c, hunt.ModeId);
         var reply = new EndRushHuntReply { RushPointSummary = new() };
         foreach (var shot in request.HuntedPreys)
         {
             var (index, accuracy) = (shot.SuccessInfo?.PreyIndex ?? -1, shot.SuccessInfo?.Combo ?? 0);
-            if (
-                index < 0
-                || index >= hunt.Prey.Count
-                || (float)accuracy is not (>= (float)HuntScoring.WorstAccuracy and <= 1)
-            )
+            if (!hunt.CanScore(index, accuracy))
                 throw new RequestRefusedException($"The rush hunt has no such shot: {shot}.");
             var score = c.Score(hunt.Prey[index], accuracy, hunt.Buffs);
             var paid = c.PayForHunt(score, accuracy, withMaterials: false);
@@ -87,6 +67,5 @@ public static class RushHuntRules
     }
 
     private static RushModeModel Mode(RequestContext c, string modeId) =>
-        c.Content.GameModes[modeId].GameMode as RushModeModel
-        ?? throw new InvalidOperationException($"{modeId} is no rush mode.");
+        c.ModeOf<RushModeModel>(ModeEventKind.Rush, modeId);
 }
