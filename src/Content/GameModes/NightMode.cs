@@ -3,10 +3,8 @@ using MessagePack;
 namespace Fellbrook.Content;
 
 /// <summary>What a night hunt reads of its mode.</summary>
-public interface INightGameModeModel
+public interface INightGameModeModel : ILocatedGameModeModel
 {
-    string LocationId { get; }
-    string WeaponId { get; }
     AssetBundleEntryModel? LocationAsset { get; }
     IReadOnlyList<NightModeTimeScoreModel> TimeScores { get; }
     int TimeBonusInSec { get; }
