@@ -57,14 +57,6 @@ public sealed class RushHuntSummaryWindow : BaseSummaryWindow<EndRushHuntReply, 
 [Spawnable("RushHuntFinalScorePanel")]
 public sealed class RushHuntFinalScorePanel : SceneBehaviour
 {
-    private static readonly RushVitalPoint[] Vitals =
-    [
-        RushVitalPoint.Head,
-        RushVitalPoint.Heart,
-        RushVitalPoint.Lung,
-        RushVitalPoint.Body,
-    ];
-
     private AmountDisplayer _totalScore = null!;
     private SceneObject _rows = null!;
 
@@ -75,13 +67,13 @@ public sealed class RushHuntFinalScorePanel : SceneBehaviour
     {
         _shots = summary.VitalShotMap;
         _totalScore.SetValue(summary.TotalRushPoints);
-        foreach (var vital in Vitals)
+        foreach (var point in RushVital.All.Select(vital => vital.Point))
         {
-            var row = _rows.Find(vital.ToString())!;
-            row.Find("Shots")!.Require<AmountDisplayer>().SetValue(GetNumberOfShots(vital));
+            var row = _rows.Find(point.ToString())!;
+            row.Find("Shots")!.Require<AmountDisplayer>().SetValue(GetNumberOfShots(point));
             row.Find("Worth")!
                 .Require<AmountDisplayer>()
-                .SetValue(model.RushPointsForVitals.GetValueOrDefault((VitalPoint)vital));
+                .SetValue(model.RushPointsForVitals.GetValueOrDefault((VitalPoint)point));
         }
     }
 
@@ -93,28 +85,19 @@ public sealed class RushHuntFinalScorePanel : SceneBehaviour
                     Kit.Icon(Art.Points, 48),
                     Kit.Display("{0:N0}", out _totalScore).Tinted(Theme.Gold).Named("TotalRushPoints")
                 ),
-                Kit.Column([.. Vitals.Select(Row)]).As(out _rows).Gap(4)
+                Kit.Column([.. RushVital.All.Select(Row)]).As(out _rows).Gap(4)
             )
             .Gap(12);
 
-    private static Node Row(RushVitalPoint vital) =>
+    private static Node Row(RushVital vital) =>
         Kit.Line(
-                Kit.Icon(RushModeHUD.OrganIcon(ToOrgan(vital)), 36, Theme.Red),
-                Kit.Label($"rush_vital_{vital.ToString().ToLowerInvariant()}").Flex(),
+                Kit.Icon(vital.Icon, 36, Theme.Red),
+                Kit.Label($"rush_vital_{vital.Point.ToString().ToLowerInvariant()}").Flex(),
                 Kit.Label("x{0:N0}", out AmountDisplayer _).Named("Shots"),
                 Kit.Label("{0:N0}", out AmountDisplayer _).Named("Worth").Tinted(Theme.Gold)
             )
             .Gap(24)
-            .Named(vital.ToString());
-
-    private static OrganHitType ToOrgan(RushVitalPoint vital) =>
-        vital switch
-        {
-            RushVitalPoint.Head => OrganHitType.Head,
-            RushVitalPoint.Heart => OrganHitType.Heart,
-            RushVitalPoint.Lung => OrganHitType.Lungs,
-            _ => OrganHitType.Body,
-        };
+            .Named(vital.Point.ToString());
 }
 
 /// <summary>One kind of animal of a rush hunt: its picture, name and rarity, its points and how many were taken.</summary>
