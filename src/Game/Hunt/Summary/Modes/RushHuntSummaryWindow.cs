@@ -4,20 +4,17 @@ namespace Fellbrook.Hunt;
 
 /// <summary>After a rush hunt: its points in all and by vital point, and what each kind of animal brought.</summary>
 [Spawnable("Gui/SummaryWindow/RushHuntSummaryWindow")]
-public sealed class RushHuntSummaryWindow : BaseSummaryWindow<EndRushHuntReply, IRushGameModeModel>
+public sealed class RushHuntSummaryWindow : ModeSummaryWindow<EndRushHuntReply, IRushGameModeModel>
 {
     private const int Slots = 3;
 
-    private Button _continueButton = null!;
-    private Button _claimButton = null!;
     private Button _detailedInfoButton = null!;
     private RushHuntFinalScorePanel _finalScorePanel = null!;
     private SceneObject _animalSlots = null!;
 
     protected override void SetupInternal(EndRushHuntReply endGameInfo, IRushGameModeModel gameModeModel)
     {
-        _continueButton.SetListener(OnContinueButton);
-        _claimButton.SetListener(OnBackButtonPressed);
+        base.SetupInternal(endGameInfo, gameModeModel);
         _detailedInfoButton.SetListener(() => OpenDetailedSummaryWindow(endGameInfo.HuntedPreyResults));
         _finalScorePanel.Setup(endGameInfo.RushPointSummary ?? new(), gameModeModel);
         var slots = _animalSlots.GetAllInChildren<RushHuntShortSummarySlot>(includeInactive: true);
@@ -33,23 +30,14 @@ public sealed class RushHuntSummaryWindow : BaseSummaryWindow<EndRushHuntReply, 
         Windows.Push<RushHuntDetailedSummaryWindow>().Setup(results);
 
     private Node Template() =>
-        Summary(
-            SummaryPanel(
-                    Kit.Display("rush_summary_title"),
-                    Node.Of(out _finalScorePanel),
-                    Kit.Row([.. Enumerable.Range(0, Slots).Select(_ => Node.Of<RushHuntShortSummarySlot>())])
-                        .Gap(16)
-                        .As(out _animalSlots),
-                    Kit.Row(
-                            Kit.QuietButton("rush_summary_details", out _detailedInfoButton, Icons.Info),
-                            Kit.QuietButton("common_continue", out _continueButton),
-                            Kit.PrimaryButton("common_claim", out _claimButton).Hotkey(Key.Enter)
-                        )
-                        .Gap(24)
-                )
-                .Width(1100)
-                .Anchor(Alignment.Center)
-                .PopsIn()
+        ModeSummary(
+            "rush_summary_title",
+            1100,
+            Node.Of(out _finalScorePanel),
+            Kit.Row([.. Enumerable.Range(0, Slots).Select(_ => Node.Of<RushHuntShortSummarySlot>())])
+                .Gap(16)
+                .As(out _animalSlots),
+            ContinueAndClaim(Kit.QuietButton("rush_summary_details", out _detailedInfoButton, Icons.Info))
         );
 }
 
