@@ -38,10 +38,6 @@ public abstract partial class ManualAimHUD
         return Kit.Glass(line).As(out glass);
     }
 
-    /// <summary>What a shot won, over the middle of the view.</summary>
-    protected static Node ShotPopup(Node content, out SceneObject popup) =>
-        Kit.Glass(content).Named("ShotPopup").As(out popup).Anchor(Alignment.Center, 0, -160);
-
     private Node ShootButton() =>
         Kit.RoundButton("hunt_shoot", out _shootButton, size: 224)
             .Presses(new ShootButtonControlProvider(), Key.Space, onCapturedClick: true)

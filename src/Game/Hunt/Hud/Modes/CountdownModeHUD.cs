@@ -2,41 +2,19 @@ using Fellbrook.Meta.Buffs;
 
 namespace Fellbrook.Hunt;
 
-/// <summary>Opens the display of a countdown hunt.</summary>
-public sealed class CountdownHuntGameHUDFactory(ICountdownGameModeModel model)
-    : ModeHUDFactory<CountdownModeHUD, ICountdownGameModeModel>(model);
-
 /// <summary>
 /// A race against a clock that every kill winds back: the seconds that each rarity wins, those won so far, the time
 /// left, and arrows to the animals out of view. At zero it says so, and the hunt ends.
 /// </summary>
 [Spawnable("GameHUD-CountdownMode")]
-public sealed class CountdownModeHUD : ManualAimHUD, IModeHUD<ICountdownGameModeModel>
+public sealed class CountdownModeHUD : TimedModeHUD<ICountdownGameModeModel, CountdownTimer>
 {
-    private static readonly AnimalRarity[] Rarities =
-    [
-        AnimalRarity.COMMON,
-        AnimalRarity.RARE,
-        AnimalRarity.EPIC,
-        AnimalRarity.MYTHIC,
-        AnimalRarity.LEGENDARY,
-    ];
-
+    private ShotPopup _popup = null!;
+    private CountdownAnimalDirection _directions = null!;
     private ManagerInstance<TimeRepository> _timeRepository;
-    private AnimatedAmountDisplayer _shotAnimalPointsAmount = null!;
-    private SceneObject _shotAnimalNotificationTransform = null!;
-    private CountdownTimer _timerLeft = null!;
-    private SceneObject _timerContainer = null!;
     private Text _startingScoreText = null!;
     private Text _incrementalScoreText = null!;
     private SceneObject _scoreTable = null!;
-    private CountdownAnimalDirection _directions = null!;
-
-    [Transient]
-    private ICountdownGameModeModel _countdownGameModeModel = null!;
-
-    [Transient]
-    private ShotPopup? _popup;
 
     [Transient]
     private int _incrementalScore;
@@ -44,20 +22,9 @@ public sealed class CountdownModeHUD : ManualAimHUD, IModeHUD<ICountdownGameMode
     [Transient]
     private bool _isTimerInitialized;
 
-    public void Setup(ManualMultiGameplaySettings settings, ICountdownGameModeModel model)
-    {
-        _countdownGameModeModel = model;
-        _incrementalScore = 0;
-        _timerLeft.WritesTime = true;
-        _incrementalScoreText.Content = Seconds(0);
-        _startingScoreText.Content = Seconds(model.StartingWithSeconds);
-        FillScoreTable(model);
-        Setup(settings, enableBuffsHUD: false);
-    }
-
     public void FillScoreTable(ICountdownGameModeModel model)
     {
-        foreach (var rarity in Rarities)
+        foreach (var rarity in Enum.GetValues<AnimalRarity>())
         {
             var row = _scoreTable.Find(rarity.ToString())!;
             var label = row.Find("Seconds")!.Require<Text>();
@@ -70,8 +37,6 @@ public sealed class CountdownModeHUD : ManualAimHUD, IModeHUD<ICountdownGameMode
     public override void ShowStartHuntUI(AnimalState? animal)
     {
         base.ShowStartHuntUI(animal);
-        Signals.Get<ShotAnimalSignal>().Subscribe(OnShotAnimalSignal).AddTo(WhileAiming);
-        Signals.Get<StartMinigameHUDTimerSignal>().Subscribe(OnStartMinigameHUDTimerSignal).AddTo(WhileAiming);
         _directions.SetActive(true);
     }
 
@@ -83,46 +48,39 @@ public sealed class CountdownModeHUD : ManualAimHUD, IModeHUD<ICountdownGameMode
 
     protected override void OnSetup(ManualMultiGameplaySettings settings)
     {
+        _incrementalScore = 0;
+        TimerLeft.WritesTime = true;
+        _incrementalScoreText.Content = Seconds(0);
+        _startingScoreText.Content = Seconds(Model.StartingWithSeconds);
+        FillScoreTable(Model);
         base.OnSetup(settings);
-        Common.OfferNoLeave();
-        Common.HideSonar();
-        _timerContainer.SetActive(false);
-        _popup = new(_shotAnimalNotificationTransform, _shotAnimalPointsAmount, 0.5f, 0.5f, 0.5f);
-        _popup.Hide();
         _directions.SetActive(false);
     }
 
     protected override void SetupAnimalHUD(Animal animal) => AddAnimalHUD<RushModeAnimalHud>(animal);
 
-    private static string Seconds(double seconds) => TimeText.Of(seconds);
+    // The clock runs on server time from the first of the flow's signal and the first kill; the flow's seconds are not its.
+    protected override void StartTimer(int seconds) => TryInitializeTimer();
 
-    private void OnShotAnimalSignal(AnimalShotInfo shot)
+    protected override void OnKill(AnimalShotInfo shot)
     {
-        if (!shot.Hit || !shot.AnimalIsKilled)
-            return;
-        var seconds = _countdownGameModeModel.SecondsGainedForRarities.GetValueOrDefault(
-            shot.Animal.AnimalState.Rarity
-        );
+        var seconds = Model.SecondsGainedForRarities.GetValueOrDefault(shot.Animal.AnimalState.Rarity);
         _incrementalScore += seconds;
         _incrementalScoreText.Content = Seconds(_incrementalScore);
-        _popup!.Show(seconds);
+        _popup.Show(seconds);
         TryInitializeTimer();
-        _timerLeft.Setup(_timerLeft.DateTime.AddSeconds(seconds), OnCountdownFinished);
+        TimerLeft.Setup(TimerLeft.DateTime.AddSeconds(seconds), OnCountdownFinished);
     }
+
+    private static string Seconds(double seconds) => TimeText.Of(seconds);
 
     private void TryInitializeTimer()
     {
         if (_isTimerInitialized)
             return;
         _isTimerInitialized = true;
-        var start = _timeRepository.Ref.PredictServerDateTime().AddSeconds(_countdownGameModeModel.StartingWithSeconds);
-        _timerLeft.Setup(start, OnCountdownFinished);
-    }
-
-    private void OnStartMinigameHUDTimerSignal(StartMinigameHUDTimerSignal.Data data)
-    {
-        _timerContainer.SetActive(data.Enable);
-        TryInitializeTimer();
+        var start = _timeRepository.Ref.PredictServerDateTime().AddSeconds(Model.StartingWithSeconds);
+        TimerLeft.Setup(start, OnCountdownFinished);
     }
 
     private void OnCountdownFinished() => Signals.Get<CountdownFinished>().Dispatch();
@@ -131,31 +89,28 @@ public sealed class CountdownModeHUD : ManualAimHUD, IModeHUD<ICountdownGameMode
         AimingDisplay(
                 Node.Of(out _directions),
                 new Node("RarityGlow").With<CountdownAnimalRarityGlow>(),
-                Kit.Column(
-                        TimeLeft(out _timerLeft, out _timerContainer, "{0}"),
-                        Kit.Glass(
-                            Kit.Column(
-                                Kit.Line(
-                                    Kit.Caption("countdown_hud_start"),
-                                    Kit.Label(out _startingScoreText).Named("StartingSeconds")
-                                ),
-                                Kit.Line(
-                                    Kit.Caption("countdown_hud_gained"),
-                                    Kit.Label(out _incrementalScoreText).Tinted(Theme.Green).Named("GainedSeconds")
-                                ),
-                                Kit.Column([.. Rarities.Select(RarityRow)]).As(out _scoreTable).Gap(4)
-                            )
-                        )
-                    )
-                    .Width(360)
-                    .Gap(12)
-                    .ClickThrough()
-                    .Anchor(Alignment.TopRight, Theme.Margin, Theme.Margin)
+                TimeAndTable(
+                    TimeLeft("{0}"),
+                    Kit.Column(
+                        Kit.Line(
+                            Kit.Caption("countdown_hud_start"),
+                            Kit.Label(out _startingScoreText).Named("StartingSeconds")
+                        ),
+                        Kit.Line(
+                            Kit.Caption("countdown_hud_gained"),
+                            Kit.Label(out _incrementalScoreText).Tinted(Theme.Green).Named("GainedSeconds")
+                        ),
+                        Kit.Column([.. Enum.GetValues<AnimalRarity>().Select(RarityRow)]).As(out _scoreTable).Gap(4)
+                    ),
+                    width: 360
+                )
             )
             .Add(
-                ShotPopup(
-                    Kit.Display("+{0:0}sec", out _shotAnimalPointsAmount).Tinted(Theme.Green),
-                    out _shotAnimalNotificationTransform
+                ShotPopup.Of(
+                    out _popup,
+                    Kit.Display("+{0:0}sec", out AnimatedAmountDisplayer amount).Tinted(Theme.Green),
+                    amount,
+                    seconds: 0.5f
                 )
             );
 

@@ -26,11 +26,7 @@ public sealed class GathererModeHUD : ManualAimHUD
     public override void ShowStartHuntUI(AnimalState? animal)
     {
         base.ShowStartHuntUI(animal);
-        Signals.Get<ToggleHUDNotificationsSignal>().Subscribe(_notice.ShowNotification).AddTo(WhileAiming);
-        Signals
-            .Get<AnimalsOutsideFOVChangedSignal>()
-            .Subscribe(_animalPositionIndicators.RefreshIndicators)
-            .AddTo(WhileAiming);
+        ShotNoticeAndMarks.Follow(Signals, WhileAiming, _notice, _animalPositionIndicators);
         _dropPreviewBuffBehaviourController.Setup();
     }
 

@@ -2,10 +2,6 @@ using Fellbrook.Meta.EventModes;
 
 namespace Fellbrook.Hunt;
 
-/// <summary>Opens the display of a helicopter hunt, whose clock starts with its shooting.</summary>
-public sealed class HelicopterHuntGameHUDFactory(HelicopterModeModel model)
-    : ModeHUDFactory<HelicopterModeHUD, HelicopterModeModel>(model);
-
 /// <summary>A hunt from the helicopter: the score of its kills, the time left, and a view that zooms in and out.</summary>
 [Spawnable("GameHUD-HelicopterMode")]
 public sealed class HelicopterModeHUD : ManualAimHUD, IModeHUD<HelicopterModeModel>
@@ -22,16 +18,12 @@ public sealed class HelicopterModeHUD : ManualAimHUD, IModeHUD<HelicopterModeMod
     private SceneObject _zoomedIn = null!;
     private SceneObject _zoomedOut = null!;
     private Text _scoreText = null!;
-    private AnimatedAmountDisplayer _shotAnimalPointsAmount = null!;
-    private SceneObject _shotAnimalNotificationTransform = null!;
+    private ShotPopup _popup = null!;
     private CountdownTimer _timerLeft = null!;
     private SceneObject _timerContainer = null!;
 
     [Transient]
     private HelicopterModeModel _model = null!;
-
-    [Transient]
-    private ShotPopup? _popup;
 
     [Transient]
     private int _score;
@@ -49,8 +41,6 @@ public sealed class HelicopterModeHUD : ManualAimHUD, IModeHUD<HelicopterModeMod
         Setup(settings, enableBuffsHUD: false);
         Common.OfferNoLeave();
         Common.HideSonar();
-        _popup = new(_shotAnimalNotificationTransform, _shotAnimalPointsAmount, 1, 1, 1);
-        _popup.Hide();
         _zoomInButton.SetListener(() => ZoomIn(DestroyToken).Forget());
         _zoomOutButton.SetListener(() => ZoomOut(DestroyToken).Forget());
     }
@@ -83,7 +73,7 @@ public sealed class HelicopterModeHUD : ManualAimHUD, IModeHUD<HelicopterModeMod
         if (!shot.Hit || !shot.AnimalIsKilled)
             return;
         IncrementScore(_model.PointsPerKill);
-        _popup!.Show(_model.PointsPerKill);
+        _popup.Show(_model.PointsPerKill);
     }
 
     private async Task ZoomIn(CancellationToken token)
@@ -142,9 +132,11 @@ public sealed class HelicopterModeHUD : ManualAimHUD, IModeHUD<HelicopterModeMod
                     .Anchor(Alignment.Left, Theme.Margin, 0)
             )
             .Add(
-                ShotPopup(
-                    Kit.Display("+{0:0}", out _shotAnimalPointsAmount).Tinted(Theme.Green),
-                    out _shotAnimalNotificationTransform
+                ShotPopup.Of(
+                    out _popup,
+                    Kit.Display("+{0:0}", out AnimatedAmountDisplayer amount).Tinted(Theme.Green),
+                    amount,
+                    seconds: 1
                 )
             );
 }

@@ -1,3 +1,5 @@
+using Fellbrook.Meta.EventModes;
+
 namespace Fellbrook.Hunt;
 
 /// <summary>A display of a hunt mode that is set up with the mode's rules.</summary>
@@ -19,3 +21,16 @@ public abstract class ModeHUDFactory<THud, TModel>(TModel model) : IGameHUDFacto
         return hud;
     }
 }
+
+// The modes whose displays take their rules; the helicopter's clock starts with its shooting.
+public sealed class CountdownHuntGameHUDFactory(ICountdownGameModeModel model)
+    : ModeHUDFactory<CountdownModeHUD, ICountdownGameModeModel>(model);
+
+public sealed class HelicopterHuntGameHUDFactory(HelicopterModeModel model)
+    : ModeHUDFactory<HelicopterModeHUD, HelicopterModeModel>(model);
+
+public sealed class NightHuntGameHUDFactory(INightGameModeModel model)
+    : ModeHUDFactory<NightModeHUD, INightGameModeModel>(model);
+
+public sealed class RushHuntGameHUDFactory(IRushGameModeModel model)
+    : ModeHUDFactory<RushModeHUD, IRushGameModeModel>(model);

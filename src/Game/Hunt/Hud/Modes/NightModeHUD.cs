@@ -2,39 +2,21 @@ using Fellbrook.Meta.Buffs;
 
 namespace Fellbrook.Hunt;
 
-/// <summary>Opens the display of a night hunt.</summary>
-public sealed class NightHuntGameHUDFactory(INightGameModeModel model) : IGameHUDFactory
-{
-    private ManagerInstance<WindowManager> _windowManager;
-
-    public AGameHUD CreateHUD(GameplaySettings settings)
-    {
-        _ = model;
-        var hud = _windowManager.Ref.Push<NightModeHUD>();
-        hud.Setup((ManualMultiGameplaySettings)settings, enableBuffsHUD: false);
-        return hud;
-    }
-}
-
-/// <summary>A night hunt: the notice after the shot, the time left, and arrows to the animals with the night hint buff.</summary>
+/// <summary>
+/// A night hunt: the notice after the shot, the time left, and arrows to the animals with the night hint buff. The
+/// night's rules are taken and not shown.
+/// </summary>
 [Spawnable("GameHUD-NightMode")]
-public sealed class NightModeHUD : ManualAimHUD
+public sealed class NightModeHUD : TimedModeHUD<INightGameModeModel, Timer>
 {
     private ManagerInstance<BuffManager> _buffManager;
     private ShotNotice _notice = null!;
     private AnimalPositionIndicators _animalPositionIndicators = null!;
-    private Timer _timerLeft = null!;
-    private SceneObject _timerContainer = null!;
 
     public override void ShowStartHuntUI(AnimalState? animal)
     {
         base.ShowStartHuntUI(animal);
-        Signals.Get<StartMinigameHUDTimerSignal>().Subscribe(OnStartMinigameHUDTimerSignal).AddTo(WhileAiming);
-        Signals.Get<ToggleHUDNotificationsSignal>().Subscribe(_notice.ShowNotification).AddTo(WhileAiming);
-        Signals
-            .Get<AnimalsOutsideFOVChangedSignal>()
-            .Subscribe(_animalPositionIndicators.RefreshIndicators)
-            .AddTo(WhileAiming);
+        ShotNoticeAndMarks.Follow(Signals, WhileAiming, _notice, _animalPositionIndicators);
         _animalPositionIndicators.SetRequiredBuff(_buffManager.Ref.GetBuff(Buff.NightHint));
     }
 
@@ -47,24 +29,15 @@ public sealed class NightModeHUD : ManualAimHUD
     protected override void OnSetup(ManualMultiGameplaySettings settings)
     {
         base.OnSetup(settings);
-        Common.OfferNoLeave();
-        Common.HideSonar();
-        _timerLeft.ShowSeconds = true;
-        _timerContainer.SetActive(false);
+        TimerLeft.ShowSeconds = true;
     }
 
-    private void OnStartMinigameHUDTimerSignal(StartMinigameHUDTimerSignal.Data data)
-    {
-        _timerContainer.SetActive(data.Enable);
-        _timerLeft.TimeInSeconds = data.Seconds;
-    }
+    protected override void StartTimer(int seconds) => TimerLeft.TimeInSeconds = seconds;
 
     private Node Template() =>
         AimingDisplay(
                 Node.Of(out _animalPositionIndicators),
-                TimeLeft(out _timerLeft, out _timerContainer)
-                    .ClickThrough()
-                    .Anchor(Alignment.TopRight, Theme.Margin, Theme.Margin)
+                TimeLeft().ClickThrough().Anchor(Alignment.TopRight, Theme.Margin, Theme.Margin)
             )
             .Add(Node.Of(out _notice));
 }

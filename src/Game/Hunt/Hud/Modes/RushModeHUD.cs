@@ -1,86 +1,43 @@
 namespace Fellbrook.Hunt;
 
-/// <summary>Opens the display of a rush hunt.</summary>
-public sealed class RushHuntGameHUDFactory(IRushGameModeModel model)
-    : ModeHUDFactory<RushModeHUD, IRushGameModeModel>(model);
-
 /// <summary>A rush hunt: the points in all, a row for each vital point with its worth and its hits, and the time left.</summary>
 [Spawnable("GameHUD-RushMode")]
-public sealed class RushModeHUD : ManualAimHUD, IModeHUD<IRushGameModeModel>
+public sealed class RushModeHUD : TimedModeHUD<IRushGameModeModel, Timer>
 {
-    private static readonly OrganHitType[] Organs =
-    [
-        OrganHitType.Head,
-        OrganHitType.Heart,
-        OrganHitType.Lungs,
-        OrganHitType.Body,
-    ];
-
-    private AnimatedAmountDisplayer _totalPoints = null!;
-    private AnimatedAmountDisplayer _shotAnimalPointsAmount = null!;
-    private SceneObject _shotAnimalNotificationTransform = null!;
-    private Image _organIcon = null!;
-    private Timer _timerLeft = null!;
-    private SceneObject _timerContainer = null!;
-    private SceneObject _rows = null!;
-
-    [Transient]
-    private IRushGameModeModel _model = null!;
-
-    [Transient]
-    private ShotPopup? _popup;
-
     [Transient]
     private readonly Dictionary<OrganHitType, int> _hits = [];
 
     [Transient]
     private int _total;
 
-    public void Setup(ManualMultiGameplaySettings settings, IRushGameModeModel model)
-    {
-        _model = model;
-        Setup(settings, enableBuffsHUD: false);
-    }
-
-    public override void ShowStartHuntUI(AnimalState? animal)
-    {
-        base.ShowStartHuntUI(animal);
-        Signals.Get<ShotAnimalSignal>().Subscribe(OnShotAnimalSignal).AddTo(WhileAiming);
-        Signals.Get<StartMinigameHUDTimerSignal>().Subscribe(OnStartMinigameHUDTimerSignal).AddTo(WhileAiming);
-    }
+    private AnimatedAmountDisplayer _totalPoints = null!;
+    private ShotPopup _popup = null!;
+    private Image _organIcon = null!;
+    private SceneObject _rows = null!;
 
     protected override void OnSetup(ManualMultiGameplaySettings settings)
     {
         base.OnSetup(settings);
-        Common.OfferNoLeave();
-        Common.HideSonar();
-        _timerLeft.ShowSeconds = true;
-        _timerContainer.SetActive(false);
-        _popup = new(_shotAnimalNotificationTransform, _shotAnimalPointsAmount, 0.5f, 0.5f, 0.5f);
-        _popup.Hide();
+        TimerLeft.ShowSeconds = true;
         _totalPoints.SetImmediate(0);
-        foreach (var organ in Organs)
+        foreach (var vital in RushVital.All)
         {
-            var row = Row(organ);
+            var row = Row(vital.Organ);
             row.Find("Hits")!.Require<AnimatedAmountDisplayer>().SetImmediate(0);
-            row.Find("Worth")!.Require<AnimatedAmountDisplayer>().SetImmediate(Worth(organ));
+            row.Find("Worth")!.Require<AnimatedAmountDisplayer>().SetImmediate(Worth(vital.Organ));
         }
         // Best first; equal worths keep the content's order.
-        foreach (var (vital, _) in _model.RushPointsForVitals.OrderByDescending(pair => pair.Value))
-            if (Organs.FirstOrDefault(organ => organ.ToModelVitalPoint() == vital) is var organ)
-                Row(organ).SetAsLastSibling();
+        foreach (var (point, _) in Model.RushPointsForVitals.OrderByDescending(pair => pair.Value))
+            if (RushVital.All.FirstOrDefault(vital => vital.Organ.ToModelVitalPoint() == point) is { } vital)
+                Row(vital.Organ).SetAsLastSibling();
     }
 
     protected override void SetupAnimalHUD(Animal animal) => AddAnimalHUD<RushModeAnimalHud>(animal);
 
-    private SceneObject Row(OrganHitType organ) => _rows.Find(organ.ToString())!;
+    protected override void StartTimer(int seconds) => TimerLeft.TimeInSeconds = seconds;
 
-    private int Worth(OrganHitType organ) => _model.RushPointsForVitals.GetValueOrDefault(organ.ToModelVitalPoint());
-
-    private void OnShotAnimalSignal(AnimalShotInfo shot)
+    protected override void OnKill(AnimalShotInfo shot)
     {
-        if (!shot.Hit || !shot.AnimalIsKilled)
-            return;
         var points = Worth(shot.VitalType);
         _total += points;
         _totalPoints.SetInitialAndTarget(_total - points, _total);
@@ -89,59 +46,45 @@ public sealed class RushModeHUD : ManualAimHUD, IModeHUD<IRushGameModeModel>
         var counter = Row(shot.VitalType).Find("Hits")!.Require<AnimatedAmountDisplayer>();
         counter.SetInitialAndTarget(hits - 1, hits);
         counter.StartAnimation(0.5f);
-        _popup!.ShowCounting(points);
-        _organIcon.Sprite = OrganIcon(shot.VitalType);
+        _popup.ShowCounting(points);
+        _organIcon.Sprite = RushVital.IconOf(shot.VitalType);
     }
 
-    private void OnStartMinigameHUDTimerSignal(StartMinigameHUDTimerSignal.Data data)
-    {
-        _timerContainer.SetActive(data.Enable);
-        _timerLeft.TimeInSeconds = data.Seconds;
-    }
+    private SceneObject Row(OrganHitType organ) => _rows.Find(organ.ToString())!;
 
-    public static Sprite OrganIcon(OrganHitType organ) =>
-        organ switch
-        {
-            OrganHitType.Head => Icons.Antlers,
-            OrganHitType.Heart => Icons.Heart,
-            OrganHitType.Lungs => Icons.Lungs,
-            _ => Icons.Target,
-        };
+    private int Worth(OrganHitType organ) => Model.RushPointsForVitals.GetValueOrDefault(organ.ToModelVitalPoint());
 
     private Node Template() =>
         AimingDisplay(
-                Kit.Column(
-                        TimeLeft(out _timerLeft, out _timerContainer),
-                        Kit.Glass(
-                            Kit.Column(
-                                Kit.Line(
-                                    Kit.Icon(Art.Points, 40),
-                                    Kit.Display("{0:N0}", out _totalPoints).Named("RushPoints").Tinted(Theme.Gold)
-                                ),
-                                Kit.Column([.. Organs.Select(OrganRow)]).As(out _rows).Gap(4)
-                            )
-                        )
-                    )
-                    .Width(380)
-                    .Gap(12)
-                    .ClickThrough()
-                    .Anchor(Alignment.TopRight, Theme.Margin, Theme.Margin)
+                TimeAndTable(
+                    TimeLeft(),
+                    Kit.Column(
+                        Kit.Line(
+                            Kit.Icon(Art.Points, 40),
+                            Kit.Display("{0:N0}", out _totalPoints).Named("RushPoints").Tinted(Theme.Gold)
+                        ),
+                        Kit.Column([.. RushVital.All.Select(OrganRow)]).As(out _rows).Gap(4)
+                    ),
+                    width: 380
+                )
             )
             .Add(
-                ShotPopup(
+                ShotPopup.Of(
+                    out _popup,
                     Kit.Line(
                         Kit.Picture(out _organIcon, 56).Named("Organ").Tinted(Theme.Red),
-                        Kit.Display("+{0:0}", out _shotAnimalPointsAmount).Tinted(Theme.Green)
+                        Kit.Display("+{0:0}", out AnimatedAmountDisplayer amount).Tinted(Theme.Green)
                     ),
-                    out _shotAnimalNotificationTransform
+                    amount,
+                    seconds: 0.5f
                 )
             );
 
-    private static Node OrganRow(OrganHitType organ) =>
+    private static Node OrganRow(RushVital vital) =>
         Kit.Line(
-                Kit.Icon(OrganIcon(organ), 36, Theme.Red),
+                Kit.Icon(vital.Icon, 36, Theme.Red),
                 Kit.Label("{0:N0}", out AnimatedAmountDisplayer _).Named("Worth").Flex(),
                 Kit.Label("x{0:0}", out AnimatedAmountDisplayer _).Named("Hits").Tinted(Theme.Dim)
             )
-            .Named(organ.ToString());
+            .Named(vital.Organ.ToString());
 }

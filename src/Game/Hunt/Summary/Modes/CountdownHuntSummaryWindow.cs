@@ -2,49 +2,24 @@ namespace Fellbrook.Hunt;
 
 /// <summary>After a countdown hunt: the starting seconds, those won, their total, and what each rarity took and won.</summary>
 [Spawnable("Gui/SummaryWindow/CountdownHuntSummaryWindow")]
-public sealed class CountdownHuntSummaryWindow : BaseSummaryWindow<CountdownSummaryInfo, ICountdownGameModeModel>
+public sealed class CountdownHuntSummaryWindow : ModeSummaryWindow<CountdownSummaryInfo, ICountdownGameModeModel>
 {
-    private Button _continueButton = null!;
-    private Button _claimButton = null!;
     private CountdownSummaryScorePanel _scorePanel = null!;
 
     protected override void SetupInternal(CountdownSummaryInfo endGameInfo, ICountdownGameModeModel gameModeModel)
     {
-        _continueButton.SetListener(OnContinueButton);
-        _claimButton.SetListener(OnBackButtonPressed);
+        base.SetupInternal(endGameInfo, gameModeModel);
         _scorePanel.Setup(endGameInfo, gameModeModel);
     }
 
     private Node Template() =>
-        Summary(
-            SummaryPanel(
-                    Kit.Display("countdown_summary_title"),
-                    Node.Of(out _scorePanel),
-                    Kit.Row(
-                            Kit.QuietButton("common_continue", out _continueButton),
-                            Kit.PrimaryButton("common_claim", out _claimButton).Hotkey(Key.Enter)
-                        )
-                        .Gap(24)
-                )
-                .Width(820)
-                .Anchor(Alignment.Center)
-                .PopsIn()
-        );
+        ModeSummary("countdown_summary_title", 820, Node.Of(out _scorePanel), ContinueAndClaim());
 }
 
 /// <summary>The seconds of a countdown hunt: at its start, won, in all, and by rarity.</summary>
 [Spawnable("CountdownSummaryScorePanel")]
 public sealed class CountdownSummaryScorePanel : SceneBehaviour
 {
-    private static readonly AnimalRarity[] Rarities =
-    [
-        AnimalRarity.COMMON,
-        AnimalRarity.RARE,
-        AnimalRarity.EPIC,
-        AnimalRarity.MYTHIC,
-        AnimalRarity.LEGENDARY,
-    ];
-
     private Text _baseScore = null!;
     private Text _extraScore = null!;
     private Text _totalScore = null!;
@@ -55,7 +30,7 @@ public sealed class CountdownSummaryScorePanel : SceneBehaviour
         _baseScore.Content = TimeText.Of(model.StartingWithSeconds);
         _extraScore.Content = "+" + TimeText.Of(info.GainedScore);
         _totalScore.Content = TimeText.Of(model.StartingWithSeconds + info.GainedScore);
-        foreach (var rarity in Rarities)
+        foreach (var rarity in Enum.GetValues<AnimalRarity>())
         {
             var row = _rows.Find(rarity.ToString())!;
             row.SetActive(model.SecondsGainedForRarities.TryGetValue(rarity, out var seconds));
@@ -87,7 +62,7 @@ public sealed class CountdownSummaryScorePanel : SceneBehaviour
                         Kit.Display(out _totalScore).Tinted(Theme.Gold)
                     )
                     .Named("TotalSeconds"),
-                Kit.Column([.. Rarities.Select(Row)]).As(out _rows).Gap(4)
+                Kit.Column([.. Enum.GetValues<AnimalRarity>().Select(Row)]).As(out _rows).Gap(4)
             )
             .Gap(12);
 

@@ -5,22 +5,21 @@ namespace Fellbrook.Hunt;
 
 /// <summary>After a night hunt: the animal, its points for time and for aim, and the span of time that it fell in.</summary>
 [Spawnable("Gui/SummaryWindow/NightModeSummaryWindow")]
-public sealed class NightHuntSummaryWindow : BaseSummaryWindow<EndNightHuntReply, INightGameModeModel>
+public sealed class NightHuntSummaryWindow : ModeSummaryWindow<EndNightHuntReply, INightGameModeModel>
 {
-    private Service<AnimalsStorage> _animalsStorage;
-    private Button _continueButton = null!;
     private AnimalCaption _animal = null!;
     private AnimatedAmountDisplayer _totalPointsDisplayer = null!;
     private AnimatedAmountDisplayer _timePointsDisplayer = null!;
     private AnimatedAmountDisplayer _comboPointsDisplayer = null!;
     private SceneObject _timePointContainer = null!;
+    private Service<AnimalsStorage> _animalsStorage;
 
     [Transient]
     private readonly List<TimePointInfo> _timePointInfos = [];
 
     protected override void SetupInternal(EndNightHuntReply endGameInfo, INightGameModeModel gameModeModel)
     {
-        _continueButton.SetListener(OnContinueButton);
+        base.SetupInternal(endGameInfo, gameModeModel);
         var score = endGameInfo.HuntSummary?.Score ?? new();
         var animal = _animalsStorage.Ref.GetAnimalModel(score.AnimalId);
         _animal.SetActive(animal is not null);
@@ -47,34 +46,30 @@ public sealed class NightHuntSummaryWindow : BaseSummaryWindow<EndNightHuntReply
     }
 
     private Node Template() =>
-        Summary(
-            SummaryPanel(
-                    Kit.Display("night_summary_title"),
-                    AnimalCaption.Of(out _animal, 48),
-                    // The points for time and for aim by what they reward, and their sum as the other summaries show points.
-                    Kit.Line(
-                            Kit.Icon(Icons.Clock, 40, Theme.Dim),
-                            Kit.Body("night_summary_time_points").Flex(),
-                            Kit.Heading("{0:N0}", out _timePointsDisplayer)
-                        )
-                        .Named("TimePoints"),
-                    Kit.Line(
-                            Kit.Icon(Icons.Crosshair, 40, Theme.Dim),
-                            Kit.Body("night_summary_combo_points").Flex(),
-                            Kit.Heading("{0:N0}", out _comboPointsDisplayer)
-                        )
-                        .Named("ComboPoints"),
-                    Kit.Line(
-                            Kit.Icon(Art.Points, 48),
-                            Kit.Body("night_summary_total_points").Flex(),
-                            Kit.Display("{0:N0}", out _totalPointsDisplayer).Tinted(Theme.Gold)
-                        )
-                        .Named("TotalPoints"),
-                    Kit.Slot(out _timePointContainer).Column().Gap(6),
-                    Kit.PrimaryButton("common_continue", out _continueButton).Hotkey(Key.Enter)
+        ModeSummary(
+            "night_summary_title",
+            820,
+            AnimalCaption.Of(out _animal, 48),
+            // The points for time and for aim by what they reward, and their sum as the other summaries show points.
+            Kit.Line(
+                    Kit.Icon(Icons.Clock, 40, Theme.Dim),
+                    Kit.Body("night_summary_time_points").Flex(),
+                    Kit.Heading("{0:N0}", out _timePointsDisplayer)
                 )
-                .Width(820)
-                .Anchor(Alignment.Center)
-                .PopsIn()
+                .Named("TimePoints"),
+            Kit.Line(
+                    Kit.Icon(Icons.Crosshair, 40, Theme.Dim),
+                    Kit.Body("night_summary_combo_points").Flex(),
+                    Kit.Heading("{0:N0}", out _comboPointsDisplayer)
+                )
+                .Named("ComboPoints"),
+            Kit.Line(
+                    Kit.Icon(Art.Points, 48),
+                    Kit.Body("night_summary_total_points").Flex(),
+                    Kit.Display("{0:N0}", out _totalPointsDisplayer).Tinted(Theme.Gold)
+                )
+                .Named("TotalPoints"),
+            Kit.Slot(out _timePointContainer).Column().Gap(6),
+            ContinueOnly()
         );
 }

@@ -4,20 +4,17 @@ namespace Fellbrook.Hunt;
 
 /// <summary>After a rush hunt: its points in all and by vital point, and what each kind of animal brought.</summary>
 [Spawnable("Gui/SummaryWindow/RushHuntSummaryWindow")]
-public sealed class RushHuntSummaryWindow : BaseSummaryWindow<EndRushHuntReply, IRushGameModeModel>
+public sealed class RushHuntSummaryWindow : ModeSummaryWindow<EndRushHuntReply, IRushGameModeModel>
 {
     private const int Slots = 3;
 
-    private Button _continueButton = null!;
-    private Button _claimButton = null!;
     private Button _detailedInfoButton = null!;
     private RushHuntFinalScorePanel _finalScorePanel = null!;
     private SceneObject _animalSlots = null!;
 
     protected override void SetupInternal(EndRushHuntReply endGameInfo, IRushGameModeModel gameModeModel)
     {
-        _continueButton.SetListener(OnContinueButton);
-        _claimButton.SetListener(OnBackButtonPressed);
+        base.SetupInternal(endGameInfo, gameModeModel);
         _detailedInfoButton.SetListener(() => OpenDetailedSummaryWindow(endGameInfo.HuntedPreyResults));
         _finalScorePanel.Setup(endGameInfo.RushPointSummary ?? new(), gameModeModel);
         var slots = _animalSlots.GetAllInChildren<RushHuntShortSummarySlot>(includeInactive: true);
@@ -33,23 +30,14 @@ public sealed class RushHuntSummaryWindow : BaseSummaryWindow<EndRushHuntReply, 
         Windows.Push<RushHuntDetailedSummaryWindow>().Setup(results);
 
     private Node Template() =>
-        Summary(
-            SummaryPanel(
-                    Kit.Display("rush_summary_title"),
-                    Node.Of(out _finalScorePanel),
-                    Kit.Row([.. Enumerable.Range(0, Slots).Select(_ => Node.Of<RushHuntShortSummarySlot>())])
-                        .Gap(16)
-                        .As(out _animalSlots),
-                    Kit.Row(
-                            Kit.QuietButton("rush_summary_details", out _detailedInfoButton, Icons.Info),
-                            Kit.QuietButton("common_continue", out _continueButton),
-                            Kit.PrimaryButton("common_claim", out _claimButton).Hotkey(Key.Enter)
-                        )
-                        .Gap(24)
-                )
-                .Width(1100)
-                .Anchor(Alignment.Center)
-                .PopsIn()
+        ModeSummary(
+            "rush_summary_title",
+            1100,
+            Node.Of(out _finalScorePanel),
+            Kit.Row([.. Enumerable.Range(0, Slots).Select(_ => Node.Of<RushHuntShortSummarySlot>())])
+                .Gap(16)
+                .As(out _animalSlots),
+            ContinueAndClaim(Kit.QuietButton("rush_summary_details", out _detailedInfoButton, Icons.Info))
         );
 }
 
@@ -57,14 +45,6 @@ public sealed class RushHuntSummaryWindow : BaseSummaryWindow<EndRushHuntReply, 
 [Spawnable("RushHuntFinalScorePanel")]
 public sealed class RushHuntFinalScorePanel : SceneBehaviour
 {
-    private static readonly RushVitalPoint[] Vitals =
-    [
-        RushVitalPoint.Head,
-        RushVitalPoint.Heart,
-        RushVitalPoint.Lung,
-        RushVitalPoint.Body,
-    ];
-
     private AmountDisplayer _totalScore = null!;
     private SceneObject _rows = null!;
 
@@ -75,13 +55,13 @@ public sealed class RushHuntFinalScorePanel : SceneBehaviour
     {
         _shots = summary.VitalShotMap;
         _totalScore.SetValue(summary.TotalRushPoints);
-        foreach (var vital in Vitals)
+        foreach (var point in RushVital.All.Select(vital => vital.Point))
         {
-            var row = _rows.Find(vital.ToString())!;
-            row.Find("Shots")!.Require<AmountDisplayer>().SetValue(GetNumberOfShots(vital));
+            var row = _rows.Find(point.ToString())!;
+            row.Find("Shots")!.Require<AmountDisplayer>().SetValue(GetNumberOfShots(point));
             row.Find("Worth")!
                 .Require<AmountDisplayer>()
-                .SetValue(model.RushPointsForVitals.GetValueOrDefault((VitalPoint)vital));
+                .SetValue(model.RushPointsForVitals.GetValueOrDefault((VitalPoint)point));
         }
     }
 
@@ -93,28 +73,19 @@ public sealed class RushHuntFinalScorePanel : SceneBehaviour
                     Kit.Icon(Art.Points, 48),
                     Kit.Display("{0:N0}", out _totalScore).Tinted(Theme.Gold).Named("TotalRushPoints")
                 ),
-                Kit.Column([.. Vitals.Select(Row)]).As(out _rows).Gap(4)
+                Kit.Column([.. RushVital.All.Select(Row)]).As(out _rows).Gap(4)
             )
             .Gap(12);
 
-    private static Node Row(RushVitalPoint vital) =>
+    private static Node Row(RushVital vital) =>
         Kit.Line(
-                Kit.Icon(RushModeHUD.OrganIcon(ToOrgan(vital)), 36, Theme.Red),
-                Kit.Label($"rush_vital_{vital.ToString().ToLowerInvariant()}").Flex(),
+                Kit.Icon(vital.Icon, 36, Theme.Red),
+                Kit.Label($"rush_vital_{vital.Point.ToString().ToLowerInvariant()}").Flex(),
                 Kit.Label("x{0:N0}", out AmountDisplayer _).Named("Shots"),
                 Kit.Label("{0:N0}", out AmountDisplayer _).Named("Worth").Tinted(Theme.Gold)
             )
             .Gap(24)
-            .Named(vital.ToString());
-
-    private static OrganHitType ToOrgan(RushVitalPoint vital) =>
-        vital switch
-        {
-            RushVitalPoint.Head => OrganHitType.Head,
-            RushVitalPoint.Heart => OrganHitType.Heart,
-            RushVitalPoint.Lung => OrganHitType.Lungs,
-            _ => OrganHitType.Body,
-        };
+            .Named(vital.Point.ToString());
 }
 
 /// <summary>One kind of animal of a rush hunt: its picture, name and rarity, its points and how many were taken.</summary>

@@ -1,0 +1,31 @@
+namespace Fellbrook.Hunt;
+
+/// <summary>
+/// The summary of a hunt against the clock: a titled panel in the middle of the view that ends in the buttons that
+/// leave it. Continue leaves; claim, where there is one, leaves as the back key does.
+/// </summary>
+public abstract class ModeSummaryWindow<TMessage, TModel> : BaseSummaryWindow<TMessage, TModel>
+{
+    private Button _continueButton = null!;
+    private Button? _claimButton;
+
+    protected override void SetupInternal(TMessage endGameInfo, TModel gameModeModel)
+    {
+        _continueButton.SetListener(OnContinueButton);
+        _claimButton?.SetListener(OnBackButtonPressed);
+    }
+
+    protected Node ModeSummary(string title, float width, params IEnumerable<Node?> body) =>
+        Summary(SummaryPanel([Kit.Display(title), .. body]).Width(width).Anchor(Alignment.Center).PopsIn());
+
+    /// <summary>Continue beside claim, after what else the mode offers there.</summary>
+    protected Node ContinueAndClaim(params IEnumerable<Node?> before) =>
+        Kit.Row([
+                .. before,
+                Kit.QuietButton("common_continue", out _continueButton),
+                Kit.PrimaryButton("common_claim", out _claimButton).Hotkey(Key.Enter),
+            ])
+            .Gap(24);
+
+    protected Node ContinueOnly() => Kit.PrimaryButton("common_continue", out _continueButton).Hotkey(Key.Enter);
+}
