@@ -10,6 +10,12 @@ namespace Fellbrook.Meta.EventModes;
 /// <summary>An event's ranking: the best places and the player's own.</summary>
 public sealed record ModeEventRanking(IReadOnlyList<PlayerRankingEntryInfo> Top, PlayerRankingEntryInfo? Self);
 
+/// <summary>The manager that an event's window asks for the event's latest ranking.</summary>
+public interface IModeEventRankings<in TState> : IManager
+{
+    Task<ModeEventRanking> GetRankingAsync(TState state, CancellationToken token);
+}
+
 /// <summary>
 /// Keeps the running events of one hunt mode: fetched after login, followed through the server's started, update,
 /// threshold and claimed pushes, with the end's ranking reward and the threshold rewards queued as popups. A kind
@@ -19,7 +25,7 @@ public abstract class ModeEventsManager<TState, TRecord, TStartNotice, TEndNotic
     ModeEventMessages messages,
     Func<ContentModel, IReadOnlyDictionary<string, TRecord>> records,
     Func<ModeEventInfo?, TRecord, GameModeModel?, ITimeRepository, TState> newState
-) : EventsManagerBaseNew<TState, TStartNotice, TEndNotice>, IThresholdEventsManager
+) : EventsManagerBaseNew<TState, TStartNotice, TEndNotice>, IThresholdEventsManager, IModeEventRankings<TState>
     where TState : EventStateBase<TState>, IModeEventState
     where TRecord : class, IModeEventContentModel
     where TStartNotice : class, IMessage

@@ -87,25 +87,15 @@ public sealed class ModeEventRewardLine : SceneBehaviourSubscriptionsContainer, 
             _ranking.SetupRanking(self, reply.Top);
     }
 
-    private void ShowReward(IEventThresholdState threshold)
-    {
-        foreach (var (shown, marker) in _markers)
-            marker.SetEnlarged(shown == threshold);
-        _rewardThreshold.CreateList(threshold.Reward);
-    }
+    private void ShowReward(IEventThresholdState threshold) =>
+        EventInfoReward.ShowReward(_markers, threshold, _rewardThreshold);
 
     private Node Template() =>
         Kit.Panel(
             Kit.Line(
                     Kit.Icon(Art.Points, 48),
                     Kit.Heading("{0:N0}", out _score).Tinted(Theme.Gold).Named("EventPoints"),
-                    Kit.Well()
-                        .Height(40)
-                        .Stack(
-                            Kit.Box(Theme.Amber).Named("Fill").Overlay().As(out _progressBar),
-                            new Node("Markers").Overlay().As(out _rewardSteps)
-                        )
-                        .Flex(),
+                    EventInfoReward.Bar(out _progressBar, out _rewardSteps).Flex(),
                     // The last chest stands on the bar's end, half beyond it, with its lock further still: room, so
                     // that it keeps off the place, and off the panel's edge when no place is shown.
                     Node.Spacer(56),

@@ -9,13 +9,19 @@ public sealed class ModeEventPanels<TPanel>
 {
     private ModeEventPanels(
         IReadOnlyDictionary<TPanel, ModeEventSegment<TPanel>.Factory> factories,
-        IReadOnlyDictionary<TPanel, string> tabNames
-    ) => (Factories, TabNames) = (factories, tabNames);
+        IReadOnlyDictionary<TPanel, string> tabNames,
+        IReadOnlyList<TPanel> order
+    ) => (Factories, TabNames, Order) = (factories, tabNames, order);
 
     public IReadOnlyDictionary<TPanel, ModeEventSegment<TPanel>.Factory> Factories { get; }
 
     /// <summary>The tabs, in the order of the strip.</summary>
     public IReadOnlyDictionary<TPanel, string> TabNames { get; }
+
+    /// <summary>The four sections in their own order: picture, reward line, the mode's panel, ranking.</summary>
+    public IReadOnlyList<TPanel> Order { get; }
+
+    public TPanel Ranking => Order[^1];
 
     public static ModeEventPanels<TPanel> Of<TModeSegment>(TPanel top, TPanel summary, TPanel mode, TPanel ranking)
         where TModeSegment : ModeEventSegment<TPanel>, new() =>
@@ -36,6 +42,7 @@ public sealed class ModeEventPanels<TPanel>
                 [summary] = "event_tab_rewards",
                 [mode] = "event_tab_hunt",
                 [ranking] = "event_ranking",
-            }
+            },
+            [top, summary, mode, ranking]
         );
 }

@@ -22,6 +22,28 @@ public sealed class ModeEventSummarySegment<TPanel> : ModeEventSegment<TPanel>
         );
 }
 
+/// <summary>The mode's own panel: its one element, set up with the event's state.</summary>
+public abstract class ModeEventModeSegment<TPanel, TState, TElement> : ModeEventSegment<TPanel>
+    where TPanel : struct, Enum
+    where TState : IModeEventState
+    where TElement : Component, ISetupable<TState>
+{
+    public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup) =>
+        virtualGroup.AddWithSetupable<TElement, TState>((TState)EventState);
+}
+
+/// <summary>The countdown panel: the seconds that each rarity wins, the guide buff and the entry button.</summary>
+public sealed class CountdownModeEventSegment
+    : ModeEventModeSegment<CountdownModeEventPanelType, CountdownModeEventState, CountdownModeEventElement>;
+
+/// <summary>The rush panel: the points of each vital point, the vital point buff and the entry button.</summary>
+public sealed class RushModeEventSegment
+    : ModeEventModeSegment<RushModeEventPanelType, RushModeEventState, RushModeEventElement>;
+
+/// <summary>The night panel: the time points, the three night buffs and the entry button.</summary>
+public sealed class NightModeEventSegment
+    : ModeEventModeSegment<NightModeEventPanelType, NightModeEventState, NightModeEventElement>;
+
 /// <summary>The ranking: its heading, the best places and the player's own row.</summary>
 public sealed class ModeEventRankingSegment<TPanel> : ModeEventSegment<TPanel>
     where TPanel : struct, Enum

@@ -35,17 +35,36 @@ public abstract class ModeEventSegment<TPanel>
 }
 
 /// <summary>
+/// What sets one kind of mode event's window apart: its title, the preference flag of its tutorial, its sections, the
+/// order that the content gives them (by default the sections' own), and whether it asks for a ranking only while its
+/// order shows one.
+/// </summary>
+public sealed record ModeEventWindowKind<TPanel>(
+    string TitleId,
+    string TutorialDisplayedKey,
+    ModeEventPanels<TPanel> Panels,
+    Func<SettingsModel, IReadOnlyList<TPanel>>? PanelOrder = null
+)
+    where TPanel : struct, Enum
+{
+    public bool RankingOnlyWhenShown { get; init; }
+}
+
+/// <summary>
 /// The window of a countdown, rush or night event: one scroll of its picture, its reward line, the mode's own panel
 /// with the entry button, and its ranking with the own row pinned. The first window of its kind shows the event's
-/// tutorial; the ranking is asked for again whenever the window is back on top.
+/// tutorial; the ranking, which its manager gives, is asked for again whenever the window is back on top.
 /// </summary>
-public abstract class ModeEventWindow<TState, TPanel>
+public abstract class ModeEventWindow<TState, TPanel, TManager>
     : EventBaseScrollTabbedWindow<TState, ModeEventSegment<TPanel>, TPanel>,
         IModeEventWindow
     where TState : EventStateBase<TState>, IModeEventState
     where TPanel : struct, Enum
+    where TManager : class, IModeEventRankings<TState>
 {
     private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<ContentManager> _contentManager;
+    private ManagerInstance<TManager> _eventsManager;
     private ModeEventRankingPlayerElement _playerElement = null!;
     private SceneObject _playerElementObject = null!;
 
@@ -54,37 +73,34 @@ public abstract class ModeEventWindow<TState, TPanel>
 
     public SceneObject PlayerElementObject => _playerElementObject;
 
-    /// <summary>The preference flag of the tutorial of this kind of event.</summary>
-    protected abstract string TutorialDisplayedKey { get; }
+    protected abstract ModeEventWindowKind<TPanel> Kind { get; }
 
     /// <summary>The sections, in the order that they are shown.</summary>
-    protected abstract IReadOnlyList<TPanel> PanelOrder { get; }
-
-    protected abstract ModeEventPanels<TPanel> Panels { get; }
+    private IReadOnlyList<TPanel> PanelOrder =>
+        Kind.PanelOrder is { } order ? order(_contentManager.Ref.Content.Settings) : Kind.Panels.Order;
 
     /// <summary>Whether the window shows a ranking, and so asks for one.</summary>
-    protected virtual bool HasRanking => true;
-
-    protected abstract Task<ModeEventRanking> GetRanking(TState state, CancellationToken token);
+    private bool HasRanking => !Kind.RankingOnlyWhenShown || PanelOrder.Contains(Kind.Panels.Ranking);
 
     private IEnumerable<ModeEventSegment<TPanel>> Segments => Elements.Select(element => element.TabbedWindowSegment);
 
     protected override void SetupPanels(bool eventHasEnded)
     {
-        var first = PanelOrder.FirstOrDefault();
+        var order = PanelOrder;
+        var first = order.FirstOrDefault();
         CreateSections(
-            Panels.TabNames,
-            PanelOrder,
-            type => Panels.Factories.GetValueOrDefault(type)?.Create(EventState!, this, this, Tabs, first)
+            Kind.Panels.TabNames,
+            order,
+            type => Kind.Panels.Factories.GetValueOrDefault(type)?.Create(EventState!, this, this, Tabs, first)
         );
     }
 
     protected override async Task SetupInternal(TState eventState)
     {
-        if (!Preferences.HasKey(TutorialDisplayedKey) && eventState.FirstEventTutorial is { } tutorial)
+        if (!Preferences.HasKey(Kind.TutorialDisplayedKey) && eventState.FirstEventTutorial is { } tutorial)
         {
             _windowManager.Ref.Push<GraphicTutorialBaseWindow>().Setup(tutorial, enableCloseButton: false, 5);
-            Preferences.SetInt(TutorialDisplayedKey, 1);
+            Preferences.SetInt(Kind.TutorialDisplayedKey, 1);
         }
         if (HasRanking)
             UpdateRankings().Forget();
@@ -106,7 +122,7 @@ public abstract class ModeEventWindow<TState, TPanel>
 
     private async Task UpdateRankings()
     {
-        var reply = await GetRanking(EventState!, DestroyToken);
+        var reply = await _eventsManager.Ref.GetRankingAsync(EventState!, DestroyToken);
         if (DestroyToken.IsCancellationRequested)
             return;
         foreach (var segment in Segments)
@@ -120,8 +136,8 @@ public abstract class ModeEventWindow<TState, TPanel>
         NotifyWindowLoaded();
     }
 
-    protected Node Build(string titleId) =>
-        Kit.Screen(this, titleId)
+    private Node Template() =>
+        Kit.Screen(this, Kind.TitleId)
             .Column(
                 TabStrip().Gap(8),
                 Sections().Named("Sections").Flex(),

@@ -119,9 +119,7 @@ public sealed class EventRewardLineNew : SceneBehaviourSubscriptionsContainer, I
             _rewardAllUnlock.SetActive(false);
             _gratzInfo.SetActive(false);
         }
-        foreach (var (shown, marker) in _markers)
-            marker.SetEnlarged(shown == threshold);
-        _rewardThreshold.CreateList(threshold.Reward);
+        EventInfoReward.ShowReward(_markers, threshold, _rewardThreshold);
     }
 
     private Node Template() =>
@@ -132,16 +130,7 @@ public sealed class EventRewardLineNew : SceneBehaviourSubscriptionsContainer, I
                     Kit.Lines(Kit.Label(out _rankText).Left(), Kit.Caption(out _gapText).Left())
                         .As(out _ranking)
                         .Hidden(),
-                    Kit.Clickable(
-                            out _previewButton,
-                            Kit.Well()
-                                .Height(40)
-                                .Stack(
-                                    Kit.Box(Theme.Amber).Named("Fill").Overlay().As(out _progressBar),
-                                    new Node("Markers").Overlay().As(out _rewardSteps)
-                                )
-                        )
-                        .Flex(),
+                    Kit.Clickable(out _previewButton, EventInfoReward.Bar(out _progressBar, out _rewardSteps)).Flex(),
                     // The last chest stands on the bar's end, half beyond it with its lock further still: room, so
                     // that the panel's edge neither cuts nor touches it.
                     Node.Spacer(40)
@@ -178,6 +167,30 @@ public sealed class EventInfoReward : SceneBehaviourSubscriptionsContainer
     private Button _button = null!;
     private Text _score = null!;
     private Animator _animator = null!;
+
+    /// <summary>The bar of a reward line: a well with its fill, and on it the place of the thresholds' markers.</summary>
+    public static Node Bar(out RectTransform fill, out SceneObject markers) =>
+        Kit.Well()
+            .Height(40)
+            .Stack(
+                Kit.Box(Theme.Amber).Named("Fill").Overlay().As(out fill),
+                new Node("Markers").Overlay().As(out markers)
+            );
+
+    /// <summary>
+    /// Shows a threshold's reward on its line: its marker enlarged, the others back to their size, and its rewards
+    /// listed.
+    /// </summary>
+    public static void ShowReward(
+        IReadOnlyDictionary<IEventThresholdState, EventInfoReward> markers,
+        IEventThresholdState shown,
+        RewardsList rewards
+    )
+    {
+        foreach (var (threshold, marker) in markers)
+            marker.SetEnlarged(threshold == shown);
+        rewards.CreateList(shown.Reward);
+    }
 
     /// <summary>A marker for the threshold, at its place along the line.</summary>
     public static EventInfoReward PlaceOn(SceneObject line, IEventThresholdState threshold, Action? onPress)
