@@ -511,8 +511,7 @@ public sealed class ClubJourneys : Journey
             Driver.Click("ClubsButton");
             Driver.Click("CHAT");
             WaitForRequest<GetPreviousClubWallEntriesRequest>();
-            Driver.WaitUntil(() => AskAt(ask) is not null);
-            point = AskAt(ask)!.Value;
+            point = RestingAskAt(ask);
             Driver.MoveTo(point);
             Driver.MouseDown();
         }
@@ -1102,6 +1101,26 @@ public sealed class ClubJourneys : Journey
             )
             .Select(element => (Vector2?)Canvas.ScreenRect(element.SceneObject.FindDeep("Donate")!).Center)
             .SingleOrDefault();
+    }
+
+    /// <summary>
+    /// Where an ask's Donate stands once the wall has laid out what it shows: over its first frames the wall measures
+    /// its entries and comes to rest at the newest, which on a loaded machine takes a moment, and a player presses a
+    /// button that stands still.
+    /// </summary>
+    private Vector2 RestingAskAt(long ask)
+    {
+        Driver.WaitUntil(() => AskAt(ask) is not null);
+        var last = AskAt(ask);
+        for (var look = 0; look < 50; look++)
+        {
+            Driver.Wait(0.2f);
+            var now = AskAt(ask);
+            if (now is { } point && point == last)
+                return point;
+            last = now;
+        }
+        throw new InvalidOperationException($"The ask never came to rest; it stands at {last} now.");
     }
 
     private static IEnumerable<ClubWallEntryInfo> Shown() =>
