@@ -74,51 +74,46 @@ internal abstract class EventModeLoader<TLoadingData, TExternalData> : BaseGameM
     }
 }
 
-internal sealed class CountdownModeGameModeLoader
-    : EventModeLoader<ICountdownModeLoadingData, ICountdownEventExternalData>
+/// <summary>
+/// The run of a countdown or rush hunt, at its record's place and with its gun, with the providers and the HUD of its
+/// kind.
+/// </summary>
+internal abstract class LocatedEventModeLoader<TLoadingData, TExternalData, TRecord>(
+    LocatedEventModeKind<TExternalData, TRecord> kind
+) : EventModeLoader<TLoadingData, TExternalData>
+    where TLoadingData : IGameModeLoadingData
+    where TExternalData : IGameModeExternalData
+    where TRecord : ILocatedGameModeModel
 {
-    protected override Type EventWindow => typeof(CountdownModeEventWindow);
+    protected override Type EventWindow => kind.EventWindow;
 
-    protected override Task LoadAndPlayGameModeInternal(
-        ICountdownModeLoadingData mode,
-        ICountdownEventExternalData data,
-        CancellationToken token
-    )
+    /// <summary>The mode's record, as the loading data gives it.</summary>
+    protected abstract TRecord RecordOf(TLoadingData mode);
+
+    protected override Task LoadAndPlayGameModeInternal(TLoadingData mode, TExternalData data, CancellationToken token)
     {
-        var record = mode.CountdownGameModeModel;
+        var record = RecordOf(mode);
         return PlayAway(mode, record.LocationId, null, record.WeaponId, CreateFlow, token);
 
         BaseGameplayFlow CreateFlow() =>
-            new(
-                mode.GameModeId,
-                new CountdownHuntServerGameStartProvider(data.CountdownEventID),
-                new CountdownHuntServerGameEndProvider(record),
-                new CountdownHuntGameHUDFactory(record)
-            );
+            new(mode.GameModeId, kind.StartProvider(data), kind.EndProvider(record), kind.HudFactory(record));
     }
 }
 
-internal sealed class RushModeGameModeLoader : EventModeLoader<IRushModeLoadingData, IRushEventExternalData>
-{
-    protected override Type EventWindow => typeof(RushModeEventWindow);
-
-    protected override Task LoadAndPlayGameModeInternal(
-        IRushModeLoadingData mode,
-        IRushEventExternalData data,
-        CancellationToken token
+internal sealed class CountdownModeGameModeLoader()
+    : LocatedEventModeLoader<ICountdownModeLoadingData, ICountdownEventExternalData, ICountdownGameModeModel>(
+        LocatedEventModeKinds.Countdown
     )
-    {
-        var record = mode.RushGameModeModel;
-        return PlayAway(mode, record.LocationId, null, record.WeaponId, CreateFlow, token);
+{
+    protected override ICountdownGameModeModel RecordOf(ICountdownModeLoadingData mode) => mode.CountdownGameModeModel;
+}
 
-        BaseGameplayFlow CreateFlow() =>
-            new(
-                mode.GameModeId,
-                new RushHuntServerGameStartProvider(data.RushEventID),
-                new RushHuntServerGameEndProvider(record),
-                new RushHuntGameHUDFactory(record)
-            );
-    }
+internal sealed class RushModeGameModeLoader()
+    : LocatedEventModeLoader<IRushModeLoadingData, IRushEventExternalData, IRushGameModeModel>(
+        LocatedEventModeKinds.Rush
+    )
+{
+    protected override IRushGameModeModel RecordOf(IRushModeLoadingData mode) => mode.RushGameModeModel;
 }
 
 /// <summary>Plays a night hunt: its place in its own dark dress, a flashlight on the scope, and slower animals while stunned.</summary>

@@ -1,3 +1,5 @@
+using Google.Protobuf;
+
 namespace Fellbrook.Hunt;
 
 /// <summary>Enters a countdown hunt for its event, then asks for as much prey as the flow wants.</summary>
@@ -21,28 +23,21 @@ public sealed class CountdownHuntServerGameStartProvider(string countdownEventId
 
 /// <summary>Reports how long a countdown hunt lasted: its starting seconds and those that each kill won.</summary>
 public sealed class CountdownHuntServerGameEndProvider(ICountdownGameModeModel countdownModeModel)
-    : BaseServerGameEndProvider
+    : ModeServerGameEndProvider<CountdownHuntSummaryWindow, CountdownSummaryInfo, ICountdownGameModeModel>(
+        countdownModeModel
+    )
 {
-    public override async Task<(IEndGameInfo Result, ISummaryWindowFactory Summary)> RequestEndGame(
+    protected override async Task<(IEndGameInfo Result, CountdownSummaryInfo Info)> Report(
         IReadOnlyList<AnimalShotInfo> huntedAnimals,
-        MinigameContextData contextData,
-        AMinigame.Result minigameResult,
         CancellationToken token
     )
     {
-        var seconds = SecondsLasted(countdownModeModel, huntedAnimals.Select(shot => shot.Animal.AnimalState.Rarity));
+        var seconds = SecondsLasted(Model, huntedAnimals.Select(shot => shot.Animal.AnimalState.Rarity));
         var reply = await ConnectionManager.SendRequestAsync<EndCountdownHuntReply>(
             new EndCountdownHuntRequest { SecondsLasted = seconds },
             token
         );
-        var info = new CountdownSummaryInfo(seconds - countdownModeModel.StartingWithSeconds, huntedAnimals);
-        return (
-            reply,
-            new SummaryWindowFactory<CountdownHuntSummaryWindow, CountdownSummaryInfo, ICountdownGameModeModel>(
-                info,
-                countdownModeModel
-            )
-        );
+        return (reply, new CountdownSummaryInfo(seconds - Model.StartingWithSeconds, huntedAnimals));
     }
 
     /// <summary>Fails for a rarity that the mode gives no seconds for, before anything is sent.</summary>
@@ -79,37 +74,21 @@ public sealed class RushHuntServerGameStartProvider(string rushHuntEventId) : IS
 }
 
 /// <summary>Reports every kill of a rush hunt, with the vital point that it hit.</summary>
-public sealed class RushHuntServerGameEndProvider(IRushGameModeModel rushModeModel) : BaseServerGameEndProvider
+public sealed class RushHuntServerGameEndProvider(IRushGameModeModel rushModeModel)
+    : ReplyServerGameEndProvider<RushHuntSummaryWindow, EndRushHuntReply, IRushGameModeModel>(rushModeModel)
 {
-    public override async Task<(IEndGameInfo Result, ISummaryWindowFactory Summary)> RequestEndGame(
-        IReadOnlyList<AnimalShotInfo> huntedAnimals,
-        MinigameContextData contextData,
-        AMinigame.Result minigameResult,
-        CancellationToken token
-    )
-    {
-        var request = new EndRushHuntRequest
+    protected override IMessage EndRequest(IReadOnlyList<AnimalShotInfo> huntedAnimals) =>
+        new EndRushHuntRequest
         {
             HuntedPreys =
             {
                 huntedAnimals.Select(shot => new RushHuntedPreyInfo
                 {
                     VitalPoint = shot.VitalType.ToRushVitalPoint(),
-                    SuccessInfo = new()
-                    {
-                        Success = true,
-                        PreyIndex = shot.ServerIndex,
-                        Combo = shot.ComboPercent,
-                    },
+                    SuccessInfo = HuntedPreyReports.Of(shot),
                 }),
             },
         };
-        var reply = await ConnectionManager.SendRequestAsync<EndRushHuntReply>(request, token);
-        return (
-            reply,
-            new SummaryWindowFactory<RushHuntSummaryWindow, EndRushHuntReply, IRushGameModeModel>(reply, rushModeModel)
-        );
-    }
 }
 
 /// <summary>Enters a night hunt for its event. The server says how long it lasts, which the flow's clock reads.</summary>
@@ -130,38 +109,20 @@ public sealed class NightHuntServerGameStartProvider(string eventId, IntVariable
 }
 
 /// <summary>Reports the first kill of a night hunt, or that there was none.</summary>
-public sealed class NightHuntServerGameEndProvider(INightGameModeModel nightGameModeModel) : BaseServerGameEndProvider
+public sealed class NightHuntServerGameEndProvider(INightGameModeModel nightGameModeModel)
+    : ReplyServerGameEndProvider<NightHuntSummaryWindow, EndNightHuntReply, INightGameModeModel>(nightGameModeModel)
 {
     public const int RoundTripTime = 100;
 
-    public override async Task<(IEndGameInfo Result, ISummaryWindowFactory Summary)> RequestEndGame(
-        IReadOnlyList<AnimalShotInfo> huntedAnimals,
-        MinigameContextData contextData,
-        AMinigame.Result minigameResult,
-        CancellationToken token
-    )
-    {
-        AnimalShotInfo? kill = huntedAnimals.Count > 0 ? huntedAnimals[0] : null;
-        var reply = await ConnectionManager.SendRequestAsync<EndNightHuntReply>(
-            new EndNightHuntRequest
-            {
-                HuntedPrey = new()
-                {
-                    Success = kill is not null,
-                    Combo = kill?.ComboPercent ?? 0,
-                    PreyIndex = kill?.ServerIndex ?? 0,
-                },
-                NightTime = new() { RoundTripTime = RoundTripTime },
-            }
-        );
-        return (
-            reply,
-            new SummaryWindowFactory<NightHuntSummaryWindow, EndNightHuntReply, INightGameModeModel>(
-                reply,
-                nightGameModeModel
-            )
-        );
-    }
+    // As the start of the hunt, its end is not abandoned with the flow.
+    protected override bool AbandonedWithFlow => false;
+
+    protected override IMessage EndRequest(IReadOnlyList<AnimalShotInfo> huntedAnimals) =>
+        new EndNightHuntRequest
+        {
+            HuntedPrey = HuntedPreyReports.FirstKill(huntedAnimals),
+            NightTime = new() { RoundTripTime = RoundTripTime },
+        };
 }
 
 /// <summary>Begins a gatherer hunt: its prey, each with the materials that it drops.</summary>
@@ -183,32 +144,19 @@ public sealed class GathererModeServerGameStartProvider : IServerGameStartProvid
 
 /// <summary>Reports the first kill of a gatherer hunt, or that there was none.</summary>
 public sealed class GathererModeServerGameEndProvider(GathererModeModel gathererGameModeModel)
-    : BaseServerGameEndProvider
-{
-    public override async Task<(IEndGameInfo Result, ISummaryWindowFactory Summary)> RequestEndGame(
-        IReadOnlyList<AnimalShotInfo> huntedAnimals,
-        MinigameContextData contextData,
-        AMinigame.Result minigameResult,
-        CancellationToken token
+    : ReplyServerGameEndProvider<GathererModeSummaryWindow, EndGathererHuntReply, GathererModeModel>(
+        gathererGameModeModel
     )
+{
+    protected override IMessage EndRequest(IReadOnlyList<AnimalShotInfo> huntedAnimals)
     {
-        AnimalShotInfo? kill = huntedAnimals.Count > 0 ? huntedAnimals[0] : null;
-        var reply = await ConnectionManager.SendRequestAsync<EndGathererHuntReply>(
-            new EndGathererHuntRequest
-            {
-                ChosenPrey = kill?.ServerIndex ?? 0,
-                Success = kill is not null,
-                Combo = kill?.ComboPercent ?? 0,
-            },
-            token
-        );
-        return (
-            reply,
-            new SummaryWindowFactory<GathererModeSummaryWindow, EndGathererHuntReply, GathererModeModel>(
-                reply,
-                gathererGameModeModel
-            )
-        );
+        var kill = HuntedPreyReports.FirstKill(huntedAnimals);
+        return new EndGathererHuntRequest
+        {
+            ChosenPrey = kill.PreyIndex,
+            Success = kill.Success,
+            Combo = (float)kill.Combo,
+        };
     }
 }
 
@@ -233,12 +181,12 @@ public sealed class HelicopterHuntServerGameStartProvider(string helicopterEvent
 
 /// <summary>Reports how many animals a helicopter hunt took; the server scores and pays them.</summary>
 public sealed class HelicopterHuntServerGameEndProvider(HelicopterModeModel helicopterModeModel)
-    : BaseServerGameEndProvider
+    : ModeServerGameEndProvider<HelicopterHuntSummaryWindow, HelicopterSummaryInfo, HelicopterModeModel>(
+        helicopterModeModel
+    )
 {
-    public override async Task<(IEndGameInfo Result, ISummaryWindowFactory Summary)> RequestEndGame(
+    protected override async Task<(IEndGameInfo Result, HelicopterSummaryInfo Info)> Report(
         IReadOnlyList<AnimalShotInfo> huntedAnimals,
-        MinigameContextData contextData,
-        AMinigame.Result minigameResult,
         CancellationToken token
     )
     {
@@ -247,13 +195,7 @@ public sealed class HelicopterHuntServerGameEndProvider(HelicopterModeModel heli
             token
         );
         var info = new HelicopterSummaryInfo(reply.Score, reply.ScReward, huntedAnimals);
-        return (
-            info,
-            new SummaryWindowFactory<HelicopterHuntSummaryWindow, HelicopterSummaryInfo, HelicopterModeModel>(
-                info,
-                helicopterModeModel
-            )
-        );
+        return (info, info);
     }
 }
 
