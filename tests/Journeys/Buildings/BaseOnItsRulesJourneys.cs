@@ -64,6 +64,15 @@ public sealed class BaseOnItsRulesJourneys : Journey
             Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
         }
         Assert.True(Driver.Sees($"{BuildingsContent.Lab}Shortcut"));
+
+        // Opened from the build panel, what the workshop makes fills the screen: the panel gives way to it, and comes
+        // back with the building's tab.
+        Driver.PressSlot(BuildingsContent.Workshop);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
+        Driver.Click("FeatureTab");
+        Driver.WaitGone($"{BuildingsContent.Lab}Slot");
+        Driver.Click("BuildingTab");
+        Driver.WaitFor($"{BuildingsContent.Lab}Slot");
     }
 
     [Fact]

@@ -15,6 +15,7 @@ public abstract class BuildingDetailsTabbedPresenter : Presenter<BuildingDetails
 
     private DIInstance<Container> _container;
     private SceneObject? _playerProfile;
+    private SceneObject? _buildPanel;
     private BuildingDetailsTabbedWindow _tabbedWindow = null!;
 
     protected Container Container => _container.Ref;
@@ -23,6 +24,7 @@ public abstract class BuildingDetailsTabbedPresenter : Presenter<BuildingDetails
     public void Present(BuildingState state, CancellationToken token, bool openFeatureTab, Action? onClose)
     {
         _playerProfile = Scenes.Find<BuildingsProfileTopBarElement>()?.SceneObject;
+        _buildPanel = Scenes.Find<BuildingsMainWindow>()?.BuildingsPanelParent;
         _tabbedWindow = PushView(token);
         _tabbedWindow.SceneObject.Name = $"{state.Id}Tabs";
         CreateTabsContent(state, SelfClosingSource.Token, onClose);
@@ -32,7 +34,13 @@ public abstract class BuildingDetailsTabbedPresenter : Presenter<BuildingDetails
             OnFeatureTabClicked();
         else
             OpenBuildingDetails();
-        Disposables.Add(new DisposableAction(() => _playerProfile?.SetActive(true)));
+        Disposables.Add(
+            new DisposableAction(() =>
+            {
+                _playerProfile?.SetActive(true);
+                _buildPanel?.SetActive(true);
+            })
+        );
         _tabbedWindow.Setup();
     }
 
@@ -60,6 +68,8 @@ public abstract class BuildingDetailsTabbedPresenter : Presenter<BuildingDetails
         _tabbedWindow.TreeParent.SetActive(true);
         _tabbedWindow.DetailsParent.SetActive(false);
         _playerProfile?.SetActive(false);
+        // The feature fills the screen: the base's build panel, open behind it, would show through its tree.
+        _buildPanel?.SetActive(false);
     }
 
     private void OpenBuildingDetails()
@@ -67,6 +77,7 @@ public abstract class BuildingDetailsTabbedPresenter : Presenter<BuildingDetails
         _tabbedWindow.TreeParent.SetActive(false);
         _tabbedWindow.DetailsParent.SetActive(true);
         _playerProfile?.SetActive(true);
+        _buildPanel?.SetActive(true);
     }
 }
 
