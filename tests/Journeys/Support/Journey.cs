@@ -233,6 +233,8 @@ public abstract class Journey : IDisposable
     private bool StaysOnTop<T>()
         where T : Window
     {
+        // A reply still on its way may queue the star line: the window stays on top only past its answer.
+        Driver.WaitUntil(() => !Fellbrook.Engine.Background.IsBusy);
         Driver.Wait(UIQueueManager.CheckIntervalInSec * 3);
         return Windows.IsCurrentWindow<T>();
     }

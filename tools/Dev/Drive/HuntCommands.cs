@@ -50,18 +50,19 @@ public static class HuntCommands
 
     /// <summary>
     /// Lets the popup queue make its passes, and claims or goes back until the main screen has been on top for two
-    /// passes in a row: a reply that comes late may still queue one. A reward popup cannot be gone back from, so its
-    /// claim is pressed once it shows.
+    /// passes in a row with every request answered: a reply that comes late may still queue one. A reward popup cannot
+    /// be gone back from, so its claim is pressed once it shows.
     /// </summary>
     public static void CloseQueuedPopups(this Driver driver)
     {
         var windows = Game.Get<WindowManager>();
-        for (int closed = 0, quiet = 0; closed < 8 && quiet < 2; )
+        for (int closed = 0, quiet = 0, passes = 0; closed < 8 && quiet < 2 && passes < 60; passes++)
         {
             driver.Wait(UIQueueManager.CheckIntervalInSec * 2);
             if (windows.IsCurrentWindow<MainWindow>())
             {
-                quiet++;
+                // On a loaded machine a reply can take longer than the passes: the screen is quiet only once it came.
+                quiet = Background.IsBusy ? 0 : quiet + 1;
                 continue;
             }
             (quiet, closed) = (0, closed + 1);
