@@ -21,6 +21,9 @@ public sealed record Ware(string Name, ShopItemCategory Category, string Currenc
     /// <summary>The picture of the event that it belongs to, for a card that shows one.</summary>
     public AssetBundleEntryModel? EventPicture { get; init; }
 
+    /// <summary>For a ticket's card: the event's rewards shown on its reward line rather than a cell for each.</summary>
+    public bool ShowRewardsInThresholds { get; init; }
+
     /// <summary>In cells of the grid, which is twelve wide.</summary>
     public int Width { get; init; } = 3;
 

@@ -33,6 +33,12 @@ public sealed class TicketJourneys : Journey
         Assert.False(Driver.Sees(TicketsContent.AntlerCup));
         Driver.Click($"Ticket_{TicketsContent.AntlerCup}");
         Driver.WaitWindow<OfferPreview>();
+        // The prizes lie along the event's line, as long as its last threshold's points ask, and a chest pressed
+        // shows what it holds.
+        var line = Driver.WaitFor("RewardLine");
+        Assert.Equal(810, line.FindDeep("Fill")!.Parent!.Rect.Width);
+        Driver.Click(line.FindDeep("Markers")!.Children[0]);
+        Driver.Expect("Bronze antler");
         Driver.Click("OfferPreview/BuyButton");
         Driver.WaitWindow<RewardPopupWindow>();
         Driver.WaitFor("RewardPopupWindow/ClaimButton", 40);

@@ -35,6 +35,10 @@ internal static class EventsGallery
         stage.Driver.Click($"Ticket_{TicketsContent.AntlerCup}");
         stage.Driver.WaitWindow<OfferPreview>();
         stage.Driver.Wait(1);
+        stage.Shot("line");
+        // A prize pressed on the line shows what it holds.
+        stage.Driver.Click(stage.Driver.Find("RewardLine")!.FindDeep("Markers")!.Children[1]);
+        stage.Driver.Wait(0.5f);
     }
 
     [Gallery(typeof(EventsListWindow))]

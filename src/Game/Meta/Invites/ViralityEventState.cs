@@ -65,23 +65,16 @@ public sealed class ViralityEventState
     protected override string ShowAnimationKey => "Event_Show_Unlock_Anim_";
     protected override string ProgressKey => "Event_Progress_Amount_";
 
-    /// <summary>Tabs and tasks are paired with the content by position; thresholds by id.</summary>
+    /// <summary>
+    /// Tabs and tasks are paired with the content by position; thresholds by id. The thresholds are built once and
+    /// only marked after, so that what shows them keeps following them.
+    /// </summary>
     public void UpdateState(ViralityEventInfo info)
     {
-        _thresholds =
-        [
-            .. ContentModel.ThresholdRewards.Select(threshold => new ViralityEventThresholdState(
-                threshold,
-                this,
-                info.ThresholdsClaimed.Contains(threshold.Id)
-            )),
-        ];
+        if (_thresholds.Count == 0)
+            _thresholds = [.. ContentModel.ThresholdRewards.Select(Threshold)];
         foreach (var threshold in _thresholds)
-            threshold.Obtained.OnValueChanged.Subscribe(field =>
-            {
-                if (field.Value)
-                    OnThresholdReached?.Invoke(threshold);
-            });
+            threshold.Obtained.Value = info.ThresholdsClaimed.Contains(threshold.Id);
         _tabs =
         [
             .. ContentModel.TasksGroups.Select(
@@ -92,6 +85,17 @@ public sealed class ViralityEventState
             task.StepsFinished.OnValueChanged.Subscribe(_ => OnTaskProgress(task));
         UpdateScore();
         UpdateEventPhase();
+    }
+
+    private ViralityEventThresholdState Threshold(EventThresholdRewardModel model)
+    {
+        var threshold = new ViralityEventThresholdState(model, this);
+        threshold.Obtained.OnValueChanged.Subscribe(field =>
+        {
+            if (field.Value)
+                OnThresholdReached?.Invoke(threshold);
+        });
+        return threshold;
     }
 
     public void UpdateScore() => _playerScore.Value = _tabs.SelectMany(tab => tab.Tasks).Sum(task => task.TotalPoints);

@@ -103,6 +103,7 @@ public static class ShopListings
                     Asset = ware.Picture.ToInfo(),
                     EventImage = ware.EventPicture.ToInfo(),
                     HideInShop = ware.HideInShop,
+                    ShowRewardsInThresholds = ware.ShowRewardsInThresholds,
                     // A crate's card shows its crate, and a ticket's card the event it opens, rather than a cell of each.
                     ShowRewards =
                         ware.Category is not (ShopItemCategory.WEAPON_CRATES or ShopItemCategory.TICKET_OFFERS),

@@ -31,6 +31,7 @@ public sealed class TicketsContent : IContentSource, ITextSource
                 Picture = Grounds.Marsh.CardBackground,
                 // Sold from the events hub, where the event is.
                 HideInShop = true,
+                ShowRewardsInThresholds = true,
             },
         };
 

@@ -43,6 +43,9 @@ public interface IModeEventState : IMainScreenEventState, IThresholdsEventState
     void UpdateScore(int points);
 
     IUpdatableField<int> PlayerScoreField { get; }
+
+    /// <summary>Calls back after every change of the state, until the result is disposed.</summary>
+    IDisposable SubscribeToChanges(Action onChanged);
 }
 
 /// <summary>
@@ -125,6 +128,8 @@ public abstract class ModeEventStateBase<T, TRecord> : EventStateBase<T>, IModeE
     }
 
     public void UpdateScore(int points) => _playerScore.Value = points;
+
+    public IDisposable SubscribeToChanges(Action onChanged) => OnStateChanged.Subscribe(onChanged);
 
     public void UpdateFreeEntries(int entries) => FreeEntries.Value = entries;
 

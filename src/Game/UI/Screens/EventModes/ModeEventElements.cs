@@ -47,55 +47,34 @@ public sealed class ModeEventBackgroundGraphic : SceneBehaviour, ISetupable<IMod
 }
 
 /// <summary>The state of a mode event and its latest ranking, as its reward line shows them.</summary>
-public readonly record struct ModeEventRewardLineData(IModeEventState EventState, ModeEventRanking? RankingReply);
+public sealed record ModeEventRewardLineData(IModeEventState EventState, ModeEventRanking? RankingReply)
+    : EventRewardLineBaseData<IModeEventState>(EventState);
 
 /// <summary>A mode event's points against its thresholds, the next reward, and the player's place.</summary>
 [Spawnable("Gui/EventModes/ModeEventRewardLine")]
-public sealed class ModeEventRewardLine : SceneBehaviourSubscriptionsContainer, ISetupable<ModeEventRewardLineData>
+public sealed class ModeEventRewardLine : EventRewardLineBase<ModeEventRewardLineData, IModeEventState>
 {
-    private AmountDisplayer _score = null!;
-    private RectTransform _progressBar = null!;
-    private SceneObject _rewardSteps = null!;
-    private RewardsList _rewardThreshold = null!;
-    private SceneObject _nextReward = null!;
-    private SceneObject _allUnlocked = null!;
     private EventRewardLineRanking _ranking = null!;
 
-    [Transient]
-    private readonly Dictionary<IEventThresholdState, EventInfoReward> _markers = [];
+    public override bool HasRanking => true;
 
-    public bool HasRanking => true;
-
-    public void Setup(ModeEventRewardLineData model)
+    public override void Setup(ModeEventRewardLineData data)
     {
-        var state = model.EventState;
-        if (_markers.Count == 0)
-            foreach (var threshold in state.Thresholds)
-            {
-                var marker = EventInfoReward.PlaceOn(_rewardSteps, threshold, () => ShowReward(threshold));
-                marker.SceneObject.Name = threshold.Id;
-                _markers[threshold] = marker;
-            }
-        _score.SetValue(state.PlayerScore);
-        _progressBar.AnchorMax = _progressBar.AnchorMax with { X = state.LineFill() };
-        _nextReward.SetActive(state.NextThreshold is not null);
-        _allUnlocked.SetActive(state.NextThreshold is null);
-        if (state.NextThreshold is { } next)
-            ShowReward(next);
-        _ranking.SetActive(model.RankingReply?.Self is not null);
-        if (model.RankingReply is { Self: { } self } reply)
+        base.Setup(data);
+        _ranking.SetActive(data.RankingReply?.Self is not null);
+        if (data.RankingReply is { Self: { } self } reply)
             _ranking.SetupRanking(self, reply.Top);
     }
 
-    private void ShowReward(IEventThresholdState threshold) =>
-        EventInfoReward.ShowReward(_markers, threshold, _rewardThreshold);
+    protected override void FollowChanges(IModeEventState state, Action onChanged) =>
+        Add(state.SubscribeToChanges(onChanged));
 
     private Node Template() =>
         Kit.Panel(
             Kit.Line(
                     Kit.Icon(Art.Points, 48),
-                    Kit.Heading("{0:N0}", out _score).Tinted(Theme.Gold).Named("EventPoints"),
-                    EventInfoReward.Bar(out _progressBar, out _rewardSteps).Flex(),
+                    Score().Named("EventPoints"),
+                    Bar().Flex(),
                     // The last chest stands on the bar's end, half beyond it, with its lock further still: room, so
                     // that it keeps off the place, and off the panel's edge when no place is shown.
                     Node.Spacer(56),
@@ -104,12 +83,7 @@ public sealed class ModeEventRewardLine : SceneBehaviourSubscriptionsContainer, 
                 // The next threshold's chest grows above and below the bar.
                 .MinHeight(EventInfoReward.EnlargedHeight)
                 .Gap(24),
-            Kit.Line(
-                    Kit.Caption("event_next_reward").As(out _nextReward),
-                    Kit.Caption("event_all_rewards_unlocked").As(out _allUnlocked).Hidden(),
-                    Node.Of(out _rewardThreshold).Row().Gap(8)
-                )
-                .Gap(16)
+            Rewards()
         );
 }
 
@@ -137,15 +111,35 @@ public sealed class ModeEventRankingPlayerElement
     private Button _rewardButton = null!;
     private SceneObject _endedText = null!;
 
+    [Transient]
+    private IModeEventState? _eventState;
+
     public void Setup((IModeEventState State, PlayerRankingEntryInfo Entry) model)
     {
         var (state, entry) = model;
-        _playerSlot.Setup(entry, isPlayer: true);
-        _timer.TimeInSeconds = Math.Max(state.SecondsUntilEnd, 0);
-        // The whole chip goes, or an empty clock would stay beside "ended".
-        _timerChip.SetActive(state.SecondsUntilEnd > 0);
-        _endedText.SetActive(state.SecondsUntilEnd < 1);
+        _eventState = state;
         _rewardButton.SetListener(() => _windowManager.Ref.Push<RewardsInfoWindow>().Setup(state.RankingRewards));
+        _playerSlot.Setup(entry, isPlayer: true);
+        ToggleTimer();
+    }
+
+    /// <summary>The time left while the event runs, and its ended look as soon as the time runs out.</summary>
+    private void ToggleTimer()
+    {
+        var secondsLeft = _eventState!.SecondsUntilEnd;
+        _timer.TimeInSeconds = Math.Max(secondsLeft, 0);
+        // The whole chip goes, or an empty clock would stay beside "ended".
+        _timerChip.SetActive(secondsLeft > 0);
+        _endedText.SetActive(secondsLeft < 1);
+        _timer.EndTimeAction -= OnTimerEnded;
+        if (secondsLeft > 0)
+            _timer.EndTimeAction += OnTimerEnded;
+    }
+
+    private void OnTimerEnded()
+    {
+        _timer.EndTimeAction -= OnTimerEnded;
+        ToggleTimer();
     }
 
     private Node Template() =>

@@ -96,11 +96,21 @@ public class EventRewardLine : SceneBehaviour
 
     public void TurnOffRewards() => _rewardsObject.SetActive(false);
 
-    public void TurnOnAnimation(float from, float to, Action onComplete)
+    public void TurnOnAnimation(float from, float to, Action onComplete) =>
+        RunFill(_progressBar, from, to, this, onComplete);
+
+    /// <summary>Sets a line's fill to where it starts, and runs it to where it ends over a second.</summary>
+    public static void RunFill(RectTransform bar, float from, float to, object target, Action onComplete)
     {
-        SetFill(from);
-        Tween.To(() => Fill, SetFill, to, AnimationDuration).SetTarget(this).OnComplete(onComplete);
+        SetFill(bar, from);
+        Tween
+            .To(() => bar.AnchorMax.X, fill => SetFill(bar, fill), to, AnimationDuration)
+            .SetTarget(target)
+            .OnComplete(onComplete);
     }
+
+    /// <summary>Sets how far a line's fill runs, from 0 to 1.</summary>
+    public static void SetFill(RectTransform bar, float fill) => bar.AnchorMax = bar.AnchorMax with { X = fill };
 
     /// <summary>Opens every chest already reached, and shows the full look when nothing lies beyond this threshold.</summary>
     public void OpenCase(IEventThresholdState? threshold)
@@ -112,13 +122,19 @@ public class EventRewardLine : SceneBehaviour
             _rewardLineFill.Color = FullEventFillSprite;
     }
 
+    /// <summary>The parent of the chests.</summary>
+    protected SceneObject RewardSteps => _rewardSteps;
+
     protected virtual EventInfoReward CreatePrefab() => Templates.Instantiate<EventInfoReward>(_rewardSteps);
 
     protected virtual void SetupInternal(IThresholdsEventState state) { }
 
-    private void SetFill(float fill) => _progressBar.AnchorMax = _progressBar.AnchorMax with { X = fill };
+    private void SetFill(float fill) => SetFill(_progressBar, fill);
 
-    private Node Template() =>
+    private Node Template() => Layout(out _);
+
+    /// <summary>The line's parts, handing out the bar that holds the fill and the chests.</summary>
+    protected Node Layout(out RectTransform progressBarParent) =>
         Kit.Column(
                 Kit.Well()
                     .Height(40)
@@ -126,7 +142,8 @@ public class EventRewardLine : SceneBehaviour
                         Kit.Box(Theme.Amber).Named("Fill").Overlay().As(out _progressBar).As(out _rewardLineFill),
                         new Node("Markers").Overlay().As(out _rewardSteps)
                     )
-                    .Width(900),
+                    .Width(900)
+                    .As(out progressBarParent),
                 Kit.Column(
                         Kit.Stack(
                                 Kit.Icon(Icons.Up, 32, Theme.Gold).As(out _arrow).Hidden(),

@@ -4,36 +4,18 @@ using Fellbrook.UI.Screens.Rewards;
 namespace Fellbrook.UI.Screens.Events;
 
 /// <summary>What an event's score line shows: the event, and its latest ranking if it has one.</summary>
-public sealed record EventRewardLineData(EventState EventState, GetEventRankingReply? RankingReply);
+public sealed record EventRewardLineData(EventState EventState, GetEventRankingReply? RankingReply)
+    : EventRewardLineBaseData<EventState>(EventState);
 
-/// <summary>An event's score against its thresholds: a marker for each, and the rewards of the next one.</summary>
+/// <summary>An event's score against its thresholds, with the player's place when the event has a ranking.</summary>
 [Spawnable("Gui/EventsNew/EventPanels/EventRewardLineNew")]
-public sealed class EventRewardLineNew : SceneBehaviourSubscriptionsContainer, ISetupable<EventRewardLineData>
+public sealed class EventRewardLineNew : EventRewardLineBase<EventRewardLineData, EventState>
 {
-    public const string GRATZ_SOLO = "event_solo_info_ended_text";
-
-    private AmountDisplayer _score = null!;
-    private RectTransform _progressBar = null!;
-    private SceneObject _rewardSteps = null!;
-    private RewardsList _rewardThreshold = null!;
-    private SceneObject _rewardStillPlay = null!;
-    private SceneObject _rewardAllUnlock = null!;
-    private Localizer _endedText = null!;
-    private SceneObject _gratzInfo = null!;
     private Button _previewButton = null!;
     private Button _specialRewardsButton = null!;
     private SceneObject _ranking = null!;
     private Localizer _rankText = null!;
     private Localizer _gapText = null!;
-
-    [Transient]
-    private readonly Dictionary<IEventThresholdState, EventInfoReward> _markers = [];
-
-    [Transient]
-    private bool _isSetup;
-
-    [field: Transient]
-    public EventState? EventState { get; private set; }
 
     /// <summary>What a press on the bar opens; by default nothing.</summary>
     public Action? OnBarPressed
@@ -46,13 +28,14 @@ public sealed class EventRewardLineNew : SceneBehaviourSubscriptionsContainer, I
         }
     }
 
-    public bool HasRanking => EventState?.HasRanking ?? false;
-    private bool IsEventEnded => EventState is { SecondsUntilEnd: < 1 };
+    public override bool HasRanking => EventState?.HasRanking ?? false;
 
     /// <summary>The line, and with a ranking the player's place and the points to the place above.</summary>
-    public void Setup(EventRewardLineData data)
+    public override void Setup(EventRewardLineData data)
     {
-        Setup(data.EventState);
+        _previewButton.SetListener(() => OnBarPressed?.Invoke());
+        _specialRewardsButton.SetListener(() => OnBarPressed?.Invoke());
+        base.Setup(data);
         _ranking.SetActive(HasRanking && data.RankingReply?.Self is not null);
         if (!HasRanking || data.RankingReply is not { Self: { } self } reply)
             return;
@@ -63,74 +46,18 @@ public sealed class EventRewardLineNew : SceneBehaviourSubscriptionsContainer, I
             _gapText.SetText("event_line_gap", (long)Math.Ceiling(above.Score - self.Score), Lockit.Bare(above.Rank));
     }
 
-    public void Setup(EventState state)
-    {
-        EventState = state;
-        _previewButton.SetListener(() => OnBarPressed?.Invoke());
-        _specialRewardsButton.SetListener(() => OnBarPressed?.Invoke());
-        if (_isSetup)
-            return;
-        SetupRewardsLine(state.Thresholds, canOpenRewards: true);
-        UpdateValues(state);
-        if (!IsEventEnded)
-            AddSubscription(state, UpdateValues);
-        _isSetup = true;
-    }
-
-    private void SetupRewardsLine(IReadOnlyList<IEventThresholdState> thresholds, bool canOpenRewards)
-    {
-        foreach (var threshold in thresholds)
-        {
-            _markers[threshold] = EventInfoReward.PlaceOn(
-                _rewardSteps,
-                threshold,
-                canOpenRewards ? () => ShowReward(threshold) : null
-            );
-        }
-    }
-
-    private void UpdateValues(EventState state)
-    {
-        _score.SetValue(state.PlayerScore);
-        _progressBar.AnchorMax = _progressBar.AnchorMax with { X = state.LineFill() };
-        _gratzInfo.SetActive(false);
-        if (state.NextThreshold is { } next)
-        {
-            _rewardAllUnlock.SetActive(false);
-            ShowReward(next);
-            return;
-        }
-        _rewardStillPlay.SetActive(false);
-        if (HasRanking)
-        {
-            _rewardAllUnlock.SetActive(true);
-            return;
-        }
-        _rewardAllUnlock.SetActive(false);
-        _endedText.SetText(GRATZ_SOLO, state.Name);
-        _gratzInfo.SetActive(true);
-    }
-
-    private void ShowReward(IEventThresholdState threshold)
-    {
-        _rewardStillPlay.SetActive(!IsEventEnded);
-        if (IsEventEnded)
-        {
-            _rewardAllUnlock.SetActive(false);
-            _gratzInfo.SetActive(false);
-        }
-        EventInfoReward.ShowReward(_markers, threshold, _rewardThreshold);
-    }
+    protected override void FollowChanges(EventState state, Action onChanged) =>
+        AddSubscription(state, _ => onChanged());
 
     private Node Template() =>
         Kit.Panel(
             Kit.Line(
                     Kit.Icon(Art.Points, 48),
-                    Kit.Heading("{0:N0}", out _score).Tinted(Theme.Gold),
+                    Score(),
                     Kit.Lines(Kit.Label(out _rankText).Left(), Kit.Caption(out _gapText).Left())
                         .As(out _ranking)
                         .Hidden(),
-                    Kit.Clickable(out _previewButton, EventInfoReward.Bar(out _progressBar, out _rewardSteps)).Flex(),
+                    Kit.Clickable(out _previewButton, Bar()).Flex(),
                     // The last chest stands on the bar's end, half beyond it with its lock further still: room, so
                     // that the panel's edge neither cuts nor touches it.
                     Node.Spacer(40)
@@ -139,21 +66,16 @@ public sealed class EventRewardLineNew : SceneBehaviourSubscriptionsContainer, I
                 // top of the view when the rewards tab scrolls it there, cut it.
                 .MinHeight(EventInfoReward.EnlargedHeight)
                 .Gap(24),
-            Kit.Line(
-                    Kit.Caption("event_next_reward").As(out _rewardStillPlay),
-                    Kit.Caption("event_all_rewards_unlocked").As(out _rewardAllUnlock).Hidden(),
-                    Kit.Caption(out _endedText).As(out _gratzInfo).Hidden(),
-                    Node.Of(out _rewardThreshold).Row().Gap(8),
-                    Node.Spacer(),
-                    Kit.QuietButton("event_special_rewards", out _specialRewardsButton, Icons.Star).Small().Hidden()
-                )
-                .Gap(16)
+            Rewards(
+                Node.Spacer(),
+                Kit.QuietButton("event_special_rewards", out _specialRewardsButton, Icons.Star).Small().Hidden()
+            )
         );
 }
 
 /// <summary>The marker of one threshold on a reward line: its chest, shut with a padlock or open.</summary>
 [Spawnable("Gui/Events/EventInfoReward")]
-public sealed class EventInfoReward : SceneBehaviourSubscriptionsContainer
+public class EventInfoReward : SceneBehaviourSubscriptionsContainer
 {
     private const float SizedUp = 1.3f;
     private const float Height = 104;
@@ -240,7 +162,10 @@ public sealed class EventInfoReward : SceneBehaviourSubscriptionsContainer
         _lockImage.SetActive(!obtained);
     }
 
-    private Node Template() =>
+    private Node Template() => Case();
+
+    /// <summary>The chest, its padlock or tick, and the points under it, for kinds of marker to dress.</summary>
+    protected Node Case() =>
         Kit.Clickable(
                 out _button,
                 Kit.Column(

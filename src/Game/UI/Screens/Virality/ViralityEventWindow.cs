@@ -113,7 +113,9 @@ public sealed class ViralityEventGraphicSegment : ViralityEventTabbedSegment
 public sealed class ViralityEventProgressBarSegment : ViralityEventTabbedSegment
 {
     public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup) =>
-        virtualGroup.AddWithSetupable<ViralityEventRewardLine, ViralityEventState>(EventState);
+        virtualGroup.AddWithSetupable<ViralityEventRewardLine, ViralityRewardLineData>(
+            new ViralityRewardLineData(EventState)
+        );
 }
 
 /// <summary>The tabs of tasks and the tasks of the chosen one.</summary>
@@ -183,25 +185,33 @@ public sealed class ViralityEventGraphic : SceneBehaviour, ISetupable<ViralityEv
             .Height(240);
 }
 
-/// <summary>The reward track of an invitation event, with the score beside it.</summary>
-[Spawnable("Gui/Virality/ViralityEventRewardLine")]
-public sealed class ViralityEventRewardLine : SceneBehaviour, ISetupable<ViralityEventState>
-{
-    private EventRewardLine _line = null!;
-    private Text _score = null!;
+/// <summary>What an invitation event's reward line follows.</summary>
+public sealed record ViralityRewardLineData(ViralityEventState EventState)
+    : EventRewardLineBaseData<ViralityEventState>(EventState);
 
-    public void Setup(ViralityEventState state)
-    {
-        _line.Setup(state, canOpenRewards: true, showAnimations: false);
-        _score.Content = Lockit.Format("{0:N0}", state.PlayerScore);
-    }
+/// <summary>The reward track of an invitation event, with the score beside it. It has no ranking.</summary>
+[Spawnable("Gui/Virality/ViralityEventRewardLine")]
+public sealed class ViralityEventRewardLine : EventRewardLineBase<ViralityRewardLineData, ViralityEventState>
+{
+    public override bool HasRanking => false;
+
+    protected override void FollowChanges(ViralityEventState state, Action onChanged) =>
+        AddSubscription(state, _ => onChanged());
 
     private Node Template() =>
         Kit.Panel(
-                Kit.Line(Kit.Icon(Art.Points, 40), Kit.Heading(out _score).Named("Score")).Gap(12),
-                Node.Of(out _line)
-            )
-            .Gap(16);
+            Kit.Line(
+                    Kit.Icon(Art.Points, 48),
+                    Score().Named("Score"),
+                    Bar().Flex(),
+                    // The last chest stands on the bar's end, half beyond it with its lock further still.
+                    Node.Spacer(40)
+                )
+                // The next threshold's chest grows above and below the bar.
+                .MinHeight(EventInfoReward.EnlargedHeight)
+                .Gap(24),
+            Rewards()
+        );
 }
 
 /// <summary>The heading of the tasks, with the time left.</summary>

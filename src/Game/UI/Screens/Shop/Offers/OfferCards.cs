@@ -1,5 +1,7 @@
 using Fellbrook.Meta.Offers;
 using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Tickets;
 
 namespace Fellbrook.UI.Screens.Shop;
 
@@ -75,6 +77,9 @@ public sealed class TicketOfferShopSlot : PreviewableOfferShopSlot
     private const int PrizeCount = 4;
 
     private readonly SpecialOfferContainer[] _prizes = new SpecialOfferContainer[PrizeCount];
+    private SceneObject _prizesRow = null!;
+    private TicketEventRewardLine _eventRewardLine = null!;
+    private ScrollView _scrollRect = null!;
     private Button _tooltipButton = null!;
     private Localizer _tooltipText = null!;
     private ManagerInstance<ITicketedActivitiesManager> _tickets;
@@ -109,15 +114,25 @@ public sealed class TicketOfferShopSlot : PreviewableOfferShopSlot
         ShowPrizes();
     }
 
-    /// <summary>The first reward of each threshold of the ticket's first event, as the ticket brings them there.</summary>
+    /// <summary>
+    /// The rewards of the ticket's first event, as the ticket brings them there: on the event's reward line, or the
+    /// first reward of each threshold.
+    /// </summary>
     private void ShowPrizes()
     {
         var ticket = _ticketId is null ? null : _tickets.Ref.GetTicketById(_ticketId);
         var model = ticket?.EventIds.Value is [var eventId, ..]
             ? ContentModel.Current.Events.GetValueOrDefault(eventId)
             : null;
-        var thresholds =
-            ticket is null || model is null ? [] : new TicketEventState(ticket, model, () => { }).Thresholds;
+        var state = ticket is null || model is null ? null : new TicketEventState(ticket, model, () => { });
+        var onLine = Info.ShowEventRewardsInThresholds;
+        _eventRewardLine.SetActive(onLine);
+        _scrollRect.SetActive(onLine);
+        _prizesRow.SetActive(!onLine);
+        if (onLine && state is not null)
+            _eventRewardLine.Setup(state, canOpenRewards: true, showAnimations: false);
+        _scrollRect.NormalizedPosition = Vector2.Zero;
+        var thresholds = onLine || state is null ? [] : state.Thresholds;
         foreach (var (i, prize) in _prizes.Index())
         {
             prize.SetActive(i < thresholds.Count);
@@ -137,7 +152,13 @@ public sealed class TicketOfferShopSlot : PreviewableOfferShopSlot
                 )
                 .ClickThrough(),
             Kit.Column(
-                Kit.Row(Enumerable.Range(0, PrizeCount).Select(i => Node.Of(out _prizes[i]))).Named("Prizes").Gap(8),
+                Kit.Row(Enumerable.Range(0, PrizeCount).Select(i => Node.Of(out _prizes[i])))
+                    .Named("Prizes")
+                    .Gap(8)
+                    .As(out _prizesRow),
+                Kit.ScrollRow(EventInfoReward.EnlargedHeight + 40, Node.Of(out _eventRewardLine).Named("RewardLine"))
+                    .Named("Thresholds")
+                    .As(out _scrollRect),
                 Kit.Row(
                     Kit.Caption(out _description).Flex(),
                     Kit.InfoButton(out _tooltipButton)

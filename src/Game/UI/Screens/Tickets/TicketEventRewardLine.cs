@@ -1,0 +1,53 @@
+using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Tooltips;
+
+namespace Fellbrook.UI.Screens.Tickets;
+
+/// <summary>
+/// The reward line of an event that a ticket opens, on the ticket's offer: a bar as long as the event's points ask,
+/// within bounds, and each chest's rewards in a tooltip over it.
+/// </summary>
+[Spawnable("Gui/Events/TicketEventRewardLine")]
+public sealed class TicketEventRewardLine : EventRewardLine
+{
+    private RectTransform _progressBarParent = null!;
+    private float _unitsPerScorePoint = 0.01f;
+    private float _minWidth = 800;
+    private float _maxWidth = 2000;
+    private float _totalWidthOffset = 10;
+
+    /// <summary>The bar's length for an event whose last threshold asks for these points.</summary>
+    public float WidthFor(int lastPointsRequired)
+    {
+        var x = _unitsPerScorePoint * lastPointsRequired;
+        return _totalWidthOffset + (x < _minWidth ? _minWidth : Math.Min(x, _maxWidth));
+    }
+
+    public override void ShowReward(IEventThresholdState threshold)
+    {
+        if (Chests.GetValueOrDefault(threshold) is not TicketEventInfoReward chest)
+            return;
+        chest.Tooltip.GetInstantiateTooltip<RewardListTooltip>()!.Setup((threshold.Name, threshold.Reward, 0));
+        chest.Tooltip.Show();
+    }
+
+    protected override EventInfoReward CreatePrefab() =>
+        PrefabManager.StaticCreatePrefab<TicketEventInfoReward>(RewardSteps);
+
+    protected override void SetupInternal(IThresholdsEventState state) =>
+        _progressBarParent.Width = WidthFor(state.Thresholds is [.., var last] ? last.PointsRequired : 0);
+
+    private Node Template() => Layout(out _progressBarParent);
+}
+
+/// <summary>A chest on a ticket's reward line, whose rewards show in a tooltip over it.</summary>
+[Spawnable("Gui/Events/TicketEventInfoReward")]
+public sealed class TicketEventInfoReward : EventInfoReward
+{
+    private Tooltip _tooltip = null!;
+
+    public Tooltip Tooltip => _tooltip;
+
+    private Node Template() => Case().WithTooltip(out _tooltip, Node.Of<RewardListTooltip>());
+}
