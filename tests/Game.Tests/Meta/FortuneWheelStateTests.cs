@@ -6,13 +6,13 @@ public sealed class FortuneWheelStateTests
 {
     private readonly StillClock _clock = new();
 
-    // A wheel that runs takes spins at once; one still to come is announced until a second after its start.
+    // The client's start lies a second after the server's, so even a wheel that runs is announced for a second.
     [Theory]
-    [InlineData(0, 3600, FortuneWheelPhase.Started, FortuneWheelPhase.Started)]
+    [InlineData(0, 3600, FortuneWheelPhase.Preview, FortuneWheelPhase.Started)]
     [InlineData(1, 3600, FortuneWheelPhase.Preview, FortuneWheelPhase.Started)]
     [InlineData(30, 3600, FortuneWheelPhase.Preview, FortuneWheelPhase.Preview)]
     [InlineData(7200, 9000, FortuneWheelPhase.Inactive, FortuneWheelPhase.Inactive)]
-    [InlineData(0, 1, FortuneWheelPhase.Started, FortuneWheelPhase.Finished)]
+    [InlineData(0, 1, FortuneWheelPhase.Preview, FortuneWheelPhase.Finished)]
     public void TheSecondsGiveThePhaseFromTheFirstFrame(
         long toStart,
         long toEnd,

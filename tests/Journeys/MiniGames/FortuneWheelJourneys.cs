@@ -66,7 +66,7 @@ public sealed class FortuneWheelJourneys : Journey
         }
         // The paid wheel has slid in with its dearer prizes, and a prize shows what it holds.
         WaitForStillness(window);
-        Driver.Click("2000");
+        Driver.Click("2,000");
         Driver.WaitWindow<AutoImageItemPackPreviewWindow>();
         Driver.Key("escape");
         Driver.WaitWindow<FortuneWheelWindow>();

@@ -1,9 +1,13 @@
+using Fellbrook.UI.Core;
 using SkiaSharp;
 
 namespace Fellbrook.Meta.FortuneWheel;
 
-/// <summary>A line of text bent along a circle about the middle of its rectangle, centred at the top.</summary>
-public sealed class ArcLabel : Graphic
+/// <summary>
+/// A line of text bent along a circle about the middle of its rectangle, centred at the top. It is a label, so a
+/// <see cref="Localizer"/> can write it.
+/// </summary>
+public sealed class ArcLabel : Graphic, ILabel
 {
     private static readonly SKTypeface Face = SKTypeface.FromFamilyName(
         "DejaVu Sans",
@@ -40,6 +44,19 @@ public sealed class ArcLabel : Graphic
         set => Set(ref field, value);
     } = 26;
 
+    /// <summary>The least size that a text too long for its arc shrinks to.</summary>
+    public int BestFitSizeMin
+    {
+        get;
+        set => Set(ref field, value);
+    } = 12;
+
+    public int BestFitSizeMax
+    {
+        get => (int)FontSize;
+        set => FontSize = value;
+    }
+
     protected override void Draw(SKCanvas canvas, SKRect rect, Color tint)
     {
         if (Content.Length == 0 || ArcDegrees <= 0)
@@ -48,7 +65,7 @@ public sealed class ArcLabel : Graphic
         using var font = new SKFont(Face, FontSize);
         var width = font.MeasureText(Content);
         if (width > length)
-            font.Size = FontSize * length / width;
+            font.Size = MathF.Max(BestFitSizeMin, FontSize * length / width);
         // Each letter stands upright on the circle, the line centred on the top.
         var paint = Paint(Color * tint);
         var widths = Content.Select(letter => font.MeasureText(letter.ToString())).ToArray();

@@ -16,6 +16,7 @@ public sealed class FortuneWheelSpinner : SceneBehaviour
     /// <summary>The wheel, turned about its z axis.</summary>
     public SceneObject Target { get; set; } = null!;
 
+    // The speed, kept between stops: the next spin goes on from the one the last stop ended with.
     [Transient]
     private float _deltaAngleDegrees;
 
@@ -135,7 +136,6 @@ public sealed class FortuneWheelSpinner : SceneBehaviour
         }
         if (token.IsCancellationRequested)
             return;
-        _deltaAngleDegrees = 0;
         Target.LocalEulerAngles = new(0, 0, rest % 360);
     }
 

@@ -22,9 +22,9 @@ public sealed class FortuneWheelState : UpdatableState<FortuneWheelState>
         SpinsMade = Field(0L);
         SpecialRewardLevelField = Field(0);
         var now = time.PredictServerDateTime();
-        // A count to a start still to come ends a second late, when the server has surely begun the wheel; a wheel that
-        // runs already began before now, and takes spins from its first frame.
-        StartTime = info.SecondsToStart > 0 ? now.AddSeconds(info.SecondsToStart + 1) : now.AddSeconds(-1);
+        // Both counts end a second late, when the server has surely passed them: a wheel that runs already shows as
+        // announced for its first second.
+        StartTime = now.AddSeconds(info.SecondsToStart + 1);
         EndTime = now.AddSeconds(info.SecondsToEnd + 1);
         SlotsCount = contentModel.Slots.Count;
         SlotAngle = 360f / SlotsCount;

@@ -91,13 +91,14 @@ public sealed class FortuneWheelContent : IContentSource, ITextSource
             { "wheel_slot_jackpot", "JACKPOT", "HAUPTGEWINN" },
         };
 
+    // A crate's slot shows the crate's picture; coins and gems have none, so the slot lists them with their amount.
     private static FortuneWheelSlotModel Slot(ItemPackModel reward, int weight, string label = "") =>
         new()
         {
             Reward = reward,
             Weight = weight,
             LabelLockitId = label,
-            Foreground = IconOf(reward),
+            Foreground = reward.Boosters.Count > 0 ? IconOf(reward) : null,
             PreviewIcon = IconOf(reward),
         };
 

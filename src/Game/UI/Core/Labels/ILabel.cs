@@ -44,13 +44,14 @@ public sealed class QuillLabel(Text component) : ILabel
 /// <summary>Finds the label on an object.</summary>
 public static class LabelUtility
 {
+    /// <summary>The canvas's text, or another component that is a label of its own.</summary>
     public static ILabel GetLabel(this SceneObject sceneObject) =>
-        new QuillLabel(
-            sceneObject.Get<Text>()
+        sceneObject.Get<Text>() is { } text
+            ? new QuillLabel(text)
+            : sceneObject.Get<ILabel>()
                 ?? throw new LabelNotFoundException(
                     $"No label component was found at {sceneObject.Scene?.Name}::{sceneObject.Path}'"
-                )
-        );
+                );
 }
 
 /// <summary>A component that writes a text is on an object that has none.</summary>

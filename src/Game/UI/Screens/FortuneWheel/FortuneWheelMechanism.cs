@@ -1,5 +1,7 @@
 using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Meta.Rewards;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.BattlePass;
 using Fellbrook.UI.Screens.Rewards;
 
 namespace Fellbrook.UI.Screens.FortuneWheel;
@@ -95,6 +97,9 @@ public sealed class FortuneWheelMechanismPresenter : SceneBehaviour
     public void CreateSlots(List<FortuneWheelSlotModel> slots)
     {
         var angle = 360f / slots.Count;
+        // As wide as a slot's chord at the rim, so that a slot's prize keeps within its wedge.
+        var parent = View.SlotParent.Rect;
+        parent.Width = MathF.Sin(angle * 0.5f * MathF.PI / 180) * parent.Height;
         for (var k = 0; k < slots.Count; k++)
             CreateSlot(angle, k);
         FillSlots(slots);
@@ -140,7 +145,7 @@ public sealed class FortuneWheelMechanismPresenter : SceneBehaviour
     }
 }
 
-/// <summary>One prize of the wheel, in its wedge: its picture and amount, a label along the rim, and a tap that previews it.</summary>
+/// <summary>One prize of the wheel, in its wedge: what it pays, a label along the rim, and a tap that previews it.</summary>
 [Spawnable("FortuneWheelSlotPresenter")]
 public sealed partial class FortuneWheelSlotPresenter : SceneBehaviour
 {
@@ -155,14 +160,15 @@ public sealed partial class FortuneWheelSlotPresenter : SceneBehaviour
     {
         var view = _view;
         var description = ItemPackModelDescriptor.FromItemPackModel(slot.Reward);
-        view.RewardIcon.AssetBundleEntry = slot.Foreground;
-        view.RewardAmount.Content = AmountOf(slot.Reward);
+        view.RewardContainer.Setup(slot.Foreground, slot.Foreground, description);
+        // The whole slot previews its prize, so a tap on one of its items reaches the slot.
+        view.RewardContainer.SpecialOfferContainer.DisablePreviews();
         view.Button.SetListener(() => OpenSlotPreviewWindow(slot, description));
         var hasLabel = !string.IsNullOrEmpty(slot.LabelLockitId);
         view.Foreground.Enabled = hasLabel;
         view.LabelObject.SetActive(hasLabel);
         if (hasLabel)
-            view.Label.Content = Lockit.Get(slot.LabelLockitId);
+            view.LabelLocalizer.SetText(slot.LabelLockitId);
         view.Label.ArcDegrees = angle - LabelPaddingInDegrees;
         view.Background.AssetBundleEntry = slot.Background;
         view.Wedge.Color = number % 2 == 0 ? Theme.Raised : Theme.Panel;
@@ -176,21 +182,15 @@ public sealed partial class FortuneWheelSlotPresenter : SceneBehaviour
 
     public void OpenSlotPreviewWindow(FortuneWheelSlotModel slot, IItemPack description) =>
         _windowManager.Ref.Push<AutoImageItemPackPreviewWindow>().Setup(slot.PreviewIcon, null, description);
-
-    // What one slot pays, as the wheel shows it under its picture.
-    private static string AmountOf(ItemPackModel reward) =>
-        reward.Currencies.Count == 1 ? Lockit.Format("{0}", reward.Currencies.Values.Single())
-        : reward.Boosters.Count > 1 ? Lockit.Format("×{0}", reward.Boosters.Count)
-        : "";
 }
 
 /// <summary>The parts of a slot.</summary>
 public sealed class FortuneWheelSlotView : SceneBehaviour
 {
     public SceneObject LabelObject { get; set; } = null!;
+    public Localizer LabelLocalizer { get; set; } = null!;
     public ArcLabel Label { get; set; } = null!;
-    public AssetBundleImage RewardIcon { get; set; } = null!;
-    public Text RewardAmount { get; set; } = null!;
+    public CompactRewardContainer RewardContainer { get; set; } = null!;
     public Shape Wedge { get; set; } = null!;
     public AssetBundleImage Background { get; set; } = null!;
     public Shape Foreground { get; set; } = null!;

@@ -1,4 +1,6 @@
 using Fellbrook.Meta.FortuneWheel;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.BattlePass;
 
 namespace Fellbrook.UI.Screens.FortuneWheel;
 
@@ -13,21 +15,23 @@ public sealed partial class FortuneWheelSlotPresenter
         var foreground = Disc(Theme.Amber.WithAlpha(0.35f), out var foregroundShape);
         var label = new Node("Label")
             .Size(Size)
-            .With(new ArcLabel { Radius = Size / 2 - 34, Color = Theme.Gold }, out var arc);
-        var icon = Kit.Picture(out AssetBundleImage rewardIcon, 92);
-        var amount = Kit.Label(out Text rewardAmount).Outlined();
-        var prize = Kit.Clickable(out Button button, Kit.Column(icon, amount).Gap(2)).Anchor(Alignment.Top, 0, 58);
+            .With(new ArcLabel { Radius = Size / 2 - 34, Color = Theme.Gold }, out var arc)
+            .With(new Localizer(), out var localizer);
+        // The button's face takes the press's motion, so the shrunken prize sits inside it.
+        var reward = Kit.Stack(Node.Of(out CompactRewardContainer container).Scaled(0.72f)).Size(108);
+        var prize = Kit.Clickable(out Button button, reward).Anchor(Alignment.Top, 0, 60);
+        // The slot spans its parent, which is as wide as the slot's chord: the wheel turns it about the middle.
         return new Node("Slot")
-            .Size(Size)
+            .Overlay()
             .Add(wedge, background, foreground, label, prize)
             .With(new FortuneWheelButton { Button = button }, out var wheelButton)
             .With(
                 new FortuneWheelSlotView
                 {
                     LabelObject = label.Object,
+                    LabelLocalizer = localizer,
                     Label = arc,
-                    RewardIcon = rewardIcon,
-                    RewardAmount = rewardAmount,
+                    RewardContainer = container,
                     Wedge = wedgeShape,
                     Background = backgroundImage,
                     Foreground = foregroundShape,
