@@ -153,5 +153,7 @@ public sealed class ShopPaymentTests : StateTest
             string purchaseUrl,
             CancellationToken cancellationToken
         ) => Task.FromResult<GrantedItemPackInfo?>(null);
+
+        public Task<bool> Pay(string productId, CancellationToken cancellationToken) => Task.FromResult(false);
     }
 }

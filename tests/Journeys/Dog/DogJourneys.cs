@@ -175,6 +175,52 @@ public sealed class DogJourneys : Journey
         Assert.Single(ReadSave(save => save.Save<DogSave>().Dogs["meadow"].Bonuses));
     }
 
+    /// <summary>
+    /// The fox is all that the meadow's dog can draw. One drawn bonus offers the way out unless a slot is free for it;
+    /// with none free and the fox owned, the choice is made at once and the way out only closes the window.
+    /// </summary>
+    [Theory]
+    [InlineData(null, false, 0)]
+    [InlineData(0.08, true, -1)]
+    [InlineData(0.001, true, 0)]
+    public void OneDrawnBonusOffersTheWayOutUnlessASlotIsFreeForIt(double? ownedFox, bool wayOut, int slot)
+    {
+        UseContent(content =>
+            content.Locations[Grounds.Meadow.Id].Dog!.Bonuses.ForEach(bonus => bonus.Active = bonus.Id == "dog_fox")
+        );
+        StartWithDog(
+            food: 0,
+            dog =>
+            {
+                if (ownedFox is { } value)
+                    dog.Bonuses.Add(
+                        new DogBonusInfo
+                        {
+                            Id = "dog_fox",
+                            Value = value,
+                            SlotId = 0,
+                        }
+                    );
+            }
+        );
+        Driver.Click("DogButton");
+        Driver.Click("DrawBonuses");
+        Driver.Click("DrawOne");
+        Driver.WaitWindow<DogRollSelectWindow>();
+        var choice = WaitForRequest<ChooseDogBonusRequest>();
+        Assert.Equal((slot, slot), (choice.SlotId, choice.ChosenBonusDrawId));
+        Driver.WaitFor("KeepBonus");
+        Assert.Equal(wayOut, Driver.Sees("DogRollSelectWindow/Close"));
+        if (!wayOut)
+            return;
+
+        Driver.Click("DogRollSelectWindow/Close");
+        Driver.WaitGone("DogRollSelectWindow");
+        Assert.True(Windows.IsWindowOpen<DogBonusDrawWindow>());
+        Driver.Wait(1);
+        Assert.Single(Requests<ChooseDogBonusRequest>());
+    }
+
     [Fact]
     public void TrainingOpensThePremiumSlotForGood()
     {

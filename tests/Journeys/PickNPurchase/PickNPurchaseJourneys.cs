@@ -1,8 +1,10 @@
 using Fellbrook.Engine;
+using Fellbrook.Foundation;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Offers;
 using Fellbrook.Meta.Shop;
 using Fellbrook.Protocol;
+using Fellbrook.Services;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.PickNPurchase;
@@ -81,6 +83,55 @@ public sealed class PickNPurchaseJourneys : Journey
         Assert.Single(Requests<PurchaseCustomizedOfferRequest>());
     }
 
+    [Fact]
+    public void APaidPackBoughtInAStoreBringsExactlyThePicksAndItsOnePurchaseHoldsAfterARestart()
+    {
+        var store = new PaysAndTellsTheServer(this);
+        Platform = new() { Payments = store };
+        Start();
+        var (coins, gems) = (Wallet(Currencies.Coins), Wallet(Currencies.Gems));
+        Open();
+        Driver.Click("Pack_2");
+        Driver.WaitUntil(() => Window.PackSegment.CurrentPack.Value?.Id == PickAndPurchaseContent.TrackerPack);
+        foreach (var pick in new[] { "tokens_x3", "coins_x3", "gems_x3" })
+            Driver.Click(pick);
+        var point = Driver.PointOf(BuyButton.SceneObject);
+        Driver.ClickAt(point);
+        Driver.ClickAt(point);
+
+        var request = WaitForRequest<PurchaseCustomizedOfferRequest>();
+        Assert.Equal([PaysAndTellsTheServer.Tracker], store.Paid);
+        Assert.Equal(["tokens_x3", "coins_x3", "gems_x3"], request.Offer.SelectedItems);
+        Assert.Equal(
+            (PickAndPurchaseContent.TrackerPack, PaysAndTellsTheServer.Tracker),
+            (request.Offer.PricePointPackId, request.Offer.InApp)
+        );
+        // The store's price of 2.999 goes in whole hundredths.
+        var paid = request.Offer.ShopItemDescription;
+        Assert.Equal((299, "EUR"), (paid.Price, paid.Currency));
+        Assert.StartsWith("hunters_choice", paid.ShopItemId);
+        Driver.WaitWindow<RewardPopupWindow>();
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 40);
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<PickNPurchaseWindow>());
+        Driver.WaitUntil(() => Wallet(Currencies.Coins) == coins + 1200);
+        Assert.Equal(gems + 15, Wallet(Currencies.Gems));
+        Assert.Single(Requests<PurchaseCustomizedOfferRequest>());
+        Assert.Equal(0, ReadSave(save => save.Save<ShopSave>().PaidInStore.Of(PaysAndTellsTheServer.Tracker)));
+
+        // Its one purchase made, the pack's tab is sold out, and the first pack with purchases left shows.
+        Driver.WaitUntil(() => Window.PackSegment.CurrentPack.Value?.Idx == 1);
+        Assert.False(Tab(2).Interactable);
+        Restart();
+        Open();
+        Assert.False(Tab(2).Interactable);
+        Assert.True(Tab(3).Interactable);
+    }
+
+    private int Wallet(string currency) => ReadSave(save => save.Inventory.Wallet.Of(currency));
+
+    private Button Tab(int idx) => Window.SceneObject.FindDeep($"Pack_{idx}")!.GetInChildren<Button>()!;
+
     private void Open()
     {
         Driver.Click("ShopButton");
@@ -97,5 +148,46 @@ public sealed class PickNPurchaseJourneys : Journey
         );
         Driver.WaitWindow<PickNPurchaseWindow>();
         Driver.WaitFor("coins_x1");
+    }
+
+    /// <summary>A store that takes every payment and tells the game's server of it, as a store's own server would.</summary>
+    private sealed class PaysAndTellsTheServer(PickNPurchaseJourneys journey) : IStore
+    {
+        public const string Tracker = "fellbrook.pnp.tracker";
+
+        public List<string> Paid { get; } = [];
+        public bool IsAvailable => true;
+        public CallbackHandler OnReady { get; } = Ready();
+
+        public string? GetPriceText(string productId) => $"€{Price(productId):0.00}";
+
+        public (decimal Amount, string CurrencyCode)? GetLocalPrice(string productId) => (Price(productId), "EUR");
+
+        public PriceInfo? GetPriceInfo(string productId) => null;
+
+        public Task<GrantedItemPackInfo?> Purchase(
+            ShopItemInfo item,
+            string purchaseUrl,
+            CancellationToken cancellationToken
+        ) => Task.FromResult<GrantedItemPackInfo?>(null);
+
+        public Task<bool> Pay(string productId, CancellationToken cancellationToken)
+        {
+            Paid.Add(productId);
+            journey.Meanwhile(
+                "the store takes the payment and tells the game's server",
+                save => save.Save<ShopSave>().PaidInStore.Give(productId, 1)
+            );
+            return Task.FromResult(true);
+        }
+
+        private static decimal Price(string productId) => productId == Tracker ? 2.999m : 7.99m;
+
+        private static CallbackHandler Ready()
+        {
+            var ready = new CallbackHandler();
+            ready.SignalFinished();
+            return ready;
+        }
     }
 }

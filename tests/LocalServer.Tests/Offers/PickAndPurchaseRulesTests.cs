@@ -9,18 +9,24 @@ public sealed class PickAndPurchaseRulesTests : RulesTest
     private const string Free = PickAndPurchaseContent.FreePack;
 
     [Theory]
-    [InlineData("coins_x1")]
-    [InlineData("coins_x1,gems_x1,sonar_x1")]
-    [InlineData("coins_x1,coins_x1")]
-    [InlineData("coins_x1,coins_x3")]
-    [InlineData("coins_x1,no_such_item")]
-    public void APickThatDoesNotFillThePacksSlotsWithItsOwnItemsGrantsNothingAndCostsNoPurchase(string picks)
+    [InlineData(Free, "coins_x1", "takes 2 items, not 1")]
+    [InlineData(Free, "coins_x1,gems_x1,sonar_x1", "takes 2 items, not 3")]
+    [InlineData(Free, "coins_x1,coins_x1", "coins_x1 is picked twice")]
+    [InlineData(Free, "coins_x1,coins_x3", "holds no item coins_x3")]
+    [InlineData(Free, "coins_x1,no_such_item", "holds no item no_such_item")]
+    [InlineData(PickAndPurchaseContent.TrackerPack, "coins_x3,gems_x1,sonar_x3", "holds no item gems_x1")]
+    public void APickThatDoesNotFillThePacksSlotsWithItsOwnItemsIsRefusedWithWhatIsWrongAndCostsNothing(
+        string pack,
+        string picks,
+        string reason
+    )
     {
         var before = Run(c => c.ResourceState());
-        var reply = Buy(Free, picks.Split(','));
-        Assert.Null(reply.Reward);
-        Assert.Equal(2, reply.Packs.OffersLeft);
+        var refusal = Send<ServerError>(Request(pack, picks.Split(','))).Error;
+        Assert.Contains("was refused", refusal);
+        Assert.Contains(reason, refusal);
         Assert.Equal(before, Run(c => c.ResourceState()));
+        Assert.Equal(2, Pack(Free).OffersLeft);
     }
 
     [Fact]
@@ -43,6 +49,34 @@ public sealed class PickAndPurchaseRulesTests : RulesTest
 
         Clock.Advance(TimeSpan.FromSeconds(Active().TimeLeft + 1));
         Assert.Equal(2, Pack(Free).OffersLeft);
+    }
+
+    [Fact]
+    public void APaidPackGivesExactlyThePicksForEachPaymentThatAStoreToldOfAndASoldOutOneKeepsThePayment()
+    {
+        const string tracker = PickAndPurchaseContent.TrackerPack;
+        var product = PickAndPurchaseContent.Offer.Packs.Single(pack => pack.Id == tracker).InApp;
+        string[] picks = ["coins_x3", "gems_x3", "tokens_x3"];
+        var unpaid = Send<ServerError>(Request(tracker, picks)).Error;
+        Assert.Contains($"No store has told of a payment for the pack {tracker}", unpaid);
+        Assert.Equal(1, Pack(tracker).OffersLeft);
+
+        Edit(c => c.Save<ShopSave>().PaidInStore.Give(product, 2));
+        var reward = Buy(tracker, picks).Reward;
+        Assert.Equal(
+            [(Currencies.Coins, 1200), (Currencies.Gems, 15)],
+            reward.Currencies.Select(paid => (paid.Key, paid.Value)).OrderBy(paid => paid.Key != Currencies.Coins)
+        );
+        Assert.Equal(30, Assert.Single(reward.SkillTreeTokens).Amount);
+        Assert.Empty(reward.Buffs);
+        Assert.Empty(reward.Boosters);
+        Assert.Empty(reward.Cards);
+        Assert.Equal(1, Run(c => c.Save<ShopSave>().PaidInStore.Of(product)));
+
+        var soldOut = Buy(tracker, picks);
+        Assert.Null(soldOut.Reward);
+        Assert.Equal(0, soldOut.Packs.OffersLeft);
+        Assert.Equal(1, Run(c => c.Save<ShopSave>().PaidInStore.Of(product)));
     }
 
     [Fact]

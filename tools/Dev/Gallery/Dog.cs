@@ -55,6 +55,37 @@ internal static class DogGallery
                 ]
             );
 
+    /// <summary>The young dog's one slot holds a better fox than the one drawn: nothing is kept, and the way out shows.</summary>
+    [Gallery(typeof(DogRollSelectWindow))]
+    private static void NotBetter(Stage stage)
+    {
+        stage.EditPlayer(c =>
+            c.Save<DogSave>()
+                .Dogs[Grounds.Meadow.Id]
+                .Bonuses.Add(
+                    new DogBonusInfo
+                    {
+                        Id = "dog_fox",
+                        Value = 0.08,
+                        SlotId = 0,
+                    }
+                )
+        );
+        stage
+            .Push<DogRollSelectWindow>()
+            .Setup(
+                Meadow(stage),
+                [
+                    new()
+                    {
+                        BonusModelId = "dog_fox",
+                        DrawId = 0,
+                        Value = 0.03,
+                    },
+                ]
+            );
+    }
+
     [Gallery(typeof(DogRollSelectWindow))]
     private static void ChooseFromMany(Stage stage)
     {

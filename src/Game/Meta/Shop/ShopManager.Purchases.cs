@@ -60,6 +60,7 @@ public sealed partial class ShopManager
     public Task<GetActivePickAndPurchaseReply> GetActivePickAndPurchase(CancellationToken token) =>
         Connection.SendRequestAsync<GetActivePickAndPurchaseReply>(new GetActivePickAndPurchaseRequest(), token);
 
+    /// <summary>Buys a pick-and-purchase pack with the items picked for it: a free one, or a paid one once paid in a store.</summary>
     public void TryPurchasePnPShopItem(
         PurchaseCustomizedOfferRequest request,
         Action<PurchaseCustomizedOfferReply> callback
@@ -69,15 +70,44 @@ public sealed partial class ShopManager
         BuyItemWithId?.Invoke(request.Offer.ShopItemDescription.ShopItemId);
     }
 
+    /// <summary>
+    /// Buys a pick-and-purchase pack for its store price, with the items picked for it: once the store has been paid, the
+    /// game's server grants the picks. Where there is no store, the player is told so. Runs one of the two callbacks.
+    /// </summary>
+    public async Task TryPurchasePnPShopItem(
+        string pickAndPurchaseId,
+        CustomizedOfferInfo offer,
+        string productId,
+        Action? onSuccess,
+        Action? onFailure
+    )
+    {
+        if (Store() is not { } store || !await store.Pay(productId, DestroyToken))
+        {
+            onFailure?.Invoke();
+            return;
+        }
+        TryPurchasePnPShopItem(
+            new PurchaseCustomizedOfferRequest { PickAndPurchaseId = pickAndPurchaseId, Offer = offer },
+            reply =>
+            {
+                if (reply.Reward is null)
+                {
+                    onFailure?.Invoke();
+                    return;
+                }
+                onSuccess?.Invoke();
+                GiveGrantedItemPack(reply.Reward);
+                StorePurchaseGranted?.Invoke();
+            }
+        );
+    }
+
     /// <summary>Buys an item that has a store price. Where there is no store, the player is told so.</summary>
     public async Task<bool> PurchaseStoreItem(ShopItemInfoState item, string purchaseUrl)
     {
-        var store = PlatformServices.Current.Payments;
-        if (!store.IsAvailable)
-        {
-            M.WindowManager.Push<InfoPopup>().Setup("shop_no_store_title", "shop_no_store", "", "common_ok");
+        if (Store() is not { } store)
             return false;
-        }
         if (await store.Purchase(item.ShopItemInfo, purchaseUrl, DestroyToken) is not { } pack)
             return false;
         item.Amount = 1;
@@ -162,6 +192,16 @@ public sealed partial class ShopManager
             item.Limit = Math.Max(0, item.Limit - item.Amount);
         ShopSignalChannel.Get<ShopItemBoughtSignal>().Dispatch(item);
         BuyItemWithId?.Invoke(item.Id);
+    }
+
+    /// <summary>The platform's store, or none, which the player is told.</summary>
+    private IStore? Store()
+    {
+        var store = PlatformServices.Current.Payments;
+        if (store.IsAvailable)
+            return store;
+        M.WindowManager.Push<InfoPopup>().Setup("shop_no_store_title", "shop_no_store", "", "common_ok");
+        return null;
     }
 
     private RewardPopupWindow? TakeAwaitingPopup()

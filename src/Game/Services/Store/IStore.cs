@@ -19,6 +19,12 @@ public interface IStore
 
     /// <summary>Takes the payment and proves it to the game's server. Gives what that granted, or null if nothing was paid.</summary>
     Task<GrantedItemPackInfo?> Purchase(ShopItemInfo item, string purchaseUrl, CancellationToken cancellationToken);
+
+    /// <summary>
+    /// Takes the payment for the product and tells the game's server, which then lets one purchase that the product pays
+    /// for through. False if nothing was paid.
+    /// </summary>
+    Task<bool> Pay(string productId, CancellationToken cancellationToken);
 }
 
 /// <summary>The desktop's store, which sells nothing.</summary>
@@ -38,4 +44,6 @@ public sealed class NoStore : IStore
         string purchaseUrl,
         CancellationToken cancellationToken
     ) => Task.FromResult<GrantedItemPackInfo?>(null);
+
+    public Task<bool> Pay(string productId, CancellationToken cancellationToken) => Task.FromResult(false);
 }

@@ -15,7 +15,7 @@ public sealed class PickAndPurchaseSave
 
 /// <summary>
 /// The pick-and-purchase runs in turns, each with its packs' purchases anew; its card is sold for the turn, and ends with
-/// it. A free pack is bought here with the items that the player picked, and a paid one only through a store.
+/// it. A pack is bought with the items that the player picked, a paid one once a store has told of its payment.
 /// </summary>
 public static class PickAndPurchaseRules
 {
@@ -59,19 +59,19 @@ public static class PickAndPurchaseRules
             || offer.Packs.FirstOrDefault(pack => pack.Id == chosen.PricePointPackId) is not { } pack
         )
             throw new RequestRefusedException("There is no such pick-and-purchase pack.");
-        if (!string.IsNullOrWhiteSpace(pack.InApp))
-            throw new RequestRefusedException("A paid pack is bought through a store.");
+        if (Misfit(pack, chosen.SelectedItems) is { } misfit)
+            throw new RequestRefusedException(misfit);
+        var paid = !string.IsNullOrWhiteSpace(pack.InApp);
+        if (paid && c.Save<ShopSave>().PaidInStore.Of(pack.InApp) < 1)
+            throw new RequestRefusedException($"No store has told of a payment for the pack {pack.Id} ({pack.InApp}).");
 
-        var items = chosen.SelectedItems.Select(id => pack.Items.FirstOrDefault(item => item.Id == id).Item).ToList();
         // An offer may end while its purchase is on the way: that is a refusal, not a fault.
-        if (
-            Left(c, offer, pack) < 1
-            || items.Count != pack.Slots
-            || items.Contains(null!)
-            || chosen.SelectedItems.Distinct().Count() != items.Count
-        )
+        if (Left(c, offer, pack) < 1)
             return new() { Packs = Stock(c, offer, pack), ResourceState = c.ResourceState() };
 
+        var items = chosen.SelectedItems.Select(id => pack.Items.First(item => item.Id == id).Item);
+        if (paid)
+            c.Save<ShopSave>().PaidInStore.TryTake(pack.InApp, 1);
         var save = c.Save<PickAndPurchaseSave>();
         save.Bought[pack.Id] = save.Bought.GetValueOrDefault(pack.Id) + 1;
         var card = chosen.ShopItemDescription?.ShopItemId ?? "";
@@ -87,6 +87,18 @@ public static class PickAndPurchaseRules
             Packs = Stock(c, offer, pack),
             ResourceState = c.ResourceState(),
         };
+    }
+
+    /// <summary>What is wrong with the picks for the pack: none when they fill its slots with its own items, each once.</summary>
+    private static string? Misfit(PricePointPackWare pack, IReadOnlyCollection<string> picks)
+    {
+        if (picks.Count != pack.Slots)
+            return $"The pack {pack.Id} takes {pack.Slots} items, not {picks.Count}.";
+        if (picks.FirstOrDefault(id => pack.Items.All(item => item.Id != id)) is { } unknown)
+            return $"The pack {pack.Id} holds no item {unknown}.";
+        if (picks.GroupBy(id => id).FirstOrDefault(same => same.Count() > 1) is { } twice)
+            return $"The item {twice.Key} is picked twice.";
+        return null;
     }
 
     private static PricePointPackStockInfo Stock(

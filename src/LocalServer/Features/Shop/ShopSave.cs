@@ -12,6 +12,12 @@ public sealed class ShopSave
     /// <summary>The wares whose first-time bonus has been paid.</summary>
     public HashSet<string> BonusesPaid { get; init; } = [];
 
+    /// <summary>
+    /// Products that a store has told of the player's payment for, by the product's id: each payment lets one purchase
+    /// that the product pays for through.
+    /// </summary>
+    public Stock<string> PaidInStore { get; init; } = [];
+
     public List<Listing> Offers { get; init; } = [];
     public int OffersMade { get; set; }
     public int Hunts { get; set; }

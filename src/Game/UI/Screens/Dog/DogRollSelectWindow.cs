@@ -62,14 +62,16 @@ public sealed partial class DogRollSelectWindow : Window
             .ToList();
         _rolledBonuses = [.. states.Select(drawn => drawn.State)];
         _drawIds = [.. states.Select(drawn => drawn.Info.DrawId)];
-        _needsReplacement = dog.GetFirstEmptySlotIndex() == -1;
+        var hasEmptySlot = dog.GetFirstEmptySlotIndex() != -1;
+        _needsReplacement = !hasEmptySlot;
         _backButton.SetListener(SkipBonusSelection);
         _confirmButton.SetListener(CloseWithChoice);
+        // Shown before the step, which may call for a replacement and show it anyway.
+        _backButton.SceneObject.SetActive(!(_rolledBonuses.Count == 1 && hasEmptySlot));
         if (_rolledBonuses.Count == 1)
             ShowSingle();
         else
             ShowChoice();
-        _backButton.SceneObject.SetActive(!(_rolledBonuses.Count == 1 && !_needsReplacement));
         NotifyWindowLoaded();
     }
 

@@ -53,6 +53,8 @@ public sealed class PickNPurchasePackSegment : SceneBehaviourSubscriptionsContai
     {
         if (CurrentPack.Value is not { } pack || _purchase is not { } purchase || _isBuying || !_selectedItems.IsFull)
             return;
+        // A product whose price the store does not tell is described as a free pack is.
+        var price = pack.IsFree ? null : PlatformServices.Current.Payments.GetLocalPrice(pack.InApp);
         var offer = new CustomizedOfferInfo
         {
             PricePointPackId = pack.Id,
@@ -62,33 +64,31 @@ public sealed class PickNPurchasePackSegment : SceneBehaviourSubscriptionsContai
             {
                 ShopItemId = purchase.Offer.Id,
                 PurchaseUrl = purchase.Place.BuyPlaceToUrl(),
-                Currency = "",
+                Price = price is { } known ? (int)(known.Amount * 100) : 0,
+                Currency = price?.CurrencyCode ?? "",
             },
         };
-        if (!pack.IsFree)
-        {
-            // Where there is no store, the shop says so and nothing is sent.
-            _shopManager.Ref.PurchaseStoreItem(purchase.Offer, purchase.Place.BuyPlaceToUrl()).Forget();
-            return;
-        }
 
-        // Dead from the click to the reply, so that a second click buys nothing more.
+        // Dead from the click to the answer, so that a second click buys nothing more.
         _isBuying = true;
         RefreshBuyButton();
-        _shopManager.Ref.TryPurchasePnPShopItem(
-            new PurchaseCustomizedOfferRequest { PickAndPurchaseId = purchase.Id, Offer = offer },
-            OnPurchaseOfferReply
-        );
+        if (pack.IsFree)
+            _shopManager.Ref.TryPurchasePnPShopItem(
+                new PurchaseCustomizedOfferRequest { PickAndPurchaseId = purchase.Id, Offer = offer },
+                OnPurchaseOfferReply
+            );
+        else
+            _shopManager.Ref.TryPurchasePnPShopItem(purchase.Id, offer, pack.InApp, OnPaid, StopBuying).Forget();
     }
 
     public void OnPurchaseOfferReply(PurchaseCustomizedOfferReply reply)
     {
-        _isBuying = false;
         if (reply.Reward is null)
         {
-            RefreshBuyButton();
+            StopBuying();
             return;
         }
+        _isBuying = false;
         RefreshOnOfferPurchased();
         _shopManager.Ref.GiveGrantedItemPack(reply.Reward);
     }
@@ -106,6 +106,23 @@ public sealed class PickNPurchasePackSegment : SceneBehaviourSubscriptionsContai
             _selectedItems.ClearSelectedSlots();
         else
             purchase.SoldOut();
+        RefreshBuyButton();
+    }
+
+    // A store may answer after the window has closed: the shop grants the pack all the same.
+    private void OnPaid()
+    {
+        if (!this.IsAlive())
+            return;
+        _isBuying = false;
+        RefreshOnOfferPurchased();
+    }
+
+    private void StopBuying()
+    {
+        if (!this.IsAlive())
+            return;
+        _isBuying = false;
         RefreshBuyButton();
     }
 

@@ -57,9 +57,7 @@ public sealed class PickNPurchaseWindow : Window
         _timer.EndTimeAction -= Close;
         _timer.EndTimeAction += Close;
 
-        var packs = SortPacks(pnp.Packs)
-            .Select((pack, i) => new PickNPurchasePackState(pack, i + 1, IsHighlighted(content, pack.Id), graphics))
-            .ToList();
+        var packs = CreateSortedPackStates(pnp.Packs, content, graphics);
         if (onBought is not null)
             _packSegment.OnPurchase += onBought;
         _tabsSegment.CreatePackButtons(
@@ -85,6 +83,19 @@ public sealed class PickNPurchaseWindow : Window
             ? [.. ordered]
             : [.. packs.OrderBy(pack => Price(pack) is null ? 1 : 0).ThenByDescending(pack => Price(pack) ?? 0)];
     }
+
+    /// <summary>The packs in the order of their tabs, numbered from 1.</summary>
+    public List<PickNPurchasePackState> CreateSortedPackStates(
+        IEnumerable<PricePointPackInfo> packs,
+        PickAndPurchaseModel? content,
+        PickAndPurchaseGraphicSettingsModel graphics
+    ) =>
+        [
+            .. SortPacks(packs)
+                .Select(
+                    (pack, i) => new PickNPurchasePackState(pack, i + 1, IsHighlighted(content, pack.Id), graphics)
+                ),
+        ];
 
     public override void OnBackButtonPressed() => Close();
 
