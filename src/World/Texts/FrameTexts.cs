@@ -13,8 +13,8 @@ internal sealed class FrameTexts : ITextSource
             { "transition_start", "Start", "Los" },
             {
                 "transition_attack_tutorial",
-                "This animal will come for you. Keep it in your sights, and stop it before it gets close.",
-                "Dieses Tier geht auf dich los. Behalte es im Visier und halte es auf, bevor es zu nah kommt."
+                "An animal is coming for you. Keep it in your sights, and stop it before it gets close.",
+                "Ein Tier geht auf dich los. Behalte es im Visier und halte es auf, bevor es zu nah kommt."
             },
             {
                 "transition_attack_explanation",
