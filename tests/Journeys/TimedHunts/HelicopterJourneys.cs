@@ -167,6 +167,9 @@ public sealed class HelicopterJourneys : Journey
         Driver.WaitUntil(() => Get<UIQueueManager>().IsQueued(ElementType.LocationStarline));
         Driver.Key("escape");
         Driver.WaitForHuntEnd();
+        // The press comes the moment the main screen is back, before the queue's next pass: on a loaded machine the
+        // way back can outlast the hunt's end, and a press before it would land on the closing summary.
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
         Driver.ClickAt(card);
         WaitForRequest<BeginHelicopterHuntRequest>();
 
