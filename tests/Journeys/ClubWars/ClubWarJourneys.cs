@@ -261,15 +261,25 @@ public sealed class ClubWarJourneys : Journey
         Driver.ExpectNo("Your league");
     }
 
-    [Fact]
-    public void ByPowerTheClubTabIsOneListWithTheClubsOwnRow()
+    // The own row stands over the list's foot, so the list leaves room for it there while it shows.
+    [Theory]
+    [InlineData(true, 150)]
+    [InlineData(false, 0)]
+    public void ByPowerTheClubTabIsOneListWithTheClubsOwnRowForAMember(bool member, float room)
     {
         UseContent(content => content.Settings.ClubRankingType = ClubRankingType.POWER_BASED);
-        Start(c => Member(c));
+        Start(c =>
+        {
+            if (member)
+                Member(c);
+            else
+                c.Player.Level = EventsContent.EventsUnlockLevel;
+        });
         OpenClubsRanking();
         WaitForRequest<GetClubsRankingRequest>();
-        Driver.WaitFor("OwnClubRow");
-        Driver.Expect(Club);
+        Driver.WaitFor("ClubsRanking/ClubRank_" + Club);
+        Assert.Equal(member, Driver.Sees("OwnClubRow"));
+        Assert.Equal(room, Driver.Find("ClubsRanking")!.GetInChildren<LayoutGroup>()!.Padding.Bottom);
         Assert.Empty(Requests<GetClubLeagueTiersRequest>());
         Assert.False(Driver.Sees("Tiers"));
     }

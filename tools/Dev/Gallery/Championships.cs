@@ -22,7 +22,7 @@ internal static class ChampionshipsGallery
         stage.Push<ChampionshipWindow>().Setup(null);
         stage.Driver.Wait(2);
         var panel = Scenes.FindAll<ChampionshipPanel>().First(panel => panel.Thumbnails.Count > 0);
-        AssertRowsUseTheWidth(panel);
+        AssertRowsStandTwoAndCentred(panel);
         AssertNoRowIsCut(panel);
     }
 
@@ -41,18 +41,24 @@ internal static class ChampionshipsGallery
         }
     }
 
-    // A wide window takes more thumbnails to a row, up to the pane's width, rather than leaving it empty.
-    private static void AssertRowsUseTheWidth(ChampionshipPanel panel)
+    // Every row holds two places, a wide window's too, and stands in the middle of its pane, beside the scroll bar's lane.
+    private static void AssertRowsStandTwoAndCentred(ChampionshipPanel panel)
     {
         var pane = Canvas.ScreenRect(panel.AnimalsWindowRect);
-        var row = panel.Thumbnails[0].SceneObject.Parent!;
-        var (start, end) = (Canvas.ScreenRect(row.Children[0]).X, Canvas.ScreenRect(row.Children[^1]).XMax);
-        // One more thumbnail with its gap, and the scroll bar's lane, in screen pixels.
-        var another = (444 + 32) * pane.Width / panel.AnimalsWindowRect.Rect.Width;
-        if (end > pane.XMax || pane.Width - (end - start) > another)
-            throw new DriverException(
-                $"At {Screen.Width}x{Screen.Height}, a row of thumbnails from {start} to {end} leaves room in its pane {pane}."
-            );
+        var lane = 32 * pane.Width / panel.AnimalsWindowRect.Rect.Width;
+        foreach (var row in panel.Thumbnails[0].SceneObject.Parent!.Parent!.Children)
+        {
+            var (start, end) = (Canvas.ScreenRect(row.Children[0]).X, Canvas.ScreenRect(row.Children[^1]).XMax);
+            if (
+                row.Children.Count != ChampionshipPanel.PanelsColumns
+                || start < pane.X
+                || end > pane.XMax
+                || Math.Abs(start - pane.X - (pane.XMax - end)) > lane + 2
+            )
+                throw new DriverException(
+                    $"At {Screen.Width}x{Screen.Height}, a row of {row.Children.Count} thumbnails from {start} to {end} stands off the middle of its pane {pane}."
+                );
+        }
     }
 
     [Gallery(typeof(ChampionshipWindow), Fresh = true)]

@@ -1,8 +1,10 @@
+using Fellbrook.Content;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.ClubWars;
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.Invites;
 using Fellbrook.Protocol;
+using Fellbrook.State;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.ClubWars;
 using Fellbrook.UI.Screens.Events;
@@ -142,6 +144,19 @@ internal static class ClubWarsGallery
         stage.Driver.ExpectNo("Ends in");
         stage.Shot("own");
         stage.Driver.Click($"Tier_{ClubWarsContent.Gold}");
+    }
+
+    // The sample world ranks clubs by league. Only the client reads the kind, and this game is the entry's own.
+    [Gallery(typeof(ClubRankingPanel), typeof(ClubRankingSlot), Fresh = true)]
+    private static void PowerRanking(Stage stage)
+    {
+        stage.EditPlayer(c => c.Enrol(BotClub, 1));
+        ContentModel.Current.Settings.ClubRankingType = ClubRankingType.POWER_BASED;
+        stage.Push<RankingWindow>().Setup();
+        stage.Driver.Wait(0.5f);
+        stage.Driver.Click("ClubsTab");
+        stage.Driver.WaitFor("OwnClubRow");
+        stage.Driver.Wait(0.5f);
     }
 
     // By power, a club's line stands alone: the sample world ranks clubs by league.

@@ -4,6 +4,7 @@ using Fellbrook.Meta.Pins;
 using Fellbrook.Meta.WildCards;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI;
 using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Shop;
@@ -60,11 +61,45 @@ public static class PinsGallery
         stage.Driver.Wait(1);
     }
 
+    // A group longer than its row fades out at each end that pins run past, and only there.
+    [Gallery(typeof(PinGroupList))]
+    private static void LongGroup(Stage stage)
+    {
+        var info = new PinGroupInfo { Id = "long" };
+        info.Pins.AddRange(Bestiary.All.Select(animal => new PinInfo { Id = PinsContent.PinId(animal) }));
+        var sheet = stage.Show(
+            Kit.Screen("LongGroup", out Button _).Column(Kit.Panel(Node.Of<PinGroupList>()).Width(900))
+        );
+        var list = sheet.GetInChildren<PinGroupList>()!;
+        list.SetupPinListSection(info, new());
+        stage.Driver.Wait(0.5f);
+        ExpectFades(list, left: false, right: true);
+        stage.Shot("start");
+        var scroll = list.SceneObject.GetInChildren<ScrollView>()!;
+        scroll.NormalizedPosition = new(0.5f, 0);
+        stage.Driver.Wait(0.2f);
+        ExpectFades(list, left: true, right: true);
+        stage.Shot("middle");
+        scroll.NormalizedPosition = new(1, 0);
+        stage.Driver.Wait(0.2f);
+        ExpectFades(list, left: true, right: false);
+    }
+
+    private static void ExpectFades(PinGroupList list, bool left, bool right)
+    {
+        var shown = (Shown(list, "LeftBlend"), Shown(list, "RightBlend"));
+        if (shown != (left, right))
+            throw new DriverException($"The row's fades stand {shown}, where its pins ask for {(left, right)}.");
+    }
+
+    private static bool Shown(PinGroupList list, string fade) => list.SceneObject.FindDeep(fade)!.ActiveInHierarchy;
+
     [Gallery(typeof(SelectWildCardWindow))]
     private static void WildCards(Stage stage)
     {
         stage.Push<SelectWildCardWindow>().Setup(new(RewardSource.None, 3, AnimalRarity.RARE, "wild_cards_1"));
         stage.Driver.Wait(1);
+        stage.Shot("stack");
         stage.Driver.Click(stage.Driver.WaitFor("ram"));
     }
 

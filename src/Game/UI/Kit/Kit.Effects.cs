@@ -85,6 +85,21 @@ public static partial class Kit
             }
         );
 
+    /// <summary>
+    /// A band along the left or right edge of a panel that fades what lies under it into the panel, so that a row that
+    /// runs on past that edge reads as going on.
+    /// </summary>
+    public static Node EdgeFade(Edge edge, float width = 56)
+    {
+        var (from, to) =
+            edge == Edge.Left ? (Theme.Panel, Theme.Panel.WithAlpha(0)) : (Theme.Panel.WithAlpha(0), Theme.Panel);
+        return Box(from, 0)
+            .Named(edge + "Fade")
+            .Set<Shape>(shape => (shape.GradientTo, shape.GradientDirection) = (to, GradientDirection.Right))
+            .Dock(edge)
+            .Width(width);
+    }
+
     private static Node Effect(string name, float size, Graphic graphic)
     {
         graphic.RaycastTarget = false;

@@ -15,6 +15,6 @@ public sealed class PinGroupTests
     {
         var pins = row.Select((mark, i) => new PinInfo { Id = $"p{i}", IsCollected = mark == 'c' }).ToList();
         var newPins = news.Split(' ', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
-        Assert.Equal(expected, PinGroup.ScrollTarget(pins, newPins));
+        Assert.Equal(expected, PinGroupList.ScrollTarget(pins, newPins));
     }
 }

@@ -12,13 +12,8 @@ namespace Fellbrook.UI.Screens.Championships;
 [Spawnable("Gui/Windows/Championships/ChampionshipPanel")]
 public sealed class ChampionshipPanel : TabbedWindowPanel
 {
-    /// <summary>The thumbnails in a row at the least: as many more as the pane's width holds.</summary>
+    /// <summary>The thumbnails in a row, whatever the window's width.</summary>
     public const int PanelsColumns = 2;
-    private const float ThumbnailWidth = 420;
-    private const float ThumbnailGap = 24;
-
-    // The scroll bar's lane at the pane's right edge.
-    private const float BarRoom = 32;
     public const string ChampionshipOpened = "ChampionshipOpened";
 
     private ManagerInstance<ChampionshipManager> _championshipManager;
@@ -37,12 +32,6 @@ public sealed class ChampionshipPanel : TabbedWindowPanel
 
     [Transient]
     private readonly List<ChampionshipThumbnail> _championshipThumbnails = [];
-
-    [Transient]
-    private readonly List<ChampionshipThumbnailsRow> _rows = [];
-
-    [Transient]
-    private int _columns;
 
     [field: Transient]
     public ChampionshipState? CurrentChampionship { get; private set; }
@@ -119,45 +108,23 @@ public sealed class ChampionshipPanel : TabbedWindowPanel
         return thumbnail;
     }
 
-    /// <summary>How many thumbnails a row of the pane holds now.</summary>
-    public int Columns =>
-        Math.Max(
-            PanelsColumns,
-            (int)((_animalsWindowRect.Rect.Width - BarRoom + ThumbnailGap) / (ThumbnailWidth + ThumbnailGap))
-        );
-
-    // A wider window gives the thumbnails more to a row, and so fewer rows to scroll.
-    protected override void OnSizeChanged()
-    {
-        if (_championshipThumbnails.Count > 0 && Columns != _columns)
-            LayOutRows();
-    }
-
+    // The last row is filled up with empty places, so that every row stands alike.
     private void LayOutRows()
     {
-        _columns = Columns;
-        var old = _rows.ToList();
-        _rows.Clear();
         var row = NewRow();
         var inRow = 0;
         foreach (var thumbnail in _championshipThumbnails)
         {
-            if (inRow == _columns)
+            if (inRow == PanelsColumns)
                 (row, inRow) = (NewRow(), 0);
             thumbnail.SceneObject.SetParent(row.Row);
             inRow++;
         }
-        row.FillEmpty(_columns - inRow);
-        foreach (var stale in old)
-            stale.SceneObject.Destroy();
+        row.FillEmpty(PanelsColumns - inRow);
     }
 
-    private ChampionshipThumbnailsRow NewRow()
-    {
-        var row = PrefabManager.StaticCreatePrefab<ChampionshipThumbnailsRow>(_championshipThumbnailContainer);
-        _rows.Add(row);
-        return row;
-    }
+    private ChampionshipThumbnailsRow NewRow() =>
+        PrefabManager.StaticCreatePrefab<ChampionshipThumbnailsRow>(_championshipThumbnailContainer);
 
     // A basket that the content lacks leaves the button dead.
     private void ShowRewards(ChampionshipState championship)

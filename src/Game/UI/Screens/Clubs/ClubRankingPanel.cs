@@ -19,12 +19,16 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
     public const string YOUR_LEAGUE_TEXT = "league_ranking_your";
     public const string OTHER_LEAGUE_TEXT = "league_ranking_other";
 
+    // Room at the list's foot for the player's own row, which stands over it.
+    private const float PlayerSlotRoom = 150;
+
     private ManagerInstance<ClubsManager> _clubsManager;
     private ManagerInstance<ClubWarLeagueManager> _leagueManager;
     private ManagerInstance<PlayerManager> _playerManager;
     private ManagerInstance<TimeRepository> _timeRepository;
     private SceneObject _virtualLeagueSelectGroup = null!;
     private SceneObject _virtualRankinElementsGroup = null!;
+    private ScrollView _rankingScroll = null!;
     private SceneObject _tierListRoot = null!;
     private SceneObject _playerSlotContainer = null!;
     private SceneObject _leagueRankingPlayerElement = null!;
@@ -67,7 +71,7 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
         _topBar.SetActive(false);
         if (!league)
         {
-            _virtualRankinElementsGroup.DestroyChildren();
+            ClearClubsList();
             _clubsManager.Ref.GetClubsRanking(OnClubRankingReply);
             return;
         }
@@ -112,12 +116,14 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
     {
         if (IsDestroyed)
             return;
-        _virtualRankinElementsGroup.DestroyChildren();
+        SetPlayerSlotRoom(reply.Self is not null);
+        ClearClubsList();
         foreach (var entry in reply.Top)
             Templates.Instantiate<ClubRankingSlot>(_virtualRankinElementsGroup).Setup(entry);
-        _playerSlotContainer.SetActive(reply.Self is not null);
+        ReturnToTop();
         if (reply.Self is { } self)
             _playerClubPowerSlot.Setup(self);
+        _playerSlotContainer.SetActive(reply.Self is not null);
     }
 
     private void SetupLeftSection(GetClubLeagueTiersReply reply)
@@ -186,6 +192,7 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
     {
         if (tierId != _currentTierChosen)
             return;
+        SetPlayerSlotRoom(reply.Self is not null);
         PopulateClubsList(reply.ClubRanking, zoned: true);
         if (reply.Self is { } self)
             _playerLeagueSlot.Setup(self);
@@ -202,7 +209,7 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
 
     private void PopulateClubsList(IEnumerable<ClubsRankingEntryInfo> entries, bool zoned)
     {
-        _virtualRankinElementsGroup.DestroyChildren();
+        ClearClubsList();
         Array.Clear(_isZoneSetup);
         foreach (var entry in entries)
         {
@@ -216,7 +223,24 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
             }
             Templates.Instantiate<ClubWarsClubRankingElement>(_virtualRankinElementsGroup).Setup(entry);
         }
+        ReturnToTop();
     }
+
+    private void ClearClubsList()
+    {
+        _virtualRankinElementsGroup.DestroyChildren();
+        ReturnToTop();
+    }
+
+    // Each new list is read from its top, and a glide through the old one stops.
+    private void ReturnToTop()
+    {
+        _rankingScroll.StopMovement();
+        _rankingScroll.VerticalPosition = 1;
+    }
+
+    private void SetPlayerSlotRoom(bool hasSelf) =>
+        _virtualRankinElementsGroup.Require<LayoutGroup>().Padding = new Insets(0, 12, 0, hasSelf ? PlayerSlotRoom : 0);
 
     private void SetTopBar(string leagueId)
     {
@@ -229,7 +253,7 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
             _topBar.SetActive(ends);
             _topTimerChip.SetActive(ends);
             if (ends)
-                _topTimer.TimeInSeconds = (long)(league.EndsAt - now).TotalSeconds;
+                _topTimer.DateTime = league.EndsAt;
             return;
         }
         _topBar.SetActive(true);
@@ -255,14 +279,24 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
                 Kit.Row(
                         Kit.ScrollList(out _virtualLeagueSelectGroup).Named("Tiers").Width(420).As(out _tierListRoot),
                         Kit.Column(
-                                Kit.ScrollList(out _virtualRankinElementsGroup).Named("ClubsRanking").Flex(),
-                                Kit.Column(
-                                        Node.Of(out _playerLeagueSlot).As(out _leagueRankingPlayerElement),
-                                        Node.Of(out _playerClubPowerSlot).As(out _clubPowerPlayerElement).Hidden()
+                                Kit.Stack(
+                                        Kit.ScrollList(out _virtualRankinElementsGroup)
+                                            .Named("ClubsRanking")
+                                            .As(out _rankingScroll),
+                                        // Solid, since the list's foot runs on under it.
+                                        Kit.Box(Theme.Panel)
+                                            .Column(
+                                                Node.Of(out _playerLeagueSlot).As(out _leagueRankingPlayerElement),
+                                                Node.Of(out _playerClubPowerSlot)
+                                                    .As(out _clubPowerPlayerElement)
+                                                    .Hidden()
+                                            )
+                                            .Named("OwnClubRow")
+                                            .As(out _playerSlotContainer)
+                                            .Dock(Edge.Bottom)
+                                            .Hidden()
                                     )
-                                    .Named("OwnClubRow")
-                                    .As(out _playerSlotContainer)
-                                    .Hidden(),
+                                    .Flex(),
                                 Kit.Caption("rankings_clubs_by_power").As(out _globalRankingButton).Hidden()
                             )
                             .Gap(16)
@@ -286,8 +320,9 @@ public sealed class ClubRankingSlot : SceneBehaviour
     private Rankings.RankingPlaceElement _rankingPlace = null!;
     private AssetBundleImage _clubEmblem = null!;
     private Text _clubName = null!;
-    private Text _pointsDisplayer = null!;
-    private Shape _background = null!;
+    private AmountDisplayer _pointsDisplayer = null!;
+    private SceneObject _currentPlayerBackground = null!;
+    private SceneObject _otherPlayerBackground = null!;
     private Button _goToClubInfoButton = null!;
 
     [Transient]
@@ -300,8 +335,10 @@ public sealed class ClubRankingSlot : SceneBehaviour
         _rankingPlace.Position = (int)entry.Rank;
         _clubEmblem.Set(_clubsManager.Ref.GetEmblem(club.Emblem));
         _clubName.Content = Markup.Literal(club.Name);
-        _pointsDisplayer.Content = Lockit.ToText((long)entry.Score);
-        _background.Color = _playerManager.Ref.IsMyClan(club) ? Theme.Rare.WithAlpha(0.45f) : Theme.Raised;
+        _pointsDisplayer.SetValue(entry.Score);
+        var isMine = _playerManager.Ref.IsMyClan(club);
+        _currentPlayerBackground.SetActive(isMine);
+        _otherPlayerBackground.SetActive(!isMine);
         _clubId = club.ClubId;
         _goToClubInfoButton.SetListener(GoToClubInfo);
     }
@@ -315,16 +352,24 @@ public sealed class ClubRankingSlot : SceneBehaviour
     private Node Template() =>
         Kit.Clickable(
             out _goToClubInfoButton,
-            Kit.Box(Theme.Raised)
-                .As(out _background)
-                .Padding(8)
-                .Gap(16)
-                .Row(
-                    Node.Of(out _rankingPlace),
-                    Kit.Picture(out _clubEmblem, 64),
-                    Kit.Label(out _clubName).Left().Flex(),
-                    Kit.Line(Kit.Icon(Icons.Power, 32, Theme.Dim), Kit.Label(out _pointsDisplayer)).Gap(8)
-                ),
+            Kit.Stack(
+                // Solid, for the row also stands pinned over the list's foot.
+                Kit.Box(Theme.Raised)
+                    .Add(Kit.Box(Theme.Rare.WithAlpha(0.45f)).Overlay())
+                    .Named("CurrentPlayerBackground")
+                    .As(out _currentPlayerBackground)
+                    .Overlay()
+                    .Hidden(),
+                Kit.Box(Theme.Raised).Named("OtherPlayerBackground").As(out _otherPlayerBackground).Overlay(),
+                Kit.Row(
+                        Node.Of(out _rankingPlace),
+                        Kit.Picture(out _clubEmblem, 64),
+                        Kit.Label(out _clubName).Left().Flex(),
+                        Kit.Line(Kit.Icon(Icons.Power, 32, Theme.Dim), Kit.Label(out _pointsDisplayer)).Gap(8)
+                    )
+                    .Padding(8)
+                    .Gap(16)
+            ),
             "ClubRow"
         );
 }

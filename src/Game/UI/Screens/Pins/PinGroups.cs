@@ -90,60 +90,22 @@ public sealed class PinsRewardGroups : SceneBehaviourSubscriptionsContainer
     private Node Template() => Kit.RecycleList(out _virtualElementGroup, gap: 16).Flex();
 }
 
-/// <summary>
-/// A group's row: its reward and its pins, in a row that scrolls sideways and opens on the group's last new pin, else on
-/// its first collected one.
-/// </summary>
+/// <summary>A group's row: its reward, and its pins in a row that scrolls sideways.</summary>
 [Spawnable("PinGroup")]
 public sealed class PinGroup : SceneBehaviourSubscriptionsContainer
 {
-    private ManagerInstance<IPinsManager> _pinsManager;
     private PinGroupReward _reward = null!;
-    private ViewContainer _list = null!;
+    private PinGroupList _list = null!;
 
     public void Setup(PinGroupSetupableData data)
     {
         SceneObject.Name = data.Model.Id;
         _reward.Setup(data.Panel, data.Model, data.Info, data.Assets, data.Info.ClaimableState);
-        var pins = _pinsManager.Ref;
-        var infos = data.Info.Pins.ToList();
-        _list.Show(
-            infos,
-            (Pin pin, PinInfo info) => pin.Setup(pins.GetPinModel(info.Id), info.IsCollected, data.ViewState)
-        );
-        SnapTo(ScrollTarget(infos, pins.NewPinsToShow)).Forget();
-    }
-
-    /// <summary>The pin that the row opens on: the last new one, else the first collected one, else none.</summary>
-    public static int? ScrollTarget(IReadOnlyList<PinInfo> pins, IReadOnlySet<string>? newPins)
-    {
-        int? target = null;
-        foreach (var (position, pin) in pins.Index())
-            if ((target is null && pin.IsCollected) || newPins?.Contains(pin.Id) == true)
-                target = position;
-        return target;
-    }
-
-    // Once the row has laid its pins out, at once and without motion. The row is high enough for a new pin's pop.
-    private async Task SnapTo(int? target)
-    {
-        if (target is not { } position || !await Wait.NextFrame(DestroyToken).CompletesWithSuccess())
-            return;
-        _list.ScrollTo(position);
+        _list.SetupPinListSection(data.Info, data.ViewState);
     }
 
     private Node Template() =>
-        Kit.Panel(
-                Kit.Line(
-                        Node.Of(out _reward).Width(260),
-                        // Pins that run past either end fade out there, so that the row reads as going on.
-                        Kit.RecycleRow(Pin.Size * 1.4f, out _list, gap: 20)
-                            .Set<RectMask>(mask => mask.Softness = new(48, 0))
-                            .Flex()
-                    )
-                    .Gap(24)
-            )
-            .Padding(16);
+        Kit.Panel(Kit.Line(Node.Of(out _reward).Width(260), Node.Of(out _list).Flex()).Gap(24)).Padding(16);
 
     public sealed record PinGroupSetupableData(
         PinsPanel Panel,

@@ -181,13 +181,21 @@ public sealed class SelectWildCardSlot : SceneBehaviourSubscriptionsContainer
             .Width(250);
 }
 
-/// <summary>The stack beside the chosen lure, and the button that exchanges one for the other.</summary>
+/// <summary>
+/// The stack's wild card until a lure is chosen, then that lure's card in its place, and the button that exchanges one
+/// for the other.
+/// </summary>
 public sealed class WildCardExchangePanel : SceneBehaviourSubscriptionsContainer
 {
+    private const float CardHeight = 300;
+
+    private ManagerInstance<SpriteManager> _spriteManager;
     private LureCard _lureCard = null!;
     private SceneObject _lureCardObject = null!;
     private SceneObject _newLabel = null!;
-    private Image _wildCard = null!;
+    private AssetBundleImage _wildCard = null!;
+    private SceneObject _cardGlow = null!;
+    private SceneObject _particles = null!;
     private AmountDisplayer _amountDisplayer = null!;
     private Button _exchangeButton = null!;
 
@@ -196,6 +204,7 @@ public sealed class WildCardExchangePanel : SceneBehaviourSubscriptionsContainer
     {
         DisposeSubscriptions();
         _amountDisplayer.SetValue(reward.Amount);
+        _wildCard.AssetBundleEntry = _spriteManager.Ref.WildCardsBig[reward.Rarity];
         Add(selected.InvokeAndSubscribe(RefreshExchangePanel));
         var pressed = new TaskCompletionSource();
         _exchangeButton.SetListener(() =>
@@ -209,26 +218,35 @@ public sealed class WildCardExchangePanel : SceneBehaviourSubscriptionsContainer
 
     public void RefreshExchangePanel(LureState? lure)
     {
-        _lureCardObject.SetActive(lure is not null);
-        _exchangeButton.Interactable = lure is not null;
+        var chosen = lure is not null;
+        // The exchange would bring a lure that the player has not won yet.
+        _newLabel.SetActive(lure is { Owned: false });
+        _lureCardObject.SetActive(chosen);
+        _cardGlow.SetActive(chosen);
+        _particles.SetActive(chosen);
+        _wildCard.SceneObject.SetActive(!chosen);
+        _exchangeButton.Interactable = chosen;
         if (lure is null)
             return;
         _lureCard.Setup(lure);
         _lureCard.SetLock(false);
-        _newLabel.SetActive(!lure.Owned);
     }
 
     private Node Template() =>
         Kit.Tile(
-                Kit.Row(Kit.Picture(Art.WildCard, 120).As(out _wildCard), Kit.Label("x{0}", out _amountDisplayer))
-                    .Gap(12),
-                Kit.Icon(Icons.Down, 48),
                 Kit.Stack(
-                        Node.Of(out _lureCard).Scaled(0.8f),
-                        Kit.Tag("common_new", Theme.Green).As(out _newLabel).Anchor(Alignment.TopRight, -8, -8)
+                        Kit.Glow(Theme.Gold, CardHeight * 1.1f).Named("CardGlow").As(out _cardGlow).Hidden(),
+                        Kit.Sparkles(Theme.Gold, CardHeight).Named("Particles").As(out _particles).Hidden(),
+                        Kit.Picture(out _wildCard, CardHeight * 0.7f).Named("WildCard"),
+                        Kit.Stack(
+                                Node.Of(out _lureCard).Scaled(0.8f),
+                                Kit.Tag("common_new", Theme.Green).As(out _newLabel).Anchor(Alignment.TopRight, -8, -8)
+                            )
+                            .As(out _lureCardObject)
+                            .Hidden()
                     )
-                    .As(out _lureCardObject)
-                    .Height(300),
+                    .Height(CardHeight),
+                Kit.Heading("x{0}", out _amountDisplayer),
                 Kit.PrimaryButton("wild_cards_exchange", out _exchangeButton)
             )
             .Gap(12);
