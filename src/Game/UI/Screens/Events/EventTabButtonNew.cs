@@ -19,6 +19,7 @@ public abstract class EventTabButton<TTabState> : SceneBehaviour
     protected Tooltip _tooltip = null!;
     protected Timer _timer = null!;
     protected Localizer _taskLock = null!;
+    protected Localizer _endedEventText = null!;
 
     [Transient]
     private Action<EventTabButton<TTabState>>? _onClick;
@@ -28,6 +29,9 @@ public abstract class EventTabButton<TTabState> : SceneBehaviour
 
     public bool IsSelected { get; private set; }
     public bool IsInteractable { get; private set; } = true;
+
+    /// <summary>A tab whose time is over keeps its content to read, under its closed sign in place of its name.</summary>
+    private bool IsEnded => CurrentTabState?.Visibility == EventTabVisibility.VISIBLE_WITH_LOCKED_CONTENT;
 
     public void Setup(TTabState state, Action<EventTabButton<TTabState>> onClick)
     {
@@ -40,13 +44,13 @@ public abstract class EventTabButton<TTabState> : SceneBehaviour
     {
         if (CurrentTabState is not { } state)
             return;
-        var ended = state.Visibility == EventTabVisibility.VISIBLE_WITH_LOCKED_CONTENT;
         _title.Id = state.Name;
+        _endedEventText.Id = ENDED_LOCKIT_ID;
         _taskInfo.Content = $"{state.TasksCompleted.Value}/{state.TotalTasks}";
         SceneObject.SetActive(state.Visibility != EventTabVisibility.HIDDEN);
         IsInteractable = state.Visibility != EventTabVisibility.VISIBLE_WITHOUT_CONTENT;
-        _padlock.SetActive(!IsInteractable || ended);
-        _taskInfo.SetActive(IsInteractable && !ended);
+        _padlock.SetActive(!IsInteractable || IsEnded);
+        _taskInfo.SetActive(IsInteractable && !IsEnded);
         _timer.SetActive(false);
         _taskLock.SetActive(false);
         if (!IsInteractable)
@@ -108,6 +112,19 @@ public abstract class EventTabButton<TTabState> : SceneBehaviour
             : Theme.Dim;
         // The count of done tasks reads on the amber of a chosen tab as well.
         _taskInfo.Color = IsSelected ? Theme.Ink : Theme.Dim;
+        HandleEndedEventTab(IsSelected);
+    }
+
+    private void HandleEndedEventTab(bool isTabSelected)
+    {
+        _title.SetActive(!IsEnded);
+        _endedEventText.SetActive(IsEnded);
+        if (!IsEnded)
+            return;
+        var colour = isTabSelected ? Theme.Ink : Theme.Dim;
+        _endedEventText.Color = colour;
+        if (_padlock.Get<Graphic>() is { } padlock)
+            padlock.Color = colour;
     }
 
     protected Node Build() =>
@@ -120,6 +137,7 @@ public abstract class EventTabButton<TTabState> : SceneBehaviour
                     .Row(
                         Kit.Icon(Icons.Lock, 32).As(out _padlock).Hidden(),
                         Kit.Label(out _title),
+                        Kit.Label(out _endedEventText).Hidden(),
                         Kit.Caption(out _taskInfo)
                     )
             )
