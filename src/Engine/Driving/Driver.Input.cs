@@ -120,7 +120,10 @@ public sealed partial class Driver
         Deliver();
     }
 
-    /// <summary>Turns the wheel over a list, to its end and then to its start, until the target can be reached.</summary>
+    /// <summary>
+    /// Turns the wheel over a list, to its end and then to its start, until the target can be reached. A list that is
+    /// still being filled is gone over again, for as long as the driver's patience lasts.
+    /// </summary>
     public SceneObject ScrollTo(string list, string target)
     {
         var view = WaitFor(list, Patience).GetInChildren<ScrollView>();
@@ -128,6 +131,17 @@ public sealed partial class Driver
             throw new DriverException($"\"{list}\" holds no scroll view.");
 
         MoveTo(PointOf(view.SceneObject));
+        SceneObject? found = null;
+        Insist(
+            () => (found = ScrollOver(view, target)) is not null,
+            Patience,
+            () => Explain(target, match => Sight.Touch(match).Obstacle)
+        );
+        return found!;
+    }
+
+    private SceneObject? ScrollOver(ScrollView view, string target)
+    {
         foreach (var direction in (int[])[-1, 1])
         {
             Vector2 before;
@@ -144,7 +158,7 @@ public sealed partial class Driver
                 && view.Movement != ScrollMovement.Unrestricted
             );
         }
-        return Locate(target, Sight.Touch).Found;
+        return null;
     }
 
     /// <summary>Presses keys together and lets go, such as "enter", "f11", "3" or "ctrl+shift+left".</summary>

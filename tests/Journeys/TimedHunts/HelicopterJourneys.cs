@@ -165,10 +165,11 @@ public sealed class HelicopterJourneys : Journey
         Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == "deer"));
         Driver.WaitUntil(() => Windows.IsCurrentWindow<BasicHuntSummaryWindow>(), 60);
         Driver.WaitUntil(() => Get<UIQueueManager>().IsQueued(ElementType.LocationStarline));
+        // The main screen is back within a frame of Esc, and the press a few frames later: Esc goes just after a pass
+        // of the queue, so that the press always comes before the next, as a quick player's does.
+        Driver.WaitUntil(() => Get<UIQueueManager>().SecondsToNextPass > UIQueueManager.CheckIntervalInSec * 0.8);
         Driver.Key("escape");
         Driver.WaitForHuntEnd();
-        // The press comes the moment the main screen is back, before the queue's next pass: on a loaded machine the
-        // way back can outlast the hunt's end, and a press before it would land on the closing summary.
         Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
         Driver.ClickAt(card);
         WaitForRequest<BeginHelicopterHuntRequest>();

@@ -28,6 +28,9 @@ public sealed class UIQueueManager : SceneBehaviourManager
 
     public bool IsQueued(ElementType type) => _elements.Exists(element => element.Type == type);
 
+    /// <summary>How long until the next pass tries the queue, in game time; for ever before the passes start.</summary>
+    public double SecondsToNextPass => _nextPass is { } due ? due - Time.Now : double.PositiveInfinity;
+
     /// <summary>For diagnostics: the waiting kinds, lowest first.</summary>
     public string GetPopupsInQueue() => string.Concat(_elements.Select(element => $" {element.Type}").Reverse());
 
