@@ -85,7 +85,12 @@ public sealed class FourStepTutorialWindowLottery : GenericStepTutorialWindow
     }
 
     private Node Template() =>
-        Build(4, Kit.Row(MachineSlot(out _machinePrefab, 144), MachineSlot(out _machineSmallPrefab, 96)));
+        Build(
+            4,
+            // The lottery's machine and its small one of the main screen stand side by side on one floor.
+            Kit.Row(MachineSlot(out _machinePrefab, 144), MachineSlot(out _machineSmallPrefab, 96))
+                .Align(Alignment.Bottom)
+        );
 
     // The machines come at their own sizes, which may be larger than the room above the steps.
     private static Node MachineSlot(out AssetBundleSceneObject machine, float size) =>
