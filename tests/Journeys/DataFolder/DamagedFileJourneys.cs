@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Fellbrook.App;
 using Fellbrook.Launcher;
+using Fellbrook.Localization;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.State;
@@ -145,7 +146,7 @@ public sealed class DamagedFileJourneys : Journey
 
         Assert.Equal(player, PlayerId);
         Driver.WaitWindow<InfoPopup>();
-        Driver.Expect(section);
+        Driver.Expect(LocalizationsService.GetTranslation(SaveDamageNotices.WordsOf(section)));
         Driver.Expect(shared ? "your own progress is as you left it" : "everything else is as you left it");
         var aside = Assert.Single(Directory.GetFiles(Data["server"], "saves.db.damaged-*"));
         Driver.Expect(LaunchNotice.Path(aside));
