@@ -21,8 +21,11 @@ public sealed class GameHost : IDisposable
     public GameHost(TimeProvider clock, GameOptions options)
     {
         _options = options;
-        StartCollections.Hold();
         AppSettings.Load(Path.Combine(options.DataFolder, AppSettings.FileName));
+        // What refuses the start does so before anything has begun.
+        if (DeploymentSettings.Current.Server.HttpUrl == "")
+            GameServer.RefuseNewerSave(options.ServerFolder);
+        StartCollections.Hold();
         Loop = new(clock);
         Application.DataFolder = Directory.CreateDirectory(options.DataFolder).FullName;
         // The local server's start, and the search for the scene's parts with the splash screen's template, each take

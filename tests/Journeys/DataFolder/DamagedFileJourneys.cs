@@ -258,39 +258,23 @@ public sealed class DamagedFileJourneys : Journey
     }
 
     /// <summary>
-    /// A settings file that is no valid object stops the game before its window opens. The player is told why on the
-    /// terminal, and in a window, since one who started the game from a desktop sees no terminal.
+    /// A settings file that is no valid object, or names a server without the address of its content, stops the game
+    /// before its window opens. The player is told why on the terminal, and in a window, since one who started the game
+    /// from a desktop sees no terminal.
     /// </summary>
     [Theory]
     [InlineData("{ \"connection\": ", "is not a valid JSON object")]
     [InlineData("[]", "is not a valid JSON object")]
     [InlineData("{ \"connection\": { \"server\": { \"port\": 70000 } } }", "\"connection.server.port\"")]
+    [InlineData("{ \"connection\": { \"server\": { \"host\": \"hunt.example\" } } }", "downloads its content")]
     public void ABadSettingsFileIsToldInAWindowAsOnTheTerminal(string settings, string mistake)
     {
         File.WriteAllText(Data[AppSettings.FileName], settings);
-        List<string> shown = [];
-        var earlier = (Commands.ShowInWindow, Console.Error);
-        using var said = new StringWriter();
-        Commands.ShowInWindow = (_, sentence) =>
-        {
-            shown.Add(sentence);
-            return true;
-        };
-        Console.SetError(said);
-        int code;
-        try
-        {
-            code = Commands.Describe().Parse(["--data", Data.Path]).Invoke();
-        }
-        finally
-        {
-            (Commands.ShowInWindow, var error) = earlier;
-            Console.SetError(error);
-        }
+
+        var (code, said) = DiskJourneys.Launch("--data", Data.Path);
 
         Assert.Equal(1, code);
-        Assert.Contains(mistake, said.ToString());
-        Assert.Equal(said.ToString().Trim(), Assert.Single(shown));
+        Assert.Contains(mistake, said);
     }
 
     private string? AuthIdIn(string file) =>
