@@ -1,6 +1,6 @@
-using Fellbrook.UI.Screens.Buildings;
+using Fellbrook.Meta.Buildings;
 
-namespace Fellbrook.Meta.Buildings;
+namespace Fellbrook.UI.Screens.Buildings;
 
 /// <summary>Shows the running construction of a building or a trait as a timer, and hides it while none runs.</summary>
 public abstract class UpgradableObjectUIController<TState, TLevel> : SceneBehaviour

@@ -1,8 +1,9 @@
 using Fellbrook.Hunt;
 using Fellbrook.Meta.Buffs;
+using Fellbrook.Meta.Multiplier;
 using Fellbrook.UI.Screens.Tooltips;
 
-namespace Fellbrook.Meta.Multiplier;
+namespace Fellbrook.UI.Screens.Multiplier;
 
 /// <summary>Shows the multiplier of the next hunt, and steps it on each click.</summary>
 public sealed class HuntMultiplierButton : SceneBehaviourSubscriptionsContainer

@@ -1,4 +1,6 @@
-namespace Fellbrook.Meta.Offers;
+using Fellbrook.Meta.Offers;
+
+namespace Fellbrook.UI.Screens.Offers;
 
 /// <summary>The icon of the first ticket on sale, on the main screen's events button.</summary>
 public sealed class TicketIconDisplayer : SceneBehaviour

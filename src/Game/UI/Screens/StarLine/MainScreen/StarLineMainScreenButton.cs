@@ -1,9 +1,10 @@
+using Fellbrook.Meta.StarLine;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Shop;
 
-namespace Fellbrook.Meta.StarLine;
+namespace Fellbrook.UI.Screens.StarLine;
 
 /// <summary>The main screen's view of the current location's stars: the way to the next reward, and one that waits.</summary>
 public sealed partial class StarLineMainScreenButton : SceneBehaviourSubscriptionsContainer

@@ -1,6 +1,6 @@
-using Fellbrook.UI.Screens.Buildings;
+using Fellbrook.Meta.Buildings;
 
-namespace Fellbrook.Meta.Buildings;
+namespace Fellbrook.UI.Screens.Buildings;
 
 /// <summary>The main screen's way into the base, shown while the base is switched on.</summary>
 public sealed class BuildingsMainScreenButton : SceneBehaviour

@@ -1,6 +1,7 @@
+using Fellbrook.Meta.BoardGame;
 using Fellbrook.UI.Screens.Displays;
 
-namespace Fellbrook.Meta.BoardGame;
+namespace Fellbrook.UI.Screens.BoardGame;
 
 /// <summary>The pawn, a truck in a small scene of its own, turned the way it drives along the board.</summary>
 public sealed class CarSceneDisplayer : RenderedSceneDisplayer<CarEnvironmentBase, Car, RenderedSceneDragController>

@@ -1,7 +1,8 @@
+using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Tooltips;
 
-namespace Fellbrook.Meta.FortuneWheel;
+namespace Fellbrook.UI.Screens.FortuneWheel;
 
 /// <summary>
 /// A wheel button that always takes taps: while disabled it shows why in its tooltip instead of acting. It takes over

@@ -1,9 +1,9 @@
-using Fellbrook.UI.Screens.Challenges;
+using Fellbrook.Meta.Challenges;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.QuestLine;
 using static Fellbrook.Meta.Challenges.ChallengePictures;
 
-namespace Fellbrook.Meta.Challenges;
+namespace Fellbrook.UI.Screens.Challenges;
 
 /// <summary>
 /// The main screen's challenges entry: opens the hub, and beside it a small button for each running challenge up to

@@ -1,6 +1,6 @@
-using Fellbrook.UI.Screens.Offers;
+using Fellbrook.Meta.Offers;
 
-namespace Fellbrook.Meta.Offers;
+namespace Fellbrook.UI.Screens.Offers;
 
 /// <summary>The main screen's way to the announcement window, shown when the content asks for it.</summary>
 public sealed class CommunicationWindowButton : SceneBehaviourSubscriptionsContainer

@@ -1,6 +1,7 @@
+using Fellbrook.Meta.Challenges;
 using Fellbrook.UI.Screens.Tooltips;
 
-namespace Fellbrook.Meta.Challenges;
+namespace Fellbrook.UI.Screens.Challenges;
 
 /// <summary>A picture of a challenge's window that, pressed, says which challenge it belongs to.</summary>
 public sealed class ChallengeInfoProgressor : SceneBehaviour

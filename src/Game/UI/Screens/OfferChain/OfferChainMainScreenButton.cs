@@ -1,6 +1,6 @@
-using Fellbrook.UI.Screens.OfferChain;
+using Fellbrook.Meta.Offers;
 
-namespace Fellbrook.Meta.Offers;
+namespace Fellbrook.UI.Screens.OfferChain;
 
 /// <summary>
 /// The main screen's way into the running offer chain: its sign, the time left, and "new" until its window has been

@@ -1,6 +1,7 @@
+using Fellbrook.Meta.StarLine;
 using Fellbrook.UI.Screens.Common;
 
-namespace Fellbrook.Meta.StarLine;
+namespace Fellbrook.UI.Screens.StarLine;
 
 /// <summary>The stretch of line that leads up to a threshold, its star and numbers, and its reward.</summary>
 [Spawnable("StarLineThreshold")]

@@ -1,12 +1,11 @@
+using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.UI.Screens.Common;
-using Fellbrook.UI.Screens.FortuneWheel;
 
-namespace Fellbrook.Meta.FortuneWheel;
+namespace Fellbrook.UI.Screens.FortuneWheel;
 
 /// <summary>The main screen's wheel: a countdown to its start while announced, to its end while it runs, when it opens it.</summary>
 public sealed partial class FortuneWheelMainScreenButton : SceneBehaviourSubscriptionsContainer
 {
-    private ManagerInstance<ConnectionManager> _connectionManager;
     private ManagerInstance<FortuneWheelManager> _fortuneWheelManager;
     private ManagerInstance<WindowManager> _windowManager;
     private ManagerInstance<IFeatureManager> _featureManager;
@@ -79,7 +78,7 @@ public sealed partial class FortuneWheelMainScreenButton : SceneBehaviourSubscri
             _windowManager.Ref.Push<FortuneWheelWindow>().Setup();
     }
 
-    public void OnTimerExpired() => _connectionManager.Ref.Ping();
+    public void OnTimerExpired() => _fortuneWheelManager.Ref.AskForTheNextPhase();
 
     protected override void OnDestroyed()
     {

@@ -1,6 +1,7 @@
+using Fellbrook.Meta.StarLine;
 using Fellbrook.UI.Screens.MainScreen;
 
-namespace Fellbrook.Meta.StarLine;
+namespace Fellbrook.UI.Screens.StarLine;
 
 /// <summary>
 /// The padlock of a feature that a number of stars opens: a star stands beside the number, gold or blue by the first

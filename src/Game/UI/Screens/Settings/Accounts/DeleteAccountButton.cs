@@ -1,7 +1,7 @@
 using Fellbrook.UI;
 using Fellbrook.UI.Screens.Popups;
 
-namespace Fellbrook.Services;
+namespace Fellbrook.UI.Screens.Settings;
 
 /// <summary>The row of the settings screen that deletes the account, after asking, and then leaves the game.</summary>
 public sealed class DeleteAccountButton : SceneBehaviour
@@ -9,8 +9,6 @@ public sealed class DeleteAccountButton : SceneBehaviour
     private Button _deleteButton = null!;
     private ManagerInstance<IFeatureManager> _featureManager;
     private ManagerInstance<SocialManager> _socialManager;
-    private ManagerInstance<ConnectionManager> _connectionManager;
-    private ManagerInstance<FacebookManager> _facebookManager;
     private ManagerInstance<WindowManager> _windowManager;
 
     private bool IsAllowed => _featureManager.RefOrNull?.IsEnabled(Feature.EnableAccountDeletion) ?? false;
@@ -37,13 +35,7 @@ public sealed class DeleteAccountButton : SceneBehaviour
 
     private async Task DeleteAccount()
     {
-        if (!IsAllowed)
-            return;
-        _facebookManager.Ref.DisconnectFromFacebook();
-        await _socialManager.Ref.RevokeAccountAuth();
-        await _connectionManager.Ref.SendRequestAsync<DeleteAccountReply>(new DeleteAccountRequest());
-        Preferences.DeleteAll();
-        Preferences.Save();
-        QuitUtility.QuitApplication();
+        if (IsAllowed)
+            await _socialManager.Ref.DeleteAccount();
     }
 }

@@ -1,4 +1,6 @@
-namespace Fellbrook.Meta.StarLine;
+using Fellbrook.Meta.StarLine;
+
+namespace Fellbrook.UI.Screens.StarLine;
 
 /// <summary>
 /// Switches the pictures beneath it between two sprites: by default the gold star, and the blue one that a line shows

@@ -1,8 +1,9 @@
 using Fellbrook.Meta.Rewards;
+using Fellbrook.Meta.StarLine;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
 
-namespace Fellbrook.Meta.StarLine;
+namespace Fellbrook.UI.Screens.StarLine;
 
 /// <summary>A threshold's reward: a tap previews it, and the claim button takes it once the stars are there.</summary>
 public sealed class StarLineThresholdRewardSlot : SceneBehaviourSubscriptionsContainer

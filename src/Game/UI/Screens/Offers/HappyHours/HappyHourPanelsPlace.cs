@@ -1,6 +1,7 @@
+using Fellbrook.Meta.Offers;
 using Fellbrook.UI.Screens.MainScreen;
 
-namespace Fellbrook.Meta.Offers;
+namespace Fellbrook.UI.Screens.Offers;
 
 /// <summary>
 /// Keeps the happy hours' panels and the main screen's middle column apart: the column's cards give way above the

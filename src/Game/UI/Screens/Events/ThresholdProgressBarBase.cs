@@ -1,6 +1,7 @@
+using Fellbrook.Meta.Events;
 using Fellbrook.UI.Screens.Rewards;
 
-namespace Fellbrook.Meta.Events;
+namespace Fellbrook.UI.Screens.Events;
 
 /// <summary>
 /// A bar of an event's score from the last threshold reached to the next, with the next threshold's reward: the

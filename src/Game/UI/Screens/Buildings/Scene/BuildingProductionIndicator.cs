@@ -1,4 +1,6 @@
-namespace Fellbrook.Meta.Buildings;
+using Fellbrook.Meta.Buildings;
+
+namespace Fellbrook.UI.Screens.Buildings;
 
 /// <summary>
 /// How full a production building's store is, under its label: a bar, the amount, which turns gold once full, and a

@@ -1,7 +1,8 @@
 using Fellbrook.Meta.Rewards;
+using Fellbrook.Meta.StarLine;
 using Fellbrook.UI.Screens.Shop;
 
-namespace Fellbrook.Meta.StarLine;
+namespace Fellbrook.UI.Screens.StarLine;
 
 /// <summary>How the button and the hunt's summary show a threshold's reward, or the location that it opens.</summary>
 public static class StarLineRewardIcon

@@ -1,4 +1,6 @@
-namespace Fellbrook.Meta.Lottery;
+using Fellbrook.Meta.Lottery;
+
+namespace Fellbrook.UI.Screens.Lottery;
 
 /// <summary>How a lottery's bundle makes its machine: one of its pictures, at a size.</summary>
 internal static class LotteryArt

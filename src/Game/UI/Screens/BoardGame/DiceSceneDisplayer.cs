@@ -1,9 +1,11 @@
+using Fellbrook.Meta.BoardGame;
 using Fellbrook.UI.Screens.Displays;
 
-namespace Fellbrook.Meta.BoardGame;
+namespace Fellbrook.UI.Screens.BoardGame;
 
 /// <summary>A board's dice, thrown in a small scene of their own. Their kinds and numbers come from the board.</summary>
-public sealed class DiceSceneDisplayer : RenderedSceneDisplayer<DiceEnvironmentBase, Dice, RenderedSceneDragController>
+public sealed class DiceSceneDisplayer
+    : RenderedSceneDisplayer<DiceEnvironmentBase, Meta.BoardGame.Dice, RenderedSceneDragController>
 {
     public DiceSceneDisplayer() => DragDisabled = true;
 

@@ -1,7 +1,8 @@
 using Fellbrook.Hunt;
+using Fellbrook.Meta.StarLine;
 using Fellbrook.UI.Screens.Common;
 
-namespace Fellbrook.Meta.StarLine;
+namespace Fellbrook.UI.Screens.StarLine;
 
 /// <summary>A location in the album's selector, with its stars, or with the stars that still open it.</summary>
 [Spawnable("StarLineLocationThumbnail")]

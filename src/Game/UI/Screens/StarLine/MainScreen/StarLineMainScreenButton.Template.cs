@@ -1,7 +1,8 @@
+using Fellbrook.Meta.StarLine;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Shop;
 
-namespace Fellbrook.Meta.StarLine;
+namespace Fellbrook.UI.Screens.StarLine;
 
 public sealed partial class StarLineMainScreenButton
 {

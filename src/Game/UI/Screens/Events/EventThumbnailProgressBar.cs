@@ -1,6 +1,7 @@
+using Fellbrook.Meta.Events;
 using Fellbrook.UI.Screens.Rewards;
 
-namespace Fellbrook.Meta.Events;
+namespace Fellbrook.UI.Screens.Events;
 
 /// <summary>The small bar of an event's card and thumbnail, shown when the event asks for it; it follows the score.</summary>
 public sealed class EventThumbnailProgressBar : ThresholdProgressBarBase

@@ -1,4 +1,6 @@
-namespace Fellbrook.Meta.StarLine;
+using Fellbrook.Meta.StarLine;
+
+namespace Fellbrook.UI.Screens.StarLine;
 
 /// <summary>A threshold that opens a location, shown with that location.</summary>
 [Spawnable("StarLineLocationThreshold")]
