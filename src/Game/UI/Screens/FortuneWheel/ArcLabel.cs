@@ -1,7 +1,8 @@
+using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.UI.Core;
 using SkiaSharp;
 
-namespace Fellbrook.Meta.FortuneWheel;
+namespace Fellbrook.UI.Screens.FortuneWheel;
 
 /// <summary>
 /// A line of text bent along a circle about the middle of its rectangle, centred at the top. It is a label, so a

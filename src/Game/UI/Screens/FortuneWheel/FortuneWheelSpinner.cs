@@ -1,4 +1,6 @@
-namespace Fellbrook.Meta.FortuneWheel;
+using Fellbrook.Meta.FortuneWheel;
+
+namespace Fellbrook.UI.Screens.FortuneWheel;
 
 /// <summary>
 /// Turns the wheel: it speeds up while the server draws, then brakes to rest on the drawn slot. Speeds are in degrees per
