@@ -171,6 +171,7 @@ public sealed class EventJourneys : Journey
         Driver.Key("escape");
         var reward = Driver.WaitWindow<ChampionshipRewardWindow>();
         Driver.Expect("Spring Chase has ended");
+        Driver.Expect("Your final place");
         Driver.Click("ChampionshipRewardWindow/ClaimButton");
         ClaimRewardPopups();
         Assert.False(reward.IsAlive());
@@ -238,7 +239,8 @@ public sealed class EventJourneys : Journey
         Driver.Wait(32);
         WaitForRequest<Ping>();
         Driver.WaitWindow<ChampionshipRewardWindow>();
-        Driver.Expect("The ranking of Spring Chase has ended");
+        Driver.Expect("A round of the ranking of Spring Chase has closed");
+        Driver.Expect("Your place this round");
         Assert.True(Windows.IsWindowOpen<EventWindowNew>());
     }
 

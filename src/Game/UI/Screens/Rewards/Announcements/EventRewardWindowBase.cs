@@ -8,6 +8,7 @@ public abstract class EventRewardWindowBase : RewardWindowBase
 
     private Localizer _mainText = null!;
     private AssetBundleImage _eventImageBanner = null!;
+    private Localizer _placeCaption = null!;
     private AmountDisplayer _positionAmount = null!;
     private AnimatedAmountDisplayer _scoreAmount = null!;
     private Localizer _rewardText = null!;
@@ -17,6 +18,9 @@ public abstract class EventRewardWindowBase : RewardWindowBase
     private GrantedItemPackInfo? _reward;
 
     protected Localizer MainText => _mainText;
+
+    /// <summary>What the place is of: by default the final one.</summary>
+    protected Localizer PlaceCaption => _placeCaption;
 
     public override void OnBackButtonPressed() => ClaimReward(_reward);
 
@@ -54,7 +58,7 @@ public abstract class EventRewardWindowBase : RewardWindowBase
                         .Set<AssetBundleImage>(banner => banner.DefaultSprite = Art.Trophy)
                         .Set<Image>(image => image.Sprite = Art.Trophy),
                     Kit.Tile(
-                            Kit.Caption("reward_window_place"),
+                            Kit.Caption("reward_window_place", out _placeCaption),
                             Kit.Display("#{0}", out _positionAmount).Tinted(Theme.Gold)
                         )
                         .Width(300),
@@ -74,6 +78,8 @@ public sealed class ChampionshipRewardWindow : EventRewardWindowBase
     public const string ChampionshipsEnded = "championship_rewards_ended";
     private const string EventEnded = "events_name_end_window";
     private const string RankingsEnded = "rankings_ended_window";
+    private const string RoundPlace = "reward_window_round_place";
+    private const string FinalPlace = "reward_window_place";
 
     public void Setup(
         long place,
@@ -85,6 +91,8 @@ public sealed class ChampionshipRewardWindow : EventRewardWindowBase
     )
     {
         Setup(place, score, reward, leaguePoints: 0, bannerImage);
+        // A round of a timed ranking closes while the event runs on: its place is the round's, not the event's end.
+        PlaceCaption.Id = isTimedRanking ? RoundPlace : FinalPlace;
         MainText.SetText(
             string.IsNullOrEmpty(eventName) ? ChampionshipsEnded
                 : isTimedRanking ? RankingsEnded
