@@ -42,6 +42,16 @@ internal sealed class RewardTexts : ITextSource
             { "reward_window_place", "Your final place", "Dein Endplatz" },
             { "reward_window_round_place", "Your place this round", "Dein Platz in dieser Runde" },
             { "reward_window_score", "Your score", "Deine Punkte" },
+            {
+                "reward_window_league_points",
+                "The shield: {0} league points for your club in its league",
+                "Der Schild: {0} Ligapunkte für deinen Club in seiner Liga"
+            },
+            {
+                "reward_window_league_points_one",
+                "The shield: {0} league point for your club in its league",
+                "Der Schild: {0} Ligapunkt für deinen Club in seiner Liga"
+            },
             { "reward_window_club_war", "The club war", "Der Clubkrieg" },
             { "battlepass_tokens_title", "Pass tokens", "Passmarken" },
             { "battlepass_golden_pass", "Golden pass", "Goldpass" },

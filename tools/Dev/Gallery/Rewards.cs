@@ -137,7 +137,8 @@ internal static class RewardsGallery
     }
 
     [Gallery(typeof(ClubWarRewardWindow))]
-    private static void ClubWar(Stage stage) => stage.Push<ClubWarRewardWindow>().Setup(14, 9_100, null, 0, null, null);
+    private static void ClubWar(Stage stage) =>
+        stage.Push<ClubWarRewardWindow>().Setup(14, 9_100, Granted, 30, null, null);
 
     [Gallery(typeof(ClubWarClaimingLeagueReward))]
     private static void League(Stage stage) =>

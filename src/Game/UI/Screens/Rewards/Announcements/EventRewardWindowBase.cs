@@ -4,6 +4,7 @@ namespace Fellbrook.UI.Screens.Rewards;
 public abstract class EventRewardWindowBase : RewardWindowBase
 {
     private const string ClaimNoRewardKey = "championship_rewards_no_claim_button";
+    private const string LeaguePointsKey = "reward_window_league_points";
     private const float CountingTime = 0.75f;
 
     private Localizer _mainText = null!;
@@ -12,6 +13,7 @@ public abstract class EventRewardWindowBase : RewardWindowBase
     private AmountDisplayer _positionAmount = null!;
     private AnimatedAmountDisplayer _scoreAmount = null!;
     private Localizer _rewardText = null!;
+    private Localizer _leaguePointsText = null!;
     private ButtonBase _claimButton = null!;
 
     [Transient]
@@ -40,6 +42,10 @@ public abstract class EventRewardWindowBase : RewardWindowBase
         _claimButton.SetListener(OnBackButtonPressed);
 
         var hasRewards = SetRewards(reward, leaguePoints);
+        // League points go to the club's league, not to the player, so the reveal that follows the claim leaves them out.
+        _leaguePointsText.SceneObject.SetActive(leaguePoints > 0);
+        if (leaguePoints > 0)
+            _leaguePointsText.SetCount(LeaguePointsKey, leaguePoints);
         _rewardText.Id = hasRewards ? "reward_window_yours" : "reward_window_none";
         _claimButton.SetMainText(hasRewards ? "common_claim" : ClaimNoRewardKey);
     }
@@ -66,6 +72,7 @@ public abstract class EventRewardWindowBase : RewardWindowBase
                 ),
                 Kit.Body(out _rewardText),
                 RewardCells(),
+                Kit.Caption(LeaguePointsKey, out _leaguePointsText).Named("LeaguePoints").Hidden(),
                 Kit.ConfirmButton("common_claim", out _claimButton).Hotkey(Key.Enter)
             )
             .Playing(Opening().EndEvent(nameof(AnimateScoreText)));
