@@ -84,6 +84,9 @@ public sealed class EventJourneys : Journey
         var window = Driver.WaitWindow<EventThresholdRewardWindow>();
         Assert.Equal(1, Windows.GetWindowCountInStack<EventThresholdRewardWindow>());
         Assert.All(SpringState.Thresholds.Take(2), threshold => Assert.True(threshold.Obtained.Value));
+        Driver.Wait(3);
+        var line = Driver.Find("EventThresholdRewardWindow")!.GetAllInChildren<EventRewardLine>().Single();
+        Assert.Equal(SpringState.Thresholds[1].Position, line.Fill, 0.001f);
         var gems = ReadSave(c => c.Inventory.Wallet.Of("HC"));
         Driver.Click("EventThresholdRewardWindow/ClaimButton");
         ClaimRewardPopups();
