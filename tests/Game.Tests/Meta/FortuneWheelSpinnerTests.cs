@@ -1,4 +1,5 @@
 using Fellbrook.Meta.FortuneWheel;
+using Fellbrook.UI.Screens.FortuneWheel;
 
 namespace Fellbrook.Tests;
 
