@@ -257,6 +257,94 @@ public sealed class DamagedFileJourneys : Journey
         Assert.Equal(goOn, PlayerIdentityStorage.PlayerId == player);
     }
 
+    /// <summary>How the preferences lost the login id, in a way that is no garbage.</summary>
+    public enum LostLogin
+    {
+        /// <summary>Both the file and its copy are empty objects.</summary>
+        Emptied,
+
+        /// <summary>Both hold the same id, which this server does not know.</summary>
+        UnknownId,
+
+        /// <summary>Folders stand where both belong.</summary>
+        Folders,
+
+        /// <summary>Both were garbage, and the game was closed while it asked.</summary>
+        AskedAndClosed,
+    }
+
+    /// <summary>
+    /// Wherever neither the preferences nor their copy yield an id that this server knows, the player of this data
+    /// folder is asked about, until they answer; going on, they are that player, and no new player ever begins.
+    /// </summary>
+    [Theory]
+    [InlineData(LostLogin.Emptied)]
+    [InlineData(LostLogin.UnknownId)]
+    [InlineData(LostLogin.Folders)]
+    [InlineData(LostLogin.AskedAndClosed)]
+    public void PreferencesThatYieldNoKnownIdAskWhetherItIsThePlayer(LostLogin how)
+    {
+        KeepLog = true;
+        AllowError("The preferences were damaged");
+        Start(save => save.Save<PlayerProfile>().Name = "Robin");
+        var player = PlayerId;
+        Quit();
+        foreach (var file in (string[])["preferences.json", "preferences.json.copy"])
+        {
+            switch (how)
+            {
+                case LostLogin.Emptied:
+                    File.WriteAllText(Data[file], "{}");
+                    break;
+                case LostLogin.UnknownId:
+                    File.WriteAllText(
+                        Data[file],
+                        """{ "qz_auth_id": { "Text": "0123456789abcdef0123456789abcdef0123456789abcdef0123456789abcdef" } }"""
+                    );
+                    break;
+                case LostLogin.Folders:
+                    File.Delete(Data[file]);
+                    Directory.CreateDirectory(Data[file]);
+                    File.WriteAllText(Path.Combine(Data[file], "notes.txt"), "mine");
+                    break;
+                default:
+                    Spoil(file, Damage.Scrambled);
+                    break;
+            }
+        }
+        if (how == LostLogin.AskedAndClosed)
+        {
+            Launch();
+            Driver.WaitWindow<SplashScreenPopupWindow>();
+            Driver.Expect("Is this you?");
+            Quit();
+        }
+
+        Launch();
+        Driver.WaitWindow<SplashScreenPopupWindow>();
+        Driver.Expect("Is this you?");
+        Driver.Expect("Robin, at level 1");
+        if (how == LostLogin.Folders)
+        {
+            var aside = Assert.Single(Directory.GetDirectories(Data.Path, "preferences.json.damaged-*"));
+            Driver.Expect("A folder stood where the preferences belong");
+            Driver.Expect(LaunchNotice.Path(aside));
+            Assert.Equal("mine", File.ReadAllText(Path.Combine(aside, "notes.txt")));
+        }
+        Assert.Equal([player], Server.PlayerIds);
+        Driver.Click("Go on");
+        WaitForMainWindow();
+        Assert.Equal(player, PlayerIdentityStorage.PlayerId);
+        Quit();
+
+        // The copy holds the player's id, and no other: the next start is an ordinary one, as that player.
+        Start();
+        Assert.False(Windows.IsWindowOpen<SplashScreenPopupWindow>());
+        Assert.Equal(player, PlayerIdentityStorage.PlayerId);
+        Assert.Equal([player], Server.PlayerIds);
+        Assert.Equal(AuthIdIn("preferences.json"), AuthIdIn("preferences.json.copy"));
+    }
+
     /// <summary>
     /// A settings file that is no valid object, or names a server without the address of its content, stops the game
     /// before its window opens. The player is told why on the terminal, and in a window, since one who started the game
