@@ -359,7 +359,7 @@ public sealed class DamagedFileJourneys : Journey
     {
         File.WriteAllText(Data[AppSettings.FileName], settings);
 
-        var (code, said) = DiskJourneys.Launch("--data", Data.Path);
+        var (code, said) = DiskJourneys.Play("--data", Data.Path);
 
         Assert.Equal(1, code);
         Assert.Contains(mistake, said);
