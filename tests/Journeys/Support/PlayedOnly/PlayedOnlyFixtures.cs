@@ -179,9 +179,8 @@ public abstract class WritesTheSaveInARead : Journey
     {
         Start();
         Driver.Click("ShopButton");
-        Assert.True(
-            ReadSave(save => save.Inventory.Wallet.TryTake("SC", 5)) || ReadSave(save => save.Player.Level = 3) > 0
-        ); // here
+        var level = ReadSave(save => save.Player.Level = 3); // here
+        Assert.Equal(3, level);
     }
 }
 
