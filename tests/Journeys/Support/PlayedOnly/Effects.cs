@@ -44,12 +44,17 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
     /// </summary>
     public static Effect? OnTheSave(MethodBase run)
     {
+        // A collection that the delegate makes is its own to fill.
+        HashSet<Type> made = [];
         foreach (var use in Instructions.MembersUsedBy(run))
             if (use.Member is MethodBase called && called.DeclaringType is { } type && use.OpCode != OpCodes.Ldftn)
             {
+                if (use.OpCode == OpCodes.Newobj)
+                    made.Add(type);
                 if (
                     type.Namespace?.StartsWith("System.Collections", StringComparison.Ordinal) == true
                     && IsCollectionChange(called.Name)
+                    && !made.Contains(type)
                 )
                     return new("changes a collection", Name(called), Changes: true);
                 if (!IsServers(type))
@@ -194,13 +199,12 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
     }
 
     /// <summary>
-    /// A query's memory of what it gives: a method that takes nothing and gives a value, and sets a field of its own
-    /// that it read first, as <c>_parsed ??= Parse()</c> does.
+    /// A query's memory of what it gives: a method that gives a value, and sets a field of its own that it read first,
+    /// as <c>_parsed ??= Parse()</c> does, or a frame's work kept for the rest of the frame.
     /// </summary>
     private static bool IsCache(MethodBase method, FieldInfo field, HashSet<FieldInfo> read) =>
         method is MethodInfo { ReturnType: var given }
         && given != typeof(void)
-        && method.GetParameters().Length == 0
         && read.Contains(field)
         && field.DeclaringType!.IsAssignableFrom(method.DeclaringType);
 

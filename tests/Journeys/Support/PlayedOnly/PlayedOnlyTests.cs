@@ -34,14 +34,6 @@ public sealed class PlayedOnlyTests
         [typeof(HelicopterSpawnTests)] = "flies the helicopter and turns its camera by hand",
     };
 
-    /// <summary>The tools' helpers whose code the guard finds acting, still to be played through the driver.</summary>
-    private static readonly string[] ToolsStillToPlay =
-    [
-        "tools/Dev/Drive/AimCommands.cs",
-        "tools/Dev/Drive/Hand.cs",
-        "tools/Dev/Soak/Holdings.cs",
-    ];
-
     private const string HowToMend = """
         After the game has started, a journey reads the game, listens to it, and plays through the Driver and the clock;
         the stage (content, clock, save, device) is set before a start. To mend one:
@@ -68,11 +60,6 @@ public sealed class PlayedOnlyTests
             // Steps that a journey shares with the bench live beside the driver, and play as a journey must.
             .. JourneyScan.ShortcutsOfSteps(typeof(Fellbrook.Dev.FirstWeek), SourceFolder()),
         ];
-        found.RemoveAll(each =>
-            ToolsStillToPlay.Any(helper =>
-                each.StartsWith(Path.GetRelativePath(SourceFolder(), Path.Combine(SourceFolder(), "..", "..", helper)))
-            )
-        );
         Assert.True(found.Count == 0, $"Journeys that do not only play:\n{string.Join('\n', found)}\n\n{HowToMend}");
     }
 
