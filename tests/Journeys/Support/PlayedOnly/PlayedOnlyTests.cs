@@ -27,11 +27,6 @@ public sealed class PlayedOnlyTests
         [typeof(ChampionshipProgressWindowTests)] = "pushes the window and sets it up by hand",
         [typeof(HuntJourneys)] = "begins a hunt and equips a lure through the managers in one test",
         [typeof(SummaryWindowTests)] = "opens the summary by hand on a made-up reply",
-        [typeof(LocationJourneys)] = "rebuilds the batches by hand in one test",
-        [typeof(HappyHourManagerTests)] = "announces happy hours by an edit of the save while it plays on",
-        [typeof(SkillJourneys)] = "sets the trees aside in a read of the save, and puts them back",
-        [typeof(SkillTreeWindowTests)] = "opens the tree's window by hand",
-        [typeof(HelicopterSpawnTests)] = "flies the helicopter and turns its camera by hand",
     };
 
     private const string HowToMend = """
