@@ -61,6 +61,74 @@ public sealed class SoakStallTests
         Assert.Contains("The last actions:", figures);
     }
 
+    [Fact]
+    public void ProgressShowsTheCountThePhaseTheRateAndTheTimeLeftInPlaceOrInPlainLines()
+    {
+        var (plain, inPlace) = (new StringWriter(), new StringWriter());
+        using (
+            var lines = new SoakProgress(
+                "monkey",
+                "actions",
+                10,
+                plain,
+                inPlace: false,
+                every: TimeSpan.FromMilliseconds(100)
+            )
+        )
+        using (var line = new SoakProgress("monkey", "actions", 10, inPlace, inPlace: true))
+        {
+            lines.Phase = line.Phase = "first hour";
+            for (var i = 0; i < 3; i++)
+            {
+                lines.Ended();
+                line.Ended();
+                Thread.Sleep(TimeSpan.FromMilliseconds(600));
+            }
+            // The plain lines come at the progress's own pace.
+            Thread.Sleep(TimeSpan.FromSeconds(1.5));
+        }
+
+        Assert.Matches(
+            @"^monkey: 3 of 10 actions, first hour, [0-9.]+ a second, \d+ s left$",
+            plain.ToString().Split('\n')[^2].TrimEnd()
+        );
+        var shown = inPlace.ToString();
+        Assert.DoesNotContain('\n', shown);
+        Assert.Contains("\rmonkey: 2 of 10 actions, first hour,", shown);
+        // The line is cleared at the end, so that the figures stand alone.
+        Assert.Matches(@"\r +\r$", shown);
+    }
+
+    /// <summary>A soak whose thread is held outside any frame cannot be made to throw: it is told on another thread.</summary>
+    [Fact]
+    public void ASoakThatRunsNoFrameAfterItsStallIsToldOnAnotherThread()
+    {
+        using var told = new ManualResetEventSlim();
+        var fault = "";
+        using var progress = new SoakProgress("kill", "kills", 4, TextWriter.Null)
+        {
+            StallLimit = TimeSpan.FromSeconds(1),
+            Hung = message =>
+            {
+                fault = message;
+                told.Set();
+            },
+        };
+        var stalled = false;
+        progress.Stalled = () => stalled = true;
+        progress.Describe = () => "The game to be killed printed last: ready\n";
+        progress.Replay = kill => $"./dev soak kill --seed 3 --count 4 --until {kill}";
+        progress.Ended();
+
+        Assert.True(told.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(stalled);
+        Assert.Equal(
+            "The soak stalled: no action has ended for 1 s, in kill 2 of 4. It runs no frame either.\n"
+                + "The game to be killed printed last: ready\nTo replay: ./dev soak kill --seed 3 --count 4 --until 2",
+            fault
+        );
+    }
+
     /// <summary>
     /// A window that nobody closes, waited for all the same; or a reply that the server holds, waited for without
     /// the client's own time-out.

@@ -6,13 +6,12 @@ namespace Fellbrook.Dev;
 /// Shows where a long soak is: on a terminal a line rewritten in place, in a log a plain line every few minutes, each
 /// with the actions done of the count, the phase, the rate and the time left. It also watches for a stall: once no
 /// action has ended for <see cref="StallLimit"/>, <see cref="ThrowIfStalled"/> throws at the next frame, and a soak
-/// that waits outside the game's frames hears <see cref="Stalled"/>. One that runs no frame at all for a while after
-/// that is hung: <see cref="Hung"/> hears what it was doing, from another thread.
+/// that waits outside the game's frames hears <see cref="Stalled"/>. One that runs no frame at all for as long again
+/// is hung: <see cref="Hung"/> hears what it was doing, from another thread.
 /// </summary>
 public sealed class SoakProgress : IDisposable
 {
     private static readonly TimeSpan Redraw = TimeSpan.FromSeconds(0.5);
-    private static readonly TimeSpan HungAfterStall = TimeSpan.FromSeconds(30);
 
     // The rate is that of the last stretch of play, so that the time left follows a soak that slows or speeds up.
     private static readonly TimeSpan RateSpan = TimeSpan.FromMinutes(2);
@@ -65,8 +64,8 @@ public sealed class SoakProgress : IDisposable
     public Action? Stalled { get; set; }
 
     /// <summary>
-    /// Raised once on another thread, with the fault, when the soak has stalled and then ran no frame for a while, so
-    /// that nothing can throw in its thread.
+    /// Raised once on another thread, with the fault, when the soak has stalled and then ran no frame for as long
+    /// again, so that nothing can throw in its thread.
     /// </summary>
     public Action<string>? Hung { get; init; }
 
@@ -147,7 +146,7 @@ public sealed class SoakProgress : IDisposable
             _stalled = true;
             Log.Guard(Stalled);
         }
-        if (_stalled && !_heardSinceStall && !_isHung && now - _lastEnded > StallLimit + HungAfterStall)
+        if (_stalled && !_heardSinceStall && !_isHung && now - _lastEnded > 2 * StallLimit)
         {
             _isHung = true;
             Hung?.Invoke(HungFault());
@@ -187,7 +186,7 @@ public sealed class SoakProgress : IDisposable
             seen = $"What the player saw could not be read: {fault.Message}";
         }
         var replay = Replay is { } line ? $"\nTo replay: {line(_done + 1)}" : "";
-        return $"{StallFault()} It runs no frame either.\n{seen}{replay}";
+        return $"{StallFault()} It runs no frame either.\n{seen.TrimEnd()}{replay}";
     }
 
     private static string Spoken(TimeSpan span) =>
