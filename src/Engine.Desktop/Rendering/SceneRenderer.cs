@@ -297,7 +297,7 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         if ((camera.Clear <= CameraClear.Color || firstOnScreen) && !keepColour)
             buffers |= ClearBufferMask.ColorBufferBit;
         _gl.Clear(buffers);
-        return (buffers.HasFlag(ClearBufferMask.DepthBufferBit), buffers.HasFlag(ClearBufferMask.ColorBufferBit));
+        return ((buffers & ClearBufferMask.DepthBufferBit) != 0, (buffers & ClearBufferMask.ColorBufferBit) != 0);
     }
 
     /// <summary>Whether a draw of the pass draws on top whatever the depth, over what the overlay marked too.</summary>

@@ -105,6 +105,9 @@ internal sealed class Database : IDisposable
 
     public SectionJson Json { get; } = new();
 
+    /// <summary>The sections of the work that runs now, or ran last.</summary>
+    public SaveSections? Working { get; set; }
+
     public SqliteTransaction BeginTransaction() => _connection.BeginTransaction();
 
     /// <summary>Runs the statements with the values as $1, $2 and so on, and returns the first value found, or null.</summary>

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Fellbrook.App;
 using Fellbrook.Launcher;
+using Fellbrook.Localization;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.State;
@@ -145,7 +146,7 @@ public sealed class DamagedFileJourneys : Journey
 
         Assert.Equal(player, PlayerId);
         Driver.WaitWindow<InfoPopup>();
-        Driver.Expect(section);
+        Driver.Expect(LocalizationsService.GetTranslation(SaveDamageNotices.WordsOf(section)));
         Driver.Expect(shared ? "your own progress is as you left it" : "everything else is as you left it");
         var aside = Assert.Single(Directory.GetFiles(Data["server"], "saves.db.damaged-*"));
         Driver.Expect(LaunchNotice.Path(aside));
@@ -158,6 +159,35 @@ public sealed class DamagedFileJourneys : Journey
         Driver.Wait(3);
         Assert.False(Windows.IsWindowOpen<InfoPopup>());
         Assert.Equal(player, PlayerId);
+    }
+
+    /// <summary>
+    /// A sound row that names content which this game lacks, as a save from another version may: the lure equipped,
+    /// and the place where the player stands. The section is damage, mended from its copy and named.
+    /// </summary>
+    [Theory]
+    [InlineData("Inventory")]
+    [InlineData("PlayerProfile")]
+    public void ARowThatNamesMissingContentIsDamageOfItsSection(string section)
+    {
+        KeepLog = true;
+        var player = FirstSession();
+        Start();
+        EditSave(save =>
+        {
+            if (section == "Inventory")
+                save.Inventory.EquippedLure = "unicorn";
+            else
+                save.Player.LocationId = "atlantis";
+        });
+
+        Restart();
+
+        Assert.Equal(player, PlayerId);
+        Driver.WaitWindow<InfoPopup>();
+        Driver.Expect(LocalizationsService.GetTranslation(SaveDamageNotices.WordsOf(section)));
+        Driver.Click("OK");
+        Assert.DoesNotContain(section == "Inventory" ? "unicorn" : "atlantis", Server.SectionsOf(player)[section]);
     }
 
     /// <summary>The preferences read, but lost the login id, which their copy still has.</summary>

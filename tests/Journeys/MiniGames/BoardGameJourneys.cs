@@ -56,6 +56,29 @@ public sealed class BoardGameJourneys : Journey
         Assert.False(Driver.Sees($"Tile{claimed}/Column"));
     }
 
+    // A board whose server throws no dice: the roll is charged, nothing moves, and the client keeps the roll spent as
+    // the server does, so that no balance differs from the server's.
+    [Fact]
+    public void ARollThatBringsNoDiceStaysSpentAndMovesNothing()
+    {
+        UseContent(content => content.Boards[BoardGameContent.BoardId].Dices = []);
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.Inventory.Wallet.Give(BoardGameContent.RollId, 5);
+        });
+        OpenTheBoard();
+        var (rolls, from) = (Rolls, Board.Position);
+
+        Driver.Click("RollButton");
+        WaitForRequest<RollDiceRequest>();
+        WaitForAnswers();
+        Driver.WaitUntil(ButtonIsBack);
+        Assert.Equal((rolls - 1, rolls - 1), (Rolls, State.RollAmount.Value));
+        Assert.Equal((from, from), (Board.Position, State.PositionOnBoard.Value));
+        AssertPawnOn(from);
+    }
+
     // Played by hand: the first roll of a full stock showed the time to the next rolls beneath the button, and the
     // button rose from under the pointer.
     [Fact]

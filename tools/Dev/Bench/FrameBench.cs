@@ -45,7 +45,7 @@ internal static class FrameBench
             new(
                 "alloc_bytes_per_frame",
                 Math.Max(lobby.Bytes, aiming.Bytes),
-                256,
+                64,
                 $"main screen {lobby.Bytes:F0}, aiming {aiming.Bytes:F0}"
             ),
         ];

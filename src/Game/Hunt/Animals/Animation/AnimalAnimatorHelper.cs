@@ -21,6 +21,7 @@ public sealed class AnimalAnimatorHelper : SceneBehaviour
     private AnimalRandomAnimationPicker? _picker;
     private CancellationTokenSource? _picking;
     private int[] _layers = [];
+    private Fidget[] _fidgets = [];
     private float _animBlendFactor;
     private float _targetBlend = 1;
 
@@ -35,12 +36,14 @@ public sealed class AnimalAnimatorHelper : SceneBehaviour
         switcher.OnStateSwitched += OnStateSwitched;
         switcher.OnStateChanged += (_, state) => _targetBlend = state == EAnimalState.Walk ? 1 : _targetBlend;
         _layers = [.. Animations.SelectMany(animation => animation.Names).Select(_animator.GetLayerIndex)];
-        foreach (var animation in Animations)
-            Repeat(animation).Forget();
+        _fidgets = [.. Animations.Select(animation => new Fidget(animation))];
     }
 
     protected override void OnUpdate()
     {
+        var hasPath = _pathFollow.OrNull()?.Path is not null;
+        foreach (var fidget in _fidgets)
+            fidget.Step(_animator, hasPath);
         if (_animBlendFactor == _targetBlend)
             return;
         _animBlendFactor = Maths.MoveTowards(_animBlendFactor, _targetBlend, Time.Delta);
@@ -80,24 +83,31 @@ public sealed class AnimalAnimatorHelper : SceneBehaviour
         }
     }
 
-    private async Task Repeat(AdditiveAnimation animation)
+    /// <summary>
+    /// One occasional motion, again and again while the animal lives: a pause, then the motion once the animal has a
+    /// path, then its length before the next pause. Counted down in the updates, since it runs in every frame of a
+    /// hunt for every animal, where a wait would allocate each time.
+    /// </summary>
+    private sealed class Fidget(AdditiveAnimation animation)
     {
-        // Found once, since the loop lasts as long as the animal: the herd's motions are in every frame of a hunt.
-        string[] names = [.. animation.Names];
-        var directions = animation.IsDirectional ? names.Select(name => name + "Dir").ToArray() : null;
-        Func<bool> hasNoPath = () => _pathFollow.OrNull()?.Path is null;
-        while (true)
+        private readonly string[] _names = [.. animation.Names];
+        private readonly string[]? _directions = animation.IsDirectional
+            ? [.. animation.Names.Select(name => name + "Dir")]
+            : null;
+        private float _left = Rng.Range(animation.MinDelay, animation.MaxDelay);
+
+        public void Step(Animator animator, bool hasPath)
         {
-            await Wait.Seconds(Rng.Range(animation.MinDelay, animation.MaxDelay), DestroyToken);
-            await Wait.While(hasNoPath, DestroyToken);
+            if ((_left -= Time.Delta) > 0 || !hasPath)
+                return;
             var direction = Rng.Value < 0.5f ? -1 : 1;
-            for (var i = 0; i < names.Length; i++)
+            for (var i = 0; i < _names.Length; i++)
             {
-                _animator.SetTrigger(names[i]);
-                if (directions is not null)
-                    _animator.SetFloat(directions[i], direction);
+                animator.SetTrigger(_names[i]);
+                if (_directions is not null)
+                    animator.SetFloat(_directions[i], direction);
             }
-            await Wait.Seconds(animation.AnimationTime, DestroyToken);
+            _left = animation.AnimationTime + Rng.Range(animation.MinDelay, animation.MaxDelay);
         }
     }
 }

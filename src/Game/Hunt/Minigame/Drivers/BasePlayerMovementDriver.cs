@@ -90,9 +90,12 @@ public abstract class BasePlayerMovementDriver : BaseMinigameDriver, IMovementDr
     {
         var positioner = MinigameContextData.PlayerPositioner.SceneObject;
         var frame = positioner.Parent?.Rotation ?? Quaternion.Identity;
-        foreach (var animal in VavuzezContextService.GetNotHuntedAnimals())
+        // By index, since this runs in every frame of the aim.
+        var animals = VavuzezContextService.Animals;
+        for (var i = 0; i < animals?.Count; i++)
         {
-            if (!animal.IsAlive())
+            var animal = animals[i];
+            if (!animal.IsAlive() || VavuzezContextService.IsHuntedAnimal(animal))
                 continue;
             var angles = Quaternion.LookRotation(animal.Lungs.Position - positioner.Position).EulerAngles;
             var toward = (Quaternion.Inverse(frame) * Quaternion.Euler(angles)).EulerAngles;

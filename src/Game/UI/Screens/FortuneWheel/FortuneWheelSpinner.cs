@@ -49,8 +49,8 @@ public sealed class FortuneWheelSpinner : SceneBehaviour
         _slowDown = new();
         var token = _slowDown.Token;
         var offset = SlotAngle * 0.5f * Rng.Range(-SlotOffsetAmplitude, SlotOffsetAmplitude);
-        var rest = SlotAngle * prizeIndex + offset;
-        await SlowDown(rest + FillerSpins * FillerDegrees + CalculateAngleToZero(), rest, settings, token);
+        var displacement = SlotAngle * prizeIndex + offset + FillerSpins * FillerDegrees + CalculateAngleToZero();
+        await SlowDown(displacement, settings, token);
         await Highlighter.Highlight(offset, settings, token);
     }
 
@@ -61,42 +61,19 @@ public sealed class FortuneWheelSpinner : SceneBehaviour
         return angle < 0 ? angle + 360 : angle;
     }
 
-    /// <summary>The least distance over which a wheel at this speed can come to rest.</summary>
-    public static float StoppingDistance(float speed, float deceleration)
-    {
-        if (speed <= 0)
-            return 0;
-        var steps = MathF.Ceiling(speed / deceleration);
-        return steps * speed - deceleration * steps * (steps - 1) / 2;
-    }
-
     /// <summary>
-    /// The displacement to brake over: the one asked for, with whole turns added while the wheel is too fast to stop
-    /// within it, so that it never slides past onto another slot.
+    /// The next frame's speed while braking: as fast as the angle left allows, never faster than now, and never braking
+    /// harder than the deceleration, so that a wheel too fast for the angle left stops past it. From rest it first
+    /// speeds up, or it would never move.
     /// </summary>
-    public static float BrakingDisplacement(float displacement, float speed, float deceleration)
-    {
-        while (StoppingDistance(speed, deceleration) > displacement)
-            displacement += FillerDegrees;
-        return displacement;
-    }
-
-    /// <summary>The next frame's speed while braking: never past the rest, and from rest it first speeds up.</summary>
-    public static float BrakingSpeed(float speed, float displacement, FortuneWheelSpinnerSettingsModel settings)
-    {
-        var deceleration = settings.SlowDownPhaseMaxDeceleration;
-        var next = MathF.Min(
-            DiscreteTimeKinematics.GetNewVelocity(
-                speed,
-                displacement,
-                settings.MaxVelocity,
-                MathF.Max(settings.SpeedUpPhaseMaxAcceleration, deceleration),
-                deceleration
-            ),
-            displacement
+    public static float BrakingSpeed(float speed, float displacement, FortuneWheelSpinnerSettingsModel settings) =>
+        DiscreteTimeKinematics.GetNewVelocity(
+            speed,
+            displacement,
+            settings.MaxVelocity,
+            speed > 0 ? 0 : settings.SpeedUpPhaseMaxAcceleration,
+            settings.SlowDownPhaseMaxDeceleration
         );
-        return next > 0 ? next : displacement;
-    }
 
     protected override void OnDestroyed()
     {
@@ -121,24 +98,18 @@ public sealed class FortuneWheelSpinner : SceneBehaviour
         }
     }
 
-    private async Task SlowDown(
-        float displacement,
-        float rest,
-        FortuneWheelSpinnerSettingsModel settings,
-        CancellationToken token
-    )
+    private async Task SlowDown(float displacement, FortuneWheelSpinnerSettingsModel settings, CancellationToken token)
     {
-        displacement = BrakingDisplacement(displacement, _deltaAngleDegrees, settings.SlowDownPhaseMaxDeceleration);
         while (!token.IsCancellationRequested && displacement > 0)
         {
             _deltaAngleDegrees = BrakingSpeed(_deltaAngleDegrees, displacement, settings);
+            // A profile that can neither move nor speed up would stop nowhere: the wheel is put onto the slot.
+            if (_deltaAngleDegrees <= 0)
+                _deltaAngleDegrees = displacement;
             displacement = MathF.Max(displacement - _deltaAngleDegrees, 0);
             Turn(_deltaAngleDegrees);
             await Wait.EndOfFrame(token).CompletesWithSuccess();
         }
-        if (token.IsCancellationRequested)
-            return;
-        Target.LocalEulerAngles = new(0, 0, rest % 360);
     }
 
     private void Turn(float degrees)
