@@ -255,6 +255,38 @@ public sealed class DiskJourneys : Journey
         Assert.Equal(files, Snapshot("server/saves.db*"));
     }
 
+    /// <summary>A script driven on a folder that the game refuses gets the sentence that the player would, and no trace.</summary>
+    [Fact]
+    public void ADrivenGameSaysWhyItCannotStart()
+    {
+        File.WriteAllText(
+            Data[AppSettings.FileName],
+            "{ \"connection\": { \"server\": { \"host\": \"hunt.example\" } } }"
+        );
+        var earlier = Console.Error;
+        using var said = new StringWriter();
+        Console.SetError(said);
+        int code;
+        using (DataFolderClaim.Take(Data["held"]))
+        {
+            try
+            {
+                code = new DriveCommand().Describe().Parse(["-", "--headless", "--data", Data["held"]]).Invoke();
+                Assert.Equal(1, new DriveCommand().Describe().Parse(["-", "--headless", "--data", Data.Path]).Invoke());
+            }
+            finally
+            {
+                Console.SetError(earlier);
+            }
+        }
+
+        Assert.Equal(1, code);
+        var lines = said.ToString().Trim().Split('\n');
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith($"The game is already running with the data folder {Data["held"]}.", lines[0]);
+        Assert.Contains("is missing, and the game downloads its content from there", lines[1]);
+    }
+
     private static int Balance() => Game.ManagersContainer.Resolve<IWallet>()!.GetBalance(WalletMainCurrency.SC).Value;
 
     /// <summary>
