@@ -26,7 +26,8 @@ public sealed partial class GameServer
     /// </summary>
     private T Mending<T>(Func<T> work)
     {
-        HashSet<(long, string)> blamed = [];
+        // A section that began anew and still names the content lacks it because the game does, not the save.
+        HashSet<(long, string)> begunAnew = [];
         while (true)
         {
             try
@@ -39,20 +40,22 @@ public sealed partial class GameServer
             }
             catch (ContentModelNotFoundException missing)
                 when (missing.Id is { Length: > 0 } id
-                    && _database.Working?.Naming(id) is [_, ..] naming
-                    && naming.All(blamed.Add)
+                    && _database.Working?.Naming(id).Where(section => !begunAnew.Contains(section)).ToList()
+                        is [_, ..] naming
                 )
             {
                 Log.Warning($"Server: the save names {missing.Id}, which the game's content lacks.");
-                Mend(naming);
+                var damage = Mend(naming, copyFits: copy => !SaveSections.Names(copy, id));
+                foreach (var section in damage.Sections.Where(section => section.Mend == SectionMend.BegunAnew))
+                    begunAnew.Add((section.Owner, section.Name));
             }
         }
     }
 
     /// <summary>Found as the server starts, the damage is told with what the start found; later, as it is found.</summary>
-    private void Mend(IReadOnlyList<(long Owner, string Name)> sections)
+    private SaveDamage Mend(IReadOnlyList<(long Owner, string Name)> sections, Func<string, bool>? copyFits = null)
     {
-        var damage = SaveRepair.Mend(_database, sections, _options.Clock.GetUtcNow());
+        var damage = SaveRepair.Mend(_database, sections, _options.Clock.GetUtcNow(), copyFits);
         BeginAsNew(damage);
         if (_listener is null)
             DamagedSections = DamagedSections is { } earlier
@@ -63,6 +66,7 @@ public sealed partial class GameServer
                 : damage;
         else
             SectionsDamaged?.Invoke(damage);
+        return damage;
     }
 
     /// <summary>

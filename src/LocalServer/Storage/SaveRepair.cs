@@ -26,10 +26,12 @@ internal static class SaveRepair
             .ToList();
 
     /// <summary>Outside a transaction. Keeps a copy of the save aside, then mends each of the sections.</summary>
+    /// <param name="copyFits">Whether a sound copy's text may take the row's place: not one with the row's fault.</param>
     public static SaveDamage Mend(
         Database database,
         IReadOnlyList<(long Owner, string Name)> damaged,
-        DateTimeOffset now
+        DateTimeOffset now,
+        Func<string, bool>? copyFits = null
     )
     {
         var keptAs = DamagedFile.NameAside(database.Path, now, SaveJournal.Suffix, "-shm");
@@ -39,7 +41,7 @@ internal static class SaveRepair
         using (var transaction = database.BeginTransaction())
         {
             foreach (var (owner, name) in damaged)
-                mended.Add(new(owner, name, MendOne(database, owner, name)));
+                mended.Add(new(owner, name, MendOne(database, owner, name, copyFits ?? (_ => true))));
             transaction.Commit();
         }
         foreach (var owner in damaged.Select(section => section.Owner).Distinct())
@@ -51,7 +53,7 @@ internal static class SaveRepair
         return new(keptAs, mended);
     }
 
-    private static SectionMend MendOne(Database database, long owner, string name)
+    private static SectionMend MendOne(Database database, long owner, string name, Func<string, bool> copyFits)
     {
         var kept = database
             .Rows(
@@ -62,7 +64,7 @@ internal static class SaveRepair
             .FirstOrDefault();
         // A copy is used once: should it fail in its turn, the section begins anew.
         database.Run("DELETE FROM kept_sections WHERE player_id = $1 AND name = $2", owner, name);
-        if (kept.Json is not null && SectionChecksum.IsSound(kept.Json, kept.Checksum))
+        if (kept.Json is not null && SectionChecksum.IsSound(kept.Json, kept.Checksum) && copyFits(kept.Json))
         {
             database.Run(
                 "UPDATE sections SET json = $3, checksum = $4 WHERE player_id = $1 AND name = $2",

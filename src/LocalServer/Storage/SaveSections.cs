@@ -21,16 +21,16 @@ internal sealed class SaveSections
     /// The sections that this work read from the save whose stored text names the id, as a key or a value: where a
     /// failure for want of that content came from.
     /// </summary>
-    public List<(long Owner, string Name)> Naming(string id)
-    {
-        var quoted = JsonSerializer.Serialize(id, SaveJson.Options);
-        return
+    public List<(long Owner, string Name)> Naming(string id) =>
         [
             .. _open
-                .Where(entry => entry.Value.Stored?.Contains(quoted, StringComparison.Ordinal) == true)
+                .Where(entry => entry.Value.Stored is { } stored && Names(stored, id))
                 .Select(entry => (entry.Key.Owner, StoredNames.Of(entry.Key.Type))),
         ];
-    }
+
+    /// <summary>Whether a section's stored text names the id, as a key or a value.</summary>
+    public static bool Names(string stored, string id) =>
+        stored.Contains(JsonSerializer.Serialize(id, SaveJson.Options), StringComparison.Ordinal);
 
     public T Get<T>(long owner)
         where T : class, new()

@@ -192,10 +192,12 @@ public sealed class DamagedFileJourneys : Journey
     /// A sound row that names content which this game lacks, as a save from another version may: the lure equipped,
     /// and the place where the player stands. The section is damage, mended from its copy and named.
     /// </summary>
+    /// <param name="inItsCopy">The copy kept of it names the content too, as a newer game's would.</param>
     [Theory]
-    [InlineData("Inventory")]
-    [InlineData("PlayerProfile")]
-    public void ARowThatNamesMissingContentIsDamageOfItsSection(string section)
+    [InlineData("Inventory", false)]
+    [InlineData("PlayerProfile", false)]
+    [InlineData("Inventory", true)]
+    public void ARowThatNamesMissingContentIsDamageOfItsSection(string section, bool inItsCopy)
     {
         KeepLog = true;
         var player = FirstSession();
@@ -207,14 +209,21 @@ public sealed class DamagedFileJourneys : Journey
             else
                 save.Player.LocationId = "atlantis";
         });
+        Quit();
+        if (inItsCopy)
+            Sql("INSERT OR REPLACE INTO kept_sections SELECT * FROM sections WHERE name = $1", section);
 
-        Restart();
+        Start();
 
         Assert.Equal(player, PlayerId);
         Driver.WaitWindow<InfoPopup>();
         Driver.Expect(LocalizationsService.GetTranslation(SaveDamageNotices.WordsOf(section)));
         Driver.Click("OK");
         Assert.DoesNotContain(section == "Inventory" ? "unicorn" : "atlantis", Server.SectionsOf(player)[section]);
+        // One popup, which says whether the section is back as it was, or begins anew.
+        Driver.Wait(3);
+        Assert.False(Windows.IsWindowOpen<InfoPopup>());
+        Assert.Equal(inItsCopy, Balance() < Coins);
     }
 
     /// <summary>The preferences read, but lost the login id, which their copy still has.</summary>
@@ -390,6 +399,16 @@ public sealed class DamagedFileJourneys : Journey
 
         Assert.Equal(1, code);
         Assert.Contains(mistake, said);
+    }
+
+    private void Sql(string statement, string value)
+    {
+        using var connection = new SqliteConnection($"Data Source={Data["server/saves.db"]};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = statement;
+        command.Parameters.AddWithValue("$1", value);
+        Assert.Equal(1, command.ExecuteNonQuery());
     }
 
     private string? AuthIdIn(string file) =>
