@@ -51,10 +51,13 @@ public sealed partial class GameServer : IDisposable
                 StartSchedule();
             _listener = new(options.Port, certificate, _sessions);
         }
-        catch
+        catch (Exception error)
         {
             _timer?.Dispose();
             _database.Dispose();
+            // The disk refused the world's first commit: a fault of the folder, as one that refuses the file is.
+            if (SaveFaults.Of(error) is { } fault)
+                throw new SaveFaultException(fault, _database.Path, error);
             throw;
         }
     }
