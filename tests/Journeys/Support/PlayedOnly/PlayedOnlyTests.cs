@@ -24,8 +24,6 @@ public sealed class PlayedOnlyTests
     /// </summary>
     private static readonly Dictionary<Type, string> StillToPlay = new()
     {
-        [typeof(ChampionshipProgressWindowTests)] = "pushes the window and sets it up by hand",
-        [typeof(HuntJourneys)] = "begins a hunt and equips a lure through the managers in one test",
         [typeof(SummaryWindowTests)] = "opens the summary by hand on a made-up reply",
     };
 
