@@ -31,10 +31,12 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
             // The way to the game's managers: what a first use makes of one is the game's own.
             : called.DeclaringType == typeof(Fellbrook.App.Game) && called.Name is "Get" or "TryGet" ? Reads
             : null,
-        // The engine's own fields are caches of its meshes, poses and clock, but for the scene's tree itself; and what the
-        // outside services note of the game's use is no change of its play.
+        // The engine's own fields are caches of its meshes, poses and clock, but for the scene's tree itself and the
+        // preferences; and what the outside services note of the game's use is no change of its play.
         changes: owner =>
-            owner.Assembly == typeof(SceneObject).Assembly ? owner == typeof(SceneObject) : !IsBookkeeping(owner)
+            owner.Assembly == typeof(SceneObject).Assembly
+                ? owner == typeof(SceneObject) || owner == typeof(Preferences)
+                : !IsBookkeeping(owner)
     );
 
     /// <summary>

@@ -59,6 +59,7 @@ public sealed class PlayedOnlyTests
     [Theory]
     [InlineData(typeof(CallsAManagerThroughAVariable), "ShopManager.GetShopDataAsync ")]
     [InlineData(typeof(CallsAManagerThroughAProperty), "LocationManager.ChangeLocationAndDownloadAssets ")]
+    [InlineData(typeof(SetsAFlagAfterTheStart), "AutoResetOption.set_Value changes Preferences.")]
     [InlineData(typeof(PushesAWindow), "WindowManager.Push ")]
     [InlineData(typeof(CallsAManagerByReflection), "acts by reflection (MethodBase.Invoke)")]
     [InlineData(typeof(RunsALambdaMadeBeforeTheStart), "ShopManager.GetShopDataAsync ")]
