@@ -18,15 +18,6 @@ public sealed class PlayedOnlyTests
             "opens a window between a press and its release, as a notice's popup may, which no player can time",
     };
 
-    /// <summary>
-    /// What the guard finds that is still to be played through the driver, each with what it does. The list only
-    /// shrinks: a class or a helper of the tools leaves it once it plays as a player does.
-    /// </summary>
-    private static readonly Dictionary<Type, string> StillToPlay = new()
-    {
-        [typeof(SummaryWindowTests)] = "opens the summary by hand on a made-up reply",
-    };
-
     private const string HowToMend = """
         After the game has started, a journey reads the game, listens to it, and plays through the Driver and the clock;
         the stage (content, clock, save, device) is set before a start. To mend one:
@@ -45,7 +36,7 @@ public sealed class PlayedOnlyTests
         var journeys = typeof(Journey)
             .Assembly.GetTypes()
             .Where(type => type.IsSubclassOf(typeof(Journey)) && !type.IsAbstract)
-            .Where(type => !Exempt.ContainsKey(type) && !StillToPlay.ContainsKey(type))
+            .Where(type => !Exempt.ContainsKey(type))
             .OrderBy(type => type.Name);
         List<string> found =
         [
