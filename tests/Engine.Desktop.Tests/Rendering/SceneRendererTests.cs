@@ -256,6 +256,31 @@ public sealed class SceneRendererTests : LoopTest
     }
 
     [Fact]
+    public void TheSkyHiddenHeadingByHeadingIsLeftUnfilledOnlyThere()
+    {
+        _camera.Clear = CameraClear.Sky;
+        _camera.SceneObject.Position = new(0, -3, 0);
+        using var whole = Draw();
+        _camera.SceneObject.LocalEulerAngles = new(0, 180, 0);
+        using var wholeBehind = Draw();
+
+        // Up to 10 degrees from ahead to 40 degrees right of it, nowhere else.
+        var around = new float[360];
+        Array.Fill(around, -90);
+        Array.Fill(around, 10, 0, 40);
+        _camera.SkyHiddenAround = around;
+        using var behind = Draw();
+        _camera.SceneObject.LocalEulerAngles = new(0, 0, 0);
+        using var ahead = Draw();
+
+        Assert.Equal(wholeBehind.Pixels, behind.Pixels);
+        var (low, high) = (Height * 2 / 5, Height / 10);
+        Assert.NotEqual(whole.GetPixel(Width * 3 / 4, low), ahead.GetPixel(Width * 3 / 4, low));
+        Assert.Equal(whole.GetPixel(Width * 3 / 4, high), ahead.GetPixel(Width * 3 / 4, high));
+        Assert.Equal(whole.GetPixel(Width / 4, low), ahead.GetPixel(Width / 4, low));
+    }
+
+    [Fact]
     public void WaterMirrorsTheRightPartOfACubemap()
     {
         var beacon = Show(Primitives.Cube, new(3, 2, 10), new(3), new Material(Shader.Unlit) { Color = Color.Red });
