@@ -3,7 +3,8 @@ namespace Fellbrook.Launcher;
 /// <summary>
 /// Writes the log to the console and to the data folder, where that of the run before is kept too, line by line as the
 /// game goes. Whatever its level, it says when the game starts and when it ends. A fault that ends the game, on whatever
-/// thread, is written before the process goes.
+/// thread, is written before the process goes. Its lines are plain text: the tags that colour a line for the screen are
+/// left out.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
@@ -67,8 +68,9 @@ public sealed class LogFile : IDisposable
 
     private void Write(LogEntry entry)
     {
-        Console.Error.WriteLine(entry);
-        WriteToFile(entry);
+        var plain = entry with { Message = Markup.ToPlain(entry.Message) };
+        Console.Error.WriteLine(plain);
+        WriteToFile(plain);
     }
 
     private void WriteToFile(LogEntry entry)

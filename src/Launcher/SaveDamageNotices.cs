@@ -12,9 +12,12 @@ internal static class SaveDamageNotices
             .Select(group => new LaunchNotice(
                 "save_part_damaged_title",
                 group.Key,
-                string.Join(", ", group.Select(section => section.Name).Distinct()),
+                LaunchNotice.Words(group.Select(section => WordsOf(section.Name)).Distinct()),
                 LaunchNotice.Path(damage.KeptAs)
             ));
+
+    /// <summary>The text id that names the section stored under the name in the player's words, such as "your base".</summary>
+    public static string WordsOf(string section) => $"save_section.{section}";
 
     private static string TextOf(DamagedSection section) =>
         section switch

@@ -29,7 +29,7 @@ public sealed partial class GameServer : IDisposable
         _sessions = new(_gate, Answer);
         Directory.CreateDirectory(options.DataFolder);
         _database = Database.Open(
-            Path.Combine(options.DataFolder, "saves.db"),
+            Path.Combine(options.DataFolder, SaveFile),
             options.Clock.GetUtcNow(),
             out var keptAs,
             out var damage
@@ -40,6 +40,8 @@ public sealed partial class GameServer : IDisposable
         {
             var certificate = ServerCertificate.LoadOrCreate(options.DataFolder);
             _rules = rules.GetAwaiter().GetResult();
+            if (damage is not null)
+                BeginAsNew(damage);
             // A login reads some fifty sections; their contracts are built meanwhile, which it would do as it read them.
             _ = Task.Run(() => SaveJson.Prepare(StoredNames.All));
             _due = new(_database);
@@ -232,35 +234,6 @@ public sealed partial class GameServer : IDisposable
             [
                 Frame.Of(new ServerError { Error = $"{name} failed", Hash = exception.GetType().Name }, 0, requestNo),
             ];
-        }
-    }
-
-    /// <summary>
-    /// Runs the work, which makes its own context, and runs it again for each section that it finds damaged once that
-    /// is mended: it changed nothing, and sent nothing, and each mend leaves one damaged row fewer.
-    /// </summary>
-    private T Mending<T>(Func<T> work)
-    {
-        while (true)
-        {
-            try
-            {
-                return work();
-            }
-            catch (SectionDamagedException damaged)
-            {
-                var damage = SaveRepair.Mend(_database, [(damaged.Owner, damaged.Name)], _options.Clock.GetUtcNow());
-                // Found as the server starts, it is told with what the start found; later, as it is found.
-                if (_listener is null)
-                    DamagedSections = DamagedSections is { } earlier
-                        ? earlier with
-                        {
-                            Sections = [.. earlier.Sections, .. damage.Sections],
-                        }
-                        : damage;
-                else
-                    SectionsDamaged?.Invoke(damage);
-            }
         }
     }
 

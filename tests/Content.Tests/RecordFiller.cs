@@ -64,11 +64,15 @@ internal sealed class RecordFiller
             FillList(list, type.GenericTypeArguments[0]);
         else
         {
-            foreach (var member in StoredMembers(type).Where(member => member.CanWrite))
+            foreach (var member in StoredMembers(type).Where(member => member.CanWrite && !NamesKind(member)))
                 member.SetValue(value, Make(member.PropertyType));
         }
         return value;
     }
+
+    // A union's record keeps the type of its own kind: the JSON form chooses the class by it.
+    private static bool NamesKind(PropertyInfo member) =>
+        member.Name == "Type" && member.DeclaringType!.IsDefined(typeof(UnionAttribute), inherit: false);
 
     private void FillList(IList list, Type entry)
     {

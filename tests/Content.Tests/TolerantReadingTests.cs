@@ -42,12 +42,22 @@ public sealed class TolerantReadingTests
     }
 
     [Fact]
-    public void AKindFollowsItsKeyEvenWhenItsRecordSaysOtherwise()
-    {
+    public void ATraitsKindFollowsItsKeyEvenWhenItsRecordSaysOtherwise() =>
         Assert.Equal(TraitType.ANIMAL_CATEGORY_WEIGHT, Unpack<TraitModel>("[12,[3]]").Type);
-        // An always-true condition whose record claims a duel loss is built as the one that it is.
+
+    // The key chooses the record's class, and the record's own first position its type, so a document whose two
+    // disagree reads as it stands: the offer triggers refuse such an event when they build it.
+    [Fact]
+    public void ATriggerOrConditionTakesItsTypeFromItsRecordAndItsClassFromItsKey()
+    {
         var condition = Unpack<TriggerConditionModel>("[12,[5]]");
-        Assert.Equal(TriggerConditionType.ALWAYS_TRUE, Assert.IsType<AlwaysTrueTriggerConditionModel>(condition).Type);
+        Assert.Equal(TriggerConditionType.DUEL_LOSS, Assert.IsType<AlwaysTrueTriggerConditionModel>(condition).Type);
+        var trigger = Unpack<TriggerModel>("[3,[0,6]]");
+        Assert.Equal(
+            (TriggerType.WINDOW_CLOSE, WindowType.MAIN_SCREEN),
+            (trigger.Type, Assert.IsType<WindowOpenTriggerModel>(trigger).WindowType)
+        );
+        Assert.Equal(TriggerConditionType.SESSION_RANGE, Unpack<TriggerConditionModel>("[17,[17,[2,5,0]]]").Type);
     }
 
     [Fact]

@@ -110,6 +110,19 @@ public sealed class HelperTests : FoundationTest
     public void SpeedFollowsTheDistanceLeft(float velocity, float distance, float acceleration, float expected) =>
         Assert.Equal(expected, DiscreteTimeKinematics.GetNewVelocity(velocity, distance, 20, acceleration, 1), 1e-4f);
 
+    // Without deceleration one step covers the whole distance, so the whole distance is the stoppable speed.
+    [Theory]
+    [InlineData(100, 1, 13.642857f)]
+    [InlineData(1, 1, 1)]
+    [InlineData(100, 0, 100)]
+    [InlineData(0, 0, 0)]
+    public void TheStoppableSpeedBrakesWithinTheDistance(float distance, float deceleration, float expected)
+    {
+        var method = DiscreteTimeMethod.PositionUpdatedBeforeVelocity;
+        Assert.Equal(expected, DiscreteTimeKinematics.GetMaxStoppableSpeed(distance, deceleration, method), 1e-4f);
+        Assert.Equal(int.MinValue, TriangularNumber.Inverse(float.PositiveInfinity));
+    }
+
     [Fact]
     public void ListsAreCutAlignedAndThinned()
     {

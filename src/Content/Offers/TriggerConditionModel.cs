@@ -48,6 +48,7 @@ public enum TriggerConditionType
 [Union(18, typeof(HuntRangeTriggerConditionModel))]
 public abstract class TriggerConditionModel(TriggerConditionType type)
 {
+    /// <summary>What its own first position says, which a document may set apart from the kind of its union key.</summary>
     [Key(0)]
-    public TriggerConditionType Type { get; } = type;
+    public TriggerConditionType Type { get; set; } = type;
 }

@@ -35,8 +35,9 @@ public enum TriggerType
 [Union(3, typeof(WindowOpenTriggerModel))]
 public abstract class TriggerModel(TriggerType type)
 {
+    /// <summary>What its own first position says, which a document may set apart from the kind of its union key.</summary>
     [Key(0)]
-    public TriggerType Type { get; } = type;
+    public TriggerType Type { get; set; } = type;
 }
 
 /// <summary>Fires when a window closes.</summary>

@@ -121,6 +121,8 @@ internal sealed class StyledText
             (Tag.U, false) => Open(tag, new SpanStyle(FontStyle.Underline)),
             (Tag.S, false) => Open(tag, new SpanStyle(FontStyle.Strikethrough)),
             (Tag.Br, false) => AppendBreak(),
+            // A colour tag without a colour keeps the text's own, as the log's labels write it.
+            (Tag.Color, false) => Open(tag, new SpanStyle(FontStyle.Normal)),
             (Tag.Color, true) => TryOpenColor(value),
             (Tag.Size, true) => TryOpenSize(value),
             (Tag.Link, true) => Open(tag, new SpanStyle(FontStyle.Normal, Link: value.ToString())),

@@ -63,6 +63,10 @@ public static class TriangularNumber
 {
     public static float Generate(float n) => (n + 1) * n * 0.5f;
 
-    /// <summary>The smallest n whose sum reaches the number.</summary>
-    public static int Inverse(float number) => (int)MathF.Ceiling((MathF.Sqrt(8 * number + 1) - 1) * 0.5f);
+    /// <summary>
+    /// The smallest n whose sum reaches the number. An infinite number, as a distance over no deceleration gives, has the
+    /// smallest integer, so that a caller's floor of one step holds.
+    /// </summary>
+    public static int Inverse(float number) =>
+        float.IsInfinity(number) ? int.MinValue : (int)MathF.Ceiling((MathF.Sqrt(8 * number + 1) - 1) * 0.5f);
 }

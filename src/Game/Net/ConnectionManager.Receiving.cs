@@ -30,11 +30,14 @@ public sealed partial class ConnectionManager
     /// <summary>Runs once when the session is beyond recovery.</summary>
     public Action OnSessionLost { get; set; } = () => Game.ReloadGame(onError: true);
 
-    /// <summary>The server reported an error, which has been logged and reported; what the player is shown of it.</summary>
-    public Func<Task> OnServerError { get; set; } = ConnectionTroubles.ShowServerError;
+    /// <summary>
+    /// The server reported an error, which has been logged and reported; what the player is shown of it, which the game
+    /// sets at its start.
+    /// </summary>
+    public Func<Task> OnServerError { get; set; } = () => Task.CompletedTask;
 
-    /// <summary>Every attempt at fetching missing content has failed; what the player is shown of it.</summary>
-    public Action OnContentUnreachable { get; set; } = ConnectionTroubles.ShowUnreachable;
+    /// <summary>Every attempt at fetching missing content has failed; what the player is shown of it, set as above.</summary>
+    public Action OnContentUnreachable { get; set; } = () => { };
 
     public bool ProcessingLoginReplyFinished { get; private set; }
 

@@ -122,6 +122,9 @@ public sealed class RequestContext
             ? _due.Add(owner, at, work)
             : throw new InvalidOperationException($"{work.GetType().Name} is scheduled, but no rule is on it.");
 
+    /// <summary>The JSON of the player's section of that class as this work holds it.</summary>
+    internal string JsonOf(Type section) => _sections.JsonOf(PlayerId, section);
+
     internal void Flush() => _sections.Flush();
 
     /// <summary>The flushed work has been committed.</summary>

@@ -1,11 +1,36 @@
+using System.Text.Json;
+
 namespace Fellbrook.LocalServer;
 
 /// <summary>The save sections that one request has opened. Each is stored under its <see cref="SavedAsAttribute"/> name.</summary>
-internal sealed class SaveSections(Database database)
+internal sealed class SaveSections
 {
+    private readonly Database database;
     private readonly Dictionary<(long Owner, Type Type), (object Section, string? Stored)> _open = [];
     private readonly Dictionary<(long Owner, Type Type), string> _flushed = [];
     private readonly List<(long Owner, Type Type)> _keptNow = [];
+
+    public SaveSections(Database database)
+    {
+        this.database = database;
+        // Work runs one at a time, so the newest is the one that is running.
+        database.Working = this;
+    }
+
+    /// <summary>
+    /// The sections that this work read from the save whose stored text names the id, as a key or a value: where a
+    /// failure for want of that content came from.
+    /// </summary>
+    public List<(long Owner, string Name)> Naming(string id)
+    {
+        var quoted = JsonSerializer.Serialize(id, SaveJson.Options);
+        return
+        [
+            .. _open
+                .Where(entry => entry.Value.Stored?.Contains(quoted, StringComparison.Ordinal) == true)
+                .Select(entry => (entry.Key.Owner, StoredNames.Of(entry.Key.Type))),
+        ];
+    }
 
     public T Get<T>(long owner)
         where T : class, new()
@@ -39,6 +64,13 @@ internal sealed class SaveSections(Database database)
         if (!hasCopy)
             KeepEarlierCopy(key.Owner, typeof(T), json);
         return (section, json);
+    }
+
+    /// <summary>The JSON of the section as this request holds it, or as a new one is when it has not opened it.</summary>
+    public string JsonOf(long owner, Type type)
+    {
+        var section = _open.TryGetValue((owner, type), out var entry) ? entry.Section : Activator.CreateInstance(type)!;
+        return database.Json.ChangedJson(section, type, null)!.Value.Json;
     }
 
     public void Erase(long owner)

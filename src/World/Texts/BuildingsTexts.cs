@@ -29,7 +29,6 @@ internal sealed class BuildingsTexts : ITextSource
                 { "buildings_time_left", "{0}", "{0}" },
                 { "buildings_collect", "Collect", "Einsammeln" },
                 { "buildings_offline_title", "While you were away", "Während du weg warst" },
-                { "buildings_offline_hours", "{0}/{1} h", "{0}/{1} Std." },
                 { "buildings_storage", "{2} {0} / {1}", "{2} {0} / {1}" },
                 {
                     "buildings_offline_full_after",

@@ -15,7 +15,7 @@ internal sealed class ClubsTexts : ITextSource
             { "clubs_tab_search", "Find", "Suchen" },
             { "clubs_tab_create", "Found", "Gründen" },
             { "clubs_tab_settings", "Settings", "Einstellungen" },
-            { "clubs_tab_members", "Members", "Mitglieder" },
+            { "clubs_tab_members", "Manage", "Verwalten" },
             { "clubs_tab_wall", "Wall", "Pinnwand" },
             { "clubs_tab_booster", "Booster", "Booster" },
             { "clubs_tab_info", "Club", "Verein" },
@@ -55,7 +55,11 @@ internal sealed class ClubsTexts : ITextSource
             { "club_info", "View", "Ansehen" },
             { "club_join", "Join", "Beitreten" },
             { "club_leave", "Leave the club", "Verein verlassen" },
-            { "club_admin_alone", "No one else has joined yet.", "Noch ist niemand sonst beigetreten." },
+            {
+                "club_admin_alone",
+                "No one else has joined yet. Those who join show here, to promote, demote or remove.",
+                "Noch ist niemand sonst beigetreten. Wer beitritt, erscheint hier, zum Befördern, Zurückstufen oder Entfernen."
+            },
             { "create_club_name_is_taken_head", "Name taken", "Name vergeben" },
             {
                 "create_club_name_is_taken_description",
@@ -123,7 +127,7 @@ internal sealed class ClubsTexts : ITextSource
                 "Each hunt of a member adds a shell. Every level filled pays a crate to all.",
                 "Jede Jagd eines Mitglieds bringt eine Muschel. Jede gefüllte Stufe zahlt allen eine Kiste."
             },
-            { "admin_users_tooltip_title", "Members", "Mitglieder" },
+            { "admin_users_tooltip_title", "Managing members", "Mitglieder verwalten" },
             {
                 "admin_users_tooltip_desc",
                 "Promote, demote or remove members. Promoting an elder hands over the club.",

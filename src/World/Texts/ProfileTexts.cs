@@ -12,6 +12,7 @@ internal sealed class ProfileTexts : ITextSource
             { "player_profile_tab_vip", "VIP", "VIP" },
             { "player_profile_tab_inbox", "Inbox", "Postfach" },
             { "profile_best_hunt", "Best hunt", "Beste Jagd" },
+            { "profile_last_level", "The highest level", "Die höchste Stufe" },
             { "profile_no_best_hunt", "No hunt to boast of yet.", "Noch keine Jagd zum Prahlen." },
             { "profile_animal_ranking", "Ranking", "Rangliste" },
             { "profile_download_avatar", "Use my picture", "Mein Bild nutzen" },

@@ -39,8 +39,19 @@ internal sealed class RewardTexts : ITextSource
             { "reward_by_place", "Rewards by place", "Belohnungen nach Platz" },
             { "reward_window_yours", "These rewards are yours.", "Diese Belohnungen gehören dir." },
             { "reward_window_none", "No reward this time.", "Diesmal keine Belohnung." },
-            { "reward_window_place", "Your place", "Dein Platz" },
+            { "reward_window_place", "Your final place", "Dein Endplatz" },
+            { "reward_window_round_place", "Your place this round", "Dein Platz in dieser Runde" },
             { "reward_window_score", "Your score", "Deine Punkte" },
+            {
+                "reward_window_league_points",
+                "The shield: {0} league points for your club in its league",
+                "Der Schild: {0} Ligapunkte für deinen Club in seiner Liga"
+            },
+            {
+                "reward_window_league_points_one",
+                "The shield: {0} league point for your club in its league",
+                "Der Schild: {0} Ligapunkt für deinen Club in seiner Liga"
+            },
             { "reward_window_club_war", "The club war", "Der Clubkrieg" },
             { "battlepass_tokens_title", "Pass tokens", "Passmarken" },
             { "battlepass_golden_pass", "Golden pass", "Goldpass" },
@@ -50,7 +61,11 @@ internal sealed class RewardTexts : ITextSource
             { "championship_rewards_ended", "The cup has ended", "Der Pokal ist vorbei" },
             { "championship_rewards_no_claim_button", "Close", "Schließen" },
             { "events_name_end_window", "{0} has ended", "{0} ist vorbei" },
-            { "rankings_ended_window", "The ranking of {0} has ended", "Die Rangliste von {0} ist vorbei" },
+            {
+                "rankings_ended_window",
+                "A round of the ranking of {0} has closed",
+                "Eine Runde der Rangliste von {0} ist vorbei"
+            },
             { "clan_league_promotion", "Your club moves up!", "Dein Club steigt auf!" },
             { "clan_league_degradation", "Your club moves down", "Dein Club steigt ab" },
             { "clan_league_stay", "Your club stays in its league", "Dein Club bleibt in seiner Liga" },

@@ -3,11 +3,16 @@ using Fellbrook.Debug;
 using Fellbrook.Debug.Cheats;
 using Fellbrook.Meta.Dog;
 using Fellbrook.Meta.Strays;
+using Fellbrook.Strays;
+using Fellbrook.Strays.Connection;
+using Fellbrook.UI.Screens.FortuneWheel;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Splash;
 
 namespace Fellbrook.App.Tests;
 
 /// <summary>
-/// The rules that keep features apart as they grow: windows ask their feature's manager, which alone talks to the
+/// The rules that keep features apart as they grow: the interface asks its feature's manager, which alone talks to the
 /// server, and every manager that code asks for is made by the container, so that none misses the login.
 /// </summary>
 public sealed class FeatureBoundaryTests : LoopTest
@@ -15,51 +20,72 @@ public sealed class FeatureBoundaryTests : LoopTest
     private static readonly Type[] GameTypes = typeof(Game).Assembly.GetTypes();
 
     [Fact]
-    public void NoScreenReachesTheServer()
+    public void NoPieceOfInterfaceReachesTheServer()
     {
-        // The reading is proven on a manager that sends; the fixture's screens show that it is found wherever it is.
+        // The reading is proven on a manager that sends; the fixtures show that a piece is found whatever it is called.
         Assert.Contains(ServerDoors.Of(typeof(DogManager)), door => door.Contains(nameof(DogManager.TryLevelUp)));
-        Assert.False(ServerDoors.IsScreen(typeof(DogManager)));
-
-        var screens = GameTypes.Where(ServerDoors.IsScreen).ToList();
-        Assert.Contains(typeof(Window), screens.Select(type => type.BaseType));
-        Assert.Equal("", string.Join("\n", screens.SelectMany(ServerDoors.Of)));
+        var pieces = GameTypes.Where(InterfacePieces.Is).ToList();
+        Assert.Contains(typeof(MainWindow), pieces);
+        Assert.Contains(typeof(FortuneWheelMainScreenButton), pieces);
+        Assert.DoesNotContain(typeof(DogManager), pieces);
+        var doors = pieces.SelectMany(piece =>
+            ServerDoors.Of(piece).Select(door => $"{door}, and {InterfacePieces.KindOf(piece)}")
+        );
+        Assert.Equal("", string.Join("\n", doors));
     }
 
     [Theory]
-    [InlineData(typeof(ScreensThatReachTheServer.SendingPanel), nameof(ConnectionManager.SendRequest))]
-    [InlineData(typeof(ScreensThatReachTheServer.PingingHud), nameof(ConnectionManager.PingServerManyAsync))]
+    [InlineData(typeof(StrayPieces.PingingButton), nameof(ConnectionManager.Ping))]
+    [InlineData(typeof(ScreensThatReachTheServer.SendingBadge), nameof(ConnectionManager.SendRequest))]
+    [InlineData(typeof(ScreensThatReachTheServer.PingingCountdown), nameof(ConnectionManager.PingServerManyAsync))]
     [InlineData(typeof(ScreensThatReachTheServer.ListeningPresenter), nameof(ConnectionManager.AddMessageListener))]
     [InlineData(typeof(ScreensThatReachTheServer.ExtendingWindow), nameof(ScreensThatReachTheServer.AskAround))]
-    public void AScreenThatReachesTheServerIsFoundWhereverItLives(Type screen, string door)
+    public void APieceThatReachesTheServerIsFoundWhateverItIsCalled(Type piece, string door)
     {
-        Assert.True(ServerDoors.IsScreen(screen));
-        var doors = screen.GetNestedTypes(BindingFlags.NonPublic).Prepend(screen).SelectMany(ServerDoors.Of);
+        Assert.True(InterfacePieces.Is(piece));
+        var doors = piece.GetNestedTypes(BindingFlags.NonPublic).Prepend(piece).SelectMany(ServerDoors.Of);
         Assert.Contains(doors, found => found.EndsWith(" calls " + door, StringComparison.Ordinal));
     }
 
     [Theory]
-    [InlineData(typeof(ScreensAmongTheManagers.StrayWindow), true)]
-    [InlineData(typeof(ScreensAmongTheManagers.RewardsPanel), true)]
-    [InlineData(typeof(ScreensAmongTheManagers.StrayManager), false)]
-    [InlineData(typeof(ScreensAmongTheManagers), false)]
+    [InlineData(typeof(StrayPieces.PingingButton), "holds Button")]
+    [InlineData(typeof(ScreensThatReachTheServer.PingingCountdown), "holds Timer")]
+    [InlineData(typeof(StrayPieces.CountdownTemplate), "builds with the kit")]
+    [InlineData(typeof(StrayPieces.BadgeMaker), "makes Image")]
+    [InlineData(typeof(StrayPieces.StrayWindow), "a window")]
+    [InlineData(typeof(ScreensThatReachTheServer.ListeningPresenter), "a presenter")]
+    [InlineData(typeof(Button), "a control")]
+    [InlineData(typeof(StrayPieces.RewardsPanel), null)]
+    [InlineData(typeof(StrayPieces.StrayManager), null)]
+    [InlineData(typeof(StrayPieces.StrayRules), null)]
+    [InlineData(typeof(DogManager), null)]
+    public void APieceOfInterfaceIsKnownByWhatItIs(Type type, string? kind) =>
+        Assert.Equal(kind, InterfacePieces.KindOf(type));
+
+    [Theory]
+    [InlineData(typeof(StrayPieces.PingingButton), true)]
+    [InlineData(typeof(StrayPieces.CountdownTemplate), true)]
+    [InlineData(typeof(StrayPieces.StrayWindow), true)]
+    [InlineData(typeof(StrayPieces.RewardsPanel), false)]
+    [InlineData(typeof(StrayPieces.StrayManager), false)]
+    [InlineData(typeof(MisfiledWindow), false)]
     [InlineData(typeof(ScreensThatReachTheServer.ExtendingWindow), false)]
-    public void AScreenIsFoundAmongTheManagers(Type type, bool found) =>
-        Assert.Equal(found, ScreensAmongTheManagersOf([type]).Any());
+    public void APieceIsFoundAmongTheManagersByItsFolder(Type type, bool found) =>
+        Assert.Equal(found, PiecesAmongTheManagers([type]).Any());
 
     [Fact]
-    public void TheManagersFoldersHoldNoScreen() =>
-        Assert.Equal("", string.Join("\n", ScreensAmongTheManagersOf(GameTypes).Order()));
+    public void TheManagersFoldersHoldNoInterface() =>
+        Assert.Equal("", string.Join("\n", PiecesAmongTheManagers(GameTypes).Order()));
 
-    /// <summary>The windows, presenters, views, panels, elements and HUDs whose namespace is a feature's under Meta.</summary>
-    private static IEnumerable<string> ScreensAmongTheManagersOf(IEnumerable<Type> types) =>
+    /// <summary>The pieces of interface written under Meta, whatever their namespace.</summary>
+    private static IEnumerable<string> PiecesAmongTheManagers(IEnumerable<Type> types) =>
         types
             .Where(type =>
-                type.Namespace?.StartsWith("Fellbrook.Meta", StringComparison.Ordinal) == true
-                && !type.Name.Contains('<', StringComparison.Ordinal)
-                && ServerDoors.IsScreen(type)
+                !type.Name.Contains('<', StringComparison.Ordinal)
+                && SourceFiles.LiesUnder(type, "Meta")
+                && InterfacePieces.Is(type)
             )
-            .Select(type => type.FullName!);
+            .Select(type => $"{type.FullName}: {InterfacePieces.KindOf(type)}");
 
     [Fact]
     public void TheCheatsReachTheServerOnlyThroughTheDebugManager()
@@ -75,18 +101,29 @@ public sealed class FeatureBoundaryTests : LoopTest
     }
 
     [Fact]
-    public void NothingUnderTheConnectionNamesAScreen()
+    public void NothingUnderTheConnectionNamesAPieceOfInterface()
     {
-        var net = GameTypes.Where(type =>
-            type.Namespace?.StartsWith("Fellbrook.Net", StringComparison.Ordinal) == true
-        );
+        var net = GameTypes.Where(type => SourceFiles.LiesUnder(type, "Net")).ToList();
         Assert.Contains(typeof(ConnectionErrorsService), net);
         var named = net.SelectMany(type =>
-                TypesNamedBy(type).Where(IsUi).Select(ui => $"{type.FullName} names {ui.FullName}")
+                InterfaceNamedBy(type).Select(piece => $"{type.FullName} names {piece.FullName}")
             )
             .Distinct();
         Assert.Equal("", string.Join("\n", named));
     }
+
+    [Theory]
+    [InlineData(typeof(StrayConnectionPieces.TroubleShower), nameof(SplashScreenWindow))]
+    [InlineData(typeof(StrayConnectionPieces.ErrorPopup), nameof(SplashScreenPopupPresenter))]
+    [InlineData(typeof(StrayConnectionPieces.RetryButton), nameof(Button))]
+    [InlineData(typeof(StrayConnectionPieces.QuietListener), null)]
+    public void AClassOfTheConnectionThatNamesInterfaceIsFoundInAnyNamespace(Type type, string? named)
+    {
+        Assert.True(SourceFiles.LiesUnder(type, "Net"));
+        Assert.Equal(named, InterfaceNamedBy(type).FirstOrDefault()?.Name);
+    }
+
+    private static IEnumerable<Type> InterfaceNamedBy(Type type) => TypesNamedBy(type).Where(InterfacePieces.Is);
 
     [Fact]
     public void EveryManagerThatCodeAsksForIsOneThatTheContainerMakes()
@@ -107,8 +144,6 @@ public sealed class FeatureBoundaryTests : LoopTest
         var unmade = asked.Where(manager => !container.Container.HasBinding(manager)).Select(manager => manager.Name);
         Assert.Equal("", string.Join(", ", unmade.Order()));
     }
-
-    private static bool IsUi(Type type) => type.Namespace?.StartsWith("Fellbrook.UI", StringComparison.Ordinal) == true;
 
     /// <summary>Every type that a type's fields, signatures, bases and code name, type arguments included.</summary>
     private static IEnumerable<Type> TypesNamedBy(Type type)
@@ -134,13 +169,8 @@ public sealed class FeatureBoundaryTests : LoopTest
             if (called.IsGenericMethod)
                 named.AddRange(called.GetGenericArguments());
         }
-        return named.OfType<Type>().SelectMany(Unwrapped).Distinct();
+        return named.OfType<Type>().SelectMany(InterfacePieces.Unwrapped).Distinct();
     }
-
-    private static IEnumerable<Type> Unwrapped(Type type) =>
-        type.HasElementType ? Unwrapped(type.GetElementType()!)
-        : type.IsGenericType ? [type, .. type.GetGenericArguments().SelectMany(Unwrapped)]
-        : [type];
 
     /// <summary>The managers of handles in fields, and of calls to <see cref="Game.Get{T}"/>, anywhere in the game.</summary>
     private static HashSet<Type> AskedForManagers()

@@ -1,47 +1,42 @@
 using Fellbrook.Meta.FortuneWheel;
+using Fellbrook.UI.Screens.FortuneWheel;
 
 namespace Fellbrook.Tests;
 
 public sealed class FortuneWheelSpinnerTests : LoopTest
 {
-    private const float Deceleration = 0.18f;
-
-    private static readonly FortuneWheelSpinnerSettingsModel Motion = new()
+    // The spinner's brake, frame by frame: the degrees turned in each frame until no angle is left.
+    private static List<float> Brake(float speed, float displacement, float deceleration, float acceleration = 0)
     {
-        MaxVelocity = 24,
-        SpeedUpPhaseMaxAcceleration = 0.6f,
-        SlowDownPhaseMaxDeceleration = Deceleration,
-    };
-
-    // The spinner's brake, frame by frame, and how far it turned the wheel.
-    private static float Brake(float speed, float displacement)
-    {
-        displacement = FortuneWheelSpinner.BrakingDisplacement(displacement, speed, Deceleration);
-        var turned = 0f;
-        for (var frame = 0; frame < 100_000 && displacement > 0; frame++)
+        var motion = new FortuneWheelSpinnerSettingsModel
         {
-            speed = FortuneWheelSpinner.BrakingSpeed(speed, displacement, Motion);
+            MaxVelocity = 40,
+            SpeedUpPhaseMaxAcceleration = acceleration,
+            SlowDownPhaseMaxDeceleration = deceleration,
+        };
+        List<float> frames = [];
+        while (displacement > 0 && frames.Count < 10_000)
+        {
+            speed = FortuneWheelSpinner.BrakingSpeed(speed, displacement, motion);
             displacement = MathF.Max(displacement - speed, 0);
-            turned += speed;
+            frames.Add(speed);
         }
-        return turned;
+        return frames;
     }
 
+    // A wheel whose braking fits the angle left slows by the deceleration to stop on it; one too fast for it brakes no
+    // harder than that and stops past it; one at rest starts at its acceleration and holds that speed until it brakes.
     [Theory]
-    [InlineData(0, 45)] // from rest it still has to move
-    [InlineData(24, 45)] // at full speed it cannot stop within a slot and a turn
-    [InlineData(6, 400)]
-    public void TheBrakeComesToRestOnTheAskedAngleAddingOnlyWholeTurns(float speed, float displacement)
-    {
-        var turned = Brake(speed, displacement);
-        Assert.True(turned >= displacement - 0.01f);
-        var surplus = (turned - displacement) % 360;
-        Assert.True(surplus < 0.05f || surplus > 359.95f, $"Turned {turned} for {displacement}.");
-    }
-
-    [Fact]
-    public void TheStoppingDistanceOfAFastWheelIsLongerThanASlotAndATurn() =>
-        Assert.True(FortuneWheelSpinner.StoppingDistance(24, Deceleration) > 405);
+    [InlineData(10, 55, 1, 0, new[] { 10f, 9, 8, 7, 6, 5, 4, 3, 2, 1 })]
+    [InlineData(30, 100, 1, 0, new[] { 29f, 28, 27, 26 })]
+    [InlineData(0, 10, 1, 2, new[] { 2f, 2, 2, 2, 1.5f, 0.5f })]
+    public void TheBrakeSlowsByItsDecelerationAndNoHarder(
+        float speed,
+        float displacement,
+        float deceleration,
+        float acceleration,
+        float[] frames
+    ) => Assert.Equal(frames, Brake(speed, displacement, deceleration, acceleration));
 
     // A bulk's spins follow one another as the window plays them: each stop rests on its slot, and the next spin goes
     // on from the speed that the stop ended with.
@@ -102,7 +97,7 @@ public sealed class FortuneWheelSpinnerTests : LoopTest
             while (!stop.IsCompleted)
             {
                 Loop.Step();
-                // The frame after the last turn sets the wheel onto its rest, which moves it by no more than a rounding.
+                // The highlight's frames turn the wheel no more.
                 if (Turned() is > 0.01f and var turned)
                     last = turned;
             }

@@ -38,7 +38,15 @@ public sealed class FortuneWheelMechanismTests : UiTest
             Assert.Equal(Turn(-45 * k), Turn(slots.Children[k].LocalEulerAngles.Z), 0.01f);
             Assert.Equal(Turn(-22.5f - 45 * k), Turn(separators.Children[k].LocalEulerAngles.Z), 0.01f);
             Assert.Equal(41, shown[k].Label.ArcDegrees);
-            Assert.Equal(45f / 360, shown[k].Foreground.FillAmount, 0.0001f);
+            // Half of a quarter turn's fill, turned back by half a slot onto the slot's middle.
+            Assert.All(
+                new FillableGraphic[] { shown[k].Foreground, shown[k].Background.Image, shown[k].Wedge },
+                wedge =>
+                {
+                    Assert.Equal((FillMethod.QuarterClockwise, 0.5f), (wedge.FillMethod, wedge.FillAmount));
+                    Assert.Equal(22.5f, wedge.SceneObject.LocalEulerAngles.Z, 0.01f);
+                }
+            );
             Assert.Equal(k == 2, shown[k].LabelObject.ActiveSelf);
             Assert.Equal(k == 2, shown[k].Foreground.Enabled);
         }

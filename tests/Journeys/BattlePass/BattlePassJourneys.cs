@@ -277,6 +277,11 @@ public sealed class BattlePassJourneys : Journey
         Assert.Equal(("bp_daily_hunt", 3, true), (quest.Id, quest.StepsFinished.Value, quest.IsCompleted.Value));
         Assert.Equal(3, ReadSave(c => c.BattlePass().Daily[0].Steps));
         Assert.Equal(1, Pass.NewQuestsNotificationState.Amount);
+        // The badge counts the same after a restart, until the pass is opened.
+        var badge = Pass.BattlePassNotificationState.Amount;
+        Restart();
+        Driver.WaitUntil(() => Pass.DailyQuestsState.QuestViewStates is [{ QuestState.IsCompleted.Value: true }, ..]);
+        Assert.Equal((1, badge), (Pass.NewQuestsNotificationState.Amount, Pass.BattlePassNotificationState.Amount));
 
         OpenPass();
         Driver.Expect("1/1");
@@ -286,6 +291,7 @@ public sealed class BattlePassJourneys : Journey
         Restart();
         Driver.WaitUntil(() => Pass.DailyQuestsState.QuestViewStates is [{ QuestState.IsCompleted.Value: true }, ..]);
         Assert.Equal(50 + BattlePassContent.TokensPerHunt, Pass.TokensNumber.Value);
+        Assert.Equal(0, Pass.NewQuestsNotificationState.Amount);
     }
 
     [Fact]

@@ -80,7 +80,7 @@ public sealed class BuildingsJourneys : Journey
 
         Restart(after: TimeSpan.FromHours(3));
         // The tannery's store takes two hours to fill: it has filled for two hours of two.
-        Driver.Expect("2/2 h");
+        Driver.Expect("2/2");
         Driver.Key("escape");
         Driver.Click("BuildingsMainScreenButton");
         Driver.TapBuilding(BuildingsContent.Tannery);
@@ -234,7 +234,7 @@ public sealed class BuildingsJourneys : Journey
         // Away for longer than both stores take to fill: the finished tannery and both full stores count; the note of
         // the offline window goes once it has shown.
         Restart(after: TimeSpan.FromHours(3));
-        Driver.Expect("2/2 h");
+        Driver.Expect("2/2");
         Driver.Key("escape");
         badge = Get<IBuildingsNotificationManager>().AllNotifications;
         Driver.WaitUntil(() => badge.Amount == 3);
@@ -630,7 +630,7 @@ public sealed class BuildingsJourneys : Journey
             arrange: save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Aviary].Banked = -1000
         );
         // Each store holds two hours of its making: five hours away filled them in two, and the bar is full.
-        Driver.Expect("2/2 h");
+        Driver.Expect("2/2");
         Driver.Expect("The stores are full after 2 h");
         Driver.Click("OfflineProductionWindow/ClaimButton");
         WaitForRequest<ClaimResourcesRequest>(request =>

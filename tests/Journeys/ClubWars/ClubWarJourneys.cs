@@ -197,7 +197,10 @@ public sealed class ClubWarJourneys : Journey
             c.ClubsRanking(WarOf(c), c.WarTurn(WarOf(c))!.Value).FindIndex(e => e.Club.Id == c.MyClub!.Id) + 1
         );
         Driver.Expect($"#{place}");
-        Driver.Expect($"{ReadSave(c => c.Content.ClubWarEvents[War].RankingRewards[place - 1].LeaguePoints)}");
+        var leaguePoints = ReadSave(c => c.Content.ClubWarEvents[War].RankingRewards[place - 1].LeaguePoints);
+        Driver.Expect($"{leaguePoints}");
+        // The reveal after the claim shows only what the player gets: the window says where the league points go.
+        Driver.Expect($"The shield: {leaguePoints} league points for your club in its league");
         Driver.Click("ClubWarRewardWindow/ClaimButton");
         Driver.WaitUntil(() => !reward.IsAlive());
 

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
+using Fellbrook.UI;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Profile;
@@ -11,20 +13,44 @@ namespace Fellbrook.Journeys;
 public sealed class CheatReportJourneys : DebugJourney
 {
     // Played by hand: a rush event that the server does not hold sent the game back to the server selector, with
-    // "There is no Rush event ." in the log.
-    [Fact]
-    public void AModeForAnEventThatIsNotHeldIsRefusedInTheRowAndTheGameStays()
+    // "There is no Rush event ." in the log; so did the helicopter with no flight running, after "Started a hunt". Both
+    // refusals showed in the green of a success.
+    [Theory]
+    [InlineData(TimedHuntsContent.RushMode, "rush_nowhere", "There is no running rush event rush_nowhere")]
+    [InlineData(TimedHuntsContent.HelicopterMode, "", "No helicopter event is named, and none of the mode")]
+    public void AModeForAnEventThatIsNotHeldIsRefusedInTheRowAndTheGameStays(string mode, string eventId, string said)
     {
         StartDebug();
         OpenTab("Gameplay");
-        Choose("GameMode", TimedHuntsContent.RushMode);
-        Type("GameModeEventId", "rush_nowhere");
+        Choose("GameMode", mode);
+        if (eventId.Length > 0)
+            Type("GameModeEventId", eventId);
         Use("StartGameMode");
-        Driver.Expect("There is no running rush event rush_nowhere");
+        Driver.Expect(said);
+        Assert.Equal(Theme.Red, ShownIn(said).Tint);
         Driver.Wait(2);
         Assert.Empty(Requests<BeginRushHuntRequest>());
+        Assert.Empty(Requests<BeginHelicopterHuntRequest>());
         Assert.True(Windows.IsWindowOpen<MainWindow>());
     }
+
+    // Played by hand: the row said nothing, and the currencies came only on the header.
+    [Fact]
+    public void GivingCurrencySaysInTheRowWhatTheWalletHolds()
+    {
+        StartDebug();
+        OpenTab("Currency");
+        Use("GiveCurrency");
+        WaitForRequest<GibMoneyRequest>();
+        Driver.Expect("Gave 9,999,999 of each. The wallet holds");
+        var row = ShownIn("Gave 9,999,999 of each.");
+        Assert.Equal(Theme.Green, row.Tint);
+        Assert.Contains($"{Balance("HC").ToString("N0", CultureInfo.InvariantCulture)} HC", row.Content);
+    }
+
+    // The text that shows these words, as the player reads it.
+    private static Text ShownIn(string words) =>
+        Scenes.FindAll<Text>().First(text => text.SceneObject.ActiveInHierarchy && text.Content.Contains(words));
 
     // Played by hand: level 40 gave 30 and said nothing.
     [Fact]

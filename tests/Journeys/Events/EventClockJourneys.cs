@@ -26,7 +26,7 @@ public sealed class EventClockJourneys : DebugJourney
         Jump("TimeDebugTimeJumpSelector#5/Button");
         Jump("TimeDebugTimeJumpSelector#4/Button");
 
-        Assert.Equal(1, ClaimAll(shows: "The ranking of Spring Chase has ended"));
+        Assert.Equal(1, ClaimAll(shows: "A round of the ranking of Spring Chase has closed"));
     }
 
     private void Jump(string selector)

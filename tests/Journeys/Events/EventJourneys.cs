@@ -84,6 +84,9 @@ public sealed class EventJourneys : Journey
         var window = Driver.WaitWindow<EventThresholdRewardWindow>();
         Assert.Equal(1, Windows.GetWindowCountInStack<EventThresholdRewardWindow>());
         Assert.All(SpringState.Thresholds.Take(2), threshold => Assert.True(threshold.Obtained.Value));
+        Driver.Wait(3);
+        var line = Driver.Find("EventThresholdRewardWindow")!.GetAllInChildren<EventRewardLine>().Single();
+        Assert.Equal(SpringState.Thresholds[1].Position, line.Fill, 0.001f);
         var gems = ReadSave(c => c.Inventory.Wallet.Of("HC"));
         Driver.Click("EventThresholdRewardWindow/ClaimButton");
         ClaimRewardPopups();
@@ -171,6 +174,7 @@ public sealed class EventJourneys : Journey
         Driver.Key("escape");
         var reward = Driver.WaitWindow<ChampionshipRewardWindow>();
         Driver.Expect("Spring Chase has ended");
+        Driver.Expect("Your final place");
         Driver.Click("ChampionshipRewardWindow/ClaimButton");
         ClaimRewardPopups();
         Assert.False(reward.IsAlive());
@@ -238,7 +242,8 @@ public sealed class EventJourneys : Journey
         Driver.Wait(32);
         WaitForRequest<Ping>();
         Driver.WaitWindow<ChampionshipRewardWindow>();
-        Driver.Expect("The ranking of Spring Chase has ended");
+        Driver.Expect("A round of the ranking of Spring Chase has closed");
+        Driver.Expect("Your place this round");
         Assert.True(Windows.IsWindowOpen<EventWindowNew>());
     }
 

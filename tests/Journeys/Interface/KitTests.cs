@@ -3,6 +3,7 @@ using System.Reflection;
 using Fellbrook.App;
 using Fellbrook.Content;
 using Fellbrook.Dev;
+using Fellbrook.Foundation;
 using Fellbrook.Protocol;
 using Fellbrook.UI;
 using Fellbrook.UI.Core;
@@ -72,6 +73,28 @@ public sealed class KitTests : LoopTest
         var form = _windows.Push<Form>();
         var clicks = 0;
         form.Save.Clicked += () => clicks++;
+        _driver.Step(1);
+        var save = Canvas.ScreenRect(form.Save.SceneObject).Center;
+        _driver.ClickAt(save);
+        Assert.Equal(0, clicks);
+
+        _driver.Wait(SettlingShield.SettleSeconds);
+        _driver.ClickAt(save);
+        Assert.Equal(1, clicks);
+    }
+
+    // Played by hand: a popup that the main screen queued stood unseen for a second, and then took the click aimed at a
+    // tile beneath the moment it showed.
+    [Fact]
+    public void APopupThatShowsLateTakesClicksOnlyOnceItHasShownForAMoment()
+    {
+        var form = _windows.Push<Form>();
+        var group = form.GetOrAddComponent<CanvasGroup>();
+        group.Alpha = 0;
+        var clicks = 0;
+        form.Save.Clicked += () => clicks++;
+        _driver.Wait(1);
+        group.Alpha = 1;
         _driver.Step(1);
         var save = Canvas.ScreenRect(form.Save.SceneObject).Center;
         _driver.ClickAt(save);

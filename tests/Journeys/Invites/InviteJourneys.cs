@@ -105,7 +105,7 @@ public sealed class InviteJourneys : Journey
         float Fill() =>
             Driver
                 .WaitFor("MainscreenEventElement3")
-                .GetInChildren<Fellbrook.Meta.Events.EventThumbnailProgressBar>()!
+                .GetInChildren<Fellbrook.UI.Screens.Events.EventThumbnailProgressBar>()!
                 .SceneObject.GetAllInChildren<Fellbrook.Engine.RectTransform>(includeInactive: true)
                 .First(rect => rect.SceneObject.Name == "Fill")
                 .AnchorMax.X;

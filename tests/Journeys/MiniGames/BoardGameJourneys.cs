@@ -56,6 +56,29 @@ public sealed class BoardGameJourneys : Journey
         Assert.False(Driver.Sees($"Tile{claimed}/Column"));
     }
 
+    // A board whose server throws no dice: the roll is charged, nothing moves, and the client keeps the roll spent as
+    // the server does, so that no balance differs from the server's.
+    [Fact]
+    public void ARollThatBringsNoDiceStaysSpentAndMovesNothing()
+    {
+        UseContent(content => content.Boards[BoardGameContent.BoardId].Dices = []);
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.Inventory.Wallet.Give(BoardGameContent.RollId, 5);
+        });
+        OpenTheBoard();
+        var (rolls, from) = (Rolls, Board.Position);
+
+        Driver.Click("RollButton");
+        WaitForRequest<RollDiceRequest>();
+        WaitForAnswers();
+        Driver.WaitUntil(ButtonIsBack);
+        Assert.Equal((rolls - 1, rolls - 1), (Rolls, State.RollAmount.Value));
+        Assert.Equal((from, from), (Board.Position, State.PositionOnBoard.Value));
+        AssertPawnOn(from);
+    }
+
     // Played by hand: the first roll of a full stock showed the time to the next rolls beneath the button, and the
     // button rose from under the pointer.
     [Fact]
@@ -76,18 +99,21 @@ public sealed class BoardGameJourneys : Journey
         Assert.Equal(before, Engine.Canvas.ScreenRect(Driver.Find("RollButton")!));
     }
 
-    // The board is the window's last section and too short to reach the top: its tab stays chosen where the scroll ends,
-    // on a tall window too, where the section above it comes to rest at the top.
+    // The board is the window's last section and shorter than the view: its tab brings it to the top all the same, and
+    // stays chosen. Played by hand: the scroll stopped where the list ended, the row above the board cut by the tabs.
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
-    public void TheBoardsTabStaysChosenOnceItsSectionIsInView(int width, int height)
+    public void TheBoardsTabBringsItsSectionToTheTopAndStaysChosen(int width, int height)
     {
         Options = Options with { Size = new(width, height) };
         Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
         OpenTheBoard();
         Driver.Wait(1);
         Assert.Equal("event_tab_board", ChosenTab);
+        var view = Engine.Canvas.ScreenRect(Driver.Find("Sections")!);
+        var heading = Engine.Canvas.ScreenRect(Driver.Find("Frenzy trail")!);
+        Assert.InRange(view.YMax - heading.YMax, 0, 40);
     }
 
     private static string? ChosenTab =>

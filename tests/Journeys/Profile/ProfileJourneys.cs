@@ -74,6 +74,19 @@ public sealed class ProfileJourneys : Journey
         Assert.InRange(last.YMax, panel.YMin, panel.YMax);
     }
 
+    // Played by hand: at the last level the bar read "0 / 610", experience towards a level that does not exist.
+    [Fact]
+    public void AtTheLastLevelTheBarIsFullAndSaysSo()
+    {
+        Start(save => save.Player.Level = World.PlayerLevels.MaxLevel);
+        Driver.Click(ProfileButton);
+        Driver.Click(Driver.WaitFor("player_profile_tab_statistics"));
+        Driver.WaitWindow<ChangeNameWindow>();
+        Driver.Click("Close");
+        Driver.Expect("The highest level");
+        Driver.ExpectNo("/ 610");
+    }
+
     [Fact]
     public void TheProfilesTabsShowTheirTitlesAtOneSizeInGerman()
     {

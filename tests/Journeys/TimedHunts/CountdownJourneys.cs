@@ -45,7 +45,7 @@ public sealed class CountdownJourneys : Journey
         WaitForRequest<CountdownSpawnRequest>();
         Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
         var target = Hunt.Animals!.First();
-        // The clock counts seconds, and writes them as every clock of the game does, as the seconds that each rarity wins do.
+        // The clock counts seconds, and writes them as every clock of the game does.
         Driver.WaitUntil(() => Regex.IsMatch(Driver.Find("TimeLeft")?.GetLabel().Content ?? "", @"^\d+sec$"));
         // Without the guide, nothing glows.
         Assert.All(Hunt.Animals!, animal => Assert.Equal(0, Glow(animal)));
@@ -58,7 +58,8 @@ public sealed class CountdownJourneys : Journey
         var end = Requests<EndCountdownHuntRequest>()[0];
         Assert.Equal(45 + seconds, end.SecondsLasted);
         Driver.WaitWindow<CountdownHuntSummaryWindow>();
-        Driver.Expect($"+{seconds}sec");
+        // The summary writes its seconds short: at the start, won, in all, and what one animal of the rarity won.
+        Assert.All(["45s", $"+{seconds}s", $"{45 + seconds}s", "1x", $"{seconds}s"], Driver.Expect);
         Assert.Empty(SignsUp());
         // Each line tells by its icon what it counts, as the other summaries do.
         var rarity = target.AnimalState.Rarity.ToString();

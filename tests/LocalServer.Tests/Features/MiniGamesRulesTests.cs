@@ -69,6 +69,8 @@ public sealed class MiniGamesRulesTests : RulesTest
         Assert.Equal(LotteryRules.Winners, lottery.Winners.Select(winner => winner.PlayerId).Distinct().Count());
         var drawn = Notices.OfType<LotteryUpdatedNotification>().Last();
         Assert.Equal(lottery.Winners[0].PlayerId, Run(c => c.PlayerId));
+        // The other winners were once the roster's weakest, all of them at level 1.
+        Assert.Contains(lottery.Winners.Skip(1), winner => winner.Level > 1);
         var gems = Balance(Currencies.Gems);
         Claim(drawn.Reward);
         Assert.Equal(gems + 150, Balance(Currencies.Gems));

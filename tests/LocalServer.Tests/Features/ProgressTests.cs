@@ -37,6 +37,15 @@ public sealed class ProgressTests : RulesTest
     }
 
     [Fact]
+    public void TheCountryStaysWhenTheLanguageChanges()
+    {
+        Assert.Equal("US", Run(c => c.PublicInfo()).CountryCode);
+        Send<ChangeLanguageReply>(new ChangeLanguageRequest { New = "de-DE" });
+        Assert.Equal("US", Run(c => c.PublicInfo()).CountryCode);
+        Assert.Equal("US", LogInAgain().Info.CountryCode);
+    }
+
+    [Fact]
     public void EachLevelGivesOneRewardAndTheLastOneHolds()
     {
         Edit(c => c.AddXp(30 + 50 + 7));

@@ -1,4 +1,5 @@
 using Fellbrook.Content;
+using Fellbrook.Foundation;
 
 namespace Fellbrook.World.Tests;
 
@@ -30,6 +31,41 @@ public sealed class MiniGamesTests
                     wheel.SpecialRewards.Select(special => special.RequiredSpins).Order(),
                     wheel.SpecialRewards.Select(special => special.RequiredSpins)
                 );
+            }
+        );
+
+    // A stop turns the wheel one turn and the angle to its slot, less up to two fifths of a slot. Each profile brakes
+    // from its top speed within the shortest of these, so that the wheel stops on the drawn slot and not past it.
+    [Fact]
+    public void EveryWheelBrakesFromItsTopSpeedOntoTheNearestSlot() =>
+        Assert.All(
+            Content.FortuneWheels.Values,
+            wheel =>
+            {
+                var shortest = 360 - 0.4f * 360 / wheel.Slots.Count;
+                foreach (
+                    var motion in new[]
+                    {
+                        wheel.FreeSpinnerSettings,
+                        wheel.SingleSpinnerSettings,
+                        wheel.BulkSpinnerSettings,
+                    }
+                )
+                {
+                    var (speed, left, turned) = (motion.MaxVelocity, shortest, 0f);
+                    while (left > 0)
+                    {
+                        speed = DiscreteTimeKinematics.GetNewVelocity(
+                            speed,
+                            left,
+                            motion.MaxVelocity,
+                            0,
+                            motion.SlowDownPhaseMaxDeceleration
+                        );
+                        (left, turned) = (MathF.Max(left - speed, 0), turned + speed);
+                    }
+                    Assert.Equal(shortest, turned, 0.01f);
+                }
             }
         );
 

@@ -1,5 +1,5 @@
 using System.CommandLine;
-using System.Text.Json;
+using System.Text.Json.Nodes;
 using Fellbrook.Engine.Desktop;
 
 namespace Fellbrook.Dev;
@@ -31,7 +31,7 @@ internal sealed class BenchCommand : IDevCommand
             {
                 var figures = Named(chosen.Select(group => (group, Groups[group]())));
                 if (given.GetValue(json))
-                    PrintJson(figures);
+                    Console.WriteLine(Json(figures));
                 else
                     PrintTable(figures);
                 return 0;
@@ -57,10 +57,22 @@ internal sealed class BenchCommand : IDevCommand
             yield return given.Add(figure.Key) ? figure : figure with { Key = $"{group}.{figure.Key}" };
     }
 
-    private static void PrintJson(IEnumerable<Measurement> figures) =>
-        Console.WriteLine(
-            JsonSerializer.Serialize(figures.ToDictionary(figure => figure.Key, figure => Math.Round(figure.Value, 3)))
-        );
+    /// <summary>
+    /// One object of the figures. A figure that could not be measured is null, and its reason stands under "unmeasured"
+    /// with its key.
+    /// </summary>
+    internal static string Json(IEnumerable<Measurement> figures)
+    {
+        var all = figures.ToList();
+        var printed = new JsonObject();
+        foreach (var figure in all)
+            printed[figure.Key] = figure.IsMeasured ? Math.Round(figure.Value, 3) : null;
+        if (all.Where(figure => !figure.IsMeasured).ToList() is { Count: > 0 } unmeasured)
+            printed["unmeasured"] = new JsonObject(
+                unmeasured.Select(figure => KeyValuePair.Create(figure.Key, (JsonNode?)figure.Detail))
+            );
+        return printed.ToJsonString();
+    }
 
     private static void PrintTable(IEnumerable<Measurement> figures)
     {

@@ -1,8 +1,13 @@
 namespace Fellbrook.Dev;
 
-/// <summary>A measured value, the most that it may be, and the readings behind it in words.</summary>
+/// <summary>
+/// A measured value, the most that it may be, and the readings behind it in words. A value that could not be measured
+/// is not a number, and its words say why.
+/// </summary>
 internal sealed record Measurement(string Key, double Value, double Limit, string Detail)
 {
+    public bool IsMeasured => double.IsFinite(Value);
+
     public bool Holds => Value <= Limit;
 }
 

@@ -151,6 +151,8 @@ internal static class MemoryBench
         try
         {
             var (_, firstDay, lastDay) = Read(Probe.Kind.Week, dataFolder);
+            if (firstDay <= 0)
+                return new(Key, double.NaN, 1.05, "not measured: the week's probe read no heap after its first day");
             return new(
                 Key,
                 lastDay / firstDay,

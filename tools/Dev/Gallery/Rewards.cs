@@ -127,8 +127,18 @@ internal static class RewardsGallery
         stage.Driver.Wait(5);
     }
 
+    [Gallery(typeof(ChampionshipRewardWindow))]
+    private static void TimedRankingRound(Stage stage)
+    {
+        stage
+            .Push<ChampionshipRewardWindow>()
+            .Setup(109, 50, Granted, eventName: "event_spring_chase_name", isTimedRanking: true);
+        stage.Driver.Wait(5);
+    }
+
     [Gallery(typeof(ClubWarRewardWindow))]
-    private static void ClubWar(Stage stage) => stage.Push<ClubWarRewardWindow>().Setup(14, 9_100, null, 0, null, null);
+    private static void ClubWar(Stage stage) =>
+        stage.Push<ClubWarRewardWindow>().Setup(14, 9_100, Granted, 30, null, null);
 
     [Gallery(typeof(ClubWarClaimingLeagueReward))]
     private static void League(Stage stage) =>

@@ -11,6 +11,9 @@ public enum FillMethod
     TopToBottom,
     Clockwise,
     Anticlockwise,
+
+    /// <summary>A round fill, clockwise, whose whole is a quarter turn: a fill of 0.5 covers 45 degrees.</summary>
+    QuarterClockwise,
 }
 
 /// <summary>A graphic that can be shown in part, as a bar or a dial.</summary>
@@ -39,7 +42,7 @@ public abstract class FillableGraphic : Graphic
     /// <summary>Clips to the part of a rectangle that is filled.</summary>
     protected void ClipToFill(SKCanvas canvas, SKRect rect)
     {
-        if (FillAmount >= 1)
+        if (FillAmount >= 1 && FillMethod != FillMethod.QuarterClockwise)
             return;
         if (FillMethod < FillMethod.Clockwise)
         {
@@ -48,7 +51,14 @@ public abstract class FillableGraphic : Graphic
         }
 
         var reach = (rect.Width + rect.Height) / 2;
-        var sweep = FillAmount * (FillMethod == FillMethod.Clockwise ? 360 : -360);
+        var sweep =
+            FillAmount
+            * FillMethod switch
+            {
+                FillMethod.Clockwise => 360,
+                FillMethod.QuarterClockwise => 90,
+                _ => -360,
+            };
         using var builder = new SKPathBuilder();
         builder.MoveTo(rect.MidX, rect.MidY);
         builder.ArcTo(SKRect.Inflate(rect, reach, reach), FillStartAngle - 90, sweep, forceMoveTo: false);

@@ -8,6 +8,13 @@ namespace Fellbrook.App;
 /// </summary>
 public static class ConnectionTroubles
 {
+    /// <summary>Gives the connection what to show of its troubles.</summary>
+    public static void ShowFor(ConnectionManager connection)
+    {
+        connection.OnServerError = ShowServerError;
+        connection.OnContentUnreachable = ShowUnreachable;
+    }
+
     public static Task ShowServerError() => ShowAndReload(popup => popup.PresentServerError(CancellationToken.None));
 
     public static void ShowUnreachable() =>

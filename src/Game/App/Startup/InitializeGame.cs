@@ -26,6 +26,7 @@ public sealed partial class InitializeGame(
     public async Task Initialize()
     {
         _token = _windows.DestroyToken;
+        ConnectionTroubles.ShowFor(_connection);
         _splashScreen = _windows.GetWindow<SplashScreenWindow>()!;
         _transaction = SentrySdk.StartTransaction("Initialize Game", TransactionName);
         SentrySdk.ConfigureScope(scope => scope.Transaction = _transaction);

@@ -9,8 +9,8 @@ public abstract class CheatEntry(CheatOptions options)
 }
 
 /// <summary>
-/// A cheat to press. One that answers a text, at once or when its task ends, says with it what it did or why it did
-/// nothing; one whose task fails says that.
+/// A cheat to press. One that answers a text or a <see cref="CheatReport"/>, at once or when its task ends, says with
+/// it what it did or why it did nothing; one whose task fails says that.
 /// </summary>
 public sealed class CheatEntryButton(CheatOptions options, Func<object?> run, Key hotkey, Key[]? hotkeyModifiers)
     : CheatEntry(options)
@@ -42,7 +42,10 @@ public sealed class CheatEntryButton(CheatOptions options, Func<object?> run, Ke
         switch (run())
         {
             case string said:
-                Report = new(said, Failed: false);
+                Report = CheatReport.Done(said);
+                break;
+            case CheatReport report:
+                Report = report;
                 break;
             case Task task:
                 Follow(task).Forget();
@@ -55,7 +58,9 @@ public sealed class CheatEntryButton(CheatOptions options, Func<object?> run, Ke
         try
         {
             if (task is Task<string> saying)
-                Report = new(await saying, Failed: false);
+                Report = CheatReport.Done(await saying);
+            else if (task is Task<CheatReport> reporting)
+                Report = await reporting;
             else
                 await task;
         }
@@ -71,8 +76,16 @@ public sealed class CheatEntryButton(CheatOptions options, Func<object?> run, Ke
     }
 }
 
-/// <summary>What a cheat said of one use. The row shows each object once, so that the same words twice still show anew.</summary>
-public sealed record CheatReport(string Text, bool Failed);
+/// <summary>
+/// What a cheat said of one use: what it did, or why it did nothing or failed, which the row shows in another colour.
+/// The row shows each object once, so that the same words twice still show anew.
+/// </summary>
+public sealed record CheatReport(string Text, bool Failed)
+{
+    public static CheatReport Done(string text) => new(text, Failed: false);
+
+    public static CheatReport Refused(string text) => new(text, Failed: true);
+}
 
 /// <summary>A read-only kind that the panel declares but never makes: read-only rows are values without a setter.</summary>
 public sealed class CheatEntryInfo(

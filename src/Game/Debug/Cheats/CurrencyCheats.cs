@@ -1,3 +1,4 @@
+using System.Globalization;
 using Fellbrook.Debug.CheatPanel;
 using Fellbrook.Meta.Skills;
 
@@ -23,7 +24,7 @@ public sealed class CurrencyCheats
     public int SkillTreeTokenAmount;
 
     [CheatButton(GroupId = NormalCurrencyGroupId)]
-    public async Task GiveCurrency()
+    public async Task<CheatReport> GiveCurrency()
     {
         var request = new GibMoneyRequest();
         request.AmountsByCurrency.Add(WalletMainCurrency.HC, Plenty);
@@ -31,7 +32,14 @@ public sealed class CurrencyCheats
         await _debugManager.Ref.SendCheatAsync<GibMoneyReply>(request);
         _wallet.Ref.IncrementBalance(WalletMainCurrency.HC, Plenty);
         _wallet.Ref.IncrementBalance(WalletMainCurrency.SC, Plenty);
+        return CheatReport.Done(
+            $"Gave {Plenty.ToString("N0", CultureInfo.InvariantCulture)} of each. The wallet holds {BalanceOf(WalletMainCurrency.HC)} "
+                + $"and {BalanceOf(WalletMainCurrency.SC)}."
+        );
     }
+
+    private string BalanceOf(string currency) =>
+        $"{_wallet.Ref.GetBalance(currency).Value.ToString("N0", CultureInfo.InvariantCulture)} {currency}";
 
     /// <summary>An amount of 0 gives plenty of every token; a token must be chosen all the same.</summary>
     [CheatButton(GroupId = SkillTreeTokensGroupId)]

@@ -12,6 +12,7 @@ public sealed class GameplayCheats
     private ManagerInstance<RushModeEventsManager> _rushEvents;
     private ManagerInstance<NightModeEventsManager> _nightEvents;
     private ManagerInstance<CountdownModeEventsManager> _countdownEvents;
+    private ManagerInstance<HelicopterHuntManager> _helicopterHunts;
     private DIInstance<IEquipmentFacade> _equipmentFacade;
 
     [CheatValue(GroupId = "Minigame")]
@@ -77,39 +78,48 @@ public sealed class GameplayCheats
     /// and starts nothing that the server would refuse.
     /// </summary>
     [CheatButton(GroupId = "GameMode")]
-    public string StartGameMode()
+    public CheatReport StartGameMode()
     {
         if (GameMode is null)
-            return "Choose a game mode first.";
+            return CheatReport.Refused("Choose a game mode first.");
         if (GetGameModeExternalData(GameMode) is not { } data)
-            return $"The mode {GameMode.Id} is not started from here.";
+            return CheatReport.Refused($"The mode {GameMode.Id} is not started from here.");
         if (RefusalOf(GameMode) is { } refusal)
-            return refusal;
+            return CheatReport.Refused(refusal);
         _gameModeManager.Ref.StartGameMode(GameMode.Id, data);
-        return $"Started a hunt of the mode {GameMode.Id}.";
+        return CheatReport.Done($"Started a hunt of the mode {GameMode.Id}.");
     }
 
     // Why the server would refuse the mode's hunt, if it would.
     private string? RefusalOf(GameModeContainerModel mode)
     {
-        var (kind, events) = mode.GameMode?.Type switch
+        var (kind, running) = mode.GameMode?.Type switch
         {
-            GameModeType.RUSH => ("rush", _rushEvents.RefOrNull?.Events.Cast<IModeEventState>()),
-            GameModeType.NIGHT => ("night", _nightEvents.RefOrNull?.Events.Cast<IModeEventState>()),
-            GameModeType.COUNTDOWN => ("countdown", _countdownEvents.RefOrNull?.Events.Cast<IModeEventState>()),
+            GameModeType.RUSH => ("rush", RunningIn(mode, _rushEvents.RefOrNull?.Events)),
+            GameModeType.NIGHT => ("night", RunningIn(mode, _nightEvents.RefOrNull?.Events)),
+            GameModeType.COUNTDOWN => ("countdown", RunningIn(mode, _countdownEvents.RefOrNull?.Events)),
+            GameModeType.HELICOPTER => ("helicopter", RunningFlight()),
             _ => ("", null),
         };
-        if (events is null)
+        if (running is null)
             return null;
-        var running = events.Where(state => state.ModeId == mode.Id && state.SecondsUntilEnd > 0).ToList();
         var id = GameModeEventId?.Trim() ?? "";
-        if (running.Exists(state => state.Id == id))
+        if (running.Contains(id))
             return null;
         var named = id.Length == 0 ? $"No {kind} event is named" : $"There is no running {kind} event {id}";
         return running.Count == 0
             ? $"{named}, and none of the mode {mode.Id} runs now."
-            : $"{named}. Running in the mode {mode.Id}: {string.Join(", ", running.Select(state => state.Id))}.";
+            : $"{named}. Running in the mode {mode.Id}: {string.Join(", ", running)}.";
     }
+
+    private static List<string>? RunningIn(GameModeContainerModel mode, IEnumerable<IModeEventState>? events) =>
+        events?.Where(state => state.ModeId == mode.Id && state.SecondsUntilEnd > 0).Select(state => state.Id).ToList();
+
+    // The server flies one activity at a time.
+    private List<string>? RunningFlight() =>
+        _helicopterHunts.RefOrNull?.State is not { } flight ? null
+        : flight.Active.Value && flight.Id.Value is { Length: > 0 } id ? [id]
+        : [];
 
     public string[] GetAnimals() => [.. _contentManager.Ref.Content.Animals.Keys];
 

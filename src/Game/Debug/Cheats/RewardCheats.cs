@@ -105,13 +105,15 @@ public sealed class RewardCheats
     }
 
     [CheatButton(GroupId = PinGroupId)]
-    public async Task<string> GiveAllPins()
+    public async Task<CheatReport> GiveAllPins()
     {
         await _debugManager.Ref.SendCheatAsync<GibAllPinsReply>(new GibAllPinsRequest());
         RefreshPinsPanelIfNeeded();
         return _pinsManager.Ref.CurrentPinsNoticeInfo.Value is { } season
-            ? $"The player holds {season.NumOfCollectedPins} of the season's {season.NumOfTotalPins} pins."
-            : "No season of pins runs now.";
+            ? CheatReport.Done(
+                $"The player holds {season.NumOfCollectedPins} of the season's {season.NumOfTotalPins} pins."
+            )
+            : CheatReport.Refused("No season of pins runs now.");
     }
 
     [CheatButton(GroupId = GoldenPassGroupId)]

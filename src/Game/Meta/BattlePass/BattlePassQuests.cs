@@ -3,6 +3,8 @@ namespace Fellbrook.Meta.BattlePass;
 /// <summary>The pass's daily and seasonal quests, replaced and completed as the server tells, and the badge of new ones.</summary>
 public sealed class BattlePassQuests(IBattlePassManager pass)
 {
+    private const string NewQuestsKey = "battlepass_new_quests_";
+
     private ManagerInstance<ContentManager> _contentManager;
 
     private ContentModel Content => _contentManager.Ref.Content;
@@ -16,6 +18,10 @@ public sealed class BattlePassQuests(IBattlePassManager pass)
         Daily = new();
         Seasonal = new();
         NewQuests = new();
+        // The badge outlives a restart: what came and what was done since the pass was last opened is still unseen.
+        var key = NewQuestsKey + info.BattlePassId;
+        NewQuests.Amount = Preferences.GetInt(key, 0);
+        NewQuests.OwnAmount.OnValueChanged.Subscribe(field => Preferences.SetInt(key, field.Value));
         Daily.SetNextTime(info.NextResetTimestamp);
         Seasonal.SetNextTime(info.NextQuestsTimestamp);
         Daily.PopulateBattlePassQuestStates(Quests(info.DailyQuests, model), pass.GoldenPassPurchased);

@@ -35,7 +35,7 @@ public readonly record struct DiceRoll(int NumberRolled, int MaxNumber);
 
 /// <summary>
 /// Fetches the board of every running event, and of each that starts; spends a roll on the client, sends it, and moves
-/// the pawn where the server's dice say. A roll that comes back without dice gives back the roll that it cost.
+/// the pawn where the server's dice say.
 /// </summary>
 public sealed class BoardGameManager : BaseManager, IBoardGameManager, IDisposable
 {
@@ -148,12 +148,9 @@ public sealed class BoardGameManager : BaseManager, IBoardGameManager, IDisposab
         {
             return false;
         }
+        // A reply without dice moves nothing; the roll stays spent, as the server has charged it.
         if (reply.Result.Count == 0)
-        {
-            // No dice means no roll: what the client took for it comes back.
-            _paymentService.Ref.Refund(price);
             return false;
-        }
         board.PositionOnBoard.Value =
             (board.PositionOnBoard.Value + reply.Result.Sum(die => die.NumberRolled)) % board.BoardTiles.Count;
         board.CurrentTile.Value.OnTileEnter(reply);

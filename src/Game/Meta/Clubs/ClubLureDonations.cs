@@ -137,10 +137,7 @@ public sealed class ClubLureDonations(Func<ClubsSettingsModel> settings)
         donations.ToDictionary(donation => donation.Rarity, donation => donation.Amount);
 
     private long DonationDay() =>
-        (
-            (long)(_timeRepository.Ref.PredictServerDateTime() - DateTime.UnixEpoch).TotalSeconds
-            - settings().DonationsResetMidnightOffsetInSeconds
-        ) / 86_400;
+        settings().DonationDay((long)(_timeRepository.Ref.PredictServerDateTime() - DateTime.UnixEpoch).TotalSeconds);
 
     private sealed record UnansweredDonation(string Rarity, long Day);
 }

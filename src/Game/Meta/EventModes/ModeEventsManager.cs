@@ -172,13 +172,14 @@ public abstract class ModeEventsManager<TState, TRecord, TStartNotice, TEndNotic
 
     IThresholdsEventState? IThresholdEventsManager.GetThresholdState(EventThresholdClaimedInfo claimed)
     {
-        var state = Events.FirstOrDefault(state => state.Id == claimed.EventId);
-        if (state is null && RecordOf(claimed.EventId) is null)
-            return null;
-        var held = state ?? GetThresholdState(claimed);
-        // The threshold is paid: the bar moves now, not at the next start.
-        (held as IMarksThresholds)?.MarkObtained(claimed.ThresholdId);
-        return held;
+        if (Events.FirstOrDefault(state => state.Id == claimed.EventId) is { } held)
+        {
+            // The threshold is paid: the bar moves now, not at the next start.
+            (held as IMarksThresholds)?.MarkObtained(claimed.ThresholdId);
+            return held;
+        }
+        // An event no longer held is shown from its record alone, ended at once and with none of its thresholds reached.
+        return RecordOf(claimed.EventId) is null ? null : GetThresholdState(claimed);
     }
 
     public void ShowThresholdClaimed(EventThresholdClaimedInfo claimed)

@@ -34,6 +34,9 @@ public sealed class FortuneWheelManager : SceneBehaviourManager
 
     public bool IsFortuneWheelActive => FortuneWheelState?.Phase.Value == FortuneWheelPhase.Started;
 
+    /// <summary>Asks the server for the wheel's news when its countdown runs out, which brings its next phase.</summary>
+    public void AskForTheNextPhase() => _connectionManager.Ref.Ping();
+
     public override void AddDependencies(List<IManager> dependencies) =>
         dependencies.AddRange(
             _assetBundlesManager.Ref,

@@ -21,6 +21,8 @@ public interface ISocialAuthentication
 public sealed class SocialManager : SceneBehaviourManager
 {
     private readonly ISocialAuthentication[] _socialAuthentications = [.. PlatformServices.Current.SignIns()];
+    private ManagerInstance<ConnectionManager> _connectionManager;
+    private ManagerInstance<FacebookManager> _facebookManager;
 
     public event Action? OnAuthFinished;
 
@@ -37,6 +39,20 @@ public sealed class SocialManager : SceneBehaviourManager
     {
         foreach (var authentication in _socialAuthentications)
             await authentication.RevokeAccountAuth();
+    }
+
+    /// <summary>
+    /// Unlinks every sign-in, deletes the account on the server and this device's preferences with it, and leaves the
+    /// game.
+    /// </summary>
+    public async Task DeleteAccount()
+    {
+        _facebookManager.Ref.DisconnectFromFacebook();
+        await RevokeAccountAuth();
+        await _connectionManager.Ref.SendRequestAsync<DeleteAccountReply>(new DeleteAccountRequest());
+        Preferences.DeleteAll();
+        Preferences.Save();
+        QuitUtility.QuitApplication();
     }
 
     public override void ProcessLoginReply(PlayerStateReply playerStateReply, ContentModel contentModel)

@@ -92,8 +92,10 @@ public static class ClubDonationRules
             && entry.Info.Author.PlayerId != c.PlayerId
             && c.Content.Animals.TryGetValue(entry.Info.DonationLureId, out var animal)
             && !c.IsDonationFull(entry)
-            && save.DonatedToday.GetValueOrDefault(animal.Rarity.ToString())
-                < settings.DonationsLimitsPerRarity.GetValueOrDefault(animal.Rarity)
+            && !settings.IsDailyLimitReached(
+                animal.Rarity,
+                save.DonatedToday.GetValueOrDefault(animal.Rarity.ToString())
+            )
             && c.Inventory.Lure(animal.Id) is { Level: > 0, Spare: > 0 } lure
         )
         {
@@ -151,7 +153,7 @@ public static class ClubDonationRules
     private static ClubsPlayerSave Today(RequestContext c)
     {
         var save = c.Save<ClubsPlayerSave>();
-        var day = (c.Now.ToUnixTimeSeconds() - c.ClubsSettings.DonationsResetMidnightOffsetInSeconds) / 86_400;
+        var day = c.ClubsSettings.DonationDay(c.Now.ToUnixTimeSeconds());
         if (save.DonationDay != day)
         {
             save.DonationDay = day;

@@ -48,9 +48,9 @@ internal static class LoginState
     {
         var location = c.Content.Locations[c.Player.LocationId];
         var spot = location.HuntSpots.Find(spot => spot.Id == c.Player.HuntSpotId);
-        var weapon = c.Content.Weapons[
-            c.Inventory.BestWeapons(c.Content)[c.Inventory.EquippedLure].BestAvailableWeapon
-        ];
+        // Through the content, so that a lure that it lacks is told as such, and its section mended.
+        var lure = c.Content.Animals[c.Inventory.EquippedLure];
+        var weapon = c.Content.Weapons[c.Inventory.BestWeapons(c.Content)[lure.Id].BestAvailableWeapon];
         var gun = c.Content.Guns[weapon.LegacyWeaponId];
         var skin = c.Content.GunSkins.GetValueOrDefault(c.Inventory.EquippedSkins.GetValueOrDefault(gun.Id, ""));
         return new()

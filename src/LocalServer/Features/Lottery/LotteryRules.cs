@@ -95,11 +95,15 @@ public static class LotteryRules
         c.Push(new LotteryUpdatedNotification { LotteryInfo = info, Reward = prize });
     }
 
+    // Hunters of every level buy tickets: the bots in the drum are spread over the whole roster, from the weakest to the
+    // strongest, and not its first and weakest few.
+    private static IEnumerable<Bot> Entrants() =>
+        BotRoster.All.Where((_, index) => index % (BotRoster.All.Count / BotsInTheDraw) == 0).Take(BotsInTheDraw);
+
     // Every draw takes one of the tickets left in the drum; a winner's other tickets leave with them.
     private static GrantedItemPackInfo? Draw(RequestContext c, LotterySave save)
     {
-        var drum = BotRoster
-            .All.Take(BotsInTheDraw)
+        var drum = Entrants()
             .Select(bot => (Info: c.MemberInfo(bot.Id), Tickets: TicketsPerBot))
             .Prepend((Info: c.PublicInfo(), Tickets: save.Tickets))
             .Where(entry => entry.Tickets > 0)

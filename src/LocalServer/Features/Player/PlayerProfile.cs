@@ -8,6 +8,9 @@ public sealed class PlayerProfile
 {
     public string Name { get; set; } = "";
     public string Language { get; set; } = "";
+
+    /// <summary>Taken from the language of the first login, and the player's own from then on.</summary>
+    public string Country { get; set; } = "";
     public bool AcceptedPrivacyPolicy { get; set; }
 
     public int Level { get; set; } = 1;

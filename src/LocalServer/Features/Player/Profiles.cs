@@ -21,7 +21,7 @@ public static class Profiles
                 Name = player.Name,
                 Level = player.Level,
                 Xp = player.TotalXp,
-                CountryCode = player.Language.Split('-') is [_, var region] ? region : "US",
+                CountryCode = player.Country is "" ? CountryOf(player.Language) : player.Country,
                 ActivityTs = c.NowMs,
             };
             c.Raise(info);
@@ -29,8 +29,16 @@ public static class Profiles
         }
     }
 
+    // The country is the one the player began in: a later change of language leaves it where it was.
     [On]
-    private static void KeepLanguage(RequestContext c, LoggedIn login) => c.Player.Language = login.Request.Language;
+    private static void KeepLanguage(RequestContext c, LoggedIn login)
+    {
+        c.Player.Language = login.Request.Language;
+        if (c.Player.Country is "")
+            c.Player.Country = CountryOf(login.Request.Language);
+    }
+
+    private static string CountryOf(string language) => language.Split('-') is [_, var region] ? region : "US";
 
     [Handles]
     private static ChangeLanguageReply ChangeLanguage(RequestContext c, ChangeLanguageRequest request)

@@ -45,9 +45,9 @@ public sealed class FortuneWheelContent : IContentSource, ITextSource
                 Slot(Crate(Crates.Silver), 2, "wheel_slot_crate"),
             ],
             SpecialRewards = [Special(Crates.Wooden, 5), Special(Crates.Silver, 15), Special(Crates.Golden, 30)],
-            FreeSpinnerSettings = Motion(maxVelocity: 14, freeSpinning: 900),
-            SingleSpinnerSettings = Motion(maxVelocity: 18, freeSpinning: 900),
-            BulkSpinnerSettings = Motion(maxVelocity: 24, freeSpinning: 350),
+            FreeSpinnerSettings = Motion(maxVelocity: 14, deceleration: 0.3f, freeSpinning: 900),
+            SingleSpinnerSettings = Motion(maxVelocity: 18, deceleration: 0.5f, freeSpinning: 900),
+            BulkSpinnerSettings = Motion(maxVelocity: 24, deceleration: 0.9f, freeSpinning: 350),
         };
 
     public void AddTo(ContentModel content)
@@ -110,12 +110,14 @@ public sealed class FortuneWheelContent : IContentSource, ITextSource
             RewardIcon = crate.Picture,
         };
 
-    private static FortuneWheelSpinnerSettingsModel Motion(float maxVelocity, int freeSpinning) =>
+    // The wheel brakes by at most the deceleration a frame, and stops past its slot when that cannot stop it in time: each
+    // profile comes to rest from its top speed within the shortest stop, a turn less two fifths of a slot.
+    private static FortuneWheelSpinnerSettingsModel Motion(float maxVelocity, float deceleration, int freeSpinning) =>
         new()
         {
             MaxVelocity = maxVelocity,
             SpeedUpPhaseMaxAcceleration = 0.6f,
-            SlowDownPhaseMaxDeceleration = 0.18f,
+            SlowDownPhaseMaxDeceleration = deceleration,
             FreeSpinningDurationMilliseconds = freeSpinning,
             HighlightAnimationDurationMilliseconds = 600,
         };

@@ -104,6 +104,18 @@ public sealed class DuelSeasonStateTests
     public void ABonusReadsAsAPercentageWithATenthOnlyWhenItCounts(float value, string label) =>
         Assert.Equal(label, DuelIconBonusBase.Label(value));
 
+    // Pure green when all of the bonus is owned, white when some of it is, pure red when none is.
+    [Theory]
+    [InlineData(0.1f, 0.1f, "00ff00")]
+    [InlineData(0.05f, 0.1f, "ffffff")]
+    [InlineData(0f, 0.1f, "ff0000")]
+    [InlineData(0f, 0f, "ff0000")]
+    public void ABonusLabelIsGreenWhenFullWhiteWhenSomeAndRedWhenNone(float value, float maxValue, string rgb)
+    {
+        var color = DuelIconBonusBase.LabelColor(value, maxValue);
+        Assert.Equal((rgb, 1f), (color.ToHex().ToLowerInvariant(), color.A));
+    }
+
     [Fact]
     public void ASeasonWithNothingInItsThreePacksIsEmptyWhateverItsClaimHolds()
     {

@@ -62,6 +62,12 @@ public sealed class TriggerConditionTests
         Assert.Throws<ArgumentException>(() => ConditionsFactory.CreateConditions([null]));
         Assert.Throws<ArgumentException>(() => ConditionsFactory.CreateCondition(new NegateTriggerConditionModel()));
         Assert.True(ConditionsFactory.CreateConditions([]).IsConditionMet);
+        // A record whose type names another kind than its own is no condition of that kind.
+        Assert.Throws<InvalidCastException>(() =>
+            ConditionsFactory.CreateCondition(
+                new AlwaysTrueTriggerConditionModel { Type = TriggerConditionType.DUEL_LOSS }
+            )
+        );
     }
 
     private static ICondition Build(TriggerConditionModel model) => ConditionsFactory.CreateConditions([model]);

@@ -40,6 +40,23 @@ public sealed class EventRewardLineTests : UiTest
         Assert.Single(line.SceneObject.FindDeep("Markers")!.Children);
     }
 
+    // Two pushes of one hunt passed two thresholds: the first one's window fills to its own chest, and the second's chest
+    // waits shut for the window that follows.
+    [Fact]
+    public void AThresholdsWindowShowsTheChestsReachedUpToItsOwn()
+    {
+        var state = new LineState(250, (100, 0.15f), (200, 0.35f), (450, 0.65f));
+        var line = Templates.Instantiate<EventRewardLine>(Windows.UIParent);
+        line.Setup(state, state.Thresholds[0]);
+        Loop.Run(1.1f);
+
+        Assert.Equal(0.15f, line.Fill, 3);
+        Assert.Equal(
+            [true, false, false],
+            state.Thresholds.Select(threshold => line.Chests[threshold].SceneObject.FindDeep("Reached")!.ActiveSelf)
+        );
+    }
+
     [Theory]
     [InlineData(false, "event_solo_info_ended_text")]
     [InlineData(true, "event_all_rewards_unlocked")]

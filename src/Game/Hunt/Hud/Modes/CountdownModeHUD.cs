@@ -29,7 +29,7 @@ public sealed class CountdownModeHUD : TimedModeHUD<ICountdownGameModeModel, Cou
             var row = _scoreTable.Find(rarity.ToString())!;
             var label = row.Find("Seconds")!.Require<Text>();
             var has = model.SecondsGainedForRarities.TryGetValue(rarity, out var seconds);
-            label.Content = has ? "+" + Seconds(seconds) : "";
+            label.Content = has ? Lockit.Format("+{0}s", seconds) : "";
             row.SetActive(has);
         }
     }
@@ -72,7 +72,7 @@ public sealed class CountdownModeHUD : TimedModeHUD<ICountdownGameModeModel, Cou
         TimerLeft.Setup(TimerLeft.DateTime.AddSeconds(seconds), OnCountdownFinished);
     }
 
-    private static string Seconds(double seconds) => TimeText.Of(seconds);
+    private static string Seconds(int seconds) => Lockit.Format("{0}s", seconds);
 
     private void TryInitializeTimer()
     {

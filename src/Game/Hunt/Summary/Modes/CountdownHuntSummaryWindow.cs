@@ -27,9 +27,9 @@ public sealed class CountdownSummaryScorePanel : SceneBehaviour
 
     public void Setup(CountdownSummaryInfo info, ICountdownGameModeModel model)
     {
-        _baseScore.Content = TimeText.Of(model.StartingWithSeconds);
-        _extraScore.Content = "+" + TimeText.Of(info.GainedScore);
-        _totalScore.Content = TimeText.Of(model.StartingWithSeconds + info.GainedScore);
+        _baseScore.Content = Lockit.Format("{0}s", model.StartingWithSeconds);
+        _extraScore.Content = Lockit.Format("+{0}s", info.GainedScore);
+        _totalScore.Content = Lockit.Format("{0}s", model.StartingWithSeconds + info.GainedScore);
         foreach (var rarity in Enum.GetValues<AnimalRarity>())
         {
             var row = _rows.Find(rarity.ToString())!;
@@ -38,7 +38,7 @@ public sealed class CountdownSummaryScorePanel : SceneBehaviour
                 continue;
             var count = info.HuntedAnimals.Count(shot => shot.Animal.AnimalState.Rarity == rarity);
             row.Find("Hunts")!.Require<Text>().Content = $"{count}x";
-            row.Find("Worth/Seconds")!.Require<Text>().Content = TimeText.Of(seconds);
+            row.Find("Worth/Seconds")!.Require<Text>().Content = Lockit.Format("{0}s", seconds);
         }
     }
 

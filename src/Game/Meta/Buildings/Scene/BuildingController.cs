@@ -1,3 +1,5 @@
+using Fellbrook.UI.Screens.Buildings;
+
 namespace Fellbrook.Meta.Buildings;
 
 /// <summary>

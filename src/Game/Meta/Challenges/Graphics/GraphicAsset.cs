@@ -1,3 +1,5 @@
+using Fellbrook.UI.Screens.Challenges;
+
 namespace Fellbrook.Meta.Challenges;
 
 /// <summary>A tint, or a material with the name of its colour, for a challenge's picture.</summary>
@@ -113,10 +115,4 @@ public sealed class Graphics(
 
     /// <summary>What the compact buttons show: the small picture, else the main one.</summary>
     public GraphicAsset? Small => MainItemSmall ?? MainItem;
-}
-
-/// <summary>A picture with a label that shows its description.</summary>
-public sealed class AssetBundleImageWithLocalizer : AssetBundleImage
-{
-    public Localizer? Localizer { get; set; }
 }

@@ -10,7 +10,7 @@ namespace Fellbrook.UI.Screens.Buildings;
 public sealed class OfflineProductionWindow : ClosablePopup
 {
     public Slider TimeOfflineProgressBar { get; private set; } = null!;
-    public Localizer CurrentTimeSpentText { get; private set; } = null!;
+    public Text CurrentTimeSpentText { get; private set; } = null!;
     public Localizer MaxOfflineTimeText { get; private set; } = null!;
     public BuildingResourceInfoSlot ResourceInfoSlotPrefab => PrefabManager.StaticGetPrefab<BuildingResourceInfoSlot>();
     public SceneObject ResourceInfoSlotsParent { get; private set; } = null!;
@@ -22,7 +22,7 @@ public sealed class OfflineProductionWindow : ClosablePopup
     private Node Template()
     {
         Slider bar = null!;
-        Localizer spent = null!;
+        Text spent = null!;
         Localizer max = null!;
         SceneObject slots = null!;
         ButtonBase claim = null!;
@@ -92,7 +92,7 @@ public sealed class OfflineProductionPresenter : Presenter<OfflineProductionWind
         var longest = GetLongestProductionState(map);
         var maxHours = Hours(longest?.MaxCapacity.Value ?? 0, longest);
         var currentHours = Hours(longest?.CurrentCapacity.Value ?? 0, longest);
-        _window.CurrentTimeSpentText.SetText("buildings_offline_hours", currentHours, maxHours);
+        _window.CurrentTimeSpentText.Content = Lockit.Format("{0}/{1}", currentHours, maxHours);
         _window.MaxOfflineTimeText.SetText("buildings_offline_full_after", maxHours);
         foreach (var id in map.Keys)
             if (

@@ -52,8 +52,10 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
         this.AddMessageListener<ClubDonateLureReply>(_ => CheckIfInteractableDonateButton());
     }
 
-    public int MaxDonations =>
-        _data?.DonationLureAnimal is { } animal ? Settings.DonationSize(animal.Content.Rarity) : 0;
+    public int MaxDonations => Settings.DonationSize(_data?.DonationLureAnimal?.Content.Rarity);
+
+    private bool IsFull(ClubWallEntryInfo entry) =>
+        Settings.IsDonationFull(entry.DonationLureAnimal?.Content.Rarity, entry.Donations);
 
     public override void RefreshElement(ClubWallEntryInfo message)
     {
@@ -73,18 +75,18 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
             );
         }
         _progressText.Content = $"{message.Donations}/{MaxDonations}";
-        _fullProgressImage.SetActive(message.Donations >= MaxDonations);
+        _fullProgressImage.SetActive(IsFull(message));
         _progress.SetupImmediately(Math.Max(message.Donations / (float)Math.Max(1, MaxDonations), 0.0001f));
         _time.Content = TimeOf(message);
-        CheckIfShowDonateButton(message, MaxDonations);
+        CheckIfShowDonateButton(message);
         _like.Setup(message, MessageId);
     }
 
-    public void CheckIfShowDonateButton(ClubWallEntryInfo entry, int maximum)
+    public void CheckIfShowDonateButton(ClubWallEntryInfo entry)
     {
         _donateButton.Button.Interactable = true;
         _donateButton.SetListener(null);
-        var shown = !IsMine(entry) && entry.Donations < maximum && entry.Id != IChatMessage.PendingId;
+        var shown = !IsMine(entry) && !IsFull(entry) && entry.Id != IChatMessage.PendingId;
         _donateButton.SetActive(shown);
         if (shown)
         {
@@ -104,8 +106,7 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
     {
         var rarity = animal.Content.Rarity;
         var reason =
-            _clubsManager.Ref.DailyDonations.GetValueOrDefault(rarity.ToString())
-            >= Settings.DonationsLimitsPerRarity.GetValueOrDefault(rarity)
+            Settings.IsDailyLimitReached(rarity, _clubsManager.Ref.DailyDonations.GetValueOrDefault(rarity.ToString()))
                 ? "chat_donate_limit"
             : animal.Lure.Amount < 1 ? "chat_donate_no_lure"
             : null;

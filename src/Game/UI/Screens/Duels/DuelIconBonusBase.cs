@@ -63,11 +63,13 @@ public abstract class DuelIconBonusBase : SceneBehaviour
 
     private void UpdateLabel() => _amountDisplayer.Content = Label(Value);
 
-    private void SetBuffTextColor() =>
-        _amountDisplayer.Color =
-            Value == MaxValue && MaxValue > 0 ? Theme.Green
-            : Value > 0 ? Theme.Text
-            : Theme.Red;
+    private void SetBuffTextColor() => _amountDisplayer.Color = LabelColor(Value, MaxValue);
+
+    /// <summary>Green when all of the bonus is owned, white when some is, red when none.</summary>
+    public static Color LabelColor(float value, float maxValue) =>
+        value == maxValue && maxValue > 0 ? new Color(0, 1, 0, 1)
+        : value > 0 ? Color.White
+        : new Color(1, 0, 0, 1);
 }
 
 /// <summary>The current dog's bonuses for the animal, and its competitive ones.</summary>

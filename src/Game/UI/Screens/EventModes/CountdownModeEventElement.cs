@@ -30,7 +30,7 @@ public sealed class CountdownModeEventRarityInfo : SceneBehaviour
         SceneObject.Name = rarity.ToString();
         _title.Id = rarity.ToString();
         _title.Color = _spriteManager.Ref.RarityColors[rarity].Lighter(0.2f);
-        _score.Content = "+" + TimeText.Of(seconds);
+        _score.Content = Lockit.Format("{0}s", seconds);
     }
 
     private Node Template() => Kit.Tile(Kit.Label(out _title), Kit.Heading(out _score).Tinted(Theme.Gold)).Width(220);

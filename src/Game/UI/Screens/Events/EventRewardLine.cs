@@ -38,7 +38,20 @@ public class EventRewardLine : SceneBehaviour
         SetProgressBar(state, showAnimations);
     }
 
-    public void Setup(IThresholdsEventState state, bool canOpenRewards)
+    public void Setup(IThresholdsEventState state, bool canOpenRewards) => Setup(state, canOpenRewards, reachedUpTo: 1);
+
+    /// <summary>
+    /// The chests without tapping, and the fill running up to the threshold just reached. A later threshold that the
+    /// score has also passed has a window of its own after this one: until then its chest stays shut, as the fill
+    /// stops short of it.
+    /// </summary>
+    public void Setup(IThresholdsEventState state, IEventThresholdState threshold)
+    {
+        Setup(state, canOpenRewards: false, reachedUpTo: threshold.Position);
+        SetThresholdRewardOnBar(threshold, showAnimation: true);
+    }
+
+    private void Setup(IThresholdsEventState state, bool canOpenRewards, float reachedUpTo)
     {
         SetupInternal(state);
         // A line set up again, as a recycled row is, shows each chest once.
@@ -47,16 +60,10 @@ public class EventRewardLine : SceneBehaviour
         foreach (var threshold in state.Thresholds)
         {
             var chest = CreatePrefab();
+            chest.ReachedUpTo = reachedUpTo;
             chest.SetupAt(threshold, canOpenRewards ? () => ShowReward(threshold) : null);
             _eventsThresholdState[threshold] = chest;
         }
-    }
-
-    /// <summary>The chests without tapping, and the fill running up to the threshold just reached.</summary>
-    public void Setup(IThresholdsEventState state, IEventThresholdState threshold)
-    {
-        Setup(state, canOpenRewards: false);
-        SetThresholdRewardOnBar(threshold, showAnimation: true);
     }
 
     public void SetProgressBar(IThresholdsEventState state, bool showAnimation)
@@ -116,7 +123,7 @@ public class EventRewardLine : SceneBehaviour
     public void OpenCase(IEventThresholdState? threshold)
     {
         foreach (var (reached, chest) in _eventsThresholdState)
-            if (reached.Obtained.Value)
+            if (chest.ShowsObtained(reached))
                 chest.SetOpenCase(reached);
         if (threshold?.Next is null)
             _rewardLineFill.Color = FullEventFillSprite;

@@ -154,9 +154,15 @@ public class EventInfoReward : SceneBehaviourSubscriptionsContainer
 
     public void SetEnlarged(bool enlarged) => ResizeCase(enlarged);
 
+    /// <summary>How far along its line a chest shows as reached, when obtained; by default the whole line.</summary>
+    public float ReachedUpTo { get; set; } = 1;
+
+    public bool ShowsObtained(IEventThresholdState threshold) =>
+        threshold.Obtained.Value && threshold.Position <= ReachedUpTo;
+
     private void Show(IEventThresholdState threshold)
     {
-        var obtained = threshold.Obtained.Value;
+        var obtained = ShowsObtained(threshold);
         _rewardImage.Set(obtained ? threshold.IconOpened : threshold.IconClosed);
         _openImage.SetActive(obtained);
         _lockImage.SetActive(!obtained);
@@ -172,7 +178,7 @@ public class EventInfoReward : SceneBehaviourSubscriptionsContainer
                     Kit.Picture(out _rewardImage, 64)
                         .Corner(Kit.Icon(Icons.Lock, 24, Theme.Dim).As(out _lockImage), Alignment.BottomRight)
                         .Corner(
-                            Kit.Icon(Icons.Check, 24, Theme.Green).As(out _openImage).Hidden(),
+                            Kit.Icon(Icons.Check, 24, Theme.Green).Named("Reached").As(out _openImage).Hidden(),
                             Alignment.BottomRight
                         ),
                     Kit.Caption(out _score)

@@ -172,11 +172,12 @@ public sealed partial class FortuneWheelSlotPresenter : SceneBehaviour
         view.Label.ArcDegrees = angle - LabelPaddingInDegrees;
         view.Background.AssetBundleEntry = slot.Background;
         view.Wedge.Color = number % 2 == 0 ? Theme.Raised : Theme.Panel;
+        // Each wedge fills the slot's angle of a quarter turn from its top, turned back by half of it onto the slot.
         foreach (var wedge in new FillableGraphic[] { view.Wedge, view.Foreground, view.Background.Image })
         {
-            wedge.FillMethod = FillMethod.Clockwise;
-            wedge.FillAmount = angle / 360;
-            wedge.FillStartAngle = -angle * 0.5f;
+            wedge.FillMethod = FillMethod.QuarterClockwise;
+            wedge.FillAmount = angle / 90;
+            wedge.SceneObject.LocalEulerAngles = new(0, 0, angle * 0.5f);
         }
     }
 

@@ -2,13 +2,18 @@ using Fellbrook.Meta.Player;
 
 namespace Fellbrook.UI.Screens.Profile;
 
-/// <summary>Fills a graphic with the local player's experience, sweeping it once for each level gained.</summary>
+/// <summary>
+/// Fills a graphic with the local player's experience, sweeping it once for each level gained. At the last level, which
+/// has no next, the bar is full and says so in place of its numbers.
+/// </summary>
 public sealed class ProfileXpFiller : SceneBehaviourSubscriptionsContainer
 {
     private ManagerInstance<PlayerManager> _playerManager;
     private Shape _fill = null!;
     private AmountDisplayer _currentXp = null!;
     private AmountDisplayer _nextXp = null!;
+    private SceneObject _numbers = null!;
+    private SceneObject _lastLevel = null!;
     private int _prevLevel;
 
     [Transient]
@@ -23,11 +28,18 @@ public sealed class ProfileXpFiller : SceneBehaviourSubscriptionsContainer
         Add(player.InvokeAndSubscribe(Animate));
     }
 
+    private static bool IsAtLastLevel(PlayerPublicInfoState player) =>
+        player.Level.Value >= ContentModel.Current.Progress.Levels.Count - 1;
+
     private static float ShareOf(PlayerPublicInfoState player) =>
-        player.NextLevelXp.Value > 0 ? Math.Clamp(player.CurrentLevelXp.Value / player.NextLevelXp.Value, 0, 1) : 1;
+        IsAtLastLevel(player) ? 1
+        : player.NextLevelXp.Value > 0 ? Math.Clamp(player.CurrentLevelXp.Value / player.NextLevelXp.Value, 0, 1)
+        : 1;
 
     private void Animate(PlayerPublicInfoState player)
     {
+        _numbers.SetActive(!IsAtLastLevel(player));
+        _lastLevel.SetActive(IsAtLastLevel(player));
         _currentXp.SetValue((int)player.CurrentLevelXp.Value);
         _nextXp.SetValue((int)player.NextLevelXp.Value);
         _filling?.Kill();
@@ -46,6 +58,8 @@ public sealed class ProfileXpFiller : SceneBehaviourSubscriptionsContainer
                         Kit.Label("/ {0}", out _nextXp).Tinted(Theme.Dim)
                     )
                     .Gap(8)
+                    .As(out _numbers),
+                Kit.Label("profile_last_level").Tinted(Theme.Gold).As(out _lastLevel).Hidden()
             )
             .Gap(8);
 }

@@ -22,7 +22,7 @@ public sealed class RewardsSequenceText : SceneBehaviour
         _stringBuilder.Clear();
         foreach (var (currency, amount) in price.Price)
             _stringBuilder.AppendFormat(CultureInfo.InvariantCulture, _rewardTextFormat, amount.Amount, currency);
-        (_text ??= Require<Localizer>()).SetTextDontTranslate(_stringBuilder.ToString().TrimEnd());
+        (_text ??= Require<Localizer>()).SetTextDontTranslate(_stringBuilder.ToString());
     }
 
     public static Node Label(out RewardsSequenceText text) => Kit.Heading(out Localizer _).With(out text);

@@ -1,6 +1,7 @@
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.Multiplier;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Multiplier;
 
 namespace Fellbrook.UI.Screens.Events;
 

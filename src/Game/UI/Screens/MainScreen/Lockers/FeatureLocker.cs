@@ -1,6 +1,7 @@
 using Fellbrook.Meta.Shop;
 using Fellbrook.Meta.StarLine;
 using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.StarLine;
 using Fellbrook.UI.Screens.Tooltips;
 
 namespace Fellbrook.UI.Screens.MainScreen;

@@ -4,19 +4,25 @@ namespace Fellbrook.UI.Screens.Rewards;
 public abstract class EventRewardWindowBase : RewardWindowBase
 {
     private const string ClaimNoRewardKey = "championship_rewards_no_claim_button";
+    private const string LeaguePointsKey = "reward_window_league_points";
     private const float CountingTime = 0.75f;
 
     private Localizer _mainText = null!;
     private AssetBundleImage _eventImageBanner = null!;
+    private Localizer _placeCaption = null!;
     private AmountDisplayer _positionAmount = null!;
     private AnimatedAmountDisplayer _scoreAmount = null!;
     private Localizer _rewardText = null!;
+    private Localizer _leaguePointsText = null!;
     private ButtonBase _claimButton = null!;
 
     [Transient]
     private GrantedItemPackInfo? _reward;
 
     protected Localizer MainText => _mainText;
+
+    /// <summary>What the place is of: by default the final one.</summary>
+    protected Localizer PlaceCaption => _placeCaption;
 
     public override void OnBackButtonPressed() => ClaimReward(_reward);
 
@@ -36,6 +42,10 @@ public abstract class EventRewardWindowBase : RewardWindowBase
         _claimButton.SetListener(OnBackButtonPressed);
 
         var hasRewards = SetRewards(reward, leaguePoints);
+        // League points go to the club's league, not to the player, so the reveal that follows the claim leaves them out.
+        _leaguePointsText.SceneObject.SetActive(leaguePoints > 0);
+        if (leaguePoints > 0)
+            _leaguePointsText.SetCount(LeaguePointsKey, leaguePoints);
         _rewardText.Id = hasRewards ? "reward_window_yours" : "reward_window_none";
         _claimButton.SetMainText(hasRewards ? "common_claim" : ClaimNoRewardKey);
     }
@@ -54,7 +64,7 @@ public abstract class EventRewardWindowBase : RewardWindowBase
                         .Set<AssetBundleImage>(banner => banner.DefaultSprite = Art.Trophy)
                         .Set<Image>(image => image.Sprite = Art.Trophy),
                     Kit.Tile(
-                            Kit.Caption("reward_window_place"),
+                            Kit.Caption("reward_window_place", out _placeCaption),
                             Kit.Display("#{0}", out _positionAmount).Tinted(Theme.Gold)
                         )
                         .Width(300),
@@ -62,6 +72,7 @@ public abstract class EventRewardWindowBase : RewardWindowBase
                 ),
                 Kit.Body(out _rewardText),
                 RewardCells(),
+                Kit.Caption(LeaguePointsKey, out _leaguePointsText).Named("LeaguePoints").Hidden(),
                 Kit.ConfirmButton("common_claim", out _claimButton).Hotkey(Key.Enter)
             )
             .Playing(Opening().EndEvent(nameof(AnimateScoreText)));
@@ -74,6 +85,8 @@ public sealed class ChampionshipRewardWindow : EventRewardWindowBase
     public const string ChampionshipsEnded = "championship_rewards_ended";
     private const string EventEnded = "events_name_end_window";
     private const string RankingsEnded = "rankings_ended_window";
+    private const string RoundPlace = "reward_window_round_place";
+    private const string FinalPlace = "reward_window_place";
 
     public void Setup(
         long place,
@@ -85,6 +98,8 @@ public sealed class ChampionshipRewardWindow : EventRewardWindowBase
     )
     {
         Setup(place, score, reward, leaguePoints: 0, bannerImage);
+        // A round of a timed ranking closes while the event runs on: its place is the round's, not the event's end.
+        PlaceCaption.Id = isTimedRanking ? RoundPlace : FinalPlace;
         MainText.SetText(
             string.IsNullOrEmpty(eventName) ? ChampionshipsEnded
                 : isTimedRanking ? RankingsEnded

@@ -39,9 +39,14 @@ public sealed class WeaponCrateOfferShopSlot : OfferShopSlot
     protected override void FillCard()
     {
         base.FillCard();
-        OfferTitle.Id = _crateViewState!.Model.CrateName;
+        // Two offers of the same crate differ in how many they hold, and their titles say so.
+        var crate = _crateViewState!;
+        if (crate.CrateMultiplier > 1)
+            OfferTitle.SetText("shop_crate_count", crate.CrateMultiplier, crate.Model.CrateName);
+        else
+            OfferTitle.SetText(crate.Model.CrateName);
         _weaponPartsRewardItem.Setup(
-            _crateViewState,
+            crate,
             _crateBooster!.UseDefaultWeaponCrateImage,
             _crateBooster.ShowCrossedOutWeaponParts
         );
