@@ -93,16 +93,27 @@ public sealed class SceneRendererTests : LoopTest
         Assert.Equal(unshared.Pixels, cheap.Pixels);
     }
 
+    /// <summary>A narrow view draws only its part of the shadow map, yet a block beside it still shades what it sees.</summary>
     [Theory]
-    [InlineData(ShadowQuality.Low, 0, 0.5f)]
-    [InlineData(ShadowQuality.High, 4, 1)]
-    public void SceneryShadesTheGroundUntilItIsTakenAway(ShadowQuality shadows, int samples, float scale)
+    [InlineData(ShadowQuality.Low, 0, 0.5f, false)]
+    [InlineData(ShadowQuality.High, 4, 1, false)]
+    [InlineData(ShadowQuality.High, 0, 1, true)]
+    public void SceneryShadesTheGroundUntilItIsTakenAway(ShadowQuality shadows, int samples, float scale, bool narrow)
     {
         (Quality.Shadows, Quality.AntiAliasing, Quality.RenderScale) = (shadows, samples, scale);
         Show(Primitives.Cube, new(0, -0.5f, 10), new(40, 1, 40), Material.Default);
         var block = Show(Primitives.Cube, new(0, 4, 10), new(2), Material.Default);
         _camera.SceneObject.SetPositionAndRotation(new Vector3(0, 12, 0), Quaternion.Euler(45, 0, 0));
         var spot = block.Position - Daylight.ToSun * (4 / Daylight.ToSun.Y);
+        if (narrow)
+        {
+            (_camera.SceneObject.Rotation, _camera.FieldOfView) = (
+                Quaternion.LookRotation(spot - _camera.SceneObject.Position),
+                4
+            );
+            var seen = _camera.WorldToScreenPoint(block.Position);
+            Assert.False(seen.X is >= 0 and < Width && seen.Y is >= 0 and < Height);
+        }
 
         var shaded = At(Draw(), spot);
         block.SetActive(false);
