@@ -33,6 +33,7 @@ public sealed class SoakProgress : IDisposable
     private volatile bool _stalled;
     private volatile bool _heardSinceStall;
     private bool _isHung;
+    private int _ticking;
     private bool _finished;
 
     /// <param name="unit">What the count counts: actions, cuts or kills.</param>
@@ -97,17 +98,17 @@ public sealed class SoakProgress : IDisposable
             Show();
     }
 
-    /// <summary>Throws once no action has ended for longer than the limit. The driver asks it at every frame.</summary>
+    /// <summary>
+    /// Throws once no action has ended for longer than the limit. The driver asks it at every frame; it throws only
+    /// the first time, so that the frames of the game's closing add nothing to the fault.
+    /// </summary>
     public void ThrowIfStalled()
     {
-        if (!_stalled)
+        if (!_stalled || _heardSinceStall)
             return;
         _heardSinceStall = true;
         throw new SoakException(StallFault());
     }
-
-    private string StallFault() =>
-        $"The soak stalled: no action has ended for {Spoken(StallLimit)}, in {_unit[..^1]} {_done + 1} of {_count}.";
 
     /// <summary>Clears the line in place, so that the figures that follow stand alone.</summary>
     public void Dispose()
@@ -139,6 +140,21 @@ public sealed class SoakProgress : IDisposable
     }
 
     private void Tick()
+    {
+        // A tick that takes long, as the description of a hung soak may, is not overlapped by the next.
+        if (Interlocked.Exchange(ref _ticking, 1) == 1)
+            return;
+        try
+        {
+            Watch();
+        }
+        finally
+        {
+            Volatile.Write(ref _ticking, 0);
+        }
+    }
+
+    private void Watch()
     {
         var now = _watch.Elapsed;
         if (!_stalled && now - _lastEnded > StallLimit)
@@ -173,6 +189,9 @@ public sealed class SoakProgress : IDisposable
             _output.Flush();
         }
     }
+
+    private string StallFault() =>
+        $"The soak stalled: no action has ended for {Spoken(StallLimit)}, in {_unit[..^1]} {_done + 1} of {_count}.";
 
     private string HungFault()
     {
