@@ -67,6 +67,7 @@ public sealed class DuelTexts : ITextSource
                 { "duel_summary_share", "Share with the club", "Mit dem Club teilen" },
                 { "duel_summary_shared", "Shared", "Geteilt" },
                 { "duel_summary_hunted_with", "Hunted with", "Gejagt mit" },
+                { "duel_hunts_with", "Gun: {0}", "Waffe: {0}" },
                 { "duel_summary_slots_full", "Your booster slots are full", "Deine Boosterplätze sind voll" },
                 {
                     "duel_summary_club_shells",

@@ -100,6 +100,31 @@ public sealed class ChampionshipJourneys : Journey
         }
     }
 
+    // Played by hand: the place faded out and back every few seconds, and came back with a fade after every window.
+    [Fact]
+    public void TheOnePlaceOnTheCupsTileStaysWithoutFlickering()
+    {
+        StartOpened(c =>
+        {
+            Opened(c);
+            c.CurrentChampionshipRun(Marsh).Catches["boar"] = new(400, 3);
+        });
+        Driver.WaitFor("ChampionshipPositionDisplayer", seconds: 30);
+        var badge = Scenes.Find<ChampionshipPositionDisplayer>()!.Get<Fellbrook.Engine.CanvasGroup>()!;
+        Driver.WaitUntil(() => badge.Alpha == 1);
+        for (var step = 0; step < 40; step++)
+        {
+            Driver.Wait(0.25f);
+            Assert.Equal(1, badge.Alpha);
+        }
+
+        Driver.Click("ChampionshipsButton");
+        Driver.WaitWindow<ChampionshipWindow>();
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+        Assert.Equal(1, badge.Alpha);
+    }
+
     [Fact]
     public void ThePlaceOnTheCupsTileStaysOffTheGapBesideTheShop()
     {

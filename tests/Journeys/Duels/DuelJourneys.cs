@@ -33,6 +33,7 @@ public sealed class DuelJourneys : Journey
         var coins = Coins;
         JoinFromTheLobby();
         var duel = PickTheFirstCard();
+        ExpectEachGunNamedUnderItsAnimal(duel);
         HuntBothAnimals(duel);
 
         var summary = Driver.WaitWindow<DuelSummaryWindow>(300);
@@ -101,6 +102,8 @@ public sealed class DuelJourneys : Journey
         var lure = Get<Meta.Lures.LuresManager>().CurrentLure.Id;
         Driver.Click("HuntButton");
         Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        var provider = Game.ManagersContainer.Container.Resolve<IWeaponProvider>();
+        Assert.Equal(provider.GetUnlockedWeaponForAnimal(lure).Id, provider.GetEquippedWeapon().Value.Id);
         Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == lure));
         Driver.WaitWindow<BasicHuntSummaryWindow>();
         // Its one way out leads back to the duel: another hunt would begin outside it.
@@ -300,6 +303,29 @@ public sealed class DuelJourneys : Journey
             .SceneObject.GetAllInChildren<WeaponDuelThumbnail>()
             .SelectMany(thumbnail => thumbnail.SceneObject.GetAllInChildren<Assets.AssetBundleTransformableImage>());
         Assert.DoesNotContain(pictures, picture => picture.Image.Tint == Color.Black);
+    }
+
+    // Played by hand: the result named guns that no screen of the duel had shown. The duel names them under its
+    // animals, for both sides, and the player's are the ones that the player's hunts load.
+    private void ExpectEachGunNamedUnderItsAnimal(DuelState duel)
+    {
+        var provider = Game.ManagersContainer.Container.Resolve<IWeaponProvider>();
+        string Gun(AnimalState animal) => $"Gun: {Lockit.Get(provider.GetUnlockedWeaponForAnimal(animal.Id).TitleId)}";
+        var (mine, theirs) = (duel.PlayerState.PickedPrey.Value!, duel.OpponentState.PickedPrey.Value!);
+        foreach (
+            var (panel, (first, second)) in new[] { "PlayerPanel", "OpponentPanel" }.Zip([
+                (mine, theirs),
+                (theirs, mine),
+            ])
+        )
+            Assert.Equal(
+                [Gun(first), Gun(second)],
+                Driver
+                    .Find($"DuelWindow/{panel}")!
+                    .GetAllInChildren<Text>()
+                    .Where(text => text.SceneObject.Name == "Gun" && text.SceneObject.ActiveInHierarchy)
+                    .Select(text => text.VisibleText)
+            );
     }
 
     private static IEnumerable<ClubsWallDuelElement> SharedDuels() =>
@@ -520,6 +546,8 @@ public sealed class DuelJourneys : Journey
         var lure = Get<Meta.Lures.LuresManager>().CurrentLure.Id;
         Driver.Click("HuntButton");
         Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        var provider = Game.ManagersContainer.Container.Resolve<IWeaponProvider>();
+        Assert.Equal(provider.GetUnlockedWeaponForAnimal(lure).Id, provider.GetEquippedWeapon().Value.Id);
         Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == lure));
         Driver.WaitWindow<BasicHuntSummaryWindow>();
         // The duel's time runs out while the hunter reads the hunt's summary.
@@ -758,6 +786,8 @@ public sealed class DuelJourneys : Journey
         var lure = Get<Meta.Lures.LuresManager>().CurrentLure.Id;
         Driver.Click("HuntButton");
         Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        var provider = Game.ManagersContainer.Container.Resolve<IWeaponProvider>();
+        Assert.Equal(provider.GetUnlockedWeaponForAnimal(lure).Id, provider.GetEquippedWeapon().Value.Id);
         Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == lure));
         Driver.WaitWindow<BasicHuntSummaryWindow>();
         Assert.Empty(SignsUp());

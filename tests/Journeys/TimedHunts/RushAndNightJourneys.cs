@@ -26,6 +26,28 @@ public sealed class RushAndNightJourneys : Journey
 {
     private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
 
+    // Played by hand: a rush that ran out with no shot offered Claim beside Continue, with nothing to claim.
+    [Fact]
+    public void ARushWithoutAKillEndsWithContinueAlone()
+    {
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Player.Locations.Add("marsh");
+        });
+        Open(TimedHuntsContent.RushEvent);
+        Driver.Click("EntryButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+
+        Driver.WaitUntil(() => Requests<EndRushHuntRequest>().Count > 0, seconds: 180);
+        Driver.WaitWindow<RushHuntSummaryWindow>();
+        Driver.Wait(2);
+        Assert.True(Driver.Sees("RushHuntSummaryWindow/ContinueButton"));
+        Assert.False(Driver.Sees("RushHuntSummaryWindow/ClaimButton"));
+        Driver.Key("enter");
+        Driver.WaitUntil(() => Windows.GetCurrentWindow() is RushModeEventWindow);
+    }
+
     [Fact]
     public void AHeartHitInARushScoresTheHeartsPointsWhichRaiseTheEventAndCrossAThresholdThatPaysOnce()
     {

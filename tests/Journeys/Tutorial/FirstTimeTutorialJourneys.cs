@@ -80,15 +80,24 @@ public sealed class FirstTimeTutorialJourneys : Journey
         var (level, coins, cards) = (Stag.Level.Value, Coins, Stag.Amount);
         var price = Stag.UpgradePrice;
         Driver.Click(FrameOf("LuresAlbumWindow/UpgradeButton"));
-        Driver.Click(FrameOf("UpgradeLureWindow/UpgradeButton"));
+        var upgrade = FrameOf("UpgradeLureWindow/UpgradeButton");
+        // The ribbon says where the upgrade leads, and then the level reached.
+        Driver.Expect($"Upgrades to level {level + 1}");
+        Driver.Click(upgrade);
         // Enter presses the framed Continue, as it does where no guide frames it.
         Driver.WaitUntil(() => Driver.Find("ReturnButtonAfterUpgrade")?.Get<Button>() is { IsInteractable: true });
+        Driver.Expect($"Level {level + 1}");
+        Assert.False(Driver.SeesText($"Upgrades to level {level + 1}"));
         Driver.Key("enter");
         WaitForRequest<TutorialCheckpointRequest>(request => request.CheckpointId == "upgrade");
         Driver.WaitUntil(() => !Windows.IsWindowOpen<FocusOnElementWindow>());
         // Its end cheers the player, and the cheer goes by itself.
         Driver.WaitWindow<FirstTimeFeatureCelebrationWindow>();
         Driver.WaitUntil(() => Windows.IsCurrentWindow<LuresAlbumWindow>());
+        // The album is back with its header and its way back.
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<FirstTimeFeatureCelebrationWindow>());
+        Driver.Wait(1);
+        Assert.True(Windows.TopBar.SceneObject.ActiveInHierarchy, Driver.Summary());
         Assert.Equal(level + 1, Stag.Level.Value);
         Assert.Equal(coins - price, Coins);
         Assert.True(Stag.Amount < cards);

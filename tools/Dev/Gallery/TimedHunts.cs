@@ -102,6 +102,13 @@ internal static class TimedHuntsGallery
         stage.Push<RushHuntSummaryWindow>().Setup(reply, mode);
     }
 
+    [Gallery(typeof(RushHuntSummaryWindow))]
+    private static void RushSummaryEmpty(Stage stage)
+    {
+        var mode = (RushModeModel)stage.Content.GameModes[TimedHuntsContent.RushMode].GameMode!;
+        stage.Push<RushHuntSummaryWindow>().Setup(new EndRushHuntReply { RushPointSummary = new() }, mode);
+    }
+
     [Gallery(typeof(NightHuntSummaryWindow))]
     private static void NightSummary(Stage stage)
     {

@@ -13,6 +13,16 @@ public abstract class ModeSummaryWindow<TMessage, TModel> : BaseSummaryWindow<TM
     {
         _continueButton.SetListener(OnContinueButton);
         _claimButton?.SetListener(OnBackButtonPressed);
+        OfferClaim(true);
+    }
+
+    /// <summary>A hunt that brought nothing has nothing to claim: Continue alone leaves it, and takes Enter.</summary>
+    protected void OfferClaim(bool somethingToClaim)
+    {
+        if (_claimButton is null)
+            return;
+        _claimButton.SceneObject.SetActive(somethingToClaim);
+        _continueButton.Get<ButtonHotkey>()?.Enabled = !somethingToClaim;
     }
 
     protected Node ModeSummary(string title, float width, params IEnumerable<Node?> body) =>
@@ -22,7 +32,7 @@ public abstract class ModeSummaryWindow<TMessage, TModel> : BaseSummaryWindow<TM
     protected Node ContinueAndClaim(params IEnumerable<Node?> before) =>
         Kit.Row([
                 .. before,
-                Kit.QuietButton("common_continue", out _continueButton),
+                Kit.QuietButton("common_continue", out _continueButton).Hotkey(Key.Enter),
                 Kit.PrimaryButton("common_claim", out _claimButton).Hotkey(Key.Enter),
             ])
             .Gap(24);

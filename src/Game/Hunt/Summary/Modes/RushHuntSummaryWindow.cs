@@ -17,6 +17,10 @@ public sealed class RushHuntSummaryWindow : ModeSummaryWindow<EndRushHuntReply, 
         base.SetupInternal(endGameInfo, gameModeModel);
         _detailedInfoButton.SetListener(() => OpenDetailedSummaryWindow(endGameInfo.HuntedPreyResults));
         _finalScorePanel.Setup(endGameInfo.RushPointSummary ?? new(), gameModeModel);
+        OfferClaim(
+            endGameInfo.RushPointSummary?.TotalRushPoints > 0
+                || endGameInfo.HuntedPreyResults.Any(result => result.ScReward > 0)
+        );
         var slots = _animalSlots.GetAllInChildren<RushHuntShortSummarySlot>(includeInactive: true);
         foreach (var (index, slot) in slots.Index())
         {

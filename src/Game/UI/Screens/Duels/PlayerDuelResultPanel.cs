@@ -30,9 +30,9 @@ public sealed class PlayerDuelResultPanel : SceneBehaviourSubscriptionsContainer
         Setup(side, other);
         var provider = _weaponProvider.Ref;
         if (side.PickedPrey.Value is { } mine)
-            _animalLeftWeapon.Setup(provider.GetUnlockedWeaponForAnimal(mine.Id));
+            _animalLeftWeapon.Setup(DuelGuns.Player(provider, mine));
         if (other is not null)
-            _animalRightWeapon.Setup(provider.GetUnlockedWeaponForAnimal(other.Id));
+            _animalRightWeapon.Setup(DuelGuns.Player(provider, other));
     }
 
     // Each weapon lies under its animal, as on the player's side: the opponent's own pick is on the left here too.
@@ -82,36 +82,11 @@ public sealed class PlayerDuelResultPanel : SceneBehaviourSubscriptionsContainer
             );
     }
 
-    /// <summary>The opponent's weapon for the animal, or, when they sent none that fits, a plain one of the same kind.</summary>
     private void SetOpponentWeapon(WeaponDuelThumbnail thumbnail, DuelParticipantState side, AnimalState animal)
     {
         thumbnail.IsSomeoneElses = true;
-        var assigned = _weaponProvider.Ref.GetUnlockedWeaponForAnimal(animal.Id);
-        var parts = side.Weapons.Values.OfType<PartsBasedWeaponInfo>().ToList();
-        if (parts.Count == 0)
-        {
-            thumbnail.Setup(
-                side.Weapons.GetValueOrDefault(assigned.Id) ?? new CardBasedWeaponInfo(GetBasicWeaponState(assigned))
-            );
-            return;
-        }
-        thumbnail.Setup(
-            (WeaponInfo?)parts.FirstOrDefault(weapon => weapon.ContentModel.AnimalCategory == animal.Content.Category)
-                ?? (
-                    assigned is PartsBasedWeaponInfo local
-                        ? new PartsBasedWeaponInfo(
-                            local.ContentModel,
-                            GetBasicWeaponState(local),
-                            new() { WeaponId = local.Id, Level = 0 }
-                        )
-                        : new CardBasedWeaponInfo(GetBasicWeaponState(assigned))
-                )
-        );
+        thumbnail.Setup(DuelGuns.Opponent(_weaponProvider.Ref, _weaponsFactory.Ref, side, animal));
     }
-
-    // The local player's own levels are no business of the opponent's card: the same gun, as it comes.
-    private WeaponState GetBasicWeaponState(WeaponInfo assigned) =>
-        _weaponsFactory.Ref.CreateWeaponState(assigned.State.Gun, assigned.Id, null);
 
     private Node Template() =>
         Kit.Panel(

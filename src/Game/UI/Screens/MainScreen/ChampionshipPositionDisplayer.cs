@@ -3,8 +3,10 @@ using Fellbrook.Meta.Championships;
 namespace Fellbrook.UI.Screens.MainScreen;
 
 /// <summary>
-/// Shows the player's place in each running championship in turn. A championship in which the player has no place yet
-/// is passed over: its empty badge lay grey over the tile and said nothing.
+/// Shows the player's place in each running championship in turn, fading from one to the next. A single place stays
+/// as it is, and the badge comes back at once with the main screen: a fade with nothing to change only made it flicker.
+/// A championship in which the player has no place yet is passed over: its empty badge lay grey over the tile and said
+/// nothing. Until a place comes, the badge waits unseen, and looks again now and then.
 /// </summary>
 public sealed class ChampionshipPositionDisplayer : SceneBehaviourSubscriptionsContainer
 {
@@ -16,10 +18,20 @@ public sealed class ChampionshipPositionDisplayer : SceneBehaviourSubscriptionsC
     private SceneObject _noRankImage = null!;
     private Text _currentRank = null!;
 
+    [Transient]
+    private ChampionshipState? _shown;
+
     public void PlayChampionshipRankAnimation(CancellationToken token)
     {
-        // Nothing shows until a running championship gives a place to show.
+        // A fade left running by the last time the main screen went away would go on over the new cycle.
+        Tween.KillAll(_group);
+        _shown = null;
         _group.Alpha = 0;
+        if (Ranked() is [var first, ..])
+        {
+            Show(first);
+            _group.Alpha = 1;
+        }
         Cycle(token).Forget();
     }
 
@@ -33,18 +45,36 @@ public sealed class ChampionshipPositionDisplayer : SceneBehaviourSubscriptionsC
 
     private async Task Cycle(CancellationToken token)
     {
-        while (Ranked() is [_, ..] championships)
+        while (!token.IsCancellationRequested)
         {
-            foreach (var championship in championships)
+            var championships = Ranked();
+            if (championships.Count == 0 && _shown is not null)
             {
+                _shown = null;
                 await _group.FadeTo(0, FadeDuration).WaitAsync(token);
                 DisposeSubscriptions();
-                Add(championship.PlayerPosition.InvokeAndSubscribe(_ => SetChampionshipRank(championship)));
-                await _group.FadeTo(1, FadeDuration).WaitAsync(token);
+            }
+            foreach (var championship in championships)
+            {
+                if (championship != _shown)
+                {
+                    if (_shown is not null)
+                        await _group.FadeTo(0, FadeDuration).WaitAsync(token);
+                    Show(championship);
+                    await _group.FadeTo(1, FadeDuration).WaitAsync(token);
+                }
                 await Wait.Seconds(TimeBetweenFade, token);
             }
+            if (championships.Count == 0)
+                await Wait.Seconds(TimeBetweenFade, token);
         }
-        _group.Alpha = 0;
+    }
+
+    private void Show(ChampionshipState championship)
+    {
+        _shown = championship;
+        DisposeSubscriptions();
+        Add(championship.PlayerPosition.InvokeAndSubscribe(_ => SetChampionshipRank(championship)));
     }
 
     private List<ChampionshipState> Ranked() =>

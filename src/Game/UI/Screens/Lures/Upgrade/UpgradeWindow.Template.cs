@@ -45,7 +45,7 @@ public abstract partial class UpgradeWindow<TState>
                             )
                             .Size(380, 480),
                         Kit.Column(
-                                Kit.Row(Kit.Ribbon(Kit.Heading("common_level", out _nextLevelText), Theme.Green)),
+                                Kit.Row(Kit.Ribbon(Kit.Heading("upgrade_to_level", out _nextLevelText), Theme.Green)),
                                 promise.Named("Promise"),
                                 outcome.Named("Outcome").Hidden(),
                                 experience.Named("Experience").Hidden()

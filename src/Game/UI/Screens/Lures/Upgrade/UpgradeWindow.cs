@@ -13,6 +13,8 @@ public abstract partial class UpgradeWindow<TState> : Window
     private const float RemoveAmountSpeed = 0.33f;
     private const float SkipAnimatorToEndDeltaTime = 999;
     private const string ShopFreeItem = "shop_free_item";
+    private const string ToLevelKey = "upgrade_to_level";
+    private const string ReachedLevelKey = "common_level";
 
     private ManagerInstance<WindowManager> _windowManager;
     private ManagerInstance<IFeatureManager> _featureManager;
@@ -65,6 +67,8 @@ public abstract partial class UpgradeWindow<TState> : Window
         (CurrentCardState, PrevCardState, _card) = (cardState, copy, card);
         card.CanShowIndicator = false;
         card.Setup(copy);
+        // Before the upgrade the ribbon says where it leads; once the level has changed, the level reached.
+        _nextLevelText.LocalizerId = ToLevelKey;
         _nextLevelText.SetValue(copy.Level.Value + 1);
         SetPrices();
         _upgradeButton.SetListener(() => OnUpgradeButton(maxUpgrade: false));
@@ -102,6 +106,7 @@ public abstract partial class UpgradeWindow<TState> : Window
         var spent = _maxUpgrade
             ? PrevCardState.CardsNeededToMaxAvailableUpgrade
             : PrevCardState.CurrentLevelModelBase.NextLevel;
+        _nextLevelText.LocalizerId = ReachedLevelKey;
         Count(PrevCardState.Amount, PrevCardState.Amount - spent, amount => PrevCardState.Amount = amount);
         Count(PrevCardState.Level.Value + 1, CurrentCardState.Level.Value, level => _nextLevelText.SetValue(level));
         _card.ShowHighlight();
