@@ -93,7 +93,7 @@ public sealed class SoakStallTests
         }
 
         Assert.Matches(
-            @"^monkey: 3 of 10 actions, first hour, [0-9.]+ a second, \d+ s left$",
+            @"^monkey: 3 of 10 actions, first hour, [0-9.]+ a (second|minute), \d+ s left$",
             plain.ToString().Split('\n')[^2].TrimEnd()
         );
         var shown = inPlace.ToString();

@@ -135,7 +135,9 @@ public sealed class SoakProgress : IDisposable
             var rate = seconds > 0 ? (last.Done - first.Done) / seconds : 0;
             var left = rate > 0 ? Spoken(TimeSpan.FromSeconds((_count - _done) / rate)) + " left" : "time left unknown";
             var phase = Phase.Length > 0 ? $", {Phase}" : "";
-            return $"{_part}: {_done:N0} of {_count:N0} {_unit}{phase}, {rate:0.0} a second, {left}";
+            // Kills come a few a minute, actions tens a second.
+            var pace = rate >= 1 ? $"{rate:0.0} a second" : $"{rate * 60:0.0} a minute";
+            return $"{_part}: {_done:N0} of {_count:N0} {_unit}{phase}, {pace}, {left}";
         }
     }
 
