@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using System.Text.Json;
 using Fellbrook.App;
@@ -92,7 +91,7 @@ internal static class Commands
             host.Run(game.Loop);
         }
         // Never entered: the filter writes the fault while the log is still open, and lets it go on.
-        catch (Exception fault) when (!IsForThePlayer(fault) && log.Ends(fault)) { }
+        catch (Exception fault) when (Refusal.SentenceOf(fault, options.DataFolder) is null && log.Ends(fault)) { }
     }
 
     private static void Serve(GameOptions options, int port, int httpPort)
@@ -136,15 +135,6 @@ internal static class Commands
             }
         );
 
-    /// <summary>A setting, the display, the data folder or the port: what the player can put right.</summary>
-    private static bool IsForThePlayer(Exception error) =>
-        error
-            is SettingsException
-                or DisplayUnavailableException
-                or IOException
-                or UnauthorizedAccessException
-                or SocketException;
-
     /// <summary>
     /// Shows a sentence in a window of its own until the player closes it; false when none can open. A test may stand
     /// in for it.
@@ -152,8 +142,8 @@ internal static class Commands
     internal static Func<string, string, bool> ShowInWindow { get; set; } = MessageWindow.Show;
 
     // What the player can put right is said in one sentence. Anything else is a fault, and keeps its stack trace.
-    // A player who started the game from a desktop sees no terminal, so a bad settings file, which stops the game
-    // before its own window opens, is shown in a window as well.
+    // A player who started the game from a desktop sees no terminal, so what stops the game is shown in a window as
+    // well, once its own has closed.
     private static int Guard(GameOptions options, Action run, bool inWindow = false)
     {
         try
@@ -161,17 +151,11 @@ internal static class Commands
             run();
             return 0;
         }
-        catch (Exception error) when (IsForThePlayer(error))
+        catch (Exception error) when (Refusal.SentenceOf(error, options.DataFolder) is { } sentence)
         {
-            var sentence = error switch
-            {
-                SocketException => $"The local server cannot listen on its port: {error.Message}",
-                IOException or UnauthorizedAccessException => DataFolderException.Of(options.DataFolder, error).Message,
-                _ => error.Message,
-            };
             Console.Error.WriteLine(sentence);
-            if (inWindow && error is SettingsException)
-                ShowInWindow("Fellbrook cannot start", sentence);
+            if (inWindow)
+                ShowInWindow(Refusal.Title, Refusal.Wrap(sentence));
             return 1;
         }
     }

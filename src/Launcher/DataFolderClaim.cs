@@ -3,7 +3,7 @@ using System.Text;
 namespace Fellbrook.Launcher;
 
 /// <summary>Keeps a second process out of a data folder, where the two would overwrite each other's files.</summary>
-internal static class DataFolderClaim
+public static class DataFolderClaim
 {
     // What a file locked by another process gives: EWOULDBLOCK on Linux and on macOS, and the two codes of Windows. Any
     // other error, such as a read-only disk's, is the folder's own.

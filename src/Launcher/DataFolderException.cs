@@ -12,6 +12,7 @@ public sealed class DataFolderException(string message, Exception? cause = null)
         error switch
         {
             DataFolderException known => known,
+            NewerSaveException newer => new(newer.Message, newer),
             SaveFaultException { Fault: SaveFault.DiskFull } => DiskFull(folder, error),
             IOException { HResult: var code } when DiskFullCodes.Contains(code) => DiskFull(folder, error),
             _ => new(

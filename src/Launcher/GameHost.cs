@@ -21,8 +21,11 @@ public sealed class GameHost : IDisposable
     public GameHost(TimeProvider clock, GameOptions options)
     {
         _options = options;
-        StartCollections.Hold();
         AppSettings.Load(Path.Combine(options.DataFolder, AppSettings.FileName));
+        // What refuses the start does so before anything has begun.
+        if (DeploymentSettings.Current.Server.HttpUrl == "")
+            GameServer.RefuseNewerSave(options.ServerFolder);
+        StartCollections.Hold();
         Loop = new(clock);
         Application.DataFolder = Directory.CreateDirectory(options.DataFolder).FullName;
         // The local server's start, and the search for the scene's parts with the splash screen's template, each take
@@ -110,28 +113,40 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// Reads the login id from the preferences' copy where the file lost it, and tells the player of damage there. When
-    /// neither holds it, the server of this data folder offers its last player; another server is never asked.
+    /// neither yields an id that the server of this data folder knows, and it holds a player, the game asks whether
+    /// that is the player, at every start until it has an answer; another server is never asked.
     /// </summary>
     private static void KeepTheLoginId(GameServer? local)
     {
         var found = Preferences.Recover(ConnectionManager.AuthIdKey, id => local?.Knows(id) ?? true);
-        if (Preferences.Damage is not { } damage)
-            return;
-        var keptAs = LaunchNotice.Path(damage.KeptAs);
+        var damage = Preferences.Damage;
         if (!found && local?.LastPlayer() is { } player)
+        {
+            var kept = damage?.KeptAs ?? Preferences.KeepAsideHolding(ConnectionManager.AuthIdKey);
             LostLogin.Offer(
                 new(
                     player.Name is { Length: > 0 } name ? name : $"#{player.PlayerId}",
                     player.Level,
-                    keptAs,
+                    kept is null ? null : LaunchNotice.Path(kept),
+                    damage?.WasFolder == true,
                     () => local.IssueAuthId(player.PlayerId)
                 )
             );
-        else
+        }
+        else if (damage is not null)
             LaunchNotices.Add(
-                new("preferences_damaged_title", found ? "preferences_restored_text" : "preferences_lost_text", keptAs)
+                new("preferences_damaged_title", TextOf(damage, found), LaunchNotice.Path(damage.KeptAs))
             );
     }
+
+    private static string TextOf(PreferencesDamage damage, bool found) =>
+        (damage.WasFolder, found) switch
+        {
+            (true, true) => "preferences_folder_restored_text",
+            (true, false) => "preferences_folder_lost_text",
+            (false, true) => "preferences_restored_text",
+            (false, false) => "preferences_lost_text",
+        };
 
     private static string ReasonOf(SaveFault fault) =>
         fault switch

@@ -29,7 +29,7 @@ public sealed partial class GameServer : IDisposable
         _sessions = new(_gate, Answer);
         Directory.CreateDirectory(options.DataFolder);
         _database = Database.Open(
-            Path.Combine(options.DataFolder, "saves.db"),
+            Path.Combine(options.DataFolder, SaveFile),
             options.Clock.GetUtcNow(),
             out var keptAs,
             out var damage

@@ -150,6 +150,11 @@ public static class StartUpTexts
                 "Go on as {0}, or begin a new game?",
                 "Als {0} weiterspielen oder ein neues Spiel beginnen?"
             },
+            {
+                "splash_screen_lost_login_folder",
+                "A folder stood where the preferences belong. It has been moved to {0}.",
+                "Wo die Einstellungen hingehören, stand ein Ordner. Er wurde nach {0} verschoben."
+            },
             { "splash_screen_lost_login_button", "Go on", "Weiterspielen" },
             { "splash_screen_lost_login_new_game", "New game", "Neues Spiel" },
         };

@@ -153,7 +153,12 @@ public sealed partial class Driver : IDisposable
     }
 
     /// <summary>From now on, logged errors that hold this text are expected and fail nothing.</summary>
-    public void AllowError(string fragment) => _allowedErrors.Add(fragment);
+    public void AllowError(string fragment)
+    {
+        // An empty fragment would let every error pass.
+        ArgumentException.ThrowIfNullOrWhiteSpace(fragment);
+        _allowedErrors.Add(fragment);
+    }
 
     /// <summary>Stops listening, and throws if an error was logged since the last step.</summary>
     public void Dispose()

@@ -1,6 +1,9 @@
 namespace Fellbrook.Engine;
 
-/// <summary>Moves a file that cannot be read out of the way, so that it can be looked at or restored later.</summary>
+/// <summary>
+/// Moves a file that cannot be read out of the way, so that it can be looked at or restored later; also a folder that
+/// stands where the file belongs.
+/// </summary>
 public static class DamagedFile
 {
     /// <summary>
@@ -15,7 +18,10 @@ public static class DamagedFile
             if (File.Exists(path + suffix))
                 File.Move(path + suffix, aside + suffix);
         }
-        File.Move(path, aside);
+        if (Directory.Exists(path))
+            Directory.Move(path, aside);
+        else
+            File.Move(path, aside);
         return aside;
     }
 
@@ -24,7 +30,7 @@ public static class DamagedFile
     {
         var stamp = $"{path}.damaged-{now.UtcDateTime:yyyyMMdd-HHmmss}";
         var aside = stamp;
-        for (var copy = 2; File.Exists(aside) || suffixes.Any(suffix => File.Exists(aside + suffix)); copy++)
+        for (var copy = 2; Path.Exists(aside) || suffixes.Any(suffix => File.Exists(aside + suffix)); copy++)
             aside = $"{stamp}-{copy}";
         return aside;
     }

@@ -1,7 +1,7 @@
 namespace Fellbrook.Engine;
 
-/// <summary>A preferences file that could not be read whole, and where it is kept now.</summary>
-public sealed record PreferencesDamage(string KeptAs, bool CopyTookPlace);
+/// <summary>A preferences file that could not be read whole, or a folder in its place, and where it is kept now.</summary>
+public sealed record PreferencesDamage(string KeptAs, bool CopyTookPlace, bool WasFolder = false);
 
 public static partial class Preferences
 {
@@ -30,7 +30,7 @@ public static partial class Preferences
                 File.Copy(CopyOf(path), path, overwrite: true);
                 lock (Changing)
                     (_entries, _changed) = (copy, false);
-                Damage = new(Damage?.KeptAs ?? aside!, CopyTookPlace: true);
+                Damage = new(Damage?.KeptAs ?? aside!, CopyTookPlace: true, Damage?.WasFolder ?? false);
                 Log.Warning(
                     $"The preferences lost the {key}, and have been kept as {aside}. Their copy took their place."
                 );
@@ -43,10 +43,28 @@ public static partial class Preferences
                 return false;
             var kept = KeepAside(path);
             var keptCopy = KeepAside(CopyOf(path));
-            Damage = new(Damage?.KeptAs ?? kept ?? keptCopy!, CopyTookPlace: false);
+            Damage = new(Damage?.KeptAs ?? kept ?? keptCopy!, CopyTookPlace: false, Damage?.WasFolder ?? false);
             DeleteKey(key);
             Log.Warning($"Neither the preferences nor their copy hold a sound {key}. They have been kept aside.");
             return false;
+        }
+    }
+
+    /// <summary>
+    /// Keeps the file and its copy aside where either holds a value of the key, so that the value written next, such
+    /// as another login id, never replaces it. Gives the file's new name, or null when nothing held it.
+    /// </summary>
+    public static string? KeepAsideHolding(string key)
+    {
+        lock (Writing)
+        {
+            if (_path is not { } path || (!HasKey(key) && TryRead(CopyOf(path))?.ContainsKey(key) != true))
+                return null;
+            var kept = KeepAside(path);
+            var keptCopy = KeepAside(CopyOf(path));
+            DeleteKey(key);
+            Log.Warning($"The preferences hold a {key} that is no longer sound. They have been kept aside.");
+            return kept ?? keptCopy;
         }
     }
 

@@ -55,7 +55,7 @@ public static partial class Preferences
             Save();
             Damage = null;
             lock (Changing)
-                (_entries, _path, _changed) = (path is not null && File.Exists(path) ? Read(path) : [], path, false);
+                (_entries, _path, _changed) = (path is not null && Path.Exists(path) ? Read(path) : [], path, false);
         }
     }
 
@@ -131,23 +131,25 @@ public static partial class Preferences
     // Kept beside the file and written with it, since losing the preferences loses the player's account with them.
     private static string CopyOf(string path) => path + ".copy";
 
+    // A folder where the file belongs is moved aside as a damaged file is, since nothing could be written there.
     private static Dictionary<string, Entry> Read(string path)
     {
         if (TryRead(path) is { } entries)
             return entries;
 
+        var wasFolder = Directory.Exists(path);
         var aside = DamagedFile.KeepAside(path, Time.UtcNow);
         if (TryRead(CopyOf(path)) is { } copy)
         {
             File.Copy(CopyOf(path), path);
-            Damage = new(aside, CopyTookPlace: true);
+            Damage = new(aside, CopyTookPlace: true, wasFolder);
             Log.Warning($"The preferences were damaged, and have been kept as {aside}. Their copy took their place.");
             return copy;
         }
         // The copy too is kept aside, so that what it holds is never written over.
-        if (File.Exists(CopyOf(path)))
+        if (Path.Exists(CopyOf(path)))
             DamagedFile.KeepAside(CopyOf(path), Time.UtcNow);
-        Damage = new(aside, CopyTookPlace: false);
+        Damage = new(aside, CopyTookPlace: false, wasFolder);
         Log.Error($"The preferences were damaged. They have been kept as {aside}.");
         return [];
     }

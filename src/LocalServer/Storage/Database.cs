@@ -42,8 +42,12 @@ internal sealed class Database : IDisposable
     /// that can be read are mended, each alone, and told in <paramref name="damage"/>.
     /// </summary>
     /// <exception cref="SaveFaultException">The disk or the folder refuses the file.</exception>
+    /// <exception cref="NewerSaveException">A later version of the game wrote the save, which is left untouched.</exception>
     public static Database Open(string path, DateTimeOffset now, out string? keptAs, out SaveDamage? damage)
     {
+        // Before anything else, which could write to it.
+        if (SaveVersion.Of(path) is > SaveVersion.Current and var newer)
+            throw new NewerSaveException(path, newer);
         try
         {
             var database = OpenOrKeepAside(path, now, out keptAs);
@@ -70,6 +74,9 @@ internal sealed class Database : IDisposable
         // Saves from before rows carried checksums: their rows are read as they are, and get one at their next write.
         if (database.Run("SELECT COUNT(*) FROM pragma_table_info('sections') WHERE name = 'checksum'") is 0L)
             database.Run("ALTER TABLE sections ADD COLUMN checksum INTEGER");
+        // Saves from before they kept their version are of the first.
+        if (database.Run("PRAGMA user_version") is not (long)SaveVersion.Current)
+            database.Run($"PRAGMA user_version = {SaveVersion.Current}");
         return database;
     }
 

@@ -5,6 +5,20 @@ namespace Fellbrook.LocalServer;
 
 public sealed partial class GameServer
 {
+    private const string SaveFile = "saves.db";
+
+    /// <summary>
+    /// Refuses a save that a later version of the game wrote, before anything has been opened: the server would refuse
+    /// it as it starts, but a game that opens its window meanwhile would show it only after.
+    /// </summary>
+    /// <exception cref="NewerSaveException"/>
+    public static void RefuseNewerSave(string dataFolder)
+    {
+        var path = Path.Combine(dataFolder, SaveFile);
+        if (SaveVersion.Of(path) is > SaveVersion.Current and var newer)
+            throw new NewerSaveException(path, newer);
+    }
+
     /// <summary>
     /// Runs the work, which makes its own context, and runs it again for each section that it finds damaged once that
     /// is mended: it changed nothing, and sent nothing, and each mend leaves one damaged row fewer. A section that

@@ -26,6 +26,16 @@ internal sealed class StorageTexts : ITextSource
                 "Weder die Einstellungen des Spiels noch ihre Kopie waren lesbar, daher hat es mit neuen begonnen. Die beschädigten Dateien liegen unter {0}"
             },
             {
+                "preferences_folder_restored_text",
+                "A folder stood where the game keeps its preferences, so their copy took their place, and you play on as before. The folder has been moved to {0}",
+                "Wo das Spiel seine Einstellungen ablegt, stand ein Ordner, daher hat ihre Kopie ihren Platz eingenommen, und du spielst weiter wie zuvor. Der Ordner wurde nach {0} verschoben"
+            },
+            {
+                "preferences_folder_lost_text",
+                "A folder stood where the game keeps its preferences, and their copy could not be read, so it began with new ones. The folder has been moved to {0}",
+                "Wo das Spiel seine Einstellungen ablegt, stand ein Ordner, und ihre Kopie war nicht lesbar, daher hat es mit neuen begonnen. Der Ordner wurde nach {0} verschoben"
+            },
+            {
                 "save_part_damaged_title",
                 "Part of your save was damaged",
                 "Ein Teil deines Spielstands war beschädigt"

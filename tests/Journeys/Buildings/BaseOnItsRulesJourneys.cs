@@ -90,7 +90,7 @@ public sealed class BaseOnItsRulesJourneys : Journey
         Driver.Click("BuildingsMainScreenButton");
         Driver.OpenBuildingFromPanel(BuildingsContent.Aviary);
         var cost = Driver.WaitFor("aviary/Cost").GetInChildren<Text>()!.Content;
-        Assert.Equal($"300 <sprite name=\"SC\"> 40 <sprite name=\"{BuildingsContent.Pelts}\">", cost);
+        Assert.Equal($"300 <sprite name=\"SC\"> 40 <sprite name=\"{BuildingsContent.Pelts}\"> ", cost);
 
         Driver.Click("aviary/UpgradeButton");
         WaitForRequest<StartBuildingUpgradeRequest>();

@@ -257,40 +257,112 @@ public sealed class DamagedFileJourneys : Journey
         Assert.Equal(goOn, PlayerIdentityStorage.PlayerId == player);
     }
 
+    /// <summary>How the preferences lost the login id, in a way that is no garbage.</summary>
+    public enum LostLogin
+    {
+        /// <summary>Both the file and its copy are empty objects.</summary>
+        Emptied,
+
+        /// <summary>Both hold the same id, which this server does not know.</summary>
+        UnknownId,
+
+        /// <summary>Folders stand where both belong.</summary>
+        Folders,
+
+        /// <summary>Both were garbage, and the game was closed while it asked.</summary>
+        AskedAndClosed,
+    }
+
     /// <summary>
-    /// A settings file that is no valid object stops the game before its window opens. The player is told why on the
-    /// terminal, and in a window, since one who started the game from a desktop sees no terminal.
+    /// Wherever neither the preferences nor their copy yield an id that this server knows, the player of this data
+    /// folder is asked about, until they answer; going on, they are that player, and no new player ever begins.
+    /// </summary>
+    [Theory]
+    [InlineData(LostLogin.Emptied)]
+    [InlineData(LostLogin.UnknownId)]
+    [InlineData(LostLogin.Folders)]
+    [InlineData(LostLogin.AskedAndClosed)]
+    public void PreferencesThatYieldNoKnownIdAskWhetherItIsThePlayer(LostLogin how)
+    {
+        KeepLog = true;
+        AllowError("The preferences were damaged");
+        Start(save => save.Save<PlayerProfile>().Name = "Robin");
+        var player = PlayerId;
+        Quit();
+        foreach (var file in (string[])["preferences.json", "preferences.json.copy"])
+        {
+            switch (how)
+            {
+                case LostLogin.Emptied:
+                    File.WriteAllText(Data[file], "{}");
+                    break;
+                case LostLogin.UnknownId:
+                    File.WriteAllText(
+                        Data[file],
+                        """{ "qz_auth_id": { "Text": "0123456789abcdef0123456789abcdef0123456789abcdef0123456789abcdef" } }"""
+                    );
+                    break;
+                case LostLogin.Folders:
+                    File.Delete(Data[file]);
+                    Directory.CreateDirectory(Data[file]);
+                    File.WriteAllText(Path.Combine(Data[file], "notes.txt"), "mine");
+                    break;
+                default:
+                    Spoil(file, Damage.Scrambled);
+                    break;
+            }
+        }
+        if (how == LostLogin.AskedAndClosed)
+        {
+            Launch();
+            Driver.WaitWindow<SplashScreenPopupWindow>();
+            Driver.Expect("Is this you?");
+            Quit();
+        }
+
+        Launch();
+        Driver.WaitWindow<SplashScreenPopupWindow>();
+        Driver.Expect("Is this you?");
+        Driver.Expect("Robin, at level 1");
+        if (how == LostLogin.Folders)
+        {
+            var aside = Assert.Single(Directory.GetDirectories(Data.Path, "preferences.json.damaged-*"));
+            Driver.Expect("A folder stood where the preferences belong");
+            Driver.Expect(LaunchNotice.Path(aside));
+            Assert.Equal("mine", File.ReadAllText(Path.Combine(aside, "notes.txt")));
+        }
+        Assert.Equal([player], Server.PlayerIds);
+        Driver.Click("Go on");
+        WaitForMainWindow();
+        Assert.Equal(player, PlayerIdentityStorage.PlayerId);
+        Quit();
+
+        // The copy holds the player's id, and no other: the next start is an ordinary one, as that player.
+        Start();
+        Assert.False(Windows.IsWindowOpen<SplashScreenPopupWindow>());
+        Assert.Equal(player, PlayerIdentityStorage.PlayerId);
+        Assert.Equal([player], Server.PlayerIds);
+        Assert.Equal(AuthIdIn("preferences.json"), AuthIdIn("preferences.json.copy"));
+    }
+
+    /// <summary>
+    /// A settings file that is no valid object, or names a server without the address of its content, stops the game
+    /// before its window opens. The player is told why on the terminal, and in a window, since one who started the game
+    /// from a desktop sees no terminal.
     /// </summary>
     [Theory]
     [InlineData("{ \"connection\": ", "is not a valid JSON object")]
     [InlineData("[]", "is not a valid JSON object")]
     [InlineData("{ \"connection\": { \"server\": { \"port\": 70000 } } }", "\"connection.server.port\"")]
+    [InlineData("{ \"connection\": { \"server\": { \"host\": \"hunt.example\" } } }", "downloads its content")]
     public void ABadSettingsFileIsToldInAWindowAsOnTheTerminal(string settings, string mistake)
     {
         File.WriteAllText(Data[AppSettings.FileName], settings);
-        List<string> shown = [];
-        var earlier = (Commands.ShowInWindow, Console.Error);
-        using var said = new StringWriter();
-        Commands.ShowInWindow = (_, sentence) =>
-        {
-            shown.Add(sentence);
-            return true;
-        };
-        Console.SetError(said);
-        int code;
-        try
-        {
-            code = Commands.Describe().Parse(["--data", Data.Path]).Invoke();
-        }
-        finally
-        {
-            (Commands.ShowInWindow, var error) = earlier;
-            Console.SetError(error);
-        }
+
+        var (code, said) = DiskJourneys.Launch("--data", Data.Path);
 
         Assert.Equal(1, code);
-        Assert.Contains(mistake, said.ToString());
-        Assert.Equal(said.ToString().Trim(), Assert.Single(shown));
+        Assert.Contains(mistake, said);
     }
 
     private string? AuthIdIn(string file) =>

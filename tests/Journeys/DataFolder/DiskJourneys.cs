@@ -7,6 +7,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.Splash;
 using Google.Protobuf;
+using Microsoft.Data.Sqlite;
 
 namespace Fellbrook.Journeys;
 
@@ -172,28 +173,78 @@ public sealed class DiskJourneys : Journey
         Assert.EndsWith("). Make it writable, or give the game another folder with --data.", said);
     }
 
+    /// <summary>A save that a later version wrote: the game says so, and leaves the save and its journal as they were.</summary>
+    [Fact]
+    public void ASaveOfANewerVersionIsRefusedAndLeftAsItWas()
+    {
+        Start();
+        Quit();
+        var save = Data["server/saves.db"];
+        using (var connection = new SqliteConnection($"Data Source={save};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA user_version = 7";
+            command.ExecuteNonQuery();
+        }
+        var files = Snapshot("server/saves.db*");
+
+        var (code, said) = Launch("--data", Data.Path);
+
+        Assert.Equal(1, code);
+        Assert.Equal(
+            $"The save {save} was written by a newer version of the game (its save version is 7, and this game's is 1), so it has been left as it was. Update the game, or give it another folder with --data.",
+            said
+        );
+        Assert.Equal(files, Snapshot("server/saves.db*"));
+        var refused = Assert.Throws<NewerSaveException>(() => base.Launch());
+        Assert.Equal(said, refused.Message);
+        Assert.Equal(files, Snapshot("server/saves.db*"));
+    }
+
     private static int Balance() => Game.ManagersContainer.Resolve<IWallet>()!.GetBalance(WalletMainCurrency.SC).Value;
 
-    /// <summary>Runs the command line as <c>./play</c> would, and gives its exit code and what it wrote to the player.</summary>
-    private static (int Code, string Said) Launch(params string[] arguments)
+    /// <summary>
+    /// Runs the command line as <c>./play</c> would, and gives its exit code and what it wrote to the player, who is
+    /// shown it in a window as well when the game was to open one.
+    /// </summary>
+    internal static (int Code, string Said) Launch(params string[] arguments)
     {
-        var earlier = Console.Error;
+        var earlier = (Commands.ShowInWindow, Console.Error);
         using var said = new StringWriter();
+        List<string> shown = [];
+        Commands.ShowInWindow = (_, sentence) =>
+        {
+            shown.Add(sentence);
+            return true;
+        };
         Console.SetError(said);
+        int code;
         try
         {
-            var code = Commands.Describe().Parse([.. arguments.Where(argument => argument != "")]).Invoke();
-            return (code, said.ToString().Trim());
+            code = Commands.Describe().Parse([.. arguments.Where(argument => argument != "")]).Invoke();
         }
         finally
         {
-            Console.SetError(earlier);
+            (Commands.ShowInWindow, var error) = earlier;
+            Console.SetError(error);
         }
+        var sentence = said.ToString().Trim();
+        if (arguments.FirstOrDefault() != "server")
+            AssertShownWrapped(sentence, Assert.Single(shown));
+        return (code, sentence);
     }
 
-    private Dictionary<string, string> Snapshot() =>
+    /// <summary>The window shows the whole sentence, in lines that a small screen has room for.</summary>
+    internal static void AssertShownWrapped(string sentence, string shown)
+    {
+        Assert.Equal(sentence, shown.Replace("/\n", "/").Replace('\n', ' '));
+        Assert.All(shown.Split('\n'), line => Assert.InRange(line.Length, 1, 72));
+    }
+
+    private Dictionary<string, string> Snapshot(string files = "*") =>
         Directory
-            .GetFiles(Data.Path, "*", SearchOption.AllDirectories)
+            .GetFiles(Data[Path.GetDirectoryName(files) ?? ""], Path.GetFileName(files), SearchOption.AllDirectories)
             .Where(path => !path.EndsWith(".lock"))
             .ToDictionary(
                 path => path,

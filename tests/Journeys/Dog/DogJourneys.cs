@@ -159,11 +159,22 @@ public sealed class DogJourneys : Journey
         Driver.Expect("Replace a bonus");
         Assert.Empty(Requests<ChooseDogBonusRequest>());
 
+        var row = Driver.WaitFor("DogRollSelectWindow/Scroll/SelectButton").GetInParent<DogBonusListElement>()!.Rect;
+        Driver.Wait(1);
+        var stood = Canvas.ScreenRect(row.SceneObject).X;
         var replaced = Driver.Click("DogRollSelectWindow/Scroll/SelectButton");
+        var (first, from) = (row.AnchoredPosition.X, Canvas.ScreenRect(replaced).X);
+        // It sets off from about where it stood in the list.
+        Assert.InRange(Canvas.ScreenRect(row.SceneObject).X - stood, -16, 16);
+        Driver.Step();
+        // The replaced bonus slides out to the left by the same way each frame, from 6 right of the window's middle,
+        // where it stood a whole number of frames ago.
+        var frame = first - row.AnchoredPosition.X;
+        Assert.Equal(1218 / (0.6f * Time.StepsPerSecond), frame, 0.01f);
+        var framesGone = (6 - first) / frame;
+        Assert.Equal(MathF.Round(framesGone), framesGone, 0.01f);
         var choice = WaitForRequest<ChooseDogBonusRequest>();
         Assert.Equal((0, 0), (choice.SlotId, choice.ChosenBonusDrawId));
-        // The replaced bonus slides out to the left before the window closes.
-        var from = Canvas.ScreenRect(replaced).X;
         Driver.Wait(0.3f);
         Assert.True(Windows.IsWindowOpen<DogRollSelectWindow>());
         Assert.True(Canvas.ScreenRect(replaced).X < from - 300);

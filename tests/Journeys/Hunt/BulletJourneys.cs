@@ -48,6 +48,29 @@ public sealed class BulletJourneys : Journey
         Assert.True(lowest < 0.5f * shoulder, $"The chest came down only to {lowest:F2} m of {standing:F2} m.");
     }
 
+    // Played by hand: the system's arrow stood over the bullet's flight and the animal's fall, once the aim had let go of
+    // the mouse.
+    [Fact]
+    public void NoPointerShowsOverTheHuntFromTheShotUntilTheSummaryComes()
+    {
+        Start();
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart);
+        var windows = Get<WindowManager>();
+        var frames = 0;
+        for (; !windows.IsCurrentWindow<BasicHuntSummaryWindow>(); frames++)
+        {
+            Assert.False(Cursor.IsVisible && !Cursor.IsCaptured, $"The pointer showed {frames} frames after the shot.");
+            Assert.True(frames < 3600, "The summary never came.");
+            Driver.Step();
+        }
+        Driver.Step();
+        Assert.True(Cursor.IsVisible && !Cursor.IsCaptured);
+        Driver.LeaveSummary();
+        Driver.WaitWindow<UI.Screens.MainScreen.MainWindow>();
+        Assert.True(Cursor.IsVisible);
+    }
+
     private static float HeightOf(Animal animal)
     {
         var chest = animal.Lungs.Position;

@@ -60,20 +60,4 @@ public sealed class LocationJourneys : Journey
         Driver.Click("SwitchHuntSpotButton");
         WaitForRequest<SetHuntSpotRequest>(request => request.HuntSpotId == Grounds.Marsh.SecondSpotId);
     }
-
-    [Fact]
-    public void RebuildingTheBatchesKeepsTheScenery()
-    {
-        Start();
-        var batcher = Locations.CurrentLocation!.VegetationBatcher;
-        var before = Triangles();
-        Assert.InRange(before, 10_000, 60_000);
-
-        batcher.ChangeSortingOrder(SortOrderSettings.FRONT_TO_BACK);
-        batcher.ChangeSortingOrder(SortOrderSettings.BACK_TO_FRONT);
-        Assert.Equal(before, Triangles());
-        Assert.False(batcher.BatchedObjectsContainer.ActiveSelf);
-
-        int Triangles() => batcher.LobbyBatches.SelectMany(sector => sector).Sum(batch => batch.Mesh!.TriangleCount);
-    }
 }

@@ -99,18 +99,21 @@ public sealed class BoardGameJourneys : Journey
         Assert.Equal(before, Engine.Canvas.ScreenRect(Driver.Find("RollButton")!));
     }
 
-    // The board is the window's last section and too short to reach the top: its tab stays chosen where the scroll ends,
-    // on a tall window too, where the section above it comes to rest at the top.
+    // The board is the window's last section and shorter than the view: its tab brings it to the top all the same, and
+    // stays chosen. Played by hand: the scroll stopped where the list ended, the row above the board cut by the tabs.
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
-    public void TheBoardsTabStaysChosenOnceItsSectionIsInView(int width, int height)
+    public void TheBoardsTabBringsItsSectionToTheTopAndStaysChosen(int width, int height)
     {
         Options = Options with { Size = new(width, height) };
         Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
         OpenTheBoard();
         Driver.Wait(1);
         Assert.Equal("event_tab_board", ChosenTab);
+        var view = Engine.Canvas.ScreenRect(Driver.Find("Sections")!);
+        var heading = Engine.Canvas.ScreenRect(Driver.Find("Frenzy trail")!);
+        Assert.InRange(view.YMax - heading.YMax, 0, 40);
     }
 
     private static string? ChosenTab =>

@@ -33,11 +33,13 @@ public sealed class PowerScoreJourneys : Journey
         Driver.Click(Driver.WaitFor("LuresAlbumWindow/UpgradeButton"));
         Driver.Expect($"+{gain}");
         Driver.Click(Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
-        // The notice of the new score leaves the popup's title readable.
-        var notice = Canvas.ScreenRect(Driver.WaitFor("PowerScoreNotificationElement/Panel"));
-        var title = Canvas.ScreenRect(Driver.WaitFor("UpgradeLureWindow/Title"));
-        Assert.False(notice.Overlaps(title), $"The power score notice {notice} covers the title {title}.");
+        // The notice of the new score waits until the popup has closed, and then leaves the top bar readable.
+        Driver.WaitFor("ReturnButtonAfterUpgrade");
+        Assert.False(Driver.Sees("PowerScoreNotificationElement/Panel"));
         Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
+        var notice = Canvas.ScreenRect(Driver.WaitFor("PowerScoreNotificationElement/Panel"));
+        var bar = Canvas.ScreenRect(Driver.WaitFor("TopBar/Divider"));
+        Assert.True(notice.YMax <= bar.YMin, $"The power score notice {notice} lies over the top bar, to {bar}.");
         Driver.WaitUntil(() => Power.PowerScoreState!.PowerScoreAmount.Value == before + gain);
 
         Driver.ReturnToMainScreen();

@@ -115,13 +115,15 @@ public sealed class HappyHourManagerTests : Journey
     }
 
     private void Push(string id, DateTimeOffset end) =>
-        EditSave(save =>
-            save.Push(
-                new HappyHourStartedNotification
-                {
-                    HappyHour = new() { HappyHourId = id, EndTimestamp = end.ToUnixTimeMilliseconds() },
-                }
-            )
+        Meanwhile(
+            "the server starts a happy hour",
+            save =>
+                save.Push(
+                    new HappyHourStartedNotification
+                    {
+                        HappyHour = new() { HappyHourId = id, EndTimestamp = end.ToUnixTimeMilliseconds() },
+                    }
+                )
         );
 
     private static HappyHourModel Copy(HappyHourModel model, string id, double largest) =>

@@ -55,16 +55,8 @@ public sealed class SkillJourneys : Journey
         Driver.Hunt();
         var hunt = ReadSave(save => save.Save<HuntSave>().BestHunts.Values.Single());
         var accuracy = Requests<MinigameResultSubmitRequest>().Single().Combo;
-        // The same shot, scored without the trees: they are set aside for the reckoning and put back.
-        var unskilled = ReadSave(save =>
-        {
-            var trees = save.Save<SkillsSave>().Trees;
-            var kept = trees.ToList();
-            trees.Clear();
-            var score = save.Score(new(hunt.AnimalId, hunt.Weight), accuracy, []).AnimalScore;
-            kept.ForEach(tree => trees.Add(tree.Key, tree.Value));
-            return score;
-        });
+        // The same shot, scored with nothing that adds to it.
+        var unskilled = HuntScoring.Unaided(Content, new(hunt.AnimalId, hunt.Weight), accuracy).AnimalScore;
         Assert.Equal(unskilled * (1 + value), hunt.AnimalScore, tolerance: 1.5);
     }
 

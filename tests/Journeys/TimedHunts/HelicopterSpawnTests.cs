@@ -94,10 +94,13 @@ public sealed class HelicopterSpawnTests : Journey
         Assert.Contains("No spawn points outside camera view for animal gazelle", logged);
     }
 
+    // The card's own button, pressed by the test: the flight is this unit's fixture, which the helicopter's journeys
+    // play through input.
     private void FlyIn()
     {
         Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
-        Driver.Click("HelicopterHuntView");
+        Driver.WaitUntil(() => Scenes.Find<Fellbrook.UI.Screens.EventModes.HelicopterHuntView>() is not null);
+        Scenes.Find<Fellbrook.UI.Screens.EventModes.HelicopterHuntView>()!.SceneObject.GetInChildren<Button>()!.Click();
         Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
     }
 }

@@ -115,6 +115,35 @@ public sealed class ClubsTests : RulesTest
         List<ClubWallEntryInfo> Wall() => [.. Send<GetClubWallEntriesReply>(new GetClubWallEntriesRequest()).Entries];
     }
 
+    // Random play over weeks: the bots' lines filled the wall without end, and every save of the clubs grew with it.
+    [Fact]
+    public void AWallKeepsItsNewestLinesAndWhatAPlayerMayStillTake()
+    {
+        var (rewardId, requestId) = Run(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            var mate = club.Members[0].PlayerId;
+            var request = c.Post(club, c.PlayerId, EntryType.Donation, entry => entry.DonationLureId = "deer");
+            request.Donors[mate] = 5;
+            c.PostChestBought(club, mate, c.Content.ClubOffers.Values.First());
+            for (var line = 1; line <= 2 * Clubs.MostWallEntries; line++)
+                c.Post(club, mate, EntryType.Chat, entry => entry.ChatText = $"line {line}");
+            return (club.Wall.Single(entry => entry.Info.Type == EntryType.ClubMembersReward).Info.Id, request.Info.Id);
+        });
+
+        var wall = Run(c => c.MyClub!.Wall.Select(entry => entry.Info).ToList());
+        Assert.Equal(Clubs.MostWallEntries, wall.Count);
+        Assert.Equal($"line {2 * Clubs.MostWallEntries}", wall[^1].ChatText);
+        Assert.Equal(
+            [EntryType.Donation, EntryType.ClubOfferPurchase, EntryType.ClubMembersReward],
+            wall.Where(entry => entry.Type != EntryType.Chat).Select(entry => entry.Type)
+        );
+        var claim = new ClaimClubWallFreeRewardRequest { ClubWallEntryId = rewardId, ClubOfferId = "club_chest" };
+        Assert.NotNull(Send<ClaimClubWallFreeRewardReply>(claim).Reward);
+        var lures = new ClaimClubLureDonationRequest { DonationId = requestId };
+        Assert.Equal(5, Send<ClaimClubLureDonationReply>(lures).Donators.Sum(donor => donor.Donations));
+    }
+
     // The claim of a full request comes once the player is back on the main screen, which may be after leaving.
     [Fact]
     public void LuresGivenToAFullRequestAreTheAskersAfterTheyLeaveTheClub()

@@ -37,7 +37,7 @@ internal sealed class FrameComparison(Driver driver, DesktopHost host, BareScene
         new(
             key,
             _rounds.Select(round => round.Game / round.Bare).Median(),
-            0.6,
+            0.5,
             $"{_rounds.Select(round => round.Game).Median():F1} ms with {Triangles} triangles, over {_rounds.Select(round => round.Bare).Median():F1} ms"
         );
 

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Fellbrook.Engine.Desktop;
+using Silk.NET.OpenGL;
 
 namespace Fellbrook.Dev;
 
@@ -74,7 +75,12 @@ internal sealed class FramePartsCommand : IDevCommand
             PrintThreads(driver, host, frame);
             return;
         }
-        var timings = new FrameTimings(host.Window.Gl) { EachDraw = ways.EachDraw, LoopThreadOnly = ways.LoopThread };
+        var timings = new FrameTimings(host.Window.Gl)
+        {
+            EachDraw = ways.EachDraw,
+            LoopThreadOnly = ways.LoopThread,
+            CountsFragments = ways.Counts,
+        };
         var whole = Stopwatch.GetTimestamp();
         host.Renderer.Timings = timings;
         using (new FrameMeter(driver, host))
@@ -92,8 +98,12 @@ internal sealed class FramePartsCommand : IDevCommand
             Console.WriteLine(
                 $"{part, -72}{milliseconds / Frames, 7:F2} ms{(count == Frames ? "" : $"  {(double)count / Frames:0.#}x")}"
             );
-        if (ways.Counts)
-            PrintCounts(driver, host, frame);
+        if (!ways.Counts)
+            return;
+        Console.WriteLine("Fragments shaded and samples passed a frame, by part:");
+        foreach (var (part, fragments, samples) in timings.Counts)
+            Console.WriteLine($"{part, -72}{fragments / Frames, 11:N0}{samples / Frames, 11:N0}");
+        PrintCounts(driver, host, frame);
     }
 
     private static void PrintThreads(Driver driver, DesktopHost host, Action frame)
@@ -111,19 +121,55 @@ internal sealed class FramePartsCommand : IDevCommand
             Console.WriteLine(line);
     }
 
-    /// <summary>One more frame, and the bare scene that the bench compares it with.</summary>
+    /// <summary>
+    /// One more frame, the share of the window where its world shows and what the world's draws shaded there, and the
+    /// bare scene that the bench compares it with.
+    /// </summary>
     private static void PrintCounts(Driver driver, DesktopHost host, Action frame)
     {
-        var counts = new PipelineCounts(host.Window.Gl);
+        var gl = host.Window.Gl;
+        var counts = new PipelineCounts(gl);
+        var parts = new FrameTimings(gl) { LoopThreadOnly = true, CountsFragments = true };
+        var (width, height) = host.Window.PixelSize;
+        var pixels = (double)width * height;
+        var (whole, world) = ("", 0.0);
         driver.RunFrame = () =>
         {
             host.PumpEvents();
             driver.Loop.Step();
-            Console.WriteLine($"The frame: {counts.Count(host.Draw)}");
+            whole = counts.Count(host.Draw);
+        };
+        frame();
+        driver.RunFrame = () =>
+        {
+            host.PumpEvents();
+            driver.Loop.Step();
+            host.Renderer.Timings = parts;
+            host.Draw();
+            host.Renderer.Timings = null;
+            world = WorldPixels(gl, width, height);
         };
         frame();
         driver.RunFrame = driver.Loop.Step;
-        using var bare = new BareScene(host.Window.Gl);
+        Console.WriteLine($"The frame: {whole}");
+        var drawn = parts.Counts.Where(part => part.Part.EndsWith(": opaque") || part.Part.EndsWith(": blended"));
+        var (fragments, samples) = (drawn.Sum(part => (double)part.Fragments), drawn.Sum(part => (double)part.Samples));
+        Console.WriteLine(
+            $"The world shows in {world / pixels:P1} of the window ({world:N0} pixels); its draws shaded {fragments:N0} fragments there, {fragments / world:F2} a pixel of that share ({fragments / pixels:F2} of the window), and {samples / world:F2} samples passed a pixel of it"
+        );
+        using var bare = new BareScene(gl);
         Console.WriteLine($"The bare scene: {counts.Count(bare.Draw)}");
+    }
+
+    /// <summary>
+    /// The pixels that the canvas's opaque tiles and the covering parts, marked at the nearest depth, leave to the
+    /// world, read from the depth that the frame left.
+    /// </summary>
+    private static double WorldPixels(GL gl, int width, int height)
+    {
+        var depth = new float[width * height];
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        gl.ReadPixels(0, 0, (uint)width, (uint)height, PixelFormat.DepthComponent, PixelType.Float, depth.AsSpan());
+        return depth.Count(value => value > 0);
     }
 }

@@ -1,6 +1,5 @@
 using System.CommandLine;
 using Fellbrook.App;
-using Fellbrook.Engine.Desktop;
 using Fellbrook.Launcher;
 
 namespace Fellbrook.Dev;
@@ -51,17 +50,24 @@ internal sealed class DriveCommand : IDevCommand
 
     private static int Run(string path, DriveOptions options)
     {
+        var folder = options.DataFolder is { } named ? Path.GetFullPath(named) : Path.GetTempPath();
         try
         {
+            // A folder that another game or script has is refused, as ./play refuses it.
+            using var claim = options.DataFolder is null ? null : DataFolderClaim.Take(folder);
             using var script = path == "-" ? Console.In : File.OpenText(path);
             using var session = DriveSession.Start(options);
             session.Driver.Run(script);
             return 0;
         }
-        catch (Exception failure)
-            when (failure is DriverException or DisplayUnavailableException or IOException or SettingsException)
+        catch (DriverException failure)
         {
             Console.Error.WriteLine(failure.Message);
+            return 1;
+        }
+        catch (Exception refused) when (Refusal.SentenceOf(refused, folder) is { } sentence)
+        {
+            Console.Error.WriteLine(sentence);
             return 1;
         }
     }

@@ -29,19 +29,16 @@ internal static class DataFolderGallery
             );
 
     [Gallery(typeof(InfoPopup))]
-    private static void SavePartDamaged(Stage stage) =>
-        stage
-            .Push<InfoPopup>()
-            .Setup(
-                "save_part_damaged_title",
-                "save_part_restored_text",
-                null,
-                "common_ok",
-                Markup.Literal("Inventory, PlayerProfile"),
-                Markup.Literal(
-                    LaunchNotice.Path("/home/robin/.local/share/Fellbrook/server/saves.db.damaged-20260314-091502")
-                )
-            );
+    private static void SavePartDamaged(Stage stage)
+    {
+        var notice = new LaunchNotice(
+            "save_part_damaged_title",
+            "save_part_lost_text",
+            LaunchNotice.Words(["save_section.missions", "save_section.PlayerProfile", "save_section.buildings.base"]),
+            LaunchNotice.Path("/home/robin/.local/share/Fellbrook/server/saves.db.damaged-20260314-091502")
+        );
+        stage.Push<InfoPopup>().Setup(notice.TitleId, notice.BodyId, null, "common_ok", notice.Shown());
+    }
 
     [Gallery(typeof(InfoPopup))]
     private static void PreferencesDamaged(Stage stage) =>

@@ -19,5 +19,12 @@ internal static class SplashGallery
             12,
             App.LaunchNotice.Path("/home/robin/.local/share/Fellbrook/preferences.json.damaged-20260314-091502")
         );
+        stage.Shot("LostLogin");
+        _ = notices.PresentLostLogin(
+            "Robin",
+            12,
+            App.LaunchNotice.Path("/home/robin/.local/share/Fellbrook/preferences.json.damaged-20260314-091502"),
+            wasFolder: true
+        );
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Fellbrook.Content;
 using Fellbrook.Launcher;
 using Fellbrook.LocalServer;
@@ -14,25 +13,25 @@ namespace Fellbrook.Dev;
 /// </summary>
 public sealed class KillSoak : ISoakPart
 {
-    private static readonly TimeSpan MostPlayBeforeKill = TimeSpan.FromSeconds(4);
-    private static readonly TimeSpan MostPlayForAMoment = TimeSpan.FromSeconds(40);
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
-
     public string Name => "kill";
     public int LongCount => 50;
 
-    public string Run(int seed, int count)
+    public string Run(int seed, int count, SoakOptions options)
     {
         BundleStore.Shared.Ready.GetAwaiter().GetResult();
         var random = new Random(seed);
         var folder = Directory.CreateTempSubdirectory("fellbrook-kill-").FullName;
         var kept = Path.Combine(Path.GetTempPath(), $"fellbrook-last-kill-{seed}");
+        using var progress = options.Progress(Name, "kills", count);
+        var played = new KilledGame(progress);
+        progress.Replay = kill => this.Replay(seed, count, kill);
+        var last = options.Until is { } until ? Math.Min(until, count) : count;
         try
         {
             var time = DateTimeOffset.UnixEpoch.AddYears(56);
             var (checkedExactly, inFlight) = (0, 0);
             var moments = new SortedDictionary<string, int>();
-            for (var kill = 1; kill <= count; kill++)
+            for (var kill = 1; kill <= last; kill++)
             {
                 var moment = random.Next(5) switch
                 {
@@ -44,7 +43,15 @@ public sealed class KillSoak : ISoakPart
                 var start = random.Next(3) == 0 ? time.AddMinutes(random.Next(1, 8 * 60)) : time;
                 if (moment == KillMoment.AtAnEnd && kill > 1)
                     StartAConstruction(folder, start, random);
-                var (held, heldAt, asked, killedAt) = PlayAndKill(folder, seed * 1000 + kill, start, moment, random);
+                var (held, heldAt, asked, killedAt) = played.PlayAndKill(
+                    folder,
+                    seed * 1000 + kill,
+                    start,
+                    moment,
+                    random
+                );
+                // Half a kill is done: the wait for the game to start again is another.
+                progress.Ended(kill - 1);
                 var at = killedAt ?? "at random";
                 moments[at] = moments.GetValueOrDefault(at) + 1;
                 time = heldAt ?? start;
@@ -65,11 +72,21 @@ public sealed class KillSoak : ISoakPart
                 time = CheckedStart(
                     folder,
                     restart,
-                    $"after kill {kill} ({at}; restarted at {restart:O} on a copy kept in {kept})"
+                    $"after kill {kill} ({at}; restarted at {restart:O} on a copy kept in {kept})",
+                    progress
                 );
+                progress.Ended(kill);
             }
+            if (last < count)
+                return $"stopped after kill {last} of {count}, as asked, seed {seed}, no errors; "
+                    + $"the game's folder is kept in {kept}";
             return $"{count} kills ({string.Join(", ", moments.Select(pair => $"{pair.Value} {pair.Key}"))}), "
                 + $"{checkedExactly} between requests and {inFlight} with one in flight, seed {seed}, no errors";
+        }
+        catch (SoakException fault)
+        {
+            var kill = progress.Done + 1;
+            throw new SoakException($"{fault.Message}\nIn kill {kill}; to replay: {progress.Replay(kill)}");
         }
         finally
         {
@@ -78,12 +95,17 @@ public sealed class KillSoak : ISoakPart
     }
 
     /// <summary>Starts the game on the folder, and gives the time at which it agreed with the server.</summary>
-    private static DateTimeOffset CheckedStart(string folder, DateTimeOffset restart, string context)
+    private static DateTimeOffset CheckedStart(
+        string folder,
+        DateTimeOffset restart,
+        string context,
+        SoakProgress progress
+    )
     {
         using var log = new RecentLog();
         try
         {
-            using var game = new SoakGame(folder, restart);
+            using var game = new SoakGame(folder, restart) { EachFrame = progress.ThrowIfStalled };
             game.CheckHoldings(context);
             return game.Now;
         }
@@ -92,74 +114,6 @@ public sealed class KillSoak : ISoakPart
             throw new SoakException($"{fault.Message}\n{context}\nThe last log lines:\n{log}");
         }
     }
-
-#pragma warning disable RS0030 // Only a process of its own can be killed outright.
-    /// <summary>
-    /// The server's last holdings that the process printed and the latest time that it told, whether a request or due
-    /// work came after those holdings, and the moment at which it killed itself, if it did.
-    /// </summary>
-    private static (Holdings? Held, DateTimeOffset? At, bool Asked, string? KilledAt) PlayAndKill(
-        string folder,
-        int seed,
-        DateTimeOffset start,
-        KillMoment moment,
-        Random random
-    )
-    {
-        var info = new ProcessStartInfo("dotnet", [typeof(KilledPlay).Assembly.Location])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        string[] arguments =
-        [
-            "killed-play",
-            "--data",
-            folder,
-            "--seed",
-            $"{seed}",
-            "--start",
-            $"{start.UtcTicks}",
-            "--moment",
-            $"{moment}",
-        ];
-        foreach (var argument in arguments)
-            info.ArgumentList.Add(argument);
-        using var process = Process.Start(info)!;
-        var output = new KilledOutput();
-        var ready = new TaskCompletionSource();
-        output.LineRead += line =>
-        {
-            if (line == KilledPlay.Ready)
-                ready.TrySetResult();
-        };
-        var reading = Task.Run(() => output.Read(process.StandardOutput));
-        var errors = process.StandardError.ReadToEndAsync();
-
-        var exited = process.WaitForExitAsync();
-        if (Task.WaitAny([ready.Task, exited], Patience) < 0)
-        {
-            process.Kill();
-            throw new SoakException($"The game to be killed did not start: {errors.Result}");
-        }
-        var killedFromOutside = false;
-        var play = moment == KillMoment.AtRandom ? random.NextDouble() * MostPlayBeforeKill : MostPlayForAMoment;
-        // A moment that does not come in time is replaced by a kill at random.
-        if (!process.HasExited && !exited.Wait(play))
-        {
-            process.Kill();
-            killedFromOutside = true;
-        }
-        process.WaitForExit();
-        reading.Wait();
-
-        if (output.KilledAt is null && !killedFromOutside)
-            throw new SoakException($"The game ended before it was killed: {errors.Result}");
-        var (held, asked) = output.LastHeld;
-        return (held, output.Latest, asked, output.KilledAt);
-    }
-
-#pragma warning restore RS0030
 
     private static void CopyFolder(string from, string to)
     {

@@ -80,6 +80,9 @@ public sealed class KilledOutput
         }
     }
 
+    /// <summary>The last lines read, for a fault's report.</summary>
+    public IEnumerable<string> Last(int count) => Lines.TakeLast(count);
+
     private List<string> Lines
     {
         get

@@ -26,24 +26,37 @@ public sealed class LinkSoak : ISoakPart
     public string Name => "link";
     public int LongCount => 200;
 
-    public string Run(int seed, int count)
+    public string Run(int seed, int count, SoakOptions options)
     {
         var random = new Random(seed);
         var monkey = new Monkey(random);
         using var log = new RecentLog();
+        using var progress = options.Progress(Name, "cuts", count);
+        progress.Describe = () => $"The last actions:\n{monkey.Recent}\nThe last log lines:\n{log}";
+        progress.Replay = cut => this.Replay(seed, count, cut);
         try
         {
-            return Soak(seed, count, random, monkey);
+            return Soak(
+                seed,
+                count,
+                options.Until is { } until ? Math.Min(until, count) : count,
+                random,
+                monkey,
+                progress
+            );
         }
         catch (Exception fault) when (fault is SoakException or DriverException)
         {
-            throw new SoakException($"{fault.Message}\nThe last actions:\n{monkey.Recent}\nThe last log lines:\n{log}");
+            var cut = progress.Done + 1;
+            throw new SoakException(
+                $"{fault.Message}\n{progress.Describe()}\nIn cut {cut}; to replay: {progress.Replay(cut)}"
+            );
         }
     }
 
-    private static string Soak(int seed, int count, Random random, Monkey monkey)
+    private static string Soak(int seed, int count, int last, Random random, Monkey monkey, SoakProgress progress)
     {
-        using var game = new SoakGame();
+        using var game = new SoakGame { EachFrame = progress.ThrowIfStalled };
         var errands = new PaidErrands(random);
         var (atFrame, atRequest, actions) = (0, 0, 0);
         var framesToCut = 0;
@@ -60,8 +73,9 @@ public sealed class LinkSoak : ISoakPart
         Hook();
 
         var cutsAtLastErrand = 0;
-        while (atFrame + Volatile.Read(ref atRequest) < count)
+        while (atFrame + Volatile.Read(ref atRequest) < last)
         {
+            progress.Ended(Math.Min(atFrame + Volatile.Read(ref atRequest), last));
             if (atFrame + Volatile.Read(ref atRequest) - cutsAtLastErrand >= CutsBetweenErrands)
             {
                 RunErrand();
@@ -79,6 +93,9 @@ public sealed class LinkSoak : ISoakPart
             }
         }
         var cuts = atFrame + atRequest;
+        if (last < count)
+            return $"stopped after cut {last} of {count}, as asked, in {actions} actions, seed {seed}, no errors.\n"
+                + $"The last actions:\n{monkey.Recent}";
         game.CheckHoldings($"after {cuts} cuts");
         game.Restart();
         game.CheckHoldings($"after {cuts} cuts and a restart");
@@ -90,6 +107,7 @@ public sealed class LinkSoak : ISoakPart
                 $"{name} {reached.GetValueOrDefault(name)} ({shut.GetValueOrDefault(name)} shut)"
             )
         );
+        progress.Ended(cuts);
         return $"{cuts} cuts ({atRequest} as a request arrived, {cutAsPaid} of them one that pays: {under}) in {actions} actions, "
             + $"{errandsRun} errands to a request that pays, cut as it arrived or shut ({moments}), {paid.Taken} paid requests each taken once, seed {seed}, no errors";
 

@@ -1,3 +1,4 @@
+using Fellbrook.App;
 using Fellbrook.LocalServer;
 using Fellbrook.UI.Core;
 
@@ -16,27 +17,40 @@ public sealed class MonkeySoak : ISoakPart
     private const int ErrandOdds = 1;
     private static readonly TimeSpan MonthAway = TimeSpan.FromDays(29);
 
+    private const string FirstHour = "first hour";
+    private const string Seasoned = "seasoned player";
+    private const string BackFromAMonth = "back from a month away";
+
     public string Name => "monkey";
     public int LongCount => 50_000;
 
-    public string Run(int seed, int count)
+    public string Run(int seed, int count, SoakOptions options)
     {
         var random = new Random(seed);
-        using var game = new SoakGame(guided: true);
+        using var progress = options.Progress(Name, "actions", count);
+        using var game = new SoakGame(guided: true) { EachFrame = progress.ThrowIfStalled };
         var monkey = new Monkey(random);
         var player = new SoakPlayer(monkey, new HuntPlay(random), new Errands(random));
         var quits = 0;
         var windows = game.WindowsSeen;
+        var last = options.Until is { } until ? Math.Min(until, count) : count;
         using var log = new RecentLog();
+        progress.Describe = () => $"{Seen(game)}The last actions:\n{monkey.Recent}\nThe last log lines:\n{log}";
+        progress.Replay = action => this.Replay(seed, count, action);
         try
         {
-            Play(game, player, random, count, ref quits);
+            Play(game, player, random, count, last, options, progress, ref quits);
+            if (last < count)
+                return $"stopped after action {last} of {count}, as asked, seed {seed}, {quits} quits, no errors.\n"
+                    + $"{Seen(game)}The last actions:\n{monkey.Recent}";
             // What the game logs as it closes counts too.
             game.Dispose();
         }
         catch (Exception fault) when (fault is SoakException or DriverException)
         {
-            var report = $"{fault.Message}\nThe last actions:\n{monkey.Recent}\nThe last log lines:\n{log}";
+            var action = progress.Done + 1;
+            var report =
+                $"{fault.Message}\n{progress.Describe()}\nIn action {action}; to replay: {progress.Replay(action)}";
             // The game is closed here, so that what it logs as it closes adds to the fault and does not hide it.
             try
             {
@@ -53,6 +67,15 @@ public sealed class MonkeySoak : ISoakPart
             + $"{done} of {begun} errands done, no errors, {windows.Count} windows seen: "
             + string.Join(' ', windows.Order())
             + Unseen(windows);
+    }
+
+    /// <summary>The windows on top and what shows, unless the fault's message has said so already.</summary>
+    private static string Seen(SoakGame game)
+    {
+        if (game.CurrentWindow is null)
+            return "No window shows: the game is starting.\n";
+        var stack = string.Join(" > ", Game.Get<WindowManager>().Windows.Select(window => window.GetType().Name));
+        return $"The windows, the top last: {stack}\n{game.Driver.Summary()}\n";
     }
 
     /// <summary>
@@ -127,10 +150,21 @@ public sealed class MonkeySoak : ISoakPart
             || window.Namespace == "Fellbrook.Hunt" && NewestHunts.Any(window.Name.StartsWith)
         );
 
-    private static void Play(SoakGame game, SoakPlayer player, Random random, int count, ref int quits)
+    private static void Play(
+        SoakGame game,
+        SoakPlayer player,
+        Random random,
+        int count,
+        int last,
+        SoakOptions options,
+        SoakProgress progress,
+        ref int quits
+    )
     {
-        for (var actions = 1; actions <= count; actions++)
+        progress.Phase = FirstHour;
+        for (var actions = 1; actions <= last; actions++)
         {
+            options.BeforeAction?.Invoke(game, actions);
             player.Act(game);
             if (Application.IsQuitting)
             {
@@ -144,11 +178,13 @@ public sealed class MonkeySoak : ISoakPart
                 game.ReturnToMainScreen($"after {actions} actions");
                 game.Grow();
                 game.BuildBase();
+                progress.Phase = Seasoned;
             }
             if (actions == count * 2 / 3)
             {
                 game.ReturnToMainScreen($"after {actions} actions");
                 game.ComeBackAfter(MonthAway);
+                progress.Phase = BackFromAMonth;
             }
             if (actions % ActionsBetweenChecks == 0)
             {
@@ -158,7 +194,12 @@ public sealed class MonkeySoak : ISoakPart
                 if (random.Next(ErrandOdds) == 0)
                     player.RunErrand(game);
             }
+            if (actions < last)
+                progress.Ended();
         }
+        if (last < count)
+            return;
         game.CheckHoldings($"after {count} actions");
+        progress.Ended();
     }
 }

@@ -25,30 +25,46 @@ internal sealed class SoakCommand : IDevCommand
         {
             Description = "Actions, cuts or kills, in place of the part's own number.",
         };
+        var until = new Option<int?>("--until")
+        {
+            Description = "Stops after that action, cut or kill, and shows where the play got to: a fault's replay.",
+        };
 
         var command = new Command("soak", "Try at length to break the game, and print the figures.")
         {
             names,
             seed,
             count,
+            until,
         };
         command.SetAction(given =>
         {
             var chosen = given.GetValue(names) ?? [];
             var failures = parts
                 .Where(part => chosen.Length == 0 || chosen.Contains(part.Name))
-                .Count(part => !Passes(part, given.GetValue(seed), given.GetValue(count) ?? part.LongCount));
+                .Count(part =>
+                    !Passes(
+                        part,
+                        given.GetValue(seed),
+                        given.GetValue(count) ?? part.LongCount,
+                        new SoakOptions
+                        {
+                            Until = given.GetValue(until),
+                            Hung = fault => Fail(part, given.GetValue(seed), fault),
+                        }
+                    )
+                );
             return failures == 0 ? 0 : 1;
         });
         return command;
     }
 
-    private static bool Passes(ISoakPart part, int seed, int count)
+    private static bool Passes(ISoakPart part, int seed, int count, SoakOptions options)
     {
         var watch = Stopwatch.StartNew();
         try
         {
-            var figures = part.Run(seed, count);
+            var figures = part.Run(seed, count, options);
             Console.WriteLine($"{part.Name}: {figures} ({watch.Elapsed.TotalSeconds:0} s)");
             return true;
         }
@@ -58,5 +74,14 @@ internal sealed class SoakCommand : IDevCommand
             Console.WriteLine($"{part.Name}: FAILED with seed {seed}: {reason}");
             return false;
         }
+    }
+
+    /// <summary>A soak that hangs in its own thread cannot be unwound: the fault is printed, and the process ends.</summary>
+    private static void Fail(ISoakPart part, int seed, string fault)
+    {
+        Console.WriteLine();
+        Console.WriteLine($"{part.Name}: FAILED with seed {seed}: {fault}");
+        Console.Out.Flush();
+        Environment.Exit(1);
     }
 }

@@ -57,6 +57,9 @@ public sealed class SoakGame : IDisposable
 
     public string DataFolder { get; }
 
+    /// <summary>Runs after each frame of every start, as a soak's stall check does.</summary>
+    public Action? EachFrame { get; set; }
+
     /// <summary>
     /// Whether the starts from the next on serve the guided first hour: its tutorials, its first hunt and its quest
     /// line. Without it, the game starts as the tests of other features play it.
@@ -446,6 +449,12 @@ public sealed class SoakGame : IDisposable
                 },
             }
         );
+        var step = Driver.RunFrame;
+        Driver.RunFrame = () =>
+        {
+            step();
+            EachFrame?.Invoke();
+        };
         Starts++;
         // The windows of the start show too, for a moment each. The guided start begins in a hunt.
         Driver.WaitUntil(

@@ -30,7 +30,8 @@ public sealed partial class InitializeGame
     {
         if (LostLogin.Take() is not { } offer)
             return;
-        var goOn = await OpenPopup().PresentLostLogin(offer.Name, offer.Level, offer.DamagedFile, _token);
+        var goOn = await OpenPopup()
+            .PresentLostLogin(offer.Name, offer.Level, offer.DamagedFile, offer.WasFolder, _token);
         _windows.PopInMiddle<SplashScreenPopupWindow>();
         if (goOn)
             _connection.StoreAuthId(offer.IssueAuthId());

@@ -18,7 +18,7 @@ public sealed record LaunchNotice(string TitleId, string BodyId, params string[]
     public static string Words(IEnumerable<string> textIds) => string.Concat(textIds.Select(id => WordsMark + id));
 
     /// <summary>The parameters as the popup shows them: words translated and joined, the rest as they stand.</summary>
-    internal object[] Shown() =>
+    public object[] Shown() =>
         [
             .. Parameters.Select(parameter =>
                 parameter.StartsWith(WordsMark)

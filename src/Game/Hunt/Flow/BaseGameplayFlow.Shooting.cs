@@ -18,7 +18,7 @@ public sealed partial class BaseGameplayFlow
         if (_minigameStarted)
             HuntLog.Error("You are starting minigame again. Something wrong in flow", ErrorSeverity.Medium);
         _minigameStarted = true;
-        _gameHUD!.ShowStartHuntUI(null);
+        _gameHUD!.StartAim(null);
         _minigame!.StartMinigame();
         _weaponView.Ref.Scope.OrNull()?.Enabled = false;
         if (isZoomedIn)
@@ -32,7 +32,7 @@ public sealed partial class BaseGameplayFlow
         _minigameStarted = false;
         var result = Context.MinigameResult;
         _minigame!.StopMinigame();
-        _gameHUD!.OnMinigameFinished();
+        _gameHUD!.FinishAim();
         Signals.Get<MinigameFinishedSignal>().Dispatch(result);
     }
 

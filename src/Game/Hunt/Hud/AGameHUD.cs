@@ -15,6 +15,14 @@ public abstract class AGameHUD : Window
     private Service<VavuzezContextService> _vavuzezContextService;
     private ManagerInstance<WindowManager> _windows;
 
+    // From the shot on, the hunt's view holds nothing for the pointer to press until a window comes over it (the
+    // summary, a fail window): the system's arrow would stand over the bullet's flight and the animal's fall.
+    [Transient]
+    private bool _aimIsOver;
+
+    [Transient]
+    private bool _hidesPointer;
+
     public GameHUDCommon Common => _common;
     public Canvas? HudCanvas { get; protected set; }
 
@@ -31,14 +39,44 @@ public abstract class AGameHUD : Window
 
     public abstract void OnMinigameFinished();
 
+    /// <summary>The aim begins, and the mouse is the hunt's again.</summary>
+    public void StartAim(AnimalState? animal)
+    {
+        _aimIsOver = false;
+        ShowStartHuntUI(animal);
+    }
+
+    /// <summary>The shot is taken or the time is up: what follows is watched, and wants no pointer over it.</summary>
+    public void FinishAim()
+    {
+        _aimIsOver = true;
+        OnMinigameFinished();
+    }
+
     public override void OnBackButtonPressed() { }
 
     protected override void OnFreeze() => SetVisible(false);
 
     protected override void OnUnfreeze() => SetVisible(true);
 
-    // The window can be resized in mid-hunt, and what counts as a hit is measured in canvas units.
-    protected override void OnUpdate() => ShareCanvasScale();
+    protected override void OnUpdate()
+    {
+        // The window can be resized in mid-hunt, and what counts as a hit is measured in canvas units.
+        ShareCanvasScale();
+        HidePointer(_aimIsOver && HuntInput.Reaches(this));
+    }
+
+    protected override void OnDisabled()
+    {
+        HidePointer(false);
+        base.OnDisabled();
+    }
+
+    private void HidePointer(bool hide)
+    {
+        if (hide != _hidesPointer)
+            Cursor.IsVisible = !(_hidesPointer = hide);
+    }
 
     private void ShareCanvasScale()
     {

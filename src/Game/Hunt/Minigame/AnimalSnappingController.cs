@@ -5,6 +5,7 @@ public sealed class AnimalSnappingController : IDisposable
 {
     private readonly VavuzezContextService _contextService;
     private readonly CompositeDisposable _subscriptions = new();
+    private readonly Action _followAfterTurn;
     private ManagerInstance<CameraManager> _cameraManager;
     private Service<VavuzezSignalChannel> _signals;
     private Animal? _followedAnimal;
@@ -12,6 +13,8 @@ public sealed class AnimalSnappingController : IDisposable
     public AnimalSnappingController(VavuzezContextService contextService)
     {
         _contextService = contextService;
+        // Made once: while the steady hand holds, a snap may be asked for in every other frame of the aim.
+        _followAfterTurn = FollowAfterTurn;
         _subscriptions.Add(_signals.Ref.Get<SnapToAnimalSignal>().Subscribe(OnSnapToAnimal));
         _subscriptions.Add(_signals.Ref.Get<AnimalDespawnedSignal>().Subscribe(OnAnimalDespawned));
     }
@@ -29,7 +32,13 @@ public sealed class AnimalSnappingController : IDisposable
         if (instant)
             PlayerPositioner.FollowPoint(animal.Lungs);
         else
-            PlayerPositioner.TransitionToPointFast(animal.Lungs, () => PlayerPositioner.FollowPoint(animal.Lungs));
+            PlayerPositioner.TransitionToPointFast(animal.Lungs, _followAfterTurn);
+    }
+
+    private void FollowAfterTurn()
+    {
+        if (_followedAnimal is { } animal)
+            PlayerPositioner.FollowPoint(animal.Lungs);
     }
 
     private void OnAnimalDespawned(Animal animal)

@@ -9,6 +9,12 @@ public static class Clubs
 {
     public const long NoEntry = long.MaxValue;
 
+    /// <summary>
+    /// The lines that a wall keeps, as a chat keeps its latest: the bots post every few minutes, and a wall that kept
+    /// every line would grow with each hour that the server runs, and each save of the clubs with it.
+    /// </summary>
+    public const int MostWallEntries = 200;
+
     extension(RequestContext c)
     {
         public ClubsSettingsModel ClubsSettings => c.Content.Settings.ClubsSettings;
@@ -121,10 +127,47 @@ public static class Clubs
             fill?.Invoke(info);
             var entry = new WallEntry { Info = info, AtMs = c.NowMs };
             club.Wall.Add(entry);
+            c.TrimWall(club);
             if (club.Member(authorId) is { } author)
                 author.ActiveMs = c.NowMs;
             return entry;
         }
+
+        /// <summary>
+        /// Drops the oldest lines past the most that a wall keeps. What a player may still take stays however old: a
+        /// player's donation request not yet claimed, and a chest's reward, with its purchase, while it lasts.
+        /// </summary>
+        public void TrimWall(Club club)
+        {
+            var excess = club.Wall.Count - MostWallEntries;
+            if (excess <= 0)
+                return;
+            var open = club.Wall.Where(c.IsOpen).ToList();
+            var dropped = club
+                .Wall.Where(entry =>
+                    !open.Contains(entry)
+                    && !open.Exists(reward =>
+                        reward.Info.Type == ClubWallEntryInfo.Types.ClubWallEntryType.ClubMembersReward
+                        && entry.Info.Type == ClubWallEntryInfo.Types.ClubWallEntryType.ClubOfferPurchase
+                        && reward.Info.Author?.PlayerId == entry.Info.Author?.PlayerId
+                        && reward.Info.ClubOfferId == entry.Info.ClubOfferId
+                    )
+                )
+                .Take(excess)
+                .ToHashSet();
+            club.Wall.RemoveAll(dropped.Contains);
+        }
+
+        private bool IsOpen(WallEntry entry) =>
+            entry.Info.Type switch
+            {
+                ClubWallEntryInfo.Types.ClubWallEntryType.Donation => !entry.Info.DonationClaimed
+                    && !entry.Info.IsHidden
+                    && BotRoster.Find(entry.Info.Author?.PlayerId ?? 0) is null,
+                ClubWallEntryInfo.Types.ClubWallEntryType.ClubMembersReward => entry.Info.ClubRewardClaimExpiry
+                    > c.NowMs,
+                _ => false,
+            };
 
         /// <summary>Tells the player of a new or changed line of the player's own club.</summary>
         public void Announce(Club club, WallEntry entry)

@@ -1,73 +1,31 @@
 using System.Reflection;
 using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
-using Fellbrook.App;
+using Fellbrook.Engine;
 using Fellbrook.LocalServer;
 
 namespace Fellbrook.Journeys;
 
 /// <summary>
-/// Follows a journey's compiled code in order, through its own helpers, lambdas and local functions, and knows at each
-/// step whether the game runs. While it runs, the journey may read the game, and play through the driver and the clock;
-/// anything else that it calls in the game is a shortcut that a player lacks. The save is the stage: it may be changed
-/// while the game runs only if a restart follows before the journey plays on.
+/// Follows a journey's compiled code in order, through its own helpers, the tools' helpers and steps, lambdas and local
+/// functions, and knows at each step whether the game runs. While it runs, the journey may read the game, listen to it,
+/// and play through the driver and the clock; a call into the game that acts (<see cref="Effects"/>) is a shortcut that
+/// a player lacks. A lambda is judged where it runs: one handed to the stage of a start runs before the game does, and
+/// any other may run while it runs. The save is the stage: it may be changed while the game runs only if a restart
+/// follows before the journey plays on, and a read of it changes nothing.
 /// </summary>
 internal sealed class JourneyScan(string sourceFolder)
 {
-    /// <summary>The assemblies of the client, where a call that does not read is a shortcut.</summary>
-    private static readonly HashSet<Assembly> Client =
-    [
-        typeof(Fellbrook.App.Game).Assembly,
-        typeof(SceneObject).Assembly,
-        typeof(Fellbrook.Foundation.DisposableAction).Assembly,
-    ];
-
-    /// <summary>What a manager may be asked while the game runs: it reads, or it lets the journey listen.</summary>
-    private static readonly string[] Reads =
-    [
-        "Get",
-        "TryGet",
-        "Is",
-        "Has",
-        "Can",
-        "Should",
-        "Find",
-        "Contains",
-        "Count",
-        "Resolve",
-        "Predict",
-        "Format",
-        "Subscribe",
-        "Add*Listener",
-        "Remove*Listener",
-        "Equals",
-        "ToString",
-        "CompareTo",
-        "op_",
-    ];
-
-    /// <summary>A manager's reads that are named for what they give.</summary>
-    private static readonly HashSet<string> ReadsNamedForWhatTheyGive = ["Lab", "TraitLevel", "Phase"];
-
-    /// <summary>Shortcuts on the client's other types, by their names.</summary>
-    private static readonly (string Shortcut, Func<MethodBase, bool> Takes)[] Named =
-    [
-        ("sets a view up by hand", called => called.Name.StartsWith("Setup", StringComparison.Ordinal)),
-        ("opens a window by hand", called => Matches(called.Name, "Open*Window")),
-        ("builds from a template", called => called.DeclaringType == typeof(Templates) && called.Name != "Has"),
-        ("sends a request", called => called.Name.StartsWith("SendRequest", StringComparison.Ordinal)),
-        ("answers for the server", called => called.DeclaringType?.Name == "ProtoMockRepository"),
-        ("opens a preview by hand", called => called.DeclaringType?.Name == "OfferPreviewCreator"),
-        ("changes the wallet on the client", called => called.Name is "SetBalance" or "IncrementBalance"),
-        ("reloads the game", called => called.Name == "ReloadGame"),
-    ];
-
     private readonly List<string> _found = [];
     private readonly HashSet<MethodBase> _walking = [];
     private readonly Dictionary<MethodBase, bool> _plays = [];
     private string _test = "";
+    private bool _givesInput;
 
-    /// <summary>What the journey's tests do that a player cannot, each as "file:line test what".</summary>
+    /// <summary>
+    /// What the journey's tests do that a player cannot, each as "file:line test what". A class whose tests give the game
+    /// no input at all tests units of the running game, and plays no journey: it has none.
+    /// </summary>
     public static List<string> Shortcuts(Type journey, string sourceFolder)
     {
         var scan = new JourneyScan(sourceFolder);
@@ -76,7 +34,16 @@ internal sealed class JourneyScan(string sourceFolder)
             scan._test = test.Name;
             scan.WalkTest(test);
         }
-        return [.. scan._found.Distinct()];
+        return scan._givesInput ? [.. scan._found.Distinct()] : [];
+    }
+
+    /// <summary>Whether any of the class's tests gives the game input, as a player does.</summary>
+    public static bool Plays(Type journey)
+    {
+        var scan = new JourneyScan("");
+        foreach (var test in Tests(journey))
+            scan.WalkTest(test);
+        return scan._givesInput;
     }
 
     /// <summary>
@@ -122,8 +89,9 @@ internal sealed class JourneyScan(string sourceFolder)
             return state;
         try
         {
-            foreach (var use in Instructions.MembersUsedBy(method))
-                state = Step(method, use, state);
+            var uses = Instructions.MembersUsedBy(method);
+            for (var at = 0; at < uses.Count; at++)
+                state = Step(method, uses, at, state);
             return state;
         }
         finally
@@ -132,35 +100,96 @@ internal sealed class JourneyScan(string sourceFolder)
         }
     }
 
-    private State Step(MethodBase method, MemberUse use, State state)
+    private State Step(MethodBase method, List<MemberUse> uses, int at, State state)
     {
+        var use = uses[at];
         var site = new Site(method, use.Offset);
         switch (use.Member)
         {
+            case MethodBase made when IsDelegate(use.OpCode) && IsOwn(made):
+                return OnDelegate(made, ConsumerOf(uses, at), site, state);
             case MethodBase called when IsOwn(called):
-                // A helper, a lambda or a local function of the journey runs where it is called or handed on.
+                // A helper or a local function runs where it is called.
                 return Walk(called, state);
             case MethodInfo called when called.DeclaringType == typeof(Journey):
                 return OnJourney(called, site, state);
-            case MethodInfo called when IsEdit(called):
+            case MethodInfo called when IsServerEdit(called) && called.ReturnType == typeof(void):
                 return state.Running ? state with { Edit = state.Edit ?? site } : state;
             case MethodBase called when Plays(called):
+                _givesInput |= GivesInput(called);
                 if (state.Edit is { } edit)
                     Report(edit, EditWithoutRestart);
                 return state with { Edit = null };
-            case MethodBase called when state.Running && ShortcutOf(use.OpCode, called) is { } shortcut:
-                Report(site, $"{shortcut} while the game runs: {PlayInstead}");
+            case MethodBase called when state.Running && Effects.IsReflection(called):
+                Report(site, $"acts by reflection ({Name(called)}) while the game runs: {PlayInstead}");
+                return state;
+            case MethodBase called
+                when state.Running
+                    && use.OpCode != OpCodes.Ldtoken
+                    && called.DeclaringType is { } type
+                    && Effects.IsClient(type)
+                    && Effects.OfTheClient.Of(called) is { } effect:
+                Report(site, $"{Name(called)} {effect.What} ({effect.Where}) while the game runs: {PlayInstead}");
                 return state;
             case FieldInfo field
                 when state.Running
                     && (use.OpCode == OpCodes.Stfld || use.OpCode == OpCodes.Stsfld)
-                    && Client.Contains(field.DeclaringType!.Assembly):
+                    && Effects.IsClient(field.DeclaringType!):
                 Report(site, $"sets {Name(field)} by hand while the game runs: {PlayInstead}");
                 return state;
             default:
                 return state;
         }
     }
+
+    /// <summary>
+    /// A lambda or a method made into a delegate, judged where it runs: the stage of a start runs it before the game,
+    /// a read or an edit of the save runs it on the save at once, and anything else may run it whenever the game runs.
+    /// </summary>
+    private State OnDelegate(MethodBase made, MethodBase? consumer, Site site, State state)
+    {
+        switch (consumer)
+        {
+            case MethodInfo { Name: "Start" or "Restart" or "Launch" or "UseContent" } stage
+                when stage.DeclaringType == typeof(Journey):
+                Walk(made, new State(Running: false, Edit: null));
+                return state;
+            case MethodInfo read when IsRead(read) && Effects.OnTheSave(made) is { } effect:
+                Report(site, $"writes the save in a read: it {effect.What}: {ReadInstead}");
+                return state.Running && IsServerEdit(read) ? state with { Edit = state.Edit ?? site } : state;
+            case MethodInfo edit when edit.DeclaringType == typeof(Journey) || IsServerEdit(edit):
+                return Walk(made, state);
+            default:
+                return Walk(made, state with { Running = true }) with { Running = state.Running };
+        }
+    }
+
+    /// <summary>
+    /// The call that takes the delegate made at the instruction: the next one but the delegate's making, if it takes a
+    /// delegate of that kind. One that is kept for later has no such call.
+    /// </summary>
+    private static MethodBase? ConsumerOf(List<MemberUse> uses, int at)
+    {
+        Type? kind = null;
+        for (var next = at + 1; next < uses.Count; next++)
+            if (uses[next] is { Member: MethodBase called } use)
+            {
+                if (use.OpCode == OpCodes.Newobj && typeof(Delegate).IsAssignableFrom(called.DeclaringType))
+                {
+                    kind = called.DeclaringType;
+                    continue;
+                }
+                return called.GetParameters().Any(parameter => parameter.ParameterType == kind) ? called : null;
+            }
+        return null;
+    }
+
+    private static bool IsDelegate(OpCode code) => code == OpCodes.Ldftn || code == OpCodes.Ldvirtftn;
+
+    /// <summary>A read of the save: the journey's, or the server's edit that gives a value back.</summary>
+    private static bool IsRead(MethodInfo called) =>
+        called.DeclaringType == typeof(Journey) && called.Name == "ReadSave"
+        || IsServerEdit(called) && called.ReturnType != typeof(void);
 
     /// <summary>The base's members: the starts and stops, the edit of the save, and helpers that read or play.</summary>
     private State OnJourney(MethodInfo called, Site site, State state)
@@ -174,18 +203,22 @@ internal sealed class JourneyScan(string sourceFolder)
             case "EditSave":
                 return state.Running ? state with { Edit = state.Edit ?? site } : state;
             default:
-                if (state.Edit is { } edit && Plays(called))
+                if (Plays(called))
                 {
-                    Report(edit, EditWithoutRestart);
-                    return state with { Edit = null };
+                    _givesInput |= GivesInput(called);
+                    if (state.Edit is { } edit)
+                    {
+                        Report(edit, EditWithoutRestart);
+                        return state with { Edit = null };
+                    }
                 }
                 return state;
         }
     }
 
     /// <summary>
-    /// Whether the call plays the game on: the driver's input and waits, the frames that the loop runs, and the base's
-    /// helpers that do either.
+    /// Whether the call plays the game on: the driver's input and waits, its scripts, the frames that the loop runs,
+    /// and the base's helpers that do either.
     /// </summary>
     private bool Plays(MethodBase called)
     {
@@ -196,7 +229,14 @@ internal sealed class JourneyScan(string sourceFolder)
             return false;
         if (type == typeof(Driver) || type == typeof(GameLoop) || type == typeof(Fellbrook.Dev.DriveSession))
             return true;
-        if (called.IsStatic && called.GetParameters() is [{ ParameterType: var first }, ..] && first == typeof(Driver))
+        // The device's own: its window gains or loses the focus, and it hands the game a link.
+        if (
+            type == typeof(Application) && called.Name == nameof(Application.SetFocused)
+            || type == typeof(Fellbrook.Services.DeeplinkService) && called.Name == "Open"
+        )
+            return true;
+        // The driver's own scripts; the tools' helpers over it are walked as a journey's own.
+        if (called.IsStatic && type.Assembly == typeof(Driver).Assembly && TakesADriver(called))
             return true;
         if (called.Name == "get_Driver")
             return type == typeof(Journey);
@@ -210,65 +250,52 @@ internal sealed class JourneyScan(string sourceFolder)
             .Any(use => use.Member is MethodBase inner && Plays(inner));
     }
 
-    private static bool IsEdit(MethodInfo called) =>
-        called.DeclaringType == typeof(GameServer)
-        && called.Name == nameof(GameServer.Edit)
-        && called.ReturnType == typeof(void);
+    private static bool TakesADriver(MethodBase called) =>
+        called.GetParameters() is [{ ParameterType: var first }, ..] && first == typeof(Driver);
 
-    /// <summary>The journey's own code: anything of this assembly but the base, and what the compiler made of it.</summary>
-    private static bool IsOwn(MethodBase called) =>
-        called.DeclaringType is { } type
-        && (type.Assembly == typeof(Journey).Assembly && Outermost(type) != typeof(Journey) || IsStepsOwn(type));
+    private static readonly Dictionary<MethodBase, bool> Inputs = [];
 
-    // The shared steps of the first week live in the tools, and their lambdas with them.
-    private static bool IsStepsOwn(Type type) => Outermost(type) == typeof(Fellbrook.Dev.FirstWeek);
-
-    private static Type Outermost(Type type) => type.DeclaringType is { } outer ? Outermost(outer) : type;
-
-    /// <summary>What the call does that a player cannot, if anything.</summary>
-    private static string? ShortcutOf(OpCode code, MethodBase called)
+    /// <summary>Whether the call hands the game input, as the driver does by its input queue.</summary>
+    private static bool GivesInput(MethodBase called)
     {
-        if (code == OpCodes.Newobj || called.DeclaringType is not { } type || !Client.Contains(type.Assembly))
-            return null;
-        // A property or an event: only a setter acts.
-        if (
-            called.IsSpecialName
-            && called is MethodInfo special
-            && !special.Name.StartsWith("op_", StringComparison.Ordinal)
-        )
-            return special.Name.StartsWith("set_", StringComparison.Ordinal) && !IsInitOnly(special)
-                ? $"sets {type.Name}.{special.Name[4..]} by hand"
-                : null;
-        if (Named.FirstOrDefault(rule => rule.Takes(called)) is { Shortcut: { } named })
-            return $"{named} ({Name(called)})";
-        return IsManagerCall(called) && !Reading(called) ? $"tells a manager to act ({Name(called)})" : null;
+        lock (Inputs)
+            return Reaches(called, []);
+
+        static bool Reaches(MethodBase method, HashSet<MethodBase> seen)
+        {
+            if (method.DeclaringType == typeof(InputQueue))
+                return true;
+            if (Inputs.TryGetValue(method, out var known))
+                return known;
+            if (
+                method.DeclaringType is not { } type
+                || !(type == typeof(Driver) || Outermost(type) == typeof(Journey) || IsOwn(method))
+                || !seen.Add(method)
+            )
+                return false;
+            return Inputs[method] = Instructions
+                .MembersUsedBy(method)
+                .Any(use => use.Member is MethodBase inner && Reaches(inner, seen));
+        }
     }
 
-    /// <summary>A manager's own member, or an extension of one, as it stands in a variable, a property or a call.</summary>
-    private static bool IsManagerCall(MethodBase called) =>
-        typeof(IManager).IsAssignableFrom(called.DeclaringType)
-        || called.IsStatic
-            && called.GetParameters() is [{ ParameterType: var first }, ..]
-            && typeof(IManager).IsAssignableFrom(first);
+    private static bool IsServerEdit(MethodInfo called) =>
+        called.DeclaringType == typeof(GameServer) && called.Name == nameof(GameServer.Edit);
 
-    private static bool Reading(MethodBase called) =>
-        (ReadsNamedForWhatTheyGive.Contains(called.Name) || Reads.Any(name => Matches(called.Name, name)))
-        && !(called is MethodInfo method && IsAwaitable(method.ReturnType));
+    /// <summary>
+    /// The journey's own code: anything of this assembly but the base, and what the compiler made of it; and the tools'
+    /// code that a journey calls, its helpers over the driver and its shared steps, but not the session that starts the
+    /// game.
+    /// </summary>
+    private static bool IsOwn(MethodBase called) =>
+        called.DeclaringType is { } type
+        && (
+            type.Assembly == typeof(Journey).Assembly && Outermost(type) != typeof(Journey)
+            || type.Assembly == typeof(Fellbrook.Dev.DriveSession).Assembly
+                && Outermost(type) != typeof(Fellbrook.Dev.DriveSession)
+        );
 
-    private static bool Matches(string name, string pattern) =>
-        pattern.Split('*') is [var head, var tail]
-            ? name.StartsWith(head, StringComparison.Ordinal) && name.EndsWith(tail, StringComparison.Ordinal)
-            : name.StartsWith(pattern, StringComparison.Ordinal);
-
-    private static bool IsInitOnly(MethodInfo setter) =>
-        setter.ReturnParameter.GetRequiredCustomModifiers().Contains(typeof(IsExternalInit));
-
-    private static bool IsAwaitable(Type type) =>
-        type == typeof(Task)
-        || type == typeof(ValueTask)
-        || type.IsGenericType
-            && type.GetGenericTypeDefinition() is var open
-            && (open == typeof(Task<>) || open == typeof(ValueTask<>));
+    private static Type Outermost(Type type) => type.DeclaringType is { } outer ? Outermost(outer) : type;
 
     private void Report(Site site, string what) =>
         _found.Add($"{SourceLines.Of(site.Method, site.Offset, sourceFolder)} {_test} {what}");
@@ -277,6 +304,9 @@ internal sealed class JourneyScan(string sourceFolder)
 
     private const string PlayInstead =
         "do through the Driver what a player does, or set the stage before a start (EditSave and Restart, or Restart(arrange: ...))";
+
+    private const string ReadInstead =
+        "a read of the save changes nothing; set the stage with EditSave and Restart, or Restart(arrange: ...)";
 
     private const string EditWithoutRestart =
         "edits the save while the game runs, and plays on without a restart: the client learns of no edit but what it pushes, "

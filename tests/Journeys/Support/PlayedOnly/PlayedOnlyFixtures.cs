@@ -1,5 +1,7 @@
+using Fellbrook.Dev;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.Clubs;
 using Fellbrook.Meta.Shop;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.Shop;
@@ -19,6 +21,7 @@ public abstract class CallsAManagerThroughAVariable : Journey
         Start();
         var shop = Get<ShopManager>();
         Driver.Loop.Run(shop.GetShopDataAsync()); // here
+        Driver.Click("ShopButton");
     }
 }
 
@@ -42,6 +45,7 @@ public abstract class SetsAFlagAfterTheStart : Journey
     {
         Launch();
         SplashScreenDebugSettings.ForceBanPlayer.Value = true; // here
+        Driver.Click("Connect");
     }
 }
 
@@ -52,6 +56,7 @@ public abstract class PushesAWindow : Journey
     {
         Start();
         Open();
+        Driver.Click("ShopButton");
     }
 
     private static void Open() => Windows.Push<ShopWindow>(); // here
@@ -130,6 +135,99 @@ public abstract class DebugEditsAndPlaysOn : DebugJourney
         StartDebug();
         EditSave(save => save.AddVipPoints(300)); // here
         OpenTab("Player");
+    }
+}
+
+public abstract class CallsAManagerByReflection : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        typeof(ShopManager).GetMethod(nameof(ShopManager.GetShopDataAsync))!.Invoke(Get<ShopManager>(), []); // here
+        Driver.Click("ShopButton");
+    }
+}
+
+public abstract class RunsALambdaMadeBeforeTheStart : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Action refresh = () => Get<ShopManager>().GetShopDataAsync(); // here
+        Start();
+        Driver.Click("ShopButton");
+        refresh();
+    }
+}
+
+public abstract class AsksAGetterThatSends : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Driver.Click("ClubButton");
+        Get<ClubsManager>().GetClubDetails(1, _ => { }); // here
+    }
+}
+
+public abstract class WritesTheSaveInARead : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Driver.Click("ShopButton");
+        var level = ReadSave(save => save.Player.Level = 3); // here
+        Assert.Equal(3, level);
+    }
+}
+
+public abstract class ClosesAWindowByItsOwnMethod : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Driver.Click("ShopButton");
+        Windows.GetWindow<ShopWindow>()!.CloseSelf(); // here
+    }
+}
+
+public abstract class PlaysUnderATestsName : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Windows.Push<ShopWindow>(); // here
+        Driver.Click("ShopWindow/Close");
+    }
+}
+
+/// <summary>Through a tools' helper: the gallery's stage pushes the window.</summary>
+public abstract class PushesThroughAToolsHelper : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Driver.Click("ShopButton");
+        Stage stage = null!;
+        stage.Push<ShopWindow>();
+    }
+}
+
+/// <summary>Gives no input: a test of a unit that has the running game for its fixture, which plays no journey.</summary>
+public abstract class TestsAUnitOnTheRunningGame : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Driver.Loop.Run(Get<ShopManager>().GetShopDataAsync());
+        Driver.Wait(1);
     }
 }
 

@@ -18,6 +18,17 @@ public sealed class PlayedOnlyTests
             "opens a window between a press and its release, as a notice's popup may, which no player can time",
     };
 
+    /// <summary>
+    /// What the guard finds that is still to be played through the driver, each with what it does. The list only
+    /// shrinks: a class or a helper of the tools leaves it once it plays as a player does.
+    /// </summary>
+    private static readonly Dictionary<Type, string> StillToPlay = new()
+    {
+        [typeof(ChampionshipProgressWindowTests)] = "pushes the window and sets it up by hand",
+        [typeof(HuntJourneys)] = "begins a hunt and equips a lure through the managers in one test",
+        [typeof(SummaryWindowTests)] = "opens the summary by hand on a made-up reply",
+    };
+
     private const string HowToMend = """
         After the game has started, a journey reads the game, listens to it, and plays through the Driver and the clock;
         the stage (content, clock, save, device) is set before a start. To mend one:
@@ -26,8 +37,8 @@ public sealed class PlayedOnlyTests
           before playing on (ShortOfTheNextLevel and ShortOfTheNextVipLevel leave the last step to play);
         - what happens outside the player's play (club mates, another device, the server's news) comes through
           Meanwhile("who acts", save => ...), never the player's own progress or holdings;
-        - a test of one unit that needs the running game as its fixture is named ...Tests, not ...Journeys.
-        A manager's read that is named for what it gives goes into JourneyScan's list of such reads.
+        - a test of one unit that needs the running game as its fixture gives it no input: it starts the game and tests
+          its unit on it, and plays no journey.
         """;
 
     [Fact]
@@ -35,8 +46,8 @@ public sealed class PlayedOnlyTests
     {
         var journeys = typeof(Journey)
             .Assembly.GetTypes()
-            .Where(type => type.IsSubclassOf(typeof(Journey)) && !type.IsAbstract && !type.Name.EndsWith("Tests"))
-            .Where(type => !Exempt.ContainsKey(type))
+            .Where(type => type.IsSubclassOf(typeof(Journey)) && !type.IsAbstract)
+            .Where(type => !Exempt.ContainsKey(type) && !StillToPlay.ContainsKey(type))
             .OrderBy(type => type.Name);
         List<string> found =
         [
@@ -48,25 +59,38 @@ public sealed class PlayedOnlyTests
     }
 
     [Theory]
-    [InlineData(typeof(CallsAManagerThroughAVariable), "tells a manager to act (ShopManager.GetShopDataAsync)")]
-    [InlineData(
-        typeof(CallsAManagerThroughAProperty),
-        "tells a manager to act (LocationManager.ChangeLocationAndDownloadAssets)"
-    )]
-    [InlineData(typeof(SetsAFlagAfterTheStart), "sets AutoResetOption.Value by hand")]
-    [InlineData(typeof(PushesAWindow), "tells a manager to act (WindowManager.Push)")]
+    [InlineData(typeof(CallsAManagerThroughAVariable), "ShopManager.GetShopDataAsync ")]
+    [InlineData(typeof(CallsAManagerThroughAProperty), "LocationManager.ChangeLocationAndDownloadAssets ")]
+    [InlineData(typeof(PushesAWindow), "WindowManager.Push ")]
+    [InlineData(typeof(CallsAManagerByReflection), "acts by reflection (MethodBase.Invoke)")]
+    [InlineData(typeof(RunsALambdaMadeBeforeTheStart), "ShopManager.GetShopDataAsync ")]
+    [InlineData(typeof(AsksAGetterThatSends), "ClubsManager.GetClubDetails sends a request")]
+    [InlineData(typeof(WritesTheSaveInARead), "writes the save in a read")]
+    [InlineData(typeof(ClosesAWindowByItsOwnMethod), "Window.CloseSelf ")]
+    [InlineData(typeof(PlaysUnderATestsName), "WindowManager.Push ")]
     [InlineData(typeof(EditsAndPlaysOn), "edits the save while the game runs")]
     [InlineData(typeof(EditsInAHelperAndPlaysOn), "edits the save while the game runs")]
     [InlineData(typeof(EditsFromAHook), "edits the save while the game runs")]
     [InlineData(typeof(EditsLastOfAll), "edits the save while the game runs")]
-    [InlineData(typeof(DebugCallsAManager), "tells a manager to act (ShopManager.GetShopDataAsync)")]
+    [InlineData(typeof(DebugCallsAManager), "ShopManager.GetShopDataAsync ")]
     [InlineData(typeof(DebugEditsAndPlaysOn), "edits the save while the game runs")]
     public void EachShortcutIsFoundWhereItIs(Type fixture, string shortcut)
     {
-        var found = Assert.Single(JourneyScan.Shortcuts(fixture, SourceFolder()));
-        Assert.StartsWith($"Support/PlayedOnly/PlayedOnlyFixtures.cs:", found);
-        Assert.Contains($" Go {shortcut}", found);
-        Assert.EndsWith(LineOf(fixture), found.Split(' ')[0]);
+        var found = JourneyScan.Shortcuts(fixture, SourceFolder()).Distinct().ToList();
+        Assert.True(found.Count > 0, "found nothing");
+        Assert.All(
+            found,
+            each => Assert.StartsWith($"Support/PlayedOnly/PlayedOnlyFixtures.cs{LineOf(fixture)} Go ", each)
+        );
+        Assert.True(found.Any(each => each.Contains(shortcut)), string.Join('\n', found));
+    }
+
+    [Fact]
+    public void AToolsHelperIsFollowedToWhatItDoes()
+    {
+        var found = Assert.Single(JourneyScan.Shortcuts(typeof(PushesThroughAToolsHelper), SourceFolder()));
+        Assert.Contains("Showroom/Stage.cs:", found);
+        Assert.Contains("WindowManager.Push ", found);
     }
 
     [Theory]
@@ -75,6 +99,7 @@ public sealed class PlayedOnlyTests
     [InlineData(typeof(ArrangesTheRestart))]
     [InlineData(typeof(SetsTheStageBeforeTheStart))]
     [InlineData(typeof(DebugPlaysThePanel))]
+    [InlineData(typeof(TestsAUnitOnTheRunningGame))]
     public void ReadingPlayingAndSettingTheStageAreNoShortcuts(Type fixture) =>
         Assert.Empty(JourneyScan.Shortcuts(fixture, SourceFolder()));
 

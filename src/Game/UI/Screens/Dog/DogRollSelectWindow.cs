@@ -15,6 +15,7 @@ public sealed partial class DogRollSelectWindow : Window
     private const float ReplacedSlideSeconds = 0.5f;
     private const float ReplacedSlideFullSeconds = 0.6f;
     private const float ReplacedSlideDistance = 1218;
+    private const float ReplacedSlideStart = 6;
 
     [Transient]
     private DogState? _dogState;
@@ -184,20 +185,28 @@ public sealed partial class DogRollSelectWindow : Window
     /// <summary>The replaced bonus leaves the list to the left before the window closes.</summary>
     private async Task SlideOut(SceneObject row)
     {
+        // It hangs by its middle from the window's middle, as large and where it stood, so that its slide is measured
+        // from there.
+        var (window, half) = (SceneObject.Rect, new Vector2(0.5f));
+        var (stood, scale) = (row.Rect.WorldRect, window.LocalRect.Width / window.WorldRect.Width);
         row.SetParent(SceneObject, keepWorldPlace: true);
-        row.GetOrAdd<LayoutElement>().IgnoreLayout = true;
-        var start = row.Rect.AnchoredPosition;
-        // The slide stops at five sixths of its way: the row is out of sight by then.
+        var layout = row.GetOrAdd<LayoutElement>();
+        (layout.IgnoreLayout, layout.FixedWidth, layout.FixedHeight) = (true, true, true);
+        var rect = row.Rect;
+        rect.Set(half, half, half, (stood.Center - window.WorldRect.Center) * scale, stood.Size * scale);
+        var start = rect.AnchoredPosition;
+        // From beside the window's middle; the slide stops at five sixths of its way, the row out of sight by then.
         for (var elapsed = 0f; elapsed < ReplacedSlideSeconds; elapsed += Time.Delta)
         {
-            row.Rect.AnchoredPosition = start with
-            {
-                X = start.X - ReplacedSlideDistance * MathF.Min(1, elapsed / ReplacedSlideFullSeconds),
-            };
+            row.Rect.AnchoredPosition = start with { X = ReplacedSlideX(elapsed) };
             await Wait.NextFrame(DestroyToken);
         }
         CloseWithChoice();
     }
+
+    /// <summary>Where the replaced bonus's row stands this far into its slide.</summary>
+    public static float ReplacedSlideX(float elapsed) =>
+        ReplacedSlideStart - ReplacedSlideDistance * MathF.Min(1, elapsed / ReplacedSlideFullSeconds);
 
     private void FillRows(
         IReadOnlyList<DogBonusState> states,

@@ -26,7 +26,6 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
     private const float MaxThresholdBeforeShort = 3;
 
     private Slider _slider = null!;
-    private SceneObject _progressBar = null!;
     private SceneObject _reward = null!;
     private RewardsList _rewardsList = null!;
     private AssetBundleImage _overrideIcon = null!;
@@ -45,7 +44,6 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
         foreach (var notice in notifications)
         {
             _canvasGroup.Alpha = 0;
-            _progressBar.LocalPosition = Vector3.Zero;
             _isAnimationInProgress = true;
             try
             {
@@ -57,7 +55,7 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
             {
                 _isAnimationInProgress = false;
             }
-            await _progressBar.MoveLocalYTo(200, Beat).WaitAsync(token);
+            // It fades where it stands: rising, it ran over the top bar and out at the window's edge.
             await _canvasGroup.FadeTo(0, Beat).WaitAsync(token);
             await Wait.Seconds(Beat, token);
         }
@@ -138,19 +136,17 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
         && Windows.GetWindow<ShopWindow>()?.IsActiveInHierarchy() != true;
 
     private Node Template() =>
-        NotificationFrame
-            .Around(
-                out _canvasGroup,
-                Kit.Row(
-                    Kit.Bar(out _slider, Kit.Label(out _scoreText)).Flex(),
-                    Kit.Stack(
-                            Kit.Sparkles().Hidden().As(out _rewardExplosion),
-                            Kit.Confetti().Hidden().As(out _confetti),
-                            Node.Of(out _rewardsList),
-                            Kit.Picture(out _overrideIcon, 112)
-                        )
-                        .As(out _reward)
-                )
+        NotificationFrame.Around(
+            out _canvasGroup,
+            Kit.Row(
+                Kit.Bar(out _slider, Kit.Label(out _scoreText)).Flex(),
+                Kit.Stack(
+                        Kit.Sparkles().Hidden().As(out _rewardExplosion),
+                        Kit.Confetti().Hidden().As(out _confetti),
+                        Node.Of(out _rewardsList),
+                        Kit.Picture(out _overrideIcon, 112)
+                    )
+                    .As(out _reward)
             )
-            .As(out _progressBar);
+        );
 }

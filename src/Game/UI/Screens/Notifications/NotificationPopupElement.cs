@@ -3,16 +3,20 @@ namespace Fellbrook.UI.Screens.Notifications;
 /// <summary>A window that the power score's popup must not cover, because that would give its roll away.</summary>
 public interface IRollWindow;
 
-/// <summary>How one kind of notice is shown.</summary>
+/// <summary>
+/// How one kind of notice is shown. Notices show over screens only: while a popup is on top (a reward being revealed, a
+/// window of the feed spots), they are held back, and one that shows gives way to a popup that comes.
+/// </summary>
 /// <param name="Aggregate">All that wait share one showing.</param>
-/// <param name="ExcludedWindows">While one of these is on top, the notices are held back.</param>
+/// <param name="ExcludedWindows">While one of these is on top, the notices are held back too.</param>
 public sealed record NotificationPopupSettings(
     bool Aggregate,
     bool FinishOnWindowChanged,
     params Type[] ExcludedWindows
 )
 {
-    public bool CanShowNotification(Window? window) => !ExcludedWindows.Any(type => type.IsInstanceOfType(window));
+    public bool CanShowNotification(Window? window) =>
+        window is not { IsFullscreen: false } && !ExcludedWindows.Any(type => type.IsInstanceOfType(window));
 }
 
 /// <summary>Makes the popup of one kind of notice when it is first needed, and reuses it.</summary>
@@ -23,7 +27,7 @@ public abstract class NotificationPopupElementFactory(NotificationPopupSettings 
     public NotificationPopupSettings Settings => settings;
 
     public Task ShowNotification(IReadOnlyList<INotificationMessage> notifications) =>
-        (_element ??= CreateNotificationElement()).ShowNotification(notifications, settings.FinishOnWindowChanged);
+        (_element ??= CreateNotificationElement()).ShowNotification(notifications, settings);
 
     protected static T Place<T>()
         where T : NotificationPopupElement =>
@@ -39,12 +43,14 @@ public abstract class NotificationPopupElement : SceneBehaviourSubscriptionsCont
 {
     protected static WindowManager Windows => SceneBehaviourManager.M.WindowManager;
 
-    public async Task ShowNotification(IReadOnlyList<INotificationMessage> notifications, bool cancelOnWindowChanged)
+    public async Task ShowNotification(
+        IReadOnlyList<INotificationMessage> notifications,
+        NotificationPopupSettings settings
+    )
     {
         var windows = Windows;
         using var showing = CancellationTokenSource.CreateLinkedTokenSource(windows.DestroyToken);
-        if (cancelOnWindowChanged)
-            windows.OnCurrentWindowChanged += Cancel;
+        windows.OnCurrentWindowChanged += Cancel;
         this.SetActive(true);
         try
         {
@@ -57,7 +63,11 @@ public abstract class NotificationPopupElement : SceneBehaviourSubscriptionsCont
             this.OrNull()?.SetActive(false);
         }
 
-        void Cancel(Window window) => showing.Cancel();
+        void Cancel(Window window)
+        {
+            if (settings.FinishOnWindowChanged || !settings.CanShowNotification(window))
+                showing.Cancel();
+        }
     }
 
     protected abstract Task ShowNotificationInternal(

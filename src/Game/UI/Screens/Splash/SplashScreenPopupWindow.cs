@@ -88,13 +88,20 @@ public sealed partial class SplashScreenPopupPresenter : SceneBehaviour
     public async Task<bool> PresentLostLogin(
         string name,
         int level,
-        string damagedFile,
+        string? damagedFile,
+        bool wasFolder = false,
         CancellationToken token = default
     )
     {
-        Fill("lost_login", middleBody: "splash_screen_lost_login_file");
+        var kept = (damagedFile, wasFolder) switch
+        {
+            (null, _) => "",
+            (_, true) => "splash_screen_lost_login_folder",
+            _ => "splash_screen_lost_login_file",
+        };
+        Fill("lost_login", middleBody: kept);
         _upperBody.SetParameters(Markup.Literal(name), level);
-        _middleBody.SetParameters(Markup.Literal(damagedFile));
+        _middleBody.SetParameters(Markup.Literal(damagedFile ?? ""));
         _lowerBody.SetParameters(Markup.Literal(name));
         _otherButtonLabel.Id = "splash_screen_lost_login_new_game";
         _otherButton.SceneObject.SetActive(true);

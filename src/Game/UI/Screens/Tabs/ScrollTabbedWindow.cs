@@ -95,6 +95,9 @@ public abstract class ScrollTabbedWindow<TTabbedSegment, TTab, TEnum>
             _segments.Remove(element);
         }
 
+        // Each tab brings its section to the top of the view, the last one too, rather than as far as the list goes.
+        if (_virtualElementGroup.Get<VerticalVirtualElementLayout>() is { } column)
+            column.ReachesTop = _segments.LastOrDefault(element => element.TabButton is not null)?.VirtualElement;
         // The rows are measured against the viewport, which a window that has just been pushed has not sized yet.
         Layout.Rebuild(SceneObject);
         _virtualElementGroup.UpdateVirtualElementsSize();

@@ -57,7 +57,12 @@ public sealed class DuelLobbyTrophyRoad : SceneBehaviourSubscriptionsContainer
     private Node Template() =>
         Kit.Column(
                 Kit.Row(Node.Of(out _currentProgress).Flex(), Node.Of(out _trophyRoadProgressButton)),
-                Kit.ScrollRow(410, out _leaguesSlotsGroup).As(out _leaguesScroll).Named("TrophyRoad")
+                // Where the pane is taller than the road, as at 4:3, the leagues take its whole height.
+                Kit.ScrollRow(410, out _leaguesSlotsGroup)
+                    .As(out _leaguesScroll)
+                    .Named("TrophyRoad")
+                    .Flex()
+                    .Do(_ => new Node(_leaguesSlotsGroup).Stretch())
             )
             .Gap(16);
 }

@@ -42,11 +42,10 @@ public sealed partial class DuelLobbyWindow
                                             )
                                             .Gap(16)
                                             .As(out _seasonHeader),
-                                        // The road heads its pane, under the season's name: where the ranking beside it
-                                        // is taller, as at 4:3, the room left lies beneath it, not in a band above.
+                                        // The road fills its pane, under the season's name: where the ranking beside
+                                        // it is taller, as at 4:3, the road's leagues grow to the pane's foot.
                                         Kit.Panel(
-                                                Node.Of(out _duelLobbyTrophyRoad),
-                                                Node.Spacer(),
+                                                Node.Of(out _duelLobbyTrophyRoad).Flex(),
                                                 Kit.IconButton(Icons.Up, out _startAnimationButton, 56)
                                                     .Named("ExpandRoad")
                                                     .Anchor(Alignment.TopRight, 16, 16)

@@ -92,6 +92,8 @@ public sealed class TrophyRoadLeague : SceneBehaviourSubscriptionsContainer
                     TrophyRoadProgressBar.Of(out _maxProgress, Theme.Gold.WithAlpha(0.35f)).Named("PeakBar"),
                     TrophyRoadProgressBar.Of(out _currentProgress, Theme.Gold, track: false).Named("CurrentBar")
                 ),
+                // The rewards stand at the foot of a league grown taller than they need, its picture between.
+                Node.Spacer(0).Flex(),
                 Kit.Slot(out _thresholdSlotsGroup).Row().Gap(16)
             )
             .Gap(12)

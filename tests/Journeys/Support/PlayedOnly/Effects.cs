@@ -1,0 +1,320 @@
+using System.Reflection;
+using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
+using Fellbrook.Net;
+
+namespace Fellbrook.Journeys;
+
+/// <summary>What a call into the client does, as far as its compiled code shows: one thing, the first found.</summary>
+/// <param name="What">Such as "sends a request" or "changes WindowManager._stack".</param>
+/// <param name="Where">The member of the client that does it.</param>
+/// <param name="Changes">Whether it changes what it walks, rather than sending.</param>
+internal sealed record Effect(string What, string Where, bool Changes = false);
+
+/// <summary>
+/// Follows a call through compiled code, by every path it can take (a virtual or an interface call to each
+/// implementation of the code walked, a delegate to the method it is made of), and tells whether it acts: it sets a
+/// field of the code walked or changes a collection, or acts by reflection, where nothing tells what. Listening is no
+/// action, and a new object's own fields are its making, not a change.
+/// </summary>
+internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts, Func<Type, bool>? changes = null)
+{
+    /// <summary>The client's code, which acts when it puts a frame on the connection or changes the game.</summary>
+    public static readonly Effects OfTheClient = new(
+        [
+            typeof(Fellbrook.App.Game).Assembly,
+            typeof(SceneObject).Assembly,
+            typeof(Fellbrook.Foundation.DisposableAction).Assembly,
+        ],
+        called =>
+            called.DeclaringType == typeof(IClient) ? new("sends a request", Name(called))
+            // The way to the game's managers: what a first use makes of one is the game's own.
+            : called.DeclaringType == typeof(Fellbrook.App.Game) && called.Name is "Get" or "TryGet" ? Reads
+            : null,
+        // The engine's own fields are caches of its meshes, poses and clock, but for the scene's tree itself; and what the
+        // outside services note of the game's use is no change of its play.
+        changes: owner =>
+            owner.Assembly == typeof(SceneObject).Assembly ? owner == typeof(SceneObject) : !IsBookkeeping(owner)
+    );
+
+    /// <summary>
+    /// What a journey's delegate run on a save does to it by its own code: it writes when it sets a property of the
+    /// server's, changes a collection, or calls a member of the server's that gives nothing back, and so is called for
+    /// what it does. What the server's queries keep up on the way (a day's count begun anew, a world seeded) is theirs.
+    /// </summary>
+    public static Effect? OnTheSave(MethodBase run)
+    {
+        // A collection that the delegate makes is its own to fill.
+        HashSet<Type> made = [];
+        foreach (var use in Instructions.MembersUsedBy(run))
+            if (use.Member is MethodBase called && called.DeclaringType is { } type && use.OpCode != OpCodes.Ldftn)
+            {
+                if (use.OpCode == OpCodes.Newobj)
+                    made.Add(type);
+                if (
+                    type.Namespace?.StartsWith("System.Collections", StringComparison.Ordinal) == true
+                    && IsCollectionChange(called.Name)
+                    && !made.Contains(type)
+                )
+                    return new("changes a collection", Name(called), Changes: true);
+                if (!IsServers(type))
+                    continue;
+                if (IsSetter(called) && called is MethodInfo setter && !IsInitOnly(setter))
+                    return new($"sets {type.Name}.{called.Name[4..]}", Name(called), Changes: true);
+                if (called is MethodInfo { ReturnType: var given } && given == typeof(void))
+                    return new($"calls {Name(called)}", Name(called), Changes: true);
+            }
+        return null;
+    }
+
+    private static bool IsServers(Type type) =>
+        type.Assembly == typeof(Fellbrook.LocalServer.GameServer).Assembly
+        || type.Assembly == typeof(Fellbrook.Content.ContentModel).Assembly;
+
+    private static bool IsInitOnly(MethodInfo setter) =>
+        setter.ReturnParameter.GetRequiredCustomModifiers().Contains(typeof(IsExternalInit));
+
+    private static readonly Effect Reads = new("reads", "");
+
+    private readonly Lock _walking = new();
+    private readonly Dictionary<MethodBase, Effect?> _known = [];
+    private readonly HashSet<MethodBase> _open = [];
+    private readonly Lazy<ILookup<MethodBase, MethodBase>> _implementations = new(() => FindImplementations(walked));
+
+    public static bool IsClient(Type type) => OfTheClient.Walks(type);
+
+    public bool Walks(Type type) => walked.Contains(type.Assembly);
+
+    /// <summary>What the call does that acts, or null if it only reads.</summary>
+    public Effect? Of(MethodBase called)
+    {
+        lock (_walking)
+        {
+            if (_known.TryGetValue(called, out var known))
+                return known;
+            // The paths through the game run deep: the walk has a stack of its own.
+            Effect? found = null;
+            var thread = new Thread(() => found = Follow(called), 256 << 20);
+            thread.Start();
+            thread.Join();
+            return found;
+        }
+    }
+
+    /// <summary>
+    /// Whether the call hands the game a handler and gives back its subscription, adds one to an event, or to one of
+    /// the foundation's signals and values.
+    /// </summary>
+    public static bool Listens(MethodBase called) =>
+        called is MethodInfo method
+        && (
+            method.IsSpecialName && (method.Name.StartsWith("add_") || method.Name.StartsWith("remove_"))
+            || (
+                method.ReturnType == typeof(IDisposable)
+                || method.DeclaringType?.Assembly == typeof(Fellbrook.Foundation.DisposableAction).Assembly
+            ) && method.GetParameters().Any(parameter => typeof(Delegate).IsAssignableFrom(parameter.ParameterType))
+        );
+
+    // What the outside services and the texts note of the game's use.
+    private static bool IsBookkeeping(Type owner) =>
+        owner.Namespace is "Fellbrook.Localization"
+        || owner.Namespace?.StartsWith("Fellbrook.Services", StringComparison.Ordinal) == true;
+
+    /// <summary>A call of reflection that runs or sets a member that its code does not name.</summary>
+    public static bool IsReflection(MethodBase called) =>
+        called.DeclaringType is { } type
+        && (
+            type == typeof(MethodBase) && called.Name == nameof(MethodBase.Invoke)
+            || type == typeof(MethodInfo) && called.Name == nameof(MethodInfo.Invoke)
+            || type == typeof(PropertyInfo) && called.Name == nameof(PropertyInfo.SetValue)
+            || type == typeof(FieldInfo) && called.Name == nameof(FieldInfo.SetValue)
+            || type == typeof(Delegate) && called.Name == nameof(Delegate.DynamicInvoke)
+            || type == typeof(Type) && called.Name == nameof(Type.InvokeMember)
+        );
+
+    private Effect? Follow(MethodBase called)
+    {
+        if (_known.TryGetValue(called, out var known))
+            return known;
+        if (called.DeclaringType is not { } type)
+            return null;
+        if (acts(called) is { } sink)
+            return _known[called] = sink == Reads ? null : sink;
+        if (!Walks(type) || Listens(called) || !_open.Add(called))
+            return null;
+        try
+        {
+            var effect = OwnCode(called);
+            foreach (var implementation in _implementations.Value[Definition(called)])
+                effect ??= Follow(Instantiated(implementation, called));
+            // A getter gives, and keeps what it gives; a constructor makes, and hangs the new object where it belongs.
+            // Either acts only when it sends.
+            if (effect is { Changes: true } && (IsGetter(called) || called is ConstructorInfo))
+                effect = null;
+            return _known[called] = effect;
+        }
+        finally
+        {
+            _open.Remove(called);
+        }
+    }
+
+    /// <summary>
+    /// What the method's own code does, an async method's steps with it. A delegate that a constructor makes is the
+    /// new object's wiring, which runs when the game calls it, not when it is made; the setters of an object just made
+    /// are its making.
+    /// </summary>
+    private Effect? OwnCode(MethodBase method)
+    {
+        if (method.GetCustomAttribute<StateMachineAttribute>() is { } machine)
+            method = machine.StateMachineType.GetMethod("MoveNext", BindingFlags.NonPublic | BindingFlags.Instance)!;
+        HashSet<Type> made = [];
+        HashSet<FieldInfo> read = [];
+        Effect? changes = null;
+        foreach (var use in Instructions.MembersUsedBy(method))
+        {
+            switch (use.Member)
+            {
+                case FieldInfo field
+                    when IsStore(use.OpCode) && Changes(method, field) && !IsCache(method, field, read):
+                    changes ??= new($"changes {Name(field)}", Name(method), Changes: true);
+                    break;
+                case FieldInfo field:
+                    read.Add(field);
+                    break;
+                case MethodBase inner
+                    when use.OpCode != OpCodes.Ldtoken
+                        && !(method is ConstructorInfo && IsDelegate(use.OpCode))
+                        && !(IsSetter(inner) && made.Any(inner.DeclaringType!.IsAssignableFrom))
+                        && Follow(inner) is { } effect:
+                    if (!effect.Changes)
+                        return effect;
+                    changes ??= effect;
+                    break;
+            }
+            if (use.OpCode == OpCodes.Newobj)
+                made.Add(use.Member.DeclaringType!);
+        }
+        return changes;
+    }
+
+    /// <summary>
+    /// A query's memory of what it gives: a method that gives a value, and sets a field of its own that it read first,
+    /// as <c>_parsed ??= Parse()</c> does, or a frame's work kept for the rest of the frame.
+    /// </summary>
+    private static bool IsCache(MethodBase method, FieldInfo field, HashSet<FieldInfo> read) =>
+        method is MethodInfo { ReturnType: var given }
+        && given != typeof(void)
+        && read.Contains(field)
+        && field.DeclaringType!.IsAssignableFrom(method.DeclaringType);
+
+    private static bool IsDelegate(OpCode code) => code == OpCodes.Ldftn || code == OpCodes.Ldvirtftn;
+
+    private static bool IsStore(OpCode code) => code == OpCodes.Stfld || code == OpCodes.Stsfld;
+
+    /// <summary>
+    /// Whether the store changes what is walked: a field of its, but not one of the object that a constructor makes,
+    /// nor one of a value that lives where it is used, nor the
+    /// compiler's own of a lambda's captures or an async method's locals, nor a journey's own.
+    /// </summary>
+    private bool Changes(MethodBase method, FieldInfo field) =>
+        field.DeclaringType is { } owner
+        && Walks(owner)
+        && (changes?.Invoke(owner) ?? true)
+        && owner.Assembly != typeof(Journey).Assembly
+        && !owner.IsValueType
+        && !IsCompilerMade(owner)
+        && !(method is ConstructorInfo && owner.IsAssignableFrom(method.DeclaringType));
+
+    private static bool IsGetter(MethodBase method) =>
+        method.IsSpecialName && method.Name.StartsWith("get_", StringComparison.Ordinal);
+
+    private static bool IsSetter(MethodBase method) =>
+        method.IsSpecialName && method.Name.StartsWith("set_", StringComparison.Ordinal);
+
+    private static bool IsCompilerMade(Type type) =>
+        type.IsDefined(typeof(CompilerGeneratedAttribute), false)
+        || type.DeclaringType is { } outer && IsCompilerMade(outer);
+
+    private static MethodBase Definition(MethodBase method) =>
+        method is MethodInfo { IsGenericMethod: true } generic ? generic.GetGenericMethodDefinition() : method;
+
+    private static MethodBase Instantiated(MethodBase implementation, MethodBase called)
+    {
+        if (implementation is not MethodInfo { IsGenericMethodDefinition: true } open)
+            return implementation;
+        try
+        {
+            return open.MakeGenericMethod(called.GetGenericArguments());
+        }
+        catch (ArgumentException)
+        {
+            return open;
+        }
+    }
+
+    /// <summary>Every virtual or interface member of the client's, with the client's methods that stand in for it.</summary>
+    private static ILookup<MethodBase, MethodBase> FindImplementations(Assembly[] walked)
+    {
+        List<(MethodBase Declared, MethodBase Implementation)> pairs = [];
+        const BindingFlags declared =
+            BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly;
+        foreach (var type in walked.SelectMany(Types).Where(type => !type.IsInterface))
+        {
+            foreach (var method in type.GetMethods(declared).Where(method => method.IsVirtual))
+                if (method.GetBaseDefinition() is var root && root != method)
+                    pairs.Add((Definition(root), method));
+            if (type.IsGenericTypeDefinition)
+                continue;
+            foreach (var contract in type.GetInterfaces().Where(contract => walked.Contains(contract.Assembly)))
+            {
+                var map = type.GetInterfaceMap(contract);
+                for (var i = 0; i < map.InterfaceMethods.Length; i++)
+                    if (map.TargetMethods[i].DeclaringType == type)
+                        pairs.Add((Definition(map.InterfaceMethods[i]), map.TargetMethods[i]));
+            }
+        }
+        return pairs.ToLookup(pair => pair.Declared, pair => pair.Implementation);
+    }
+
+    private static IEnumerable<Type> Types(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException partly)
+        {
+            return partly.Types.OfType<Type>();
+        }
+    }
+
+    private static bool IsCollectionChange(string name) =>
+        name
+            is "Add"
+                or "AddRange"
+                or "Insert"
+                or "InsertRange"
+                or "Remove"
+                or "RemoveAt"
+                or "RemoveAll"
+                or "RemoveRange"
+                or "Clear"
+                or "set_Item"
+                or "TryAdd"
+                or "TryRemove"
+                or "TryUpdate"
+                or "AddOrUpdate"
+                or "GetOrAdd"
+                or "Push"
+                or "Pop"
+                or "Enqueue"
+                or "Dequeue"
+                or "Sort"
+                or "Reverse"
+                or "UnionWith"
+                or "ExceptWith"
+                or "IntersectWith";
+
+    private static string Name(MemberInfo member) => $"{member.DeclaringType?.Name}.{member.Name}";
+}

@@ -1,0 +1,112 @@
+using System.Diagnostics;
+
+namespace Fellbrook.Dev;
+
+#pragma warning disable RS0030 // Only a process of its own can be killed outright.
+/// <summary>
+/// The kill soak's game in a process of its own, started, played and killed. A soak that stalls while it waits for
+/// that process kills it, and what it printed last goes into the fault.
+/// </summary>
+public sealed class KilledGame
+{
+    private const int LinesReported = 12;
+    private static readonly TimeSpan MostPlayBeforeKill = TimeSpan.FromSeconds(4);
+    private static readonly TimeSpan MostPlayForAMoment = TimeSpan.FromSeconds(40);
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    private readonly SoakProgress _progress;
+    private volatile Playing? _playing;
+
+    public KilledGame(SoakProgress progress)
+    {
+        _progress = progress;
+        progress.Stalled = () => Kill();
+        progress.Describe = () =>
+            _playing is { } playing
+                ? $"The game to be killed printed last:\n  {string.Join("\n  ", playing.Output.Last(LinesReported))}\n"
+                : "The game was starting again in the soak's own process.\n";
+    }
+
+    /// <summary>
+    /// The server's last holdings that the process printed and the latest time that it told, whether a request or due
+    /// work came after those holdings, and the moment at which it killed itself, if it did.
+    /// </summary>
+    public (Holdings? Held, DateTimeOffset? At, bool Asked, string? KilledAt) PlayAndKill(
+        string folder,
+        int seed,
+        DateTimeOffset start,
+        KillMoment moment,
+        Random random
+    )
+    {
+        var info = new ProcessStartInfo("dotnet", [typeof(KilledPlay).Assembly.Location])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        string[] arguments =
+        [
+            "killed-play",
+            "--data",
+            folder,
+            "--seed",
+            $"{seed}",
+            "--start",
+            $"{start.UtcTicks}",
+            "--moment",
+            $"{moment}",
+        ];
+        foreach (var argument in arguments)
+            info.ArgumentList.Add(argument);
+        using var process = Process.Start(info)!;
+        var output = new KilledOutput();
+        _playing = new(process, output);
+        var ready = new TaskCompletionSource();
+        output.LineRead += line =>
+        {
+            if (line == KilledPlay.Ready)
+                ready.TrySetResult();
+        };
+        var reading = Task.Run(() => output.Read(process.StandardOutput));
+        var errors = process.StandardError.ReadToEndAsync();
+
+        var exited = process.WaitForExitAsync();
+        if (Task.WaitAny([ready.Task, exited], Patience) < 0)
+        {
+            process.Kill();
+            throw new SoakException($"The game to be killed did not start: {errors.Result}");
+        }
+        var killedFromOutside = false;
+        var play = moment == KillMoment.AtRandom ? random.NextDouble() * MostPlayBeforeKill : MostPlayForAMoment;
+        // A moment that does not come in time is replaced by a kill at random.
+        if (!process.HasExited && !exited.Wait(play))
+        {
+            process.Kill();
+            killedFromOutside = true;
+        }
+        process.WaitForExit();
+        reading.Wait();
+        _playing = null;
+        _progress.ThrowIfStalled();
+
+        if (output.KilledAt is null && !killedFromOutside)
+            throw new SoakException($"The game ended before it was killed: {errors.Result}");
+        var (held, asked) = output.LastHeld;
+        return (held, output.Latest, asked, output.KilledAt);
+    }
+
+    private sealed record Playing(Process Process, KilledOutput Output);
+
+    private void Kill()
+    {
+        try
+        {
+            _playing?.Process.Kill(entireProcessTree: true);
+        }
+        catch (InvalidOperationException)
+        {
+            // It has ended meanwhile.
+        }
+    }
+}
+#pragma warning restore RS0030
