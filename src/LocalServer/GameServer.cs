@@ -134,6 +134,24 @@ public sealed partial class GameServer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Reads a save from outside, as a request would, and changes nothing: whatever the read does to the save is never
+    /// stored, nor pushed to the player.
+    /// </summary>
+    public T Read<T>(long playerId, Func<RequestContext, T> read)
+    {
+        lock (_gate)
+            return Mending(() =>
+            {
+                var context = CreateContext(
+                    _sessions.Find(playerId)?.Login ?? new Login("", IsNewAccount: false, playerId)
+                );
+                // Left uncommitted, the transaction rolls back what the read stored, and its open sections go unsaved.
+                using var transaction = _database.BeginTransaction();
+                return read(context);
+            });
+    }
+
     /// <inheritdoc cref="Edit{T}"/>
     public void Edit(long playerId, Action<RequestContext> edit) =>
         Edit(

@@ -21,10 +21,7 @@ public sealed class KilledGame
     {
         _progress = progress;
         progress.Stalled = () => Kill();
-        progress.Describe = () =>
-            _playing is { } playing
-                ? $"The game to be killed printed last:\n  {string.Join("\n  ", playing.Output.Last(LinesReported))}\n"
-                : "The game was starting again in the soak's own process.\n";
+        progress.Describe = () => Told(_playing);
     }
 
     /// <summary>
@@ -87,7 +84,14 @@ public sealed class KilledGame
         process.WaitForExit();
         reading.Wait();
         _playing = null;
-        _progress.ThrowIfStalled();
+        try
+        {
+            _progress.ThrowIfStalled();
+        }
+        catch (SoakException stall)
+        {
+            throw new SoakException($"{stall.Message}\n{Told(new(process, output))}");
+        }
 
         if (output.KilledAt is null && !killedFromOutside)
             throw new SoakException($"The game ended before it was killed: {errors.Result}");
@@ -96,6 +100,11 @@ public sealed class KilledGame
     }
 
     private sealed record Playing(Process Process, KilledOutput Output);
+
+    private static string Told(Playing? playing) =>
+        playing is null
+            ? "The game was starting again in the soak's own process."
+            : $"The game to be killed printed last:\n  {string.Join("\n  ", playing.Output.Last(LinesReported))}";
 
     private void Kill()
     {

@@ -69,7 +69,7 @@ public sealed class MonkeySoak : ISoakPart
             + Unseen(windows);
     }
 
-    /// <summary>The windows on top and what shows, unless the fault's message has said so already.</summary>
+    /// <summary>The windows, the one on top last, and what shows on the screen.</summary>
     private static string Seen(SoakGame game)
     {
         if (game.CurrentWindow is null)

@@ -33,6 +33,7 @@ public sealed class SoakProgress : IDisposable
     private volatile bool _stalled;
     private volatile bool _heardSinceStall;
     private bool _isHung;
+    private int _ticking;
     private bool _finished;
 
     /// <param name="unit">What the count counts: actions, cuts or kills.</param>
@@ -97,17 +98,17 @@ public sealed class SoakProgress : IDisposable
             Show();
     }
 
-    /// <summary>Throws once no action has ended for longer than the limit. The driver asks it at every frame.</summary>
+    /// <summary>
+    /// Throws once no action has ended for longer than the limit. The driver asks it at every frame; it throws only
+    /// the first time, so that the frames of the game's closing add nothing to the fault.
+    /// </summary>
     public void ThrowIfStalled()
     {
-        if (!_stalled)
+        if (!_stalled || _heardSinceStall)
             return;
         _heardSinceStall = true;
         throw new SoakException(StallFault());
     }
-
-    private string StallFault() =>
-        $"The soak stalled: no action has ended for {Spoken(StallLimit)}, in {_unit[..^1]} {_done + 1} of {_count}.";
 
     /// <summary>Clears the line in place, so that the figures that follow stand alone.</summary>
     public void Dispose()
@@ -134,11 +135,28 @@ public sealed class SoakProgress : IDisposable
             var rate = seconds > 0 ? (last.Done - first.Done) / seconds : 0;
             var left = rate > 0 ? Spoken(TimeSpan.FromSeconds((_count - _done) / rate)) + " left" : "time left unknown";
             var phase = Phase.Length > 0 ? $", {Phase}" : "";
-            return $"{_part}: {_done:N0} of {_count:N0} {_unit}{phase}, {rate:0.0} a second, {left}";
+            // Kills come a few a minute, actions tens a second.
+            var pace = rate >= 1 ? $"{rate:0.0} a second" : $"{rate * 60:0.0} a minute";
+            return $"{_part}: {_done:N0} of {_count:N0} {_unit}{phase}, {pace}, {left}";
         }
     }
 
     private void Tick()
+    {
+        // A tick that takes long, as the description of a hung soak may, is not overlapped by the next.
+        if (Interlocked.Exchange(ref _ticking, 1) == 1)
+            return;
+        try
+        {
+            Watch();
+        }
+        finally
+        {
+            Volatile.Write(ref _ticking, 0);
+        }
+    }
+
+    private void Watch()
     {
         var now = _watch.Elapsed;
         if (!_stalled && now - _lastEnded > StallLimit)
@@ -173,6 +191,9 @@ public sealed class SoakProgress : IDisposable
             _output.Flush();
         }
     }
+
+    private string StallFault() =>
+        $"The soak stalled: no action has ended for {Spoken(StallLimit)}, in {_unit[..^1]} {_done + 1} of {_count}.";
 
     private string HungFault()
     {
