@@ -30,9 +30,10 @@ public sealed class TranslationTests : AssetServerTest
         Loop.Run(Fetch("de-DE"));
         Assert.Equal(written, File.GetLastWriteTimeUtc(CacheFile));
 
+        // A copy of what is served: fetched again, with a warning and no error.
         File.WriteAllText(CacheFile, "{ damaged");
         Setup("de-DE");
-        Assert.NotEmpty(TakeErrors());
+        Assert.Empty(TakeErrors());
         Loop.Run(Fetch("de-DE"));
         Assert.Equal(SampleTexts.In("de-DE").Version, LocalizationsService.GetCachedTranslations("de-DE").Version);
     }

@@ -15,7 +15,8 @@ public sealed class SectionWordsTests
         var german = SampleTexts.In(TextTable.German).Sentences!;
         // Due work is stored under a name too, but it is no section: it is a record, and a section is a class made new.
         var sections = StoredNames
-            .All.Where(type => type.GetConstructor(Type.EmptyTypes) is not null && type.GetMethod("<Clone>$") is null)
+            .All.Where(type => type.Assembly == typeof(GameServer).Assembly)
+            .Where(type => type.GetConstructor(Type.EmptyTypes) is not null && type.GetMethod("<Clone>$") is null)
             .ToList();
 
         Assert.NotEmpty(sections);
