@@ -8,6 +8,17 @@ public sealed class DataFolderException(string message, Exception? cause = null)
     // What a full disk's error holds: errno on Unix, and the two codes of Windows.
     private static readonly int[] DiskFullCodes = [28, unchecked((int)0x80070070), unchecked((int)0x80070027)];
 
+    /// <summary>Whether the error, or one that caused it, is a full disk's.</summary>
+    public static bool IsDiskFull(Exception? error) =>
+        error switch
+        {
+            null => false,
+            SaveFaultException { Fault: SaveFault.DiskFull } => true,
+            IOException { HResult: var code } when DiskFullCodes.Contains(code) => true,
+            AggregateException all => all.InnerExceptions.Any(IsDiskFull),
+            _ => IsDiskFull(error.InnerException),
+        };
+
     public static DataFolderException Of(string folder, Exception error) =>
         error switch
         {

@@ -40,6 +40,20 @@ public sealed class GameHost : IDisposable
         if (DeploymentSettings.Current.Server.HttpUrl == "")
         {
             var bundles = _options.OpenBundles();
+            // A disk that fills while the sample world is built is told as the disk that it is, not as a server at
+            // fault: this runs as the build fails, before the server answers anyone that waited for it.
+            bundles
+                .Ready.ContinueWith(
+                    built =>
+                    {
+                        if (DataFolderException.IsDiskFull(built.Exception))
+                            SaveTrouble.Report(ReasonOf(SaveFault.DiskFull));
+                    },
+                    CancellationToken.None,
+                    TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously,
+                    TaskScheduler.Default
+                )
+                .Forget();
             Preparation.Progress = () => bundles.Progress;
             _server = Task.Run(() =>
             {

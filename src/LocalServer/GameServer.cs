@@ -51,10 +51,13 @@ public sealed partial class GameServer : IDisposable
                 StartSchedule();
             _listener = new(options.Port, certificate, _sessions);
         }
-        catch
+        catch (Exception error)
         {
             _timer?.Dispose();
             _database.Dispose();
+            // The disk refused the world's first commit: a fault of the folder, as one that refuses the file is.
+            if (SaveFaults.Of(error) is { } fault)
+                throw new SaveFaultException(fault, _database.Path, error);
             throw;
         }
     }
@@ -129,6 +132,24 @@ public sealed partial class GameServer : IDisposable
             Rearm();
             return result;
         }
+    }
+
+    /// <summary>
+    /// Reads a save from outside, as a request would, and changes nothing: whatever the read does to the save is never
+    /// stored, nor pushed to the player.
+    /// </summary>
+    public T Read<T>(long playerId, Func<RequestContext, T> read)
+    {
+        lock (_gate)
+            return Mending(() =>
+            {
+                var context = CreateContext(
+                    _sessions.Find(playerId)?.Login ?? new Login("", IsNewAccount: false, playerId)
+                );
+                // Left uncommitted, the transaction rolls back what the read stored, and its open sections go unsaved.
+                using var transaction = _database.BeginTransaction();
+                return read(context);
+            });
     }
 
     /// <inheritdoc cref="Edit{T}"/>

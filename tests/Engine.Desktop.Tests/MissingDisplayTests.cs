@@ -39,6 +39,9 @@ public sealed class MissingDisplayTests : IDisposable
         var (output, errors) = (game.StandardOutput.ReadToEndAsync(), game.StandardError.ReadToEndAsync());
         try
         {
+            // Where a display opens, the sentence stands in a window of the system's until the player closes it.
+            if (withOldDriver)
+                Assert.True(await CloseTheWindow(start.Environment["DISPLAY"]!, game, patience.Token));
             await game.WaitForExitAsync(patience.Token);
         }
         finally
@@ -52,6 +55,37 @@ public sealed class MissingDisplayTests : IDisposable
         var sentence = Assert.Single((await errors).Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(lack, sentence);
         Assert.EndsWith(".", sentence);
+    }
+
+    // Presses Enter on the game's message window once it stands, as a player would press its button. The window's
+    // title is a UTF-8 property that xdotool's search cannot read, so the tree of windows is asked for it.
+    private static async Task<bool> CloseTheWindow(string display, Process game, CancellationToken patience)
+    {
+        while (!game.HasExited && !patience.IsCancellationRequested)
+        {
+            var window = Run(display, "xwininfo", "-root", "-tree")
+                .Split('\n')
+                .Where(line => line.Contains($"\"{Refusal.Title}\""))
+                .Select(line => line.Trim().Split(' ')[0])
+                .FirstOrDefault();
+            if (window is not null)
+            {
+                Run(display, "xdotool", "key", "--window", window, "Return");
+                return true;
+            }
+            await Task.Delay(200, patience);
+        }
+        return false;
+    }
+
+    private static string Run(string display, string program, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true };
+        start.Environment["DISPLAY"] = display;
+        using var tool = Process.Start(start)!;
+        var output = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return output;
     }
 
     public void Dispose()

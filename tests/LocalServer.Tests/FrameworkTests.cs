@@ -48,6 +48,29 @@ public sealed class FrameworkTests : ServerTest
     }
 
     [Fact]
+    public void AReadOfTheSaveChangesNothingWhateverItDoes()
+    {
+        var player = LogIn();
+        player.Edit(context => context.Save<Tally>().Total = 2);
+
+        var read = Server.Read(
+            player.State.Info.PlayerId,
+            context =>
+            {
+                var tally = context.Save<Tally>();
+                tally.Total += 5;
+                context.Push(new AssetBundleInfo { AssetName = "read" });
+                return tally.Total;
+            }
+        );
+
+        Assert.Equal(7, read);
+        Assert.Equal(2, player.Edit(context => context.Save<Tally>().Total));
+        Assert.Equal(3, player.Ask<GibTrophiesReply>(new GibTrophiesRequest { Amount = 1 }).Amount);
+        Assert.DoesNotContain("read", Texts(player));
+    }
+
+    [Fact]
     public void SectionsSurviveARestartWhateverTheyHold()
     {
         var first = LogIn();

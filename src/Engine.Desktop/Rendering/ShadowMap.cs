@@ -3,9 +3,18 @@ using Silk.NET.OpenGL;
 
 namespace Fellbrook.Engine.Desktop;
 
-/// <summary>The scenery as the sun sees it. It is redrawn only when the scenery, the sun or the covered area changes.</summary>
+/// <summary>
+/// The scenery as the sun sees it, in the texels that the view can read. It is redrawn only when the scenery, the sun,
+/// the covered area or the view's part of it changes.
+/// </summary>
 internal sealed unsafe class ShadowMap(GL gl) : IDisposable
 {
+    /// <summary>
+    /// Texels around what the view sees that it may still read: a point is nudged along its normal and towards the
+    /// sun by up to two texels, and the filter reads the texels beside it.
+    /// </summary>
+    private const int ReadMargin = 4;
+
     private readonly uint _framebuffer = gl.GenFramebuffer();
     private int _size;
     private int _contents;
@@ -23,9 +32,12 @@ internal sealed unsafe class ShadowMap(GL gl) : IDisposable
     {
         var size = Quality.Shadows == ShadowQuality.High ? 2048 : 1024;
         Aim(pass, size);
-        var (contents, casters) = (HashCode.Combine(WorldToClip, size), 0);
+        var (seen, drawn) = Seen(pass, size);
+        if (seen.Width == 0)
+            return false;
+        var (contents, casters) = (HashCode.Combine(WorldToClip, size, seen), 0);
         foreach (var call in pass.Casters)
-            if (Area.Intersects(call.Bounds))
+            if (drawn.Intersects(call.Bounds))
             {
                 // A sum, because the order of the casters does not matter.
                 contents += HashCode.Combine(
@@ -47,11 +59,49 @@ internal sealed unsafe class ShadowMap(GL gl) : IDisposable
         gl.Viewport(0, 0, (uint)size, (uint)size);
         gl.Clear(ClearBufferMask.DepthBufferBit);
         gl.Enable(EnableCap.DepthClamp);
+        gl.Enable(EnableCap.ScissorTest);
+        gl.Scissor(seen.X, seen.Y, (uint)seen.Width, (uint)seen.Height);
         foreach (var call in pass.Casters)
-            if (Area.Intersects(call.Bounds))
+            if (drawn.Intersects(call.Bounds))
                 painter.DrawDepth(call, WorldToClip);
+        gl.Disable(EnableCap.ScissorTest);
         gl.Disable(EnableCap.DepthClamp);
         return true;
+    }
+
+    /// <summary>
+    /// The texels, counted from the bottom left, that the view's volume covers as the sun sees it, with their margin,
+    /// and the volume of the scenery that casts into them.
+    /// </summary>
+    private ((int X, int Y, int Width, int Height) Texels, Frustum Casting) Seen(RenderPass pass, int size)
+    {
+        Matrix4x4.Invert(pass.WorldToClip, out var clipToWorld);
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var clip = new Vector4((corner & 1) * 2 - 1, (corner >> 1 & 1) * 2 - 1, (corner >> 2) * 2 - 1, 1);
+            var world = Vector4.Transform(clip, clipToWorld);
+            var inMap = Vector4.Transform(new Vector4(world.AsVector3() / world.W, 1), WorldToClip);
+            (low, high) = (Vector2.Min(low, new(inMap.X, inMap.Y)), Vector2.Max(high, new(inMap.X, inMap.Y)));
+        }
+        var (first, last) = (
+            Vector2.Clamp((low + Vector2.One) * size / 2 - new Vector2(ReadMargin), Vector2.Zero, new Vector2(size)),
+            Vector2.Clamp((high + Vector2.One) * size / 2 + new Vector2(ReadMargin), Vector2.Zero, new Vector2(size))
+        );
+        var (x, y) = ((int)MathF.Floor(first.X), (int)MathF.Floor(first.Y));
+        var (width, height) = (Maths.CeilToInt(last.X) - x, Maths.CeilToInt(last.Y) - y);
+        if (width <= 0 || height <= 0)
+            return ((0, 0, 0, 0), new Frustum(Matrix4x4.CreateScale(0)));
+        // The clip volume narrowed to those texels, whose casters alone are drawn.
+        var (middle, half) = (
+            new Vector2(x + width / 2f, y + height / 2f) * 2 / size - Vector2.One,
+            new Vector2(width, height) / size
+        );
+        var narrowed =
+            WorldToClip
+            * Matrix4x4.CreateScale(1 / half.X, 1 / half.Y, 1)
+            * Matrix4x4.CreateTranslation(-middle.X / half.X, -middle.Y / half.Y, 0);
+        return ((x, y, width, height), new Frustum(narrowed));
     }
 
     public void Dispose()

@@ -13,9 +13,13 @@ internal sealed class SkyDome
     private readonly List<Color> _colors = [];
     private (Sky Sky, Vector3 ToSun, Color Sun) _shown;
 
+    /// <summary>The elevations, heading by heading, below which the last sub-mesh leaves the dome out.</summary>
+    private float[]? _cutFor;
+
     /// <summary>
     /// Sub-mesh 0 is the opaque dome, or from sub-mesh 2 on, the dome above its lowest rings that the camera's scene
-    /// hides; sub-mesh 1 is blended over it.
+    /// hides, or the last, where the camera knows what its scene hides heading by heading, the dome less each face
+    /// that lies wholly below that; sub-mesh 1 is blended over it.
     /// </summary>
     public DrawCall For(RenderPass pass)
     {
@@ -25,8 +29,12 @@ internal sealed class SkyDome
             _shown = wanted;
             Build();
         }
+        var around = pass.Camera.SkyHiddenAround;
+        if (around is not null && around != _cutFor)
+            Cut(around);
         var transform = Matrix4x4.CreateScale(pass.Camera.FarClip / 2) * Matrix4x4.CreateTranslation(pass.Eye);
-        return new DrawCall(_mesh, transform) { Material = _material, SubMesh = DomeAbove(pass.Camera.SkyHiddenBelow) };
+        var dome = around is null ? DomeAbove(pass.Camera.SkyHiddenBelow) : _mesh.SubMeshCount - 1;
+        return new DrawCall(_mesh, transform) { Material = _material, SubMesh = dome };
     }
 
     /// <summary>The sub-mesh of the dome without the rings that lie wholly below the elevation: they are laid first.</summary>
@@ -62,27 +70,65 @@ internal sealed class SkyDome
         for (var i = 0; i < _shown.Sky.Clouds; i++)
             AddCloud(random, (i + random.NextSingle() * 0.8f) * 360 / _shown.Sky.Clouds, 7 + i * 0.618f % 1 * 15);
 
-        // The sun moves all day long, and the dome keeps its size: its arrays are written over in place.
-        if (_mesh.Positions.Length == _positions.Count && _mesh.Indices.Length == _positions.Count)
+        // The sun moves all day long, and the dome keeps its size: its arrays are written over in place, and what a
+        // cut leaves keeps its corners.
+        if (_mesh.Positions.Length == _positions.Count && _mesh.GetSubMesh(0) == new SubMesh(0, dome))
         {
             _positions.CopyTo(_mesh.Positions);
             _colors.CopyTo(_mesh.Colors);
             _mesh.MarkChanged();
+            return;
         }
-        else
-            (_mesh.Positions, _mesh.Colors, _mesh.Indices) = (
-                [.. _positions],
-                [.. _colors],
-                [.. Enumerable.Range(0, _positions.Count)]
-            );
-        if (_mesh.GetSubMesh(0) != new SubMesh(0, dome) || _mesh.GetSubMesh(1).Count != _positions.Count - dome)
-            _mesh.SetSubMeshes([
-                new SubMesh(0, dome),
-                new SubMesh(dome, _positions.Count - dome),
-                .. Enumerable
-                    .Range(1, Rings.Length - 2)
-                    .Select(hidden => new SubMesh(hidden * RingCorners, dome - hidden * RingCorners)),
-            ]);
+        (_mesh.Positions, _mesh.Colors, _mesh.Indices, _cutFor) = (
+            [.. _positions],
+            [.. _colors],
+            [.. Enumerable.Range(0, _positions.Count)],
+            null
+        );
+        _mesh.SetSubMeshes([.. SubMeshes(dome)]);
+    }
+
+    private List<SubMesh> SubMeshes(int dome) =>
+        [
+            new SubMesh(0, dome),
+            new SubMesh(dome, _mesh.Positions.Length - dome),
+            .. Enumerable
+                .Range(1, Rings.Length - 2)
+                .Select(hidden => new SubMesh(hidden * RingCorners, dome - hidden * RingCorners)),
+        ];
+
+    /// <summary>
+    /// Adds, after the dome's own corners, those of its faces that do not lie wholly below the elevation at their
+    /// headings, as the last sub-mesh. A face spans a step of heading, and its top edge, a chord, rises a little above
+    /// its ring in the middle.
+    /// </summary>
+    private void Cut(float[] around)
+    {
+        _cutFor = around;
+        var dome = _mesh.GetSubMesh(0).Count;
+        var halfStep = 180f / Around * Maths.Deg2Rad;
+        List<int> kept = [.. Enumerable.Range(0, _mesh.Positions.Length)];
+        for (var ring = 0; ring + 1 < Rings.Length; ring++)
+        {
+            var top = Rings[ring + 1] * Maths.Deg2Rad;
+            top = Math.Max(top, MathF.Atan(MathF.Tan(top) / MathF.Cos(halfStep))) * Maths.Rad2Deg;
+            for (var step = 0; step < Around; step++)
+                if (top > HiddenBelow(around, step))
+                    kept.AddRange(Enumerable.Range((ring * Around + step) * 6, 6));
+        }
+        var corners = _mesh.Positions.Length;
+        _mesh.Indices = [.. kept];
+        _mesh.SetSubMeshes([.. SubMeshes(dome), new SubMesh(corners, kept.Count - corners)]);
+    }
+
+    /// <summary>The lowest elevation of the slices of heading that a step of the dome reaches into.</summary>
+    private static float HiddenBelow(float[] around, int step)
+    {
+        var (first, last) = (step * around.Length / Around, ((step + 1) * around.Length - 1) / Around);
+        var lowest = float.MaxValue;
+        for (var slice = first; slice <= last; slice++)
+            lowest = Math.Min(lowest, around[slice]);
+        return lowest;
     }
 
     private static float Range(Random random, float min, float max) => min + (max - min) * random.NextSingle();

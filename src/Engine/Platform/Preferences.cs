@@ -54,6 +54,11 @@ public static partial class Preferences
         {
             Save();
             Damage = null;
+            // A folder where the copy belongs would keep every later copy from being written.
+            if (path is not null && Directory.Exists(CopyOf(path)))
+                Log.Warning(
+                    $"A folder stood where the preferences' copy belongs. It has been moved to {DamagedFile.KeepAside(CopyOf(path), Time.UtcNow)}."
+                );
             lock (Changing)
                 (_entries, _path, _changed) = (path is not null && Path.Exists(path) ? Read(path) : [], path, false);
         }

@@ -59,6 +59,7 @@ public sealed partial class GameServer
             if (_disposed)
                 return;
             RunDue(null, null);
+            TellOthersOfClockChange(null);
             Rearm();
         }
     }

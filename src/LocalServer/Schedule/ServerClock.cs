@@ -21,10 +21,15 @@ public sealed class ServerClockSave
 /// </summary>
 public sealed class ServerClock(TimeProvider given) : TimeProvider
 {
+    // Less than this is the jitter of reading the two one after the other on a loaded machine.
+    private static readonly TimeSpan JumpTolerance = TimeSpan.FromSeconds(1);
+
     private readonly Lock _gate = new();
     private DateTimeOffset _anchor = given.GetUtcNow();
     private DateTimeOffset _serverAnchor = given.GetUtcNow();
     private double _rate = 1;
+    private DateTimeOffset _wallAtCheck = given.GetUtcNow();
+    private long _ticksAtCheck = given.GetTimestamp();
 
     /// <summary>Grows at every change, so that the server can tell every connection.</summary>
     public int Version { get; private set; }
@@ -70,6 +75,25 @@ public sealed class ServerClock(TimeProvider given) : TimeProvider
             Version++;
         }
         return Saved();
+    }
+
+    /// <summary>
+    /// Whether the given clock was set to another time since the last look, as a machine's clock is by hand or by its
+    /// time service: its time ran apart from its ticks. The server's time moved with it, and grows a version, so that
+    /// the clients, which count their own ticks, are told.
+    /// </summary>
+    public bool NoticeJump()
+    {
+        var (wall, ticks) = (given.GetUtcNow(), given.GetTimestamp());
+        lock (_gate)
+        {
+            var drift = wall - _wallAtCheck - given.GetElapsedTime(_ticksAtCheck, ticks);
+            (_wallAtCheck, _ticksAtCheck) = (wall, ticks);
+            if (drift.Duration() <= JumpTolerance)
+                return false;
+            Version++;
+            return true;
+        }
     }
 
     public void Restore(ServerClockSave saved)

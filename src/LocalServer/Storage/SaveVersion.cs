@@ -18,10 +18,14 @@ internal static class SaveVersion
     {
         if (!File.Exists(path))
             return null;
-        // Immutable, or SQLite would make the journal and its index beside the save, to read through them.
+        // The journal that a kill leaves may hold the newest version, and is read through; with none, the save is read
+        // as immutable, or SQLite would make an empty journal and its index beside it.
+        var journal = new FileInfo(path + SaveJournal.Suffix);
         var readOnly = new SqliteConnectionStringBuilder
         {
-            DataSource = $"{new Uri(Path.GetFullPath(path)).AbsoluteUri}?immutable=1",
+            DataSource = journal is { Exists: true, Length: > 0 }
+                ? path
+                : $"{new Uri(Path.GetFullPath(path)).AbsoluteUri}?immutable=1",
             Mode = SqliteOpenMode.ReadOnly,
             Pooling = false,
         };

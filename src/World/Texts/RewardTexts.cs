@@ -40,7 +40,7 @@ internal sealed class RewardTexts : ITextSource
             { "reward_window_yours", "These rewards are yours.", "Diese Belohnungen gehören dir." },
             { "reward_window_none", "No reward this time.", "Diesmal keine Belohnung." },
             { "reward_window_place", "Your final place", "Dein Endplatz" },
-            { "reward_window_round_place", "Your place this round", "Dein Platz in dieser Runde" },
+            { "reward_window_round_place", "Your place so far", "Dein Platz bisher" },
             { "reward_window_score", "Your score", "Deine Punkte" },
             {
                 "reward_window_league_points",

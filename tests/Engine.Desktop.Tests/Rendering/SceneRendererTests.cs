@@ -93,16 +93,27 @@ public sealed class SceneRendererTests : LoopTest
         Assert.Equal(unshared.Pixels, cheap.Pixels);
     }
 
+    /// <summary>A narrow view draws only its part of the shadow map, yet a block beside it still shades what it sees.</summary>
     [Theory]
-    [InlineData(ShadowQuality.Low, 0, 0.5f)]
-    [InlineData(ShadowQuality.High, 4, 1)]
-    public void SceneryShadesTheGroundUntilItIsTakenAway(ShadowQuality shadows, int samples, float scale)
+    [InlineData(ShadowQuality.Low, 0, 0.5f, false)]
+    [InlineData(ShadowQuality.High, 4, 1, false)]
+    [InlineData(ShadowQuality.High, 0, 1, true)]
+    public void SceneryShadesTheGroundUntilItIsTakenAway(ShadowQuality shadows, int samples, float scale, bool narrow)
     {
         (Quality.Shadows, Quality.AntiAliasing, Quality.RenderScale) = (shadows, samples, scale);
         Show(Primitives.Cube, new(0, -0.5f, 10), new(40, 1, 40), Material.Default);
         var block = Show(Primitives.Cube, new(0, 4, 10), new(2), Material.Default);
         _camera.SceneObject.SetPositionAndRotation(new Vector3(0, 12, 0), Quaternion.Euler(45, 0, 0));
         var spot = block.Position - Daylight.ToSun * (4 / Daylight.ToSun.Y);
+        if (narrow)
+        {
+            (_camera.SceneObject.Rotation, _camera.FieldOfView) = (
+                Quaternion.LookRotation(spot - _camera.SceneObject.Position),
+                4
+            );
+            var seen = _camera.WorldToScreenPoint(block.Position);
+            Assert.False(seen.X is >= 0 and < Width && seen.Y is >= 0 and < Height);
+        }
 
         var shaded = At(Draw(), spot);
         block.SetActive(false);
@@ -253,6 +264,31 @@ public sealed class SceneRendererTests : LoopTest
         using var wholeUnder = Draw();
         Assert.NotEqual(wholeUnder.GetPixel(Width / 2, Height * 3 / 4), under.GetPixel(Width / 2, Height * 3 / 4));
         Assert.Equal(wholeUnder.GetPixel(Width / 2, Height / 4), under.GetPixel(Width / 2, Height / 4));
+    }
+
+    [Fact]
+    public void TheSkyHiddenHeadingByHeadingIsLeftUnfilledOnlyThere()
+    {
+        _camera.Clear = CameraClear.Sky;
+        _camera.SceneObject.Position = new(0, -3, 0);
+        using var whole = Draw();
+        _camera.SceneObject.LocalEulerAngles = new(0, 180, 0);
+        using var wholeBehind = Draw();
+
+        // Up to 10 degrees from ahead to 40 degrees right of it, nowhere else.
+        var around = new float[360];
+        Array.Fill(around, -90);
+        Array.Fill(around, 10, 0, 40);
+        _camera.SkyHiddenAround = around;
+        using var behind = Draw();
+        _camera.SceneObject.LocalEulerAngles = new(0, 0, 0);
+        using var ahead = Draw();
+
+        Assert.Equal(wholeBehind.Pixels, behind.Pixels);
+        var (low, high) = (Height * 2 / 5, Height / 10);
+        Assert.NotEqual(whole.GetPixel(Width * 3 / 4, low), ahead.GetPixel(Width * 3 / 4, low));
+        Assert.Equal(whole.GetPixel(Width * 3 / 4, high), ahead.GetPixel(Width * 3 / 4, high));
+        Assert.Equal(whole.GetPixel(Width / 4, low), ahead.GetPixel(Width / 4, low));
     }
 
     [Fact]

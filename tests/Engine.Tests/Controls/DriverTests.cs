@@ -107,6 +107,18 @@ public sealed class DriverTests : ControlTest
         Assert.Equal(2, TakeErrors().Count);
     }
 
+    // An empty fragment is held in every error, and would let all of them pass.
+    [Theory]
+    [InlineData("")]
+    [InlineData("  ")]
+    public void AnEmptyAllowedErrorIsRefused(string fragment)
+    {
+        Assert.Throws<ArgumentException>(() => Driver.AllowError(fragment));
+        _buy.Clicked += () => throw new InvalidOperationException("No gold");
+        Assert.Throws<DriverException>(() => Driver.Click("Buy"));
+        TakeErrors();
+    }
+
     private sealed class ShopWindow : Component;
 
     private static class Commands

@@ -271,23 +271,28 @@ public sealed class LocationTests : LoopTest
     }
 
     [Theory]
-    [InlineData(12, 1000, 7, 9.2f)]
-    [InlineData(11, 1000, -3, 0)]
-    [InlineData(12, 40, -4, -3)]
-    public void TheLobbysSkyIsHiddenBelowTheLowestGapInTheLandAllRound(
+    [InlineData(12, 1000, 7, 9.2f, 7)]
+    [InlineData(11, 1000, -3, 0, 7)]
+    [InlineData(12, 40, -4, -3, -4)]
+    public void TheLobbysSkyIsHiddenBelowTheLowestGapInTheLandAllRoundAndHeadingByHeading(
         int walls,
         float reach,
         float atLeast,
-        float atMost
+        float atMost,
+        float inFrontOfAWallAtLeast
     )
     {
         var part = new SceneObject("Land").Add(new MeshRenderer { Mesh = WalledLand(walls) });
 
         using var sectors = LandSectors
-            .For([(part, Matrix4x4.Identity)], new Vector3(0, 1.6f, 0), 12, reach, out var skyHiddenBelow)
+            .For([(part, Matrix4x4.Identity)], new Vector3(0, 1.6f, 0), 12, reach, out var below, out var around)
             .Single();
 
-        Assert.InRange(skyHiddenBelow, atLeast, atMost);
+        Assert.InRange(below, atLeast, atMost);
+        Assert.Equal(below, around.Min());
+        // The walls stand from heading 0 on, turning from +z towards +x; the eleventh leaves the last 30 degrees open.
+        Assert.InRange(around[100], inFrontOfAWallAtLeast, 9.2f);
+        Assert.InRange(around[345], atLeast, atMost);
     }
 
     [Theory]
@@ -307,9 +312,15 @@ public sealed class LocationTests : LoopTest
         Loop.Step();
 
         if (hidden)
+        {
             Assert.InRange(camera.SkyHiddenBelow, 7, 9.2f);
+            Assert.InRange(camera.SkyHiddenAround!.Min(), 7, 9.2f);
+        }
         else
+        {
             Assert.Equal(-90, camera.SkyHiddenBelow);
+            Assert.Null(camera.SkyHiddenAround);
+        }
     }
 
     // Finding them takes a worker some 0.5 s in a real location, which the start would share the processors with.

@@ -1,3 +1,5 @@
+using Fellbrook.UI.Screens.Tutorial;
+
 namespace Fellbrook.Tests;
 
 public sealed class WindowTests : UiTest
@@ -59,6 +61,19 @@ public sealed class WindowTests : UiTest
         Windows.Pop();
         Loop.Run(1);
         Assert.Equal(1, popup.Reveals);
+    }
+
+    // Played by hand: a popup that came over the guided start's cheer was closed by the cheer's end in its place, and
+    // the cheer stayed on, keeping the album beneath from its header.
+    [Fact]
+    public void ACheerThatEndsUnderAPopupClosesItselfAndLeavesThePopup()
+    {
+        Texts["tutorial_celebration_title"] = "Well done!";
+        var below = Windows.Push<Page>();
+        Windows.Push<FirstTimeFeatureCelebrationWindow>().Setup();
+        var popup = Present();
+        Loop.Run(3);
+        Assert.Equal([below, popup.View], Windows.Windows);
     }
 
     [Fact]

@@ -76,7 +76,9 @@ public sealed class ChampionshipJourneys : Journey
         }
         Driver.WaitWindow<ChampionshipProgressWindow>();
         Driver.Expect($"Place {place} in your group");
-        Driver.Click("Veil");
+        // Played by hand in German: "Zum Fortfahren klicken" went on at a click, and Enter did nothing.
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<ChampionshipProgressWindow>());
         // The hunt's lottery tickets may be announced once the main screen is back.
         Driver.CloseQueuedPopups();
         Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());

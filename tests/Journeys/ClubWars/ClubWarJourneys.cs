@@ -219,8 +219,16 @@ public sealed class ClubWarJourneys : Journey
         Restart(after: TimeSpan.FromMinutes(20));
         Assert.Equal(paid, ReadSave(c => c.Inventory.Wallet.Of("HC")));
         Assert.NotNull(WarState);
+        // The manager keeps the war and tells of no end of it again: the strip leaves it out once its time is over.
+        var ends = 0;
+        using var heard = Get<ClubWarEventsManager>().OnEventFinished.Subscribe(_ => ends++);
         Driver.Idle(TimeSpan.FromMinutes(45));
-        Driver.WaitUntil(() => Get<ClubWarEventsManager>().ClubWars.All(war => war.SecondsUntilEnd > 0));
+        Driver.WaitUntil(() => !Driver.Sees(Strip));
+        Assert.Equal(0, ends);
+        Assert.Contains(
+            Get<ClubWarEventsManager>().ClubWars,
+            war => war.Id == War && war.TimeUntilHidden <= TimeSpan.Zero
+        );
     }
 
     [Fact]

@@ -70,6 +70,9 @@ public sealed class ClubJourneys : Journey
         Driver.Click("ClubsButton");
         Driver.Click("ADMIN_USERS");
         Driver.WaitFor("ClubAdminMembersWindow");
+        // The founder alone: the leader's tab lists the others, to manage them, and says so.
+        Driver.Expect("Manage");
+        Driver.Expect("No one else has joined yet. Those who join show here, to promote, demote or remove.");
     }
 
     // Played by hand: the found button read only its price, and the only member left, and so closed, the club unwarned.

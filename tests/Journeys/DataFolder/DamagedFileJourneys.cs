@@ -71,7 +71,9 @@ public sealed class DamagedFileJourneys : Journey
     public void TheGameComesBackAsTheSamePlayer(string file, Mend mend, Damage damage)
     {
         KeepLog = true;
-        AllowError("Exception occured while reading from file", "Failed to deserialize", "Deserialization of");
+        // The other caches' damage is still logged as an error; the texts' caches are copies, and their damage a warning.
+        if (!file.EndsWith("Cache.dat", StringComparison.Ordinal))
+            AllowError("Exception occured while reading from file", "Failed to deserialize", "Deserialization of");
         var ownBundles = file.StartsWith(ServerBundles, StringComparison.Ordinal);
         if (ownBundles)
             BundlesOfTheirOwn();
@@ -159,6 +161,31 @@ public sealed class DamagedFileJourneys : Journey
         Driver.Wait(3);
         Assert.False(Windows.IsWindowOpen<InfoPopup>());
         Assert.Equal(player, PlayerId);
+    }
+
+    /// <summary>The game closed before the player had closed the damage's popup: the next start shows it again.</summary>
+    [Fact]
+    public void ADamagePopupIsShownAgainUntilThePlayerHasClosedIt()
+    {
+        KeepLog = true;
+        var player = FirstSession();
+        Garble(Data["server/saves.db"], player, "missions");
+        var words = "";
+
+        Start();
+        Driver.WaitWindow<InfoPopup>();
+        words = LocalizationsService.GetTranslation(SaveDamageNotices.WordsOf("missions"));
+        Driver.Expect(words);
+        Quit();
+
+        Start();
+        Driver.WaitWindow<InfoPopup>();
+        Driver.Expect(words);
+        Driver.Click("OK");
+
+        Restart();
+        Driver.Wait(3);
+        Assert.False(Windows.IsWindowOpen<InfoPopup>());
     }
 
     /// <summary>
@@ -359,7 +386,7 @@ public sealed class DamagedFileJourneys : Journey
     {
         File.WriteAllText(Data[AppSettings.FileName], settings);
 
-        var (code, said) = DiskJourneys.Launch("--data", Data.Path);
+        var (code, said) = DiskJourneys.Play("--data", Data.Path);
 
         Assert.Equal(1, code);
         Assert.Contains(mistake, said);

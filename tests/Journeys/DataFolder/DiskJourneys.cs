@@ -6,6 +6,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.Splash;
+using Fellbrook.World;
 using Google.Protobuf;
 using Microsoft.Data.Sqlite;
 
@@ -120,6 +121,58 @@ public sealed class DiskJourneys : Journey
         Driver.Hunt();
     }
 
+    /// <summary>The disk is full from the first start on: the server cannot make its world, and the game says why.</summary>
+    [Fact]
+    public void AFullDiskAtTheFirstStartIsTold()
+    {
+        Options = Options with { Server = server => server with { Disk = () => SaveFault.DiskFull } };
+
+        var refused = Assert.Throws<SaveFaultException>(() => Launch());
+
+        Assert.Equal(
+            $"The disk that holds {Data.Path} is full. Free some space on it, or give the game another folder with --data.",
+            Refusal.SentenceOf(refused, Data.Path)
+        );
+    }
+
+    /// <summary>
+    /// The disk fills while the first start builds the sample world: the first popup names the disk, not the server.
+    /// A small disk for the bundles stands in, which only root may mount.
+    /// </summary>
+    [Fact]
+    public void ADiskThatFillsWhileTheWorldIsBuiltIsNamedInTheFirstPopup()
+    {
+        var bundles = Directory.CreateDirectory(Data["server/bundles"]).FullName;
+        if (!Mount($"-t tmpfs -o size=512k tmpfs {bundles}"))
+            return;
+        try
+        {
+            AllowError("Cannot build the bundle", "No space left on device");
+            Options = Options with { Bundles = BundleStore.Open(bundles) };
+
+            Launch();
+
+            var popup = Driver.WaitWindow<SplashScreenPopupWindow>(120);
+            Assert.Equal("splash_screen_save_trouble_head", popup.Presenter.HeaderId);
+            Driver.Expect("The game cannot save your progress: the disk is full");
+            Quit();
+        }
+        finally
+        {
+            Quit();
+            Mount($"-l {bundles}", "umount");
+        }
+    }
+
+    private static bool Mount(string arguments, string command = "mount")
+    {
+        using var mount = System.Diagnostics.Process.Start(
+            new System.Diagnostics.ProcessStartInfo(command, arguments) { RedirectStandardError = true }
+        )!;
+        mount.WaitForExit();
+        return mount.ExitCode == 0;
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("server")]
@@ -133,7 +186,7 @@ public sealed class DiskJourneys : Journey
             Quit();
             var files = Snapshot();
 
-            var (code, said) = Launch(command, "--data", Data.Path);
+            var (code, said) = Play(command, "--data", Data.Path);
 
             Assert.Equal(1, code);
             Assert.Equal(
@@ -150,7 +203,7 @@ public sealed class DiskJourneys : Journey
         // The claim is the first file written, and this device refuses every write as a full disk does.
         File.CreateSymbolicLink(Data[".lock"], "/dev/full");
 
-        var (code, said) = Launch("--data", Data.Path);
+        var (code, said) = Play("--data", Data.Path);
 
         Assert.Equal(1, code);
         Assert.Equal(
@@ -166,7 +219,7 @@ public sealed class DiskJourneys : Journey
         // Not even root may make files here.
         var folder = "/sys/fellbrook";
 
-        var (code, said) = Launch("--data", folder);
+        var (code, said) = Play("--data", folder);
 
         Assert.Equal(1, code);
         Assert.StartsWith($"The game cannot write to its data folder {folder} (", said);
@@ -189,7 +242,7 @@ public sealed class DiskJourneys : Journey
         }
         var files = Snapshot("server/saves.db*");
 
-        var (code, said) = Launch("--data", Data.Path);
+        var (code, said) = Play("--data", Data.Path);
 
         Assert.Equal(1, code);
         Assert.Equal(
@@ -197,9 +250,41 @@ public sealed class DiskJourneys : Journey
             said
         );
         Assert.Equal(files, Snapshot("server/saves.db*"));
-        var refused = Assert.Throws<NewerSaveException>(() => base.Launch());
+        var refused = Assert.Throws<NewerSaveException>(() => Launch());
         Assert.Equal(said, refused.Message);
         Assert.Equal(files, Snapshot("server/saves.db*"));
+    }
+
+    /// <summary>A script driven on a folder that the game refuses gets the sentence that the player would, and no trace.</summary>
+    [Fact]
+    public void ADrivenGameSaysWhyItCannotStart()
+    {
+        File.WriteAllText(
+            Data[AppSettings.FileName],
+            "{ \"connection\": { \"server\": { \"host\": \"hunt.example\" } } }"
+        );
+        var earlier = Console.Error;
+        using var said = new StringWriter();
+        Console.SetError(said);
+        int code;
+        using (DataFolderClaim.Take(Data["held"]))
+        {
+            try
+            {
+                code = new DriveCommand().Describe().Parse(["-", "--headless", "--data", Data["held"]]).Invoke();
+                Assert.Equal(1, new DriveCommand().Describe().Parse(["-", "--headless", "--data", Data.Path]).Invoke());
+            }
+            finally
+            {
+                Console.SetError(earlier);
+            }
+        }
+
+        Assert.Equal(1, code);
+        var lines = said.ToString().Trim().Split('\n');
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith($"The game is already running with the data folder {Data["held"]}.", lines[0]);
+        Assert.Contains("is missing, and the game downloads its content from there", lines[1]);
     }
 
     private static int Balance() => Game.ManagersContainer.Resolve<IWallet>()!.GetBalance(WalletMainCurrency.SC).Value;
@@ -208,7 +293,7 @@ public sealed class DiskJourneys : Journey
     /// Runs the command line as <c>./play</c> would, and gives its exit code and what it wrote to the player, who is
     /// shown it in a window as well when the game was to open one.
     /// </summary>
-    internal static (int Code, string Said) Launch(params string[] arguments)
+    internal static (int Code, string Said) Play(params string[] arguments)
     {
         var earlier = (Commands.ShowInWindow, Console.Error);
         using var said = new StringWriter();

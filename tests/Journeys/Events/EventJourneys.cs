@@ -243,7 +243,7 @@ public sealed class EventJourneys : Journey
         WaitForRequest<Ping>();
         Driver.WaitWindow<ChampionshipRewardWindow>();
         Driver.Expect("A round of the ranking of Spring Chase has closed");
-        Driver.Expect("Your place this round");
+        Driver.Expect("Your place so far");
         Assert.True(Windows.IsWindowOpen<EventWindowNew>());
     }
 

@@ -84,11 +84,11 @@ public sealed class InboxJourneys : Journey
     }
 
     /// <summary>
-    /// Hand play: a gift claimed in the inbox left its letter below the unread mark, as the wall kept each place for a
-    /// number that the inbox had given to another letter.
+    /// A gift claimed in the inbox moves its letter to the read ones, in the inbox's order; the wall puts its one unread
+    /// mark once, so it stays where it stood while the wall lasts, and each letter's own badge tells whether it is new.
     /// </summary>
     [Fact]
-    public void ALetterClaimedInTheInboxJoinsTheReadOnesAboveTheUnreadMark()
+    public void ALetterClaimedInTheInboxMovesWithTheReadOnesWhileTheUnreadMarkStaysWhereTheWallPutIt()
     {
         Start(save => save.Save<InboxSave>().LastLoginDay = InboxRules.DayOf(save.NowMs) - 8);
         Driver.WaitWindow<InboxMessageWindow>();
@@ -103,7 +103,7 @@ public sealed class InboxJourneys : Journey
         Driver.Click("Claim");
         Driver.CollectRewards<PlayerProfileWindow>(Windows);
         Driver.Wait(1);
-        Assert.Equal(["Welcome to Fellbrook", "Welcome back, hunter", "New", "A word from the gamekeeper"], WallRows());
+        Assert.Equal(["Welcome to Fellbrook", "New", "Welcome back, hunter", "A word from the gamekeeper"], WallRows());
         Assert.False(ShowsNew("Welcome to Fellbrook"));
         Assert.True(ShowsNew("A word from the gamekeeper"));
     }

@@ -147,6 +147,9 @@ public sealed class ShopJourneys : Journey
     {
         Start();
         Open("weapon_crates");
+        // Played by hand: the offers of one case and of three were both "Gunsmith's case".
+        Assert.Contains("3 × Gunsmith's case", TextsOf("crate_fine_parts_x3"));
+        Assert.Contains("Gunsmith's case", TextsOf("crate_fine_parts_x1"));
         Driver.Click(Part("crate_fine_parts_x3", "OddsButton"));
         Driver.WaitWindow<WeaponCratePreviewView>();
         Driver.Expect("x90");
@@ -347,6 +350,13 @@ public sealed class ShopJourneys : Journey
         Driver.Wait(1);
         Assert.IsAssignableFrom<ShopPreview>(Windows.GetCurrentWindow());
     }
+
+    private IEnumerable<string> TextsOf(string card) =>
+        Shop
+            .SceneObject.GetAllInChildren<ShopSlot>()
+            .First(slot => slot.Info.Id.StartsWith(card))
+            .SceneObject.GetAllInChildren<Text>()
+            .Select(text => text.Content);
 
     private SceneObject Part(string card, string name) =>
         Shop

@@ -349,7 +349,8 @@ public abstract class Journey : IDisposable
         Server.Edit(PlayerId, change);
     }
 
-    protected T ReadSave<T>(Func<RequestContext, T> read) => Server.Edit(PlayerId, read);
+    /// <summary>Reads the save. What the read does to it is never stored, nor pushed to the game.</summary>
+    protected T ReadSave<T>(Func<RequestContext, T> read) => Server.Read(PlayerId, read);
 
     private int? OnHttpRequest(string path)
     {

@@ -14,6 +14,26 @@ public sealed class TicketJourneys : Journey
 {
     private static ITicketedActivitiesManager Tickets => Get<ITicketedActivitiesManager>();
 
+    // Played by hand: in German the ticket's title ran into the close button on the card's corner.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheTicketsTitleKeepsClearOfItsCloseButtonInGerman(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.WaitUntil(() => Tickets.GetTicketsWithEventsAndOffer().Any());
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click($"Ticket_{TicketsContent.AntlerCup}");
+        Driver.WaitWindow<OfferPreview>();
+        Driver.Wait(1);
+        var title = Engine.Canvas.ScreenRect(Driver.Find("Ticket für den Geweih-Pokal")!);
+        var close = Engine.Canvas.ScreenRect(Driver.Find("OfferPreview/Close")!);
+        Assert.False(title.Overlaps(close), $"The title {title} runs into the close button {close}.");
+    }
+
     [Fact]
     public void ATicketOnSaleShowsOnTheEventsButtonAndInTheHubAndBuyingItOpensItsEvent()
     {

@@ -46,6 +46,33 @@ public sealed class DatabaseTests
         }
     }
 
+    /// <summary>
+    /// A save keeps the version of its form; one that a newer version wrote is refused before a byte of it, or of the
+    /// journal that a kill left beside it, is written, and an older one is taken up.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void ASaveOfANewerVersionIsRefusedUntouched(int version, bool refused)
+    {
+        using var folder = new TempFolder();
+        var killed = Killed(folder, running => running.Run($"PRAGMA user_version = {version}"));
+        var files = Files(folder);
+
+        if (refused)
+        {
+            var refusal = Assert.Throws<NewerSaveException>(() => Database.Open(killed, Now, out _, out _));
+            Assert.Contains($"its save version is {version}", refusal.Message);
+            Assert.Equal(files, Files(folder));
+        }
+        else
+        {
+            using var database = Database.Open(killed, Now, out _, out _);
+            Assert.Equal(1L, database.Run("PRAGMA user_version"));
+        }
+    }
+
     [Fact]
     public void AJournalThatSQLiteBeganAgainOverItsOldFramesIsRead()
     {
@@ -73,6 +100,13 @@ public sealed class DatabaseTests
     }
 
     /// <summary>The files of a save with its commits in the journal, as a kill leaves them, copied while it is open.</summary>
+    // The journal's index is left out: SQLite writes its locks there as any reader of a journal does.
+    private static Dictionary<string, string> Files(TempFolder folder) =>
+        Directory
+            .GetFiles(folder.Path)
+            .Where(path => !path.EndsWith("-shm"))
+            .ToDictionary(path => path, path => Convert.ToHexString(File.ReadAllBytes(path)));
+
     private static string Killed(TempFolder folder, Action<Database>? commits = null)
     {
         using var running = Database.Open(folder["running.db"], Now, out _, out _);

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Fellbrook.Engine.Desktop;
+using Fellbrook.Launcher;
 using Silk.NET.OpenGL;
 
 namespace Fellbrook.Dev;
@@ -31,10 +32,12 @@ internal sealed class FramePartsCommand : IDevCommand
         {
             Description = "Play the frames untimed, as the bench does, and print what each thread did in a frame.",
         };
+        var size = ScreenSize.NewOption();
         var command = new Command("frame-parts", "Time the parts of a hunt's frame while aiming.")
         {
             draws,
             picture,
+            size,
             lobby,
             loopThread,
             counts,
@@ -44,7 +47,8 @@ internal sealed class FramePartsCommand : IDevCommand
             Measure(
                 new(given.GetValue(draws), given.GetValue(loopThread), given.GetValue(counts), given.GetValue(threads)),
                 given.GetValue(picture),
-                given.GetValue(lobby)
+                given.GetValue(lobby),
+                given.GetValue(size)
             )
         );
         return command;
@@ -52,9 +56,9 @@ internal sealed class FramePartsCommand : IDevCommand
 
     private readonly record struct Ways(bool EachDraw, bool LoopThread, bool Counts, bool Threads);
 
-    private static void Measure(Ways ways, string? picture, bool lobby)
+    private static void Measure(Ways ways, string? picture, bool lobby, ScreenSize size)
     {
-        using var session = DriveSession.Start(new() { Headless = false });
+        using var session = DriveSession.Start(new() { Headless = false, Size = size });
         var (driver, host) = (session.Driver, session.Host!);
         driver.ReturnToMainScreen();
         driver.WaitForLandSectors();

@@ -123,8 +123,9 @@ public sealed class DriveSession : IDisposable
 
     private void StartGame(DriveOptions options)
     {
-        // Waited for in real time: on the virtual clock a long build would look like a server that does not answer.
-        options.Bundles.Ready.GetAwaiter().GetResult();
+        // Waited for in real time: on the virtual clock a long build would look like a server that does not answer. A
+        // build that fails is the game's to meet, as a player's does.
+        ((IAsyncResult)options.Bundles.Ready).AsyncWaitHandle.WaitOne();
         _game.Start();
         if (_game.Server is { } server)
             options.ServerStarted?.Invoke(server);

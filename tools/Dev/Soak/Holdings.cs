@@ -44,7 +44,7 @@ public sealed record Holdings(SortedDictionary<string, int> Amounts)
     }
 
     /// <summary>As the server has saved it.</summary>
-    public static Holdings OfServer(GameServer server, long playerId) => server.Edit(playerId, OfSave);
+    public static Holdings OfServer(GameServer server, long playerId) => server.Read(playerId, OfSave);
 
     /// <summary>As a request of the server sees it.</summary>
     public static Holdings OfSave(RequestContext context)

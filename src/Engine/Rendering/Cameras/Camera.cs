@@ -60,6 +60,13 @@ public sealed class Camera : Component
     /// </summary>
     public float SkyHiddenBelow { get; set; } = -90;
 
+    /// <summary>
+    /// Where it is known heading by heading: for equal slices of heading all round, the first beginning at +z and the
+    /// next towards +x, the elevation in degrees below which what is drawn before the sky hides it. It holds over
+    /// <see cref="SkyHiddenBelow"/> and is never below it. Null by default; set a new array rather than change one.
+    /// </summary>
+    public float[]? SkyHiddenAround { get; set; }
+
     /// <summary>Cameras draw in rising order of depth.</summary>
     public float Depth { get; set; }
     public RenderTexture? Target { get; set; }

@@ -99,7 +99,7 @@ public sealed class PersistentDataCachingProvider : ICachingProvider
         {
             if (!File.Exists(path))
                 return null;
-            if (JsonResourceSerializer.TryDeserialize(File.ReadAllBytes(path), out T? record))
+            if (JsonResourceSerializer.ReadOrNull<T>(File.ReadAllBytes(path)) is { } record)
                 return record;
             File.Delete(path);
         }
@@ -107,7 +107,8 @@ public sealed class PersistentDataCachingProvider : ICachingProvider
         {
             Logger.LogWarning(this, error.Message);
         }
-        Logger.LogError(this, $"Failed to deserialize {path} to {typeof(T).Name}.");
+        // A copy of what is served, so the texts are fetched again and nothing is lost.
+        Logger.LogWarning(this, $"Failed to deserialize {path} to {typeof(T).Name}; it is fetched again.");
         return null;
     }
 

@@ -13,8 +13,6 @@ public sealed class ClubWarEventsManager : EventsManagerBase<ClubWarEventState>
 {
     private readonly List<ClubWarEventState> _clubWars = [];
 
-    [Transient]
-    private readonly List<ClubWarEventState> _updating = [];
     private ManagerInstance<PlayerManager> _playerManager;
     private ManagerInstance<ContentManager> _contentManager;
     private ManagerInstance<ConnectionManager> _connectionManager;
@@ -159,19 +157,15 @@ public sealed class ClubWarEventsManager : EventsManagerBase<ClubWarEventState>
         RaiseEventFinished(state);
     }
 
+    /// <summary>
+    /// Ticks the wars that run. An ended one stays listed until the hub's card or its claim drops it once its display time
+    /// is over, and the lists that show it leave it out from then on.
+    /// </summary>
     protected override void OnUpdate()
     {
-        // A war can leave the list while it is walked, so a copy is walked; the same one every frame.
-        _updating.AddRange(_clubWars);
-        foreach (var state in _updating)
-        {
-            if (state.Phase.Value != EventPhase.FINISHED)
-                state.UpdateTimers();
-            // An ended war leaves the lists once its display time is over, wherever they show it.
-            else if (state.TimeUntilHidden <= TimeSpan.Zero && _clubWars.Remove(state))
-                RaiseEventFinished(state);
-        }
-        _updating.Clear();
+        for (var i = 0; i < _clubWars.Count; i++)
+            if (_clubWars[i].Phase.Value != EventPhase.FINISHED)
+                _clubWars[i].UpdateTimers();
         ClubWarsPlaceholderStateChange.Value = ExistActiveEvent();
     }
 

@@ -32,6 +32,8 @@ public sealed class InboxManager : SceneBehaviourManager
             new ClaimInboxMessageRequest { InboxMessageId = inboxMessageId },
             reply =>
             {
+                // Claimed before the list is sorted anew, so that the wall shows it so wherever it now stands.
+                _inboxMessageInfos.ForEach(message => message.IsClaimed |= message.InboxMessageId == inboxMessageId);
                 MarkAsSeen(inboxMessageId);
                 onClaimed();
                 if (reply.Reward is not null)

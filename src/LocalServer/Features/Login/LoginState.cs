@@ -42,7 +42,7 @@ internal static class LoginState
 
     [Handles]
     private static GetServerTimeReply GetTime(RequestContext c, GetServerTimeRequest request) =>
-        new() { Timestamp = c.NowMs, Multiplier = 1 };
+        new() { Timestamp = c.NowMs, Multiplier = c.ClockRate() };
 
     private static PlayerLoginInfo StartingPoint(RequestContext c)
     {

@@ -31,10 +31,12 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
             // The way to the game's managers: what a first use makes of one is the game's own.
             : called.DeclaringType == typeof(Fellbrook.App.Game) && called.Name is "Get" or "TryGet" ? Reads
             : null,
-        // The engine's own fields are caches of its meshes, poses and clock, but for the scene's tree itself; and what the
-        // outside services note of the game's use is no change of its play.
+        // The engine's own fields are caches of its meshes, poses and clock, but for the scene's tree itself and the
+        // preferences; and what the outside services note of the game's use is no change of its play.
         changes: owner =>
-            owner.Assembly == typeof(SceneObject).Assembly ? owner == typeof(SceneObject) : !IsBookkeeping(owner)
+            owner.Assembly == typeof(SceneObject).Assembly
+                ? owner == typeof(SceneObject) || owner == typeof(Preferences)
+                : !IsBookkeeping(owner)
     );
 
     /// <summary>
@@ -42,7 +44,9 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
     /// server's, changes a collection, or calls a member of the server's that gives nothing back, and so is called for
     /// what it does. What the server's queries keep up on the way (a day's count begun anew, a world seeded) is theirs.
     /// </summary>
-    public static Effect? OnTheSave(MethodBase run)
+    /// <param name="deep">Whether a member of the server's that the delegate calls counts as a write when its own code
+    /// writes; a read's queries may keep their own sections up, and what a read did is never stored.</param>
+    public static Effect? OnTheSave(MethodBase run, bool deep = false)
     {
         // A collection that the delegate makes is its own to fill.
         HashSet<Type> made = [];
@@ -61,11 +65,53 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
                     continue;
                 if (IsSetter(called) && called is MethodInfo setter && !IsInitOnly(setter))
                     return new($"sets {type.Name}.{called.Name[4..]}", Name(called), Changes: true);
-                if (called is MethodInfo { ReturnType: var given } && given == typeof(void))
+                if (
+                    called is MethodInfo { ReturnType: var given } && given == typeof(void)
+                    || deep && ChangesItself(called)
+                )
                     return new($"calls {Name(called)}", Name(called), Changes: true);
             }
         return null;
     }
+
+    /// <summary>A member of the server's whose own code sets a field or a property, or changes a collection.</summary>
+    private static bool ChangesItself(MethodBase called) =>
+        !IsGetter(called)
+        && Instructions
+            .MembersUsedBy(called)
+            .Any(use =>
+                use.Member is FieldInfo { DeclaringType: { } owner } && IsStore(use.OpCode) && IsServers(owner)
+                || use.Member is MethodBase inner
+                    && (
+                        IsSetter(inner) && inner.DeclaringType is { } type && IsServers(type)
+                        || inner.DeclaringType?.Namespace?.StartsWith("System.Collections", StringComparison.Ordinal)
+                            == true
+                            && IsCollectionChange(inner.Name)
+                    )
+            );
+
+    /// <summary>
+    /// Whether a delegate run on a save reaches a section of the player's own, by <c>Save&lt;T&gt;()</c> or a member of the
+    /// server's that gives one so (as <c>Inventory</c> does); another player's (<c>SaveOf</c>) and the world's
+    /// (<c>Shared</c>) are not the player's.
+    /// </summary>
+    public static bool ReachesOwnSave(MethodBase run) =>
+        Instructions
+            .MembersUsedBy(run)
+            .Any(use =>
+                use.Member is MethodBase called
+                && (
+                    IsOwnSection(called)
+                    || called.DeclaringType is { } type
+                        && IsServers(type)
+                        && Instructions
+                            .MembersUsedBy(called)
+                            .Any(inner => inner.Member is MethodBase section && IsOwnSection(section))
+                )
+            );
+
+    private static bool IsOwnSection(MethodBase called) =>
+        called.DeclaringType == typeof(Fellbrook.LocalServer.RequestContext) && called.Name == "Save";
 
     private static bool IsServers(Type type) =>
         type.Assembly == typeof(Fellbrook.LocalServer.GameServer).Assembly

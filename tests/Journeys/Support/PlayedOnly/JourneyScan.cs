@@ -108,6 +108,12 @@ internal sealed class JourneyScan(string sourceFolder)
         {
             case MethodBase made when IsDelegate(use.OpCode) && IsOwn(made):
                 return OnDelegate(made, ConsumerOf(uses, at), site, state);
+            case ConstructorInfo made
+                when use.OpCode == OpCodes.Newobj && IsOwn(made) && IsHandedOn(made.DeclaringType!):
+                // An object of the journey's own, such as a device's service, that the game may call while it runs.
+                foreach (var member in made.DeclaringType!.GetMethods(Declared).Where(member => !member.IsAbstract))
+                    Walk(member, state with { Running = true });
+                return Walk(made, state);
             case MethodBase called when IsOwn(called):
                 // A helper or a local function runs where it is called.
                 return Walk(called, state);
@@ -157,6 +163,12 @@ internal sealed class JourneyScan(string sourceFolder)
             case MethodInfo read when IsRead(read) && Effects.OnTheSave(made) is { } effect:
                 Report(site, $"writes the save in a read: it {effect.What}: {ReadInstead}");
                 return state.Running && IsServerEdit(read) ? state with { Edit = state.Edit ?? site } : state;
+            case MethodInfo { Name: "Meanwhile" } meanwhile
+                when meanwhile.DeclaringType == typeof(Journey)
+                    && Effects.ReachesOwnSave(made)
+                    && Effects.OnTheSave(made, deep: true) is { } effect:
+                Report(site, $"changes the player's own save in Meanwhile: it {effect.What}: {OthersOnly}");
+                return Walk(made, state);
             case MethodInfo edit when edit.DeclaringType == typeof(Journey) || IsServerEdit(edit):
                 return Walk(made, state);
             default:
@@ -185,6 +197,14 @@ internal sealed class JourneyScan(string sourceFolder)
     }
 
     private static bool IsDelegate(OpCode code) => code == OpCodes.Ldftn || code == OpCodes.Ldvirtftn;
+
+    private const BindingFlags Declared =
+        BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly;
+
+    /// <summary>An object made to be handed to the game: one of the journey's own classes, not the compiler's.</summary>
+    private static bool IsHandedOn(Type type) =>
+        !type.IsDefined(typeof(CompilerGeneratedAttribute), false)
+        && type.GetInterfaces().Any(contract => Effects.IsClient(contract));
 
     /// <summary>A read of the save: the journey's, or the server's edit that gives a value back.</summary>
     private static bool IsRead(MethodInfo called) =>
@@ -307,6 +327,10 @@ internal sealed class JourneyScan(string sourceFolder)
 
     private const string ReadInstead =
         "a read of the save changes nothing; set the stage with EditSave and Restart, or Restart(arrange: ...)";
+
+    private const string OthersOnly =
+        "Meanwhile changes others' part of the world (a mate, a rival, the server's news); a change to the player's own "
+        + "holdings comes from a second client through the protocol, or is a stage set before a restart";
 
     private const string EditWithoutRestart =
         "edits the save while the game runs, and plays on without a restart: the client learns of no edit but what it pushes, "

@@ -1,9 +1,11 @@
 using Fellbrook.Dev;
+using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Clubs;
 using Fellbrook.Meta.Shop;
 using Fellbrook.Protocol;
+using Fellbrook.Services;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Splash;
 
@@ -228,6 +230,59 @@ public abstract class TestsAUnitOnTheRunningGame : Journey
         Start();
         Driver.Loop.Run(Get<ShopManager>().GetShopDataAsync());
         Driver.Wait(1);
+    }
+}
+
+public abstract class ChangesThePlayersOwnHoldingsMeanwhile : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Meanwhile("another device spent the coins", save => save.Inventory.Wallet.TryTake("SC", 5)); // here
+        Driver.Click("ShopButton");
+    }
+}
+
+public abstract class TellsWhatAMateDoesMeanwhile : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Meanwhile("the server tells of new content", save => save.Push(new NewModelAvailableNotice()));
+        Driver.Click("ShopButton");
+    }
+}
+
+public abstract class HandsTheGameAStoreThatActs : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Platform = new() { Payments = new Acting() };
+        Start();
+        Driver.Click("ShopButton");
+    }
+
+    /// <summary>A store whose payment, which the game asks for while it runs, pushes a window.</summary>
+    private sealed class Acting : IStore
+    {
+        public bool IsAvailable => true;
+        public CallbackHandler OnReady { get; } = new();
+
+        public string? GetPriceText(string productId) => null;
+
+        public PriceInfo? GetPriceInfo(string productId) => null;
+
+        public Task<GrantedItemPackInfo?> Purchase(ShopItemInfo item, string url, CancellationToken cancellation) =>
+            Task.FromResult<GrantedItemPackInfo?>(null);
+
+        public Task<bool> Pay(string productId, CancellationToken cancellation)
+        {
+            Windows.Push<ShopWindow>(); // here
+            return Task.FromResult(true);
+        }
     }
 }
 

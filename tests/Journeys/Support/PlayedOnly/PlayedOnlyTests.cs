@@ -19,15 +19,24 @@ public sealed class PlayedOnlyTests
     };
 
     /// <summary>
-    /// What the guard finds that is still to be played through the driver, each with what it does. The list only
-    /// shrinks: a class or a helper of the tools leaves it once it plays as a player does.
+    /// Journeys whose Meanwhile still changes the player's own save, by file and what stands in for the change. They are
+    /// to be played another way: the server ends an account's other sessions at a login, so a second client of the same
+    /// player would end the game's own; the change must come from the server's own clock or rules, reached by play, or
+    /// be set before a restart. The list only shrinks.
     /// </summary>
-    private static readonly Dictionary<Type, string> StillToPlay = new()
-    {
-        [typeof(ChampionshipProgressWindowTests)] = "pushes the window and sets it up by hand",
-        [typeof(HuntJourneys)] = "begins a hunt and equips a lure through the managers in one test",
-        [typeof(SummaryWindowTests)] = "opens the summary by hand on a made-up reply",
-    };
+    private static readonly (string File, string StandsFor)[] MeanwhileStillToMend =
+    [
+        ("AttackHunts/AttackHuntJourneys.cs", "a claim or an event's task offers an attack hunt; a hunt won elsewhere"),
+        ("Buildings/BuildingsJourneys.cs", "the server's clock runs ahead of the client's"),
+        ("Clubs/ClubJourneys.cs", "another device gives the spare lures away while a gift is under way"),
+        ("Duels/DuelJourneys.cs", "the duel's time runs out at the first request after the state"),
+        ("Locations/LocationJourneys.cs", "the server's pass over the spots opens the marsh"),
+        ("MiniGames/SponsoredEventJourneys.cs", "another device bought the jacket"),
+        ("Player/PaymentJourneys.cs", "the offer was bought up on another device"),
+        ("PickNPurchase/PickNPurchaseJourneys.cs", "the store tells the game's server of a payment"),
+        ("Shop/ShopJourneys.cs", "the server puts up an offer"),
+        ("Weapons/ArsenalJourneys.cs", "another device spent the parts"),
+    ];
 
     private const string HowToMend = """
         After the game has started, a journey reads the game, listens to it, and plays through the Driver and the clock;
@@ -47,7 +56,7 @@ public sealed class PlayedOnlyTests
         var journeys = typeof(Journey)
             .Assembly.GetTypes()
             .Where(type => type.IsSubclassOf(typeof(Journey)) && !type.IsAbstract)
-            .Where(type => !Exempt.ContainsKey(type) && !StillToPlay.ContainsKey(type))
+            .Where(type => !Exempt.ContainsKey(type))
             .OrderBy(type => type.Name);
         List<string> found =
         [
@@ -55,19 +64,26 @@ public sealed class PlayedOnlyTests
             // Steps that a journey shares with the bench live beside the driver, and play as a journey must.
             .. JourneyScan.ShortcutsOfSteps(typeof(Fellbrook.Dev.FirstWeek), SourceFolder()),
         ];
+        found.RemoveAll(each =>
+            each.Contains(" changes the player's own save in Meanwhile:")
+            && MeanwhileStillToMend.Any(left => each.StartsWith(left.File + ":", StringComparison.Ordinal))
+        );
         Assert.True(found.Count == 0, $"Journeys that do not only play:\n{string.Join('\n', found)}\n\n{HowToMend}");
     }
 
     [Theory]
     [InlineData(typeof(CallsAManagerThroughAVariable), "ShopManager.GetShopDataAsync ")]
     [InlineData(typeof(CallsAManagerThroughAProperty), "LocationManager.ChangeLocationAndDownloadAssets ")]
+    [InlineData(typeof(SetsAFlagAfterTheStart), "AutoResetOption.set_Value changes Preferences.")]
     [InlineData(typeof(PushesAWindow), "WindowManager.Push ")]
     [InlineData(typeof(CallsAManagerByReflection), "acts by reflection (MethodBase.Invoke)")]
     [InlineData(typeof(RunsALambdaMadeBeforeTheStart), "ShopManager.GetShopDataAsync ")]
     [InlineData(typeof(AsksAGetterThatSends), "ClubsManager.GetClubDetails sends a request")]
     [InlineData(typeof(WritesTheSaveInARead), "writes the save in a read")]
     [InlineData(typeof(ClosesAWindowByItsOwnMethod), "Window.CloseSelf ")]
+    [InlineData(typeof(ChangesThePlayersOwnHoldingsMeanwhile), "changes the player's own save in Meanwhile")]
     [InlineData(typeof(PlaysUnderATestsName), "WindowManager.Push ")]
+    [InlineData(typeof(HandsTheGameAStoreThatActs), "WindowManager.Push ")]
     [InlineData(typeof(EditsAndPlaysOn), "edits the save while the game runs")]
     [InlineData(typeof(EditsInAHelperAndPlaysOn), "edits the save while the game runs")]
     [InlineData(typeof(EditsFromAHook), "edits the save while the game runs")]
@@ -100,6 +116,7 @@ public sealed class PlayedOnlyTests
     [InlineData(typeof(SetsTheStageBeforeTheStart))]
     [InlineData(typeof(DebugPlaysThePanel))]
     [InlineData(typeof(TestsAUnitOnTheRunningGame))]
+    [InlineData(typeof(TellsWhatAMateDoesMeanwhile))]
     public void ReadingPlayingAndSettingTheStageAreNoShortcuts(Type fixture) =>
         Assert.Empty(JourneyScan.Shortcuts(fixture, SourceFolder()));
 

@@ -37,6 +37,12 @@ internal static class LandOcclusion
     /// </summary>
     private const float SkyMargin = 1;
 
+    /// <summary>The slices of heading all round in which the sky's lowest elevation is found, each of a degree.</summary>
+    private const int Headings = 360;
+
+    /// <summary>How far, in degrees, a column's sky reaches into its neighbours' headings, for the same reasons.</summary>
+    private const float HeadingMargin = 1;
+
     /// <summary>
     /// For each part, for each of its faces in order, whether the land hides it from the eye. Faces not drawn from
     /// the eye are never hidden.
@@ -49,11 +55,16 @@ internal static class LandOcclusion
     /// <param name="skyHiddenBelow">
     /// The elevation, in degrees, below which the land hides the sky from the eye whichever way it turns.
     /// </param>
+    /// <param name="skyHiddenAround">
+    /// The same for each degree of heading all round, the first from +z towards +x: never below
+    /// <paramref name="skyHiddenBelow"/>.
+    /// </param>
     public static bool[][] Hidden(
         IReadOnlyList<(Vector3[] Points, int[] Indices, bool[] Drawn)> parts,
         Vector3 eye,
         float reach,
-        out float skyHiddenBelow
+        out float skyHiddenBelow,
+        out float[] skyHiddenAround
     )
     {
         var (width, height) = (Pixels(HalfWidth), Pixels(HalfHeight));
@@ -65,7 +76,8 @@ internal static class LandOcclusion
         var projected = parts.Select(part => new Vector3?[part.Points.Length]).ToArray();
         // For each column of a view, the lowest row without land above the lowest with land: the sky shows there.
         var (skyAboveLand, lastSky) = (new int[width], new int[width]);
-        var lowestSkyOfAll = float.MaxValue;
+        var lowestSky = new float[Headings];
+        Array.Fill(lowestSky, float.MaxValue);
 
         for (var view = 0; view < Views; view++)
         {
@@ -117,32 +129,41 @@ internal static class LandOcclusion
                         FillClipped(picture, parts[p].Points, parts[p].Indices, face, toView, width, height);
                 picture.FindSky(skyAboveLand, lastSky, reach, height);
             }
-            lowestSkyOfAll = Math.Min(lowestSkyOfAll, LowestSky(skyAboveLand, height));
+            LowestSky(skyAboveLand, height, view * (360f / Views), lowestSky);
             for (var p = 0; p < parts.Count; p++)
             for (var face = 0; face < hidden[p].Length; face++)
                 decided[p][face] |= tried[p][face];
         }
-        skyHiddenBelow = lowestSkyOfAll - SkyMargin;
+        skyHiddenAround = [.. lowestSky.Select(elevation => elevation - SkyMargin)];
+        skyHiddenBelow = skyHiddenAround.Min();
         return hidden;
     }
 
     /// <summary>
-    /// The elevation, in degrees, of the lowest sky in a view: the bottom edge of the lowest pixel without land above
-    /// the lowest with land in each column, the whole column where it has none. Below that land the sky stays hidden,
-    /// whatever the picture shows there: from an eye above the ground, a ray steeper than one that meets the land
-    /// meets it nearer.
+    /// Lowers each heading's elevation to that of the lowest sky in a view's columns about it: the bottom edge of the
+    /// lowest pixel without land above the lowest with land in each column, the whole column where it has none. Below
+    /// that land the sky stays hidden, whatever the picture shows there: from an eye above the ground, a ray steeper
+    /// than one that meets the land meets it nearer.
     /// </summary>
-    private static float LowestSky(int[] skyAboveLand, int height)
+    private static void LowestSky(int[] skyAboveLand, int height, float heading, float[] lowest)
     {
-        var lowest = float.MaxValue;
         for (var x = 0; x < skyAboveLand.Length; x++)
         {
             var row = skyAboveLand[x] == int.MinValue ? height - 1 : skyAboveLand[x];
             var across = (x + 0.5f - skyAboveLand.Length / 2f) / Focal;
             var up = (height / 2f - (row + 1)) / Focal;
-            lowest = Math.Min(lowest, MathF.Atan(up / MathF.Sqrt(1 + across * across)) * Maths.Rad2Deg);
+            var elevation = MathF.Atan(up / MathF.Sqrt(1 + across * across)) * Maths.Rad2Deg;
+            var middle = heading + MathF.Atan(across) * Maths.Rad2Deg;
+            var (first, last) = (
+                Maths.FloorToInt((middle - HeadingMargin) * Headings / 360),
+                Maths.FloorToInt((middle + HeadingMargin) * Headings / 360)
+            );
+            for (var slice = first; slice <= last; slice++)
+            {
+                var at = (slice % Headings + Headings) % Headings;
+                lowest[at] = Math.Min(lowest[at], elevation);
+            }
         }
-        return lowest;
     }
 
     private static int Pixels(float halfAngle) => 2 * Maths.CeilToInt(Focal * MathF.Tan(halfAngle * Maths.Deg2Rad));

@@ -31,15 +31,19 @@ public sealed class LandSectors : IDisposable
         IEnumerable<(MeshRenderer Part, Matrix4x4 ToWorld)> parts,
         Vector3 eye,
         int sectors
-    ) => For(parts, eye, sectors, reach: 0, out _);
+    ) => For(parts, eye, sectors, reach: 0, out _, out _);
 
-    /// <summary>The sectors, and the elevation below which the land hides the sky from the eye (see <see cref="LandOcclusion"/>).</summary>
+    /// <summary>
+    /// The sectors, and the elevation below which the land hides the sky from the eye, all round and heading by
+    /// heading (see <see cref="LandOcclusion"/>).
+    /// </summary>
     public static List<LandSectors> For(
         IEnumerable<(MeshRenderer Part, Matrix4x4 ToWorld)> parts,
         Vector3 eye,
         int sectors,
         float reach,
-        out float skyHiddenBelow
+        out float skyHiddenBelow,
+        out float[] skyHiddenAround
     )
     {
         var shapes = parts
@@ -50,7 +54,8 @@ public sealed class LandSectors : IDisposable
             [.. shapes.Select(shape => (shape.Points, shape.Indices, shape.Shown))],
             eye,
             reach,
-            out skyHiddenBelow
+            out skyHiddenBelow,
+            out skyHiddenAround
         );
         return [.. shapes.Select((shape, index) => For(shape, hidden[index], eye, sectors))];
     }

@@ -50,12 +50,17 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
     private List<LandSectors> _landSectors = [];
 
     [Transient]
-    private Task<(List<LandSectors> Sectors, float SkyHiddenBelow, float Reach)>? _landBuilding;
+    private Task<(
+        List<LandSectors> Sectors,
+        float SkyHiddenBelow,
+        float[] SkyHiddenAround,
+        float Reach
+    )>? _landBuilding;
     private bool _landWaitsForTheStart;
 
     /// <summary>Below this elevation the land hides the sky from the eye, for a camera that sees as far as the reach.</summary>
     [Transient]
-    private (float Elevation, float Reach) _skyHidden = (-90, 0);
+    private (float Elevation, float[]? Around, float Reach) _skyHidden = (-90, null, 0);
 
     public Location Location { get; init; } = null!;
     public SceneObject BatchedObjectsContainer { get; init; } = null!;
@@ -199,7 +204,7 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
         if (InSummary || !camera.IsAlive())
         {
             if (camera.IsAlive())
-                camera.SkyHiddenBelow = -90;
+                (camera.SkyHiddenBelow, camera.SkyHiddenAround) = (-90, null);
             foreach (var land in _landSectors)
                 land.Show(asTheEye: false, default, 0);
             if (InSummary)
@@ -210,10 +215,10 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
         {
             if (built.Exception is { } failure)
                 Log.Exception(failure);
-            var (land, skyHiddenBelow, reach) = built.IsCompletedSuccessfully
+            var (land, skyHiddenBelow, skyHiddenAround, reach) = built.IsCompletedSuccessfully
                 ? built.GetAwaiter().GetResult()
-                : ([], -90, 0);
-            (_landSectors, _skyHidden) = (land, (skyHiddenBelow, reach));
+                : ([], -90, null, 0);
+            (_landSectors, _skyHidden) = (land, (skyHiddenBelow, skyHiddenAround, reach));
             _landBuilding = null;
         }
         var (yaw, seen, asTheEye) = (camera.SceneObject.EulerAngles.Y, Seen(camera), ShowsWhatTheEyeSees(camera));
@@ -225,13 +230,14 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
             land.Show(asTheEye, seen, yaw);
         // The land hides the sky below that elevation from the eye, however narrow the view, whether its sectors or
         // its parts whole are drawn: through the scope it hides the whole sky but for the skyline.
-        camera.SkyHiddenBelow =
+        var hides =
             _landSectors.Count > 0
             && _landSectors.TrueForAll(static land => land.IsDrawn)
             && StandsAtTheEye(camera)
-            && camera.FarClip * SkyReachOfFarClip >= _skyHidden.Reach
-                ? _skyHidden.Elevation
-                : -90;
+            && camera.FarClip * SkyReachOfFarClip >= _skyHidden.Reach;
+        (camera.SkyHiddenBelow, camera.SkyHiddenAround) = hides
+            ? (_skyHidden.Elevation, _skyHidden.Around)
+            : (-90, null);
     }
 
     protected override void OnEnabled()
@@ -348,8 +354,8 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
         var reach = Location.LocationCamera.IsAlive() ? Location.LocationCamera.FarClip * SkyReachOfFarClip : 0;
         _landBuilding = Task.Run(() =>
         {
-            var sectors = LandSectors.For(parts, eye, LandSectorCount, reach, out var skyHiddenBelow);
-            return (sectors, skyHiddenBelow, reach);
+            var sectors = LandSectors.For(parts, eye, LandSectorCount, reach, out var below, out var around);
+            return (sectors, below, around, reach);
         });
     }
 }

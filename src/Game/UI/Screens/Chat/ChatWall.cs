@@ -42,7 +42,6 @@ public abstract class ChatWall<T> : SceneBehaviourSubscriptionsContainer, IChatB
     private bool _setupDone;
     private bool _stopPullHistoryMessages;
     private bool _separatorUsed;
-    private VirtualElement? _separator;
     private bool _firstSetupIgnored;
     private bool _hasSeenOldest;
     private bool _followNewest = true;
@@ -117,7 +116,7 @@ public abstract class ChatWall<T> : SceneBehaviourSubscriptionsContainer, IChatB
             var message = messages[i];
             if (!_separatorUsed && message.Id > StoredLastSeenId && !IsMessageInvalid(message))
             {
-                _separator = VirtualGroup.AddSingleWithData<object?>(
+                VirtualGroup.AddSingleWithData<object?>(
                     PrefabManager.StaticGetPrefab<ChatSeparator>().SceneObject,
                     null
                 );
@@ -135,17 +134,6 @@ public abstract class ChatWall<T> : SceneBehaviourSubscriptionsContainer, IChatB
         VirtualGroup.NotifyElementListChanged(goToInitialPosition: false);
         FollowNewest();
         RetrieveHistoryIfNotEnoughVisibleElements();
-    }
-
-    /// <summary>Takes every message off the wall, and the unread mark with them, so that the next merge places it anew.</summary>
-    protected void ClearWall()
-    {
-        foreach (var entry in _wallElementMap.Values)
-            VirtualGroup.RemoveVirtualElement(entry);
-        _wallElementMap.Clear();
-        if (_separator is not null)
-            VirtualGroup.RemoveVirtualElement(_separator);
-        (_separator, _separatorUsed) = (null, false);
     }
 
     /// <summary>Older messages, newest first, at the top.</summary>

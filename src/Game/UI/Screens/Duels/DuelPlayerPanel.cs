@@ -174,7 +174,7 @@ public sealed class AnimalDuelScore : SceneBehaviourSubscriptionsContainer
                 Kit.Picture(out _icon, 72),
                 Kit.Lines(
                     Kit.Label(out _animalName),
-                    Kit.Caption(HuntsWithKey, out _gunName).Named("Gun").Hidden(),
+                    Kit.Caption(HuntsWithKey, out _gunName).ShrinksToOneLine().Named("Gun").Hidden(),
                     Kit.Slot(out _weaponDuelBonusParent)
                 ),
                 Kit.Heading("{0:N0}", out _score).Right()

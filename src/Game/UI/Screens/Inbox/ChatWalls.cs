@@ -104,9 +104,8 @@ public sealed class InboxChatWall : SeenReportingWall<InboxMessageInfo>
     public override void RefreshChat()
     {
         StoredLastSeenId = Inbox.LastSeenInboxMessageId;
-        // The inbox numbers its messages afresh on every change, so an id may now stand for another message, on either
-        // side of the unread mark: the wall is laid out anew.
-        ClearWall();
+        // The inbox numbers its messages afresh on every change, so each place takes the message of its number; the
+        // unread mark stays where the wall first put it, and each message's own badge tells whether it is new.
         OnMessagesReceived([.. Inbox.InboxMessageInfos.OrderByDescending(message => message.Id)]);
         if (VirtualGroup.Elements.Count == 0)
             return;

@@ -15,8 +15,12 @@ public sealed class InboxChatMessageSpecialOffer : SceneBehaviour
     private SceneObject _countdown = null!;
     private Timer _timer = null!;
 
+    [Transient]
+    private InboxMessageInfo? _shown;
+
     public void Setup(InboxMessageInfo message, Action onClaimed)
     {
+        _shown = message;
         var model = message.InboxMessageModel!;
         SceneObject.SetActive(model.Reward is not null);
         if (model.Reward is null)
@@ -27,9 +31,12 @@ public sealed class InboxChatMessageSpecialOffer : SceneBehaviour
         ShowClaimed(message.IsClaimed);
         _claimButton.Setup(message.InboxMessageId, message.IsClaimed, model.ButtonLockitId);
         _claimButton.OnClaimedPressed = () => OpenLink(model.Url);
+        // The wall may have given this place to another message by the time the claim is answered.
         _claimButton.OnRewardClaimed = () =>
         {
-            ShowClaimed(message.IsClaimed = true);
+            message.IsClaimed = true;
+            if (ReferenceEquals(_shown, message))
+                ShowClaimed(true);
             onClaimed();
         };
     }
@@ -70,12 +77,16 @@ public sealed class ClaimButton : SceneBehaviour
     private ButtonBase _claimButton = null!;
     private string? _awaitedMessageId;
 
+    [Transient]
+    private string? _shownMessageId;
+
     public Action? OnClaimedPressed { get; set; }
     public Action? OnRewardClaimed { get; set; }
 
     public void Setup(string inboxMessageId, bool isClaimed, string? customLockitId)
     {
         var hasCustomText = !string.IsNullOrWhiteSpace(customLockitId) && _lockitManager.Ref.HasLockit(customLockitId);
+        _shownMessageId = inboxMessageId;
         SceneObject.SetActive(!isClaimed);
         _claimButton.SetMainText(hasCustomText ? customLockitId : ClaimButtonLockitId);
         _claimButton.SetInteractable(inboxMessageId != _awaitedMessageId);
@@ -91,7 +102,8 @@ public sealed class ClaimButton : SceneBehaviour
             inboxMessageId,
             () =>
             {
-                this.OrNull()?.SetActive(false);
+                if (this.OrNull() is { } button && button._shownMessageId == inboxMessageId)
+                    button.SetActive(false);
                 OnRewardClaimed?.Invoke();
             }
         );

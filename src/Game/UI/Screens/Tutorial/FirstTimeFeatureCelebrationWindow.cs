@@ -17,8 +17,8 @@ public sealed class FirstTimeFeatureCelebrationWindow : Window
         NotifyWindowLoaded();
     }
 
-    /// <summary>The end of the animation.</summary>
-    public void OnCelebrated() => Game.Get<WindowManager>().Pop();
+    /// <summary>The end of the animation closes the cheer itself, not whatever popup has come over it meanwhile.</summary>
+    public void OnCelebrated() => CloseSelf();
 
     private Node Template() =>
         new Node()

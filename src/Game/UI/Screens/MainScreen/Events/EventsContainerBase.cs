@@ -70,9 +70,24 @@ public abstract class ContainerEventElementBase<TState> : SceneBehaviourSubscrip
 
     public void SetupEndTimerAction(Action<int> onEnd, int position)
     {
-        // An event that has ended already is listed on purpose, until its display time is over.
         if (EventState is { SecondsUntilEnd: > 0 })
             _timer.EndTimeAction += () => onEnd(position);
+        // An event that has ended already is listed on purpose, until its display time is over.
+        else if (EventState is { } ended)
+            HideAfter(ended.TimeUntilHidden, () => onEnd(position)).Forget();
+    }
+
+    private async Task HideAfter(TimeSpan shown, Action hide)
+    {
+        try
+        {
+            await Wait.Seconds(shown.TotalSeconds, DestroyToken);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        hide();
     }
 
     public void OpenEventWindow(TState state) => _eventsManager.Ref.SpawnEventWindow(state);

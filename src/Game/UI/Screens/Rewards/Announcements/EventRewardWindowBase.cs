@@ -85,7 +85,7 @@ public sealed class ChampionshipRewardWindow : EventRewardWindowBase
     public const string ChampionshipsEnded = "championship_rewards_ended";
     private const string EventEnded = "events_name_end_window";
     private const string RankingsEnded = "rankings_ended_window";
-    private const string RoundPlace = "reward_window_round_place";
+    private const string PlaceSoFar = "reward_window_round_place";
     private const string FinalPlace = "reward_window_place";
 
     public void Setup(
@@ -98,8 +98,9 @@ public sealed class ChampionshipRewardWindow : EventRewardWindowBase
     )
     {
         Setup(place, score, reward, leaguePoints: 0, bannerImage);
-        // A round of a timed ranking closes while the event runs on: its place is the round's, not the event's end.
-        PlaceCaption.Id = isTimedRanking ? RoundPlace : FinalPlace;
+        // A round of a timed ranking closes while the event runs on: its place is where the event's ranking stood then,
+        // which the event's end, later, gives as the final one.
+        PlaceCaption.Id = isTimedRanking ? PlaceSoFar : FinalPlace;
         MainText.SetText(
             string.IsNullOrEmpty(eventName) ? ChampionshipsEnded
                 : isTimedRanking ? RankingsEnded

@@ -134,8 +134,12 @@ public abstract class ShopPreview : Window
                 ])
         );
 
-    /// <summary>Nothing but a place for a card, which has a buy button of its own.</summary>
-    protected Node Spotlight(Node card) => Root(Kit.Spotlight().Add(card.Corner(Kit.CloseButton(out _closeButton))));
+    /// <summary>
+    /// Nothing but a place for a card, which has a buy button of its own. The close button stands beside the card's top
+    /// corner: on the corner it lay over the end of a long title.
+    /// </summary>
+    protected Node Spotlight(Node card) =>
+        Root(Kit.Spotlight().Add(card.Add(Kit.CloseButton(out _closeButton).Anchor(Alignment.TopRight, -80, 0))));
 
     private Node Root(Node window)
     {

@@ -1,0 +1,183 @@
+using Fellbrook.App;
+using Fellbrook.Content;
+using Fellbrook.Dev;
+using Fellbrook.Foundation;
+using Fellbrook.Hunt;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Materials;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Core;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+/// <summary>
+/// The hunt's summary after a deer of a weight set before the start, whose size among its kind earns its stars: its
+/// count, badges, celebration and claim.
+/// </summary>
+public sealed class SummaryJourneys : Journey
+{
+    private const string Deer = "deer";
+
+    private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
+
+    // The sample world's thresholds of size: 0, 0.25, 0.45, 0.65, 0.82; the two greatest are celebrated.
+    [Theory]
+    [InlineData(-0.1, 0, false)]
+    [InlineData(0.5, 3, false)]
+    [InlineData(0.7, 4, true)]
+    [InlineData(1, 5, true)]
+    public void TheSummaryCountsUpToTheReplyAndWaitsForTheClaim(double size, int stars, bool isCelebrated)
+    {
+        AloneInTheMeadow();
+        Start(save => DeerOfSize(save, size));
+        var coins = Coins();
+        Shoot();
+
+        var celebrated = false;
+        Driver.WaitUntil(
+            () =>
+            {
+                celebrated |= Windows.IsWindowOpen<StarsCelebrationWindow>();
+                return Driver.Sees("ContinueButton");
+            },
+            30
+        );
+        Assert.Equal(isCelebrated, celebrated);
+        var best = Best();
+        Assert.Equal(stars, best.Stars);
+        ExpectResult(best, Coins() - coins);
+        Assert.True(Get<IGameModeManager>().IsGameplayInProgress());
+        Driver.Click("ContinueButton");
+        Driver.WaitForHuntEnd();
+    }
+
+    [Fact]
+    public void SpaceSkipsTheCelebrationAndThenTheCount()
+    {
+        AloneInTheMeadow();
+        Start(save => DeerOfSize(save, 1));
+        var coins = Coins();
+        Shoot();
+        // The summary opens once its pictures are in, and the celebration with it: the player skips what they see.
+        Driver.WaitWindow<StarsCelebrationWindow>();
+        Driver.Key("space");
+        Driver.WaitFor("TapToSpeedButton", 0.5f);
+        Driver.Key("space");
+        Driver.Wait(0.4f);
+        ExpectResult(Best(), Coins() - coins);
+        Driver.Key("enter");
+        Driver.WaitForHuntEnd();
+    }
+
+    [Fact]
+    public void ACelebrationWhoseBadgeIsMissingStillLeadsToTheSummary()
+    {
+        AloneInTheMeadow(content =>
+            content.Settings.TestBundleEntries["FirstTierBadgeAssetBundleOverride"] = new(
+                "summary/celebration/golden-stars",
+                "Lost"
+            )
+        );
+        AllowError("Lost");
+        Start(save => DeerOfSize(save, 1));
+        Shoot();
+        Driver.WaitFor("ContinueButton", 30);
+    }
+
+    [Fact]
+    public void OnlyTheGreatestBadgesShowAndHuntsPastTheLimitPayNothing()
+    {
+        AloneInTheMeadow(content => content.Settings.NumberOfDisplayedBadges = 1);
+        Start(save =>
+        {
+            DeerOfSize(save, 0.3);
+            var hunts = save.Save<HuntSave>();
+            (hunts.RewardedHunts, hunts.RewardedHuntsReset) = (
+                save.Content.Minigame.VavuzezSettings.HuntRewardsConfig.RewardedHuntsLimit,
+                save.Now.AddDays(1)
+            );
+        });
+        var coins = Coins();
+        Shoot();
+        Driver.WaitFor("ContinueButton", 30);
+        Driver.Expect("New species!");
+        Driver.ExpectNo("Personal record!");
+        Assert.Equal(coins, Coins());
+        Assert.Equal(coins, Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance(Currencies.Coins).Value);
+    }
+
+    [Fact]
+    public void DropsFollowTheirDatesAndChancesTheWeaponsLevel()
+    {
+        UseContent(content =>
+        {
+            content.MaterialsDropRateModel["bone"].DateCondition = new() { Start = 0, End = 1 };
+            content.MaterialsMultiplierSettings.GunLevelMultiplier[WeaponRarity.COMMON] =
+            [
+                new()
+                {
+                    Categories = [AnimalCategory.SMALL],
+                    Multipliers =
+                    {
+                        [1] = 1,
+                        [5] = 1.5f,
+                        [10] = 2,
+                    },
+                },
+            ];
+        });
+        Start();
+        var materials = Get<IAnimalMaterialsManager>();
+        Assert.Equal(["pelt"], materials.GetAnimalMaterialsIds("deer"));
+        Assert.Equal(["fang"], materials.GetMaterialsByRarity(WeaponRarityCondition.EPIC));
+
+        var (small, common) = (AnimalCategory.SMALL, WeaponRarity.COMMON);
+        foreach (var (level, current, next) in new[] { (0, 0, 1), (7, 1.5f, 2), (10, 2, 0) })
+        {
+            Assert.Equal(current, materials.GetCurrentMultiplierForWeapon(small, common, level));
+            Assert.Equal(next, materials.GetNextMultiplierForWeapon(small, common, level));
+        }
+    }
+
+    /// <summary>The deer's herd is the deer alone, so that the shot finds the deer that was set.</summary>
+    private void AloneInTheMeadow(Action<ContentModel>? change = null) =>
+        UseContent(content =>
+        {
+            content.Locations[Grounds.Meadow.Id].SpawnedAnimalsNumber = 1;
+            change?.Invoke(content);
+        });
+
+    /// <summary>The next hunt's deer, of a size among its kind from its lightest (0) to its heaviest (1).</summary>
+    private static void DeerOfSize(RequestContext save, double size)
+    {
+        var deer = save.Content.Animals[Deer];
+        save.Save<HuntSave>().Forced = new(Deer, deer.MinWeight + size * (deer.MaxWeight - deer.MinWeight));
+    }
+
+    private void Shoot()
+    {
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.Single());
+    }
+
+    private HuntScore Best() => ReadSave(save => save.Save<HuntSave>().BestHunts[Deer]);
+
+    private int Coins() => ReadSave(save => save.Inventory.Wallet.Of(Currencies.Coins));
+
+    private void ExpectResult(HuntScore best, int coins)
+    {
+        foreach (
+            var text in new[]
+            {
+                Lockit.ToText(best.Score),
+                Lockit.ToText(best.AnimalScore),
+                $"{best.Weight:0.0} kg",
+                $"+{Lockit.ToText(coins)}",
+                "New species!",
+            }
+        )
+            Assert.True(Driver.SeesText(text), text);
+    }
+}
