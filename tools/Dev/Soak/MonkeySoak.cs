@@ -162,6 +162,8 @@ public sealed class MonkeySoak : ISoakPart
     )
     {
         progress.Phase = FirstHour;
+        // The game's start is no action: on a loaded machine it takes minutes, and the first action's time begins here.
+        progress.Ended(0);
         for (var actions = 1; actions <= last; actions++)
         {
             options.BeforeAction?.Invoke(game, actions);

@@ -25,6 +25,11 @@ internal sealed class SoakCommand : IDevCommand
         {
             Description = "Actions, cuts or kills, in place of the part's own number.",
         };
+        var stallAfter = new Option<double>("--stall-after")
+        {
+            Description = "Minutes with no action ended, after which the soak fails as stalled.",
+            DefaultValueFactory = _ => new SoakOptions().StallLimit.TotalMinutes,
+        };
         var until = new Option<int?>("--until")
         {
             Description = "Stops after that action, cut or kill, and shows where the play got to: a fault's replay.",
@@ -36,6 +41,7 @@ internal sealed class SoakCommand : IDevCommand
             seed,
             count,
             until,
+            stallAfter,
         };
         command.SetAction(given =>
         {
@@ -50,6 +56,7 @@ internal sealed class SoakCommand : IDevCommand
                         new SoakOptions
                         {
                             Until = given.GetValue(until),
+                            StallLimit = TimeSpan.FromMinutes(given.GetValue(stallAfter)),
                             Hung = fault => Fail(part, given.GetValue(seed), fault),
                         }
                     )
