@@ -41,7 +41,7 @@ internal sealed class Channel<T>(object owner, AnimatedProperty<T> property) : C
             return;
         var value = _hasValue ? _value : _rest;
         _hasValue = false;
-        if (owner.IsAlive() && !EqualityComparer<T>.Default.Equals(property.Get(owner), value))
+        if (owner.IsAlive() && !Values.Equal(property.Get(owner), value))
             property.Set(owner, value);
     }
 }

@@ -5,7 +5,7 @@ internal static class Change
 {
     public static bool Store<T>(ref T storage, T value)
     {
-        if (EqualityComparer<T>.Default.Equals(storage, value))
+        if (Values.Equal(storage, value))
             return false;
         storage = value;
         return true;

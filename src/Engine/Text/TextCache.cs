@@ -7,7 +7,19 @@ internal readonly record struct TextSource(
     FontStyle Style,
     Font Font,
     int FallbacksVersion
-);
+)
+{
+    // Compared in every frame for every text: the enum by its value, as the generated comparison boxes it in code
+    // compiled ahead of time.
+    public bool Equals(TextSource other) =>
+        Content == other.Content
+        && RichText == other.RichText
+        && Style == other.Style
+        && ReferenceEquals(Font, other.Font)
+        && FallbacksVersion == other.FallbacksVersion;
+
+    public override int GetHashCode() => HashCode.Combine(Content, RichText, (int)Style, Font, FallbacksVersion);
+}
 
 /// <summary>The stages from a string to its blobs. Each is done again only when what goes into it has changed.</summary>
 internal sealed class TextCache : IDisposable

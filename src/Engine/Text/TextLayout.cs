@@ -10,7 +10,21 @@ internal readonly record struct TextFrame(
     Alignment Alignment,
     bool Wrap,
     TextOverflow Overflow
-);
+)
+{
+    // Compared in every frame for every text: the enums by their values, as the generated comparison boxes them in code
+    // compiled ahead of time.
+    public bool Equals(TextFrame other) =>
+        Size.Equals(other.Size)
+        && Metrics == other.Metrics
+        && MinFontSize.Equals(other.MinFontSize)
+        && Alignment == other.Alignment
+        && Wrap == other.Wrap
+        && Overflow == other.Overflow;
+
+    public override int GetHashCode() =>
+        HashCode.Combine(Size, Metrics, MinFontSize, (int)Alignment, Wrap, (int)Overflow);
+}
 
 /// <summary>A cluster at its place, measured right and down from the top left corner of the text's rectangle.</summary>
 internal record struct PlacedCluster(Cluster Cluster, int Line, float Size, float Width)

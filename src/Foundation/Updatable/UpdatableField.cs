@@ -32,7 +32,7 @@ public class UpdatableField<T>(T initialValue, UpdatableBase? parent) : Updatabl
         get => _currentValue;
         set
         {
-            if (_currentValue is not null && EqualityComparer<T>.Default.Equals(_currentValue, value))
+            if (_currentValue is not null && Values.Equal(_currentValue, value))
                 return;
 
             var isLocked = IsLocked;
