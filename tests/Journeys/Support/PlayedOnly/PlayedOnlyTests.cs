@@ -34,7 +34,6 @@ public sealed class PlayedOnlyTests
         ("MiniGames/SponsoredEventJourneys.cs", "another device bought the jacket"),
         ("Player/PaymentJourneys.cs", "the offer was bought up on another device"),
         ("PickNPurchase/PickNPurchaseJourneys.cs", "the store tells the game's server of a payment"),
-        ("Shop/ShopJourneys.cs", "the server puts up an offer"),
         ("Weapons/ArsenalJourneys.cs", "another device spent the parts"),
     ];
 
