@@ -33,7 +33,6 @@ public sealed class PlayedOnlyTests
         ("Locations/LocationJourneys.cs", "the server's pass over the spots opens the marsh"),
         ("MiniGames/SponsoredEventJourneys.cs", "another device bought the jacket"),
         ("Player/PaymentJourneys.cs", "the offer was bought up on another device"),
-        ("PickNPurchase/PickNPurchaseJourneys.cs", "the store tells the game's server of a payment"),
         ("Weapons/ArsenalJourneys.cs", "another device spent the parts"),
     ];
 
