@@ -29,7 +29,6 @@ public sealed class PlayedOnlyTests
         ("AttackHunts/AttackHuntJourneys.cs", "a claim or an event's task offers an attack hunt; a hunt won elsewhere"),
         ("Buildings/BuildingsJourneys.cs", "the server's clock runs ahead of the client's"),
         ("Duels/DuelJourneys.cs", "the duel's time runs out at the first request after the state"),
-        ("Locations/LocationJourneys.cs", "the server's pass over the spots opens the marsh"),
         ("MiniGames/SponsoredEventJourneys.cs", "another device bought the jacket"),
         ("Player/PaymentJourneys.cs", "the offer was bought up on another device"),
         ("Weapons/ArsenalJourneys.cs", "another device spent the parts"),
