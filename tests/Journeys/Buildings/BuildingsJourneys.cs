@@ -655,15 +655,20 @@ public sealed class BuildingsJourneys : Journey
         });
         Driver.Key("escape");
         Driver.Click("BuildingsMainScreenButton");
-        Meanwhile(
-            "the server's clock has run three minutes ahead of the client's",
-            save =>
-            {
-                var tannery = save.Save<BuildingsSave>().Buildings[BuildingsContent.Tannery];
-                tannery.FillingSince = tannery.FillingSince.AddMinutes(-3);
-            }
-        );
+        // The claim travels slowly: the server counts it forty seconds on, and a pelt fills every thirty-six.
+        using var arrived = new ManualResetEventSlim();
+        using var answer = new ManualResetEventSlim();
+        Server.RequestReceived += request =>
+        {
+            if (request is not ClaimResourcesRequest)
+                return;
+            arrived.Set();
+            answer.Wait(TimeSpan.FromSeconds(30));
+        };
         Driver.TapBuilding(BuildingsContent.Tannery);
+        Driver.WaitUntil(() => arrived.IsSet);
+        Driver.Wait(40);
+        answer.Set();
         WaitForRequest<ClaimResourcesRequest>();
 
         var held = 0;

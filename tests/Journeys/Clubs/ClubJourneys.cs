@@ -596,10 +596,10 @@ public sealed class ClubJourneys : Journey
         using var answer = new ManualResetEventSlim();
         Server.RequestReceived += request =>
         {
-            if (request is not ClubDonateLureRequest)
+            if (request is not ClubDonateLureRequest gift)
                 return;
             Meanwhile(
-                "mates chat on while the gift is under way, and another device gives the spare lures away",
+                "mates chat on while the gift is under way, and another mate fills the ask",
                 c =>
                 {
                     var club = c.MyClub!;
@@ -608,7 +608,12 @@ public sealed class ClubJourneys : Journey
                             club,
                             c.Post(club, club.Members[1].PlayerId, EntryType.Chat, e => e.ChatText = $"Line {line}")
                         );
-                    c.Inventory.Lure(Deer).Spare = 0;
+                    var ask = club.Wall.Find(entry => entry.Info.Id == gift.DonationId)!;
+                    var mate = club.Members.First(member =>
+                        member.PlayerId != c.PlayerId && member.PlayerId != ask.Info.Author.PlayerId
+                    );
+                    // The mate's gift reaches the server first; its notice is still on the way when ours is answered.
+                    ask.Donors[mate.PlayerId] = c.ClubsSettings.DonationSize(c.Content.Animals[Deer].Rarity);
                 }
             );
             answer.Wait(TimeSpan.FromSeconds(30));

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Fellbrook.App;
 using Fellbrook.Content;
+using Fellbrook.Dev;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
-using Fellbrook.UI.Screens.Shop;
+using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -18,44 +19,42 @@ public sealed class LocationJourneys : Journey
     [Fact]
     public void ANewLocationsSpotWaitsUntilItsFirstLureIsClaimed()
     {
-        Start(save => save.Player.Level = SecondSpots.UnlockLevel(Grounds.Marsh));
-        Driver.Click("ShopButton");
-        Driver.WaitUntil(Windows.IsCurrentWindow<ShopWindow>);
-        Meanwhile(
-            "the server's next pass over the spots opens the marsh and its second spot",
-            save =>
-            {
-                save.UnlockLocation(Grounds.Marsh.Id);
-                save.Player.HuntSpots.Add(Grounds.Marsh.SecondSpotId);
-                save.Push(
-                    new HuntSpotUnlockedNotification
-                    {
-                        LocationId = Grounds.Marsh.Id,
-                        HuntSpotId = Grounds.Marsh.SecondSpotId,
-                    }
-                );
-            }
-        );
-        Driver.Wait(3);
-        Assert.False(Windows.IsWindowOpen<HuntSpotPopupView>());
-
-        Driver.Key("escape");
+        // The hunt raises the player to the level at which both the marsh and its second spot open: the marsh comes
+        // with its first lure to claim, and the server's next pass over the spots opens the second one. Without the
+        // star line, the marsh opens by level alone.
+        UseContent(content => content.StarLinesFeature.IsEnabled = false);
+        Start(save =>
+        {
+            save.Player.Level = SecondSpots.UnlockLevel(Grounds.Marsh) - 1;
+            ShortOfTheNextLevel(save);
+        });
+        var firstLure = Content.Animals.Values.First(animal => animal.LocationId == Grounds.Marsh.Id).Id;
+        Driver.Hunt();
         Driver.WaitUntil(
             () =>
             {
                 if (Windows.IsWindowOpen<HuntSpotPopupView>())
+                {
+                    Assert.True(AnimalModelUtility.GetState(firstLure).Owned, "The spot came before the first lure.");
                     return true;
-                foreach (
-                    var button in (string[])
-                        ["TapToSkipAnimationButton", "ClaimButton", "TapToSpeedButton", "CloseButton", "Close"]
+                }
+                // What the new level brings comes first: each window is claimed or skipped, or else gone back from.
+                if (Windows.IsCurrentWindow<MainWindow>())
+                    return false;
+                if (
+                    new[] { "TapToSkipAnimationButton", "ClaimButton", "TapToSpeedButton" }.FirstOrDefault(
+                        Driver.Sees
+                    ) is
+                    { } button
                 )
-                    if (Driver.Sees(button))
-                        Driver.Click(button);
+                    Driver.Click(button);
+                else
+                    Driver.Key("escape");
+                Driver.Wait(0.5f);
                 return false;
             },
             60
         );
-        var firstLure = Content.Animals.Values.First(animal => animal.LocationId == Grounds.Marsh.Id).Id;
         Assert.True(AnimalModelUtility.GetState(firstLure).Owned);
         Driver.Click("SwitchHuntSpotButton");
         WaitForRequest<SetHuntSpotRequest>(request => request.HuntSpotId == Grounds.Marsh.SecondSpotId);

@@ -86,9 +86,11 @@ public sealed class PickNPurchaseJourneys : Journey
     [Fact]
     public void APaidPackBoughtInAStoreBringsExactlyThePicksAndItsOnePurchaseHoldsAfterARestart()
     {
-        var store = new PaysAndTellsTheServer(this);
+        var store = new PaysAndTellsTheServer();
         Platform = new() { Payments = store };
-        Start();
+        // The store's own server tells the game's of the payment; the local one has no link to it, so its word is set
+        // before the start, and the purchase is to take it.
+        Start(save => save.Save<ShopSave>().PaidInStore.Give(PaysAndTellsTheServer.Tracker, 1));
         var (coins, gems) = (Wallet(Currencies.Coins), Wallet(Currencies.Gems));
         Open();
         Driver.Click("Pack_2");
@@ -150,8 +152,8 @@ public sealed class PickNPurchaseJourneys : Journey
         Driver.WaitFor("coins_x1");
     }
 
-    /// <summary>A store that takes every payment and tells the game's server of it, as a store's own server would.</summary>
-    private sealed class PaysAndTellsTheServer(PickNPurchaseJourneys journey) : IStore
+    /// <summary>A store that takes every payment, whose own server has told the game's server of it.</summary>
+    private sealed class PaysAndTellsTheServer : IStore
     {
         public const string Tracker = "fellbrook.pnp.tracker";
 
@@ -174,10 +176,6 @@ public sealed class PickNPurchaseJourneys : Journey
         public Task<bool> Pay(string productId, CancellationToken cancellationToken)
         {
             Paid.Add(productId);
-            journey.Meanwhile(
-                "the store takes the payment and tells the game's server",
-                save => save.Save<ShopSave>().PaidInStore.Give(productId, 1)
-            );
             return Task.FromResult(true);
         }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fellbrook.Content;
+using Fellbrook.Dev;
 using Fellbrook.Engine;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Dog;
@@ -181,17 +182,16 @@ public sealed class ShopJourneys : Journey
     }
 
     [Fact]
-    public void APushedOfferJoinsTheShopAndTakesItsPreviewAlongWhenItEnds()
+    public void AnOfferThatAHuntEarnsJoinsTheShopAndTakesItsPreviewAlongWhenItEnds()
     {
-        Start();
+        // The server puts up an offer at every fifteenth hunt, for an hour.
+        Start(save => save.Save<ShopSave>().Hunts = 14);
+        Driver.Hunt();
+        Driver.CloseQueuedPopups();
         Open("offers");
-        Meanwhile(
-            "the server puts up an offer",
-            save => save.MakeOffer(ShopStock.HuntersReward(), TimeSpan.FromSeconds(12))
-        );
         Driver.Expect("Hunter's Reward");
         OpenPreview("hunters_reward");
-        Driver.Wait(13);
+        Driver.Idle(TimeSpan.FromHours(1));
         Driver.WaitWindow<ShopWindow>();
         Driver.ExpectNo("Hunter's Reward");
         GoTo("tokens");

@@ -27,14 +27,9 @@ public sealed class PlayedOnlyTests
     private static readonly (string File, string StandsFor)[] MeanwhileStillToMend =
     [
         ("AttackHunts/AttackHuntJourneys.cs", "a claim or an event's task offers an attack hunt; a hunt won elsewhere"),
-        ("Buildings/BuildingsJourneys.cs", "the server's clock runs ahead of the client's"),
-        ("Clubs/ClubJourneys.cs", "another device gives the spare lures away while a gift is under way"),
         ("Duels/DuelJourneys.cs", "the duel's time runs out at the first request after the state"),
-        ("Locations/LocationJourneys.cs", "the server's pass over the spots opens the marsh"),
         ("MiniGames/SponsoredEventJourneys.cs", "another device bought the jacket"),
         ("Player/PaymentJourneys.cs", "the offer was bought up on another device"),
-        ("PickNPurchase/PickNPurchaseJourneys.cs", "the store tells the game's server of a payment"),
-        ("Shop/ShopJourneys.cs", "the server puts up an offer"),
         ("Weapons/ArsenalJourneys.cs", "another device spent the parts"),
     ];
 
