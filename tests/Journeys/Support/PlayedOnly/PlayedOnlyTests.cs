@@ -27,7 +27,6 @@ public sealed class PlayedOnlyTests
     private static readonly (string File, string StandsFor)[] MeanwhileStillToMend =
     [
         ("AttackHunts/AttackHuntJourneys.cs", "a claim or an event's task offers an attack hunt; a hunt won elsewhere"),
-        ("Duels/DuelJourneys.cs", "the duel's time runs out at the first request after the state"),
         ("MiniGames/SponsoredEventJourneys.cs", "another device bought the jacket"),
         ("Player/PaymentJourneys.cs", "the offer was bought up on another device"),
         ("Weapons/ArsenalJourneys.cs", "another device spent the parts"),
