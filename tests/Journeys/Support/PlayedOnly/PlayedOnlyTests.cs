@@ -26,7 +26,6 @@ public sealed class PlayedOnlyTests
     /// </summary>
     private static readonly (string File, string StandsFor)[] MeanwhileStillToMend =
     [
-        ("AttackHunts/AttackHuntJourneys.cs", "a claim or an event's task offers an attack hunt; a hunt won elsewhere"),
         ("MiniGames/SponsoredEventJourneys.cs", "another device bought the jacket"),
         ("Player/PaymentJourneys.cs", "the offer was bought up on another device"),
         ("Weapons/ArsenalJourneys.cs", "another device spent the parts"),
