@@ -27,7 +27,6 @@ public sealed class PlayedOnlyTests
     private static readonly (string File, string StandsFor)[] MeanwhileStillToMend =
     [
         ("MiniGames/SponsoredEventJourneys.cs", "another device bought the jacket"),
-        ("Player/PaymentJourneys.cs", "the offer was bought up on another device"),
         ("Weapons/ArsenalJourneys.cs", "another device spent the parts"),
     ];
 
