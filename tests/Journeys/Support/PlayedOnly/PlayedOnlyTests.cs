@@ -71,6 +71,8 @@ public sealed class PlayedOnlyTests
     [InlineData(typeof(CallsAManagerByReflection), "acts by reflection (MethodBase.Invoke)")]
     [InlineData(typeof(RunsALambdaMadeBeforeTheStart), "ShopManager.GetShopDataAsync ")]
     [InlineData(typeof(AsksAGetterThatSends), "ClubsManager.GetClubDetails sends a request")]
+    [InlineData(typeof(AsksAGetterThatStoresASetting), "get_ShouldShowTutorial changes Preferences.")]
+    [InlineData(typeof(MakesWhatSetsTheHunt), "PlayerShootDriver..ctor changes MinigameContextData.")]
     [InlineData(typeof(WritesTheSaveInARead), "writes the save in a read")]
     [InlineData(typeof(ClosesAWindowByItsOwnMethod), "Window.CloseSelf ")]
     [InlineData(typeof(ChangesThePlayersOwnHoldingsMeanwhile), "changes the player's own save in Meanwhile")]
