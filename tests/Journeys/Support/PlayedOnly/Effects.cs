@@ -303,15 +303,21 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
 
     private static bool Sends(List<Effect> effects) => effects is [{ Changes: false }];
 
-    /// <summary>A send, which ends the walk, or the changes of both, the first of each owner.</summary>
+    /// <summary>
+    /// A send, which ends the walk, or the changes of both: the first of each owner, one that the code itself reaches
+    /// before one that only some implementation might.
+    /// </summary>
     private static List<Effect> Joined(List<Effect> effects, IEnumerable<Effect> more)
     {
         foreach (var effect in more)
         {
             if (!effect.Changes)
                 return [effect];
-            if (!effects.Exists(known => known.Owner == effect.Owner))
+            var known = effects.FindIndex(known => known.Owner == effect.Owner);
+            if (known < 0)
                 effects.Add(effect);
+            else if (effects[known].Dispatched && !effect.Dispatched)
+                effects[known] = effect;
         }
         return effects;
     }
