@@ -27,7 +27,6 @@ public sealed class PlayedOnlyTests
     private static readonly (string File, string StandsFor)[] MeanwhileStillToMend =
     [
         ("MiniGames/SponsoredEventJourneys.cs", "another device bought the jacket"),
-        ("Weapons/ArsenalJourneys.cs", "another device spent the parts"),
     ];
 
     private const string HowToMend = """
