@@ -23,8 +23,10 @@ internal static class Optics
         List<Material> layers = [];
 
         Layer(Ink.WithAlpha(0.86f));
-        // Its hole reaches no further than the rim's outer edge, and its sides pass outside the rim's inner edge.
+        // Its hole reaches no further than the rim's outer edge, and its sides pass outside the rim's inner edge; the
+        // world may be darkened as it would darken it from halfway across the rim.
         Surround(shape, 1.1f, 12);
+        layers[^1].VeilHole = new Vector4(Point(0, 0), 1.055f * RifleLayout.LensRadius);
 
         // Washes darken the glass in steps towards its edge, as thin layers of ink would: each band is as dark as all
         // the layers over it together, so that every pixel is blended once. The rim hides what lies beyond the glass.
