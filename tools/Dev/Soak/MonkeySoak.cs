@@ -43,7 +43,7 @@ public sealed class MonkeySoak : ISoakPart
         try
         {
             Play(game, player, random, count, last, options, progress, ref quits);
-            end = $"{game.Where}, save {game.SaveDigest()}";
+            end = Where(game);
             options.Actions?.WriteLine($"ended at {end}");
             if (last < count)
                 return $"stopped after action {last} of {count}, as asked, seed {seed}, {quits} quits, no errors, "
@@ -54,8 +54,10 @@ public sealed class MonkeySoak : ISoakPart
         catch (Exception fault) when (fault is SoakException or DriverException)
         {
             var action = progress.Done + 1;
+            var where = Where(game);
+            options.Actions?.WriteLine($"failed in action {action} at {where}");
             var report =
-                $"{fault.Message}\n{progress.Describe()}\nIn action {action}; to replay: {progress.Replay(action)}";
+                $"{fault.Message}\n{progress.Describe()}\nIn action {action}, at {where}; to replay: {progress.Replay(action)}";
             // The game is closed here, so that what it logs as it closes adds to the fault and does not hide it.
             try
             {
@@ -72,6 +74,19 @@ public sealed class MonkeySoak : ISoakPart
             + $"{done} of {begun} errands done, no errors, ended at {end}, {windows.Count} windows seen: "
             + string.Join(' ', windows.Order())
             + Unseen(windows);
+    }
+
+    /// <summary>Where the play stands and the save's digest, as far as a game that has failed still tells them.</summary>
+    private static string Where(SoakGame game)
+    {
+        try
+        {
+            return $"{game.Where}, save {game.SaveDigest()}";
+        }
+        catch (Exception fault)
+        {
+            return $"a place that cannot be told: {fault.Message}";
+        }
     }
 
     /// <summary>The windows, the one on top last, and what shows on the screen.</summary>
