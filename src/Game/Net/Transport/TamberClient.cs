@@ -59,7 +59,10 @@ public partial class TamberClient(
             var frame = new Frame(code, ++_sequenceNoGen, requestNo, payload);
             _outputQueue.Add(frame);
             if (requestNo != 0)
-                (_inFlightRequests, _unreleasedReplies) = (_inFlightRequests + 1, _unreleasedReplies + 1);
+            {
+                _inFlightRequests++;
+                _unreleasedReplies++;
+            }
             Write(frame);
             MarkOutsideWork();
         }
