@@ -182,7 +182,9 @@ public sealed class BoardGameManager : BaseManager, IBoardGameManager, IDisposab
         if (_contentManager.Ref.Content.Boards.GetValueOrDefault(notice.BoardId) is { } model)
         {
             var currency = model.RollPrice.GetWalletPrice().Keys.First();
-            _wallet.Ref.SetBalance(currency, notice.RollsState - _unansweredSpends.GetValueOrDefault(currency));
+            // A roll that the server cannot pay for is refused, and the game reloads: until then the board shows none.
+            var left = notice.RollsState - _unansweredSpends.GetValueOrDefault(currency);
+            _wallet.Ref.SetBalance(currency, Math.Max(0, left));
         }
         if (_boardStates.TryGetValue(notice.BoardId, out var board))
             board.RefreshTimestamp.Value = notice.NextRefreshTimestamp;
