@@ -134,12 +134,12 @@ public sealed class SceneRendererTests : LoopTest
             _host.Capture().Dispose();
 
         using var laid = _host.Capture();
-        var drawn = _host.Renderer.Triangles;
+        var draws = _host.Renderer.DrawCalls;
         (_host.Renderer.FoldsVeils, _host.Renderer.PaintsCovers) = (true, true);
         using var folded = _host.Capture();
 
         // The rim is drawn once rather than marked and drawn, and a folded veil not at all.
-        Assert.Equal(drawn - (folds ? 256 : 128), _host.Renderer.Triangles);
+        Assert.Equal(draws - (folds ? 2 : 1), _host.Renderer.DrawCalls);
         var worst = 0;
         for (var y = 0; y < Height; y++)
         for (var x = 0; x < Width; x++)
