@@ -52,6 +52,29 @@ public sealed class DogJourneys : Journey
         Assert.Empty(ScreenLint.Check(Windows.GetWindow<DogMainWindow>()!.SceneObject));
     }
 
+    // On a slow link the player feeds again before the first feed's answer: the server takes the second at the level
+    // that the first left, which costs more, and the game shows what the server holds from the press on.
+    [Fact]
+    public void ASecondFeedOnItsWayIsPaidAtTheLevelThatTheFirstLeaves()
+    {
+        StartWithDog(food: 25);
+        Driver.Click("DogButton");
+        Driver.Expect("Juniper");
+        using (HoldReplies<LevelUpDogRequest>())
+        {
+            Driver.Click("FeedDog");
+            WaitForRequest<LevelUpDogRequest>();
+            Assert.Equal(15, Food);
+            Driver.Click("FeedDog");
+            Assert.Equal(0, Food);
+            Assert.Equal(1, Dog.Level.Value);
+        }
+        WaitForAnswers();
+        Driver.WaitUntil(() => Dog.Level == 3);
+        Assert.Equal((0, 0), (Food, ReadSave(save => save.Inventory.DogFood)));
+        Driver.WaitFor("BuyDogFood");
+    }
+
     /// <summary>
     /// Monkey seed 10: the feed button stayed when the dog reached its highest level, and asked the server for a level
     /// that does not exist, which it refused.

@@ -18,6 +18,9 @@ public sealed class DogManager : StoringManager<DogStorage>
     private ManagerInstance<UIQueueManager> _uiQueueManager;
     private Service<PaymentService> _payment;
 
+    // Where the feeds that the server has yet to answer leave each dog, and how many they are.
+    private readonly Dictionary<DogState, (int Level, int Xp, int Count)> _feedsOnTheirWay = [];
+
     public DogManager()
         : base(new DogStorage()) { }
 
@@ -35,20 +38,51 @@ public sealed class DogManager : StoringManager<DogStorage>
         AddMessageListener<DogUnlockedNotification>(notice => Storage.AddNewDogs(notice.NewDogs));
     }
 
-    /// <summary>Feeds the dog up a level. False, and nothing sent, when there is too little food or no level above.</summary>
+    /// <summary>
+    /// Feeds the dog up a level. False, and nothing sent, when there is too little food or no level above. The server
+    /// takes each feed at the level that the one before it left, so a feed pressed while others are on their way is
+    /// paid at the level that they will leave.
+    /// </summary>
     public bool TryLevelUp(DogState dog, Action onLevelledUp)
     {
-        if (dog.IsMaxLevel || !_player.Ref.State.Backpack.CurrenciesState.TrySpendDogFood(dog.FoodRequiredForNextLevel))
+        var (level, xp) = AfterFeedsOnTheirWay(dog);
+        if (level >= dog.LevelExpRequirements.Count)
             return false;
+        var (food, fedLevel, fedXp) = dog.ContentModel.Feed(level, xp, dog.IsPremium);
+        if (!_player.Ref.State.Backpack.CurrenciesState.TrySpendDogFood(food))
+            return false;
+        _feedsOnTheirWay[dog] = (fedLevel, fedXp, _feedsOnTheirWay.GetValueOrDefault(dog).Count + 1);
         _connection.Ref.SendRequest<LevelUpDogReply>(
             new LevelUpDogRequest { LocationId = dog.Location.Id },
             reply =>
             {
+                Answered(dog);
                 dog.UpdateDogState(reply.DogInfo);
                 onLevelledUp();
             }
         );
         return true;
+    }
+
+    /// <summary>
+    /// The food that the next feed takes, once the feeds still on their way have raised the dog; null when they leave
+    /// it at its highest level.
+    /// </summary>
+    public int? FoodForNextFeed(DogState dog)
+    {
+        var (level, _) = AfterFeedsOnTheirWay(dog);
+        return level >= dog.LevelExpRequirements.Count ? null : dog.ContentModel.FoodForLevel(level, dog.IsPremium);
+    }
+
+    private (int Level, int Xp) AfterFeedsOnTheirWay(DogState dog) =>
+        _feedsOnTheirWay.TryGetValue(dog, out var fed) ? (fed.Level, fed.Xp) : (dog.Level.Value, dog.Xp.Value);
+
+    private void Answered(DogState dog)
+    {
+        if (_feedsOnTheirWay.TryGetValue(dog, out var fed) && fed.Count > 1)
+            _feedsOnTheirWay[dog] = fed with { Count = fed.Count - 1 };
+        else
+            _feedsOnTheirWay.Remove(dog);
     }
 
     /// <summary>The new name shows at once.</summary>
