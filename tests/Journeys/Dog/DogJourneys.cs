@@ -273,6 +273,38 @@ public sealed class DogJourneys : Journey
         Assert.Equal(0, Gems);
     }
 
+    // On a slow link the training's answer is still on its way as the dog's screen comes back: the training is not sold
+    // twice, and a feed then is paid as the server takes it, at the trained dog's price.
+    [Fact]
+    public void ATrainingOnItsWayIsNotSoldAgainAndFeedsAtTheTrainedPrice()
+    {
+        Start(save =>
+        {
+            save.Player.Level = 3;
+            save.Inventory.DogFood = 25;
+            save.Inventory.Wallet.Give("HC", 200 - save.Inventory.Wallet.Of("HC"));
+            save.AdoptDogs();
+        });
+        Driver.Click("DogButton");
+        using (HoldReplies<PurchaseDogPremiumTrainingRequest>())
+        {
+            Driver.Click("TrainDog");
+            Driver.Click("BuyTraining");
+            WaitForRequest<PurchaseDogPremiumTrainingRequest>();
+            Driver.WaitGone("BuyTraining");
+            Driver.Click("TrainDog");
+            Driver.Wait(1);
+            Assert.False(Driver.Sees("BuyTraining"));
+            Driver.Click("FeedDog");
+            Assert.Equal((100, 20), (Gems, Food));
+        }
+        WaitForAnswers();
+        Driver.WaitUntil(() => Dog.Level == 2);
+        Assert.Single(Requests<PurchaseDogPremiumTrainingRequest>());
+        Assert.Equal((100, 20), ReadSave(save => (save.Inventory.Wallet.Of("HC"), save.Inventory.DogFood)));
+        Assert.Equal((100, 20), (Gems, Food));
+    }
+
     /// <summary>
     /// Monkey seed 4: a hunt of a task or a championship equips the lure of its animal, which may live in a location
     /// that the player has not opened. The main screen's dog then was that location's dog, which the player does not

@@ -21,6 +21,9 @@ public sealed class DogManager : StoringManager<DogStorage>
     // Where the feeds that the server has yet to answer leave each dog, and how many they are.
     private readonly Dictionary<DogState, (int Level, int Xp, int Count)> _feedsOnTheirWay = [];
 
+    // The dogs whose training the server has yet to answer: it trains them before it takes what is sent after.
+    private readonly HashSet<DogState> _trainingsOnTheirWay = [];
+
     public DogManager()
         : base(new DogStorage()) { }
 
@@ -48,7 +51,7 @@ public sealed class DogManager : StoringManager<DogStorage>
         var (level, xp) = AfterFeedsOnTheirWay(dog);
         if (level >= dog.LevelExpRequirements.Count)
             return false;
-        var (food, fedLevel, fedXp) = dog.ContentModel.Feed(level, xp, dog.IsPremium);
+        var (food, fedLevel, fedXp) = dog.ContentModel.Feed(level, xp, IsTrained(dog));
         if (!_player.Ref.State.Backpack.CurrenciesState.TrySpendDogFood(food))
             return false;
         _feedsOnTheirWay[dog] = (fedLevel, fedXp, _feedsOnTheirWay.GetValueOrDefault(dog).Count + 1);
@@ -71,7 +74,7 @@ public sealed class DogManager : StoringManager<DogStorage>
     public int? FoodForNextFeed(DogState dog)
     {
         var (level, _) = AfterFeedsOnTheirWay(dog);
-        return level >= dog.LevelExpRequirements.Count ? null : dog.ContentModel.FoodForLevel(level, dog.IsPremium);
+        return level >= dog.LevelExpRequirements.Count ? null : dog.ContentModel.FoodForLevel(level, IsTrained(dog));
     }
 
     private (int Level, int Xp) AfterFeedsOnTheirWay(DogState dog) =>
@@ -93,19 +96,28 @@ public sealed class DogManager : StoringManager<DogStorage>
     }
 
     /// <summary>
-    /// False, and nothing sent, when the player cannot pay. The premium slots open with the server's answer, so that a
-    /// bonus is never put in a slot that the server has not opened.
+    /// False, and nothing sent, when the player cannot pay or the dog is trained, or its training is on its way. The
+    /// premium slots open with the server's answer, so that a bonus is never put in a slot that the server has not
+    /// opened.
     /// </summary>
     public bool TryBuyPremiumTraining(DogState dog)
     {
-        if (!dog.IsOwned || !_payment.Ref.TrySpend(dog.PremiumTrainingPrice, 1))
+        if (!dog.IsOwned || IsTrained(dog) || !_payment.Ref.TrySpend(dog.PremiumTrainingPrice, 1))
             return false;
+        _trainingsOnTheirWay.Add(dog);
         _connection.Ref.SendRequest<PurchaseDogPremiumTrainingReply>(
             new PurchaseDogPremiumTrainingRequest { LocationId = dog.Location.Id },
-            _ => dog.IsPremium.Value = true
+            _ =>
+            {
+                _trainingsOnTheirWay.Remove(dog);
+                dog.IsPremium.Value = true;
+            }
         );
         return true;
     }
+
+    /// <summary>Whether the dog is trained, or its training is paid and on its way, as the server takes it.</summary>
+    public bool IsTrained(DogState dog) => dog.IsPremium || _trainingsOnTheirWay.Contains(dog);
 
     /// <summary>Draws bonuses, leaving the excluded ones out. The draw is paid for by the caller.</summary>
     public void DrawBonuses(

@@ -75,7 +75,8 @@ public sealed partial class DogMainWindow : Window
 
     public void PremiumTrainButton()
     {
-        if (_currentDogState is { } dog)
+        // A training paid for and still on its way is not offered again.
+        if (_currentDogState is { } dog && !_dogManager.Ref.IsTrained(dog))
             _windowManager.Ref.Push<DogPremiumWindow>().Setup(dog);
     }
 
