@@ -51,10 +51,13 @@ public sealed class DogManager : StoringManager<DogStorage>
         var (level, xp) = AfterFeedsOnTheirWay(dog);
         if (level >= dog.LevelExpRequirements.Count)
             return false;
-        var (food, fedLevel, fedXp) = dog.ContentModel.Feed(level, xp, IsTrained(dog));
-        if (!_player.Ref.State.Backpack.CurrenciesState.TrySpendDogFood(food))
+        var (price, fedLevel, fedXp) = dog.ContentModel.Feed(level, xp, IsTrained(dog));
+        var stock = _player.Ref.State.Backpack.CurrenciesState;
+        if (stock.DogFood.Value < price)
             return false;
+        // Counted before the food goes, so that what watches the food sees the next feed's price.
         _feedsOnTheirWay[dog] = (fedLevel, fedXp, _feedsOnTheirWay.GetValueOrDefault(dog).Count + 1);
+        stock.TrySpendDogFood(price);
         _connection.Ref.SendRequest<LevelUpDogReply>(
             new LevelUpDogRequest { LocationId = dog.Location.Id },
             reply =>
