@@ -66,7 +66,8 @@ public sealed class MonkeySoak : ISoakPart
         return $"{count} actions, seed {seed}, {quits} quits, {player.HuntsPlayed} hunts played through, "
             + $"{done} of {begun} errands done, no errors, {windows.Count} windows seen: "
             + string.Join(' ', windows.Order())
-            + Unseen(windows);
+            + Unseen(windows)
+            + $"\nThe errands:\n{player.Errands.Tally}";
     }
 
     /// <summary>The windows, the one on top last, and what shows on the screen.</summary>
