@@ -6,7 +6,9 @@ namespace Fellbrook.Engine.Desktop;
 
 /// <summary>
 /// The canvas as a texture over the world, for one size of window. Only what has changed is uploaded, only its tiles
-/// that hold ink are laid over the world, and those that are wholly opaque without blending. They can also be marked
+/// that hold ink are laid over the world, and those that are wholly opaque without blending. A tile is laid as one
+/// point as wide as itself: a software renderer shades pixels in blocks of four by four, and the blocks along the
+/// diagonal of two triangles that make a rectangle are shaded by both, where a tile's point shades its four once. They can also be marked
 /// in depth before the world is drawn, so that the world is not filled under them; where the window keeps the last
 /// frame, those that have not changed keep their colour from it and are not laid again. A repaint can be played back,
 /// and its tiles looked at, on a worker while the world is issued.
@@ -19,14 +21,15 @@ internal sealed unsafe class CanvasOverlay : IDisposable
     private readonly GlProgram _program;
     private readonly GlProgram _coverProgram;
     private readonly uint _texture;
-    private readonly Triangles _translucent;
-    private readonly Triangles _opaque;
+    private readonly Tiles _translucent;
+    private readonly Tiles _opaque;
 
     /// <summary>The opaque tiles of the regions that this frame's repaint changed.</summary>
-    private readonly Triangles _repainted;
-    private readonly List<Vector2> _translucentCorners = [];
-    private readonly List<Vector2> _opaqueCorners = [];
-    private readonly List<Vector2> _repaintedCorners = [];
+    private readonly Tiles _repainted;
+    private readonly List<Vector2> _translucentTiles = [];
+    private readonly List<Vector2> _opaqueTiles = [];
+    private readonly List<Vector2> _repaintedTiles = [];
+    private readonly (int Width, int Height) _tilesSize;
 
     /// <summary>Whether a tile that the last repaint touched now holds another kind of ink.</summary>
     private bool _inkMoved;
@@ -43,12 +46,16 @@ internal sealed unsafe class CanvasOverlay : IDisposable
         _raster = new CanvasRaster(width, height, Survey);
         _coverage = new TileCoverage(width, height);
         Covered = new CoveredTiles(width, height);
+        // The points are laid in a view of whole tiles, so that the middles of those that the window's edge cuts
+        // short lie inside it: a point whose middle lies outside is not drawn at all.
+        _tilesSize = (RoundedUp(width), RoundedUp(height));
+        var size = new Vector4(_tilesSize.Width, _tilesSize.Height, width, height);
         _program = new GlProgram(gl, "canvas.vert", "canvas.frag");
         _program.Use();
-        _program.Set("uSize", new Vector4(width, height, 0, 0));
+        _program.Set("uSize", size);
         _coverProgram = new GlProgram(gl, "canvas.vert", "canvas.frag", "#define COVER\n");
         _coverProgram.Use();
-        _coverProgram.Set("uSize", new Vector4(width, height, 0, 0));
+        _coverProgram.Set("uSize", size);
 
         _texture = gl.GenTexture();
         BindTexture();
@@ -67,7 +74,7 @@ internal sealed unsafe class CanvasOverlay : IDisposable
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Nearest);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
-        (_translucent, _opaque, _repainted) = (new Triangles(gl), new Triangles(gl), new Triangles(gl));
+        (_translucent, _opaque, _repainted) = (new Tiles(gl), new Tiles(gl), new Tiles(gl));
     }
 
     public (int Width, int Height) Size => (_raster.Width, _raster.Height);
@@ -115,6 +122,7 @@ internal sealed unsafe class CanvasOverlay : IDisposable
     {
         _program.Use();
         BindTexture();
+        UseTileView();
         // Where every pixel is opaque, blending would give the canvas's own colour. Where the last frame's colour was
         // kept, the window still holds the opaque tiles, but for what this frame's repaint changed.
         if (_kept)
@@ -125,6 +133,7 @@ internal sealed unsafe class CanvasOverlay : IDisposable
         _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         _translucent.Draw();
         _gl.Disable(EnableCap.Blend);
+        UseWindowView();
     }
 
     /// <summary>
@@ -138,7 +147,9 @@ internal sealed unsafe class CanvasOverlay : IDisposable
         _coverProgram.Use();
         _gl.ColorMask(false, false, false, false);
         _gl.DepthFunc(DepthFunction.Always);
+        UseTileView();
         _opaque.Draw();
+        UseWindowView();
         _gl.DepthFunc(DepthFunction.Lequal);
         if (IsUpdating)
             UnmarkDamage();
@@ -159,6 +170,18 @@ internal sealed unsafe class CanvasOverlay : IDisposable
         _raster.Dispose();
     }
 
+    private static int RoundedUp(int pixels) =>
+        (pixels + TileCoverage.TileSize - 1) / TileCoverage.TileSize * TileCoverage.TileSize;
+
+    /// <summary>A view of whole tiles from the window's top left corner, which may reach beyond its right and lower edges.</summary>
+    private void UseTileView()
+    {
+        _gl.Viewport(0, _raster.Height - _tilesSize.Height, (uint)_tilesSize.Width, (uint)_tilesSize.Height);
+        _gl.PointSize(TileCoverage.TileSize);
+    }
+
+    private void UseWindowView() => _gl.Viewport(0, 0, (uint)_raster.Width, (uint)_raster.Height);
+
     private void BindTexture()
     {
         _gl.ActiveTexture(TextureUnit.Texture0);
@@ -178,8 +201,8 @@ internal sealed unsafe class CanvasOverlay : IDisposable
             _inkMoved |= _coverage.Update(_raster.Pixels, Inside(_raster.Damage[i]));
         if (!_inkMoved)
             return;
-        _coverage.BuildTriangles(TileInk.Translucent, _translucentCorners);
-        _coverage.BuildTriangles(TileInk.Opaque, _opaqueCorners);
+        _coverage.BuildPoints(TileInk.Translucent, _translucentTiles);
+        _coverage.BuildPoints(TileInk.Opaque, _opaqueTiles);
     }
 
     private void Upload()
@@ -204,8 +227,8 @@ internal sealed unsafe class CanvasOverlay : IDisposable
         _gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
         if (!_inkMoved)
             return;
-        _translucent.Set(CollectionsMarshal.AsSpan(_translucentCorners));
-        _opaque.Set(CollectionsMarshal.AsSpan(_opaqueCorners));
+        _translucent.Set(CollectionsMarshal.AsSpan(_translucentTiles));
+        _opaque.Set(CollectionsMarshal.AsSpan(_opaqueTiles));
         Covered.TakePicture(_coverage);
     }
 
@@ -217,10 +240,10 @@ internal sealed unsafe class CanvasOverlay : IDisposable
     {
         if (!_markedAroundRepaint)
             return;
-        _repaintedCorners.Clear();
+        _repaintedTiles.Clear();
         for (var i = 0; i < _raster.Damage.Count; i++)
-            _coverage.AddTriangles(TileInk.Opaque, Inside(_raster.Damage[i]), _repaintedCorners);
-        _repainted.Set(CollectionsMarshal.AsSpan(_repaintedCorners));
+            _coverage.AddPoints(TileInk.Opaque, Inside(_raster.Damage[i]), _repaintedTiles);
+        _repainted.Set(CollectionsMarshal.AsSpan(_repaintedTiles));
         _repainted.Draw();
     }
 
@@ -240,15 +263,15 @@ internal sealed unsafe class CanvasOverlay : IDisposable
         _gl.Disable(EnableCap.ScissorTest);
     }
 
-    /// <summary>Corners in pixels, drawn as a list of triangles.</summary>
-    private sealed class Triangles : IDisposable
+    /// <summary>The middles of tiles in pixels, drawn as points.</summary>
+    private sealed class Tiles : IDisposable
     {
         private readonly GL _gl;
         private readonly uint _array;
         private readonly uint _buffer;
         private uint _count;
 
-        public Triangles(GL gl)
+        public Tiles(GL gl)
         {
             (_gl, _array, _buffer) = (gl, gl.GenVertexArray(), gl.GenBuffer());
             gl.BindVertexArray(_array);
@@ -270,7 +293,7 @@ internal sealed unsafe class CanvasOverlay : IDisposable
             if (_count == 0)
                 return;
             _gl.BindVertexArray(_array);
-            _gl.DrawArrays(PrimitiveType.Triangles, 0, _count);
+            _gl.DrawArrays(PrimitiveType.Points, 0, _count);
             _gl.BindVertexArray(0);
         }
 

@@ -27,8 +27,6 @@ internal sealed class TileCoverage(int width, int height)
     private const uint Opaque = 0xFF00_0000;
 
     private readonly TileInk[,] _tiles = new TileInk[TilesFor(height), TilesFor(width)];
-    private readonly List<(int First, int End)> _runs = [];
-    private readonly List<((int First, int End) Run, int Top)> _open = [];
     private int _seeThrough = TilesFor(height) * TilesFor(width);
 
     /// <summary>Whether every pixel is opaque, so that nothing under the canvas can be seen.</summary>
@@ -55,74 +53,30 @@ internal sealed class TileCoverage(int width, int height)
     }
 
     /// <summary>
-    /// Triangles over the tiles that hold one kind of ink, in pixels from the top left corner: a rectangle for each
-    /// run of tiles in a row, taken on down the rows that repeat it. The list is emptied first.
+    /// The middles of the tiles that hold one kind of ink, in pixels from the top left corner, each drawn as a point as
+    /// wide as a tile. The list is emptied first.
     /// </summary>
-    public void BuildTriangles(TileInk ink, List<Vector2> corners)
+    public void BuildPoints(TileInk ink, List<Vector2> middles)
     {
-        corners.Clear();
-        _open.Clear();
-        var rows = TilesFor(height);
-        for (var row = 0; row <= rows; row++)
-        {
-            FindRuns(row, ink);
-            for (var i = _open.Count - 1; i >= 0; i--)
-                if (!_runs.Contains(_open[i].Run))
-                {
-                    AddRectangle(corners, _open[i].Run, _open[i].Top, row);
-                    _open.RemoveAt(i);
-                }
-            foreach (var run in _runs)
-                if (!IsOpen(run))
-                    _open.Add((run, row));
-        }
+        middles.Clear();
+        AddPoints(ink, SKRectI.Create(width, height), middles);
     }
 
-    /// <summary>Adds triangles over the tiles with the ink that a region touches: a rectangle for each run in a row.</summary>
-    public void AddTriangles(TileInk ink, SKRectI region, List<Vector2> corners)
+    /// <summary>Adds the middles of the tiles with the ink that a region touches.</summary>
+    public void AddPoints(TileInk ink, SKRectI region, List<Vector2> middles)
     {
-        var (first, end) = (region.Left / TileSize, Math.Min(TilesFor(region.Right), _tiles.GetLength(1)));
-        for (var row = region.Top / TileSize; row < Math.Min(TilesFor(region.Bottom), _tiles.GetLength(0)); row++)
-        for (var column = first; column < end; column++)
-        {
-            var start = column;
-            while (column < end && _tiles[row, column] == ink)
-                column++;
-            if (column > start)
-                AddRectangle(corners, (start, column), row, row + 1);
-        }
+        var (rows, columns) = (_tiles.GetLength(0), _tiles.GetLength(1));
+        for (var row = Math.Max(0, region.Top) / TileSize; row < Math.Min(TilesFor(region.Bottom), rows); row++)
+        for (
+            var column = Math.Max(0, region.Left) / TileSize;
+            column < Math.Min(TilesFor(region.Right), columns);
+            column++
+        )
+            if (_tiles[row, column] == ink)
+                middles.Add((new Vector2(column, row) + new Vector2(0.5f)) * TileSize);
     }
 
     private static int TilesFor(int pixels) => (pixels + TileSize - 1) / TileSize;
-
-    private bool IsOpen((int First, int End) run)
-    {
-        foreach (var open in _open)
-            if (open.Run == run)
-                return true;
-        return false;
-    }
-
-    /// <summary>The runs of tiles with the ink in a row; none below the last.</summary>
-    private void FindRuns(int row, TileInk ink)
-    {
-        _runs.Clear();
-        var columns = _tiles.GetLength(1);
-        for (var column = 0; row < _tiles.GetLength(0) && column < columns; column++)
-        {
-            var first = column;
-            while (column < columns && _tiles[row, column] == ink)
-                column++;
-            if (column > first)
-                _runs.Add((first, column));
-        }
-    }
-
-    private static void AddRectangle(List<Vector2> corners, (int First, int End) run, int top, int bottom)
-    {
-        var (min, max) = (new Vector2(run.First, top) * TileSize, new Vector2(run.End, bottom) * TileSize);
-        corners.AddRange(min, new(max.X, min.Y), max, min, max, new(min.X, max.Y));
-    }
 
     private TileInk Test(ReadOnlySpan<uint> pixels, int left, int top)
     {

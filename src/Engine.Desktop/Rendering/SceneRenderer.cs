@@ -61,6 +61,19 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     /// </summary>
     public bool KeepsOverlayColour { get; set; } = true;
 
+    /// <summary>
+    /// Whether a veil, such as a scope's surround, darkens what the camera draws before it as each pixel is shaded, in
+    /// place of being laid over the whole picture. It does where its hole shows as a circle.
+    /// </summary>
+    public bool FoldsVeils { get; set; } = true;
+
+    /// <inheritdoc cref="SurfacePainter.FlattensSunSideOnly"/>
+    public bool FlattensSunSideOnly
+    {
+        get => _painter.FlattensSunSideOnly;
+        set => _painter.FlattensSunSideOnly = value;
+    }
+
     /// <summary>Whether the triangles of a flattened shadow share the corners that come out the same.</summary>
     public bool SharesShadowCorners
     {
@@ -177,11 +190,13 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
             marks && LeavesOutCovered ? Overlay!.Covered : null,
             LeavesOutCovered
         );
+        var veil = FoldsVeils ? VeilOf(pass, target is null ? _size : (target.Width, target.Height)) : -1;
         DrawOpaque(pass);
         _painter.Covered = null;
         Timings?.End(start, pass, "opaque");
         start = Timings?.Start() ?? 0;
-        DrawBlended(pass);
+        DrawBlended(pass, veil);
+        _painter.Unveil();
         ResetState();
         Timings?.End(start, pass, "blended");
         start = Timings?.Start() ?? 0;
@@ -309,6 +324,18 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         return false;
     }
 
+    /// <summary>
+    /// Where in the blended draws the veil lies, which the draws before it are shaded under, or -1 when there is none or
+    /// its hole does not show as a circle.
+    /// </summary>
+    private int VeilOf(RenderPass pass, (int Width, int Height) picture)
+    {
+        for (var i = 0; i < pass.Blended.Count; i++)
+            if (pass.Blended[i].Material is { DrawsOnTop: true, VeilHole: not null })
+                return _painter.Veil(pass.Blended[i], picture) ? i : -1;
+        return -1;
+    }
+
     /// <summary>The cameras that will draw into textures in this frame.</summary>
     private static int CountTargets()
     {
@@ -353,7 +380,13 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     {
         _gl.DepthMask(false);
         _gl.Enable(EnableCap.Blend);
-        _gl.BlendFuncSeparate(BlendingFactor.Zero, BlendingFactor.SrcColor, BlendingFactor.Zero, BlendingFactor.One);
+        // Under a veil, a shadow also adds the veil's colour that it darkens.
+        _gl.BlendFuncSeparate(
+            _painter.IsVeiled ? BlendingFactor.One : BlendingFactor.Zero,
+            _painter.IsVeiled ? BlendingFactor.Src1Color : BlendingFactor.SrcColor,
+            BlendingFactor.Zero,
+            BlendingFactor.One
+        );
         // The stencil lets each pixel be darkened once, however many triangles fall on it.
         _gl.Enable(EnableCap.StencilTest);
         _gl.StencilFunc(StencilFunction.Equal, 0, 0xff);
@@ -371,7 +404,7 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         _gl.DepthMask(true);
     }
 
-    private void DrawBlended(RenderPass pass)
+    private void DrawBlended(RenderPass pass, int veil)
     {
         _gl.DepthMask(false);
         DrawCall? sky =
@@ -384,8 +417,11 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         if (sky is not null)
             Paint(pass, sky.Value with { SubMesh = 1 });
-        foreach (var call in pass.Blended)
-            Paint(pass, call);
+        for (var i = 0; i < pass.Blended.Count; i++)
+            if (i == veil)
+                _painter.Unveil();
+            else
+                Paint(pass, pass.Blended[i]);
     }
 
     private void Paint(RenderPass pass, in DrawCall call)

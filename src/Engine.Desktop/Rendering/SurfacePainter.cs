@@ -20,6 +20,9 @@ internal sealed unsafe class SurfacePainter : IDisposable
     private ShadowMap? _shadows;
     private long _passNumber;
 
+    /// <summary>While veiled: the veil's hole, its middle and radii in pixels, and its premultiplied colour.</summary>
+    private (Vector4 Hole, Vector4 Colour)? _veil;
+
     public SurfacePainter(GL gl, GpuCache cache) =>
         (_gl, _cache, _programs, _poseBuffer, _coveredFaces, _facesInView, _welded) = (
             gl,
@@ -43,12 +46,18 @@ internal sealed unsafe class SurfacePainter : IDisposable
     /// <summary>Whether the triangles of a flattened shadow share the corners that come out the same.</summary>
     public bool SharesShadowCorners { get; set; } = true;
 
+    /// <summary>Whether a flattened shadow leaves out the faces of a one-sided mesh that turn away from the sun.</summary>
+    public bool FlattensSunSideOnly { get; set; } = true;
+
     /// <summary>Counts the frames, for letting go of what is no longer drawn.</summary>
     public long Frame { get; set; }
 
+    /// <summary>Whether draws are shaded as a veil that is yet to be drawn will darken them.</summary>
+    public bool IsVeiled => _veil is not null;
+
     public void Begin(RenderPass pass, ShadowMap? shadows)
     {
-        (_pass, _shadows) = (pass, shadows);
+        (_pass, _shadows, _veil) = (pass, shadows, null);
         _passNumber++;
         Bind(SurfacePrograms.ShadowUnit, TextureTarget.Texture2D, shadows?.Texture ?? 0);
     }
@@ -60,7 +69,7 @@ internal sealed unsafe class SurfacePainter : IDisposable
         var features = GeometryOf(call) | ShadingOf(material) | BindPictures(material);
         if (material.Shader is { IsLit: true, Blend: SurfaceBlend.Opaque } && !ownProjection)
             features |= ShadowOn(call);
-        var program = UseLit(features);
+        var program = UseLit(features | When(IsVeiled, Feature.Veiled));
 
         program.Set("u_toClip", ToClip(call));
         SetFog(program, _pass.Environment.Fog && material.Shader != Shader.Sky && !material.IsKeywordEnabled("NO_FOG"));
@@ -94,13 +103,57 @@ internal sealed unsafe class SurfacePainter : IDisposable
     /// <summary>Draws the mesh flat on its ground, in the colour that turns sunlight into shade by multiplying.</summary>
     public void DrawFlattened(in DrawCall call)
     {
-        var program = UseLit(GeometryOf(call) | Feature.Lit | Feature.Flattened | ShadowOn(call));
+        var program = UseLit(
+            GeometryOf(call) | Feature.Lit | Feature.Flattened | ShadowOn(call) | When(IsVeiled, Feature.Veiled)
+        );
         program.Set("u_toClip", _pass.WorldToClip);
         program.Set("u_ground", new Vector4(call.Ground.Normal, call.Ground.D));
         SetFog(program, _pass.Environment.Fog);
-        SetFaces(call, doubleSided: true, flipped: false);
+        // Flattened, a face that turns towards the sun keeps its winding and one that turns away is turned over. Those
+        // that turn towards it cover the whole shadow of a closed mesh, as the shadow map takes it to be; the stencil
+        // darkens each pixel once however many lie over it.
+        var material = call.Material;
+        SetFaces(
+            call,
+            doubleSided: !FlattensSunSideOnly || material.IsDoubleSided || material.Shader.IsDoubleSided,
+            flipped: false
+        );
         Issue(program, call, SharesShadowCorners ? _welded.For(call.Mesh, call.SubMesh, Frame) : null);
     }
+
+    /// <summary>
+    /// Shades the draws that follow as the veil, a layer with <see cref="Material.VeilHole"/>, will darken them, so that
+    /// it need not be drawn, until <see cref="Unveil"/>. False, with nothing changed, where its hole does not show as a
+    /// circle in the picture.
+    /// </summary>
+    public bool Veil(in DrawCall veil, (int Width, int Height) picture)
+    {
+        var hole = veil.Material.VeilHole!.Value;
+        var toClip = veil.Transform * ToClip(veil);
+        var middle = Pixel(new Vector3(hole.X, hole.Y, hole.Z));
+        var (across, up) = (Pixel(new(hole.X + hole.W, hole.Y, hole.Z)), Pixel(new(hole.X, hole.Y + hole.W, hole.Z)));
+        if (middle is not { } centre || across is not { } right || up is not { } top)
+            return false;
+        var radius = Vector2.Distance(centre, right);
+        // Turned away from the eye the hole is an ellipse, which the layers that ring it may not hide.
+        if (MathF.Abs(Vector2.Distance(centre, top) - radius) > 0.01f * radius)
+            return false;
+        var (mesh, (first, _)) = (veil.Mesh, veil.Mesh.GetSubMesh(veil.SubMesh));
+        var tint = mesh.Colors.Length > 0 ? mesh.Colors[mesh.Indices[first]] : Color.White;
+        var colour = Value(veil.Material, "_Color", Vector4.One) * tint.ToVector4();
+        _veil = (new Vector4(centre, radius, radius), new Vector4(colour.AsVector3() * colour.W, colour.W));
+        return true;
+
+        Vector2? Pixel(Vector3 point)
+        {
+            var clip = Vector4.Transform(new Vector4(point, 1), toClip);
+            if (clip.W < 1e-6f)
+                return null;
+            return new Vector2((clip.X / clip.W + 1) / 2 * picture.Width, (clip.Y / clip.W + 1) / 2 * picture.Height);
+        }
+    }
+
+    public void Unveil() => _veil = null;
 
     /// <summary>Lets go of what only draws that are gone used.</summary>
     public void FreeUnused()
@@ -261,6 +314,11 @@ internal sealed unsafe class SurfacePainter : IDisposable
         {
             program.Set("u_toShadow", _shadows.WorldToClip);
             program.Set("u_shadowTexel", _shadows.Texel);
+        }
+        if (_veil is var (hole, colour))
+        {
+            program.Set("u_veilHole", hole);
+            program.Set("u_veil", colour);
         }
         if (_pass.Lamp is { } lamp)
         {

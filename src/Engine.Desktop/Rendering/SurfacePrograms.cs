@@ -29,6 +29,9 @@ internal enum Feature
 
     // The glint and sheen of a glossy material; a matt one is spared their cost at every corner.
     Gloss = 1 << 19,
+
+    // Darkened outside a hole, as the veil that the camera draws later in the pass would darken it.
+    Veiled = 1 << 20,
 }
 
 /// <summary>The variants of the surface shader, each compiled when it is first needed.</summary>

@@ -51,7 +51,7 @@ internal sealed unsafe class InputModes(GlWindow window) : IDisposable
 
     private static bool Update<T>(ref T current, T wanted)
     {
-        var differs = !EqualityComparer<T>.Default.Equals(current, wanted);
+        var differs = !Values.Equal(current, wanted);
         current = wanted;
         return differs;
     }

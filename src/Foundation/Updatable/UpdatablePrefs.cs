@@ -12,7 +12,7 @@ public sealed class UpdatablePrefs<T>(string key)
         get;
         set
         {
-            if (EqualityComparer<T>.Default.Equals(field, value))
+            if (Values.Equal(field, value))
                 return;
             field = value;
             Preferences.SetString(key, JsonSerializer.Serialize(value));

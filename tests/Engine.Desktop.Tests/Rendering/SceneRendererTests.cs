@@ -91,6 +91,101 @@ public sealed class SceneRendererTests : LoopTest
         _host.Renderer.SharesShadowCorners = false;
         using var unshared = _host.Capture();
         Assert.Equal(unshared.Pixels, cheap.Pixels);
+        // Nor does it need the faces that turn away from the sun.
+        _host.Renderer.FlattensSunSideOnly = false;
+        using var bothSides = _host.Capture();
+        Assert.Equal(bothSides.Pixels, cheap.Pixels);
+    }
+
+    /// <summary>
+    /// A veil with a round hole, such as a scope's surround, darkens the meadow, the sky, the deer's shadow and the
+    /// grass as each is shaded, and is not drawn, with the same picture but for rounding; turned away from the eye, its
+    /// hole would show as an ellipse, and it is laid over the picture as before.
+    /// </summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(30, false)]
+    public void AVeilDarkensWhatLiesOutsideItsHoleAsItIsShaded(float turn, bool folds)
+    {
+        Quality.Shadows = ShadowQuality.Projected;
+        var model = Model.Load(SampleDeer.File(), "deer.glb");
+        Model.Load(SampleMeadow.File(), "meadow.glb").Template.Instantiate();
+        new SceneObject("Grass").Add(SampleMeadow.Grass());
+        model.Template.Instantiate(new Vector3(1, 0, 7), Quaternion.Euler(0, 90, 0));
+        _camera.SceneObject.Position = new Vector3(0, 2.6f, 0);
+        (_camera.FieldOfView, _camera.NearClip) = (50, 0.1f);
+        const float Hole = 0.3f;
+        var veil = new Material(Shader.UnlitTransparent)
+        {
+            Color = new Color(0.05f, 0.08f, 0.07f, 0.86f),
+            DrawsOnTop = true,
+            IsDoubleSided = true,
+            SortOrder = 100,
+            VeilHole = new Vector4(0, 0, 0, Hole),
+        };
+        new SceneObject("Veil")
+        {
+            Position = _camera.SceneObject.Position + Vector3.Forward,
+            EulerAngles = new(0, turn, 0),
+        }.Add(new MeshRenderer { Mesh = Ring(Hole, 40, 64), SharedMaterial = veil });
+        Loop.Run(0.5f);
+        // The draws that stand still leave out what lies beside the picture a frame or two later.
+        _host.Renderer.FoldsVeils = false;
+        for (var frame = 0; frame < 3; frame++)
+            _host.Capture().Dispose();
+
+        using var laid = _host.Capture();
+        var drawn = _host.Renderer.Triangles;
+        _host.Renderer.FoldsVeils = true;
+        using var folded = _host.Capture();
+
+        Assert.Equal(folds ? drawn - 128 : drawn, _host.Renderer.Triangles);
+        var (middle, radius) = (
+            new Vector2(Width, Height) / 2,
+            Hole / MathF.Tan(float.DegreesToRadians(25)) * Height / 2
+        );
+        var worst = 0;
+        for (var y = 0; y < Height; y += 2)
+        for (var x = 0; x < Width; x += 2)
+        {
+            // The layer's hole has sides where the circle has none.
+            if (MathF.Abs(Vector2.Distance(new(x + 0.5f, y + 0.5f), middle) - radius) < 2)
+                continue;
+            var (before, after) = (laid.GetPixel(x, y), folded.GetPixel(x, y));
+            worst = Math.Max(
+                worst,
+                Math.Max(
+                    Math.Abs(before.Red - after.Red),
+                    Math.Max(Math.Abs(before.Green - after.Green), Math.Abs(before.Blue - after.Blue))
+                )
+            );
+        }
+        Assert.InRange(worst, 0, folds ? 1 : 0);
+        // The meadow through the hole, and under the veil.
+        Assert.True(
+            folded.GetPixel(Width / 2, Height / 2 + 150).Green > folded.GetPixel(Width / 2, Height - 20).Green + 60
+        );
+    }
+
+    /// <summary>A ring of quads in the xy plane from one radius to another.</summary>
+    private static Mesh Ring(float inner, float outer, int sides)
+    {
+        var (positions, indices) = (new List<Vector3>(), new List<int>());
+        for (var i = 0; i < sides; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * MathF.Tau / sides);
+            positions.AddRange(new Vector3(cos, sin, 0) * inner, new Vector3(cos, sin, 0) * outer);
+            var (next, here) = (2 * ((i + 1) % sides), 2 * i);
+            indices.AddRange(here, next, next + 1, here, next + 1, here + 1);
+        }
+        return new Mesh
+        {
+            Name = "Ring",
+            Positions = [.. positions],
+            Normals = [.. positions.Select(_ => -Vector3.UnitZ)],
+            Colors = [.. positions.Select(_ => Color.White)],
+            Indices = [.. indices],
+        };
     }
 
     /// <summary>A narrow view draws only its part of the shadow map, yet a block beside it still shades what it sees.</summary>

@@ -58,13 +58,12 @@ public sealed class TileCoverageTests
         coverage.Update(pixels, SKRectI.Create(Width, Height));
 
         // The other tiles are empty, so only this one can be drawn as translucent or opaque.
-        var (min, max) = (new Vector2(left, top), new Vector2(left + 8, top + 8));
-        Vector2[] corners = [min, new(max.X, min.Y), max, min, max, new(min.X, max.Y)];
+        Vector2[] middle = [new(left + 4, top + 4)];
         var drawn = new List<Vector2>();
         foreach (var kind in (TileInk[])[TileInk.Translucent, TileInk.Opaque])
         {
-            coverage.BuildTriangles(kind, drawn);
-            Assert.Equal(kind.ToString() == ink ? corners : [], drawn);
+            coverage.BuildPoints(kind, drawn);
+            Assert.Equal(kind.ToString() == ink ? middle : [], drawn);
         }
     }
 

@@ -12,6 +12,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.AttackMode;
+using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Missions;
 using Fellbrook.UI.Screens.Payment;
@@ -84,42 +85,32 @@ public sealed class AttackHuntJourneys : Journey
         Assert.Equal(stars, Get<IVariantsManager>().VariantStates["deer_pale"].StarsAmount.Value);
     }
 
-    // A full meter's attack hunt won by another way ends the meter's round while a window covers the main screen, whose
-    // copy of the meter then lags: its hunt button must go at once, and the place where it stood must claim nothing.
+    // A full meter's attack hunt won by another way, the spring chase's task, ends the meter's round while the hunt covers
+    // the main screen, whose copy of the meter then lags: its hunt button must go at once, and the place where it stood
+    // must claim nothing.
     [Fact]
     public void AMeterThatRestsWhileTheMainScreenIsCoveredOffersNoHuntWhenItComesBack()
     {
         Options = Options with { Headless = false };
-        Start(c => c.Save<AttackEventSave>().Meters[Meter] = new() { Score = 100, SuccessfulGameModes = 2 });
+        Start(c =>
+        {
+            c.Save<AttackEventSave>().Meters[Meter] = new() { Score = 100, SuccessfulGameModes = 2 };
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+        });
         Driver.CloseQueuedPopups();
         var hunt = Driver.PointOf(Driver.WaitFor("RageMeterHuntButton"));
-        Driver.Click("RageMeterTutorialButton");
-        Driver.WaitUntil(() => !Windows.IsCurrentWindow<MainWindow>());
-        var rest = DateTimeOffset.UtcNow.AddHours(8).ToUnixTimeMilliseconds();
-        Meanwhile(
-            "an attack hunt won on another device ends the meter's round",
-            c =>
-            {
-                var meter = c.Save<AttackEventSave>().Meters[Meter];
-                (meter.SuccessfulGameModes, meter.NextRefresh) = (3, rest);
-                c.Push(
-                    new RageMeterUpdateNotice
-                    {
-                        RageMeterInfo = new()
-                        {
-                            RageMeterId = Meter,
-                            Score = 100,
-                            SuccessfulGameModes = 3,
-                            NextRefreshTimestamp = rest,
-                        },
-                    }
-                );
-            }
-        );
+        Offer(AttackMode);
+        StartTheHunt();
+        KillTheCharger();
+        Driver.WaitWindow<AttackModeSummaryWindow>(60);
+        Assert.True(WaitForRequest<EndAttackHuntRequest>().IsSuccess);
         Driver.WaitUntil(() => !Get<IAttackModeManager>().RageMeterStates[Meter].HuntAvailable.Value);
-
+        Assert.Empty(Requests<ClaimRageMeterRequest>());
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<AttackModeSummaryWindow>());
         Driver.Key("escape");
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Driver.WaitForHuntEnd();
+
+        Driver.ReturnToMainScreen();
         Assert.False(Driver.Sees("RageMeterHuntButton"));
         Driver.Shot(Picture("meter-resting"));
         Driver.ClickAt(hunt);
@@ -238,7 +229,11 @@ public sealed class AttackHuntJourneys : Journey
     public void ATrapSetOffByAShotHurtsTheChargerAndOneThatGetsThroughLeadsToTheGear()
     {
         Options = Options with { Headless = false };
-        Start(c => c.Inventory.Wallet.Give("SC", 1000));
+        Start(c =>
+        {
+            Opened(c);
+            c.Inventory.Wallet.Give("SC", 1000);
+        });
         Offer(AttackMode);
         StartTheHunt();
         Driver.WaitUntil(() => Scenes.Find<Trap>() is not null, 30);
@@ -292,7 +287,7 @@ public sealed class AttackHuntJourneys : Journey
     [Fact]
     public void TheChargerComesOnAndTheHuntEndsThoughTheHunterNeverAims()
     {
-        Start();
+        Start(Opened);
         Offer(AttackMode);
         StartTheHunt();
         Driver.WaitUntil(() => Hunt.Animals?.Count > 0, 30);
@@ -386,7 +381,11 @@ public sealed class AttackHuntJourneys : Journey
             mode.HealthMultiplayer = 0.2f;
             mode.SpeedMultiplayer = 0.35f;
         });
-        Start(c => c.Inventory.Wallet.Give(AttackHuntsContent.Ammo, 60));
+        Start(c =>
+        {
+            Opened(c);
+            c.Inventory.Wallet.Give(AttackHuntsContent.Ammo, 60);
+        });
         Offer(ProtectMode);
         Driver.Click(Driver.WaitFor("StartButton", 60));
         Driver.WaitUntil(() => Cursor.IsCaptured, 60);
@@ -447,7 +446,11 @@ public sealed class AttackHuntJourneys : Journey
             (mode.MaxNumOfSpawns, mode.CustomSpawnParameters!.AmountToSpawnInEachWave) = (8, 8);
             mode.SpeedMultiplayer = 3;
         });
-        Start(c => c.Inventory.Wallet.Give(AttackHuntsContent.Ammo, 60));
+        Start(c =>
+        {
+            Opened(c);
+            c.Inventory.Wallet.Give(AttackHuntsContent.Ammo, 60);
+        });
         for (var hunt = 1; hunt <= 2; hunt++)
         {
             Offer(ProtectMode);
@@ -457,6 +460,8 @@ public sealed class AttackHuntJourneys : Journey
             Driver.Click("CaveButton");
             Driver.WaitUntil(() => Requests<EndAttackHuntRequest>().Count == hunt);
             Driver.WaitForHuntEnd();
+            // A lost hunt leads to the gear, and from there the player goes back for the next.
+            Driver.ReturnToMainScreen();
         }
     }
 
@@ -468,16 +473,25 @@ public sealed class AttackHuntJourneys : Journey
     private static float Nearness(Animal animal) =>
         Vector3.Distance(animal.SceneObject.Position, Hunt.GetAimRay().Origin);
 
-    /// <summary>The server offers an attack hunt, as a claim or an event's task would.</summary>
-    private void Offer(string gameModeId) =>
-        Meanwhile(
-            "a claim or an event's task offers an attack hunt",
-            c =>
-            {
-                c.Save<AttackEventSave>().OfferedGameModeId = gameModeId;
-                c.Push(new AttackHuntAvailableNotification { GameModeId = gameModeId });
-            }
-        );
+    /// <summary>
+    /// The spring chase's task of the mode asks the server for its hunt, which the server offers: the player's level
+    /// opens the events.
+    /// </summary>
+    private void Offer(string gameModeId)
+    {
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click(EventsContent.SpringChase);
+        Driver.WaitWindow<EventWindowNew>();
+        var task = gameModeId == AttackMode ? "spring_attack" : "spring_protect";
+        var asked = Requests<BeginGameModeTaskRequest>().Count;
+        Driver.Click(Driver.WaitFor($"{task}/TaskButton"));
+        Driver.WaitUntil(() => Requests<BeginGameModeTaskRequest>().Count > asked);
+        Assert.Equal(task, Requests<BeginGameModeTaskRequest>()[^1].TaskId);
+    }
+
+    /// <summary>The events open from this level, and with them the tasks that offer attack hunts.</summary>
+    private static void Opened(RequestContext c) => c.Player.Level = EventsContent.EventsUnlockLevel;
 
     /// <summary>A picture in the test's own folder: two runs of the class at once keep apart.</summary>
     private string Picture(string name) => Data[$"{name}.png"];
@@ -487,6 +501,7 @@ public sealed class AttackHuntJourneys : Journey
     {
         Start(c =>
         {
+            Opened(c);
             c.Inventory.Wallet.TryTake(AttackHuntsContent.Ammo, c.Inventory.Wallet.Of(AttackHuntsContent.Ammo) - 1);
             stage?.Invoke(c);
         });

@@ -152,8 +152,9 @@ public sealed class BuildingsJourneys : Journey
             // The builder is taken only when the server has answered: this start goes too, and the server refuses it.
             Driver.OpenBuildingFromPanel(BuildingsContent.Aviary);
             Driver.Click("aviary/UpgradeButton");
-            WaitForRequest<StartBuildingUpgradeRequest>(request => request.Id == BuildingsContent.Aviary);
         }
+        // The held start keeps the server from hearing anything sent after it, so this one arrives once it is let go.
+        WaitForRequest<StartBuildingUpgradeRequest>(request => request.Id == BuildingsContent.Aviary);
         Driver.WaitUntil(() => Building(BuildingsContent.Tannery).IsUnderConstruction.Value);
         Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
         Assert.False(Building(BuildingsContent.Aviary).IsUnderConstruction.Value);

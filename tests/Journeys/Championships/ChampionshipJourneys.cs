@@ -84,6 +84,44 @@ public sealed class ChampionshipJourneys : Journey
         Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
     }
 
+    // Played by hand: the Marsh Cup showed its animals to a player whose marsh was still shut, and did not say so.
+    [Fact]
+    public void TheAnimalsOfAShutLocationSayWhatOpensIt()
+    {
+        StartOpened(Opened);
+        OpenChampionships();
+        Driver.Click("Marsh Cup");
+        Driver.WaitUntil(() => Scenes.FindAll<ChampionshipThumbnail>().Count(Shown) == 3);
+        var reasons = Scenes
+            .FindAll<ChampionshipThumbnail>()
+            .Where(Shown)
+            .Select(thumbnail => thumbnail.SceneObject.FindDeep("ShutReason"))
+            .ToList();
+        Assert.All(reasons, reason => Assert.True(reason?.ActiveInHierarchy));
+        Driver.Expect("Opened by the stars of Larkspur Meadow");
+
+        // The meadow's own cup is open to the player, and says nothing of the sort.
+        Driver.Click("Meadow Cup");
+        Driver.WaitUntil(() => Scenes.FindAll<ChampionshipThumbnail>().Count(Shown) == 4);
+        Driver.ExpectNo("Opened by the stars of Larkspur Meadow");
+    }
+
+    // Played at 2560x1080: two thumbnails of 420 stood in the middle of a pane of 1,700, between bands as wide as each.
+    [Fact]
+    public void AWideWindowsThumbnailsShareTheirPane()
+    {
+        Options = Options with { Size = new(2560, 1080) };
+        StartOpened(Opened);
+        OpenChampionships();
+        Driver.WaitUntil(() => Scenes.FindAll<ChampionshipThumbnail>().Count(Shown) == 4);
+        Driver.Wait(1);
+        var panel = Scenes.FindAll<ChampionshipPanel>().First(panel => panel.Thumbnails.Count > 0);
+        var pane = Canvas.ScreenRect(panel.AnimalsWindowRect);
+        var row = panel.Thumbnails[0].SceneObject.Parent!;
+        var (start, end) = (Canvas.ScreenRect(row.Children[0]).X, Canvas.ScreenRect(row.Children[^1]).XMax);
+        Assert.True(end - start > 0.75f * pane.Width, $"A row from {start} to {end} in a pane {pane}");
+    }
+
     // Played by hand: before the player had a place in any cup, an empty grey badge came and went over the tile.
     [Fact]
     public void TheCupsTileShowsNoBadgeBeforeThePlayerHasAPlace()

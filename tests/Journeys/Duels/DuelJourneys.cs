@@ -689,21 +689,25 @@ public sealed class DuelJourneys : Journey
         JoinFromTheLobby();
         var duel = PickTheFirstCard();
         HuntTheCurrentLure();
-        // Past the picks' time, so that the main screen finds the duel in its hunt.
-        var picking = duel.PickPhaseEndTime - Get<TimeRepository>().PredictServerDateTime();
-        if (picking > TimeSpan.Zero)
-            Driver.Idle(picking + TimeSpan.FromSeconds(2));
+        // The game is closed in the duel's hunt, some seconds before its end.
+        Driver.Idle(duel.DuelEndTime - Get<TimeRepository>().PredictServerDateTime() - TimeSpan.FromSeconds(20));
 
         Launch();
-        // The duel ends at the first request after the state, before the main screen shows.
-        var (server, afterState) = (Server, -1);
+        // On a slow link the first answer after the state lands past the duel's end, and the server's clock ends the
+        // duel behind it, before the main screen shows.
+        using var slow = new ManualResetEventSlim();
+        var (server, clock, afterState) = (Server, Driver.Loop.Clock, -1);
+        DateTime? stateAt = null;
         server.RequestReceived += request =>
         {
             if (request is PlayerStateRequest)
-                afterState = 0;
+                (afterState, stateAt) = (0, clock.GetUtcNow().UtcDateTime);
             else if (afterState >= 0 && ++afterState == 1)
-                Meanwhile("the duel's time runs out on the server", c => c.EndDuel(c.Save<DuelSave>().Current!));
+                slow.Wait(TimeSpan.FromSeconds(60));
         };
+        Driver.WaitUntil(() => clock.GetUtcNow().UtcDateTime > duel.DuelEndTime.AddSeconds(1), 60);
+        slow.Set();
+        Assert.True(stateAt < duel.DuelEndTime, $"The state was asked for at {stateAt}, past the duel's end.");
         WaitForMainWindow();
 
         Driver.WaitWindow<DuelSummaryWindow>();

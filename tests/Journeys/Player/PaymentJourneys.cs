@@ -12,26 +12,33 @@ public sealed class PaymentJourneys : Journey
 {
     private static int Gems => Game.ManagersContainer.Resolve<IWallet>()!.GetBalance("HC").Value;
 
+    // The server's own comment on a purchase: an offer may end while its purchase is on the way.
     [Fact]
     public void AnOfferThatEndedOnTheServerIsRefusedAndItsPriceComesBack()
     {
         Start(save =>
         {
             save.Inventory.Wallet.Give("HC", 100);
-            save.MakeOffer(ShopStock.HuntersReward(), TimeSpan.FromHours(1));
+            save.MakeOffer(ShopStock.HuntersReward(), TimeSpan.FromMinutes(5));
         });
         var gems = Gems;
+        var ends = ReadSave(save => save.Save<ShopSave>().Offers[0].Ends!.Value);
+        var clock = Driver.Loop.Clock;
         Driver.Click("ShopButton");
         Driver.Click("shop_tab_offers");
         Driver.Expect("Hunter's Reward");
-
-        Meanwhile(
-            "the offer is bought up on another device: the shop on this one still shows it",
-            save => save.Save<ShopSave>().Offers.Clear()
-        );
         Driver.Click(BuyButton("hunters_reward"));
-        Driver.Click(Driver.WaitFor("OfferPreview/BuyButton"));
-        WaitForRequest<PurchaseShopItemRequest>();
+        Driver.WaitFor("OfferPreview/BuyButton");
+
+        // The player buys in the offer's last seconds, on a slow link that brings the purchase to the server only after
+        // the offer's end.
+        Driver.Idle(ends - clock.GetUtcNow() - TimeSpan.FromSeconds(3));
+        using (HoldReplies<PurchaseShopItemRequest>())
+        {
+            Driver.Click("OfferPreview/BuyButton");
+            WaitForRequest<PurchaseShopItemRequest>();
+            Driver.WaitUntil(() => clock.GetUtcNow() > ends + TimeSpan.FromSeconds(1), 10);
+        }
 
         Driver.WaitUntil(() => Windows.IsCurrentWindow<ShopWindow>());
         Assert.False(Windows.IsWindowOpen<RewardPopupWindow>());

@@ -1,6 +1,7 @@
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.Clubs;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Rankings;
 
 namespace Fellbrook.Journeys;
@@ -33,6 +34,54 @@ public sealed class RankingJourneys : Journey
         Driver.Expect("Larkspur Stag");
         Driver.WaitGone("OwnDuelRankingRow");
     }
+
+    // Played at 2560x1080: the strip brought all locations to its middle and left a wide empty band before them, and at
+    // 1280x720 it pushed the savanna out of view. Four locations fit whole from 16:9 on, and stand still in the middle.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheLocationStripStandsWholeInTheMiddleAndAChoiceOnlyMarksIt(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(c => c.Player.Level = 4);
+        Driver.Click("RankingButton");
+        Driver.WaitWindow<RankingWindow>();
+        Driver.Expect("Larkspur Stag");
+        Driver.Wait(1);
+        var strip = Scenes.Find<LocationSelector>()!;
+        var before = Thumbnails(strip);
+        Assert.Equal(4, before.Count);
+        var view = Canvas.ScreenRect(strip.SceneObject);
+        var (left, right) = (before[0].X - view.X, view.XMax - before[^1].XMax);
+        Assert.True(left > 0 && right > 0 && MathF.Abs(left - right) < 2, $"{left} px before the strip, {right} after");
+
+        Driver.Click("Larkspur Meadow");
+        WaitForRequest<GetLocationPreyRankingRequest>(request => request.LocationId == "meadow");
+        Driver.Wait(1);
+        Assert.Equal(before, Thumbnails(strip));
+
+        // The wheel steps on from the chosen location, though the row does not move.
+        Driver.Scroll("Larkspur Meadow", 1);
+        WaitForRequest<GetLocationPreyRankingRequest>(request => request.LocationId == "marsh");
+        Driver.Wait(1);
+        Assert.Equal(before, Thumbnails(strip));
+        Assert.True(Scenes.FindAll<LocationThumbnail>().Single(Shown(strip, "Amberfen Marsh")).Selected);
+    }
+
+    private static List<Rect> Thumbnails(LocationSelector strip) =>
+        [
+            .. strip
+                .SceneObject.GetAllInChildren<LocationThumbnail>()
+                .Where(thumbnail => thumbnail.SceneObject.ActiveInHierarchy)
+                .Select(thumbnail => Canvas.ScreenRect(thumbnail.SceneObject))
+                .OrderBy(area => area.X),
+        ];
+
+    private static Func<LocationThumbnail, bool> Shown(LocationSelector strip, string name) =>
+        thumbnail =>
+            thumbnail.SceneObject.ActiveInHierarchy
+            && thumbnail.SceneObject.IsChildOf(strip.SceneObject)
+            && thumbnail.SceneObject.GetAllInChildren<Text>().Any(text => text.Content == name);
 
     // The animal's ranking ringed the player's own row in gold, where every other ranking fills it with blue.
     [Fact]

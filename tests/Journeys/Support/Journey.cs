@@ -320,7 +320,8 @@ public abstract class Journey : IDisposable
 
     /// <summary>
     /// Keeps the running server from answering such requests until the result is disposed, as a slow link would: what the
-    /// screen shows meanwhile is what a player on one meets.
+    /// screen shows meanwhile is what a player on one meets. The server takes its requests in turn, so whatever the game
+    /// sends after the held one reaches it only once the hold is let go, and a journey waits for that outside the hold.
     /// </summary>
     protected IDisposable HoldReplies<T>()
         where T : IMessage

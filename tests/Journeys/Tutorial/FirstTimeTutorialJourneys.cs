@@ -1,5 +1,7 @@
 using Fellbrook.App;
 using Fellbrook.Dev;
+using Fellbrook.Foundation;
+using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Tutorial;
 using Fellbrook.Protocol;
@@ -54,6 +56,36 @@ public sealed class FirstTimeTutorialJourneys : Journey
         Assert.Contains(Requests<BeginHuntRequest>(), _ => true);
         Assert.Equal(ReadSave(save => save.Inventory.Wallet["SC"]), Coins);
     }
+
+    // Played by hand: a new player's first, guided herd held a Fell Bear, an epic animal of another calibre than the
+    // starting rifle's, of which the hints, the first quest and the album that follows say nothing. Seeds whose guided
+    // herds held a bear or a ram.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(7)]
+    public void TheGuidedHuntsBringTheCommonGameAndTheLuredStag(int seed)
+    {
+        var guided = Options.Server;
+        Options = Options with { Server = server => guided(server) with { Seed = seed } };
+        Start();
+        var herds = new List<string>();
+        for (var hunt = 0; hunt < Content.Minigame.FtueMinigameCount; hunt++)
+        {
+            if (hunt > 0)
+            {
+                Driver.ReturnToMainScreen();
+                Driver.BeginHunt();
+            }
+            Driver.WaitUntil(() => Cursor.IsCaptured && Hunt.Animals is { Count: > 0 });
+            herds.AddRange(Hunt.Animals!.Select(animal => $"{animal.AnimalState.Id} {animal.AnimalState.Rarity}"));
+            Driver.Shoot(AimAt.Heart);
+            Driver.LeaveSummary();
+        }
+        Assert.All(herds, animal => Assert.Matches("^deer |COMMON$", animal));
+    }
+
+    private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
 
     [Fact]
     public void TheTutorialLeadsFromTheFirstHuntToAnUpgradeAndNeverReturns()

@@ -74,26 +74,46 @@ public sealed class ArsenalJourneys : Journey
             && Driver.Find("UpgradePrice")!.GetInChildren<Text>()!.VisibleText == Lockit.ToText(coins)
         );
 
+    // A building's start is paid on the server, and the game learns of its price with the answer. On a slow link that
+    // answer is still on its way when the player forges with the coins that the game still shows: the server, short of
+    // them, refuses the forge, and the game gives back the price and the parts.
     [Fact]
     public void AForgeThatTheServerRefusesGivesThePriceAndThePartsBack()
     {
         AllowError("Failed to upgrade weapon");
         Start(save =>
         {
-            save.Inventory.Wallet.Give("SC", 5000);
+            save.Inventory.Wallet["SC"] = save.Content.Weapons[Rowan.WeaponId].Levels[0].Price!.Value + 100;
             save.Inventory.WeaponParts.Give(Rowan.CraftPartId, 5);
+            save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 };
         });
-        Meanwhile("another device spent the parts", save => save.Inventory.WeaponParts.TryTake(Rowan.CraftPartId, 5));
-        var (coins, parts) = (Coins, Get<IWeaponPartsManager>().WeaponParts[Rowan.CraftPartId].Amount);
-        Driver.Click("WeaponThumbnail");
-        Driver.Click(Driver.WaitFor("AllWeapons"));
-        Driver.Click("Rowan Rifle");
-        Driver.Click("UpgradeButton");
+        var parts = Get<IWeaponPartsManager>().WeaponParts[Rowan.CraftPartId].Amount;
+        Driver.Click("BuildingsMainScreenButton");
+        using (HoldReplies<StartBuildingUpgradeRequest>())
+        {
+            Driver.OpenBuildingFromPanel(BuildingsContent.Tannery);
+            Driver.Click("tannery/UpgradeButton");
+            WaitForRequest<StartBuildingUpgradeRequest>();
+            Driver.CloseBuildingDetails();
+            Driver.Key("escape");
+            Driver.Click("WeaponThumbnail");
+            Driver.Click(Driver.WaitFor("AllWeapons"));
+            Driver.Click("Rowan Rifle");
+            Driver.Click("UpgradeButton");
+            Driver.WaitUntil(() => parts.Value == 0);
+        }
         WaitForRequest<UpgradeWeaponRequest>();
 
-        Driver.WaitUntil(() => Coins == coins && parts.Value == 5);
+        var coins = ReadSave(save => (int)save.Inventory.Wallet.Of("SC"));
+        Driver.WaitUntil(
+            () => Coins == coins && parts.Value == 5,
+            30,
+            $"{Coins} coins and {parts.Value} parts, not {coins} and 5"
+        );
         Assert.Equal(0, Weapon(Rowan).Level.Value);
-        Assert.Equal(coins, ReadSave(save => (int)save.Inventory.Wallet.Of("SC")));
+        Assert.Equal(5, ReadSave(save => save.Inventory.WeaponParts.Of(Rowan.CraftPartId)));
+        Driver.Wait(1);
+        Assert.Equal(coins, Coins);
     }
 
     [Fact]

@@ -10,18 +10,22 @@ public sealed class OpticsTests : LoopTest
 
     private readonly MeshRenderer _glass = Optics.Build(Color.White).GetInChildren<MeshRenderer>()!;
 
-    /// <summary>A second layer over a pixel would darken it twice, and a gap would show the world as it is.</summary>
+    /// <summary>
+    /// A second layer over a pixel would darken it twice, and a gap would show the world as it is. Under the rim, which
+    /// hides both the surround and the glass, the surround may end anywhere.
+    /// </summary>
     [Fact]
-    public void TheSurroundCoversEachPointAroundTheLensOnceAndTheLensNot()
+    public void TheSurroundCoversEachPointAroundTheRimOnceAndTheLensNot()
     {
-        var surround = Triangles(layer: 0);
-        for (var x = -5.987f; x < 6; x += 0.0437f)
-        for (var y = -5.971f; y < 6; y += 0.0391f)
+        var (surround, rim) = (Triangles(layer: 0), Triangles(layer: 2));
+        for (var x = -5.987f; x < 6; x += 0.0137f)
+        for (var y = -5.971f; y < 6; y += 0.0191f)
         {
-            var reach = MathF.Sqrt(x * x + y * y);
-            if (reach is > 1.099f and < 1.101f)
-                continue;
-            Assert.Equal(reach > 1.1f ? 1 : 0, surround.Count(triangle => Holds(triangle, new(x, y))));
+            var (reach, point) = (MathF.Sqrt(x * x + y * y), new Vector2(x, y));
+            if (reach is > 1.001f and < 1.109f)
+                Assert.Contains(rim, triangle => Holds(triangle, point));
+            else
+                Assert.Equal(reach > 1.1f ? 1 : 0, surround.Count(triangle => Holds(triangle, point)));
         }
     }
 

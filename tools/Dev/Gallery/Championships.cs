@@ -61,6 +61,15 @@ internal static class ChampionshipsGallery
         }
     }
 
+    // The marsh is still shut: its animals say what opens it.
+    [Gallery(typeof(ChampionshipWindow))]
+    private static void MarshCupShut(Stage stage)
+    {
+        stage.EditPlayer(c => c.Player.Level = ChampionshipsContent.ChampionshipsUnlockLevel);
+        stage.Push<ChampionshipWindow>().Setup(ChampionshipsContent.MarshCup);
+        stage.Driver.Wait(2);
+    }
+
     [Gallery(typeof(ChampionshipWindow), Fresh = true)]
     private static void NoChampionships(Stage stage) => stage.Push<ChampionshipWindow>().Setup(null);
 

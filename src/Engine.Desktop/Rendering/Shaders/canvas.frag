@@ -1,5 +1,5 @@
 uniform sampler2D uCanvas;
-in vec2 vUv;
+uniform vec4 uSize; // the view of whole tiles, then the canvas
 out vec4 color;
 
 void main()
@@ -7,6 +7,7 @@ void main()
 #ifdef COVER
     color = vec4(0.0);
 #else
-    color = texture(uCanvas, vUv);
+    // The window counts rows from the bottom, the canvas from the top.
+    color = texelFetch(uCanvas, ivec2(gl_FragCoord.x, uSize.w - gl_FragCoord.y), 0);
 #endif
 }

@@ -1,11 +1,11 @@
+// A tile, as a point as wide as itself, at its middle in pixels from the top left corner.
 layout(location = 0) in vec2 aPixel;
-uniform vec4 uSize;
-out vec2 vUv;
+uniform vec4 uSize; // the view of whole tiles, then the canvas
 
 void main()
 {
-    vUv = aPixel / uSize.xy;
-    gl_Position = vec4(vUv.x * 2.0 - 1.0, 1.0 - vUv.y * 2.0, 0.0, 1.0);
+    vec2 place = aPixel / uSize.xy;
+    gl_Position = vec4(place.x * 2.0 - 1.0, 1.0 - place.y * 2.0, 0.0, 1.0);
 #ifdef COVER
     // At the nearest depth, so that nothing of the world is filled behind it.
     gl_Position.z = -1.0;

@@ -1,6 +1,16 @@
 // Colours are premultiplied by their alpha.
 in vec4 v_color;
+#if defined(VEILED) && defined(FLATTENED)
+// A veiled shadow multiplies what lies under it by the second colour, and adds the veil that it darkens to the first.
+layout(location = 0, index = 0) out vec4 o_color;
+layout(location = 0, index = 1) out vec4 o_factor;
+#else
 out vec4 o_color;
+#endif
+#ifdef VEILED
+uniform vec4 u_veilHole; // the hole's middle and its radii, in pixels of the picture
+uniform vec4 u_veil; // the veil's colour, premultiplied by its opacity
+#endif
 #ifdef SHADOWED
 in vec3 v_shade;
 in vec3 v_shadowPoint;
@@ -71,6 +81,18 @@ void main()
 #endif
 #ifdef LATE_HAZE
     color.rgb = color.rgb * (1.0 - v_haze.a) + v_haze.rgb * color.a;
+#endif
+#ifdef VEILED
+    // The picture holds no light beyond white, and would have held the colour so before the veil was laid over it.
+    color = clamp(color, 0.0, 1.0);
+    vec2 fromHole = (gl_FragCoord.xy - u_veilHole.xy) / u_veilHole.zw;
+    float veiled = step(1.0, dot(fromHole, fromHole));
+#ifdef FLATTENED
+    o_factor = color;
+    color = vec4(u_veil.rgb * (1.0 - color.rgb) * veiled, 0.0);
+#else
+    color.rgb = mix(color.rgb, color.rgb * (1.0 - u_veil.a) + u_veil.rgb * color.a, veiled);
+#endif
 #endif
     o_color = color;
 }

@@ -41,6 +41,24 @@ public sealed class Material : ShaderProperties
     public bool Covers { get; set; }
     public bool IsDoubleSided { get; set; }
 
+    /// <summary>
+    /// For a layer of one colour drawn on top that lies over the whole picture but a round hole, such as a scope's
+    /// surround: the hole's middle in the mesh's space, and its radius, which may lie anywhere under a covering layer
+    /// that rings the hole. The camera may then shade what it draws before the layer as the layer would darken it, and
+    /// leave the layer out.
+    /// </summary>
+    public Vector4? VeilHole
+    {
+        get => Has("_VeilHole") ? GetVector("_VeilHole") : null;
+        set
+        {
+            if (value is { } hole)
+                SetVector("_VeilHole", hole);
+            else
+                Remove("_VeilHole");
+        }
+    }
+
     public Color Color
     {
         get => GetColor("_Color", Color.White);

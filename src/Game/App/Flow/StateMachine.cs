@@ -25,8 +25,7 @@ public class StateMachine<TEnum>
     }
 
     /// <summary>Completes when the new state has performed. The current state is not restarted.</summary>
-    public Task TransitionTo(TEnum key) =>
-        EqualityComparer<TEnum>.Default.Equals(key, _currentStateType) ? Task.CompletedTask : ChangeState(key);
+    public Task TransitionTo(TEnum key) => Values.Equal(key, _currentStateType) ? Task.CompletedTask : ChangeState(key);
 
     /// <summary>The owner calls this once a frame.</summary>
     public void Update()

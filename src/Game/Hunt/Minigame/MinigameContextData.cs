@@ -5,8 +5,21 @@ public sealed class MinigameContextData
 {
     public GameplaySettings? GameplaySettings { get; init; }
     public ManualMultiGameplaySettings? ManualMultiGameplaySettings => GameplaySettings as ManualMultiGameplaySettings;
-    public IReadOnlyDictionary<Buff, bool>? BuffUsed { get; init; }
-    public bool IsSteadyHandUsed => BuffUsed?.GetValueOrDefault(Buff.SteadyHand) == true;
+    public IReadOnlyDictionary<Buff, bool>? BuffUsed
+    {
+        get;
+        init
+        {
+            field = value;
+            IsSteadyHandUsed = value?.GetValueOrDefault(Buff.SteadyHand) == true;
+        }
+    }
+
+    /// <summary>
+    /// Read from the buffs once, as the aim asks in every frame and a dictionary keyed by an enum boxes its keys in
+    /// code compiled ahead of time.
+    /// </summary>
+    public bool IsSteadyHandUsed { get; private init; }
     public InputSelector.InputMode InputMode { get; init; }
     public PlayerPositioner PlayerPositioner { get; init; } = null!;
 

@@ -148,30 +148,35 @@ public sealed class LotteryManager : BaseManager, ILotteryManager, IDisposable
         _lifetime.CancelAndDispose();
     }
 
-    // When a lottery's next step is due, asks again, once for each step. A loop, not a query, and a wait that is not
-    // wrapped: this runs every second of the game.
+    // When a lottery's next step is due, asks again, once for each step. One wait for each step, whose condition is
+    // looked at in every frame: a wait of a second in a loop made three objects each second of the game.
     private async Task FollowSteps()
     {
         var asked = new HashSet<(string, long)>();
+        (string, long) step = default;
+        Func<bool> isStepDue = () =>
+        {
+            var now = _timeRepository.Ref.PredictServerDateTimeInMS();
+            foreach (var state in _lotteryStates)
+            {
+                step = (state.Id, state.NextUpdateAt.Value);
+                if (step.Item2 <= now && !asked.Contains(step))
+                    return true;
+            }
+            return false;
+        };
         while (!_lifetime.IsCancellationRequested)
         {
             try
             {
-                await Wait.Seconds(1, _lifetime.Token);
+                await Wait.Until(isStepDue, _lifetime.Token);
             }
             catch (OperationCanceledException)
             {
                 return;
             }
-            var now = _timeRepository.Ref.PredictServerDateTimeInMS();
-            foreach (var state in _lotteryStates)
-            {
-                if (state.NextUpdateAt.Value <= now && asked.Add((state.Id, state.NextUpdateAt.Value)))
-                {
-                    RefreshLotteries();
-                    break;
-                }
-            }
+            asked.Add(step);
+            RefreshLotteries();
         }
     }
 

@@ -11,17 +11,22 @@ public static class RandomDraws
 
         public T OneOf<T>(IReadOnlyList<T> items) => items[random.Next(items.Count)];
 
-        /// <summary>Draws an item with a chance in proportion to its weight.</summary>
+        /// <summary>Draws an item with a chance in proportion to its weight. One of no weight comes only if all are.</summary>
         public T OneOf<T>(IReadOnlyList<T> items, Func<T, double> weight)
         {
             var left = random.NextDouble() * items.Sum(weight);
-            foreach (var item in items)
+            var last = items.Count - 1;
+            for (var i = 0; i < items.Count; i++)
             {
-                left -= weight(item);
+                if (weight(items[i]) <= 0)
+                    continue;
+                last = i;
+                left -= weight(items[i]);
                 if (left < 0)
-                    return item;
+                    return items[i];
             }
-            return items[^1];
+            // Rounding may leave a little over: the last item that has a weight takes it.
+            return items[last];
         }
     }
 }

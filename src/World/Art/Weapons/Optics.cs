@@ -6,6 +6,13 @@ namespace Fellbrook.World.Art;
 internal static class Optics
 {
     private const int Segments = 96;
+
+    /// <summary>
+    /// The surround's hole is a coarser polygon than the lens: the rim, opaque, hides where the two differ. Each of its
+    /// sides is a triangle from a corner of the square around it, which a software renderer shades in blocks of pixels,
+    /// so that the blocks near a corner were shaded once for each of the thin triangles that met there.
+    /// </summary>
+    private const int HoleSegments = 16;
     private const float WashOpacity = 0.07f;
     private static readonly Color Ink = Color.Hex("#0c1412");
 
@@ -16,7 +23,10 @@ internal static class Optics
         List<Material> layers = [];
 
         Layer(Ink.WithAlpha(0.86f));
+        // Its hole reaches no further than the rim's outer edge, and its sides pass outside the rim's inner edge; the
+        // world may be darkened as it would darken it from halfway across the rim.
         Surround(shape, 1.1f, 12);
+        layers[^1].VeilHole = new Vector4(Point(0, 0), 1.055f * RifleLayout.LensRadius);
 
         // Washes darken the glass in steps towards its edge, as thin layers of ink would: each band is as dark as all
         // the layers over it together, so that every pixel is blended once. The rim hides what lies beyond the glass.
@@ -91,14 +101,14 @@ internal static class Optics
             // A quarter of the lens's edge, fanned out from the square's corner that lies beyond it.
             var corner = new Vector2(column == 1 ? left : right, row == 1 ? bottom : top);
             var quarter = corner.X > 0 ? (corner.Y > 0 ? 0 : 3) : (corner.Y > 0 ? 1 : 2);
-            for (var i = quarter * Segments / 4; i < (quarter + 1) * Segments / 4; i++)
+            for (var i = quarter * HoleSegments / 4; i < (quarter + 1) * HoleSegments / 4; i++)
                 shape.Triangle(Point(corner.X, corner.Y), Edge(i), Edge(i + 1), Color.White);
         }
 
         // Rounded, so that the quarters meet the rectangles at the very corners that these have.
         Vector3 Edge(int step)
         {
-            var (sin, cos) = MathF.SinCos(step % Segments * MathF.Tau / Segments);
+            var (sin, cos) = MathF.SinCos(step % HoleSegments * MathF.Tau / HoleSegments);
             return Point(MathF.Round(cos, 6) * lens, MathF.Round(sin, 6) * lens);
         }
     }

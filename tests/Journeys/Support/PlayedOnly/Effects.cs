@@ -9,7 +9,16 @@ namespace Fellbrook.Journeys;
 /// <param name="What">Such as "sends a request" or "changes WindowManager._stack".</param>
 /// <param name="Where">The member of the client that does it.</param>
 /// <param name="Changes">Whether it changes what it walks, rather than sending.</param>
-internal sealed record Effect(string What, string Where, bool Changes = false);
+/// <param name="Owner">The type whose field it changes.</param>
+/// <param name="Dispatched">Whether it was reached through a virtual or an interface call to one of its implementations,
+/// inside the call rather than by it: any of them may be the one that runs.</param>
+internal sealed record Effect(
+    string What,
+    string Where,
+    bool Changes = false,
+    Type? Owner = null,
+    bool Dispatched = false
+);
 
 /// <summary>
 /// Follows a call through compiled code, by every path it can take (a virtual or an interface call to each
@@ -123,8 +132,9 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
     private static readonly Effect Reads = new("reads", "");
 
     private readonly Lock _walking = new();
-    private readonly Dictionary<MethodBase, Effect?> _known = [];
+    private readonly Dictionary<MethodBase, Effect[]> _known = [];
     private readonly HashSet<MethodBase> _open = [];
+    private readonly HashSet<MethodBase> _byImplementations = [];
     private readonly Lazy<ILookup<MethodBase, MethodBase>> _implementations = new(() => FindImplementations(walked));
 
     public static bool IsClient(Type type) => OfTheClient.Walks(type);
@@ -137,13 +147,13 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
         lock (_walking)
         {
             if (_known.TryGetValue(called, out var known))
-                return known;
+                return known.FirstOrDefault();
             // The paths through the game run deep: the walk has a stack of its own.
-            Effect? found = null;
+            Effect[] found = [];
             var thread = new Thread(() => found = Follow(called), 256 << 20);
             thread.Start();
             thread.Join();
-            return found;
+            return found.FirstOrDefault();
         }
     }
 
@@ -178,26 +188,39 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
             || type == typeof(Type) && called.Name == nameof(Type.InvokeMember)
         );
 
-    private Effect? Follow(MethodBase called)
+    /// <summary>
+    /// What the call does: what it sends, or else the first change that it makes of each type whose fields it sets, so
+    /// that a getter or a constructor that changes its own object and something else as well is still found out.
+    /// </summary>
+    private Effect[] Follow(MethodBase called)
     {
         if (_known.TryGetValue(called, out var known))
             return known;
         if (called.DeclaringType is not { } type)
-            return null;
+            return [];
         if (acts(called) is { } sink)
-            return _known[called] = sink == Reads ? null : sink;
+            return _known[called] = sink == Reads ? [] : [sink];
         if (!Walks(type) || Listens(called) || !_open.Add(called))
-            return null;
+            return [];
         try
         {
-            var effect = OwnCode(called);
+            var effects = OwnCode(called);
             foreach (var implementation in _implementations.Value[Definition(called)])
-                effect ??= Follow(Instantiated(implementation, called));
-            // A getter gives, and keeps what it gives; a constructor makes, and hangs the new object where it belongs.
-            // Either acts only when it sends.
-            if (effect is { Changes: true } && (IsGetter(called) || called is ConstructorInfo))
-                effect = null;
-            return _known[called] = effect;
+                if (effects.Count == 0)
+                {
+                    effects = Joined(effects, Follow(Instantiated(implementation, called)));
+                    if (effects.Count > 0)
+                        _byImplementations.Add(called);
+                }
+            // A getter gives, and keeps what it gives; a constructor makes its object. What either changes of its own
+            // type is that, and so are the reactive values that it fills for what it makes or gives, the scene's tree
+            // that it lays out or adds to as it is first asked (a component added, a rect made), and what it reaches only
+            // through a virtual or an interface call, any of whose implementations might run. A change of the engine or
+            // the game that its own code reaches, such as a setting stored, another object's value set or a window
+            // pushed, is an action wherever it is.
+            if (IsGetter(called) || called is ConstructorInfo)
+                effects.RemoveAll(effect => effect.Owner is { } owner && IsMaking(effect, owner, type));
+            return _known[called] = [.. effects];
         }
         finally
         {
@@ -210,20 +233,23 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
     /// new object's wiring, which runs when the game calls it, not when it is made; the setters of an object just made
     /// are its making.
     /// </summary>
-    private Effect? OwnCode(MethodBase method)
+    private List<Effect> OwnCode(MethodBase method)
     {
         if (method.GetCustomAttribute<StateMachineAttribute>() is { } machine)
             method = machine.StateMachineType.GetMethod("MoveNext", BindingFlags.NonPublic | BindingFlags.Instance)!;
         HashSet<Type> made = [];
         HashSet<FieldInfo> read = [];
-        Effect? changes = null;
+        List<Effect> effects = [];
         foreach (var use in Instructions.MembersUsedBy(method))
         {
             switch (use.Member)
             {
                 case FieldInfo field
                     when IsStore(use.OpCode) && Changes(method, field) && !IsCache(method, field, read):
-                    changes ??= new($"changes {Name(field)}", Name(method), Changes: true);
+                    effects = Joined(
+                        effects,
+                        [new($"changes {Name(field)}", Name(method), Changes: true, Owner: field.DeclaringType)]
+                    );
                     break;
                 case FieldInfo field:
                     read.Add(field);
@@ -231,17 +257,69 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
                 case MethodBase inner
                     when use.OpCode != OpCodes.Ldtoken
                         && !(method is ConstructorInfo && IsDelegate(use.OpCode))
-                        && !(IsSetter(inner) && made.Any(inner.DeclaringType!.IsAssignableFrom))
-                        && Follow(inner) is { } effect:
-                    if (!effect.Changes)
-                        return effect;
-                    changes ??= effect;
+                        && !(IsSetter(inner) && made.Any(inner.DeclaringType!.IsAssignableFrom)):
+                    effects = Joined(effects, Reached(inner));
+                    if (Sends(effects))
+                        return effects;
                     break;
             }
             if (use.OpCode == OpCodes.Newobj)
                 made.Add(use.Member.DeclaringType!);
         }
-        return changes;
+        return effects;
+    }
+
+    /// <summary>Whether the owner of a field is the type, one that it derives from, or a type inside either.</summary>
+    private static bool IsItsOwn(Type owner, Type type)
+    {
+        for (var outer = owner; outer is not null; outer = outer.DeclaringType)
+        for (var self = type; self is not null; self = self.BaseType)
+            if (Open(outer) == Open(self))
+                return true;
+        return false;
+
+        static Type Open(Type type) => type.IsGenericType ? type.GetGenericTypeDefinition() : type;
+    }
+
+    private static bool IsMaking(Effect effect, Type owner, Type maker) =>
+        IsItsOwn(owner, maker)
+        || owner.Assembly == typeof(Fellbrook.Foundation.DisposableAction).Assembly
+        || IsScenePart(owner)
+        || effect.Dispatched;
+
+    /// <summary>A scene object, or a component of one that is not a manager.</summary>
+    private static bool IsScenePart(Type owner) =>
+        typeof(SceneObject).IsAssignableFrom(owner)
+        || typeof(Component).IsAssignableFrom(owner) && !typeof(Fellbrook.App.IManager).IsAssignableFrom(owner);
+
+    /// <summary>What an inner call does, each change marked as dispatched if any implementation of it may make it.</summary>
+    private Effect[] Reached(MethodBase inner)
+    {
+        var found = Follow(inner);
+        return _byImplementations.Contains(inner)
+            ? [.. found.Select(effect => effect with { Dispatched = true })]
+            : found;
+    }
+
+    private static bool Sends(List<Effect> effects) => effects is [{ Changes: false }];
+
+    /// <summary>
+    /// A send, which ends the walk, or the changes of both: the first of each owner, one that the code itself reaches
+    /// before one that only some implementation might.
+    /// </summary>
+    private static List<Effect> Joined(List<Effect> effects, IEnumerable<Effect> more)
+    {
+        foreach (var effect in more)
+        {
+            if (!effect.Changes)
+                return [effect];
+            var known = effects.FindIndex(known => known.Owner == effect.Owner);
+            if (known < 0)
+                effects.Add(effect);
+            else if (effects[known].Dispatched && !effect.Dispatched)
+                effects[known] = effect;
+        }
+        return effects;
     }
 
     /// <summary>

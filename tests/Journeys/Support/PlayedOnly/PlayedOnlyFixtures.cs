@@ -174,6 +174,31 @@ public abstract class AsksAGetterThatSends : Journey
     }
 }
 
+/// <summary>The getter counts the multiplier's tutorial as shown, in the preferences.</summary>
+public abstract class AsksAGetterThatStoresASetting : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Driver.Click("HuntButton");
+        Assert.False(Get<Meta.Multiplier.IHuntMultiplierManager>().ShouldShowTutorial); // here
+    }
+}
+
+/// <summary>Making a shoot driver over the hunt's context sets the context's delay between shots.</summary>
+public abstract class MakesWhatSetsTheHunt : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Driver.Click("HuntButton");
+        MinigameContextData context = null!;
+        _ = new PlayerShootDriver(new PlayerShootDriverData(), context); // here
+    }
+}
+
 public abstract class WritesTheSaveInARead : Journey
 {
     [Fact]

@@ -26,11 +26,7 @@ public sealed class PlayedOnlyTests
     /// </summary>
     private static readonly (string File, string StandsFor)[] MeanwhileStillToMend =
     [
-        ("AttackHunts/AttackHuntJourneys.cs", "a claim or an event's task offers an attack hunt; a hunt won elsewhere"),
-        ("Duels/DuelJourneys.cs", "the duel's time runs out at the first request after the state"),
         ("MiniGames/SponsoredEventJourneys.cs", "another device bought the jacket"),
-        ("Player/PaymentJourneys.cs", "the offer was bought up on another device"),
-        ("Weapons/ArsenalJourneys.cs", "another device spent the parts"),
     ];
 
     private const string HowToMend = """
@@ -74,6 +70,8 @@ public sealed class PlayedOnlyTests
     [InlineData(typeof(CallsAManagerByReflection), "acts by reflection (MethodBase.Invoke)")]
     [InlineData(typeof(RunsALambdaMadeBeforeTheStart), "ShopManager.GetShopDataAsync ")]
     [InlineData(typeof(AsksAGetterThatSends), "ClubsManager.GetClubDetails sends a request")]
+    [InlineData(typeof(AsksAGetterThatStoresASetting), "get_ShouldShowTutorial changes Preferences.")]
+    [InlineData(typeof(MakesWhatSetsTheHunt), "PlayerShootDriver..ctor changes MinigameContextData.")]
     [InlineData(typeof(WritesTheSaveInARead), "writes the save in a read")]
     [InlineData(typeof(ClosesAWindowByItsOwnMethod), "Window.CloseSelf ")]
     [InlineData(typeof(ChangesThePlayersOwnHoldingsMeanwhile), "changes the player's own save in Meanwhile")]

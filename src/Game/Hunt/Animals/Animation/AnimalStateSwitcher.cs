@@ -7,18 +7,6 @@ public sealed class AnimalStateSwitcher : SceneBehaviour
 {
     private const float FullSlope = 20;
 
-    private static readonly Dictionary<EAnimalState, (string Trigger, string State)> Names = new()
-    {
-        [Idle] = ("Idle", "Idle"),
-        [Walk] = ("Walk", "Walk Cycle"),
-        [Trot] = ("Trot", "Trot Cycle"),
-        [Sneak] = ("Sneak", "Sneak Cycle"),
-        [Run] = ("Run", "Run Cycle"),
-        [Fly] = ("Fly", "Flap Cycle"),
-        [Attack] = ("Attack", "Attack"),
-        [Death] = ("Die", "Die"),
-    };
-
     private EAnimalState _transitionState;
     private bool _isIdleLooping;
     private bool _isStartled;
@@ -53,10 +41,10 @@ public sealed class AnimalStateSwitcher : SceneBehaviour
 
         WithdrawRequest();
         if (first && state is Walk or Fly)
-            Animator.Play(Names[state].State);
+            Animator.Play(NamesOf(state)!.Value.State);
         else if (first && state is Trot or Sneak)
             Fire(state == Trot ? "ForceTrot" : "ForceSneak");
-        else if (state != Death && Names.TryGetValue(state, out var names))
+        else if (state != Death && NamesOf(state) is { } names)
             Fire(names.Trigger);
         if (state == Attack)
             Game.TryGet<AudioManager>()?.PlayAudio(Animal.AttackSound);
@@ -172,16 +160,30 @@ public sealed class AnimalStateSwitcher : SceneBehaviour
 
     protected override void OnUpdate()
     {
-        if (
-            IsTransitioning
-            && Names.TryGetValue(_transitionState, out var names)
-            && Animator.GetCurrentState().IsName(names.State)
-        )
+        if (IsTransitioning && NamesOf(_transitionState) is { } names && Animator.GetCurrentState().IsName(names.State))
             CurrentState = _transitionState;
         // A plain idle is a pause: the request waits in the animator until the clip is over.
         if (CurrentState == Idle && !IsTransitioning && !_isIdleLooping && !_isStartled)
             SetState(Walk);
     }
+
+    /// <summary>
+    /// The trigger that asks for a state and the animator's state that shows it. A switch rather than a dictionary,
+    /// which boxes its enum keys in code compiled ahead of time, and this is asked in every frame of a transition.
+    /// </summary>
+    private static (string Trigger, string State)? NamesOf(EAnimalState state) =>
+        state switch
+        {
+            Idle => ("Idle", "Idle"),
+            Walk => ("Walk", "Walk Cycle"),
+            Trot => ("Trot", "Trot Cycle"),
+            Sneak => ("Sneak", "Sneak Cycle"),
+            Run => ("Run", "Run Cycle"),
+            Fly => ("Fly", "Flap Cycle"),
+            Attack => ("Attack", "Attack"),
+            Death => ("Die", "Die"),
+            _ => null,
+        };
 
     private void Startle(string trigger)
     {
@@ -194,7 +196,7 @@ public sealed class AnimalStateSwitcher : SceneBehaviour
     /// <summary>A trigger waits until it is taken, so an overruled one would turn a flight back into a walk.</summary>
     private void WithdrawRequest()
     {
-        if (Names.TryGetValue(_transitionState, out var names) && Animator.HasParameter(names.Trigger))
+        if (NamesOf(_transitionState) is { } names && Animator.HasParameter(names.Trigger))
             Animator.ResetTrigger(names.Trigger);
     }
 

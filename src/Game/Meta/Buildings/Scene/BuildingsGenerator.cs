@@ -127,10 +127,13 @@ public sealed class BuildingsGenerator : SceneBehaviourManager, IBuildingsGenera
 
     /// <summary>
     /// Puts the building up in place of its preview. A start that is answered late, once the player has moved on to
-    /// another building, leaves that one's preview alone.
+    /// another building, leaves that one's preview alone; one answered once the player has left the base puts up
+    /// nothing, and the base puts the building up as it loads again.
     /// </summary>
     public void BuildBuilding(BuildingState state)
     {
+        if (!IsLoaded)
+            return;
         if (_previewId == state.Id)
             HideBuildingPreview();
         if (LoadSingleBuilding(state) is { } building)

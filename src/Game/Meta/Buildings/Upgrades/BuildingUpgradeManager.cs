@@ -142,14 +142,17 @@ public sealed class BuildingUpgradeManager : SceneBehaviourManager, IBuildingUpg
             BuildingConstructionStartedEvent?.Invoke(state);
             return true;
         }
+        // The server takes the price, and the wallet gives it up once the server has: as a change, for the balances
+        // that the answer brings would forget what the player has spent meanwhile on requests still on their way.
+        var price = state.NextLevel.Value?.Price?.GetWalletPrice();
         var reply = await _connectionManager.Ref.SendRequestAsync<StartBuildingUpgradeReply>(
             new StartBuildingUpgradeRequest { Id = state.Id }
         );
         if (!reply.Success)
             return false;
         state.OnUpgradeStart();
-        foreach (var (currency, amount) in reply.ModifiedCurrencies)
-            _wallet.Ref.SetBalance(currency, amount);
+        foreach (var (currency, amount) in price ?? new Dictionary<string, int>())
+            _wallet.Ref.IncrementBalance(currency, -amount);
         BuildingConstructionStartedEvent?.Invoke(state);
         _availableBuilders--;
         return true;

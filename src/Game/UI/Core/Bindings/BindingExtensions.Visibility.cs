@@ -74,6 +74,5 @@ public static partial class BindingExtensions
         IUpdatableField<int> needed
     ) => amount.Bind(needed, (have, need) => target.SetActive(have >= need));
 
-    private static bool Matches<T>(T value, T wanted, bool negate) =>
-        EqualityComparer<T>.Default.Equals(value, wanted) != negate;
+    private static bool Matches<T>(T value, T wanted, bool negate) => Values.Equal(value, wanted) != negate;
 }

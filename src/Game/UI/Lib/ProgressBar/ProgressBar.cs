@@ -78,7 +78,7 @@ public abstract class ProgressBar : SceneBehaviour
     /// <summary>Stores a setting and, if it is new, shows the value again.</summary>
     protected void Set<T>(ref T storage, T value)
     {
-        if (EqualityComparer<T>.Default.Equals(storage, value))
+        if (Values.Equal(storage, value))
             return;
         storage = value;
         Refresh();

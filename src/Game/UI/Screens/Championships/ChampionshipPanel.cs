@@ -160,7 +160,9 @@ public sealed class ChampionshipPanel : TabbedWindowPanel
                         Node.Of(out _playerChampionshipRankingSlot).Named("OwnRankingRow")
                     )
                     .As(out _rankingsWindowRect)
-                    .Width(760)
+                    // 760 up to 16:9; a wider window gives the ranking a share of the room beyond.
+                    .MinWidth(760)
+                    .Flex(0.6f)
             )
             .Fill();
 }

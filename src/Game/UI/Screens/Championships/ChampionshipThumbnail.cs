@@ -1,4 +1,5 @@
 using Fellbrook.Hunt;
+using Fellbrook.Meta.StarLine;
 using Fellbrook.Meta.Weapons;
 using Fellbrook.Services;
 using Fellbrook.UI.Screens.Common;
@@ -15,6 +16,9 @@ public sealed class ChampionshipThumbnail : SceneBehaviour
     public const string AnimalTask = "ChampionshipAnimalTask";
     public const string WeaponTask = "ChampionshipWeaponTask";
     public const string ThumbnailPressed = "ChampionshipThumbnailPressed";
+    private const string ComingSoonTextId = "cards_album_coming_soon";
+    private const string OpenedByStarsTextId = "star_line_locked_title";
+    private const string LevelTextId = "common_level";
 
     private ManagerInstance<WeaponSkinsManager> _weaponSkinsManager;
     private DIInstance<IWeaponStorage> _weaponStorage;
@@ -22,6 +26,8 @@ public sealed class ChampionshipThumbnail : SceneBehaviour
     private DIInstance<IHuntProvider> _huntProvider;
     private ManagerInstance<WindowManager> _windowManager;
     private Service<AnimalsStorage> _animalsStorage;
+    private ManagerInstance<LocationManager> _locationManager;
+    private ManagerInstance<StarLineManager> _starLineManager;
     private Button _thumbnailButton = null!;
     private Button _weaponThumbnailButton = null!;
     private AssetBundleImage _icon = null!;
@@ -32,6 +38,10 @@ public sealed class ChampionshipThumbnail : SceneBehaviour
     // A weapon's task has no stars, and keeps their room so that its tile is as tall as the animals' beside it.
     private CanvasGroup _starsShown = null!;
     private SceneObject _glow = null!;
+
+    // An animal of a location that the player has not opened yet: what opens it, over the picture.
+    private SceneObject _shut = null!;
+    private Localizer _shutReason = null!;
     private ChampionshipThumbnailTheme _activeTheme = null!;
     private ChampionshipThumbnailTheme _inactiveTheme = null!;
 
@@ -42,6 +52,7 @@ public sealed class ChampionshipThumbnail : SceneBehaviour
 
     public void Setup(AnimalBestCatchTaskModel task)
     {
+        ShowShut(null);
         if (!string.IsNullOrEmpty(task.Weapon))
             SetupWeapon(task.Weapon);
         else
@@ -86,6 +97,25 @@ public sealed class ChampionshipThumbnail : SceneBehaviour
         _icon.Set(animal.FullIcon);
         _thumbnailButton.SetListener(() => Hunt(animal, null, AnimalTask));
         SceneObject.Name = animal.Id;
+        ShowShut(_locationManager.Ref.LocationStates.GetValueOrDefault(animal.LocationId));
+    }
+
+    private void ShowShut(LocationState? location)
+    {
+        _shut.SetActive(location is { IsUnlocked.Value: false });
+        _icon.Image.Greyscale = _shut.ActiveSelf;
+        if (location is not { IsUnlocked.Value: false })
+            return;
+        if (location.IsComingSoon())
+            _shutReason.SetText(ComingSoonTextId);
+        else if (
+            _starLineManager.Ref.IsStarLineActive
+            && _starLineManager.Ref.TryGetStarLineForLocation(location.Id, out var line)
+            && line.UnlockedByStarLine?.LocationState is { } opener
+        )
+            _shutReason.SetText(OpenedByStarsTextId, Lockit.Get(opener.TranslationId));
+        else
+            _shutReason.SetText(LevelTextId, location.UnlockLevel());
     }
 
     // The equipped skin's picture, unless it is the weapon's own.
@@ -122,24 +152,33 @@ public sealed class ChampionshipThumbnail : SceneBehaviour
     private const float PictureHeight = 160;
 
     private Node Template() =>
-        Kit.Tile(
-                Kit.Stack(
-                        Kit.Clickable(out _thumbnailButton, Kit.Picture(out _icon, PictureHeight)),
-                        Kit.Clickable(
-                                out _weaponThumbnailButton,
-                                Kit.Picture(out _weaponIcon).Size(320, 160),
-                                "WeaponThumbnailButton"
-                            )
-                            .Hidden(),
-                        Kit.Highlight().As(out _glow).Hidden()
-                    )
-                    .Height(PictureHeight),
-                Node.Of(out _activeTheme).Hidden(),
-                Node.Of(out _inactiveTheme),
-                Kit.Line(Kit.Icon(Art.Points, 32), Kit.Heading("{0:N0}", out _pointsText)).Gap(8),
-                Kit.Row(StarsPanel.Of(out _starsPanel, size: 32)).Named("Stars").With(out _starsShown)
+        ChampionshipThumbnailsRow
+            .Place(
+                Kit.Tile(
+                    Kit.Stack(
+                            Kit.Clickable(out _thumbnailButton, Kit.Picture(out _icon, PictureHeight)),
+                            Kit.Clickable(
+                                    out _weaponThumbnailButton,
+                                    Kit.Picture(out _weaponIcon).Size(320, 160),
+                                    "WeaponThumbnailButton"
+                                )
+                                .Hidden(),
+                            Kit.LockCover(
+                                    Kit.Caption(out _shutReason).Tinted(Theme.Text).Wrapping().Named("ShutReason")
+                                )
+                                .Padding(16, 8)
+                                .Gap(4)
+                                .As(out _shut)
+                                .Hidden(),
+                            Kit.Highlight().As(out _glow).Hidden()
+                        )
+                        .Height(PictureHeight),
+                    Node.Of(out _activeTheme).Hidden(),
+                    Node.Of(out _inactiveTheme),
+                    Kit.Line(Kit.Icon(Art.Points, 32), Kit.Heading("{0:N0}", out _pointsText)).Gap(8),
+                    Kit.Row(StarsPanel.Of(out _starsPanel, size: 32)).Named("Stars").With(out _starsShown)
+                )
             )
-            .Width(420)
             .Gap(8);
 }
 
@@ -154,6 +193,10 @@ public sealed class ChampionshipThumbnailTheme : SceneBehaviour
 }
 
 /// <summary>A row of two thumbnails, with empty places to fill it.</summary>
+/// <remarks>
+/// The places share the row: a window wider than 16:9 gives them more room, up to a width at which a card still reads
+/// as one, so that the pane holds no wide empty bands.
+/// </remarks>
 [Spawnable("Gui/Windows/Championships/ChampionshipThumbnailsRow")]
 public sealed class ChampionshipThumbnailsRow : SceneBehaviour
 {
@@ -167,11 +210,14 @@ public sealed class ChampionshipThumbnailsRow : SceneBehaviour
             Templates.Instantiate<ChampionshipEmptyThumbnail>(_row).SetActive(true);
     }
 
+    /// <summary>A place of a row: 420 wide up to 16:9, and up to 640 in a wider window.</summary>
+    public static Node Place(Node node) => node.MinWidth(420).MaxWidth(640).Flex();
+
     private Node Template() => Kit.Slot(out _row).Row().Gap(24).Align(Alignment.Top);
 }
 
 /// <summary>An empty place in a row of thumbnails.</summary>
 public sealed class ChampionshipEmptyThumbnail : SceneBehaviour
 {
-    private Node Template() => Kit.Tile().Size(420, 332).Named("EmptyThumbnail");
+    private Node Template() => ChampionshipThumbnailsRow.Place(Kit.Tile()).Height(332).Named("EmptyThumbnail");
 }

@@ -11,13 +11,22 @@ public sealed class HorizontalVirtualElementLayout : VirtualElementLayout
     /// <summary>Keeps a row that is shorter than its viewport in the middle.</summary>
     public bool CenterWhenShort { get; set; }
 
+    /// <summary>
+    /// A row that fits its viewport whole stands still, without the room at its ends that brings an element to the
+    /// anchor: a selection then only marks the element.
+    /// </summary>
+    public bool StillWhenItFits { get; set; }
+
     protected override (bool X, bool Y) Axes => (true, false);
 
     public override Data GenerateLayout(VirtualElementGroup group)
     {
         var data = new Data { OverrideWidth = true };
         var view = group.Window.LocalRect;
-        var anchor = AnchorConstraint?.AnchorIn(group.Window.SceneObject).X;
+        var anchor =
+            StillWhenItFits && Length(group) <= view.Width
+                ? null
+                : AnchorConstraint?.AnchorIn(group.Window.SceneObject).X;
         var (x, trailing) = (Padding.Left, Padding.Right);
         foreach (var element in group.Elements)
         {
@@ -36,5 +45,13 @@ public sealed class HorizontalVirtualElementLayout : VirtualElementLayout
             box.LocalPosition += Vector3.Right * spare / 2;
         data.ContentWidth = x + trailing + spare;
         return Finish(data, group, fromLeft: true, fromTop: false);
+    }
+
+    private float Length(VirtualElementGroup group)
+    {
+        var length = Padding.Horizontal + DistanceBetweenElements * Math.Max(group.Elements.Count - 1, 0);
+        foreach (var element in group.Elements)
+            length += element.GetSize().X + element.Padding.Horizontal;
+        return length;
     }
 }

@@ -14,6 +14,10 @@ public class AnchoringScrollRect : ScrollView
     [Transient]
     private Move? _move;
 
+    // Where the last move went: in a row too short to scroll, the content stays put, and the wheel steps on from here.
+    [Transient]
+    private Vector2? _target;
+
     public event Action<Vector2>? AnchorStarted;
     public event Action? AnchorFinished;
 
@@ -45,7 +49,7 @@ public class AnchoringScrollRect : ScrollView
     {
         if (immediate)
         {
-            _move = null;
+            (_move, _target) = (null, position);
             MoveContentToPositionNormalized(NormalizedAt(position));
             AnchorFinished?.Invoke();
         }
@@ -58,6 +62,7 @@ public class AnchoringScrollRect : ScrollView
     private void StartMoveTo(Func<Vector2> target, float time)
     {
         _move = new(NormalizedPosition, target, time);
+        _target = target();
         Velocity = Vector2.Zero;
         AnchorStarted?.Invoke(target());
     }
@@ -120,7 +125,8 @@ public class AnchoringScrollRect : ScrollView
     {
         var wasDragging = IsDragging;
         base.OnEndDrag(pointer);
-        if (!SnapToAnchorBounds || !wasDragging || IsDragging)
+        // A row that cannot scroll only wobbles under a drag, and keeps its selection.
+        if (!SnapToAnchorBounds || !wasDragging || IsDragging || !IsScrollable)
             return;
 
         var speed = ToScrollPosition(Velocity);
@@ -139,7 +145,7 @@ public class AnchoringScrollRect : ScrollView
         {
             StartMoveTo(
                 anchors.GetNeighbourPosition(
-                    _move?.Target() ?? Position,
+                    _move?.Target() ?? (IsScrollable ? Position : _target ?? Position),
                     Math.Sign(pointer.Scroll.X - pointer.Scroll.Y)
                 ),
                 WheelMoveTime
@@ -150,6 +156,8 @@ public class AnchoringScrollRect : ScrollView
         _move = null;
         base.OnScroll(pointer);
     }
+
+    private bool IsScrollable => ScrollRange.X > 0.5f || ScrollRange.Y > 0.5f;
 
     internal static Vector2 ToScrollPosition(Vector2 contentPlace) =>
         new Vector2(-contentPlace.X, contentPlace.Y) * Canvas.WorldScale;

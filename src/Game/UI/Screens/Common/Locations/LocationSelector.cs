@@ -115,7 +115,10 @@ public sealed class LocationSelector : SceneBehaviour
             thumbnail.SetNotification(_notifications);
     }
 
+    // A row that fits whole, as the rankings' four locations do from 16:9 on, stands in the middle: brought to the anchor,
+    // the first location would leave a wide empty band before it and push the last one out of view.
     private Node Template() =>
         Kit.VirtualPicker(Height, out _selection)
-            .Set<VirtualElementScrollSelection>(selection => selection.SetInitialSelection = false);
+            .Set<VirtualElementScrollSelection>(selection => selection.SetInitialSelection = false)
+            .Set<HorizontalVirtualElementLayout>(layout => layout.StillWhenItFits = true);
 }
