@@ -1,6 +1,8 @@
 using Fellbrook.App;
 using Fellbrook.Meta.Buildings;
+using Fellbrook.State;
 using Fellbrook.UI.Screens.Buildings;
+using Fellbrook.UI.Screens.Payment;
 using Fellbrook.World;
 
 namespace Fellbrook.Dev;
@@ -35,7 +37,14 @@ public sealed partial class Errands
                 if (!Press(driver, "WorkshopDrawBonusPaymentButton"))
                     return false;
                 if (!Until(driver, () => Top is WorkshopDrawBonusWindowView))
+                {
+                    if (Top is NoCurrencyPopup)
+                        return Shut(
+                            $"a draw costs {BuildingsContent.DrawPrice} gems, and the wallet holds "
+                                + Game.ManagersContainer.Resolve<IWallet>()!.GetBalance(Currencies.Gems).Value
+                        );
                     continue;
+                }
             }
             if (!Until(driver, () => Top is not WorkshopDrawBonusWindowView || AsksWhereToGo(driver), 20))
                 return false;

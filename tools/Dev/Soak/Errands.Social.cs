@@ -4,6 +4,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Invites;
 using Fellbrook.Meta.Lottery;
 using Fellbrook.Meta.Player;
+using Fellbrook.Meta.Virality;
 using Fellbrook.Protocol;
 using Fellbrook.Services;
 using Fellbrook.UI.Core;
@@ -241,7 +242,11 @@ public sealed partial class Errands
     /// </summary>
     private bool FriendsCode(Driver driver)
     {
-        if (!Press(driver, "OptionButton") || !Until(driver, () => Top is SettingsWindow))
+        if (
+            !Holds(Game.Get<ViralityManager>().CanPlayerAcceptInvitation)
+            || !Press(driver, "OptionButton")
+            || !Until(driver, () => Top is SettingsWindow)
+        )
             return false;
         if (!ScrollTo(driver, "ReferralCodeInput") || !Press(driver, "ReferralCodeInput") || !Holds(Input.IsTyping))
             return false;
