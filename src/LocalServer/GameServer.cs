@@ -26,7 +26,7 @@ public sealed partial class GameServer : IDisposable
         _clock = new(options.Clock);
         _options = options with { Clock = _clock };
         _random = new(options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue));
-        _sessions = new(_gate, Answer);
+        _sessions = new(_gate, Answer, options.AnswersWhenTold);
         Directory.CreateDirectory(options.DataFolder);
         _database = Database.Open(
             Path.Combine(options.DataFolder, SaveFile),
@@ -162,6 +162,15 @@ public sealed partial class GameServer : IDisposable
                 return true;
             }
         );
+
+    /// <summary>
+    /// On a server that answers when told, answers the session's requests up to that frame number of its client's, in
+    /// order, on the caller's thread: those that have not come yet wait for the next call.
+    /// </summary>
+    public void AnswerHeld(string sessionId, int upTo) => _sessions.AnswerHeld(sessionId, upTo);
+
+    /// <summary>The last frame numbers that the session has received from its client and sent it, while it lives.</summary>
+    public (int Received, int Sent)? Progress(string sessionId) => _sessions.Progress(sessionId);
 
     /// <summary>Hangs up every socket, as a failing network does. The sessions live on, so their clients resume them.</summary>
     public void CutLinks()

@@ -38,6 +38,12 @@ public sealed record ServerOptions
     /// <summary>For tests that stand in for the disk: asked at each commit, a fault makes it fail as that fault would.</summary>
     public Func<SaveFault?>? Disk { get; init; }
 
+    /// <summary>
+    /// Whether a request waits, once received, until <see cref="GameServer.AnswerHeld"/> answers it: a run that must
+    /// play alike every time, such as a soak's, answers each at a frame that follows from its play alone.
+    /// </summary>
+    public bool AnswersWhenTold { get; init; }
+
     /// <summary>The classes to search for rules; null for all of the server's.</summary>
     public IReadOnlyList<Type>? Rules { get; init; }
 }

@@ -361,6 +361,30 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
+    public void A_repaint_of_the_whole_window_is_played_back_in_bands_with_next_to_no_allocation()
+    {
+        // So large that it is played back in bands, on several threads; the first frames let the pool's threads start.
+        var panel = Place(new Shape { Color = Color.Green }, Vector2.Zero);
+        panel.Rect.SizeDelta = new Vector2(1920, 1080);
+        RepaintFrames(30);
+
+        var before = GC.GetTotalAllocatedBytes(precise: true);
+        RepaintFrames(10);
+        // A parallel loop made some 2 KB for each repaint.
+        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, 10 * 200);
+
+        void RepaintFrames(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                panel.Color = frame % 2 == 0 ? Color.Red : Color.Green;
+                _loop.Step();
+                _host.Show();
+            }
+        }
+    }
+
+    [Fact]
     public void A_popup_that_comes_up_while_a_press_is_under_way_takes_not_that_press_but_the_next()
     {
         var popup = Canvas.Create("Popup").SceneObject;

@@ -6,9 +6,9 @@ namespace Fellbrook.Engine.Desktop;
 
 /// <summary>
 /// The canvas as a texture over the world, for one size of window. Only what has changed is uploaded, only its tiles
-/// that hold ink are laid over the world, and those that are wholly opaque without blending. A tile is laid as one
-/// point as wide as itself: a software renderer shades pixels in blocks of four by four, and the blocks along the
-/// diagonal of two triangles that make a rectangle are shaded by both, where a tile's point shades its four once. They can also be marked
+/// that hold ink are laid over the world, and those that are wholly opaque without blending. They are laid as squares
+/// of tiles, each one point: a software renderer shades pixels in blocks of four by four, and the blocks along the
+/// diagonal of two triangles that make a rectangle are shaded by both, where a square's point shades each of its once. They can also be marked
 /// in depth before the world is drawn, so that the world is not filled under them; where the window keeps the last
 /// frame, those that have not changed keep their colour from it and are not laid again. A repaint can be played back,
 /// and its tiles looked at, on a worker while the world is issued.
@@ -26,9 +26,9 @@ internal sealed unsafe class CanvasOverlay : IDisposable
 
     /// <summary>The opaque tiles of the regions that this frame's repaint changed.</summary>
     private readonly Tiles _repainted;
-    private readonly List<Vector2> _translucentTiles = [];
-    private readonly List<Vector2> _opaqueTiles = [];
-    private readonly List<Vector2> _repaintedTiles = [];
+    private readonly List<Vector3> _translucentTiles = [];
+    private readonly List<Vector3> _opaqueTiles = [];
+    private readonly List<Vector3> _repaintedTiles = [];
     private readonly (int Width, int Height) _tilesSize;
 
     /// <summary>Whether a tile that the last repaint touched now holds another kind of ink.</summary>
@@ -177,10 +177,14 @@ internal sealed unsafe class CanvasOverlay : IDisposable
     private void UseTileView()
     {
         _gl.Viewport(0, _raster.Height - _tilesSize.Height, (uint)_tilesSize.Width, (uint)_tilesSize.Height);
-        _gl.PointSize(TileCoverage.TileSize);
+        _gl.Enable(EnableCap.ProgramPointSize);
     }
 
-    private void UseWindowView() => _gl.Viewport(0, 0, (uint)_raster.Width, (uint)_raster.Height);
+    private void UseWindowView()
+    {
+        _gl.Disable(EnableCap.ProgramPointSize);
+        _gl.Viewport(0, 0, (uint)_raster.Width, (uint)_raster.Height);
+    }
 
     private void BindTexture()
     {
@@ -263,7 +267,7 @@ internal sealed unsafe class CanvasOverlay : IDisposable
         _gl.Disable(EnableCap.ScissorTest);
     }
 
-    /// <summary>The middles of tiles in pixels, drawn as points.</summary>
+    /// <summary>Squares of tiles, their middles and widths in pixels, drawn as points.</summary>
     private sealed class Tiles : IDisposable
     {
         private readonly GL _gl;
@@ -277,15 +281,15 @@ internal sealed unsafe class CanvasOverlay : IDisposable
             gl.BindVertexArray(_array);
             gl.BindBuffer(BufferTargetARB.ArrayBuffer, _buffer);
             gl.EnableVertexAttribArray(0);
-            gl.VertexAttribPointer(0, 2, VertexAttribPointerType.Float, normalized: false, 0, null);
+            gl.VertexAttribPointer(0, 3, VertexAttribPointerType.Float, normalized: false, 0, null);
             gl.BindVertexArray(0);
         }
 
-        public void Set(ReadOnlySpan<Vector2> corners)
+        public void Set(ReadOnlySpan<Vector3> squares)
         {
-            _count = (uint)corners.Length;
+            _count = (uint)squares.Length;
             _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _buffer);
-            _gl.BufferData(BufferTargetARB.ArrayBuffer, corners, BufferUsageARB.StreamDraw);
+            _gl.BufferData(BufferTargetARB.ArrayBuffer, squares, BufferUsageARB.StreamDraw);
         }
 
         public void Draw()

@@ -18,6 +18,7 @@ internal sealed class CanvasRaster : IDisposable
     private readonly SKBitmap _bitmap;
     private readonly SKCanvas[] _bands;
     private readonly CanvasPlayback _playback;
+    private readonly BandPlayback _inBands;
     private readonly Action _played;
     private SKCanvas _recording;
 
@@ -32,6 +33,7 @@ internal sealed class CanvasRaster : IDisposable
         _bands = new SKCanvas[Math.Min(Environment.ProcessorCount, MostBands)];
         for (var i = 0; i < _bands.Length; i++)
             _bands[i] = new SKCanvas(_bitmap);
+        _inBands = new BandPlayback(_bands, width);
         _playback = new CanvasPlayback(Play);
     }
 
@@ -74,6 +76,7 @@ internal sealed class CanvasRaster : IDisposable
     public void Dispose()
     {
         _playback.Dispose();
+        _inBands.Dispose();
         foreach (var band in _bands)
             band.Dispose();
         _recorder.Dispose();
@@ -105,25 +108,8 @@ internal sealed class CanvasRaster : IDisposable
             if (area < PixelsWorthSharing)
                 picture.Play(_bands[0]);
             else
-                PlayInBands(picture, top, bottom);
+                _inBands.Play(picture, top, bottom);
         }
         _played();
-    }
-
-    private void PlayInBands(RecordedPicture picture, int top, int bottom)
-    {
-        var rows = (bottom - top + _bands.Length - 1) / _bands.Length;
-        Parallel.For(
-            0,
-            _bands.Length,
-            index =>
-            {
-                var band = _bands[index];
-                var saved = band.Save();
-                band.ClipRect(SKRect.Create(0, top + index * rows, Width, rows));
-                picture.Play(band);
-                band.RestoreToCount(saved);
-            }
-        );
     }
 }

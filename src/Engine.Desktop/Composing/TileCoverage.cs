@@ -23,11 +23,15 @@ internal sealed class TileCoverage(int width, int height)
 {
     public const int TileSize = 8;
 
+    /// <summary>In tiles: 64 pixels, a tile of the software renderer's own, which it fills at a stroke.</summary>
+    private const int WidestSquare = 8;
+
     /// <summary>Below this alpha, in the top byte of a premultiplied BGRA pixel, the world shows through.</summary>
     private const uint Opaque = 0xFF00_0000;
 
     private readonly TileInk[,] _tiles = new TileInk[TilesFor(height), TilesFor(width)];
     private int _seeThrough = TilesFor(height) * TilesFor(width);
+    private bool[,] _taken = new bool[0, 0];
 
     /// <summary>Whether every pixel is opaque, so that nothing under the canvas can be seen.</summary>
     public bool HidesAll => _seeThrough == 0;
@@ -53,17 +57,33 @@ internal sealed class TileCoverage(int width, int height)
     }
 
     /// <summary>
-    /// The middles of the tiles that hold one kind of ink, in pixels from the top left corner, each drawn as a point as
-    /// wide as a tile. The list is emptied first.
+    /// Squares over the tiles that hold one kind of ink, each drawn as one point: its middle in pixels from the top left
+    /// corner, and its width. A square is 1, 2, 4 or 8 tiles wide and lies on a multiple of its width, the widest first,
+    /// so that few are needed. The list is emptied first.
     /// </summary>
-    public void BuildPoints(TileInk ink, List<Vector2> middles)
+    public void BuildPoints(TileInk ink, List<Vector3> squares)
     {
-        middles.Clear();
-        AddPoints(ink, SKRectI.Create(width, height), middles);
+        squares.Clear();
+        var (rows, columns) = (_tiles.GetLength(0), _tiles.GetLength(1));
+        if (_taken.Length != _tiles.Length)
+            _taken = new bool[rows, columns];
+        Array.Clear(_taken);
+        for (var size = WidestSquare; size >= 1; size /= 2)
+        for (var row = 0; row < rows; row += size)
+        for (var column = 0; column < columns; column += size)
+            if (IsFree(ink, row, column, size))
+            {
+                for (var y = row; y < Math.Min(row + size, rows); y++)
+                for (var x = column; x < Math.Min(column + size, columns); x++)
+                    _taken[y, x] = true;
+                squares.Add(
+                    new Vector3((new Vector2(column, row) + new Vector2(size / 2f)) * TileSize, size * TileSize)
+                );
+            }
     }
 
-    /// <summary>Adds the middles of the tiles with the ink that a region touches.</summary>
-    public void AddPoints(TileInk ink, SKRectI region, List<Vector2> middles)
+    /// <summary>Adds a square for each tile with the ink that a region touches.</summary>
+    public void AddPoints(TileInk ink, SKRectI region, List<Vector3> squares)
     {
         var (rows, columns) = (_tiles.GetLength(0), _tiles.GetLength(1));
         for (var row = Math.Max(0, region.Top) / TileSize; row < Math.Min(TilesFor(region.Bottom), rows); row++)
@@ -73,7 +93,23 @@ internal sealed class TileCoverage(int width, int height)
             column++
         )
             if (_tiles[row, column] == ink)
-                middles.Add((new Vector2(column, row) + new Vector2(0.5f)) * TileSize);
+                squares.Add(new Vector3((new Vector2(column, row) + new Vector2(0.5f)) * TileSize, TileSize));
+    }
+
+    /// <summary>
+    /// Whether every tile of a square holds the ink and none is in another square yet. A square may reach beyond the
+    /// last row or column, whose tiles the canvas's edge cuts short already.
+    /// </summary>
+    private bool IsFree(TileInk ink, int row, int column, int size)
+    {
+        var (rows, columns) = (_tiles.GetLength(0), _tiles.GetLength(1));
+        if (size > 1 && (row + size > rows || column + size > columns))
+            return false;
+        for (var y = row; y < row + size; y++)
+        for (var x = column; x < column + size; x++)
+            if (_tiles[y, x] != ink || _taken[y, x])
+                return false;
+        return true;
     }
 
     private static int TilesFor(int pixels) => (pixels + TileSize - 1) / TileSize;

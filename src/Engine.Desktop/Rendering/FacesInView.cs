@@ -25,6 +25,11 @@ internal sealed class FacesInView(GL gl) : IDisposable
     private readonly List<(Mesh, int)> _idle = [];
     private readonly List<int> _kept = [];
 
+    // Kept from one new layout to the next, so that a mesh that comes into view makes only what its layout holds: the
+    // cell that each place across the mesh has become, and the cells as they are found.
+    private readonly int[] _cellAt = new int[MostCellsAcross * MostCellsAcross];
+    private readonly List<(Bounds Box, float Sway)> _cells = [];
+
     /// <summary>
     /// The index buffer to draw in place of the sub-mesh's own, with its count (0 when nothing lies in view), or null
     /// when every triangle may show.
@@ -40,7 +45,14 @@ internal sealed class FacesInView(GL gl) : IDisposable
         {
             if (layout is not null)
                 gl.DeleteBuffer(layout.Buffer);
-            _layouts[(call.Mesh, call.SubMesh)] = layout = Layout.Of(call.Mesh, start, count, gl.GenBuffer());
+            _layouts[(call.Mesh, call.SubMesh)] = layout = Layout.Of(
+                call.Mesh,
+                start,
+                count,
+                gl.GenBuffer(),
+                _cellAt,
+                _cells
+            );
             // Room for them all now, so that the frames that keep more than ever before allocate nothing.
             _kept.EnsureCapacity(count);
         }
@@ -167,7 +179,14 @@ internal sealed class FacesInView(GL gl) : IDisposable
         /// <summary>The indices in the buffer, or -1 when every triangle is drawn.</summary>
         public int Kept { get; set; }
 
-        public static Layout Of(Mesh mesh, int start, int count, uint buffer)
+        public static Layout Of(
+            Mesh mesh,
+            int start,
+            int count,
+            uint buffer,
+            int[] cellAtPlace,
+            List<(Bounds Box, float Sway)> cells
+        )
         {
             var (indices, positions, colors) = (mesh.Indices, mesh.Positions, mesh.Colors);
             var whole = Bounds.FromMinMax(positions[indices[start]], positions[indices[start]]);
@@ -182,8 +201,9 @@ internal sealed class FacesInView(GL gl) : IDisposable
             var triangles = count / 3;
             var across = Math.Clamp((int)MathF.Sqrt(triangles / TrianglesInACell), 1, MostCellsAcross);
             var cellOf = new ushort[triangles];
-            var cellAt = new Dictionary<int, int>();
-            List<(Bounds Box, float Sway)> cells = [];
+            var cellAt = cellAtPlace.AsSpan(0, across * across);
+            cellAt.Fill(-1);
+            cells.Clear();
             for (var triangle = 0; triangle < triangles; triangle++)
             {
                 var (a, b, c) = (
@@ -198,7 +218,7 @@ internal sealed class FacesInView(GL gl) : IDisposable
                     colors.Length > Math.Max(a, Math.Max(b, c))
                         ? 1 - Math.Min(colors[a].A, Math.Min(colors[b].A, colors[c].A))
                         : 0;
-                if (cellAt.TryGetValue(place, out var cell))
+                if (cellAt[place] is >= 0 and var cell)
                     cells[cell] = (cells[cell].Box.Union(box), Math.Max(cells[cell].Sway, sway));
                 else
                 {

@@ -67,13 +67,6 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     /// </summary>
     public bool FoldsVeils { get; set; } = true;
 
-    /// <inheritdoc cref="SurfacePainter.FlattensSunSideOnly"/>
-    public bool FlattensSunSideOnly
-    {
-        get => _painter.FlattensSunSideOnly;
-        set => _painter.FlattensSunSideOnly = value;
-    }
-
     /// <summary>Whether the triangles of a flattened shadow share the corners that come out the same.</summary>
     public bool SharesShadowCorners
     {

@@ -46,9 +46,6 @@ internal sealed unsafe class SurfacePainter : IDisposable
     /// <summary>Whether the triangles of a flattened shadow share the corners that come out the same.</summary>
     public bool SharesShadowCorners { get; set; } = true;
 
-    /// <summary>Whether a flattened shadow leaves out the faces of a one-sided mesh that turn away from the sun.</summary>
-    public bool FlattensSunSideOnly { get; set; } = true;
-
     /// <summary>Counts the frames, for letting go of what is no longer drawn.</summary>
     public long Frame { get; set; }
 
@@ -109,15 +106,7 @@ internal sealed unsafe class SurfacePainter : IDisposable
         program.Set("u_toClip", _pass.WorldToClip);
         program.Set("u_ground", new Vector4(call.Ground.Normal, call.Ground.D));
         SetFog(program, _pass.Environment.Fog);
-        // Flattened, a face that turns towards the sun keeps its winding and one that turns away is turned over. Those
-        // that turn towards it cover the whole shadow of a closed mesh, as the shadow map takes it to be; the stencil
-        // darkens each pixel once however many lie over it.
-        var material = call.Material;
-        SetFaces(
-            call,
-            doubleSided: !FlattensSunSideOnly || material.IsDoubleSided || material.Shader.IsDoubleSided,
-            flipped: false
-        );
+        SetFaces(call, doubleSided: true, flipped: false);
         Issue(program, call, SharesShadowCorners ? _welded.For(call.Mesh, call.SubMesh, Frame) : null);
     }
 

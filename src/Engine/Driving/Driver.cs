@@ -183,7 +183,7 @@ public sealed partial class Driver : IDisposable
     /// <summary>
     /// Steps until the condition holds, for that many seconds of game time. The server, downloads and loads run
     /// beside the loop in real time, so on a busy machine the wait also lasts a share of those seconds on the wall
-    /// clock, in slower frames, before it gives up.
+    /// clock, in slower frames, before it gives up; a paced run, whose frames wait for them, gives up on the count.
     /// </summary>
     private void Insist(Func<bool> condition, float seconds, Func<string> complaint)
     {
@@ -194,7 +194,7 @@ public sealed partial class Driver : IDisposable
         {
             if (frames >= seconds * Time.StepsPerSecond)
             {
-                if (wall.Elapsed >= leastWall)
+                if (Background.IsPaced || wall.Elapsed >= leastWall)
                     throw new DriverException($"{complaint()}\n{ScreenReport.Summary()}");
                 // The driver runs the loop itself: a pause between its steps is no frame that blocks.
 #pragma warning disable RS0030

@@ -61,10 +61,12 @@ public sealed class GameLoop : IDisposable
         SynchronizationContext.SetSynchronizationContext(_context);
         if (Clock is VirtualClock clock)
         {
-            Background.LetFinish(_context);
+            if (!Background.IsPaced)
+                Background.LetFinish(_context);
             clock.Advance(StepLength);
         }
         Time.Advance();
+        Background.DeliverDue();
 
         RunSystems(Phase.Input);
         _context.Drain();

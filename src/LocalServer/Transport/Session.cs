@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Fellbrook.Protocol;
+using Google.Protobuf;
 
 namespace Fellbrook.LocalServer;
 
@@ -21,6 +22,12 @@ internal sealed class Session
     public string Id { get; } = RandomNumberGenerator.GetHexString(32, lowercase: true);
     public Login? Login { get; set; }
     public SessionLink? Link { get; private set; }
+
+    /// <summary>The last frame numbers received from the client and sent to it.</summary>
+    public (int Received, int Sent) Progress => (_lastReceived, _lastSent);
+
+    /// <summary>Requests received and not answered yet, oldest first, on a server that answers when told.</summary>
+    public Queue<(int SequenceNo, int RequestNo, IMessage Request)> Held { get; } = new();
 
     /// <summary>Moves the session to a new socket, unless what the client has missed can no longer be replayed.</summary>
     public bool TryAttach(SessionLink link, int lastSeqReceived)

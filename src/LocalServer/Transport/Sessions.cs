@@ -3,8 +3,11 @@ using Google.Protobuf;
 
 namespace Fellbrook.LocalServer;
 
-/// <summary>The live sessions. It sees to it that each of their requests runs once, however often it arrives.</summary>
-internal sealed class Sessions(Lock gate, Func<Session, IMessage, int, List<Frame>> answer)
+/// <summary>
+/// The live sessions. It sees to it that each of their requests runs once, however often it arrives, as it arrives or,
+/// when it holds them, as <see cref="AnswerHeld"/> is told.
+/// </summary>
+internal sealed class Sessions(Lock gate, Func<Session, IMessage, int, List<Frame>> answer, bool holds)
 {
     private const int MaxAbandonedBeforeLogin = 64;
 
@@ -60,8 +63,33 @@ internal sealed class Sessions(Lock gate, Func<Session, IMessage, int, List<Fram
                 End(session);
                 throw new InvalidDataException($"a frame with code {frame.Code} is not a well-formed request");
             }
-            session.Send(answer(session, request, frame.RequestNo));
+            if (holds)
+                session.Held.Enqueue((frame.SequenceNo, frame.RequestNo, request));
+            else
+                session.Send(answer(session, request, frame.RequestNo));
         }
+    }
+
+    /// <summary>Answers the session's held requests up to that frame number of the client's, oldest first.</summary>
+    public void AnswerHeld(string id, int upTo)
+    {
+        lock (gate)
+        {
+            if (!_byId.TryGetValue(id, out var session))
+                return;
+            while (session.Held.TryPeek(out var next) && next.SequenceNo <= upTo)
+            {
+                session.Held.Dequeue();
+                session.Send(answer(session, next.Request, next.RequestNo));
+            }
+        }
+    }
+
+    /// <summary>What the session has received and sent, if the server still knows it.</summary>
+    public (int Received, int Sent)? Progress(string id)
+    {
+        lock (gate)
+            return _byId.TryGetValue(id, out var session) ? session.Progress : null;
     }
 
     /// <summary>The players who are logged in and connected now.</summary>

@@ -91,10 +91,6 @@ public sealed class SceneRendererTests : LoopTest
         _host.Renderer.SharesShadowCorners = false;
         using var unshared = _host.Capture();
         Assert.Equal(unshared.Pixels, cheap.Pixels);
-        // Nor does it need the faces that turn away from the sun.
-        _host.Renderer.FlattensSunSideOnly = false;
-        using var bothSides = _host.Capture();
-        Assert.Equal(bothSides.Pixels, cheap.Pixels);
     }
 
     /// <summary>

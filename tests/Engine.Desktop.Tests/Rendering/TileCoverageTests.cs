@@ -58,13 +58,51 @@ public sealed class TileCoverageTests
         coverage.Update(pixels, SKRectI.Create(Width, Height));
 
         // The other tiles are empty, so only this one can be drawn as translucent or opaque.
-        Vector2[] middle = [new(left + 4, top + 4)];
-        var drawn = new List<Vector2>();
+        Vector3[] square = [new(left + 4, top + 4, 8)];
+        var drawn = new List<Vector3>();
         foreach (var kind in (TileInk[])[TileInk.Translucent, TileInk.Opaque])
         {
             coverage.BuildPoints(kind, drawn);
-            Assert.Equal(kind.ToString() == ink ? middle : [], drawn);
+            Assert.Equal(kind.ToString() == ink ? square : [], drawn);
         }
+    }
+
+    /// <summary>A tile left out shows the world bare, and one laid twice blends its ink twice.</summary>
+    [Fact]
+    public void The_squares_lay_each_tile_with_the_ink_once_and_no_other()
+    {
+        // Nineteen columns and eleven rows of tiles, the last of each cut short, with holes and a ragged edge.
+        const int width = 150,
+            height = 85;
+        var pixels = new uint[width * height];
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
+            pixels[y * width + x] =
+                (y / 8 > 7 && (x / 8 * 7 + y / 8 * 3) % 5 == 0) || x / 8 > 16 - y / 16 ? Clear : Solid;
+        var coverage = new TileCoverage(width, height);
+        coverage.Update(pixels, SKRectI.Create(width, height));
+        var squares = new List<Vector3>();
+
+        coverage.BuildPoints(TileInk.Opaque, squares);
+
+        var laid = new int[11, 19];
+        foreach (var square in squares)
+        {
+            var (left, top, size) = (
+                (int)(square.X - square.Z / 2) / 8,
+                (int)(square.Y - square.Z / 2) / 8,
+                (int)square.Z / 8
+            );
+            Assert.Equal(0, left % size + top % size);
+            for (var row = top; row < top + size; row++)
+            for (var column = left; column < left + size; column++)
+                laid[row, column]++;
+        }
+        for (var row = 0; row < 11; row++)
+        for (var column = 0; column < 19; column++)
+            Assert.Equal(coverage.IsOpaque(column, row) ? 1 : 0, laid[row, column]);
+        Assert.Contains(squares, square => square.Z == 64);
+        Assert.True(squares.Count < 100);
     }
 
     [Fact]

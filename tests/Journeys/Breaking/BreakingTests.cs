@@ -25,6 +25,46 @@ public sealed class BreakingTests
     [InlineData(3)]
     public void RandomPlayBreaksNothing(int seed) => new MonkeySoak().Run(seed, count: 300);
 
+    /// <summary>
+    /// Random play follows from its seed alone, frame for frame, however soon the server and the loads answer: two runs
+    /// write the same actions and end at the same frame, clock, windows and save, and a replay stopped at an action
+    /// has played the same up to it and ends where the run stood after it. The count takes in both restarts of the
+    /// soak's phases.
+    /// </summary>
+    [Fact]
+    public void ASeedPlaysAlikeInEveryRunAndItsReplayStopsWhereTheRunWas()
+    {
+        const int count = 90;
+        const int until = 70;
+        var soak = new MonkeySoak();
+        string Play(int? stop, out string figures)
+        {
+            var actions = new StringWriter();
+            figures = soak.Run(
+                7,
+                count,
+                new SoakOptions
+                {
+                    Output = TextWriter.Null,
+                    Actions = actions,
+                    Until = stop,
+                }
+            );
+            return actions.ToString();
+        }
+
+        var first = Play(null, out _);
+        var second = Play(null, out _);
+        var replay = Play(until, out var stopped);
+
+        Assert.Equal(first, second);
+        Assert.Contains(", save ", first.Split('\n')[^2]);
+        var upTo = first[..(first.IndexOf($"\n{until} ended at ", StringComparison.Ordinal) + 1)];
+        var where = first[upTo.Length..].Split('\n')[0][$"{until} ended at ".Length..];
+        Assert.StartsWith(upTo + $"{until} ended at {where}\n", replay);
+        Assert.Contains($"at {where}, save ", stopped);
+    }
+
     [Fact]
     public void ALinkCutAtRandomLosesNothingAndPaysNothingTwice() => new LinkSoak().Run(seed: 1, count: 12);
 

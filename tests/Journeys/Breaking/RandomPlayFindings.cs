@@ -1,8 +1,12 @@
 using Fellbrook.App;
 using Fellbrook.Content;
+using Fellbrook.Dev;
+using Fellbrook.Foundation;
+using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Weapons;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.AttackMode;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Weapons;
 using Fellbrook.World;
@@ -92,5 +96,50 @@ public sealed class RandomPlayFindings : Journey
             parts,
             part => Assert.Equal(ReadSave(save => save.Inventory.WeaponParts.Of(part)), owned[part].Amount.Value)
         );
+    }
+
+    /// <summary>
+    /// Monkey seed 20270101, action 1951: the helicopter's card gave way to a full rage meter beside a new player's
+    /// steps, the flights' turn ended meanwhile, and once the meter's hunt had emptied it the main screen brought the
+    /// card back. A press asked for a flight that had ended, which the server refused, and the game began anew.
+    /// </summary>
+    [Fact]
+    public void TheHelicoptersCardThatComesBackAfterItsTurnStartsNoFlight()
+    {
+        UseContent(on: [Feature.EnableQuestLine]);
+        // Two minutes before the end of the sample world's turn of the helicopter's flights.
+        Options = Options with
+        {
+            StartTime = new DateTimeOffset(2030, 6, 3, 13, 58, 0, TimeSpan.Zero),
+        };
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Save<AttackEventSave>().Meters[AttackHuntsContent.RageMeter("meadow")] = new() { Score = 100 };
+        });
+        Driver.CloseQueuedPopups();
+        Driver.WaitFor("RageMeterHuntButton");
+        Assert.False(Driver.Sees("HelicopterHuntView"));
+
+        Driver.Idle(TimeSpan.FromMinutes(3));
+        Driver.CloseQueuedPopups();
+        Driver.Click("RageMeterHuntButton");
+        Driver.Click(Driver.WaitFor("StartModeButton", 60));
+        Driver.WaitUntil(() => Cursor.IsCaptured, 60);
+        var hunt = ServicesUtility.GetScopedService<VavuzezContextService>()!;
+        for (var shots = 0; shots < 8 && hunt.HuntedAnimals?.Count is null or 0; shots++)
+        {
+            Driver.Shoot(AimAt.Heart);
+            Driver.Wait(1.5f);
+        }
+        Driver.WaitWindow<AttackModeSummaryWindow>(60);
+        Driver.Key("escape");
+        Driver.WaitForHuntEnd();
+        Driver.CloseQueuedPopups();
+
+        Driver.Click(Driver.WaitFor("HelicopterHuntView"));
+        Driver.Wait(2);
+        Assert.Empty(Requests<BeginHelicopterHuntRequest>());
+        Assert.False(Driver.Sees("HelicopterHuntView"));
     }
 }

@@ -24,6 +24,10 @@ public sealed class SoakStallTests
     [InlineData("reply")]
     public void APlayerWhoWaitsForeverFailsTheSoakWithTheLineThatReplaysIt(string waitsFor)
     {
+        // The soak's frames wait for the server's answer, so a server that holds it holds the frames too, and the
+        // stall is told from another thread; the server is let go then, so that the soak can end as it does at a fault.
+        using var held = new ManualResetEventSlim();
+        var hung = (string?)null;
         var options = new SoakOptions
         {
             Output = TextWriter.Null,
@@ -31,7 +35,12 @@ public sealed class SoakStallTests
             BeforeAction = (game, action) =>
             {
                 if (action == StallingAction)
-                    WaitForever(game, waitsFor);
+                    WaitForever(game, waitsFor, held);
+            },
+            Hung = fault =>
+            {
+                hung = fault;
+                held.Set();
             },
         };
         var watch = Stopwatch.StartNew();
@@ -45,7 +54,10 @@ public sealed class SoakStallTests
             Assert.Contains($"The windows, the top last: MainWindow > {nameof(SettingsWindow)}", fault.Message);
 
         if (waitsFor != "window")
+        {
+            Assert.Contains($"To replay: ./dev soak monkey --seed 5 --count 300 --until {StallingAction}", hung);
             return;
+        }
         var replay = Assert.Throws<SoakException>(() =>
             new MonkeySoak().Run(seed: 5, count: 300, options with { Until = StallingAction })
         );
@@ -137,7 +149,7 @@ public sealed class SoakStallTests
     /// A window that nobody closes, waited for all the same; or a reply that the server holds, waited for without
     /// the client's own time-out.
     /// </summary>
-    private static void WaitForever(SoakGame game, string waitsFor)
+    private static void WaitForever(SoakGame game, string waitsFor, ManualResetEventSlim held)
     {
         var windows = Game.Get<WindowManager>();
         if (waitsFor == "window")
@@ -148,8 +160,6 @@ public sealed class SoakStallTests
                 game.Driver.Step();
             return;
         }
-        // The server is let go once the soak has given up, so that it can close.
-        var held = new ManualResetEventSlim();
         var answered = false;
         game.Server.RequestReceived += request =>
         {

@@ -79,6 +79,47 @@ public sealed class BoardGameJourneys : Journey
         AssertPawnOn(from);
     }
 
+    // The board asks the server for its refreshed rolls as its timer runs out, and on a slow link the player rolls before
+    // the answer comes: the server adds the refresh and tells its balance before it runs the roll, which stays spent.
+    [Fact]
+    public void ARollOnItsWayAsTheRollsRefreshStaysSpent()
+    {
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.Inventory.Wallet[BoardGameContent.RollId] = 5;
+            save.Save<BoardGameSave>().Boards[BoardGameContent.BoardId] = new()
+            {
+                NextRefresh = save.Now + TimeSpan.FromMinutes(10),
+            };
+        });
+        OpenTheBoard();
+        var due = ReadSave(save => save.Save<BoardGameSave>().Boards[BoardGameContent.BoardId].NextRefresh);
+        Driver.Idle(due - Driver.Loop.Clock.GetUtcNow() - TimeSpan.FromSeconds(5));
+        using (HoldReplies<Ping>())
+        {
+            var pings = Requests<Ping>().Count;
+            Driver.WaitUntil(() => Requests<Ping>().Count > pings);
+            Assert.Equal(5, State.RollAmount.Value);
+            Driver.Click("RollButton");
+            Driver.WaitUntil(() => State.RollAmount.Value == 4);
+            // The game's guess of the server's clock may run out a moment early; the server runs the ask at its own.
+            Driver.WaitUntil(() => Driver.Loop.Clock.GetUtcNow() > due);
+        }
+        WaitForRequest<RollDiceRequest>();
+        WaitForAnswers();
+
+        var refreshed = 4 + Content.Boards[BoardGameContent.BoardId].RefreshAmount;
+        Assert.Equal(refreshed, Rolls);
+        Driver.WaitUntil(
+            () => State.RollAmount.Value == refreshed,
+            10,
+            $"{State.RollAmount.Value} rolls shown, not {refreshed}"
+        );
+        Driver.Wait(1);
+        Assert.Equal(refreshed, State.RollAmount.Value);
+    }
+
     // Played by hand: the first roll of a full stock showed the time to the next rolls beneath the button, and the
     // button rose from under the pointer.
     [Fact]

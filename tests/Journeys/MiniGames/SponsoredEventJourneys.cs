@@ -17,6 +17,12 @@ public sealed class SponsoredEventJourneys : Journey
 
     private int Gems => ReadSave(save => save.Inventory.Wallet.Of(Currencies.Gems));
 
+    private static int ShownGems =>
+        Fellbrook
+            .App.Game.ManagersContainer.Container.Resolve<Fellbrook.State.IWallet>()
+            .GetBalance(Currencies.Gems)
+            .Value;
+
     [Fact]
     public void ABetterCapIsBoughtOnceAndWornAtOnceWhileARefusalGivesTheGemsBack()
     {
@@ -48,23 +54,33 @@ public sealed class SponsoredEventJourneys : Journey
         Driver.WaitFor($"{BetterCap}/BoughtOverlay");
         Assert.Equal(owned + 1, Get<ICorvellaInventoryManager>().OwnedCorvellaItemsAmount!.Value);
 
-        // The server already holds this jacket: it refuses, and the client gives the price back.
-        Meanwhile("another device bought the jacket", save => save.Save<SponsoredInventorySave>().Owned.Add(Jacket));
+        // On a slow link the jacket's purchase is still on its way when the player buys it again from its preview: the
+        // server, which holds the jacket by then, refuses the second, and the client gives that price back. The jacket is
+        // bought, so the preview closes as a purchase's does, and tells of no want of gems.
         Driver.ScrollTo("Scroll", $"{Jacket}/BuyButton");
-        Driver.Click($"{Jacket}/BuyButton");
-        WaitForRequest<PurchaseCorvellaItemRequest>(request => request.ItemId == Jacket);
-        Driver.Wait(1);
-        Assert.Equal(gems - 20, Gems);
-        Driver.Expect("Not bought");
-        Assert.False(Get<ICorvellaInventoryManager>().Inventory[Jacket].Owned.Value);
+        using (HoldReplies<PurchaseCorvellaItemRequest>())
+        {
+            Driver.Click($"{Jacket}/BuyButton");
+            WaitForRequest<PurchaseCorvellaItemRequest>(request => request.ItemId == Jacket);
+            Driver.Click($"{Jacket}/PreviewButton");
+            Driver.WaitWindow<CorvellaItemPreviewWindow>();
+            Driver.Click("CorvellaItemPreviewWindow/BuyButton");
+            Driver.WaitUntil(() => ShownGems == gems - 20 - 2 * 25);
+        }
+        Driver.WaitUntil(() => Requests<PurchaseCorvellaItemRequest>().Count(request => request.ItemId == Jacket) == 2);
+        Driver.WaitUntil(() => ShownGems == gems - 20 - 25);
+        Assert.Equal(gems - 20 - 25, Gems);
+        Assert.True(Get<ICorvellaInventoryManager>().Inventory[Jacket].Owned.Value);
+        Driver.WaitGone("CorvellaItemPreviewWindow");
+        Driver.WaitFor($"{Jacket}/BoughtOverlay");
+        Driver.ExpectNo("Not bought");
 
-        // Escape closes the refusal's tooltip first, then the store.
-        Driver.Key("escape");
         Driver.Key("escape");
         Driver.WaitWindow<EventWindowNew>();
         Driver.Expect("Waxed Cap");
+        Driver.Expect("Tweed jacket");
         // The top bar shows the gems that the refusal gave back.
-        Driver.Expect($"{gems - 20}");
+        Driver.Expect($"{gems - 20 - 25}");
 
         Restart();
         Assert.True(Get<ICorvellaInventoryManager>().Inventory[BetterCap].Owned.Value);

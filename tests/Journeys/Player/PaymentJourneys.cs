@@ -19,7 +19,7 @@ public sealed class PaymentJourneys : Journey
         Start(save =>
         {
             save.Inventory.Wallet.Give("HC", 100);
-            save.MakeOffer(ShopStock.HuntersReward(), TimeSpan.FromMinutes(5));
+            save.MakeOffer(ShopStock.HuntersReward(), TimeSpan.FromSeconds(90));
         });
         var gems = Gems;
         var ends = ReadSave(save => save.Save<ShopSave>().Offers[0].Ends!.Value);

@@ -339,9 +339,9 @@ public abstract class Journey : IDisposable
     protected void EditSave(Action<RequestContext> edit) => Server.Edit(PlayerId, edit);
 
     /// <summary>
-    /// What happens meanwhile outside the player's play, as the server would have it come: a club mate writes, the
-    /// player's other device buys, the server announces new content. It is no way to hand the player progress or holdings
-    /// mid-game: those come by play, or are set before a (re)start.
+    /// What happens meanwhile outside the player's play, as the server would have it come: a club mate writes, a rival
+    /// scores, the server announces new content. It is no way to hand the player progress or holdings mid-game: those come
+    /// by play, or are set before a (re)start.
     /// </summary>
     /// <param name="elsewhere">Who or what acts, such as "a mate chats on": why no play of this player's does it.</param>
     protected void Meanwhile(string elsewhere, Action<RequestContext> change)

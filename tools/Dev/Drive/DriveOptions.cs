@@ -39,6 +39,15 @@ public sealed record DriveOptions
     /// <summary>Sees the local server once it runs and before the game's first frame, so that nothing it hears is missed.</summary>
     public Action<LocalServerHost>? ServerStarted { get; init; }
 
+    /// <summary>
+    /// Whether replies and loads land at frames that follow from the play alone, so that the same play plays alike in
+    /// every run (see <see cref="PacedPlay"/>); otherwise they land as they come, as in the game.
+    /// </summary>
+    public bool Paced { get; init; }
+
+    /// <summary>Seeds the loop's chance (<see cref="Rng"/>), for a run that must repeat itself.</summary>
+    public int? Chance { get; init; }
+
     /// <summary>Adjusts the local server, whose chance is seeded.</summary>
     public Func<ServerOptions, ServerOptions> Server { get; init; } = server => server;
 }

@@ -3,6 +3,7 @@ using Fellbrook.App;
 using Fellbrook.Engine.Desktop;
 using Fellbrook.Launcher;
 using Fellbrook.LocalServer;
+using Fellbrook.Net;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
@@ -13,6 +14,7 @@ namespace Fellbrook.Dev;
 public sealed class DriveSession : IDisposable
 {
     private readonly GameHost _game;
+    private readonly PacedPlay? _pace;
     private DesktopHost? _host;
     private DirectoryInfo? _scratchFolder;
 
@@ -21,6 +23,14 @@ public sealed class DriveSession : IDisposable
         var data = options.DataFolder ?? (_scratchFolder = Directory.CreateTempSubdirectory("fellbrook-")).FullName;
         if (options.Language is { } language)
             ChooseLanguage(data, language);
+        if (options.Chance is { } chance)
+            Rng.Seed(chance);
+        if (options.Paced)
+        {
+            // Before the loop is made, whose start begins the first loads and the first connection.
+            Background.Pace(PacedPlay.LoadAfter);
+            TamberClient.Pacer = _pace = new();
+        }
         _game = new(
             options.StartTime is { } time ? new VirtualClock(time) : new VirtualClock(),
             new GameOptions
@@ -31,10 +41,24 @@ public sealed class DriveSession : IDisposable
                 DeepLink = options.DeepLink,
                 // Driven games start as other players' do, at the main screen: the guided first hour is its own test.
                 Server = server =>
-                    options.Server(server with { Seed = 1, Content = ServedContent.SampleWithoutGuidedStart }),
+                    options.Server(
+                        server with
+                        {
+                            Seed = 1,
+                            Content = ServedContent.SampleWithoutGuidedStart,
+                            AnswersWhenTold = options.Paced,
+                        }
+                    ),
             }
         );
         Driver = new Driver(_game.Loop);
+        if (_pace is { } pace)
+            Driver.RunFrame = () =>
+            {
+                pace.BeforeFrame();
+                _game.Loop.Step();
+                pace.AfterFrame();
+            };
         Driver.ClearWay = covered => PopupsInTheWay.Take(Driver, covered);
         foreach (var fragment in options.AllowedErrors)
             Driver.AllowError(fragment);
@@ -98,6 +122,8 @@ public sealed class DriveSession : IDisposable
     {
         _host?.Dispose();
         _game.Dispose();
+        if (_pace is not null && TamberClient.Pacer == _pace)
+            TamberClient.Pacer = null;
         if (_scratchFolder is not null)
             DeleteScratch(_scratchFolder);
         (_host, _scratchFolder) = (null, null);
@@ -128,7 +154,10 @@ public sealed class DriveSession : IDisposable
         ((IAsyncResult)options.Bundles.Ready).AsyncWaitHandle.WaitOne();
         _game.Start();
         if (_game.Server is { } server)
+        {
+            _pace?.Server = server.Game;
             options.ServerStarted?.Invoke(server);
+        }
     }
 
     private void OpenScreen(DriveOptions options)

@@ -30,6 +30,12 @@ public sealed record SoakOptions
     /// </summary>
     public Action<string>? Hung { get; init; }
 
+    /// <summary>
+    /// Where each action is written as it ends, with the frame and the windows that it left, and where the state of the
+    /// save is written at each check and at the end: two runs of one seed write the same.
+    /// </summary>
+    public TextWriter? Actions { get; init; }
+
     /// <summary>Runs before each action with its number, as a test's player made to stall does.</summary>
     public Action<SoakGame, int>? BeforeAction { get; init; }
 

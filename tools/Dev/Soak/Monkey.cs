@@ -48,6 +48,9 @@ public sealed class Monkey(Random random)
     /// <summary>The last actions, oldest first, for a fault's report.</summary>
     public string Recent => string.Join("\n", _recent);
 
+    /// <summary>Hears each action as it is remembered, and each that was taken for the monkey.</summary>
+    public event Action<string>? Remembered;
+
     public void Act(Driver driver)
     {
         if (
@@ -119,9 +122,7 @@ public sealed class Monkey(Random random)
     public void Note(string action)
     {
         var window = Game.IsReloading ? null : Game.TryGet<WindowManager>()?.GetCurrentWindow()?.GetType().Name;
-        _recent.Enqueue($"  {action} in {window ?? "no window"}");
-        if (_recent.Count > 20)
-            _recent.Dequeue();
+        Keep($"  {action} in {window ?? "no window"}");
     }
 
     private void Remember(int action, SceneObject? target, Vector2 point)
@@ -136,11 +137,15 @@ public sealed class Monkey(Random random)
             _ => "move",
         };
         var window = Game.IsReloading ? null : Game.TryGet<WindowManager>()?.GetCurrentWindow()?.GetType().Name;
-        _recent.Enqueue(
-            $"  {kind} at {point.X:0},{point.Y:0} on {target?.Name ?? "nothing"} in {window ?? "no window"}"
-        );
+        Keep($"  {kind} at {point.X:0},{point.Y:0} on {target?.Name ?? "nothing"} in {window ?? "no window"}");
+    }
+
+    private void Keep(string line)
+    {
+        _recent.Enqueue(line);
         if (_recent.Count > 20)
             _recent.Dequeue();
+        Remembered?.Invoke(line);
     }
 
     /// <summary>A control by its window and name, so that the same button in another window counts as new.</summary>

@@ -28,8 +28,10 @@ public sealed class MonkeySoak : ISoakPart
     {
         var random = new Random(seed);
         using var progress = options.Progress(Name, "actions", count);
-        using var game = new SoakGame(guided: true) { EachFrame = progress.ThrowIfStalled };
+        using var game = new SoakGame(guided: true, seed: seed) { EachFrame = progress.ThrowIfStalled };
         var monkey = new Monkey(random);
+        if (options.Actions is { } actions)
+            monkey.Remembered += actions.WriteLine;
         var player = new SoakPlayer(monkey, new HuntPlay(random), new Errands(random));
         var quits = 0;
         var windows = game.WindowsSeen;
@@ -37,20 +39,25 @@ public sealed class MonkeySoak : ISoakPart
         using var log = new RecentLog();
         progress.Describe = () => $"{Seen(game)}The last actions:\n{monkey.Recent}\nThe last log lines:\n{log}";
         progress.Replay = action => this.Replay(seed, count, action);
+        string end;
         try
         {
             Play(game, player, random, count, last, options, progress, ref quits);
+            end = Where(game);
+            options.Actions?.WriteLine($"ended at {end}");
             if (last < count)
-                return $"stopped after action {last} of {count}, as asked, seed {seed}, {quits} quits, no errors.\n"
-                    + $"{Seen(game)}The last actions:\n{monkey.Recent}";
+                return $"stopped after action {last} of {count}, as asked, seed {seed}, {quits} quits, no errors, "
+                    + $"at {end}.\n{Seen(game)}The last actions:\n{monkey.Recent}";
             // What the game logs as it closes counts too.
             game.Dispose();
         }
         catch (Exception fault) when (fault is SoakException or DriverException)
         {
             var action = progress.Done + 1;
+            var where = Where(game);
+            options.Actions?.WriteLine($"failed in action {action} at {where}");
             var report =
-                $"{fault.Message}\n{progress.Describe()}\nIn action {action}; to replay: {progress.Replay(action)}";
+                $"{fault.Message}\n{progress.Describe()}\nIn action {action}, at {where}; to replay: {progress.Replay(action)}";
             // The game is closed here, so that what it logs as it closes adds to the fault and does not hide it.
             try
             {
@@ -64,10 +71,23 @@ public sealed class MonkeySoak : ISoakPart
         }
         var (begun, done) = player.Errands.Figures;
         return $"{count} actions, seed {seed}, {quits} quits, {player.HuntsPlayed} hunts played through, "
-            + $"{done} of {begun} errands done, no errors, {windows.Count} windows seen: "
+            + $"{done} of {begun} errands done, no errors, ended at {end}, {windows.Count} windows seen: "
             + string.Join(' ', windows.Order())
             + Unseen(windows)
             + $"\nThe errands:\n{player.Errands.Tally}";
+    }
+
+    /// <summary>Where the play stands and the save's digest, as far as a game that has failed still tells them.</summary>
+    private static string Where(SoakGame game)
+    {
+        try
+        {
+            return $"{game.Where}, save {game.SaveDigest()}";
+        }
+        catch (Exception fault)
+        {
+            return $"a place that cannot be told: {fault.Message}";
+        }
     }
 
     /// <summary>The windows, the one on top last, and what shows on the screen.</summary>
@@ -197,6 +217,9 @@ public sealed class MonkeySoak : ISoakPart
                 if (random.Next(ErrandOdds) == 0)
                     player.RunErrand(game);
             }
+            options.Actions?.WriteLine($"{actions} ended at {game.Where}");
+            if (actions % ActionsBetweenChecks == 0)
+                options.Actions?.WriteLine($"save {game.SaveDigest()}");
             if (actions < last)
                 progress.Ended();
         }

@@ -34,6 +34,11 @@ internal sealed class SoakCommand : IDevCommand
         {
             Description = "Stops after that action, cut or kill, and shows where the play got to: a fault's replay.",
         };
+        var actions = new Option<FileInfo?>("--actions")
+        {
+            Description =
+                "Writes each action to that file, with the frame and windows it left and the save's digest at each check.",
+        };
 
         var command = new Command("soak", "Try at length to break the game, and print the figures.")
         {
@@ -42,10 +47,12 @@ internal sealed class SoakCommand : IDevCommand
             count,
             until,
             stallAfter,
+            actions,
         };
         command.SetAction(given =>
         {
             var chosen = given.GetValue(names) ?? [];
+            using var written = given.GetValue(actions) is { } file ? new StreamWriter(file.FullName) : null;
             var failures = parts
                 .Where(part => chosen.Length == 0 || chosen.Contains(part.Name))
                 .Count(part =>
@@ -56,6 +63,7 @@ internal sealed class SoakCommand : IDevCommand
                         new SoakOptions
                         {
                             Until = given.GetValue(until),
+                            Actions = written,
                             StallLimit = TimeSpan.FromMinutes(given.GetValue(stallAfter)),
                             Hung = fault => Fail(part, given.GetValue(seed), fault),
                         }

@@ -1,3 +1,5 @@
+using System.IO.Hashing;
+using System.Text;
 using Fellbrook.App;
 using Fellbrook.Content;
 using Fellbrook.Foundation;
@@ -30,23 +32,30 @@ public sealed class SoakGame : IDisposable
     private static readonly string[] WaysOut = ["Close", "Back", "ClaimButton", "TapToSpeedButton"];
 
     private readonly bool _isScratch;
+    private readonly int? _seed;
     private readonly Action<GameServer>? _serverStarted;
     private DriveSession? _session;
     private DateTimeOffset? _time;
     private (Window? Window, int Tries) _choosing;
     private Action<RequestContext>? _stage;
+    private long _framesBefore;
 
     /// <param name="dataFolder">By default a fresh one, deleted at the end.</param>
     /// <param name="serverStarted">Sees the server at each start, before the login.</param>
     /// <param name="guided">Whether the starts serve the guided first hour, as a new player of the live game meets it.</param>
+    /// <param name="seed">
+    /// Makes replies and loads land at frames that follow from the play alone, and seeds the game's chance, so that the
+    /// same play with the same seed plays alike in every run.
+    /// </param>
     public SoakGame(
         string? dataFolder = null,
         DateTimeOffset? startTime = null,
         Action<GameServer>? serverStarted = null,
-        bool guided = false
+        bool guided = false,
+        int? seed = null
     )
     {
-        (_serverStarted, Guided) = (serverStarted, guided);
+        (_serverStarted, Guided, _seed) = (serverStarted, guided, seed);
         (DataFolder, _isScratch) = (
             dataFolder ?? Directory.CreateTempSubdirectory("fellbrook-soak-").FullName,
             dataFolder is null
@@ -74,6 +83,30 @@ public sealed class SoakGame : IDisposable
     public GameServer Server => Session.Server!.Game;
     public long PlayerId => Server.PlayerIds[^1];
     public DateTimeOffset Now => Driver.Loop.Clock.GetUtcNow();
+
+    /// <summary>The frames run, in this start and the ones before it.</summary>
+    public long Frames => _framesBefore + Time.Frame;
+
+    /// <summary>The frame and the clock, and the windows open with the one on top last: where the play stands.</summary>
+    public string Where =>
+        $"frame {Frames} at {Now:yyyy-MM-dd HH:mm:ss.fff}, windows "
+        + (
+            Game.IsReloading || Game.TryGet<WindowManager>() is not { } windows
+                ? "none: the game is starting"
+                : string.Join(" > ", windows.Windows.Select(window => window.GetType().Name))
+        );
+
+    /// <summary>A digest of the player's save as the server keeps it, which two saves share only if they are alike.</summary>
+    public string SaveDigest()
+    {
+        var hash = new XxHash64();
+        foreach (var (name, json) in Server.SectionsOf(PlayerId))
+        {
+            hash.Append(Encoding.UTF8.GetBytes(name));
+            hash.Append(Encoding.UTF8.GetBytes(json));
+        }
+        return Convert.ToHexStringLower(hash.GetCurrentHash());
+    }
 
     /// <summary>The class of the window on top, if the game is past its start.</summary>
     public string? CurrentWindow =>
@@ -432,6 +465,9 @@ public sealed class SoakGame : IDisposable
             {
                 DataFolder = DataFolder,
                 StartTime = _time,
+                Paced = _seed is not null,
+                // Each start draws anew, but alike in every run.
+                Chance = _seed is { } seed ? unchecked(seed * 7919 + Starts) : null,
                 Server = server =>
                     server with
                     {
@@ -476,6 +512,7 @@ public sealed class SoakGame : IDisposable
         if (_session is not { } session)
             return;
         (_session, _time) = (null, session.Driver.Loop.Clock.GetUtcNow());
+        _framesBefore += Time.Frame;
         session.Dispose();
     }
 }

@@ -86,7 +86,7 @@ public sealed partial class InitializeGame
         // A tester who forced the notice has no real ban to show.
         var ban = _stateReply.PlayerBanInfo is { BanSecondsLeft: > 0 } real
             ? real
-            : new() { BanSecondsLeft = Random.Shared.Next(30, 60), CaseSignature = "2137" };
+            : new() { BanSecondsLeft = Rng.Range(30, 60), CaseSignature = "2137" };
         Game.Get<StatsManager>().SendUrlMeasureTime("BanWindow", "BanWindow");
         QZLogger.Log(
             $"Player banned for {ban.BanSecondsLeft} seconds | Case signature {ban.CaseSignature}",

@@ -47,6 +47,9 @@ public sealed class BoardGameManager : BaseManager, IBoardGameManager, IDisposab
     private Service<PaymentService> _paymentService;
 
     private readonly Dictionary<string, BoardState> _boardStates = [];
+
+    // What the rolls sent and not yet answered have taken, by currency: the server takes it only as it runs them.
+    private readonly Dictionary<string, int> _unansweredSpends = [];
     private readonly CompositeDisposable _disposables = new();
     private readonly CancellationTokenSource _lifetime = new();
 
@@ -136,6 +139,7 @@ public sealed class BoardGameManager : BaseManager, IBoardGameManager, IDisposab
         var price = board.Model.RollPrice.GetWalletPrice();
         if (!_paymentService.Ref.TrySpend(price))
             return false;
+        CountUnanswered(price, 1);
         RollDiceReply reply;
         try
         {
@@ -148,6 +152,10 @@ public sealed class BoardGameManager : BaseManager, IBoardGameManager, IDisposab
         {
             return false;
         }
+        finally
+        {
+            CountUnanswered(price, -1);
+        }
         // A reply without dice moves nothing; the roll stays spent, as the server has charged it.
         if (reply.Result.Count == 0)
             return false;
@@ -158,10 +166,26 @@ public sealed class BoardGameManager : BaseManager, IBoardGameManager, IDisposab
         return true;
     }
 
+    private void CountUnanswered(IReadOnlyDictionary<string, int> price, int rolls)
+    {
+        foreach (var (currency, amount) in price)
+            _unansweredSpends[currency] = _unansweredSpends.GetValueOrDefault(currency) + amount * rolls;
+    }
+
+    /// <summary>
+    /// Takes the server's balance of rolls, less what the rolls still on their way have taken: the server runs them after
+    /// the work that told it, as a refresh that fell due or more rolls bought, and the answers that come before the
+    /// notice are of rolls that it has counted.
+    /// </summary>
     public void AddRolls(BoardGameRollsUpdateNotification notice)
     {
         if (_contentManager.Ref.Content.Boards.GetValueOrDefault(notice.BoardId) is { } model)
-            _wallet.Ref.SetBalance(model.RollPrice.GetWalletPrice().Keys.First(), notice.RollsState);
+        {
+            var currency = model.RollPrice.GetWalletPrice().Keys.First();
+            // A roll that the server cannot pay for is refused, and the game reloads: until then the board shows none.
+            var left = notice.RollsState - _unansweredSpends.GetValueOrDefault(currency);
+            _wallet.Ref.SetBalance(currency, Math.Max(0, left));
+        }
         if (_boardStates.TryGetValue(notice.BoardId, out var board))
             board.RefreshTimestamp.Value = notice.NextRefreshTimestamp;
     }

@@ -79,10 +79,14 @@ public sealed class HelicopterHuntManager : SceneBehaviourManager
         SchedulePredictedEnd(State, _cts.Token).Forget();
     }
 
-    /// <summary>Pays the fee, if any, and starts the hunt; short of the fee, the missing-currency popup shows.</summary>
+    /// <summary>
+    /// Pays the fee, if any, and starts the hunt; short of the fee, the missing-currency popup shows. A card that the
+    /// main screen brought back after its flights ended, once there was room for it, starts nothing: the server would
+    /// refuse the flight.
+    /// </summary>
     public void TryJoinHelicopterHunt(HelicopterHuntActivityState state)
     {
-        if (!_paymentService.Ref.TrySpend(state.EntryFee.Value))
+        if (!state.Active.Value || !_paymentService.Ref.TrySpend(state.EntryFee.Value))
             return;
         if (
             state.Id.Value is { } id

@@ -18,6 +18,7 @@ public partial class TamberClient(
     private readonly CancellationTokenSource _ended = new();
     private readonly ResendBuffer _outputQueue = new(outputBufferSize);
     private readonly Queue<Frame> _inputQueue = new();
+    private readonly IClientPacer? _pacer = Pacer;
     private TamberState _tamberState;
     private Link? _link;
     private IDisposable? _outsideWork;
@@ -36,6 +37,7 @@ public partial class TamberClient(
                 throw new InvalidOperationException("The client has been started before.");
             SetState(ClientState.Connecting);
         }
+        _pacer?.Started(this);
         _ = Task.Run(() => RunAsync(connection));
     }
 
@@ -57,7 +59,10 @@ public partial class TamberClient(
             var frame = new Frame(code, ++_sequenceNoGen, requestNo, payload);
             _outputQueue.Add(frame);
             if (requestNo != 0)
+            {
                 _inFlightRequests++;
+                _unreleasedReplies++;
+            }
             Write(frame);
             MarkOutsideWork();
         }
@@ -66,12 +71,27 @@ public partial class TamberClient(
     public Frame? PollNextFrame()
     {
         lock (_locker)
-            return _inputQueue.TryDequeue(out var frame) ? frame : null;
+        {
+            if (!_inputQueue.TryPeek(out var frame) || (_pacer is not null && frame.SequenceNo > _released))
+                return null;
+            _inputQueue.Dequeue();
+            if (_pacer is not null && frame.RequestNo != 0)
+            {
+                _unreleasedReplies--;
+                MarkOutsideWork();
+            }
+            return frame;
+        }
     }
 
     public void SetUpdateLastSeenSeqOnZero(bool update) => _updateLastSeenSeqOnZero = update;
 
-    public void Dispose() => Fail("Dispose");
+    public void Dispose()
+    {
+        if (GetState() != ClientState.Error)
+            _pacer?.Closing(this);
+        Fail("Dispose");
+    }
 
     private void Write(Frame frame)
     {
@@ -118,11 +138,16 @@ public partial class TamberClient(
         MarkOutsideWork();
     }
 
-    // A virtual clock must not race through the game's time-outs while the server is at work.
+    // A virtual clock must not race through the game's time-outs while the server is at work. A paced client counts
+    // the replies that the game has yet to take, which change on the loop's thread alone.
     private void MarkOutsideWork()
     {
         var state = _tamberState.State;
-        if (state == ClientState.Connecting || (state == ClientState.Connected && _inFlightRequests > 0))
+        if (
+            _pacer is null
+                ? state == ClientState.Connecting || (state == ClientState.Connected && _inFlightRequests > 0)
+                : state != ClientState.Error && _unreleasedReplies > 0
+        )
         {
             _outsideWork ??= Background.Begin();
             return;

@@ -60,7 +60,7 @@ public sealed class FrameRateSample
             return null;
         return new()
         {
-            Type = SampleType.ToString(),
+            Type = NameOf(SampleType),
             Version = Version,
             AverageFps = average,
             DiscardFps = discard,
@@ -86,6 +86,22 @@ public sealed class FrameRateSample
             && defaults.FpsCap == info.TargetFps;
         info.MemorySnapshot = MemoryReporter.GetMemorySnapshot();
     }
+
+    // The platform's text of an enum's value boxes it, and in code compiled ahead of time it made some 700 bytes at the
+    // end of every hunt's sample.
+    private static string NameOf(Type type) =>
+        type switch
+        {
+            Type.NONE => nameof(Type.NONE),
+            Type.MAIN_SCREEN => nameof(Type.MAIN_SCREEN),
+            Type.SUMMARY => nameof(Type.SUMMARY),
+            Type.ALBUM => nameof(Type.ALBUM),
+            Type.SHOP => nameof(Type.SHOP),
+            Type.REWARD_POPUP => nameof(Type.REWARD_POPUP),
+            Type.UPGRADE => nameof(Type.UPGRADE),
+            Type.MINIGAME_MANUAL_MULTI => nameof(Type.MINIGAME_MANUAL_MULTI),
+            _ => type.ToString(),
+        };
 
     // Over a span: the ten seconds of a sample would otherwise be copied twice at its end.
     private static float RateOf(ReadOnlySpan<float> frameTimes)

@@ -9,6 +9,8 @@ public sealed class MemoryReporter : SceneBehaviourManager
 {
     private const long Mebibyte = 1024 * 1024;
 
+    private static (int Collections, long Bytes) _committedAt = (-1, 0);
+
     private readonly Queue<IMessage> _queue = [];
     private readonly CompositeDisposable _listening = new();
     private Service<AssetSignalChannel> _assetSignalChannel;
@@ -22,7 +24,7 @@ public sealed class MemoryReporter : SceneBehaviourManager
         new()
         {
             TotalReservedMemoryByteCount = -1,
-            GcReservedMemoryByteCount = GC.GetGCMemoryInfo().TotalCommittedBytes,
+            GcReservedMemoryByteCount = CommittedBytes(),
             SystemUsedMemoryByteCount = WorkingSet(),
             StorageAvailableByteCount = FreeStorage(),
         };
@@ -84,6 +86,16 @@ public sealed class MemoryReporter : SceneBehaviourManager
         {
             return Environment.WorkingSet;
         }
+    }
+
+    // The collector tells what it had committed at its last collection, in an object of some 300 bytes each time it is
+    // asked; a frame-rate sample ends every ten seconds. The figure changes only with a collection.
+    private static long CommittedBytes()
+    {
+        var collections = GC.CollectionCount(0) + GC.CollectionCount(2);
+        if (collections != _committedAt.Collections)
+            _committedAt = (collections, GC.GetGCMemoryInfo().TotalCommittedBytes);
+        return _committedAt.Bytes;
     }
 
     private static long FreeStorage()

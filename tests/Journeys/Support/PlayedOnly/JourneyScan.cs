@@ -330,7 +330,7 @@ internal sealed class JourneyScan(string sourceFolder)
 
     private const string OthersOnly =
         "Meanwhile changes others' part of the world (a mate, a rival, the server's news); a change to the player's own "
-        + "holdings comes from a second client through the protocol, or is a stage set before a restart";
+        + "holdings comes from the server's clock or rules, reached by play, or is a stage set before a restart";
 
     private const string EditWithoutRestart =
         "edits the save while the game runs, and plays on without a restart: the client learns of no edit but what it pushes, "

@@ -18,25 +18,16 @@ public sealed class PlayedOnlyTests
             "opens a window between a press and its release, as a notice's popup may, which no player can time",
     };
 
-    /// <summary>
-    /// Journeys whose Meanwhile still changes the player's own save, by file and what stands in for the change. They are
-    /// to be played another way: the server ends an account's other sessions at a login, so a second client of the same
-    /// player would end the game's own; the change must come from the server's own clock or rules, reached by play, or
-    /// be set before a restart. The list only shrinks.
-    /// </summary>
-    private static readonly (string File, string StandsFor)[] MeanwhileStillToMend =
-    [
-        ("MiniGames/SponsoredEventJourneys.cs", "another device bought the jacket"),
-    ];
-
     private const string HowToMend = """
         After the game has started, a journey reads the game, listens to it, and plays through the Driver and the clock;
         the stage (content, clock, save, device) is set before a start. To mend one:
         - do through the Driver what a player does (a hunt earns experience, a purchase VIP points);
         - or set the save before a start: Start(arrange: ...), Restart(arrange: ...), or EditSave and then Restart()
           before playing on (ShortOfTheNextLevel and ShortOfTheNextVipLevel leave the last step to play);
-        - what happens outside the player's play (club mates, another device, the server's news) comes through
-          Meanwhile("who acts", save => ...), never the player's own progress or holdings;
+        - what happens outside the player's play (club mates, rivals, the server's news) comes through
+          Meanwhile("who acts", save => ...), never the player's own progress or holdings, which change by the
+          server's clock or rules as play reaches them (a duel's time running out, a purchase that a slow link brings
+          past an offer's end: HoldReplies);
         - a test of one unit that needs the running game as its fixture gives it no input: it starts the game and tests
           its unit on it, and plays no journey.
         """;
@@ -49,17 +40,13 @@ public sealed class PlayedOnlyTests
             .Where(type => type.IsSubclassOf(typeof(Journey)) && !type.IsAbstract)
             .Where(type => !Exempt.ContainsKey(type))
             .OrderBy(type => type.Name);
-        List<string> found =
+        string[] found =
         [
             .. journeys.SelectMany(journey => JourneyScan.Shortcuts(journey, SourceFolder())),
             // Steps that a journey shares with the bench live beside the driver, and play as a journey must.
             .. JourneyScan.ShortcutsOfSteps(typeof(Fellbrook.Dev.FirstWeek), SourceFolder()),
         ];
-        found.RemoveAll(each =>
-            each.Contains(" changes the player's own save in Meanwhile:")
-            && MeanwhileStillToMend.Any(left => each.StartsWith(left.File + ":", StringComparison.Ordinal))
-        );
-        Assert.True(found.Count == 0, $"Journeys that do not only play:\n{string.Join('\n', found)}\n\n{HowToMend}");
+        Assert.True(found.Length == 0, $"Journeys that do not only play:\n{string.Join('\n', found)}\n\n{HowToMend}");
     }
 
     [Theory]

@@ -70,9 +70,14 @@ public sealed class CurrentWindowConditionResolver(CurrentWindowConditionModel m
 
     public Task AwaitCondition()
     {
-        var completion = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        // Completed through the loop's context, for the reason that a watching resolver is.
+        var completion = new TaskCompletionSource();
         if (_windowType is not null)
-            sources.Queue.AddElement(ElementType.FocusOnElementWindow, IsConditionMet, completion.SetResult);
+            sources.Queue.AddElement(
+                ElementType.FocusOnElementWindow,
+                IsConditionMet,
+                () => GameLoop.Post(() => completion.TrySetResult())
+            );
         return completion.Task;
     }
 

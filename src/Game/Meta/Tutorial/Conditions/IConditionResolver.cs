@@ -20,11 +20,16 @@ public sealed record ConditionSources(
     CancellationToken Token
 );
 
-/// <summary>Completes once a watched value holds, and then lets go of it.</summary>
+/// <summary>
+/// Completes once a watched value holds, and then lets go of it. It completes through the loop's context, so that the
+/// step resumes outside the change that made it hold, and in that frame: a task whose continuations ran asynchronously
+/// would hand those of the step's WhenAll to the thread pool, whence they come back at a moment that no frame decides.
+/// </summary>
 public abstract class WatchingConditionResolver : IConditionResolver
 {
-    private readonly TaskCompletionSource _completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource _completion = new();
     private readonly List<IDisposable> _subscriptions = [];
+    private bool _held;
 
     public Task AwaitCondition()
     {
@@ -44,7 +49,7 @@ public abstract class WatchingConditionResolver : IConditionResolver
                 Complete();
         });
         // It may have held at once, before there was a subscription to let go of.
-        if (_completion.Task.IsCompleted)
+        if (_held)
             subscription.Dispose();
         else
             _subscriptions.Add(subscription);
@@ -55,6 +60,8 @@ public abstract class WatchingConditionResolver : IConditionResolver
         foreach (var subscription in _subscriptions)
             subscription.Dispose();
         _subscriptions.Clear();
-        _completion.TrySetResult();
+        if (!_held)
+            GameLoop.Post(() => _completion.TrySetResult());
+        _held = true;
     }
 }

@@ -24,14 +24,16 @@ public sealed partial class WindowManager
             return Task.FromCanceled(token);
         if (holds())
             return Later();
-        // Resumed through the loop's context, which runs what it is given before the frame's layout.
-        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        // Completed through the loop's context, which runs what it is given before the frame's layout. A task whose
+        // continuations ran asynchronously would hand those of a WhenAll or a WaitAsync to the thread pool, whence
+        // they come back at a moment that the frames do not decide.
+        var done = new TaskCompletionSource();
         CancellationTokenRegistration cancel = default;
         OnCurrentWindowChanged += Check;
         cancel = token.Register(() =>
         {
             OnCurrentWindowChanged -= Check;
-            done.TrySetCanceled(token);
+            GameLoop.Post(() => done.TrySetCanceled(token));
         });
         return done.Task;
 
@@ -41,7 +43,7 @@ public sealed partial class WindowManager
                 return;
             OnCurrentWindowChanged -= Check;
             cancel.Dispose();
-            done.TrySetResult();
+            GameLoop.Post(() => done.TrySetResult());
         }
     }
 

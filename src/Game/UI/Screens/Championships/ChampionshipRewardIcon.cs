@@ -42,13 +42,13 @@ public sealed class ChampionshipRewardIcon : SceneBehaviour
     public void FillReward()
     {
         IsCard = false;
-        _rewardAmount.Content = $"{Random.Shared.Next(100, 5000)}";
+        _rewardAmount.Content = $"{Rng.Range(100, 5000)}";
     }
 
     public void FillCard()
     {
         IsCard = true;
-        _rewardAmount.Content = $"{Random.Shared.Next(1, 10)}";
+        _rewardAmount.Content = $"{Rng.Range(1, 10)}";
     }
 
     public void Animate() => _animator.SetTrigger("claim");

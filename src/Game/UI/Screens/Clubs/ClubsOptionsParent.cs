@@ -56,7 +56,7 @@ public abstract class ClubsOptionsParent : ClubTabbedWindowPanel
         DescInput.ValueChanged += OnDescriptionChanged;
         var emblems = ClubsSettings.Emblems.Where(emblem => emblem.Emblem is not null).ToList();
         if (emblems.Count > 0)
-            ChooseEmblem(emblems[Random.Shared.Next(emblems.Count)]);
+            ChooseEmblem(emblems[Rng.Range(0, emblems.Count)]);
         SetupRegion();
     }
 

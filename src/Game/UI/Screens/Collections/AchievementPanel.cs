@@ -17,7 +17,7 @@ public sealed class AchievementPanel : SceneBehaviour
         foreach (var slot in _slots)
             slot.SceneObject.Destroy();
         _slots.Clear();
-        var count = Random.Shared.Next(8, 15);
+        var count = Rng.Range(8, 15);
         for (var index = 0; index < count; index++)
         {
             var slot = PrefabManager.StaticCreatePrefab<AchievementSlotElement>(_scrollRect);
@@ -54,12 +54,12 @@ public sealed class AchievementSlotElement : SceneBehaviour
 
     public void Setup()
     {
-        var current = Random.Shared.NextDouble() * 100;
-        var fill = (float)Random.Shared.NextDouble();
-        var target = current + 1 + Random.Shared.NextDouble() * (current - 1);
-        var stars = Random.Shared.Next(0, 4);
-        var reward = Random.Shared.Next(3, 11);
-        var claimRoll = Random.Shared.NextDouble();
+        var current = Rng.Value * 100;
+        var fill = Rng.Value;
+        var target = current + 1 + Rng.Value * (current - 1);
+        var stars = Rng.Range(0, 4);
+        var reward = Rng.Range(3, 11);
+        var claimRoll = Rng.Value;
         _progressText.Content =
             current == Math.Round(current, MidpointRounding.ToEven)
                 ? current.ToString(CultureInfo.InvariantCulture)

@@ -34,8 +34,8 @@ public sealed class CollectionsPanel : SceneBehaviour
 
     public void Setup()
     {
-        CollectionsCount = Random.Shared.Next(7, 14);
-        CurrentIndex = Random.Shared.Next(0, CollectionsCount);
+        CollectionsCount = Rng.Range(7, 14);
+        CurrentIndex = Rng.Range(0, CollectionsCount);
         SetupScrollContent();
     }
 
@@ -90,15 +90,15 @@ public sealed class CollectionSlotElement : SceneBehaviour
 
     public void Setup()
     {
-        var members = Random.Shared.Next(1, 4);
+        var members = Rng.Range(1, 4);
         foreach (var (index, element) in _collectionElements.Index())
         {
             element.SetActive(index < members);
             if (index < members)
                 element.Setup();
         }
-        var done = Random.Shared.NextDouble() < 0.5;
-        var claimed = done && Random.Shared.NextDouble() < 0.5;
+        var done = Rng.Value < 0.5;
+        var claimed = done && Rng.Value < 0.5;
         _collectionRewardSlot.Setup(done, claimed);
         _colorSwapper.Active = done && !claimed;
     }
@@ -139,9 +139,9 @@ public sealed class CollectionElement : SceneBehaviour
 
     public void Setup()
     {
-        var unlocked = Random.Shared.NextDouble() > 0.5;
+        var unlocked = Rng.Value > 0.5;
         _iconLock.Active = unlocked;
-        _starsPanel.Setup(Random.Shared.Next(1, 12));
+        _starsPanel.Setup(Rng.Range(1, 12));
         _button.SetListener(OnIconClicked);
     }
 
@@ -182,8 +182,8 @@ public sealed class CollectionRewardSlot : SceneBehaviour
 
     public void Setup(bool done, bool claimed)
     {
-        _requiredSizeText.Content = $"{Random.Shared.Next(1, 6)}";
-        _rewardAmountText.Content = $"{Random.Shared.Next(5, 20)}";
+        _requiredSizeText.Content = $"{Rng.Range(1, 6)}";
+        _rewardAmountText.Content = $"{Rng.Range(5, 20)}";
         var finished = done && claimed;
         _doneElement.SetActive(finished);
         _rewardIcon.SetActive(!finished);

@@ -25,7 +25,12 @@ public sealed class HelicopterHuntView : SceneBehaviourSubscriptionsContainer
         _icon.Set(state.Icon.Value);
         _priceWidget.Setup(state.EntryFee.Value);
         SceneObject.SetActive(state.Active.Value);
-        _button.SetListener(() => join(state));
+        _button.SetListener(() =>
+        {
+            join(state);
+            // The card of flights that have ended goes at a press, where the main screen's layout brought it back.
+            SceneObject.SetActive(state.Active.Value);
+        });
     }
 
     private Node Template() =>

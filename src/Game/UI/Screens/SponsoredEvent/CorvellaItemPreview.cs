@@ -55,7 +55,9 @@ public sealed class CorvellaItemPreviewPresenter(
         if (_item.Value is not { } item)
             return;
         _window.BuyButton.SetInteractable(false);
-        var bought = await inventory.TryPurchaseItem(item.Model.Id);
+        // A purchase refused because an earlier one of the same item, still on its way at the press, has bought it
+        // ends as that one does.
+        var bought = await inventory.TryPurchaseItem(item.Model.Id) || item.Owned.Value;
         if (!_window.IsAlive())
             return;
         _window.NoCurrencyTooltip.Active = !bought;

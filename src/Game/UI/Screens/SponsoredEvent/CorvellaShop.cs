@@ -200,7 +200,8 @@ public sealed class CorvellaShopItemPresenter(
         if (_item.Value is not { } item)
             return;
         _view.BuyButton.SetInteractable(false);
-        var bought = await inventory.TryPurchaseItem(item.Model.Id);
+        // Refused because an earlier purchase of the item, still on its way at the press, has bought it: not a want of gems.
+        var bought = await inventory.TryPurchaseItem(item.Model.Id) || item.Owned.Value;
         if (!_view.IsAlive())
             return;
         _view.NoCurrencyTooltip.Active = !bought;

@@ -17,16 +17,17 @@ public sealed class HorizontalVirtualElementLayout : VirtualElementLayout
     /// </summary>
     public bool StillWhenItFits { get; set; }
 
+    /// <summary>Whether the row stood still at its last layout.</summary>
+    public bool IsStill { get; private set; }
+
     protected override (bool X, bool Y) Axes => (true, false);
 
     public override Data GenerateLayout(VirtualElementGroup group)
     {
         var data = new Data { OverrideWidth = true };
         var view = group.Window.LocalRect;
-        var anchor =
-            StillWhenItFits && Length(group) <= view.Width
-                ? null
-                : AnchorConstraint?.AnchorIn(group.Window.SceneObject).X;
+        IsStill = StillWhenItFits && Length(group) <= view.Width;
+        var anchor = IsStill ? null : AnchorConstraint?.AnchorIn(group.Window.SceneObject).X;
         var (x, trailing) = (Padding.Left, Padding.Right);
         foreach (var element in group.Elements)
         {

@@ -81,6 +81,9 @@ public sealed class LocationSelector : SceneBehaviour
 
     protected override void OnSizeChanged() => FitFade();
 
+    // Whether the row stands still is known once it is laid out.
+    protected override void OnCreated() => Group.OnLayoutChanged.Add(_ => FitFade());
+
     /// <summary>
     /// The row rests with the chosen location in the middle and fades out where it runs on, but the fade stops short of
     /// the locations that fit whole beside the chosen one: beside the album's five tabs the row has room for three and
@@ -91,10 +94,13 @@ public sealed class LocationSelector : SceneBehaviour
         if (SceneObject.GetInChildren<RectMask>() is not { } mask || Group.Elements.Count == 0)
             return;
         var (view, width) = (mask.Rect.Width, Group.Elements[0].GetSize().X);
-        var gap = Group.Require<HorizontalVirtualElementLayout>().DistanceBetweenElements;
+        var layout = Group.Require<HorizontalVirtualElementLayout>();
+        var gap = layout.DistanceBetweenElements;
         var beside = MathF.Max(0, MathF.Floor(((view + gap) / (width + gap) - 1) / 2));
-        var whole = 2 * beside + 1;
-        var spare = (view - whole * width - (whole - 1) * gap) / 2;
+        // A row that stands still fades only beyond its ends.
+        var whole = layout.IsStill ? Group.Elements.Count : 2 * beside + 1;
+        var ends = layout.IsStill ? layout.Padding.Horizontal : 0;
+        var spare = (view - whole * width - (whole - 1) * gap - ends) / 2;
         mask.Softness = new(Math.Clamp(spare, 0, Kit.PickerFade), 0);
     }
 

@@ -66,7 +66,7 @@ public sealed partial class DogBonusListElement : SetupableElement<DogBonusState
 
     /// <summary>A value at random in the bonus's range, for the rows that spin past.</summary>
     public void Setup(DogBonusModel bonus) =>
-        Setup(bonus, (float)double.Lerp(bonus.MinValue(), bonus.MaxValue(), Random.Shared.NextDouble()));
+        Setup(bonus, (float)double.Lerp(bonus.MinValue(), bonus.MaxValue(), Rng.Value));
 
     public void Setup(DogBonusListElement other)
     {

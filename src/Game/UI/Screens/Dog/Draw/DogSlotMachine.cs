@@ -85,10 +85,8 @@ public sealed class DogSlotMachine : SceneBehaviour
         _elementList = [];
         for (var index = 0; index < MaxSlots && candidates.Count > 0; index++)
         {
-            var bonus = candidates[Random.Shared.Next(candidates.Count)];
-            _elementList.Add(
-                (bonus, (float)double.Lerp(bonus.MinValue(), bonus.MaxValue(), Random.Shared.NextDouble()))
-            );
+            var bonus = candidates[Rng.Range(0, candidates.Count)];
+            _elementList.Add((bonus, (float)double.Lerp(bonus.MinValue(), bonus.MaxValue(), Rng.Value)));
         }
         _shownIndex = -1;
     }
