@@ -184,7 +184,7 @@ public sealed class ClubWarJourneys : Journey
     }
 
     [Fact]
-    public void AWarAndItsSeasonEndWithTheirRewardsAndTheTierChangeAndTheCardLeavesAfterItsDisplayTime()
+    public void AWarAndItsSeasonEndWithTheirRewardsAndTheTierChangeAndItsNextRunTakesTheCardAfterTheDisplayTime()
     {
         Start(c => Member(c, quietMates: true));
         var gems = ReadSave(c => c.Inventory.Wallet.Of("HC"));
@@ -219,16 +219,17 @@ public sealed class ClubWarJourneys : Journey
         Restart(after: TimeSpan.FromMinutes(20));
         Assert.Equal(paid, ReadSave(c => c.Inventory.Wallet.Of("HC")));
         Assert.NotNull(WarState);
-        // The manager keeps the war and tells of no end of it again: the strip leaves it out once its time is over.
+        // The manager keeps the war and tells of no end of it again. The war runs again after its pause, under the same
+        // name: its next run takes the ended one's place, in the strip as in the manager, and opens from there.
+        var ended = WarState!;
         var ends = 0;
         using var heard = Get<ClubWarEventsManager>().OnEventFinished.Subscribe(_ => ends++);
         Driver.Idle(TimeSpan.FromMinutes(45));
-        Driver.WaitUntil(() => !Driver.Sees(Strip));
+        Driver.WaitUntil(() => WarState is { SecondsUntilEnd: > 0 });
         Assert.Equal(0, ends);
-        Assert.Contains(
-            Get<ClubWarEventsManager>().ClubWars,
-            war => war.Id == War && war.TimeUntilHidden <= TimeSpan.Zero
-        );
+        Assert.NotSame(ended, Assert.Single(Get<ClubWarEventsManager>().ClubWars));
+        Driver.Click(Strip);
+        Driver.WaitWindow<ClubWarsEventWindow>();
     }
 
     [Fact]

@@ -71,6 +71,55 @@ public sealed class EventJourneys : Journey
         Driver.Expect("Special rewards");
     }
 
+    // Both events run again after their end under the same names while the game stays open, and no card of the hub
+    // dropped the ended runs: the new ones take their places, the spring chase in the hub and the frenzy in its own
+    // thumbnail, which had closed at the end of the last run.
+    [Fact]
+    public void TheEventsNextRunsComeToTheHubAndTheThumbnailWhileTheGameStaysOpen()
+    {
+        Start(Opened);
+        var spring = SpringState;
+        var frenzy = Frenzy!;
+        Driver.Idle(TimeSpan.FromSeconds(spring.SecondsUntilEnd) + TimeSpan.FromMinutes(62));
+        TakeWhatComesUp();
+
+        Assert.NotSame(frenzy, Frenzy);
+        Assert.InRange(Frenzy!.SecondsUntilEnd, 1, 2 * 24 * 3600);
+        Driver.Click("SpecialEventThumbnailView");
+        Assert.Same(Frenzy, Driver.WaitWindow<EventWindowNew>().CurrentEvent);
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+
+        Assert.NotSame(spring, SpringState);
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click($"RunningEvents/{Spring}");
+        Assert.Same(SpringState, Driver.WaitWindow<EventWindowNew>().CurrentEvent);
+        Assert.InRange(SpringState.SecondsUntilEnd, 1, 3 * 24 * 3600);
+    }
+
+    private static EventState? Frenzy => Get<EventsManager>().GetEventState(EventsContent.FoxFrenzy);
+
+    /// <summary>Claims or closes what the ends of the runs bring up over the main screen, until it stays alone.</summary>
+    private void TakeWhatComesUp()
+    {
+        for (var quiet = 0; quiet < 3; )
+        {
+            Driver.Wait(1);
+            if (Windows.IsCurrentWindow<MainWindow>())
+            {
+                quiet++;
+                continue;
+            }
+            quiet = 0;
+            var top = Windows.GetCurrentWindow()!.GetType().Name;
+            if (Driver.Sees($"{top}/ClaimButton"))
+                Driver.Click($"{top}/ClaimButton");
+            else
+                Driver.Key("escape");
+        }
+    }
+
     [Fact]
     public void AHuntPastTwoThresholdsShowsOneRewardWindowWhoseClaimPaysTheirPackOnce()
     {

@@ -198,10 +198,16 @@ public sealed class ClubWarEventsManager : EventsManagerBase<ClubWarEventState>
             UpdateAllClubWars(create: true);
     }
 
+    // The war's next run has the id of the last, which stays listed after its end until a card drops it: the new run
+    // takes the ended one's place rather than waiting behind it.
     private void CreateClubWar(ClubWarEventInfo info, ContentModel content)
     {
-        if (_clubWars.Exists(war => war.Id == info.Id))
-            return;
+        if (_clubWars.Find(war => war.Id == info.Id) is { } listed)
+        {
+            if (listed.SecondsUntilEnd > 0)
+                return;
+            _clubWars.Remove(listed);
+        }
         ClubWarEventState state;
         try
         {

@@ -156,10 +156,18 @@ public sealed partial class EventsManager : EventsManagerBase<EventState>
         return true;
     }
 
+    // An event that runs again has the id of its last run, whose state stays listed until a card drops it after its
+    // display time; the new run takes the ended one's place rather than waiting behind it.
     private void NewEvent(EventInfo info, ContentModel content)
     {
-        if (_events.Any(state => state.Id == info.Id) || !content.Events.TryGetValue(info.Id, out var model))
+        if (!content.Events.TryGetValue(info.Id, out var model))
             return;
+        if (_events.FirstOrDefault(state => state.Id == info.Id) is { } listed)
+        {
+            if (listed.SecondsUntilEnd > 0)
+                return;
+            _events = [.. _events.Where(state => state != listed)];
+        }
         var state = new EventState(info, model, OffersOf(info), _timeRepository.Ref);
         SetEventStateListeners(state);
         _events = [.. _events, state];

@@ -22,6 +22,7 @@ public sealed class SpecialEventManager : BaseManager, ISpecialEventManager, IDi
     private readonly SpecialEventThumbnailState _thumbnailState = new();
     private bool _isThumbnailPresented;
     private bool _isPresenting;
+    private SpecialEventThumbnailPresenter? _thumbnail;
     private IDisposable? _startedSubscription;
 
     public EventState? EventState { get; private set; }
@@ -59,7 +60,9 @@ public sealed class SpecialEventManager : BaseManager, ISpecialEventManager, IDi
         _thumbnailState.StickerIcon.Value = state.StickerIcon;
     }
 
-    // A second special event that starts while the first one's thumbnail shows or waits keeps the ordinary lists.
+    // A second special event that starts while the first one's thumbnail shows or waits keeps the ordinary lists. One
+    // that starts after the thumbnail closed at its event's end, such as the next run of the same event, gets a new
+    // thumbnail: it leaves the ordinary lists, and would otherwise have no way in.
     private void OnEventStarted(EventState state)
     {
         if (
@@ -70,7 +73,7 @@ public sealed class SpecialEventManager : BaseManager, ISpecialEventManager, IDi
             return;
         EventState = state;
         SetupThumbnailState(state);
-        if (!_isThumbnailPresented)
+        if (!_isThumbnailPresented || _thumbnail is not { IsShown: true })
             EnqueueSpecialEventPresenter().Forget();
     }
 
@@ -82,8 +85,8 @@ public sealed class SpecialEventManager : BaseManager, ISpecialEventManager, IDi
             var windows = _windowManager.Ref;
             await Wait.Until(windows.IsWindowOpen<MainWindow>, windows.DestroyToken);
             var main = windows.GetWindow<MainWindow>()!;
-            Game.ManagersContainer.Container.Instantiate<SpecialEventThumbnailPresenter>()
-                .Present(main.SpecialEventViewParent, _thumbnailState, EventState!, windows.DestroyToken);
+            _thumbnail = Game.ManagersContainer.Container.Instantiate<SpecialEventThumbnailPresenter>();
+            _thumbnail.Present(main.SpecialEventViewParent, _thumbnailState, EventState!, windows.DestroyToken);
             _isThumbnailPresented = true;
         }
         catch (OperationCanceledException) { }

@@ -32,6 +32,9 @@ public sealed class SpecialEventThumbnailPresenter(WindowManager windows, ISpeci
             view.ProgressBar.Setup(eventState);
     }
 
+    /// <summary>Whether the thumbnail is on the main screen; it leaves it when its event ends.</summary>
+    public bool IsShown => _view.IsAlive();
+
     public override void Close()
     {
         _view?.Timer.EndTimeAction -= OnEnded;
