@@ -8,7 +8,7 @@ namespace Fellbrook.Journeys;
 
 public sealed class AskForLuresJourneys : Journey
 {
-    private static readonly string[] Lures = ["deer", "fox", "ram"];
+    private static readonly string[] Lures = ["deer", "fox", "ram", "boar"];
 
     /// <summary>
     /// Every card of the popup showed its Ask button before any was tapped, so that a tap on a card only greyed it out.
@@ -61,6 +61,39 @@ public sealed class AskForLuresJourneys : Journey
         Assert.Equal("ram", WaitForRequest<PostClubLureDonationRequest>().LureId);
         Driver.WaitGone("ClubsChooseDonateWindow");
     }
+
+    // A card lifted at the list's lower edge had its Ask button under the edge, out of sight until the player scrolled.
+    [Fact]
+    public void ALiftedCardAtTheListsEdgeShowsItsButton()
+    {
+        Options = Options with { Size = new(1024, 768) };
+        Start(c =>
+        {
+            c.Enrol("Birch Hollow", 2);
+            c.Player.Locations.AddRange([.. c.Content.Locations.Keys.Except(c.Player.Locations)]);
+            foreach (var animal in c.Content.Animals.Keys)
+                c.Inventory.Lure(animal).Give(3);
+        });
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        WaitForAnswers();
+        Driver.Click("AskLureButton");
+        Driver.WaitWindow<ClubsChooseDonateWindow>();
+        // Once the popup has grown in.
+        Driver.Wait(1);
+        var list = Driver.Find("ClubsChooseDonateWindow")!.GetInChildren<ScrollView>()!;
+        var view = Canvas.ScreenRect(list.Viewport.SceneObject);
+        Assert.False(Within(Canvas.ScreenRect(Driver.Find("Ask_boar")!), view), "The marsh's cards all show at once.");
+
+        Driver.Click("Ask_boar/Card");
+        Driver.WaitUntil(() => Offered() is ["boar"]);
+        var button = Canvas.ScreenRect(Driver.Find("Ask_boar/AskForButton")!);
+        Assert.True(Within(button, view), $"The button at {button}, the list at {view}.");
+        Driver.Click("Ask_boar/AskForButton");
+        Assert.Equal("boar", WaitForRequest<PostClubLureDonationRequest>().LureId);
+    }
+
+    private static bool Within(Rect area, Rect view) => view.YMin <= area.YMin && area.YMax <= view.YMax;
 
     private List<string> Offered() => [.. Lures.Where(lure => Driver.Sees($"Ask_{lure}/AskForButton"))];
 }

@@ -39,6 +39,8 @@ public sealed class ClubsChooseDonateWindow : ClosablePopup
         if (_currentElement != card)
             _currentElement?.ResizeDownElement();
         _currentElement = card;
+        // A card at the list's edge brings its button into view.
+        _list.Reveal(card.AskForButton.SceneObject.Rect);
     }
 
     public void ResizeDownAreaAction()
@@ -113,7 +115,7 @@ public sealed class ClubsAskDonateElement : SceneBehaviour
     [Transient]
     private Action<ClubsAskDonateElement>? _resizeUpAction;
 
-    public bool IsUp => _askForButton.SceneObject.ActiveSelf;
+    public Button AskForButton => _askForButton;
 
     public void Setup(LureState model, Action<ClubsAskDonateElement> resizeUpAction, Action<LureState> askLureAction)
     {
@@ -150,7 +152,7 @@ public sealed class ClubsAskDonateElement : SceneBehaviour
             )
             .Gap(12);
 
-    private const float AskSlotHeight = 76;
+    private const float AskSlotHeight = 84;
 }
 
 /// <summary>A donor's place, gift and lure.</summary>
