@@ -7,6 +7,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Buildings;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Buildings;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
@@ -140,6 +141,41 @@ public sealed class BuildingsJourneys : Journey
         Driver.TapBuilding(BuildingsContent.Lodge);
         Driver.Click("lodge/SpeedUpButton");
         WaitForRequest<SkipWaitingForBuildingUpgradeRequest>();
+    }
+
+    /// <summary>
+    /// The details of a building under construction, whose camera hides the label above it, tell what is left of the
+    /// construction beside its speed-up, and the next level's whole time again once it is done.
+    /// </summary>
+    [Fact]
+    public void TheDetailsOfABuildingUnderConstructionCountDownItsTimeLeft()
+    {
+        Start(save => save.Inventory.Wallet["SC"] = 1000);
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Lodge);
+        Driver.Click("lodge/UpgradeButton");
+        Driver.WaitUntil(() => Building(BuildingsContent.Lodge).BuildingInstance.IsAlive());
+        Driver.WaitForTheDetailsToClose();
+        Driver.Idle(TimeSpan.FromSeconds(15));
+
+        Driver.TapBuilding(BuildingsContent.Lodge);
+        Driver.Expect("Finish now");
+        var shown = () =>
+            Driver.Find("lodge/TimeToBuild") is { ActiveInHierarchy: true } time
+                ? time.Require<Text>().VisibleText
+                : "";
+        var left = Building(BuildingsContent.Lodge).SecondsLeftToUpgrade.Value;
+        Assert.InRange(left, 30, 50);
+        Driver.WaitUntil(() => shown() == TimeText.Of(Building(BuildingsContent.Lodge).SecondsLeftToUpgrade.Value));
+        Driver.Idle(TimeSpan.FromSeconds(10));
+        Assert.Equal(TimeText.Of(Building(BuildingsContent.Lodge).SecondsLeftToUpgrade.Value), shown());
+        Assert.True(Building(BuildingsContent.Lodge).SecondsLeftToUpgrade.Value < left - 5);
+
+        Driver.Idle(TimeSpan.FromSeconds(50));
+        Driver.WaitUntil(() => Building(BuildingsContent.Lodge).LevelNumber.Value == 1);
+        Driver.WaitUntil(() =>
+            shown() == TimeText.Of(Building(BuildingsContent.Lodge).NextLevel.Value!.SecondsToBuild)
+        );
     }
 
     // The card of a second building says that the builder is at work elsewhere as soon as the first start leaves; its

@@ -108,6 +108,40 @@ public sealed class InboxJourneys : Journey
         Assert.True(ShowsNew("A word from the gamekeeper"));
     }
 
+    /// <summary>
+    /// The claim reorders the wall, so a place that held a letter of two lines now holds the gift with its rewards: the
+    /// tile is measured again, and its rewards stand inside it rather than over the letter below.
+    /// </summary>
+    [Fact]
+    public void ALetterClaimedInTheInboxTakesTheHeightOfWhatItsNewPlaceShows()
+    {
+        Start();
+        Driver.Click("PlayerProfileButton");
+        Driver.Expect("Welcome to Fellbrook");
+        Driver.Click("Claim");
+        Driver.CollectRewards<PlayerProfileWindow>(Windows);
+        Driver.Wait(1);
+        Assert.Equal("Welcome to Fellbrook", WallRows()[0]);
+        var tiles = new List<Rect>();
+        for (var n = 1; Driver.Find($"InboxChatMessage#{n}") is { } tile; n++)
+        {
+            var room = Canvas.ScreenRect(tile).Inflate(1);
+            foreach (
+                var part in tile.SelfAndDescendants()
+                    .Where(part => part.ActiveInHierarchy && part.Get<Image>() is not null)
+            )
+            {
+                var rect = Canvas.ScreenRect(part);
+                Assert.True(
+                    rect.X >= room.X && rect.Y >= room.Y && rect.XMax <= room.XMax && rect.YMax <= room.YMax,
+                    $"{part.Path} stands at {rect}, outside its letter's tile at {room}."
+                );
+            }
+            Assert.DoesNotContain(tiles, other => other.Overlaps(Canvas.ScreenRect(tile)));
+            tiles.Add(Canvas.ScreenRect(tile));
+        }
+    }
+
     /// <summary>The inbox wall from top to bottom: each message by its title, and the unread mark as "New".</summary>
     private List<string> WallRows()
     {

@@ -39,6 +39,12 @@ public sealed class GalleryTests
                 .Problems
         );
 
+    // Seen in German at 4:3: "Zaunkönig-Karabiner" shrank alone under its animal in the duel's result, beside
+    // "Birkenbüchse" at the small size.
+    [Fact]
+    public void ADuelsResultNamesItsGunsAtOneSizeInGerman() =>
+        AssertNone(new GalleryRun(new NameFilter("Duels.Won"), new(1024, 768), language: "de-DE").Run().Problems);
+
     [Fact]
     public void TheGalleryWritesPicturesAndAContactSheet()
     {

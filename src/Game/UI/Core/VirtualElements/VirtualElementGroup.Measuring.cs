@@ -43,6 +43,13 @@ public sealed partial class VirtualElementGroup
     public Func<VirtualElement, Vector2> GetCachedSize(Func<VirtualElement, Vector2> algorithm) =>
         element => Memo(_cachedSize, element, element, algorithm);
 
+    /// <summary>An element given other data is measured again at the next layout.</summary>
+    public void ForgetSize(VirtualElement element)
+    {
+        _cachedElementSize.Remove(element);
+        _cachedSize.Remove(element);
+    }
+
     public Vector2 GetPivotFromPrefab(VirtualElement element) => element.Prefab.Rect.Pivot;
 
     public Vector2 GetPivotFromInstance(VirtualElement element) =>

@@ -284,6 +284,7 @@ public abstract class ChatWall<T> : SceneBehaviourSubscriptionsContainer, IChatB
     protected void Replace(VirtualElement entry, T message)
     {
         entry.Data = message;
+        VirtualGroup.ForgetSize(entry);
         if (VirtualGroup.GetSceneObject(entry) is { } instance)
             instance.Require<BaseChatElement<T>>().Setup(message);
         VirtualGroup.RevalidateElement(entry);

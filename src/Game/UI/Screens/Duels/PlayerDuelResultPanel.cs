@@ -88,6 +88,8 @@ public sealed class PlayerDuelResultPanel : SceneBehaviourSubscriptionsContainer
         thumbnail.Setup(DuelGuns.Opponent(_weaponProvider.Ref, _weaponsFactory.Ref, side, animal));
     }
 
+    private const float GunWidth = 272;
+
     private Node Template() =>
         Kit.Panel(
                 Kit.Row(PlayerInfo.Row(out _playerInfo), Node.Of(out _pinBadge)),
@@ -96,10 +98,13 @@ public sealed class PlayerDuelResultPanel : SceneBehaviourSubscriptionsContainer
                         Animal(out _rarityFrameRight, out _animalIconRight)
                     )
                     .Gap(16),
-                // Beneath each animal, the gun that hunted it.
+                // Beneath each animal, the gun that hunted it, wide enough for the longest name at the small size.
                 Kit.Column(
                         Kit.Caption("duel_summary_hunted_with"),
-                        Kit.Row(Node.Of(out _animalLeftWeapon), Node.Of(out _animalRightWeapon))
+                        Kit.Row(
+                            Node.Of(out _animalLeftWeapon).Width(GunWidth),
+                            Node.Of(out _animalRightWeapon).Width(GunWidth)
+                        )
                     )
                     .Gap(8)
                     .Named("HuntedWith"),

@@ -39,7 +39,15 @@ public sealed class BuildingsRequirementsDisplay<TLevel>
                 var open = !changed.IsLevelMaxedOut.Value && !changed.IsUnderConstruction.Value;
                 section.RequirementInfoParent.SetActive(open && changed.NextLevel.Value?.Requirements.Count > 0);
                 section.CostObj.SetActive(open && changed.NextLevel.Value?.Price.HasAnyPrice() == true);
-                section.TimeToBuildText.SceneObject.Parent?.SetActive(open);
+                // While it runs, the construction's own time is left to tell, since the camera hides its label.
+                section.TimeToBuildText.SceneObject.Parent?.SetActive(open || changed.IsUnderConstruction.Value);
+            })
+            .AddTo(disposables);
+        state
+            .SecondsLeftToUpgrade.InvokeAndSubscribe(left =>
+            {
+                if (state.IsUnderConstruction.Value)
+                    section.TimeToBuildText.SetTimeAndUpdateLabel(left);
             })
             .AddTo(disposables);
         state
@@ -51,6 +59,7 @@ public sealed class BuildingsRequirementsDisplay<TLevel>
                 section.SpeedUpButton.SceneObject.SetActive(building);
                 if (building)
                     section.SpeedUpButton.Initialize(state.SecondsLeftToUpgrade, state.Id);
+                ShowTimeToBuild(state, section);
             })
             .AddTo(disposables);
     }
@@ -70,11 +79,20 @@ public sealed class BuildingsRequirementsDisplay<TLevel>
         _spawnedRequirements.Clear();
         if (state.NextLevel.Value is not { } next)
             return;
-        section.TimeToBuildText.SetTimeAndUpdateLabel(next.SecondsToBuild);
+        ShowTimeToBuild(state, section);
         foreach (var requirement in next.Requirements)
             CreateRow(requirement, section);
         SetBuildButtonText(state, section, state.InPlayersPossession.Value);
         section.CostSequenceText.SetRewardText(next.Price);
+    }
+
+    /// <summary>What is left of a running construction, or else the whole time that the next level takes.</summary>
+    private static void ShowTimeToBuild(BuildingsUpgradableState<TLevel> state, UpgradeSectionView section)
+    {
+        if (state.IsUnderConstruction.Value)
+            section.TimeToBuildText.SetTimeAndUpdateLabel(state.SecondsLeftToUpgrade.Value);
+        else if (state.NextLevel.Value is { } next)
+            section.TimeToBuildText.SetTimeAndUpdateLabel(next.SecondsToBuild);
     }
 
     /// <summary>A level that costs nothing says so on its button; the price of one that costs stands beside it.</summary>
