@@ -67,6 +67,12 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     /// </summary>
     public bool FoldsVeils { get; set; } = true;
 
+    /// <summary>
+    /// Whether a covering layer is painted as it is marked, before the world, in place of being marked and then drawn
+    /// again among the blended draws. It then lies under the layers drawn on top that come before it.
+    /// </summary>
+    public bool PaintsCovers { get; set; } = true;
+
     /// <summary>Whether the triangles of a flattened shadow share the corners that come out the same.</summary>
     public bool SharesShadowCorners
     {
@@ -353,21 +359,27 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
                 Paint(pass, call);
     }
 
-    /// <summary>What covers the picture is marked first, so that the rasteriser skips whatever lies under it.</summary>
+    /// <summary>
+    /// What covers the picture is marked first, so that the rasteriser skips whatever lies under it, and painted with
+    /// it, being wholly opaque.
+    /// </summary>
     private void DrawCovers(RenderPass pass)
     {
-        var any = false;
+        if (PaintsCovers)
+        {
+            foreach (var call in pass.Blended)
+                if (IsCover(call))
+                    Paint(pass, call, asCover: true);
+            return;
+        }
+        _gl.ColorMask(false, false, false, false);
         foreach (var call in pass.Blended)
-            if (call.Material is { Covers: true, DrawsOnTop: true })
-            {
-                if (!any)
-                    _gl.ColorMask(false, false, false, false);
-                any = true;
+            if (IsCover(call))
                 _painter.DrawCover(call);
-            }
-        if (any)
-            _gl.ColorMask(true, true, true, true);
+        _gl.ColorMask(true, true, true, true);
     }
+
+    private static bool IsCover(in DrawCall call) => call.Material is { Covers: true, DrawsOnTop: true };
 
     private void DrawProjectedShadows(RenderPass pass)
     {
@@ -413,14 +425,14 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         for (var i = 0; i < pass.Blended.Count; i++)
             if (i == veil)
                 _painter.Unveil();
-            else
+            else if (!PaintsCovers || !IsCover(pass.Blended[i]))
                 Paint(pass, pass.Blended[i]);
     }
 
-    private void Paint(RenderPass pass, in DrawCall call)
+    private void Paint(RenderPass pass, in DrawCall call, bool asCover = false)
     {
         var start = Timings is { EachDraw: true } ? Timings.Start() : 0;
-        _painter.Draw(call);
+        _painter.Draw(call, asCover);
         if (Timings is { EachDraw: true })
             Timings.End(start, pass, call, "");
     }

@@ -59,14 +59,18 @@ internal sealed unsafe class SurfacePainter : IDisposable
         Bind(SurfacePrograms.ShadowUnit, TextureTarget.Texture2D, shadows?.Texture ?? 0);
     }
 
-    public void Draw(in DrawCall call)
+    /// <param name="asCover">
+    /// Painted at the nearest depth, so that nothing behind it is filled, and under no veil: a covering layer lies over it.
+    /// </param>
+    public void Draw(in DrawCall call, bool asCover = false)
     {
         var material = call.Material;
         var ownProjection = material.HasOwnProjection;
         var features = GeometryOf(call) | ShadingOf(material) | BindPictures(material);
         if (material.Shader is { IsLit: true, Blend: SurfaceBlend.Opaque } && !ownProjection)
             features |= ShadowOn(call);
-        var program = UseLit(features | When(IsVeiled, Feature.Veiled));
+        features |= asCover ? Feature.Cover : When(IsVeiled, Feature.Veiled);
+        var program = UseLit(features);
 
         program.Set("u_toClip", ToClip(call));
         SetFog(program, _pass.Environment.Fog && material.Shader != Shader.Sky && !material.IsKeywordEnabled("NO_FOG"));

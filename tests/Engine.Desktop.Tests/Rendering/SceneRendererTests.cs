@@ -95,8 +95,9 @@ public sealed class SceneRendererTests : LoopTest
 
     /// <summary>
     /// A veil with a round hole, such as a scope's surround, darkens the meadow, the sky, the deer's shadow and the
-    /// grass as each is shaded, and is not drawn, with the same picture but for rounding; turned away from the eye, its
-    /// hole would show as an ellipse, and it is laid over the picture as before.
+    /// grass as each is shaded, and is not drawn, and the rim that covers the hole's edge is painted as it is marked,
+    /// with the same picture but for rounding; turned away from the eye, the veil's hole would show as an ellipse, and
+    /// it is laid over the picture as before.
     /// </summary>
     [Theory]
     [InlineData(0, true)]
@@ -111,42 +112,38 @@ public sealed class SceneRendererTests : LoopTest
         _camera.SceneObject.Position = new Vector3(0, 2.6f, 0);
         (_camera.FieldOfView, _camera.NearClip) = (50, 0.1f);
         const float Hole = 0.3f;
-        var veil = new Material(Shader.UnlitTransparent)
-        {
-            Color = new Color(0.05f, 0.08f, 0.07f, 0.86f),
-            DrawsOnTop = true,
-            IsDoubleSided = true,
-            SortOrder = 100,
-            VeilHole = new Vector4(0, 0, 0, Hole),
-        };
-        new SceneObject("Veil")
+        var ink = new Color(0.05f, 0.08f, 0.07f);
+        var glass = new SceneObject("Glass")
         {
             Position = _camera.SceneObject.Position + Vector3.Forward,
             EulerAngles = new(0, turn, 0),
-        }.Add(new MeshRenderer { Mesh = Ring(Hole, 40, 64), SharedMaterial = veil });
+        };
+        var (veil, rim) = (Layer(ink.WithAlpha(0.86f), 100), Layer(ink, 101));
+        (veil.VeilHole, rim.Covers) = (new Vector4(0, 0, 0, Hole), true);
+        // The veil's own hole ends under the rim, and so does the circle that it darkens outside.
+        new SceneObject("Veil", glass).Add(
+            new MeshRenderer { Mesh = Ring(1.03f * Hole, 40, 64), SharedMaterial = veil }
+        );
+        new SceneObject("Rim", glass).Add(
+            new MeshRenderer { Mesh = Ring(0.95f * Hole, 1.1f * Hole, 64), SharedMaterial = rim }
+        );
         Loop.Run(0.5f);
         // The draws that stand still leave out what lies beside the picture a frame or two later.
-        _host.Renderer.FoldsVeils = false;
+        (_host.Renderer.FoldsVeils, _host.Renderer.PaintsCovers) = (false, false);
         for (var frame = 0; frame < 3; frame++)
             _host.Capture().Dispose();
 
         using var laid = _host.Capture();
-        var drawn = _host.Renderer.Triangles;
-        _host.Renderer.FoldsVeils = true;
+        var draws = _host.Renderer.DrawCalls;
+        (_host.Renderer.FoldsVeils, _host.Renderer.PaintsCovers) = (true, true);
         using var folded = _host.Capture();
 
-        Assert.Equal(folds ? drawn - 128 : drawn, _host.Renderer.Triangles);
-        var (middle, radius) = (
-            new Vector2(Width, Height) / 2,
-            Hole / MathF.Tan(float.DegreesToRadians(25)) * Height / 2
-        );
+        // The rim is drawn once rather than marked and drawn, and a folded veil not at all.
+        Assert.Equal(draws - (folds ? 2 : 1), _host.Renderer.DrawCalls);
         var worst = 0;
-        for (var y = 0; y < Height; y += 2)
-        for (var x = 0; x < Width; x += 2)
+        for (var y = 0; y < Height; y++)
+        for (var x = 0; x < Width; x++)
         {
-            // The layer's hole has sides where the circle has none.
-            if (MathF.Abs(Vector2.Distance(new(x + 0.5f, y + 0.5f), middle) - radius) < 2)
-                continue;
             var (before, after) = (laid.GetPixel(x, y), folded.GetPixel(x, y));
             worst = Math.Max(
                 worst,
@@ -156,11 +153,20 @@ public sealed class SceneRendererTests : LoopTest
                 )
             );
         }
-        Assert.InRange(worst, 0, folds ? 1 : 0);
+        Assert.InRange(worst, 0, 1);
         // The meadow through the hole, and under the veil.
         Assert.True(
             folded.GetPixel(Width / 2, Height / 2 + 150).Green > folded.GetPixel(Width / 2, Height - 20).Green + 60
         );
+
+        static Material Layer(Color color, int order) =>
+            new(Shader.UnlitTransparent)
+            {
+                Color = color,
+                DrawsOnTop = true,
+                IsDoubleSided = true,
+                SortOrder = order,
+            };
     }
 
     /// <summary>A ring of quads in the xy plane from one radius to another.</summary>

@@ -8,6 +8,7 @@ using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.ClubWars;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Lottery;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -181,6 +182,73 @@ public sealed class BreakingTests
             },
             game.WindowsSeen
         );
+    }
+
+    /// <summary>
+    /// Monkey seed 20270101 got some 30 of its 80 errands there. The busy builder's pressed Escape after its first
+    /// building began, when the details had closed by themselves, and so left the base; and it then chose a building
+    /// whose next level the wallet or its requirements kept shut. The lottery's looked for the draw once home, where it
+    /// waited in the queue behind what else the days away brought.
+    /// </summary>
+    [Fact]
+    public void TheErrandsToTheBusyBuilderAndTheLotterysDrawGetThere()
+    {
+        using var game = new SoakGame();
+        game.Grow();
+        game.BuildBase();
+        game.Restart(c =>
+        {
+            var lottery = c.Save<LotterySave>();
+            (lottery.Turn, lottery.Tickets) = (LotteryRules.Step(c).Turn, 9);
+        });
+        var errands = new Errands(new Random(1));
+
+        foreach (var errand in (string[])["busy builder", "busy builder", "lottery's draw"])
+        {
+            game.ReturnToMainScreen($"before the errand to the {errand}");
+            Assert.True(errands.Run(game, errand), $"The errand to the {errand} was shut: {errands.WhyShut}");
+        }
+        Assert.Superset(
+            new HashSet<string> { nameof(ConstructionInProgressWindow), nameof(LotteryWinnersWindow) },
+            game.WindowsSeen
+        );
+    }
+
+    /// <summary>
+    /// Monkey seed 20270101: in German the shop's last tabs lie past the end of their row, which scrolls sideways, and
+    /// the multiplied hunt's errand pressed for the buffs' tab in vain; and the button that asks the club for a lure of
+    /// the second ground lies below the edge of the list until it is scrolled.
+    /// </summary>
+    [Fact]
+    public void TheErrandsToTheShopsLastTabAndToALureOfTheSecondGroundScrollToThem()
+    {
+        var data = Directory.CreateTempSubdirectory("fellbrook-soak-").FullName;
+        try
+        {
+            DriveSession.ChooseLanguage(data, "de-DE");
+            using var game = new SoakGame(data);
+            game.Grow();
+            game.Restart(c =>
+            {
+                c.Enrol("Birch Hollow", 2);
+                c.Player.Locations.Add(Grounds.Marsh.Id);
+                foreach (var lure in (string[])["boar", "wolf", "moose"])
+                    c.Inventory.Lure(lure).Give(1);
+                c.Inventory.Buffs.Clear();
+            });
+            // This seed asks for the boar, of the second ground.
+            var errands = new Errands(new Random(3));
+
+            foreach (var errand in (string[])["club's lures", "multiplied hunt"])
+            {
+                game.ReturnToMainScreen($"before the errand to the {errand}");
+                Assert.True(errands.Run(game, errand), $"The errand to the {errand} was shut: {errands.WhyShut}");
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     /// <summary>

@@ -101,10 +101,11 @@ public sealed class RandomPlayFindings : Journey
     /// <summary>
     /// Monkey seed 20270101, action 1951: the helicopter's card gave way to a full rage meter beside a new player's
     /// steps, the flights' turn ended meanwhile, and once the meter's hunt had emptied it the main screen brought the
-    /// card back. A press asked for a flight that had ended, which the server refused, and the game began anew.
+    /// card back. A press asked for a flight that had ended, which the server refused, and the game began anew. The
+    /// card of ended flights no longer comes back, though the column has room for it again.
     /// </summary>
     [Fact]
-    public void TheHelicoptersCardThatComesBackAfterItsTurnStartsNoFlight()
+    public void TheHelicoptersCardDoesNotComeBackAfterItsTurnEndedWhileItGaveWay()
     {
         UseContent(on: [Feature.EnableQuestLine]);
         // Two minutes before the end of the sample world's turn of the helicopter's flights.
@@ -137,9 +138,9 @@ public sealed class RandomPlayFindings : Journey
         Driver.WaitForHuntEnd();
         Driver.CloseQueuedPopups();
 
-        Driver.Click(Driver.WaitFor("HelicopterHuntView"));
+        Driver.WaitGone("RageMeterHuntButton");
         Driver.Wait(2);
-        Assert.Empty(Requests<BeginHelicopterHuntRequest>());
         Assert.False(Driver.Sees("HelicopterHuntView"));
+        Assert.Empty(Requests<BeginHelicopterHuntRequest>());
     }
 }

@@ -52,6 +52,29 @@ public sealed class DogJourneys : Journey
         Assert.Empty(ScreenLint.Check(Windows.GetWindow<DogMainWindow>()!.SceneObject));
     }
 
+    // On a slow link the player feeds again before the first feed's answer: the server takes the second at the level
+    // that the first left, which costs more, and the game shows what the server holds from the press on.
+    [Fact]
+    public void ASecondFeedOnItsWayIsPaidAtTheLevelThatTheFirstLeaves()
+    {
+        StartWithDog(food: 25);
+        Driver.Click("DogButton");
+        Driver.Expect("Juniper");
+        using (HoldReplies<LevelUpDogRequest>())
+        {
+            Driver.Click("FeedDog");
+            WaitForRequest<LevelUpDogRequest>();
+            Assert.Equal(15, Food);
+            Driver.Click("FeedDog");
+            Assert.Equal(0, Food);
+            Assert.Equal(1, Dog.Level.Value);
+        }
+        WaitForAnswers();
+        Driver.WaitUntil(() => Dog.Level == 3);
+        Assert.Equal((0, 0), (Food, ReadSave(save => save.Inventory.DogFood)));
+        Driver.WaitFor("BuyDogFood");
+    }
+
     /// <summary>
     /// Monkey seed 10: the feed button stayed when the dog reached its highest level, and asked the server for a level
     /// that does not exist, which it refused.
@@ -248,6 +271,38 @@ public sealed class DogJourneys : Journey
         Restart();
         Assert.True(Dog.IsPremium.Value);
         Assert.Equal(0, Gems);
+    }
+
+    // On a slow link the training's answer is still on its way as the dog's screen comes back: the training is not sold
+    // twice, and a feed then is paid as the server takes it, at the trained dog's price.
+    [Fact]
+    public void ATrainingOnItsWayIsNotSoldAgainAndFeedsAtTheTrainedPrice()
+    {
+        Start(save =>
+        {
+            save.Player.Level = 3;
+            save.Inventory.DogFood = 25;
+            save.Inventory.Wallet.Give("HC", 200 - save.Inventory.Wallet.Of("HC"));
+            save.AdoptDogs();
+        });
+        Driver.Click("DogButton");
+        using (HoldReplies<PurchaseDogPremiumTrainingRequest>())
+        {
+            Driver.Click("TrainDog");
+            Driver.Click("BuyTraining");
+            WaitForRequest<PurchaseDogPremiumTrainingRequest>();
+            Driver.WaitGone("BuyTraining");
+            Driver.Click("TrainDog");
+            Driver.Wait(1);
+            Assert.False(Driver.Sees("BuyTraining"));
+            Driver.Click("FeedDog");
+            Assert.Equal((100, 20), (Gems, Food));
+        }
+        WaitForAnswers();
+        Driver.WaitUntil(() => Dog.Level == 2);
+        Assert.Single(Requests<PurchaseDogPremiumTrainingRequest>());
+        Assert.Equal((100, 20), ReadSave(save => (save.Inventory.Wallet.Of("HC"), save.Inventory.DogFood)));
+        Assert.Equal((100, 20), (Gems, Food));
     }
 
     /// <summary>

@@ -66,8 +66,8 @@ public sealed class DriveSession : IDisposable
 
     public Driver Driver { get; }
 
-    // The settings as the game keeps them among its preferences.
-    private static void ChooseLanguage(string data, string language)
+    /// <summary>Chooses the game's language in a data folder, as the settings keep it among the preferences.</summary>
+    public static void ChooseLanguage(string data, string language)
     {
         var settings = JsonSerializer.Serialize(new Dictionary<string, string> { ["lang"] = language });
         var preferences = new Dictionary<string, object> { ["SavedSettingsId"] = new { Text = settings } };

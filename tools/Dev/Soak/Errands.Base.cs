@@ -1,6 +1,8 @@
 using Fellbrook.App;
 using Fellbrook.Meta.Buildings;
+using Fellbrook.State;
 using Fellbrook.UI.Screens.Buildings;
+using Fellbrook.UI.Screens.Payment;
 using Fellbrook.World;
 
 namespace Fellbrook.Dev;
@@ -35,7 +37,14 @@ public sealed partial class Errands
                 if (!Press(driver, "WorkshopDrawBonusPaymentButton"))
                     return false;
                 if (!Until(driver, () => Top is WorkshopDrawBonusWindowView))
+                {
+                    if (Top is NoCurrencyPopup)
+                        return Shut(
+                            $"a draw costs {BuildingsContent.DrawPrice} gems, and the wallet holds "
+                                + Game.ManagersContainer.Resolve<IWallet>()!.GetBalance(Currencies.Gems).Value
+                        );
                     continue;
+                }
             }
             if (!Until(driver, () => Top is not WorkshopDrawBonusWindowView || AsksWhereToGo(driver), 20))
                 return false;
@@ -52,7 +61,7 @@ public sealed partial class Errands
 
     // From the build panel: in the scene, a building that rises in front of the workshop takes the tap.
     private bool OpenWorkshop(Driver driver) =>
-        BaseCommands.Building(BuildingsContent.Workshop).LevelNumber.Value >= 1
+        Holds(BaseCommands.Building(BuildingsContent.Workshop).LevelNumber.Value >= 1)
         && Press(driver, "BuildingsMainScreenButton")
         && Until(driver, () => Top is BuildingsMainWindow)
         && OpenBuilding(driver, BuildingsContent.Workshop);
@@ -81,22 +90,25 @@ public sealed partial class Errands
             var affordable = buildings
                 .Where(building => building.AvailableToBuy.Value || building.AvailableToUpgrade.Value)
                 .ToList();
-            if (affordable.Count == 0)
+            if (!Holds(affordable.Count > 0))
                 return false;
             var first = affordable[random.Next(affordable.Count)];
             if (!OpenBuilding(driver, first.Id) || !Press(driver, $"{first.Id}/UpgradeButton"))
                 return false;
+            // The details close by themselves once the building has begun, back to the base.
             if (!Until(driver, () => upgrades.GetCurrentUpgradeBuilding() is not null))
                 return false;
-            driver.Key("escape");
             if (!Until(driver, () => Top is BuildingsMainWindow))
                 return false;
         }
         var busy = upgrades.GetCurrentUpgradeBuilding();
+        // The build button is on only where the next level's requirements are met and the wallet can pay.
         var others = buildings
-            .Where(building => building.Id != busy?.Id && building.NextLevel.Value is not null)
+            .Where(building =>
+                building.Id != busy?.Id && (building.AvailableToBuy.Value || building.AvailableToUpgrade.Value)
+            )
             .ToList();
-        if (others.Count == 0)
+        if (!Holds(others.Count > 0))
             return false;
         var next = others[random.Next(others.Count)];
         return OpenBuilding(driver, next.Id)
@@ -109,7 +121,7 @@ public sealed partial class Errands
     {
         static bool IsResearch(SceneObject target) =>
             target.Name == "Button" && target.GetInParent<ResearchTreeNode>() is not null;
-        return BaseCommands.Building(BuildingsContent.Lab).LevelNumber.Value >= 1
+        return Holds(BaseCommands.Building(BuildingsContent.Lab).LevelNumber.Value >= 1)
             && Press(driver, "BuildingsMainScreenButton")
             && Until(driver, () => Top is BuildingsMainWindow)
             && OpenBuilding(driver, BuildingsContent.Lab)

@@ -60,8 +60,10 @@ public sealed partial class Errands
     private bool MultipliedHunt(Driver driver)
     {
         var multiplier = Game.Get<IHuntMultiplierManager>();
-        if (!multiplier.IsActive.Value || !StockUpOnBuffs(driver))
+        if (!Holds(multiplier.IsActive.Value) || !StockUpOnBuffs(driver))
             return false;
+        // What the purchases brought comes out on the main screen, and a player claims it first.
+        driver.CloseQueuedPopups();
         foreach (var slot in Scenes.FindAll<BuffSlotNew>().Where(slot => slot.Model is { HasCharges: true }))
             if (!slot.Model.Equipped.Value)
                 Press(driver, slot.SceneObject.Name, seconds: 1);
@@ -73,7 +75,7 @@ public sealed partial class Errands
                 driver.Key("escape");
             Until(driver, () => Top is MainWindow, 2);
         }
-        return multiplier.IsMultipliedHunt
+        return Holds(multiplier.IsMultipliedHunt)
             && Press(driver, "HuntButton", seconds: 3)
             && Until(driver, () => Cursor.IsCaptured, HuntPatience);
     }
@@ -84,7 +86,7 @@ public sealed partial class Errands
     /// </summary>
     private bool HuntBox(Driver driver)
     {
-        if (Game.Get<IHuntBoxManager>().State.Status.Value != HuntBoxStatus.ClaimableBox)
+        if (!Holds(Game.Get<IHuntBoxManager>().State.Status.Value == HuntBoxStatus.ClaimableBox))
             return false;
         if (!Press(driver, "OpenHuntBox") || !Until(driver, () => Top is not MainWindow))
             return false;

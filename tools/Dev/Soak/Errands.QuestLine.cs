@@ -22,7 +22,7 @@ public sealed partial class Errands
     /// </summary>
     private bool QuestLine(Driver driver)
     {
-        if (!QuestLineRuns)
+        if (!Holds(QuestLineRuns))
             return false;
         if (Press(driver, $"{Widget}/Quests/*/ClaimButton", seconds: 2))
         {

@@ -40,7 +40,7 @@ public sealed partial class Errands
                 return false;
         }
         var coupons = Game.Get<ICouponsManager>();
-        if (coupons.GetBestCoupon is null)
+        if (!Holds(coupons.GetBestCoupon is not null))
             return false;
         return OpenShopTab(driver, "shop_tab_soft_currency")
             && Press(driver, $"{CoinsPack}/CouponsPreviewButton")
@@ -50,7 +50,7 @@ public sealed partial class Errands
     // A code is redeemed once; the popup of its reward is claimed on the way back to the settings.
     private bool Redeem(Driver driver, string code)
     {
-        if (!ScrollTo(driver, "GiftCodeInputField") || !Press(driver, "GiftCodeInputField") || !Input.IsTyping)
+        if (!ScrollTo(driver, "GiftCodeInputField") || !Press(driver, "GiftCodeInputField") || !Holds(Input.IsTyping))
             return false;
         driver.Key("ctrl+a");
         driver.Key("backspace");
@@ -82,9 +82,18 @@ public sealed partial class Errands
             if (Until(driver, () => Top is not ShopWindow, 4))
                 MoveOnUntil(driver, () => Top is ShopWindow);
         }
-        return MoveOnUntil(driver, () => Top is MainWindow, useEscape: true) && Short().Count == 0;
+        return MoveOnUntil(driver, () => Top is MainWindow, useEscape: true) && Holds(Short().Count == 0);
     }
 
-    private bool OpenShopTab(Driver driver, string tab) =>
-        Press(driver, "ShopButton") && Until(driver, () => Top is ShopWindow) && Press(driver, tab);
+    // The tabs lie in a row that scrolls sideways: in a longer language than English the last of them lie past its end.
+    private bool OpenShopTab(Driver driver, string tab)
+    {
+        static bool IsTab(SceneObject target) => IsNamed(target, "shop_tab_*");
+        if (!Press(driver, "ShopButton") || !Until(driver, () => Top is ShopWindow))
+            return false;
+        if (!Until(driver, () => driver.Reachable().Any(reach => IsTab(reach.Target))))
+            return false;
+        var row = driver.Reachable().First(reach => IsTab(reach.Target)).Point;
+        return ScrollTo(driver, tab, over: row) && Press(driver, tab);
+    }
 }

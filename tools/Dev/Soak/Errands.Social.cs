@@ -1,8 +1,10 @@
+using System.Runtime.CompilerServices;
 using Fellbrook.App;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Invites;
 using Fellbrook.Meta.Lottery;
 using Fellbrook.Meta.Player;
+using Fellbrook.Meta.Virality;
 using Fellbrook.Protocol;
 using Fellbrook.Services;
 using Fellbrook.UI.Core;
@@ -106,7 +108,7 @@ public sealed partial class Errands
     private bool ClubLeft(Driver driver)
     {
         static bool InClub() => Game.Get<PlayerManager>().State.PlayerPublicInfoState.InClub;
-        return InClub()
+        return Holds(InClub())
             && Press(driver, "ClubsButton")
             && Until(driver, () => Top is ClubsWindow)
             && Press(driver, "INFO")
@@ -122,7 +124,7 @@ public sealed partial class Errands
     /// </summary>
     private bool ClubsLooks(Driver driver)
     {
-        if (Game.Get<PlayerManager>().State.PlayerPublicInfoState.InClub)
+        if (!Holds(!Game.Get<PlayerManager>().State.PlayerPublicInfoState.InClub))
             return false;
         if (!Press(driver, "ClubsButton") || !Until(driver, () => Top is ClubsWindow) || !Press(driver, "CREATE_CLUB"))
             return false;
@@ -149,7 +151,7 @@ public sealed partial class Errands
         )
             return false;
         var cards = driver.Reachable().Where(reach => IsNamed(reach.Target, "Ask_*/Card")).ToList();
-        if (cards.Count == 0)
+        if (!Holds(cards.Count > 0))
             return false;
         var card = cards[random.Next(cards.Count)];
         var lure = card.Target.Parent;
@@ -159,7 +161,8 @@ public sealed partial class Errands
             return false;
         driver.ClickAt(card.Point);
         driver.Wait(0.5f);
-        if (!Press(driver, $"{lure.Name}/AskForButton"))
+        // A card of the second ground shows at the foot of the list, its button below the edge.
+        if (!ScrollTo(driver, $"{lure.Name}/AskForButton") || !Press(driver, $"{lure.Name}/AskForButton"))
             return false;
         driver.Idle(DonationsWait);
         return MoveOnUntil(driver, () => Top is MainWindow or ClubsDonateClaimWindow, useEscape: true)
@@ -207,17 +210,30 @@ public sealed partial class Errands
                 state.Status.Value == LotteryInfo.Types.LotteryStatus.Active && state.TicketAmount.Value > 0
             );
         if (_waitedForADraw || lottery is null)
-            return false;
+            return Shut(_waitedForADraw ? "waited for a draw once already" : "no lottery under way with tickets held");
         var drawn =
             DateTimeOffset.FromUnixTimeMilliseconds(lottery.NextUpdateAt.Value)
             + LotteryRules.ResultsDelay
             + TimeSpan.FromMinutes(6);
-        if (drawn - Soak.Now > LongestWaitForADraw)
+        if (!Holds(drawn - Soak.Now <= LongestWaitForADraw))
             return false;
         _waitedForADraw = true;
+        // The draw may show on the way home, and then counts as seen there; or it waits in the queue behind what else
+        // the days away brought, and shows once the main screen is free of them.
+        var seenBefore = Soak.WindowsSeen.Remove(nameof(LotteryWinnersWindow));
+        bool Drawn() => Top is LotteryWinnersWindow || Soak.WindowsSeen.Contains(nameof(LotteryWinnersWindow));
         Soak.ComeBackAfter(drawn - Soak.Now);
         Soak.ReturnToMainScreen("back after the lottery's draw");
-        return Until(Soak.Driver, () => Top is LotteryWinnersWindow, 20);
+        for (var tries = 0; tries < 20; tries++)
+        {
+            if (Until(Soak.Driver, Drawn, 2))
+                return true;
+            if (Top is not MainWindow && !Press(Soak.Driver, WaysOn, own: true, seconds: 1))
+                Soak.Driver.Key("escape");
+        }
+        if (seenBefore)
+            Soak.WindowsSeen.Add(nameof(LotteryWinnersWindow));
+        return Shut("the draw did not show");
     }
 
     /// <summary>
@@ -226,9 +242,13 @@ public sealed partial class Errands
     /// </summary>
     private bool FriendsCode(Driver driver)
     {
-        if (!Press(driver, "OptionButton") || !Until(driver, () => Top is SettingsWindow))
+        if (
+            !Holds(Game.Get<ViralityManager>().CanPlayerAcceptInvitation)
+            || !Press(driver, "OptionButton")
+            || !Until(driver, () => Top is SettingsWindow)
+        )
             return false;
-        if (!ScrollTo(driver, "ReferralCodeInput") || !Press(driver, "ReferralCodeInput") || !Input.IsTyping)
+        if (!ScrollTo(driver, "ReferralCodeInput") || !Press(driver, "ReferralCodeInput") || !Holds(Input.IsTyping))
             return false;
         var friend = BotRoster.All[random.Next(BotRoster.All.Count)];
         driver.Key("ctrl+a");
@@ -259,7 +279,12 @@ public sealed partial class Errands
     /// Taps on through what comes up, as a hunt's summary or a reward, or goes back with Escape, until the awaited
     /// window shows.
     /// </summary>
-    private bool MoveOnUntil(Driver driver, Func<bool> holds, bool useEscape = false)
+    private bool MoveOnUntil(
+        Driver driver,
+        Func<bool> holds,
+        bool useEscape = false,
+        [CallerArgumentExpression(nameof(holds))] string what = ""
+    )
     {
         for (var taps = 0; taps < 20; taps++)
         {
@@ -268,6 +293,6 @@ public sealed partial class Errands
             if (useEscape || !Press(driver, WaysOn, own: true, seconds: 1))
                 driver.Key("escape");
         }
-        return false;
+        return Shut($"moved on in vain towards {what}");
     }
 }

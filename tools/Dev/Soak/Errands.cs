@@ -1,6 +1,8 @@
+using System.Runtime.CompilerServices;
 using Fellbrook.App;
 using Fellbrook.Foundation;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.Dev;
 
@@ -21,7 +23,14 @@ public sealed partial class Errands(Random random)
     /// <summary>Errands begun, and of them those that got where they were going.</summary>
     public (int Begun, int Done) Figures { get; private set; }
 
+    /// <summary>What stopped the last errand that was given up: the step that found its way shut, and the window on top.</summary>
+    public string? WhyShut { get; private set; }
+
+    /// <summary>Each errand begun, with how often it got there and what stopped it the other times.</summary>
+    public ErrandTally Tally { get; } = new();
+
     private readonly HashSet<string> _done = [];
+    private int _presses;
     private SoakGame? _game;
     private Action? _playThrough;
 
@@ -45,7 +54,7 @@ public sealed partial class Errands(Random random)
             : undone.Count > 0 && random.Next(4) > 0 ? undone
             : errands;
         var (name, run) = choices[random.Next(choices.Count)];
-        var done = run(driver);
+        var done = Go(name, run, driver);
         if (done)
             _done.Add(name);
         Figures = (Figures.Begun + 1, Figures.Done + (done ? 1 : 0));
@@ -58,10 +67,39 @@ public sealed partial class Errands(Random random)
     {
         _game = game;
         game.Driver.CloseQueuedPopups();
-        var done = All().Single(candidate => candidate.Name == errand).Run(game.Driver);
+        var done = Go(errand, All().Single(candidate => candidate.Name == errand).Run, game.Driver);
         game.NoteWindow();
         return done;
     }
+
+    private bool Go(string name, Func<Driver, bool> run, Driver driver)
+    {
+        (WhyShut, _presses) = (null, 0);
+        var done = run(driver);
+        // A popup that a late notice queued can come up just as the errand sets out and stand in its way: a player
+        // closes it and sets out again.
+        if (!done && _presses == 0 && Top is not (null or MainWindow))
+        {
+            driver.CloseQueuedPopups();
+            (WhyShut, _presses) = (null, 0);
+            done = run(driver);
+        }
+        if (!done)
+            WhyShut ??= $"stopped, in {Top?.GetType().Name ?? "no window"}";
+        Tally.Count(name, done ? null : WhyShut);
+        return done;
+    }
+
+    // The errand's step that found its way shut: the last one, since some steps are only tried.
+    private bool Shut(string step)
+    {
+        WhyShut = $"{step}, in {Top?.GetType().Name ?? "no window"}";
+        return false;
+    }
+
+    // A condition of the game's own that the errand needs, such as a feature open or something to claim.
+    private bool Holds(bool condition, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        condition || Shut($"not so: {what}");
 
     private List<(string Name, Func<Driver, bool> Run)> All()
     {
@@ -97,7 +135,12 @@ public sealed partial class Errands(Random random)
     private static Window? Top => Game.IsReloading ? null : Game.TryGet<WindowManager>()?.GetCurrentWindow();
 
     // The windows on the way count as seen.
-    private bool Until(Driver driver, Func<bool> holds, float seconds = Patience)
+    private bool Until(
+        Driver driver,
+        Func<bool> holds,
+        float seconds = Patience,
+        [CallerArgumentExpression(nameof(holds))] string what = ""
+    )
     {
         for (var steps = seconds * Time.StepsPerSecond; ; steps--)
         {
@@ -105,7 +148,7 @@ public sealed partial class Errands(Random random)
             if (holds())
                 return true;
             if (steps <= 0)
-                return false;
+                return Shut($"waited {seconds:0} s in vain for {what}");
             driver.Step();
         }
     }
@@ -118,14 +161,22 @@ public sealed partial class Errands(Random random)
         Press(driver, [name], own, any, seconds);
 
     private bool Press(Driver driver, string[] names, bool own = false, bool any = false, float seconds = Patience) =>
-        Press(driver, target => names.Any(name => IsNamed(target, name)), own, any, seconds);
+        Press(
+            driver,
+            target => names.Any(name => IsNamed(target, name)),
+            own,
+            any,
+            seconds,
+            string.Join(" or ", names)
+        );
 
     private bool Press(
         Driver driver,
         Func<SceneObject, bool> wanted,
         bool own = false,
         bool any = false,
-        float seconds = Patience
+        float seconds = Patience,
+        [CallerArgumentExpression(nameof(wanted))] string what = ""
     )
     {
         List<(SceneObject Target, Vector2 Point)> found = [];
@@ -140,9 +191,10 @@ public sealed partial class Errands(Random random)
                     )
                     .ToList()
             ).Count > 0;
-        if (!Until(driver, Reached, seconds))
+        if (!Until(driver, Reached, seconds, what))
             return false;
         driver.ClickAt(found[any ? random.Next(found.Count) : 0].Point);
+        _presses++;
         driver.Wait(0.5f);
         // What the click opened counts as seen, even if it goes again before the next look.
         _game?.NoteWindow();
@@ -150,15 +202,23 @@ public sealed partial class Errands(Random random)
     }
 
     /// <summary>
-    /// Turns the wheel over the middle of the screen until the control can be reached, down and then up: a row that
-    /// lies sideways turns with it too.
+    /// Turns the wheel over the middle of the screen, or over the given point, until the control can be reached, down
+    /// and then up: a row that lies sideways turns with it too.
     /// </summary>
-    private static bool ScrollTo(Driver driver, string name, int most = 12) =>
-        ScrollTo(driver, target => IsNamed(target, name), most);
+    private bool ScrollTo(Driver driver, string name, int most = 12, Vector2? over = null) =>
+        ScrollTo(driver, target => IsNamed(target, name), most, over, name);
 
-    internal static bool ScrollTo(Driver driver, Func<SceneObject, bool> wanted, int most = 12)
+    private bool ScrollTo(
+        Driver driver,
+        Func<SceneObject, bool> wanted,
+        int most = 12,
+        Vector2? over = null,
+        [CallerArgumentExpression(nameof(wanted))] string what = ""
+    ) => Scroll(driver, wanted, most, over) || Shut($"turned the wheel in vain for {what}");
+
+    internal static bool Scroll(Driver driver, Func<SceneObject, bool> wanted, int most = 12, Vector2? over = null)
     {
-        driver.MoveTo(new(Screen.Width / 2f, Screen.Height / 2f));
+        driver.MoveTo(over ?? new(Screen.Width / 2f, Screen.Height / 2f));
         foreach (var direction in (int[])[-1, 1])
             for (var notches = 0; notches < most; notches++)
             {

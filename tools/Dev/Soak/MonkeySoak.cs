@@ -73,7 +73,8 @@ public sealed class MonkeySoak : ISoakPart
         return $"{count} actions, seed {seed}, {quits} quits, {player.HuntsPlayed} hunts played through, "
             + $"{done} of {begun} errands done, no errors, ended at {end}, {windows.Count} windows seen: "
             + string.Join(' ', windows.Order())
-            + Unseen(windows);
+            + Unseen(windows)
+            + $"\nThe errands:\n{player.Errands.Tally}";
     }
 
     /// <summary>Where the play stands and the save's digest, as far as a game that has failed still tells them.</summary>

@@ -211,7 +211,7 @@ public sealed class PaidErrands(Random random)
         driver.Click("ClubsButton");
         driver.Click(driver.WaitFor("CHAT", Patience));
         driver.WaitUntil(() => Scenes.Find<ClubChatWall>() is { WallEntryMap.Count: > 0 }, Patience);
-        if (!Errands.ScrollTo(driver, CanGive, most: 30))
+        if (!Errands.Scroll(driver, CanGive, most: 30))
             throw new DriverException("No ask on the club's wall is for a lure that the player can give.");
         driver.Click(driver.Reachable().First(reach => CanGive(reach.Target)).Target);
     }
@@ -246,7 +246,7 @@ public sealed class PaidErrands(Random random)
             target.Name == "FreeReward"
             && target.GetInParent<BattlePassRewardSlotBase>()?.Model
                 is { RewardState.Claimed.Value: false, ThresholdState.Unlocked.Value: true };
-        if (!Errands.ScrollTo(driver, IsClaimable, most: 40))
+        if (!Errands.Scroll(driver, IsClaimable, most: 40))
             throw new DriverException("No reward of the pass waits for its claim.");
         driver.ClickAt(driver.Reachable().First(reach => IsClaimable(reach.Target)).Point);
     }

@@ -27,7 +27,7 @@ public sealed class SoakPlayer(Monkey monkey, HuntPlay hunts, Errands errands)
                     PlayThrough(game);
             }
         );
-        monkey.Note($"errand to the {errand}, {(done ? "done" : "given up")}");
+        monkey.Note($"errand to the {errand}, {(done ? "done" : $"given up: {errands.WhyShut}")}");
         if (done && hunts.Takes(meant: true))
             PlayThrough(game);
     }

@@ -35,8 +35,9 @@ public sealed class Material : ShaderProperties
     public bool DrawsOnTop { get; set; }
 
     /// <summary>
-    /// Drawn on top and wholly opaque, such as a scope's rim: the camera marks its shape first, and fills nothing that
-    /// lies under it. Whatever is drawn after it, unless on top, is hidden there too.
+    /// Drawn on top and wholly opaque, such as a scope's rim: the camera paints it first, at the nearest depth, and fills
+    /// nothing that lies under it. Whatever is drawn after it, unless on top, is hidden there too; the layers on top that
+    /// come before it may lie over it.
     /// </summary>
     public bool Covers { get; set; }
     public bool IsDoubleSided { get; set; }

@@ -18,6 +18,12 @@ public sealed class DogManager : StoringManager<DogStorage>
     private ManagerInstance<UIQueueManager> _uiQueueManager;
     private Service<PaymentService> _payment;
 
+    // Where the feeds that the server has yet to answer leave each dog, and how many they are.
+    private readonly Dictionary<DogState, (int Level, int Xp, int Count)> _feedsOnTheirWay = [];
+
+    // The dogs whose training the server has yet to answer: it trains them before it takes what is sent after.
+    private readonly HashSet<DogState> _trainingsOnTheirWay = [];
+
     public DogManager()
         : base(new DogStorage()) { }
 
@@ -35,20 +41,54 @@ public sealed class DogManager : StoringManager<DogStorage>
         AddMessageListener<DogUnlockedNotification>(notice => Storage.AddNewDogs(notice.NewDogs));
     }
 
-    /// <summary>Feeds the dog up a level. False, and nothing sent, when there is too little food or no level above.</summary>
+    /// <summary>
+    /// Feeds the dog up a level. False, and nothing sent, when there is too little food or no level above. The server
+    /// takes each feed at the level that the one before it left, so a feed pressed while others are on their way is
+    /// paid at the level that they will leave.
+    /// </summary>
     public bool TryLevelUp(DogState dog, Action onLevelledUp)
     {
-        if (dog.IsMaxLevel || !_player.Ref.State.Backpack.CurrenciesState.TrySpendDogFood(dog.FoodRequiredForNextLevel))
+        var (level, xp) = AfterFeedsOnTheirWay(dog);
+        if (level >= dog.LevelExpRequirements.Count)
             return false;
+        var (price, fedLevel, fedXp) = dog.ContentModel.Feed(level, xp, IsTrained(dog));
+        var stock = _player.Ref.State.Backpack.CurrenciesState;
+        if (stock.DogFood.Value < price)
+            return false;
+        // Counted before the food goes, so that what watches the food sees the next feed's price.
+        _feedsOnTheirWay[dog] = (fedLevel, fedXp, _feedsOnTheirWay.GetValueOrDefault(dog).Count + 1);
+        stock.TrySpendDogFood(price);
         _connection.Ref.SendRequest<LevelUpDogReply>(
             new LevelUpDogRequest { LocationId = dog.Location.Id },
             reply =>
             {
+                Answered(dog);
                 dog.UpdateDogState(reply.DogInfo);
                 onLevelledUp();
             }
         );
         return true;
+    }
+
+    /// <summary>
+    /// The food that the next feed takes, once the feeds still on their way have raised the dog; null when they leave
+    /// it at its highest level.
+    /// </summary>
+    public int? FoodForNextFeed(DogState dog)
+    {
+        var (level, _) = AfterFeedsOnTheirWay(dog);
+        return level >= dog.LevelExpRequirements.Count ? null : dog.ContentModel.FoodForLevel(level, IsTrained(dog));
+    }
+
+    private (int Level, int Xp) AfterFeedsOnTheirWay(DogState dog) =>
+        _feedsOnTheirWay.TryGetValue(dog, out var fed) ? (fed.Level, fed.Xp) : (dog.Level.Value, dog.Xp.Value);
+
+    private void Answered(DogState dog)
+    {
+        if (_feedsOnTheirWay.TryGetValue(dog, out var fed) && fed.Count > 1)
+            _feedsOnTheirWay[dog] = fed with { Count = fed.Count - 1 };
+        else
+            _feedsOnTheirWay.Remove(dog);
     }
 
     /// <summary>The new name shows at once.</summary>
@@ -59,19 +99,28 @@ public sealed class DogManager : StoringManager<DogStorage>
     }
 
     /// <summary>
-    /// False, and nothing sent, when the player cannot pay. The premium slots open with the server's answer, so that a
-    /// bonus is never put in a slot that the server has not opened.
+    /// False, and nothing sent, when the player cannot pay or the dog is trained, or its training is on its way. The
+    /// premium slots open with the server's answer, so that a bonus is never put in a slot that the server has not
+    /// opened.
     /// </summary>
     public bool TryBuyPremiumTraining(DogState dog)
     {
-        if (!dog.IsOwned || !_payment.Ref.TrySpend(dog.PremiumTrainingPrice, 1))
+        if (!dog.IsOwned || IsTrained(dog) || !_payment.Ref.TrySpend(dog.PremiumTrainingPrice, 1))
             return false;
+        _trainingsOnTheirWay.Add(dog);
         _connection.Ref.SendRequest<PurchaseDogPremiumTrainingReply>(
             new PurchaseDogPremiumTrainingRequest { LocationId = dog.Location.Id },
-            _ => dog.IsPremium.Value = true
+            _ =>
+            {
+                _trainingsOnTheirWay.Remove(dog);
+                dog.IsPremium.Value = true;
+            }
         );
         return true;
     }
+
+    /// <summary>Whether the dog is trained, or its training is paid and on its way, as the server takes it.</summary>
+    public bool IsTrained(DogState dog) => dog.IsPremium || _trainingsOnTheirWay.Contains(dog);
 
     /// <summary>Draws bonuses, leaving the excluded ones out. The draw is paid for by the caller.</summary>
     public void DrawBonuses(

@@ -80,11 +80,11 @@ public static class DogRules
         var (info, dog) = Find(c, request.LocationId);
         if (info.Level >= dog.LevelExpRequirements.Count)
             throw new RequestRefusedException("The dog is at its highest level.");
-        var food = dog.FoodForLevel(info.Level, info.Premium);
+        var (food, level, xp) = dog.Feed(info.Level, info.Xp, info.Premium);
         if (c.Inventory.DogFood < food)
             throw new RequestRefusedException("There is not enough dog food.");
         c.Inventory.DogFood -= food;
-        GainXp(dog, info, food * dog.FeedingExpOf(info.Premium));
+        (info.Level, info.Xp) = (level, xp);
         return new() { DogInfo = info };
     }
 
@@ -195,12 +195,8 @@ public static class DogRules
         hunt.Reply.UpdatedDog = info;
     }
 
-    private static void GainXp(DogModel dog, DogInfo info, int xp)
-    {
-        var most = dog.LevelExpRequirements.LastOrDefault();
-        info.Xp = Math.Min(most, info.Xp + xp);
-        info.Level = Math.Max(info.Level, dog.LevelExpRequirements.Count(required => required <= info.Xp));
-    }
+    private static void GainXp(DogModel dog, DogInfo info, int xp) =>
+        (info.Level, info.Xp) = dog.Gain(info.Level, info.Xp, xp);
 
     /// <summary>The experience from the start of a level to the next.</summary>
     private static bool IsOpen(DogInfo info, DogSlotModel slot) =>

@@ -1,6 +1,7 @@
 using Fellbrook.Meta.Assistant;
 using Fellbrook.Meta.Weapons;
 using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
 
 namespace Fellbrook.UI.Screens.Chat;
@@ -36,7 +37,7 @@ public sealed class AssistantChatButton : SceneBehaviourSubscriptionsContainer
     public void Setup()
     {
         var assistant = _assistantManager.Ref;
-        SceneObject.SetActive(assistant.IsEnabled);
+        SceneObject.SetShown(assistant.IsEnabled);
         if (!assistant.IsEnabled)
             return;
         AddButtonListeners();

@@ -75,7 +75,8 @@ public sealed partial class DogMainWindow : Window
 
     public void PremiumTrainButton()
     {
-        if (_currentDogState is { } dog)
+        // A training paid for and still on its way is not offered again.
+        if (_currentDogState is { } dog && !_dogManager.Ref.IsTrained(dog))
             _windowManager.Ref.Push<DogPremiumWindow>().Setup(dog);
     }
 
@@ -182,14 +183,15 @@ public sealed partial class DogMainWindow : Window
     {
         if (_currentDogState is not { } dog)
             return;
-        // A dog at its highest level eats no more: its feed button would ask for a level that does not exist.
-        if (dog.IsMaxLevel)
+        // A dog at its highest level eats no more: its feed button would ask for a level that does not exist. Feeds
+        // still on their way count as given, for the server takes the next one at the level that they leave.
+        if (_dogManager.Ref.FoodForNextFeed(dog) is not { } needed)
         {
             _shopButton.SceneObject.SetActive(false);
             _levelUpButton.SceneObject.SetActive(false);
             return;
         }
-        var (owned, needed) = (DogFood.Value, dog.FoodRequiredForNextLevel);
+        var owned = DogFood.Value;
         _currentFoodAmount.SetValue(owned);
         _currentFoodAmount.SetColor(owned >= needed ? Theme.Text : Color.Hex("#ff0000"));
         _requiredFoodAmount.SetValue(needed);

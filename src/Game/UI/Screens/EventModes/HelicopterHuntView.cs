@@ -1,5 +1,6 @@
 using Fellbrook.Meta.EventModes;
 using Fellbrook.State;
+using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.UI.Screens.EventModes;
 
@@ -16,7 +17,7 @@ public sealed class HelicopterHuntView : SceneBehaviourSubscriptionsContainer
     public void Setup(HelicopterHuntActivityState state, Action<HelicopterHuntActivityState> join)
     {
         AddSubscription(state.New, field => _new.SetActive(field.Value));
-        AddSubscription(state.Active, field => SceneObject.SetActive(field.Value));
+        AddSubscription(state.Active, field => SceneObject.SetShown(field.Value));
         AddSubscription(state.EndsAt, field => _timer.DateTime = field.Value);
         AddSubscription(state.Icon, field => _icon.Set(field.Value));
         AddSubscription(state.EntryFee, field => _priceWidget.Setup(field.Value));
@@ -24,12 +25,12 @@ public sealed class HelicopterHuntView : SceneBehaviourSubscriptionsContainer
         _timer.DateTime = state.EndsAt.Value;
         _icon.Set(state.Icon.Value);
         _priceWidget.Setup(state.EntryFee.Value);
-        SceneObject.SetActive(state.Active.Value);
+        SceneObject.SetShown(state.Active.Value);
         _button.SetListener(() =>
         {
             join(state);
-            // The card of flights that have ended goes at a press, where the main screen's layout brought it back.
-            SceneObject.SetActive(state.Active.Value);
+            // A press on flights that have ended starts none, and their card goes.
+            SceneObject.SetShown(state.Active.Value);
         });
     }
 

@@ -4,13 +4,17 @@ namespace Fellbrook.UI.Screens.MainScreen;
 /// Keeps a column of cards clear of what stands below it, the bottom row of the main screen: when the column would reach
 /// down to it, cards give way, the last card of the first place in <see cref="GiveWay"/> first, and come back once there
 /// is room again. A card that gives way is still reached through its hub, as every event is through the events tile.
+/// A card comes back only if its owner still wants it shown: an owner shows and hides its card with
+/// <see cref="ColumnCards.SetShown"/>, which keeps its word while the card is away, since hiding a card that is already
+/// hidden changes nothing that could be seen here.
 /// </summary>
 public sealed class KeepsAbove : SceneBehaviour
 {
     private static readonly bool[] LesserFirst = [true, false];
 
+    // The cards that gave way, each with whether its owner wants it shown once there is room.
     [Transient]
-    private readonly HashSet<SceneObject> _away = [];
+    private readonly Dictionary<SceneObject, bool> _away = [];
 
     [Transient]
     private readonly List<SceneObject> _giving = [];
@@ -61,7 +65,12 @@ public sealed class KeepsAbove : SceneBehaviour
         if (SceneObject.Parent is not { } space)
             return;
         var column = SceneObject.Rect.BoundsIn(space);
-        _away.RemoveWhere(card => !card.IsAlive());
+        _back.Clear();
+        foreach (var (card, _) in _away)
+            if (!card.IsAlive())
+                _back.Add(card);
+        foreach (var card in _back)
+            _away.Remove(card);
         _giving.Clear();
         GiveWayFor(float.NegativeInfinity, spareSole: true);
         _least = Height(SceneObject);
@@ -72,17 +81,34 @@ public sealed class KeepsAbove : SceneBehaviour
         GiveWayFor(column.YMax - floor - Gap, spareSole: false);
         GiveWayFor(column.YMax - floating - Gap, spareSole: true);
         _back.Clear();
-        foreach (var card in _away)
+        foreach (var (card, _) in _away)
             if (!_giving.Contains(card))
                 _back.Add(card);
         foreach (var card in _back)
         {
-            _away.Remove(card);
-            card.SetActive(true);
+            _away.Remove(card, out var wanted);
+            if (wanted)
+                card.SetActive(true);
         }
+        // A card shown while it was away, by an owner that set it active itself, goes again.
         foreach (var card in _giving)
-            if (card.ActiveSelf && _away.Add(card))
+            if (card.ActiveSelf)
+            {
+                _away[card] = true;
                 card.SetActive(false);
+            }
+    }
+
+    /// <summary>
+    /// Keeps the owner's word for a card that has given way here, and shows or hides nothing now; false for any other
+    /// card, which the owner then shows or hides itself.
+    /// </summary>
+    public bool Keep(SceneObject card, bool shown)
+    {
+        if (!_away.ContainsKey(card))
+            return false;
+        _away[card] = shown;
+        return true;
     }
 
     /// <summary>
@@ -134,14 +160,16 @@ public sealed class KeepsAbove : SceneBehaviour
 
     private void Consider(SceneObject card)
     {
-        if (card.IsAlive() && (card.ActiveSelf || _away.Contains(card)) && !_giving.Contains(card))
+        if (card.IsAlive() && (card.ActiveSelf || Wanted(card)) && !_giving.Contains(card))
             _giving.Add(card);
     }
 
     // A part of the floor wholly to the left or right of the column is not below it.
     private static bool Beside(Rect part, Rect column) => part.XMax <= column.XMin || part.XMin >= column.XMax;
 
-    private bool Shown(SceneObject card) => (card.ActiveSelf || _away.Contains(card)) && !_giving.Contains(card);
+    private bool Wanted(SceneObject card) => _away.TryGetValue(card, out var wanted) && wanted;
+
+    private bool Shown(SceneObject card) => (card.ActiveSelf || Wanted(card)) && !_giving.Contains(card);
 
     // The height that the column's layout would give a part with the cards shown that stay: a row is as high as its
     // highest card, a column as its cards and the gaps between them.

@@ -1,5 +1,6 @@
 using Fellbrook.Hunt;
 using Fellbrook.Meta.EventModes;
+using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.UI.Screens.RageMeter;
 
@@ -62,10 +63,10 @@ public sealed class RageMeterPresenter(
         var model = _state.Model;
         if (!model.ShowRageMeterOnAllLocations && locationManager.CurrentLocationState?.Id != model.LocationId)
         {
-            _view.SetActive(false);
+            _view.SetShown(false);
             return;
         }
-        _view.SetActive(isUnlocked);
+        _view.SetShown(isUnlocked);
         if (!isUnlocked || _viewSet)
             return;
         SetView();
@@ -74,7 +75,7 @@ public sealed class RageMeterPresenter(
             _view.FirstTimeObject.SetActive(false);
             return;
         }
-        _view.SetActive(false);
+        _view.SetShown(false);
         uiQueueManager.AddElement(
             ElementType.RageMeter,
             windowManager.IsCurrentWindow<MainScreen.MainWindow>,
@@ -86,7 +87,7 @@ public sealed class RageMeterPresenter(
     {
         if (!_view.IsAlive())
             return;
-        _view.SetActive(true);
+        _view.SetShown(true);
         _view.FirstTimeObject.SetActive(true);
         _state.HuntAvailable.OnValueChanged.Subscribe(SetFirstTimeView).AddTo(_firstTimeViewDisposables);
         _live.HuntAvailable.OnValueChanged.Subscribe(SetFirstTimeView).AddTo(_firstTimeViewDisposables);
