@@ -74,6 +74,8 @@ internal sealed class FramePartsCommand : IDevCommand
         if (!lobby)
         {
             driver.BeginHunt();
+            if (veils is not null)
+                VeilCheck.WhileZooming(driver, host, veils == "" ? null : veils);
             var animal = driver.Aim(AimAt.Heart);
             frame = () => driver.Follow(animal);
         }

@@ -1,4 +1,6 @@
 using Fellbrook.Engine.Desktop;
+using Fellbrook.Foundation;
+using Fellbrook.Hunt;
 using SkiaSharp;
 
 namespace Fellbrook.Dev;
@@ -30,6 +32,23 @@ internal static class VeilCheck
         new("scale 0.75 no blur", ShadowQuality.Low, 0, 0.75f, false, false),
         new("grass", ShadowQuality.High, 4, 1, true, true),
     ];
+
+    /// <summary>Compares every third frame while the scope zooms in, as the surround closes around the view.</summary>
+    public static void WhileZooming(Driver driver, DesktopHost host, string? folder)
+    {
+        var hunt = ServicesUtility.GetScopedService<VavuzezContextService>()!;
+        var frame = 0;
+        driver.TryAim(
+            AimAt.Heart,
+            null,
+            stop: () =>
+            {
+                if (hunt.MinigameContextData.ZoomFactor is > 0 and < 1 && frame++ % 3 == 0)
+                    Compare(host, folder, $"zoom {hunt.MinigameContextData.ZoomFactor:F2}");
+                return hunt.MinigameContextData.ZoomFactor >= 1;
+            }
+        );
+    }
 
     public static void Run(Driver driver, DesktopHost host, string? folder)
     {
