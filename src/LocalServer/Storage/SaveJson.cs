@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -79,7 +80,24 @@ internal static class SaveJson
                 ((IMessage)Activator.CreateInstance(type)!).Descriptor
             );
 
-        public override void Write(Utf8JsonWriter writer, IMessage message, JsonSerializerOptions options) =>
-            writer.WriteRawValue(JsonFormatter.Default.Format(message));
+        // Every request writes each section that it opened to see whether it changed, and most of the messages in
+        // them have not: the formatter's text of a message is kept beside a copy of what it was made from, for as long
+        // as the message lives, and made again only once the message no longer equals that copy.
+        private static readonly ConditionalWeakTable<IMessage, Formatted> LastFormatted = new();
+
+        public override void Write(Utf8JsonWriter writer, IMessage message, JsonSerializerOptions options)
+        {
+            if (!LastFormatted.TryGetValue(message, out var last) || !last.Copy.Equals(message))
+            {
+                last = new(
+                    message.Descriptor.Parser.ParseFrom(message.ToByteString()),
+                    JsonFormatter.Default.Format(message)
+                );
+                LastFormatted.AddOrUpdate(message, last);
+            }
+            writer.WriteRawValue(last.Json);
+        }
+
+        private sealed record Formatted(IMessage Copy, string Json);
     }
 }

@@ -18,13 +18,20 @@ internal sealed class SectionJson
     private readonly MemoryStream _written = new();
     private byte[] _read = [];
 
+    public SectionJson() => _writer = new(_written);
+
+    // Made once: a writer of its own for each section written would be some 300 bytes a section and request.
+    private readonly Utf8JsonWriter _writer;
+
     /// <summary>The section's JSON and its checksum, or null if it is the stored one.</summary>
     public (string Json, long Checksum)? ChangedJson(object section, Type type, string? stored)
     {
         lock (_gate)
         {
             _written.SetLength(0);
-            JsonSerializer.Serialize(_written, section, type, SaveJson.Options);
+            _writer.Reset();
+            JsonSerializer.Serialize(_writer, section, type, SaveJson.Options);
+            _writer.Flush();
             var written = _written.GetBuffer().AsSpan(0, (int)_written.Length);
             return stored is not null && IsSame(written, stored)
                 ? null

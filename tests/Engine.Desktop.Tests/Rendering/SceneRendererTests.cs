@@ -97,14 +97,26 @@ public sealed class SceneRendererTests : LoopTest
     /// A veil with a round hole, such as a scope's surround, darkens the meadow, the sky, the deer's shadow and the
     /// grass as each is shaded, and is not drawn, and the rim that covers the hole's edge is painted as it is marked,
     /// with the same picture but for rounding; turned away from the eye, the veil's hole would show as an ellipse, and
-    /// it is laid over the picture as before.
+    /// it is laid over the picture as before. So it is under the blur around the hole and every quality setting.
     /// </summary>
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(30, false)]
-    public void AVeilDarkensWhatLiesOutsideItsHoleAsItIsShaded(float turn, bool folds)
+    [InlineData(0, true, 0, ShadowQuality.Projected, 0, 1)]
+    [InlineData(30, false, 0, ShadowQuality.Projected, 0, 1)]
+    [InlineData(0, true, 1, ShadowQuality.Projected, 0, 1)]
+    [InlineData(0, true, 0.4f, ShadowQuality.High, 0, 1)]
+    [InlineData(0, true, 1, ShadowQuality.Low, 4, 1)]
+    [InlineData(0, true, 1, ShadowQuality.Off, 0, 0.5f)]
+    public void AVeilDarkensWhatLiesOutsideItsHoleAsItIsShaded(
+        float turn,
+        bool folds,
+        float blur,
+        ShadowQuality shadows,
+        int samples,
+        float scale
+    )
     {
-        Quality.Shadows = ShadowQuality.Projected;
+        (Quality.Shadows, Quality.AntiAliasing, Quality.RenderScale) = (shadows, samples, scale);
+        (_camera.Blur, _camera.BlurClearRadius) = (blur, 0.25f);
         var model = Model.Load(SampleDeer.File(), "deer.glb");
         Model.Load(SampleMeadow.File(), "meadow.glb").Template.Instantiate();
         new SceneObject("Grass").Add(SampleMeadow.Grass());
@@ -153,7 +165,8 @@ public sealed class SceneRendererTests : LoopTest
                 )
             );
         }
-        Assert.InRange(worst, 0, 1);
+        // A blur around the hole, a smaller picture or smoothing may round a pixel once more.
+        Assert.InRange(worst, 0, blur > 0 || samples > 0 || scale < 1 ? 2 : 1);
         // The meadow through the hole, and under the veil.
         Assert.True(
             folded.GetPixel(Width / 2, Height / 2 + 150).Green > folded.GetPixel(Width / 2, Height - 20).Green + 60

@@ -276,7 +276,7 @@ public sealed class ChallengeJourneys : Journey
     public void WithNoChallengeTheHubLeadsOnToTheEventsAndTheChampionships()
     {
         UseContent(content => content.Challenges.Clear());
-        Start(Opened);
+        Start(c => c.Player.Level = ChampionshipsContent.ChampionshipsUnlockLevel);
         Driver.Click("ChallengesButton");
         Driver.WaitWindow<ChallengesHubWindow>();
         Driver.Expect("No challenge right now. Come back soon!");
@@ -287,6 +287,30 @@ public sealed class ChallengeJourneys : Journey
 
         Driver.Click("ChallengesButton");
         Driver.WaitWindow<ChallengesHubWindow>();
+        Driver.Click("ChallengesHubWindow/EventsButton");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<ChallengesHubWindow>());
+    }
+
+    // Played by hand at the challenges' level: the empty hub led into the events and the cups, whose tiles on the main
+    // screen were still locked, and the cups said that none was running.
+    [Fact]
+    public void WithNoChallengeTheHubLeadsOnlyWhereThePlayersLevelLetsThemIn()
+    {
+        UseContent(content => content.Challenges.Clear());
+        Start(Opened);
+        Driver.Click("ChallengesButton");
+        Driver.WaitWindow<ChallengesHubWindow>();
+        Driver.Expect("No challenge right now. Come back soon!");
+        Assert.False(Driver.Sees("ChallengesHubWindow/EventsButton"));
+        Assert.False(Driver.Sees("ChallengesHubWindow/ChampionshipsButton"));
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+
+        Restart(arrange: c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.Click("ChallengesButton");
+        Driver.WaitWindow<ChallengesHubWindow>();
+        Driver.Expect("No challenge right now. Come back soon!");
+        Assert.False(Driver.Sees("ChallengesHubWindow/ChampionshipsButton"));
         Driver.Click("ChallengesHubWindow/EventsButton");
         Driver.WaitUntil(() => !Windows.IsWindowOpen<ChallengesHubWindow>());
     }

@@ -76,6 +76,27 @@ public sealed class ScopeJourneys : Journey
         }
     }
 
+    [Fact]
+    public void TheHeartsRingLightsWhileTheCrosshairRestsOnItAndFadesOnceItLeaves()
+    {
+        Start();
+        Driver.BeginHunt();
+        var animal = Driver.Aim(AimAt.Heart);
+        var ring = animal.GetHitboxFromOrgan(OrganHitType.Heart)!.HitboxRing;
+
+        for (var turn = 0; turn < 2; turn++)
+        {
+            for (var frame = 0; frame < 30; frame++)
+                Driver.Follow(animal);
+            Assert.True(ring.Value >= 0.6f, $"On the heart, the ring stood at {ring.Value:F2}.");
+
+            Driver.Look(600, 0);
+            Driver.Step(60);
+            Assert.Equal(0, ring.Value);
+            Driver.Aim(AimAt.Heart, animal);
+        }
+    }
+
     private static bool IsOnScreenOutsideTheLens(Vector3 point)
     {
         var seen = View.WorldToViewportPoint(point);

@@ -40,10 +40,18 @@ public sealed class GalleryTests
         );
 
     // Seen in German at 4:3: "Zaunkönig-Karabiner" shrank alone under its animal in the duel's result, beside
-    // "Birkenbüchse" at the small size.
+    // "Birkenbüchse" at the small size, and "Website des Ausstatters" beside "Ausstatter-Laden" in the outfitter's tab.
     [Fact]
-    public void ADuelsResultNamesItsGunsAtOneSizeInGerman() =>
-        AssertNone(new GalleryRun(new NameFilter("Duels.Won"), new(1024, 768), language: "de-DE").Run().Problems);
+    public void ButtonsSideBySideReadAtOneSizeInGerman() =>
+        AssertNone(
+            new GalleryRun(
+                new NameFilter("Duels.Won", "MiniGames.SponsoredInventory"),
+                new(1024, 768),
+                language: "de-DE"
+            )
+                .Run()
+                .Problems
+        );
 
     [Fact]
     public void TheGalleryWritesPicturesAndAContactSheet()

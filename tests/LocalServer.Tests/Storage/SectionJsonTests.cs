@@ -46,6 +46,37 @@ public sealed class SectionJsonTests
         Assert.InRange(borrowing.Largest, 0, Stored.Length / 4);
     }
 
+    /// <summary>
+    /// Every request writes back the server's clubs to see whether they changed, and each line of their walls holds a
+    /// message: formatted anew each time, they took some 100 KB a request, even a report's that changes nothing.
+    /// </summary>
+    [Fact]
+    public void AMessageInASectionIsFormattedAgainOnlyOnceItHasChanged()
+    {
+        var world = new ClubsWorld { Clubs = { new Club { Id = 1 } } };
+        for (var i = 0; i < 200; i++)
+            world
+                .Clubs[0]
+                .Wall.Add(
+                    new()
+                    {
+                        Info = new() { Id = i, ChatText = $"line {i}" },
+                    }
+                );
+        var json = new SectionJson();
+        var stored = json.ChangedJson(world, typeof(ClubsWorld), null)!.Value.Json;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var unchanged = json.ChangedJson(world, typeof(ClubsWorld), stored);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        world.Clubs[0].Wall[7].Info.ChatText = "changed";
+        var changed = json.ChangedJson(world, typeof(ClubsWorld), stored)?.Json;
+
+        Assert.Null(unchanged);
+        Assert.InRange(allocated, 0, 1024);
+        Assert.Equal(stored.Replace("line 7\"", "changed\""), changed);
+    }
+
     private static string ReplaceLast(string text, string old, string by)
     {
         var at = text.LastIndexOf(old, StringComparison.Ordinal);

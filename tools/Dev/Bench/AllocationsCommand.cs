@@ -86,7 +86,14 @@ internal sealed class AllocationsCommand : IDevCommand
 
         public int Frames { get; private set; }
 
-        public void Clear() => (_total, _input, _step, _drawing, Frames) = (0, 0, 0, 0, 0);
+        // The frames in which the other threads allocated, and how much: what falls due on a clock, or at a visit's start.
+        private readonly List<(int Frame, long Bytes)> _others = [];
+
+        public void Clear()
+        {
+            (_total, _input, _step, _drawing, Frames) = (0, 0, 0, 0, 0);
+            _others.Clear();
+        }
 
         public void Run(Driver driver)
         {
@@ -99,7 +106,10 @@ internal sealed class AllocationsCommand : IDevCommand
             host.Draw();
             host.Window.Gl.Finish();
             var drawn = GC.GetAllocatedBytesForCurrentThread();
-            _total += GC.GetTotalAllocatedBytes(precise: true) - total;
+            var all = GC.GetTotalAllocatedBytes(precise: true) - total;
+            _total += all;
+            if (all - (drawn - before) is > 0 and var others)
+                _others.Add((Frames, others));
             (_input, _step, _drawing) = (
                 _input + pumped - before,
                 _step + stepped - pumped,
@@ -111,7 +121,7 @@ internal sealed class AllocationsCommand : IDevCommand
         public override string ToString()
         {
             double Each(long bytes) => (double)bytes / Frames;
-            return $"{Each(_total), 7:F1} bytes a frame; the loop's thread: input {Each(_input):F1}, step {Each(_step):F1}, drawing {Each(_drawing):F1}; the other threads {Each(_total - _input - _step - _drawing):F1} (load {File.ReadAllText("/proc/loadavg").Split(' ')[0]})";
+            return $"{Each(_total), 7:F1} bytes a frame; the loop's thread: input {Each(_input):F1}, step {Each(_step):F1}, drawing {Each(_drawing):F1}; the other threads {Each(_total - _input - _step - _drawing):F1} (load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}){(_others.Count == 0 ? "" : "; in frames " + string.Join(", ", _others.Select(other => $"{other.Frame}: {other.Bytes}")))}";
         }
     }
 

@@ -32,6 +32,11 @@ internal sealed class FramePartsCommand : IDevCommand
         {
             Description = "Play the frames untimed, as the bench does, and print what each thread did in a frame.",
         };
+        var veils = new Option<string?>("--veils")
+        {
+            Description =
+                "Draw the same frames through the scope with the surround folded and laid, under each setting, and keep those that differ in this folder.",
+        };
         var size = ScreenSize.NewOption();
         var command = new Command("frame-parts", "Time the parts of a hunt's frame while aiming.")
         {
@@ -42,13 +47,15 @@ internal sealed class FramePartsCommand : IDevCommand
             loopThread,
             counts,
             threads,
+            veils,
         };
         command.SetAction(given =>
             Measure(
                 new(given.GetValue(draws), given.GetValue(loopThread), given.GetValue(counts), given.GetValue(threads)),
                 given.GetValue(picture),
                 given.GetValue(lobby),
-                given.GetValue(size)
+                given.GetValue(size),
+                given.GetValue(veils)
             )
         );
         return command;
@@ -56,7 +63,7 @@ internal sealed class FramePartsCommand : IDevCommand
 
     private readonly record struct Ways(bool EachDraw, bool LoopThread, bool Counts, bool Threads);
 
-    private static void Measure(Ways ways, string? picture, bool lobby, ScreenSize size)
+    private static void Measure(Ways ways, string? picture, bool lobby, ScreenSize size, string? veils = null)
     {
         using var session = DriveSession.Start(new() { Headless = false, Size = size });
         var (driver, host) = (session.Driver, session.Host!);
@@ -67,12 +74,19 @@ internal sealed class FramePartsCommand : IDevCommand
         if (!lobby)
         {
             driver.BeginHunt();
+            if (veils is not null)
+                VeilCheck.WhileZooming(driver, host, veils == "" ? null : veils);
             var animal = driver.Aim(AimAt.Heart);
             frame = () => driver.Follow(animal);
         }
         using (new FrameMeter(driver, host))
             for (var i = 0; i < 10; i++)
                 frame();
+        if (veils is not null)
+        {
+            VeilCheck.Run(driver, host, veils == "" ? null : veils);
+            return;
+        }
 
         if (ways.Threads)
         {

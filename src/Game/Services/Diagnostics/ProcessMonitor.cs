@@ -21,6 +21,10 @@ public interface IProcessMonitor
 internal sealed class DesktopProcessMonitor : IProcessMonitor
 {
     private int _unansweredPings;
+    private Action<string?> _onNotResponding = _ => { };
+
+    // Made once: the watchdog's timer rings every few seconds, on a thread of its own, for as long as the game runs.
+    private Action? _answer;
 
     public bool IsInForeground => Application.IsFocused;
     public int Importance => 0;
@@ -30,9 +34,10 @@ internal sealed class DesktopProcessMonitor : IProcessMonitor
         // A loop on a virtual clock is stepped by hand, and may stand still for as long as it likes.
         if (GameLoop.Current?.Clock != TimeProvider.System || timeout <= TimeSpan.Zero)
             return;
+        (_onNotResponding, _answer) = (onNotResponding, () => Volatile.Write(ref _unansweredPings, 0));
         var timer = TimeProvider.System.CreateTimer(
-            _ => Log.Guard(() => Ping(onNotResponding)),
-            null,
+            static monitor => Log.Guard((DesktopProcessMonitor)monitor!, static monitor => monitor.Ping()),
+            this,
             timeout,
             timeout
         );
@@ -49,12 +54,12 @@ internal sealed class DesktopProcessMonitor : IProcessMonitor
 
     public void EndProcess(bool restart) => Environment.Exit(1);
 
-    private void Ping(Action<string?> onNotResponding)
+    private void Ping()
     {
         var pings = Interlocked.Increment(ref _unansweredPings);
         if (pings == 1)
-            GameLoop.Post(() => Volatile.Write(ref _unansweredPings, 0));
+            GameLoop.Post(_answer!);
         else if (pings == 2 && !Application.IsPaused)
-            onNotResponding(null);
+            _onNotResponding(null);
     }
 }

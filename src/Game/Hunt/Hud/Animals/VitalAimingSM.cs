@@ -52,47 +52,52 @@ public sealed class VitalAimingSM : StateMachine<VitalAimingSM.AimingState>
 
     private readonly record struct AimingChecks(bool IsTargeted, bool InsidePerfect, bool InsideHint);
 
-    /// <summary>Blends the ring to the start of its curve, and then runs the curve.</summary>
+    /// <summary>
+    /// Blends the ring to the start of its curve, and then runs the curve. The ring is stepped in the machine's update,
+    /// a frame at a time: the crosshair crosses a ring several times a second, and a wait for each state, cancelled
+    /// with an exception whenever the state was left before its curve ended, allocated some hundreds of bytes a time.
+    /// </summary>
     private abstract class State(VitalAimingSM owner, Curve? curve = null, float duration = 0) : BaseState
     {
+        private float _time;
+        private float _blendFrom;
+        private bool _running;
+
         private GameplayRing Ring => owner.AnimalVitalHitbox.HitboxRing;
 
         public override void UpdateState()
         {
             if (Next(owner.GetAimingChecks()) is { } next)
                 Machine.TransitionTo(next).Forget();
+            else if (_running)
+                StepRing();
         }
 
         protected abstract AimingState? Next(AimingChecks aim);
 
-        protected override Task IntroState(CancellationToken token) =>
-            curve is null ? Task.CompletedTask : BlendStateTransition(curve.Evaluate(0), token);
+        /// <summary>The curve has run to its end, with the state still current.</summary>
+        protected virtual void Performed() { }
 
-        protected override Task PerformState(CancellationToken token) =>
-            curve is null ? Task.CompletedTask : UpdateRingValueOverTimeAsync(duration, curve, token);
-
-        private Task BlendStateTransition(float end, CancellationToken token) =>
-            UpdateRingValueOverTimeAsync(BlendDuration, Curve.Linear(0, Ring.Value, BlendDuration, end), token);
-
-        // One wait steps the whole curve, a frame at a time: a wait for each frame cost the aim an allocation a frame.
-        private Task UpdateRingValueOverTimeAsync(float seconds, Curve values, CancellationToken token)
+        protected override Task IntroState(CancellationToken token)
         {
-            if (seconds <= 0)
-                return Task.CompletedTask;
-            token.ThrowIfCancellationRequested();
-            var (time, done) = (0f, false);
-            Step();
-            return Wait.Until(Step, token);
+            (_time, _blendFrom, _running) = (0, Ring.Value, curve is not null);
+            if (_running)
+                StepRing();
+            return Task.CompletedTask;
+        }
 
-            bool Step()
-            {
-                if (done)
-                    return true;
-                time += Time.Delta;
-                Ring.Value = values.Evaluate(time);
-                done = time >= seconds;
-                return false;
-            }
+        private void StepRing()
+        {
+            _time += Time.Delta;
+            var performing = _time - BlendDuration;
+            Ring.Value =
+                performing < 0
+                    ? float.Lerp(_blendFrom, curve!.Evaluate(0), _time / BlendDuration)
+                    : curve!.Evaluate(performing);
+            if (performing < duration)
+                return;
+            _running = false;
+            Performed();
         }
     }
 
@@ -106,11 +111,7 @@ public sealed class VitalAimingSM : StateMachine<VitalAimingSM.AimingState>
     {
         protected override AimingState? Next(AimingChecks aim) => aim.InsideHint ? AimingState.InsideHint : null;
 
-        protected override async Task PerformState(CancellationToken token)
-        {
-            await base.PerformState(token);
-            await Machine.TransitionTo(AimingState.Idle);
-        }
+        protected override void Performed() => Machine.TransitionTo(AimingState.Idle).Forget();
     }
 
     private sealed class InsideHintState(VitalAimingSM owner)

@@ -14,6 +14,7 @@ public sealed class ChallengesHubWindow : Window
     private ManagerInstance<ChallengesManager> _challengesManager;
     private ManagerInstance<WindowManager> _windowManager;
     private ManagerInstance<EventsManager> _eventsManager;
+    private ManagerInstance<FeatureLockManager> _lockManager;
     private SceneObject _cards = null!;
     private SceneObject _empty = null!;
     private Button _eventsButton = null!;
@@ -33,6 +34,9 @@ public sealed class ChallengesHubWindow : Window
             })
         );
         Add(manager.newChallengesNotif.InvokeAndSubscribe(_ => Rebuild()));
+        // The ways out of an empty hub lead only where the player's level already lets them in.
+        _eventsButton.SetActive(_lockManager.Ref.IsFeatureUnlocked(FeatureType.EVENTS));
+        _championshipsButton.SetActive(_lockManager.Ref.IsFeatureUnlocked(FeatureType.CHAMPIONSHIPS));
         _eventsButton.SetListener(() =>
         {
             _windowManager.Ref.Pop();

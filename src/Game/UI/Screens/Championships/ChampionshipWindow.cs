@@ -23,6 +23,7 @@ public sealed class ChampionshipWindow : TabbedWindow
 
     private ManagerInstance<ChampionshipManager> _championshipManager;
     private ManagerInstance<EventsManager> _eventsManager;
+    private ManagerInstance<FeatureLockManager> _lockManager;
     private ManagerInstance<IFeatureManager> _featureManager;
     private ManagerInstance<StatsManager> _statsManager;
     private ManagerInstance<WindowManager> _windowManager;
@@ -123,12 +124,21 @@ public sealed class ChampionshipWindow : TabbedWindow
     {
         _tabs.SetActive(false);
         _noChampionshipElement.SetActive(true);
-        Leave(_eventsButton, () => _eventsManager.Ref.SpawnEventsHubWindow());
-        Leave(_challengesButton, () => _windowManager.Ref.Push<ChallengesHubWindow>().Setup());
+        var locks = _lockManager.Ref;
+        Leave(
+            _eventsButton,
+            () => _eventsManager.Ref.SpawnEventsHubWindow(),
+            locks.IsFeatureUnlocked(FeatureType.EVENTS)
+        );
+        Leave(
+            _challengesButton,
+            () => _windowManager.Ref.Push<ChallengesHubWindow>().Setup(),
+            locks.IsFeatureUnlocked(FeatureType.CHALLENGES)
+        );
         Leave(
             _duelButton,
             () => _windowManager.Ref.Push<DuelLobbyWindow>().Setup(),
-            Templates.Has(typeof(DuelLobbyWindow))
+            Templates.Has(typeof(DuelLobbyWindow)) && locks.IsFeatureUnlocked(FeatureType.DUELS)
         );
         Leave(
             _battlePassButton,
@@ -137,7 +147,7 @@ public sealed class ChampionshipWindow : TabbedWindow
         );
     }
 
-    // Each way out goes back to the main window first.
+    // Each way out goes back to the main window first, and shows only where the player's level already lets them in.
     private void Leave(Button button, Action open, bool available = true)
     {
         button.SetActive(available);

@@ -12,6 +12,7 @@ public sealed class ClubsChooseDonateWindow : ClosablePopup
     private ManagerInstance<LocationManager> _locationManager;
     private SceneObject _locationsParent = null!;
     private ScrollView _list = null!;
+    private Button _resizeCardDownArea = null!;
 
     [Transient]
     private Action<LureState>? _askDonationCallback;
@@ -22,6 +23,8 @@ public sealed class ClubsChooseDonateWindow : ClosablePopup
     public void Setup(Action<LureState>? askDonationCallback)
     {
         _askDonationCallback = askDonationCallback;
+        _resizeCardDownArea.SetListener(ResizeDownAreaAction);
+        _resizeCardDownArea.SetActive(false);
         foreach (var location in _locationManager.Ref.SortedLocations.Where(location => location.IsUnlocked))
             Templates
                 .Instantiate<ClubsAskDonateLocation>(_locationsParent)
@@ -32,13 +35,17 @@ public sealed class ClubsChooseDonateWindow : ClosablePopup
 
     public void ResizeUpElement(ClubsAskDonateElement card)
     {
+        _resizeCardDownArea.SetActive(true);
         if (_currentElement != card)
             _currentElement?.ResizeDownElement();
         _currentElement = card;
+        // A card at the list's edge brings its button into view.
+        _list.Reveal(card.AskForButton.SceneObject.Rect);
     }
 
     public void ResizeDownAreaAction()
     {
+        _resizeCardDownArea.SetActive(false);
         _currentElement?.ResizeDownElement();
         _currentElement = null;
     }
@@ -51,8 +58,13 @@ public sealed class ClubsChooseDonateWindow : ClosablePopup
 
     private const float ListHeight = 720;
 
-    private Node Template() =>
-        Frame("club_ask_donation", 1400).Column(Kit.ScrollList(out _locationsParent).Height(ListHeight).As(out _list));
+    // The area lies under the cards, so that a tap anywhere beside the lifted card puts it down.
+    private Node Template()
+    {
+        var list = Kit.ScrollList(Kit.TapArea(out _resizeCardDownArea)).Height(ListHeight).As(out _list);
+        _locationsParent = list.Content;
+        return Frame("club_ask_donation", 1400).Column(list);
+    }
 }
 
 /// <summary>One location's lures that may be asked for; a location with none shows nothing.</summary>
@@ -90,16 +102,20 @@ public sealed class ClubsAskDonateLocation : SceneBehaviour
         Kit.Column(Kit.Section(Kit.Label(out _locationName)), Kit.Row().As(out _cardsContent).Gap(24)).Gap(16);
 }
 
-/// <summary>A lure that may be asked for.</summary>
+/// <summary>A lure that may be asked for. A tap lifts the card and brings out its Ask button.</summary>
 [Spawnable("Gui/Clubs/Elements/ClubsAskDonateElement")]
 public sealed class ClubsAskDonateElement : SceneBehaviour
 {
+    private const float Lift = 1.06f;
+
     private LureCard _lureCard = null!;
     private Button _askForButton = null!;
     private Button _elementButton = null!;
 
     [Transient]
     private Action<ClubsAskDonateElement>? _resizeUpAction;
+
+    public Button AskForButton => _askForButton;
 
     public void Setup(LureState model, Action<ClubsAskDonateElement> resizeUpAction, Action<LureState> askLureAction)
     {
@@ -109,23 +125,34 @@ public sealed class ClubsAskDonateElement : SceneBehaviour
         _lureCard.SetLock(false);
         _askForButton.SetListener(() => askLureAction(model));
         _elementButton.SetListener(ElementButtonAction);
+        ResizeDownElement();
     }
 
     public void ElementButtonAction()
     {
-        _askForButton.SetActive(true);
+        ShowUp(true);
         _resizeUpAction?.Invoke(this);
-        _elementButton.Interactable = false;
     }
 
-    public void ResizeDownElement() => _elementButton.Interactable = true;
+    public void ResizeDownElement() => ShowUp(false);
 
+    private void ShowUp(bool isUp)
+    {
+        _askForButton.SetActive(isUp);
+        _elementButton.Interactable = !isUp;
+        _lureCard.SceneObject.ScaleTo(isUp ? Lift : 1, 0.12f).SetUnscaled();
+    }
+
+    // The button's slot keeps its room while the card rests, so that lifting a card moves none of its neighbours.
     private Node Template() =>
         Kit.Column(
-                Kit.Clickable(out _elementButton, Node.Of(out _lureCard), "Card"),
-                Kit.ConfirmButton("club_ask_for", out _askForButton)
+                Kit.Clickable(out _elementButton, Node.Of(out _lureCard), "Card")
+                    .Set<ControlLook>(look => look.GreysWhenDisabled = false),
+                Kit.Column(Kit.ConfirmButton("club_ask_for", out _askForButton)).Height(AskSlotHeight)
             )
             .Gap(12);
+
+    private const float AskSlotHeight = 84;
 }
 
 /// <summary>A donor's place, gift and lure.</summary>

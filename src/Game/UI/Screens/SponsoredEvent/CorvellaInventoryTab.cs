@@ -148,8 +148,10 @@ public sealed class CorvellaEventInventoryView : SceneBehaviour, IDisposable
             Kit.Row(
                     Kit.Slot(out SceneObject pin).Width(420),
                     Kit.QuietButton("corvella_event_inventory_shop", out Button shop).Named("GearShopButton"),
+                    // Its link's icon and the longer German name need more than a button's usual room.
                     Kit.QuietButton("corvella_event_external_store", out ButtonBase store, Icons.Link)
                         .Named("CorvellaShopButton")
+                        .MaxWidth(520)
                 )
                 .Gap(24)
         );
