@@ -70,7 +70,7 @@ internal sealed class SaveSections
     public string JsonOf(long owner, Type type)
     {
         var section = _open.TryGetValue((owner, type), out var entry) ? entry.Section : Activator.CreateInstance(type)!;
-        return database.Json.ChangedJson(section, type, null)!.Value.Json;
+        return database.Json.ChangedJson(section, null)!.Value.Json;
     }
 
     public void Erase(long owner)
@@ -85,9 +85,11 @@ internal sealed class SaveSections
     /// <summary>Writes those that have changed.</summary>
     public void Flush()
     {
-        foreach (var ((owner, type), (section, stored)) in _open)
+        var allChanged = database.Json.ChangedJson(_open);
+        var i = 0;
+        foreach (var ((owner, type), (_, stored)) in _open)
         {
-            var changed = database.Json.ChangedJson(section, type, stored);
+            var changed = allChanged[i++];
             if (changed is var (json, checksum))
             {
                 // A new section is its own first copy.

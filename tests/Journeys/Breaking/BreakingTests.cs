@@ -65,6 +65,32 @@ public sealed class BreakingTests
         Assert.Contains($"at {where}, save ", stopped);
     }
 
+    /// <summary>
+    /// The link's and the kill's soaks follow from their seeds as the monkey's does: each cut, each return of the link
+    /// and each kill falls at the same frame in every run, and two runs write the same actions and end at the same save.
+    /// </summary>
+    [Theory]
+    [InlineData("link", 4)]
+    [InlineData("kill", 2)]
+    public void TheLinkAndTheKillPlayAlikeInEveryRun(string part, int count)
+    {
+        ISoakPart soak = part == "link" ? new LinkSoak() : new KillSoak();
+        string Play(out string figures)
+        {
+            var actions = new StringWriter();
+            figures = soak.Run(3, count, new SoakOptions { Output = TextWriter.Null, Actions = actions });
+            return actions.ToString();
+        }
+
+        var first = Play(out var figures);
+        var second = Play(out var again);
+
+        Assert.Equal(first, second);
+        Assert.Equal(figures, again);
+        Assert.Contains(part == "link" ? "the link came back at frame " : "killed ", first);
+        Assert.Contains(" save ", first.Split('\n')[^2]);
+    }
+
     [Fact]
     public void ALinkCutAtRandomLosesNothingAndPaysNothingTwice() => new LinkSoak().Run(seed: 1, count: 12);
 

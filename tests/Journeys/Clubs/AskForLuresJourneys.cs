@@ -38,17 +38,20 @@ public sealed class AskForLuresJourneys : Journey
         Driver.Wait(0.5f);
         Assert.Equal([], Offered());
         var rested = Canvas.ScreenRect(Driver.Find("Ask_deer/Card")!);
+        var neighbour = Canvas.ScreenRect(Driver.Find("Ask_fox/Card")!);
 
         Driver.Click("Ask_fox/Card");
         Driver.WaitUntil(() => Offered() is ["fox"]);
         Driver.Click("Ask_deer/Card");
         Driver.WaitUntil(() => Offered() is ["deer"]);
         Driver.Wait(0.5f);
-        // The lift moves no neighbour: the button's room was kept while the card rested.
-        Assert.True(
-            Vector2.Distance(rested.Center, Canvas.ScreenRect(Driver.Find("Ask_deer/Card")!).Center) < 1,
-            $"The card moved from {rested.Center} to {Canvas.ScreenRect(Driver.Find("Ask_deer/Card")!).Center}."
-        );
+        // The lift moves no card, the lifted one nor its neighbour: the button's room was kept while the card rested,
+        // and the button, wider than a card, had widened the lifted card's column and pushed the others aside.
+        foreach (var (card, before) in new[] { ("Ask_deer/Card", rested), ("Ask_fox/Card", neighbour) })
+        {
+            var after = Canvas.ScreenRect(Driver.Find(card)!).Center;
+            Assert.True(Vector2.Distance(before.Center, after) < 1, $"{card} moved from {before.Center} to {after}.");
+        }
 
         // Beside the row of cards, inside the popup.
         Driver.MoveTo(new Vector2(rested.XMin - rested.Width, rested.Center.Y));

@@ -226,6 +226,29 @@ public sealed class DuelJourneys : Journey
         Driver.WaitWindow<DuelWindow>(60);
     }
 
+    // Played by hand: the player's club, on a line of its own under their name, made their side taller than the
+    // clubless bot's, and each side stood centred, so that the two portraits and names did not line up across the VS.
+    [Fact]
+    public void TheWaitsTwoHuntersStandLevelWhenOnlyOneHasAClub()
+    {
+        Start(c => c.Enrol("Birch Hollow", 2));
+        Driver.Click("DuelLobbyMainScreenButton");
+        Driver.WaitWindow<DuelLobbyWindow>();
+        Driver.Click("DuelButton");
+        var wait = Driver.WaitWindow<WaitingForDuelWindow>();
+        Driver.WaitFor("Opponent");
+        Driver.Wait(1);
+        var sides = wait
+            .SceneObject.GetAllInChildren<Fellbrook.UI.Screens.Profile.PlayerInfo>()
+            .Select(info => info.SceneObject.Children.Select(Canvas.ScreenRect).ToList())
+            .ToList();
+        Assert.Equal(2, sides.Count);
+        Assert.Equal(sides[0].Count, sides[1].Count);
+        // The portrait and the name; the details below them follow.
+        foreach (var part in new[] { 0, 1 })
+            Assert.InRange(sides[0][part].YMax - sides[1][part].YMax, -1, 1);
+    }
+
     // The time stood centred in the room kept for its longest form, far from the hourglass that stands for it.
     private void ExpectTheHourglassBesideItsTime()
     {

@@ -22,9 +22,10 @@ internal static class VeilCheck
 
     private static readonly Setting[] Settings =
     [
-        new("default", ShadowQuality.Low, 0, 1, true, false),
-        new("blur off", ShadowQuality.Low, 0, 1, false, false),
-        new("shadows off", ShadowQuality.Projected, 0, 1, true, false),
+        // A software renderer's default: the low preset.
+        new("default", ShadowQuality.Projected, 0, 1, false, false),
+        new("blur", ShadowQuality.Projected, 0, 1, true, false),
+        new("shadows low", ShadowQuality.Low, 0, 1, true, false),
         new("shadows high", ShadowQuality.High, 0, 1, true, false),
         new("smoothing 2", ShadowQuality.Low, 2, 1, true, false),
         new("smoothing 4", ShadowQuality.Low, 4, 1, true, false),

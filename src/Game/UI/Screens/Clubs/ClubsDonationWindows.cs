@@ -143,12 +143,15 @@ public sealed class ClubsAskDonateElement : SceneBehaviour
         _lureCard.SceneObject.ScaleTo(isUp ? Lift : 1, 0.12f).SetUnscaled();
     }
 
-    // The button's slot keeps its room while the card rests, so that lifting a card moves none of its neighbours.
+    // The button's slot keeps its room while the card rests, and the button is as wide as the card rather than as a
+    // button's least, so that lifting a card moves none of its neighbours.
     private Node Template() =>
         Kit.Column(
                 Kit.Clickable(out _elementButton, Node.Of(out _lureCard), "Card")
                     .Set<ControlLook>(look => look.GreysWhenDisabled = false),
-                Kit.Column(Kit.ConfirmButton("club_ask_for", out _askForButton)).Height(AskSlotHeight)
+                Kit.Column(Kit.ConfirmButton("club_ask_for", out _askForButton).MinWidth(0))
+                    .Stretch()
+                    .Height(AskSlotHeight)
             )
             .Gap(12);
 

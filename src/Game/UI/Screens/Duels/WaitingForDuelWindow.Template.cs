@@ -25,13 +25,16 @@ public sealed partial class WaitingForDuelWindow
             )
             .Transition("Searching", "Found", When.True(OpponentFound));
 
+    private const float Portrait = 180;
+
     private Node Template() =>
         Kit.Screen("duel_waiting_title", scenery: false)
             .Column(
                 Kit.Panel(
-                        // Both sides keep one width, so that the VS stands in the middle whatever the names.
+                        // Both sides keep one width, so that the VS stands in the middle whatever the names, and
+                        // stand from the top, so that their portraits and names line up though only one has a club.
                         Kit.Row(
-                                Kit.Stack(PlayerInfo.Card(out _playerInfo, 180)).Width(420),
+                                Kit.Stack(PlayerInfo.Card(out _playerInfo, Portrait)).Width(420),
                                 Kit.Column(Kit.Icon(Icons.Duel, 96, Theme.Amber), Kit.Display("duel_versus")).Gap(8),
                                 Kit.Stack(
                                         Kit.Column(
@@ -39,11 +42,15 @@ public sealed partial class WaitingForDuelWindow
                                                 Kit.Heading("duel_waiting_searching").Tinted(Theme.Dim)
                                             )
                                             .Gap(16)
+                                            // Level with the player's portrait.
+                                            .Align(Alignment.Center)
+                                            .Height(Portrait)
                                             .As(out _searching),
-                                        PlayerInfo.Card(out _opponentInfo, 180).Named("Opponent").Hidden()
+                                        PlayerInfo.Card(out _opponentInfo, Portrait).Named("Opponent").Hidden()
                                     )
                                     .Width(420)
                             )
+                            .Align(Alignment.Top)
                             .Gap(64),
                         Kit.Column(Kit.Caption("duel_waiting_location"), Node.Of(out _locationInfo))
                             .Named("Location")
