@@ -81,6 +81,16 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         set => _painter.SharesShadowCorners = value;
     }
 
+    /// <summary>
+    /// Whether a flattened shadow whose shared corners make a closed surface, its holes closed, leaves out the
+    /// triangles that turn away on the screen, as the others cover the same pixels.
+    /// </summary>
+    public bool LeavesOutShadowFaces
+    {
+        get => _painter.LeavesOutShadowFaces;
+        set => _painter.LeavesOutShadowFaces = value;
+    }
+
     /// <summary>When set, notes the time of each pass's parts, and slows the frame.</summary>
     public FrameTimings? Timings { get; set; }
 

@@ -58,6 +58,12 @@ internal sealed unsafe class SurfacePainter : IDisposable
     /// <summary>Whether the triangles of a flattened shadow share the corners that come out the same.</summary>
     public bool SharesShadowCorners { get; set; } = true;
 
+    /// <summary>
+    /// Whether a flattened shadow whose shared corners make a closed surface, its holes closed, leaves out the
+    /// triangles that turn away on the screen, as the others cover the same pixels.
+    /// </summary>
+    public bool LeavesOutShadowFaces { get; set; } = true;
+
     /// <summary>Counts the frames, for letting go of what is no longer drawn.</summary>
     public long Frame { get; set; }
 
@@ -122,8 +128,16 @@ internal sealed unsafe class SurfacePainter : IDisposable
         program.Set("u_toClip", _pass.WorldToClip);
         program.Set("u_ground", new Vector4(call.Ground.Normal, call.Ground.D));
         SetFog(program, _pass.Environment.Fog);
-        SetFaces(call, doubleSided: true, flipped: false);
-        Issue(program, call, SharesShadowCorners ? _welded.For(call.Mesh, call.SubMesh, Frame) : null);
+        if (!SharesShadowCorners)
+        {
+            SetFaces(call, doubleSided: true, flipped: false);
+            Issue(program, call);
+            return;
+        }
+        // A closed surface's picture is covered by the triangles that face the eye, or by those that turn away alike.
+        var (buffer, count, closed) = _welded.For(call.Mesh, call.SubMesh, Frame);
+        SetFaces(call, doubleSided: !(closed && LeavesOutShadowFaces), flipped: false);
+        Issue(program, call, (buffer, count));
     }
 
     /// <summary>

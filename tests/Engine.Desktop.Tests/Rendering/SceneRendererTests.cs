@@ -91,6 +91,13 @@ public sealed class SceneRendererTests : LoopTest
         _host.Renderer.SharesShadowCorners = false;
         using var unshared = _host.Capture();
         Assert.Equal(unshared.Pixels, cheap.Pixels);
+        // Closed across its openings, it leaves out the triangles that turn away on the screen, and shows the same.
+        var mesh = deer.GetAllInChildren<SkinnedMeshRenderer>().Single().Mesh!;
+        using (var welded = new WeldedCorners(_host.Window.Gl))
+            Assert.True(welded.For(mesh, 0, 0).Closed);
+        (_host.Renderer.SharesShadowCorners, _host.Renderer.LeavesOutShadowFaces) = (true, false);
+        using var everyFace = _host.Capture();
+        Assert.Equal(everyFace.Pixels, cheap.Pixels);
     }
 
     /// <summary>

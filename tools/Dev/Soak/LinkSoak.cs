@@ -224,7 +224,7 @@ public sealed class LinkSoak : ISoakPart
         /// </summary>
         private void Hook()
         {
-            _paid.Watch(Game.Get<ConnectionManager>());
+            _paid.Follow(game.Driver);
             game.Server.RequestReceived += request =>
             {
                 _paid.Take(request);
