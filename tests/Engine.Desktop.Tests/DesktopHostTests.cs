@@ -172,6 +172,53 @@ public sealed class DesktopHostTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The land's sectors come into view as the herd leads the hunter round, and each is let go of once it has gone
+    /// undrawn for a while: a sector that comes back, or another of its size, was laid out again with new arrays.
+    /// </summary>
+    [Fact]
+    public void A_mesh_that_comes_into_view_once_another_was_let_go_of_allocates_nothing_for_its_layout()
+    {
+        var camera = new SceneObject("Camera").Add(new Camera { Clear = CameraClear.Color, Background = Color.Blue });
+        var material = new Material(Shader.Unlit) { Color = Color.Red };
+        // Something stays in view, as the herd does, and casts a shadow all along.
+        new SceneObject("Stone") { Position = new(0, -1, 5) }.Add(
+            new MeshRenderer { Mesh = Primitives.Quad, SharedMaterial = material }
+        );
+        var walls = Enumerable
+            .Range(0, 3)
+            .Select(i =>
+            {
+                var wall = new SceneObject($"Wall {i}") { Position = new(0, 0, 15), LocalScale = new(60) };
+                wall.Add(new MeshRenderer { Mesh = Grid(40), SharedMaterial = material });
+                wall.SetActive(i == 0);
+                return wall;
+            })
+            .ToList();
+        Draw(10);
+        var steady = Draw(10);
+
+        foreach (var shown in (ReadOnlySpan<int>)[1, 0, 2])
+        {
+            walls.ForEach(wall => wall.SetActive(false));
+            Draw(GpuCache.IdleFrames + 2);
+            walls[shown].SetActive(true);
+            Assert.InRange(Draw(10), 0, steady);
+        }
+
+        long Draw(int frames)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < frames; frame++)
+            {
+                camera.SceneObject.EulerAngles = new Vector3(0, frame % 2 == 0 ? 20 : -20, 0);
+                _loop.Step();
+                _host.Draw();
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
     [Theory]
     [InlineData("the window keeps its pixels", true)]
     [InlineData("the window keeps none", false)]

@@ -10,12 +10,23 @@ namespace Fellbrook.Engine.Desktop;
 /// frame, with the view, its transform and the tiles as they were, and its choice is kept until one of them changes.
 /// A corner that sways in the wind is allowed its whole reach.
 /// </summary>
-internal sealed class CoveredFaces(GL gl) : IDisposable
+internal sealed class CoveredFaces : IDisposable
 {
+    private readonly GL _gl;
     private readonly Dictionary<(Mesh Mesh, int SubMesh), Choice> _choices = [];
     private readonly List<int> _kept = [];
     private readonly List<(Mesh, int)> _idle = [];
+
+    // The choices let go of, for the draws that come into view next.
+    private readonly Stack<Choice> _spare = [];
+    private readonly Action<Choice> _letGo;
     private long _lastMade = -1;
+
+    public CoveredFaces(GL gl)
+    {
+        _gl = gl;
+        _letGo = _spare.Push;
+    }
 
     /// <summary>
     /// The index buffer to draw in place of the sub-mesh's own, with its count, or null while the draw has not stood
@@ -33,7 +44,9 @@ internal sealed class CoveredFaces(GL gl) : IDisposable
     {
         var key = new Key(call.Mesh.Version, call.Transform, worldToClip, tiles.Version, tiles.Size, reach);
         if (!_choices.TryGetValue((call.Mesh, call.SubMesh), out var choice))
-            _choices[(call.Mesh, call.SubMesh)] = choice = new Choice { Buffer = gl.GenBuffer() };
+            _choices[(call.Mesh, call.SubMesh)] = choice = (_spare.TryPop(out var spare) ? spare : new()).Begin(
+                _gl.GenBuffer()
+            );
         choice.LastUsed = frame;
         if (choice.Key != key)
         {
@@ -52,9 +65,16 @@ internal sealed class CoveredFaces(GL gl) : IDisposable
 
     /// <summary>Lets go of the choices of meshes that are gone or have not been drawn for a while.</summary>
     public void FreeUnused(long frame) =>
-        SubMeshBuffers.FreeUnused(gl, _choices, _idle, frame, static choice => (choice.Buffer, choice.LastUsed));
+        SubMeshBuffers.FreeUnused(
+            _gl,
+            _choices,
+            _idle,
+            frame,
+            static choice => (choice.Buffer, choice.LastUsed),
+            _letGo
+        );
 
-    public void Dispose() => SubMeshBuffers.DeleteAll(gl, _choices, static choice => choice.Buffer);
+    public void Dispose() => SubMeshBuffers.DeleteAll(_gl, _choices, static choice => choice.Buffer);
 
     private void Make(Choice choice, in DrawCall call, in Matrix4x4 worldToClip, CoveredTiles tiles, float reach)
     {
@@ -111,13 +131,13 @@ internal sealed class CoveredFaces(GL gl) : IDisposable
         choice.Count = _kept.Count == count ? -1 : _kept.Count;
         if (choice.Count < 0)
             return;
-        gl.BindBuffer(BufferTargetARB.CopyWriteBuffer, choice.Buffer);
-        gl.BufferData<int>(
+        _gl.BindBuffer(BufferTargetARB.CopyWriteBuffer, choice.Buffer);
+        _gl.BufferData<int>(
             BufferTargetARB.CopyWriteBuffer,
             CollectionsMarshal.AsSpan(_kept),
             BufferUsageARB.StaticDraw
         );
-        gl.BindBuffer(BufferTargetARB.CopyWriteBuffer, 0);
+        _gl.BindBuffer(BufferTargetARB.CopyWriteBuffer, 0);
     }
 
     /// <summary>Whether a rectangle in pixels, from the top left, lies wholly beside the picture or under covered tiles.</summary>
@@ -145,5 +165,12 @@ internal sealed class CoveredFaces(GL gl) : IDisposable
         /// <summary>The indices kept, or -1 for all of them.</summary>
         public int Count;
         public long LastUsed;
+
+        /// <summary>Takes the choice for a draw that is yet to be looked at.</summary>
+        public Choice Begin(uint buffer)
+        {
+            (Key, IsMade, Buffer, Count) = (default, false, buffer, 0);
+            return this;
+        }
     }
 }

@@ -11,7 +11,7 @@ namespace Fellbrook.Engine.Desktop;
 /// axes; in each frame a cell wholly beside the picture goes whole, one wholly inside it stays whole, and only the
 /// triangles of the cells on its edge are looked at one by one. A corner that sways in the wind is allowed its reach.
 /// </summary>
-internal sealed class FacesInView(GL gl) : IDisposable
+internal sealed class FacesInView : IDisposable
 {
     /// <summary>Fewer triangles than this are drawn whole: looking at them would cost about what it spares.</summary>
     public const int LeastTriangles = 512;
@@ -21,14 +21,24 @@ internal sealed class FacesInView(GL gl) : IDisposable
 
     private const int MostCellsAcross = 32;
 
+    private readonly GL _gl;
     private readonly Dictionary<(Mesh Mesh, int SubMesh), Layout> _layouts = [];
     private readonly List<(Mesh, int)> _idle = [];
     private readonly List<int> _kept = [];
 
-    // Kept from one new layout to the next, so that a mesh that comes into view makes only what its layout holds: the
-    // cell that each place across the mesh has become, and the cells as they are found.
+    // The layouts let go of, with their arrays at their size, for the meshes that come into view next: the land's
+    // sectors are alike in size, so once the view has been round the location a new layout allocates nothing.
+    private readonly List<Layout> _spare = [];
+    private readonly Action<Layout> _letGo;
+
+    // Kept from one new layout to the next: the cell that each place across the mesh has become.
     private readonly int[] _cellAt = new int[MostCellsAcross * MostCellsAcross];
-    private readonly List<(Bounds Box, float Sway)> _cells = [];
+
+    public FacesInView(GL gl)
+    {
+        _gl = gl;
+        _letGo = _spare.Add;
+    }
 
     /// <summary>
     /// The index buffer to draw in place of the sub-mesh's own, with its count (0 when nothing lies in view), or null
@@ -41,18 +51,11 @@ internal sealed class FacesInView(GL gl) : IDisposable
         var (start, count) = call.Mesh.GetSubMesh(call.SubMesh);
         if (count / 3 < LeastTriangles)
             return null;
-        if (!_layouts.TryGetValue((call.Mesh, call.SubMesh), out var layout) || layout.Version != call.Mesh.Version)
+        if (!_layouts.TryGetValue((call.Mesh, call.SubMesh), out var layout))
+            _layouts[(call.Mesh, call.SubMesh)] = layout = Spare(count / 3).Begin(_gl.GenBuffer());
+        if (layout.Version != call.Mesh.Version)
         {
-            if (layout is not null)
-                gl.DeleteBuffer(layout.Buffer);
-            _layouts[(call.Mesh, call.SubMesh)] = layout = Layout.Of(
-                call.Mesh,
-                start,
-                count,
-                gl.GenBuffer(),
-                _cellAt,
-                _cells
-            );
+            layout.Make(call.Mesh, start, count, _cellAt);
             // Room for them all now, so that the frames that keep more than ever before allocate nothing.
             _kept.EnsureCapacity(count);
         }
@@ -68,29 +71,53 @@ internal sealed class FacesInView(GL gl) : IDisposable
 
     /// <summary>Lets go of the layouts of meshes that are gone or have not been drawn for a while.</summary>
     public void FreeUnused(long frame) =>
-        SubMeshBuffers.FreeUnused(gl, _layouts, _idle, frame, static layout => (layout.Buffer, layout.LastUsed));
+        SubMeshBuffers.FreeUnused(
+            _gl,
+            _layouts,
+            _idle,
+            frame,
+            static layout => (layout.Buffer, layout.LastUsed),
+            _letGo
+        );
 
-    public void Dispose() => SubMeshBuffers.DeleteAll(gl, _layouts, static layout => layout.Buffer);
+    public void Dispose() => SubMeshBuffers.DeleteAll(_gl, _layouts, static layout => layout.Buffer);
+
+    /// <summary>The spare layout that fits the triangles most closely, or else the largest, which grows; or a new one.</summary>
+    private Layout Spare(int triangles)
+    {
+        var best = -1;
+        for (var i = 0; i < _spare.Count; i++)
+        {
+            var (room, bestRoom) = (_spare[i].Room, best < 0 ? -1 : _spare[best].Room);
+            if (best < 0 || (room >= triangles ? bestRoom < triangles || room < bestRoom : room > bestRoom))
+                best = i;
+        }
+        if (best < 0)
+            return new Layout();
+        var spare = _spare[best];
+        _spare.RemoveAt(best);
+        return spare;
+    }
 
     /// <summary>Fills the layout's buffer with the triangles kept, and returns their indices' count, or -1 for all.</summary>
     private int Choose(Layout layout, in DrawCall call, in Matrix4x4 toClip, float reach)
     {
         layout.Place(call.Transform);
         var (outside, inside) = layout.Judge(toClip, reach);
-        if (outside == layout.Cells.Length)
+        if (outside == layout.CellCount)
             return 0;
-        if (inside == layout.Cells.Length)
+        if (inside == layout.CellCount)
             return -1;
         Keep(layout, call, toClip, reach);
-        if (_kept.Count == layout.CellOf.Length * 3)
+        if (_kept.Count == layout.Triangles * 3)
             return -1;
-        gl.BindBuffer(BufferTargetARB.CopyWriteBuffer, layout.Buffer);
-        gl.BufferData<int>(
+        _gl.BindBuffer(BufferTargetARB.CopyWriteBuffer, layout.Buffer);
+        _gl.BufferData<int>(
             BufferTargetARB.CopyWriteBuffer,
             CollectionsMarshal.AsSpan(_kept),
             BufferUsageARB.StreamDraw
         );
-        gl.BindBuffer(BufferTargetARB.CopyWriteBuffer, 0);
+        _gl.BindBuffer(BufferTargetARB.CopyWriteBuffer, 0);
         return _kept.Count;
     }
 
@@ -106,7 +133,7 @@ internal sealed class FacesInView(GL gl) : IDisposable
         var away = new Vector3(worldToClip.M14, worldToClip.M24, worldToClip.M34).Length();
         var (cellOf, states) = (layout.CellOf, layout.States);
         _kept.Clear();
-        for (var triangle = 0; triangle < cellOf.Length; triangle++)
+        for (var triangle = 0; triangle < layout.Triangles; triangle++)
         {
             var state = states[cellOf[triangle]];
             if (state == CellState.Beside)
@@ -154,23 +181,30 @@ internal sealed class FacesInView(GL gl) : IDisposable
         OnTheEdge,
     }
 
-    /// <summary>A sub-mesh's triangles by cell, with each cell's box, and the last choice made.</summary>
+    /// <summary>
+    /// A sub-mesh's triangles by cell, with each cell's box, and the last choice made. Its arrays keep their size when
+    /// it is made again, for another mesh or a new version of its own, and only the first of them are used.
+    /// </summary>
     private sealed class Layout
     {
         private Bounds[] _placed = [];
-        private Matrix4x4 _toWorld;
+        private Matrix4x4? _placedAt;
 
-        public required int Version { get; init; }
-        public required int Start { get; init; }
-        public required uint Buffer { get; init; }
+        public int Version { get; private set; }
+        public int Start { get; private set; }
+        public uint Buffer { get; private set; }
+
+        /// <summary>The sub-mesh's triangles, and its cells.</summary>
+        public int Triangles { get; private set; }
+        public int CellCount { get; private set; }
 
         /// <summary>For each triangle, its cell.</summary>
-        public required ushort[] CellOf { get; init; }
+        public ushort[] CellOf { get; private set; } = [];
 
         /// <summary>Each cell's box in the mesh's space, and how far its corners sway at most, as a share of the reach.</summary>
-        public required (Bounds Box, float Sway)[] Cells { get; init; }
+        public (Bounds Box, float Sway)[] Cells { get; private set; } = [];
 
-        public required CellState[] States { get; init; }
+        public CellState[] States { get; private set; } = [];
         public long LastUsed { get; set; }
 
         /// <summary>Where the draw stood, the view and the wind's reach when the buffer was last filled.</summary>
@@ -179,14 +213,17 @@ internal sealed class FacesInView(GL gl) : IDisposable
         /// <summary>The indices in the buffer, or -1 when every triangle is drawn.</summary>
         public int Kept { get; set; }
 
-        public static Layout Of(
-            Mesh mesh,
-            int start,
-            int count,
-            uint buffer,
-            int[] cellAtPlace,
-            List<(Bounds Box, float Sway)> cells
-        )
+        /// <summary>How many triangles it holds without growing.</summary>
+        public int Room => CellOf.Length;
+
+        /// <summary>Takes the layout for a sub-mesh that it is yet to be made for.</summary>
+        public Layout Begin(uint buffer)
+        {
+            (Buffer, Version) = (buffer, -1);
+            return this;
+        }
+
+        public void Make(Mesh mesh, int start, int count, int[] cellAtPlace)
         {
             var (indices, positions, colors) = (mesh.Indices, mesh.Positions, mesh.Colors);
             var whole = Bounds.FromMinMax(positions[indices[start]], positions[indices[start]]);
@@ -200,10 +237,17 @@ internal sealed class FacesInView(GL gl) : IDisposable
                 : (0, 1);
             var triangles = count / 3;
             var across = Math.Clamp((int)MathF.Sqrt(triangles / TrianglesInACell), 1, MostCellsAcross);
-            var cellOf = new ushort[triangles];
+            (Version, Start, Triangles, CellCount, Seen, _placedAt) = (mesh.Version, start, triangles, 0, null, null);
+            if (CellOf.Length < triangles)
+                CellOf = new ushort[triangles];
+            if (Cells.Length < across * across)
+                (Cells, States, _placed) = (
+                    new (Bounds, float)[across * across],
+                    new CellState[across * across],
+                    new Bounds[across * across]
+                );
             var cellAt = cellAtPlace.AsSpan(0, across * across);
             cellAt.Fill(-1);
-            cells.Clear();
             for (var triangle = 0; triangle < triangles; triangle++)
             {
                 var (a, b, c) = (
@@ -219,23 +263,14 @@ internal sealed class FacesInView(GL gl) : IDisposable
                         ? 1 - Math.Min(colors[a].A, Math.Min(colors[b].A, colors[c].A))
                         : 0;
                 if (cellAt[place] is >= 0 and var cell)
-                    cells[cell] = (cells[cell].Box.Union(box), Math.Max(cells[cell].Sway, sway));
+                    Cells[cell] = (Cells[cell].Box.Union(box), Math.Max(Cells[cell].Sway, sway));
                 else
                 {
-                    cellAt[place] = cell = cells.Count;
-                    cells.Add((box, sway));
+                    cellAt[place] = cell = CellCount++;
+                    Cells[cell] = (box, sway);
                 }
-                cellOf[triangle] = (ushort)cell;
+                CellOf[triangle] = (ushort)cell;
             }
-            return new Layout
-            {
-                Version = mesh.Version,
-                Start = start,
-                Buffer = buffer,
-                CellOf = cellOf,
-                Cells = [.. cells],
-                States = new CellState[cells.Count],
-            };
 
             int Step(Vector3 point, int axis, Vector3 size) =>
                 Math.Clamp((int)(point[axis] / Math.Max(size[axis], 1e-3f) * across), 0, across - 1);
@@ -244,12 +279,10 @@ internal sealed class FacesInView(GL gl) : IDisposable
         /// <summary>Finds each cell's box in the world, when the draw has moved.</summary>
         public void Place(in Matrix4x4 toWorld)
         {
-            if (_placed.Length == Cells.Length && toWorld == _toWorld)
+            if (_placedAt == toWorld)
                 return;
-            _toWorld = toWorld;
-            if (_placed.Length != Cells.Length)
-                _placed = new Bounds[Cells.Length];
-            for (var i = 0; i < Cells.Length; i++)
+            _placedAt = toWorld;
+            for (var i = 0; i < CellCount; i++)
                 _placed[i] = Cells[i].Box.Transform(toWorld);
         }
 
@@ -267,7 +300,7 @@ internal sealed class FacesInView(GL gl) : IDisposable
                 axes.W - axes.Z,
             ];
             var (beside, inside) = (0, 0);
-            for (var i = 0; i < _placed.Length; i++)
+            for (var i = 0; i < CellCount; i++)
             {
                 var box = _placed[i];
                 // A centimetre more, for rounding.

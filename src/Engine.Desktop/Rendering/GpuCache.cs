@@ -14,16 +14,27 @@ internal abstract class GpuObject : IDisposable
 }
 
 /// <summary>Makes GPU objects on first use, and frees each when its owner is disposed or has long gone undrawn.</summary>
-internal sealed class GpuCache(GL gl) : IDisposable
+internal sealed class GpuCache : IDisposable
 {
     public const int IdleFrames = 600;
 
+    private readonly GL gl;
     private readonly Dictionary<Asset, GpuObject> _objects = [];
+
+    // The meshes' objects let go of, for the meshes drawn next, which a location's sectors are as the view moves on.
+    private readonly Stack<GpuMesh> _spareMeshes = [];
+    private readonly Func<GL, Mesh, GpuMesh> _makeMesh;
     private long _frame;
+
+    public GpuCache(GL gl)
+    {
+        this.gl = gl;
+        _makeMesh = (gl, _) => _spareMeshes.TryPop(out var spare) ? spare.Begin() : new GpuMesh(gl);
+    }
 
     public int Count => _objects.Count;
 
-    public GpuMesh Get(Mesh mesh) => Get(mesh, static (gl, _) => new GpuMesh(gl));
+    public GpuMesh Get(Mesh mesh) => Get(mesh, _makeMesh);
 
     public GpuInstances Get(InstanceSet set) => Get(set, static (gl, _) => new GpuInstances(gl));
 
@@ -44,6 +55,8 @@ internal sealed class GpuCache(GL gl) : IDisposable
             {
                 held.Dispose();
                 _objects.Remove(owner);
+                if (held is GpuMesh mesh)
+                    _spareMeshes.Push(mesh);
             }
     }
 

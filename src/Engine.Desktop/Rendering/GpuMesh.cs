@@ -2,13 +2,20 @@ using Silk.NET.OpenGL;
 
 namespace Fellbrook.Engine.Desktop;
 
-/// <summary>A mesh's arrays, end to end in one buffer.</summary>
+/// <summary>A mesh's arrays, end to end in one buffer. Once disposed, it may be begun again for another mesh.</summary>
 internal sealed unsafe class GpuMesh(GL gl) : GpuObject
 {
-    private readonly uint _array = gl.GenVertexArray();
-    private readonly uint _vertices = gl.GenBuffer();
-    private readonly uint _indices = gl.GenBuffer();
+    private uint _array = gl.GenVertexArray();
+    private uint _vertices = gl.GenBuffer();
+    private uint _indices = gl.GenBuffer();
     private int _version = -1;
+
+    /// <summary>Makes its buffers anew, after it was disposed.</summary>
+    public GpuMesh Begin()
+    {
+        (_array, _vertices, _indices, _version) = (gl.GenVertexArray(), gl.GenBuffer(), gl.GenBuffer(), -1);
+        return this;
+    }
 
     /// <summary>The buffer of the mesh's own indices, which the bound vertex array draws by.</summary>
     public uint IndexBuffer => _indices;

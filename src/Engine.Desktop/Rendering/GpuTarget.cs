@@ -17,6 +17,7 @@ internal sealed unsafe class GpuTarget(GL gl) : GpuObject
     public uint Texture { get; } = gl.GenTexture();
     public int Width { get; private set; }
     public int Height { get; private set; }
+    public bool IsMultisampled => _samples > 0;
 
     public void Resize(int width, int height, int samples = 0)
     {

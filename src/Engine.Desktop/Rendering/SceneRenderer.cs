@@ -63,7 +63,8 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
 
     /// <summary>
     /// Whether a veil, such as a scope's surround, darkens what the camera draws before it as each pixel is shaded, in
-    /// place of being laid over the whole picture. It does where its hole shows as a circle.
+    /// place of being laid over the whole picture, and so do the steps by which a layer after it darkens its hole
+    /// (<see cref="Material.VeilSteps"/>). It does where its hole shows as a circle.
     /// </summary>
     public bool FoldsVeils { get; set; } = true;
 
@@ -78,6 +79,16 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     {
         get => _painter.SharesShadowCorners;
         set => _painter.SharesShadowCorners = value;
+    }
+
+    /// <summary>
+    /// Whether a flattened shadow whose shared corners make a closed surface, its holes closed, leaves out the
+    /// triangles that turn away on the screen, as the others cover the same pixels.
+    /// </summary>
+    public bool LeavesOutShadowFaces
+    {
+        get => _painter.LeavesOutShadowFaces;
+        set => _painter.LeavesOutShadowFaces = value;
     }
 
     /// <summary>When set, notes the time of each pass's parts, and slows the frame.</summary>
@@ -190,11 +201,12 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
             LeavesOutCovered
         );
         var veil = FoldsVeils ? VeilOf(pass, target is null ? _size : (target.Width, target.Height)) : -1;
+        var wash = FoldsWash(pass, veil, target) ? veil + 1 : -1;
         DrawOpaque(pass);
         _painter.Covered = null;
         Timings?.End(start, pass, "opaque");
         start = Timings?.Start() ?? 0;
-        DrawBlended(pass, veil);
+        DrawBlended(pass, veil, wash);
         _painter.Unveil();
         ResetState();
         Timings?.End(start, pass, "blended");
@@ -335,6 +347,16 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         return -1;
     }
 
+    /// <summary>
+    /// Whether the layer after the veil darkens its hole in steps that the draws before it are shaded with too. Not in a
+    /// smoothed picture, where the steps' edges, drawn, are smoothed as well.
+    /// </summary>
+    private bool FoldsWash(RenderPass pass, int veil, GpuTarget? target) =>
+        veil >= 0
+        && veil + 1 < pass.Blended.Count
+        && target is not { IsMultisampled: true }
+        && _painter.Wash(pass.Blended[veil + 1]);
+
     /// <summary>The cameras that will draw into textures in this frame.</summary>
     private static int CountTargets()
     {
@@ -409,7 +431,8 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         _gl.DepthMask(true);
     }
 
-    private void DrawBlended(RenderPass pass, int veil)
+    /// <param name="wash">Where the steps that darken the veil's hole lie, shaded with the veil, or -1.</param>
+    private void DrawBlended(RenderPass pass, int veil, int wash)
     {
         _gl.DepthMask(false);
         DrawCall? sky =
@@ -425,7 +448,7 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         for (var i = 0; i < pass.Blended.Count; i++)
             if (i == veil)
                 _painter.Unveil();
-            else if (!PaintsCovers || !IsCover(pass.Blended[i]))
+            else if (i != wash && (!PaintsCovers || !IsCover(pass.Blended[i])))
                 Paint(pass, pass.Blended[i]);
     }
 

@@ -4,7 +4,7 @@ namespace Fellbrook.Engine.Desktop;
 
 /// <summary>
 /// The buffers that a renderer keeps for each sub-mesh it draws: let go of once the mesh is gone or has not been drawn
-/// for a while.
+/// for a while, and what held them handed back to be used again.
 /// </summary>
 internal static class SubMeshBuffers
 {
@@ -13,7 +13,8 @@ internal static class SubMeshBuffers
         Dictionary<(Mesh Mesh, int SubMesh), T> kept,
         List<(Mesh, int)> idle,
         long frame,
-        Func<T, (uint Buffer, long LastUsed)> of
+        Func<T, (uint Buffer, long LastUsed)> of,
+        Action<T>? letGo = null
     )
     {
         foreach (var (owner, value) in kept)
@@ -21,8 +22,10 @@ internal static class SubMeshBuffers
                 idle.Add(owner);
         foreach (var owner in idle)
         {
-            gl.DeleteBuffer(of(kept[owner]).Buffer);
+            var value = kept[owner];
+            gl.DeleteBuffer(of(value).Buffer);
             kept.Remove(owner);
+            letGo?.Invoke(value);
         }
         idle.Clear();
     }

@@ -20,8 +20,20 @@ internal sealed unsafe class SurfacePainter : IDisposable
     private ShadowMap? _shadows;
     private long _passNumber;
 
-    /// <summary>While veiled: the veil's hole, its middle and radii in pixels, and its premultiplied colour.</summary>
-    private (Vector4 Hole, Vector4 Colour)? _veil;
+    /// <summary>
+    /// While veiled: the veil's hole, its middle and radii in pixels, and its premultiplied colour; and the steps that
+    /// darken the hole towards its edge, their squared radii over the hole's and their colour, with the base 2
+    /// logarithm of what each lets through.
+    /// </summary>
+    private (Vector4 Hole, Vector4 Colour, Vector4 Steps, Vector4 MoreSteps, Vector4 StepColour)? _veil;
+
+    /// <summary>Beyond the hole, in squared radii of the hole: where a step that is not there would begin.</summary>
+    private const float NoStep = 4;
+
+    private static readonly Vector4 NoSteps = new(NoStep);
+
+    /// <summary>While veiled: the veil's place in the world and its hole's radius in its mesh's space.</summary>
+    private (Matrix4x4 Transform, float Radius) _veilPlace;
 
     public SurfacePainter(GL gl, GpuCache cache) =>
         (_gl, _cache, _programs, _poseBuffer, _coveredFaces, _facesInView, _welded) = (
@@ -45,6 +57,12 @@ internal sealed unsafe class SurfacePainter : IDisposable
 
     /// <summary>Whether the triangles of a flattened shadow share the corners that come out the same.</summary>
     public bool SharesShadowCorners { get; set; } = true;
+
+    /// <summary>
+    /// Whether a flattened shadow whose shared corners make a closed surface, its holes closed, leaves out the
+    /// triangles that turn away on the screen, as the others cover the same pixels.
+    /// </summary>
+    public bool LeavesOutShadowFaces { get; set; } = true;
 
     /// <summary>Counts the frames, for letting go of what is no longer drawn.</summary>
     public long Frame { get; set; }
@@ -110,8 +128,16 @@ internal sealed unsafe class SurfacePainter : IDisposable
         program.Set("u_toClip", _pass.WorldToClip);
         program.Set("u_ground", new Vector4(call.Ground.Normal, call.Ground.D));
         SetFog(program, _pass.Environment.Fog);
-        SetFaces(call, doubleSided: true, flipped: false);
-        Issue(program, call, SharesShadowCorners ? _welded.For(call.Mesh, call.SubMesh, Frame) : null);
+        if (!SharesShadowCorners)
+        {
+            SetFaces(call, doubleSided: true, flipped: false);
+            Issue(program, call);
+            return;
+        }
+        // A closed surface's picture is covered by the triangles that face the eye, or by those that turn away alike.
+        var (buffer, count, closed) = _welded.For(call.Mesh, call.SubMesh, Frame);
+        SetFaces(call, doubleSided: !(closed && LeavesOutShadowFaces), flipped: false);
+        Issue(program, call, (buffer, count));
     }
 
     /// <summary>
@@ -133,8 +159,9 @@ internal sealed unsafe class SurfacePainter : IDisposable
             return false;
         var (mesh, (first, _)) = (veil.Mesh, veil.Mesh.GetSubMesh(veil.SubMesh));
         var tint = mesh.Colors.Length > 0 ? mesh.Colors[mesh.Indices[first]] : Color.White;
-        var colour = Value(veil.Material, "_Color", Vector4.One) * tint.ToVector4();
-        _veil = (new Vector4(centre, radius, radius), new Vector4(colour.AsVector3() * colour.W, colour.W));
+        var colour = Premultiplied(Value(veil.Material, "_Color", Vector4.One) * tint.ToVector4());
+        _veil = (new Vector4(centre, radius, radius), colour, NoSteps, NoSteps, Vector4.Zero);
+        _veilPlace = (veil.Transform, hole.W);
         return true;
 
         Vector2? Pixel(Vector3 point)
@@ -144,6 +171,41 @@ internal sealed unsafe class SurfacePainter : IDisposable
                 return null;
             return new Vector2((clip.X / clip.W + 1) / 2 * picture.Width, (clip.Y / clip.W + 1) / 2 * picture.Height);
         }
+    }
+
+    /// <summary>
+    /// Shades the draws that follow, while veiled, with the steps by which a layer with <see cref="Material.VeilSteps"/>
+    /// darkens the veil's hole, so that it need not be drawn either. False, with nothing changed, for a layer that is not
+    /// one of those steps on the veil's own object, or of more than one colour.
+    /// </summary>
+    public bool Wash(in DrawCall wash)
+    {
+        if (_veil is not { } veil || wash.Material.VeilSteps is not { } steps || wash.Transform != _veilPlace.Transform)
+            return false;
+        var (mesh, (first, count)) = (wash.Mesh, wash.Mesh.GetSubMesh(wash.SubMesh));
+        if (count == 0 || mesh.Colors.Length == 0)
+            return false;
+        // Each band's corners carry the opacity of the steps over it, and nothing else may differ.
+        var tint = mesh.Colors[mesh.Indices[first]];
+        for (var i = first + 1; i < first + count; i++)
+            if (mesh.Colors[mesh.Indices[i]] is var other && (other.R, other.G, other.B) != (tint.R, tint.G, tint.B))
+                return false;
+        var colour = Value(wash.Material, "_Color", Vector4.One) * new Vector4(tint.R, tint.G, tint.B, 1);
+        var radius = _veilPlace.Radius;
+        _veil = veil with
+        {
+            Steps = Squared(steps.Radii),
+            MoreSteps = Squared(steps.MoreRadii),
+            StepColour = new(
+                colour.AsVector3() * colour.W,
+                MathF.Log2(1 - Math.Clamp(steps.Opacity * colour.W, 0, 0.999f))
+            ),
+        };
+        return true;
+
+        // A step of no radius is none: it begins beyond any pixel in the hole.
+        Vector4 Squared(Vector4 radii) => new(Square(radii.X), Square(radii.Y), Square(radii.Z), Square(radii.W));
+        float Square(float step) => step > 0 ? step / radius * (step / radius) : NoStep;
     }
 
     public void Unveil() => _veil = null;
@@ -180,6 +242,8 @@ internal sealed unsafe class SurfacePainter : IDisposable
         When(call.Pose is not null, Feature.Skinned) | When(call.Instances is not null, Feature.Instanced);
 
     private static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);
+
+    private static Vector4 Premultiplied(Vector4 colour) => new(colour.AsVector3() * colour.W, colour.W);
 
     private static Vector4 Value(Material material, string name, Vector4 fallback = default) =>
         material.GetVector(name, Shader.Globals.GetVector(name, fallback));
@@ -308,10 +372,13 @@ internal sealed unsafe class SurfacePainter : IDisposable
             program.Set("u_toShadow", _shadows.WorldToClip);
             program.Set("u_shadowTexel", _shadows.Texel);
         }
-        if (_veil is var (hole, colour))
+        if (_veil is var (hole, colour, steps, moreSteps, stepColour))
         {
             program.Set("u_veilHole", hole);
             program.Set("u_veil", colour);
+            program.Set("u_veilSteps", steps);
+            program.Set("u_veilStepsMore", moreSteps);
+            program.Set("u_veilStep", stepColour);
         }
         if (_pass.Lamp is { } lamp)
         {

@@ -8,22 +8,27 @@ namespace Fellbrook.Engine.Desktop;
 /// lies and which bones move it, so corners that differ only in their normals or colours, as the faces of a faceted
 /// mesh do, come out the same, and the renderer shades each such corner once. The triangles keep their order.
 /// </summary>
+/// <remarks>Where it can, the surface of shared corners is closed too (<see cref="HoleFans"/>).</remarks>
 internal sealed class WeldedCorners(GL gl) : IDisposable
 {
-    private readonly Dictionary<(Mesh Mesh, int SubMesh), (int Version, uint Buffer, long LastUsed)> _welded = [];
+    private readonly Dictionary<(Mesh Mesh, int SubMesh), Welded> _welded = [];
     private readonly Dictionary<(Vector3, BoneWeight), int> _first = [];
     private readonly List<int> _indices = [];
+    private readonly HoleFans _fans = new();
     private readonly List<(Mesh, int)> _idle = [];
 
-    /// <summary>The index buffer to draw the sub-mesh's triangles by, with its count.</summary>
-    public (uint Buffer, int Count) For(Mesh mesh, int subMesh, long frame)
+    /// <summary>
+    /// The index buffer to draw the sub-mesh's triangles by, with its count, and whether they make a closed surface, its
+    /// holes closed, whose triangles that turn away on the screen may be left out.
+    /// </summary>
+    public (uint Buffer, int Count, bool Closed) For(Mesh mesh, int subMesh, long frame)
     {
-        var (start, count) = mesh.GetSubMesh(subMesh);
         if (_welded.TryGetValue((mesh, subMesh), out var welded) && welded.Version == mesh.Version)
         {
             _welded[(mesh, subMesh)] = welded with { LastUsed = frame };
-            return (welded.Buffer, count);
+            return (welded.Buffer, welded.Count, welded.Closed);
         }
+        var (start, count) = mesh.GetSubMesh(subMesh);
         var buffer = welded.Buffer != 0 ? welded.Buffer : gl.GenBuffer();
         var (indices, positions, bones) = (mesh.Indices, mesh.Positions, mesh.BoneWeights);
         _first.Clear();
@@ -36,6 +41,7 @@ internal sealed class WeldedCorners(GL gl) : IDisposable
                 _first[key] = first = corner;
             _indices.Add(first);
         }
+        var closed = _fans.Close(_indices);
         gl.BindBuffer(BufferTargetARB.CopyWriteBuffer, buffer);
         gl.BufferData<int>(
             BufferTargetARB.CopyWriteBuffer,
@@ -43,8 +49,8 @@ internal sealed class WeldedCorners(GL gl) : IDisposable
             BufferUsageARB.StaticDraw
         );
         gl.BindBuffer(BufferTargetARB.CopyWriteBuffer, 0);
-        _welded[(mesh, subMesh)] = (mesh.Version, buffer, frame);
-        return (buffer, count);
+        _welded[(mesh, subMesh)] = new(mesh.Version, buffer, _indices.Count, closed, frame);
+        return (buffer, _indices.Count, closed);
     }
 
     /// <summary>Lets go of the indices of meshes that are gone or have not been drawn for a while.</summary>
@@ -52,4 +58,6 @@ internal sealed class WeldedCorners(GL gl) : IDisposable
         SubMeshBuffers.FreeUnused(gl, _welded, _idle, frame, static welded => (welded.Buffer, welded.LastUsed));
 
     public void Dispose() => SubMeshBuffers.DeleteAll(gl, _welded, static welded => welded.Buffer);
+
+    private readonly record struct Welded(int Version, uint Buffer, int Count, bool Closed, long LastUsed);
 }

@@ -6,8 +6,13 @@ namespace Fellbrook.LocalServer;
 internal sealed class SaveSections
 {
     private readonly Database database;
-    private readonly Dictionary<(long Owner, Type Type), (object Section, string? Stored)> _open = [];
-    private readonly Dictionary<(long Owner, Type Type), string> _flushed = [];
+
+    // Room from the start for the sections that a request opens, whose listeners of the passing time open a dozen or
+    // more: grown from nothing, each made three arrays on the way.
+    private const int Room = 16;
+
+    private readonly Dictionary<(long Owner, Type Type), (object Section, string? Stored)> _open = new(Room);
+    private readonly Dictionary<(long Owner, Type Type), string> _flushed = new(Room);
     private readonly List<(long Owner, Type Type)> _keptNow = [];
 
     public SaveSections(Database database)
@@ -70,7 +75,7 @@ internal sealed class SaveSections
     public string JsonOf(long owner, Type type)
     {
         var section = _open.TryGetValue((owner, type), out var entry) ? entry.Section : Activator.CreateInstance(type)!;
-        return database.Json.ChangedJson(section, type, null)!.Value.Json;
+        return database.Json.ChangedJson(section, null)!.Value.Json;
     }
 
     public void Erase(long owner)
@@ -85,9 +90,11 @@ internal sealed class SaveSections
     /// <summary>Writes those that have changed.</summary>
     public void Flush()
     {
-        foreach (var ((owner, type), (section, stored)) in _open)
+        var allChanged = database.Json.ChangedJson(_open);
+        var i = 0;
+        foreach (var ((owner, type), (_, stored)) in _open)
         {
-            var changed = database.Json.ChangedJson(section, type, stored);
+            var changed = allChanged[i++];
             if (changed is var (json, checksum))
             {
                 // A new section is its own first copy.

@@ -22,20 +22,51 @@ internal sealed class SectionJson
 
     // Made once: a writer of its own for each section written would be some 300 bytes a section and request.
     private readonly Utf8JsonWriter _writer;
+    private readonly List<object> _sections = [];
+    private readonly List<(string Json, long Checksum)?> _changed = [];
 
     /// <summary>The section's JSON and its checksum, or null if it is the stored one.</summary>
-    public (string Json, long Checksum)? ChangedJson(object section, Type type, string? stored)
+    public (string Json, long Checksum)? ChangedJson(object section, string? stored) =>
+        ChangedJson(new Dictionary<int, (object, string?)> { [0] = (section, stored) })[0];
+
+    /// <summary>
+    /// For each of the sections, in their order, its JSON and checksum, or null where that is its stored one: a list
+    /// of the save's own, good until the next call. They are written in one pass, as a list, since the serializer
+    /// makes a stack of its own for each value that it is given, some 300 bytes for a section that nests, and a request
+    /// opens a dozen sections or more.
+    /// </summary>
+    public List<(string Json, long Checksum)?> ChangedJson<TKey>(
+        Dictionary<TKey, (object Section, string? Stored)> sections
+    )
+        where TKey : notnull
     {
         lock (_gate)
         {
+            _sections.Clear();
+            _changed.Clear();
+            foreach (var (section, _) in sections.Values)
+                _sections.Add(section);
             _written.SetLength(0);
             _writer.Reset();
-            JsonSerializer.Serialize(_writer, section, type, SaveJson.Options);
+            JsonSerializer.Serialize(_writer, _sections, SaveJson.Options);
             _writer.Flush();
             var written = _written.GetBuffer().AsSpan(0, (int)_written.Length);
-            return stored is not null && IsSame(written, stored)
-                ? null
-                : (Encoding.UTF8.GetString(written), SectionChecksum.Of(written));
+            var reader = new Utf8JsonReader(written);
+            reader.Read();
+            foreach (var (_, stored) in sections.Values)
+            {
+                reader.Read();
+                var start = (int)reader.TokenStartIndex;
+                reader.Skip();
+                var json = written[start..(int)reader.BytesConsumed];
+                _changed.Add(
+                    stored is not null && IsSame(json, stored)
+                        ? null
+                        : (Encoding.UTF8.GetString(json), SectionChecksum.Of(json))
+                );
+            }
+            _sections.Clear();
+            return _changed;
         }
     }
 

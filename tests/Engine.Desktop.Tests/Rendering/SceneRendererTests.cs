@@ -91,13 +91,22 @@ public sealed class SceneRendererTests : LoopTest
         _host.Renderer.SharesShadowCorners = false;
         using var unshared = _host.Capture();
         Assert.Equal(unshared.Pixels, cheap.Pixels);
+        // Closed across its openings, it leaves out the triangles that turn away on the screen, and shows the same.
+        var mesh = deer.GetAllInChildren<SkinnedMeshRenderer>().Single().Mesh!;
+        using (var welded = new WeldedCorners(_host.Window.Gl))
+            Assert.True(welded.For(mesh, 0, 0).Closed);
+        (_host.Renderer.SharesShadowCorners, _host.Renderer.LeavesOutShadowFaces) = (true, false);
+        using var everyFace = _host.Capture();
+        Assert.Equal(everyFace.Pixels, cheap.Pixels);
     }
 
     /// <summary>
     /// A veil with a round hole, such as a scope's surround, darkens the meadow, the sky, the deer's shadow and the
-    /// grass as each is shaded, and is not drawn, and the rim that covers the hole's edge is painted as it is marked,
-    /// with the same picture but for rounding; turned away from the eye, the veil's hole would show as an ellipse, and
-    /// it is laid over the picture as before. So it is under the blur around the hole and every quality setting.
+    /// grass as each is shaded, and is not drawn, nor are the steps that darken the hole towards its edge, but in a
+    /// smoothed picture; the rim that covers the hole's edge is painted as it is marked. The same picture, but for
+    /// rounding and the few pixels on the steps' edges, which are circles where drawn they have many sides; turned away
+    /// from the eye, the veil's hole would show as an ellipse, and it is laid over the picture as before. So it is
+    /// under the blur around the hole and every quality setting.
     /// </summary>
     [Theory]
     [InlineData(0, true, 0, ShadowQuality.Projected, 0, 1)]
@@ -130,11 +139,20 @@ public sealed class SceneRendererTests : LoopTest
             Position = _camera.SceneObject.Position + Vector3.Forward,
             EulerAngles = new(0, turn, 0),
         };
-        var (veil, rim) = (Layer(ink.WithAlpha(0.86f), 100), Layer(ink, 101));
+        var (veil, wash, rim) = (Layer(ink.WithAlpha(0.86f), 100), Layer(ink, 101), Layer(ink, 102));
         (veil.VeilHole, rim.Covers) = (new Vector4(0, 0, 0, Hole), true);
-        // The veil's own hole ends under the rim, and so does the circle that it darkens outside.
+        const float Step = 0.2f;
+        wash.VeilSteps = new(Step, new(0.8f * Hole, 0.9f * Hole, 0, 0));
+        // The veil's own hole ends under the rim, and so does the circle that it darkens outside, and the last step.
         new SceneObject("Veil", glass).Add(
             new MeshRenderer { Mesh = Ring(1.03f * Hole, 40, 64), SharedMaterial = veil }
+        );
+        new SceneObject("Wash", glass).Add(
+            new MeshRenderer
+            {
+                Mesh = Ring(0.8f * Hole, 0.9f * Hole, 2048, Color.White.WithAlpha(Step), outward: 0.95f * Hole),
+                SharedMaterial = wash,
+            }
         );
         new SceneObject("Rim", glass).Add(
             new MeshRenderer { Mesh = Ring(0.95f * Hole, 1.1f * Hole, 64), SharedMaterial = rim }
@@ -150,23 +168,32 @@ public sealed class SceneRendererTests : LoopTest
         (_host.Renderer.FoldsVeils, _host.Renderer.PaintsCovers) = (true, true);
         using var folded = _host.Capture();
 
-        // The rim is drawn once rather than marked and drawn, and a folded veil not at all.
-        Assert.Equal(draws - (folds ? 2 : 1), _host.Renderer.DrawCalls);
-        var worst = 0;
+        // The rim is drawn once rather than marked and drawn, and a folded veil and its steps not at all.
+        Assert.Equal(
+            draws
+                - (
+                    !folds ? 1
+                    : samples > 0 ? 2
+                    : 3
+                ),
+            _host.Renderer.DrawCalls
+        );
+        // A blur around the hole, a smaller picture or smoothing may round a pixel once more.
+        var (worst, rounding) = (0, blur > 0 || samples > 0 || scale < 1 ? 2 : 1);
+        var offEdge = 0;
         for (var y = 0; y < Height; y++)
         for (var x = 0; x < Width; x++)
         {
             var (before, after) = (laid.GetPixel(x, y), folded.GetPixel(x, y));
-            worst = Math.Max(
-                worst,
-                Math.Max(
-                    Math.Abs(before.Red - after.Red),
-                    Math.Max(Math.Abs(before.Green - after.Green), Math.Abs(before.Blue - after.Blue))
-                )
+            var differs = Math.Max(
+                Math.Abs(before.Red - after.Red),
+                Math.Max(Math.Abs(before.Green - after.Green), Math.Abs(before.Blue - after.Blue))
             );
+            worst = Math.Max(worst, differs);
+            offEdge += differs > rounding ? 1 : 0;
         }
-        // A blur around the hole, a smaller picture or smoothing may round a pixel once more.
-        Assert.InRange(worst, 0, blur > 0 || samples > 0 || scale < 1 ? 2 : 1);
+        Assert.InRange(offEdge, 0, 8);
+        Assert.InRange(worst, 0, offEdge > 0 ? 64 : rounding);
         // The meadow through the hole, and under the veil.
         Assert.True(
             folded.GetPixel(Width / 2, Height / 2 + 150).Green > folded.GetPixel(Width / 2, Height - 20).Green + 60
@@ -182,25 +209,38 @@ public sealed class SceneRendererTests : LoopTest
             };
     }
 
-    /// <summary>A ring of quads in the xy plane from one radius to another.</summary>
-    private static Mesh Ring(float inner, float outer, int sides)
+    /// <summary>
+    /// A ring of quads in the xy plane from one radius to another, in one colour; with <paramref name="outward"/>, a
+    /// second ring on from it, where the colour's opacity is laid twice.
+    /// </summary>
+    private static Mesh Ring(float inner, float outer, int sides, Color? tint = null, float? outward = null)
     {
-        var (positions, indices) = (new List<Vector3>(), new List<int>());
-        for (var i = 0; i < sides; i++)
-        {
-            var (sin, cos) = MathF.SinCos(i * MathF.Tau / sides);
-            positions.AddRange(new Vector3(cos, sin, 0) * inner, new Vector3(cos, sin, 0) * outer);
-            var (next, here) = (2 * ((i + 1) % sides), 2 * i);
-            indices.AddRange(here, next, next + 1, here, next + 1, here + 1);
-        }
+        var (positions, colors, indices) = (new List<Vector3>(), new List<Color>(), new List<int>());
+        var colour = tint ?? Color.White;
+        Band(inner, outer, colour);
+        if (outward is { } end)
+            Band(outer, end, colour.WithAlpha(1 - (1 - colour.A) * (1 - colour.A)));
         return new Mesh
         {
             Name = "Ring",
             Positions = [.. positions],
             Normals = [.. positions.Select(_ => -Vector3.UnitZ)],
-            Colors = [.. positions.Select(_ => Color.White)],
+            Colors = [.. colors],
             Indices = [.. indices],
         };
+
+        void Band(float from, float to, Color color)
+        {
+            var first = positions.Count;
+            for (var i = 0; i < sides; i++)
+            {
+                var (sin, cos) = MathF.SinCos(i * MathF.Tau / sides);
+                positions.AddRange(new Vector3(cos, sin, 0) * from, new Vector3(cos, sin, 0) * to);
+                colors.AddRange(color, color);
+                var (next, here) = (first + 2 * ((i + 1) % sides), first + 2 * i);
+                indices.AddRange(here, next, next + 1, here, next + 1, here + 1);
+            }
+        }
     }
 
     /// <summary>A narrow view draws only its part of the shadow map, yet a block beside it still shades what it sees.</summary>

@@ -65,8 +65,62 @@ public sealed class BreakingTests
         Assert.Contains($"at {where}, save ", stopped);
     }
 
+    /// <summary>
+    /// The link's and the kill's soaks follow from their seeds as the monkey's does: each cut, each return of the link
+    /// and each kill falls at the same frame in every run, and two runs write the same actions and end at the same save.
+    /// </summary>
+    [Theory]
+    [InlineData("link", 4)]
+    [InlineData("kill", 2)]
+    public void TheLinkAndTheKillPlayAlikeInEveryRun(string part, int count)
+    {
+        ISoakPart soak = part == "link" ? new LinkSoak() : new KillSoak();
+        string Play(out string figures)
+        {
+            var actions = new StringWriter();
+            figures = soak.Run(3, count, new SoakOptions { Output = TextWriter.Null, Actions = actions });
+            return actions.ToString();
+        }
+
+        var first = Play(out var figures);
+        var second = Play(out var again);
+
+        Assert.Equal(first, second);
+        Assert.Equal(figures, again);
+        Assert.Contains(part == "link" ? "the link came back at frame " : "killed ", first);
+        Assert.Contains(" save ", first.Split('\n')[^2]);
+    }
+
     [Fact]
     public void ALinkCutAtRandomLosesNothingAndPaysNothingTwice() => new LinkSoak().Run(seed: 1, count: 12);
+
+    /// <summary>
+    /// Link seed 20270101: a cut outlasted the client's attempts to come back, the game began a new session, and the
+    /// soak counted only what the first session's connection had sent, so that the purchases and claims of the new one
+    /// looked taken twice.
+    /// </summary>
+    [Fact]
+    public void WhatTheGameSendsAfterACutThatEndsItsSessionIsCountedAsSent()
+    {
+        using var game = new SoakGame(seed: 1);
+        game.Grow();
+        game.Restart(PaidErrands.Stock);
+        var paid = new PaidRequests();
+        paid.Follow(game.Driver);
+        game.Server.RequestReceived += paid.Take;
+        var errands = new PaidErrands(new Random(1));
+        var (moment, requests) = errands.Choose();
+        while (moment != "a purchase")
+            (moment, requests) = errands.Choose();
+
+        game.CutLink(70 * Engine.Time.StepsPerSecond);
+        game.AwaitTheLink();
+        game.ReturnToMainScreen("after the session was lost");
+        Assert.True(errands.Send(game.Driver), errands.WhyShut);
+        game.Driver.WaitUntil(() => paid.Taken > 0, 20);
+
+        Assert.Null(paid.Overpaid());
+    }
 
     [Fact]
     public void AKillAtRandomLosesNothingThatTheServerAcknowledged() => new KillSoak().Run(seed: 1, count: 2);

@@ -175,6 +175,20 @@ public sealed class LureJourneys : Journey
         Assert.True(stag.SiblingIndex > fox.SiblingIndex, "The next card is drawn over the chosen card's badge.");
     }
 
+    // Played by hand: a stag at its highest level showed a bare "0" on its full bar.
+    [Fact]
+    public void ALureAtItsHighestLevelSaysSoOnItsBar()
+    {
+        Start(save => save.Inventory.Lure("deer").Level = save.Content.Animals["deer"].LureLevels.Count - 1);
+        OpenAlbum();
+        var bar = Driver
+            .WaitFor("Card deer")
+            .GetAllInChildren<Text>()
+            .Where(text => text.SceneObject.ActiveInHierarchy);
+        Assert.Contains(bar, text => text.Content == Lockit.Get("common_max"));
+        Assert.DoesNotContain(bar, text => text.Content is "0" || text.Content.Contains('/'));
+    }
+
     [Fact]
     public void TheAlbumsTabsStandInOnePlaceOnEveryTab()
     {

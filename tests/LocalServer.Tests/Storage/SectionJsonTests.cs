@@ -10,7 +10,7 @@ public sealed class SectionJsonTests
         .Range(0, 2000)
         .ToDictionary(i => $"key{i}", i => $"value {i} é€🦌 " + new string('x', i % 37));
 
-    private static readonly string Stored = new SectionJson().ChangedJson(Large, Large.GetType(), null)!.Value.Json;
+    private static readonly string Stored = new SectionJson().ChangedJson(Large, null)!.Value.Json;
 
     [Theory]
     [InlineData(null, null)]
@@ -23,7 +23,7 @@ public sealed class SectionJsonTests
     {
         var stored = letter is null ? Stored : ReplaceLast(Stored, letter, storedAs!);
 
-        var changed = new SectionJson().ChangedJson(Large, Large.GetType(), stored);
+        var changed = new SectionJson().ChangedJson(Large, stored);
 
         Assert.Equal(letter is null ? null : Stored, changed?.Json);
     }
@@ -39,7 +39,7 @@ public sealed class SectionJsonTests
         using var borrowing = new PoolBorrowing();
 
         var read = json.Read<Dictionary<string, string>>(Stored, SectionChecksum.Of(Stored), 1, "large");
-        var changed = json.ChangedJson(read, read.GetType(), Stored);
+        var changed = json.ChangedJson(read, Stored);
 
         Assert.Null(changed);
         Assert.Equal(Large, read);
@@ -64,17 +64,62 @@ public sealed class SectionJsonTests
                     }
                 );
         var json = new SectionJson();
-        var stored = json.ChangedJson(world, typeof(ClubsWorld), null)!.Value.Json;
+        var stored = json.ChangedJson(world, null)!.Value.Json;
+        Dictionary<int, (object, string?)> open = new() { [0] = (world, stored) };
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var unchanged = json.ChangedJson(world, typeof(ClubsWorld), stored);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var (unchanged, allocated) = Allocating(() => json.ChangedJson(open)[0]);
         world.Clubs[0].Wall[7].Info.ChatText = "changed";
-        var changed = json.ChangedJson(world, typeof(ClubsWorld), stored)?.Json;
+        var changed = json.ChangedJson(open)[0]?.Json;
 
         Assert.Null(unchanged);
         Assert.InRange(allocated, 0, 1024);
         Assert.Equal(stored.Replace("line 7\"", "changed\""), changed);
+    }
+
+    /// <summary>
+    /// The serializer makes a stack of its own for each value that it writes, some 300 bytes for a section that nests:
+    /// written back one by one, the dozen sections that a request that changes nothing opens took 4 KB.
+    /// </summary>
+    [Fact]
+    public void TheSectionsOfARequestAreWrittenBackInOnePass()
+    {
+        var json = new SectionJson();
+        var open = Enumerable
+            .Range(0, 16)
+            .ToDictionary(
+                i => i,
+                i =>
+                {
+                    var world = new ClubsWorld
+                    {
+                        Clubs =
+                        {
+                            new Club { Id = i, Name = $"club {i}" },
+                        },
+                    };
+                    return ((object)world, (string?)json.ChangedJson(world, null)!.Value.Json);
+                }
+            );
+
+        var (unchanged, allocated) = Allocating(() => json.ChangedJson(open).Count(section => section is null));
+        var renamed = (ClubsWorld)open[5].Item1;
+        renamed.Clubs[0].Name = "renamed";
+        var changed = json.ChangedJson(open).Select(section => section?.Json).ToList();
+
+        Assert.Equal(16, unchanged);
+        Assert.InRange(allocated, 0, 512);
+        Assert.Equal(
+            [.. Enumerable.Range(0, 16).Select(i => i == 5 ? json.ChangedJson(renamed, null)!.Value.Json : null)],
+            changed
+        );
+    }
+
+    private static (T Result, long Allocated) Allocating<T>(Func<T> work)
+    {
+        work();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var result = work();
+        return (result, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     private static string ReplaceLast(string text, string old, string by)

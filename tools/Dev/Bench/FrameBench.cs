@@ -31,10 +31,14 @@ internal static class FrameBench
         }
         var steps = Enumerable.Range(0, Hunts).Select(_ => SimulateHunt(driver)).ToList();
         var slowStep = steps.Select(hunt => hunt.Percentile(99)).Median();
+        var huntFrame = aiming.As("hunt_frame_vs_bare_scene");
 
         return
         [
-            aiming.As("hunt_frame_vs_bare_scene"),
+            huntFrame with
+            {
+                Detail = $"{huntFrame.Detail}; {QualityInForce.Describe()}",
+            },
             lobby.As("lobby_frame_vs_bare_scene"),
             new(
                 "simulation_share_p99",

@@ -37,6 +37,11 @@ internal sealed class FramePartsCommand : IDevCommand
             Description =
                 "Draw the same frames through the scope with the surround folded and laid, under each setting, and keep those that differ in this folder.",
         };
+        var blur = new Option<bool>("--blur")
+        {
+            Description =
+                "Blur the world around the scope, as the middle and high presets do, though a software renderer's default leaves it sharp.",
+        };
         var size = ScreenSize.NewOption();
         var command = new Command("frame-parts", "Time the parts of a hunt's frame while aiming.")
         {
@@ -48,10 +53,17 @@ internal sealed class FramePartsCommand : IDevCommand
             counts,
             threads,
             veils,
+            blur,
         };
         command.SetAction(given =>
             Measure(
-                new(given.GetValue(draws), given.GetValue(loopThread), given.GetValue(counts), given.GetValue(threads)),
+                new(
+                    given.GetValue(draws),
+                    given.GetValue(loopThread),
+                    given.GetValue(counts),
+                    given.GetValue(threads),
+                    given.GetValue(blur)
+                ),
                 given.GetValue(picture),
                 given.GetValue(lobby),
                 given.GetValue(size),
@@ -61,7 +73,7 @@ internal sealed class FramePartsCommand : IDevCommand
         return command;
     }
 
-    private readonly record struct Ways(bool EachDraw, bool LoopThread, bool Counts, bool Threads);
+    private readonly record struct Ways(bool EachDraw, bool LoopThread, bool Counts, bool Threads, bool Blur);
 
     private static void Measure(Ways ways, string? picture, bool lobby, ScreenSize size, string? veils = null)
     {
@@ -70,6 +82,8 @@ internal sealed class FramePartsCommand : IDevCommand
         driver.ReturnToMainScreen();
         driver.WaitForLandSectors();
         driver.Wait(5);
+        if (ways.Blur)
+            Quality.Blur = true;
         Action frame = () => driver.Step();
         if (!lobby)
         {
@@ -88,6 +102,7 @@ internal sealed class FramePartsCommand : IDevCommand
             return;
         }
 
+        Console.WriteLine($"Quality: {QualityInForce.Describe()}");
         if (ways.Threads)
         {
             PrintThreads(driver, host, frame);
@@ -168,6 +183,21 @@ internal sealed class FramePartsCommand : IDevCommand
             world = WorldPixels(gl, width, height);
         };
         frame();
+        if (world == 0 && Quality.Blur)
+        {
+            // A blurred picture is drawn off the window, whose depth then holds nothing; the world covers the same
+            // pixels without the blur.
+            Quality.Blur = false;
+            driver.RunFrame = () =>
+            {
+                host.PumpEvents();
+                driver.Loop.Step();
+                host.Draw();
+                world = WorldPixels(gl, width, height);
+            };
+            frame();
+            Quality.Blur = true;
+        }
         driver.RunFrame = driver.Loop.Step;
         Console.WriteLine($"The frame: {whole}");
         var drawn = parts.Counts.Where(part => part.Part.EndsWith(": opaque") || part.Part.EndsWith(": blended"));

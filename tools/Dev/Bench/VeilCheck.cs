@@ -6,8 +6,9 @@ using SkiaSharp;
 namespace Fellbrook.Dev;
 
 /// <summary>
-/// The same frame through the scope drawn with the surround folded into the world and laid over it, under each quality
-/// setting that touches the hunt's picture, with the game's clock stopped between the two.
+/// The same frame through the scope drawn with the surround folded into the world and laid over it, and the animals'
+/// flattened shadows with and without the triangles that turn away, under each quality setting that touches the
+/// hunt's picture, with the game's clock stopped between the two.
 /// </summary>
 internal static class VeilCheck
 {
@@ -22,9 +23,10 @@ internal static class VeilCheck
 
     private static readonly Setting[] Settings =
     [
-        new("default", ShadowQuality.Low, 0, 1, true, false),
-        new("blur off", ShadowQuality.Low, 0, 1, false, false),
-        new("shadows off", ShadowQuality.Projected, 0, 1, true, false),
+        // A software renderer's default: the low preset.
+        new("default", ShadowQuality.Projected, 0, 1, false, false),
+        new("blur", ShadowQuality.Projected, 0, 1, true, false),
+        new("shadows low", ShadowQuality.Low, 0, 1, true, false),
         new("shadows high", ShadowQuality.High, 0, 1, true, false),
         new("smoothing 2", ShadowQuality.Low, 2, 1, true, false),
         new("smoothing 4", ShadowQuality.Low, 4, 1, true, false),
@@ -79,12 +81,12 @@ internal static class VeilCheck
     private static void Compare(DesktopHost host, string? folder, string name)
     {
         var renderer = host.Renderer;
-        (renderer.FoldsVeils, renderer.PaintsCovers) = (false, false);
+        (renderer.FoldsVeils, renderer.PaintsCovers, renderer.LeavesOutShadowFaces) = (false, false, false);
         for (var i = 0; i < 3; i++)
             host.Capture().Dispose();
         using var laid = host.Capture();
         var draws = renderer.DrawCalls;
-        (renderer.FoldsVeils, renderer.PaintsCovers) = (true, true);
+        (renderer.FoldsVeils, renderer.PaintsCovers, renderer.LeavesOutShadowFaces) = (true, true, true);
         host.Capture().Dispose();
         using var folded = host.Capture();
         draws -= renderer.DrawCalls;

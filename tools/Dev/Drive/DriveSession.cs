@@ -66,6 +66,9 @@ public sealed class DriveSession : IDisposable
 
     public Driver Driver { get; }
 
+    /// <summary>What paces a run that must play alike every time; null in any other.</summary>
+    internal PacedPlay? Pace => _pace;
+
     /// <summary>Chooses the game's language in a data folder, as the settings keep it among the preferences.</summary>
     public static void ChooseLanguage(string data, string language)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Fellbrook.LocalServer;
 using Fellbrook.Net;
 
@@ -7,7 +8,9 @@ namespace Fellbrook.Dev;
 /// Runs a driven game so that every run of the same play plays alike, frame for frame: the server answers each request
 /// a set number of frames after the frame that sent it, the game takes what the server sent a set number of frames
 /// after the frame in which it went, and each load lands a set number of frames after it began. At that frame the loop
-/// waits for whatever has not come yet, and only then; the clock moves by frames alone.
+/// waits for whatever has not come yet, and only then; the clock moves by frames alone. A link cut by <see cref="Cut"/>
+/// stays down until a frame chosen beforehand: meanwhile nothing crosses it, and the client's attempts to come back,
+/// each after its wait counted in frames, fail until then.
 /// </summary>
 internal sealed class PacedPlay : IClientPacer
 {
@@ -24,19 +27,73 @@ internal sealed class PacedPlay : IClientPacer
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
     private readonly List<Line> _lines = [];
+    private readonly ConcurrentDictionary<TamberClient, Line> _byClient = new();
 
     /// <summary>The local server, once it has started: until then no client can have sent anything.</summary>
     public GameServer? Server { get; set; }
 
-    public void Started(TamberClient client) => _lines.Add(new(client));
+    /// <summary>Whether a link that <see cref="Cut"/> cut is still down.</summary>
+    public bool IsDown => _lines.Any(line => line.IsDown && !line.Client.HasFailed);
+
+    /// <summary>Hears the frame at which a cut link has come back.</summary>
+    public event Action<int>? LinkReturned;
+
+    public void Started(TamberClient client)
+    {
+        var line = new Line(client);
+        _lines.Add(line);
+        _byClient[client] = line;
+    }
 
     public void Closing(TamberClient client)
     {
-        if (_lines.Find(line => line.Client == client) is not { } line)
+        if (!_byClient.TryRemove(client, out var line))
             return;
         _lines.Remove(line);
-        if (Server is not null && client.SessionId is not null)
+        if (Server is null || client.SessionId is not { } id)
+            return;
+        // What the server had before the cut is answered; what the client sent since has not reached it.
+        if (line.IsDown)
+            Server.AnswerHeld(id, client.Progress.Sent);
+        else
             Answer(line, client.Progress.Sent);
+    }
+
+    public Task<bool> Retry(TamberClient client, TimeSpan wait)
+    {
+        // A link that no cut of the pacer's has ended comes back at once, as it would.
+        if (!_byClient.TryGetValue(client, out var line))
+            return Task.FromResult(true);
+        return line.AwaitRetry(wait) ?? Task.FromResult(true);
+    }
+
+    /// <summary>
+    /// Hangs up every link that is up, once all that its client has sent has arrived, and keeps it down for that many
+    /// frames, from the frame that runs next. A link that is down already stays down at least as long.
+    /// </summary>
+    public void Cut(int frames)
+    {
+        if (Server is null)
+            return;
+        var back = Time.Frame + 1 + frames;
+        foreach (var line in _lines.Where(line => !line.Client.HasFailed))
+        {
+            if (line.IsDown)
+            {
+                line.KeepDownUntil(back);
+                continue;
+            }
+            WaitUntil(
+                () =>
+                    line.Client.GetState() == ClientState.Connected
+                    && line.Client.SessionId is { } id
+                    && Reached(id, line.Client.Progress.Sent),
+                line,
+                "to arrive before the cut"
+            );
+            line.GoDown(Time.Frame + 1, back);
+        }
+        Server.CutLinks();
     }
 
     /// <summary>Before each frame: answers what is due for an answer, and hands the game what is due to it.</summary>
@@ -48,10 +105,60 @@ internal sealed class PacedPlay : IClientPacer
         for (var i = _lines.Count - 1; i >= 0; i--)
         {
             var line = _lines[i];
-            if (line.Client.HasFailed || !(Answer(line, line.SentBy(frame - AnswerAfter)) && Take(line, frame)))
+            if (line.Client.HasFailed || !Serve(line, frame))
+            {
                 _lines.RemoveAt(i);
+                _byClient.TryRemove(line.Client, out _);
+            }
         }
     }
+
+    /// <summary>Answers and hands over what is due on the line, if it is up. False once its client has failed.</summary>
+    private bool Serve(Line line, int frame)
+    {
+        if (!IsUp(line, frame))
+            return !line.Client.HasFailed;
+        // Every link that is up is made before the frame, so that a cut finds each as the play alone left it.
+        if (!WaitUntil(() => line.Client.GetState() == ClientState.Connected, line, "to connect"))
+            return false;
+        if (!Answer(line, line.SentBy(frame - AnswerAfter)))
+            return false;
+        // A cut under a request answered just now leaves the rest for the link's return.
+        return line.IsDown || Take(line, frame);
+    }
+
+    /// <summary>
+    /// Whether the line is up at this frame: a cut one comes back at the first attempt of its client's that falls on
+    /// or after the frame chosen for its return. An attempt before that fails, and the client waits again, or gives up.
+    /// </summary>
+    private bool IsUp(Line line, int frame)
+    {
+        while (line.Outage is { } outage)
+        {
+            // The client begins to wait as soon as it sees the hang-up, or the failure of its last attempt.
+            if (outage.NextAttempt is null)
+            {
+                if (!WaitUntil(() => line.Pending is not null, line, "to see the cut"))
+                    return false;
+                outage.NextAttempt = outage.Since + Frames(line.Pending!.Value.Wait);
+            }
+            if (frame < outage.NextAttempt)
+                return false;
+            if (frame < outage.Back)
+            {
+                (outage.Since, outage.NextAttempt) = (frame, null);
+                line.EndAttempt(succeeds: false);
+                continue;
+            }
+            line.EndAttempt(succeeds: true);
+            if (!WaitUntil(() => line.Client.GetState() == ClientState.Connected, line, "to come back after the cut"))
+                return false;
+            LinkReturned?.Invoke(frame);
+        }
+        return true;
+    }
+
+    private static int Frames(TimeSpan wait) => Math.Max(1, (int)Math.Round(wait.TotalSeconds * Time.StepsPerSecond));
 
     /// <summary>After each frame: notes how far each side had sent by its end.</summary>
     public void AfterFrame()
@@ -116,15 +223,91 @@ internal sealed class PacedPlay : IClientPacer
         return true;
     }
 
-    /// <summary>A client, and how far each side had sent at the end of each recent frame.</summary>
+    /// <summary>A cut link: from which frame its client waits to try again, and from which it may come back.</summary>
+    private sealed class Outage(int since, int back)
+    {
+        public int Since { get; set; } = since;
+        public int Back { get; set; } = back;
+
+        /// <summary>The frame of the client's next attempt, once it has begun to wait for it.</summary>
+        public int? NextAttempt { get; set; }
+    }
+
+    /// <summary>
+    /// A client, how far each side had sent at the end of each recent frame, and the cut that keeps its link down. The
+    /// client's thread asks to try again, and the loop's ends the wait.
+    /// </summary>
     private sealed class Line(TamberClient client)
     {
         private readonly Queue<(int Frame, int ClientSent, int ServerSent)> _notes = new();
+        private readonly Lock _gate = new();
         private (int ClientSent, int ServerSent) _before;
+        private Outage? _outage;
+        private (TaskCompletionSource<bool> Attempt, TimeSpan Wait)? _pending;
 
         public TamberClient Client => client;
         public int Answered { get; set; }
         public int Taken { get; set; }
+
+        public Outage? Outage
+        {
+            get
+            {
+                lock (_gate)
+                    return _outage;
+            }
+        }
+
+        public bool IsDown => Outage is not null;
+
+        /// <summary>The attempt that the client waits for, and how long it would wait for it.</summary>
+        public (TaskCompletionSource<bool> Attempt, TimeSpan Wait)? Pending
+        {
+            get
+            {
+                lock (_gate)
+                    return _pending;
+            }
+        }
+
+        public void GoDown(int since, int back)
+        {
+            lock (_gate)
+                _outage = new(since, back);
+        }
+
+        public void KeepDownUntil(int back)
+        {
+            lock (_gate)
+                _outage?.Back = Math.Max(_outage.Back, back);
+        }
+
+        /// <summary>The attempt after that wait, to be ended by the loop; null while the link is up.</summary>
+        public Task<bool>? AwaitRetry(TimeSpan wait)
+        {
+            lock (_gate)
+            {
+                if (_outage is null)
+                    return null;
+                var attempt = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+                _pending = (attempt, wait);
+                return attempt.Task;
+            }
+        }
+
+        /// <summary>Ends the attempt that the client waits for: the link is back, or still down.</summary>
+        public void EndAttempt(bool succeeds)
+        {
+            TaskCompletionSource<bool> attempt;
+            lock (_gate)
+            {
+                attempt = _pending!.Value.Attempt;
+                _pending = null;
+                if (succeeds)
+                    _outage = null;
+            }
+            attempt.SetResult(succeeds);
+        }
 
         public void Note(int frame, int clientSent, int serverSent)
         {

@@ -14,7 +14,8 @@ internal static class LuresGallery
         stage.EditPlayer(c =>
         {
             c.Inventory.Lure("deer").Give(12);
-            c.Inventory.Lure("fox").Give(1);
+            // The fox at its highest level, whose bar says so.
+            c.Inventory.Lure("fox").Level = c.Content.Animals["fox"].LureLevels.Count - 1;
         });
         stage.Push<LuresAlbumWindow>().Setup(null, null, LuresAlbumWindow.Tab.Lures);
         WaitForAnimal(stage);

@@ -9,7 +9,9 @@ namespace Fellbrook.Dev;
 /// Random play in another process, killed outright: at random moments, at a random frame of a duel, inside the
 /// server's transaction of a duel's, an event's or a building's end, and inside that of an event's end alone. Between kills the clock sometimes jumps hours
 /// ahead, so that such ends fall due at the next login. What the server had saved before the kill must be there
-/// after it, and the game must start again on that folder, with the client owning what the server says.
+/// after it, and the game must start again on that folder, with the client owning what the server says. The play on
+/// both sides of a kill is paced, as the monkey's is, and a kill at random falls at a frame chosen from the seed: two
+/// runs of a seed play alike.
 /// </summary>
 public sealed class KillSoak : ISoakPart
 {
@@ -22,14 +24,16 @@ public sealed class KillSoak : ISoakPart
         var random = new Random(seed);
         var folder = Directory.CreateTempSubdirectory("fellbrook-kill-").FullName;
         var kept = Path.Combine(Path.GetTempPath(), $"fellbrook-last-kill-{seed}");
+        var played = options.Actions is null ? null : Path.Combine(folder, "..", $"{Path.GetFileName(folder)}.actions");
         using var progress = options.Progress(Name, "kills", count);
-        var played = new KilledGame(progress);
+        var killed = new KilledGame(progress);
         progress.Replay = kill => this.Replay(seed, count, kill);
         var last = options.Until is { } until ? Math.Min(until, count) : count;
         try
         {
             var time = DateTimeOffset.UnixEpoch.AddYears(56);
             var (checkedExactly, inFlight) = (0, 0);
+            var save = "";
             var moments = new SortedDictionary<string, int>();
             for (var kill = 1; kill <= last; kill++)
             {
@@ -43,16 +47,24 @@ public sealed class KillSoak : ISoakPart
                 var start = random.Next(3) == 0 ? time.AddMinutes(random.Next(1, 8 * 60)) : time;
                 if (moment == KillMoment.AtAnEnd && kill > 1)
                     StartAConstruction(folder, start, random);
-                var (held, heldAt, asked, killedAt) = played.PlayAndKill(
+                options.Actions?.WriteLine($"kill {kill}: {moment} from {start:O}");
+                var (held, heldAt, asked, killedAt) = killed.PlayAndKill(
                     folder,
                     seed * 1000 + kill,
                     start,
                     moment,
-                    random
+                    random,
+                    played
                 );
+                if (played is not null && File.Exists(played))
+                {
+                    options.Actions!.Write(File.ReadAllText(played));
+                    File.Delete(played);
+                }
                 // Half a kill is done: the wait for the game to start again is another.
                 progress.Ended(kill - 1);
                 var at = killedAt ?? "at random";
+                options.Actions?.WriteLine($"killed {at}");
                 moments[at] = moments.GetValueOrDefault(at) + 1;
                 time = heldAt ?? start;
                 if (held is not null && !asked)
@@ -69,19 +81,22 @@ public sealed class KillSoak : ISoakPart
 
                 CopyFolder(folder, kept);
                 var restart = time.AddMinutes(1);
-                time = CheckedStart(
+                (time, save) = CheckedStart(
                     folder,
                     restart,
+                    seed * 1000 + kill,
                     $"after kill {kill} ({at}; restarted at {restart:O} on a copy kept in {kept})",
-                    progress
+                    progress,
+                    options.Actions
                 );
                 progress.Ended(kill);
             }
             if (last < count)
-                return $"stopped after kill {last} of {count}, as asked, seed {seed}, no errors; "
+                return $"stopped after kill {last} of {count}, as asked, seed {seed}, no errors, save {save}; "
                     + $"the game's folder is kept in {kept}";
             return $"{count} kills ({string.Join(", ", moments.Select(pair => $"{pair.Value} {pair.Key}"))}), "
-                + $"{checkedExactly} between requests and {inFlight} with one in flight, seed {seed}, no errors";
+                + $"{checkedExactly} between requests and {inFlight} with one in flight, seed {seed}, no errors, "
+                + $"ended at save {save}";
         }
         catch (SoakException fault)
         {
@@ -91,23 +106,29 @@ public sealed class KillSoak : ISoakPart
         finally
         {
             Directory.Delete(folder, recursive: true);
+            if (played is not null)
+                File.Delete(played);
         }
     }
 
-    /// <summary>Starts the game on the folder, and gives the time at which it agreed with the server.</summary>
-    private static DateTimeOffset CheckedStart(
+    /// <summary>Starts the game on the folder, and gives the time at which it agreed with the server, and the save's digest.</summary>
+    private static (DateTimeOffset Now, string Save) CheckedStart(
         string folder,
         DateTimeOffset restart,
+        int seed,
         string context,
-        SoakProgress progress
+        SoakProgress progress,
+        TextWriter? actions
     )
     {
         using var log = new RecentLog();
         try
         {
-            using var game = new SoakGame(folder, restart) { EachFrame = progress.ThrowIfStalled };
+            using var game = new SoakGame(folder, restart, seed: seed) { EachFrame = progress.ThrowIfStalled };
             game.CheckHoldings(context);
-            return game.Now;
+            var save = game.SaveDigest();
+            actions?.WriteLine($"started again, agreed at {game.Where}, save {save}");
+            return (game.Now, save);
         }
         catch (Exception fault) when (fault is SoakException or DriverException)
         {

@@ -4,14 +4,15 @@ namespace Fellbrook.Dev;
 
 #pragma warning disable RS0030 // Only a process of its own can be killed outright.
 /// <summary>
-/// The kill soak's game in a process of its own, started, played and killed. A soak that stalls while it waits for
-/// that process kills it, and what it printed last goes into the fault.
+/// The kill soak's game in a process of its own, started and played, which kills itself at its moment or at the frame
+/// that the soak chose. A soak that stalls while it waits for that process kills it, and what it printed last goes
+/// into the fault.
 /// </summary>
 public sealed class KilledGame
 {
     private const int LinesReported = 12;
-    private static readonly TimeSpan MostPlayBeforeKill = TimeSpan.FromSeconds(4);
-    private static readonly TimeSpan MostPlayForAMoment = TimeSpan.FromSeconds(40);
+    private const int MostFramesBeforeKill = 3000;
+    private const int MostFramesForAMoment = 30_000;
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
     private readonly SoakProgress _progress;
@@ -33,7 +34,8 @@ public sealed class KilledGame
         int seed,
         DateTimeOffset start,
         KillMoment moment,
-        Random random
+        Random random,
+        string? actions
     )
     {
         var info = new ProcessStartInfo("dotnet", [typeof(KilledPlay).Assembly.Location])
@@ -52,6 +54,9 @@ public sealed class KilledGame
             $"{start.UtcTicks}",
             "--moment",
             $"{moment}",
+            "--kill-at",
+            $"{(moment == KillMoment.AtRandom ? random.Next(1, MostFramesBeforeKill) : MostFramesForAMoment)}",
+            .. actions is null ? (string[])[] : ["--actions", actions],
         ];
         foreach (var argument in arguments)
             info.ArgumentList.Add(argument);
@@ -73,14 +78,6 @@ public sealed class KilledGame
             process.Kill();
             throw new SoakException($"The game to be killed did not start: {errors.Result}");
         }
-        var killedFromOutside = false;
-        var play = moment == KillMoment.AtRandom ? random.NextDouble() * MostPlayBeforeKill : MostPlayForAMoment;
-        // A moment that does not come in time is replaced by a kill at random.
-        if (!process.HasExited && !exited.Wait(play))
-        {
-            process.Kill();
-            killedFromOutside = true;
-        }
         process.WaitForExit();
         reading.Wait();
         _playing = null;
@@ -93,7 +90,7 @@ public sealed class KilledGame
             throw new SoakException($"{stall.Message}\n{Told(new(process, output))}");
         }
 
-        if (output.KilledAt is null && !killedFromOutside)
+        if (output.KilledAt is null)
             throw new SoakException($"The game ended before it was killed: {errors.Result}");
         var (held, asked) = output.LastHeld;
         return (held, output.Latest, asked, output.KilledAt);

@@ -12,7 +12,7 @@ namespace Fellbrook.Dev;
 /// <summary>When the process of <see cref="KilledPlay"/> is killed.</summary>
 public enum KillMoment
 {
-    /// <summary>Whenever the soak chooses, from outside.</summary>
+    /// <summary>At a frame that the soak chooses.</summary>
     AtRandom,
 
     /// <summary>By itself, at a random frame of a duel under way, which it goes into from the lobby.</summary>
@@ -26,9 +26,10 @@ public enum KillMoment
 }
 
 /// <summary>
-/// The process that <see cref="KillSoak"/> kills: random play on a data folder, which prints each request as the server
-/// takes it and the server's holdings whenever they have changed, until it is killed. Now and then it lets minutes pass,
-/// so that timers end and the server's work falls due while it plays.
+/// The process that <see cref="KillSoak"/> kills: random play on a data folder, paced as the monkey's is, which prints
+/// each request as the server takes it and the server's holdings whenever they have changed, until it kills itself at
+/// its moment, or at the frame given if that comes first. Now and then it lets minutes pass, so that timers end and the
+/// server's work falls due while it plays.
 /// </summary>
 internal sealed class KilledPlay : IDevCommand
 {
@@ -47,6 +48,11 @@ internal sealed class KilledPlay : IDevCommand
         var seed = new Option<int>("--seed");
         var start = new Option<long>("--start") { Description = "Where the virtual clock begins, in ticks." };
         var moment = new Option<KillMoment>("--moment") { Description = "When the kill comes." };
+        var killAt = new Option<int>("--kill-at")
+        {
+            Description = "The frame of play at which the kill comes, if its moment has not come before.",
+        };
+        var actions = new Option<string?>("--actions") { Description = "Where each action is written as it ends." };
         var command = new Command("killed-play", "Play at random until killed; a part of ./dev soak kill.")
         {
             Hidden = true,
@@ -55,13 +61,20 @@ internal sealed class KilledPlay : IDevCommand
         command.Options.Add(seed);
         command.Options.Add(start);
         command.Options.Add(moment);
+        command.Options.Add(killAt);
+        command.Options.Add(actions);
         command.SetAction(given =>
         {
+            using var written = given.GetValue(actions) is { } file
+                ? new StreamWriter(file, append: true) { AutoFlush = true }
+                : null;
             Play(
                 given.GetRequiredValue(data),
                 given.GetValue(seed),
                 new DateTimeOffset(given.GetValue(start), default),
-                given.GetValue(moment)
+                given.GetValue(moment),
+                given.GetValue(killAt),
+                written
             );
             return 0;
         });
@@ -94,13 +107,23 @@ internal sealed class KilledPlay : IDevCommand
                 or RushEventClaimedNotification
                 or NightEventClaimedNotification;
 
-    private static void Play(string dataFolder, int seed, DateTimeOffset start, KillMoment moment)
+    private static void Play(
+        string dataFolder,
+        int seed,
+        DateTimeOffset start,
+        KillMoment moment,
+        int killAt,
+        TextWriter? written
+    )
     {
         var random = new Random(seed);
         var (held, hasBeenAsked) = ("", false);
-        using var game = new SoakGame(dataFolder, start, server => server.Committing += OnCommitting);
+        using var game = new SoakGame(dataFolder, start, server => server.Committing += OnCommitting, seed: seed);
         var monkey = new Monkey(random);
+        if (written is not null)
+            monkey.Remembered += written.WriteLine;
         var duelFramesLeft = random.Next(1, MostDuelFramesBeforeKill);
+        var framesLeft = killAt;
         Hook();
         Console.WriteLine(Ready);
         if (moment == KillMoment.InADuel)
@@ -108,6 +131,7 @@ internal sealed class KilledPlay : IDevCommand
         for (var actions = 1; ; actions++)
         {
             monkey.Act(game.Driver);
+            written?.WriteLine($"{actions} ended at {game.Where}");
             if (moment is KillMoment.AtAnEnd or KillMoment.AtAnEventsEnd && actions % ActionsBetweenJumps == 0)
                 JumpToTheNextEnd(game, moment);
             if (random.Next(60) == 0)
@@ -134,6 +158,9 @@ internal sealed class KilledPlay : IDevCommand
             var step = game.Driver.RunFrame;
             game.Driver.RunFrame = () =>
             {
+                // A moment that has not come by then is replaced by a kill at random.
+                if (--framesLeft == 0)
+                    KillSelf("at random");
                 step();
                 if (moment == KillMoment.InADuel && Game.TryGet<DuelManager>()?.DuelUnderWay is not null)
                     if (--duelFramesLeft == 0)

@@ -5,12 +5,13 @@ using Fellbrook.Net;
 namespace Fellbrook.Dev;
 
 /// <summary>
-/// Random play by a grown player while the link is cut at random moments: at a random frame, or just as the server
-/// takes a request (most often one that pays or charges), so that its reply has nowhere to go. Every few cuts an errand
-/// goes to one of the requests that pay which random play seldom sends (<see cref="PaidErrands"/>), and the link is cut
-/// as that request arrives. The
-/// client must resume, no paid request may be taken twice, and the client must own what the server says after each
-/// errand, at the end, and after a restart.
+/// Random play by a grown player while the link is cut: at a random frame, or just as the server takes a request (most
+/// often one that pays or charges), so that its reply has nowhere to go. Most cuts last a moment; some outlast the
+/// client's patience, and the game begins a new session. Every few cuts an errand goes to one of the requests that pay
+/// which random play seldom sends (<see cref="PaidErrands"/>), and the link is cut as that request arrives. The client
+/// must resume, no paid request may be taken twice, and the client must own what the server says after each errand, at
+/// the end, and after a restart. The play is paced, as the monkey's is: each cut, and each return of the link, falls at
+/// a frame that follows from the seed, and two runs of a seed play alike.
 /// </summary>
 public sealed class LinkSoak : ISoakPart
 {
@@ -23,6 +24,12 @@ public sealed class LinkSoak : ISoakPart
     private const int ErrandsBetweenStocks = 6;
     private const float ErrandPatience = 20;
 
+    // A cut that lasts a moment, as on a flaky link; now and then one as long as a tunnel, which may outlast the
+    // client's attempts to come back (a minute of them) and so its session.
+    private const int MostFramesOfAShortCut = 3 * Time.StepsPerSecond;
+    private const int MostFramesOfALongCut = 70 * Time.StepsPerSecond;
+    private const int LongCutOdds = 12;
+
     public string Name => "link";
     public int LongCount => 200;
 
@@ -30,131 +37,177 @@ public sealed class LinkSoak : ISoakPart
     {
         var random = new Random(seed);
         var monkey = new Monkey(random);
+        if (options.Actions is { } actions)
+            monkey.Remembered += actions.WriteLine;
         using var log = new RecentLog();
         using var progress = options.Progress(Name, "cuts", count);
         progress.Describe = () => $"The last actions:\n{monkey.Recent}\nThe last log lines:\n{log}";
         progress.Replay = cut => this.Replay(seed, count, cut);
+        using var game = new SoakGame(seed: seed) { EachFrame = progress.ThrowIfStalled };
         try
         {
-            return Soak(
-                seed,
+            var figures = new Soak(game, random, monkey, progress, options.Actions).Run(
                 count,
-                options.Until is { } until ? Math.Min(until, count) : count,
-                random,
-                monkey,
-                progress
+                options.Until is { } until ? Math.Min(until, count) : count
             );
+            var end = $"{game.Where}, save {game.SaveDigest()}";
+            options.Actions?.WriteLine($"ended at {end}");
+            return figures.Last < count
+                ? $"stopped after cut {figures.Last} of {count}, as asked, in {figures.Actions} actions, seed {seed}, no errors, "
+                    + $"at {end}.\nThe last actions:\n{monkey.Recent}"
+                : $"{figures.Text}, seed {seed}, no errors, ended at {end}";
         }
         catch (Exception fault) when (fault is SoakException or DriverException)
         {
             var cut = progress.Done + 1;
+            options.Actions?.WriteLine($"failed in cut {cut} at {game.Where}");
             throw new SoakException(
-                $"{fault.Message}\n{progress.Describe()}\nIn cut {cut}; to replay: {progress.Replay(cut)}"
+                $"{fault.Message}\n{progress.Describe()}\nIn cut {cut}, at {game.Where}; to replay: {progress.Replay(cut)}"
             );
         }
     }
 
-    private static string Soak(int seed, int count, int last, Random random, Monkey monkey, SoakProgress progress)
+    /// <summary>One run of the soak: its play, its cuts and its counts. Everything here runs on the loop's thread.</summary>
+    private sealed class Soak(SoakGame game, Random random, Monkey monkey, SoakProgress progress, TextWriter? actions)
     {
-        using var game = new SoakGame { EachFrame = progress.ThrowIfStalled };
-        var errands = new PaidErrands(random);
-        var (atFrame, atRequest, actions) = (0, 0, 0);
-        var framesToCut = 0;
-        var cutAtNextRequest = 0;
-        var skipped = 0;
-        var (paid, cutAsPaid) = (new PaidRequests(), 0);
-        var cutUnder = new SortedDictionary<string, int>();
-        var (onErrand, awaited, errandsRun) = (false, (Type[]?)null, 0);
-        // The kind of request that the errand's cut came under, once it has come.
-        var errandCut = (string?)null;
-        var (reached, shut) = (new SortedDictionary<string, int>(), new SortedDictionary<string, int>());
-        game.Grow();
-        game.Restart(PaidErrands.Stock);
-        Hook();
+        private readonly PaidErrands _errands = new(random);
+        private readonly PaidRequests _paid = new();
+        private readonly SortedDictionary<string, int> _cutUnder = [];
+        private readonly SortedDictionary<string, int> _reached = [];
+        private readonly SortedDictionary<string, int> _shut = [];
+        private int _atFrame;
+        private int _atRequest;
+        private int _cutAsPaid;
+        private int _long;
+        private int _returns;
+        private int _framesToCut;
+        private bool _cutAtNextRequest;
+        private int _skipped;
+        private bool _onErrand;
+        private int _errandsRun;
 
-        var cutsAtLastErrand = 0;
-        while (atFrame + Volatile.Read(ref atRequest) < last)
+        // The requests that the errand goes for, and the kind of request that its cut came under, once it has come.
+        private Type[]? _awaited;
+        private string? _errandCut;
+
+        private int Cuts => _atFrame + _atRequest;
+
+        public (int Last, int Actions, string Text) Run(int count, int last)
         {
-            progress.Ended(Math.Min(atFrame + Volatile.Read(ref atRequest), last));
-            if (atFrame + Volatile.Read(ref atRequest) - cutsAtLastErrand >= CutsBetweenErrands)
+            game.LinkReturned += frame =>
             {
-                RunErrand();
-                cutsAtLastErrand = atFrame + Volatile.Read(ref atRequest);
-                continue;
-            }
-            if (framesToCut <= 0)
-                framesToCut = random.Next(1, MostFramesBetweenCuts);
-            monkey.Act(game.Driver);
-            actions++;
-            if (Application.IsQuitting)
+                _returns++;
+                actions?.WriteLine($"the link came back at frame {frame}");
+            };
+            game.Grow();
+            game.Restart(PaidErrands.Stock);
+            Hook();
+            var (played, cutsAtLastErrand) = (0, 0);
+            while (Cuts < last)
             {
-                game.Restart();
-                Hook();
+                progress.Ended(Cuts);
+                if (Cuts - cutsAtLastErrand >= CutsBetweenErrands)
+                {
+                    RunErrand();
+                    cutsAtLastErrand = Cuts;
+                    continue;
+                }
+                if (_framesToCut <= 0)
+                    _framesToCut = random.Next(1, MostFramesBetweenCuts);
+                monkey.Act(game.Driver);
+                played++;
+                actions?.WriteLine($"{played} ended at {game.Where}");
+                if (Application.IsQuitting)
+                {
+                    game.Restart();
+                    Hook();
+                }
             }
+            if (last < count)
+                return (last, played, "");
+            game.CheckHoldings($"after {Cuts} cuts");
+            game.Restart();
+            game.CheckHoldings($"after {Cuts} cuts and a restart");
+            SoakException.ThrowUnless(_paid.Overpaid() is null, $"A request was paid twice: {_paid.Overpaid()}");
+            progress.Ended(Cuts);
+            var under = string.Join(", ", _cutUnder.Select(pair => $"{pair.Key} {pair.Value}"));
+            var moments = string.Join(
+                ", ",
+                PaidErrands.Names.Select(name =>
+                    $"{name} {_reached.GetValueOrDefault(name)} ({_shut.GetValueOrDefault(name)} shut)"
+                )
+            );
+            return (
+                last,
+                played,
+                $"{Cuts} cuts ({_atRequest} as a request arrived, {_cutAsPaid} of them one that pays: {under}; "
+                    + $"{_long} long, {_returns} returns of the link) in {played} actions, "
+                    + $"{_errandsRun} errands to a request that pays, cut as it arrived or shut ({moments}), "
+                    + $"{_paid.Taken} paid requests each taken once"
+            );
         }
-        var cuts = atFrame + atRequest;
-        if (last < count)
-            return $"stopped after cut {last} of {count}, as asked, in {actions} actions, seed {seed}, no errors.\n"
-                + $"The last actions:\n{monkey.Recent}";
-        game.CheckHoldings($"after {cuts} cuts");
-        game.Restart();
-        game.CheckHoldings($"after {cuts} cuts and a restart");
-        SoakException.ThrowUnless(paid.Overpaid() is null, $"A request was paid twice: {paid.Overpaid()}");
-        var under = string.Join(", ", cutUnder.Select(pair => $"{pair.Key} {pair.Value}"));
-        var moments = string.Join(
-            ", ",
-            PaidErrands.Names.Select(name =>
-                $"{name} {reached.GetValueOrDefault(name)} ({shut.GetValueOrDefault(name)} shut)"
-            )
-        );
-        progress.Ended(cuts);
-        return $"{cuts} cuts ({atRequest} as a request arrived, {cutAsPaid} of them one that pays: {under}) in {actions} actions, "
-            + $"{errandsRun} errands to a request that pays, cut as it arrived or shut ({moments}), {paid.Taken} paid requests each taken once, seed {seed}, no errors";
 
-        // Goes home, to the errand's button, and waits for its request to arrive and the link to be cut under it.
-        void RunErrand()
+        /// <summary>How long the next cut keeps the link down, in frames.</summary>
+        private int Outage(bool mayBeLong)
         {
-            if (errandsRun > 0 && errandsRun % ErrandsBetweenStocks == 0)
+            if (!mayBeLong || random.Next(LongCutOdds) != 0)
+                return random.Next(1, MostFramesOfAShortCut);
+            _long++;
+            return random.Next(MostFramesOfAShortCut, MostFramesOfALongCut);
+        }
+
+        private void Cut(string how, int frames)
+        {
+            actions?.WriteLine($"cut {Cuts + 1} {how} at frame {game.Frames + 1}, down for {frames} frames");
+            game.CutLink(frames);
+        }
+
+        /// <summary>
+        /// Goes home once the link is back, to the errand's button, and waits for its request to arrive and the link to
+        /// be cut under it, for a moment only: the check follows at once.
+        /// </summary>
+        private void RunErrand()
+        {
+            if (_errandsRun > 0 && _errandsRun % ErrandsBetweenStocks == 0)
             {
                 game.Restart(PaidErrands.Stock);
                 Hook();
             }
-            errandsRun++;
-            var (moment, requests) = errands.Choose();
-            onErrand = true;
-            Volatile.Write(ref cutAtNextRequest, 0);
+            _errandsRun++;
+            var (moment, requests) = _errands.Choose();
+            actions?.WriteLine($"errand {_errandsRun} to {moment}");
+            _onErrand = true;
+            _cutAtNextRequest = false;
+            game.AwaitTheLink();
             game.ReturnToMainScreen($"before the errand to {moment}");
             // A popup that a reply queued may come in over the main screen after the others have gone.
             game.Driver.CloseQueuedPopups();
             game.ReturnToMainScreen($"before the errand to {moment}");
-            Volatile.Write(ref errandCut, null);
-            Volatile.Write(ref awaited, requests);
+            (_errandCut, _awaited) = (null, requests);
             // A cut that comes while the errand is still on its way counts, even if the way on is then lost.
-            var wasCut =
-                errands.Send(game.Driver) && Until(() => Volatile.Read(ref errandCut) is not null)
-                || Volatile.Read(ref errandCut) is not null;
-            Volatile.Write(ref awaited, null);
-            onErrand = false;
+            var wasCut = _errands.Send(game.Driver) && Until(() => _errandCut is not null) || _errandCut is not null;
+            _awaited = null;
+            _onErrand = false;
             if (!wasCut)
             {
-                shut[moment] = shut.GetValueOrDefault(moment) + 1;
-                monkey.Note($"errand to {moment}, shut: {errands.WhyShut ?? "its request did not come"}");
+                _shut[moment] = _shut.GetValueOrDefault(moment) + 1;
+                monkey.Note($"errand to {moment}, shut: {_errands.WhyShut ?? "its request did not come"}");
                 return;
             }
-            Interlocked.Increment(ref atRequest);
-            Interlocked.Increment(ref cutAsPaid);
-            lock (cutUnder)
-                cutUnder[errandCut!] = cutUnder.GetValueOrDefault(errandCut!) + 1;
-            reached[moment] = reached.GetValueOrDefault(moment) + 1;
+            _atRequest++;
+            _cutAsPaid++;
+            _cutUnder[_errandCut!] = _cutUnder.GetValueOrDefault(_errandCut!) + 1;
+            _reached[moment] = _reached.GetValueOrDefault(moment) + 1;
             monkey.Note($"errand to {moment}, the link cut as it arrived");
             game.CheckHoldings($"after the link was cut as {moment} arrived");
+            actions?.WriteLine($"save {game.SaveDigest()}");
             SoakException.ThrowUnless(
-                paid.Overpaid() is null,
-                $"A request was paid twice after the link was cut as {moment} arrived: {paid.Overpaid()}"
+                _paid.Overpaid() is null,
+                $"A request was paid twice after the link was cut as {moment} arrived: {_paid.Overpaid()}"
             );
         }
 
-        bool Until(Func<bool> holds)
+        private bool Until(Func<bool> holds)
         {
             for (var steps = ErrandPatience * Time.StepsPerSecond; !holds(); steps--)
             {
@@ -165,53 +218,52 @@ public sealed class LinkSoak : ISoakPart
             return true;
         }
 
-        void Hook()
+        /// <summary>
+        /// Watches a new start: its requests, which a paced server takes on the loop's thread at the start of a frame,
+        /// and its frames.
+        /// </summary>
+        private void Hook()
         {
-            paid.Watch(Game.Get<ConnectionManager>());
+            _paid.Follow(game.Driver);
             game.Server.RequestReceived += request =>
             {
-                paid.Take(request);
+                _paid.Take(request);
                 // An errand cuts under its own request, and nothing else cuts meanwhile.
-                if (Volatile.Read(ref awaited) is { } kinds)
+                if (_awaited is { } kinds)
                 {
-                    var kind = request.GetType();
-                    if (kinds.Contains(kind) && Interlocked.CompareExchange(ref errandCut, kind.Name, null) is null)
-                        game.Server.CutLinks();
+                    if (kinds.Contains(request.GetType()) && _errandCut is null)
+                    {
+                        _errandCut = request.GetType().Name;
+                        Cut($"as {_errandCut} arrived", Outage(mayBeLong: false));
+                    }
                     return;
                 }
                 // An armed cut waits for a request that pays, or takes any after a few.
                 var isPaid = PaidRequests.IsPaid(request);
-                if (
-                    Volatile.Read(ref cutAtNextRequest) == 0
-                    || !isPaid && Interlocked.Increment(ref skipped) < MostOthersBeforeCut
-                )
+                if (!_cutAtNextRequest || !isPaid && ++_skipped < MostOthersBeforeCut)
                     return;
-                if (Interlocked.Exchange(ref cutAtNextRequest, 0) == 1)
+                Cut($"as {request.GetType().Name} arrived", Outage(mayBeLong: true));
+                (_cutAtNextRequest, _skipped) = (false, 0);
+                _atRequest++;
+                if (isPaid)
                 {
-                    game.Server.CutLinks();
-                    Interlocked.Increment(ref atRequest);
-                    if (isPaid)
-                    {
-                        Interlocked.Increment(ref cutAsPaid);
-                        lock (cutUnder)
-                            cutUnder[request.GetType().Name] = cutUnder.GetValueOrDefault(request.GetType().Name) + 1;
-                    }
-                    Volatile.Write(ref skipped, 0);
+                    _cutAsPaid++;
+                    _cutUnder[request.GetType().Name] = _cutUnder.GetValueOrDefault(request.GetType().Name) + 1;
                 }
             };
             var step = game.Driver.RunFrame;
             game.Driver.RunFrame = () =>
             {
                 // A cut is counted when it happens; one that waits for its request is not armed again meanwhile.
-                if (!onErrand && --framesToCut == 0 && Volatile.Read(ref cutAtNextRequest) == 0)
+                if (!_onErrand && --_framesToCut == 0 && !_cutAtNextRequest)
                 {
                     if (random.Next(2) == 0)
                     {
-                        game.Server.CutLinks();
-                        atFrame++;
+                        Cut("at a random frame", Outage(mayBeLong: true));
+                        _atFrame++;
                     }
                     else
-                        Volatile.Write(ref cutAtNextRequest, 1);
+                        _cutAtNextRequest = true;
                 }
                 step();
             };

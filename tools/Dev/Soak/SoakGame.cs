@@ -28,7 +28,9 @@ public sealed class SoakGame : IDisposable
     private const int StepsBeforeShooting = 8;
     private static readonly TimeSpan AimPatience = TimeSpan.FromSeconds(15);
     private static readonly TimeSpan DuelEndPatience = TimeSpan.FromSeconds(30);
-    private static readonly TimeSpan LinkPatience = TimeSpan.FromSeconds(30);
+
+    // Longer than the longest cut of the link soak, and the new session after it.
+    private static readonly TimeSpan LinkPatience = TimeSpan.FromSeconds(90);
     private static readonly string[] WaysOut = ["Close", "Back", "ClaimButton", "TapToSpeedButton"];
 
     private readonly bool _isScratch;
@@ -106,6 +108,24 @@ public sealed class SoakGame : IDisposable
             hash.Append(Encoding.UTF8.GetBytes(json));
         }
         return Convert.ToHexStringLower(hash.GetCurrentHash());
+    }
+
+    /// <summary>Hears the frame, counted as <see cref="Frames"/> is, at which a link cut by <see cref="CutLink"/> came back.</summary>
+    public event Action<long>? LinkReturned;
+
+    /// <summary>Whether a link that <see cref="CutLink"/> cut is still down.</summary>
+    public bool IsLinkDown => Session.Pace?.IsDown ?? false;
+
+    /// <summary>
+    /// Hangs up the link. A paced game keeps it down for that many frames from the one that runs next; any other comes
+    /// back as soon as its client tries again.
+    /// </summary>
+    public void CutLink(int frames)
+    {
+        if (Session.Pace is { } pace)
+            pace.Cut(frames);
+        else
+            Server.CutLinks();
     }
 
     /// <summary>The class of the window on top, if the game is past its start.</summary>
@@ -268,6 +288,7 @@ public sealed class SoakGame : IDisposable
     {
         // A pack is the client's only when claimed. A link that was cut may come back later than the way home takes,
         // on a busy machine, and the replies that it brings may queue what the player then takes on the main screen.
+        AwaitTheLink();
         ComeHome(context);
         if (AwaitTheLink())
             ComeHome(context);
@@ -288,14 +309,21 @@ public sealed class SoakGame : IDisposable
 
     /// <summary>
     /// Lets frames run until nothing waits outside the game any more, as the link's return and the replies still on
-    /// their way do, and says whether anything did. It gives up after a while, since other work may also wait.
+    /// their way do, and says whether anything did. It gives up after a while of game time, since other work may
+    /// also wait.
     /// </summary>
-    private bool AwaitTheLink()
+    public bool AwaitTheLink()
     {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
         var waited = false;
-        for (; Background.IsBusy && watch.Elapsed < LinkPatience; waited = true)
+        for (
+            var frames = 0;
+            (Background.IsBusy || IsLinkDown) && frames < LinkPatience.TotalSeconds * Time.StepsPerSecond;
+            frames++
+        )
+        {
             Driver.Step();
+            waited = true;
+        }
         return waited;
     }
 
@@ -491,6 +519,8 @@ public sealed class SoakGame : IDisposable
             step();
             EachFrame?.Invoke();
         };
+        if (Session.Pace is { } pace)
+            pace.LinkReturned += frame => LinkReturned?.Invoke(_framesBefore + frame);
         Starts++;
         // The windows of the start show too, for a moment each. The guided start begins in a hunt.
         Driver.WaitUntil(

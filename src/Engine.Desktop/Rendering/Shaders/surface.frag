@@ -10,6 +10,9 @@ out vec4 o_color;
 #ifdef VEILED
 uniform vec4 u_veilHole; // the hole's middle and its radii, in pixels of the picture
 uniform vec4 u_veil; // the veil's colour, premultiplied by its opacity
+// Steps that darken the hole towards its edge: their squared radii over the hole's, ascending, and their colour, with
+// the base 2 logarithm of what each step lets through
+uniform vec4 u_veilSteps, u_veilStepsMore, u_veilStep;
 #endif
 #ifdef SHADOWED
 in vec3 v_shade;
@@ -86,12 +89,15 @@ void main()
     // The picture holds no light beyond white, and would have held the colour so before the veil was laid over it.
     color = clamp(color, 0.0, 1.0);
     vec2 fromHole = (gl_FragCoord.xy - u_veilHole.xy) / u_veilHole.zw;
-    float veiled = step(1.0, dot(fromHole, fromHole));
+    float reach = dot(fromHole, fromHole);
+    float steps = dot(step(u_veilSteps, vec4(reach)) + step(u_veilStepsMore, vec4(reach)), vec4(1.0));
+    float washed = 1.0 - exp2(u_veilStep.a * steps);
+    vec4 veil = reach >= 1.0 ? u_veil : vec4(u_veilStep.rgb * washed, washed);
 #ifdef FLATTENED
     o_factor = color;
-    color = vec4(u_veil.rgb * (1.0 - color.rgb) * veiled, 0.0);
+    color = vec4(veil.rgb * (1.0 - color.rgb), 0.0);
 #else
-    color.rgb = mix(color.rgb, color.rgb * (1.0 - u_veil.a) + u_veil.rgb * color.a, veiled);
+    color.rgb = color.rgb * (1.0 - veil.a) + veil.rgb * color.a;
 #endif
 #endif
     o_color = color;

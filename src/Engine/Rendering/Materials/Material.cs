@@ -60,6 +60,32 @@ public sealed class Material : ShaderProperties
         }
     }
 
+    /// <summary>
+    /// For a layer of one colour drawn on top just after a layer with a <see cref="VeilHole"/>, whose draws it shares,
+    /// that darkens the hole in steps towards its edge and nothing beyond it: the camera may then shade those steps
+    /// with the veil, and leave this layer out too.
+    /// </summary>
+    public VeilSteps? VeilSteps
+    {
+        get =>
+            Has("_VeilSteps")
+                ? new(GetFloat("_VeilStepOpacity"), GetVector("_VeilSteps"), GetVector("_VeilStepsMore"))
+                : null;
+        set
+        {
+            if (value is { } steps)
+            {
+                SetFloat("_VeilStepOpacity", steps.Opacity);
+                SetVector("_VeilSteps", steps.Radii);
+                SetVector("_VeilStepsMore", steps.MoreRadii);
+                return;
+            }
+            Remove("_VeilStepOpacity");
+            Remove("_VeilSteps");
+            Remove("_VeilStepsMore");
+        }
+    }
+
     public Color Color
     {
         get => GetColor("_Color", Color.White);

@@ -38,13 +38,25 @@ public partial class TamberClient
 
     private async Task RetryOrFailAsync()
     {
-        if (++_retry > _timings.MaxRetries)
+        while (GetState() != ClientState.Error)
         {
-            Fail("Max retries reached.");
-            return;
+            if (++_retry > _timings.MaxRetries)
+            {
+                Fail("Max retries reached.");
+                return;
+            }
+            Reporting.LogEvent("tamberClientRetry");
+            var wait = _timings.RetrySleep * _retry;
+            if (_pacer is null)
+            {
+                await Task.Delay(wait, TimeProvider.System, _ended.Token).WasCancelled();
+                return;
+            }
+            // A paced run counts the wait in frames, and an attempt fails while its link stays down.
+            if (await _pacer.Retry(this, wait))
+                return;
+            Log.Warning($"Connection to {config.Host}:{config.Port} could not be made again: the link is down");
         }
-        Reporting.LogEvent("tamberClientRetry");
-        await Task.Delay(_timings.RetrySleep * _retry, TimeProvider.System, _ended.Token).WasCancelled();
     }
 
     /// <summary>Throws when the connection is lost, and returns only when the client has failed for good.</summary>

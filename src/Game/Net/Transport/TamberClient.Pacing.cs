@@ -11,6 +11,12 @@ public interface IClientPacer
 
     /// <summary>The client is about to let go of its session: whatever it has sent is answered now, or never.</summary>
     void Closing(TamberClient client);
+
+    /// <summary>
+    /// The link has ended, and the client would wait that long before it tries again: the pacer ends the wait at a
+    /// frame of the loop's, and tells whether the link is back by then. Called on the client's own thread.
+    /// </summary>
+    Task<bool> Retry(TamberClient client, TimeSpan wait);
 }
 
 public partial class TamberClient

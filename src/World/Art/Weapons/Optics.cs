@@ -13,6 +13,7 @@ internal static class Optics
     /// so that the blocks near a corner were shaded once for each of the thin triangles that met there.
     /// </summary>
     private const int HoleSegments = 16;
+    private const int WashSegments = 4 * Segments;
     private const float WashOpacity = 0.07f;
     private static readonly Color Ink = Color.Hex("#0c1412");
 
@@ -30,10 +31,20 @@ internal static class Optics
 
         // Washes darken the glass in steps towards its edge, as thin layers of ink would: each band is as dark as all
         // the layers over it together, so that every pixel is blended once. The rim hides what lies beyond the glass.
+        // The surround may shade them as it darkens the world, as circles out to the rim, which hides where its hole
+        // ends; drawn, they are of so many sides that no pixel can tell them from those circles.
         Layer(Ink);
         float[] steps = [0.91f, 0.94f, 0.96f, 0.975f, 0.988f, 1];
         for (var i = 0; i < steps.Length - 1; i++)
-            Band(shape, steps[i], steps[i + 1], Color.White.WithAlpha(1 - MathF.Pow(1 - WashOpacity, i + 1)));
+            Band(
+                shape,
+                steps[i],
+                steps[i + 1],
+                Color.White.WithAlpha(1 - MathF.Pow(1 - WashOpacity, i + 1)),
+                WashSegments
+            );
+        var radii = steps.Select(step => step * RifleLayout.LensRadius).ToArray();
+        layers[^1].VeilSteps = new(WashOpacity, new(radii[0], radii[1], radii[2], radii[3]), new(radii[4], 0, 0, 0));
 
         // The rim and the reticle are opaque: the world is not drawn under them.
         Layer(Ink, covers: true);
@@ -113,9 +124,9 @@ internal static class Optics
         }
     }
 
-    private static void Band(MeshBuilder shape, float inner, float outer, Color? tint = null)
+    private static void Band(MeshBuilder shape, float inner, float outer, Color? tint = null, int segments = Segments)
     {
-        var segments = inner > 0 ? Segments : 12;
+        segments = inner > 0 ? segments : 12;
         for (var i = 0; i < segments; i++)
             shape.Quad(At(i, inner), At(i + 1, inner), At(i + 1, outer), At(i, outer), tint ?? Color.White);
 

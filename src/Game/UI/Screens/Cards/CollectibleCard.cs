@@ -16,6 +16,7 @@ public abstract class CollectibleCard<T> : UpdatableElement<T>
     private SceneObject _newCardGlow = null!;
     private SceneObject _materialsIndicator = null!;
     private Text _amount = null!;
+    private SceneObject _maxLevel = null!;
     private Shape _filledBar = null!;
     private SceneObject _readyToUpgradeMark = null!;
     private SceneObject _progressBarObject = null!;
@@ -73,7 +74,11 @@ public abstract class CollectibleCard<T> : UpdatableElement<T>
     public void FillProgressBar(T model)
     {
         var (isReady, isFull) = (model.IsUpgradeAvailable, model.NextLevel <= 0);
-        _amount.Content = isFull ? $"{model.Amount}" : $"{model.Amount}/{model.NextLevel}";
+        // At the highest level no count of cards leads anywhere, so the bar says so in place of a bare figure.
+        _amount.SetActive(!isFull);
+        _maxLevel.SetActive(isFull);
+        if (!isFull)
+            _amount.Content = $"{model.Amount}/{model.NextLevel}";
         _filledBar.FillAmount = isReady || isFull ? 1 : (float)model.Amount / model.NextLevel;
         _filledBar.Color = isReady ? Theme.Green : Theme.Rare;
         _readyToUpgradeMark.SetActive(isReady);
@@ -103,6 +108,14 @@ public abstract class CollectibleCard<T> : UpdatableElement<T>
             .Add(captions)
             .Add(
                 Kit.Bar(out _filledBar, Kit.Label(out _amount))
+                    .Add(
+                        Kit.Label("common_max")
+                            .FontSize(Theme.SmallSize)
+                            .Outlined(2.5f)
+                            .Overlay(8, 0, 8)
+                            .As(out _maxLevel)
+                            .Hidden()
+                    )
                     .As(out _progressBarObject)
                     .Add(Kit.Icon(Icons.Upgrade, 28).As(out _readyToUpgradeMark).Anchor(Alignment.Left, 10).Hidden()),
                 Kit.Medallion(Kit.Label(out _level), 56).As(out _levelMedallion).Anchor(Alignment.TopLeft, 4, 4),
