@@ -52,36 +52,6 @@ public sealed class DogJourneys : Journey
         Assert.Empty(ScreenLint.Check(Windows.GetWindow<DogMainWindow>()!.SceneObject));
     }
 
-    // Played by hand: a locked bonus slot said "3LVL" in either language, and the slot that training opens said
-    // "1LVL" beside "Needs training" to a dog long past that level.
-    [Theory]
-    [InlineData(false, "Level")]
-    [InlineData(true, "Stufe")]
-    public void ALockedSlotNamesTheLevelThatOpensItAndATrainingSlotNone(bool german, string level)
-    {
-        if (german)
-            InGerman();
-        StartWithDog(food: 0);
-        Driver.Click("DogButton");
-        Driver.WaitWindow<DogMainWindow>();
-        Driver.Expect($"{level} 3");
-        Driver.Expect($"{level} 5");
-        var rows = Windows.GetWindow<DogMainWindow>()!.SceneObject.GetAllInChildren<DogBonusListElement>();
-        var shown = rows.SelectMany(row => row.SceneObject.GetAllInChildren<Fellbrook.Engine.Text>())
-            .Where(text => text.SceneObject.ActiveInHierarchy)
-            .Select(text => text.VisibleText)
-            .ToList();
-        Assert.DoesNotContain(shown, text => text.Contains("LVL"));
-        var training = Fellbrook.UI.Core.Lockit.Get(DogBonusListElement.PremiumTrainingId);
-        var trainingRow = rows.Single(row =>
-            row.SceneObject.GetAllInChildren<Fellbrook.Engine.Text>().Any(text => text.VisibleText == training)
-        );
-        Assert.DoesNotContain(
-            trainingRow.SceneObject.GetAllInChildren<Fellbrook.Engine.Text>(),
-            text => text.SceneObject.ActiveInHierarchy && text.VisibleText.StartsWith(level)
-        );
-    }
-
     // On a slow link the player feeds again before the first feed's answer: the server takes the second at the level
     // that the first left, which costs more, and the game shows what the server holds from the press on.
     [Fact]

@@ -133,10 +133,9 @@ public sealed partial class DogBonusListElement : SetupableElement<DogBonusState
         var slot = state.SlotContentModel!;
         _animator.Enabled = false;
         _canvasGroup.Alpha = LockedAlpha;
-        var needsTraining = slot.IsPremium && !dog.IsPremium;
-        // The level shows only where the level is what keeps the slot shut; training alone opens the rest.
-        ShowParts(icons: false, bar: false, value: false, level: dog.Level.Value < slot.LevelRequired);
+        ShowParts(icons: false, bar: false, value: false, level: true);
         _levelInfoValue.SetValue(slot.LevelRequired);
+        var needsTraining = slot.IsPremium && !dog.IsPremium;
         _animalNameLocalizer.Id = needsTraining ? PremiumTrainingId : HigherLevelId;
         SetTooltip(DogTooltipName, needsTraining ? PremiumTrainingTooltipDescription : HigherLevelTooltipDescription);
     }
