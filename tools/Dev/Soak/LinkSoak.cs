@@ -1,6 +1,5 @@
 using Fellbrook.App;
 using Fellbrook.Foundation;
-using Fellbrook.Net;
 
 namespace Fellbrook.Dev;
 
