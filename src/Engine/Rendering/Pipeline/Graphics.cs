@@ -22,6 +22,11 @@ public static class Graphics
     internal static readonly List<SceneEnvironment> Environments = [];
     internal static readonly List<(DrawCall Call, int Layer)> Submitted = [];
 
+    /// <summary>Counts the renderers enabled and disabled, and the meshes given to them.</summary>
+    internal static int RenderersVersion { get; private set; }
+
+    internal static void RenderersChanged() => RenderersVersion++;
+
     private static readonly List<Camera> Ordered = [];
     private static readonly Stack<RenderPass> SparePasses = [];
 
