@@ -129,7 +129,7 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         if ((Graphics.RenderersVersion, Graphics.Submitted.Count) != _drawsSeen)
         {
             _drawsSeen = (Graphics.RenderersVersion, Graphics.Submitted.Count);
-            _painter.MakeRoomFor(Graphics.Renderers, Graphics.Submitted);
+            _painter.MakeRoomFor(Graphics.Renderers, Graphics.Submitted, Graphics.Expected);
         }
         Graphics.RenderFrame(this, draws);
         var start = Timings?.Start() ?? 0;
