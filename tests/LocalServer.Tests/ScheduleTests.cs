@@ -92,6 +92,32 @@ public sealed class ScheduleTests : ServerTest
         Assert.Single(RingsOf(player));
     }
 
+    /// <summary>
+    /// The server knows how soon each one's work can fall due, so that a request finds nothing due without a query:
+    /// what a failed request cancelled or scheduled must not move that.
+    /// </summary>
+    [Fact]
+    public void WorkCancelledOrScheduledByARequestThatFailedIsAsItWas()
+    {
+        var player = LogIn();
+        var kept = player.Edit(c => c.Schedule(c.Now.AddMinutes(30), new Alarm("kept")));
+        Clock.Advance(TimeSpan.FromMinutes(1));
+        player.Ask<PlayerStateReply>(new PlayerStateRequest());
+
+        Assert.Throws<InvalidOperationException>(() =>
+            player.Edit(c =>
+            {
+                c.Cancel(kept);
+                c.Schedule(c.Now.AddMinutes(5), new Alarm("never"));
+                throw new InvalidOperationException("the request fails");
+            })
+        );
+        Clock.Advance(Hour);
+
+        Assert.Equal(["kept"], player.AwaitNotices<AssetBundleInfo>(1).Select(notice => notice.AssetName));
+        Assert.Equal(["kept"], RingsOf(player).Select(ring => ring.Text));
+    }
+
     [Fact]
     public void WorkThatTheDiskRefusedWaitsAndRunsInOrderOnceTheDiskIsBack()
     {

@@ -11,21 +11,30 @@ internal sealed class DueWork(Database database)
 {
     public const long Server = 0;
 
-    public long Add(long owner, DateTimeOffset at, object work) =>
-        (long)
+    public long Add(long owner, DateTimeOffset at, object work)
+    {
+        var ms = at.ToUnixTimeMilliseconds();
+        var id = (long)
             database.Run(
                 "INSERT INTO due (owner, due_ms, name, json) VALUES ($1, $2, $3, $4) RETURNING id",
                 owner,
-                at.ToUnixTimeMilliseconds(),
+                ms,
                 StoredNames.Of(work.GetType()),
                 JsonSerializer.Serialize(work, work.GetType(), SaveJson.Options)
             )!;
+        if (database.SoonestDue.TryGetValue(owner, out var soonest) && ms < soonest)
+            database.SoonestDue[owner] = ms;
+        return id;
+    }
 
     public bool Remove(long id) => database.Run("DELETE FROM due WHERE id = $1 RETURNING id", id) is not null;
 
     /// <summary>The earliest of the owners' work that is due by then, the oldest first of that moment.</summary>
     public DueItem? Next(DateTimeOffset now, IEnumerable<long> owners)
     {
+        var nowMs = now.ToUnixTimeMilliseconds();
+        if (Soonest(owners) > nowMs)
+            return null;
         while (
             database
                 .Rows(
@@ -56,14 +65,44 @@ internal sealed class DueWork(Database database)
             Log.Warning($"Server: no feature can read the due work \"{row.Name}\" any more, so it is dropped");
             Remove(row.Id);
         }
+        // What was known of them came from work since removed: it is asked for again.
+        Forget(owners, nowMs);
+        Forget([Server], nowMs);
         return null;
     }
 
-    /// <summary>When the owners' first work falls due, if they have any.</summary>
+    /// <summary>When the owners' first work falls due, if they have any, or earlier.</summary>
     public DateTimeOffset? Earliest(IEnumerable<long> owners) =>
-        database.Run($"SELECT MIN(due_ms) FROM due WHERE owner IN ({List(owners)})") is long ms
-            ? DateTimeOffset.FromUnixTimeMilliseconds(ms)
-            : null;
+        Soonest(owners) is var ms and < long.MaxValue ? DateTimeOffset.FromUnixTimeMilliseconds(ms) : null;
+
+    /// <summary>
+    /// The soonest that the owners' work can fall due, in milliseconds: never later than the truth, so that a request
+    /// learns that nothing is due without a query of its own, which took some 2 KB twice a request. Only work added
+    /// lowers it; work removed, or added in a transaction that failed, leaves it earlier than the truth, until a look
+    /// for due work finds none. It is asked for only outside a transaction, so that none that fails can have set it.
+    /// </summary>
+    private long Soonest(IEnumerable<long> owners)
+    {
+        var soonest = SoonestOf(Server);
+        foreach (var owner in owners)
+            soonest = Math.Min(soonest, SoonestOf(owner));
+        return soonest;
+    }
+
+    private long SoonestOf(long owner)
+    {
+        if (!database.SoonestDue.TryGetValue(owner, out var soonest))
+            database.SoonestDue[owner] = soonest =
+                database.Run("SELECT MIN(due_ms) FROM due WHERE owner = $1", owner) as long? ?? long.MaxValue;
+        return soonest;
+    }
+
+    private void Forget(IEnumerable<long> owners, long nowMs)
+    {
+        foreach (var owner in owners)
+            if (database.SoonestDue.TryGetValue(owner, out var soonest) && soonest <= nowMs)
+                database.SoonestDue.Remove(owner);
+    }
 
     /// <summary>When the owners' first work of that name falls due, if they have any.</summary>
     public DateTimeOffset? Earliest(IEnumerable<long> owners, string name) =>

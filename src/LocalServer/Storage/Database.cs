@@ -112,6 +112,9 @@ internal sealed class Database : IDisposable
 
     public SectionJson Json { get; } = new();
 
+    /// <summary>By owner, the soonest that their due work can fall due, in milliseconds; see <see cref="DueWork"/>.</summary>
+    public Dictionary<long, long> SoonestDue { get; } = [];
+
     /// <summary>The sections of the work that runs now, or ran last.</summary>
     public SaveSections? Working { get; set; }
 

@@ -6,8 +6,13 @@ namespace Fellbrook.LocalServer;
 internal sealed class SaveSections
 {
     private readonly Database database;
-    private readonly Dictionary<(long Owner, Type Type), (object Section, string? Stored)> _open = [];
-    private readonly Dictionary<(long Owner, Type Type), string> _flushed = [];
+
+    // Room from the start for the sections that a request opens, whose listeners of the passing time open a dozen or
+    // more: grown from nothing, each made three arrays on the way.
+    private const int Room = 16;
+
+    private readonly Dictionary<(long Owner, Type Type), (object Section, string? Stored)> _open = new(Room);
+    private readonly Dictionary<(long Owner, Type Type), string> _flushed = new(Room);
     private readonly List<(long Owner, Type Type)> _keptNow = [];
 
     public SaveSections(Database database)

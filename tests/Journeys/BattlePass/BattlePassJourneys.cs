@@ -76,6 +76,20 @@ public sealed class BattlePassJourneys : Journey
         Driver.Expect("Ends in");
     }
 
+    // Played by hand at 21:9: the tokens of the level in progress, "50/100", ran up against the rim of its column.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheTokensOfTheLevelInProgressKeepOffTheRimOfItsColumn(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(c => c.BattlePass().Tokens = BattlePassContent.TokensFor(6) - 50);
+        OpenPass();
+        Driver.Expect("50/100");
+        Driver.Wait(1);
+        Assert.Empty(ScreenLint.CheckTileRims(Windows.GetWindow<BattlePassWindow>()!.SceneObject));
+    }
+
     [Fact]
     public void AFreeRewardClaimsOnceAndStaysClaimedAfterARestart()
     {

@@ -94,6 +94,34 @@ public sealed class BreakingTests
     [Fact]
     public void ALinkCutAtRandomLosesNothingAndPaysNothingTwice() => new LinkSoak().Run(seed: 1, count: 12);
 
+    /// <summary>
+    /// Link seed 20270101: a cut outlasted the client's attempts to come back, the game began a new session, and the
+    /// soak counted only what the first session's connection had sent, so that the purchases and claims of the new one
+    /// looked taken twice.
+    /// </summary>
+    [Fact]
+    public void WhatTheGameSendsAfterACutThatEndsItsSessionIsCountedAsSent()
+    {
+        using var game = new SoakGame(seed: 1);
+        game.Grow();
+        game.Restart(PaidErrands.Stock);
+        var paid = new PaidRequests();
+        paid.Follow(game.Driver);
+        game.Server.RequestReceived += paid.Take;
+        var errands = new PaidErrands(new Random(1));
+        var (moment, requests) = errands.Choose();
+        while (moment != "a purchase")
+            (moment, requests) = errands.Choose();
+
+        game.CutLink(70 * Engine.Time.StepsPerSecond);
+        game.AwaitTheLink();
+        game.ReturnToMainScreen("after the session was lost");
+        Assert.True(errands.Send(game.Driver), errands.WhyShut);
+        game.Driver.WaitUntil(() => paid.Taken > 0, 20);
+
+        Assert.Null(paid.Overpaid());
+    }
+
     [Fact]
     public void AKillAtRandomLosesNothingThatTheServerAcknowledged() => new KillSoak().Run(seed: 1, count: 2);
 

@@ -10,6 +10,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Challenges;
+using Fellbrook.UI.Screens.Championships;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.QuestLine;
@@ -101,6 +102,24 @@ public sealed class QuestLineJourneys : Journey
 
     private bool BothClaimable() =>
         Driver.Sees($"{Widget}/Quests/ql_deer/ClaimButton") && Driver.Sees($"{Widget}/Quests/ql_meadow/ClaimButton");
+
+    // Played by hand: with no cup running, the cups window led on into the events and the challenges, whose tiles the
+    // running quest line still held back on the main screen.
+    [Fact]
+    public void WhileTheLineRunsTheEmptyCupsLeadNeitherToTheEventsNorToTheChallenges()
+    {
+        UseContent(content => content.Championships.Clear(), [Feature.EnableQuestLine]);
+        Start(c => c.Player.Level = ChampionshipsContent.ChampionshipsUnlockLevel);
+        Driver.WaitFor("EventsButton/QuestLineBlocked");
+        Driver.Click("ChampionshipsButton");
+        Driver.WaitWindow<ChampionshipWindow>();
+        Driver.Expect("No cup is running");
+        Driver.WaitFor("ChampionshipWindow/DuelButton");
+        Assert.False(Driver.Sees("ChampionshipWindow/EventsButton"));
+        Assert.False(Driver.Sees("ChampionshipWindow/ChallengesButton"));
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+    }
 
     [Fact]
     public void TheLastClaimOpensTheFinalRewardAndTheLineEnds()

@@ -83,15 +83,17 @@ internal sealed class PacedPlay : IClientPacer
                 line.KeepDownUntil(back);
                 continue;
             }
-            WaitUntil(
-                () =>
-                    line.Client.GetState() == ClientState.Connected
-                    && line.Client.SessionId is { } id
-                    && Reached(id, line.Client.Progress.Sent),
-                line,
-                "to arrive before the cut"
-            );
-            line.GoDown(Time.Frame + 1, back);
+            if (
+                WaitUntil(
+                    () =>
+                        line.Client.GetState() == ClientState.Connected
+                        && line.Client.SessionId is { } id
+                        && Reached(id, line.Client.Progress.Sent),
+                    line,
+                    "to arrive before the cut"
+                )
+            )
+                line.GoDown(Time.Frame + 1, back);
         }
         Server.CutLinks();
     }
@@ -110,6 +112,19 @@ internal sealed class PacedPlay : IClientPacer
                 _lines.RemoveAt(i);
                 _byClient.TryRemove(line.Client, out _);
             }
+        }
+    }
+
+    /// <summary>After each frame: notes how far each side had sent by its end.</summary>
+    public void AfterFrame()
+    {
+        if (Server is null)
+            return;
+        foreach (var line in _lines)
+        {
+            var id = line.Client.SessionId;
+            var sent = id is null ? 0 : Server.Progress(id)?.Sent ?? 0;
+            line.Note(Time.Frame, line.Client.Progress.Sent, sent);
         }
     }
 
@@ -159,19 +174,6 @@ internal sealed class PacedPlay : IClientPacer
     }
 
     private static int Frames(TimeSpan wait) => Math.Max(1, (int)Math.Round(wait.TotalSeconds * Time.StepsPerSecond));
-
-    /// <summary>After each frame: notes how far each side had sent by its end.</summary>
-    public void AfterFrame()
-    {
-        if (Server is null)
-            return;
-        foreach (var line in _lines)
-        {
-            var id = line.Client.SessionId;
-            var sent = id is null ? 0 : Server.Progress(id)?.Sent ?? 0;
-            line.Note(Time.Frame, line.Client.Progress.Sent, sent);
-        }
-    }
 
     /// <summary>Answers the client's frames up to that number, once they have all reached the server. False if the session has gone.</summary>
     private bool Answer(Line line, int upTo)

@@ -1,6 +1,5 @@
 using Fellbrook.App;
 using Fellbrook.Foundation;
-using Fellbrook.Net;
 
 namespace Fellbrook.Dev;
 
@@ -224,7 +223,7 @@ public sealed class LinkSoak : ISoakPart
         /// </summary>
         private void Hook()
         {
-            _paid.Watch(Game.Get<ConnectionManager>());
+            _paid.Follow(game.Driver);
             game.Server.RequestReceived += request =>
             {
                 _paid.Take(request);

@@ -1,3 +1,4 @@
+using Fellbrook.App;
 using Fellbrook.Net;
 using Fellbrook.Protocol;
 using Google.Protobuf;
@@ -70,8 +71,32 @@ public sealed class PaidRequests
 
     public int Taken => _taken.Values.Sum();
 
-    /// <summary>Counts what the client on screen sends; called again after each start.</summary>
-    public void Watch(ConnectionManager connection)
+    /// <summary>
+    /// Counts what the driven game sends, through each connection manager that it makes: a start's, and a new one's
+    /// after a lost session reloads the game. Called again after each start.
+    /// </summary>
+    public void Follow(Driver driver)
+    {
+        var watched = (ConnectionManager?)null;
+        var step = driver.RunFrame;
+        driver.RunFrame = () =>
+        {
+            WatchAnew();
+            step();
+            WatchAnew();
+        };
+        WatchAnew();
+
+        void WatchAnew()
+        {
+            if (Game.IsReloading || Game.TryGet<ConnectionManager>() is not { } connection || connection == watched)
+                return;
+            Watch(connection);
+            watched = connection;
+        }
+    }
+
+    private void Watch(ConnectionManager connection)
     {
         var subscribe = typeof(ConnectionManager).GetMethod(nameof(ConnectionManager.SubscribePostRequestWithId))!;
         foreach (var kind in Kinds)

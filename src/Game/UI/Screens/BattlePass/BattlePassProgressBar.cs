@@ -89,24 +89,25 @@ public sealed class BattlePassProgressBar : SceneBehaviourSubscriptionsContainer
         Kit.Column(
                 // The tokens still missing stand under the bar, beside the number and no taller than it, so that the
                 // threshold in progress keeps room in its column for its price as well as for both its rewards.
+                // Tight enough that "50/100" keeps its distance from the column's rim.
                 Kit.Row(
                         Kit.Box(LockedNumber, Shape.Pill)
                             .As(out _numberBackground)
-                            .Size(44)
+                            .Size(40)
                             .Stack(Kit.Label(out _numberLabel).Named("Number")),
                         Kit.Lines(
                                 Kit.Bar(out _progressBar, Theme.Epic, 14),
                                 Kit.Row(
-                                        Kit.Picture(out _nextThresholdTokenIcon, 24),
+                                        Kit.Picture(out _nextThresholdTokenIcon, 22),
                                         Kit.Caption(out _nextThresholdLabel).Named("Missing")
                                     )
-                                    .Gap(4)
+                                    .Gap(2)
                                     .As(out _nextThreshold)
                                     .Hidden()
                             )
                             .Gap(0)
                     )
-                    .Gap(6),
+                    .Gap(4),
                 Kit.Row(Kit.Picture(out _accumulatedTokenIcon, 24), Kit.Caption(out _accumulatedTokensLabel))
                     .Gap(4)
                     .As(out _accumulatedTokens),

@@ -1,8 +1,10 @@
 using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.Championships;
 using Fellbrook.Meta.Events;
+using Fellbrook.Meta.QuestLine;
 using Fellbrook.UI.Screens.Championships;
 using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.QuestLine;
 using static Fellbrook.Meta.Challenges.ChallengePictures;
 
 namespace Fellbrook.UI.Screens.Challenges;
@@ -15,6 +17,7 @@ public sealed class ChallengesHubWindow : Window
     private ManagerInstance<WindowManager> _windowManager;
     private ManagerInstance<EventsManager> _eventsManager;
     private ManagerInstance<FeatureLockManager> _lockManager;
+    private ManagerInstance<IQuestLineManager> _questLineManager;
     private SceneObject _cards = null!;
     private SceneObject _empty = null!;
     private Button _eventsButton = null!;
@@ -34,8 +37,12 @@ public sealed class ChallengesHubWindow : Window
             })
         );
         Add(manager.newChallengesNotif.InvokeAndSubscribe(_ => Rebuild()));
-        // The ways out of an empty hub lead only where the player's level already lets them in.
-        _eventsButton.SetActive(_lockManager.Ref.IsFeatureUnlocked(FeatureType.EVENTS));
+        // The ways out of an empty hub lead only where the player's level already lets them in, and the quest line does
+        // not hold the main screen's button back.
+        _eventsButton.SetActive(
+            _lockManager.Ref.IsFeatureUnlocked(FeatureType.EVENTS)
+                && !QuestLineButtonBlocker.HoldsBack(_questLineManager.RefOrNull)
+        );
         _championshipsButton.SetActive(_lockManager.Ref.IsFeatureUnlocked(FeatureType.CHAMPIONSHIPS));
         _eventsButton.SetListener(() =>
         {

@@ -1,12 +1,14 @@
 using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.Championships;
 using Fellbrook.Meta.Events;
+using Fellbrook.Meta.QuestLine;
 using Fellbrook.Services;
 using Fellbrook.UI.Screens.BattlePass;
 using Fellbrook.UI.Screens.Challenges;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Popups;
+using Fellbrook.UI.Screens.QuestLine;
 using Fellbrook.UI.Screens.Tabs;
 
 namespace Fellbrook.UI.Screens.Championships;
@@ -24,6 +26,7 @@ public sealed class ChampionshipWindow : TabbedWindow
     private ManagerInstance<ChampionshipManager> _championshipManager;
     private ManagerInstance<EventsManager> _eventsManager;
     private ManagerInstance<FeatureLockManager> _lockManager;
+    private ManagerInstance<IQuestLineManager> _questLineManager;
     private ManagerInstance<IFeatureManager> _featureManager;
     private ManagerInstance<StatsManager> _statsManager;
     private ManagerInstance<WindowManager> _windowManager;
@@ -125,15 +128,16 @@ public sealed class ChampionshipWindow : TabbedWindow
         _tabs.SetActive(false);
         _noChampionshipElement.SetActive(true);
         var locks = _lockManager.Ref;
+        var heldBack = QuestLineButtonBlocker.HoldsBack(_questLineManager.RefOrNull);
         Leave(
             _eventsButton,
             () => _eventsManager.Ref.SpawnEventsHubWindow(),
-            locks.IsFeatureUnlocked(FeatureType.EVENTS)
+            locks.IsFeatureUnlocked(FeatureType.EVENTS) && !heldBack
         );
         Leave(
             _challengesButton,
             () => _windowManager.Ref.Push<ChallengesHubWindow>().Setup(),
-            locks.IsFeatureUnlocked(FeatureType.CHALLENGES)
+            locks.IsFeatureUnlocked(FeatureType.CHALLENGES) && !heldBack
         );
         Leave(
             _duelButton,
@@ -147,7 +151,8 @@ public sealed class ChampionshipWindow : TabbedWindow
         );
     }
 
-    // Each way out goes back to the main window first, and shows only where the player's level already lets them in.
+    // Each way out goes back to the main window first, and shows only where the player's level already lets them in and
+    // the main screen's button is not held back.
     private void Leave(Button button, Action open, bool available = true)
     {
         button.SetActive(available);

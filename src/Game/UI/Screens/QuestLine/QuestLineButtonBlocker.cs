@@ -21,6 +21,13 @@ public sealed class QuestLineButtonBlocker : SceneBehaviour
     public SceneObject? Tooltip { get; set; }
 
     /// <summary>
+    /// Whether a running quest line holds the events and the challenges back, so that no other screen's way out leads
+    /// past the padlock that the main screen shows on them.
+    /// </summary>
+    public static bool HoldsBack(IQuestLineManager? questLine) =>
+        questLine?.IsQuestLineActive.Value == true && MiscCheats.QuestLineButtonBlocker.Value;
+
+    /// <summary>
     /// A tile whose button waits for the end of a quest line. Meanwhile it is locked as a feature of a higher level is,
     /// its caption in view: the padlock says what opens it, as a level's padlock names the level, and a tap says more.
     /// </summary>
