@@ -219,6 +219,42 @@ public sealed class DesktopHostTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A location's land comes in at once, and its sectors come into view one by one as the herd leads the hunter
+    /// round: each made its layout as it came, some 10 KB for a sector. Its object on the GPU is still made then.
+    /// </summary>
+    [Fact]
+    public void A_mesh_that_comes_into_view_for_the_first_time_finds_room_for_its_layout_made_beforehand()
+    {
+        var camera = new SceneObject("Camera").Add(new Camera { Clear = CameraClear.Color, Background = Color.Blue });
+        var material = new Material(Shader.Unlit) { Color = Color.Red };
+        foreach (var z in (ReadOnlySpan<float>)[15, -15])
+            new SceneObject("Wall") { Position = new(0, 0, z), LocalScale = new(60) }.Add(
+                new MeshRenderer
+                {
+                    Mesh = Grid(40),
+                    SharedMaterial = material,
+                    Shadows = ShadowCasting.Off,
+                }
+            );
+        Draw(10, 0);
+        var steady = Draw(10, 0);
+
+        Assert.InRange(Draw(10, 180), 0, steady + 256);
+
+        long Draw(int frames, float heading)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < frames; frame++)
+            {
+                camera.SceneObject.EulerAngles = new Vector3(0, heading + (frame % 2 == 0 ? 20 : -20), 0);
+                _loop.Step();
+                _host.Draw();
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
     [Theory]
     [InlineData("the window keeps its pixels", true)]
     [InlineData("the window keeps none", false)]

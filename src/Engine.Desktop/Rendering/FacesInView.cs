@@ -31,6 +31,10 @@ internal sealed class FacesInView : IDisposable
     private readonly List<Layout> _spare = [];
     private readonly Action<Layout> _letGo;
 
+    // The sizes of the sub-meshes that may come into view, and the room of the layouts held, largest last.
+    private readonly List<int> _wanted = [];
+    private readonly List<int> _rooms = [];
+
     // Kept from one new layout to the next: the cell that each place across the mesh has become.
     private readonly int[] _cellAt = new int[MostCellsAcross * MostCellsAcross];
 
@@ -81,6 +85,38 @@ internal sealed class FacesInView : IDisposable
         );
 
     public void Dispose() => SubMeshBuffers.DeleteAll(_gl, _layouts, static layout => layout.Buffer);
+
+    /// <summary>
+    /// Makes spare layouts, before they are wanted, for the sub-meshes of the renderers that could be drawn through
+    /// this, beyond those that the layouts held can take: a location's land comes in at once, and its sectors come
+    /// into view one by one in the frames of the aim, as the herd leads the hunter round.
+    /// </summary>
+    public void MakeRoomFor(List<Renderer> renderers)
+    {
+        _wanted.Clear();
+        foreach (var renderer in renderers)
+        {
+            if (renderer is not MeshRenderer { Mesh: { } mesh, Instances: null })
+                continue;
+            for (var i = 0; i < mesh.SubMeshCount; i++)
+                if (mesh.GetSubMesh(i).Count / 3 is >= LeastTriangles and var triangles)
+                    _wanted.Add(triangles);
+        }
+        _rooms.Clear();
+        foreach (var layout in _layouts.Values)
+            _rooms.Add(layout.Room);
+        foreach (var layout in _spare)
+            _rooms.Add(layout.Room);
+        _wanted.Sort();
+        _rooms.Sort();
+        // The largest wanted against the largest held, and so on down.
+        for (int wanted = _wanted.Count - 1, room = _rooms.Count - 1; wanted >= 0; wanted--, room--)
+            if (room < 0 || _rooms[room] < _wanted[wanted])
+            {
+                _spare.Add(new Layout().Reserve(_wanted[wanted]));
+                room++;
+            }
+    }
 
     /// <summary>The spare layout that fits the triangles most closely, or else the largest, which grows; or a new one.</summary>
     private Layout Spare(int triangles)
@@ -223,6 +259,19 @@ internal sealed class FacesInView : IDisposable
             return this;
         }
 
+        /// <summary>Room for a sub-mesh of that many triangles.</summary>
+        public Layout Reserve(int triangles)
+        {
+            var across = Across(triangles);
+            (CellOf, Cells, States, _placed) = (
+                new ushort[triangles],
+                new (Bounds, float)[across * across],
+                new CellState[across * across],
+                new Bounds[across * across]
+            );
+            return this;
+        }
+
         public void Make(Mesh mesh, int start, int count, int[] cellAtPlace)
         {
             var (indices, positions, colors) = (mesh.Indices, mesh.Positions, mesh.Colors);
@@ -236,7 +285,7 @@ internal sealed class FacesInView : IDisposable
                 : size.X < size.Z ? (1, 2)
                 : (0, 1);
             var triangles = count / 3;
-            var across = Math.Clamp((int)MathF.Sqrt(triangles / TrianglesInACell), 1, MostCellsAcross);
+            var across = Across(triangles);
             (Version, Start, Triangles, CellCount, Seen, _placedAt) = (mesh.Version, start, triangles, 0, null, null);
             if (CellOf.Length < triangles)
                 CellOf = new ushort[triangles];
@@ -275,6 +324,9 @@ internal sealed class FacesInView : IDisposable
             int Step(Vector3 point, int axis, Vector3 size) =>
                 Math.Clamp((int)(point[axis] / Math.Max(size[axis], 1e-3f) * across), 0, across - 1);
         }
+
+        private static int Across(int triangles) =>
+            Math.Clamp((int)MathF.Sqrt(triangles / TrianglesInACell), 1, MostCellsAcross);
 
         /// <summary>Finds each cell's box in the world, when the draw has moved.</summary>
         public void Place(in Matrix4x4 toWorld)

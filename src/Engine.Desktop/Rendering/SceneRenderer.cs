@@ -34,6 +34,7 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     private bool _overlayPrepared;
     private int _targetsToDraw;
     private long _frame;
+    private int _renderersSeen;
 
     public SceneRenderer(GL gl)
     {
@@ -123,6 +124,12 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         _drawsStraight = CanDrawStraight(framebuffer);
         // The second call of a frame runs the screen's cameras alone, once the overlay has been brought up to date.
         (_overlayPrepared, _targetsToDraw) = (false, draws == CameraDraws.OnlyScreen ? 0 : CountTargets());
+        // A location's land comes in at once, and the rest of the world by few renderers at a time.
+        if (Graphics.Renderers.Count != _renderersSeen)
+        {
+            _renderersSeen = Graphics.Renderers.Count;
+            _painter.MakeRoomFor(Graphics.Renderers);
+        }
         Graphics.RenderFrame(this, draws);
         var start = Timings?.Start() ?? 0;
         if (_screenDrawn && !_drawsStraight)

@@ -210,6 +210,9 @@ internal sealed unsafe class SurfacePainter : IDisposable
 
     public void Unveil() => _veil = null;
 
+    /// <summary>Makes room, before they are drawn, for what the renderers' draws will need.</summary>
+    public void MakeRoomFor(List<Renderer> renderers) => _facesInView.MakeRoomFor(renderers);
+
     /// <summary>Lets go of what only draws that are gone used.</summary>
     public void FreeUnused()
     {

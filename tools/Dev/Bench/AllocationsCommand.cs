@@ -86,8 +86,9 @@ internal sealed class AllocationsCommand : IDevCommand
 
         public int Frames { get; private set; }
 
-        // The frames in which the other threads allocated, and how much: what falls due on a clock, or at a visit's start.
-        private readonly List<(int Frame, long Bytes)> _others = [];
+        // The frames in which the other threads allocated, how much, and whether a collection ran in them: what falls
+        // due on a clock, or at a visit's start.
+        private readonly List<(int Frame, long Bytes, bool Collected)> _others = [];
 
         public void Clear()
         {
@@ -97,7 +98,7 @@ internal sealed class AllocationsCommand : IDevCommand
 
         public void Run(Driver driver)
         {
-            var total = GC.GetTotalAllocatedBytes(precise: true);
+            var (total, collections) = (GC.GetTotalAllocatedBytes(precise: true), GC.CollectionCount(0));
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.PumpEvents();
             var pumped = GC.GetAllocatedBytesForCurrentThread();
@@ -109,7 +110,7 @@ internal sealed class AllocationsCommand : IDevCommand
             var all = GC.GetTotalAllocatedBytes(precise: true) - total;
             _total += all;
             if (all - (drawn - before) is > 0 and var others)
-                _others.Add((Frames, others));
+                _others.Add((Frames, others, GC.CollectionCount(0) != collections));
             (_input, _step, _drawing) = (
                 _input + pumped - before,
                 _step + stepped - pumped,
@@ -121,7 +122,7 @@ internal sealed class AllocationsCommand : IDevCommand
         public override string ToString()
         {
             double Each(long bytes) => (double)bytes / Frames;
-            return $"{Each(_total), 7:F1} bytes a frame; the loop's thread: input {Each(_input):F1}, step {Each(_step):F1}, drawing {Each(_drawing):F1}; the other threads {Each(_total - _input - _step - _drawing):F1} (load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}){(_others.Count == 0 ? "" : "; in frames " + string.Join(", ", _others.Select(other => $"{other.Frame}: {other.Bytes}")))}";
+            return $"{Each(_total), 7:F1} bytes a frame; the loop's thread: input {Each(_input):F1}, step {Each(_step):F1}, drawing {Each(_drawing):F1}; the other threads {Each(_total - _input - _step - _drawing):F1} (load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}){(_others.Count == 0 ? "" : "; in frames " + string.Join(", ", _others.Select(other => $"{other.Frame}: {other.Bytes}{(other.Collected ? " with a collection" : "")}")))}";
         }
     }
 

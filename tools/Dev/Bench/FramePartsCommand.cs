@@ -200,6 +200,14 @@ internal sealed class FramePartsCommand : IDevCommand
         }
         driver.RunFrame = driver.Loop.Step;
         Console.WriteLine($"The frame: {whole}");
+        // The last frame again, the clock stopped, and with the animals' shadows drawn as before, face by face.
+        var renderer = host.Renderer;
+        var again = counts.Count(host.Draw);
+        renderer.LeavesOutShadowFaces = false;
+        var everyFace = counts.Count(host.Draw);
+        renderer.LeavesOutShadowFaces = true;
+        Console.WriteLine($"The last frame again: {again}");
+        Console.WriteLine($"The same, every face of a shadow drawn: {everyFace}");
         var drawn = parts.Counts.Where(part => part.Part.EndsWith(": opaque") || part.Part.EndsWith(": blended"));
         var (fragments, samples) = (drawn.Sum(part => (double)part.Fragments), drawn.Sum(part => (double)part.Samples));
         Console.WriteLine(

@@ -153,6 +153,10 @@ public sealed class HuntSpotIndicatorsPresenter : Presenter<HuntSpotIndicatorsVi
 [Spawnable("HuntSpotIndicatorsView")]
 public sealed class HuntSpotIndicatorsView : SceneBehaviour
 {
+    private const float LeftArrowX = -296;
+    private const float RightArrowX = -144;
+    private const float ArrowsHeight = 216;
+
     private SceneObject _leftArrow = null!;
     private SceneObject _rightArrow = null!;
 
@@ -165,12 +169,14 @@ public sealed class HuntSpotIndicatorsView : SceneBehaviour
             .ClickThrough()
             .With<SceneInteractionDetector>()
             .Add(
+                // Side by side over the free packs, left of the rifle: the sides of the screen hold the columns of
+                // tiles and the lure's panel, which lay over the arrows at every size.
                 Kit.Chip(Kit.Icon(Icons.Left), Kit.Icon(Icons.Place))
-                    .Anchor(Alignment.Left, 224)
+                    .Anchor(Alignment.Bottom, LeftArrowX, ArrowsHeight)
                     .Hidden()
                     .As(out _leftArrow),
                 Kit.Chip(Kit.Icon(Icons.Place), Kit.Icon(Icons.Right))
-                    .Anchor(Alignment.Right, Theme.Margin, 64)
+                    .Anchor(Alignment.Bottom, RightArrowX, ArrowsHeight)
                     .Hidden()
                     .As(out _rightArrow)
             );
