@@ -223,16 +223,19 @@ public sealed class DesktopHostTests : IDisposable
     /// A location's land comes in at once, and its sectors come into view one by one as the herd leads the hunter
     /// round: each made its layout as it came, some 10 KB for a sector. Its object on the GPU is still made then.
     /// </summary>
-    [Fact]
-    public void A_mesh_that_comes_into_view_for_the_first_time_finds_room_for_its_layout_made_beforehand()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_mesh_that_comes_into_view_for_the_first_time_finds_room_for_its_layout_made_beforehand(bool submitted)
     {
         var camera = new SceneObject("Camera").Add(new Camera { Clear = CameraClear.Color, Background = Color.Blue });
         var material = new Material(Shader.Unlit) { Color = Color.Red };
-        foreach (var z in (ReadOnlySpan<float>)[15, -15])
+        var (ahead, behind) = (Grid(40), Grid(40));
+        foreach (var (z, mesh) in (ReadOnlySpan<(float, Mesh)>)[(15, ahead), (-15, behind)])
             new SceneObject("Wall") { Position = new(0, 0, z), LocalScale = new(60) }.Add(
                 new MeshRenderer
                 {
-                    Mesh = Grid(40),
+                    Mesh = submitted ? null : mesh,
                     SharedMaterial = material,
                     Shadows = ShadowCasting.Off,
                 }
@@ -249,6 +252,15 @@ public sealed class DesktopHostTests : IDisposable
             {
                 camera.SceneObject.EulerAngles = new Vector3(0, heading + (frame % 2 == 0 ? 20 : -20), 0);
                 _loop.Step();
+                // As the location's batches of props are drawn.
+                if (submitted)
+                    foreach (var (z, mesh) in (ReadOnlySpan<(float, Mesh)>)[(15, ahead), (-15, behind)])
+                        Graphics.DrawMesh(
+                            mesh,
+                            Matrix4x4.CreateScale(60) * Matrix4x4.CreateTranslation(0, 0, z),
+                            material,
+                            0
+                        );
                 _host.Draw();
             }
             return GC.GetAllocatedBytesForCurrentThread() - before;

@@ -97,6 +97,21 @@ public sealed class ServiceTests : FoundationTest
         Assert.Single(TakeErrors());
     }
 
+    /// <summary>An animal at the end of its path, in the frames of the aim, wrote a line that nobody kept.</summary>
+    [Fact]
+    public void ALineThatNobodyKeepsIsNeitherLabelledNorWritten()
+    {
+        Log.MinimumLevel = LogLevel.Warning;
+        QZLogger.Log("unkept", LogCategory.Shop);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        QZLogger.Log("unkept", LogCategory.Shop);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Log.MinimumLevel = LogLevel.Info;
+
+        Assert.Equal(0, allocated);
+        Assert.Empty(Lines);
+    }
+
     private static ServicesContainer NewOwner(string name) => new(new SceneObject(name).Add<Owner>());
 
     // Each word is an item's letter, followed by the letters of its dependencies.

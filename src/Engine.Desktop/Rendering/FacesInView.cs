@@ -87,21 +87,19 @@ internal sealed class FacesInView : IDisposable
     public void Dispose() => SubMeshBuffers.DeleteAll(_gl, _layouts, static layout => layout.Buffer);
 
     /// <summary>
-    /// Makes spare layouts, before they are wanted, for the sub-meshes of the renderers that could be drawn through
-    /// this, beyond those that the layouts held can take: a location's land comes in at once, and its sectors come
-    /// into view one by one in the frames of the aim, as the herd leads the hunter round.
+    /// Makes spare layouts, before they are wanted, for the sub-meshes of the renderers and of the draws submitted that
+    /// could be drawn through this, beyond those that the layouts held can take: a location's land comes in at once,
+    /// and its sectors come into view one by one in the frames of the aim, as the herd leads the hunter round.
     /// </summary>
-    public void MakeRoomFor(List<Renderer> renderers)
+    public void MakeRoomFor(List<Renderer> renderers, List<(DrawCall Call, int Layer)> submitted)
     {
         _wanted.Clear();
         foreach (var renderer in renderers)
-        {
-            if (renderer is not MeshRenderer { Mesh: { } mesh, Instances: null })
-                continue;
-            for (var i = 0; i < mesh.SubMeshCount; i++)
-                if (mesh.GetSubMesh(i).Count / 3 is >= LeastTriangles and var triangles)
-                    _wanted.Add(triangles);
-        }
+            if (renderer is MeshRenderer { Mesh: { } mesh, Instances: null })
+                Want(mesh);
+        foreach (var (call, _) in submitted)
+            if (call.Instances is null)
+                Want(call.Mesh);
         _rooms.Clear();
         foreach (var layout in _layouts.Values)
             _rooms.Add(layout.Room);
@@ -116,6 +114,13 @@ internal sealed class FacesInView : IDisposable
                 _spare.Add(new Layout().Reserve(_wanted[wanted]));
                 room++;
             }
+    }
+
+    private void Want(Mesh mesh)
+    {
+        for (var i = 0; i < mesh.SubMeshCount; i++)
+            if (mesh.GetSubMesh(i).Count / 3 is >= LeastTriangles and var triangles)
+                _wanted.Add(triangles);
     }
 
     /// <summary>The spare layout that fits the triangles most closely, or else the largest, which grows; or a new one.</summary>

@@ -211,7 +211,8 @@ internal sealed unsafe class SurfacePainter : IDisposable
     public void Unveil() => _veil = null;
 
     /// <summary>Makes room, before they are drawn, for what the renderers' draws will need.</summary>
-    public void MakeRoomFor(List<Renderer> renderers) => _facesInView.MakeRoomFor(renderers);
+    public void MakeRoomFor(List<Renderer> renderers, List<(DrawCall Call, int Layer)> submitted) =>
+        _facesInView.MakeRoomFor(renderers, submitted);
 
     /// <summary>Lets go of what only draws that are gone used.</summary>
     public void FreeUnused()

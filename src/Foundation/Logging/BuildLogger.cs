@@ -6,9 +6,19 @@ public sealed class BuildLogger : ILogger
     /// <summary>Raised just before an error is written, with the tags that belong on its report.</summary>
     public static event Action<IReadOnlyList<(string Name, string Value)>>? PushTagsForNextReport;
 
-    public void Log(string message, LogCategory category) => Engine.Log.Info(Labelled(message, category));
+    // A line is labelled only when someone keeps it: most of the game's lines are kept by none but a debug build, and
+    // an animal at the end of its path, in the frames of the aim, made some 600 bytes of label for nobody.
+    public void Log(string message, LogCategory category)
+    {
+        if (Engine.Log.Keeps(Engine.LogLevel.Info))
+            Engine.Log.Info(Labelled(message, category));
+    }
 
-    public void LogWarning(string message, LogCategory category) => Engine.Log.Warning(Labelled(message, category));
+    public void LogWarning(string message, LogCategory category)
+    {
+        if (Engine.Log.Keeps(Engine.LogLevel.Warning))
+            Engine.Log.Warning(Labelled(message, category));
+    }
 
     public void LogError(string message, ErrorSeverity severity, LogCategory category, ErrorPossibleOrigin origin)
     {

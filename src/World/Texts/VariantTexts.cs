@@ -23,7 +23,7 @@ internal sealed class VariantTexts : ITextSource
                     "Each level opens another variant and widens the stars of those already open.",
                     "Jede Stufe öffnet eine weitere Variante."
                 },
-                { "variants_lure_upgrade_title", "Variant experience", "Varianten-Erfahrung" },
+                { "variants_lure_upgrade_title", "Variant experience", "Variantenerfahrung" },
                 {
                     "variants_lure_upgrade_description",
                     "Upgrading this lure brings its ground's variants closer.",
@@ -48,7 +48,7 @@ internal sealed class VariantTexts : ITextSource
                 {
                     "variants_tutorial_text",
                     "Every ground hides rare forms of its animals. Upgrade the ground's lures to gain variant experience: each level opens a new variant, and the stars of those you can hunt grow.",
-                    "Jedes Revier birgt seltene Formen seiner Tiere. Verbessere seine Köder, um Varianten-Erfahrung zu sammeln."
+                    "Jedes Revier birgt seltene Formen seiner Tiere. Verbessere seine Köder, um Variantenerfahrung zu sammeln."
                 },
             };
             foreach (var (_, id, english, german) in VariantsContent.All)

@@ -360,6 +360,31 @@ public sealed class BreakingTests
     }
 
     /// <summary>
+    /// Link seed 20270101, cut 1424: the player left the duel queue while the link was down, and when it came back the
+    /// removal from the queue arrived under a reward that had come in over the wait. The wait stayed, and its button
+    /// and Escape, the queue being left already, did nothing more: the way home was shut. A window stands in here for
+    /// the reward.
+    /// </summary>
+    [Fact]
+    public void AWaitForADuelThatIsLeftUnderAnotherWindowCloses()
+    {
+        using var game = new SoakGame(seed: 1);
+        var driver = game.Driver;
+        driver.Click("DuelLobbyMainScreenButton");
+        driver.WaitWindow<DuelLobbyWindow>();
+        driver.Click("DuelButton");
+        driver.WaitWindow<WaitingForDuelWindow>();
+        game.CutLink(Engine.Time.StepsPerSecond);
+        driver.Click("LeaveMatchmakingButton");
+        Game.Get<WindowManager>().Push<UI.Screens.Rewards.MaterialsExplanationWindow>().Setup();
+        game.AwaitTheLink();
+        driver.Wait(1);
+
+        Assert.False(Game.Get<WindowManager>().IsWindowOpen<WaitingForDuelWindow>());
+        game.ReturnToMainScreen("after the duel queue was left");
+    }
+
+    /// <summary>
     /// Link seed 2: the draw of a dog's bonus ends in a window whose only way on is its button, and the way home knew
     /// only close buttons, Escape and Enter.
     /// </summary>

@@ -46,6 +46,13 @@ public sealed class OpticsTests : LoopTest
             var opacity = over.Count == 0 ? 0 : over[0].Color.A * ink.A;
             Assert.Equal(1 - MathF.Pow(1 - 0.07f, layers), opacity, 0.001f);
         }
+        // Where the surround shades the steps as it darkens the world, they are the same.
+        var steps = _glass.SharedMaterials[1].VeilSteps!.Value;
+        Assert.Equal(0.07f, steps.Opacity * ink.A, 0.001f);
+        float[] radii = [steps.Radii.X, steps.Radii.Y, steps.Radii.Z, steps.Radii.W, steps.MoreRadii.X];
+        for (var i = 0; i < WashEdges.Length; i++)
+            Assert.Equal(WashEdges[i], radii[i] / RifleLayout.LensRadius, 0.0001f);
+        Assert.Equal((0f, 0f, 0f), (steps.MoreRadii.Y, steps.MoreRadii.Z, steps.MoreRadii.W));
     }
 
     /// <summary>The world is not drawn under a covering layer: one that let any of it through would show a hole.</summary>

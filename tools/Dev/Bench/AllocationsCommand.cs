@@ -22,6 +22,7 @@ internal sealed class AllocationsCommand : IDevCommand
         var command = new Command("allocations", "Count what the bench's frames allocate, and where.") { samples };
         command.SetAction(given =>
         {
+            PlayedLog.Keep();
             if (given.GetValue(samples) is > 0 and var frames)
                 Sample(frames);
             else

@@ -27,6 +27,7 @@ internal sealed class BenchCommand : IDevCommand
         command.SetAction(given =>
         {
             var chosen = given.GetValue(groups) is { Length: > 0 } some ? some : [.. Groups.Keys];
+            PlayedLog.Keep();
             try
             {
                 var figures = Named(chosen.Select(group => (group, Groups[group]())));

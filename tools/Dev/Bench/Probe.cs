@@ -44,6 +44,7 @@ internal sealed class Probe : IDevCommand
         command.Hidden = true;
         command.SetAction(given =>
         {
+            PlayedLog.Keep();
             Action<string> probe = given.GetValue(kind) switch
             {
                 Kind.EmptyWindow => _ => StartBench.OpenEmptyWindow(),

@@ -61,7 +61,7 @@ public sealed class Material : ShaderProperties
     }
 
     /// <summary>
-    /// For a layer of one colour drawn on top just after a layer with a <see cref="VeilHole"/>, whose draws it shares,
+    /// For a layer of one colour drawn on top just after a layer with a <see cref="VeilHole"/>, on the same object,
     /// that darkens the hole in steps towards its edge and nothing beyond it: the camera may then shade those steps
     /// with the veil, and leave this layer out too.
     /// </summary>

@@ -80,10 +80,12 @@ public sealed partial class WaitingForDuelWindow : Window
         base.OnDestroyed();
     }
 
-    // A leave that crossed the opponent's arrival leaves the duel found: the window goes on to it.
+    // A leave that crossed the opponent's arrival leaves the duel found: the window goes on to it. Otherwise the wait
+    // closes even under a window that came in over it meanwhile, such as a reward's, since the queue that it waits in
+    // is left and its button has nothing more to do.
     private void OnMatchmakingLeft()
     {
-        if (_duel is null && _windowManager.Ref.GetCurrentWindow() == this)
+        if (_duel is null)
             CloseSelf();
     }
 
