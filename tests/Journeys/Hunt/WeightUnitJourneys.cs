@@ -43,6 +43,7 @@ public sealed class WeightUnitJourneys : Journey
         Driver.WaitWindow<BasicHuntSummaryWindow>();
         ExpectPounds("Weight", ReadSave(save => save.Save<HuntSave>().BestHunts[kill].Weight), decimals: 1);
         Driver.LeaveSummary();
+        WaitWindowPastTheStarLine<MainWindow>();
 
         Driver.Click("HuntMultiplierButton");
         Driver.WaitWindow<HuntMultiplierTutorialWindow>();
