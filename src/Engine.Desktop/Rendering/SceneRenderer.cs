@@ -75,6 +75,16 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     /// </summary>
     public bool PaintsCovers { get; set; } = true;
 
+    /// <summary>
+    /// Whether the ground (<see cref="Material.IsGround"/>) is drawn after the rest of the opaque world, which stands on
+    /// it, so that the depth test throws away what that hides of it before it is shaded.
+    /// </summary>
+    public bool DrawsGroundLast
+    {
+        get => _painter.DrawsGroundLast;
+        set => _painter.DrawsGroundLast = value;
+    }
+
     /// <summary>Whether the triangles of a flattened shadow share the corners that come out the same.</summary>
     public bool SharesShadowCorners
     {
@@ -378,9 +388,14 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     private void DrawOpaque(RenderPass pass)
     {
         DrawCovers(pass);
+        var groundLast = _painter.DrawsGroundLast;
         foreach (var call in pass.Opaque)
-            if (call.Shadows != ShadowCasting.Projected)
+            if (call.Shadows != ShadowCasting.Projected && !(groundLast && call.Material.IsGround))
                 Paint(pass, call);
+        if (groundLast)
+            foreach (var call in pass.Opaque)
+                if (call.Shadows != ShadowCasting.Projected && call.Material.IsGround)
+                    Paint(pass, call);
         // Between the ground and their casters, so that they darken the one and never the others.
         if (Quality.Shadows != ShadowQuality.Off)
             DrawProjectedShadows(pass);
