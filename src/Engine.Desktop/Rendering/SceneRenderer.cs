@@ -34,7 +34,7 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     private bool _overlayPrepared;
     private int _targetsToDraw;
     private long _frame;
-    private (int Renderers, int Submitted) _drawsSeen;
+    private (int Renderers, int Submitted) _drawsSeen = (-1, -1);
 
     public SceneRenderer(GL gl)
     {
@@ -74,6 +74,16 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     /// again among the blended draws. It then lies under the layers drawn on top that come before it.
     /// </summary>
     public bool PaintsCovers { get; set; } = true;
+
+    /// <summary>
+    /// Whether the ground (<see cref="Material.IsGround"/>) is drawn after the rest of the opaque world, which stands on
+    /// it, so that the depth test throws away what that hides of it before it is shaded.
+    /// </summary>
+    public bool DrawsGroundLast
+    {
+        get => _painter.DrawsGroundLast;
+        set => _painter.DrawsGroundLast = value;
+    }
 
     /// <summary>Whether the triangles of a flattened shadow share the corners that come out the same.</summary>
     public bool SharesShadowCorners
@@ -124,11 +134,12 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         _drawsStraight = CanDrawStraight(framebuffer);
         // The second call of a frame runs the screen's cameras alone, once the overlay has been brought up to date.
         (_overlayPrepared, _targetsToDraw) = (false, draws == CameraDraws.OnlyScreen ? 0 : CountTargets());
-        // A location's land comes in at once, and the rest of the world by few draws at a time.
-        if ((Graphics.Renderers.Count, Graphics.Submitted.Count) != _drawsSeen)
+        // A location's land comes in at once, its sectors as their meshes are made, and the rest of the world by few
+        // draws at a time.
+        if ((Graphics.RenderersVersion, Graphics.Submitted.Count) != _drawsSeen)
         {
-            _drawsSeen = (Graphics.Renderers.Count, Graphics.Submitted.Count);
-            _painter.MakeRoomFor(Graphics.Renderers, Graphics.Submitted);
+            _drawsSeen = (Graphics.RenderersVersion, Graphics.Submitted.Count);
+            _painter.MakeRoomFor(Graphics.Renderers, Graphics.Submitted, Graphics.Expected);
         }
         Graphics.RenderFrame(this, draws);
         var start = Timings?.Start() ?? 0;
@@ -377,9 +388,14 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     private void DrawOpaque(RenderPass pass)
     {
         DrawCovers(pass);
+        var groundLast = _painter.DrawsGroundLast;
         foreach (var call in pass.Opaque)
-            if (call.Shadows != ShadowCasting.Projected)
+            if (call.Shadows != ShadowCasting.Projected && !(groundLast && call.Material.IsGround))
                 Paint(pass, call);
+        if (groundLast)
+            foreach (var call in pass.Opaque)
+                if (call.Shadows != ShadowCasting.Projected && call.Material.IsGround)
+                    Paint(pass, call);
         // Between the ground and their casters, so that they darken the one and never the others.
         if (Quality.Shadows != ShadowQuality.Off)
             DrawProjectedShadows(pass);

@@ -58,6 +58,9 @@ internal sealed unsafe class SurfacePainter : IDisposable
     /// <summary>Whether the triangles of a flattened shadow share the corners that come out the same.</summary>
     public bool SharesShadowCorners { get; set; } = true;
 
+    /// <summary>Whether the ground is drawn after the rest of the opaque world, losing where it ties with it.</summary>
+    public bool DrawsGroundLast { get; set; } = true;
+
     /// <summary>
     /// Whether a flattened shadow whose shared corners make a closed surface, its holes closed, leaves out the
     /// triangles that turn away on the screen, as the others cover the same pixels.
@@ -97,7 +100,18 @@ internal sealed unsafe class SurfacePainter : IDisposable
         var flipped = _pass.CubeFace is not null;
         SetFaces(call, material.IsDoubleSided || material.Shader.IsDoubleSided, flipped);
         _gl.DepthFunc(material.DrawsOnTop ? DepthFunction.Always : DepthFunction.Lequal);
+        // Drawn after what stands on it, the ground lies the least step of depth further, so that it loses where it
+        // ties with them, as it did drawn first, and ties with the rest of the ground as before. Half the unit of the
+        // offset is that step here: a whole one let a few faces just under the land show through it.
+        var behind = material.IsGround && DrawsGroundLast;
+        if (behind)
+        {
+            _gl.Enable(EnableCap.PolygonOffsetFill);
+            _gl.PolygonOffset(0, 0.5f);
+        }
         Issue(program, call, Kept(call, features));
+        if (behind)
+            _gl.Disable(EnableCap.PolygonOffsetFill);
     }
 
     /// <summary>Marks a covering surface at the nearest depth, so that nothing behind it is filled.</summary>
@@ -211,8 +225,11 @@ internal sealed unsafe class SurfacePainter : IDisposable
     public void Unveil() => _veil = null;
 
     /// <summary>Makes room, before they are drawn, for what the renderers' draws will need.</summary>
-    public void MakeRoomFor(List<Renderer> renderers, List<(DrawCall Call, int Layer)> submitted) =>
-        _facesInView.MakeRoomFor(renderers, submitted);
+    public void MakeRoomFor(
+        List<Renderer> renderers,
+        List<(DrawCall Call, int Layer)> submitted,
+        List<Mesh> expected
+    ) => _facesInView.MakeRoomFor(renderers, submitted, expected);
 
     /// <summary>Lets go of what only draws that are gone used.</summary>
     public void FreeUnused()

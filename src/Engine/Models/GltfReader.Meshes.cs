@@ -141,6 +141,7 @@ internal sealed partial class GltfReader
             SortOrder = (int?)extras["sortOrder"] ?? 0,
             DrawsOnTop = (bool?)extras["onTop"] ?? false,
             Covers = (bool?)extras["covers"] ?? false,
+            IsGround = (bool?)extras["ground"] ?? false,
         };
         if (source.FindChannel("BaseColor") is { } surface)
             (material.Color, material.MainTexture) = (

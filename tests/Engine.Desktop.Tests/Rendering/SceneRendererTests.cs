@@ -243,6 +243,40 @@ public sealed class SceneRendererTests : LoopTest
         }
     }
 
+    /// <summary>
+    /// The ground is drawn after what stands on it, yet where a surface lies as near, at the very same depth, it shows
+    /// as it did with the ground drawn first: a block sunk to its top in the ground shows its top, and a patch of the
+    /// ground itself laid again over it shows the patch, drawn after it as before.
+    /// </summary>
+    [Fact]
+    public void TheGroundDrawnLastLosesWhereItTiesWithWhatStandsOnIt()
+    {
+        var ground = new Material(Shader.Lit) { Color = new Color(0.3f, 0.6f, 0.2f), IsGround = true };
+        Show(Primitives.Cube, new(0, -0.5f, 10), new(40, 1, 40), ground);
+        var sunk = Show(
+            Primitives.Cube,
+            new(-2, -0.5f, 14),
+            new(2, 1, 2),
+            new Material(Shader.Lit) { Color = Color.Red }
+        );
+        var patch = Show(
+            Primitives.Cube,
+            new(2, -0.5f, 16),
+            new(2, 1, 2),
+            new Material(ground) { Color = new Color(0.2f, 0.2f, 0.8f) }
+        );
+        _camera.SceneObject.SetPositionAndRotation(new Vector3(0, 8, 0), Quaternion.Euler(30, 0, 0));
+
+        _host.Renderer.DrawsGroundLast = false;
+        using var groundFirst = Draw();
+        _host.Renderer.DrawsGroundLast = true;
+        using var groundLast = _host.Capture();
+
+        Assert.Equal(groundFirst.Pixels, groundLast.Pixels);
+        Assert.True(At(groundLast, sunk.Position + Vector3.Up * 0.5f) is var top && top.Red > top.Green + 60);
+        Assert.True(At(groundLast, patch.Position + Vector3.Up * 0.5f) is var laid && laid.Blue > laid.Green + 40);
+    }
+
     /// <summary>A narrow view draws only its part of the shadow map, yet a block beside it still shades what it sees.</summary>
     [Theory]
     [InlineData(ShadowQuality.Low, 0, 0.5f, false)]

@@ -208,6 +208,9 @@ internal sealed class FramePartsCommand : IDevCommand
         renderer.LeavesOutShadowFaces = true;
         Console.WriteLine($"The last frame again: {again}");
         Console.WriteLine($"The same, every face of a shadow drawn: {everyFace}");
+        renderer.DrawsGroundLast = false;
+        Console.WriteLine($"The same, the ground drawn in its turn: {counts.Count(host.Draw)}");
+        renderer.DrawsGroundLast = true;
         var drawn = parts.Counts.Where(part => part.Part.EndsWith(": opaque") || part.Part.EndsWith(": blended"));
         var (fragments, samples) = (drawn.Sum(part => (double)part.Fragments), drawn.Sum(part => (double)part.Samples));
         Console.WriteLine(

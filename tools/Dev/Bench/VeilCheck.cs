@@ -81,12 +81,22 @@ internal static class VeilCheck
     private static void Compare(DesktopHost host, string? folder, string name)
     {
         var renderer = host.Renderer;
-        (renderer.FoldsVeils, renderer.PaintsCovers, renderer.LeavesOutShadowFaces) = (false, false, false);
+        (renderer.FoldsVeils, renderer.PaintsCovers, renderer.LeavesOutShadowFaces, renderer.DrawsGroundLast) = (
+            false,
+            false,
+            false,
+            false
+        );
         for (var i = 0; i < 3; i++)
             host.Capture().Dispose();
         using var laid = host.Capture();
         var draws = renderer.DrawCalls;
-        (renderer.FoldsVeils, renderer.PaintsCovers, renderer.LeavesOutShadowFaces) = (true, true, true);
+        (renderer.FoldsVeils, renderer.PaintsCovers, renderer.LeavesOutShadowFaces, renderer.DrawsGroundLast) = (
+            true,
+            true,
+            true,
+            true
+        );
         host.Capture().Dispose();
         using var folded = host.Capture();
         draws -= renderer.DrawCalls;

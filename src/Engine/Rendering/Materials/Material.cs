@@ -13,11 +13,12 @@ public sealed class Material : ShaderProperties
     public Material(Material source)
         : this(source.Shader)
     {
-        (Name, SortOrder, DrawsOnTop, Covers, IsDoubleSided) = (
+        (Name, SortOrder, DrawsOnTop, Covers, IsGround, IsDoubleSided) = (
             source.Name,
             source.SortOrder,
             source.DrawsOnTop,
             source.Covers,
+            source.IsGround,
             source.IsDoubleSided
         );
         CopyPropertiesFrom(source);
@@ -40,6 +41,13 @@ public sealed class Material : ShaderProperties
     /// come before it may lie over it.
     /// </summary>
     public bool Covers { get; set; }
+
+    /// <summary>
+    /// Opaque, and what the rest of the opaque world stands on, such as the land: the camera may draw it after them,
+    /// where it loses the depth test to whatever lies as near, so that the picture is the one with it drawn first and
+    /// what they hide of it is not shaded.
+    /// </summary>
+    public bool IsGround { get; set; }
     public bool IsDoubleSided { get; set; }
 
     /// <summary>

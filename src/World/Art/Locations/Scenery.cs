@@ -73,7 +73,7 @@ internal sealed class Scenery
     {
         var rig = new Rig(Land.Ground.Id);
         var (matt, foliage) = (
-            new Material(Shader.Lit) { Name = "Land" },
+            new Material(Shader.Lit) { Name = "Land", IsGround = true },
             new Material(Shader.Foliage) { Name = "Props" }
         );
         rig.Part(LocationRecipe.TerrainPart, Terrain, matt);

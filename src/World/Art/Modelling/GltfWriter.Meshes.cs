@@ -116,6 +116,7 @@ public sealed partial class GltfWriter
                     ["sortOrder"] = material.SortOrder,
                     ["onTop"] = material.DrawsOnTop,
                     ["covers"] = material.Covers,
+                    ["ground"] = material.IsGround,
                     ["keywords"] = ArrayOf(material.Keywords.Order(StringComparer.Ordinal)),
                     ["values"] = new JsonObject(
                         material.Vectors.Select(value =>
