@@ -20,6 +20,9 @@ internal sealed class HoleFans
 
     /// <summary>Where the edges left open lead, from each corner.</summary>
     private readonly Dictionary<int, List<int>> _openFrom = [];
+
+    /// <summary>The lists of <see cref="_openFrom"/> from earlier surfaces, kept so that closing the next costs nothing.</summary>
+    private readonly Stack<List<int>> _spareLists = [];
     private readonly List<int> _loop = [];
 
     /// <summary>
@@ -39,6 +42,11 @@ internal sealed class HoleFans
             Run(b, c);
             Run(c, a);
         }
+        foreach (var onward in _openFrom.Values)
+        {
+            onward.Clear();
+            _spareLists.Push(onward);
+        }
         _openFrom.Clear();
         var open = 0;
         foreach (var ((low, high), runs) in _edges)
@@ -46,7 +54,7 @@ internal sealed class HoleFans
             {
                 var (from, to) = runs > 0 ? (low, high) : (high, low);
                 if (!_openFrom.TryGetValue(from, out var onward))
-                    _openFrom[from] = onward = [];
+                    _openFrom[from] = onward = _spareLists.TryPop(out var spare) ? spare : [];
                 onward.Add(to);
                 open++;
             }

@@ -45,6 +45,31 @@ public sealed class HoleFansTests
     }
 
     [Fact]
+    public void ClosingTheNextSurfaceAllocatesNothing()
+    {
+        // The herd's first shadows are closed in the frames of the aim; once surfaces have been closed, the next of
+        // its size reuses the lists that those before it left.
+        var fans = new HoleFans();
+        int[] lidless = [.. Sides.Skip(1).SelectMany(side => side)];
+        List<int> box = new(64);
+        for (var warm = 0; warm < 2; warm++)
+        {
+            box.Clear();
+            box.AddRange(lidless);
+            fans.Close(box);
+        }
+        box.Clear();
+        box.AddRange(lidless);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(fans.Close(box));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        AssertEveryEdgeRunsBothWays(box);
+    }
+
+    [Fact]
     public void TwoHolesThatShareACornerAreEachClosed()
     {
         // Two boxes that meet at one corner, each without the side that holds it.
