@@ -224,24 +224,39 @@ public sealed class DesktopHostTests : IDisposable
     /// round: each made its layout as it came, some 10 KB for a sector. Its object on the GPU is still made then.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_mesh_that_comes_into_view_for_the_first_time_finds_room_for_its_layout_made_beforehand(bool submitted)
+    [InlineData("a renderer")]
+    [InlineData("a renderer given its mesh later")]
+    [InlineData("a draw submitted")]
+    [InlineData("a draw submitted while in view, expected beforehand")]
+    public void A_mesh_that_comes_into_view_for_the_first_time_finds_room_for_its_layout_made_beforehand(string way)
     {
         var camera = new SceneObject("Camera").Add(new Camera { Clear = CameraClear.Color, Background = Color.Blue });
         var material = new Material(Shader.Unlit) { Color = Color.Red };
         var (ahead, behind) = (Grid(40), Grid(40));
+        var (submitted, expected) = (way.StartsWith("a draw"), way.EndsWith("beforehand"));
+        var later = way == "a renderer given its mesh later";
+        var renderers = new List<MeshRenderer>();
         foreach (var (z, mesh) in (ReadOnlySpan<(float, Mesh)>)[(15, ahead), (-15, behind)])
-            new SceneObject("Wall") { Position = new(0, 0, z), LocalScale = new(60) }.Add(
-                new MeshRenderer
-                {
-                    Mesh = submitted ? null : mesh,
-                    SharedMaterial = material,
-                    Shadows = ShadowCasting.Off,
-                }
+            renderers.Add(
+                new SceneObject("Wall") { Position = new(0, 0, z), LocalScale = new(60) }.Add(
+                    new MeshRenderer
+                    {
+                        Mesh = submitted || (later && mesh == behind) ? null : mesh,
+                        SharedMaterial = material,
+                        Shadows = ShadowCasting.Off,
+                    }
+                )
             );
+        if (expected)
+            Graphics.Expect(behind);
         Draw(10, 0);
         var steady = Draw(10, 0);
+        // As a sector of the land whose mesh is made once the location stands.
+        if (later)
+        {
+            renderers[1].Mesh = behind;
+            Draw(2, 0);
+        }
 
         Assert.InRange(Draw(10, 180), 0, steady + 256);
 
@@ -255,12 +270,13 @@ public sealed class DesktopHostTests : IDisposable
                 // As the location's batches of props are drawn.
                 if (submitted)
                     foreach (var (z, mesh) in (ReadOnlySpan<(float, Mesh)>)[(15, ahead), (-15, behind)])
-                        Graphics.DrawMesh(
-                            mesh,
-                            Matrix4x4.CreateScale(60) * Matrix4x4.CreateTranslation(0, 0, z),
-                            material,
-                            0
-                        );
+                        if (!expected || (z > 0) == (heading < 90))
+                            Graphics.DrawMesh(
+                                mesh,
+                                Matrix4x4.CreateScale(60) * Matrix4x4.CreateTranslation(0, 0, z),
+                                material,
+                                0
+                            );
                 _host.Draw();
             }
             return GC.GetAllocatedBytesForCurrentThread() - before;

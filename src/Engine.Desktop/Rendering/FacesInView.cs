@@ -87,11 +87,12 @@ internal sealed class FacesInView : IDisposable
     public void Dispose() => SubMeshBuffers.DeleteAll(_gl, _layouts, static layout => layout.Buffer);
 
     /// <summary>
-    /// Makes spare layouts, before they are wanted, for the sub-meshes of the renderers and of the draws submitted that
-    /// could be drawn through this, beyond those that the layouts held can take: a location's land comes in at once,
-    /// and its sectors come into view one by one in the frames of the aim, as the herd leads the hunter round.
+    /// Makes spare layouts, before they are wanted, for the sub-meshes of the renderers, the draws submitted and the
+    /// meshes expected that could be drawn through this, beyond those that the layouts held can take: a location's
+    /// land and props come in at once, and come into view one by one in the frames of the aim, as the herd leads the
+    /// hunter round.
     /// </summary>
-    public void MakeRoomFor(List<Renderer> renderers, List<(DrawCall Call, int Layer)> submitted)
+    public void MakeRoomFor(List<Renderer> renderers, List<(DrawCall Call, int Layer)> submitted, List<Mesh> expected)
     {
         _wanted.Clear();
         foreach (var renderer in renderers)
@@ -100,6 +101,9 @@ internal sealed class FacesInView : IDisposable
         foreach (var (call, _) in submitted)
             if (call.Instances is null)
                 Want(call.Mesh);
+        expected.RemoveAll(static mesh => mesh.IsDisposed);
+        foreach (var mesh in expected)
+            Want(mesh);
         _rooms.Clear();
         foreach (var layout in _layouts.Values)
             _rooms.Add(layout.Room);

@@ -34,7 +34,7 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     private bool _overlayPrepared;
     private int _targetsToDraw;
     private long _frame;
-    private (int Renderers, int Submitted) _drawsSeen;
+    private (int Renderers, int Submitted) _drawsSeen = (-1, -1);
 
     public SceneRenderer(GL gl)
     {
@@ -134,11 +134,12 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         _drawsStraight = CanDrawStraight(framebuffer);
         // The second call of a frame runs the screen's cameras alone, once the overlay has been brought up to date.
         (_overlayPrepared, _targetsToDraw) = (false, draws == CameraDraws.OnlyScreen ? 0 : CountTargets());
-        // A location's land comes in at once, and the rest of the world by few draws at a time.
-        if ((Graphics.Renderers.Count, Graphics.Submitted.Count) != _drawsSeen)
+        // A location's land comes in at once, its sectors as their meshes are made, and the rest of the world by few
+        // draws at a time.
+        if ((Graphics.RenderersVersion, Graphics.Submitted.Count) != _drawsSeen)
         {
-            _drawsSeen = (Graphics.Renderers.Count, Graphics.Submitted.Count);
-            _painter.MakeRoomFor(Graphics.Renderers, Graphics.Submitted);
+            _drawsSeen = (Graphics.RenderersVersion, Graphics.Submitted.Count);
+            _painter.MakeRoomFor(Graphics.Renderers, Graphics.Submitted, Graphics.Expected);
         }
         Graphics.RenderFrame(this, draws);
         var start = Timings?.Start() ?? 0;

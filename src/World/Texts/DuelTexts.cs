@@ -64,7 +64,7 @@ public sealed class DuelTexts : ITextSource
                 { "duel_summary_draw", "Draw", "Unentschieden" },
                 { "duel_summary_victory_concede", "Your rival gave up!", "Dein Gegner hat aufgegeben!" },
                 { "duel_summary_defeat_concede", "You gave up", "Du hast aufgegeben" },
-                { "duel_summary_share", "Share with the club", "Mit dem Club teilen" },
+                { "duel_summary_share", "Share with the club", "Mit dem Verein teilen" },
                 { "duel_summary_shared", "Shared", "Geteilt" },
                 { "duel_summary_hunted_with", "Hunted with", "Gejagt mit" },
                 { "duel_hunts_with", "Gun: {0}", "Waffe: {0}" },
@@ -72,12 +72,12 @@ public sealed class DuelTexts : ITextSource
                 {
                     "duel_summary_club_shells",
                     "Up to {0} club shells: {1} for each animal, {2} for the win",
-                    "Bis zu {0} Clubhülsen: {1} je Tier, {2} für den Sieg"
+                    "Bis zu {0} Vereinsmuscheln: {1} je Tier, {2} für den Sieg"
                 },
                 {
                     "duel_summary_club_shells_one",
                     "Up to {0} club shell: {1} for each animal, {2} for the win",
-                    "Bis zu {0} Clubhülse: {1} je Tier, {2} für den Sieg"
+                    "Bis zu {0} Vereinsmuschel: {1} je Tier, {2} für den Sieg"
                 },
                 { "duel_season_ended_overlay_division", "Your place in the division", "Dein Platz in der Division" },
                 { "duel_season_ended_overlay_country", "Your place in the country", "Dein Platz im Land" },

@@ -33,7 +33,6 @@ internal sealed class HuntDisplayTexts : ITextSource
             { "hunt_shot_not_fired_no_ammo", "No shots left", "Keine Schüsse mehr" },
             { "hunt_bonuses", "Bonuses", "Boni" },
             { "minigame.simplifiedbuffs.title", "Bonuses", "Boni" },
-            { "hunt_weight", "{0} kg", "{0} kg" },
             { "hunt_contract", "Contract", "Auftrag" },
             { "hunt_contract_target", "Target: {0} points", "Ziel: {0} Punkte" },
             { "hunt_contract_target_one", "Target: {0} point", "Ziel: {0} Punkt" },

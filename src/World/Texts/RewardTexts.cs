@@ -16,7 +16,7 @@ internal sealed class RewardTexts : ITextSource
             { "reward_vip_points_title", "VIP points", "VIP-Punkte" },
             { "reward_vip_bonus", "VIP bonus", "VIP-Bonus" },
             { "reward_coupon_bonus", "+{0}% bonus", "+{0} % Bonus" },
-            { "reward_club_shells_title", "Club shells", "Clubmuscheln" },
+            { "reward_club_shells_title", "Club shells", "Vereinsmuscheln" },
             { "reward_wild_card_title", "Wild cards", "Jokerkarten" },
             { "reward_pin_title", "Pins", "Anstecker" },
             { "reward_part_barrel", "Barrel", "Lauf" },
@@ -45,14 +45,14 @@ internal sealed class RewardTexts : ITextSource
             {
                 "reward_window_league_points",
                 "The shield: {0} league points for your club in its league",
-                "Der Schild: {0} Ligapunkte für deinen Club in seiner Liga"
+                "Der Schild: {0} Ligapunkte für deinen Verein in seiner Liga"
             },
             {
                 "reward_window_league_points_one",
                 "The shield: {0} league point for your club in its league",
-                "Der Schild: {0} Ligapunkt für deinen Club in seiner Liga"
+                "Der Schild: {0} Ligapunkt für deinen Verein in seiner Liga"
             },
-            { "reward_window_club_war", "The club war", "Der Clubkrieg" },
+            { "reward_window_club_war", "The club war", "Der Vereinskrieg" },
             { "battlepass_tokens_title", "Pass tokens", "Passmarken" },
             { "battlepass_golden_pass", "Golden pass", "Goldpass" },
             { "battlepass_rewards_ended", "The season pass has ended", "Der Saisonpass ist vorbei" },
@@ -66,9 +66,9 @@ internal sealed class RewardTexts : ITextSource
                 "A round of the ranking of {0} has closed",
                 "Eine Runde der Rangliste von {0} ist vorbei"
             },
-            { "clan_league_promotion", "Your club moves up!", "Dein Club steigt auf!" },
-            { "clan_league_degradation", "Your club moves down", "Dein Club steigt ab" },
-            { "clan_league_stay", "Your club stays in its league", "Dein Club bleibt in seiner Liga" },
+            { "clan_league_promotion", "Your club moves up!", "Dein Verein steigt auf!" },
+            { "clan_league_degradation", "Your club moves down", "Dein Verein steigt ab" },
+            { "clan_league_stay", "Your club stays in its league", "Dein Verein bleibt in seiner Liga" },
             { "cumulative_rewards_title", "While you were away", "Während du fort warst" },
             { "cumulative_rewards_claim_all", "Claim all", "Alles abholen" },
             { "level_up_title", "Level up!", "Stufenaufstieg!" },

@@ -280,6 +280,26 @@ public sealed class AttackHuntJourneys : Journey
         Assert.Null(Scenes.Find<Trap>(includeInactive: true));
     }
 
+    // Played by hand: "Almhirsch greift dich an!" shrank to fit the ammunition's column, to two thirds of the least size
+    // of the game's text; the warning wraps onto a second line instead.
+    [Theory]
+    [InlineData(false, 1280, 720)]
+    [InlineData(true, 1024, 768)]
+    public void TheChargersWarningStandsAtTheGamesLeastTextSize(bool german, int width, int height)
+    {
+        if (german)
+            InGerman();
+        Options = Options with { Size = new(width, height) };
+        Start(Opened);
+        Offer(AttackMode);
+        StartTheHunt();
+        var hint = Driver.WaitFor("Hint").GetAllInChildren<Text>().Single(text => text.VisibleText.Length > 0);
+        Driver.WaitUntil(() => hint.VisibleText.Contains('!'));
+        Driver.Wait(0.5f);
+        Assert.True(hint.UsedFontSize >= UI.Theme.SmallSize, $"\"{hint.VisibleText}\" stands at {hint.UsedFontSize}.");
+        Assert.DoesNotContain("…", hint.VisibleText);
+    }
+
     /// <summary>
     /// A link soak stalled in an attack hunt whose hunter never aimed. The charge begins with the hunt, not with the first
     /// aim: a hunter who never touches the mouse is reached, and the hunt ends.

@@ -311,6 +311,55 @@ public sealed class BuildingsJourneys : Journey
         );
     }
 
+    // Played by hand: the workshop being built and the lodge being raised took the build panel's New tag and upgrade
+    // mark again once their details had been opened, as if they could still be bought and raised.
+    [Fact]
+    public void WhatIsBeingBuiltIsMarkedNeitherForSaleNorForRaising()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet["SC"] = 10_000;
+            save.Inventory.Wallet["HC"] = 50;
+            save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Workshop);
+        Driver.Click("workshop/UpgradeButton");
+        Driver.WaitUntil(() => Building(BuildingsContent.Workshop).IsUnderConstruction.Value);
+        Driver.WaitForTheDetailsToClose();
+        Driver.TapBuilding(BuildingsContent.Workshop);
+        Driver.Expect("Finish now");
+        Driver.CloseBuildingDetails();
+        Driver.OpenBuildPanel();
+        Assert.Equal((false, false), Marks(BuildingsContent.Workshop));
+
+        Restart(after: TimeSpan.FromSeconds(10));
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildPanel();
+        Assert.Equal((false, false), Marks(BuildingsContent.Workshop));
+        Driver.TapBuilding(BuildingsContent.Workshop);
+        Driver.Click("workshop/SpeedUpButton");
+        Driver.WaitUntil(() => Building(BuildingsContent.Workshop).LevelNumber.Value == 1);
+        Driver.CloseBuildingDetails();
+
+        Driver.OpenBuildingFromPanel(BuildingsContent.Lodge);
+        Driver.Click("lodge/UpgradeButton");
+        Driver.WaitUntil(() => Building(BuildingsContent.Lodge).IsUnderConstruction.Value);
+        Driver.WaitForTheDetailsToClose();
+        Driver.TapBuilding(BuildingsContent.Lodge);
+        Driver.Expect("Finish now");
+        Driver.CloseBuildingDetails();
+        Driver.OpenBuildPanel();
+        Assert.Equal((false, false), Marks(BuildingsContent.Lodge));
+    }
+
+    /// <summary>The build panel's New tag and upgrade mark of a building's slot, as they show.</summary>
+    private (bool New, bool Upgrade) Marks(string id)
+    {
+        var slot = Driver.Find($"{id}Slot")!.Get<BuildingSlotView>()!;
+        return (slot.BuildTag.ActiveInHierarchy, slot.UpgradeIndicator.ActiveInHierarchy);
+    }
+
     // Played by hand: the lab's dome stood in front of its own label, which read "Labo... tufe 1".
     [Fact]
     public void EveryLabelFloatsClearOfItsBuildingsModel()

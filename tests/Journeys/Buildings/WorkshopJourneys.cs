@@ -138,6 +138,32 @@ public sealed class WorkshopJourneys : Journey
         Driver.WaitUntil(() => Driver.Find("WorkshopManufactureView/BoostButton")!.Get<Button>()!.Interactable);
     }
 
+    // Played by hand: a workshop whose window was open while it was built, and sped up there, offered no draw and no
+    // backpack slot for sale until the game was started again.
+    [Fact]
+    public void AWorkshopFinishedInPlayDrawsAndSellsItsBackpackSlotsAtOnce()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet["SC"] = 1000;
+            save.Inventory.Wallet["HC"] = 200;
+            save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Workshop);
+        Driver.Click("workshop/UpgradeButton");
+        Driver.WaitUntil(() => Workshop.State?.IsUnderConstruction.Value == true);
+        Driver.WaitForTheDetailsToClose();
+        Driver.TapBuilding(BuildingsContent.Workshop);
+        Driver.Click("workshop/SpeedUpButton");
+        Driver.Click("FeatureTab");
+        Driver.Click("slot_1/WorkshopBackpackSlotPaymentButton");
+        WaitForRequest<PurchaseShopItemRequest>();
+        Driver.WaitUntil(() => Workshop.State!.BackpackSlots[0].SlotState == BackpackSlotState.EMPTY);
+        Draw(times: 1);
+        WaitForRequest<WorkshopClaimBonusRequest>(request => request.Action == ClaimAction.Activate);
+    }
+
     [Fact]
     public void DrawnBonusesGoToTheBackpackAndReplaceTheActiveOneAcrossRestarts()
     {

@@ -246,7 +246,16 @@ public sealed class DogJourneys : Journey
         Driver.WaitFor("KeepBonus");
         Assert.Equal(wayOut, Driver.Sees("DogRollSelectWindow/Close"));
         if (!wayOut)
+        {
+            // Escape leaves a kept bonus be, but Enter continues, as in the other popups.
+            Driver.Key("escape");
+            Driver.Wait(0.5f);
+            Assert.True(Windows.IsWindowOpen<DogRollSelectWindow>());
+            Driver.Key("enter");
+            Driver.WaitGone("DogBonusDrawWindow");
+            Assert.Equal("dog_fox", Dog.DogBonusInfo[0].Id);
             return;
+        }
 
         Driver.Click("DogRollSelectWindow/Close");
         Driver.WaitGone("DogRollSelectWindow");

@@ -26,7 +26,10 @@ public sealed class VariantJourneys : Journey
         Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
 
         Driver.WaitWindow<MissionsWindow>();
-        Driver.Click("GotIt");
+        // The guide to variants takes Enter, as the missions' own guide does.
+        Driver.WaitFor("GotIt");
+        Driver.Key("enter");
+        Driver.WaitGone("GotIt");
         Driver.Expect("+10");
         Driver.WaitUntil(() => Meadow.Level.Value == 1);
         Assert.Equal((30, 0), (Meadow.Exp.Value, Meadow.CurrentLevelExp));

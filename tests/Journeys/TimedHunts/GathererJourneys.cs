@@ -98,4 +98,56 @@ public sealed class GathererJourneys : Journey
         Assert.Empty(Requests<EndGathererHuntRequest>());
         Driver.Expect("0/5");
     }
+
+    /// <summary>
+    /// Played by hand: the drops of the animal in the crosshair stood a little right of the crosshair, over the head and
+    /// the forelegs of the very animal that they were of, as it walked to the right.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheDropsOfTheAnimalInTheCrosshairLeaveItInView(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Inventory.Buffs.Give(Buff.DropPreview, 3);
+        });
+        Driver.Click("EventsButton");
+        Driver.Click(TimedHuntsContent.GathererTimedEvent);
+        Driver.WaitWindow<GathererEventWindow>(30);
+        Driver.Click("DropPreviewBuff");
+        Driver.WaitUntil(() => ReadSave(c => c.Inventory.EquippedBuffs.Contains(Buff.DropPreview)));
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        var target = Hunt.Animals!.First();
+        Driver.Aim(AimAt.Heart, target);
+        var drops = Canvas.ScreenRect(Driver.WaitFor("DropPreviewBuffBehaviourController"));
+        var seen = target
+            .GetAllInChildren<Renderer>()
+            .Select(renderer => renderer.Bounds)
+            .Aggregate((all, bounds) => all.Union(bounds));
+        var camera = Hunt.MinigameCamera;
+        var corners = Enumerable
+            .Range(0, 8)
+            .Select(corner =>
+                camera
+                    .WorldToScreenPoint(
+                        new(
+                            (corner & 1) == 0 ? seen.Min.X : seen.Max.X,
+                            (corner & 2) == 0 ? seen.Min.Y : seen.Max.Y,
+                            (corner & 4) == 0 ? seen.Min.Z : seen.Max.Z
+                        )
+                    )
+                    .XY
+            )
+            .ToList();
+        var (left, right) = (corners.Min(point => point.X), corners.Max(point => point.X));
+        var (bottom, top) = (corners.Min(point => point.Y), corners.Max(point => point.Y));
+        Assert.True(
+            drops.XMin > right || drops.XMax < left || drops.YMin > top || drops.YMax < bottom,
+            $"The drops at {drops} cover the animal, seen from ({left}, {bottom}) to ({right}, {top})."
+        );
+    }
 }

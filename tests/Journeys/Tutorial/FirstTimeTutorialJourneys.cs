@@ -123,8 +123,12 @@ public sealed class FirstTimeTutorialJourneys : Journey
         Driver.Key("enter");
         WaitForRequest<TutorialCheckpointRequest>(request => request.CheckpointId == "upgrade");
         Driver.WaitUntil(() => !Windows.IsWindowOpen<FocusOnElementWindow>());
-        // Its end cheers the player, and the cheer goes by itself.
+        // Its end cheers the player, and the cheer goes by itself. Played by hand, the album's header and its way
+        // back blinked away under the cheer: it keeps them.
         Driver.WaitWindow<FirstTimeFeatureCelebrationWindow>();
+        Driver.Wait(0.5f);
+        Assert.True(Windows.IsWindowOpen<FirstTimeFeatureCelebrationWindow>());
+        Assert.True(Windows.TopBar.SceneObject.ActiveInHierarchy, Driver.Summary());
         Driver.WaitUntil(() => Windows.IsCurrentWindow<LuresAlbumWindow>());
         // The album is back with its header and its way back.
         Driver.WaitUntil(() => !Windows.IsWindowOpen<FirstTimeFeatureCelebrationWindow>());

@@ -18,6 +18,21 @@ public sealed partial class GermanTextsTests
         Assert.Empty(untranslated);
     }
 
+    // Played by hand: the buttons and the club's windows say Verein, where the war's end, the league's and the duel's
+    // result said Club, and the club's shells were Muscheln on the booster but Hülsen in the duel.
+    [Fact]
+    public void AClubIsAVereinInEveryGermanSentence()
+    {
+        var german = SampleTexts.In(TextTable.German).Sentences!;
+        var foreign = german
+            .Where(text => text.Value is { } words && ClubWord().IsMatch(words))
+            .Select(text => $"{text.Key}: {text.Value}");
+        Assert.Empty(foreign);
+    }
+
+    [GeneratedRegex("[Cc]lub")]
+    private static partial Regex ClubWord();
+
     // Markup and placeholders are no words of the language.
     private static string Plain(string text) => Markup().Replace(text, " ");
 

@@ -22,6 +22,24 @@ public static class Graphics
     internal static readonly List<SceneEnvironment> Environments = [];
     internal static readonly List<(DrawCall Call, int Layer)> Submitted = [];
 
+    /// <summary>Meshes that will be submitted now and then, told beforehand; those disposed are let go of.</summary>
+    internal static readonly List<Mesh> Expected = [];
+
+    /// <summary>Counts the renderers enabled and disabled, the meshes given to them, and the meshes expected.</summary>
+    internal static int RenderersVersion { get; private set; }
+
+    internal static void RenderersChanged() => RenderersVersion++;
+
+    /// <summary>
+    /// Tells the device of a mesh that will be submitted from time to time, such as a location's batch of props that
+    /// is drawn while the view looks its way, so that it can make room for what drawing it needs before it is seen.
+    /// </summary>
+    public static void Expect(Mesh mesh)
+    {
+        Expected.Add(mesh);
+        RenderersChanged();
+    }
+
     private static readonly List<Camera> Ordered = [];
     private static readonly Stack<RenderPass> SparePasses = [];
 
@@ -181,6 +199,7 @@ public static class Graphics
         Lights.Clear();
         Environments.Clear();
         Submitted.Clear();
+        Expected.Clear();
         Shader.Globals.Clear();
         SceneEnvironment.ResetFallback();
         _drawnByDevice = false;

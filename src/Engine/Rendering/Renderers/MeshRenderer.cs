@@ -11,7 +11,15 @@ public sealed class MeshRenderer : Renderer
     [Transient]
     private int _settledFrame;
 
-    public Mesh? Mesh { get; set; }
+    public Mesh? Mesh
+    {
+        get;
+        set
+        {
+            field = value;
+            Graphics.RenderersChanged();
+        }
+    }
 
     /// <summary>The copies, placed in this object's space.</summary>
     public InstanceSet? Instances { get; set; }

@@ -78,7 +78,15 @@ public abstract class Renderer : Component
     /// <summary>What to draw, if anything; the materials and bounds are filled in by the caller.</summary>
     internal abstract DrawCall? Describe(Camera camera);
 
-    protected override void OnEnabled() => Graphics.Renderers.Add(this);
+    protected override void OnEnabled()
+    {
+        Graphics.Renderers.Add(this);
+        Graphics.RenderersChanged();
+    }
 
-    protected override void OnDisabled() => Graphics.Renderers.Remove(this);
+    protected override void OnDisabled()
+    {
+        Graphics.Renderers.Remove(this);
+        Graphics.RenderersChanged();
+    }
 }

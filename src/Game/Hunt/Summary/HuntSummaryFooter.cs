@@ -81,8 +81,9 @@ public sealed class HuntSummaryFooterView : SceneBehaviour, IDisposable
 
     private Node Template() =>
         Kit.ListRow(
-                Kit.Heading("hunt_weight", out _weightDisplayer)
+                Kit.Heading(out _weightDisplayer)
                     .Set<AnimatedAmountDisplayer>(weight => weight.Format = "{0:F2}")
+                    .Set<AnimatedAmountDisplayer>(WeightLabels.WriteInPlayersUnit)
                     .Width(168),
                 Kit.Picture(out _huntBoxIcon, 64),
                 Kit.ProgressWidget(out _animatedProgressWidget).Flex().As(out _claimableStateGroup),

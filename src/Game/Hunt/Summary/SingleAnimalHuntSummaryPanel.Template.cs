@@ -68,7 +68,12 @@ public sealed partial class SingleAnimalHuntSummaryPanel
     private Node WeightAndCoins() =>
         Kit.Row(
                 Kit.Tile(
-                        Kit.Row(Kit.Icon(Icons.Weight, 44, Theme.Dim), Kit.Heading("hunt_weight", out _weightDisplayer))
+                        Kit.Row(
+                                Kit.Icon(Icons.Weight, 44, Theme.Dim),
+                                Kit.Heading(out _weightDisplayer)
+                                    .Set<AnimatedAmountDisplayer>(WeightLabels.WriteInPlayersUnit)
+                                    .Named("Weight")
+                            )
                             .Gap(8)
                     )
                     .Padding(12)

@@ -36,6 +36,19 @@ public sealed class BuildingsWorkshopManager : SceneBehaviourManager
             UpdateWorkshopDetailState(notice.WorkshopState)
         );
         AddMessageListener<WorkshopUnclaimedBonusNotification>(OnUnclaimedBonus);
+        AddMessageListener<FinishBuildingUpgradeNotification>(OnBuildingFinished);
+    }
+
+    // A workshop finished in play comes with its workshop part, such as the prices of its backpack's slots, which the
+    // state made while it was being built never had.
+    private void OnBuildingFinished(FinishBuildingUpgradeNotification notice)
+    {
+        if (State is not { } workshop || notice.Id != workshop.Id)
+            return;
+        var record = notice.PlayerBuildingsState?.WorkshopBuildings.FirstOrDefault(building =>
+            building.CommonData?.Id == notice.Id
+        );
+        UpdateWorkshopDetailState(record?.WorkshopState);
     }
 
     protected override Task OnDependenciesResolvedInternal(

@@ -142,7 +142,14 @@ public sealed class AttackModeHUD : AttackModeGenericHud
 
     private Node Template() =>
         AmmoDisplay(
-            Kit.Glass(Kit.Line(Kit.Icon(Icons.Warning, 36, Theme.Red), Kit.Label("attack_hud_hint", out _hint)))
+            // The name of a charger runs long beside the icon in the column's width: the warning wraps rather than
+            // shrinks.
+            Kit.Glass(
+                    Kit.Line(
+                        Kit.Icon(Icons.Warning, 36, Theme.Red),
+                        Kit.Label("attack_hud_hint", out _hint).Wrapping().Flex()
+                    )
+                )
                 .Named("Hint")
                 .As(out _hintPanel)
         );

@@ -74,13 +74,14 @@ public sealed class DropPreviewBuffBehaviourController : SceneBehaviourSubscript
             Templates.Instantiate<DropPreviewItem>(_materials).Setup(material, amount);
     }
 
+    // In the corner where a basic hunt tells of the animal in the sights: beside the crosshair, it covered that animal.
     private Node Template() =>
         Kit.Glass(Kit.Column(Kit.Caption("gatherer_drop_preview"), Kit.Slot(out _materials).Row().Gap(8)))
             .Named("DropPreview")
             .As(out _panel)
             .Hidden()
             .ClickThrough()
-            .Anchor(Alignment.Center, 260, 0);
+            .Anchor(Alignment.TopRight, Theme.Margin, Theme.Margin);
 }
 
 /// <summary>One material of a drop preview, and how much of it.</summary>

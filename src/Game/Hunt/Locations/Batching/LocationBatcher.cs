@@ -163,6 +163,11 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
             merged.Summary,
             merged.Spreads
         );
+        // Each is drawn while the view looks its way: the renderer makes room for it before the view turns.
+        var close = _fullBatches == _lobbyBatches ? [] : _fullBatches;
+        foreach (var batch in _lobbyBatches.Concat(close).SelectMany(sector => sector).Concat(_summaryBatches))
+            if (batch.Mesh is { } mesh)
+                Graphics.Expect(mesh);
         BeginLandSectors();
         CreateColliderContainer();
         (_loaded, _rebuildBatches) = (true, false);
@@ -220,6 +225,8 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
                 : ([], -90, null, 0);
             (_landSectors, _skyHidden) = (land, (skyHiddenBelow, skyHiddenAround, reach));
             _landBuilding = null;
+            foreach (var part in land)
+                Graphics.Expect(part.Mesh);
         }
         var (yaw, seen, asTheEye) = (camera.SceneObject.EulerAngles.Y, Seen(camera), ShowsWhatTheEyeSees(camera));
         var sectors = asTheEye ? _lobbyBatches : _fullBatches;

@@ -50,7 +50,9 @@ public sealed class AttackModeSummaryWindow : BaseSummaryWindow<EndAttackHuntRep
                     Kit.Line(
                         Kit.Icon(Icons.Weight, 40, Theme.Dim),
                         Kit.Body("attack_summary_weight").Flex(),
-                        Kit.Heading("{0:N1} kg", out _weightDisplayer).Named("Weight")
+                        Kit.Heading("{0:N1}", out _weightDisplayer)
+                            .Set<AmountDisplayer>(WeightLabels.WriteInPlayersUnit)
+                            .Named("Weight")
                     ),
                     Node.Of(out _materialsRewardPanel),
                     Kit.PrimaryButton("common_continue", out _continueButton).Hotkey(Key.Enter)
@@ -102,7 +104,9 @@ public sealed class ProtectModeSummaryWindow : BaseSummaryWindow<EndAttackHuntRe
                     Kit.Line(
                         Kit.Icon(Icons.Weight, 40, Theme.Dim),
                         Kit.Body("attack_summary_weight").Flex(),
-                        Kit.Heading("{0:N1} kg", out _totalWeightDisplayer).Named("TotalWeight")
+                        Kit.Heading("{0:N1}", out _totalWeightDisplayer)
+                            .Set<AmountDisplayer>(WeightLabels.WriteInPlayersUnit)
+                            .Named("TotalWeight")
                     ),
                     Kit.Line(
                         Kit.Icon(Art.Star, 40),
@@ -178,7 +182,9 @@ public sealed class ProtectModeHuntResultElementView : SceneBehaviour
                     Kit.Icon(Art.Points, 28),
                     Kit.Label("{0:N0}", out TotalPointsDisplayer).Tinted(Theme.Gold).Named("Points").Flex(),
                     Kit.Icon(Icons.Weight, 28, Theme.Dim),
-                    Kit.Label("{0:N1} kg", out TotalWeightDisplayer).Named("Weight")
+                    Kit.Label("{0:N1}", out TotalWeightDisplayer)
+                        .Set<AmountDisplayer>(WeightLabels.WriteInPlayersUnit)
+                        .Named("Weight")
                 )
                 .Gap(6)
         );

@@ -61,7 +61,8 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
                     Kit.Line(
                         Kit.Icon(Icons.Weight, 40, Theme.Dim),
                         Kit.Body("gatherer_summary_weight").Flex(),
-                        Kit.Heading("{0:0.##} kg", out _weightDisplayer)
+                        Kit.Heading("{0:0.##}", out _weightDisplayer)
+                            .Set<AmountDisplayer>(WeightLabels.WriteInPlayersUnit)
                     ),
                     Kit.Line(
                         Kit.Icon(Art.Points, 40),

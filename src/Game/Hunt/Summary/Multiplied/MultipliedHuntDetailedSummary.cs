@@ -63,7 +63,10 @@ public sealed class MultipliedHuntDetailedSummarySlot : SetupableElement<Multipl
     private Node Template() =>
         Kit.ListRow(
                 StarsPanel.Of(out _starsPanel, size: 32),
-                Kit.Label("hunt_weight", out _weight).Flex(),
+                Kit.Label(out _weight)
+                    .Set<AmountDisplayer>(WeightLabels.WriteInPlayersUnit)
+                    .Named("CountedWeight")
+                    .Flex(),
                 Kit.Price(Art.Points, out _points)
             )
             .MinHeight(72);

@@ -52,7 +52,9 @@ public sealed class MultipliedHuntResultPanel : SceneBehaviour
                         Kit.Stat(
                             Icons.Weight,
                             "hunt_multiplier_summary_weight",
-                            Kit.Label("hunt_weight", out _weightDisplayer)
+                            Kit.Label(out _weightDisplayer)
+                                .Set<AnimatedAmountDisplayer>(WeightLabels.WriteInPlayersUnit)
+                                .Named("TotalWeight")
                         ),
                         Kit.Stat(Icons.Gift, "hunt_multiplier_summary_coins", Kit.Price(Art.Coin, out _totalCashText))
                     )

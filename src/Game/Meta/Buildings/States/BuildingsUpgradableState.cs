@@ -70,20 +70,25 @@ public abstract class BuildingsUpgradableState<TLevel> : UpdatableState<Building
     {
         var met = EvaluateRequirements();
         var level = LevelNumber.Value;
-        AvailableToBuy.Value = met && level == 0;
-        AvailableToUpgrade.Value = met && level > 0;
+        var idle = !IsUnderConstruction.Value;
+        AvailableToBuy.Value = idle && met && level == 0;
+        AvailableToUpgrade.Value = idle && met && level > 0;
         InPlayersPossession.Value = level > 0;
-        LockedForPurchase.Value = level == 0 && !met;
+        LockedForPurchase.Value = idle && level == 0 && !met;
     }
 
-    /// <summary>Whenever something that the requirements depend on has changed.</summary>
+    /// <summary>
+    /// Whenever something that the requirements depend on has changed. What is being built is neither for sale nor to
+    /// be raised until it is done, whatever its requirements say.
+    /// </summary>
     public virtual void CheckRequirementsForNextLevel()
     {
         var met = EvaluateRequirements();
         var level = LevelNumber.Value;
-        AvailableToBuy.Value = met && level == 0;
-        AvailableToUpgrade.Value = met && !IsLevelMaxedOut.Value && level > 0;
-        LockedForPurchase.Value = !met && level == 0;
+        var idle = !IsUnderConstruction.Value;
+        AvailableToBuy.Value = idle && met && level == 0;
+        AvailableToUpgrade.Value = idle && met && !IsLevelMaxedOut.Value && level > 0;
+        LockedForPurchase.Value = idle && !met && level == 0;
     }
 
     public void OnUpgradeStart()

@@ -25,6 +25,9 @@ public class AnimatedAmountDisplayer : SceneBehaviour, ITranslatedLabel
 
     /// <summary>If set, the formatted number is put into its translation.</summary>
     public string LocalizerId { get; set; } = "";
+
+    /// <summary>If set, writes the number through the format in its place, such as a weight in the player's unit.</summary>
+    public IValueStringProvider? ValueStringProvider { get; set; }
     public float InitialValue { get; set; }
 
     /// <summary>The label is left alone when the component is created or disabled.</summary>
@@ -56,7 +59,7 @@ public class AnimatedAmountDisplayer : SceneBehaviour, ITranslatedLabel
     public void Refresh(float startValue, float progress)
     {
         var value = progress >= 1 ? _amount : Maths.Lerp(startValue, _amount, progress);
-        var text = Lockit.Format(Format, value);
+        var text = ValueStringProvider?.GetString(value, Format) ?? Lockit.Format(Format, value);
         Label.Content = string.IsNullOrEmpty(LocalizerId)
             ? text
             : Lockit.Format(Lockit.Get(Lockit.ForCount(LocalizerId, (long)MathF.Round(value))), text);

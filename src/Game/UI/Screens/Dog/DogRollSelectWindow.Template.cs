@@ -22,6 +22,6 @@ public sealed partial class DogRollSelectWindow
                 Kit.Caption(out _resultLabel).Hidden(),
                 Kit.Label(out _secondaryLabel),
                 Kit.ScrollList(out _rows).Height(420).As(out _scrollContainer),
-                Kit.Row(Kit.PrimaryButton("common_continue", out _confirmButton).Named("KeepBonus"))
+                Kit.Row(Kit.PrimaryButton("common_continue", out _confirmButton).Named("KeepBonus").Hotkey(Key.Enter))
             );
 }

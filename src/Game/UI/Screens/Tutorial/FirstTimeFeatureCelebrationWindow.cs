@@ -20,8 +20,11 @@ public sealed class FirstTimeFeatureCelebrationWindow : Window
     /// <summary>The end of the animation closes the cheer itself, not whatever popup has come over it meanwhile.</summary>
     public void OnCelebrated() => CloseSelf();
 
-    private Node Template() =>
-        new Node()
+    private Node Template()
+    {
+        // A cheer over a screen leaves that screen's header and its way back where they are.
+        TopBarVisibility = TopBarVisibility.Inherit;
+        return new Node()
             .Fill()
             .Add(
                 Kit.Panel(Kit.Display("tutorial_celebration_title").Outlined(3), Kit.Burst(out CanvasParticles _))
@@ -34,4 +37,5 @@ public sealed class FirstTimeFeatureCelebrationWindow : Window
                     .Cue(CelebrateTrigger, 2.5f, nameof(OnCelebrated))
                     .Scale("Cheer", (0, 0.8f), (0.3f, 1, Ease.OutBack))
             );
+    }
 }

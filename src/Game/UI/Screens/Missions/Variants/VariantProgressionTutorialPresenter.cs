@@ -30,6 +30,6 @@ public sealed class VariantProgressionTutorialWindow : Window, IDisposable
                 Kit.Row(Kit.Picture(Art.Deer, 160), Kit.Icon(Icons.Right, 48, Theme.Dim), Kit.Picture(Art.Star, 120))
                     .Gap(24),
                 Kit.Body("variants_tutorial_text"),
-                Kit.ConfirmButton("common_ok", out CloseButton).Named("GotIt")
+                Kit.ConfirmButton("common_ok", out CloseButton).Named("GotIt").Hotkey(Key.Enter)
             );
 }

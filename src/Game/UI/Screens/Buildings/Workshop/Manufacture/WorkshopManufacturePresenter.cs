@@ -28,10 +28,19 @@ public sealed class WorkshopManufacturePresenter : Presenter<WorkshopManufacture
         if (workshop is null)
             return _view;
         workshop.ActiveBonus.InvokeAndSubscribe(UpdateActiveBonus).AddTo(Disposables);
-        _view.WorkshopDrawBonusSection.Setup(_workshopManager.Ref, DrawBonus);
         _view.WorkshopBackpackSection.CreateSlots(workshop.BackpackSlots);
         workshop.LevelNumber.InvokeAndSubscribe(UpdateBuildingLevel).AddTo(Disposables);
         return _view;
+    }
+
+    /// <summary>
+    /// The strength, and the draw's prices at the level: the manufacture is made with the workshop's window, which may
+    /// open while the workshop is still being built and stay open as it is finished or raised.
+    /// </summary>
+    public void UpdateBuildingLevel(int level)
+    {
+        _view.WorkshopStrength.SetValue(level);
+        _view.WorkshopDrawBonusSection.Setup(_workshopManager.Ref, DrawBonus);
     }
 
     protected override void InternalClose()
@@ -39,8 +48,6 @@ public sealed class WorkshopManufacturePresenter : Presenter<WorkshopManufacture
         base.InternalClose();
         _onClose?.Invoke();
     }
-
-    public void UpdateBuildingLevel(int level) => _view.WorkshopStrength.SetValue(level);
 
     public void UpdateActiveBonus(WorkshopBonusState? bonus)
     {
