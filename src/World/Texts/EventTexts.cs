@@ -110,7 +110,11 @@ internal sealed class EventTexts : ITextSource
             { "event_task_spin_wheel", "Spin the wheel {limit} times", "Drehe das Glücksrad {limit}-mal" },
             { "event_task_spin_wheel_one", "Spin the wheel once", "Drehe einmal das Glücksrad" },
             { "event_task_join_club", "Join a club", "Tritt einem Verein bei" },
-            { "event_task_donate_lure", "Give {limit} lures to club mates", "Schenke Vereinsmitgliedern {limit} Köder" },
+            {
+                "event_task_donate_lure",
+                "Give {limit} lures to club mates",
+                "Schenke Vereinsmitgliedern {limit} Köder"
+            },
             {
                 "event_task_donate_lure_one",
                 "Give {limit} lure to a club mate",
