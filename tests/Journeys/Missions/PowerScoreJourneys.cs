@@ -1,6 +1,8 @@
+using System.Numerics;
 using Fellbrook.Assets;
 using Fellbrook.Content;
 using Fellbrook.Dev;
+using Fellbrook.Engine;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.PowerScore;
 using Fellbrook.Protocol;
@@ -143,6 +145,45 @@ public sealed class PowerScoreJourneys : Journey
         Driver.Wait(3);
         Assert.True(Windows.IsCurrentWindow<MainWindow>(), $"{Windows.GetCurrentWindow()} is open");
         Assert.Equal($"{score}", MainScreenScore());
+    }
+
+    /// <summary>
+    /// Played by hand: back from a hunt, the player reached for a button, and their first click opened "New rank!", which
+    /// had come up under the pointer as it moved, rather than the window they clicked.
+    /// </summary>
+    [Fact]
+    public void ANewRankWaitsWhileThePlayerReachesForAButton()
+    {
+        Start(save =>
+        {
+            var animal = save.Content.Animals.Values.First(animal =>
+                save.Content.Locations.ContainsKey(animal.LocationId) && save.Inventory.Lure(animal.Id).Level == 0
+            );
+            var tracker = save.Content.PowerThresholds["rank_tracker_threshold"].Value;
+            var gain = save.Content.PowerScore.Lures[animal.Rarity][0];
+            save.Save<PowerScoreSave>().Given += tracker - gain - save.PowerScore();
+            save.Grant(new ItemPackModel { Cards = { [animal.Id] = 3 } });
+        });
+        Driver.WaitWindow<RewardPopupWindow>();
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+        Driver.WaitGone("RewardPopupWindow");
+        Driver.WaitUntil(() => Get<UIQueueManager>().IsQueued(ElementType.PowerScoreRankUp));
+
+        // The pointer crosses the screen to the profile's button in two seconds, and clicks it there.
+        var from = Input.MousePosition;
+        var to = Driver.PointOf("PlayerProfileButton");
+        for (var step = 1; step <= 60; step++)
+        {
+            Driver.MoveTo(Vector2.Lerp(from, to, step / 60f));
+            Driver.Step(2);
+        }
+        Assert.True(Windows.IsCurrentWindow<MainWindow>(), $"{Windows.GetCurrentWindow()} came up under the pointer");
+        Driver.Click("PlayerProfileButton");
+        Driver.WaitWindow<PlayerProfileWindow>();
+
+        Driver.Key("escape");
+        Driver.WaitWindow<PowerScoreRankUpView>();
+        Driver.Expect("Tracker");
     }
 
     private static string MainScreenScore() =>
