@@ -12,6 +12,7 @@ using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.PowerScore;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
 
@@ -184,6 +185,33 @@ public sealed class PowerScoreJourneys : Journey
         Driver.Key("escape");
         Driver.WaitWindow<PowerScoreRankUpView>();
         Driver.Expect("Tracker");
+    }
+
+    /// <summary>Played by hand: the power tab's dogs, skill tree and animal traits read 0, whatever the player had bought.</summary>
+    [Fact]
+    public void ASkillAddsTheGainOnItsNodeToThePowerTabsSkillTree()
+    {
+        Options = Options with { Headless = false };
+        Start(save =>
+        {
+            save.Player.Level = 2;
+            save.Inventory.Wallet[Currencies.SkillTokens] = 25;
+        });
+        var before = Power.PowerScoreState!.PowerScoreAmount.Value;
+        Driver.Click("WeaponButton");
+        var node = Driver.WaitFor("meadow_weight");
+        var gain = long.Parse(node.GetAllInChildren<PowerScoreGainView>().Single().PowerScoreAmount.Label.Content[1..]);
+        Assert.True(gain > 0, "The skill's node shows no gain of power.");
+        Driver.Click("meadow_weight/PurchaseButton");
+        Driver.Click("SkillTraitRollSingleWindow/Close");
+        Driver.WaitUntil(() => Power.PowerScoreState!.PowerScoreAmount.Value == before + gain);
+
+        Driver.ReturnToMainScreen();
+        Driver.Click("PlayerProfileButton");
+        Driver.Click(Driver.WaitFor("PowerScoreTab"));
+        var row = Driver.WaitFor("power_score_skill_tree").Get<PowerScoreStatsElement>()!;
+        Driver.WaitUntil(() => row.PointsAmount.Label.Content == $"{gain}");
+        Driver.Shot(Data["power-tab.png"]);
     }
 
     private static string MainScreenScore() =>
