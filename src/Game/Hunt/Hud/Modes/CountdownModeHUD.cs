@@ -198,11 +198,13 @@ public sealed class CountdownAnimalDirection : SceneBehaviour
             .Overlay()
             .ClickThrough()
             .Add(
-                Kit.Column([.. Enumerable.Range(0, ArrowsPerSide).Select(_ => Arrow(Icons.Left))])
+                // In a row at the middle of each side: a column there would reach up under the table of seconds in
+                // the top right corner, and down over the shot's button.
+                Kit.Row([.. Enumerable.Range(0, ArrowsPerSide).Select(_ => Arrow(Icons.Left))])
                     .Named("Left")
                     .As(out _left)
                     .Anchor(Alignment.Left, Theme.Margin, 0),
-                Kit.Column([.. Enumerable.Range(0, ArrowsPerSide).Select(_ => Arrow(Icons.Right))])
+                Kit.Row([.. Enumerable.Range(0, ArrowsPerSide).Select(_ => Arrow(Icons.Right))])
                     .Named("Right")
                     .As(out _right)
                     .Anchor(Alignment.Right, Theme.Margin, 0)
