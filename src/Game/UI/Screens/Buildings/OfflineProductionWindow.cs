@@ -43,7 +43,7 @@ public sealed class OfflineProductionWindow : ClosablePopup
                 Kit.Bar(out bar, Theme.Amber, height: 16).Width(560),
                 Kit.Caption(out max).Named("MaxOfflineTimeText"),
                 Kit.Row().Named("ResourceInfoSlotsParent").Gap(32).As(out slots),
-                Kit.ConfirmButton("buildings_collect", out claim).Named("ClaimButton")
+                Kit.ConfirmButton("buildings_collect", out claim).Named("ClaimButton").Hotkey(Key.Enter)
             );
         (TimeOfflineProgressBar, CurrentTimeSpentText, MaxOfflineTimeText, ResourceInfoSlotsParent) = (
             bar,
