@@ -1,8 +1,9 @@
 using Fellbrook.Hunt;
+using Fellbrook.UI.Screens.EventModes;
 
 namespace Fellbrook.Tests;
 
-public sealed class CountdownSummaryTests : UiTest
+public sealed class CountdownSecondsTests : UiTest
 {
     // A hunt with no animal taken: nothing won and a total of the starting seconds. Only the rarities that the mode pays
     // for have a row, each with what one animal of it wins.
@@ -38,5 +39,36 @@ public sealed class CountdownSummaryTests : UiTest
                 );
             }
         );
+    }
+
+    // The hunt's table gives what each rarity wins with its sign; a rarity that wins nothing has its row hidden and empty.
+    [Fact]
+    public void TheHuntsTableGivesEachPayingRaritysSecondsWithTheirSign()
+    {
+        var hud = Show<CountdownModeHUD>(Node.Of<CountdownModeHUD>());
+        var mode = new CountdownModeModel
+        {
+            SecondsGainedForRarities = { [AnimalRarity.COMMON] = 5, [AnimalRarity.LEGENDARY] = 60 },
+        };
+
+        hud.FillScoreTable(mode);
+
+        Assert.Equal(
+            [(true, "+5s"), (false, ""), (false, ""), (false, ""), (true, "+60s")],
+            Enum.GetValues<AnimalRarity>()
+                .Select(rarity => hud.SceneObject.FindDeep(rarity.ToString())!)
+                .Select(row => (row.ActiveSelf, row.Find("Seconds")!.Require<Text>().Content))
+        );
+    }
+
+    // The event's window lists what an animal of each rarity wins, in seconds.
+    [Fact]
+    public void TheEventsWindowWritesARaritysSecondsShort()
+    {
+        var row = Show<CountdownModeEventRarityInfo>(Node.Of<CountdownModeEventRarityInfo>());
+
+        row.Setup(AnimalRarity.EPIC, 20);
+
+        Assert.Equal("20s", row.GetAllInChildren<Text>()[^1].Content);
     }
 }
