@@ -283,6 +283,53 @@ public sealed class DesktopHostTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A herd comes in with its hunt, and each animal's flattened shadow is first drawn as it comes into view, in the
+    /// frames of the aim: a figure larger than any before it grew the tables that share its shadow's corners then.
+    /// </summary>
+    [Fact]
+    public void A_figure_larger_than_any_before_it_allocates_nothing_for_its_shadow_as_it_comes_into_view()
+    {
+        Quality.Shadows = ShadowQuality.Projected;
+        var camera = new SceneObject("Camera").Add(new Camera { Clear = CameraClear.Color, Background = Color.Blue });
+        var material = new Material(Shader.Unlit) { Color = Color.Red };
+        Figure(Grid(8), 5);
+        Draw(10, 0);
+        var steady = Draw(10, 0);
+        Figure(Grid(50), -5);
+        Draw(10, 0);
+
+        Assert.InRange(Draw(10, 180), 0, steady + 256);
+
+        // A figure of one bone, which stands where its object does.
+        void Figure(Mesh mesh, float z)
+        {
+            (mesh.BoneWeights, mesh.BindPoses) = (new BoneWeight[mesh.VertexCount], [Matrix4x4.Identity]);
+            Array.Fill(mesh.BoneWeights, BoneWeight.Rigid(0));
+            var figure = new SceneObject("Figure") { Position = new(0, 0, z), LocalScale = new(2) };
+            figure.Add(
+                new SkinnedMeshRenderer
+                {
+                    Mesh = mesh,
+                    SharedMaterial = material,
+                    Bones = [figure],
+                }
+            );
+        }
+
+        long Draw(int frames, float heading)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < frames; frame++)
+            {
+                camera.SceneObject.EulerAngles = new Vector3(0, heading + (frame % 2 == 0 ? 10 : -10), 0);
+                _loop.Step();
+                _host.Draw();
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
     [Theory]
     [InlineData("the window keeps its pixels", true)]
     [InlineData("the window keeps none", false)]
