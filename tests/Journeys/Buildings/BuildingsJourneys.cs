@@ -718,7 +718,9 @@ public sealed class BuildingsJourneys : Journey
         // Each store holds two hours of its making: five hours away filled them in two, and the bar is full.
         Driver.Expect("2/2");
         Driver.Expect("The stores are full after 2 h");
-        Driver.Click("OfflineProductionWindow/ClaimButton");
+        // Collect takes Enter, as the popups beside it do.
+        Driver.WaitFor("OfflineProductionWindow/ClaimButton");
+        Driver.Key("enter");
         WaitForRequest<ClaimResourcesRequest>(request =>
             request.ProductionBuildingIds.SequenceEqual([BuildingsContent.Tannery])
         );

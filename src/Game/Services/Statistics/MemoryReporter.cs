@@ -20,14 +20,21 @@ public sealed class MemoryReporter : SceneBehaviourManager
     private bool _enableMemoryReporter;
 
     /// <summary>A figure that the system does not give is -1.</summary>
-    public static MemorySnapshot GetMemorySnapshot() =>
-        new()
-        {
-            TotalReservedMemoryByteCount = -1,
-            GcReservedMemoryByteCount = CommittedBytes(),
-            SystemUsedMemoryByteCount = WorkingSet(),
-            StorageAvailableByteCount = FreeStorage(),
-        };
+    public static MemorySnapshot GetMemorySnapshot()
+    {
+        var snapshot = new MemorySnapshot();
+        Fill(snapshot);
+        return snapshot;
+    }
+
+    /// <summary>Writes the memory state of now into a snapshot, which may be one that was sent before.</summary>
+    public static void Fill(MemorySnapshot snapshot)
+    {
+        snapshot.TotalReservedMemoryByteCount = -1;
+        snapshot.GcReservedMemoryByteCount = CommittedBytes();
+        snapshot.SystemUsedMemoryByteCount = WorkingSet();
+        snapshot.StorageAvailableByteCount = FreeStorage();
+    }
 
     public override void RegisterServices() => RegisterScopedService<AssetSignalChannel>();
 

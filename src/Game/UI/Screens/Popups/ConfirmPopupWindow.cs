@@ -25,7 +25,7 @@ public sealed class ConfirmPopupWindow : ClosablePopup
                 Kit.Body(out _titleLocalizer),
                 Kit.Row(
                     Kit.QuietButton("common_cancel", out _cancelButton),
-                    Kit.DangerButton("common_yes", out _confirmButton)
+                    Kit.DangerButton("common_yes", out _confirmButton).Hotkey(Key.Enter)
                 )
             );
 }
