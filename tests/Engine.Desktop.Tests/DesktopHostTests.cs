@@ -381,6 +381,45 @@ public sealed class DesktopHostTests : IDisposable
         Assert.Equal(SKColors.Red, picture.GetPixel(right.X, right.Y));
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_panel_that_clears_beside_an_opaque_one_lets_the_world_show_where_it_was_and_leaves_the_other_whole(
+        bool windowKeepsPixels,
+        bool marksAroundRepaint
+    )
+    {
+        new SceneObject("Camera").Add(new Camera { Clear = CameraClear.Color, Background = Color.Black });
+        new SceneObject("Wall") { Position = new(0, 0, 5), LocalScale = new(20) }.Add(
+            new MeshRenderer
+            {
+                Mesh = Primitives.Quad,
+                SharedMaterial = new Material(Shader.Unlit) { Color = Color.Red },
+            }
+        );
+        // They meet at the window's middle, 325 px from its left, within a tile of 8 px.
+        var still = Place(new Shape { Color = Color.Green }, new Vector2(-300, 0));
+        var clearing = Place(new Shape { Color = Color.Blue }, new Vector2(300, 0));
+        (still.Rect.SizeDelta, clearing.Rect.SizeDelta) = (new Vector2(600, 400), new Vector2(600, 400));
+        (_host.Window.KeepsBackBuffer, _host.Renderer.MarksAroundRepaint) = (windowKeepsPixels, marksAroundRepaint);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            _loop.Step();
+            _host.Draw();
+        }
+
+        clearing.Color = Color.Blue.WithAlpha(0);
+        _loop.Step();
+        _host.Draw();
+
+        using var picture = _host.Window.ReadPixels();
+        Assert.Equal(
+            [SKColors.Lime, SKColors.Lime, SKColors.Red, SKColors.Red],
+            new[] { 250, 323, 327, 400 }.Select(x => picture.GetPixel(x, 185))
+        );
+    }
+
     [Fact]
     public void A_panel_that_is_left_when_a_cover_over_the_whole_screen_goes_is_laid_in_that_frame()
     {
