@@ -8,7 +8,8 @@ internal sealed partial class SkyDome
     /// cut along a plane through the eye that stays below the elevations over the step. Where two steps are cut at
     /// different heights on the edge between them, the faces on both sides get both crossings as corners, so that they
     /// meet at the same corners above the higher one and leave no gap. The cut's corners lie on the dome's own edges,
-    /// after its own corners.
+    /// after its own corners. Then, as the last sub-mesh, what is blended over the dome, less each triangle that lies
+    /// wholly below the cut.
     /// </summary>
     private void Cut(float[] around)
     {
@@ -57,8 +58,55 @@ internal sealed partial class SkyDome
             );
         PlaceCutCorners();
         var dome = _mesh.GetSubMesh(0).Count;
+        var cutDome = new SubMesh(_ownCorners, kept.Count - _ownCorners);
+        for (var first = dome; first + 2 < _ownCorners; first += 3)
+            if (!Hidden(first, cuts))
+                kept.AddRange([first, first + 1, first + 2]);
         _mesh.Indices = [.. kept];
-        _mesh.SetSubMeshes([.. SubMeshes(dome), new SubMesh(_ownCorners, kept.Count - _ownCorners)]);
+        _mesh.SetSubMeshes([
+            .. SubMeshes(dome),
+            cutDome,
+            new SubMesh(cutDome.Start + cutDome.Count, kept.Count - cutDome.Start - cutDome.Count),
+        ]);
+    }
+
+    /// <summary>
+    /// Whether a triangle over the dome lies below the cut of every step that its corners' headings reach into: below
+    /// a plane through the eye at each of its corners, it lies below it whole.
+    /// </summary>
+    private bool Hidden(int first, (float Left, float Right)[] cuts)
+    {
+        var (least, most) = (float.MaxValue, float.MinValue);
+        for (var k = 0; k < 3; k++)
+        {
+            var corner = _mesh.Positions[first + k];
+            // Nearly straight up or down, the heading tells little.
+            if (MathF.Abs(corner.Normalized.Y) > 0.95f)
+                return false;
+            var heading = MathF.Atan2(corner.X, corner.Z) * Maths.Rad2Deg;
+            (least, most) = (Math.Min(least, heading), Math.Max(most, heading));
+        }
+        // Across the heading behind the eye, from one side round to the other.
+        if (most - least > 180)
+            (least, most) = (most, least + 360);
+        for (
+            var step = Maths.FloorToInt(least / (360f / Around));
+            step <= Maths.FloorToInt(most / (360f / Around));
+            step++
+        )
+        {
+            var at = (step % Around + Around) % Around;
+            if (cuts[at].Left <= NoCut)
+                return false;
+            var below = Vector3.Cross(
+                Direction((at + 1) * 360f / Around, cuts[at].Right),
+                Direction(at * 360f / Around, cuts[at].Left)
+            );
+            for (var k = 0; k < 3; k++)
+                if (Vector3.Dot(below, _mesh.Positions[first + k]) < 1e-4f)
+                    return false;
+        }
+        return true;
     }
 
     /// <summary>

@@ -26,11 +26,12 @@ internal sealed partial class SkyDome
     private readonly List<(int From, int To, float Along)> _cutCorners = [];
 
     /// <summary>
-    /// Sub-mesh 0 is the opaque dome, or from sub-mesh 2 on, the dome above its lowest rings that the camera's scene
-    /// hides, or the last, where the camera knows what its scene hides heading by heading, the dome less each face
-    /// that lies wholly below that; sub-mesh 1 is blended over it.
+    /// The opaque dome and what is blended over it, the sun, the stars and the clouds. Sub-mesh 0 is the dome, and from
+    /// sub-mesh 2 on, the dome above its lowest rings that the camera's scene hides; sub-mesh 1 is blended over it.
+    /// Where the camera knows what its scene hides heading by heading, the last but one is the dome cut along that,
+    /// and the last what is blended over it less what lies wholly below it.
     /// </summary>
-    public DrawCall For(RenderPass pass)
+    public (DrawCall Dome, DrawCall Over) For(RenderPass pass)
     {
         var wanted = (pass.Environment.Sky, pass.ToSun, pass.SunColor);
         if (wanted != _shown)
@@ -42,8 +43,10 @@ internal sealed partial class SkyDome
         if (around is not null && around != _cutFor)
             Cut(around);
         var transform = Matrix4x4.CreateScale(pass.Camera.FarClip / 2) * Matrix4x4.CreateTranslation(pass.Eye);
-        var dome = around is null ? DomeAbove(pass.Camera.SkyHiddenBelow) : _mesh.SubMeshCount - 1;
-        return new DrawCall(_mesh, transform) { Material = _material, SubMesh = dome };
+        var dome = new DrawCall(_mesh, transform) { Material = _material };
+        return around is null
+            ? (dome with { SubMesh = DomeAbove(pass.Camera.SkyHiddenBelow) }, dome with { SubMesh = 1 })
+            : (dome with { SubMesh = _mesh.SubMeshCount - 2 }, dome with { SubMesh = _mesh.SubMeshCount - 1 });
     }
 
     /// <summary>The sub-mesh of the dome without the rings that lie wholly below the elevation: they are laid first.</summary>
