@@ -7,7 +7,8 @@ namespace Fellbrook.Dev;
 
 /// <summary>
 /// The same frame of the main screen drawn the way the game draws it and with the sky's dome whole, at headings across
-/// the view's reach, with the game's clock stopped between the two: what the game leaves out must not show.
+/// the view's reach and under the settings that change the picture, with the game's clock stopped between the two:
+/// what the game leaves out must not show.
 /// </summary>
 internal static class LobbyCheck
 {
@@ -23,24 +24,39 @@ internal static class LobbyCheck
         ("left and up", -1600, -300),
     ];
 
+    /// <summary>A software renderer's default, and the settings that draw the picture otherwise.</summary>
+    private static readonly (string Name, ShadowQuality Shadows, int Samples, float Scale)[] Settings =
+    [
+        ("default", ShadowQuality.Projected, 0, 1),
+        ("shadows high, smoothing 4", ShadowQuality.High, 4, 1),
+        ("shadows low, scale 0.5", ShadowQuality.Low, 0, 0.5f),
+    ];
+
     public static void Run(Driver driver, DesktopHost host, string? folder)
     {
         var camera = Game.Get<CameraManager>().LocationCamera;
         var from = new Vector2(Screen.Width * 0.45f, Screen.Height * 0.55f);
-        foreach (var (name, x, y) in Looks)
+        var (shadows, samples, scale) = (Quality.Shadows, Quality.AntiAliasing, Quality.RenderScale);
+        foreach (var (setting, shadowQuality, smoothing, renderScale) in Settings)
         {
-            if (x != 0 || y != 0)
-                driver.Drag(from, from + new Vector2(x, y));
-            for (var i = 0; i < 8; i++)
-                driver.Step();
-            var turned = camera.SceneObject.EulerAngles;
-            Compare(
-                host,
-                camera,
-                folder,
-                $"{name} ({Maths.DeltaAngle(0, turned.Y):F0}, {Maths.DeltaAngle(0, turned.X):F0})"
-            );
+            (Quality.Shadows, Quality.AntiAliasing, Quality.RenderScale) = (shadowQuality, smoothing, renderScale);
+            foreach (var (name, x, y) in Looks)
+            {
+                if (x != 0 || y != 0)
+                    driver.Drag(from, from + new Vector2(x, y));
+                for (var i = 0; i < 8; i++)
+                    driver.Step();
+                var turned = camera.SceneObject.EulerAngles;
+                Compare(
+                    host,
+                    camera,
+                    folder,
+                    $"{setting}, {name} ({Maths.DeltaAngle(0, turned.Y):F0}, {Maths.DeltaAngle(0, turned.X):F0})"
+                );
+            }
+            driver.LookAhead();
         }
+        (Quality.Shadows, Quality.AntiAliasing, Quality.RenderScale) = (shadows, samples, scale);
     }
 
     private static void Compare(DesktopHost host, Camera camera, string? folder, string name)
@@ -79,12 +95,12 @@ internal static class LobbyCheck
             difference.SetPixel(column, row, new SKColor(shade, shade, shade));
         }
         Console.WriteLine(
-            $"{name, -28} worst {worst, 3}, {over0, 8:N0} pixels differ, {over1, 8:N0} pixels by more than 1, {over8, 8:N0} by more than 8{(over8 > 0 ? $" within x {left}..{right}, y {top}..{bottom}" : "")}"
+            $"{name, -52} worst {worst, 3}, {over0, 8:N0} pixels differ, {over1, 8:N0} pixels by more than 1, {over8, 8:N0} by more than 8{(over8 > 0 ? $" within x {left}..{right}, y {top}..{bottom}" : "")}"
         );
         if (folder is null)
             return;
         Directory.CreateDirectory(folder);
-        var file = Path.Combine(folder, name.Split('(')[0].Trim().Replace(' ', '_'));
+        var file = Path.Combine(folder, name.Split('(')[0].Trim().Replace(", ", "-").Replace(' ', '_'));
         Save(cut, file + "-cut.png");
         if (worst <= 1)
             return;
