@@ -464,16 +464,16 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     private void DrawBlended(RenderPass pass, int veil, int wash)
     {
         _gl.DepthMask(false);
-        DrawCall? sky =
+        (DrawCall Dome, DrawCall Over)? sky =
             pass.Camera.Clear == CameraClear.Sky
                 ? (pass.Environment.Isolated ? _isolatedSky : _worldSky).For(pass)
                 : null;
-        if (sky is not null)
-            Paint(pass, sky.Value);
+        if (sky is var (dome, _))
+            Paint(pass, dome);
         _gl.Enable(EnableCap.Blend);
         _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        if (sky is not null)
-            Paint(pass, sky.Value with { SubMesh = 1 });
+        if (sky is var (_, over))
+            Paint(pass, over);
         for (var i = 0; i < pass.Blended.Count; i++)
             if (i == veil)
                 _painter.Unveil();
