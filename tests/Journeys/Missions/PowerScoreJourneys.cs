@@ -187,7 +187,9 @@ public sealed class PowerScoreJourneys : Journey
         Driver.Expect("Tracker");
     }
 
-    /// <summary>Played by hand: the power tab's dogs, skill tree and animal traits read 0, whatever the player had bought.</summary>
+    /// <summary>
+    /// Played by hand: the power tab's dogs, skill tree and animal traits read 0, whatever the player had bought.
+    /// </summary>
     [Fact]
     public void ASkillAddsTheGainOnItsNodeToThePowerTabsSkillTree()
     {

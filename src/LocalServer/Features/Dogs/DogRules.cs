@@ -201,7 +201,9 @@ public static class DogRules
     private static void GainXp(DogModel dog, DogInfo info, int xp) =>
         (info.Level, info.Xp) = dog.Gain(info.Level, info.Xp, xp);
 
-    /// <summary>A bonus counts while the dog has the level, and for a premium slot the training, that open its slot.</summary>
+    /// <summary>
+    /// A bonus counts while its slot is open: from the slot's level, and with the training for a premium one.
+    /// </summary>
     internal static bool HoldsBonus(DogModel dog, DogInfo info, DogBonusInfo bonus) =>
         dog.Slots.ElementAtOrDefault(bonus.SlotId) is { } slot && IsOpen(info, slot);
 
