@@ -8,8 +8,17 @@ public sealed class ConfirmPopupWindow : ClosablePopup
     private ButtonBase _confirmButton = null!;
     private ButtonBase _cancelButton = null!;
 
+    /// <summary>
+    /// Whether Enter presses the confirm. Off unless the asker turns it on: an account's deletion waits for a click.
+    /// </summary>
+    public bool ConfirmsAtEnter
+    {
+        set => _confirmButton.Get<ButtonHotkey>()!.Enabled = value;
+    }
+
     public void Setup(string titleId, string confirmLockitId, string cancelLockitId, Action? onConfirm = null)
     {
+        ConfirmsAtEnter = false;
         _titleLocalizer.Id = titleId;
         _confirmButton.SetMainText(confirmLockitId);
         _cancelButton.SetMainText(cancelLockitId);
