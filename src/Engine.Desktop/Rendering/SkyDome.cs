@@ -1,11 +1,14 @@
 namespace Fellbrook.Engine.Desktop;
 
 /// <summary>The sky as coloured triangles around the eye, so that drawing it costs no more than filling the pixels.</summary>
-internal sealed class SkyDome
+internal sealed partial class SkyDome
 {
     private const int Around = 32;
     private const int RingCorners = Around * 6;
     private static readonly float[] Rings = [-90, -10, 0, 2, 4, 7, 10, 14, 18, 24, 32, 42, 55, 70, 90];
+
+    /// <summary>The cut of a step that is kept whole.</summary>
+    private const float NoCut = -90;
 
     private readonly Mesh _mesh = new() { Name = "Sky" };
     private readonly Material _material = new(Shader.Sky);
@@ -16,12 +19,19 @@ internal sealed class SkyDome
     /// <summary>The elevations, heading by heading, below which the last sub-mesh leaves the dome out.</summary>
     private float[]? _cutFor;
 
+    /// <summary>The corners of the gradient, the stars, the sun and the clouds; the cut's own come after them.</summary>
+    private int _ownCorners;
+
+    /// <summary>Each corner that the cut made, on the edge between two of the dome's own, and how far along it.</summary>
+    private readonly List<(int From, int To, float Along)> _cutCorners = [];
+
     /// <summary>
-    /// Sub-mesh 0 is the opaque dome, or from sub-mesh 2 on, the dome above its lowest rings that the camera's scene
-    /// hides, or the last, where the camera knows what its scene hides heading by heading, the dome less each face
-    /// that lies wholly below that; sub-mesh 1 is blended over it.
+    /// The opaque dome and what is blended over it, the sun, the stars and the clouds. Sub-mesh 0 is the dome, and from
+    /// sub-mesh 2 on, the dome above its lowest rings that the camera's scene hides; sub-mesh 1 is blended over it.
+    /// Where the camera knows what its scene hides heading by heading, the last but one is the dome cut along that,
+    /// and the last what is blended over it less what lies wholly below it.
     /// </summary>
-    public DrawCall For(RenderPass pass)
+    public (DrawCall Dome, DrawCall Over) For(RenderPass pass)
     {
         var wanted = (pass.Environment.Sky, pass.ToSun, pass.SunColor);
         if (wanted != _shown)
@@ -33,8 +43,10 @@ internal sealed class SkyDome
         if (around is not null && around != _cutFor)
             Cut(around);
         var transform = Matrix4x4.CreateScale(pass.Camera.FarClip / 2) * Matrix4x4.CreateTranslation(pass.Eye);
-        var dome = around is null ? DomeAbove(pass.Camera.SkyHiddenBelow) : _mesh.SubMeshCount - 1;
-        return new DrawCall(_mesh, transform) { Material = _material, SubMesh = dome };
+        var dome = new DrawCall(_mesh, transform) { Material = _material };
+        return around is null
+            ? (dome with { SubMesh = DomeAbove(pass.Camera.SkyHiddenBelow) }, dome with { SubMesh = 1 })
+            : (dome with { SubMesh = _mesh.SubMeshCount - 2 }, dome with { SubMesh = _mesh.SubMeshCount - 1 });
     }
 
     /// <summary>The sub-mesh of the dome without the rings that lie wholly below the elevation: they are laid first.</summary>
@@ -71,14 +83,21 @@ internal sealed class SkyDome
             AddCloud(random, (i + random.NextSingle() * 0.8f) * 360 / _shown.Sky.Clouds, 7 + i * 0.618f % 1 * 15);
 
         // The sun moves all day long, and the dome keeps its size: its arrays are written over in place, and what a
-        // cut leaves keeps its corners.
-        if (_mesh.Positions.Length == _positions.Count && _mesh.GetSubMesh(0) == new SubMesh(0, dome))
+        // cut leaves keeps its corners, its own placed again on the same edges.
+        if (
+            _ownCorners == _positions.Count
+            && _mesh.Positions.Length == _ownCorners + _cutCorners.Count
+            && _mesh.GetSubMesh(0) == new SubMesh(0, dome)
+        )
         {
             _positions.CopyTo(_mesh.Positions);
             _colors.CopyTo(_mesh.Colors);
+            PlaceCutCorners();
             _mesh.MarkChanged();
             return;
         }
+        _ownCorners = _positions.Count;
+        _cutCorners.Clear();
         (_mesh.Positions, _mesh.Colors, _mesh.Indices, _cutFor) = (
             [.. _positions],
             [.. _colors],
@@ -91,45 +110,11 @@ internal sealed class SkyDome
     private List<SubMesh> SubMeshes(int dome) =>
         [
             new SubMesh(0, dome),
-            new SubMesh(dome, _mesh.Positions.Length - dome),
+            new SubMesh(dome, _ownCorners - dome),
             .. Enumerable
                 .Range(1, Rings.Length - 2)
                 .Select(hidden => new SubMesh(hidden * RingCorners, dome - hidden * RingCorners)),
         ];
-
-    /// <summary>
-    /// Adds, after the dome's own corners, those of its faces that do not lie wholly below the elevation at their
-    /// headings, as the last sub-mesh. A face spans a step of heading, and its top edge, a chord, rises a little above
-    /// its ring in the middle.
-    /// </summary>
-    private void Cut(float[] around)
-    {
-        _cutFor = around;
-        var dome = _mesh.GetSubMesh(0).Count;
-        var halfStep = 180f / Around * Maths.Deg2Rad;
-        List<int> kept = [.. Enumerable.Range(0, _mesh.Positions.Length)];
-        for (var ring = 0; ring + 1 < Rings.Length; ring++)
-        {
-            var top = Rings[ring + 1] * Maths.Deg2Rad;
-            top = Math.Max(top, MathF.Atan(MathF.Tan(top) / MathF.Cos(halfStep))) * Maths.Rad2Deg;
-            for (var step = 0; step < Around; step++)
-                if (top > HiddenBelow(around, step))
-                    kept.AddRange(Enumerable.Range((ring * Around + step) * 6, 6));
-        }
-        var corners = _mesh.Positions.Length;
-        _mesh.Indices = [.. kept];
-        _mesh.SetSubMeshes([.. SubMeshes(dome), new SubMesh(corners, kept.Count - corners)]);
-    }
-
-    /// <summary>The lowest elevation of the slices of heading that a step of the dome reaches into.</summary>
-    private static float HiddenBelow(float[] around, int step)
-    {
-        var (first, last) = (step * around.Length / Around, ((step + 1) * around.Length - 1) / Around);
-        var lowest = float.MaxValue;
-        for (var slice = first; slice <= last; slice++)
-            lowest = Math.Min(lowest, around[slice]);
-        return lowest;
-    }
 
     private static float Range(Random random, float min, float max) => min + (max - min) * random.NextSingle();
 

@@ -476,6 +476,40 @@ public sealed class SceneRendererTests : LoopTest
     }
 
     [Fact]
+    public void TheSkyIsCutAlongAJaggedSkylineAndAboveItIsTheWholeDomesToThePixel()
+    {
+        _camera.Clear = CameraClear.Sky;
+        _camera.SceneObject.Position = new(0, -3, 0);
+        _camera.SceneObject.LocalEulerAngles = new(-8, 0, 0);
+        using var whole = Draw();
+        // A skyline that rises and falls within each step of the dome's faces.
+        var around = Enumerable.Range(0, 360).Select(slice => 9 + 5 * MathF.Sin(slice * 0.9f) + slice % 4).ToArray();
+        _camera.SkyHiddenAround = around;
+        using var cut = Draw();
+
+        var (below, leftOut) = (0, 0);
+        for (var heading = -30f; heading < 30; heading += 0.25f)
+        {
+            var skyline = around[((int)MathF.Floor(heading) + 360) % 360];
+            foreach (var rise in (ReadOnlySpan<float>)[0.5f, 2, 6, 15])
+            {
+                var above = At(cut, _camera.SceneObject.Position + Towards(heading, skyline + rise));
+                Assert.Equal(At(whole, _camera.SceneObject.Position + Towards(heading, skyline + rise)), above);
+            }
+            // Just below the lowest skyline over the step of the dome's faces, partway up a face.
+            var step = (int)((heading + 360) % 360 / 11.25f);
+            var (first, last) = (step * 360 / 32, ((step + 1) * 360 - 1) / 32);
+            var lowest = around[first..(last + 1)].Min();
+            below++;
+            leftOut += At(cut, _camera.SceneObject.Position + Towards(heading, lowest - 0.7f)).Blue < 10 ? 1 : 0;
+        }
+        Assert.True(leftOut > below * 0.8, $"{leftOut} of {below} points below the skyline left out");
+
+        static Vector3 Towards(float heading, float elevation) =>
+            Quaternion.Euler(-elevation, heading, 0) * Vector3.UnitZ * 10;
+    }
+
+    [Fact]
     public void WaterMirrorsTheRightPartOfACubemap()
     {
         var beacon = Show(Primitives.Cube, new(3, 2, 10), new(3), new Material(Shader.Unlit) { Color = Color.Red });

@@ -35,12 +35,17 @@ internal sealed class FramePartsCommand : IDevCommand
         var veils = new Option<string?>("--veils")
         {
             Description =
-                "Draw the same frames through the scope with the surround folded and laid, under each setting, and keep those that differ in this folder.",
+                "Draw the same frames through the scope with the surround folded and laid, and the land that nearer land hides left out and drawn, under each setting, and keep those that differ in this folder.",
         };
         var blur = new Option<bool>("--blur")
         {
             Description =
                 "Blur the world around the scope, as the middle and high presets do, though a software renderer's default leaves it sharp.",
+        };
+        var sky = new Option<string?>("--sky")
+        {
+            Description =
+                "Draw the main screen at headings across its reach with the sky's dome cut along the land and whole, and keep the pictures in this folder.",
         };
         var size = ScreenSize.NewOption();
         var command = new Command("frame-parts", "Time the parts of a hunt's frame while aiming.")
@@ -54,6 +59,7 @@ internal sealed class FramePartsCommand : IDevCommand
             threads,
             veils,
             blur,
+            sky,
         };
         command.SetAction(given =>
             Measure(
@@ -67,7 +73,8 @@ internal sealed class FramePartsCommand : IDevCommand
                 given.GetValue(picture),
                 given.GetValue(lobby),
                 given.GetValue(size),
-                given.GetValue(veils)
+                given.GetValue(veils),
+                given.GetValue(sky)
             )
         );
         return command;
@@ -75,7 +82,14 @@ internal sealed class FramePartsCommand : IDevCommand
 
     private readonly record struct Ways(bool EachDraw, bool LoopThread, bool Counts, bool Threads, bool Blur);
 
-    private static void Measure(Ways ways, string? picture, bool lobby, ScreenSize size, string? veils = null)
+    private static void Measure(
+        Ways ways,
+        string? picture,
+        bool lobby,
+        ScreenSize size,
+        string? veils = null,
+        string? sky = null
+    )
     {
         using var session = DriveSession.Start(new() { Headless = false, Size = size });
         var (driver, host) = (session.Driver, session.Host!);
@@ -99,6 +113,11 @@ internal sealed class FramePartsCommand : IDevCommand
         if (veils is not null)
         {
             VeilCheck.Run(driver, host, veils == "" ? null : veils);
+            return;
+        }
+        if (sky is not null)
+        {
+            LobbyCheck.Run(driver, host, sky == "" ? null : sky);
             return;
         }
 
