@@ -193,10 +193,14 @@ public sealed partial class GameServer : IDisposable
 
     private RequestContext CreateContext(Login? login) => new(_options, _rules, _database, _random, login);
 
-    private T Commit<T>(RequestContext context, Func<T> work)
+    private T Commit<T>(RequestContext context, Func<T> work) => Commit(context, work, static work => work());
+
+    /// <summary>Runs the work in a transaction, and commits its context's changes.</summary>
+    /// <remarks>With the work's state handed in, so that a request's work needs no closure.</remarks>
+    private T Commit<TState, T>(RequestContext context, TState state, Func<TState, T> work)
     {
         using var transaction = _database.BeginTransaction();
-        var result = work();
+        var result = work(state);
         context.Flush();
         Committing?.Invoke(context);
         if (_options.Disk?.Invoke() is { } fault)
@@ -230,13 +234,25 @@ public sealed partial class GameServer : IDisposable
             RequestReceived?.Invoke(request);
             if (StartTrace.Enabled)
                 StartTrace.Mark("server " + name);
-            var (context, frames) = Mending(() =>
-            {
-                var context = CreateContext(session.Login);
-                context.Work = request;
-                // Framed inside the transaction, so that an answer too big to send changes nothing either.
-                return (context, Commit(context, () => context.ToFrames(_rules.Handle(context, request), requestNo)));
-            });
+            var (context, frames) = Mending(
+                (Server: this, session.Login, Request: request, RequestNo: requestNo),
+                static work =>
+                {
+                    var context = work.Server.CreateContext(work.Login);
+                    context.Work = work.Request;
+                    // Framed inside the transaction, so that an answer too big to send changes nothing either.
+                    var frames = work.Server.Commit(
+                        context,
+                        (context, work.Server._rules, work.Request, work.RequestNo),
+                        static answer =>
+                            answer.context.ToFrames(
+                                answer._rules.Handle(answer.context, answer.Request),
+                                answer.RequestNo
+                            )
+                    );
+                    return (context, frames);
+                }
+            );
             session.Login = context.Login;
             if (StartTrace.Enabled)
                 StartTrace.Mark("server " + name + " done");

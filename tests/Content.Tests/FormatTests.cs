@@ -65,6 +65,29 @@ public sealed class FormatTests
         );
     }
 
+    // A trigger's condition keeps its currency and the currency's id apart, on either side of its range; a cooldown is
+    // a single float; a condition with no fields is its type alone.
+    [Fact]
+    public void ATriggersConditionsKeepTheirPlaces()
+    {
+        Pin<TriggerConditionModel>(
+            new CurrencyRangeTriggerConditionModel
+            {
+                Currency = "SC",
+                Range = new(2, 5),
+                CurrencyId = "coins",
+            },
+            "92 03 94 03 a25343 93020500 a5636f696e73",
+            """{"currency":"SC","range":{"min":2,"max":5,"rangeType":"INCLUSIVE"},"currencyId":"coins","type":"CURRENCY_RANGE"}"""
+        );
+        Pin<TriggerConditionModel>(
+            new CooldownTriggerConditionModel { CooldownInSeconds = 10 },
+            "92 00 92 00 ca41200000",
+            """{"cooldownInSeconds":10,"type":"COOLDOWN"}"""
+        );
+        Pin<TriggerConditionModel>(new AlwaysTrueTriggerConditionModel(), "92 0c 91 0c", """{"type":"ALWAYS_TRUE"}""");
+    }
+
     [Fact]
     public void CollectionsAndMapsKeepTheirOrder()
     {

@@ -283,6 +283,53 @@ public sealed class DesktopHostTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A herd comes in with its hunt, and each animal's flattened shadow is first drawn as it comes into view, in the
+    /// frames of the aim: a figure larger than any before it grew the tables that share its shadow's corners then.
+    /// </summary>
+    [Fact]
+    public void A_figure_larger_than_any_before_it_allocates_nothing_for_its_shadow_as_it_comes_into_view()
+    {
+        Quality.Shadows = ShadowQuality.Projected;
+        var camera = new SceneObject("Camera").Add(new Camera { Clear = CameraClear.Color, Background = Color.Blue });
+        var material = new Material(Shader.Unlit) { Color = Color.Red };
+        Figure(Grid(8), 5);
+        Draw(10, 0);
+        var steady = Draw(10, 0);
+        Figure(Grid(50), -5);
+        Draw(10, 0);
+
+        Assert.InRange(Draw(10, 180), 0, steady + 256);
+
+        // A figure of one bone, which stands where its object does.
+        void Figure(Mesh mesh, float z)
+        {
+            (mesh.BoneWeights, mesh.BindPoses) = (new BoneWeight[mesh.VertexCount], [Matrix4x4.Identity]);
+            Array.Fill(mesh.BoneWeights, BoneWeight.Rigid(0));
+            var figure = new SceneObject("Figure") { Position = new(0, 0, z), LocalScale = new(2) };
+            figure.Add(
+                new SkinnedMeshRenderer
+                {
+                    Mesh = mesh,
+                    SharedMaterial = material,
+                    Bones = [figure],
+                }
+            );
+        }
+
+        long Draw(int frames, float heading)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < frames; frame++)
+            {
+                camera.SceneObject.EulerAngles = new Vector3(0, heading + (frame % 2 == 0 ? 10 : -10), 0);
+                _loop.Step();
+                _host.Draw();
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
     [Theory]
     [InlineData("the window keeps its pixels", true)]
     [InlineData("the window keeps none", false)]
@@ -332,6 +379,45 @@ public sealed class DesktopHostTests : IDisposable
         using var picture = _host.Window.ReadPixels();
         Assert.Equal(kept ? SKColors.Magenta : SKColors.Lime, picture.GetPixel(left.X, left.Y));
         Assert.Equal(SKColors.Red, picture.GetPixel(right.X, right.Y));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_panel_that_clears_beside_an_opaque_one_lets_the_world_show_where_it_was_and_leaves_the_other_whole(
+        bool windowKeepsPixels,
+        bool marksAroundRepaint
+    )
+    {
+        new SceneObject("Camera").Add(new Camera { Clear = CameraClear.Color, Background = Color.Black });
+        new SceneObject("Wall") { Position = new(0, 0, 5), LocalScale = new(20) }.Add(
+            new MeshRenderer
+            {
+                Mesh = Primitives.Quad,
+                SharedMaterial = new Material(Shader.Unlit) { Color = Color.Red },
+            }
+        );
+        // They meet at the window's middle, 325 px from its left, within a tile of 8 px.
+        var still = Place(new Shape { Color = Color.Green }, new Vector2(-300, 0));
+        var clearing = Place(new Shape { Color = Color.Blue }, new Vector2(300, 0));
+        (still.Rect.SizeDelta, clearing.Rect.SizeDelta) = (new Vector2(600, 400), new Vector2(600, 400));
+        (_host.Window.KeepsBackBuffer, _host.Renderer.MarksAroundRepaint) = (windowKeepsPixels, marksAroundRepaint);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            _loop.Step();
+            _host.Draw();
+        }
+
+        clearing.Color = Color.Blue.WithAlpha(0);
+        _loop.Step();
+        _host.Draw();
+
+        using var picture = _host.Window.ReadPixels();
+        Assert.Equal(
+            [SKColors.Lime, SKColors.Lime, SKColors.Red, SKColors.Red],
+            new[] { 250, 323, 327, 400 }.Select(x => picture.GetPixel(x, 185))
+        );
     }
 
     [Fact]

@@ -26,9 +26,16 @@ internal sealed unsafe class CanvasOverlay : IDisposable
 
     /// <summary>The opaque tiles of the regions that this frame's repaint changed.</summary>
     private readonly Tiles _repainted;
+
+    /// <summary>The opaque tiles that a repaint in flight leaves as they were, marked in depth.</summary>
+    private readonly Tiles _marked;
     private readonly List<Vector3> _translucentTiles = [];
     private readonly List<Vector3> _opaqueTiles = [];
     private readonly List<Vector3> _repaintedTiles = [];
+
+    /// <summary>The squares of <see cref="_opaque"/> as they were uploaded, for the loop's thread.</summary>
+    private readonly List<Vector3> _uploadedOpaque = [];
+    private readonly List<Vector3> _markedTiles = [];
     private readonly (int Width, int Height) _tilesSize;
 
     /// <summary>Whether a tile that the last repaint touched now holds another kind of ink.</summary>
@@ -74,7 +81,7 @@ internal sealed unsafe class CanvasOverlay : IDisposable
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Nearest);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
-        (_translucent, _opaque, _repainted) = (new Tiles(gl), new Tiles(gl), new Tiles(gl));
+        (_translucent, _opaque, _repainted, _marked) = (new Tiles(gl), new Tiles(gl), new Tiles(gl), new Tiles(gl));
     }
 
     public (int Width, int Height) Size => (_raster.Width, _raster.Height);
@@ -139,19 +146,27 @@ internal sealed unsafe class CanvasOverlay : IDisposable
     /// <summary>
     /// Marks the wholly opaque tiles at the nearest depth, into a picture the size of the window whose depth test is
     /// on. The colour is left as it is. While a repaint is being played back, the tiles are those of the last picture,
-    /// and what it changes is left unmarked, so that the world is filled there as under translucent ink.
+    /// and the tiles that it changes are left unmarked, so that the world is filled there as under translucent ink;
+    /// they are laid again whole.
     /// </summary>
     /// <param name="kept">The colour was not wiped, so that the covered tiles still hold the last frame's.</param>
-    public void MarkCovered(bool kept)
+    /// <param name="aroundRepaint">
+    /// Whether what the repaint changes is left out of the marks, or marked and then given the depth of a wiped picture
+    /// again in its regions.
+    /// </param>
+    public void MarkCovered(bool kept, bool aroundRepaint = true)
     {
         _coverProgram.Use();
         _gl.ColorMask(false, false, false, false);
         _gl.DepthFunc(DepthFunction.Always);
         UseTileView();
-        _opaque.Draw();
+        if (aroundRepaint && IsUpdating && _raster.Damage.Count > 0)
+            MarkAroundRepaint();
+        else
+            _opaque.Draw();
         UseWindowView();
         _gl.DepthFunc(DepthFunction.Lequal);
-        if (IsUpdating)
+        if (IsUpdating && !aroundRepaint)
             UnmarkDamage();
         Covered.Mark(IsUpdating ? _raster.Damage : []);
         _gl.ColorMask(true, true, true, true);
@@ -164,6 +179,7 @@ internal sealed unsafe class CanvasOverlay : IDisposable
         _translucent.Dispose();
         _opaque.Dispose();
         _repainted.Dispose();
+        _marked.Dispose();
         _gl.DeleteTexture(_texture);
         _program.Dispose();
         _coverProgram.Dispose();
@@ -233,6 +249,8 @@ internal sealed unsafe class CanvasOverlay : IDisposable
             return;
         _translucent.Set(CollectionsMarshal.AsSpan(_translucentTiles));
         _opaque.Set(CollectionsMarshal.AsSpan(_opaqueTiles));
+        _uploadedOpaque.Clear();
+        _uploadedOpaque.AddRange(_opaqueTiles);
         Covered.TakePicture(_coverage);
     }
 
@@ -265,6 +283,47 @@ internal sealed unsafe class CanvasOverlay : IDisposable
             _gl.Clear(ClearBufferMask.DepthBufferBit);
         }
         _gl.Disable(EnableCap.ScissorTest);
+    }
+
+    /// <summary>
+    /// Marks the opaque tiles that the repaint in flight does not touch. Leaving the others out costs the rasteriser
+    /// nothing, where giving their regions the depth of a wiped picture again after marking them filled a rectangle of
+    /// pixels over each, some 37,000 a frame while aiming at 1280x720.
+    /// </summary>
+    private void MarkAroundRepaint()
+    {
+        _markedTiles.Clear();
+        foreach (var square in _uploadedOpaque)
+            KeepAroundRepaint(square);
+        _marked.Set(CollectionsMarshal.AsSpan(_markedTiles));
+        _marked.Draw();
+    }
+
+    /// <summary>Keeps a square that no region being repainted touches, and of one that some does, the quarters that none does.</summary>
+    private void KeepAroundRepaint(Vector3 square)
+    {
+        var half = square.Z / 2;
+        for (var i = 0; i < _raster.Damage.Count; i++)
+        {
+            var region = Inside(_raster.Damage[i]);
+            if (
+                region.IsEmpty
+                || region.Right <= square.X - half
+                || square.X + half <= region.Left
+                || region.Bottom <= square.Y - half
+                || square.Y + half <= region.Top
+            )
+                continue;
+            if (square.Z <= TileCoverage.TileSize)
+                return;
+            var quarter = half / 2;
+            KeepAroundRepaint(new(square.X - quarter, square.Y - quarter, half));
+            KeepAroundRepaint(new(square.X + quarter, square.Y - quarter, half));
+            KeepAroundRepaint(new(square.X - quarter, square.Y + quarter, half));
+            KeepAroundRepaint(new(square.X + quarter, square.Y + quarter, half));
+            return;
+        }
+        _markedTiles.Add(square);
     }
 
     /// <summary>Squares of tiles, their middles and widths in pixels, drawn as points.</summary>

@@ -90,7 +90,7 @@ internal sealed class FrameComposer : IScreenOverlay, IDisposable
 
     bool IScreenOverlay.CanKeepColour => _canKeepColour;
 
-    void IScreenOverlay.MarkCovered(bool kept) => _overlay!.MarkCovered(kept);
+    void IScreenOverlay.MarkCovered(bool kept, bool aroundRepaint) => _overlay!.MarkCovered(kept, aroundRepaint);
 
     void IScreenOverlay.DrawnOver() => _overlay!.DrawnOver();
 

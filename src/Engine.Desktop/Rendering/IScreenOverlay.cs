@@ -15,9 +15,11 @@ internal interface IScreenOverlay
 
     /// <summary>
     /// Marks at the nearest depth where it will hide the world wholly, leaving the colour as it is. Kept: the colour
-    /// was not wiped, so that where the overlay has not changed it need not be laid again.
+    /// was not wiped, so that where the overlay has not changed it need not be laid again. Around a repaint: what a
+    /// repaint in flight changes is left out of the marks, in place of being marked and given the depth of a wiped
+    /// picture again.
     /// </summary>
-    void MarkCovered(bool kept);
+    void MarkCovered(bool kept, bool aroundRepaint);
 
     /// <summary>Something may have drawn colour over what was marked, so the overlay is laid whole in this frame.</summary>
     void DrawnOver();

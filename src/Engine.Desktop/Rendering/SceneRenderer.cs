@@ -63,6 +63,12 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     public bool KeepsOverlayColour { get; set; } = true;
 
     /// <summary>
+    /// Whether the canvas's opaque tiles that a repaint in flight changes are left out of its marks in depth, in place
+    /// of being marked and then given the depth of a wiped picture again, which the rasteriser fills as a rectangle.
+    /// </summary>
+    public bool MarksAroundRepaint { get; set; } = true;
+
+    /// <summary>
     /// Whether a veil, such as a scope's surround, darkens what the camera draws before it as each pixel is shaded, in
     /// place of being laid over the whole picture, and so do the steps by which a layer after it darkens its hole
     /// (<see cref="Material.VeilSteps"/>). It does where its hole shows as a circle.
@@ -209,7 +215,7 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         var (depthWiped, colourWiped) = Wipe(camera, firstOnScreen, keep);
         marks &= depthWiped;
         if (marks)
-            Overlay!.MarkCovered(keep);
+            Overlay!.MarkCovered(keep, MarksAroundRepaint);
         if (target is null && (colourWiped || DrawsOnTop(pass)))
             Overlay?.DrawnOver();
         Timings?.End(start, pass, "shadow map and wipe");

@@ -225,11 +225,12 @@ internal sealed unsafe class SurfacePainter : IDisposable
     public void Unveil() => _veil = null;
 
     /// <summary>Makes room, before they are drawn, for what the renderers' draws will need.</summary>
-    public void MakeRoomFor(
-        List<Renderer> renderers,
-        List<(DrawCall Call, int Layer)> submitted,
-        List<Mesh> expected
-    ) => _facesInView.MakeRoomFor(renderers, submitted, expected);
+    public void MakeRoomFor(List<Renderer> renderers, List<(DrawCall Call, int Layer)> submitted, List<Mesh> expected)
+    {
+        _facesInView.MakeRoomFor(renderers, submitted, expected);
+        if (SharesShadowCorners && Quality.Shadows != ShadowQuality.Off)
+            _welded.MakeRoomFor(renderers, submitted, Frame);
+    }
 
     /// <summary>Lets go of what only draws that are gone used.</summary>
     public void FreeUnused()

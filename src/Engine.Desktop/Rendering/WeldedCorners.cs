@@ -23,11 +23,39 @@ internal sealed class WeldedCorners(GL gl) : IDisposable
     /// </summary>
     public (uint Buffer, int Count, bool Closed) For(Mesh mesh, int subMesh, long frame)
     {
-        if (_welded.TryGetValue((mesh, subMesh), out var welded) && welded.Version == mesh.Version)
+        var welded = Weld(mesh, subMesh, frame) with { LastUsed = frame };
+        _welded[(mesh, subMesh)] = welded;
+        return (welded.Buffer, welded.Count, welded.Closed);
+    }
+
+    /// <summary>
+    /// Welds the sub-meshes of the renderers that cast flattened shadows, and of the draws submitted with them, before
+    /// they are drawn: a herd comes in with its hunt, and into view in the frames of the aim, and a mesh larger than
+    /// any before it grows the tables here.
+    /// </summary>
+    public void MakeRoomFor(List<Renderer> renderers, List<(DrawCall Call, int Layer)> submitted, long frame)
+    {
+        foreach (var renderer in renderers)
+            if (ShadowedMesh(renderer) is { } mesh)
+                for (var i = 0; i < mesh.SubMeshCount; i++)
+                    Weld(mesh, i, frame);
+        foreach (var (call, _) in submitted)
+            if (call.Shadows == ShadowCasting.Projected)
+                Weld(call.Mesh, call.SubMesh, frame);
+    }
+
+    private static Mesh? ShadowedMesh(Renderer renderer) =>
+        renderer switch
         {
-            _welded[(mesh, subMesh)] = welded with { LastUsed = frame };
-            return (welded.Buffer, welded.Count, welded.Closed);
-        }
+            SkinnedMeshRenderer { Shadows: not ShadowCasting.Off } skinned => skinned.Mesh,
+            MeshRenderer { Shadows: ShadowCasting.Projected, Instances: null } rigid => rigid.Mesh,
+            _ => null,
+        };
+
+    private Welded Weld(Mesh mesh, int subMesh, long frame)
+    {
+        if (_welded.TryGetValue((mesh, subMesh), out var welded) && welded.Version == mesh.Version)
+            return welded;
         var (start, count) = mesh.GetSubMesh(subMesh);
         var buffer = welded.Buffer != 0 ? welded.Buffer : gl.GenBuffer();
         var (indices, positions, bones) = (mesh.Indices, mesh.Positions, mesh.BoneWeights);
@@ -49,8 +77,7 @@ internal sealed class WeldedCorners(GL gl) : IDisposable
             BufferUsageARB.StaticDraw
         );
         gl.BindBuffer(BufferTargetARB.CopyWriteBuffer, 0);
-        _welded[(mesh, subMesh)] = new(mesh.Version, buffer, _indices.Count, closed, frame);
-        return (buffer, _indices.Count, closed);
+        return _welded[(mesh, subMesh)] = new(mesh.Version, buffer, _indices.Count, closed, frame);
     }
 
     /// <summary>Lets go of the indices of meshes that are gone or have not been drawn for a while.</summary>

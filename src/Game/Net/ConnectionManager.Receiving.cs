@@ -24,6 +24,9 @@ public sealed partial class ConnectionManager
     private bool _contentLoaded;
     private bool _reloadRequested;
 
+    // Made once: every message that arrives is dispatched through it.
+    private Action<ReceivedMessage>? _dispatch;
+
     /// <summary>Finishes once the server has sent everything that belongs to the login.</summary>
     public CallbackHandler OnAllLoginNoticesResolved { get; } = new();
 
@@ -128,7 +131,7 @@ public sealed partial class ConnectionManager
         DispatchWhatIsReady();
         while (!DestroyToken.IsCancellationRequested && _client.PollNextFrame() is { } frame)
         {
-            var received = ReceivedMessage.Build(frame.RequestNo, frame.ToMessage);
+            var received = ReceivedMessage.Build(frame);
             if (StartTrace.Enabled)
                 StartTrace.Mark("Received " + received.Message.GetType().Name);
             LogReceived(received.Message);
@@ -184,7 +187,7 @@ public sealed partial class ConnectionManager
         {
             _resolving.Dequeue();
             if (next.Resolution.IsCompletedSuccessfully)
-                Log.Guard(next.Received, Dispatch);
+                Log.Guard(next.Received, _dispatch ??= Dispatch);
             else
                 next.Resolution.Forget();
         }

@@ -58,21 +58,25 @@ public sealed partial class ConnectionManager
     private int Send(IMessage request, Action<IMessage>? onReply)
     {
         var requestNo = ++_requestId;
-        var text = "Sending request " + request.GetType().Name;
-        StartTrace.Mark(text);
-        Log.Info(text);
-        if (SentrySdk.IsEnabled)
-            SentrySdk.AddBreadcrumb(
-                text,
-                data: new Dictionary<string, string> { ["request body:"] = request.ToLogText() }
-            );
+        // Made only for a trace, a log or a report that keeps it: the frame-rate report goes out while the player plays.
+        if (StartTrace.Enabled || Log.Keeps(LogLevel.Info) || SentrySdk.IsEnabled)
+        {
+            var text = "Sending request " + request.GetType().Name;
+            StartTrace.Mark(text);
+            Log.Info(text);
+            if (SentrySdk.IsEnabled)
+                SentrySdk.AddBreadcrumb(
+                    text,
+                    data: new Dictionary<string, string> { ["request body:"] = request.ToLogText() }
+                );
+        }
 
         if (ProtoMockRepository.IsMocked(request.GetType(), out var createReply) && !GetIsProduction.Get())
             DeliverMocked(ReceivedMessage.Build(requestNo, createReply)).Forget();
         else if (_client is null)
             throw new InvalidOperationException($"{request.GetType().Name} was sent before the login.");
         else
-            _client.SendRequest(MessageCodeMap.GetCode(request), requestNo, request.ToByteArray());
+            _client.SendRequest(MessageCodeMap.GetCode(request), requestNo, request.ToPayload());
 
         if (onReply is not null)
             _responseCallbacks[requestNo] = onReply;

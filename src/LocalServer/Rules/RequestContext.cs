@@ -133,11 +133,15 @@ public sealed class RequestContext
     /// <summary>What is to be sent, not yet numbered. A frame that was no request gets no reply.</summary>
     internal List<Frame> ToFrames(IMessage? reply, int requestNo)
     {
-        List<Frame> frames = [.. _beforeReply.Select(notice => Frame.Of(notice, 0, 0))];
+        var frames = new List<Frame>(_beforeReply.Count + 1 + _afterReply.Count);
+        foreach (var notice in _beforeReply)
+            frames.Add(Frame.Of(notice, 0, 0));
         if (reply is not null && requestNo != 0)
             frames.Add(Frame.Of(reply, 0, requestNo));
-        frames.AddRange(_afterReply.Select(notice => Frame.Of(notice, 0, 0)));
-        frames.ForEach(frame => FrameCodec.EnsureFits(frame.Payload.Length));
+        foreach (var notice in _afterReply)
+            frames.Add(Frame.Of(notice, 0, 0));
+        foreach (var frame in frames)
+            FrameCodec.EnsureFits(frame.Payload.Length);
         return frames;
     }
 }

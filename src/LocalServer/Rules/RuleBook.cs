@@ -16,7 +16,10 @@ internal sealed class RuleBook
         | BindingFlags.DeclaredOnly;
 
     private readonly Dictionary<Type, Handler> _handlers = [];
-    private readonly ILookup<Type, MethodInfo> _listeners;
+
+    // Called through delegates of their own types: a call by reflection makes an array of its arguments, and every
+    // request raises the passing time's dozen or more listeners.
+    private readonly Dictionary<Type, Action<RequestContext, object>[]> _listeners;
 
     public RuleBook(IEnumerable<Type> types)
     {
@@ -36,8 +39,7 @@ internal sealed class RuleBook
         _listeners = methods
             .Where(method => method.IsDefined(typeof(OnAttribute)))
             .GroupBy(SubjectOf)
-            .SelectMany(InOrder)
-            .ToLookup(SubjectOf);
+            .ToDictionary(group => group.Key, group => InOrder(group).Select(Listener).ToArray());
         // Due work is read back by its name, so every class that may be stored is known from the start.
         foreach (var type in types.SelectMany(type => type.GetNestedTypes(Methods).Prepend(type)))
             if (type.IsDefined(typeof(SavedAsAttribute), inherit: false))
@@ -59,12 +61,13 @@ internal sealed class RuleBook
         throw new RequestRefusedException($"no rules answer {request.GetType().Name}");
     }
 
-    public bool Listens(Type happened) => _listeners.Contains(happened);
+    public bool Listens(Type happened) => _listeners.ContainsKey(happened);
 
     public void Raise(RequestContext context, object happened)
     {
-        foreach (var listener in _listeners[happened.GetType()])
-            Call(listener, context, happened);
+        if (_listeners.TryGetValue(happened.GetType(), out var listeners))
+            foreach (var listener in listeners)
+                listener(context, happened);
     }
 
     /// <summary>The answers that a method marked <see cref="HandlesAttribute"/> gives: its own, or those that it lists.</summary>
@@ -75,7 +78,7 @@ internal sealed class RuleBook
             var request = SubjectOf(method);
             if (!replies.TryGetValue(request, out var reply) || method.ReturnType != reply)
                 throw Fault(method, $"must take a request and return its reply ({reply?.Name})");
-            yield return new(request, method, (context, subject) => (IMessage?)Call(method, context, subject));
+            yield return new(request, method, Answerer(method, request, reply));
             yield break;
         }
         if (!method.IsStatic || method.GetParameters().Length > 0)
@@ -114,8 +117,29 @@ internal sealed class RuleBook
         }
     }
 
-    private static object? Call(MethodInfo method, RequestContext context, object subject) =>
-        method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [context, subject], null);
+    private static Action<RequestContext, object> Listener(MethodInfo method) =>
+        (Action<RequestContext, object>)Generic(nameof(TypedListener), SubjectOf(method)).Invoke(null, [method])!;
+
+    private static Func<RequestContext, IMessage, IMessage?> Answerer(MethodInfo method, Type request, Type reply) =>
+        (Func<RequestContext, IMessage, IMessage?>)
+            Generic(nameof(TypedAnswerer), request, reply).Invoke(null, [method])!;
+
+    private static MethodInfo Generic(string name, params Type[] types) =>
+        typeof(RuleBook).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(types);
+
+    private static Action<RequestContext, object> TypedListener<T>(MethodInfo method)
+    {
+        var listener = method.CreateDelegate<Action<RequestContext, T>>();
+        return (context, happened) => listener(context, (T)happened);
+    }
+
+    private static Func<RequestContext, IMessage, IMessage?> TypedAnswerer<TRequest, TReply>(MethodInfo method)
+        where TRequest : IMessage
+        where TReply : IMessage
+    {
+        var answer = method.CreateDelegate<Func<RequestContext, TRequest, TReply>>();
+        return (context, request) => answer(context, (TRequest)request);
+    }
 
     private static Type SubjectOf(MethodInfo method) =>
         method.IsStatic

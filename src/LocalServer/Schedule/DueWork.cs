@@ -30,7 +30,7 @@ internal sealed class DueWork(Database database)
     public bool Remove(long id) => database.Run("DELETE FROM due WHERE id = $1 RETURNING id", id) is not null;
 
     /// <summary>The earliest of the owners' work that is due by then, the oldest first of that moment.</summary>
-    public DueItem? Next(DateTimeOffset now, IEnumerable<long> owners)
+    public DueItem? Next(DateTimeOffset now, IReadOnlyList<long> owners)
     {
         var nowMs = now.ToUnixTimeMilliseconds();
         if (Soonest(owners) > nowMs)
@@ -72,7 +72,7 @@ internal sealed class DueWork(Database database)
     }
 
     /// <summary>When the owners' first work falls due, if they have any, or earlier.</summary>
-    public DateTimeOffset? Earliest(IEnumerable<long> owners) =>
+    public DateTimeOffset? Earliest(IReadOnlyList<long> owners) =>
         Soonest(owners) is var ms and < long.MaxValue ? DateTimeOffset.FromUnixTimeMilliseconds(ms) : null;
 
     /// <summary>
@@ -81,11 +81,12 @@ internal sealed class DueWork(Database database)
     /// lowers it; work removed, or added in a transaction that failed, leaves it earlier than the truth, until a look
     /// for due work finds none. It is asked for only outside a transaction, so that none that fails can have set it.
     /// </summary>
-    private long Soonest(IEnumerable<long> owners)
+    private long Soonest(IReadOnlyList<long> owners)
     {
         var soonest = SoonestOf(Server);
-        foreach (var owner in owners)
-            soonest = Math.Min(soonest, SoonestOf(owner));
+        // By index: a request asks twice, and an enumerator of the list would be boxed each time.
+        for (var i = 0; i < owners.Count; i++)
+            soonest = Math.Min(soonest, SoonestOf(owners[i]));
         return soonest;
     }
 

@@ -20,6 +20,7 @@ public sealed partial class GameServer
     private readonly DueWork _due;
     private readonly ITimer _timer;
     private readonly int _dueSeed;
+    private readonly List<long> _owners = [];
     private bool _disposed;
     private DateTimeOffset? _retryAt;
 
@@ -159,8 +160,15 @@ public sealed partial class GameServer
         );
     }
 
-    private IEnumerable<long> Owners(long? arriving) =>
-        arriving is { } player ? _sessions.Present().Append(player) : _sessions.Present();
+    /// <summary>The players who are here, and the one arriving: a list of the server's own, good until the next call.</summary>
+    private List<long> Owners(long? arriving)
+    {
+        _owners.Clear();
+        _sessions.AddPresent(_owners);
+        if (arriving is { } player)
+            _owners.Add(player);
+        return _owners;
+    }
 
     /// <summary>
     /// Chance that follows from the server's seed and the work alone, so that the work plays out alike whenever it is

@@ -28,6 +28,7 @@ internal sealed class Database : IDisposable
     private const int NotADatabase = 26;
 
     private readonly SqliteConnection _connection;
+    private SaveTransactions? _transactions;
 
     private Database(string path)
     {
@@ -118,7 +119,7 @@ internal sealed class Database : IDisposable
     /// <summary>The sections of the work that runs now, or ran last.</summary>
     public SaveSections? Working { get; set; }
 
-    public SqliteTransaction BeginTransaction() => _connection.BeginTransaction();
+    public SaveTransaction BeginTransaction() => (_transactions ??= new(_connection)).Begin();
 
     /// <summary>Runs the statements with the values as $1, $2 and so on, and returns the first value found, or null.</summary>
     public object? Run(string sql, params object[] values)
@@ -147,5 +148,9 @@ internal sealed class Database : IDisposable
         return found;
     }
 
-    public void Dispose() => _connection.Dispose();
+    public void Dispose()
+    {
+        _transactions?.Dispose();
+        _connection.Dispose();
+    }
 }

@@ -24,15 +24,20 @@ public sealed partial class GameServer
     /// is mended: it changed nothing, and sent nothing, and each mend leaves one damaged row fewer. A section that
     /// names content which the game lacks, as a save from another version may, is damaged as well.
     /// </summary>
-    private T Mending<T>(Func<T> work)
+    private T Mending<T>(Func<T> work) => Mending(work, static work => work());
+
+    /// <inheritdoc cref="Mending{T}(Func{T})"/>
+    /// <remarks>With the work's state handed in, so that a request's work needs no closure.</remarks>
+    private T Mending<TState, T>(TState state, Func<TState, T> work)
     {
-        // A section that began anew and still names the content lacks it because the game does, not the save.
-        HashSet<(long, string)> begunAnew = [];
+        // A section that began anew and still names the content lacks it because the game does, not the save. Made
+        // only when that happens: every request and due work comes this way.
+        HashSet<(long, string)>? begunAnew = null;
         while (true)
         {
             try
             {
-                return work();
+                return work(state);
             }
             catch (SectionDamagedException damaged)
             {
@@ -40,17 +45,22 @@ public sealed partial class GameServer
             }
             catch (ContentModelNotFoundException missing)
                 when (missing.Id is { Length: > 0 } id
-                    && _database.Working?.Naming(id).Where(section => !begunAnew.Contains(section)).ToList()
-                        is [_, ..] naming
+                    && Unmended(_database.Working?.Naming(id), begunAnew) is [_, ..] naming
                 )
             {
                 Log.Warning($"Server: the save names {missing.Id}, which the game's content lacks.");
                 var damage = Mend(naming, copyFits: copy => !SaveSections.Names(copy, id));
                 foreach (var section in damage.Sections.Where(section => section.Mend == SectionMend.BegunAnew))
-                    begunAnew.Add((section.Owner, section.Name));
+                    (begunAnew ??= []).Add((section.Owner, section.Name));
             }
         }
     }
+
+    // Apart from the work's loop, whose locals a lambda would otherwise capture in an object made for every piece of work.
+    private static List<(long Owner, string Name)>? Unmended(
+        List<(long Owner, string Name)>? naming,
+        HashSet<(long, string)>? begunAnew
+    ) => naming?.Where(section => begunAnew?.Contains(section) != true).ToList();
 
     /// <summary>Found as the server starts, the damage is told with what the start found; later, as it is found.</summary>
     private SaveDamage Mend(IReadOnlyList<(long Owner, string Name)> sections, Func<string, bool>? copyFits = null)

@@ -6,20 +6,29 @@ namespace Fellbrook.LocalServer;
 internal sealed class SaveSections
 {
     private readonly Database database;
-
-    // Room from the start for the sections that a request opens, whose listeners of the passing time open a dozen or
-    // more: grown from nothing, each made three arrays on the way.
-    private const int Room = 16;
-
-    private readonly Dictionary<(long Owner, Type Type), (object Section, string? Stored)> _open = new(Room);
-    private readonly Dictionary<(long Owner, Type Type), string> _flushed = new(Room);
-    private readonly List<(long Owner, Type Type)> _keptNow = [];
+    private Tables? _tables;
 
     public SaveSections(Database database)
     {
         this.database = database;
-        // Work runs one at a time, so the newest is the one that is running.
+        // Work runs one at a time, so the newest is the one that is running, and the one before it has ended: its
+        // tables, which each request would otherwise make anew with room for a dozen sections or more, pass to this one.
+        _tables = database.Working?.End() ?? new();
         database.Working = this;
+    }
+
+    private Dictionary<(long Owner, Type Type), (object Section, string? Stored)> Open => Held.Open;
+    private Dictionary<(long Owner, Type Type), string> Flushed => Held.Flushed;
+    private List<(long Owner, Type Type)> KeptNow => Held.KeptNow;
+
+    private Tables Held => _tables ?? throw new InvalidOperationException("The work of these sections has ended.");
+
+    private Tables End()
+    {
+        var tables = Held;
+        _tables = null;
+        tables.Clear();
+        return tables;
     }
 
     /// <summary>
@@ -28,8 +37,7 @@ internal sealed class SaveSections
     /// </summary>
     public List<(long Owner, string Name)> Naming(string id) =>
         [
-            .. _open
-                .Where(entry => entry.Value.Stored is { } stored && Names(stored, id))
+            .. Open.Where(entry => entry.Value.Stored is { } stored && Names(stored, id))
                 .Select(entry => (entry.Key.Owner, StoredNames.Of(entry.Key.Type))),
         ];
 
@@ -41,8 +49,8 @@ internal sealed class SaveSections
         where T : class, new()
     {
         var key = (owner, typeof(T));
-        if (!_open.TryGetValue(key, out var entry))
-            _open[key] = entry = database.Committed.TryTake(key, out var kept, out var keptJson)
+        if (!Open.TryGetValue(key, out var entry))
+            Open[key] = entry = database.Committed.TryTake(key, out var kept, out var keptJson)
                 ? (kept, keptJson)
                 : Read<T>(key);
         return (T)entry.Section;
@@ -74,14 +82,14 @@ internal sealed class SaveSections
     /// <summary>The JSON of the section as this request holds it, or as a new one is when it has not opened it.</summary>
     public string JsonOf(long owner, Type type)
     {
-        var section = _open.TryGetValue((owner, type), out var entry) ? entry.Section : Activator.CreateInstance(type)!;
+        var section = Open.TryGetValue((owner, type), out var entry) ? entry.Section : Activator.CreateInstance(type)!;
         return database.Json.ChangedJson(section, null)!.Value.Json;
     }
 
     public void Erase(long owner)
     {
-        foreach (var key in _open.Keys.Where(key => key.Owner == owner).ToList())
-            _open.Remove(key);
+        foreach (var key in Open.Keys.Where(key => key.Owner == owner).ToList())
+            Open.Remove(key);
         database.Committed.Forget(owner);
         database.Run("DELETE FROM sections WHERE player_id = $1", owner);
         database.Run("DELETE FROM kept_sections WHERE player_id = $1", owner);
@@ -90,9 +98,9 @@ internal sealed class SaveSections
     /// <summary>Writes those that have changed.</summary>
     public void Flush()
     {
-        var allChanged = database.Json.ChangedJson(_open);
+        var allChanged = database.Json.ChangedJson(Open);
         var i = 0;
-        foreach (var ((owner, type), (_, stored)) in _open)
+        foreach (var ((owner, type), (_, stored)) in Open)
         {
             var changed = allChanged[i++];
             if (changed is var (json, checksum))
@@ -108,7 +116,7 @@ internal sealed class SaveSections
                     checksum
                 );
             }
-            _flushed[(owner, type)] = changed?.Json ?? stored!;
+            Flushed[(owner, type)] = changed?.Json ?? stored!;
         }
     }
 
@@ -122,17 +130,35 @@ internal sealed class SaveSections
             stored,
             SectionChecksum.Of(stored)
         );
-        _keptNow.Add((owner, type));
+        KeptNow.Add((owner, type));
     }
 
     /// <summary>Once the flushed sections are committed, the next request may take them as they are.</summary>
     public void Committed()
     {
-        foreach (var (key, json) in _flushed)
-            if (_open.TryGetValue(key, out var entry))
+        foreach (var (key, json) in Flushed)
+            if (Open.TryGetValue(key, out var entry))
                 database.Committed.Keep(key, entry.Section, json);
-        _flushed.Clear();
-        database.KeptSinceStart.UnionWith(_keptNow);
-        _keptNow.Clear();
+        Flushed.Clear();
+        database.KeptSinceStart.UnionWith(KeptNow);
+        KeptNow.Clear();
+    }
+
+    private sealed class Tables
+    {
+        // Room from the start for the sections that a request opens, whose listeners of the passing time open a dozen
+        // or more: grown from nothing, each made three arrays on the way.
+        private const int Room = 16;
+
+        public Dictionary<(long Owner, Type Type), (object Section, string? Stored)> Open { get; } = new(Room);
+        public Dictionary<(long Owner, Type Type), string> Flushed { get; } = new(Room);
+        public List<(long Owner, Type Type)> KeptNow { get; } = [];
+
+        public void Clear()
+        {
+            Open.Clear();
+            Flushed.Clear();
+            KeptNow.Clear();
+        }
     }
 }

@@ -13,7 +13,7 @@ internal sealed class Session
     /// <summary>A client acknowledges nothing until it resumes, so only the newest frames are kept for it.</summary>
     private const int MaxReplayBytes = 8 << 20;
 
-    private readonly Queue<(int SequenceNo, byte[] Bytes)> _replay = new();
+    private readonly Queue<(int SequenceNo, ReadOnlyMemory<byte> Bytes)> _replay = new();
     private int _replayBytes;
     private int _lastSent;
     private int _lastReceived;
@@ -66,19 +66,27 @@ internal sealed class Session
 
     public void Send(List<Frame> frames)
     {
-        // In one write, so that the notices behind a reply arrive together with it.
-        using var batch = new MemoryStream();
+        if (frames.Count == 0)
+            return;
+        // In one write, so that the notices behind a reply arrive together with it. The frames kept for the replay
+        // are pieces of the same bytes.
+        var length = 0;
+        foreach (var frame in frames)
+            length += FrameCodec.LengthOf(frame);
+        var batch = new byte[length];
+        var at = 0;
         foreach (var frame in frames)
         {
-            var bytes = FrameCodec.Encode(frame with { SequenceNo = ++_lastSent });
+            var bytes = batch.AsMemory(at, FrameCodec.LengthOf(frame));
+            FrameCodec.Encode(frame, ++_lastSent, bytes.Span);
             _replay.Enqueue((_lastSent, bytes));
             _replayBytes += bytes.Length;
-            batch.Write(bytes);
+            at += bytes.Length;
         }
         while (_replayBytes > MaxReplayBytes)
             DropOldest();
-        if (_clientHasSpoken && frames.Count > 0)
-            Link?.Writer.Send(batch.ToArray());
+        if (_clientHasSpoken)
+            Link?.Writer.Send(batch);
     }
 
     private void DropOldest() => _replayBytes -= _replay.Dequeue().Bytes.Length;

@@ -98,7 +98,21 @@ internal sealed class Sessions(Lock gate, Func<Session, IMessage, int, List<Fram
             .Values.Where(session => session is { Link: not null, Login: not null })
             .Select(session => session.Login!.PlayerId);
 
-    public Session? Find(long playerId) => _byId.Values.FirstOrDefault(session => session.Login?.PlayerId == playerId);
+    /// <summary>Adds the players who are logged in and connected now to the list.</summary>
+    public void AddPresent(List<long> players)
+    {
+        foreach (var session in _byId.Values)
+            if (session is { Link: not null, Login: { } login })
+                players.Add(login.PlayerId);
+    }
+
+    public Session? Find(long playerId)
+    {
+        foreach (var session in _byId.Values)
+            if (session.Login?.PlayerId == playerId)
+                return session;
+        return null;
+    }
 
     public void EndOthersOfAccount(Session newest) =>
         _byId

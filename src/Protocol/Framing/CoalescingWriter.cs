@@ -5,21 +5,29 @@ namespace Fellbrook.Protocol;
 /// <summary>Takes bytes from any thread without blocking, and writes in one go all that queued up during a write.</summary>
 public sealed class CoalescingWriter(Stream stream)
 {
-    private readonly Channel<byte[]> _queue = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
+    private readonly Channel<ReadOnlyMemory<byte>> _queue = Channel.CreateUnbounded<ReadOnlyMemory<byte>>(
+        new() { SingleReader = true }
+    );
 
-    public void Send(byte[] bytes) => _queue.Writer.TryWrite(bytes);
+    // Written again for every batch, so that a connection's writes need no buffer of their own.
+    private readonly MemoryStream _batch = new();
+
+    /// <summary>The bytes are written as they are, later: the caller changes them no more.</summary>
+    public void Send(ReadOnlyMemory<byte> bytes) => _queue.Writer.TryWrite(bytes);
 
     /// <summary>Writes until it is cancelled or a write fails, which the connection's reader will notice as well.</summary>
     public async Task RunAsync(CancellationToken token)
     {
+        // The queue's wait is made once only when it is given no token to watch, so the token ends the queue instead.
+        await using var ending = token.Register(() => _queue.Writer.TryComplete());
         try
         {
-            while (await _queue.Reader.WaitToReadAsync(token))
+            while (await _queue.Reader.WaitToReadAsync())
             {
-                using var batch = new MemoryStream();
+                _batch.SetLength(0);
                 while (_queue.Reader.TryRead(out var bytes))
-                    batch.Write(bytes);
-                await stream.WriteAsync(batch.GetBuffer().AsMemory(0, (int)batch.Length), token);
+                    _batch.Write(bytes.Span);
+                await stream.WriteAsync(_batch.GetBuffer().AsMemory(0, (int)_batch.Length), token);
             }
         }
         catch (Exception error) when (error is IOException or OperationCanceledException or InvalidOperationException)

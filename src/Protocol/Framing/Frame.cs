@@ -8,7 +8,7 @@ namespace Fellbrook.Protocol;
 public sealed record Frame(int Code, int SequenceNo, int RequestNo, byte[] Payload)
 {
     public static Frame Of(IMessage message, int sequenceNo, int requestNo) =>
-        new(MessageCodeMap.GetCode(message), sequenceNo, requestNo, message.ToByteArray());
+        new(MessageCodeMap.GetCode(message), sequenceNo, requestNo, message.ToPayload());
 
     /// <inheritdoc cref="MessageCodeMap.Decode"/>
     public IMessage ToMessage() => MessageCodeMap.Decode(Code, Payload);

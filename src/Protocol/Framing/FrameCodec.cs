@@ -22,13 +22,26 @@ public static class FrameCodec
 
     public static byte[] Encode(Frame frame)
     {
-        EnsureFits(frame.Payload.Length);
-        var bytes = new byte[FixedLength + frame.Payload.Length];
-        BinaryPrimitives.WriteInt32BigEndian(bytes, bytes.Length << CodeBits | frame.Code);
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(4), frame.SequenceNo);
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(8), frame.RequestNo);
-        frame.Payload.CopyTo(bytes, FixedLength);
+        var bytes = new byte[LengthOf(frame)];
+        Encode(frame, frame.SequenceNo, bytes);
         return bytes;
+    }
+
+    /// <summary>The frame's length on the wire.</summary>
+    public static int LengthOf(Frame frame)
+    {
+        EnsureFits(frame.Payload.Length);
+        return FixedLength + frame.Payload.Length;
+    }
+
+    /// <summary>Writes the frame, numbered as given, at the start of the bytes, which hold <see cref="LengthOf"/>.</summary>
+    public static void Encode(Frame frame, int sequenceNo, Span<byte> bytes)
+    {
+        var length = LengthOf(frame);
+        BinaryPrimitives.WriteInt32BigEndian(bytes, length << CodeBits | frame.Code);
+        BinaryPrimitives.WriteInt32BigEndian(bytes[4..], sequenceNo);
+        BinaryPrimitives.WriteInt32BigEndian(bytes[8..], frame.RequestNo);
+        frame.Payload.CopyTo(bytes[FixedLength..length]);
     }
 
     /// <summary>The frame at the start of the buffer, or null until all of it is there.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Fellbrook.Protocol;
@@ -8,6 +9,7 @@ public sealed class FrameReader(Stream stream)
 {
     private const int MaxHeadLength = 64 * 1024;
 
+    private readonly List<Frame> _frames = [];
     private byte[] _buffer = new byte[16 * 1024];
     private int _start;
     private int _end;
@@ -29,24 +31,29 @@ public sealed class FrameReader(Stream stream)
         return head;
     }
 
-    /// <summary>Waits for a whole frame, and returns all that have arrived.</summary>
-    public async Task<List<Frame>> ReadFramesAsync(CancellationToken token)
+    /// <summary>
+    /// Waits for a whole frame, and returns all that have arrived, in a list of the reader's own that the next read
+    /// empties. A connection reads for as long as it lasts, so its waits and list are made once, not for each read.
+    /// </summary>
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    public async ValueTask<List<Frame>> ReadFramesAsync(CancellationToken token)
     {
-        List<Frame> frames = [];
+        _frames.Clear();
         while (true)
         {
             while (FrameCodec.Decode(Unread, out var bytesRead) is { } frame)
             {
                 _start += bytesRead;
-                frames.Add(frame);
+                _frames.Add(frame);
             }
-            if (frames.Count > 0)
-                return frames;
+            if (_frames.Count > 0)
+                return _frames;
             await FillAsync(token);
         }
     }
 
-    private async Task FillAsync(CancellationToken token)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask FillAsync(CancellationToken token)
     {
         Unread.CopyTo(_buffer);
         (_start, _end) = (0, _end - _start);

@@ -270,6 +270,58 @@ public sealed class LocationTests : LoopTest
             part.Dispose();
     }
 
+    [Fact]
+    public void AViewFromTheEyeLeavesOutOnlyTheFacesWhollyBeyondANearerPartAndBelowTheSkyThatItHides()
+    {
+        // The walls' tops stand 9.5 degrees up at their ends and 9.9 at heading 10, over ground that reaches 500 m.
+        Vector3[] behind = [At(9, 600, 30), At(10, 600, 1.6f + 600 * Tan(8)), At(11, 600, 30)];
+        Vector3[] peeking = [At(19, 600, 30), At(20, 600, 1.6f + 600 * Tan(9.6f)), At(21, 600, 30)];
+        Vector3[] withinTheGround = [At(9, 300, 10), At(10, 300, 1.6f + 300 * Tan(5)), At(11, 300, 10)];
+        Vector3[] acrossTheGroundsEdge = [At(39, 450, 10), At(40, 650, 1.6f + 650 * Tan(5)), At(41, 650, 10)];
+        var far = new Mesh
+        {
+            Positions = [.. behind, .. peeking, .. withinTheGround, .. acrossTheGroundsEdge],
+            Indices = [.. Enumerable.Range(0, 12)],
+        };
+        var parts = new[] { WalledLand(12, facingTheEye: true), far }.Select(mesh =>
+            (new SceneObject("Land").Add(new MeshRenderer { Mesh = mesh }), Matrix4x4.Identity)
+        );
+
+        var sectors = LandSectors.For(parts, Eye, 12, reach: 2700, out _, out _);
+
+        var (ground, kept) = (sectors[0], sectors[1]);
+        Assert.Equal(WalledLand(12).Indices, ground.FromTheEye.Indices);
+        Assert.Equal([3, 4, 5, 6, 7, 8, 9, 10, 11], kept.FromTheEye.Indices);
+        foreach (var part in sectors)
+            part.Dispose();
+
+        static Vector3 At(float heading, float range, float height) =>
+            new(MathF.Sin(heading * Maths.Deg2Rad) * range, height, MathF.Cos(heading * Maths.Deg2Rad) * range);
+
+        static float Tan(float degrees) => MathF.Tan(degrees * Maths.Deg2Rad);
+    }
+
+    [Theory]
+    [InlineData(0, 9, false)]
+    [InlineData(0, 60, false)]
+    [InlineData(0.02f, 9, true)]
+    public void TheLandsOwnRendererDrawsItWholeForACameraThatStandsBesideTheEye(
+        float beside,
+        float fieldOfView,
+        bool whole
+    )
+    {
+        var (batcher, camera) = BatchWalledLand();
+        // Land that casts shadows is drawn whole whenever a shadow map takes it in, as the tests' quality has one.
+        batcher.Land[0].Shadows = ShadowCasting.Off;
+        WaitForLandSectors(batcher);
+
+        (camera.SceneObject.Position, camera.FieldOfView) = (Eye + new Vector3(beside, 0, 0), fieldOfView);
+        Loop.Step();
+
+        Assert.Equal(whole, batcher.Land[0].Enabled);
+    }
+
     [Theory]
     [InlineData(12, 1000, 7, 9.2f, 7)]
     [InlineData(11, 1000, -3, 0, 7)]
@@ -390,15 +442,17 @@ public sealed class LocationTests : LoopTest
         );
 
     /// <summary>
-    /// Ground in one face, so that no seam of it crosses the pictures, and walls 10 m high 50 m away, facing the eye at
-    /// 1.6 m: their tops stand 9.2 to 9.5 degrees up.
+    /// Ground in one face, so that no seam of it crosses the pictures, and walls 10 m high 50 m away, around the eye at
+    /// 1.6 m: their tops stand 9.2 to 9.5 degrees up. The walls turn their backs to the eye, unless asked otherwise.
     /// </summary>
-    private static Mesh WalledLand(int walls)
+    private static Mesh WalledLand(int walls, bool facingTheEye = false)
     {
         List<Vector3> points = [new(-400, 0, -300), new(0, 0, 500), new(400, 0, -300)];
         for (var wall = 0; wall < walls; wall++)
         {
             var (from, to) = (Landscape(wall * 30, 50).WithY(0), Landscape(wall * 30 + 30, 50).WithY(0));
+            if (facingTheEye)
+                (from, to) = (to, from);
             points.AddRange([from, to, to.WithY(10), from, to.WithY(10), from.WithY(10)]);
         }
         return new Mesh { Positions = [.. points], Indices = [.. Enumerable.Range(0, points.Count)] };

@@ -38,37 +38,35 @@ public sealed class FortuneWheelSpinnerTests : LoopTest
         float[] frames
     ) => Assert.Equal(frames, Brake(speed, displacement, deceleration, acceleration));
 
+    // The speed-up adds its acceleration each frame up to the cap; a stop first turns a wheel that stands at a quarter
+    // turn back to its start, three quarters on.
+    [Fact]
+    public void ASpinSpeedsUpByItsAccelerationToItsCapAndAStopTurnsTheWheelBackToZeroFirst()
+    {
+        var spinner = Spinner();
+        var wheel = spinner.Target;
+        wheel.LocalEulerAngles = new(0, 0, 90);
+        Assert.Equal(270, spinner.CalculateAngleToZero(), 0.001f);
+
+        var motion = new FortuneWheelSpinnerSettingsModel { MaxVelocity = 10, SpeedUpPhaseMaxAcceleration = 2 };
+        List<float> frames = [];
+        var z = wheel.LocalEulerAngles.Z;
+        spinner.Spin(motion);
+        for (var frame = 0; frame < 7; frame++)
+        {
+            frames.Add(MathF.Round(Signed(wheel.LocalEulerAngles.Z - z), 3));
+            z = wheel.LocalEulerAngles.Z;
+            Loop.Step();
+        }
+        Assert.Equal([2f, 4, 6, 8, 10, 10, 10], frames);
+    }
+
     // A bulk's spins follow one another as the window plays them: each stop rests on its slot, and the next spin goes
     // on from the speed that the stop ended with.
     [Fact]
     public void EachStopOfABulkRestsOnItsSlotAndTheNextSpinGoesOnFromItsLastSpeed()
     {
-        var disc = new Node("Disc");
-        var group = new Node("Highlight")
-            .With(new Shape(), out var clockwise)
-            .Add(new Node().With(new Shape(), out var anticlockwise));
-        var root = new Node()
-            .Add(disc, group)
-            .With(
-                new FortuneWheelPrizeHighlighter
-                {
-                    Clockwise = clockwise,
-                    AntiClockwise = anticlockwise,
-                    Group = group,
-                },
-                out var highlighter
-            )
-            .With(new FortuneWheelSoundController(), out var sound)
-            .With(
-                new FortuneWheelSpinner
-                {
-                    Highlighter = highlighter,
-                    SoundController = sound,
-                    Target = disc,
-                }
-            )
-            .Object.Instantiate();
-        var spinner = root.Require<FortuneWheelSpinner>();
+        var spinner = Spinner();
         var wheel = spinner.Target;
         var z = wheel.LocalEulerAngles.Z;
         float Turned()
@@ -110,6 +108,36 @@ public sealed class FortuneWheelSpinnerTests : LoopTest
             Loop.Step(20);
         }
         Assert.True(endSpeeds.Max() > 0.1f, $"Every stop ended at rest: {string.Join(", ", endSpeeds)}.");
+    }
+
+    private static FortuneWheelSpinner Spinner()
+    {
+        var disc = new Node("Disc");
+        var group = new Node("Highlight")
+            .With(new Shape(), out var clockwise)
+            .Add(new Node().With(new Shape(), out var anticlockwise));
+        return new Node()
+            .Add(disc, group)
+            .With(
+                new FortuneWheelPrizeHighlighter
+                {
+                    Clockwise = clockwise,
+                    AntiClockwise = anticlockwise,
+                    Group = group,
+                },
+                out var highlighter
+            )
+            .With(new FortuneWheelSoundController(), out var sound)
+            .With(
+                new FortuneWheelSpinner
+                {
+                    Highlighter = highlighter,
+                    SoundController = sound,
+                    Target = disc,
+                }
+            )
+            .Object.Instantiate()
+            .Require<FortuneWheelSpinner>();
     }
 
     private static float Signed(float degrees) => ((degrees % 360) + 540) % 360 - 180;

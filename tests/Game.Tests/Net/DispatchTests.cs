@@ -118,6 +118,42 @@ public sealed class DispatchTests : LoopTest, IContentSource
         Assert.Single(_client.Sent);
     }
 
+    [Fact]
+    public void AReportAndItsReplyCostTheLoopLittleMoreThanTheirBytes()
+    {
+        FinishLogin();
+        // As a played game keeps its log: errors alone, so that no line is made for a request or a reply.
+        Log.MinimumLevel = LogLevel.Error;
+        var report = new FrameRateSampleRequest
+        {
+            Samples =
+            {
+                Enumerable.Range(0, 3).Select(_ => new FrameRateSampleInfo { Type = "MAIN_SCREEN", AverageFps = 60 }),
+            },
+        };
+        var replies = 0;
+        _manager.AddMessageListener<FrameRateSampleReply>().Subscribe(() => replies++);
+
+        (long Sent, long Received) Round()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var requestNo = _manager.SendRequest(report);
+            var sent = GC.GetAllocatedBytesForCurrentThread() - before;
+            _client.Deliver(new FrameRateSampleReply(), requestNo);
+            before = GC.GetAllocatedBytesForCurrentThread();
+            Loop.Step();
+            return (sent, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        for (var i = 0; i < 5; i++)
+            Round();
+        var (sent, received) = Round();
+
+        Assert.Equal(6, replies);
+        // The payload's array; and the reply, its record and the list of its parts.
+        Assert.InRange(sent, 0, report.CalculateSize() + 32);
+        Assert.InRange(received, 0, 256);
+    }
+
     private static GrantedItemPackInfo Pack(params string[] boosterIds) =>
         new()
         {

@@ -54,10 +54,11 @@ public sealed class ReportingTests : LoopTest
         var sample = new FrameRateSample(FrameRateSample.Type.SHOP);
         foreach (var time in Enumerable.Repeat(0.1f, slow).Concat(Enumerable.Repeat(0.016f, fast)))
             sample.Update(time);
-        Assert.Null(sample.EndSample());
+        var info = new FrameRateSampleInfo();
+        Assert.False(sample.EndSample(info));
 
         Loop.Run(1.5f);
-        var info = sample.EndSample()!;
+        Assert.True(sample.EndSample(info));
 
         Assert.Equal(discardFps, info.DiscardFps, 2);
         Assert.Equal(lowFps, info.LowFps, 2);

@@ -105,6 +105,9 @@ public sealed class BuildingsJourneys : Journey
         Driver.OpenBuildingFromPanel(BuildingsContent.Tannery);
         Assert.NotNull(Scene.GetBuildingObject(Building(BuildingsContent.Tannery)));
         Driver.CloseBuildingDetails();
+        // The first Esc puts the build panel away, the second leaves the base.
+        Driver.Key("escape");
+        Driver.WaitGone("tannerySlot");
         Driver.Key("escape");
         Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
         Driver.Wait(0.5f);
@@ -653,8 +656,12 @@ public sealed class BuildingsJourneys : Journey
         Driver.OpenBuildingFromPanel(BuildingsContent.Lab);
         Driver.Click("lab/UpgradeButton");
         Driver.WaitUntil(() => Building(BuildingsContent.Lab).LevelNumber.Value == 1);
-        // Its shortcut, back once the build panel is closed, opens the lab on its research.
-        Driver.Click("BuildButton");
+        // Its shortcut, back once the build panel is closed, opens the lab on its research. Esc closes the panel, as
+        // its button does, and leaves the player in the base.
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
+        Driver.Key("escape");
+        Driver.WaitGone("tannerySlot");
+        Assert.True(Windows.IsCurrentWindow<BuildingsMainWindow>());
         Driver.Click("labShortcut");
         Driver.WaitFor("ResearchBuildingTreeView");
         Driver.Expect("1/4 open");
@@ -718,7 +725,9 @@ public sealed class BuildingsJourneys : Journey
         // Each store holds two hours of its making: five hours away filled them in two, and the bar is full.
         Driver.Expect("2/2");
         Driver.Expect("The stores are full after 2 h");
-        Driver.Click("OfflineProductionWindow/ClaimButton");
+        // Collect takes Enter, as the popups beside it do.
+        Driver.WaitFor("OfflineProductionWindow/ClaimButton");
+        Driver.Key("enter");
         WaitForRequest<ClaimResourcesRequest>(request =>
             request.ProductionBuildingIds.SequenceEqual([BuildingsContent.Tannery])
         );

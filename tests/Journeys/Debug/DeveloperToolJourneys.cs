@@ -22,6 +22,23 @@ public sealed class DeveloperToolJourneys : DebugJourney
         Driver.Click("Pin");
         var (client, server) = (ServerTime, ReadSave(c => c.Now));
         Driver.Expect("6d 14h");
+        // Each speed and each jump is written in its label, from which its request reads it back.
+        Assert.All(
+            [
+                "1x",
+                "3600x",
+                "86400x",
+                "2592000x",
+                "12345x",
+                "+1 min",
+                "+10 min",
+                "+60 min",
+                "+360 min",
+                "+1440 min",
+                "+12345 min",
+            ],
+            Driver.Expect
+        );
 
         Driver.Click("TimeDebugTimeJumpSelector#3/Button");
         WaitForRequest<SetTimeRequest>();

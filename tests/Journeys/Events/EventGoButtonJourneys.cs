@@ -182,7 +182,9 @@ public sealed class EventGoButtonJourneys : Journey
         Driver.WaitWindow<CorvellaShopWindow>();
         Driver.Click("outfitter_cap_2/PreviewButton");
         Driver.WaitWindow<CorvellaItemPreviewWindow>();
-        Driver.Click("CorvellaItemPreviewWindow/BuyButton");
+        // Enter buys, as it does in the shop's previews.
+        Driver.WaitFor("CorvellaItemPreviewWindow/BuyButton");
+        Driver.Key("enter");
         Driver.WaitUntil(() => Task(EventsContent.SpringChase, "spring_outfitter").StepsFinished.Value == 1);
         Assert.Equal(1, ReadSave(c => c.CurrentRun(EventsContent.SpringChase).Steps["spring_outfitter"]));
     }

@@ -90,7 +90,9 @@ public sealed class ScopeJourneys : Journey
                 Driver.Follow(animal);
             Assert.True(ring.Value >= 0.6f, $"On the heart, the ring stood at {ring.Value:F2}.");
 
-            Driver.Look(600, 0);
+            // Up, off the ground: an animal that walks the way the view turned sideways came back within the ring's
+            // reach as the scope widened, and a turn near the end of a trail's loop stops a few degrees past the heart.
+            Driver.Look(0, 600);
             Driver.Step(60);
             Assert.Equal(0, ring.Value);
             Driver.Aim(AimAt.Heart, animal);

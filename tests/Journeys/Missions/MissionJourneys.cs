@@ -69,6 +69,13 @@ public sealed class MissionJourneys : Journey
         Driver.Click("meadow_heights/Mission");
         Driver.Expect("Needs the Larkspur Stag lure at level 3");
         Assert.False(Driver.Sees("MissionAction"));
+
+        // Esc puts the details away first, as a tap beside them does, and only the next Esc leaves the missions.
+        Driver.Key("escape");
+        Driver.WaitGone("Needs the Larkspur Stag lure at level 3");
+        Assert.True(Windows.IsCurrentWindow<MissionsWindow>());
+        Driver.Key("escape");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<MissionsWindow>());
     }
 
     [Fact]

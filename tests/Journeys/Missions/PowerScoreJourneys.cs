@@ -1,6 +1,8 @@
+using System.Numerics;
 using Fellbrook.Assets;
 using Fellbrook.Content;
 using Fellbrook.Dev;
+using Fellbrook.Engine;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.PowerScore;
 using Fellbrook.Protocol;
@@ -10,6 +12,7 @@ using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.PowerScore;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
 
@@ -143,6 +146,74 @@ public sealed class PowerScoreJourneys : Journey
         Driver.Wait(3);
         Assert.True(Windows.IsCurrentWindow<MainWindow>(), $"{Windows.GetCurrentWindow()} is open");
         Assert.Equal($"{score}", MainScreenScore());
+    }
+
+    /// <summary>
+    /// Played by hand: back from a hunt, the player reached for a button, and their first click opened "New rank!", which
+    /// had come up under the pointer as it moved, rather than the window they clicked.
+    /// </summary>
+    [Fact]
+    public void ANewRankWaitsWhileThePlayerReachesForAButton()
+    {
+        Start(save =>
+        {
+            var animal = save.Content.Animals.Values.First(animal =>
+                save.Content.Locations.ContainsKey(animal.LocationId) && save.Inventory.Lure(animal.Id).Level == 0
+            );
+            var tracker = save.Content.PowerThresholds["rank_tracker_threshold"].Value;
+            var gain = save.Content.PowerScore.Lures[animal.Rarity][0];
+            save.Save<PowerScoreSave>().Given += tracker - gain - save.PowerScore();
+            save.Grant(new ItemPackModel { Cards = { [animal.Id] = 3 } });
+        });
+        Driver.WaitWindow<RewardPopupWindow>();
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+        Driver.WaitGone("RewardPopupWindow");
+        Driver.WaitUntil(() => Get<UIQueueManager>().IsQueued(ElementType.PowerScoreRankUp));
+
+        // The pointer crosses the screen to the profile's button in two seconds, and clicks it there.
+        var from = Input.MousePosition;
+        var to = Driver.PointOf("PlayerProfileButton");
+        for (var step = 1; step <= 60; step++)
+        {
+            Driver.MoveTo(Vector2.Lerp(from, to, step / 60f));
+            Driver.Step(2);
+        }
+        Assert.True(Windows.IsCurrentWindow<MainWindow>(), $"{Windows.GetCurrentWindow()} came up under the pointer");
+        Driver.Click("PlayerProfileButton");
+        Driver.WaitWindow<PlayerProfileWindow>();
+
+        Driver.Key("escape");
+        Driver.WaitWindow<PowerScoreRankUpView>();
+        Driver.Expect("Tracker");
+    }
+
+    /// <summary>
+    /// Played by hand: the power tab's dogs, skill tree and animal traits read 0, whatever the player had bought.
+    /// </summary>
+    [Fact]
+    public void ASkillAddsTheGainOnItsNodeToThePowerTabsSkillTree()
+    {
+        Options = Options with { Headless = false };
+        Start(save =>
+        {
+            save.Player.Level = 2;
+            save.Inventory.Wallet[Currencies.SkillTokens] = 25;
+        });
+        var before = Power.PowerScoreState!.PowerScoreAmount.Value;
+        Driver.Click("WeaponButton");
+        var node = Driver.WaitFor("meadow_weight");
+        var gain = long.Parse(node.GetAllInChildren<PowerScoreGainView>().Single().PowerScoreAmount.Label.Content[1..]);
+        Assert.True(gain > 0, "The skill's node shows no gain of power.");
+        Driver.Click("meadow_weight/PurchaseButton");
+        Driver.Click("SkillTraitRollSingleWindow/Close");
+        Driver.WaitUntil(() => Power.PowerScoreState!.PowerScoreAmount.Value == before + gain);
+
+        Driver.ReturnToMainScreen();
+        Driver.Click("PlayerProfileButton");
+        Driver.Click(Driver.WaitFor("PowerScoreTab"));
+        var row = Driver.WaitFor("power_score_skill_tree").Get<PowerScoreStatsElement>()!;
+        Driver.WaitUntil(() => row.PointsAmount.Label.Content == $"{gain}");
+        Driver.Shot(Data["power-tab.png"]);
     }
 
     private static string MainScreenScore() =>

@@ -6,6 +6,7 @@ using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Lures;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Profile;
@@ -223,6 +224,43 @@ public sealed class TriggerOfferJourneys : Journey
     }
 
     // The newest offer on sale greets a login on the main screen.
+    /// <summary>
+    /// Played by hand: the deal's card in the shop read "4sec" while the card in its preview read "3sec", each counting
+    /// to its own rounding of the end from the moment it was shown.
+    /// </summary>
+    [Fact]
+    public void ADealsCardAndItsPreviewCountTheSameSeconds()
+    {
+        Start(save => save.Inventory.Wallet.Give("HC", 100));
+        LeaveTheShop();
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Driver.Click("ShopButton");
+        Driver.Click("shop_tab_offers");
+        Driver.Wait(1.5f);
+        var card = Windows
+            .GetWindow<ShopWindow>()!
+            .SceneObject.GetAllInChildren<ShopSlot>()
+            .First(slot => slot.Info.Id.StartsWith(TriggerOffers.CoinChest.Id));
+        Driver.Click(
+            card.SceneObject.GetAllInChildren<Button>().First(button => button.SceneObject.Name == "BuyButton")
+        );
+        var preview = Driver.WaitWindow<OfferPreview>();
+        for (var frame = 0; frame < 90; frame++)
+        {
+            Driver.Step(1);
+            Assert.Equal(TimesOn(card.SceneObject), TimesOn(preview.SceneObject));
+        }
+
+        static string TimesOn(SceneObject root) =>
+            string.Join(
+                " ",
+                root.GetAllInChildren<Fellbrook.UI.Core.Timer>()
+                    .Where(timer => timer.SceneObject.ActiveInHierarchy)
+                    .Select(timer => timer.Label.Content)
+            );
+    }
+
     private void CloseTheLoginsOffer()
     {
         Driver.WaitWindow<OfferPreview>();

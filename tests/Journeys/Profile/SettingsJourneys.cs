@@ -91,6 +91,11 @@ public sealed class SettingsJourneys : Journey
         var deleted = PlayerId;
         OpenSettings();
         Driver.Click("DeleteButton");
+        // Enter, which confirms the guided hunt's leave question, does not delete an account: that takes a click.
+        Driver.WaitFor("ConfirmButton");
+        Driver.Key("enter");
+        Driver.Wait(1);
+        Assert.Empty(Requests<DeleteAccountRequest>());
         Driver.Click("ConfirmButton");
         WaitForRequest<DeleteAccountRequest>();
 

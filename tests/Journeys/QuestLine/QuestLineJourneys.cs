@@ -14,6 +14,7 @@ using Fellbrook.UI.Screens.Championships;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.QuestLine;
+using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -98,6 +99,47 @@ public sealed class QuestLineJourneys : Journey
         Assert.Equal(2, quests.Count);
         var rows = Canvas.ScreenRect(quests[0].SceneObject).Union(Canvas.ScreenRect(quests[^1].SceneObject)).Height;
         Assert.InRange(Canvas.ScreenRect(list.SceneObject).Height, rows, rows * 1.5f);
+    }
+
+    // Played by hand: in the quest line's window Enter claimed nothing, where the popups beside it claim at Enter.
+    [Fact]
+    public void EnterInTheWindowClaimsOneQuestAtATime()
+    {
+        // A line of two quests, which one stag does.
+        UseContent(
+            content =>
+            {
+                content
+                    .QuestLines[QuestLineContent.LineId]
+                    .Quests.RemoveAll(quest => quest.Id is not ("ql_deer" or "ql_meadow"));
+                content.Tasks["ql_meadow"].Task!.Limit = 1;
+            },
+            [Feature.EnableQuestLine]
+        );
+        Start();
+        for (var tries = 0; tries < 5 && !BothClaimable(); tries++)
+        {
+            Driver.BeginHunt();
+            Driver.Shoot(AimAt.Heart, HuntAnimals.FirstOrDefault(animal => animal.AnimalState.Id == "deer"));
+            Driver.LeaveSummary();
+            Driver.ReturnToMainScreen();
+        }
+        Driver.Click(Driver.WaitFor($"{Widget}/QuestLineHeader"));
+        Driver.WaitWindow<QuestLineWindow>();
+        Driver.WaitFor("QuestLineWindow/ClaimButton");
+
+        Driver.Key("enter");
+        Driver.WaitFor("RewardPopupWindow/ClaimButton");
+        Assert.Single(Requests<ClaimQuestLineQuestRequest>());
+        Driver.Key("enter");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<QuestLineWindow>());
+        Driver.WaitFor("QuestLineWindow/ClaimButton");
+        Driver.Key("enter");
+        Driver.WaitWindow<RewardPopupWindow>();
+        Assert.Equal(
+            ["ql_deer", "ql_meadow"],
+            Requests<ClaimQuestLineQuestRequest>().Select(request => request.QuestId).Order()
+        );
     }
 
     private bool BothClaimable() =>

@@ -112,15 +112,18 @@ public sealed class ShopJourneys : Journey
         Driver.Key("escape");
         Driver.Wait(1);
 
+        // Enter buys in a preview, its own button or its card's, as it confirms in the popups beside it.
         OpenPreview("crate_offer");
         Driver.Click("BoosterPreview/IncreaseButton");
-        Driver.Click("BoosterPreview/BuyButton");
+        Driver.WaitFor("BoosterPreview/BuyButton");
+        Driver.Key("enter");
         ClaimReward();
         Assert.Equal(2, Assert.Single(Requests<PurchaseShopItemRequest>()).NumOfItems);
 
         GoTo("offers");
         OpenPreview("gunsmiths_kit");
-        Driver.Click("OfferPreview/BuyButton");
+        Driver.WaitFor("OfferPreview/BuyButton");
+        Driver.Key("enter");
         ClaimReward();
         Driver.ExpectNo("Gunsmith's Kit");
         GoTo("buffs");

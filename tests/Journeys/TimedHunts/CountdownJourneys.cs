@@ -181,6 +181,36 @@ public sealed class CountdownJourneys : Journey
         Assert.Equal(0, Glow(target));
     }
 
+    /// <summary>
+    /// Played by hand at 2560x1080: with the herd out of view on the right, the top arrow lay under the table of
+    /// seconds in the corner above it.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheArrowsToAHerdOutOfViewStayClearOfTheTableOfSeconds(int width, int height)
+    {
+        Options = Options with { Size = new(width, height), Headless = false };
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        OpenSprint();
+        Driver.Click("EntryButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.WaitFor("TimeLeft");
+        var arrows = Driver.WaitFor("CountdownAnimalDirection/Right");
+        for (var turn = 0; turn < 60 && arrows.Children.Count(arrow => arrow.ActiveSelf) < 2; turn++)
+            Driver.MoveBy(new(-40, 0));
+        Driver.Wait(0.5f);
+        Driver.Shot(Data[$"arrows-{width}x{height}.png"]);
+        var table = Canvas.ScreenRect(Driver.Find("CountdownModeHUD/Table")!);
+        Assert.Contains(arrows.Children, arrow => arrow.ActiveSelf);
+        Assert.All(
+            arrows.Children.Where(arrow => arrow.ActiveSelf),
+            arrow =>
+                Assert.True(Canvas.ScreenRect(arrow).YMax <= table.YMin, $"{Canvas.ScreenRect(arrow)} under {table}")
+        );
+    }
+
     private static IEnumerable<Material> Materials(Animal animal) =>
         animal.GetAllInChildren<Renderer>().SelectMany(renderer => renderer.SharedMaterials);
 

@@ -184,7 +184,7 @@ public sealed class FirstTimeTutorialJourneys : Journey
     }
 
     // One Esc left the guided first hunt, and its hints with it. It asks first: Esc again keeps hunting, and only the
-    // question's Leave leaves.
+    // question's Leave leaves, which Enter presses as it does in the popups beside it.
     [Fact]
     public void EscInTheGuidedHuntAsksBeforeItLeaves()
     {
@@ -201,7 +201,8 @@ public sealed class FirstTimeTutorialJourneys : Journey
 
         Driver.Key("escape");
         Driver.WaitWindow<UI.Screens.Popups.ConfirmPopupWindow>();
-        Driver.Click("ConfirmButton");
+        Driver.WaitFor("ConfirmButton");
+        Driver.Key("enter");
         Driver.WaitForHuntEnd();
         Driver.WaitWindow<MainWindow>();
         Assert.Empty(Requests<MinigameResultSubmitRequest>());

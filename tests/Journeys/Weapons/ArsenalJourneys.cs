@@ -95,6 +95,9 @@ public sealed class ArsenalJourneys : Journey
             Driver.Click("tannery/UpgradeButton");
             WaitForRequest<StartBuildingUpgradeRequest>();
             Driver.CloseBuildingDetails();
+            // The first Esc puts the build panel away, the second leaves the base.
+            Driver.Key("escape");
+            Driver.WaitGone("tannerySlot");
             Driver.Key("escape");
             Driver.Click("WeaponThumbnail");
             Driver.Click(Driver.WaitFor("AllWeapons"));

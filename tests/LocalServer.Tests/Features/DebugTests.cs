@@ -63,7 +63,7 @@ public sealed class DebugTests : RulesTest
         Assert.True(Run(c => c.PowerScore()) > before);
 
         Send<GibPowerScoreReply>(new GibPowerScoreRequest { PowerScoreDelta = -long.MaxValue });
-        Assert.Equal(Run(c => c.PowerScoreParts().Weapons), Run(c => c.PowerScore()));
+        Assert.Equal(Run(c => c.PowerScoreParts() with { Lures = 0 }).Total, Run(c => c.PowerScore()));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Fellbrook.Content;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.World;
@@ -121,5 +122,35 @@ public sealed class ProgressionRulesTests : RulesTest
         Assert.Equal(["rank_novice_threshold"], info.ClaimedThresholds);
         Send<ClaimPowerThresholdReply>(new ClaimPowerThresholdRequest { ThresholdId = "rank_tracker_threshold" });
         AssertRefused(new ClaimPowerThresholdRequest { ThresholdId = "rank_tracker_threshold" });
+    }
+
+    [Fact]
+    public void TraitsSkillsAndKeptDogBonusesCountForThePowerScoreAsTheirNodesShowIt()
+    {
+        Edit(c => (c.Inventory.Wallet[Currencies.SkillTokens], c.Inventory.Wallet[Currencies.Coins]) = (25, 1000));
+        var before = Run(c => c.PowerScore());
+        var deer = Content.Animals["deer"];
+        var gun = Content.Guns.Values.First(gun => gun.Traits.ContainsKey(deer.Id));
+
+        Send<UpgradeSkillTreeReply>(new UpgradeSkillTreeRequest { LocationId = "meadow", TraitId = "meadow_weight" });
+        var trait = gun.Traits[deer.Id].MinBy(trait => trait.RequiredLevel)!;
+        Send<UpgradeGunSkillReply>(
+            new UpgradeGunSkillRequest
+            {
+                GunId = gun.Id,
+                AnimalId = deer.Id,
+                TraitId = trait.Id,
+            }
+        );
+        Send<DrawDogBonusesReply>(new DrawDogBonusesRequest { LocationId = "meadow" });
+        Send<ChooseDogBonusReply>(new ChooseDogBonusRequest { SlotId = 0, ChosenBonusDrawId = 0 });
+
+        var stats = Send<GetPowerScoreInfoReply>(new GetPowerScoreInfoRequest()).Stats;
+        Assert.Equal((20UL, 15UL, 5UL), (stats.AnimalBonusPowerScore, stats.DogPowerScore, stats.SkillTreePowerScore));
+        Assert.Equal(
+            [before + 5, before + 25, before + 40],
+            Notices.OfType<PowerScoreChangedNotification>().Select(notice => (long)notice.NewPowerScore)
+        );
+        Assert.Equal(before + 40, Run(c => c.PowerScore()));
     }
 }

@@ -19,12 +19,23 @@ internal sealed class AllocationsCommand : IDevCommand
         {
             Description = "Rest on the main screen for this many frames, and print the runtime's samples.",
         };
-        var command = new Command("allocations", "Count what the bench's frames allocate, and where.") { samples };
+        var stacks = new Option<bool>("--stacks")
+        {
+            Description =
+                "Play the visits again in a process whose runtime reports every allocation, and name what the other threads allocated in each frame.",
+        };
+        var command = new Command("allocations", "Count what the bench's frames allocate, and where.")
+        {
+            samples,
+            stacks,
+        };
         command.SetAction(given =>
         {
             PlayedLog.Keep();
             if (given.GetValue(samples) is > 0 and var frames)
                 Sample(frames);
+            else if (given.GetValue(stacks) && !AllocationTrace.IsTraced)
+                AllocationTrace.Run();
             else
                 Visit();
         });
@@ -72,8 +83,11 @@ internal sealed class AllocationsCommand : IDevCommand
         for (var i = 0; i < 10; i++)
             frame();
         parts.Clear();
+        FrameMarks.Log.Visit(what);
+        parts.Marked = true;
         while (parts.Frames < frames)
             frame();
+        FrameMarks.Log.End();
         driver.RunFrame = driver.Loop.Step;
         Console.WriteLine($"{what, -14} {parts}");
     }
@@ -87,6 +101,9 @@ internal sealed class AllocationsCommand : IDevCommand
 
         public int Frames { get; private set; }
 
+        /// <summary>Whether the frames leave their marks in a trace.</summary>
+        public bool Marked { get; set; }
+
         // The frames in which the other threads allocated, how much, and whether a collection ran in them: what falls
         // due on a clock, or at a visit's start.
         private readonly List<(int Frame, long Bytes, bool Collected)> _others = [];
@@ -99,6 +116,8 @@ internal sealed class AllocationsCommand : IDevCommand
 
         public void Run(Driver driver)
         {
+            if (Marked)
+                FrameMarks.Log.Frame(Frames);
             var (total, collections) = (GC.GetTotalAllocatedBytes(precise: true), GC.CollectionCount(0));
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.PumpEvents();

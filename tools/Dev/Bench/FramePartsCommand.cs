@@ -35,7 +35,7 @@ internal sealed class FramePartsCommand : IDevCommand
         var veils = new Option<string?>("--veils")
         {
             Description =
-                "Draw the same frames through the scope with the surround folded and laid, under each setting, and keep those that differ in this folder.",
+                "Draw the same frames through the scope with the surround folded and laid, and the land that nearer land hides left out and drawn, under each setting, and keep those that differ in this folder.",
         };
         var blur = new Option<bool>("--blur")
         {

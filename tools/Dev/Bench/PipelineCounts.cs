@@ -18,6 +18,18 @@ internal sealed class PipelineCounts(GL gl)
         ("samples passed", QueryTarget.SamplesPassed),
     ];
 
+    /// <summary>The fragments that the drawing shades.</summary>
+    public long Fragments(Action draw)
+    {
+        var query = gl.GenQuery();
+        gl.BeginQuery(Kinds[3].Target, query);
+        draw();
+        gl.EndQuery(Kinds[3].Target);
+        gl.GetQueryObject(query, QueryObjectParameterName.Result, out ulong count);
+        gl.DeleteQuery(query);
+        return (long)count;
+    }
+
     /// <summary>Counts what the drawing asks for, and describes it in a line.</summary>
     public string Count(Action draw)
     {

@@ -8,7 +8,8 @@ namespace Fellbrook.Dev;
 /// <summary>
 /// The same frame through the scope drawn with the surround folded into the world and laid over it, and the animals'
 /// flattened shadows with and without the triangles that turn away, under each quality setting that touches the
-/// hunt's picture, with the game's clock stopped between the two.
+/// hunt's picture, with the game's clock stopped between the two; and with the land that nearer land hides left out
+/// and drawn, the clock stopped while the frame is stepped both ways, beside the same frame stepped twice alike.
 /// </summary>
 internal static class VeilCheck
 {
@@ -46,7 +47,7 @@ internal static class VeilCheck
             stop: () =>
             {
                 if (hunt.MinigameContextData.ZoomFactor is > 0 and < 1 && frame++ % 3 == 0)
-                    Compare(host, folder, $"zoom {hunt.MinigameContextData.ZoomFactor:F2}");
+                    Compare(driver, host, folder, $"zoom {hunt.MinigameContextData.ZoomFactor:F2}");
                 return hunt.MinigameContextData.ZoomFactor >= 1;
             }
         );
@@ -54,7 +55,7 @@ internal static class VeilCheck
 
     public static void Run(Driver driver, DesktopHost host, string? folder)
     {
-        var (lookSteps, stepPixels) = (4, 60f);
+        var (lookSteps, stepPixels, hillSteps, hillPixels) = (4, 60f, 2, 120f);
         foreach (var setting in Settings)
         {
             (Quality.Shadows, Quality.AntiAliasing, Quality.RenderScale, Quality.Blur) = (
@@ -72,36 +73,79 @@ internal static class VeilCheck
                     driver.Look(stepPixels, 0);
                 for (var i = 0; i < 4; i++)
                     driver.Step();
-                Compare(host, folder, $"{setting.Name}, look {look}");
+                Compare(driver, host, folder, $"{setting.Name}, look {look}");
             }
             driver.Look(-stepPixels * (lookSteps - 1), 0);
+            // Up towards the hills, where the far land lies behind the near.
+            for (var look = 1; look <= hillSteps; look++)
+            {
+                driver.Look(0, hillPixels);
+                for (var i = 0; i < 4; i++)
+                    driver.Step();
+                Compare(driver, host, folder, $"{setting.Name}, hills {look}");
+            }
+            driver.Look(0, -hillPixels * hillSteps);
         }
     }
 
-    private static void Compare(DesktopHost host, string? folder, string name)
+    private static void Compare(Driver driver, DesktopHost host, string? folder, string name)
     {
         var renderer = host.Renderer;
-        (renderer.FoldsVeils, renderer.PaintsCovers, renderer.LeavesOutShadowFaces, renderer.DrawsGroundLast) = (
-            false,
-            false,
-            false,
-            false
+        Compare(
+            host,
+            folder,
+            name,
+            laidWay: () =>
+                (renderer.FoldsVeils, renderer.PaintsCovers, renderer.LeavesOutShadowFaces, renderer.DrawsGroundLast) =
+                    (false, false, false, false),
+            foldedWay: () =>
+                (renderer.FoldsVeils, renderer.PaintsCovers, renderer.LeavesOutShadowFaces, renderer.DrawsGroundLast) =
+                    (true, true, true, true)
         );
+        // The land is chosen as the frame is stepped, so the clock stops while it is stepped both ways.
+        var scale = Time.Scale;
+        Time.Scale = 0;
+        Compare(
+            host,
+            folder,
+            name + ", still",
+            laidWay: () => Settle(whole: false),
+            foldedWay: () => Settle(whole: false)
+        );
+        Compare(
+            host,
+            folder,
+            name + ", land",
+            laidWay: () => Settle(whole: true),
+            foldedWay: () => Settle(whole: false)
+        );
+        Time.Scale = scale;
+
+        void Settle(bool whole)
+        {
+            LandSectors.LeavesOutWhatNearerLandHides = !whole;
+            driver.Step(SettlingFrames);
+        }
+    }
+
+    /// <summary>Frames for the draws' choices of faces, made one draw a frame once they stand still, to settle.</summary>
+    private const int SettlingFrames = 12;
+
+    private static void Compare(DesktopHost host, string? folder, string name, Action laidWay, Action foldedWay)
+    {
+        var (renderer, counts) = (host.Renderer, new PipelineCounts(host.Window.Gl));
+        laidWay();
         for (var i = 0; i < 3; i++)
             host.Capture().Dispose();
-        using var laid = host.Capture();
-        var draws = renderer.DrawCalls;
-        (renderer.FoldsVeils, renderer.PaintsCovers, renderer.LeavesOutShadowFaces, renderer.DrawsGroundLast) = (
-            true,
-            true,
-            true,
-            true
-        );
+        using var laidPicture = host.Capture();
+        var (draws, fragments) = (renderer.DrawCalls, counts.Fragments(host.Draw));
+        foldedWay();
         host.Capture().Dispose();
-        using var folded = host.Capture();
-        draws -= renderer.DrawCalls;
+        using var foldedPicture = host.Capture();
+        (draws, fragments) = (draws - renderer.DrawCalls, fragments - counts.Fragments(host.Draw));
         var (worst, over2, over8) = (0, 0, 0);
         var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, -1, -1);
+        var (laid, folded) = (laidPicture, foldedPicture);
         using var difference = new SKBitmap(laid.Width, laid.Height);
         for (var y = 0; y < laid.Height; y++)
         for (var x = 0; x < laid.Width; x++)
@@ -127,7 +171,7 @@ internal static class VeilCheck
             );
         }
         Console.WriteLine(
-            $"{name, -32} {draws} draws fewer, worst {worst, 3}, {over2, 8:N0} pixels by more than 2, {over8, 8:N0} by more than 8{(over8 > 0 ? $" within x {left}..{right}, y {top}..{bottom}" : "")}"
+            $"{name, -36} {draws} draws and {fragments, 9:N0} fragments fewer, worst {worst, 3}, {over2, 8:N0} pixels by more than 2, {over8, 8:N0} by more than 8{(over8 > 0 ? $" within x {left}..{right}, y {top}..{bottom}" : "")}"
         );
         if (folder is null)
             return;

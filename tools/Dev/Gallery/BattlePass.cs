@@ -1,6 +1,7 @@
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.BattlePass;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.BattlePass;
 using Fellbrook.World;
 
@@ -50,8 +51,8 @@ internal static class BattlePassGallery
             ];
         });
         stage.Push<BattlePassWindow>().Setup(openDaily: true);
-        stage.Driver.Expect("Score 1,500 points in hunts");
-        stage.Driver.Expect("1,250/1,500");
+        stage.Driver.Expect(Lockit.Get("battlepass_task_points").Replace("{limit}", Lockit.ToText(1500)));
+        stage.Driver.Expect(Lockit.Progress(1250, 1500));
     }
 
     // Each threshold's number and rewards stand inside its column: the one in progress too, which holds its price.
@@ -92,7 +93,7 @@ internal static class BattlePassGallery
         stage.Push<BattlePassWindow>().Setup(openDaily: false);
         stage.Driver.Wait(2);
         // The road's token counts are written as every other amount of the game.
-        stage.Driver.Expect("1,200");
+        stage.Driver.Expect(Lockit.ToText(1200));
     }
 
     [Gallery(typeof(BattlePassThresholdRewardPreviewWindow), Fresh = true)]

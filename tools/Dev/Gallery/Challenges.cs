@@ -1,6 +1,7 @@
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Challenges;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Challenges;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.World;
@@ -30,7 +31,7 @@ internal static class ChallengesGallery
         stage.Driver.Click("ChallengeInfoProgressor");
         stage.Driver.Wait(0.5f);
         stage.Shot("tooltip");
-        stage.Driver.Click("RANKING");
+        stage.Driver.Click(Lockit.Get("challenge_ranking"));
         stage.Driver.Wait(2);
     }
 

@@ -5,6 +5,7 @@ using Fellbrook.Meta.Events;
 using Fellbrook.Meta.Invites;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.ClubWars;
 using Fellbrook.UI.Screens.Events;
@@ -141,7 +142,7 @@ internal static class ClubWarsGallery
         stage.Driver.Click("ClubsTab");
         stage.Driver.Wait(1.5f);
         // The sample league's seasons are the server's turns, so the content names no end to count down to.
-        stage.Driver.ExpectNo("Ends in");
+        stage.Driver.ExpectNo(Lockit.Get("common_ends_in").Replace("{0}", "").Trim());
         stage.Shot("own");
         stage.Driver.Click($"Tier_{ClubWarsContent.Gold}");
     }

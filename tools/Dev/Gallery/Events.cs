@@ -3,6 +3,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Events;
 using Fellbrook.Protocol;
 using Fellbrook.UI;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Events.Tabbed;
 using Fellbrook.UI.Screens.Shop;
@@ -109,7 +110,7 @@ internal static class EventsGallery
         stage.Push<EventWindowNew>().Setup(Event(stage, EventsContent.FoxFrenzy));
         stage.Driver.Wait(1);
         stage.Shot("window");
-        stage.Driver.Click("Event");
+        stage.Driver.Click(Lockit.Get("event_tab_event"));
         stage.Driver.Wait(1);
         stage.Shot("graphic");
         stage.Driver.Click("SpecialRewardsButton");

@@ -5,6 +5,7 @@ using Fellbrook.Meta.WildCards;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Shop;
@@ -142,7 +143,7 @@ public static class PinsGallery
     // The bar's title and the neon sign, which flickers but comes back, and which go by the store's one name.
     private static void ExpectTitles(Stage stage)
     {
-        stage.Driver.Expect("Duplicate store");
+        stage.Driver.Expect(Lockit.Get("pins_duplicate_store_title"));
         stage.Driver.WaitFor("NeonHeader");
     }
 

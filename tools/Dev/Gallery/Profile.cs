@@ -3,12 +3,14 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Inbox;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Inbox;
 using Fellbrook.UI.Screens.Popups;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rankings;
 using Fellbrook.UI.Screens.Settings;
 using Fellbrook.UI.Screens.Vip;
+using Fellbrook.World;
 
 namespace Fellbrook.Dev;
 
@@ -97,16 +99,16 @@ internal static class ProfileGallery
     {
         stage.EditPlayer(c => c.Save<InboxSave>().LastLoginDay = InboxRules.DayOf(c.NowMs) - 8);
         stage.Driver.WaitWindow<InboxMessageWindow>();
-        stage.Driver.Click("InboxMessageWindow/Claim");
+        stage.Driver.Click("InboxMessageWindow/ClaimButton");
         stage.Driver.WaitWindow("RewardPopupWindow");
         stage.Driver.Click("RewardPopupWindow/ClaimButton");
         stage.Driver.WaitUntil(stage.Windows.IsCurrentWindow<InboxMessageWindow>);
         stage.Shot("claimed_letter");
         stage.Driver.Key("escape");
         stage.Driver.Click("PlayerProfileButton");
-        stage.Driver.Expect("Welcome back, hunter");
+        stage.Driver.Expect(Lockit.Get(Gifts.WelcomeBackTitleId));
         stage.Shot("first");
-        stage.Driver.Click("Claim");
+        stage.Driver.Click(Lockit.Get("common_claim"));
         stage.Driver.WaitWindow("RewardPopupWindow");
         stage.Driver.WaitFor("RewardPopupWindow/ClaimButton");
         stage.Driver.Click("RewardPopupWindow/ClaimButton");
@@ -143,7 +145,7 @@ internal static class ProfileGallery
     {
         stage.Push<SettingsWindow>().Setup();
         stage.Shot("player");
-        stage.Driver.Click("General");
+        stage.Driver.Click("settings_main_panel_tab_label");
         stage.Shot("general");
         stage.Driver.Click("settings_gfx_panel_tab_label");
         stage.Shot("graphics");

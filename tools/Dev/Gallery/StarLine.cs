@@ -1,8 +1,10 @@
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.StarLine;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.StarLine;
+using Fellbrook.World;
 
 namespace Fellbrook.Dev;
 
@@ -23,12 +25,12 @@ internal static class StarLineGallery
         stage.Driver.Wait(2);
         stage.Shot("meadow");
         AssertCountAtTheFillsEnd(stage);
-        stage.Driver.Click("Amberfen Marsh");
+        stage.Driver.Click(Lockit.Get(Grounds.Marsh.NameId));
         stage.Driver.Wait(2);
         stage.Shot("marsh");
 
         // Along the marsh's line to the step that opens the savanna, whose long name takes two lines.
-        stage.Driver.ScrollTo("StarLine", "StarLine/Thornreach Savanna");
+        stage.Driver.ScrollTo("StarLine", $"StarLine/{Lockit.Get(Grounds.Savanna.NameId)}");
         stage.Driver.Scroll("StarLine", 2);
         stage.Driver.Wait(1);
     }

@@ -4,6 +4,7 @@ using Fellbrook.Foundation;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Weapons;
 using Fellbrook.State;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.Traits;
 using Fellbrook.UI.Screens.Weapons;
@@ -27,8 +28,8 @@ internal static class WeaponsGallery
         stage.Shot("forge");
         stage.Driver.Click("AllWeapons");
         stage.Shot("picker");
-        stage.Driver.Click("Big game");
-        stage.Driver.Click("Boulder Express");
+        stage.Driver.Click(Lockit.Get("weapon_system_animal_category_big"));
+        stage.Driver.Click(Lockit.Get(Armoury.Find(AnimalCategory.BIG, WeaponRarity.COMMON).NameId));
         stage.Shot("upgrade");
     }
 
@@ -50,7 +51,7 @@ internal static class WeaponsGallery
         stage.Driver.Click("Review");
         stage.Shot("review");
         stage.Driver.Click("LeaveReview");
-        stage.Driver.Click("First Frost");
+        stage.Driver.Click(Lockit.Get(Armoury.Finishes.Single(finish => finish.Id == "frost").NameId));
     }
 
     [Gallery(typeof(EquipWeaponView))]

@@ -1,5 +1,6 @@
 using Fellbrook.App;
 using Fellbrook.Meta.Offers;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Offers;
 
 namespace Fellbrook.Dev;
@@ -15,6 +16,6 @@ internal static class WebstoreGallery
     {
         var presenter = Game.ManagersContainer.Container.Instantiate<CommunicationWindowPresenter>();
         presenter.Present(stage.Content.CommunicationWindow, Game.GetCancellationTokenOnDestroy());
-        stage.Driver.WaitFor("The season is open");
+        stage.Driver.WaitFor(Lockit.Get("communication_notice_title"));
     }
 }

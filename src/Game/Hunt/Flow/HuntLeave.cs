@@ -40,5 +40,6 @@ public static class HuntLeave
                 leave();
             }
         );
+        question.ConfirmsAtEnter = true;
     }
 }

@@ -41,7 +41,8 @@ public sealed class ShopItemInfoState(ShopItemInfo shopItemInfo, IReadOnlyList<S
     }
 
     public DateTime EndTime => _endTime.UtcDateTime;
-    public int SecondsUntilEnd => (int)(_endTime - Time.UtcNow).TotalSeconds;
+    public int SecondsUntilEnd => (int)TimeUntilEnd.TotalSeconds;
+    public TimeSpan TimeUntilEnd => _endTime - Time.UtcNow;
 
     public string Id => ShopItemInfo.Id;
     public PriceInfo Price => ShopItemInfo.Price ?? new();

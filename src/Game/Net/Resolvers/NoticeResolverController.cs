@@ -28,17 +28,29 @@ internal sealed class NoticeResolverController(IContentSource source)
     );
     private readonly BoosterContentModelResolver _boosters = new(source);
 
-    public async Task ResolveNoticeAdditionalModel(ReceivedMessage received, CancellationToken token) =>
-        await Task.WhenAll(Resolve(received.Message, token), GetMissingBoosters(received.Parts, token));
+    /// <remarks>Most messages name nothing that could be missing, and are then resolved at once, with nothing made.</remarks>
+    public Task ResolveNoticeAdditionalModel(ReceivedMessage received, CancellationToken token)
+    {
+        var (resolving, boosters) = (Resolve(received.Message, token), GetMissingBoosters(received.Parts, token));
+        return resolving.IsCompletedSuccessfully && boosters.IsCompletedSuccessfully
+            ? Task.CompletedTask
+            : WhenBoth(resolving, boosters);
+    }
 
     /// <summary>Covers every item pack among the messages, wherever it was nested.</summary>
-    public Task GetMissingBoosters(IEnumerable<IMessage> messages, CancellationToken token)
+    public Task GetMissingBoosters(IReadOnlyList<IMessage> messages, CancellationToken token)
     {
-        var ids = messages.SelectMany(ItemPackProcessor.BoosterEntries).Select(entry => entry.Id).ToList();
-        return ids.Count > 0 && source.FetchesMissingBoosters
+        List<string>? ids = null;
+        for (var i = 0; i < messages.Count; i++)
+            if (messages[i] is ItemPackInfo or GrantedItemPackInfo)
+                foreach (var (id, _) in ItemPackProcessor.BoosterEntries(messages[i]))
+                    (ids ??= []).Add(id);
+        return ids is not null && source.FetchesMissingBoosters
             ? _boosters.DownloadMissingContent(ids, token)
             : Task.CompletedTask;
     }
+
+    private static async Task WhenBoth(Task resolving, Task boosters) => await Task.WhenAll(resolving, boosters);
 
     private static string EndPoint(string kind) => $"content/{kind}?model={{0}}&patch={{1}}&{kind}={{2}}";
 

@@ -85,7 +85,8 @@ public partial class TamberClient
                 var frames = await reader.ReadFramesAsync(timeout.Token);
                 lock (_locker)
                 {
-                    frames.ForEach(Receive);
+                    foreach (var frame in frames)
+                        Receive(frame);
                     MarkOutsideWork();
                 }
             }

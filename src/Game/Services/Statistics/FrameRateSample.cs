@@ -45,28 +45,29 @@ public sealed class FrameRateSample
         return Time.RealNow - _began > MaxSampleTime;
     }
 
-    /// <summary>The rates, or null if the sample is too short to mean anything.</summary>
-    public FrameRateSampleInfo? EndSample()
+    /// <summary>
+    /// Writes the rates into the info, which may be one that was sent before; false, and nothing written, if the sample
+    /// is too short to mean anything.
+    /// </summary>
+    public bool EndSample(FrameRateSampleInfo info)
     {
         var elapsed = Time.RealNow - _began;
         if (elapsed < MinSampleTime || _frameTimes.Count == 0)
-            return null;
+            return false;
 
         _frameTimes.Sort();
         var fast = _frameTimes.Count - (int)(_frameTimes.Count * BorderRate);
         var times = CollectionsMarshal.AsSpan(_frameTimes);
         var (average, discard, low) = (RateOf(times), RateOf(times[..fast]), RateOf(times[fast..]));
         if (!float.IsFinite(average) || !float.IsFinite(discard))
-            return null;
-        return new()
-        {
-            Type = NameOf(SampleType),
-            Version = Version,
-            AverageFps = average,
-            DiscardFps = discard,
-            LowFps = float.IsFinite(low) ? low : average,
-            TimeElapsed = (int)(elapsed * 1000),
-        };
+            return false;
+        info.Type = NameOf(SampleType);
+        info.Version = Version;
+        info.AverageFps = average;
+        info.DiscardFps = discard;
+        info.LowFps = float.IsFinite(low) ? low : average;
+        info.TimeElapsed = (int)(elapsed * 1000);
+        return true;
     }
 
     /// <summary>Adds where, and with which graphics settings, the sample was taken.</summary>
@@ -76,7 +77,7 @@ public sealed class FrameRateSample
         var coversLocation =
             SampleType is Type.ALBUM or Type.SHOP or Type.UPGRADE
             || (SampleType == Type.REWARD_POPUP && !locations.LocationVisible);
-        info.CurrentLocation = coversLocation ? info.Type.ToLowerInvariant() : locations.CurrentLocationState?.Id ?? "";
+        info.CurrentLocation = coversLocation ? ScreenOf(SampleType) : locations.CurrentLocationState?.Id ?? "";
         info.GraphicsSetting = settings.CurrentGraphicPreset?.LockitId ?? "";
         info.FramebufferScale = settings.CurrentFrameScale;
         info.TargetFps = settings.CurrentFPSCap;
@@ -84,8 +85,19 @@ public sealed class FrameRateSample
             defaults.Preset.LockitId == info.GraphicsSetting
             && Maths.Approximately(defaults.FramebufferScale, settings.CurrentFrameScale)
             && defaults.FpsCap == info.TargetFps;
-        info.MemorySnapshot = MemoryReporter.GetMemorySnapshot();
+        MemoryReporter.Fill(info.MemorySnapshot ??= new());
     }
+
+    // The kind's name in lower case, written out, as the lower case of its name would be a new text each time.
+    private static string ScreenOf(Type type) =>
+        type switch
+        {
+            Type.ALBUM => "album",
+            Type.SHOP => "shop",
+            Type.UPGRADE => "upgrade",
+            Type.REWARD_POPUP => "reward_popup",
+            _ => NameOf(type).ToLowerInvariant(),
+        };
 
     // The platform's text of an enum's value boxes it, and in code compiled ahead of time it made some 700 bytes at the
     // end of every hunt's sample.

@@ -10,6 +10,8 @@ public sealed class MemoryReporter : SceneBehaviourManager
     private const long Mebibyte = 1024 * 1024;
 
     private static (int Collections, long Bytes) _committedAt = (-1, 0);
+    private static Microsoft.Win32.SafeHandles.SafeFileHandle? _statm;
+    private static (string Folder, DriveInfo Drive)? _dataDrive;
 
     private readonly Queue<IMessage> _queue = [];
     private readonly CompositeDisposable _listening = new();
@@ -20,14 +22,21 @@ public sealed class MemoryReporter : SceneBehaviourManager
     private bool _enableMemoryReporter;
 
     /// <summary>A figure that the system does not give is -1.</summary>
-    public static MemorySnapshot GetMemorySnapshot() =>
-        new()
-        {
-            TotalReservedMemoryByteCount = -1,
-            GcReservedMemoryByteCount = CommittedBytes(),
-            SystemUsedMemoryByteCount = WorkingSet(),
-            StorageAvailableByteCount = FreeStorage(),
-        };
+    public static MemorySnapshot GetMemorySnapshot()
+    {
+        var snapshot = new MemorySnapshot();
+        Fill(snapshot);
+        return snapshot;
+    }
+
+    /// <summary>Writes the memory state of now into a snapshot, which may be one that was sent before.</summary>
+    public static void Fill(MemorySnapshot snapshot)
+    {
+        snapshot.TotalReservedMemoryByteCount = -1;
+        snapshot.GcReservedMemoryByteCount = CommittedBytes();
+        snapshot.SystemUsedMemoryByteCount = WorkingSet();
+        snapshot.StorageAvailableByteCount = FreeStorage();
+    }
 
     public override void RegisterServices() => RegisterScopedService<AssetSignalChannel>();
 
@@ -66,17 +75,18 @@ public sealed class MemoryReporter : SceneBehaviourManager
     }
 
     // The runtime answers the working set through a whole process object, some 2.5 KB each time, and a frame-rate sample
-    // ends every ten seconds. Linux writes the resident pages, the same figure, in a line of its own.
+    // ends every ten seconds. Linux writes the resident pages, the same figure, in a line of its own, which is written
+    // anew for each read of the file: it is opened once, as opening it made its handle and its path each time.
     private static long WorkingSet()
     {
         if (!OperatingSystem.IsLinux())
             return Environment.WorkingSet;
         try
         {
-            using var file = File.OpenHandle("/proc/self/statm");
+            _statm ??= File.OpenHandle("/proc/self/statm");
             Span<byte> line = stackalloc byte[128];
             // The sizes in pages: the whole, then the resident part.
-            var fields = line[..RandomAccess.Read(file, line, 0)];
+            var fields = line[..RandomAccess.Read(_statm, line, 0)];
             fields = fields[(fields.IndexOf((byte)' ') + 1)..];
             return Utf8Parser.TryParse(fields, out long pages, out _)
                 ? pages * Environment.SystemPageSize
@@ -102,7 +112,11 @@ public sealed class MemoryReporter : SceneBehaviourManager
     {
         try
         {
-            return new DriveInfo(Application.DataFolder).AvailableFreeSpace / Mebibyte * Mebibyte;
+            // The drive's answer is asked again each time; only its name, made from the folder's path, is kept.
+            var folder = Application.DataFolder;
+            if (_dataDrive?.Folder != folder)
+                _dataDrive = (folder, new DriveInfo(folder));
+            return _dataDrive.Value.Drive.AvailableFreeSpace / Mebibyte * Mebibyte;
         }
         catch (Exception error) when (error is IOException or ArgumentException or UnauthorizedAccessException)
         {

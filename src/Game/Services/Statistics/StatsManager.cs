@@ -12,7 +12,10 @@ public sealed class StatsManager : SceneBehaviourManager
     private const float SendDataInterval = 30;
     private const int TimeElapsedSampleVersion = 4;
 
-    private readonly List<FrameRateSampleInfo> _frameRateSamples = [];
+    // The report and its samples are filled again rather than made anew: it goes out every half minute of play. It is
+    // written as it is sent, so the samples it held are spare once it has gone.
+    private readonly FrameRateSampleRequest _report = new();
+    private readonly Stack<FrameRateSampleInfo> _spareSamples = [];
     private readonly List<float> _currentSampleFrameRates = new(1024);
     private readonly Queue<TimeElapsedSampleInfoRequest> _timeElapsedRequestsQueue = [];
     private readonly UrlTimeMeasureController _urlTimeMeasureController = new();
@@ -160,20 +163,30 @@ public sealed class StatsManager : SceneBehaviourManager
 
     private void EndSample()
     {
-        if (_currentSample?.EndSample() is { } info)
+        if (_currentSample is { } sample)
         {
-            _currentSample.AddContext(info, M.SettingsManager, M.LocationManager);
-            _frameRateSamples.Add(info);
-            _sendTime ??= Time.RealNow + SendDataInterval;
+            var info = _spareSamples.TryPop(out var spare) ? spare : new();
+            if (sample.EndSample(info))
+            {
+                sample.AddContext(info, M.SettingsManager, M.LocationManager);
+                _report.Samples.Add(info);
+                _sendTime ??= Time.RealNow + SendDataInterval;
+            }
+            else
+                _spareSamples.Push(info);
         }
         _currentSample = null;
     }
 
     private void SendFrameRateData()
     {
-        if (_frameRateSamples.Count > 0)
-            _connectionManager.Ref.SendRequest(new FrameRateSampleRequest { Samples = { _frameRateSamples } });
-        _frameRateSamples.Clear();
+        if (_report.Samples.Count > 0)
+        {
+            _connectionManager.Ref.SendRequest(_report);
+            for (var i = 0; i < _report.Samples.Count; i++)
+                _spareSamples.Push(_report.Samples[i]);
+        }
+        _report.Samples.Clear();
         _sendTime = null;
     }
 }

@@ -6,6 +6,9 @@ namespace Fellbrook.LocalServer;
 /// <summary>The dog of a location drew these bonuses.</summary>
 public sealed record DogBonusesDrawn(string LocationId, IReadOnlyList<(DogBonusModel Bonus, double Value)> Draws);
 
+/// <summary>The dog of a location keeps a drawn bonus in one of its slots.</summary>
+public sealed record DogBonusKept(string LocationId, string BonusId);
+
 /// <summary>
 /// A location's dog comes with the location, at level 1 and with one free draw. Food and hunts raise it; bonuses are drawn
 /// for a price, and each makes the animal of its slot heavier.
@@ -163,6 +166,7 @@ public static class DogRules
                 SlotId = request.SlotId,
             }
         );
+        c.Raise(new DogBonusKept(locationId, drawn.BonusModelId));
         return new();
     }
 
@@ -176,8 +180,7 @@ public static class DogRules
         prey.WeightFactor *=
             1
             + info.Bonuses.Where(bonus =>
-                    dog.Slots.ElementAtOrDefault(bonus.SlotId) is { } slot
-                    && IsOpen(info, slot)
+                    HoldsBonus(dog, info, bonus)
                     && dog.Bonuses.Find(model => model.Id == bonus.Id) is { } model
                     && (model.AnimalId.Length == 0 || model.AnimalId == prey.Animal.Id)
                 )
@@ -198,7 +201,12 @@ public static class DogRules
     private static void GainXp(DogModel dog, DogInfo info, int xp) =>
         (info.Level, info.Xp) = dog.Gain(info.Level, info.Xp, xp);
 
-    /// <summary>The experience from the start of a level to the next.</summary>
+    /// <summary>
+    /// A bonus counts while its slot is open: from the slot's level, and with the training for a premium one.
+    /// </summary>
+    internal static bool HoldsBonus(DogModel dog, DogInfo info, DogBonusInfo bonus) =>
+        dog.Slots.ElementAtOrDefault(bonus.SlotId) is { } slot && IsOpen(info, slot);
+
     private static bool IsOpen(DogInfo info, DogSlotModel slot) =>
         info.Level >= slot.LevelRequired && (!slot.IsPremium || info.Premium);
 

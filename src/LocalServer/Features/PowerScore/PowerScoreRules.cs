@@ -17,14 +17,15 @@ public sealed class PowerScoreSave
 
 /// <summary>
 /// The power score sums, for each owned lure and weapon, the gain of every upgrade that it has had, from the content's
-/// tables, which the client shows beside the next upgrade. The rank is that of the highest threshold reached, whose
-/// reward can then be claimed once.
+/// tables, which the client shows beside the next upgrade; and for each gun trait, skill and kept dog bonus, what it
+/// cost to unlock times the content's ratio for its kind, cut to a whole number as the client shows it on the node. The
+/// rank is that of the highest threshold reached, whose reward can then be claimed once.
 /// </summary>
 public static class PowerScoreRules
 {
     extension(RequestContext c)
     {
-        public (long Lures, long Weapons) PowerScoreParts()
+        public PowerScoreParts PowerScoreParts()
         {
             var model = c.Content.PowerScore;
             long lures = 0,
@@ -35,10 +36,16 @@ public static class PowerScoreRules
             foreach (var (weaponId, level) in c.Inventory.WeaponLevels)
                 if (c.Content.Weapons.GetValueOrDefault(weaponId) is { } weapon)
                     weapons += Gains(model.Weapons.GetValueOrDefault(weapon.Rarity), level);
-            return (Math.Max(0, lures + c.Save<PowerScoreSave>().Given), weapons);
+            return new(
+                Math.Max(0, lures + c.Save<PowerScoreSave>().Given),
+                weapons,
+                AnimalBonuses: GunTraitCosts(c).Sum(cost => Share(model.AnimalBonuses, cost)),
+                Dogs: DogBonusCosts(c).Sum(cost => Share(model.DogBonuses, cost)),
+                SkillTree: SkillCosts(c).Sum(cost => Share(model.SkillTreeTraits, cost))
+            );
         }
 
-        public long PowerScore() => c.PowerScoreParts() is var (lures, weapons) ? lures + weapons : 0;
+        public long PowerScore() => c.PowerScoreParts().Total;
 
         /// <summary>A new player's power: the starting lure and the starter guns, each at its first level.</summary>
         public long StartingPowerScore()
@@ -90,6 +97,23 @@ public static class PowerScoreRules
     [On]
     private static void AfterWeapon(RequestContext c, WeaponUpgraded _) => TellChange(c);
 
+    [On]
+    private static void AfterSkill(RequestContext c, SkillTreeTraitChanged change)
+    {
+        if (!change.Rolled)
+            TellChange(c);
+    }
+
+    [On]
+    private static void AfterGunTrait(RequestContext c, GunTraitChanged change)
+    {
+        if (!change.Rolled)
+            TellChange(c);
+    }
+
+    [On]
+    private static void AfterDogBonus(RequestContext c, DogBonusKept _) => TellChange(c);
+
     // The first card of a lure or a gun unlocks it as a reward is credited, with no upgrade of its own.
     [On]
     private static void AfterPack(RequestContext c, PackCredited _) => TellChange(c);
@@ -97,8 +121,8 @@ public static class PowerScoreRules
     [Handles]
     private static GetPowerScoreInfoReply Info(RequestContext c, GetPowerScoreInfoRequest _)
     {
-        var (lures, weapons) = c.PowerScoreParts();
-        var score = lures + weapons;
+        var parts = c.PowerScoreParts();
+        var score = parts.Total;
         var save = c.Save<PowerScoreSave>();
         var reached = Thresholds(c).Where(threshold => threshold.Value <= score).ToList();
         var info = new PowerThresholdInfo
@@ -120,7 +144,14 @@ public static class PowerScoreRules
             info.ProgressToNextThreshold = new() { CurrentValue = (ulong)score, TargetValue = (ulong)next.Value };
         return new()
         {
-            Stats = new() { LurePowerScore = (ulong)lures, WeaponPowerScore = (ulong)weapons },
+            Stats = new()
+            {
+                LurePowerScore = (ulong)parts.Lures,
+                WeaponPowerScore = (ulong)parts.Weapons,
+                AnimalBonusPowerScore = (ulong)parts.AnimalBonuses,
+                DogPowerScore = (ulong)parts.Dogs,
+                SkillTreePowerScore = (ulong)parts.SkillTree,
+            },
             ThresholdInfo = info,
         };
     }
@@ -158,6 +189,30 @@ public static class PowerScoreRules
 
     /// <summary>Entry i of a table is what the upgrade from level i adds: an item at level L has had entries 0 to L-1.</summary>
     private static long Gains(List<int>? table, int level) => table?.Take(level).Sum() ?? 0;
+
+    private static long Share(BonusPowerScoreModel ratio, long cost) =>
+        (long)(ratio.UnlockCostToPowerScoreRatio * cost);
+
+    private static IEnumerable<long> GunTraitCosts(RequestContext c) =>
+        from animal in c.Save<GunTraitsSave>().Animals
+        let chain = c.Content.Guns.Values.SelectMany(gun => gun.Traits.GetValueOrDefault(animal.Key) ?? []).ToList()
+        from traitId in animal.Value.Keys
+        select (long)(chain.Find(trait => trait.Id == traitId)?.UnlockPrice?.Value ?? 0);
+
+    private static IEnumerable<long> SkillCosts(RequestContext c) =>
+        from tree in c.Save<SkillsSave>().Trees
+        let skills = c.Content.Locations.GetValueOrDefault(tree.Key)?.Traits ?? []
+        from skillId in tree.Value.Keys
+        select (long)(skills.Find(skill => skill.Id == skillId)?.Price ?? 0);
+
+    /// <summary>A kept bonus cost a draw, at the price of a draw that locks nothing.</summary>
+    private static IEnumerable<long> DogBonusCosts(RequestContext c) =>
+        from dog in c.Save<DogSave>().Dogs.Values
+        let model = c.Content.Locations.GetValueOrDefault(dog.LocationId)?.Dog
+        where model is not null
+        from bonus in dog.Bonuses
+        where DogRules.HoldsBonus(model, dog, bonus)
+        select (long)(model.OneDrawPrice.FirstOrDefault()?.Value ?? 0);
 
     private static IEnumerable<PowerThresholdModel> Thresholds(RequestContext c) =>
         c.Content.PowerThresholds.Values.OrderBy(threshold => threshold.Value);

@@ -3,8 +3,9 @@ using Fellbrook.Content;
 namespace Fellbrook.World;
 
 /// <summary>
-/// What each upgrade of a lure or a weapon adds to the power score, by rarity and level, and six ranks whose thresholds
-/// pay as the score grows. A new player, with the stag's lure and the common rifles, starts at the first.
+/// What each upgrade of a lure or a weapon adds to the power score, by rarity and level, what a gun trait, a skill or a
+/// dog's bonus adds for each unit of its price, and six ranks whose thresholds pay as the score grows. A new player, with
+/// the stag's lure and the common rifles, starts at the first.
 /// </summary>
 public sealed class PowerScoreContent : IContentSource
 {
@@ -40,6 +41,11 @@ public sealed class PowerScoreContent : IContentSource
     {
         content.PowerScore = new()
         {
+            // A trait of 200 coins adds 20, a skill of 10 to 90 tokens 5 to 45, and a bonus drawn for 3 gems 15: about
+            // what an upgrade of a common lure or rifle adds.
+            AnimalBonuses = new() { UnlockCostToPowerScoreRatio = 0.1f },
+            SkillTreeTraits = new() { UnlockCostToPowerScoreRatio = 0.5f },
+            DogBonuses = new() { UnlockCostToPowerScoreRatio = 5 },
             Lures = Enum.GetValues<AnimalRarity>()
                 .ToDictionary(
                     rarity => rarity,

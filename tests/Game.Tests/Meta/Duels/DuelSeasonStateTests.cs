@@ -104,16 +104,24 @@ public sealed class DuelSeasonStateTests
     public void ABonusReadsAsAPercentageWithATenthOnlyWhenItCounts(float value, string label) =>
         Assert.Equal(label, DuelIconBonusBase.Label(value));
 
-    // Pure green when all of the bonus is owned, white when some of it is, pure red when none is.
+    // Pure green when all of the bonus is owned, white when some of it is, pure red when none is; its icon is grey
+    // when none is.
     [Theory]
-    [InlineData(0.1f, 0.1f, "00ff00")]
-    [InlineData(0.05f, 0.1f, "ffffff")]
-    [InlineData(0f, 0.1f, "ff0000")]
-    [InlineData(0f, 0f, "ff0000")]
-    public void ABonusLabelIsGreenWhenFullWhiteWhenSomeAndRedWhenNone(float value, float maxValue, string rgb)
+    [InlineData(0.1f, 0.1f, "00ff00", "ffffff")]
+    [InlineData(0.05f, 0.1f, "ffffff", "ffffff")]
+    [InlineData(0f, 0.1f, "ff0000", "808080")]
+    [InlineData(0f, 0f, "ff0000", "808080")]
+    [InlineData(-0.05f, 0.1f, "ff0000", "ffffff")]
+    public void ABonusLabelIsGreenWhenFullWhiteWhenSomeAndRedWhenNone(
+        float value,
+        float maxValue,
+        string label,
+        string icon
+    )
     {
-        var color = DuelIconBonusBase.LabelColor(value, maxValue);
-        Assert.Equal((rgb, 1f), (color.ToHex().ToLowerInvariant(), color.A));
+        var (text, tint) = (DuelIconBonusBase.LabelColor(value, maxValue), DuelIconBonusBase.IconTint(value));
+        Assert.Equal((label, 1f), (text.ToHex().ToLowerInvariant(), text.A));
+        Assert.Equal((icon, 1f), (tint.ToHex().ToLowerInvariant(), tint.A));
     }
 
     [Fact]

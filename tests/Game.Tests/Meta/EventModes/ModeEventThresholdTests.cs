@@ -36,6 +36,9 @@ public sealed class ModeEventThresholdTests : StateTest
         Assert.Equal((now, EventPhase.FINISHED), EndAndPhase(state));
         Assert.All(state.Thresholds, threshold => Assert.False(threshold.Obtained.Value));
         Assert.Equal((0, 250), (state.FreeEntries.Value, state.PlayerScore));
+        // Nor has it the record of its hunt mode, so a night event's has no time points.
+        Assert.Null(ModeOf(state));
+        Assert.Empty((state as NightModeEventState)?.TimePointInfos ?? []);
         Assert.Null(ManagerOf("gone").GetThresholdState(new() { EventId = "gone" }));
     }
 
@@ -45,6 +48,15 @@ public sealed class ModeEventThresholdTests : StateTest
             "dash" => Manager<RushModeEventsManager>(),
             "moon" => Manager<NightModeEventsManager>(),
             _ => Manager<CountdownModeEventsManager>(),
+        };
+
+    private static object? ModeOf(IModeEventState state) =>
+        state switch
+        {
+            RushModeEventState rush => rush.RushGameModeModel,
+            NightModeEventState night => night.NightGameModeModel,
+            CountdownModeEventState countdown => countdown.CountdownGameModeModel,
+            _ => throw new ArgumentException(state.GetType().Name),
         };
 
     private static (DateTime, EventPhase) EndAndPhase(IModeEventState state) =>

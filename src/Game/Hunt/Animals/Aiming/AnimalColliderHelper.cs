@@ -47,6 +47,30 @@ public sealed class AnimalColliderHelper : SceneBehaviour
         return best;
     }
 
+    /// <summary>
+    /// Where the animal lies for the camera: 0 while a corner of it is in view, else the side to turn to it, 1 to the
+    /// right and -1 to the left. The hunter faces +z and cannot turn all the way round, so the short way to an animal
+    /// behind the hunter may not be the way to go.
+    /// </summary>
+    public int SideOutOfView(Camera camera)
+    {
+        var forward = camera.SceneObject.Forward.WithY(0).Normalized;
+        var (angle, corner) = CalculateSmallestBBoxAngle(forward);
+        if (camera.WorldToViewportPoint(corner).X is >= 0 and <= 1 && MathF.Abs(angle) <= 90)
+            return 0;
+        return TurnTowards(
+            angle,
+            Vector3.SignedAngle(Vector3.UnitZ, (corner - forward).WithY(0).Normalized, Vector3.Up)
+        );
+    }
+
+    /// <summary>
+    /// The side to turn to an animal at an angle from the view and a bearing from +z, both in degrees and positive to the
+    /// right: its own side, unless the short way there crosses the hunter's back.
+    /// </summary>
+    public static int TurnTowards(float angle, float bearing) =>
+        angle > 0 == MathF.Abs(bearing - angle) <= 180 ? 1 : -1;
+
     protected override void OnCreated()
     {
         var levels = Require<LodGroup>().Levels;

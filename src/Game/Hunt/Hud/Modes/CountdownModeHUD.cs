@@ -138,6 +138,12 @@ public sealed class CountdownAnimalDirection : SceneBehaviour
     private SceneObject _left = null!;
     private SceneObject _right = null!;
 
+    [Transient]
+    private readonly List<Animal> _leftAnimals = [];
+
+    [Transient]
+    private readonly List<Animal> _rightAnimals = [];
+
     public bool IsGuideBuffEnabled => _buffManager.Ref.GetBuff(Buff.Guide).Equipped.Value;
 
     protected override void OnUpdate()
@@ -147,35 +153,29 @@ public sealed class CountdownAnimalDirection : SceneBehaviour
         Show(_right, right);
     }
 
+    /// <summary>The living animals out of view on either side, in the hunt's order; the lists are reused each frame.</summary>
     public (List<Animal> Left, List<Animal> Right) GatherAnimalsOutsideFOV()
     {
-        List<Animal> left = [];
-        List<Animal> right = [];
+        _leftAnimals.Clear();
+        _rightAnimals.Clear();
         if (_context.RefOrNull?.Animals is not { } animals || _cameraManager.Ref.LocationCamera is not { } camera)
-            return (left, right);
-        var forward = camera.SceneObject.Forward with { Y = 0 };
-        forward = forward.LengthSquared() > 1e-10f ? Vector3.Normalize(forward) : Vector3.Zero;
-        foreach (var animal in animals.Where(animal => animal.IsAlive() && !animal.IsDead))
+            return (_leftAnimals, _rightAnimals);
+        for (var i = 0; i < animals.Count; i++)
         {
-            var toAnimal = (animal.SceneObject.Position - camera.SceneObject.Position) with { Y = 0 };
-            var angle = SignedAngle(forward, toAnimal);
-            var viewport = camera.WorldToViewportPoint(animal.SceneObject.Position);
-            if (viewport.X is >= 0 and <= 1 && MathF.Abs(angle) <= 90)
+            var animal = animals[i];
+            if (!animal.IsAlive() || animal.IsDead)
                 continue;
-            (angle > 0 ? right : left).Add(animal);
+            switch (animal.ColliderHelper.SideOutOfView(camera))
+            {
+                case < 0:
+                    _leftAnimals.Add(animal);
+                    break;
+                case > 0:
+                    _rightAnimals.Add(animal);
+                    break;
+            }
         }
-        return (left, right);
-    }
-
-    // Seen from above, positive when the animal lies clockwise of the view.
-    private static float SignedAngle(Vector3 from, Vector3 to)
-    {
-        if (to.LengthSquared() < 1e-10f || from == Vector3.Zero)
-            return 0;
-        to = Vector3.Normalize(to);
-        var cross = from.Z * to.X - from.X * to.Z;
-        var dot = Vector3.Dot(from, to);
-        return MathF.Atan2(cross, dot) * 180 / MathF.PI;
+        return (_leftAnimals, _rightAnimals);
     }
 
     private void Show(SceneObject side, List<Animal> animals)
@@ -198,11 +198,13 @@ public sealed class CountdownAnimalDirection : SceneBehaviour
             .Overlay()
             .ClickThrough()
             .Add(
-                Kit.Column([.. Enumerable.Range(0, ArrowsPerSide).Select(_ => Arrow(Icons.Left))])
+                // In a row at the middle of each side: a column there would reach up under the table of seconds in
+                // the top right corner, and down over the shot's button.
+                Kit.Row([.. Enumerable.Range(0, ArrowsPerSide).Select(_ => Arrow(Icons.Left))])
                     .Named("Left")
                     .As(out _left)
                     .Anchor(Alignment.Left, Theme.Margin, 0),
-                Kit.Column([.. Enumerable.Range(0, ArrowsPerSide).Select(_ => Arrow(Icons.Right))])
+                Kit.Row([.. Enumerable.Range(0, ArrowsPerSide).Select(_ => Arrow(Icons.Right))])
                     .Named("Right")
                     .As(out _right)
                     .Anchor(Alignment.Right, Theme.Margin, 0)

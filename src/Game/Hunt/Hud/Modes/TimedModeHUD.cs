@@ -47,7 +47,7 @@ public abstract class TimedModeHUD<TModel, TTimer> : ManualAimHUD, IModeHUD<TMod
 
     /// <summary>The time left above the mode's own table, in the top right corner.</summary>
     protected static Node TimeAndTable(Node timeLeft, Node table, float width) =>
-        Kit.Column(timeLeft, Kit.Glass(table))
+        Kit.Column(timeLeft, Kit.Glass(table).Named("Table"))
             .Width(width)
             .Gap(12)
             .ClickThrough()

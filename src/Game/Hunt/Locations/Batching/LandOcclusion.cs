@@ -44,6 +44,26 @@ internal static class LandOcclusion
     private const float HeadingMargin = 1;
 
     /// <summary>
+    /// The slices of heading all round in which the sky that a part hides by itself is found, each of a tenth of a
+    /// degree: a scope magnifies the land four times and more.
+    /// </summary>
+    private const int NearerHeadings = 3600;
+
+    /// <summary>
+    /// How far, in degrees, the sky that a part hides by itself is taken lower and wider than the pictures show it, for
+    /// a face behind it to be hidden. A camera that stands a centimetre beside the eye sees land 5 m away, which lies
+    /// 20 degrees below an eye 1.8 m above it at the pictures' bottom edge, a tenth of a degree from where the eye
+    /// sees it; the rest is some four samples of the pictures.
+    /// </summary>
+    private const float NearerMargin = 0.25f;
+
+    /// <summary>Marks a column of a part pictured alone that shows no land at the bottom: it hides no sky.</summary>
+    private const int NoLandBelow = int.MaxValue;
+
+    /// <summary>Degrees added to the highest corner of a face that is to lie below the sky of a nearer part.</summary>
+    private const float EdgeBow = 0.1f;
+
+    /// <summary>
     /// For each part, for each of its faces in order, whether the land hides it from the eye. Faces not drawn from
     /// the eye are never hidden.
     /// </summary>
@@ -59,15 +79,30 @@ internal static class LandOcclusion
     /// The same for each degree of heading all round, the first from +z towards +x: never below
     /// <paramref name="skyHiddenBelow"/>.
     /// </param>
+    /// <param name="hiddenHoweverNarrow">
+    /// For each part, for each of its faces, whether a nearer part hides it from the eye in a view of any width, as
+    /// through a scope (see <see cref="BehindNearerParts"/>).
+    /// </param>
     public static bool[][] Hidden(
         IReadOnlyList<(Vector3[] Points, int[] Indices, bool[] Drawn)> parts,
         Vector3 eye,
         float reach,
         out float skyHiddenBelow,
-        out float[] skyHiddenAround
+        out float[] skyHiddenAround,
+        out bool[][] hiddenHoweverNarrow
     )
     {
+        var reaches = parts.Select(part => Reach.Of(part.Points, part.Indices, eye)).ToArray();
+        // Only a part that lies wholly nearer than some face of another can hide that face through a narrow view.
+        var occluders = Enumerable
+            .Range(0, parts.Count)
+            .Where(q =>
+                reaches.Where((_, p) => p != q).Any(other => other.Nearest.Any(near => near > reaches[q].Furthest))
+            )
+            .Select(q => new OccluderSky(q))
+            .ToArray();
         var (width, height) = (Pixels(HalfWidth), Pixels(HalfHeight));
+        var alone = occluders.Length > 0 ? new float[width * BandRows] : [];
         // A band of rows at a time, so that the search holds a few megabytes while the location appears.
         var nearness = new float[width * BandRows];
         var hidden = parts.Select(part => new bool[part.Indices.Length / 3]).ToArray();
@@ -78,6 +113,8 @@ internal static class LandOcclusion
         var (skyAboveLand, lastSky) = (new int[width], new int[width]);
         var lowestSky = new float[Headings];
         Array.Fill(lowestSky, float.MaxValue);
+        foreach (var occluder in occluders)
+            occluder.Begin(width);
 
         for (var view = 0; view < Views; view++)
         {
@@ -99,6 +136,8 @@ internal static class LandOcclusion
             }
             Array.Fill(skyAboveLand, int.MinValue);
             Array.Fill(lastSky, -1);
+            foreach (var occluder in occluders)
+                occluder.BeginView();
             for (var top = 0; top < height; top += BandRows)
             {
                 var picture = new Picture(width, top, Math.Min(height, top + BandRows), nearness);
@@ -128,15 +167,170 @@ internal static class LandOcclusion
                     else
                         FillClipped(picture, parts[p].Points, parts[p].Indices, face, toView, width, height);
                 picture.FindSky(skyAboveLand, lastSky, reach, height);
+                // Each part that may hide others is pictured alone too, for the sky that it hides by itself.
+                foreach (var occluder in occluders)
+                {
+                    var own = new Picture(width, top, Math.Min(height, top + BandRows), alone);
+                    own.Clear();
+                    var (q, part) = (occluder.Part, parts[occluder.Part]);
+                    for (var face = 0; face < hidden[q].Length; face++)
+                        if (Corners(projected[q], part.Indices, face) is var (a, b, c))
+                            own.Fill(a, b, c);
+                        else
+                            FillClipped(own, part.Points, part.Indices, face, toView, width, height);
+                    own.FindSky(occluder.SkyAboveLand, occluder.LastSky, reach, height);
+                }
             }
-            LowestSky(skyAboveLand, height, view * (360f / Views), lowestSky);
+            LowestSky(skyAboveLand, height, view * (360f / Views), lowestSky, HeadingMargin);
+            foreach (var occluder in occluders)
+            {
+                // A part pictured alone may end above the bottom of the picture, where rays below it may miss it.
+                for (var x = 0; x < width; x++)
+                    if (occluder.LastSky[x] == height - 1)
+                        occluder.SkyAboveLand[x] = NoLandBelow;
+                LowestSky(occluder.SkyAboveLand, height, view * (360f / Views), occluder.LowestSky, NearerMargin);
+            }
             for (var p = 0; p < parts.Count; p++)
             for (var face = 0; face < hidden[p].Length; face++)
                 decided[p][face] |= tried[p][face];
         }
         skyHiddenAround = [.. lowestSky.Select(elevation => elevation - SkyMargin)];
         skyHiddenBelow = skyHiddenAround.Min();
+        hiddenHoweverNarrow = BehindNearerParts(parts, eye, reaches, occluders);
         return hidden;
+    }
+
+    /// <summary>
+    /// The faces that lie further from the eye than the whole of a nearer part, and below the sky that it hides by
+    /// itself at every heading over which they spread: every ray from the eye through such a face meets that part
+    /// first, however narrow the view, as long as the part is drawn. A ray steeper than one that meets the land meets
+    /// it nearer, from an eye above it, and the margins of a quarter of a degree (<see cref="NearerMargin"/>) are some
+    /// eight samples of the pictures, and 10 to 16 pixels of the scope's views at 720 lines.
+    /// </summary>
+    private static bool[][] BehindNearerParts(
+        IReadOnlyList<(Vector3[] Points, int[] Indices, bool[] Drawn)> parts,
+        Vector3 eye,
+        Reach[] reaches,
+        OccluderSky[] occluders
+    )
+    {
+        var behind = new bool[parts.Count][];
+        for (var p = 0; p < parts.Count; p++)
+        {
+            var (points, indices) = (parts[p].Points, parts[p].Indices);
+            behind[p] = new bool[indices.Length / 3];
+            foreach (var occluder in occluders)
+            {
+                if (occluder.Part == p)
+                    continue;
+                var furthest = reaches[occluder.Part].Furthest;
+                for (var face = 0; face < behind[p].Length; face++)
+                    behind[p][face] |=
+                        reaches[p].Nearest[face] > furthest && IsBelow(points, indices, face, eye, occluder.LowestSky);
+            }
+        }
+        return behind;
+    }
+
+    /// <summary>Whether the face lies below the sky's lowest elevation at every degree of heading that it spreads over.</summary>
+    private static bool IsBelow(Vector3[] points, int[] indices, int face, Vector3 eye, float[] lowestSky)
+    {
+        var first = points[indices[face * 3]] - eye;
+        var middle = HeadingSpan.HeadingOf(first);
+        var (least, most, highest) = (0f, 0f, float.MinValue);
+        for (var i = 0; i < 3; i++)
+        {
+            var corner = points[indices[face * 3 + i]] - eye;
+            var offset = Maths.DeltaAngle(middle, HeadingSpan.HeadingOf(corner));
+            (least, most) = (Math.Min(least, offset), Math.Max(most, offset));
+            highest = Math.Max(highest, MathF.Atan2(corner.Y, corner.WithY(0).Length()) * Maths.Rad2Deg);
+        }
+        // An edge seen above the horizon bows upwards between its corners, by far less than this for a face of a
+        // few degrees.
+        highest += EdgeBow;
+        if (most - least > 90)
+            return false;
+        for (
+            int slice = Maths.FloorToInt((middle + least) * lowestSky.Length / 360),
+                last = Maths.FloorToInt((middle + most) * lowestSky.Length / 360);
+            slice <= last;
+            slice++
+        )
+            if (highest >= lowestSky[(slice % lowestSky.Length + lowestSky.Length) % lowestSky.Length] - NearerMargin)
+                return false;
+        return true;
+    }
+
+    /// <summary>How far, in metres along the ground, each face of a part lies from the eye at its nearest, and the part at its furthest.</summary>
+    private sealed record Reach(float[] Nearest, float Furthest)
+    {
+        public static Reach Of(Vector3[] points, int[] indices, Vector3 eye)
+        {
+            var nearest = new float[indices.Length / 3];
+            var furthest = 0f;
+            for (var face = 0; face < nearest.Length; face++)
+            {
+                nearest[face] = float.MaxValue;
+                for (var i = 0; i < 3; i++)
+                {
+                    var along = (points[indices[face * 3 + i]] - eye).WithY(0).Length();
+                    nearest[face] = Math.Min(nearest[face], along);
+                    furthest = Math.Max(furthest, along);
+                }
+            }
+            // The nearest point of a face may lie inside it, nearer than its corners.
+            for (var face = 0; face < nearest.Length; face++)
+                nearest[face] = NearestAlongTheGround(points, indices, face, eye, nearest[face]);
+            return new(nearest, furthest);
+        }
+    }
+
+    /// <summary>How far along the ground the nearest point of a face lies from the eye, at most as far as given.</summary>
+    private static float NearestAlongTheGround(Vector3[] points, int[] indices, int face, Vector3 eye, float atMost)
+    {
+        Span<Vector2> corners = stackalloc Vector2[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var corner = points[indices[face * 3 + i]] - eye;
+            corners[i] = new(corner.X, corner.Z);
+        }
+        var (a, b, c) = (corners[0], corners[1], corners[2]);
+        var (ab, bc, ca) = (Cross(b - a, -a), Cross(c - b, -b), Cross(a - c, -c));
+        // The eye's foot lies within the face's ground plan.
+        if ((ab >= 0 && bc >= 0 && ca >= 0) || (ab <= 0 && bc <= 0 && ca <= 0))
+            return 0;
+        return Math.Min(atMost, Math.Min(ToSegment(a, b), Math.Min(ToSegment(b, c), ToSegment(c, a))));
+
+        static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
+
+        static float ToSegment(Vector2 from, Vector2 to)
+        {
+            var along = to - from;
+            var share =
+                along.LengthSquared() == 0 ? 0 : Math.Clamp(Vector2.Dot(-from, along) / along.LengthSquared(), 0, 1);
+            return (from + along * share).Length();
+        }
+    }
+
+    /// <summary>The sky that one part hides by itself, found as the pictures go round.</summary>
+    private sealed class OccluderSky(int part)
+    {
+        public int Part => part;
+        public int[] SkyAboveLand { get; private set; } = [];
+        public int[] LastSky { get; private set; } = [];
+        public float[] LowestSky { get; } = new float[NearerHeadings];
+
+        public void Begin(int width)
+        {
+            (SkyAboveLand, LastSky) = (new int[width], new int[width]);
+            Array.Fill(LowestSky, float.MaxValue);
+        }
+
+        public void BeginView()
+        {
+            Array.Fill(SkyAboveLand, int.MinValue);
+            Array.Fill(LastSky, -1);
+        }
     }
 
     /// <summary>
@@ -145,22 +339,22 @@ internal static class LandOcclusion
     /// that land the sky stays hidden, whatever the picture shows there: from an eye above the ground, a ray steeper
     /// than one that meets the land meets it nearer.
     /// </summary>
-    private static void LowestSky(int[] skyAboveLand, int height, float heading, float[] lowest)
+    private static void LowestSky(int[] skyAboveLand, int height, float heading, float[] lowest, float headingMargin)
     {
         for (var x = 0; x < skyAboveLand.Length; x++)
         {
             var row = skyAboveLand[x] == int.MinValue ? height - 1 : skyAboveLand[x];
             var across = (x + 0.5f - skyAboveLand.Length / 2f) / Focal;
             var up = (height / 2f - (row + 1)) / Focal;
-            var elevation = MathF.Atan(up / MathF.Sqrt(1 + across * across)) * Maths.Rad2Deg;
+            var elevation = row == NoLandBelow ? -90 : MathF.Atan(up / MathF.Sqrt(1 + across * across)) * Maths.Rad2Deg;
             var middle = heading + MathF.Atan(across) * Maths.Rad2Deg;
             var (first, last) = (
-                Maths.FloorToInt((middle - HeadingMargin) * Headings / 360),
-                Maths.FloorToInt((middle + HeadingMargin) * Headings / 360)
+                Maths.FloorToInt((middle - headingMargin) * lowest.Length / 360),
+                Maths.FloorToInt((middle + headingMargin) * lowest.Length / 360)
             );
             for (var slice = first; slice <= last; slice++)
             {
-                var at = (slice % Headings + Headings) % Headings;
+                var at = (slice % lowest.Length + lowest.Length) % lowest.Length;
                 lowest[at] = Math.Min(lowest[at], elevation);
             }
         }

@@ -2,8 +2,9 @@ namespace Fellbrook.Hunt;
 
 /// <summary>
 /// A part of the land as the lobby's eye sees it: only the faces that turn towards the eye, which the renderer would
-/// cull anyway, in sectors around it like the props', each drawn while it reaches into the picture. In every other
-/// view the part's own renderer draws it whole.
+/// cull anyway, in sectors around it like the props', each drawn while it reaches into the picture. A narrower view
+/// from the eye, as through a scope, draws those faces whole, less the ones that a nearer part hides however narrow
+/// the view. In every other view the part's own renderer draws it whole.
 /// </summary>
 public sealed class LandSectors : IDisposable
 {
@@ -13,14 +14,20 @@ public sealed class LandSectors : IDisposable
     /// </summary>
     private const float Slack = LocationBatcher.EyeTolerance + 0.01f;
 
+    /// <summary>
+    /// Whether a view from the eye other than the lobby's draws the part less the faces that a nearer part hides, so
+    /// that the same frame can be drawn both ways and compared.
+    /// </summary>
+    public static bool LeavesOutWhatNearerLandHides { get; set; } = true;
+
     private readonly MeshRenderer _part;
 
     /// <summary>For each sector, the headings over which its faces reach around its middle. The last is drawn always.</summary>
     private readonly HeadingSpan[] _spreads;
     private bool _drawsSectors;
 
-    private LandSectors(MeshRenderer part, Mesh mesh, HeadingSpan[] spreads) =>
-        (_part, Mesh, _spreads) = (part, mesh, spreads);
+    private LandSectors(MeshRenderer part, Mesh mesh, Mesh fromTheEye, HeadingSpan[] spreads) =>
+        (_part, Mesh, FromTheEye, _spreads) = (part, mesh, fromTheEye, spreads);
 
     /// <summary>
     /// The sectors of each part that is one plain mesh, the others left out. Needs nothing of the scene but the parts'
@@ -55,19 +62,28 @@ public sealed class LandSectors : IDisposable
             eye,
             reach,
             out skyHiddenBelow,
-            out skyHiddenAround
+            out skyHiddenAround,
+            out var hiddenHoweverNarrow
         );
-        return [.. shapes.Select((shape, index) => For(shape, hidden[index], eye, sectors))];
+        return
+        [
+            .. shapes.Select((shape, index) => For(shape, hidden[index], hiddenHoweverNarrow[index], eye, sectors)),
+        ];
     }
 
-    private static LandSectors For(Shape shape, bool[] hidden, Vector3 eye, int sectors)
+    private static LandSectors For(Shape shape, bool[] hidden, bool[] hiddenHoweverNarrow, Vector3 eye, int sectors)
     {
         var (whole, points, indices) = (shape.Part.Mesh!, shape.Points, shape.Indices);
         var bySector = Enumerable.Range(0, sectors + 1).Select(_ => new List<int>()).ToArray();
+        var fromTheEye = new List<int>();
         var spreads = Enumerable.Range(0, sectors).Select(_ => new HeadingSpan(0, 0)).Append(HeadingSpan.All).ToArray();
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
-            if (shape.Facing[i / 3] <= -Slack || hidden[i / 3])
+            if (shape.Facing[i / 3] <= -Slack)
+                continue;
+            if (!hiddenHoweverNarrow[i / 3])
+                fromTheEye.AddRange(indices[i], indices[i + 1], indices[i + 2]);
+            if (hidden[i / 3])
                 continue;
             var (a, b, c) = (points[indices[i]], points[indices[i + 1]], points[indices[i + 2]]);
             var sector = SectorOf(a, b, c, eye, sectors, out var reach);
@@ -76,15 +92,7 @@ public sealed class LandSectors : IDisposable
                 spreads[sector] = Join(spreads[sector], reach);
         }
 
-        var mesh = new Mesh
-        {
-            Name = whole.Name,
-            Positions = whole.Positions,
-            Normals = whole.Normals,
-            Colors = whole.Colors,
-            Uvs = whole.Uvs,
-            Indices = [.. bySector.SelectMany(sector => sector)],
-        };
+        var mesh = Faces([.. bySector.SelectMany(sector => sector)]);
         var start = 0;
         mesh.SetSubMeshes([
             .. bySector.Select(sector =>
@@ -94,7 +102,18 @@ public sealed class LandSectors : IDisposable
                 return subMesh;
             }),
         ]);
-        return new LandSectors(shape.Part, mesh, spreads);
+        return new LandSectors(shape.Part, mesh, Faces([.. fromTheEye]), spreads);
+
+        Mesh Faces(int[] kept) =>
+            new()
+            {
+                Name = whole.Name,
+                Positions = whole.Positions,
+                Normals = whole.Normals,
+                Colors = whole.Colors,
+                Uvs = whole.Uvs,
+                Indices = kept,
+            };
     }
 
     /// <summary>Whether the sectors are drawn in place of the part's renderer, for the lobby's view.</summary>
@@ -107,24 +126,44 @@ public sealed class LandSectors : IDisposable
     public Mesh Mesh { get; }
 
     /// <summary>
-    /// In the lobby's view, draws the sectors that reach into the headings seen, in place of the part's renderer;
-    /// in any other, hands the part back to its renderer.
+    /// The faces that a view from the eye other than the lobby's draws, in the part's own order: those that turn
+    /// towards the eye, less those that a nearer part hides however narrow the view.
     /// </summary>
-    public void Show(bool asTheEye, HeadingSpan seen, float yaw)
+    public Mesh FromTheEye { get; }
+
+    /// <summary>
+    /// In the lobby's view, draws the sectors that reach into the headings seen, and in any other view from the eye the
+    /// faces that it may see, in place of the part's renderer; elsewhere, hands the part back to its renderer.
+    /// </summary>
+    public void Show(LandView view, HeadingSpan seen, float yaw)
     {
-        var shown = asTheEye && _part.SceneObject.ActiveInHierarchy;
+        var shown =
+            _part.SceneObject.ActiveInHierarchy
+            && view switch
+            {
+                LandView.AsTheEye => true,
+                // The faces left out are hidden from the eye alone, and a shadow map looks from the sun.
+                LandView.FromTheEye => LeavesOutWhatNearerLandHides
+                    && (_part.Shadows == ShadowCasting.Off || Quality.Shadows < ShadowQuality.Low),
+                _ => false,
+            };
         if (shown != _drawsSectors)
             (_part.Enabled, _drawsSectors) = (!shown, shown);
         if (!shown)
             return;
         var (material, toWorld, layer) = (
-            _part.SharedMaterial,
+            _part.SharedMaterial ?? Material.Default,
             _part.SceneObject.LocalToWorld,
             _part.SceneObject.Layer
         );
+        if (view == LandView.FromTheEye)
+        {
+            Graphics.DrawMesh(FromTheEye, toWorld, material, layer, 0, _part.Shadows);
+            return;
+        }
         for (var sector = 0; sector < _spreads.Length; sector++)
             if (IsSeen(sector, seen, yaw))
-                Graphics.DrawMesh(Mesh, toWorld, material ?? Material.Default, layer, sector, _part.Shadows);
+                Graphics.DrawMesh(Mesh, toWorld, material, layer, sector, _part.Shadows);
     }
 
     /// <summary>The sectors that hold faces and reach into the headings seen around a camera's own.</summary>
@@ -136,6 +175,7 @@ public sealed class LandSectors : IDisposable
         if (_drawsSectors)
             _part.Enabled = true;
         Mesh.Dispose();
+        FromTheEye.Dispose();
     }
 
     private bool IsSeen(int sector, HeadingSpan seen, float yaw) =>

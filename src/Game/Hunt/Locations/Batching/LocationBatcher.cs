@@ -9,6 +9,12 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
     /// <summary>How far from the eye, in metres, a camera may stand and still be shown the lobby's sectors.</summary>
     public const float EyeTolerance = 0.05f;
 
+    /// <summary>
+    /// How far from the eye, in metres, a camera may stand and still be shown the land less what nearer land hides from
+    /// the eye: the margins of that are a tenth of a degree for land 5 m away.
+    /// </summary>
+    public const float CloseToTheEye = 0.01f;
+
     private const int LandSectorCount = 12;
 
     /// <summary>
@@ -214,7 +220,7 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
             if (camera.IsAlive())
                 (camera.SkyHiddenBelow, camera.SkyHiddenAround) = (-90, null);
             foreach (var land in _landSectors)
-                land.Show(asTheEye: false, default, 0);
+                land.Show(LandView.Elsewhere, default, 0);
             if (InSummary)
                 Draw(_summaryBatches);
             return;
@@ -229,15 +235,22 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
             (_landSectors, _skyHidden) = (land, (skyHiddenBelow, skyHiddenAround, reach));
             _landBuilding = null;
             foreach (var part in land)
+            {
                 Graphics.Expect(part.Mesh);
+                Graphics.Expect(part.FromTheEye);
+            }
         }
         var (yaw, seen, asTheEye) = (camera.SceneObject.EulerAngles.Y, Seen(camera), ShowsWhatTheEyeSees(camera));
         var sectors = asTheEye ? _lobbyBatches : _fullBatches;
         for (var sector = 0; sector < sectors.Count; sector++)
             if (_spreads[sector].Meets(MiddleOf(sector, sectors.Count), seen, yaw))
                 Draw(sectors[sector]);
+        var landView =
+            asTheEye ? LandView.AsTheEye
+            : SeesTheLandFromTheEye(camera) ? LandView.FromTheEye
+            : LandView.Elsewhere;
         foreach (var land in _landSectors)
-            land.Show(asTheEye, seen, yaw);
+            land.Show(landView, seen, yaw);
         // The land hides the sky below that elevation from the eye, however narrow the view, whether its sectors or
         // its parts whole are drawn: through the scope it hides the whole sky but for the skyline.
         var hides =
@@ -297,6 +310,13 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
         && Location.WaterRenderer is null
         && Quality.Shadows < ShadowQuality.Low
         && SeesAsTheEye(camera.SceneObject.Position, camera.FieldOfView, Location.PlayerPosition, Location.LobbyFov);
+
+    /// <summary>Whether the camera sees from the eye, and nothing mirrors the land from elsewhere.</summary>
+    private bool SeesTheLandFromTheEye(Camera camera) =>
+        camera.IsActiveAndEnabled
+        && Location.WaterRenderer is null
+        && Vector3.DistanceSquared(camera.SceneObject.Position, Location.PlayerPosition)
+            < CloseToTheEye * CloseToTheEye;
 
     private bool StandsAtTheEye(Camera camera) =>
         Vector3.DistanceSquared(camera.SceneObject.Position, Location.PlayerPosition) < EyeTolerance * EyeTolerance;

@@ -31,7 +31,7 @@ public class ShopBottomInfo : AbstractShopBottomInfo
         BuyButton.SetActive(true);
 
         if (refreshTime)
-            Time.TimeInSeconds = info.SecondsUntilEnd;
+            Time.CountFor(info.TimeUntilEnd);
         LimitAmountDisplayer.SetValue(info.Limit);
         ShowParts(
             time: info is { ShopItemInfo.ExpiresIn: > 0, SecondsUntilEnd: > 0 and < LongestShownSeconds },

@@ -75,6 +75,12 @@ public class Timer : SceneBehaviour, ITranslatedLabel
 
     public void SetTimeAndCount(long seconds) => CountTo(GetTime().AddSeconds(seconds));
 
+    /// <summary>
+    /// Counts the span to the fraction of a second, where <see cref="TimeInSeconds"/> drops the fraction: two timers of
+    /// one end, started apart, would read a second apart for part of every second.
+    /// </summary>
+    public void CountFor(TimeSpan left) => CountTo(GetTime() + left);
+
     public void SetTimeAndUpdateLabel(long seconds)
     {
         SetTime(seconds);

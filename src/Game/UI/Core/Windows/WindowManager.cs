@@ -82,7 +82,8 @@ public sealed partial class WindowManager : SceneBehaviourManager, IStartable
 
     protected override void OnUpdate()
     {
-        if (Input.AnyPressed)
+        // A pointer on the move is reaching for something: a popup that came up then would take the click meant for it.
+        if (Input.AnyPressed || Input.MouseDelta != Vector2.Zero)
             NoteStir();
         // Escape first takes away a tooltip that is up, as a click elsewhere would, and leaves the window be.
         if (!Input.WasPressed(Key.Escape) || TooltipHost.CloseOpen())

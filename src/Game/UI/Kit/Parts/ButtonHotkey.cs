@@ -2,12 +2,16 @@ namespace Fellbrook.UI;
 
 /// <summary>
 /// Presses the button on its object at a key, provided that nothing covers the button. The shield of a popup that is
-/// still coming up holds back clicks only: its own keys work.
+/// still coming up holds back clicks only: its own keys work. One press of a key presses one button, the first that
+/// takes it, even where a list shows several that answer it.
 /// </summary>
 public sealed class ButtonHotkey : SceneBehaviour
 {
     /// <summary>How long a press waits for a button that shows but still grows into place.</summary>
     private const float EntranceSeconds = 0.5f;
+
+    // The frame's clock tells one game's frames from another's, whose count starts again at each start.
+    private static (Key Key, int Frame, TimeProvider Clock)? _lastPress;
 
     private float? _heldSince;
 
@@ -23,7 +27,10 @@ public sealed class ButtonHotkey : SceneBehaviour
         if (Input.WasPressed(Key) && Reaches())
         {
             if (button.IsInteractable)
-                Press(button);
+            {
+                if (!IsTaken())
+                    Press(button);
+            }
             else if (WaitsForEntrance && CanvasGroup.AlphaOf(SceneObject) > 0)
                 _heldSince = Time.UnscaledNow;
             return;
@@ -44,9 +51,12 @@ public sealed class ButtonHotkey : SceneBehaviour
             : hit?.IsChildOf(SceneObject) == true;
     }
 
+    private bool IsTaken() => _lastPress == (Key, Time.Frame, Time.Clock);
+
     private void Press(Button button)
     {
         _heldSince = null;
+        _lastPress = (Key, Time.Frame, Time.Clock);
         Mixer.Play(Get<ControlLook>()?.Sound);
         button.Click();
     }

@@ -28,6 +28,15 @@ public sealed class BuildingsMainWindow : Window
 
     public void Setup() => NotifyWindowLoaded();
 
+    /// <summary>Esc first puts the build panel away, as its button does, and only then leaves the base.</summary>
+    public override void OnBackButtonPressed()
+    {
+        if (BuildingsPanelParent.GetInChildren<BuildingsPanelView>() is { IsActiveAndEnabled: true })
+            BuildButton.Button.Click();
+        else
+            base.OnBackButtonPressed();
+    }
+
     private Node Template()
     {
         Localizer resources = null!;

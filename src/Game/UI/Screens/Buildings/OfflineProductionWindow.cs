@@ -43,7 +43,7 @@ public sealed class OfflineProductionWindow : ClosablePopup
                 Kit.Bar(out bar, Theme.Amber, height: 16).Width(560),
                 Kit.Caption(out max).Named("MaxOfflineTimeText"),
                 Kit.Row().Named("ResourceInfoSlotsParent").Gap(32).As(out slots),
-                Kit.ConfirmButton("buildings_collect", out claim).Named("ClaimButton")
+                Kit.ConfirmButton("buildings_collect", out claim).Named("ClaimButton").Hotkey(Key.Enter)
             );
         (TimeOfflineProgressBar, CurrentTimeSpentText, MaxOfflineTimeText, ResourceInfoSlotsParent) = (
             bar,
@@ -90,8 +90,11 @@ public sealed class OfflineProductionPresenter : Presenter<OfflineProductionWind
                 typeof(ProductionBuildingState)
             ) ?? [];
         var longest = GetLongestProductionState(map);
-        var maxHours = Hours(longest?.MaxCapacity.Value ?? 0, longest);
-        var currentHours = Hours(longest?.CurrentCapacity.Value ?? 0, longest);
+        var rate = longest?.UnitsPerSecondRate.Value ?? 0;
+        var (maxHours, currentHours) = (
+            Hours(longest?.MaxCapacity.Value ?? 0, rate),
+            Hours(longest?.CurrentCapacity.Value ?? 0, rate)
+        );
         _window.CurrentTimeSpentText.Content = Lockit.Format("{0}/{1}", currentHours, maxHours);
         _window.MaxOfflineTimeText.SetText("buildings_offline_full_after", maxHours);
         foreach (var id in map.Keys)
@@ -108,10 +111,8 @@ public sealed class OfflineProductionPresenter : Presenter<OfflineProductionWind
     }
 
     /// <summary>Whole hours of a store's rate, halves to the even hour: 1.5 h reads 2, 2.5 h reads 2.</summary>
-    private static int Hours(int units, ProductionBuildingState? state) =>
-        state is null || state.UnitsPerSecondRate.Value <= 0
-            ? 0
-            : (int)MathF.Round(units / state.UnitsPerSecondRate.Value / 3600f, MidpointRounding.ToEven);
+    public static int Hours(int units, float unitsPerSecond) =>
+        unitsPerSecond <= 0 ? 0 : (int)MathF.Round(units / unitsPerSecond / 3600f, MidpointRounding.ToEven);
 
     /// <summary>The owned store that takes longest to fill; the first of those that take as long.</summary>
     public ProductionBuildingState? GetLongestProductionState(Dictionary<string, BuildingState> map)

@@ -46,7 +46,7 @@ public abstract class DuelIconBonusBase : SceneBehaviour
     {
         UpdateLabel();
         SetBuffTextColor();
-        _icon.Tint = Value == 0 ? new Color(0.5f, 0.5f, 0.5f, 1) : Color.White;
+        _icon.Tint = IconTint(Value);
     }
 
     /// <summary>"+ 5%", or with one decimal when it has a tenth worth showing: "+ 5.5%".</summary>
@@ -70,6 +70,9 @@ public abstract class DuelIconBonusBase : SceneBehaviour
         value == maxValue && maxValue > 0 ? new Color(0, 1, 0, 1)
         : value > 0 ? Color.White
         : new Color(1, 0, 0, 1);
+
+    /// <summary>Grey when none of the bonus is owned, else as drawn.</summary>
+    public static Color IconTint(float value) => value == 0 ? new Color(0.5f, 0.5f, 0.5f, 1) : Color.White;
 }
 
 /// <summary>The current dog's bonuses for the animal, and its competitive ones.</summary>

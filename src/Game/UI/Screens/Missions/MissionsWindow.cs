@@ -75,6 +75,14 @@ public sealed partial class MissionsWindow : TabbedWindow
         NotifyWindowLoaded();
     }
 
+    /// <summary>Esc first puts away a picked mission's details, and only then leaves the window.</summary>
+    public override void OnBackButtonPressed()
+    {
+        if (CurrentPanel is MissionLinePanel line && line.CloseMissionInfo())
+            return;
+        base.OnBackButtonPressed();
+    }
+
     private void CreateTabs(TabType requested)
     {
         var location = _locationManager.Ref.GetLocationState(_locationId);

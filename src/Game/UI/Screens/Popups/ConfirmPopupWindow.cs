@@ -8,8 +8,17 @@ public sealed class ConfirmPopupWindow : ClosablePopup
     private ButtonBase _confirmButton = null!;
     private ButtonBase _cancelButton = null!;
 
+    /// <summary>
+    /// Whether Enter presses the confirm. Off unless the asker turns it on: an account's deletion waits for a click.
+    /// </summary>
+    public bool ConfirmsAtEnter
+    {
+        set => _confirmButton.Get<ButtonHotkey>()!.Enabled = value;
+    }
+
     public void Setup(string titleId, string confirmLockitId, string cancelLockitId, Action? onConfirm = null)
     {
+        ConfirmsAtEnter = false;
         _titleLocalizer.Id = titleId;
         _confirmButton.SetMainText(confirmLockitId);
         _cancelButton.SetMainText(cancelLockitId);
@@ -25,7 +34,7 @@ public sealed class ConfirmPopupWindow : ClosablePopup
                 Kit.Body(out _titleLocalizer),
                 Kit.Row(
                     Kit.QuietButton("common_cancel", out _cancelButton),
-                    Kit.DangerButton("common_yes", out _confirmButton)
+                    Kit.DangerButton("common_yes", out _confirmButton).Hotkey(Key.Enter)
                 )
             );
 }

@@ -121,6 +121,7 @@ public sealed class QuestLineQuestElement : TaskListElement<QuestLineQuestElemen
                     .Hidden(),
                 Kit.ConfirmButton("common_claim", out _claimButtonBig)
                     .Named("ClaimButton")
+                    .Hotkey(Key.Enter)
                     .As(out _claimButtonBigSceneObject)
                     .Hidden()
             );

@@ -86,7 +86,11 @@ public sealed class CorvellaItemPreviewWindow : SimpleWindowView
     private Node Template()
     {
         var arrows = Kit.Row(Kit.Icon(Icons.Upgrade, 48, Theme.Green), Kit.Label("corvella_event_item_upgrade"));
-        var buy = Kit.PriceButton(out ButtonBase buyButton).Named("BuyButton").Large().As(out Graphic buyRoot);
+        var buy = Kit.PriceButton(out ButtonBase buyButton)
+            .Named("BuyButton")
+            .Large()
+            .Hotkey(Key.Enter)
+            .As(out Graphic buyRoot);
         var root = Kit.Screen("corvella_event_item_preview_title", out _returnButton)
             .Column(
                 Node.Spacer(Theme.TopBarHeight),

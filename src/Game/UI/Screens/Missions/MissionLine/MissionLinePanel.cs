@@ -25,5 +25,15 @@ public sealed class MissionLinePanel : AttackEventPanel
         Preferences.Save();
     }
 
+    /// <summary>Puts away the picked mission's details, as a tap beside them does. False when none are open.</summary>
+    public bool CloseMissionInfo()
+    {
+        if (_lineParent.GetInChildren<MissionInfoPanelView>() is not { IsActiveAndEnabled: true } info)
+            return false;
+        if (info.BackgroundCloseButton.IsInteractable)
+            info.BackgroundCloseButton.Click();
+        return true;
+    }
+
     private Node Template() => Kit.Slot(out _lineParent).Fill();
 }

@@ -30,7 +30,7 @@ public sealed class SpecialOfferHandler : SceneBehaviourSubscriptionsContainer
         _mainImage?.Set(mainImage);
         _specialOfferContainer.SetActive(mainImage is null);
         _specialOfferContainer.Setup(offer.Reward);
-        _timer.TimeInSeconds = offer.SecondsUntilEnd;
+        _timer.CountFor(offer.TimeUntilEnd);
         _button.SetListener(() => CreatePreview(offer, buyPlace));
         if (_pricedButton is not null)
         {

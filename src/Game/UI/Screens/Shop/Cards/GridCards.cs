@@ -142,7 +142,7 @@ public sealed class LureShopSlot : ShopSlot
     {
         BottomInfo.Disable();
         ShowFront(false);
-        _timer.TimeInSeconds = Info.SecondsUntilEnd;
+        _timer.CountFor(Info.TimeUntilEnd);
     }
 
     private void ShowFront(bool isFront)

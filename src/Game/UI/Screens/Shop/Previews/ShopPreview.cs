@@ -25,11 +25,17 @@ public abstract class ShopPreview : Window
 
     public string PurchaseUrl { get; set; } = "";
 
-    /// <summary>The preview's own button, or that of the card that it shows.</summary>
+    /// <summary>The preview's own button, or that of the card that it shows. Either buys at Enter.</summary>
     public ButtonBase BuyButton
     {
         get => _buyButtonBase ?? throw new InvalidOperationException("The preview has no card yet.");
-        protected set => _buyButtonBase = value;
+        protected set
+        {
+            _buyButtonBase = value;
+            var button = value.Button.SceneObject;
+            if (button.Get<ButtonHotkey>() is null)
+                button.Add<ButtonHotkey>().Key = Key.Enter;
+        }
     }
 
     /// <summary>Set it after the buy button's own listener, which replaces all others.</summary>
@@ -130,7 +136,7 @@ public abstract class ShopPreview : Window
                     .. contents,
                     Node.Of<ShopSlotMultiBuy>(out _multiBuy),
                     Node.Of<VipAmountDisplayer>(out _vipPointsDisplayer),
-                    Kit.Row(Kit.PriceButton(out _buyButtonBase, "BuyButton")),
+                    Kit.Row(Kit.PriceButton(out _buyButtonBase, "BuyButton").Hotkey(Key.Enter)),
                 ])
         );
 

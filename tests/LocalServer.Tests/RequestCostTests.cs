@@ -1,0 +1,64 @@
+using Fellbrook.Protocol;
+using Google.Protobuf;
+
+namespace Fellbrook.Tests;
+
+/// <summary>What the server makes in memory to answer the requests that the game sends while the player plays.</summary>
+public sealed class RequestCostTests : ServerTest
+{
+    private TestPlayer _player = null!;
+    private int _sent;
+
+    // Answered on the test's own thread, where what the answer makes is counted alone.
+    public RequestCostTests() => Options = Options with { AnswersWhenTold = true };
+
+    [Fact]
+    public void AFrameRateReportIsAnsweredWithLittleMadeBeyondItsSamples()
+    {
+        _player = Connect();
+        Ask<LoginReply>(new LoginRequest());
+        Ask<PlayerStateReply>(new PlayerStateRequest());
+        var report = new FrameRateSampleRequest
+        {
+            Samples =
+            {
+                Enumerable.Range(0, 3).Select(_ => new FrameRateSampleInfo { Type = "MAIN_SCREEN", AverageFps = 60 }),
+            },
+        };
+        for (var i = 0; i < 30; i++)
+            Ask<FrameRateSampleReply>(report);
+
+        long allocated = 0;
+        const int Reports = 20;
+        for (var i = 0; i < Reports; i++)
+        {
+            Arrive(report);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Server.AnswerHeld(_player.Client.SessionId!, _sent);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            Loop.RunUntil(() => _player.NextReply() is not null);
+        }
+
+        // The passing time's rules over a new player's save, one pass of the serializer over the sections that they
+        // opened, the context and the frames: some 4.5 KB, where the report once made 9.6 KB.
+        Assert.InRange(allocated / Reports, 0, 5_000);
+    }
+
+    private void Arrive(IMessage request)
+    {
+        _player.Send(request);
+        _sent++;
+        Loop.RunUntil(() =>
+            Server.Progress(_player.Client.SessionId ?? "") is { Received: var received } && received >= _sent
+        );
+    }
+
+    private T Ask<T>(IMessage request)
+    {
+        Arrive(request);
+        Server.AnswerHeld(_player.Client.SessionId!, _sent);
+        Frame? reply = null;
+        Loop.RunUntil(() => (reply = _player.NextReply()) is not null);
+        return Assert.IsType<T>(reply!.ToMessage());
+    }
+}

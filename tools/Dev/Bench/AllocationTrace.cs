@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using System.Diagnostics.Tracing;
+using Microsoft.Diagnostics.Tracing;
+using Microsoft.Diagnostics.Tracing.Etlx;
+using Microsoft.Diagnostics.Tracing.Parsers.Clr;
+
+namespace Fellbrook.Dev;
+
+/// <summary>
+/// Names what the threads other than the loop's allocate in the counted frames, by thread, by the work that they were
+/// doing and by what allocated. The runtime reports each allocation with its stack only if it is told so as its process
+/// starts, so the visits are played again in a process of their own that writes a trace, and the marks that the visits
+/// leave in it tell into which frame each allocation fell.
+/// </summary>
+internal static class AllocationTrace
+{
+    private const string Traced = "FELLBROOK_ALLOCATION_TRACE";
+
+    /// <summary>Each allocation, sampled by type (in a steady frame, every one), and the tiered compiler's work.</summary>
+    private const string Providers = "Microsoft-Windows-DotNETRuntime:0x1000200000:5," + FrameMarks.Name + ":0:5";
+
+    /// <summary>The frames of a thread's own machinery, under the work that it was doing.</summary>
+    private static readonly string[] Machinery = ["System.Threading.", "System.Runtime.CompilerServices."];
+
+    /// <summary>Whether this process plays the visits for another that names their allocations.</summary>
+    public static bool IsTraced => Environment.GetEnvironmentVariable(Traced) is not null;
+
+    public static void Run()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"fellbrook-allocations-{Environment.ProcessId}.nettrace");
+        var info = new ProcessStartInfo("dotnet", [typeof(AllocationTrace).Assembly.Location, "allocations"]);
+        info.Environment["DOTNET_EnableEventPipe"] = "1";
+        info.Environment["DOTNET_EventPipeOutputPath"] = file;
+        info.Environment["DOTNET_EventPipeConfig"] = Providers;
+        info.Environment[Traced] = "1";
+#pragma warning disable RS0030 // The runtime reports each allocation only if told so as its process starts.
+        using (var process = Process.Start(info)!)
+            process.WaitForExit();
+#pragma warning restore RS0030
+        var log = Path.ChangeExtension(file, ".etlx");
+        try
+        {
+            Print(file, log);
+        }
+        finally
+        {
+            File.Delete(file);
+            File.Delete(log);
+        }
+    }
+
+    private static void Print(string file, string etlx)
+    {
+        Console.WriteLine();
+        Console.WriteLine("What the other threads allocated, frame by frame:");
+        using var log = new TraceLog(TraceLog.CreateFromEventPipeDataFile(file, etlx));
+        var compilers = new HashSet<int>();
+        var frames = new List<MarkedFrame>();
+        var (loop, visit, counting) = (-1, "", false);
+        foreach (var data in log.Events)
+            switch (data)
+            {
+                case { ProviderName: FrameMarks.Name, EventName: "Frame" }:
+                    loop = data.ThreadID;
+                    frames.Add(new(visit, (int)data.PayloadByName("frame"), []));
+                    counting = true;
+                    break;
+                case { ProviderName: FrameMarks.Name, EventName: "Visit" }:
+                    visit = (string)data.PayloadByName("visit");
+                    break;
+                case { ProviderName: FrameMarks.Name, EventName: "End" }:
+                    counting = false;
+                    break;
+                case GCSampledObjectAllocationTraceData allocation when counting && data.ThreadID != loop:
+                    var (work, allocator) = Describe(data.CallStack());
+                    frames[^1].Allocations.Add(new(data.ThreadID, work, allocator, allocation.TotalSizeForTypeSample));
+                    break;
+                case { EventName: "TieredCompilation/BackgroundJitStart" }:
+                    compilers.Add(data.ThreadID);
+                    break;
+            }
+        foreach (var (inVisit, frame, allocations) in frames)
+        {
+            if (allocations.Count == 0)
+                continue;
+            Console.WriteLine($"{inVisit}, frame {frame}: {allocations.Sum(allocation => allocation.Bytes)} bytes");
+            foreach (
+                var work in allocations
+                    .GroupBy(allocation => (allocation.Thread, allocation.Work))
+                    .OrderByDescending(work => work.Sum(allocation => allocation.Bytes))
+            )
+            {
+                var thread = compilers.Contains(work.Key.Thread)
+                    ? $"the tiered compiler's thread {work.Key.Thread}"
+                    : $"thread {work.Key.Thread}";
+                var doing = work.Key.Work == "" ? "in the runtime's own code" : work.Key.Work;
+                var allocators = work.GroupBy(allocation => allocation.Allocator)
+                    .OrderByDescending(allocator => allocator.Sum(allocation => allocation.Bytes))
+                    .Take(4)
+                    .Where(allocator => allocator.Key != "")
+                    .Select(allocator => $"{allocator.Key} {allocator.Sum(allocation => allocation.Bytes)}");
+                Console.WriteLine(
+                    $"  {work.Sum(allocation => allocation.Bytes), 6} {thread}, {doing}: {string.Join(", ", allocators)}"
+                );
+            }
+        }
+    }
+
+    private sealed record MarkedFrame(string Visit, int Number, List<Allocation> Allocations);
+
+    private sealed record Allocation(int Thread, string Work, string Allocator, long Bytes);
+
+    /// <summary>The outermost method of a stack that is not the thread's machinery, and the innermost, that allocated.</summary>
+    private static (string Work, string Allocator) Describe(TraceCallStack? stack)
+    {
+        var methods = new List<string>();
+        for (; stack is not null; stack = stack.Caller)
+            if (stack.CodeAddress.FullMethodName is { Length: > 0 } method)
+                methods.Add(method.Split('(')[0]);
+        var work = methods.LastOrDefault(method =>
+            !Machinery.Any(method.StartsWith) && !method.Contains("<>c", StringComparison.Ordinal)
+        );
+        return (work ?? methods.LastOrDefault() ?? "", methods.FirstOrDefault() ?? "");
+    }
+}
+
+/// <summary>Marks the counted frames in a trace, for <see cref="AllocationTrace"/>.</summary>
+[EventSource(Name = Name)]
+internal sealed class FrameMarks : EventSource
+{
+    public new const string Name = "Fellbrook-AllocationFrames";
+
+    public static readonly FrameMarks Log = new();
+
+    [Event(1)]
+    public void Visit(string visit) => WriteEvent(1, visit);
+
+    [Event(2)]
+    public void Frame(int frame) => WriteEvent(2, frame);
+
+    [Event(3)]
+    public void End() => WriteEvent(3);
+}
