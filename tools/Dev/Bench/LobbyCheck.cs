@@ -73,7 +73,7 @@ internal static class LobbyCheck
     private static void ShowLandWhole(bool whole)
     {
         foreach (var land in Game.Get<LocationManager>().CurrentLocation!.VegetationBatcher.LandParts)
-            land.Show(!whole, HeadingSpan.All, 0);
+            land.Show(whole ? LandView.Elsewhere : LandView.AsTheEye, HeadingSpan.All, 0);
     }
 
     private static void Compare(DesktopHost host, string? folder, string name, Action toWhole, Action back)
