@@ -18,6 +18,7 @@ public sealed class PowerScoreNotificationElement : NotificationPopupElement<IVa
     private AmountDisplayer _amountDelta = null!;
     private AmountDisplayer _newTotalAmount = null!;
     private CanvasGroup _canvasGroup = null!;
+    private SceneObject _panel = null!;
     private ManagerInstance<FacebookManager> _facebookManager;
 
     protected override async Task ShowNotificationInternal(
@@ -34,6 +35,7 @@ public sealed class PowerScoreNotificationElement : NotificationPopupElement<IVa
         _newTotalAmount.SetValue(notifications[^1].NewTotalValue);
 
         _canvasGroup.Alpha = 0;
+        NotificationFrame.Settle(SceneObject, _panel, Windows.TopBar);
         await _canvasGroup.FadeTo(1, FadeSeconds).WaitAsync(token);
         await Wait.Seconds(StaySeconds, token);
         await _canvasGroup.FadeTo(0, FadeSeconds).WaitAsync(token);
@@ -42,10 +44,12 @@ public sealed class PowerScoreNotificationElement : NotificationPopupElement<IVa
     private Node Template() =>
         NotificationFrame.Around(
             out _canvasGroup,
+            out _panel,
             Kit.Row(
                 Kit.Avatar(Kit.Picture(Art.Hunter).As(out _playerImage), 72),
                 Kit.Column(Kit.Caption("power_score_notification_title"), Kit.Title(out _newTotalAmount)).Gap(0).Flex(),
                 Kit.Heading(out _amountDelta)
-            )
+            ),
+            width: 480
         );
 }
