@@ -30,12 +30,12 @@ internal static class NotificationFrame
     /// at its right, where the panel fits there with a margin on each side; beneath the bar otherwise. Beneath it, the
     /// panel hid the tabs and the grounds at the head of the album just as a trait or a skill was bought there.
     /// </summary>
-    public static void Settle(SceneObject root, SceneObject panel, TopBarBase bar)
+    public static void Settle(SceneObject root, SceneObject panel, TopBarBase? bar)
     {
         var layout = root.Get<LayoutGroup>()!;
         layout.Padding = BeneathTheBar;
         Layout.Rebuild(root);
-        if (bar.FreeRoomOnScreen is not { } room)
+        if (bar?.FreeRoomOnScreen is not { } room)
             return;
         var (low, high) = (Canvas.ScreenToLocal(root, room.Min), Canvas.ScreenToLocal(root, room.Max));
         var frame = root.Rect.LocalRect;

@@ -35,7 +35,7 @@ public sealed class PowerScoreNotificationElement : NotificationPopupElement<IVa
         _newTotalAmount.SetValue(notifications[^1].NewTotalValue);
 
         _canvasGroup.Alpha = 0;
-        NotificationFrame.Settle(SceneObject, _panel, Windows.TopBar);
+        NotificationFrame.Settle(SceneObject, _panel, Windows.TopBarIfMade);
         await _canvasGroup.FadeTo(1, FadeSeconds).WaitAsync(token);
         await Wait.Seconds(StaySeconds, token);
         await _canvasGroup.FadeTo(0, FadeSeconds).WaitAsync(token);
