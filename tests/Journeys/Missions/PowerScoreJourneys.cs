@@ -37,16 +37,27 @@ public sealed class PowerScoreJourneys : Journey
         Driver.Click(Driver.WaitFor("LuresAlbumWindow/UpgradeButton"));
         Driver.Expect($"+{gain}");
         Driver.Click(Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
-        // The notice of the new score waits until the popup has closed, and then leaves the top bar readable.
+        // The notice of the new score waits until the popup has closed. It then stands in the top bar's free room, and
+        // hides neither the bar's title and balances nor the album's tabs and grounds beneath it, which it covered.
         Driver.WaitFor("ReturnButtonAfterUpgrade");
         Assert.False(Driver.Sees("PowerScoreNotificationElement/NotificationPanel"));
         Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
         var notice = Canvas.ScreenRect(Driver.WaitFor("PowerScoreNotificationElement/NotificationPanel"));
-        var bar = Canvas.ScreenRect(Driver.WaitFor("TopBar/Divider"));
-        Assert.True(notice.YMax <= bar.YMin, $"The power score notice {notice} lies over the top bar, to {bar}.");
-        // Played by hand: over a screen with tabs, such as the profile's inbox, the notice hid the middle tabs.
-        var tabs = Driver.WaitWindow<LuresAlbumWindow>().TabGroup.SceneObject;
-        Assert.False(Canvas.ScreenRect(tabs).Overlaps(notice), $"The notice {notice} hides the tabs.");
+        string[] inView =
+        [
+            "TopBar/TitleElement",
+            "TopBar/SoftCurrencyElement",
+            "TopBar/HardCurrencyElement",
+            "cards_album_animals_tab",
+            "cards_album_animal_traits_tab",
+            "cards_album_trophies_tab",
+            "StarLineLocationThumbnail-pool1",
+        ];
+        foreach (var name in inView)
+            Assert.False(
+                notice.Overlaps(Canvas.ScreenRect(Driver.Find(name)!)),
+                $"The power score notice hides {name}."
+            );
         Driver.WaitUntil(() => Power.PowerScoreState!.PowerScoreAmount.Value == before + gain);
 
         Driver.ReturnToMainScreen();
