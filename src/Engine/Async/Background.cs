@@ -11,10 +11,13 @@ namespace Fellbrook.Engine;
 /// </remarks>
 public static class Background
 {
-    private static readonly HashSet<Work> Pending = [];
+    // The outside work under way, each by a number of its own, so that an end that comes twice, or after the loop has
+    // cleared them, ends nothing else; and a begun piece is no object.
+    private static readonly HashSet<long> Pending = [];
     private static readonly List<Delivery> Deliveries = [];
     private static readonly AutoResetEvent Progress = new(false);
     private static int _paceFrames;
+    private static long _lastWork;
 
     public static bool IsBusy
     {
@@ -72,14 +75,16 @@ public static class Background
     /// Counts as outside work until it is disposed of, from any thread. A paced run counts only what the loop's thread
     /// begins, whose end it must then see to on that thread too, so that the count follows the play alone.
     /// </summary>
-    public static IDisposable Begin()
+    public static OutsideWork Begin()
     {
         if (IsPaced && !GameLoop.IsMainThread)
-            return NoWork.Instance;
-        var work = new Work();
+            return default;
         lock (Pending)
-            Pending.Add(work);
-        return work;
+        {
+            var work = new OutsideWork(++_lastWork);
+            Pending.Add(work.Id);
+            return work;
+        }
     }
 
     internal static void Wake() => Progress.Set();
@@ -148,20 +153,18 @@ public static class Background
     /// <summary>A result that reaches the loop at that frame. They are due in the order in which they were made.</summary>
     private sealed record Delivery(int Frame, Task Work, Action Complete);
 
-    private sealed class Work : IDisposable
+    /// <summary>A piece of outside work begun by <see cref="Begin"/>, until it is disposed of. The default one is none.</summary>
+    public readonly struct OutsideWork(long id) : IDisposable
     {
+        internal long Id => id;
+
         public void Dispose()
         {
+            if (id == 0)
+                return;
             lock (Pending)
-                Pending.Remove(this);
+                Pending.Remove(id);
             Wake();
         }
-    }
-
-    private sealed class NoWork : IDisposable
-    {
-        public static readonly NoWork Instance = new();
-
-        public void Dispose() { }
     }
 }

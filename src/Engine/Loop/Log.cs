@@ -23,14 +23,17 @@ public static class Log
     /// <summary>Whether an entry of that level reaches anyone, for texts that are costly to make.</summary>
     public static bool Keeps(LogLevel level) => level >= MinimumLevel && Written is not null;
 
-    public static void Info(string message) => Write(new(LogLevel.Info, message));
+    public static void Info(string message) => Write(LogLevel.Info, message);
 
-    public static void Warning(string message) => Write(new(LogLevel.Warning, message));
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
 
-    public static void Error(string message) => Write(new(LogLevel.Error, message));
+    public static void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void Exception(Exception exception) =>
-        Write(new(LogLevel.Error, $"{exception.GetType().Name}: {exception.Message}", exception));
+    public static void Exception(Exception exception)
+    {
+        if (Keeps(LogLevel.Error))
+            Write(LogLevel.Error, $"{exception.GetType().Name}: {exception.Message}", exception);
+    }
 
     /// <summary>Runs the action, and logs what it throws so that the caller can go on.</summary>
     public static void Guard(Action? action)
@@ -55,9 +58,10 @@ public static class Log
         }
     }
 
-    private static void Write(LogEntry entry)
+    // The entry is made only when someone keeps it, so a line that nobody reads costs nothing.
+    private static void Write(LogLevel level, string message, Exception? exception = null)
     {
-        if (entry.Level >= MinimumLevel)
-            Written?.Invoke(entry);
+        if (level >= MinimumLevel && Written is { } written)
+            written(new(level, message, exception));
     }
 }

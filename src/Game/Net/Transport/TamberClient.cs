@@ -21,7 +21,7 @@ public partial class TamberClient(
     private readonly IClientPacer? _pacer = Pacer;
     private TamberState _tamberState;
     private Link? _link;
-    private IDisposable? _outsideWork;
+    private Background.OutsideWork? _outsideWork;
     private int _sequenceNoGen;
     private int _lastSeqReceived;
     private int _inFlightRequests;

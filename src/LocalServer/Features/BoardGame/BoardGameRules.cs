@@ -97,9 +97,25 @@ public static class BoardGameRules
     {
         if (c.IsLoggingIn)
             return;
-        foreach (var board in Boards(c))
-            if (Refresh(c, board))
+        // Before every request: each board once, as Boards has them, with nothing made.
+        foreach (var model in c.Content.Events.Values)
+            if (FirstBoardOf(c, model) is { } board && Refresh(c, board))
                 c.Push(Rolls(c, board));
+    }
+
+    /// <summary>The event's board, unless an event before it plays the same.</summary>
+    private static BoardModel? FirstBoardOf(RequestContext c, EventModel model)
+    {
+        if (string.IsNullOrWhiteSpace(model.BoardId))
+            return null;
+        foreach (var earlier in c.Content.Events.Values)
+        {
+            if (ReferenceEquals(earlier, model))
+                break;
+            if (earlier.BoardId == model.BoardId)
+                return null;
+        }
+        return c.Content.Boards.GetValueOrDefault(model.BoardId);
     }
 
     // Bought rolls come as a currency in the purchase's pack. Once it is credited, the notice sets the balance that the

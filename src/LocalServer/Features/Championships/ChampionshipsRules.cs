@@ -217,7 +217,7 @@ public static class ChampionshipsRules
             )
                 End(c, model, run, ChampionshipTurns.Back(turn, turn.Number - run.Turn));
         }
-        if (c.IsLoggingIn)
+        if (c.IsLoggingIn || !AreOpen(c))
             return;
         foreach (var (model, basket, turn, run) in Held(c).ToList())
         {

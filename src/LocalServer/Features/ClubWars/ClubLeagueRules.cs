@@ -13,12 +13,17 @@ public static class ClubLeagueRules
     extension(RequestContext c)
     {
         /// <summary>The league whose dates include now, with its season.</summary>
-        public (ClubLeagueModel League, CycleWindow Season)? CurrentLeague =>
-            c
-                .Content.ClubLeagues.Values.Select(league => (league, season: c.Turn(league.Id, league.DateCondition)))
-                .Where(entry => entry.season is not null)
-                .Select(entry => ((ClubLeagueModel, CycleWindow)?)(entry.league, entry.season!.Value))
-                .FirstOrDefault();
+        public (ClubLeagueModel League, CycleWindow Season)? CurrentLeague
+        {
+            get
+            {
+                // Asked before every request, so it walks the leagues without making anything.
+                foreach (var league in c.Content.ClubLeagues.Values)
+                    if (c.Turn(league.Id, league.DateCondition) is { } season)
+                        return (league, season);
+                return null;
+            }
+        }
 
         /// <summary>The tiers from the highest down.</summary>
         public List<ClubLeagueTierModel> TiersOf(ClubLeagueModel league) =>

@@ -15,7 +15,7 @@ public static class ClubWarBots
     public static void Play(RequestContext c, Club club)
     {
         var save = c.Save<ClubWarsPlayerSave>();
-        if (save.BotsPlay is not null || !Bots(club).Any() || !c.RunningWars().Any())
+        if (save.BotsPlay is not null || !HasBots(club) || !c.AnyRunningWar)
             return;
         save.BotsPlay = c.Schedule(c.Now + Every, new ClubWarBotsPlay(club.Id));
     }
@@ -64,6 +64,16 @@ public static class ClubWarBots
             Play(c, club);
     }
 
-    private static IEnumerable<ClubMember> Bots(Club club) =>
-        club.Members.Where(member => BotRoster.Find(member.PlayerId) is not null);
+    private static IEnumerable<ClubMember> Bots(Club club) => club.Members.Where(IsBot);
+
+    // Asked before every request, so it walks the members without making anything.
+    private static bool HasBots(Club club)
+    {
+        foreach (var member in club.Members)
+            if (IsBot(member))
+                return true;
+        return false;
+    }
+
+    private static bool IsBot(ClubMember member) => BotRoster.Find(member.PlayerId) is not null;
 }

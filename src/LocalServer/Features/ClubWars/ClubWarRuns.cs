@@ -26,6 +26,18 @@ public static class ClubWarRuns
             return Cycles.At(c.Now, run.Duration, run.Pause, run.Offset);
         }
 
+        /// <summary>Whether any war is open now: <see cref="RunningWars"/> with nothing made.</summary>
+        public bool AnyRunningWar
+        {
+            get
+            {
+                foreach (var war in c.Content.ClubWarEvents.Values)
+                    if (c.WarTurn(war) is { } turn && turn.IsOpenAt(c.Now))
+                        return true;
+                return false;
+            }
+        }
+
         /// <summary>The wars open now, with their turns.</summary>
         public IEnumerable<(ClubWarEventModel War, CycleWindow Turn)> RunningWars() =>
             c

@@ -31,12 +31,25 @@ public static class Clubs
             }
         }
 
-        public Club? ClubOf(long playerId) =>
-            c.ClubsWorld.Clubs.Find(club => club.Members.Exists(member => member.PlayerId == playerId));
+        // Asked several times in every request, so these walk the clubs without making anything.
+        public Club? ClubOf(long playerId)
+        {
+            foreach (var club in c.ClubsWorld.Clubs)
+            foreach (var member in club.Members)
+                if (member.PlayerId == playerId)
+                    return club;
+            return null;
+        }
 
         public Club? MyClub => c.ClubOf(c.PlayerId);
 
-        public Club? FindClub(int id) => c.ClubsWorld.Clubs.Find(club => club.Id == id);
+        public Club? FindClub(int id)
+        {
+            foreach (var club in c.ClubsWorld.Clubs)
+                if (club.Id == id)
+                    return club;
+            return null;
+        }
 
         /// <summary>A member as others see them: a bot, this player, or another account of the server.</summary>
         public PlayerPublicInfo MemberInfo(long playerId)

@@ -51,12 +51,24 @@ public static class ContractsRules
     [On]
     private static void OnTime(RequestContext c, TimePassed _)
     {
-        foreach (var (id, info) in c.Save<ContractsSave>().Groups.ToList())
+        var groups = c.Save<ContractsSave>().Groups;
+        // Renewing changes the groups, so they are copied, but only when one is due.
+        if (!AnyDue(c, groups))
+            return;
+        foreach (var (id, info) in groups.ToList())
         {
             if (info.NextRefreshTimestamp > c.NowMs || c.Content.ContractsGroups.GetValueOrDefault(id) is not { } group)
                 continue;
             c.Push(new ContractsRefreshedNotification { ContractsInfo = Renew(c, group) });
         }
+    }
+
+    private static bool AnyDue(RequestContext c, Dictionary<string, ContractsInfo> groups)
+    {
+        foreach (var info in groups.Values)
+            if (info.NextRefreshTimestamp <= c.NowMs)
+                return true;
+        return false;
     }
 
     [On]

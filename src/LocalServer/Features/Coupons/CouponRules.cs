@@ -76,16 +76,25 @@ public static class CouponRules
     [On]
     private static void Prune(RequestContext c, TimePassed _)
     {
-        if (c.Save<CouponsSave>().Held.RemoveAll(coupon => coupon.Ends <= c.Now) > 0)
-            Announce(c);
+        // Looked at before every request, so nothing is made until a coupon has ended.
+        foreach (var coupon in c.Save<CouponsSave>().Held)
+            if (coupon.Ends <= c.Now)
+            {
+                RemoveEnded(c);
+                Announce(c);
+                return;
+            }
     }
 
     [On]
     private static void SendAtLogin(RequestContext c, StateSent _)
     {
-        c.Save<CouponsSave>().Held.RemoveAll(coupon => coupon.Ends <= c.Now);
+        RemoveEnded(c);
         c.Push(List(c));
     }
+
+    private static void RemoveEnded(RequestContext c) =>
+        c.Save<CouponsSave>().Held.RemoveAll(coupon => coupon.Ends <= c.Now);
 
     [On]
     private static void Apply(RequestContext c, ShopPurchaseGranting purchase)

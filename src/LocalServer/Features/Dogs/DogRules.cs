@@ -20,15 +20,15 @@ public static class DogRules
     extension(RequestContext c)
     {
         /// <summary>Gives the player the dogs of the locations that they have opened since.</summary>
-        public List<DogInfo> AdoptDogs()
+        /// <remarks>Asked before every request, so nothing is made while no dog is new.</remarks>
+        public IReadOnlyList<DogInfo> AdoptDogs()
         {
             var save = c.Save<DogSave>();
-            var adopted = new List<DogInfo>();
-            foreach (var id in c.Player.Locations.Where(id => c.Content.Locations[id].Dog is not null))
+            List<DogInfo>? adopted = null;
+            foreach (var id in c.Player.Locations)
             {
-                if (save.Dogs.ContainsKey(id))
+                if (c.Content.Locations[id].Dog is not { } dog || save.Dogs.ContainsKey(id))
                     continue;
-                var dog = c.Content.Locations[id].Dog!;
                 var info = new DogInfo
                 {
                     LocationId = id,
@@ -38,9 +38,9 @@ public static class DogRules
                     FreeBonusAvailable = true,
                 };
                 save.Dogs[id] = info;
-                adopted.Add(info);
+                (adopted ??= []).Add(info);
             }
-            return adopted;
+            return adopted ?? [];
         }
     }
 

@@ -121,6 +121,9 @@ public static class ModeEventRules
 
     private static void AdvanceAll(RequestContext c)
     {
+        // Before every request; while the events are closed, nothing is made.
+        if (!EventsRules.AreOpen(c))
+            return;
         foreach (var model in ModeEvents.All(c))
             Advance(c, model);
     }

@@ -9,18 +9,22 @@ public static class HuntSpotRules
     [On]
     private static void Unlock(RequestContext c, TimePassed _)
     {
-        foreach (var location in c.Content.Locations.Values.Where(location => c.Player.Locations.Contains(location.Id)))
-        foreach (var spot in location.HuntSpots)
+        foreach (var location in c.Content.Locations.Values)
         {
-            if (
-                c.Tables.HuntSpotLevels.GetValueOrDefault(spot.Id, int.MaxValue) > c.Player.Level
-                || c.Player.HuntSpots.Contains(spot.Id)
-            )
+            if (!c.Player.Locations.Contains(location.Id))
                 continue;
+            foreach (var spot in location.HuntSpots)
+            {
+                if (
+                    c.Tables.HuntSpotLevels.GetValueOrDefault(spot.Id, int.MaxValue) > c.Player.Level
+                    || c.Player.HuntSpots.Contains(spot.Id)
+                )
+                    continue;
 
-            c.Player.HuntSpots.Add(spot.Id);
-            if (!c.IsLoggingIn)
-                c.Push(new HuntSpotUnlockedNotification { LocationId = location.Id, HuntSpotId = spot.Id });
+                c.Player.HuntSpots.Add(spot.Id);
+                if (!c.IsLoggingIn)
+                    c.Push(new HuntSpotUnlockedNotification { LocationId = location.Id, HuntSpotId = spot.Id });
+            }
         }
     }
 
