@@ -17,6 +17,9 @@ internal sealed class WeldedCorners(GL gl) : IDisposable
     private readonly HoleFans _fans = new();
     private readonly List<(Mesh, int)> _idle = [];
 
+    /// <summary>The most indices of a sub-mesh welded yet, for which the tables have grown.</summary>
+    private int _largest;
+
     /// <summary>
     /// The index buffer to draw the sub-mesh's triangles by, with its count, and whether they make a closed surface, its
     /// holes closed, whose triangles that turn away on the screen may be left out.
@@ -29,19 +32,30 @@ internal sealed class WeldedCorners(GL gl) : IDisposable
     }
 
     /// <summary>
-    /// Welds the sub-meshes of the renderers that cast flattened shadows, and of the draws submitted with them, before
-    /// they are drawn: a herd comes in with its hunt, and into view in the frames of the aim, and a mesh larger than
-    /// any before it grows the tables here.
+    /// Makes room, before they are drawn, for the sub-meshes of the renderers that cast flattened shadows and of the
+    /// draws submitted with them: a herd comes in with its hunt, and into view in the frames of the aim. A sub-mesh
+    /// larger than any welded before it is welded now, which grows the tables here, and the others find room for their
+    /// indices' buffers when they are first drawn.
     /// </summary>
     public void MakeRoomFor(List<Renderer> renderers, List<(DrawCall Call, int Layer)> submitted, long frame)
     {
+        var newcomers = 0;
         foreach (var renderer in renderers)
             if (ShadowedMesh(renderer) is { } mesh)
                 for (var i = 0; i < mesh.SubMeshCount; i++)
-                    Weld(mesh, i, frame);
+                    newcomers += Prepare(mesh, i, frame);
         foreach (var (call, _) in submitted)
             if (call.Shadows == ShadowCasting.Projected)
-                Weld(call.Mesh, call.SubMesh, frame);
+                newcomers += Prepare(call.Mesh, call.SubMesh, frame);
+        _welded.EnsureCapacity(_welded.Count + newcomers);
+    }
+
+    /// <summary>Welds a sub-mesh larger than any before it; one if it is yet to be welded.</summary>
+    private int Prepare(Mesh mesh, int subMesh, long frame)
+    {
+        if (mesh.GetSubMesh(subMesh).Count > _largest)
+            Weld(mesh, subMesh, frame);
+        return _welded.ContainsKey((mesh, subMesh)) ? 0 : 1;
     }
 
     private static Mesh? ShadowedMesh(Renderer renderer) =>
@@ -57,6 +71,7 @@ internal sealed class WeldedCorners(GL gl) : IDisposable
         if (_welded.TryGetValue((mesh, subMesh), out var welded) && welded.Version == mesh.Version)
             return welded;
         var (start, count) = mesh.GetSubMesh(subMesh);
+        _largest = Math.Max(_largest, count);
         var buffer = welded.Buffer != 0 ? welded.Buffer : gl.GenBuffer();
         var (indices, positions, bones) = (mesh.Indices, mesh.Positions, mesh.BoneWeights);
         _first.Clear();

@@ -8,6 +8,7 @@ using Fellbrook.Meta.PowerScore;
 using Fellbrook.Protocol;
 using Fellbrook.UI;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.PowerScore;
 using Fellbrook.UI.Screens.Profile;
@@ -38,11 +39,14 @@ public sealed class PowerScoreJourneys : Journey
         Driver.Click(Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
         // The notice of the new score waits until the popup has closed, and then leaves the top bar readable.
         Driver.WaitFor("ReturnButtonAfterUpgrade");
-        Assert.False(Driver.Sees("PowerScoreNotificationElement/Panel"));
+        Assert.False(Driver.Sees("PowerScoreNotificationElement/NotificationPanel"));
         Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
-        var notice = Canvas.ScreenRect(Driver.WaitFor("PowerScoreNotificationElement/Panel"));
+        var notice = Canvas.ScreenRect(Driver.WaitFor("PowerScoreNotificationElement/NotificationPanel"));
         var bar = Canvas.ScreenRect(Driver.WaitFor("TopBar/Divider"));
         Assert.True(notice.YMax <= bar.YMin, $"The power score notice {notice} lies over the top bar, to {bar}.");
+        // Played by hand: over a screen with tabs, such as the profile's inbox, the notice hid the middle tabs.
+        var tabs = Driver.WaitWindow<LuresAlbumWindow>().TabGroup.SceneObject;
+        Assert.False(Canvas.ScreenRect(tabs).Overlaps(notice), $"The notice {notice} hides the tabs.");
         Driver.WaitUntil(() => Power.PowerScoreState!.PowerScoreAmount.Value == before + gain);
 
         Driver.ReturnToMainScreen();

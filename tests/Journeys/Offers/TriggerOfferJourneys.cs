@@ -182,6 +182,35 @@ public sealed class TriggerOfferJourneys : Journey
         Assert.Single(Requests<TriggerActivatedRequest>());
     }
 
+    // The deals end on the server's clock: with the device's clock half an hour behind it, their preview closed when
+    // half of their hour had gone.
+    [Fact]
+    public void TwoDealsSideBySideCloseAtTheirEndOnTheServersClock()
+    {
+        Options = Options with
+        {
+            Server = server => server with { Clock = new MovedClock(server.Clock, TimeSpan.FromMinutes(30)) },
+        };
+        Start(save => save.Player.Level = 6);
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+        WaitForRequest<TriggerActivatedRequest>();
+        Driver.WaitUntil(
+            () =>
+            {
+                if (Windows.IsCurrentWindow<PlayerProfileWindow>())
+                    Driver.Key("escape");
+                return Windows.IsCurrentWindow<MultipleOfferPreview>();
+            },
+            30
+        );
+        Driver.Idle(TimeSpan.FromMinutes(50));
+        Assert.True(Windows.IsWindowOpen<MultipleOfferPreview>());
+        Driver.Idle(TimeSpan.FromMinutes(11));
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<MultipleOfferPreview>(), 5);
+    }
+
     // The deals that follow a hunt's summary wait for the end of a duel whose hunt it was: over the duel they would
     // take the seconds of its clock.
     [Fact]

@@ -52,7 +52,12 @@ public sealed class CountdownJourneys : Journey
         var seconds = Content.GameModes[TimedHuntsContent.CountdownMode].GameMode is CountdownModeModel mode
             ? mode.SecondsGainedForRarities[target.AnimalState.Rarity]
             : 0;
+        var popup = Driver.WaitWindow<CountdownModeHUD>().SceneObject.FindDeep("ShotPopup")!;
         Driver.Shoot(AimAt.Heart, target);
+        // The kill's popup writes the seconds won as the table of what each rarity wins does.
+        Driver.WaitUntil(() =>
+            popup.GetAllInChildren<Text>(includeInactive: true).Any(text => text.Content == $"+{seconds}s")
+        );
 
         Driver.WaitUntil(() => Requests<EndCountdownHuntRequest>().Count > 0, seconds: 120);
         var end = Requests<EndCountdownHuntRequest>()[0];

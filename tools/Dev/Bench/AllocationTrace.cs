@@ -7,8 +7,8 @@ using Microsoft.Diagnostics.Tracing.Parsers.Clr;
 namespace Fellbrook.Dev;
 
 /// <summary>
-/// Names what the threads other than the loop's allocate in the counted frames, by thread, by the work that they were
-/// doing and by what allocated. The runtime reports each allocation with its stack only if it is told so as its process
+/// Names what each thread allocates in the counted frames: the loop's by the part of the frame and the game's method,
+/// the others by the work that they were doing, each with the methods that allocated. The runtime reports each allocation with its stack only if it is told so as its process
 /// starts, so the visits are played again in a process of their own that writes a trace, and the marks that the visits
 /// leave in it tell into which frame each allocation fell.
 /// </summary>
@@ -21,6 +21,8 @@ internal static class AllocationTrace
 
     /// <summary>The frames of a thread's own machinery, under the work that it was doing.</summary>
     private static readonly string[] Machinery = ["System.Threading.", "System.Runtime.CompilerServices."];
+
+    private const string FramePartsRun = "Fellbrook.Dev.AllocationsCommand+FrameParts.Run";
 
     /// <summary>Whether this process plays the visits for another that names their allocations.</summary>
     public static bool IsTraced => Environment.GetEnvironmentVariable(Traced) is not null;
@@ -52,7 +54,7 @@ internal static class AllocationTrace
     private static void Print(string file, string etlx)
     {
         Console.WriteLine();
-        Console.WriteLine("What the other threads allocated, frame by frame:");
+        Console.WriteLine("What each thread allocated, frame by frame:");
         using var log = new TraceLog(TraceLog.CreateFromEventPipeDataFile(file, etlx));
         var compilers = new HashSet<int>();
         var frames = new List<MarkedFrame>();
@@ -71,9 +73,19 @@ internal static class AllocationTrace
                 case { ProviderName: FrameMarks.Name, EventName: "End" }:
                     counting = false;
                     break;
-                case GCSampledObjectAllocationTraceData allocation when counting && data.ThreadID != loop:
-                    var (work, allocator) = Describe(data.CallStack());
-                    frames[^1].Allocations.Add(new(data.ThreadID, work, allocator, allocation.TotalSizeForTypeSample));
+                case GCSampledObjectAllocationTraceData allocation when counting:
+                    var methods = Methods(data.CallStack());
+                    var work = data.ThreadID == loop ? Counted(methods) : Work(methods);
+                    if (work is not null)
+                        frames[^1]
+                            .Allocations.Add(
+                                new(
+                                    data.ThreadID,
+                                    work,
+                                    methods.FirstOrDefault() ?? "",
+                                    allocation.TotalSizeForTypeSample
+                                )
+                            );
                     break;
                 case { EventName: "TieredCompilation/BackgroundJitStart" }:
                     compilers.Add(data.ThreadID);
@@ -90,8 +102,9 @@ internal static class AllocationTrace
                     .OrderByDescending(work => work.Sum(allocation => allocation.Bytes))
             )
             {
-                var thread = compilers.Contains(work.Key.Thread)
-                    ? $"the tiered compiler's thread {work.Key.Thread}"
+                var thread =
+                    work.Key.Thread == loop ? "the loop's thread"
+                    : compilers.Contains(work.Key.Thread) ? $"the tiered compiler's thread {work.Key.Thread}"
                     : $"thread {work.Key.Thread}";
                 var doing = work.Key.Work == "" ? "in the runtime's own code" : work.Key.Work;
                 var allocators = work.GroupBy(allocation => allocation.Allocator)
@@ -110,18 +123,40 @@ internal static class AllocationTrace
 
     private sealed record Allocation(int Thread, string Work, string Allocator, long Bytes);
 
-    /// <summary>The outermost method of a stack that is not the thread's machinery, and the innermost, that allocated.</summary>
-    private static (string Work, string Allocator) Describe(TraceCallStack? stack)
+    /// <summary>The methods of a stack, the one that allocated first.</summary>
+    private static List<string> Methods(TraceCallStack? stack)
     {
         var methods = new List<string>();
         for (; stack is not null; stack = stack.Caller)
             if (stack.CodeAddress.FullMethodName is { Length: > 0 } method)
                 methods.Add(method.Split('(')[0]);
-        var work = methods.LastOrDefault(method =>
-            !Machinery.Any(method.StartsWith) && !method.Contains("<>c", StringComparison.Ordinal)
-        );
-        return (work ?? methods.LastOrDefault() ?? "", methods.FirstOrDefault() ?? "");
+        return methods;
     }
+
+    /// <summary>The outermost method of another thread's stack that is not the thread's own machinery.</summary>
+    private static string Work(List<string> methods) =>
+        methods.LastOrDefault(method =>
+            !Machinery.Any(method.StartsWith) && !method.Contains("<>c", StringComparison.Ordinal)
+        )
+        ?? methods.LastOrDefault()
+        ?? "";
+
+    /// <summary>
+    /// On the loop's thread, the part of the counted frame (input, step or drawing) and the game's innermost method; null
+    /// for what the driver and the count do around the frame, which is not counted.
+    /// </summary>
+    private static string? Counted(List<string> methods)
+    {
+        var frame = methods.IndexOf(FramePartsRun);
+        if (frame < 1)
+            return null;
+        var part = methods[frame - 1];
+        if (!IsGame(part) || part.StartsWith("Fellbrook.Dev.", StringComparison.Ordinal))
+            return null;
+        return $"{part}: {methods.Find(IsGame)}";
+    }
+
+    private static bool IsGame(string method) => method.StartsWith("Fellbrook.", StringComparison.Ordinal);
 }
 
 /// <summary>Marks the counted frames in a trace, for <see cref="AllocationTrace"/>.</summary>

@@ -22,7 +22,7 @@ internal sealed class AllocationsCommand : IDevCommand
         var stacks = new Option<bool>("--stacks")
         {
             Description =
-                "Play the visits again in a process whose runtime reports every allocation, and name what the other threads allocated in each frame.",
+                "Play the visits again in a process whose runtime reports every allocation, and name what each thread allocated in each frame.",
         };
         var command = new Command("allocations", "Count what the bench's frames allocate, and where.")
         {

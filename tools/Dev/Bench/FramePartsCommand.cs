@@ -42,10 +42,10 @@ internal sealed class FramePartsCommand : IDevCommand
             Description =
                 "Blur the world around the scope, as the middle and high presets do, though a software renderer's default leaves it sharp.",
         };
-        var sky = new Option<string?>("--sky")
+        var whole = new Option<string?>("--whole")
         {
             Description =
-                "Draw the main screen at headings across its reach with the sky's dome cut along the land and whole, and keep the pictures in this folder.",
+                "Draw the main screen at headings across its reach as the game draws it and with the sky's dome and the land whole, under the settings that change its picture, and keep the pictures in this folder.",
         };
         var size = ScreenSize.NewOption();
         var command = new Command("frame-parts", "Time the parts of a hunt's frame while aiming.")
@@ -59,7 +59,7 @@ internal sealed class FramePartsCommand : IDevCommand
             threads,
             veils,
             blur,
-            sky,
+            whole,
         };
         command.SetAction(given =>
             Measure(
@@ -74,7 +74,7 @@ internal sealed class FramePartsCommand : IDevCommand
                 given.GetValue(lobby),
                 given.GetValue(size),
                 given.GetValue(veils),
-                given.GetValue(sky)
+                given.GetValue(whole)
             )
         );
         return command;
@@ -88,7 +88,7 @@ internal sealed class FramePartsCommand : IDevCommand
         bool lobby,
         ScreenSize size,
         string? veils = null,
-        string? sky = null
+        string? drawnWhole = null
     )
     {
         using var session = DriveSession.Start(new() { Headless = false, Size = size });
@@ -115,9 +115,9 @@ internal sealed class FramePartsCommand : IDevCommand
             VeilCheck.Run(driver, host, veils == "" ? null : veils);
             return;
         }
-        if (sky is not null)
+        if (drawnWhole is not null)
         {
-            LobbyCheck.Run(driver, host, sky == "" ? null : sky);
+            LobbyCheck.Run(driver, host, drawnWhole == "" ? null : drawnWhole);
             return;
         }
 

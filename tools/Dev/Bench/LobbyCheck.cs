@@ -6,9 +6,9 @@ using SkiaSharp;
 namespace Fellbrook.Dev;
 
 /// <summary>
-/// The same frame of the main screen drawn the way the game draws it and with the sky's dome whole, at headings across
-/// the view's reach and under the settings that change the picture, with the game's clock stopped between the two:
-/// what the game leaves out must not show.
+/// The same frame of the main screen drawn the way the game draws it and with the sky's dome whole, then with the land
+/// drawn whole by its renderers, at headings across the view's reach and under the settings that change the picture,
+/// with the game's clock stopped between the two: what the game leaves out must not show.
 /// </summary>
 internal static class LobbyCheck
 {
@@ -47,11 +47,21 @@ internal static class LobbyCheck
                 for (var i = 0; i < 8; i++)
                     driver.Step();
                 var turned = camera.SceneObject.EulerAngles;
+                var place = $"{name} ({Maths.DeltaAngle(0, turned.Y):F0}, {Maths.DeltaAngle(0, turned.X):F0})";
+                var hidden = (camera.SkyHiddenBelow, camera.SkyHiddenAround);
                 Compare(
                     host,
-                    camera,
                     folder,
-                    $"{setting}, {name} ({Maths.DeltaAngle(0, turned.Y):F0}, {Maths.DeltaAngle(0, turned.X):F0})"
+                    $"{setting}, sky, {place}",
+                    () => (camera.SkyHiddenBelow, camera.SkyHiddenAround) = (-90, null),
+                    () => (camera.SkyHiddenBelow, camera.SkyHiddenAround) = hidden
+                );
+                Compare(
+                    host,
+                    folder,
+                    $"{setting}, land, {place}",
+                    () => ShowLandWhole(true),
+                    () => ShowLandWhole(false)
                 );
             }
             driver.LookAhead();
@@ -59,16 +69,25 @@ internal static class LobbyCheck
         (Quality.Shadows, Quality.AntiAliasing, Quality.RenderScale) = (shadows, samples, scale);
     }
 
-    private static void Compare(DesktopHost host, Camera camera, string? folder, string name)
+    /// <summary>The land's parts drawn whole by their renderers, with the sectors, or the sectors alone again.</summary>
+    private static void ShowLandWhole(bool whole)
+    {
+        foreach (var land in Game.Get<LocationManager>().CurrentLocation!.VegetationBatcher.LandParts)
+            land.Show(whole ? LandView.Elsewhere : LandView.AsTheEye, HeadingSpan.All, 0);
+    }
+
+    private static void Compare(DesktopHost host, string? folder, string name, Action toWhole, Action back)
     {
         for (var i = 0; i < 3; i++)
             host.Capture().Dispose();
         using var cut = host.Capture();
-        var hidden = (camera.SkyHiddenBelow, camera.SkyHiddenAround);
-        (camera.SkyHiddenBelow, camera.SkyHiddenAround) = (-90, null);
-        host.Capture().Dispose();
+        var triangles = host.Renderer.Triangles;
+        toWhole();
+        for (var i = 0; i < 3; i++)
+            host.Capture().Dispose();
         using var whole = host.Capture();
-        (camera.SkyHiddenBelow, camera.SkyHiddenAround) = hidden;
+        triangles = host.Renderer.Triangles - triangles;
+        back();
 
         var (worst, over0, over1, over8) = (0, 0, 0, 0);
         var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, -1, -1);
@@ -95,7 +114,7 @@ internal static class LobbyCheck
             difference.SetPixel(column, row, new SKColor(shade, shade, shade));
         }
         Console.WriteLine(
-            $"{name, -52} worst {worst, 3}, {over0, 8:N0} pixels differ, {over1, 8:N0} pixels by more than 1, {over8, 8:N0} by more than 8{(over8 > 0 ? $" within x {left}..{right}, y {top}..{bottom}" : "")}"
+            $"{name, -52} {triangles, 6:N0} triangles more whole, worst {worst, 3}, {over0, 8:N0} pixels differ, {over1, 8:N0} pixels by more than 1, {over8, 8:N0} by more than 8{(over8 > 0 ? $" within x {left}..{right}, y {top}..{bottom}" : "")}"
         );
         if (folder is null)
             return;

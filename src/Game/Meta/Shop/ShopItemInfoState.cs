@@ -20,15 +20,25 @@ public enum ShopItemInfoType
 }
 
 /// <summary>A shop item or offer. Its end, its kinds and its category stay those of the first message about it.</summary>
-public sealed class ShopItemInfoState(ShopItemInfo shopItemInfo, IReadOnlyList<ShopItemInfoType> shopItemInfoTypes)
-    : UpdatableState<ShopItemInfoState>
+public sealed class ShopItemInfoState : UpdatableState<ShopItemInfoState>
 {
-    private readonly DateTimeOffset _endTime = Time.UtcNow.AddSeconds(shopItemInfo.ExpiresIn + 1.0);
+    private readonly ITimeRepository? _serverClock;
+    private readonly DateTime _endTime;
     private ShopItemCategory? _category;
     private ShopItemSubcategory? _subcategory;
 
-    public ShopItemInfo ShopItemInfo { get; private set; } = shopItemInfo;
-    public IReadOnlyList<ShopItemInfoType> ShopItemInfoTypes => shopItemInfoTypes;
+    public ShopItemInfoState(ShopItemInfo shopItemInfo, IReadOnlyList<ShopItemInfoType> shopItemInfoTypes)
+    {
+        ShopItemInfo = shopItemInfo;
+        ShopItemInfoTypes = shopItemInfoTypes;
+        // The end is counted on the server's clock, which the shop's refresh and the previews compare it with, however
+        // far the device's clock is off. Only a state made before the login, as a test makes one, counts on the device's.
+        _serverClock = Game.TryGet<TimeRepository>() is { IsInitialized: true } time ? time : null;
+        _endTime = Now.AddSeconds(shopItemInfo.ExpiresIn + 1.0);
+    }
+
+    public ShopItemInfo ShopItemInfo { get; private set; }
+    public IReadOnlyList<ShopItemInfoType> ShopItemInfoTypes { get; }
 
     /// <summary>How many the player has chosen to buy at once.</summary>
     public int Amount { get; set; } = 1;
@@ -40,9 +50,11 @@ public sealed class ShopItemInfoState(ShopItemInfo shopItemInfo, IReadOnlyList<S
         set => ShopItemInfo.Limit = value;
     }
 
-    public DateTime EndTime => _endTime.UtcDateTime;
+    public DateTime EndTime => _endTime;
     public int SecondsUntilEnd => (int)TimeUntilEnd.TotalSeconds;
-    public TimeSpan TimeUntilEnd => _endTime - Time.UtcNow;
+    public TimeSpan TimeUntilEnd => _endTime - Now;
+
+    private DateTime Now => _serverClock?.PredictServerDateTime() ?? Time.UtcNow;
 
     public string Id => ShopItemInfo.Id;
     public PriceInfo Price => ShopItemInfo.Price ?? new();

@@ -95,7 +95,7 @@ public partial class TamberClient(
 
     private void Write(Frame frame)
     {
-        _link?.Writer.Send(FrameCodec.Encode(frame));
+        _link?.Writer.Send(frame);
         if (_inFlightRequests > 0)
             _link?.Timeout.CancelAfter(_timings.RequestTimeout);
     }

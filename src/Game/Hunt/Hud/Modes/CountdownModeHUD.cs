@@ -108,7 +108,7 @@ public sealed class CountdownModeHUD : TimedModeHUD<ICountdownGameModeModel, Cou
             .Add(
                 ShotPopup.Of(
                     out _popup,
-                    Kit.Display("+{0:0}sec", out AnimatedAmountDisplayer amount).Tinted(Theme.Green),
+                    Kit.Display("+{0:0}s", out AnimatedAmountDisplayer amount).Tinted(Theme.Green),
                     amount,
                     seconds: 0.5f
                 )

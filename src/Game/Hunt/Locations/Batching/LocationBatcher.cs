@@ -89,6 +89,9 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
     /// <summary>Whether the land's sectors are still being found, on a worker: until then the land is drawn whole.</summary>
     public bool FindsLandSectors => _landBuilding is not null || _landWaitsForTheStart;
 
+    /// <summary>The land's parts as the lobby's eye sees them, once they are found.</summary>
+    public IReadOnlyList<LandSectors> LandParts => _landSectors;
+
     public IReadOnlyList<IReadOnlyList<BatchInfo>> LobbyBatches => _lobbyBatches;
     public IReadOnlyList<IReadOnlyList<BatchInfo>> FullBatches => _fullBatches;
     public IReadOnlyList<BatchInfo> SummaryBatches => _summaryBatches;
