@@ -108,6 +108,8 @@ internal sealed class FacesInView : IDisposable
         expected.RemoveAll(static mesh => mesh.IsDisposed);
         foreach (var mesh in expected)
             Want(mesh);
+        // Room in the table of layouts too, which would otherwise grow as the one more than ever before is first drawn.
+        _layouts.EnsureCapacity(_wanted.Count);
         _rooms.Clear();
         foreach (var layout in _layouts.Values)
             _rooms.Add(layout.Room);
