@@ -110,8 +110,12 @@ public sealed class BoosterShopSlot : ShopSlot
             Kit.Heading(out _title),
             ShopKit.Stage(
                 new Node("Booster").Scaled(0.85f).As(out _boosterRoot),
-                new Node().Size(200).Scaled(0.85f).Add(Node.Of(out _weaponPartsRewardItem)),
-                ShopKit.PartsCount(out _partsCount)
+                // A row, which keeps the case and its count apart on the narrowest of cards.
+                Kit.Row(
+                        new Node().Size(150).Add(Node.Of(out _weaponPartsRewardItem)),
+                        ShopKit.PartsCount(out _partsCount)
+                    )
+                    .Gap(0)
             ),
             Node.Of(out _multiBuy),
             ShopKit.InfoCorner(out _infoButton, Node.Of(out _shopSlotInfo))

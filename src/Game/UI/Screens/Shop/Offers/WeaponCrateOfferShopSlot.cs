@@ -103,7 +103,7 @@ public sealed class WeaponCrateOfferShopSlot : OfferShopSlot
                 .Overlay()
                 .Add(
                     new Node().Size(220).Add(Node.Of(out _weaponPartsRewardItem)),
-                    ShopKit.PartsCount(out _partsCount),
+                    ShopKit.PartsCount(out _partsCount).Anchor(Alignment.Right, 16),
                     Kit.InfoButton(out _oddsButton).Anchor(Alignment.TopRight)
                 ),
             Kit.Row().As(out _guaranteedRewardParent)
