@@ -6,6 +6,7 @@ using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Displays;
 using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.StarLine;
 using Fellbrook.UI.Screens.Weapons;
 using Fellbrook.World;
@@ -87,6 +88,45 @@ public sealed class CoverJourneys : Journey
         var kit = crate.Children.First(part => part.Get<AssetBundleImage>() is not null);
         var covered = Canvas.ScreenRect(count).Intersect(Canvas.ScreenRect(kit));
         Assert.True(covered.Width * covered.Height < 0.15f * Area(kit), $"{covered} of {Canvas.ScreenRect(kit)}");
+    }
+
+    // A case's card gives its count of parts on the right of the case, as a lure's card gives its count of cards.
+    [Fact]
+    public void ACasesCardGivesItsCountOfPartsBesideTheCase()
+    {
+        Start();
+        Driver.Click("ShopButton");
+        Driver.Click("shop_tab_weapon_crates");
+        List<(SceneObject Case, SceneObject Count)> cards = [];
+        Driver.WaitUntil(() =>
+            (
+                cards = [
+                    .. Scenes
+                        .FindAll<WeaponCrateOfferShopSlot>()
+                        .Where(card => card.SceneObject.ActiveInHierarchy)
+                        .Select(card =>
+                            (
+                                Case: card.SceneObject.GetAllInChildren<WeaponPartsRewardItem>().Single().SceneObject,
+                                Count: card.SceneObject.SelfAndDescendants()
+                                    .FirstOrDefault(part =>
+                                        part.ActiveInHierarchy
+                                        && part.Get<Text>()?.VisibleText.EndsWith(" parts") == true
+                                    )!
+                            )
+                        )
+                        .Where(card => card.Count is not null),
+                ]
+            ).Count >= 3
+        );
+        foreach (var (crate, count) in cards)
+        {
+            var picture = Canvas.ScreenRect(crate.Children.First(part => part.Get<AssetBundleImage>() is not null));
+            var label = Canvas.ScreenRect(count);
+            Assert.True(
+                label.XMin >= picture.XMax - 2 && label.Center.Y > picture.YMin && label.Center.Y < picture.YMax,
+                $"\"{count.Get<Text>()!.VisibleText}\" at {label} does not stand beside the case at {picture}."
+            );
+        }
     }
 
     [Fact]

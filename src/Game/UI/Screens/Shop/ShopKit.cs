@@ -39,6 +39,9 @@ internal static class ShopKit
     public static Node Stage(params IEnumerable<Node?> children) =>
         new Node("Stage").Flex().MinHeight(64).Add(Kit.Glow(Theme.Gold.WithAlpha(0.5f), 220).Alpha(0.5f)).Add(children);
 
+    /// <summary>A crate's count of parts, for the right of its picture, where a lure card gives its amount.</summary>
+    public static Node PartsCount(out AmountDisplayer count) => Kit.Heading("reward_parts_count", out count).Outlined();
+
     /// <summary>An "i" in a card's corner, which opens a tooltip.</summary>
     public static Node InfoCorner(out SceneObject button, Node contents) =>
         Kit.InfoButton(out Button _, "Info")

@@ -19,6 +19,9 @@ public sealed record WeaponCrateViewState(
 
     public IShopSlotBehaviour? ButtonBehaviour { get; init; }
 
+    /// <summary>How many parts all of the crates hold together.</summary>
+    public int PartsCount => Model.Amount * CrateMultiplier;
+
     /// <summary>The rarities that the crate can give.</summary>
     public HashSet<WeaponRarity> GetRaritySet() =>
         [

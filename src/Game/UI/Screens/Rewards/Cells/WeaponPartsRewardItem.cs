@@ -12,7 +12,13 @@ public sealed class WeaponPartsRewardItem : SceneBehaviour
     private AnimalCategoryRewardList _animalCategoryRewardList = null!;
     private Button _previewButton = null!;
 
-    public void Setup(WeaponCrateViewState crate, bool useDefaultCrateImage, bool showCrossedOut)
+    /// <param name="showsCount">False where the card lays the count of parts beside the picture itself.</param>
+    public void Setup(
+        WeaponCrateViewState crate,
+        bool useDefaultCrateImage,
+        bool showCrossedOut,
+        bool showsCount = true
+    )
     {
         _itemImage.AssetBundleEntry = crate.CrateIcon;
         _previewButton.SetListener(() =>
@@ -22,8 +28,8 @@ public sealed class WeaponPartsRewardItem : SceneBehaviour
         var rarities = crate.GetRaritySet();
         _rarityGlowImage.SceneObject.SetActive(!useDefaultCrateImage && rarities.Count == 1);
         _rarityGlowImage.Color = Theme.Of(rarities.FirstOrDefault()).WithAlpha(_rarityGlowImage.Alpha);
-        _multiplierPanel.SetActive(!useDefaultCrateImage);
-        _multiplierValue.SetValue(crate.Model.Amount * crate.CrateMultiplier);
+        _multiplierPanel.SetActive(showsCount && !useDefaultCrateImage);
+        _multiplierValue.SetValue(crate.PartsCount);
         _animalCategoryRewardList.SetupShortList(
             useDefaultCrateImage ? [] : crate.Model.AvailableCategories,
             showCrossedOut

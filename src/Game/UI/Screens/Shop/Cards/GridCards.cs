@@ -61,6 +61,7 @@ public sealed class BoosterShopSlot : ShopSlot
     private ShopSlotInfo _shopSlotInfo = null!;
     private ShopSlotMultiBuy _multiBuy = null!;
     private WeaponPartsRewardItem _weaponPartsRewardItem = null!;
+    private AmountDisplayer _partsCount = null!;
 
     protected override void FillCard()
     {
@@ -69,6 +70,7 @@ public sealed class BoosterShopSlot : ShopSlot
         _boosterRoot.DestroyChildren();
         _weaponPartsRewardItem.SetActive(booster.HasWeaponCrate(out var crate));
         _infoButton.SetActive(crate is null);
+        _partsCount.SetActive(crate is not null && !booster.UseDefaultWeaponCrateImage);
         if (crate is null)
         {
             _boosterViewFactory
@@ -77,6 +79,7 @@ public sealed class BoosterShopSlot : ShopSlot
             _shopSlotInfo.Setup(ShopSlotInfoData.CreateFromBooster(booster));
         }
         else
+        {
             _weaponPartsRewardItem.Setup(
                 crate with
                 {
@@ -84,8 +87,11 @@ public sealed class BoosterShopSlot : ShopSlot
                     ButtonBehaviour = ButtonBehaviour,
                 },
                 booster.UseDefaultWeaponCrateImage,
-                booster.ShowCrossedOutWeaponParts
+                booster.ShowCrossedOutWeaponParts,
+                showsCount: false
             );
+            _partsCount.SetValue(crate.PartsCount);
+        }
 
         if (Info.Price.HasInAppPrice)
             _multiBuy.Hide();
@@ -104,7 +110,12 @@ public sealed class BoosterShopSlot : ShopSlot
             Kit.Heading(out _title),
             ShopKit.Stage(
                 new Node("Booster").Scaled(0.85f).As(out _boosterRoot),
-                new Node().Size(200).Scaled(0.85f).Add(Node.Of(out _weaponPartsRewardItem))
+                // A row, which keeps the case and its count apart on the narrowest of cards.
+                Kit.Row(
+                        new Node().Size(150).Add(Node.Of(out _weaponPartsRewardItem)),
+                        ShopKit.PartsCount(out _partsCount)
+                    )
+                    .Gap(0)
             ),
             Node.Of(out _multiBuy),
             ShopKit.InfoCorner(out _infoButton, Node.Of(out _shopSlotInfo))

@@ -45,9 +45,16 @@ public sealed class OfferSlot : SceneBehaviour
     {
         if (booster.HasWeaponCrate(out var crate))
         {
-            Setup([], amount, null);
+            // The corner counts the cases, as the other cells count theirs; "12 parts" outgrows it, and hung above the
+            // cell it covered the offer's picture. The cell's list gives the parts and their odds.
+            Setup([], amount, ShopSlotInfoData.CreateFromBoosters(booster, amount), booster.NameLockitId);
             _weaponPartsRewardItem.SetActive(true);
-            _weaponPartsRewardItem.Setup(crate, booster.UseDefaultWeaponCrateImage, booster.ShowCrossedOutWeaponParts);
+            _weaponPartsRewardItem.Setup(
+                crate,
+                booster.UseDefaultWeaponCrateImage,
+                booster.ShowCrossedOutWeaponParts,
+                showsCount: false
+            );
             return;
         }
 

@@ -10,6 +10,7 @@ public sealed class WeaponCrateOfferShopSlot : OfferShopSlot
 {
     private SceneObject _guaranteedRewardParent = null!;
     private WeaponPartsRewardItem _weaponPartsRewardItem = null!;
+    private AmountDisplayer _partsCount = null!;
     private Button _oddsButton = null!;
     private WeaponCrateViewState? _crateViewState;
 
@@ -48,8 +49,11 @@ public sealed class WeaponCrateOfferShopSlot : OfferShopSlot
         _weaponPartsRewardItem.Setup(
             crate,
             _crateBooster!.UseDefaultWeaponCrateImage,
-            _crateBooster.ShowCrossedOutWeaponParts
+            _crateBooster.ShowCrossedOutWeaponParts,
+            showsCount: false
         );
+        _partsCount.SetValue(crate.PartsCount);
+        _partsCount.SetActive(!_crateBooster.UseDefaultWeaponCrateImage);
     }
 
     /// <summary>Gives what is wrong, if the item is no crate.</summary>
@@ -99,6 +103,7 @@ public sealed class WeaponCrateOfferShopSlot : OfferShopSlot
                 .Overlay()
                 .Add(
                     new Node().Size(220).Add(Node.Of(out _weaponPartsRewardItem)),
+                    ShopKit.PartsCount(out _partsCount).Anchor(Alignment.Right, 16),
                     Kit.InfoButton(out _oddsButton).Anchor(Alignment.TopRight)
                 ),
             Kit.Row().As(out _guaranteedRewardParent)
