@@ -24,7 +24,7 @@ public sealed class BoardGameJourneys : Journey
         Start(save =>
         {
             save.Player.Level = EventsContent.EventsUnlockLevel;
-            save.Inventory.Wallet.Give(BoardGameContent.RollId, 25);
+            save.Inventory.Wallet.Give(BoardGameContent.RollId, 80);
         });
         OpenTheBoard();
         // Played by hand: the start, which pays nothing, showed a blank tile where its flag belongs.
@@ -45,8 +45,9 @@ public sealed class BoardGameJourneys : Journey
         Assert.Equal(Enumerable.Range(1, sum).Select(step => (from + step) % BoardGameContent.Tiles.Count), visited);
         AssertPawnOn(Board.Position);
 
-        // Rolls on until the pawn stops on a tile that pays once.
-        for (var tries = 0; tries < 20 && Board.Claimed.Count == 0; tries++)
+        // Rolls on until the pawn stops on a tile that pays once. Two tiles of fourteen do, so the server's dice can pass
+        // them by for a score of rolls.
+        for (var tries = 0; tries < 75 && Board.Claimed.Count == 0; tries++)
             Roll();
         var claimed = Assert.Single(Board.Claimed);
 
