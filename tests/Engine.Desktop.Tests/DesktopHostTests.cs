@@ -284,6 +284,46 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     /// <summary>
+    /// A location's batches are expected, and submitted while in view: counted twice, a batch made room for a second
+    /// layout, so that the first frame with more of them in view than ever before made spares that none would take.
+    /// </summary>
+    [Fact]
+    public void Batches_expected_and_in_view_together_for_the_first_time_make_no_room_beyond_their_own()
+    {
+        var camera = new SceneObject("Camera").Add(new Camera { Clear = CameraClear.Color, Background = Color.Blue });
+        var material = new Material(Shader.Unlit) { Color = Color.Red };
+        Mesh[] batches = [Grid(40), Grid(40), Grid(40)];
+        foreach (var batch in batches)
+            Graphics.Expect(batch);
+        // Each is drawn alone first, so that each has its layout and its object on the GPU.
+        for (var shown = 0; shown < batches.Length; shown++)
+            Draw(10, shown, shown + 1);
+        var steady = Draw(10, 0, 1);
+
+        // A frame that submits three draws for the first time allocates some bytes of its own.
+        Assert.InRange(Draw(10, 0, batches.Length), 0, steady + 256);
+
+        long Draw(int frames, int first, int end)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < frames; frame++)
+            {
+                camera.SceneObject.EulerAngles = new Vector3(0, frame % 2 == 0 ? 2 : -2, 0);
+                _loop.Step();
+                for (var i = first; i < end; i++)
+                    Graphics.DrawMesh(
+                        batches[i],
+                        Matrix4x4.CreateScale(20) * Matrix4x4.CreateTranslation(20 * (i - 1), 0, 30),
+                        material,
+                        0
+                    );
+                _host.Draw();
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
+    /// <summary>
     /// A herd comes in with its hunt, and each animal's flattened shadow is first drawn as it comes into view, in the
     /// frames of the aim: a figure larger than any before it grew the tables that share its shadow's corners then.
     /// </summary>

@@ -35,6 +35,9 @@ internal sealed class FacesInView : IDisposable
     private readonly List<int> _wanted = [];
     private readonly List<int> _rooms = [];
 
+    // The meshes counted among those wanted: a batch expected and submitted while in view, or drawn twice, needs one.
+    private readonly HashSet<Mesh> _counted = [];
+
     // Kept from one new layout to the next: the cell that each place across the mesh has become.
     private readonly int[] _cellAt = new int[MostCellsAcross * MostCellsAcross];
 
@@ -95,6 +98,7 @@ internal sealed class FacesInView : IDisposable
     public void MakeRoomFor(List<Renderer> renderers, List<(DrawCall Call, int Layer)> submitted, List<Mesh> expected)
     {
         _wanted.Clear();
+        _counted.Clear();
         foreach (var renderer in renderers)
             if (renderer is MeshRenderer { Mesh: { } mesh, Instances: null })
                 Want(mesh);
@@ -104,6 +108,8 @@ internal sealed class FacesInView : IDisposable
         expected.RemoveAll(static mesh => mesh.IsDisposed);
         foreach (var mesh in expected)
             Want(mesh);
+        // Room in the table of layouts too, which would otherwise grow as the one more than ever before is first drawn.
+        _layouts.EnsureCapacity(_wanted.Count);
         _rooms.Clear();
         foreach (var layout in _layouts.Values)
             _rooms.Add(layout.Room);
@@ -122,6 +128,8 @@ internal sealed class FacesInView : IDisposable
 
     private void Want(Mesh mesh)
     {
+        if (!_counted.Add(mesh))
+            return;
         for (var i = 0; i < mesh.SubMeshCount; i++)
             if (mesh.GetSubMesh(i).Count / 3 is >= LeastTriangles and var triangles)
                 _wanted.Add(triangles);

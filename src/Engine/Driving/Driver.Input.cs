@@ -9,6 +9,9 @@ public sealed partial class Driver
     // How many things that came by itself a step takes out of its way before it gives up.
     private const int MostCleared = 4;
 
+    // How often a click aims again at a target that moved from under the pointer, before it presses wherever it is.
+    private const int MostAims = 5;
+
     private bool _isClearingWay;
 
     /// <summary>
@@ -18,22 +21,9 @@ public sealed partial class Driver
     public Func<SceneObject, bool>? ClearWay { get; set; }
 
     /// <summary>Clicks the first match that a pointer can reach, and answers it.</summary>
-    public SceneObject Click(string target)
-    {
-        var (found, point) = Locate(target, Sight.Click);
-        if (WaitedOutADoubleClick(point))
-            (found, point) = Locate(target, Sight.Click);
-        ClickAt(point);
-        return found;
-    }
+    public SceneObject Click(string target) => ClickWhereItStands(() => Locate(target, Sight.Click));
 
-    public void Click(SceneObject target)
-    {
-        var point = Locate(target, Sight.Click);
-        if (WaitedOutADoubleClick(point))
-            point = Locate(target, Sight.Click);
-        ClickAt(point);
-    }
+    public void Click(SceneObject target) => ClickWhereItStands(() => (target, Locate(target, Sight.Click)));
 
     public void Click(Component target) => Click(target.SceneObject);
 
@@ -43,6 +33,28 @@ public sealed partial class Driver
         MoveTo(point);
         MouseDown(button);
         MouseUp(button);
+    }
+
+    /// <summary>
+    /// Moves onto the target and presses there, once the target still stands under the pointer. A press meets the
+    /// screen as the frame of the move left it: a target that stood still for a frame may be laid out again in the
+    /// next, as a wall that comes to rest at its newest entries two frames after it shows them, and a player who sees
+    /// it jump from under the pointer aims again.
+    /// </summary>
+    private SceneObject ClickWhereItStands(Func<(SceneObject Found, Vector2 Point)> locate)
+    {
+        for (var aims = 1; ; aims++)
+        {
+            var (found, point) = locate();
+            if (WaitedOutADoubleClick(point))
+                (found, point) = locate();
+            MoveTo(point);
+            if (!Sight.Reaches(found, point) && aims < MostAims)
+                continue;
+            MouseDown();
+            MouseUp();
+            return found;
+        }
     }
 
     // A player who aims at a control that came up where the last one went is slower than a double click, whose second

@@ -90,16 +90,24 @@ internal static class Sight
         {
             var point = area.Min + area.Size * sample;
             var hit = Canvas.HitTest(point)?.SceneObject;
-            var isRelated = hit is not null && (hit.IsChildOf(target) || target.IsChildOf(hit));
-            if (Receiver(hit) == receiver && (isRelated || receiver is not null))
-                return new Reach(point);
-            // A frame around a control, such as a card around its button, stands for that control.
-            if (hit?.IsChildOf(target) == true && receiver != target)
+            if (Reaches(target, receiver, hit))
                 return new Reach(point);
             obstacle ??=
                 hit is null || target.IsChildOf(hit) ? "lets the pointer through" : $"is covered by {hit.Path}";
         }
         return new Reach(default, obstacle);
+    }
+
+    /// <summary>Whether a press at that point, on the screen as it stands, would reach the target.</summary>
+    public static bool Reaches(SceneObject target, Vector2 point) =>
+        target.IsAlive() && Reaches(target, Receiver(target), Canvas.HitTest(point)?.SceneObject);
+
+    private static bool Reaches(SceneObject target, SceneObject? receiver, SceneObject? hit)
+    {
+        var isRelated = hit is not null && (hit.IsChildOf(target) || target.IsChildOf(hit));
+        // A frame around a control, such as a card around its button, stands for that control.
+        return Receiver(hit) == receiver && (isRelated || receiver is not null)
+            || hit?.IsChildOf(target) == true && receiver != target;
     }
 
     /// <summary>The nearest object that would hear of a press or a click on this one.</summary>

@@ -82,6 +82,21 @@ public sealed class DriverTests : ControlTest
         Assert.Equal(0, _bought);
     }
 
+    // A list that shows its rows and comes to rest at its end two frames later moved a row from under a press that
+    // aimed at it while it stood still, and the press fell on the row that took its place.
+    [Fact]
+    public void AClickAimsAgainAtATargetThatMovedFromUnderThePointer()
+    {
+        var sell = Box("Sell", new(100, 400, 300, 100), _shop).Add<Button>();
+        var sold = 0;
+        sell.Clicked += () => sold++;
+        _shop.Add<SwapsOnItsSecondFrame>().Rows = (_buy.SceneObject, sell.SceneObject);
+
+        Driver.Click("Buy");
+
+        Assert.Equal((1, 0), (_bought, sold));
+    }
+
     [Theory]
     [InlineData("# first\n\nexpect 3/1", "Line 3")]
     [InlineData("click Sell", "Clickable: Buy")]
@@ -120,6 +135,24 @@ public sealed class DriverTests : ControlTest
     }
 
     private sealed class ShopWindow : Component;
+
+    private sealed class SwapsOnItsSecondFrame : SceneBehaviour
+    {
+        private int _frames;
+
+        public (SceneObject, SceneObject) Rows { get; set; }
+
+        protected override void OnUpdate()
+        {
+            if (++_frames != 2)
+                return;
+            var (first, second) = Rows;
+            (first.Rect.AnchoredPosition, second.Rect.AnchoredPosition) = (
+                second.Rect.AnchoredPosition,
+                first.Rect.AnchoredPosition
+            );
+        }
+    }
 
     private static class Commands
     {

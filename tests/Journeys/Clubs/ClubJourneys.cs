@@ -995,6 +995,28 @@ public sealed class ClubJourneys : Journey
         AssertOwnRowStandsOut<ClubMemberShellsElement>();
     }
 
+    /// <summary>
+    /// Slow server: the club's page asks for its members again as its tab is chosen, and that answer, landing after the
+    /// player had scrolled down to their own row, put the list back at its top.
+    /// </summary>
+    [Fact]
+    public void TheMembersListKeepsThePlaceScrolledToWhenTheirAnswerLandsLate()
+    {
+        Start(c => c.Enrol("Birch Hollow", 2));
+        Driver.Click("ClubsButton");
+        WaitForAnswers();
+        var asked = Requests<ClubDetailsRequest>().Count;
+        using (HoldReplies<ClubDetailsRequest>())
+        {
+            Driver.Click("INFO");
+            Driver.WaitUntil(() => Requests<ClubDetailsRequest>().Count > asked);
+            Driver.ScrollTo(nameof(ClubInfoWindow), Me.Name);
+        }
+        WaitForAnswers();
+        Driver.Wait(0.5f);
+        Assert.True(Driver.Sees(Me.Name), $"The player's own row went out of sight.\n{Driver.Summary()}");
+    }
+
     private void AssertOwnRowStandsOut<T>()
         where T : SceneBehaviour
     {

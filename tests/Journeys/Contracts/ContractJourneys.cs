@@ -65,6 +65,30 @@ public sealed class ContractJourneys : Journey
         Driver.WaitFor("ContractView/Completed");
     }
 
+    // Played by hand: a player of one lure got the same animal three times over, and a renewal brought it back. The
+    // others ask for animals without a lure, whose offer sells it, and then they can be hunted.
+    [Fact]
+    public void AContractOfAnAnimalWithoutALureOffersItAndCanBeHuntedOnceItIsBought()
+    {
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Inventory.Lures.Clear();
+            c.Inventory.Lure("deer").Level = 1;
+            c.Inventory.Wallet.Give("HC", 100);
+        });
+        OpenContracts();
+        var contracts = Frenzy.CurrentContractGroup!.Contracts;
+        Assert.Equal(3, contracts.Select(contract => contract.TargetAnimal.Value!.Id).Distinct().Count());
+        var wanted = contracts.First(contract => !contract.IsAnimalOwned.Value);
+
+        Driver.Click("GetLureButton");
+        WaitForRequest<AdhocOffersRequest>();
+        Driver.Click("OfferPreview/BuyButton");
+        Driver.WaitUntil(() => wanted.IsAnimalOwned.Value && wanted.IsHuntAvailable.Value);
+        Assert.True(ReadSave(c => c.Inventory.Lures[wanted.TargetAnimal.Value!.Id].Level > 0));
+    }
+
     private void OpenContracts()
     {
         Driver.Click("SpecialEventThumbnailView");

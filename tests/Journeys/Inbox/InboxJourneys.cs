@@ -1,9 +1,11 @@
+using Fellbrook.Engine;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Inbox;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.Inbox;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Profile;
+using Fellbrook.UI.Screens.Tabs;
 
 namespace Fellbrook.Journeys;
 
@@ -19,6 +21,23 @@ public sealed class InboxJourneys : Journey
         Assert.Empty(Requests<MarkInboxMessagesAsSeenRequest>());
         Driver.Wait(1.5f);
         Assert.Single(Requests<MarkInboxMessagesAsSeenRequest>());
+    }
+
+    /// <summary>Played by hand: the welcome gift's chest raised the power, and its notice hid the middle tabs.</summary>
+    [Fact]
+    public void TheNoticeOfTheGiftsPowerLeavesTheProfilesTabsFree()
+    {
+        Start();
+        Driver.Click("PlayerProfileButton");
+        Driver.Click("ClaimButton");
+        Driver.CollectRewards<PlayerProfileWindow>(Windows);
+
+        var notice = Canvas.ScreenRect(Driver.WaitFor("PowerScoreNotificationElement/NotificationPanel"));
+        Assert.All(
+            Driver.WaitWindow<PlayerProfileWindow>().GetAllInChildren<TabButton>(),
+            tab =>
+                Assert.False(Canvas.ScreenRect(tab.SceneObject).Overlaps(notice), $"The notice {notice} hides {tab}.")
+        );
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Fellbrook.Engine;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.SponsoredEvent;
 using Fellbrook.Protocol;
@@ -86,5 +87,50 @@ public sealed class SponsoredEventJourneys : Journey
         Assert.True(Get<ICorvellaInventoryManager>().Inventory[BetterCap].Owned.Value);
         // What is owned is not bought again.
         Assert.Empty(Requests<PurchaseCorvellaItemRequest>());
+    }
+
+    // Played by hand at 2560x1080: the shelves stood in the left third of the window, and each Buy button was wider
+    // than its card.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheShopsShelvesStandInTheMiddleWithEachButtonAsWideAsItsCard(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.Click("SpecialEventThumbnailView");
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.Click(Driver.WaitFor("event_tab_inventory"));
+        Driver.Click("GearShopButton");
+        var shop = Driver.WaitWindow<CorvellaShopWindow>();
+        Driver.WaitFor($"{Jacket}/BuyButton");
+        Driver.Wait(1);
+
+        var cards = shop
+            .SceneObject.GetAllInChildren<CorvellaShopItemView>()
+            .Where(card => card.SceneObject.ActiveInHierarchy)
+            .ToList();
+        Assert.NotEmpty(cards);
+        var window = Canvas.ScreenRect(shop.SceneObject);
+        var (left, right) = (
+            cards.Min(card => Canvas.ScreenRect(card.SceneObject).XMin),
+            cards.Max(card => Canvas.ScreenRect(card.SceneObject).XMax)
+        );
+        Assert.True(
+            Math.Abs(left - window.XMin - (window.XMax - right)) < width / 20f,
+            $"The shelves span {left} to {right} of a window from {window.XMin} to {window.XMax}."
+        );
+        foreach (var card in cards)
+        {
+            var (tile, buy) = (
+                Canvas.ScreenRect(card.PreviewButton.SceneObject),
+                Canvas.ScreenRect(card.BuyButton.SceneObject)
+            );
+            Assert.True(
+                buy.XMin >= tile.XMin - 1 && buy.XMax <= tile.XMax + 1,
+                $"{card.SceneObject.Name}'s button {buy} is wider than its card {tile}."
+            );
+        }
     }
 }

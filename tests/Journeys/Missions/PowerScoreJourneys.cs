@@ -8,6 +8,7 @@ using Fellbrook.Meta.PowerScore;
 using Fellbrook.Protocol;
 using Fellbrook.UI;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.PowerScore;
 using Fellbrook.UI.Screens.Profile;
@@ -36,13 +37,27 @@ public sealed class PowerScoreJourneys : Journey
         Driver.Click(Driver.WaitFor("LuresAlbumWindow/UpgradeButton"));
         Driver.Expect($"+{gain}");
         Driver.Click(Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
-        // The notice of the new score waits until the popup has closed, and then leaves the top bar readable.
+        // The notice of the new score waits until the popup has closed. It then stands in the top bar's free room, and
+        // hides neither the bar's title and balances nor the album's tabs and grounds beneath it, which it covered.
         Driver.WaitFor("ReturnButtonAfterUpgrade");
-        Assert.False(Driver.Sees("PowerScoreNotificationElement/Panel"));
+        Assert.False(Driver.Sees("PowerScoreNotificationElement/NotificationPanel"));
         Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
-        var notice = Canvas.ScreenRect(Driver.WaitFor("PowerScoreNotificationElement/Panel"));
-        var bar = Canvas.ScreenRect(Driver.WaitFor("TopBar/Divider"));
-        Assert.True(notice.YMax <= bar.YMin, $"The power score notice {notice} lies over the top bar, to {bar}.");
+        var notice = Canvas.ScreenRect(Driver.WaitFor("PowerScoreNotificationElement/NotificationPanel"));
+        string[] inView =
+        [
+            "TopBar/TitleElement",
+            "TopBar/SoftCurrencyElement",
+            "TopBar/HardCurrencyElement",
+            "cards_album_animals_tab",
+            "cards_album_animal_traits_tab",
+            "cards_album_trophies_tab",
+            "StarLineLocationThumbnail-pool1",
+        ];
+        foreach (var name in inView)
+            Assert.False(
+                notice.Overlaps(Canvas.ScreenRect(Driver.Find(name)!)),
+                $"The power score notice hides {name}."
+            );
         Driver.WaitUntil(() => Power.PowerScoreState!.PowerScoreAmount.Value == before + gain);
 
         Driver.ReturnToMainScreen();

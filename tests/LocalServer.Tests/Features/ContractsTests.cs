@@ -48,4 +48,53 @@ public sealed class ContractsTests : RulesTest
         Assert.Equal(renewed.ContractsInfo.Contracts[0].Id, Fetch().Contracts[0].Id);
         Assert.NotEqual(first, renewed.ContractsInfo.Contracts[0].Id);
     }
+
+    [Fact]
+    public void APlayerOfOneLureIsOfferedOtherAnimalsOfTheOpenGroundsAndARenewalDrawsThemAnew()
+    {
+        Edit(c =>
+        {
+            c.Player.Level = 12;
+            c.Inventory.Lures.Clear();
+            c.Inventory.Lure("deer").Level = 1;
+            c.Inventory.Wallet.Give("HC", 50);
+        });
+        var draws = new List<string[]> { Fetch().Contracts.Select(contract => contract.TargetAnimalId).ToArray() };
+        for (var i = 0; i < 4; i++)
+            draws.Add(
+                Send<RefreshContractsReply>(new RefreshContractsRequest { Id = ContractsContent.GroupId })
+                    .ContractsInfo.Contracts.Select(contract => contract.TargetAnimalId)
+                    .ToArray()
+            );
+
+        Assert.All(
+            draws,
+            animals =>
+            {
+                Assert.Equal(3, animals.Distinct().Count());
+                Assert.Equal("deer", animals[0]);
+            }
+        );
+        Assert.True(draws.SelectMany(animals => animals).Distinct().Count() > 3);
+    }
+
+    [Fact]
+    public void TheLureOfAContractsAnimalIsWhatItsOfferSells()
+    {
+        Edit(c =>
+        {
+            c.Inventory.Lures.Clear();
+            c.Inventory.Lure("deer").Level = 1;
+        });
+        var wanted = Fetch().Contracts.First(contract => contract.TargetAnimalId != "deer");
+
+        Send<AdhocOffersReply>(
+            new AdhocOffersRequest
+            {
+                SourceType = AdhocOffersRequest.Types.SourceType.ContractLure,
+                SourceId = wanted.Id,
+            }
+        );
+        Assert.Equal(wanted.TargetAnimalId, Assert.Single(LogInAgain().Offers).Reward.Cards[0].PreyId);
+    }
 }

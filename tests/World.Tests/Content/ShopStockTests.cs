@@ -25,4 +25,21 @@ public sealed class ShopStockTests
         // A row of the grid is twelve cells wide, and the shelf fills its rows.
         Assert.Equal(0, shelf.Sum(ware => ware.Width) % 12);
     }
+
+    // The grid puts cards into rows of twelve cells in their order; a row of unlike widths looks like a mistake.
+    [Fact]
+    public void TheCardsOfEachRowOfAShelfAreOfOneWidth()
+    {
+        foreach (var shelf in ShopStock.On(1, Grounds.All).GroupBy(ware => ware.Category))
+        {
+            var rows = new List<List<Ware>> { new() };
+            foreach (var ware in shelf)
+            {
+                if (rows[^1].Sum(card => card.Width) + ware.Width > 12)
+                    rows.Add([]);
+                rows[^1].Add(ware);
+            }
+            Assert.All(rows, row => Assert.Single(row.Select(card => card.Width).Distinct()));
+        }
+    }
 }

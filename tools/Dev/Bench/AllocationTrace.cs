@@ -8,15 +8,16 @@ namespace Fellbrook.Dev;
 
 /// <summary>
 /// Names what each thread allocates in the counted frames: the loop's by the part of the frame and the game's method,
-/// the others by the work that they were doing, each with the methods that allocated. The runtime reports each allocation with its stack only if it is told so as its process
-/// starts, so the visits are played again in a process of their own that writes a trace, and the marks that the visits
-/// leave in it tell into which frame each allocation fell.
+/// the others by the work that they were doing, each with the methods that allocated. The runtime reports each
+/// allocation with its stack only if it is told so as its process starts, so the visits are played again in a process
+/// of their own that writes a trace, and the marks that the visits leave in it tell into which frame each allocation
+/// fell.
 /// </summary>
 internal static class AllocationTrace
 {
     private const string Traced = "FELLBROOK_ALLOCATION_TRACE";
 
-    /// <summary>Each allocation, sampled by type (in a steady frame, every one), and the tiered compiler's work.</summary>
+    /// <summary>Each allocation, sampled by type (in a steady frame, every one), and the tiered compiler's.</summary>
     private const string Providers = "Microsoft-Windows-DotNETRuntime:0x1000200000:5," + FrameMarks.Name + ":0:5";
 
     /// <summary>The frames of a thread's own machinery, under the work that it was doing.</summary>
@@ -142,8 +143,8 @@ internal static class AllocationTrace
         ?? "";
 
     /// <summary>
-    /// On the loop's thread, the part of the counted frame (input, step or drawing) and the game's innermost method; null
-    /// for what the driver and the count do around the frame, which is not counted.
+    /// On the loop's thread, the part of the counted frame (input, step or drawing) and the game's innermost method;
+    /// null for what the driver and the count do around the frame, which is not counted.
     /// </summary>
     private static string? Counted(List<string> methods)
     {

@@ -19,5 +19,9 @@ internal static class ContractsGallery
         stage.Driver.Wait(1);
         stage.Driver.Click(Lockit.Get("event_tab_contracts"));
         stage.Driver.WaitFor("ContractView");
+        stage.Shot("offered");
+        // A contract of an animal whose lure the player lacks offers that lure.
+        stage.Driver.Click(stage.Driver.WaitFor("GetLureButton"));
+        stage.Driver.Wait(2);
     }
 }

@@ -7,6 +7,7 @@ using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Notifications;
 using Fellbrook.UI.Screens.OfferItems;
 using Fellbrook.UI.Screens.Payment;
+using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Shop;
 
 namespace Fellbrook.Dev;
@@ -47,6 +48,14 @@ internal static class PaymentGallery
         ServicesUtility
             .GetScopedService<NotificationPopupService>()!
             .AddNotification(new PowerScoreChangedNotification { PowerScoreDelta = 35, NewPowerScore = 1280 });
+
+    // A gift claimed in the inbox raises the power score: the notice must leave the profile's tabs free.
+    [Gallery(typeof(PowerScoreNotificationElement), typeof(PlayerProfileWindow), Fresh = true)]
+    private static void PowerScoreOverTabs(Stage stage)
+    {
+        stage.Push<PlayerProfileWindow>().Setup(PlayerProfileTabType.INBOX);
+        PowerScore(stage);
+    }
 
     [Gallery(typeof(InfiniteThresholdNotificationElement), Fresh = true)]
     private static void EndlessEvent(Stage stage)

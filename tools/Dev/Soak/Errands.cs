@@ -219,8 +219,9 @@ public sealed partial class Errands(Random random)
     internal static bool Scroll(Driver driver, Func<SceneObject, bool> wanted, int most = 12, Vector2? over = null)
     {
         driver.MoveTo(over ?? new(Screen.Width / 2f, Screen.Height / 2f));
-        foreach (var direction in (int[])[-1, 1])
-            for (var notches = 0; notches < most; notches++)
+        // Back down past the start as far again, for what lies below the first view.
+        foreach (var (direction, turns) in ((int, int)[])[(-1, most), (1, 2 * most)])
+            for (var notches = 0; notches < turns; notches++)
             {
                 if (driver.Reachable().Any(reach => wanted(reach.Target)))
                     return true;

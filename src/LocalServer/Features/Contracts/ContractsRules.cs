@@ -110,15 +110,20 @@ public static class ContractsRules
             ? info
             : Renew(c, group);
 
-    /// <summary>Draws the group's contracts afresh, of the animals that the player owns.</summary>
+    /// <summary>
+    /// Draws the group's contracts afresh, each of another animal where the ground allows: first the animals whose lures
+    /// the player owns, then others of the open grounds that the shop can offer a lure of, so that a player of few lures
+    /// still sees new hunts after a renewal. Only when both run short does an owned animal come twice.
+    /// </summary>
     private static ContractsInfo Renew(RequestContext c, ContractsGroupModel group)
     {
         var templates = c.Content.Contracts.Values.OrderBy(template => template.Difficulty).ToList();
-        var owned = c
-            .Inventory.Lures.Where(lure => lure.Value.Level > 0 && c.Content.Animals.ContainsKey(lure.Key))
-            .Select(lure => c.Content.Animals[lure.Key])
-            .OrderBy(animal => animal.Id, StringComparer.Ordinal)
-            .ToList();
+        var owned = Shuffled(c, c.Content.Animals.Values.Where(animal => Owns(c, animal)));
+        var offered = Shuffled(
+            c,
+            c.Content.Animals.Values.Where(animal => !Owns(c, animal) && CanBeOffered(c, animal))
+        );
+        var animals = owned.Concat(offered).Take(group.ContractsCount).ToList();
         var info = new ContractsInfo
         {
             Id = group.Id,
@@ -127,7 +132,7 @@ public static class ContractsRules
         for (var i = 0; i < group.ContractsCount && templates.Count > 0 && owned.Count > 0; i++)
         {
             var template = templates[i % templates.Count];
-            var animal = owned[c.Random.Next(owned.Count)];
+            var animal = i < animals.Count ? animals[i] : owned[c.Random.Next(owned.Count)];
             info.Contracts.Add(
                 new ContractEntryInfo
                 {
@@ -141,5 +146,32 @@ public static class ContractsRules
         c.Save<ContractsSave>().Groups[group.Id] = info;
         c.Save<ContractsSave>().Draws++;
         return info;
+    }
+
+    /// <summary>The animal that one of the player's contracts asks for, or null for no such contract.</summary>
+    public static string? TargetOf(RequestContext c, string contractId) =>
+        c.Save<ContractsSave>()
+            .Groups.Values.SelectMany(info => info.Contracts)
+            .FirstOrDefault(contract => contract.Id == contractId)
+            ?.TargetAnimalId;
+
+    private static bool Owns(RequestContext c, AnimalModel animal) =>
+        c.Inventory.Lures.TryGetValue(animal.Id, out var lure) && lure.Level > 0;
+
+    private static bool CanBeOffered(RequestContext c, AnimalModel animal) =>
+        !animal.IsEventAnimal
+        && animal.LureLevels.Count > 0
+        && animal.AvailableInOffersSince <= c.NowMs
+        && c.Content.UnlockLevel(animal.LocationId) <= c.Player.Level;
+
+    private static List<AnimalModel> Shuffled(RequestContext c, IEnumerable<AnimalModel> animals)
+    {
+        var list = animals.OrderBy(animal => animal.Id, StringComparer.Ordinal).ToList();
+        for (var i = list.Count - 1; i > 0; i--)
+        {
+            var j = c.Random.Next(i + 1);
+            (list[i], list[j]) = (list[j], list[i]);
+        }
+        return list;
     }
 }

@@ -86,9 +86,13 @@ public static class ShopRules
     [Handles]
     private static AdhocOffersReply AskForOffer(RequestContext c, AdhocOffersRequest request)
     {
+        var animal =
+            request.SourceType == AdhocOffersRequest.Types.SourceType.ContractLure
+                ? ContractsRules.TargetOf(c, request.SourceId)
+                : request.SourceId;
         c.MakeOffer(
-            c.Content.Animals.ContainsKey(request.SourceId)
-                ? c.Tables.Shop.MissingLure(request.SourceId)
+            animal is not null && c.Content.Animals.ContainsKey(animal)
+                ? c.Tables.Shop.MissingLure(animal)
                 : c.Tables.Shop.HuntersReward(),
             OfferDuration
         );

@@ -333,14 +333,11 @@ public static class ShopStock
             FoodBag(10, Coins, 120),
             FoodBag(60, Gems, 15),
             Training(ground),
-            .. SoldBuffs.Select(
-                (buff, index) => BuffPack(buff, 5, Coins, 50 + 25 * index) with { Width = index < 3 ? 2 : 3 }
+            .. SoldBuffs.SelectMany(
+                (buff, index) =>
+                    new[] { BuffPack(buff, 5, Coins, 50 + 25 * index), BuffPack(buff, 40, Gems, 10 + 5 * index) }
             ),
-            .. SoldBuffs.Select(
-                (buff, index) => BuffPack(buff, 40, Gems, 10 + 5 * index) with { Width = index < 3 ? 2 : 3 }
-            ),
-            .. ModeBuffs.Select((buff, index) => BuffPack(buff, 5, Coins, 120) with { Width = index < 4 ? 3 : 4 }),
-            .. ModeBuffs.Select((buff, index) => BuffPack(buff, 40, Gems, 25) with { Width = index < 4 ? 3 : 4 }),
+            .. ModeBuffs.SelectMany(buff => new[] { BuffPack(buff, 5, Coins, 120), BuffPack(buff, 40, Gems, 25) }),
         ];
 
     private static Ware TokenPile(int tokens, string currency, int cost) =>
@@ -368,9 +365,11 @@ public static class ShopStock
             Picture = ground.DogPicture,
         };
 
+    // Four cards of one size to a row, a buff's coin and gem packs side by side.
     private static Ware BuffPack(BuffType buff, int amount, string currency, int cost) =>
         new(buff.ToString().ToLowerInvariant(), BUFFS, currency, cost, new() { Buffs = { [buff] = amount } })
         {
             Variant = $"{amount}",
+            Width = 3,
         };
 }

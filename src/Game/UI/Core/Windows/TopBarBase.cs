@@ -57,6 +57,9 @@ public abstract class TopBarBase : SceneBehaviourSubscriptionsContainer
 
     public abstract void SetTitle(string? nameLocalizerId);
 
+    /// <summary>The pixels of the bar's band that none of its elements takes, between the title and the right; null while it is hidden.</summary>
+    public abstract Engine.Rect? FreeRoomOnScreen { get; }
+
     public abstract void SetButtonsInteractable(bool isActive);
 
     public abstract void SetupPriceInfoCurrency(string currencyId, bool newCurrency);

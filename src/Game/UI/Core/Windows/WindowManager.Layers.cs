@@ -12,6 +12,9 @@ public sealed partial class WindowManager
     /// <summary>The shared top bar, which exists once the login has been processed.</summary>
     public TopBarBase TopBar => _topBar ?? throw new InvalidOperationException("The top bar is made at login.");
 
+    /// <summary>The shared top bar, or null before the login.</summary>
+    public TopBarBase? TopBarIfMade => _topBar;
+
     private bool CanShowUiLocation => _settingsManager.RefOrNull?.CanShowUiLocation ?? true;
 
     /// <summary>Gives the object's canvas the next free order of the layer.</summary>

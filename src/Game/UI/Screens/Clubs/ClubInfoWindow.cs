@@ -30,6 +30,10 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
     [Transient]
     private bool _playerClan;
 
+    // The club whose members the list shows, to keep the place that the player scrolled to when they come again.
+    [Transient]
+    private int? _membersShown;
+
     private PlayerPublicInfoState Player => _playerManager.Ref.State.PlayerPublicInfoState;
 
     public override void OnTabSelected() => Setup(ClubId);
@@ -78,7 +82,10 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
         _virtualGroup.AddWithSetupable<ClubMemberElement, ClubMemberRow>(
             reply.ClubMemberInfo.Select((member, index) => new ClubMemberRow(member, index))
         );
-        _virtualGroup.NotifyElementListChanged();
+        // The page asks again whenever its tab is chosen, and on a slow link the answer lands after the player has
+        // scrolled: the same club's members stay where the player put them.
+        _virtualGroup.NotifyElementListChanged(goToInitialPosition: _membersShown != ClubId);
+        _membersShown = ClubId;
     }
 
     public bool CanPlayerJoinClub() =>

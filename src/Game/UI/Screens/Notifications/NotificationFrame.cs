@@ -1,20 +1,55 @@
+using Fellbrook.UI.Screens.MainScreen;
+
 namespace Fellbrook.UI.Screens.Notifications;
 
-/// <summary>The look that the popups of notices share.</summary>
+/// <summary>The panel of a short notice, placed where it covers nothing that the screen beneath needs.</summary>
 internal static class NotificationFrame
 {
-    /// <summary>
-    /// A panel just beneath the top bar that lets clicks through: in the bar's band it hid the currencies that a reward
-    /// had just changed, and no popup lies under it, since notices wait while one is open.
-    /// </summary>
-    public static Node Around(out CanvasGroup group, Node content)
+    private const string PanelName = "NotificationPanel";
+    private const float UnderTopBar = Theme.TopBarHeight + 8;
+
+    /// <summary>A panel over the whole screen that lets clicks through, shown under the top bar until it is placed.</summary>
+    public static Node Around(out CanvasGroup group, Node content, float width = 640)
     {
         var root = new Node()
             .Fill()
             .Group(out group)
-            .Padding(0, Theme.TopBarHeight + 8, 0, 0)
-            .Column(Kit.Row(Kit.Panel(content).Width(640).Padding(24, 8)));
+            .Add(Kit.Panel(content).Named(PanelName).Width(width).Padding(24, 8).Anchor(Alignment.Top, 0, UnderTopBar));
         group.BlocksRaycasts = false;
         return root;
+    }
+
+    /// <summary>
+    /// On the main screen the notice lies just beneath the top bar: in the bar's band it hid the currencies that a reward
+    /// had just changed. Any other screen starts its own content there, often with tabs, so there it rises from the
+    /// bottom edge. No popup lies under it, since notices wait while one is open.
+    /// </summary>
+    public static void PlaceOver(SceneObject root, Window? window)
+    {
+        var rect = root.FindDeep(PanelName)!.Rect;
+        var (place, offset) =
+            window is MainWindow
+                ? (Alignment.Top.ToPoint(), new Vector2(0, -UnderTopBar))
+                : (Alignment.Bottom.ToPoint(), new Vector2(0, Theme.Margin));
+        rect.Set(place, place, place, offset, rect.SizeDelta);
+    }
+
+    /// <summary>
+    /// Sets a narrow panel in the top bar's own band, centred in the room that the bar leaves between its title and what
+    /// stands at its right, where it fits there with a margin on each side; elsewhere it stays where it was placed.
+    /// Beneath the bar it hid the tabs and the grounds at the head of the album just as a trait or a skill was bought.
+    /// </summary>
+    public static void SettleInBar(SceneObject root, TopBarBase? bar)
+    {
+        if (bar?.FreeRoomOnScreen is not { } room)
+            return;
+        var rect = root.FindDeep(PanelName)!.Rect;
+        Layout.Rebuild(root);
+        var (low, high) = (Canvas.ScreenToLocal(root, room.Min), Canvas.ScreenToLocal(root, room.Max));
+        var size = rect.LocalRect.Size;
+        if (high.X - low.X < size.X + 2 * Theme.Margin || high.Y - low.Y < size.Y)
+            return;
+        var middle = Alignment.Center.ToPoint();
+        rect.Set(middle, middle, middle, (low + high) / 2 - root.Rect.LocalRect.Center, rect.SizeDelta);
     }
 }

@@ -51,6 +51,7 @@ public abstract class NotificationPopupElement : SceneBehaviourSubscriptionsCont
         var windows = Windows;
         using var showing = CancellationTokenSource.CreateLinkedTokenSource(windows.DestroyToken);
         windows.OnCurrentWindowChanged += Cancel;
+        NotificationFrame.PlaceOver(SceneObject, windows.GetCurrentWindow());
         this.SetActive(true);
         try
         {

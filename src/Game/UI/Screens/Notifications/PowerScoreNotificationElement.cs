@@ -34,6 +34,7 @@ public sealed class PowerScoreNotificationElement : NotificationPopupElement<IVa
         _newTotalAmount.SetValue(notifications[^1].NewTotalValue);
 
         _canvasGroup.Alpha = 0;
+        NotificationFrame.SettleInBar(SceneObject, Windows.TopBarIfMade);
         await _canvasGroup.FadeTo(1, FadeSeconds).WaitAsync(token);
         await Wait.Seconds(StaySeconds, token);
         await _canvasGroup.FadeTo(0, FadeSeconds).WaitAsync(token);
@@ -46,6 +47,7 @@ public sealed class PowerScoreNotificationElement : NotificationPopupElement<IVa
                 Kit.Avatar(Kit.Picture(Art.Hunter).As(out _playerImage), 72),
                 Kit.Column(Kit.Caption("power_score_notification_title"), Kit.Title(out _newTotalAmount)).Gap(0).Flex(),
                 Kit.Heading(out _amountDelta)
-            )
+            ),
+            width: 480
         );
 }

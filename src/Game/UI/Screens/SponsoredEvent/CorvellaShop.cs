@@ -106,7 +106,7 @@ public sealed class CorvellaShopItemVirtualRow : SceneBehaviour, ISetupable<IRea
         }
     }
 
-    private Node Template() => Kit.Row().Named("Shelf").Align(Alignment.Left);
+    private Node Template() => Kit.Row().Named("Shelf").Align(Alignment.Center);
 }
 
 /// <summary>A shelf's cards.</summary>
@@ -136,7 +136,7 @@ public sealed class CorvellaShopItemRowView : SceneBehaviour
 
     private Node Template()
     {
-        var root = Kit.Row().Gap(24).Align(Alignment.Left);
+        var root = Kit.Row().Gap(24).Align(Alignment.Center);
         ItemsParent = root;
         return root;
     }
@@ -234,7 +234,7 @@ public sealed class CorvellaShopItemView : SceneBehaviour
         var bought = Kit.Tag("corvella_event_shop_item_bought", Theme.Green)
             .Named("BoughtOverlay")
             .Anchor(Alignment.TopLeft, 8, 8);
-        var buy = Kit.PriceButton(out ButtonBase buyButton).Named("BuyButton").As(out Graphic buyRoot);
+        var buy = Kit.PriceButton(out ButtonBase buyButton).Named("BuyButton").Width(240).As(out Graphic buyRoot);
         var card = Kit.Clickable(
                 out Button preview,
                 Kit.Tile(pictures, Kit.Label(out Localizer name), Kit.Caption(out Localizer tier)).Width(240)

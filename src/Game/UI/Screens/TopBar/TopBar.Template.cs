@@ -20,7 +20,7 @@ public sealed partial class TopBar
                 Element(TopBarElementTag.Tooltip, out _tooltipElement),
                 Element<TimerTopBarElement>(TopBarElementTag.Timer, out _),
                 Element<LocalizerTopBarElement>(TopBarElementTag.Text, out _),
-                Node.Spacer(),
+                Node.Spacer().As(out _room),
                 Element<SkillTreeLevelTopBar>(TopBarElementTag.SkillTreeLevel, out _),
                 Element<ProfileTopBarElement>(TopBarElementTag.Profile, out _),
                 Element<BuildingsProfileTopBarElement>(TopBarElementTag.BuildingsProfile, out _),

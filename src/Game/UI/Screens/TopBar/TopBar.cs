@@ -36,6 +36,7 @@ public sealed partial class TopBar : TopBarBase
     private TooltipTopBarElement _tooltipElement = null!;
     private CurrencySwitchTopBarElement _currencySwitch = null!;
     private List<TopBarElementBase> _elementsList = [];
+    private SceneObject _room = null!;
 
     // A popup that inherits the bar is on top of the stack, but has no say in it.
     [Transient]
@@ -80,6 +81,11 @@ public sealed partial class TopBar : TopBarBase
         _window = null;
         SceneObject.SetActive(false);
     }
+
+    public override Engine.Rect? FreeRoomOnScreen =>
+        _room.ActiveInHierarchy && Canvas.ScreenRect(_room) is var room && Canvas.ScreenRect(SceneObject) is var band
+            ? Engine.Rect.FromMinMax(new(room.X, band.Y), new(room.XMax, band.YMax))
+            : null;
 
     public override void SetTitle(string? nameLocalizerId)
     {
