@@ -39,9 +39,10 @@ public sealed class RequestCostTests : ServerTest
             Loop.RunUntil(() => _player.NextReply() is not null);
         }
 
-        // The passing time's rules over a new player's save, one pass of the serializer over the sections that they
-        // opened, the context and the frames: some 4.5 KB, where the report once made 9.6 KB.
-        Assert.InRange(allocated / Reports, 0, 5_000);
+        // One pass of the serializer over the sections that the passing time's rules opened (some 0.9 KB), the context
+        // and the frames, while those rules make nothing over a new player's save: some 1.5 KB, where the report once
+        // made 9.6 KB, and 4.5 KB while the rules walked their lists through queries.
+        Assert.InRange(allocated / Reports, 0, 1_600);
     }
 
     private void Arrive(IMessage request)

@@ -15,8 +15,10 @@ public sealed class RequestContext
     private readonly RuleBook _rules;
     private readonly SaveSections _sections;
     private readonly DueWork _due;
-    private readonly List<IMessage> _beforeReply = [];
-    private readonly List<IMessage> _afterReply = [];
+
+    // Made at the first notice: most requests push none.
+    private List<IMessage>? _beforeReply;
+    private List<IMessage>? _afterReply;
 
     internal RequestContext(
         ServerOptions options,
@@ -29,8 +31,8 @@ public sealed class RequestContext
     {
         (Options, _rules, Random, Login) = (options, rules, random, login);
         _sections = new(database);
-        _due = new(database);
-        Accounts = new(database);
+        _due = database.Due;
+        Accounts = database.Accounts;
         SentAt = options.Clock.GetUtcNow();
         Now = now ?? SentAt;
     }
@@ -87,12 +89,19 @@ public sealed class RequestContext
         where T : class, new() => _sections.Get<T>(NoPlayer);
 
     /// <summary>Sends a notice ahead of the reply, or behind the player's state once that has been built for this reply.</summary>
-    public void Push(IMessage notice) => (PushesFollowReply ? _afterReply : _beforeReply).Add(notice);
+    public void Push(IMessage notice)
+    {
+        if (PushesFollowReply)
+            PushAfterReply(notice);
+        else
+            (_beforeReply ??= []).Add(notice);
+    }
 
-    public void PushAfterReply(IMessage notice) => _afterReply.Add(notice);
+    public void PushAfterReply(IMessage notice) => (_afterReply ??= []).Add(notice);
 
     /// <summary>The notices pushed so far, to be sent once the work is committed.</summary>
-    public IEnumerable<IMessage> Notices => _beforeReply.Concat(_afterReply);
+    public IEnumerable<IMessage> Notices =>
+        ((IEnumerable<IMessage>?)_beforeReply ?? []).Concat((IEnumerable<IMessage>?)_afterReply ?? []);
 
     /// <summary>
     /// Raises <paramref name="work"/> for this player at that moment, as a transaction of its own, which pushes to the
@@ -133,16 +142,22 @@ public sealed class RequestContext
     /// <summary>What is to be sent, not yet numbered. A frame that was no request gets no reply.</summary>
     internal List<Frame> ToFrames(IMessage? reply, int requestNo)
     {
-        var frames = new List<Frame>(_beforeReply.Count + 1 + _afterReply.Count);
-        foreach (var notice in _beforeReply)
-            frames.Add(Frame.Of(notice, 0, 0));
+        var frames = new List<Frame>((_beforeReply?.Count ?? 0) + 1 + (_afterReply?.Count ?? 0));
+        AddNotices(frames, _beforeReply);
         if (reply is not null && requestNo != 0)
             frames.Add(Frame.Of(reply, 0, requestNo));
-        foreach (var notice in _afterReply)
-            frames.Add(Frame.Of(notice, 0, 0));
+        AddNotices(frames, _afterReply);
         foreach (var frame in frames)
             FrameCodec.EnsureFits(frame.Payload.Length);
         return frames;
+    }
+
+    private static void AddNotices(List<Frame> frames, List<IMessage>? notices)
+    {
+        if (notices is null)
+            return;
+        foreach (var notice in notices)
+            frames.Add(Frame.Of(notice, 0, 0));
     }
 }
 

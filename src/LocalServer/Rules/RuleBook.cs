@@ -15,6 +15,9 @@ internal sealed class RuleBook
         | BindingFlags.Instance
         | BindingFlags.DeclaredOnly;
 
+    // It carries nothing, so every request raises the same.
+    private static readonly TimePassed Passing = new();
+
     private readonly Dictionary<Type, Handler> _handlers = [];
 
     // Called through delegates of their own types: a call by reflection makes an array of its arguments, and every
@@ -53,7 +56,7 @@ internal sealed class RuleBook
     public IMessage Handle(RequestContext context, IMessage request)
     {
         if (request is not LoginRequest)
-            Raise(context, new TimePassed());
+            Raise(context, Passing);
         if (_handlers.TryGetValue(request.GetType(), out var handler))
             return handler.Answer(context, request) ?? throw Fault(handler.Method, "returned no reply");
 

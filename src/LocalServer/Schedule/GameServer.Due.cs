@@ -51,7 +51,7 @@ public sealed partial class GameServer
 
     /// <summary>The player whose work must be settled before the request: at a login, the one who is logging in.</summary>
     private long? PlayerOf(Session session, IMessage request) =>
-        session.Login?.PlayerId ?? (request is LoginRequest login ? new Accounts(_database).Find(login.AuthId) : null);
+        session.Login?.PlayerId ?? (request is LoginRequest login ? _database.Accounts.Find(login.AuthId) : null);
 
     private void RunDue()
     {

@@ -119,6 +119,11 @@ internal sealed class Database : IDisposable
     /// <summary>The sections of the work that runs now, or ran last.</summary>
     public SaveSections? Working { get; set; }
 
+    // They keep nothing but the database, so every request's context shares them.
+    public DueWork Due => field ??= new(this);
+
+    public Accounts Accounts => field ??= new(this);
+
     public SaveTransaction BeginTransaction() => (_transactions ??= new(_connection)).Begin();
 
     /// <summary>Runs the statements with the values as $1, $2 and so on, and returns the first value found, or null.</summary>

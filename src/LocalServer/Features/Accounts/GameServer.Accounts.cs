@@ -11,7 +11,7 @@ public sealed partial class GameServer
     public bool Knows(string authId)
     {
         lock (_gate)
-            return new Accounts(_database).Find(authId) is not null;
+            return _database.Accounts.Find(authId) is not null;
     }
 
     /// <summary>
