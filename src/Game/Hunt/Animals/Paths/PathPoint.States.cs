@@ -25,13 +25,32 @@ public sealed partial class PathPoint
 
         if (ending || next.GetStopSetting() == Stop)
             allowed &= ~(Trot | Sneak);
-        if (allowed.HasFlag(Idle) && Rng.Value > 0.5f)
+        if (Allows(allowed, Idle) && Rng.Value > 0.5f)
             return Idle;
-        var gaits = Array.FindAll([Walk, Sneak, Trot, Run, Fly], gait => allowed.HasFlag(gait));
-        return gaits[Rng.Range(0, gaits.Length)];
+        return Gait(allowed);
     }
 
-    private static bool Can(Animal animal, EOptionalAnimalStates gait) => animal.OptionalStatesAvailable.HasFlag(gait);
+    private static ReadOnlySpan<EAnimalState> Gaits => [Walk, Sneak, Trot, Run, Fly];
+
+    /// <summary>One of the allowed gaits, each as likely, counted in this order.</summary>
+    private static EAnimalState Gait(EAnimalState allowed)
+    {
+        var count = 0;
+        foreach (var gait in Gaits)
+            if (Allows(allowed, gait))
+                count++;
+        var pick = Rng.Range(0, count);
+        foreach (var gait in Gaits)
+            if (Allows(allowed, gait) && pick-- == 0)
+                return gait;
+        throw new InvalidOperationException("No gait is allowed.");
+    }
+
+    // Flags are tested by hand: until the compiler has optimised these, HasFlag boxes both of its values each time.
+    private static bool Allows(EAnimalState allowed, EAnimalState state) => (allowed & state) == state;
+
+    private static bool Can(Animal animal, EOptionalAnimalStates gait) =>
+        (animal.OptionalStatesAvailable & gait) == gait;
 
     private EAnimalState Candidates(EAnimalState previous, Animal animal)
     {
@@ -68,7 +87,7 @@ public sealed partial class PathPoint
                 (ForceLandLarge, EAnimalSize.Large, ForceWalk) or (ForceLandSmall, EAnimalSize.Small, ForceWalk) =>
                     Walk,
                 (ForceLandLarge, EAnimalSize.Large, Stop) or (ForceLandSmall, EAnimalSize.Small, Stop) => Idle,
-                (ForceWalk or DontStop, _, _) when next.IsGrounded && allowed.HasFlag(Walk) => Walk,
+                (ForceWalk or DontStop, _, _) when next.IsGrounded && Allows(allowed, Walk) => Walk,
                 _ => null,
             };
 
@@ -84,6 +103,6 @@ public sealed partial class PathPoint
             ForceRun => Run,
             _ => null,
         };
-        return wanted is { } state && allowed.HasFlag(state) ? state : null;
+        return wanted is { } state && Allows(allowed, state) ? state : null;
     }
 }

@@ -52,9 +52,7 @@ public sealed partial class PathPoint(Vector3 position, AnimalPath path)
 
     /// <summary>Drawn once, so that every animal meets the same setting here.</summary>
     public EPathStopSettings GetStopSetting() =>
-        _pickedStopSettings ??= AlternativeStates
-            .Append(new(StopSettings, DefaultStopSettingsWeight))
-            .PickRandomWeighted();
+        _pickedStopSettings ??= AlternativeStates.PickRandomWeighted(StopSettings, DefaultStopSettingsWeight);
 
-    public AnimalPath ChooseAlternativePath() => AlternativePaths.Append(new(Path, Weight)).PickRandomWeighted();
+    public AnimalPath ChooseAlternativePath() => AlternativePaths.PickRandomWeighted(Path, Weight);
 }
