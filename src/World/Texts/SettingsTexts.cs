@@ -33,7 +33,6 @@ internal sealed class SettingsTexts : ITextSource
             { "lang_en-US", "English", "English" },
             { "lang_de-DE", "Deutsch", "Deutsch" },
             { "settings_advanced_graphics", "Graphics tab", "Grafik-Reiter" },
-            { "settings_show_or_hide", "Show or hide", "Ein oder aus" },
             { "settings_support", "Support", "Hilfe" },
             { "settings_privacy", "Privacy", "Datenschutz" },
             { "settings_rules", "Terms of use", "Nutzungsbedingungen" },

@@ -56,6 +56,23 @@ public sealed class SettingsJourneys : Journey
     }
 
     [Fact]
+    public void TheGraphicsTabButtonSaysWhetherTheTabIsKept()
+    {
+        Start();
+        OpenSettings();
+        Driver.Click("General");
+        var button = Driver.WaitFor("ChangeAdvancedGfxButton");
+        foreach (var (label, tabShows) in new[] { ("Off", true), ("On", true), ("Off", false), ("On", true) })
+        {
+            Driver.WaitUntil(() => Label() == label, what: $"the button to read \"{label}\", it reads \"{Label()}\"");
+            Assert.Equal(tabShows, Driver.Sees("settings_gfx_panel_tab_label"));
+            Driver.Click(button);
+        }
+
+        string Label() => string.Join(" ", button.GetAllInChildren<Engine.Text>().Select(text => text.Content));
+    }
+
+    [Fact]
     public void AGoodGiftCodePaysOnceAndABadOneSaysSo()
     {
         Start();

@@ -1,4 +1,5 @@
 using Fellbrook.Content;
+using Fellbrook.Foundation;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Events;
 using Fellbrook.Protocol;
@@ -6,6 +7,7 @@ using Fellbrook.UI;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Events.Tabbed;
+using Fellbrook.UI.Screens.Notifications;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Tabs;
 using Fellbrook.World;
@@ -115,6 +117,27 @@ internal static class EventsGallery
         stage.Shot("graphic");
         stage.Driver.Click("SpecialRewardsButton");
         stage.Driver.WaitWindow<InfiniteThresholdRewardsPreviewView>();
+    }
+
+    /// <summary>An endless event's progress, as it shows over the event's own window after a hunt.</summary>
+    [Gallery(typeof(InfiniteThresholdNotificationElement), Fresh = true)]
+    private static void EndlessProgress(Stage stage)
+    {
+        stage.EditPlayer(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.CurrentRun(EventsContent.FoxFrenzy).Steps["frenzy_fox"] = 11;
+        });
+        stage.Push<EventWindowNew>().Setup(Event(stage, EventsContent.FoxFrenzy));
+        stage.Driver.Wait(1);
+        var notice = new EventTaskUpdateNotification
+        {
+            UpdatedTasks = { new EventTaskUpdateInfo { EventId = EventsContent.FoxFrenzy } },
+        };
+        notice.SetPreviousScore(40);
+        notice.SetCurrentScore(95);
+        ServicesUtility.GetScopedService<NotificationPopupService>()!.AddNotification(notice);
+        stage.Driver.Wait(0.4f);
     }
 
     [Gallery(typeof(EventWindow))]

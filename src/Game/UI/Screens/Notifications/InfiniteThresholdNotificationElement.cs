@@ -21,6 +21,8 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
     private const float ProgressDuration = 0.8f;
     private const float ExplosionDuration = 0.4f;
     private const float Beat = 0.5f;
+    private const float RewardScale = 0.7f;
+    private const float RewardSize = 80;
 
     /// <summary>More thresholds than this share the time of this many.</summary>
     private const float MaxThresholdBeforeShort = 3;
@@ -44,6 +46,7 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
         foreach (var notice in notifications)
         {
             _canvasGroup.Alpha = 0;
+            NotificationFrame.SettleInBar(SceneObject, Windows.TopBarIfMade);
             _isAnimationInProgress = true;
             try
             {
@@ -140,13 +143,18 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
             out _canvasGroup,
             Kit.Row(
                 Kit.Bar(out _slider, Kit.Label(out _scoreText)).Flex(),
+                // Drawn smaller, so that the panel fits in the top bar's band.
                 Kit.Stack(
-                        Kit.Sparkles().Hidden().As(out _rewardExplosion),
-                        Kit.Confetti().Hidden().As(out _confetti),
-                        Node.Of(out _rewardsList),
-                        Kit.Picture(out _overrideIcon, 112)
+                        Kit.Stack(
+                                Kit.Sparkles().Hidden().As(out _rewardExplosion),
+                                Kit.Confetti().Hidden().As(out _confetti),
+                                Node.Of(out _rewardsList),
+                                Kit.Picture(out _overrideIcon, 112)
+                            )
+                            .As(out _reward)
                     )
-                    .As(out _reward)
+                    .Scaled(RewardScale)
+                    .Size(RewardSize)
             )
         );
 }

@@ -18,6 +18,7 @@ public sealed class MainSettingsPanel : TabbedWindowPanel
     private Button _changeLanguageButton = null!;
     private Localizer _gameLangLockit = null!;
     private Button _changeAdvancedGfxButton = null!;
+    private Localizer _advancedGfxState = null!;
     private Button _adoButton = null!;
     private Button _rulesButton = null!;
     private Button _supportButton = null!;
@@ -47,10 +48,12 @@ public sealed class MainSettingsPanel : TabbedWindowPanel
                 _gameLangLockit.Id = $"lang_{settings.Lang}";
             }
         );
+        ShowAdvancedGfxState(settings.ShowGfxSettings);
         _changeAdvancedGfxButton.SetListener(() =>
         {
             settings.ShowGfxSettings = !settings.ShowGfxSettings;
             window.OnShowGfxSettingsChanged();
+            ShowAdvancedGfxState(settings.ShowGfxSettings);
         });
 
         _supportButton.SetActive(HelpshiftManager.IsAvailable);
@@ -58,6 +61,8 @@ public sealed class MainSettingsPanel : TabbedWindowPanel
         SetupLink(_adoButton, "link_ado");
         SetupLink(_rulesButton, "link_rules");
     }
+
+    private void ShowAdvancedGfxState(bool isOn) => _advancedGfxState.Id = isOn ? "settings_on" : "settings_off";
 
     private void SetupLink(Button button, string addressId)
     {
@@ -88,7 +93,10 @@ public sealed class MainSettingsPanel : TabbedWindowPanel
             ),
             Kit.Setting(
                 "settings_advanced_graphics",
-                Kit.QuietButton("settings_show_or_hide", out _changeAdvancedGfxButton).Small().Width(280),
+                Kit.QuietButton("settings_off", out _changeAdvancedGfxButton)
+                    .Small()
+                    .Width(280)
+                    .As(out _advancedGfxState),
                 Icons.Display
             ),
             Kit.Row(
