@@ -605,10 +605,16 @@ public sealed class DesktopHostTests : IDisposable
         panel.Rect.SizeDelta = new Vector2(1920, 1080);
         RepaintFrames(30);
 
-        var before = GC.GetTotalAllocatedBytes(precise: true);
-        RepaintFrames(10);
-        // A parallel loop made some 2 KB for each repaint.
-        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, 10 * 200);
+        // A parallel loop made some 2 KB for each repaint. This counts every thread of the process, so the runtime's own
+        // work (its compiler's thread on a busy machine) can fall into one count: the least of three is the repaints'.
+        var least = long.MaxValue;
+        for (var count = 0; count < 3; count++)
+        {
+            var before = GC.GetTotalAllocatedBytes(precise: true);
+            RepaintFrames(10);
+            least = Math.Min(least, GC.GetTotalAllocatedBytes(precise: true) - before);
+        }
+        Assert.InRange(least, 0, 10 * 200);
 
         void RepaintFrames(int frames)
         {
