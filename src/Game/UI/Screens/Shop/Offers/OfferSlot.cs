@@ -45,9 +45,9 @@ public sealed class OfferSlot : SceneBehaviour
     {
         if (booster.HasWeaponCrate(out var crate))
         {
-            // The corner counts the cases, as the other cells count theirs; "12 parts" outgrows it, and hung above the
-            // cell it covered the offer's picture. The cell's list gives the parts and their odds.
-            Setup([], amount, ShopSlotInfoData.CreateFromBoosters(booster, amount), booster.NameLockitId);
+            // The corner counts the cases, as the other cells count theirs: "12 parts" outgrows it, and hung above the
+            // cell it covered the offer's picture. A click on the case opens its preview, which gives the parts.
+            Setup([], amount, null);
             _weaponPartsRewardItem.SetActive(true);
             _weaponPartsRewardItem.Setup(
                 crate,
