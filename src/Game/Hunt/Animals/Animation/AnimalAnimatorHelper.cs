@@ -19,7 +19,7 @@ public sealed class AnimalAnimatorHelper : SceneBehaviour
     private Animator _animator = null!;
     private AnimalPathFollow? _pathFollow;
     private AnimalRandomAnimationPicker? _picker;
-    private CancellationTokenSource? _picking;
+    private int _pickingRun;
     private int[] _layers = [];
     private Fidget[] _fidgets = [];
     private float _animBlendFactor;
@@ -58,7 +58,8 @@ public sealed class AnimalAnimatorHelper : SceneBehaviour
         if (requested == EAnimalState.Walk && previous != EAnimalState.Walk)
         {
             StopPicking();
-            PlayRandomAnimations((_picking = new()).Token).Forget();
+            if (_picker is not null)
+                PlayRandomAnimations(_pickingRun).Forget();
         }
         else if (previous == EAnimalState.Walk && requested != EAnimalState.Walk)
         {
@@ -67,15 +68,15 @@ public sealed class AnimalAnimatorHelper : SceneBehaviour
         }
     }
 
-    private void StopPicking()
-    {
-        _picking?.CancelAndDispose();
-        _picking = null;
-    }
+    /// <summary>
+    /// Ends the running loop of triggers when it next wakes. A count of runs rather than a cancellation source, which
+    /// would be made anew each time the animal starts walking: the waits were never cut short by it either.
+    /// </summary>
+    private void StopPicking() => _pickingRun++;
 
-    private async Task PlayRandomAnimations(CancellationToken token)
+    private async Task PlayRandomAnimations(int run)
     {
-        while (_picker is not null && !token.IsCancellationRequested)
+        while (_picker is not null && run == _pickingRun)
         {
             var delay = _picker.GetNextTrigger(out var trigger);
             _animator.SetTrigger(trigger);

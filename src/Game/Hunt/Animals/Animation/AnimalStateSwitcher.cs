@@ -76,8 +76,11 @@ public sealed class AnimalStateSwitcher : SceneBehaviour
     public void HoldIdleAnimation(float seconds)
     {
         ToggleIdleLoop(true);
-        Tween.DelayedCall(seconds, () => ToggleIdleLoop(false), unscaled: true).SetTarget(this);
+        Tween.DelayedCall(seconds, EndHold, unscaled: true).SetTarget(this);
     }
+
+    /// <summary>Made once: a hold comes at many points of a path.</summary>
+    private Action EndHold => field ??= () => ToggleIdleLoop(false);
 
     public void IdleLoop()
     {
