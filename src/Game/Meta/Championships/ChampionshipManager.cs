@@ -38,10 +38,47 @@ public sealed class ChampionshipManager : SceneBehaviourManager
     /// <summary>Ends with the window manager: the manager's own fetches run under it.</summary>
     public CancellationToken ManagerToken => _windowManager.Ref.DestroyToken;
 
-    public IEnumerable<ChampionshipState> CurrentChampionshipsSorted =>
-        CurrentChampionships.Values.OrderBy(state => state.Model.Order);
+    [Transient]
+    private readonly List<ChampionshipState> _sorted = [];
+
+    /// <summary>
+    /// The running championships by their order, ties as they came. A kept list, sorted anew only when the set has
+    /// changed: the main screen asks for it again and again, and a list still being walked is left as it is.
+    /// </summary>
+    public IReadOnlyList<ChampionshipState> CurrentChampionshipsSorted
+    {
+        get
+        {
+            if (!IsSortedCurrent())
+                Resort();
+            return _sorted;
+        }
+    }
 
     public bool IsCurrentChampionships => CurrentChampionships.Count > 0;
+
+    private bool IsSortedCurrent()
+    {
+        if (_sorted.Count != CurrentChampionships.Count)
+            return false;
+        foreach (var state in CurrentChampionships.Values)
+            if (!_sorted.Contains(state))
+                return false;
+        return true;
+    }
+
+    /// <summary>An insertion sort, which keeps ties in the order the set gives them, as a stable sort would.</summary>
+    private void Resort()
+    {
+        _sorted.Clear();
+        foreach (var state in CurrentChampionships.Values)
+        {
+            var at = _sorted.Count;
+            while (at > 0 && _sorted[at - 1].Model.Order > state.Model.Order)
+                at--;
+            _sorted.Insert(at, state);
+        }
+    }
 
     private long PlayerId => _playerManager.Ref.State.PlayerPublicInfoState.PlayerId;
 

@@ -27,7 +27,7 @@ public sealed class ChampionshipPositionDisplayer : SceneBehaviourSubscriptionsC
         Tween.KillAll(_group);
         _shown = null;
         _group.Alpha = 0;
-        if (Ranked() is [var first, ..])
+        if (FirstRanked() is { } first)
         {
             Show(first);
             _group.Alpha = 1;
@@ -45,9 +45,11 @@ public sealed class ChampionshipPositionDisplayer : SceneBehaviourSubscriptionsC
 
     private async Task Cycle(CancellationToken token)
     {
+        // Each cycle keeps its own list: it is walked across the waits, and an old cycle may not have ended yet.
+        var championships = new List<ChampionshipState>();
         while (!token.IsCancellationRequested)
         {
-            var championships = Ranked();
+            Ranked(championships);
             if (championships.Count == 0 && _shown is not null)
             {
                 _shown = null;
@@ -77,12 +79,24 @@ public sealed class ChampionshipPositionDisplayer : SceneBehaviourSubscriptionsC
         Add(championship.PlayerPosition.InvokeAndSubscribe(_ => SetChampionshipRank(championship)));
     }
 
-    private List<ChampionshipState> Ranked() =>
-        [
-            .. _championshipManager.Ref.CurrentChampionshipsSorted.Where(championship =>
-                championship.PlayerPosition.Value >= 1
-            ),
-        ];
+    /// <summary>The championships in which the player has a place, in their order, into a list kept by the caller.</summary>
+    public void Ranked(List<ChampionshipState> into)
+    {
+        into.Clear();
+        var sorted = _championshipManager.Ref.CurrentChampionshipsSorted;
+        for (var i = 0; i < sorted.Count; i++)
+            if (sorted[i].PlayerPosition.Value >= 1)
+                into.Add(sorted[i]);
+    }
+
+    private ChampionshipState? FirstRanked()
+    {
+        var sorted = _championshipManager.Ref.CurrentChampionshipsSorted;
+        for (var i = 0; i < sorted.Count; i++)
+            if (sorted[i].PlayerPosition.Value >= 1)
+                return sorted[i];
+        return null;
+    }
 
     private Node Template() =>
         Kit.Medallion(Kit.Label(out _currentRank).Hidden(), 56, Theme.Gold)
