@@ -73,21 +73,47 @@ public sealed class CoverJourneys : Journey
         Assert.False(Canvas.ScreenRect(badge!).Overlaps(Canvas.ScreenRect(Driver.WaitFor("All weapons"))));
     }
 
+    // A square of a case counts the cases in its corner, as the squares beside it count theirs; nothing hangs over the
+    // case or the row above it, and a click on the case gives its parts.
     [Fact]
-    public void TheCountOfPartsLeavesTheCaseInAnOffersRowInSight()
+    public void ACasesSquareInAListOfRewardsCountsTheCaseAndItsPreviewGivesTheParts()
     {
+        UseContent(content =>
+            content
+                .RankingRewardsGroups[DuelsContent.DivisionRewards]
+                .RankingRewards[0]
+                .Reward.Boosters.Add(Crates.Parts.Id)
+        );
         Start();
-        Driver.Click("ShopButton");
-        Driver.Expect("Gunsmith's Kit");
-        var crate = Windows
-            .GetCurrentWindow()!
-            .SceneObject.GetAllInChildren<WeaponPartsRewardItem>()
-            .First(item => item.SceneObject.ActiveInHierarchy)
-            .SceneObject;
-        var count = crate.Children.First(part => part.Name == "Tag");
-        var kit = crate.Children.First(part => part.Get<AssetBundleImage>() is not null);
-        var covered = Canvas.ScreenRect(count).Intersect(Canvas.ScreenRect(kit));
-        Assert.True(covered.Width * covered.Height < 0.15f * Area(kit), $"{covered} of {Canvas.ScreenRect(kit)}");
+        Driver.Click("DuelLobbyMainScreenButton");
+        Driver.Click("RewardButton");
+        var window = Driver.WaitWindow<RewardsInfoWindow>();
+        SceneObject? crate = null;
+        Driver.WaitUntil(() =>
+            (
+                crate = window
+                    .SceneObject.GetAllInChildren<WeaponPartsRewardItem>()
+                    .FirstOrDefault(item => item.SceneObject.ActiveInHierarchy)
+                    ?.SceneObject
+            )
+                is not null
+        );
+        var cell = crate!.Parent!.Parent!;
+        Assert.DoesNotContain(
+            cell.SelfAndDescendants()
+                .Where(part => part.ActiveInHierarchy)
+                .Select(part => part.Get<Text>()?.VisibleText),
+            text => text?.EndsWith(" parts") == true
+        );
+        Assert.Contains(
+            "1",
+            cell.SelfAndDescendants()
+                .Where(part => part.ActiveInHierarchy)
+                .Select(part => part.Get<Text>()?.VisibleText)
+        );
+
+        Driver.Click(crate);
+        Driver.WaitWindow<WeaponCratePreviewView>();
     }
 
     // A case's card gives its count of parts on the right of the case, as a lure's card gives its count of cards.

@@ -49,6 +49,33 @@ public sealed class ShopJourneys : Journey
         Driver.WaitWindow<OfferPreview>();
     }
 
+    // The strip follows the shelves, whose last are too short to carry it to its end: at 21:9 in German the chosen
+    // last tab showed only its icon at the strip's edge.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheChosenTabShowsWholeAtTheEndOfTheShelves(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start();
+        Driver.Click("ShopButton");
+        Driver.WaitWindow<ShopWindow>();
+        Driver.Scroll("Shelves", 60);
+        Driver.WaitUntil(() => SelectedTab == "shop_tab_buffs");
+        Driver.Wait(1);
+        var tab = Shop.SceneObject.GetAllInChildren<TabButton>().Single(tab => tab.IsSelected).SceneObject;
+        var (shown, strip) = (
+            Canvas.ScreenRect(tab),
+            Canvas.ScreenRect(tab.GetInParent<ScrollView>()!.Viewport.SceneObject)
+        );
+        Assert.True(
+            shown.XMin >= strip.XMin - 1 && shown.XMax <= strip.XMax + 1,
+            $"{shown} is cut by the strip at {strip}"
+        );
+    }
+
     [Fact]
     public void ThreeAreBoughtOnceAndAShortageSendsNothing()
     {

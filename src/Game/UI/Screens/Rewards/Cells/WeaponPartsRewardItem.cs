@@ -2,23 +2,18 @@ using Fellbrook.UI.Screens.Shop;
 
 namespace Fellbrook.UI.Screens.Rewards;
 
-/// <summary>A crate of weapon parts in a cell: how many parts, and for which game.</summary>
+/// <summary>
+/// A crate of weapon parts in a cell, and for which game. The cell counts the cases in its corner; a click on the case
+/// opens its preview, which gives the parts.
+/// </summary>
 public sealed class WeaponPartsRewardItem : SceneBehaviour
 {
     private Graphic _rarityGlowImage = null!;
     private AssetBundleImage _itemImage = null!;
-    private AmountDisplayer _multiplierValue = null!;
-    private SceneObject _multiplierPanel = null!;
     private AnimalCategoryRewardList _animalCategoryRewardList = null!;
     private Button _previewButton = null!;
 
-    /// <param name="showsCount">False where the card lays the count of parts beside the picture itself.</param>
-    public void Setup(
-        WeaponCrateViewState crate,
-        bool useDefaultCrateImage,
-        bool showCrossedOut,
-        bool showsCount = true
-    )
+    public void Setup(WeaponCrateViewState crate, bool useDefaultCrateImage, bool showCrossedOut)
     {
         _itemImage.AssetBundleEntry = crate.CrateIcon;
         _previewButton.SetListener(() =>
@@ -28,8 +23,6 @@ public sealed class WeaponPartsRewardItem : SceneBehaviour
         var rarities = crate.GetRaritySet();
         _rarityGlowImage.SceneObject.SetActive(!useDefaultCrateImage && rarities.Count == 1);
         _rarityGlowImage.Color = Theme.Of(rarities.FirstOrDefault()).WithAlpha(_rarityGlowImage.Alpha);
-        _multiplierPanel.SetActive(showsCount && !useDefaultCrateImage);
-        _multiplierValue.SetValue(crate.PartsCount);
         _animalCategoryRewardList.SetupShortList(
             useDefaultCrateImage ? [] : crate.Model.AvailableCategories,
             showCrossedOut
@@ -43,12 +36,6 @@ public sealed class WeaponPartsRewardItem : SceneBehaviour
                 Kit.Glow(size: 150).As(out _rarityGlowImage),
                 Kit.Picture(out _itemImage),
                 Node.Of(out _animalCategoryRewardList).Anchor(Alignment.BottomLeft),
-                // Astride the top edge, where it names the count of parts without hiding the case. It says "parts": an
-                // "x12" over the cell's own "x1" read as two counts of the one case.
-                Kit.Tag(Kit.Caption("reward_parts_count", out _multiplierValue).Tinted(Theme.Text), Theme.Ink)
-                    .Set<Text>(text => text.Style &= ~FontStyle.Uppercase)
-                    .Anchor(Alignment.Top, 0, -26)
-                    .As(out _multiplierPanel),
                 Kit.TapArea(out _previewButton)
             );
 }

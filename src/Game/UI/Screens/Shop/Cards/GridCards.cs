@@ -87,8 +87,7 @@ public sealed class BoosterShopSlot : ShopSlot
                     ButtonBehaviour = ButtonBehaviour,
                 },
                 booster.UseDefaultWeaponCrateImage,
-                booster.ShowCrossedOutWeaponParts,
-                showsCount: false
+                booster.ShowCrossedOutWeaponParts
             );
             _partsCount.SetValue(crate.PartsCount);
         }

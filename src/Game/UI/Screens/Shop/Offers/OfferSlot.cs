@@ -49,12 +49,7 @@ public sealed class OfferSlot : SceneBehaviour
             // cell it covered the offer's picture. A click on the case opens its preview, which gives the parts.
             Setup([], amount, null);
             _weaponPartsRewardItem.SetActive(true);
-            _weaponPartsRewardItem.Setup(
-                crate,
-                booster.UseDefaultWeaponCrateImage,
-                booster.ShowCrossedOutWeaponParts,
-                showsCount: false
-            );
+            _weaponPartsRewardItem.Setup(crate, booster.UseDefaultWeaponCrateImage, booster.ShowCrossedOutWeaponParts);
             return;
         }
 

@@ -49,8 +49,7 @@ public sealed class WeaponCrateOfferShopSlot : OfferShopSlot
         _weaponPartsRewardItem.Setup(
             crate,
             _crateBooster!.UseDefaultWeaponCrateImage,
-            _crateBooster.ShowCrossedOutWeaponParts,
-            showsCount: false
+            _crateBooster.ShowCrossedOutWeaponParts
         );
         _partsCount.SetValue(crate.PartsCount);
         _partsCount.SetActive(!_crateBooster.UseDefaultWeaponCrateImage);

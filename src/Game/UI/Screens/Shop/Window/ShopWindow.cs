@@ -38,6 +38,9 @@ public sealed partial class ShopWindow
     private ParentScroll _parentScroll = null!;
     private ShopVipInfo _shopVipInfo = null!;
     private ScrollView _tabsScrollRect = null!;
+
+    [Transient]
+    private TabButton? _revealedTab;
     private LoadingThrobber? _throbber;
     private bool _isSetUp;
     private bool _isLoading;
@@ -129,7 +132,36 @@ public sealed partial class ShopWindow
                 shop.UnsubscribeToItemsExpiring(RefreshShopItems);
             })
         );
-        Scroll.PositionChanged += position => _tabsScrollRect.HorizontalPosition = Math.Clamp(1 - position.Y, 0, 1);
+        Scroll.PositionChanged += position =>
+        {
+            _tabsScrollRect.HorizontalPosition = Math.Clamp(1 - position.Y, 0, 1);
+            RevealChosenTab();
+        };
+    }
+
+    // The strip follows the shelves, but the last shelves are too short to carry it to its end: the chosen tab is
+    // brought whole into view all the same, also when it changes after the shelves have stopped.
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (ChosenTab() != _revealedTab)
+            RevealChosenTab();
+    }
+
+    private void RevealChosenTab()
+    {
+        _revealedTab = ChosenTab();
+        if (_revealedTab is not null)
+            _tabsScrollRect.Reveal(_revealedTab.SceneObject.Rect);
+    }
+
+    private TabButton? ChosenTab()
+    {
+        var tabs = TabGroup.Tabs;
+        for (var i = 0; i < tabs.Count; i++)
+            if (tabs[i].IsSelected)
+                return tabs[i];
+        return null;
     }
 
     private void CreateSegments(IReadOnlyList<ShopItemInfoState> items)
