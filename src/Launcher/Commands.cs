@@ -80,8 +80,9 @@ internal static class Commands
     private static void Play(GameOptions options, WindowOptions window)
     {
         using var claim = DataFolderClaim.Take(options.DataFolder);
+        using var signals = new StopSignals();
         using var log = new LogFile(options.DataFolder, options.Debug);
-        using var signals = new StopSignals(log);
+        using var noted = signals.NoteIn(log);
         try
         {
             using var game = new GameHost(TimeProvider.System, options);

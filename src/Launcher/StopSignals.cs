@@ -9,20 +9,34 @@ namespace Fellbrook.Launcher;
 /// </summary>
 internal sealed class StopSignals : IDisposable
 {
-    private readonly LogFile _log;
+    private readonly Lock _gate = new();
     private readonly PosixSignalRegistration[] _registrations;
+    private LogFile? _log;
+    private PosixSignal? _beforeTheLog;
     private volatile bool _hostQuits;
     private int _asked;
 
-    public StopSignals(LogFile log)
+    /// <summary>Made before the log opens, so that no signal finds the game between its log's first line and this.</summary>
+    public StopSignals()
     {
-        _log = log;
         _registrations =
         [
             .. new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM }.Select(signal =>
                 PosixSignalRegistration.Create(signal, OnSignal)
             ),
         ];
+    }
+
+    /// <summary>The log that says who asked, also of a signal that came before it opened, until the result is disposed.</summary>
+    public IDisposable NoteIn(LogFile log)
+    {
+        lock (_gate)
+        {
+            _log = log;
+            if (_beforeTheLog is { } signal)
+                log.Note(Asked(signal));
+        }
+        return new Detach(this);
     }
 
     /// <summary>
@@ -44,10 +58,28 @@ internal sealed class StopSignals : IDisposable
 
     private void OnSignal(PosixSignalContext signal)
     {
-        _log.Note($"Asked to stop by {signal.Signal}: the game quits as when its window closes.");
+        lock (_gate)
+        {
+            if (_log is null)
+                _beforeTheLog ??= signal.Signal;
+            else
+                _log.Note(Asked(signal.Signal));
+        }
         if (_hostQuits)
             return;
         signal.Cancel = Interlocked.Increment(ref _asked) == 1;
         Application.Quit();
+    }
+
+    private static string Asked(PosixSignal signal) =>
+        $"Asked to stop by {signal}: the game quits as when its window closes.";
+
+    private sealed class Detach(StopSignals signals) : IDisposable
+    {
+        public void Dispose()
+        {
+            lock (signals._gate)
+                signals._log = null;
+        }
     }
 }
