@@ -326,6 +326,12 @@ public sealed class AttackHuntJourneys : Journey
         Options = Options with { Headless = false };
         RunOutOfAmmunition();
         Driver.Expect("Box of Cartridges");
+        // The one offer stands in the middle, under the count, and not at the popup's left with half of it empty.
+        var (offer, count) = (
+            Engine.Canvas.ScreenRect(Driver.WaitFor("AmmoOfferPopupView/BuyButton")),
+            Engine.Canvas.ScreenRect(Driver.Find("AmmoOfferPopupView/Count")!)
+        );
+        Assert.InRange(offer.Center.X - count.Center.X, -8, 8);
         Driver.Shot(Picture("ammo-offer"));
         Driver.WaitUntil(() => Windows.IsCurrentWindow<AmmoOfferPopupView>());
         Driver.Key("escape");
