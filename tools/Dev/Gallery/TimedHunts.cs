@@ -5,6 +5,7 @@ using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.EventModes;
 using Fellbrook.Meta.Events;
+using Fellbrook.Meta.Lures;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.DuckHunt;
 using Fellbrook.UI.Screens.EventModes;
@@ -60,11 +61,26 @@ internal static class TimedHuntsGallery
             .Setup(7, 240, pack, 0, KitAssetsEntry("trophy"), "countdown_meadow_sprint_name");
     }
 
+    /// <summary>After three animals: the seconds that they won add up, row by row, to the time won.</summary>
     [Gallery(typeof(CountdownHuntSummaryWindow))]
     private static void CountdownSummary(Stage stage)
     {
         var mode = (CountdownModeModel)stage.Content.GameModes[TimedHuntsContent.CountdownMode].GameMode!;
-        stage.Push<CountdownHuntSummaryWindow>().Setup(new CountdownSummaryInfo(25, []), mode);
+        var animals = stage.Get<AnimalsManager>().Storage;
+        var window = stage.Push<CountdownHuntSummaryWindow>();
+        List<AnimalShotInfo> taken = [.. new[] { "deer", "fox", "deer" }.Select(Kill)];
+        var won = taken.Sum(shot => mode.SecondsGainedForRarities[shot.Animal.AnimalState.Rarity]);
+        window.Setup(new CountdownSummaryInfo(won, taken), mode);
+
+        // Only what the summary reads of a kill: the animal, never shown, which goes with the window.
+        AnimalShotInfo Kill(string id)
+        {
+            var body = new SceneObject(id, window.SceneObject);
+            body.SetActive(false);
+            var animal = body.Add<Animal>();
+            animal.AnimalState = animals.GetAnimalModel(id)!;
+            return new(new AnimalDamagedInfo(animal, 0));
+        }
     }
 
     [Gallery(typeof(RushHuntSummaryWindow))]
