@@ -66,21 +66,20 @@ internal static class TimedHuntsGallery
     private static void CountdownSummary(Stage stage)
     {
         var mode = (CountdownModeModel)stage.Content.GameModes[TimedHuntsContent.CountdownMode].GameMode!;
-        var animals = stage.Get<AnimalsManager>().Storage;
         var window = stage.Push<CountdownHuntSummaryWindow>();
-        List<AnimalShotInfo> taken = [.. new[] { "deer", "fox", "deer" }.Select(Kill)];
+        List<AnimalShotInfo> taken = [.. new[] { "deer", "fox", "deer" }.Select(id => Taken(stage, window, id))];
         var won = taken.Sum(shot => mode.SecondsGainedForRarities[shot.Animal.AnimalState.Rarity]);
         window.Setup(new CountdownSummaryInfo(won, taken), mode);
+    }
 
-        // Only what the summary reads of a kill: the animal, never shown, which goes with the window.
-        AnimalShotInfo Kill(string id)
-        {
-            var body = new SceneObject(id, window.SceneObject);
-            body.SetActive(false);
-            var animal = body.Add<Animal>();
-            animal.AnimalState = animals.GetAnimalModel(id)!;
-            return new(new AnimalDamagedInfo(animal, 0));
-        }
+    /// <summary>Only what a summary reads of a kill: the animal, never shown, which goes with the window.</summary>
+    private static AnimalShotInfo Taken(Stage stage, Component window, string id)
+    {
+        var body = new SceneObject(id, window.SceneObject);
+        body.SetActive(false);
+        var animal = body.Add<Animal>();
+        animal.AnimalState = stage.Get<AnimalsManager>().Storage.GetAnimalModel(id)!;
+        return new(new AnimalDamagedInfo(animal, 0));
     }
 
     [Gallery(typeof(RushHuntSummaryWindow))]
@@ -147,10 +146,15 @@ internal static class TimedHuntsGallery
     }
 
     [Gallery(typeof(HelicopterHuntSummaryWindow))]
-    private static void HelicopterSummary(Stage stage) =>
-        stage
-            .Push<HelicopterHuntSummaryWindow>()
-            .Setup(new HelicopterSummaryInfo(700, 175, []), new HelicopterModeModel());
+    private static void HelicopterSummary(Stage stage)
+    {
+        // Seven gazelles, each paid as the server pays a kill.
+        var mode = (HelicopterModeModel)stage.Content.GameModes[TimedHuntsContent.HelicopterMode].GameMode!;
+        var window = stage.Push<HelicopterHuntSummaryWindow>();
+        List<AnimalShotInfo> taken = [.. Enumerable.Repeat(mode.Animal, 7).Select(id => Taken(stage, window, id))];
+        var (score, coins) = (taken.Count * mode.PointsPerKill, taken.Count * mode.SoftCurrencyPerKill);
+        window.Setup(new HelicopterSummaryInfo(score, coins, taken), mode);
+    }
 
     [Gallery(typeof(GathererModeSummaryWindow), Fresh = true)]
     private static void GathererSummary(Stage stage)
