@@ -357,6 +357,8 @@ public sealed class AttackHuntJourneys : Journey
         Driver.WaitUntil(() => Ammo == AttackHuntsContent.AmmoPackSize);
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
         Driver.Expect("Reloaded");
+        // Bought, the popup no longer says that the cartridges are out, beside the twenty that it counts.
+        Driver.ExpectNo(Lockit.Get("ammo_offer_title"));
         Driver.Shot(Picture("ammo-bought"));
         Assert.True(Hunt.IsGameplayPaused.Value);
         Driver.Click("ResumeButton");
