@@ -1,10 +1,14 @@
 using Fellbrook.App;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.Buildings;
+using Fellbrook.Protocol;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Buildings;
 using Fellbrook.UI.Screens.Settings;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Vip;
+using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
 
@@ -48,5 +52,33 @@ public sealed class PressAndReleaseJourneys : Journey
             Driver.ClickAt(settings);
         }
         Driver.WaitWindow<SettingsWindow>();
+    }
+
+    // Played by hand: the shop's button pressed in the frame that the queue brought the note of the stores came to
+    // nothing, for the popup's shield took the release.
+    [Fact]
+    public void AClickBegunInTheFrameThatAQueuedPopupComesUpGoesWhereThePlayerSawIt()
+    {
+        Start(save =>
+        {
+            var buildings = save.Save<BuildingsSave>().Buildings;
+            buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+            buildings[BuildingsContent.Tannery] = new() { Level = 1, FillingSince = save.Now };
+        });
+        Restart(after: TimeSpan.FromHours(3));
+        var queue = Get<UIQueueManager>();
+        Driver.Hover("ShopButton");
+        Driver.WaitUntil(() => queue.IsQueued(ElementType.Base) && queue.SecondsToNextPass <= Time.Step);
+
+        Driver.MouseDown();
+        Assert.True(Windows.IsWindowOpen<OfflineProductionWindow>());
+        Driver.MouseUp();
+        Driver.WaitWindow<ShopWindow>();
+
+        // The note waits beneath, and takes clicks as soon as the shop has gone.
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<OfflineProductionWindow>());
+        Driver.Click("OfflineProductionWindow/ClaimButton");
+        WaitForRequest<ClaimResourcesRequest>();
     }
 }
