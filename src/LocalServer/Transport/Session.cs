@@ -48,8 +48,8 @@ internal sealed class Session
         Link = null;
     }
 
-    /// <summary>Takes note of a frame from the client. False if it has been seen before.</summary>
-    public bool Accept(Frame frame)
+    /// <summary>Takes note of a frame from the client, by its number. False if it has been seen before.</summary>
+    public bool Accept(int sequenceNo)
     {
         // Some clients read the handshake's answer only if nothing follows it, so the replay waits for their first frame.
         if (!_clientHasSpoken)
@@ -58,9 +58,9 @@ internal sealed class Session
             foreach (var (_, bytes) in _replay)
                 Link?.Writer.Send(bytes);
         }
-        if (frame.SequenceNo <= _lastReceived)
+        if (sequenceNo <= _lastReceived)
             return false;
-        _lastReceived = frame.SequenceNo;
+        _lastReceived = sequenceNo;
         return true;
     }
 
