@@ -35,13 +35,18 @@ public static class FrameCodec
     }
 
     /// <summary>Writes the frame, numbered as given, at the start of the bytes, which hold <see cref="LengthOf"/>.</summary>
-    public static void Encode(Frame frame, int sequenceNo, Span<byte> bytes)
+    public static void Encode(Frame frame, int sequenceNo, Span<byte> bytes) =>
+        Encode(new(frame.Code, sequenceNo, frame.RequestNo), frame.Payload, bytes);
+
+    /// <summary>Writes the frame at the start of the bytes, which hold its header and payload.</summary>
+    public static void Encode(FrameHead head, ReadOnlySpan<byte> payload, Span<byte> bytes)
     {
-        var length = LengthOf(frame);
-        BinaryPrimitives.WriteInt32BigEndian(bytes, length << CodeBits | frame.Code);
-        BinaryPrimitives.WriteInt32BigEndian(bytes[4..], sequenceNo);
-        BinaryPrimitives.WriteInt32BigEndian(bytes[8..], frame.RequestNo);
-        frame.Payload.CopyTo(bytes[FixedLength..length]);
+        EnsureFits(payload.Length);
+        var length = FixedLength + payload.Length;
+        BinaryPrimitives.WriteInt32BigEndian(bytes, length << CodeBits | head.Code);
+        BinaryPrimitives.WriteInt32BigEndian(bytes[4..], head.SequenceNo);
+        BinaryPrimitives.WriteInt32BigEndian(bytes[8..], head.RequestNo);
+        payload.CopyTo(bytes[FixedLength..length]);
     }
 
     /// <summary>The frame at the start of the buffer, or null until all of it is there.</summary>
