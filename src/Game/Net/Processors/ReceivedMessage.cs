@@ -2,9 +2,9 @@ using Google.Protobuf;
 
 namespace Fellbrook.Net;
 
-/// <summary>A message on its way to dispatch.</summary>
+/// <summary>A message on its way to dispatch: a value, as every message that arrives is one.</summary>
 /// <param name="Parts">The messages in it, at any depth, that the client must complete first.</param>
-internal sealed record ReceivedMessage(int RequestNo, IMessage Message, IReadOnlyList<IMessage> Parts)
+internal readonly record struct ReceivedMessage(int RequestNo, IMessage Message, IReadOnlyList<IMessage> Parts)
 {
     public static ReceivedMessage Build(int requestNo, Func<IMessage> create) =>
         Build(requestNo, create, static create => create());
