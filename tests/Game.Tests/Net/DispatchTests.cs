@@ -149,9 +149,10 @@ public sealed class DispatchTests : LoopTest, IContentSource
         var (sent, received) = Round();
 
         Assert.Equal(6, replies);
-        // The payload's array; and the reply, its record and the list of its parts.
+        // The payload's array; and the reply alone, where its record, a list of its parts, the callback that fills it
+        // and the token of the content's resolution made 192 bytes.
         Assert.InRange(sent, 0, report.CalculateSize() + 32);
-        Assert.InRange(received, 0, 256);
+        Assert.InRange(received, 0, 32);
     }
 
     private static GrantedItemPackInfo Pack(params string[] boosterIds) =>

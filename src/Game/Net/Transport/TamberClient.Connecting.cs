@@ -140,8 +140,8 @@ public partial class TamberClient
         {
             _link = link;
             SetState(ClientState.Connected);
-            foreach (var frame in _outputQueue.Frames)
-                Write(frame);
+            foreach (var (head, payload) in _outputQueue.Frames)
+                Write(head, payload);
         }
     }
 }

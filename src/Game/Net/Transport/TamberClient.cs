@@ -56,14 +56,14 @@ public partial class TamberClient(
         FrameCodec.EnsureFits(payload.Length);
         lock (_locker)
         {
-            var frame = new Frame(code, ++_sequenceNoGen, requestNo, payload);
-            _outputQueue.Add(frame);
+            var head = new FrameHead(code, ++_sequenceNoGen, requestNo);
+            _outputQueue.Add(head, payload);
             if (requestNo != 0)
             {
                 _inFlightRequests++;
                 _unreleasedReplies++;
             }
-            Write(frame);
+            Write(head, payload);
             MarkOutsideWork();
         }
     }
@@ -93,9 +93,9 @@ public partial class TamberClient(
         Fail("Dispose");
     }
 
-    private void Write(Frame frame)
+    private void Write(FrameHead head, byte[] payload)
     {
-        _link?.Writer.Send(frame);
+        _link?.Writer.Send(head, payload);
         if (_inFlightRequests > 0)
             _link?.Timeout.CancelAfter(_timings.RequestTimeout);
     }
