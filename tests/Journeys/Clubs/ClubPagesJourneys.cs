@@ -116,6 +116,39 @@ public sealed class ClubPagesJourneys : Journey
         WaitForRequest<PostClubWallEmoteRequest>();
     }
 
+    /// <summary>
+    /// Played by hand: once the chest was bought, or while none was on offer, its tab said so on the bare background,
+    /// with none of the panel that every other tab of the club stands on.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "The club chest is not on offer now.")]
+    [InlineData(true, "You bought the chest. Your club mates thank you!")]
+    public void TheChestsTabSaysOnItsPanelThatNoneIsOnOfferOrThatItWasBought(bool bought, string words)
+    {
+        Start(c =>
+        {
+            c.Enrol("Birch Hollow", 2);
+            if (bought)
+                c.OfferClubChest();
+        });
+        Driver.Click("ClubsButton");
+        Driver.Click("CLUB_OFFER");
+        if (bought)
+        {
+            Driver.Click("BuyClubOffer");
+            WaitForRequest<PurchaseShopItemRequest>(request => request.Id.Contains("club_chest"));
+            Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+            Driver.WaitGone("RewardPopupWindow");
+        }
+        var message = Driver.WaitFor(words);
+        var panel = message;
+        while (panel is not null && panel.Name != "Panel")
+            panel = panel.Parent;
+        Assert.True(panel is { ActiveInHierarchy: true }, $"\"{words}\" stands on no panel.");
+        var (on, within) = (Canvas.ScreenRect(message), Canvas.ScreenRect(panel!));
+        Assert.True(within.Contains(on.Min) && within.Contains(on.Max), $"The words at {on}, the panel at {within}");
+    }
+
     private static IEnumerable<SceneObject> Shown(ClubChatWall wall) =>
         wall
             .WallEntryMap.Values.Select(entry => entry.SceneObject)
