@@ -77,6 +77,78 @@ public sealed class ClubPagesJourneys : Journey
         }
     }
 
+    /// <summary>
+    /// Played by hand in German: after an ask, the countdown to the next one ran out left past the Ask button, and the
+    /// emote picker opened beneath it, its last emote half covered.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1280, 720)]
+    [InlineData(true, 1280, 720)]
+    [InlineData(true, 1024, 768)]
+    [InlineData(true, 2560, 1080)]
+    public void TheEmotePickerStandsClearOfTheCountdownToTheNextAsk(bool german, int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        if (german)
+            InGerman();
+        Start(c => c.Enrol("Birch Hollow", 2));
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.Click("AskLureButton");
+        Driver.Click("Ask_deer/Card");
+        Driver.Click("Ask_deer/AskForButton");
+        WaitForRequest<PostClubLureDonationRequest>();
+        var countdown = Driver.WaitFor("NextRequest");
+
+        Driver.Click("EmoteButton");
+        var picker = Driver.WaitFor("EmotePicker");
+        Driver.Wait(0.5f);
+        var emotes = picker
+            .GetAllInChildren<ClubEmote>()
+            .Select(emote => Canvas.ScreenRect(emote.SceneObject))
+            .ToList();
+        var clock = Canvas.ScreenRect(countdown.SelfAndDescendants().First(part => part.Name == "Chip"));
+        Assert.All(
+            emotes,
+            emote => Assert.False(emote.Overlaps(clock), $"An emote at {emote}, the countdown at {clock}")
+        );
+        Driver.Click(picker.GetAllInChildren<ClubEmote>()[^1].SceneObject);
+        WaitForRequest<PostClubWallEmoteRequest>();
+    }
+
+    /// <summary>
+    /// Played by hand: once the chest was bought, or while none was on offer, its tab said so on the bare background,
+    /// with none of the panel that every other tab of the club stands on.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "The club chest is not on offer now.")]
+    [InlineData(true, "You bought the chest. Your club mates thank you!")]
+    public void TheChestsTabSaysOnItsPanelThatNoneIsOnOfferOrThatItWasBought(bool bought, string words)
+    {
+        Start(c =>
+        {
+            c.Enrol("Birch Hollow", 2);
+            if (bought)
+                c.OfferClubChest();
+        });
+        Driver.Click("ClubsButton");
+        Driver.Click("CLUB_OFFER");
+        if (bought)
+        {
+            Driver.Click("BuyClubOffer");
+            WaitForRequest<PurchaseShopItemRequest>(request => request.Id.Contains("club_chest"));
+            Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+            Driver.WaitGone("RewardPopupWindow");
+        }
+        var message = Driver.WaitFor(words);
+        var panel = message;
+        while (panel is not null && panel.Name != "Panel")
+            panel = panel.Parent;
+        Assert.True(panel is { ActiveInHierarchy: true }, $"\"{words}\" stands on no panel.");
+        var (on, within) = (Canvas.ScreenRect(message), Canvas.ScreenRect(panel!));
+        Assert.True(within.Contains(on.Min) && within.Contains(on.Max), $"The words at {on}, the panel at {within}");
+    }
+
     private static IEnumerable<SceneObject> Shown(ClubChatWall wall) =>
         wall
             .WallEntryMap.Values.Select(entry => entry.SceneObject)
