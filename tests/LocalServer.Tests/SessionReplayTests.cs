@@ -69,7 +69,7 @@ public sealed class SessionReplayTests
         }
 
         // The frame's 19 bytes in an array, and the link of the chain; a queue of the frames doubled its array of
-        // 24 bytes a frame now and then, to 196 KB at the last.
+        // 24 bytes a frame now and then, to 384 KB at the last.
         Assert.InRange(most, 0, 48 + 48);
         Assert.Equal((0, 12_000), session.Progress);
     }

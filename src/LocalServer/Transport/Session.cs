@@ -13,8 +13,8 @@ internal sealed class Session
     /// <summary>A client acknowledges nothing until it resumes, so only the newest frames are kept for it.</summary>
     private const int MaxReplayBytes = 8 << 20;
 
-    // The batches sent, oldest first, as a chain: a queue of them doubled its array now and then, by 130 KB at once
-    // some 5,000 frames into a session, which the player's frame paid for.
+    // The batches sent, oldest first, as a chain: a queue of the frames doubled its array of 24 bytes a frame now and
+    // then, and the frame in which that fell paid for it whole (384 KB past the 8,192nd frame).
     private SentBatch? _oldest;
     private SentBatch? _newest;
     private int _replayBytes;

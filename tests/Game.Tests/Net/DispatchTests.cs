@@ -209,7 +209,13 @@ public sealed class DispatchTests : LoopTest, IContentSource
 
         public void SendNotification(int code, byte[] payload) => Sent.Add(0);
 
-        public Frame? PollNextFrame() => Incoming.TryDequeue(out var frame) ? frame : null;
+        public bool TryTakeNextFrame(out FrameHead head, out byte[] payload)
+        {
+            var taken = Incoming.TryDequeue(out var frame);
+            head = taken ? new(frame!.Code, frame.SequenceNo, frame.RequestNo) : default;
+            payload = frame?.Payload ?? [];
+            return taken;
+        }
 
         public void SetUpdateLastSeenSeqOnZero(bool update) { }
 

@@ -10,8 +10,8 @@ internal readonly record struct ReceivedMessage(int RequestNo, IMessage Message,
         Build(requestNo, create, static create => create());
 
     /// <summary>The frame's message, decoded with no callback made for it: every frame that arrives comes this way.</summary>
-    public static ReceivedMessage Build(Frame frame) =>
-        Build(frame.RequestNo, frame, static frame => frame.ToMessage());
+    public static ReceivedMessage Build(FrameHead head, byte[] payload) =>
+        Build(head.RequestNo, (head.Code, payload), static frame => MessageCodeMap.Decode(frame.Code, frame.payload));
 
     // Most messages report no parts, so what a decode reports is gathered in a list of the thread's, with its one
     // callback, and copied out only when there is something in it. Taken while in use, in case a decode builds another.
