@@ -58,6 +58,16 @@ internal static class RewardsGallery
         AssertLastCardInView(stage);
     }
 
+    // A case of thirty parts opens at the head of a row too long for the window, which rests on its last parts.
+    [Gallery(typeof(RewardPopupWindow), Fresh = true)]
+    private static void PartsCase(Stage stage)
+    {
+        Reveal(stage, new() { Boosters = [Crates.FineParts.Id] });
+        stage.Driver.WaitUntil(() => stage.Driver.Sees("ClaimButton"));
+        AssertWholeCardsAtRest(stage);
+        AssertLastCardInView(stage);
+    }
+
     [Gallery(typeof(RewardPopupWindow), Fresh = true)]
     private static void Gear(Stage stage)
     {
