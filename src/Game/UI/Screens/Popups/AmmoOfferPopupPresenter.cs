@@ -138,7 +138,8 @@ public sealed class AmmoOfferPopupView : SimpleWindowView
             .Column(
                 Kit.Row(Kit.Picture(out _countIcon, 72), Count()).Gap(12).Named("Count"),
                 Kit.Body("ammo_offer_explanation").Named("Explanation").As(out OfferExplanationContainer),
-                Kit.Slot(out OfferContainer).Row().Named("Offer"),
+                // A lone offer card stands in the middle of the popup, under the count.
+                Kit.Slot(out OfferContainer).Row().Align(Alignment.Center).Named("Offer"),
                 Kit.Column(
                         Kit.Picture(out _boughtIcon, 96),
                         Kit.Heading("ammo_offer_bought_title"),
