@@ -80,6 +80,7 @@ internal static class Sight
             : !IsOnScreenCanvas(target) ? "is not on the screen's canvas"
             : !EventSystem.Enabled ? "gets no input, as the event system is off"
             : Cursor.IsCaptured ? "gets no input, as the mouse is captured"
+            : HasNotShownYet(target) ? "has not shown yet, and lets the pointer through to what the player sees"
             : null;
         if (obstacle is not null)
             return new Reach(default, obstacle);
@@ -96,6 +97,14 @@ internal static class Sight
                 hit is null || target.IsChildOf(hit) ? "lets the pointer through" : $"is covered by {hit.Path}";
         }
         return new Reach(default, obstacle);
+    }
+
+    private static bool HasNotShownYet(SceneObject target)
+    {
+        for (var current = target; current is not null; current = current.Parent)
+            if (current.Get<Canvas>() is { Enabled: true, IsUnseen: true })
+                return true;
+        return false;
     }
 
     /// <summary>Whether a press at that point, on the screen as it stands, would reach the target.</summary>

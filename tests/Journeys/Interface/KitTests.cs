@@ -106,6 +106,27 @@ public sealed class KitTests : LoopTest
     }
 
     [Fact]
+    public void APopupThatABusyMachineHasNotDrawnYetTakesNoEnter()
+    {
+        var below = _windows.Push<Form>();
+        _driver.Wait(1);
+        var (belowClicks, clicks) = (0, 0);
+        below.Save.Clicked += () => belowClicks++;
+        using (_driver.HoldPicture())
+        {
+            var form = _windows.Push<Form>();
+            form.Save.Clicked += () => clicks++;
+            _driver.Wait(1);
+            _driver.Key("enter");
+            Assert.Equal((1, 0), (belowClicks, clicks));
+        }
+
+        _driver.Step();
+        _driver.Key("enter");
+        Assert.Equal((1, 1), (belowClicks, clicks));
+    }
+
+    [Fact]
     public void ClipsAndMotionsEndAndCallThoseWhoWait()
     {
         var prize = _windows.Push<Prize>();

@@ -76,8 +76,10 @@ public sealed class PressAndReleaseJourneys : Journey
         WaitForRequest<ClaimResourcesRequest>();
     }
 
-    [Fact]
-    public void EscapeInTheFrameThatAQueuedPopupComesUpLeavesThePopupForThePlayerToSee()
+    [Theory]
+    [InlineData("in the frame that it comes up")]
+    [InlineData("while a busy machine has not drawn it")]
+    public void EscapeBeforeAQueuedPopupShowsLeavesThePopupForThePlayerToSee(string when)
     {
         StartWithTheNoteOfTheStoresQueued();
         WaitForThePassThatBringsIt();
@@ -86,7 +88,15 @@ public sealed class PressAndReleaseJourneys : Journey
         Application.SentToBackground += count;
         try
         {
-            Driver.Key("escape");
+            if (when == "in the frame that it comes up")
+                Driver.Key("escape");
+            else
+                using (Driver.HoldPicture())
+                {
+                    Driver.WaitWindow<OfflineProductionWindow>();
+                    Driver.Step(3);
+                    Driver.Key("escape");
+                }
         }
         finally
         {

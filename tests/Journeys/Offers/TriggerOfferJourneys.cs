@@ -92,7 +92,7 @@ public sealed class TriggerOfferJourneys : Journey
             // the deal's Buy has come up.
             Driver.Key("escape");
             Driver.WaitWindow<OfferPreview>();
-            Driver.ClickAt(Driver.PointOf("OfferPreview/BuyButton"));
+            Driver.ClickAt(Canvas.ScreenRect(Driver.WaitFor("OfferPreview/BuyButton")).Center);
             Driver.Wait(1);
             Assert.Empty(Requests<PurchaseShopItemRequest>());
             Assert.True(Windows.IsCurrentWindow<OfferPreview>());

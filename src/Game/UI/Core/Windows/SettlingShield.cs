@@ -19,6 +19,10 @@ public sealed class SettlingShield : SceneBehaviour
     // Frames drawn with the popup in full: with the first, the player has seen it for as long as the next takes.
     private const int ShownFrames = 3;
 
+    // The first frame whose picture holds the popup in full.
+    [Transient]
+    private int? _fullAt;
+
     [Transient]
     private float? _shownSince;
 
@@ -37,9 +41,13 @@ public sealed class SettlingShield : SceneBehaviour
     {
         if (CanvasGroup.AlphaOf(SceneObject) < ShownAlpha)
         {
-            (_shownSince, _framesShown) = (null, 0);
+            (_fullAt, _shownSince, _framesShown) = (null, null, 0);
             return;
         }
+        // A busy machine runs frames that it does not draw: the popup shows once one that holds it is on the screen.
+        _fullAt ??= Time.Frame;
+        if (Time.ShownFrame < _fullAt)
+            return;
         if (SceneObject.Parent?.Get<Canvas>() is { IsUnseen: true } canvas)
             canvas.IsUnseen = false;
         _shownSince ??= Time.UnscaledNow;
