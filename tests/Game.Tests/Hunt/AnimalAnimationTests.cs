@@ -84,6 +84,28 @@ public sealed class AnimalAnimationTests : LoopTest
     }
 
     [Fact]
+    public void AnIdleLoopFinishedMakesNoLineThatTheLogDoesNotKeep()
+    {
+        var (switcher, animator) = Spawn();
+        void WaitingInAnIdleLoop()
+        {
+            switcher.ToggleIdleLoop(true);
+            switcher.SetState(Idle, first: true);
+            animator.ResetTrigger("Walk");
+        }
+        WaitingInAnIdleLoop();
+        switcher.FinishIdleLoop();
+        WaitingInAnIdleLoop();
+        // As a game started without --debug keeps its log.
+        Log.MinimumLevel = LogLevel.Error;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        switcher.FinishIdleLoop();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(animator.GetBool("Walk"));
+    }
+
+    [Fact]
     public void AWalkBegunAgainEndsTheTriggersOfTheWalkBefore()
     {
         var (switcher, animator) = Spawn(new("Graze", 1, 1), new("Sniff", 1, 1));
