@@ -8,6 +8,7 @@ namespace Fellbrook.Engine;
 /// long as it lives. It takes its turn among the <see cref="Wait"/>s where <see cref="Wait.Seconds"/> would, and, when
 /// it rings, calls its action and resumes whoever awaits it, inside that turn, as a wait's only awaiter resumes.
 /// </summary>
+[Transient]
 public sealed class Alarm(Action? onRing = null) : IFrameWait, IValueTaskSource
 {
     private const double Slack = 1e-5;

@@ -8,6 +8,12 @@ public sealed class AnimalAnimationTests : LoopTest
 {
     private static (AnimalStateSwitcher Switcher, Animator Animator) Spawn(params AnimationChangeStruct[] changes)
     {
+        var deer = Template(changes).Instantiate();
+        return (deer.Require<AnimalStateSwitcher>(), deer.Require<Animator>());
+    }
+
+    private static SceneObject Template(params AnimationChangeStruct[] changes)
+    {
         var controller = new AnimatorController().State("Walk Cycle").State("Idle");
         foreach (var trigger in (string[])["Walk", "Idle", "Graze", "Sniff"])
             controller.Parameter(trigger, AnimatorParameterType.Trigger);
@@ -15,11 +21,10 @@ public sealed class AnimalAnimationTests : LoopTest
         var node = new Node("Deer").Animated(out var animator, controller);
         if (changes.Length > 0)
             node.With(new AnimalRandomAnimationPicker { AnimationChangeList = changes });
-        var deer = node.With(new LodGroup { Levels = [new(0)] })
+        return node.With(new LodGroup { Levels = [new(0)] })
             .With(new Animal { Animator = animator })
             .With<AnimalAnimatorHelper>()
-            .Object.Instantiate();
-        return (deer.Require<AnimalStateSwitcher>(), deer.Require<Animator>());
+            .Object;
     }
 
     [Fact]
@@ -61,6 +66,43 @@ public sealed class AnimalAnimationTests : LoopTest
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.InRange(dealt, 50 * 2, 50 * 5);
+    }
+
+    [Fact]
+    public void CopiesOfOneAnimalWaitForTheirOwnTriggers()
+    {
+        var template = Template(new("Graze", 0.5f, 0.5f), new("Sniff", 0.5f, 0.5f));
+        var (first, second) = (template.Instantiate().Require<Animator>(), template.Instantiate().Require<Animator>());
+        first.Require<AnimalStateSwitcher>().SetState(Walk, first: true);
+        Loop.Run(0.25f);
+        second.Require<AnimalStateSwitcher>().SetState(Walk, first: true);
+
+        Loop.Run(0.35f);
+        Assert.Equal((true, false), (first.GetBool("Sniff"), second.GetBool("Sniff")));
+        Loop.Run(0.25f);
+        Assert.True(second.GetBool("Sniff"));
+    }
+
+    [Fact]
+    public void AnIdleLoopFinishedMakesNoLineThatTheLogDoesNotKeep()
+    {
+        var (switcher, animator) = Spawn();
+        void WaitingInAnIdleLoop()
+        {
+            switcher.ToggleIdleLoop(true);
+            switcher.SetState(Idle, first: true);
+            animator.ResetTrigger("Walk");
+        }
+        WaitingInAnIdleLoop();
+        switcher.FinishIdleLoop();
+        WaitingInAnIdleLoop();
+        // As a game started without --debug keeps its log.
+        Log.MinimumLevel = LogLevel.Error;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        switcher.FinishIdleLoop();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(animator.GetBool("Walk"));
     }
 
     [Fact]

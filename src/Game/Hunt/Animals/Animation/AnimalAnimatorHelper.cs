@@ -19,7 +19,7 @@ public sealed class AnimalAnimatorHelper : SceneBehaviour
     private Animator _animator = null!;
     private AnimalPathFollow? _pathFollow;
     private AnimalRandomAnimationPicker? _picker;
-    private Alarm? _nextTrigger;
+    private bool _isPicking;
     private int[] _layers = [];
     private Fidget[] _fidgets = [];
     private float _animBlendFactor;
@@ -32,8 +32,6 @@ public sealed class AnimalAnimatorHelper : SceneBehaviour
         _animator = Require<Animator>();
         _pathFollow = Get<AnimalPathFollow>();
         _picker = Get<AnimalRandomAnimationPicker>() is { IsSetupProperly: true } picker ? picker : null;
-        if (_picker is not null)
-            _nextTrigger = new(DealTrigger);
         var switcher = SceneObject.GetOrAdd<AnimalStateSwitcher>();
         switcher.OnStateSwitched += OnStateSwitched;
         switcher.OnStateChanged += (_, state) => _targetBlend = state == EAnimalState.Walk ? 1 : _targetBlend;
@@ -59,9 +57,11 @@ public sealed class AnimalAnimatorHelper : SceneBehaviour
     {
         if (requested == EAnimalState.Walk && previous != EAnimalState.Walk)
         {
-            StopPicking();
             if (_picker is not null)
+            {
+                _isPicking = true;
                 DealTrigger();
+            }
         }
         else if (previous == EAnimalState.Walk && requested != EAnimalState.Walk)
         {
@@ -70,19 +70,27 @@ public sealed class AnimalAnimatorHelper : SceneBehaviour
         }
     }
 
-    private void StopPicking() => _nextTrigger?.Cancel();
+    /// <summary>The wait that the picker gave last deals no trigger when it ends.</summary>
+    private void StopPicking() => _isPicking = false;
 
     /// <summary>
-    /// The picker's next trigger, and an alarm for the one after it, set before the trigger is: the alarm takes the turn
-    /// among the frame's waits that a wait begun here would, so the triggers, and what they draw, keep their order.
-    /// One alarm for the animal's life, since it starts walking again and again.
+    /// The picker's next trigger, then the wait for the one after it, as a loop of triggers would, but with one callback
+    /// for the animal's life rather than a loop made each time that it starts walking, and one wait, which the picker
+    /// keeps: the wait ends where a new one would, so the triggers, and what they draw, keep their turns in the frame.
     /// </summary>
     private void DealTrigger()
     {
-        var seconds = _picker!.GetNextTrigger(out var trigger);
-        _nextTrigger!.Set(seconds);
+        var delay = _picker!.GetNextTrigger(out var trigger);
         _animator.SetTrigger(trigger);
+        delay.GetAwaiter().UnsafeOnCompleted(DealNext);
     }
+
+    private Action DealNext =>
+        field ??= () =>
+        {
+            if (_isPicking)
+                DealTrigger();
+        };
 
     /// <summary>
     /// One occasional motion, again and again while the animal lives: a pause, then the motion once the animal has a

@@ -61,8 +61,15 @@ public sealed class AnimalStateSwitcher : SceneBehaviour
 
     public void SetNextState(PathPoint current, PathPoint next, bool ending)
     {
+        // The lines are made only when the log keeps them: a build for players keeps none, and an animal passes many
+        // points in the frames of the aim.
         if (IsTransitioning)
-            QZLogger.Log($"Animal {Animal.AnimalState?.Id} is currently transitioning, ignoring current path point");
+        {
+            if (Log.Keeps(LogLevel.Info))
+                QZLogger.Log(
+                    $"Animal {Animal.AnimalState?.Id} is currently transitioning, ignoring current path point"
+                );
+        }
         else
             SetState(current.GetNextAnimalState(CurrentState, next, Animal, ending));
     }
@@ -98,7 +105,8 @@ public sealed class AnimalStateSwitcher : SceneBehaviour
     {
         if (!IsTransitioning)
         {
-            QZLogger.Log($"{CurrentState} + {_transitionState}".ToUpperInvariant());
+            if (Log.Keeps(LogLevel.Info))
+                QZLogger.Log($"{CurrentState} + {_transitionState}".ToUpperInvariant());
             SetState(Walk);
         }
         ToggleIdleLoop(false);

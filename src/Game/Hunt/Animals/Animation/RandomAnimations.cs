@@ -8,6 +8,9 @@ public sealed class AnimalRandomAnimationPicker : SceneBehaviour
 {
     private int _currentAnimationChangeIndex = -1;
 
+    // One wait, set again for each trigger, since an animal deals them for as long as it walks.
+    private readonly Alarm _delay = new();
+
     public AnimationChangeStruct[] AnimationChangeList { get; set; } = [];
 
     public bool IsSetupProperly
@@ -22,13 +25,16 @@ public sealed class AnimalRandomAnimationPicker : SceneBehaviour
         }
     }
 
-    /// <returns>The seconds until the trigger after this one is due.</returns>
-    public float GetNextTrigger(out string trigger)
+    /// <returns>
+    /// The wait, in game time, until the trigger after this one is due. It takes the place of the wait before, whose
+    /// awaiter no longer resumes.
+    /// </returns>
+    public ValueTask GetNextTrigger(out string trigger)
     {
         _currentAnimationChangeIndex = (_currentAnimationChangeIndex + 1) % AnimationChangeList.Length;
         var change = AnimationChangeList[_currentAnimationChangeIndex];
         trigger = change.Trigger;
-        return Rng.Range(change.TimeMin, change.TimeMax);
+        return _delay.Seconds(Rng.Range(change.TimeMin, change.TimeMax));
     }
 }
 
