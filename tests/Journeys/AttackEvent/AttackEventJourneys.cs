@@ -188,10 +188,16 @@ public sealed class AttackEventJourneys : Journey
 
         // The hunt leaves news: the meadow's window of variants opens on its animals, and the task line plays its step.
         Driver.WaitUntil(() => Windows.IsWindowOpen<MissionsWindow>() || Windows.IsWindowOpen<AttackEventWindow>(), 60);
-        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 30));
-        // The event's own window explains itself on its first visit, and then shows the animals.
+        // The event's own window explains itself on its first visit, and the step with its reward waits for the OK.
         if (Windows.IsWindowOpen<AttackEventWindow>())
-            Driver.Click(Driver.WaitFor("GotIt", 10));
+        {
+            Driver.WaitWindow<AttackModeTutorialWindowView>(10);
+            Driver.Wait(3);
+            Assert.True(Windows.IsCurrentWindow<AttackModeTutorialWindowView>());
+            Assert.Equal(0, Get<ITaskLineManager>().TaskLineStatesByLocation["meadow"].CurrentScore);
+            Driver.Click("GotIt");
+        }
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 30));
         var line = Get<ITaskLineManager>().TaskLineStatesByLocation["meadow"];
         Driver.WaitUntil(() => line.UpdatesToShow.Count == 0 && line.CurrentScore == 1);
         Driver.Expect("1/3");

@@ -54,6 +54,10 @@ public sealed class VariantProgressLinePresenter(RewardManager rewardManager, Wi
         _view.TaskExplanation.Id = _currentTaskThreshold.TaskExplanation;
         _view.Slider.Value = GetSliderValue((float)state.CurrentScore / Limit);
         _view.ScoreText.Content = $"{state.CurrentScore}/{Limit}";
+        // The updates play where the player watches them: not beneath the event's first-visit tutorial, whose OK
+        // comes before the count, the fill and the rewards' popups.
+        if (state.UpdatesToShow.Count > 0 && _view.SceneObject.GetInParent<Window>() is { } window)
+            await Wait.Until(() => windowManager.GetCurrentWindow() == window, _parentClosingSource);
         foreach (var notice in state.UpdatesToShow.ToList())
         {
             await ShowProgress(notice);
