@@ -34,6 +34,7 @@ public sealed partial class GameServer : IDisposable
             out var keptAs,
             out var damage
         );
+        _database.ChecksSectionsOnlyRead = options.ChecksSectionsOnlyRead;
         DamagedSave = keptAs;
         DamagedSections = damage;
         try

@@ -10,7 +10,7 @@ public sealed class RequestCostTests : ServerTest
     private int _sent;
 
     // Answered on the test's own thread, where what the answer makes is counted alone.
-    public RequestCostTests() => Options = Options with { AnswersWhenTold = true };
+    public RequestCostTests() => Options = Options with { AnswersWhenTold = true, ChecksSectionsOnlyRead = false };
 
     [Fact]
     public void AFrameRateReportIsAnsweredWithLittleMadeBeyondItsSamples()
@@ -39,10 +39,10 @@ public sealed class RequestCostTests : ServerTest
             Loop.RunUntil(() => _player.NextReply() is not null);
         }
 
-        // One pass of the serializer over the sections that the passing time's rules opened (some 0.9 KB), the context
-        // and the frames, while those rules make nothing over a new player's save: some 1.5 KB, where the report once
-        // made 9.6 KB, and 4.5 KB while the rules walked their lists through queries.
-        Assert.InRange(allocated / Reports, 0, 1_600);
+        // The passing time's rules only read their sections while nothing is due, so no section is looked over for
+        // changes: the context and the frames are left. The report once made 9.6 KB, 4.5 KB while those rules walked
+        // their lists through queries, and 1.5 KB while each section that they opened was written to be compared.
+        Assert.InRange(allocated / Reports, 0, 600);
     }
 
     private void Arrive(IMessage request)

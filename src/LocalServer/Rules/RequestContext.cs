@@ -75,18 +75,30 @@ public sealed class RequestContext
 
     /// <summary>The player's section of that class, new if there is none. Change it in place; it is stored by itself.</summary>
     public T Save<T>()
-        where T : class, new() => _sections.Get<T>(PlayerId);
+        where T : class, new() => _sections.Get<T>(PlayerId, toChange: true);
+
+    /// <summary>
+    /// The player's section of that class, to be read only. What the request changes in it is kept only if the request
+    /// opens it with <see cref="Save{T}"/> as well, before or after: the rules of the passing time, which look before
+    /// every request, open their sections so until something is due.
+    /// </summary>
+    public T Peek<T>()
+        where T : class, new() => _sections.Get<T>(PlayerId, toChange: false);
 
     /// <summary>Drops every section of the player.</summary>
     public void EraseSave() => _sections.Erase(PlayerId);
 
     /// <summary>Another account's section.</summary>
     public T SaveOf<T>(long playerId)
-        where T : class, new() => _sections.Get<T>(playerId);
+        where T : class, new() => _sections.Get<T>(playerId, toChange: true);
 
     /// <summary>A section that belongs to the whole server.</summary>
     public T Shared<T>()
-        where T : class, new() => _sections.Get<T>(NoPlayer);
+        where T : class, new() => _sections.Get<T>(NoPlayer, toChange: true);
+
+    /// <summary>A section that belongs to the whole server, to be read only, as <see cref="Peek{T}"/> is.</summary>
+    public T PeekShared<T>()
+        where T : class, new() => _sections.Get<T>(NoPlayer, toChange: false);
 
     /// <summary>Sends a notice ahead of the reply, or behind the player's state once that has been built for this reply.</summary>
     public void Push(IMessage notice)

@@ -140,7 +140,7 @@ public static class ChampionshipsRules
     private static bool AreOpen(RequestContext c) =>
         c.Content.Progress.UnlockFeatureCriterias.GetValueOrDefault(FeatureType.CHAMPIONSHIPS)
             is not { Type: UnlockConditionType.PLAYER_LEVEL } criteria
-        || c.Player.Level >= criteria.Count;
+        || c.PeekPlayer.Level >= criteria.Count;
 
     /// <summary>
     /// A championship that the player plays now, or whose turn has just ended: a client may ask of one before it hears
@@ -207,7 +207,8 @@ public static class ChampionshipsRules
     /// <summary>Pays what has ended, announces what has begun, and tells of the bots that have passed the player.</summary>
     private static void Advance(RequestContext c)
     {
-        var runs = c.Save<ChampionshipsSave>().Runs;
+        // Looked at before every request, so the runs are only read until one has ended.
+        var runs = c.Peek<ChampionshipsSave>().Runs;
         foreach (var model in c.Content.Championships.Values)
         {
             if (
@@ -257,6 +258,7 @@ public static class ChampionshipsRules
     /// </summary>
     private static void End(RequestContext c, ChampionshipModel model, ChampionshipRun run, CycleWindow played)
     {
+        c.Save<ChampionshipsSave>();
         run.Ended = true;
         if (!run.Announced)
             return;

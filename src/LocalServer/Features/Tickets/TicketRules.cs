@@ -24,7 +24,7 @@ public static class TicketRules
     {
         /// <summary>Whether the event runs for this player in that turn: any event without a ticket does.</summary>
         internal bool Admits(EventModel model, CycleWindow turn) =>
-            TicketOf(model) is null || c.Save<TicketsSave>().Admitted.GetValueOrDefault(model.Id, -1) == turn.Number;
+            TicketOf(model) is null || c.Peek<TicketsSave>().Admitted.GetValueOrDefault(model.Id, -1) == turn.Number;
     }
 
     /// <summary>What opened the event: its ticket, if it has one.</summary>
