@@ -40,9 +40,11 @@ public sealed class RequestCostTests : ServerTest
         }
 
         // The passing time's rules only read their sections while nothing is due, so no section is looked over for
-        // changes: the context and the frames are left. The report once made 9.6 KB, 4.5 KB while those rules walked
-        // their lists through queries, and 1.5 KB while each section that they opened was written to be compared.
-        Assert.InRange(allocated / Reports, 0, 600);
+        // changes, and the context and its list of frames are those of the request before. What is left is the reply's
+        // frame, its bytes, and the session's list of frames to replay as it grows: about 260 bytes here, some 150 over
+        // thousands of reports. The report once made 9.6 KB, 4.5 KB while those rules walked their lists through
+        // queries, and 1.5 KB while each section that they opened was written to be compared.
+        Assert.InRange(allocated / Reports, 0, 300);
     }
 
     private void Arrive(IMessage request)

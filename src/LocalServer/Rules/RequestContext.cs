@@ -37,6 +37,19 @@ public sealed class RequestContext
         Now = now ?? SentAt;
     }
 
+    /// <summary>
+    /// Takes the context up again for new work, with none of what the last work held: the requests come one at a time,
+    /// and each would otherwise make a context and its sections anew.
+    /// </summary>
+    internal void Begin(Login? login)
+    {
+        _sections.Begin();
+        (Login, Work, PushesFollowReply) = (login, null, false);
+        _beforeReply?.Clear();
+        _afterReply?.Clear();
+        SentAt = Now = Options.Clock.GetUtcNow();
+    }
+
     public ServerOptions Options { get; }
     public ContentModel Content => Options.Content.Model;
     public ServerTables Tables => Options.Content.Tables;
@@ -44,7 +57,7 @@ public sealed class RequestContext
     public Accounts Accounts { get; }
 
     /// <summary>The same throughout the request. For due work, the moment that it fell due, however late it runs.</summary>
-    public DateTimeOffset Now { get; }
+    public DateTimeOffset Now { get; private set; }
 
     /// <summary><see cref="Now"/> as messages and content count it: in milliseconds since 1970.</summary>
     public long NowMs => Now.ToUnixTimeMilliseconds();
@@ -53,7 +66,7 @@ public sealed class RequestContext
     /// When what the work answers and pushes leaves: the clock's time as the work began. The same as <see cref="Now"/>
     /// for a request; later for due work that runs late, after a jump of the clock or behind a slow request.
     /// </summary>
-    public DateTimeOffset SentAt { get; }
+    public DateTimeOffset SentAt { get; private set; }
 
     /// <summary>
     /// Whole seconds from <see cref="SentAt"/> until the moment, rounded up, so that a client that counts down to zero
@@ -151,17 +164,23 @@ public sealed class RequestContext
     /// <summary>The flushed work has been committed.</summary>
     internal void Committed() => _sections.Committed();
 
-    /// <summary>What is to be sent, not yet numbered. A frame that was no request gets no reply.</summary>
+    // Filled anew by each work of the context: whoever sends the frames writes them out at once.
+    private readonly List<Frame> _frames = [];
+
+    /// <summary>
+    /// What is to be sent, not yet numbered: the context's own list, good until its next work. A frame that was no
+    /// request gets no reply.
+    /// </summary>
     internal List<Frame> ToFrames(IMessage? reply, int requestNo)
     {
-        var frames = new List<Frame>((_beforeReply?.Count ?? 0) + 1 + (_afterReply?.Count ?? 0));
-        AddNotices(frames, _beforeReply);
+        _frames.Clear();
+        AddNotices(_frames, _beforeReply);
         if (reply is not null && requestNo != 0)
-            frames.Add(Frame.Of(reply, 0, requestNo));
-        AddNotices(frames, _afterReply);
-        foreach (var frame in frames)
+            _frames.Add(Frame.Of(reply, 0, requestNo));
+        AddNotices(_frames, _afterReply);
+        foreach (var frame in _frames)
             FrameCodec.EnsureFits(frame.Payload.Length);
-        return frames;
+        return _frames;
     }
 
     private static void AddNotices(List<Frame> frames, List<IMessage>? notices)

@@ -11,6 +11,12 @@ internal sealed class SaveSections
     public SaveSections(Database database)
     {
         this.database = database;
+        Begin();
+    }
+
+    /// <summary>Opens no section yet, for new work.</summary>
+    public void Begin()
+    {
         // Work runs one at a time, so the newest is the one that is running, and the one before it has ended: its
         // tables, which each request would otherwise make anew with room for a dozen sections or more, pass to this one.
         _tables = database.Working?.End() ?? new();
