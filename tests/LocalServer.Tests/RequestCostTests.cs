@@ -1,4 +1,6 @@
+using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
+using Fellbrook.World;
 using Google.Protobuf;
 
 namespace Fellbrook.Tests;
@@ -12,12 +14,30 @@ public sealed class RequestCostTests : ServerTest
     // Answered on the test's own thread, where what the answer makes is counted alone.
     public RequestCostTests() => Options = Options with { AnswersWhenTold = true, ChecksSectionsOnlyRead = false };
 
-    [Fact]
-    public void AFrameRateReportIsAnsweredWithLittleMadeBeyondItsSamples()
+    /// <param name="grown">
+    /// Whether the player has grown past the quest line to the levels where events, championships, challenges and the
+    /// lottery are open, each with a passing-time rule of its own.
+    /// </param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFrameRateReportIsAnsweredWithLittleMadeBeyondItsSamples(bool grown)
     {
         _player = Connect();
         Ask<LoginReply>(new LoginRequest());
         Ask<PlayerStateReply>(new PlayerStateRequest());
+        if (grown)
+        {
+            Server.Edit(
+                Server.PlayerIds[^1],
+                c =>
+                {
+                    c.Player.Level = Math.Max(ChampionshipsContent.ChampionshipsUnlockLevel, LotteryRules.UnlockLevel);
+                    c.Save<QuestLineSave>().Finished = true;
+                }
+            );
+            Ask<PlayerStateReply>(new PlayerStateRequest());
+        }
         var report = new FrameRateSampleRequest
         {
             Samples =
@@ -43,7 +63,8 @@ public sealed class RequestCostTests : ServerTest
         // changes, and the context and its list of frames are those of the request before. What is left is the reply's
         // frame, its bytes, and the session's list of frames to replay as it grows: about 260 bytes here, some 150 over
         // thousands of reports. The report once made 9.6 KB, 4.5 KB while those rules walked their lists through
-        // queries, and 1.5 KB while each section that they opened was written to be compared.
+        // queries, and 1.5 KB while each section that they opened was written to be compared; a grown player's took
+        // 3.5 KB, as the rules of their events, tickets and championships sorted and listed what they held.
         Assert.InRange(allocated / Reports, 0, 300);
     }
 

@@ -109,14 +109,17 @@ public static class HelicopterRules
     {
         if (!EventsRules.IsLevelReached(c))
             return (null, default);
-        foreach (var activity in c.Content.HelicopterHuntActivities.Values.OrderBy(activity => activity.Id))
-            if (c.Tables.TimedRuns.TryGetValue(activity.Id, out var run))
-            {
-                var cycle = ModeEvents.Cycle(c, run);
+        // The first by id of those open, found without sorting them: asked before every request.
+        (HelicopterHuntActivityModel? Activity, CycleWindow Cycle) first = (null, default);
+        foreach (var activity in c.Content.HelicopterHuntActivities.Values)
+        {
+            if (first.Activity is { } earlier && Comparer<string>.Default.Compare(activity.Id, earlier.Id) >= 0)
+                continue;
+            if (c.Tables.TimedRuns.TryGetValue(activity.Id, out var run) && ModeEvents.Cycle(c, run) is var cycle)
                 if (cycle.IsOpenAt(c.Now))
-                    return (activity, cycle);
-            }
-        return (null, default);
+                    first = (activity, cycle);
+        }
+        return first;
     }
 
     /// <summary>

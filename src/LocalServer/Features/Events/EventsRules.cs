@@ -339,7 +339,8 @@ public static class EventsRules
                 }
             );
         }
-        return owed ?? [];
+        // Not "owed ?? []", which would make an empty list.
+        return owed is null ? Array.Empty<GrantedItemPackInfo>() : owed;
     }
 
     /// <summary>
