@@ -284,6 +284,60 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     /// <summary>
+    /// The land's sectors and the location's props come into view one by one while the hunter aims, under the canvas's
+    /// opaque tiles: each made a record of its covered faces as it was first drawn, some 200 bytes.
+    /// </summary>
+    [Fact]
+    public void A_mesh_that_comes_into_view_under_an_opaque_panel_finds_its_covered_faces_made_room_for_beforehand()
+    {
+        var camera = new SceneObject("Camera").Add(new Camera { Clear = CameraClear.Color, Background = Color.Blue });
+        var material = new Material(Shader.Unlit) { Color = Color.Red };
+        foreach (var z in (ReadOnlySpan<float>)[15, -15])
+            new SceneObject("Wall") { Position = new(0, 0, z), LocalScale = new(60) }.Add(
+                new MeshRenderer
+                {
+                    Mesh = Grid(40),
+                    SharedMaterial = material,
+                    Shadows = ShadowCasting.Off,
+                }
+            );
+        Place(new Shape { Color = Color.Green }, Vector2.Zero).Rect.SizeDelta = new Vector2(900, 500);
+        // Both walls are drawn whole first, so that each has its object on the GPU.
+        _host.Renderer.LeavesOutCovered = false;
+        Draw(10, 0);
+        Draw(10, 180);
+        _host.Renderer.LeavesOutCovered = true;
+        Draw(10, 0);
+        var steady = Draw(10, 0);
+        var ahead = _host.Renderer.Triangles;
+
+        Assert.InRange(Draw(10, 180), 0, steady);
+        Assert.InRange(_host.Renderer.Triangles, 1, ahead);
+        // The wall ahead, long unseen, is let go of into tables that have room for it.
+        // The wall ahead, long unseen, is let go of into tables that have room for it. The GL library finds each of
+        // its calls as it is first made, so those that let go of objects are made once before.
+        var gl = _host.Window.Gl;
+        gl.DeleteVertexArray(0);
+        gl.DeleteBuffer(0);
+        gl.DeleteTexture(0);
+        gl.DeleteFramebuffer(0);
+        gl.DeleteRenderbuffer(0);
+        Assert.InRange(Draw(GpuCache.IdleFrames + 10, 180), 0, steady);
+
+        long Draw(int frames, float heading)
+        {
+            camera.SceneObject.EulerAngles = new Vector3(0, heading, 0);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < frames; frame++)
+            {
+                _loop.Step();
+                _host.Draw();
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
+    /// <summary>
     /// A location's batches are expected, and submitted while in view: counted twice, a batch made room for a second
     /// layout, so that the first frame with more of them in view than ever before made spares that none would take.
     /// </summary>

@@ -1,6 +1,7 @@
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using static Fellbrook.Tests.AlarmRules;
+using Alarm = Fellbrook.Tests.AlarmRules.Alarm;
 
 namespace Fellbrook.Tests;
 

@@ -48,6 +48,27 @@ public sealed class TransportTests : ServerTest
         Assert.True(proxy.Connections > 20, $"only {proxy.Connections} connections");
     }
 
+    [Fact]
+    public void ARequestIsSentWithNothingMadeBeyondItsPayload()
+    {
+        var player = Connect().LogIn();
+        var request = new GibTrophiesRequest { Amount = 1 };
+        var (code, payload) = (MessageCodeMap.GetCode(request), request.ToPayload());
+        long most = 0;
+        for (var i = 0; i < 40; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            player.Client.SendRequest(code, 1000 + i, payload);
+            var sent = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (i >= 20)
+                most = Math.Max(most, sent);
+            Loop.RunUntil(() => player.NextReply() is not null);
+        }
+
+        // A frame of 40 bytes was made for each, to be kept for the resend and queued for the write.
+        Assert.Equal(0, most);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

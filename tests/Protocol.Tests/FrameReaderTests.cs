@@ -35,6 +35,57 @@ public sealed class FrameReaderTests
         Assert.InRange(frame, 0, 56 + 128);
     }
 
+    [Fact]
+    public void AReceiverIsHandedEachFrameStraightFromTheBufferWithNothingMade()
+    {
+        SynchronizationContext.SetSynchronizationContext(null);
+        var stream = new TrickleStream();
+        var reader = new FrameReader(stream);
+        var receiver = new Receiver();
+        // Two frames in one read, and a third split across two.
+        var (first, second, third) = (
+            FrameCodec.Encode(new Frame(7, 1, 1, [1, 2, 3])),
+            FrameCodec.Encode(new Frame(8, 2, 0, [])),
+            FrameCodec.Encode(new Frame(9, 3, 2, new byte[100]))
+        );
+        var (together, rest) = ((byte[])[.. first, .. second, .. third[..5]], third[5..]);
+
+        long Read()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var reading = reader.ReadFramesAsync(receiver, default);
+            Assert.False(reading.IsCompleted);
+            stream.Arrive(together);
+            reading.GetAwaiter().GetResult();
+            reading = reader.ReadFramesAsync(receiver, default);
+            Assert.False(reading.IsCompleted);
+            stream.Arrive(rest);
+            reading.GetAwaiter().GetResult();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        for (var i = 0; i < 10; i++)
+            Read();
+        receiver.Heard.Clear();
+        var allocated = Read();
+
+        Assert.Equal([(7, 1, 1, 6), (8, 2, 0, 0), (9, 3, 2, 0)], receiver.Heard);
+        Assert.Equal(0, allocated);
+    }
+
+    private sealed class Receiver : IFrameReceiver
+    {
+        public List<(int Code, int SequenceNo, int RequestNo, int Sum)> Heard { get; } = new(64);
+
+        public void Receive(FrameHead head, ReadOnlySpan<byte> payload)
+        {
+            var sum = 0;
+            foreach (var value in payload)
+                sum += value;
+            Heard.Add((head.Code, head.SequenceNo, head.RequestNo, sum));
+        }
+    }
+
     /// <summary>A stream whose every read waits until bytes are handed to it, and then goes on on the same thread.</summary>
     private sealed class TrickleStream : Stream, IValueTaskSource<int>
     {

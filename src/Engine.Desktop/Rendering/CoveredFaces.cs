@@ -17,10 +17,13 @@ internal sealed class CoveredFaces : IDisposable
     private readonly List<int> _kept = [];
     private readonly List<(Mesh, int)> _idle = [];
 
-    // The choices let go of, for the draws that come into view next.
+    // The choices let go of, and those made ahead, for the draws that come into view next.
     private readonly Stack<Choice> _spare = [];
     private readonly Action<Choice> _letGo;
     private long _lastMade = -1;
+
+    // The sub-meshes that may come into view, each counted once.
+    private readonly HashSet<(Mesh, int)> _counted = [];
 
     public CoveredFaces(GL gl)
     {
@@ -61,6 +64,46 @@ internal sealed class CoveredFaces : IDisposable
         }
         isMade = choice.IsMade;
         return !choice.IsMade || choice.Count < 0 ? null : (choice.Buffer, choice.Count);
+    }
+
+    /// <summary>
+    /// Makes choices ahead, and room in the tables, for the sub-meshes of the renderers, the draws submitted and the
+    /// meshes expected that are yet to be looked at: each comes into view for the first time in the frames of the aim,
+    /// as the herd leads the hunter round, and a new choice there was some 200 bytes.
+    /// </summary>
+    public void MakeRoomFor(List<Renderer> renderers, List<(DrawCall Call, int Layer)> submitted, List<Mesh> expected)
+    {
+        _counted.Clear();
+        var largest = 0;
+        foreach (var renderer in renderers)
+            if (renderer is MeshRenderer { Mesh: { } mesh, Instances: null })
+                for (var i = 0; i < mesh.SubMeshCount; i++)
+                    largest = Math.Max(largest, Want(mesh, i));
+        foreach (var (call, _) in submitted)
+            if (call.Instances is null)
+                largest = Math.Max(largest, Want(call.Mesh, call.SubMesh));
+        foreach (var mesh in expected)
+            if (!mesh.IsDisposed)
+                for (var i = 0; i < mesh.SubMeshCount; i++)
+                    largest = Math.Max(largest, Want(mesh, i));
+
+        var newcomers = 0;
+        foreach (var owner in _counted)
+            newcomers += _choices.ContainsKey(owner) ? 0 : 1;
+        for (var i = _spare.Count; i < newcomers; i++)
+            _spare.Push(new());
+        var all = _choices.Count + _spare.Count;
+        _choices.EnsureCapacity(all);
+        _idle.EnsureCapacity(all);
+        _spare.EnsureCapacity(all);
+        _kept.EnsureCapacity(largest);
+    }
+
+    /// <returns>How many indices the sub-mesh has.</returns>
+    private int Want(Mesh mesh, int subMesh)
+    {
+        _counted.Add((mesh, subMesh));
+        return mesh.GetSubMesh(subMesh).Count;
     }
 
     /// <summary>Lets go of the choices of meshes that are gone or have not been drawn for a while.</summary>

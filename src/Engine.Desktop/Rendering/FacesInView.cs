@@ -124,6 +124,9 @@ internal sealed class FacesInView : IDisposable
                 _spare.Add(new Layout().Reserve(_wanted[wanted]));
                 room++;
             }
+        // And in the lists that take the layouts let go of, all of which may go at once.
+        _idle.EnsureCapacity(_layouts.Count + _spare.Count);
+        _spare.EnsureCapacity(_layouts.Count + _spare.Count);
     }
 
     private void Want(Mesh mesh)

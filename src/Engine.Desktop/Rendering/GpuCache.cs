@@ -25,11 +25,19 @@ internal sealed class GpuCache : IDisposable
     private readonly Stack<GpuMesh> _spareMeshes = [];
     private readonly Func<GL, Mesh, GpuMesh> _makeMesh;
     private long _frame;
+    private int _meshesMade;
 
     public GpuCache(GL gl)
     {
         this.gl = gl;
-        _makeMesh = (gl, _) => _spareMeshes.TryPop(out var spare) ? spare.Begin() : new GpuMesh(gl);
+        _makeMesh = (gl, _) =>
+        {
+            if (_spareMeshes.TryPop(out var spare))
+                return spare.Begin();
+            // Room among the spares for each mesh's object made, so that letting go of it later allocates nothing.
+            _spareMeshes.EnsureCapacity(++_meshesMade);
+            return new GpuMesh(gl);
+        };
     }
 
     public int Count => _objects.Count;

@@ -108,6 +108,12 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         set => _painter.LeavesOutShadowFaces = value;
     }
 
+    /// <summary>
+    /// When set, the draws of the material of this name are left out, so that what they cost the frame can be measured
+    /// against frames that draw them.
+    /// </summary>
+    public string? LeavesOutMaterial { get; set; }
+
     /// <summary>When set, notes the time of each pass's parts, and slows the frame.</summary>
     public FrameTimings? Timings { get; set; }
 
@@ -483,6 +489,8 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
 
     private void Paint(RenderPass pass, in DrawCall call, bool asCover = false)
     {
+        if (LeavesOutMaterial is { } leftOut && call.Material.Name == leftOut)
+            return;
         var start = Timings is { EachDraw: true } ? Timings.Start() : 0;
         _painter.Draw(call, asCover);
         if (Timings is { EachDraw: true })

@@ -228,6 +228,7 @@ internal sealed unsafe class SurfacePainter : IDisposable
     public void MakeRoomFor(List<Renderer> renderers, List<(DrawCall Call, int Layer)> submitted, List<Mesh> expected)
     {
         _facesInView.MakeRoomFor(renderers, submitted, expected);
+        _coveredFaces.MakeRoomFor(renderers, submitted, expected);
         if (SharesShadowCorners && Quality.Shadows != ShadowQuality.Off)
             _welded.MakeRoomFor(renderers, submitted, Frame);
     }

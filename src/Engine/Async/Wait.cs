@@ -8,8 +8,8 @@ public static class Wait
 {
     private const double Slack = 1e-5;
 
-    private static readonly List<Waiter> FrameWaits = [];
-    private static readonly List<Waiter> EndOfFrameWaits = [];
+    private static readonly List<Pending> FrameWaits = [];
+    private static readonly List<Pending> EndOfFrameWaits = [];
 
     public static Task NextFrame(CancellationToken token = default) => Frames(1, token);
 
@@ -52,8 +52,15 @@ public static class Wait
         EndOfFrameWaits.Clear();
     }
 
+    /// <summary>Puts an alarm's turn among the waits for game time, where a wait begun now would take its turn.</summary>
+    internal static void Enqueue(IFrameWait alarm, int turn)
+    {
+        GameLoop.Current?.EnterContext();
+        FrameWaits.Add(new(alarm, Time.Frame, turn));
+    }
+
     private static Task Enqueue(
-        List<Waiter> waits,
+        List<Pending> waits,
         Func<bool>? isDue,
         int dueFrame,
         CancellationToken token,
@@ -66,30 +73,43 @@ public static class Wait
 
         GameLoop.Current?.EnterContext();
         var waiter = new Waiter(isDue, dueWhile, dueFrame, dueTime, token);
-        waits.Add(waiter);
+        waits.Add(new(waiter, Time.Frame, 0));
         return waiter.Task;
     }
 
-    private static void Resume(List<Waiter> waits, int latestStart)
+    /// <summary>
+    /// Looks at the waits begun by then, in the order in which they began, and keeps those still waiting, and those
+    /// begun as they resumed, in that order.
+    /// </summary>
+    private static void Resume(List<Pending> waits, int latestStart)
     {
-        for (int i = 0, count = waits.Count; i < count; i++)
+        var (count, kept) = (waits.Count, 0);
+        for (var i = 0; i < Math.Min(count, waits.Count); i++)
         {
-            if (waits[i].StartFrame <= latestStart)
-                waits[i].Poll();
+            var pending = waits[i];
+            if (pending.StartFrame > latestStart || !pending.Wait.Poll(pending.Turn))
+                waits[kept++] = pending;
         }
-        waits.RemoveAll(static waiter => waiter.Task.IsCompleted);
+        // The loop was ended by one that resumed.
+        if (waits.Count < count)
+            return;
+        for (var i = count; i < waits.Count; i++)
+            waits[kept++] = waits[i];
+        waits.RemoveRange(kept, waits.Count - kept);
     }
+
+    /// <summary>A wait in its list: what it waits for, the frame in which it began, and which of its turns it is.</summary>
+    private readonly record struct Pending(IFrameWait Wait, int StartFrame, int Turn);
 
     /// <summary>
     /// Without a condition it is due at that frame and that game time: a condition there would cost two more objects each
     /// time. With one, it is due once the condition holds, or once it no longer holds.
     /// </summary>
     private sealed class Waiter(Func<bool>? isDue, bool dueWhile, int dueFrame, double dueTime, CancellationToken token)
-        : TaskCompletionSource
+        : TaskCompletionSource,
+            IFrameWait
     {
-        public int StartFrame { get; } = Time.Frame;
-
-        public void Poll()
+        public bool Poll(int turn)
         {
             try
             {
@@ -102,6 +122,16 @@ public static class Wait
             {
                 TrySetException(exception);
             }
+            return Task.IsCompleted;
         }
     }
+}
+
+/// <summary>What waits in the frame loop's list of waits.</summary>
+internal interface IFrameWait
+{
+    /// <summary>Looks whether the wait is over, and ends it if so.</summary>
+    /// <param name="turn">Which of the wait's turns in the list this is: an alarm set again leaves its old turn behind.</param>
+    /// <returns>Whether this turn has ended, and leaves the list.</returns>
+    bool Poll(int turn);
 }

@@ -12,17 +12,26 @@ public sealed partial class Canvas
     private static readonly DisplayList Targets = new();
 
     /// <summary>The topmost graphic that stops the pointer at a screen point.</summary>
-    public static Graphic? HitTest(Vector2 screenPoint) => HitTest(screenPoint, null);
+    public static Graphic? HitTest(Vector2 screenPoint) => HitTest(screenPoint, Time.Frame, null, out _);
 
     /// <summary>Fills a list with every graphic that a pointer could hit at a screen point, topmost first.</summary>
     public static void HitTestAll(Vector2 screenPoint, List<Graphic> hits)
     {
         hits.Clear();
-        HitTest(screenPoint, hits);
+        HitTest(screenPoint, Time.Frame, hits, out _);
     }
 
-    private static Graphic? HitTest(Vector2 point, List<Graphic>? all)
+    /// <summary>
+    /// The topmost graphic that stopped the pointer at a screen point for a player who saw the given frame: what came up
+    /// after it, or is still <see cref="IsUnseen"/>, lets the pointer pass, and <paramref name="passedUnseen"/> says
+    /// whether anything did.
+    /// </summary>
+    internal static Graphic? HitTest(Vector2 screenPoint, int seenFrame, out bool passedUnseen) =>
+        HitTest(screenPoint, seenFrame, null, out passedUnseen);
+
+    private static Graphic? HitTest(Vector2 point, int seenFrame, List<Graphic>? all, out bool passedUnseen)
     {
+        passedUnseen = false;
         Targets.ShowScreen();
         var items = Targets.Items;
         for (var i = items.Length - 1; i >= 0; i--)
@@ -31,11 +40,28 @@ public sealed partial class Canvas
                 continue;
             if (!graphic.Contains(ScreenToLocal(graphic.SceneObject, point)) || !PassesFilters(graphic, point))
                 continue;
+            if (!WasSeen(graphic, seenFrame))
+            {
+                passedUnseen = true;
+                continue;
+            }
             if (all is null)
                 return graphic;
             all.Add(graphic);
         }
         return null;
+    }
+
+    // Every canvas above counts, also beyond one that sorts itself: a popup's nested canvases came up with it.
+    private static bool WasSeen(Graphic graphic, int seenFrame)
+    {
+        for (var current = graphic.SceneObject; current is not null; current = current.Parent)
+            if (
+                current.Get<Canvas>() is { Enabled: true } canvas
+                && (canvas.IsUnseen || canvas.EnabledAtFrame > seenFrame)
+            )
+                return false;
+        return true;
     }
 
     private static bool PassesFilters(Graphic graphic, Vector2 point)

@@ -79,6 +79,22 @@ public sealed partial class Canvas : Component, ISubtreeWatcher
     /// <summary>The frame at which this canvas last came up anew.</summary>
     internal int EnabledAtFrame { get; private set; } = int.MinValue;
 
+    /// <summary>
+    /// On while the canvas is up but not yet to be seen, as a popup that waits for its content: the pointer passes through
+    /// everything on it. Turned off, it counts as come up at this frame, so that a press made in sight of an earlier one
+    /// passes as well.
+    /// </summary>
+    public bool IsUnseen
+    {
+        get;
+        set
+        {
+            if (field && !value)
+                EnabledAtFrame = Time.Frame;
+            field = value;
+        }
+    }
+
     public bool IsRoot => Of(SceneObject.Parent) is null;
 
     public Canvas Root => Of(SceneObject.Parent)?.Root ?? this;

@@ -34,7 +34,9 @@ public static partial class EventSystem
     internal static void Press(MouseButton button, int seenFrame)
     {
         var pointer = _pointers[(int)button];
-        var hit = HitUnderPointer();
+        // A window that came up after the player pressed, while the machine had not yet shown it, takes nothing of that
+        // press: it was meant for what the player saw there, and goes there.
+        var hit = HitUnderPointer(seenFrame, out var passedUnseen);
         var repeats =
             Time.UnscaledNow - pointer.PressTime <= DoubleClickSeconds
             && Vector2.Distance(pointer.PressPosition, Input.MousePosition) < DragThreshold;
@@ -51,11 +53,10 @@ public static partial class EventSystem
         var clickTarget = FindHandler<IClickHandler>(hit);
         // The second press of a double click on a control that the first one took away, such as a popup's Claim, was
         // meant for that control, not for what has come to light under the pointer; so was every later press of the
-        // same run, which therefore keeps looking at the control that went.
-        var carriedOver = repeats && HasGone(pointer.LastPressClickTarget);
-        // A window that came up after the player pressed, while the machine had not yet shown it, takes no click from
-        // that press: it was meant for what the player saw there.
-        pointer.ClickTarget = carriedOver || CameUpAfter(clickTarget, pointer) ? null : clickTarget;
+        // same run, which therefore keeps looking at the control that went. One that the first click covered with a
+        // window the player had not seen yet clicks nothing either: it was not meant to be made twice.
+        var carriedOver = repeats && (passedUnseen || HasGone(pointer.LastPressClickTarget));
+        pointer.ClickTarget = carriedOver ? null : clickTarget;
         if (!carriedOver)
             pointer.LastPressClickTarget = clickTarget;
         pointer.DragTarget = FindHandler<IDragHandler>(hit);
@@ -81,7 +82,9 @@ public static partial class EventSystem
     internal static void Release(MouseButton button)
     {
         var pointer = _pointers[(int)button];
-        pointer.Hit = HitUnderPointer();
+        // The press decided what the click is for, in sight of what the player saw then: a window that came up since
+        // does not take the release from under it.
+        pointer.Hit = HitUnderPointer(pointer.PressSeenFrame, out _);
         if (FindHandler<IClickHandler>(pointer.Hit) != pointer.ClickTarget)
             pointer.CancelClick();
         EndPress(pointer);
@@ -128,18 +131,17 @@ public static partial class EventSystem
         return false;
     }
 
-    private static bool CameUpAfter(SceneObject? target, PointerEvent pointer)
-    {
-        for (var current = target; current is not null; current = current.Parent)
-            if (current.Get<Canvas>() is { Enabled: true } canvas && pointer.CameBefore(canvas.EnabledAtFrame))
-                return true;
-        return false;
-    }
-
     private static PointerEvent[] NewPointers() => [.. Enum.GetValues<MouseButton>().Select(b => new PointerEvent(b))];
 
-    private static SceneObject? HitUnderPointer() =>
-        IsListening && Input.IsMouseInWindow ? Canvas.HitTest(Input.MousePosition)?.SceneObject : null;
+    private static SceneObject? HitUnderPointer() => HitUnderPointer(Time.Frame, out _);
+
+    private static SceneObject? HitUnderPointer(int seenFrame, out bool passedUnseen)
+    {
+        passedUnseen = false;
+        return IsListening && Input.IsMouseInWindow
+            ? Canvas.HitTest(Input.MousePosition, seenFrame, out passedUnseen)?.SceneObject
+            : null;
+    }
 
     private static void Drag(PointerEvent pointer)
     {

@@ -22,8 +22,6 @@ public enum WebResult
 [Transient]
 public sealed class WebRequest(string url, string method = "GET") : IDisposable
 {
-    private static readonly HttpClient SharedClient = CreateClient(validateCertificate: null);
-
     private readonly CancellationTokenSource _abort = new();
     private readonly Promise _done = new();
     private long _expectedBytes;
@@ -79,13 +77,17 @@ public sealed class WebRequest(string url, string method = "GET") : IDisposable
 
     public void Dispose() => Abort();
 
-    private static HttpClient CreateClient(Func<byte[], bool>? validateCertificate)
+    internal static HttpClient CreateClient(Func<byte[], bool>? validateCertificate)
     {
         var handler = new SocketsHttpHandler
         {
             AutomaticDecompression = DecompressionMethods.GZip,
             UseCookies = false,
             Proxy = new DirectOnLoopback(),
+            // The shared pool goes as a whole once the requests rest; its connections need no timeout of their own,
+            // which would only bring the pool's looks over them more often. One that the server closed is found out
+            // before it is used again.
+            PooledConnectionIdleTimeout = Timeout.InfiniteTimeSpan,
         };
         if (validateCertificate is not null)
             handler.SslOptions.RemoteCertificateValidationCallback = (_, certificate, _, _) =>
@@ -106,15 +108,15 @@ public sealed class WebRequest(string url, string method = "GET") : IDisposable
         if (TimeoutSeconds > 0)
             limit.CancelAfter(TimeSpan.FromSeconds(TimeoutSeconds));
 
+        HttpClient? client = null,
+            ownClient = null;
         try
         {
-            using var ownClient = ValidateCertificate is null ? null : CreateClient(ValidateCertificate);
+            client = ValidateCertificate is null
+                ? SharedHttpClient.Take()
+                : ownClient = CreateClient(ValidateCertificate);
             using var message = CreateMessage();
-            using var response = await (ownClient ?? SharedClient).SendAsync(
-                message,
-                HttpCompletionOption.ResponseHeadersRead,
-                limit.Token
-            );
+            using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, limit.Token);
             await Receive(response, limit.Token);
             if (ResponseCode >= 400)
                 return (WebResult.ProtocolError, $"HTTP/1.1 {ResponseCode} {response.ReasonPhrase}");
@@ -130,6 +132,13 @@ public sealed class WebRequest(string url, string method = "GET") : IDisposable
         catch (Exception exception)
         {
             return (WebResult.ConnectionError, exception.Message);
+        }
+        finally
+        {
+            if (ownClient is not null)
+                ownClient.Dispose();
+            else if (client is not null)
+                SharedHttpClient.Return();
         }
 
         try

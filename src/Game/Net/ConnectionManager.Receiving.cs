@@ -129,9 +129,9 @@ public sealed partial class ConnectionManager
         }
 
         DispatchWhatIsReady();
-        while (!DestroyToken.IsCancellationRequested && _client.PollNextFrame() is { } frame)
+        while (!DestroyToken.IsCancellationRequested && _client.TryTakeNextFrame(out var head, out var payload))
         {
-            var received = ReceivedMessage.Build(frame);
+            var received = ReceivedMessage.Build(head, payload);
             if (StartTrace.Enabled)
                 StartTrace.Mark("Received " + received.Message.GetType().Name);
             LogReceived(received.Message);

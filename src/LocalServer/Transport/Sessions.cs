@@ -52,21 +52,22 @@ internal sealed class Sessions(Lock gate, Func<Session, IMessage, int, List<Fram
     }
 
     /// <exception cref="InvalidDataException">The frame is no request. Its session is over, or it would come again.</exception>
-    public void Receive(Session session, SessionLink link, Frame frame)
+    /// <remarks>The request is decoded straight from the payload, which is valid only during the call.</remarks>
+    public void Receive(Session session, SessionLink link, FrameHead head, ReadOnlySpan<byte> payload)
     {
         lock (gate)
         {
-            if (session.Link != link || !session.Accept(frame))
+            if (session.Link != link || !session.Accept(head.SequenceNo))
                 return;
-            if (ToRequest(frame) is not { } request)
+            if (ToRequest(head.Code, payload) is not { } request)
             {
                 End(session);
-                throw new InvalidDataException($"a frame with code {frame.Code} is not a well-formed request");
+                throw new InvalidDataException($"a frame with code {head.Code} is not a well-formed request");
             }
             if (holds)
-                session.Held.Enqueue((frame.SequenceNo, frame.RequestNo, request));
+                session.Held.Enqueue((head.SequenceNo, head.RequestNo, request));
             else
-                session.Send(answer(session, request, frame.RequestNo));
+                session.Send(answer(session, request, head.RequestNo));
         }
     }
 
@@ -128,11 +129,13 @@ internal sealed class Sessions(Lock gate, Func<Session, IMessage, int, List<Fram
 
     public void EndAll() => _byId.Values.ToList().ForEach(End);
 
-    private static IMessage? ToRequest(Frame frame)
+    private static IMessage? ToRequest(int code, ReadOnlySpan<byte> payload)
     {
         try
         {
-            return frame.ToMessage() is var message && ReplyTable.IsRequest(message) ? message : null;
+            return MessageCodeMap.Decode(code, payload) is var message && ReplyTable.IsRequest(message)
+                ? message
+                : null;
         }
         catch (Exception error) when (error is KeyNotFoundException or InvalidProtocolBufferException)
         {

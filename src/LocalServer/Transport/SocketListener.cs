@@ -93,11 +93,9 @@ internal sealed class SocketListener : IDisposable
         var writing = link.Writer.RunAsync(token);
         try
         {
+            var receiver = new SessionReceiver(_sessions, session, link);
             while (true)
-            {
-                foreach (var frame in await reader.ReadFramesAsync(token))
-                    _sessions.Receive(session, link, frame);
-            }
+                await reader.ReadFramesAsync(receiver, token);
         }
         finally
         {

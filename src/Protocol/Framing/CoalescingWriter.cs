@@ -5,19 +5,21 @@ namespace Fellbrook.Protocol;
 /// <summary>Takes bytes from any thread without blocking, and writes in one go all that queued up during a write.</summary>
 public sealed class CoalescingWriter(Stream stream)
 {
-    private readonly Channel<(ReadOnlyMemory<byte> Bytes, Frame? Frame)> _queue = Channel.CreateUnbounded<(
-        ReadOnlyMemory<byte>,
-        Frame?
-    )>(new() { SingleReader = true });
+    // Bytes as they are, or a frame's header and payload when the payload is there.
+    private readonly Channel<(ReadOnlyMemory<byte> Bytes, FrameHead Head, byte[]? Payload)> _queue =
+        Channel.CreateUnbounded<(ReadOnlyMemory<byte>, FrameHead, byte[]?)>(new() { SingleReader = true });
 
     // Written again for every batch, so that a connection's writes need no buffer of their own.
     private readonly MemoryStream _batch = new();
 
     /// <summary>The bytes are written as they are, later: the caller changes them no more.</summary>
-    public void Send(ReadOnlyMemory<byte> bytes) => _queue.Writer.TryWrite((bytes, null));
+    public void Send(ReadOnlyMemory<byte> bytes) => _queue.Writer.TryWrite((bytes, default, null));
 
-    /// <summary>The frame is encoded straight into the write, so that it needs no bytes of its own.</summary>
-    public void Send(Frame frame) => _queue.Writer.TryWrite((default, frame));
+    /// <summary>
+    /// As a frame of that header and payload, encoded straight into the write, so that it needs neither a frame nor
+    /// bytes of its own. The caller changes the payload no more.
+    /// </summary>
+    public void Send(FrameHead head, byte[] payload) => _queue.Writer.TryWrite((default, head, payload));
 
     /// <summary>Writes until it is cancelled or a write fails, which the connection's reader will notice as well.</summary>
     public async Task RunAsync(CancellationToken token)
@@ -31,15 +33,15 @@ public sealed class CoalescingWriter(Stream stream)
                 _batch.SetLength(0);
                 while (_queue.Reader.TryRead(out var next))
                 {
-                    if (next.Frame is not { } frame)
+                    if (next.Payload is not { } payload)
                     {
                         _batch.Write(next.Bytes.Span);
                         continue;
                     }
                     var at = (int)_batch.Length;
-                    _batch.SetLength(at + FrameCodec.LengthOf(frame));
+                    _batch.SetLength(at + FrameCodec.FixedLength + payload.Length);
                     _batch.Position = _batch.Length;
-                    FrameCodec.Encode(frame, frame.SequenceNo, _batch.GetBuffer().AsSpan(at));
+                    FrameCodec.Encode(next.Head, payload, _batch.GetBuffer().AsSpan(at));
                 }
                 await stream.WriteAsync(_batch.GetBuffer().AsMemory(0, (int)_batch.Length), token);
             }

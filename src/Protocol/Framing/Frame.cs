@@ -13,3 +13,13 @@ public sealed record Frame(int Code, int SequenceNo, int RequestNo, byte[] Paylo
     /// <inheritdoc cref="MessageCodeMap.Decode"/>
     public IMessage ToMessage() => MessageCodeMap.Decode(Code, Payload);
 }
+
+/// <summary>What a frame's header says of it, beside its length.</summary>
+public readonly record struct FrameHead(int Code, int SequenceNo, int RequestNo);
+
+/// <summary>Takes frames as they are read, their payloads straight from the reader's buffer.</summary>
+public interface IFrameReceiver
+{
+    /// <summary>The payload is valid only during the call.</summary>
+    void Receive(FrameHead head, ReadOnlySpan<byte> payload);
+}

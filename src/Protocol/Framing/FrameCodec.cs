@@ -35,36 +35,58 @@ public static class FrameCodec
     }
 
     /// <summary>Writes the frame, numbered as given, at the start of the bytes, which hold <see cref="LengthOf"/>.</summary>
-    public static void Encode(Frame frame, int sequenceNo, Span<byte> bytes)
+    public static void Encode(Frame frame, int sequenceNo, Span<byte> bytes) =>
+        Encode(new(frame.Code, sequenceNo, frame.RequestNo), frame.Payload, bytes);
+
+    /// <summary>Writes the frame at the start of the bytes, which hold its header and payload.</summary>
+    public static void Encode(FrameHead head, ReadOnlySpan<byte> payload, Span<byte> bytes)
     {
-        var length = LengthOf(frame);
-        BinaryPrimitives.WriteInt32BigEndian(bytes, length << CodeBits | frame.Code);
-        BinaryPrimitives.WriteInt32BigEndian(bytes[4..], sequenceNo);
-        BinaryPrimitives.WriteInt32BigEndian(bytes[8..], frame.RequestNo);
-        frame.Payload.CopyTo(bytes[FixedLength..length]);
+        EnsureFits(payload.Length);
+        var length = FixedLength + payload.Length;
+        BinaryPrimitives.WriteInt32BigEndian(bytes, length << CodeBits | head.Code);
+        BinaryPrimitives.WriteInt32BigEndian(bytes[4..], head.SequenceNo);
+        BinaryPrimitives.WriteInt32BigEndian(bytes[8..], head.RequestNo);
+        payload.CopyTo(bytes[FixedLength..length]);
     }
 
     /// <summary>The frame at the start of the buffer, or null until all of it is there.</summary>
     /// <exception cref="InvalidDataException">The header's length cannot be a frame's.</exception>
-    public static Frame? Decode(ReadOnlySpan<byte> buffer, out int bytesRead)
+    public static Frame? Decode(ReadOnlySpan<byte> buffer, out int bytesRead) =>
+        TryDecode(buffer, out var head, out var payload, out bytesRead)
+            ? new(head.Code, head.SequenceNo, head.RequestNo, payload.ToArray())
+            : null;
+
+    /// <summary>
+    /// The frame at the start of the buffer, its payload a piece of the buffer; false until all of it is there.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The header's length cannot be a frame's.</exception>
+    public static bool TryDecode(
+        ReadOnlySpan<byte> buffer,
+        out FrameHead head,
+        out ReadOnlySpan<byte> payload,
+        out int bytesRead
+    )
     {
+        head = default;
+        payload = default;
         bytesRead = 0;
         if (buffer.Length < FixedLength)
-            return null;
+            return false;
 
         var header = BinaryPrimitives.ReadInt32BigEndian(buffer);
         var length = header >>> CodeBits;
         if (length < FixedLength)
             throw new InvalidDataException($"frame length {length} is shorter than a header");
         if (length > buffer.Length)
-            return null;
+            return false;
 
         bytesRead = length;
-        return new(
+        head = new(
             header & ((1 << CodeBits) - 1),
             BinaryPrimitives.ReadInt32BigEndian(buffer[4..]),
-            BinaryPrimitives.ReadInt32BigEndian(buffer[8..]),
-            buffer[FixedLength..length].ToArray()
+            BinaryPrimitives.ReadInt32BigEndian(buffer[8..])
         );
+        payload = buffer[FixedLength..length];
+        return true;
     }
 }

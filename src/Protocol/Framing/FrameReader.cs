@@ -52,6 +52,31 @@ public sealed class FrameReader(Stream stream)
         }
     }
 
+    /// <summary>
+    /// Waits for a whole frame, and hands each that has arrived to the receiver, whose payload is a piece of the reader's
+    /// buffer: a reader that decodes each frame at once needs no frame nor bytes of its own.
+    /// </summary>
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public async ValueTask ReadFramesAsync<TReceiver>(TReceiver receiver, CancellationToken token)
+        where TReceiver : IFrameReceiver
+    {
+        while (!ReceiveBuffered(receiver))
+            await FillAsync(token);
+    }
+
+    private bool ReceiveBuffered<TReceiver>(TReceiver receiver)
+        where TReceiver : IFrameReceiver
+    {
+        var received = false;
+        while (FrameCodec.TryDecode(Unread, out var head, out var payload, out var bytesRead))
+        {
+            _start += bytesRead;
+            received = true;
+            receiver.Receive(head, payload);
+        }
+        return received;
+    }
+
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     private async ValueTask FillAsync(CancellationToken token)
     {

@@ -122,8 +122,8 @@ public sealed class PointerTests : ControlTest
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    [Fact]
-    public void AWindowThatCameUpUnseenTakesNoClickThatWasMeantForWhatLayBeneath()
+    // A window over the button, with a button of its own right where the player clicks.
+    private (SceneObject Window, Func<int> Closes) WindowOverTheButton()
     {
         var window = Box("Window", new(0, 0, 1920, 1080));
         window.Add<Canvas>();
@@ -132,19 +132,64 @@ public sealed class PointerTests : ControlTest
         var closes = 0;
         close.Clicked += () => closes++;
         Driver.Wait(0.1f);
+        return (window, () => closes);
+    }
 
+    [Theory]
+    [InlineData("before a busy machine drew it")]
+    [InlineData("between the press and the release")]
+    [InlineData("unseen until it shows")]
+    public void AClickMeantForWhatLayBeneathAWindowThatCameUpUnseenGoesThere(string when)
+    {
+        var (window, closes) = WindowOverTheButton();
+        Driver.MoveTo(Inside);
+        switch (when)
+        {
+            case "before a busy machine drew it":
+                using (Driver.HoldPicture())
+                {
+                    Driver.Step();
+                    window.SetActive(true);
+                    Driver.Step();
+                    Driver.ClickAt(Inside);
+                }
+                break;
+            case "between the press and the release":
+                InputQueue.MouseDown(MouseButton.Left);
+                Driver.Step();
+                window.SetActive(true);
+                Driver.MouseUp();
+                break;
+            default:
+                window.Get<Canvas>()!.IsUnseen = true;
+                window.SetActive(true);
+                Driver.Wait(1);
+                Driver.ClickAt(Inside);
+                Assert.Equal((1, 0), (_clicks, closes()));
+                // From the frame in which it shows, it takes what the player does in sight of it.
+                window.Get<Canvas>()!.IsUnseen = false;
+                Driver.Step();
+                Driver.Wait(1);
+                break;
+        }
+        Assert.Equal((1, 0), (_clicks, closes()));
+
+        Driver.Wait(1);
+        Driver.ClickAt(Inside);
+        Assert.Equal((1, 1), (_clicks, closes()));
+    }
+
+    [Fact]
+    public void TheSecondPressOfADoubleClickClicksNothingThroughAWindowThatTheFirstBroughtUnseen()
+    {
+        var (window, closes) = WindowOverTheButton();
+        _button.Clicked += () => window.SetActive(true);
         using (Driver.HoldPicture())
         {
-            // The window comes up in a frame that the busy machine runs but does not draw, as the player clicks.
-            Driver.Step();
-            window.SetActive(true);
-            Driver.Step();
             Driver.ClickAt(Inside);
-            Assert.Equal((0, 0), (_clicks, closes));
+            Driver.ClickAt(Inside);
         }
-
-        Driver.ClickAt(Inside);
-        Assert.Equal((0, 1), (_clicks, closes));
+        Assert.Equal((1, 0), (_clicks, closes()));
     }
 
     [Fact]

@@ -60,6 +60,97 @@ public sealed class AsyncTests : LoopTest
     }
 
     [Fact]
+    public void AnAlarmRingsInTheTurnOfAWaitBegunWithItAndAllocatesNothingSetAgainAndAgain()
+    {
+        Loop.Step();
+        List<string> order = [];
+        var rings = 0;
+        Alarm alarm = null!;
+        alarm = new Alarm(() =>
+        {
+            if (++rings <= 2)
+                order.Add("alarm");
+            if (rings < 50)
+                alarm.Set(0.5);
+        });
+        Resume("before", Wait.Seconds(0.5));
+        alarm.Set(0.5);
+        Resume("after", Wait.Seconds(0.5));
+        Resume("waiting", Wait.Seconds(1));
+
+        Loop.Step(29);
+        Assert.Empty(order);
+        Loop.Step();
+        Assert.Equal(["before", "alarm", "after"], order);
+
+        // Set again as it rang, it takes its turn behind the waits that were already waiting.
+        order.Clear();
+        Loop.Step(30);
+        Assert.Equal(["waiting", "alarm"], order);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Loop.Step(30 * 50);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(50, rings);
+        Assert.False(alarm.IsSet);
+
+        async void Resume(string name, Task wait)
+        {
+            await wait;
+            order.Add(name);
+        }
+    }
+
+    [Fact]
+    public void AnAlarmSetAgainOrCancelledRingsOnlyAtItsLastTime()
+    {
+        Loop.Step();
+        var rang = new List<int>();
+        var alarm = new Alarm(() => rang.Add(Time.Frame));
+        alarm.Set(1);
+        Loop.Step(30);
+        alarm.Set(1);
+        Loop.Step(90);
+        Assert.Equal([91], rang);
+
+        alarm.Set(0.5);
+        alarm.Cancel();
+        Loop.Step(60);
+        Assert.Equal([91], rang);
+    }
+
+    [Fact]
+    public void AwaitingAnAlarmAgainAndAgainAllocatesNothingAndItsTokenEndsTheWait()
+    {
+        Loop.Step();
+        using var stop = new CancellationTokenSource();
+        var (alarm, waits) = (new Alarm(), 0);
+        var loop = Run();
+
+        Loop.Step(31);
+        Assert.Equal(1, waits);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Loop.Step(30 * 20);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(21, waits);
+
+        stop.Cancel();
+        Assert.False(loop.IsCompleted);
+        Loop.Step();
+        Assert.True(loop.IsCanceled);
+        Assert.Equal(21, waits);
+
+        async Task Run()
+        {
+            while (true)
+            {
+                await alarm.Seconds(0.5, stop.Token);
+                waits++;
+            }
+        }
+    }
+
+    [Fact]
     public void AForgottenTaskLogsItsFailureButNotItsCancellation()
     {
         Loop.Step();

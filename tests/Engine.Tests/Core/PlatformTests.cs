@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -131,6 +132,54 @@ public sealed class PlatformTests : LoopTest
         Loop.Run(request.Send());
 
         Assert.Equal(expected, request.Result);
+    }
+
+    /// <summary>
+    /// While a pool of connections is held, the library looks over them on a timer, allocating in frames of play; the
+    /// downloads come in batches, so a batch shares its connection, and the pool goes once they rest.
+    /// </summary>
+    [Fact]
+    public void RequestsCloseTogetherShareAConnectionWhichGoesWithItsPoolOnceTheyRest()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var (opened, closed) = (0, 0);
+        _ = Task.Run(async () =>
+        {
+            while (await listener.AcceptSocketAsync() is var peer)
+            {
+                Interlocked.Increment(ref opened);
+                _ = Task.Run(async () =>
+                {
+                    using (peer)
+                    {
+                        var buffer = new byte[4096];
+                        while (await peer.ReceiveAsync(buffer) > 0)
+                            await peer.SendAsync("HTTP/1.1 200 OK\r\nContent-Length: 2\r\n\r\nhi"u8.ToArray());
+                    }
+                    Interlocked.Increment(ref closed);
+                });
+            }
+        });
+        Loop.Step();
+
+        Get();
+        Get();
+        var rested = Stopwatch.StartNew();
+        Get();
+        Assert.Equal((1, 0), (opened, closed));
+
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref closed) == 1, TimeSpan.FromSeconds(20)));
+        Assert.InRange(rested.Elapsed, SharedHttpClient.IdleTime * 0.9, TimeSpan.FromSeconds(20));
+        Get();
+        Assert.Equal(2, Volatile.Read(ref opened));
+
+        void Get()
+        {
+            using var request = WebRequest.Get($"http://{listener.LocalEndpoint}/");
+            Loop.Run(request.Send());
+            Assert.Equal((WebResult.Success, "hi"), (request.Result, request.Text));
+        }
     }
 
     [Fact]

@@ -39,6 +39,31 @@ public sealed class AnimalAnimationTests : LoopTest
     }
 
     [Fact]
+    public void AWalkerWithAPickerDealsItsTriggersAndStartsAgainWithoutAllocating()
+    {
+        var (switcher, animator) = Spawn(new("Graze", 0.1f, 0.3f), new("Sniff", 0.1f, 0.3f));
+        switcher.SetState(Walk, first: true);
+        Loop.Run(1);
+        var dealt = 0;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            switcher.IdleLoop();
+            switcher.SetState(Walk, first: true);
+            for (var frame = 0; frame < 30; frame++)
+            {
+                Loop.Step();
+                dealt += animator.GetBool("Graze") || animator.GetBool("Sniff") ? 1 : 0;
+                animator.ResetTrigger("Graze");
+                animator.ResetTrigger("Sniff");
+            }
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(dealt, 50 * 2, 50 * 5);
+    }
+
+    [Fact]
     public void AWalkBegunAgainEndsTheTriggersOfTheWalkBefore()
     {
         var (switcher, animator) = Spawn(new("Graze", 1, 1), new("Sniff", 1, 1));

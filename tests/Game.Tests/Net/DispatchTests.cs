@@ -149,9 +149,10 @@ public sealed class DispatchTests : LoopTest, IContentSource
         var (sent, received) = Round();
 
         Assert.Equal(6, replies);
-        // The payload's array; and the reply, its record and the list of its parts.
+        // The payload's array; and the reply alone, where its record, a list of its parts, the callback that fills it
+        // and the token of the content's resolution made 192 bytes.
         Assert.InRange(sent, 0, report.CalculateSize() + 32);
-        Assert.InRange(received, 0, 256);
+        Assert.InRange(received, 0, 32);
     }
 
     private static GrantedItemPackInfo Pack(params string[] boosterIds) =>
@@ -208,7 +209,13 @@ public sealed class DispatchTests : LoopTest, IContentSource
 
         public void SendNotification(int code, byte[] payload) => Sent.Add(0);
 
-        public Frame? PollNextFrame() => Incoming.TryDequeue(out var frame) ? frame : null;
+        public bool TryTakeNextFrame(out FrameHead head, out byte[] payload)
+        {
+            var taken = Incoming.TryDequeue(out var frame);
+            head = taken ? new(frame!.Code, frame.SequenceNo, frame.RequestNo) : default;
+            payload = frame?.Payload ?? [];
+            return taken;
+        }
 
         public void SetUpdateLastSeenSeqOnZero(bool update) { }
 

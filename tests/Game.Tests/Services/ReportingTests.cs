@@ -65,6 +65,32 @@ public sealed class ReportingTests : LoopTest
     }
 
     [Fact]
+    public void ASampleBegunAgainRatesOnlyItsOwnFramesAndMakesNothing()
+    {
+        var sample = new FrameRateSample(FrameRateSample.Type.SHOP);
+        var info = new FrameRateSampleInfo();
+        for (var i = 0; i < 600; i++)
+            sample.Update(0.1f);
+        Loop.Run(1.5f);
+        Assert.True(sample.EndSample(info));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        sample.Restart(FrameRateSample.Type.ALBUM);
+        for (var i = 0; i < 600; i++)
+            sample.Update(0.02f);
+        var restarted = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.False(sample.EndSample(info));
+        Loop.Run(1.5f);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(sample.EndSample(info));
+        var ended = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("ALBUM", info.Type);
+        Assert.Equal(50, info.AverageFps, 1);
+        Assert.Equal((0L, 0L), (restarted, ended));
+    }
+
+    [Fact]
     public void AFreezeIsKnownByItsCallsAndNotByTheirLines() =>
         Assert.Equal(
             AnrStage.ThreadHash("ANR Caused by: Load (A.cs:1) Caused by: x"),

@@ -43,9 +43,10 @@ public sealed class AttackHuntJourneys : Journey
         WaitForRequest<ClaimRageMeterRequest>();
         StartTheHunt();
         WaitForRequest<BeginAttackHuntRequest>(request => request.GameModeId == AttackMode);
-        // The hunt's first words name what charges.
+        // The hunt's first words name what charges, by the variant that the summary names too, not by its species.
         Driver.WaitUntil(() => Hunt.Animals is [_, ..]);
-        var charger = Lockit.Get(Hunt.Animals![0].AnimalState.Name);
+        var charger = Lockit.Get(Content.Variants[Hunt.Animals![0].VariantId!].Name);
+        Assert.NotEqual(Lockit.Get(Hunt.Animals![0].AnimalState.Name), charger);
         var hint = Lockit.Format(Lockit.Get("attack_hud_hint"), charger);
         Assert.Contains(charger, hint);
         Driver.Expect(hint);
@@ -66,6 +67,7 @@ public sealed class AttackHuntJourneys : Journey
         Assert.True(end.IsSuccess);
         Assert.Single(end.Results);
         Driver.Shot(Picture("attack-summary"));
+        Driver.Expect(charger);
         var variant = Get<IVariantsManager>().VariantStates["deer_pale"];
         Assert.True(variant.StarsAmount.Value > 0);
         Assert.True(Wallet.GetBalance("pelt").Value > pelts);
@@ -324,6 +326,12 @@ public sealed class AttackHuntJourneys : Journey
         Options = Options with { Headless = false };
         RunOutOfAmmunition();
         Driver.Expect("Box of Cartridges");
+        // The one offer stands in the middle, under the count, and not at the popup's left with half of it empty.
+        var (offer, count) = (
+            Engine.Canvas.ScreenRect(Driver.WaitFor("AmmoOfferPopupView/BuyButton")),
+            Engine.Canvas.ScreenRect(Driver.Find("AmmoOfferPopupView/Count")!)
+        );
+        Assert.InRange(offer.Center.X - count.Center.X, -8, 8);
         Driver.Shot(Picture("ammo-offer"));
         Driver.WaitUntil(() => Windows.IsCurrentWindow<AmmoOfferPopupView>());
         Driver.Key("escape");
@@ -349,6 +357,8 @@ public sealed class AttackHuntJourneys : Journey
         Driver.WaitUntil(() => Ammo == AttackHuntsContent.AmmoPackSize);
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
         Driver.Expect("Reloaded");
+        // Bought, the popup no longer says that the cartridges are out, beside the twenty that it counts.
+        Driver.ExpectNo(Lockit.Get("ammo_offer_title"));
         Driver.Shot(Picture("ammo-bought"));
         Assert.True(Hunt.IsGameplayPaused.Value);
         Driver.Click("ResumeButton");

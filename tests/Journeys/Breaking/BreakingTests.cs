@@ -477,7 +477,7 @@ public sealed class BreakingTests
         game.Restart();
         var driver = game.Driver;
         // Through the first rewards to one that offers a lure's upgrade, which leads away from the row. A long row
-        // rests at its first reward, so the upgrade may lie further along it.
+        // rests at its end, so the upgrade may lie back along it.
         driver.WaitUntil(
             () =>
             {
@@ -498,7 +498,7 @@ public sealed class BreakingTests
             },
             60
         );
-        // Seen as the reveal passed it; the row then comes to rest at its first reward.
+        // Seen as the reveal passed it; the row then comes to rest at its end.
         driver.WaitFor("RewardPopupWindow/ClaimButton");
         driver.Wait(1);
         driver.ScrollTo("RewardPopupWindow", "RewardPopupWindow/UpgradeButton");
@@ -506,11 +506,17 @@ public sealed class BreakingTests
         driver.WaitWindow<UI.Screens.Lures.UpgradeLureWindow>();
 
         game.ReturnToMainScreen("after weeks away");
-        Assert.DoesNotContain(
-            game.Server.Edit(game.PlayerId, c => c.Save<PackLedger>().Open),
-            entry => !entry.IsClaimed
-        );
+        // The rewards that wait for the main screen to stand still come one by one once it has shown, each claimed too.
+        for (var rest = 0; rest < 10 && Unclaimed(game).Any(); rest++)
+        {
+            driver.Wait(WindowManager.RestSeconds + UIQueueManager.CheckIntervalInSec + 0.5f);
+            game.ReturnToMainScreen("after the rewards that waited");
+        }
+        Assert.Empty(Unclaimed(game));
     }
+
+    private static List<PackLedger.Entry> Unclaimed(SoakGame game) =>
+        game.Server.Edit(game.PlayerId, c => c.Save<PackLedger>().Open.Where(entry => !entry.IsClaimed).ToList());
 
     private static bool ScrollsToAnUpgrade(Driver driver)
     {

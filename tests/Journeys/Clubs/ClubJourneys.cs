@@ -996,15 +996,18 @@ public sealed class ClubJourneys : Journey
     }
 
     /// <summary>
-    /// Slow server: the club's page asks for its members again as its tab is chosen, and that answer, landing after the
-    /// player had scrolled down to their own row, put the list back at its top.
+    /// Slow server: the club's page asks for its members again each time its tab is chosen, and that answer, landing
+    /// after the player had scrolled down to their own row, put the list back at its top.
     /// </summary>
     [Fact]
     public void TheMembersListKeepsThePlaceScrolledToWhenTheirAnswerLandsLate()
     {
         Start(c => c.Enrol("Birch Hollow", 2));
         Driver.Click("ClubsButton");
+        Driver.Click("INFO");
+        Driver.Expect("Leave the club");
         WaitForAnswers();
+        Driver.Click("CHAT");
         var asked = Requests<ClubDetailsRequest>().Count;
         using (HoldReplies<ClubDetailsRequest>())
         {

@@ -1,5 +1,6 @@
 using Fellbrook.App;
 using Fellbrook.Dev;
+using Fellbrook.Engine;
 using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
@@ -7,6 +8,7 @@ using Fellbrook.Meta.Events;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Contracts;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.World;
 
@@ -87,6 +89,41 @@ public sealed class ContractJourneys : Journey
         Driver.Click("OfferPreview/BuyButton");
         Driver.WaitUntil(() => wanted.IsAnimalOwned.Value && wanted.IsHuntAvailable.Value);
         Assert.True(ReadSave(c => c.Inventory.Lures[wanted.TargetAnimal.Value!.Id].Level > 0));
+    }
+
+    // Played by hand at 2560x1080: the cards stood at the left of the tab, with the rest of the wide panel empty.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheCardsStandInTheMiddleOfTheTabUnderTheirRenewal(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        OpenContracts();
+        Driver.Wait(1);
+
+        var eventWindow = Driver.WaitWindow<EventWindowNew>();
+        var window = Canvas.ScreenRect(eventWindow.SceneObject);
+        var cards = eventWindow
+            .SceneObject.GetAllInChildren<ContractView>()
+            .Select(card => card.SceneObject)
+            .Where(card => card.ActiveInHierarchy)
+            .ToList();
+        Assert.Equal(3, cards.Count);
+        var (left, right) = (
+            cards.Min(card => Canvas.ScreenRect(card).XMin),
+            cards.Max(card => Canvas.ScreenRect(card).XMax)
+        );
+        Assert.True(
+            Math.Abs(left - window.XMin - (window.XMax - right)) < width / 20f,
+            $"The cards span {left} to {right} of a window from {window.XMin} to {window.XMax}."
+        );
+        var refresh = Canvas.ScreenRect(Driver.WaitFor("RefreshButton"));
+        Assert.True(
+            refresh.XMin >= left - 1 && refresh.XMax <= right + 1,
+            $"The renewal's button {refresh} stands outside the cards, {left} to {right}."
+        );
     }
 
     private void OpenContracts()

@@ -1,10 +1,15 @@
 using Fellbrook.App;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.Buildings;
+using Fellbrook.Protocol;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Buildings;
+using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Settings;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Vip;
+using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
 
@@ -48,5 +53,69 @@ public sealed class PressAndReleaseJourneys : Journey
             Driver.ClickAt(settings);
         }
         Driver.WaitWindow<SettingsWindow>();
+    }
+
+    // Played by hand: the shop's button pressed in the frame that the queue brought the note of the stores came to
+    // nothing, for the popup's shield took the release.
+    [Fact]
+    public void AClickBegunInTheFrameThatAQueuedPopupComesUpGoesWhereThePlayerSawIt()
+    {
+        StartWithTheNoteOfTheStoresQueued();
+        Driver.Hover("ShopButton");
+        WaitForThePassThatBringsIt();
+
+        Driver.MouseDown();
+        Assert.True(Windows.IsWindowOpen<OfflineProductionWindow>());
+        Driver.MouseUp();
+        Driver.WaitWindow<ShopWindow>();
+
+        // The note waits beneath, and takes clicks as soon as the shop has gone.
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<OfflineProductionWindow>());
+        Driver.Click("OfflineProductionWindow/ClaimButton");
+        WaitForRequest<ClaimResourcesRequest>();
+    }
+
+    [Fact]
+    public void EscapeInTheFrameThatAQueuedPopupComesUpLeavesThePopupForThePlayerToSee()
+    {
+        StartWithTheNoteOfTheStoresQueued();
+        WaitForThePassThatBringsIt();
+        var sent = 0;
+        Action count = () => sent++;
+        Application.SentToBackground += count;
+        try
+        {
+            Driver.Key("escape");
+        }
+        finally
+        {
+            Application.SentToBackground -= count;
+        }
+
+        // Escape was meant for the main screen, which is all that the player saw.
+        Assert.Equal(1, sent);
+        Driver.Wait(1);
+        Assert.True(Windows.IsCurrentWindow<OfflineProductionWindow>());
+        Driver.Key("escape");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+    }
+
+    private void StartWithTheNoteOfTheStoresQueued()
+    {
+        Start(save =>
+        {
+            var buildings = save.Save<BuildingsSave>().Buildings;
+            buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+            buildings[BuildingsContent.Tannery] = new() { Level = 1, FillingSince = save.Now };
+        });
+        Restart(after: TimeSpan.FromHours(3));
+    }
+
+    // The next frame's pass of the queue brings the note.
+    private void WaitForThePassThatBringsIt()
+    {
+        var queue = Get<UIQueueManager>();
+        Driver.WaitUntil(() => queue.IsQueued(ElementType.Base) && queue.SecondsToNextPass <= Time.Step);
     }
 }

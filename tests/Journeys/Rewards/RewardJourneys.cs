@@ -5,6 +5,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Player;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.PowerScore;
@@ -223,6 +224,32 @@ public sealed class RewardJourneys : Journey
 
         Driver.Click("RewardPopupWindow/ClaimButton");
         Driver.WaitWindow<SettingsWindow>();
+    }
+
+    // Played by hand: a case of thirty parts, rarest last, ran on past the window's edge, and at the claim the row slid
+    // back to the opened case, so that the rare parts just shown went out of sight. The case keeps its place at the
+    // head of the row, open, and the row rests where its reveal ended.
+    [Fact]
+    public void AnOpenedCaseKeepsItsPlaceAndTheRowRestsOnTheLastPartsItShowed()
+    {
+        Start();
+        EditSave(save => save.Grant(new ItemPackModel { Boosters = [Crates.FineParts.Id] }));
+        RestartIntoThePopup();
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
+        Driver.Wait(1);
+
+        var popup = Driver.WaitWindow<RewardPopupWindow>();
+        var row = popup.GetInChildren<AnchoringScrollRect>()!;
+        var slots = popup.GetInChildren<VirtualElementGroup>()!.Elements;
+        var view = Canvas.ScreenRect(row.Viewport.SceneObject);
+        Assert.True(Canvas.ScreenRect(row.Content.SceneObject).Width > view.Width, "The parts fit the window.");
+        Assert.True(slots[0].Data is BoosterRewardSlotInfo { IsOpen: true }, "The case is not first, or not open.");
+        Assert.True(slots[^1].SceneObject is { ActiveInHierarchy: true }, "The last part is not built.");
+        var last = Canvas.ScreenRect(slots[^1].SceneObject!);
+        Assert.True(
+            last.XMin >= view.XMin - 1 && last.XMax <= view.XMax + 1,
+            $"The last part {last} rests outside the row's view {view}."
+        );
     }
 
     [Fact]

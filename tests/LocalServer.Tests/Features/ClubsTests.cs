@@ -194,6 +194,26 @@ public sealed class ClubsTests : RulesTest
         Assert.NotNull(Run(c => c.Save<ClubsPlayerSave>().BotsStir));
     }
 
+    // Played by hand: a bot bought the chest anew each time the player joined, so that leaving and joining again paid
+    // the chest's reward again within minutes.
+    [Fact]
+    public void ABotBuysTheChestOnceWhileItsRewardLastsHoweverOftenThePlayerComesBack()
+    {
+        Edit(c => c.Player.Level = 10);
+        var club = Run(c => c.ClubsWorld.Clubs.First(club => club.Name == "Birch Hollow").Id);
+        for (var visit = 0; visit < 3; visit++)
+        {
+            Assert.Equal(0, Send<JoinClubReply>(new JoinClubRequest { ClubId = club }).ErrorCode);
+            Clock.Advance(TimeSpan.FromMinutes(5));
+            Assert.Equal(0, Send<LeaveClubReply>(new LeaveClubRequest()).ErrorCode);
+        }
+        var rewards = Run(c =>
+            c.ClubsWorld.Clubs.First(found => found.Id == club)
+                .Wall.Count(entry => entry.Info.Type == EntryType.ClubMembersReward)
+        );
+        Assert.Equal(1, rewards);
+    }
+
     // Bots keep no beat, as people do: those who come to a new club arrive some while apart, the chest that one of
     // them buys comes later again, and the talk that follows falls at moments of its own.
     [Fact]

@@ -47,6 +47,11 @@ internal sealed class FramePartsCommand : IDevCommand
             Description =
                 "Draw the main screen at headings across its reach as the game draws it and with the sky's dome and the land whole, under the settings that change its picture, and keep the pictures in this folder.",
         };
+        var without = new Option<string?>("--without")
+        {
+            Description =
+                "Play rounds of frames in turn, drawing everything and leaving out the draws of each of these materials (named with commas, such as Props,Land,Sky), and print what each costs the frame.",
+        };
         var size = ScreenSize.NewOption();
         var command = new Command("frame-parts", "Time the parts of a hunt's frame while aiming.")
         {
@@ -60,6 +65,7 @@ internal sealed class FramePartsCommand : IDevCommand
             veils,
             blur,
             whole,
+            without,
         };
         command.SetAction(given =>
             Measure(
@@ -74,7 +80,8 @@ internal sealed class FramePartsCommand : IDevCommand
                 given.GetValue(lobby),
                 given.GetValue(size),
                 given.GetValue(veils),
-                given.GetValue(whole)
+                given.GetValue(whole),
+                given.GetValue(without)
             )
         );
         return command;
@@ -88,7 +95,8 @@ internal sealed class FramePartsCommand : IDevCommand
         bool lobby,
         ScreenSize size,
         string? veils = null,
-        string? drawnWhole = null
+        string? drawnWhole = null,
+        string? without = null
     )
     {
         using var session = DriveSession.Start(new() { Headless = false, Size = size });
@@ -122,6 +130,11 @@ internal sealed class FramePartsCommand : IDevCommand
         }
 
         Console.WriteLine($"Quality: {QualityInForce.Describe()}");
+        if (without is not null)
+        {
+            LeavingOut(driver, host, frame, without.Split(','));
+            return;
+        }
         if (ways.Threads)
         {
             PrintThreads(driver, host, frame);
@@ -156,6 +169,39 @@ internal sealed class FramePartsCommand : IDevCommand
         foreach (var (part, fragments, samples) in timings.Counts)
             Console.WriteLine($"{part, -72}{fragments / Frames, 11:N0}{samples / Frames, 11:N0}");
         PrintCounts(driver, host, frame);
+    }
+
+    /// <summary>
+    /// Rounds of frames that draw everything, and that leave out one material's draws each, in an order that turns from
+    /// round to round, so that the load meets each alike: a round's figure is its median frame, and each material's
+    /// cost is the median over the rounds of its frame less the whole frame of the same round.
+    /// </summary>
+    private static void LeavingOut(Driver driver, DesktopHost host, Action frame, string[] materials)
+    {
+        const int Rounds = 30;
+        const int FramesInARound = 20;
+        string?[] ways = [null, .. materials];
+        var frames = ways.Select(_ => new List<double>()).ToArray();
+        for (var round = 0; round < Rounds; round++)
+        for (var turn = 0; turn < ways.Length; turn++)
+        {
+            var way = (turn + round) % ways.Length;
+            host.Renderer.LeavesOutMaterial = ways[way];
+            using var meter = new FrameMeter(driver, host);
+            while (meter.Milliseconds.Count < FramesInARound)
+                frame();
+            // The first frames of a round draw what the last round left out again.
+            frames[way].Add(meter.Milliseconds.Skip(5).Median());
+        }
+        host.Renderer.LeavesOutMaterial = null;
+        Console.WriteLine(
+            $"{Rounds} rounds of {FramesInARound} frames, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}; the whole frame {frames[0].Median():F2} ms"
+        );
+        for (var way = 1; way < ways.Length; way++)
+        {
+            var saved = frames[way].Zip(frames[0], (left, whole) => whole - left).Median();
+            Console.WriteLine($"  {ways[way], -20}{saved, 7:F2} ms ({saved / frames[0].Median():P0} of the frame)");
+        }
     }
 
     private static void PrintThreads(Driver driver, DesktopHost host, Action frame)

@@ -83,6 +83,16 @@ internal static class AttackHuntsGallery
         stage.Driver.Wait(2);
     }
 
+    /// <summary>The same popup once the offer is bought, as the player comes back to it from the reward.</summary>
+    [Gallery(typeof(AmmoOfferPopupView), Fresh = true)]
+    private static void AmmoBought(Stage stage)
+    {
+        AmmoOffer(stage);
+        stage.Driver.Click("AmmoOfferPopupView/BuyButton");
+        stage.Driver.Click(stage.Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        stage.Driver.WaitFor("ResumeButton");
+    }
+
     [Gallery(typeof(RageMeterTutorialView))]
     private static void RageMeterTutorial(Stage stage)
     {

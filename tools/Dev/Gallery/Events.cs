@@ -119,24 +119,51 @@ internal static class EventsGallery
         stage.Driver.WaitWindow<InfiniteThresholdRewardsPreviewView>();
     }
 
-    /// <summary>An endless event's progress, as it shows over the event's own window after a hunt.</summary>
+    /// <summary>
+    /// An endless event's progress, as it shows over the event's own window after a hunt: the third fox carries the
+    /// score from 50 to 75, past the first threshold, which the server claims in the same notice.
+    /// </summary>
     [Gallery(typeof(InfiniteThresholdNotificationElement), Fresh = true)]
     private static void EndlessProgress(Stage stage)
     {
+        const string first = "frenzy_1";
         stage.EditPlayer(c =>
         {
             c.Player.Level = EventsContent.EventsUnlockLevel;
-            c.CurrentRun(EventsContent.FoxFrenzy).Steps["frenzy_fox"] = 11;
+            var run = c.CurrentRun(EventsContent.FoxFrenzy);
+            run.Steps["frenzy_fox"] = 3;
+            run.ClaimedThresholds.Add(first);
         });
         stage.Push<EventWindowNew>().Setup(Event(stage, EventsContent.FoxFrenzy));
         stage.Driver.Wait(1);
         var notice = new EventTaskUpdateNotification
         {
-            UpdatedTasks = { new EventTaskUpdateInfo { EventId = EventsContent.FoxFrenzy } },
+            UpdatedTasks =
+            {
+                new EventTaskUpdateInfo
+                {
+                    EventId = EventsContent.FoxFrenzy,
+                    GroupId = "frenzy_hunts",
+                    TaskId = "frenzy_fox",
+                    Completions = 3,
+                },
+            },
+            ClaimedThresholds =
+            {
+                new EventThresholdClaimedInfo
+                {
+                    EventId = EventsContent.FoxFrenzy,
+                    ThresholdId = first,
+                    Score = 75,
+                },
+            },
         };
-        notice.SetPreviousScore(40);
-        notice.SetCurrentScore(95);
+        notice.SetPreviousScore(25);
+        notice.SetCurrentScore(75);
         ServicesUtility.GetScopedService<NotificationPopupService>()!.AddNotification(notice);
+        // The bar bursts at 50/50, fills again to 25/50 and rests there for half a second before it fades; the last
+        // picture, taken a second after the stage ends, lands in that rest.
+        stage.Driver.WaitUntil(() => stage.Driver.SeesText("50/50"));
         stage.Driver.Wait(0.4f);
     }
 

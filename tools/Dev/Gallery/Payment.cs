@@ -69,6 +69,8 @@ internal static class PaymentGallery
         notice.SetPreviousScore(40);
         notice.SetCurrentScore(95);
         ServicesUtility.GetScopedService<NotificationPopupService>()!.AddNotification(notice);
+        // The bar fills to 95/100 and rests there for half a second: the last picture, a second on, lands in that rest.
+        stage.Driver.Wait(0.4f);
     }
 
     [Gallery(typeof(NoCurrencyPopup))]

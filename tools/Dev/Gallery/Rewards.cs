@@ -55,7 +55,17 @@ internal static class RewardsGallery
         Reveal(stage, ShopStock.ClubChest().Goods);
         stage.Driver.WaitUntil(() => stage.Driver.Sees("ClaimButton"));
         AssertWholeCardsAtRest(stage);
-        AssertFirstCardInView(stage);
+        AssertLastCardInView(stage);
+    }
+
+    // A case of thirty parts opens at the head of a row too long for the window, which rests on its last parts.
+    [Gallery(typeof(RewardPopupWindow), Fresh = true)]
+    private static void PartsCase(Stage stage)
+    {
+        Reveal(stage, new() { Boosters = [Crates.FineParts.Id] });
+        stage.Driver.WaitUntil(() => stage.Driver.Sees("ClaimButton"));
+        AssertWholeCardsAtRest(stage);
+        AssertLastCardInView(stage);
     }
 
     [Gallery(typeof(RewardPopupWindow), Fresh = true)]
@@ -189,15 +199,16 @@ internal static class RewardsGallery
             throw new DriverException($"Cards cut by the row's edges {view}: {string.Join(", ", cut)}.");
     }
 
-    // However long the row, it rests from its first reward, so that nothing the player took is out of sight at the claim.
-    // Cards off the view are not built, so the row's own edge stands for its first card; it holds half a gap before it.
-    private static void AssertFirstCardInView(Stage stage)
+    // A row too long for the window rests where its reveal ended, so that the last rewards it showed stay in sight at
+    // the claim. Cards off the view are not built, so the row's own edge stands for its last card; it holds half a gap
+    // after it.
+    private static void AssertLastCardInView(Stage stage)
     {
         var row = stage.Windows.Windows.OfType<RewardPopupWindow>().Single().GetInChildren<AnchoringScrollRect>()!;
         var view = Canvas.ScreenRect(row.Viewport.SceneObject);
         var content = Canvas.ScreenRect(row.Content.SceneObject);
-        if (content.XMin < view.XMin - 8)
-            throw new DriverException($"The row {content} rests with its first reward left of the view {view}.");
+        if (content.XMax > view.XMax + 8)
+            throw new DriverException($"The row {content} rests with its last reward right of the view {view}.");
     }
 
     // Every reward shows what it is: a card left with its empty frame tells the player nothing.

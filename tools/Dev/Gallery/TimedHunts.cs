@@ -5,6 +5,7 @@ using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.EventModes;
 using Fellbrook.Meta.Events;
+using Fellbrook.Meta.Lures;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.DuckHunt;
 using Fellbrook.UI.Screens.EventModes;
@@ -60,11 +61,25 @@ internal static class TimedHuntsGallery
             .Setup(7, 240, pack, 0, KitAssetsEntry("trophy"), "countdown_meadow_sprint_name");
     }
 
+    /// <summary>After three animals: the seconds that they won add up, row by row, to the time won.</summary>
     [Gallery(typeof(CountdownHuntSummaryWindow))]
     private static void CountdownSummary(Stage stage)
     {
         var mode = (CountdownModeModel)stage.Content.GameModes[TimedHuntsContent.CountdownMode].GameMode!;
-        stage.Push<CountdownHuntSummaryWindow>().Setup(new CountdownSummaryInfo(25, []), mode);
+        var window = stage.Push<CountdownHuntSummaryWindow>();
+        List<AnimalShotInfo> taken = [.. new[] { "deer", "fox", "deer" }.Select(id => Taken(stage, window, id))];
+        var won = taken.Sum(shot => mode.SecondsGainedForRarities[shot.Animal.AnimalState.Rarity]);
+        window.Setup(new CountdownSummaryInfo(won, taken), mode);
+    }
+
+    /// <summary>Only what a summary reads of a kill: the animal, never shown, which goes with the window.</summary>
+    private static AnimalShotInfo Taken(Stage stage, Component window, string id)
+    {
+        var body = new SceneObject(id, window.SceneObject);
+        body.SetActive(false);
+        var animal = body.Add<Animal>();
+        animal.AnimalState = stage.Get<AnimalsManager>().Storage.GetAnimalModel(id)!;
+        return new(new AnimalDamagedInfo(animal, 0));
     }
 
     [Gallery(typeof(RushHuntSummaryWindow))]
@@ -131,10 +146,15 @@ internal static class TimedHuntsGallery
     }
 
     [Gallery(typeof(HelicopterHuntSummaryWindow))]
-    private static void HelicopterSummary(Stage stage) =>
-        stage
-            .Push<HelicopterHuntSummaryWindow>()
-            .Setup(new HelicopterSummaryInfo(700, 175, []), new HelicopterModeModel());
+    private static void HelicopterSummary(Stage stage)
+    {
+        // Seven gazelles, each paid as the server pays a kill.
+        var mode = (HelicopterModeModel)stage.Content.GameModes[TimedHuntsContent.HelicopterMode].GameMode!;
+        var window = stage.Push<HelicopterHuntSummaryWindow>();
+        List<AnimalShotInfo> taken = [.. Enumerable.Repeat(mode.Animal, 7).Select(id => Taken(stage, window, id))];
+        var (score, coins) = (taken.Count * mode.PointsPerKill, taken.Count * mode.SoftCurrencyPerKill);
+        window.Setup(new HelicopterSummaryInfo(score, coins, taken), mode);
+    }
 
     [Gallery(typeof(GathererModeSummaryWindow), Fresh = true)]
     private static void GathererSummary(Stage stage)

@@ -63,14 +63,14 @@ internal sealed class NoticeResolverController(IContentSource source)
             EventTaskUpdateNotification notice => _events.DownloadMissingContent(notice.EventId, token),
             ClubWarEventClaimedNotice notice => _clubWarEvents.DownloadMissingContent(notice.ClubWarEventId, token),
             ClubLeagueClaimedNotice notice => _clubLeagues.DownloadMissingContent(notice.LeagueId, token),
-            GetClubWallEntriesReply reply => Task.WhenAll(
-                reply.Entries.Select(entry => ResolveWallEntry(entry, token))
-            ),
-            GetPreviousClubWallEntriesReply reply => Task.WhenAll(
-                reply.Entries.Select(entry => ResolveWallEntry(entry, token))
-            ),
+            GetClubWallEntriesReply reply => ResolveWallEntries(reply.Entries, token),
+            GetPreviousClubWallEntriesReply reply => ResolveWallEntries(reply.Entries, token),
             _ => Task.CompletedTask,
         };
+
+    // Apart, since the token that its lambda keeps would otherwise be kept for every message that is resolved.
+    private Task ResolveWallEntries(IEnumerable<ClubWallEntryInfo> entries, CancellationToken token) =>
+        Task.WhenAll(entries.Select(entry => ResolveWallEntry(entry, token)));
 
     private Task ResolveWallEntry(ClubWallEntryInfo entry, CancellationToken token) =>
         entry.Type switch

@@ -9,8 +9,8 @@ public interface IClient : IDisposable
     void SendRequest(int code, int requestNo, byte[] payload);
     void SendNotification(int code, byte[] payload);
 
-    /// <summary>The oldest received frame that has not been taken yet.</summary>
-    Frame? PollNextFrame();
+    /// <summary>The oldest received frame that has not been taken yet, as its header and payload.</summary>
+    bool TryTakeNextFrame(out FrameHead head, out byte[] payload);
 
     /// <summary>Lets a server frame numbered 0 reset the count of what has been received.</summary>
     void SetUpdateLastSeenSeqOnZero(bool update);

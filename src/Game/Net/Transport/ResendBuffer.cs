@@ -6,17 +6,18 @@ namespace Fellbrook.Net;
 /// </summary>
 internal sealed class ResendBuffer(int keepLast)
 {
-    private readonly List<Frame> _frames = [];
+    // Headers and payloads, as sending a request makes no frame of it.
+    private readonly List<(FrameHead Head, byte[] Payload)> _frames = [];
     private readonly Dictionary<int, int> _unansweredSequenceNos = [];
     private int _confirmedSequenceNo;
 
-    public IReadOnlyList<Frame> Frames => _frames;
+    public IReadOnlyList<(FrameHead Head, byte[] Payload)> Frames => _frames;
 
-    public void Add(Frame frame)
+    public void Add(FrameHead head, byte[] payload)
     {
-        _frames.Add(frame);
-        if (frame.RequestNo != 0)
-            _unansweredSequenceNos[frame.RequestNo] = frame.SequenceNo;
+        _frames.Add((head, payload));
+        if (head.RequestNo != 0)
+            _unansweredSequenceNos[head.RequestNo] = head.SequenceNo;
         Trim();
     }
 
@@ -36,9 +37,9 @@ internal sealed class ResendBuffer(int keepLast)
 
     private void Trim()
     {
-        for (var i = 0; i < _frames.Count - keepLast && _frames[i].SequenceNo <= _confirmedSequenceNo; )
+        for (var i = 0; i < _frames.Count - keepLast && _frames[i].Head.SequenceNo <= _confirmedSequenceNo; )
         {
-            if (_unansweredSequenceNos.ContainsKey(_frames[i].RequestNo))
+            if (_unansweredSequenceNos.ContainsKey(_frames[i].Head.RequestNo))
                 i++;
             else
                 _frames.RemoveAt(i);

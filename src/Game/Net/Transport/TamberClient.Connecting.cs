@@ -77,16 +77,19 @@ public partial class TamberClient
 
         var link = new Link(new(stream), timeout);
         var writing = link.Writer.RunAsync(timeout.Token);
+        var read = new ReadFrames();
         try
         {
             Resume(link);
             while (GetState() == ClientState.Connected)
             {
-                var frames = await reader.ReadFramesAsync(timeout.Token);
+                // What arrived together is queued together, so that the notices behind a reply come with it.
+                read.Frames.Clear();
+                await reader.ReadFramesAsync(read, timeout.Token);
                 lock (_locker)
                 {
-                    foreach (var frame in frames)
-                        Receive(frame);
+                    foreach (var (head, payload) in read.Frames)
+                        Receive(head, payload);
                     MarkOutsideWork();
                 }
             }
@@ -140,8 +143,8 @@ public partial class TamberClient
         {
             _link = link;
             SetState(ClientState.Connected);
-            foreach (var frame in _outputQueue.Frames)
-                Write(frame);
+            foreach (var (head, payload) in _outputQueue.Frames)
+                Write(head, payload);
         }
     }
 }

@@ -17,7 +17,9 @@ public partial class TamberClient(
     private readonly TamberTimings _timings = timings ?? new();
     private readonly CancellationTokenSource _ended = new();
     private readonly ResendBuffer _outputQueue = new(outputBufferSize);
-    private readonly Queue<Frame> _inputQueue = new();
+
+    // Headers and payloads, as a received frame is taken apart at once.
+    private readonly Queue<(FrameHead Head, byte[] Payload)> _inputQueue = new();
     private readonly IClientPacer? _pacer = Pacer;
     private TamberState _tamberState;
     private Link? _link;
@@ -56,33 +58,42 @@ public partial class TamberClient(
         FrameCodec.EnsureFits(payload.Length);
         lock (_locker)
         {
-            var frame = new Frame(code, ++_sequenceNoGen, requestNo, payload);
-            _outputQueue.Add(frame);
+            var head = new FrameHead(code, ++_sequenceNoGen, requestNo);
+            _outputQueue.Add(head, payload);
             if (requestNo != 0)
             {
                 _inFlightRequests++;
                 _unreleasedReplies++;
             }
-            Write(frame);
+            Write(head, payload);
             MarkOutsideWork();
         }
     }
 
-    public Frame? PollNextFrame()
+    public bool TryTakeNextFrame(out FrameHead head, out byte[] payload)
     {
         lock (_locker)
         {
-            if (!_inputQueue.TryPeek(out var frame) || (_pacer is not null && frame.SequenceNo > _released))
-                return null;
-            _inputQueue.Dequeue();
-            if (_pacer is not null && frame.RequestNo != 0)
+            if (!_inputQueue.TryPeek(out var next) || (_pacer is not null && next.Head.SequenceNo > _released))
+            {
+                (head, payload) = (default, []);
+                return false;
+            }
+            (head, payload) = _inputQueue.Dequeue();
+            if (_pacer is not null && head.RequestNo != 0)
             {
                 _unreleasedReplies--;
                 MarkOutsideWork();
             }
-            return frame;
+            return true;
         }
     }
+
+    /// <summary>The oldest received frame that has not been taken yet, as one object.</summary>
+    public Frame? PollNextFrame() =>
+        TryTakeNextFrame(out var head, out var payload)
+            ? new(head.Code, head.SequenceNo, head.RequestNo, payload)
+            : null;
 
     public void SetUpdateLastSeenSeqOnZero(bool update) => _updateLastSeenSeqOnZero = update;
 
@@ -93,26 +104,26 @@ public partial class TamberClient(
         Fail("Dispose");
     }
 
-    private void Write(Frame frame)
+    private void Write(FrameHead head, byte[] payload)
     {
-        _link?.Writer.Send(frame);
+        _link?.Writer.Send(head, payload);
         if (_inFlightRequests > 0)
             _link?.Timeout.CancelAfter(_timings.RequestTimeout);
     }
 
-    private void Receive(Frame frame)
+    private void Receive(FrameHead head, byte[] payload)
     {
-        if (frame.SequenceNo != 0 || _updateLastSeenSeqOnZero)
-            _lastSeqReceived = frame.SequenceNo;
-        if (frame.RequestNo != 0)
+        if (head.SequenceNo != 0 || _updateLastSeenSeqOnZero)
+            _lastSeqReceived = head.SequenceNo;
+        if (head.RequestNo != 0)
         {
             _inFlightRequests--;
-            _outputQueue.MarkAnswered(frame.RequestNo);
+            _outputQueue.MarkAnswered(head.RequestNo);
         }
-        _inputQueue.Enqueue(frame);
+        _inputQueue.Enqueue((head, payload));
 
         if (_inFlightRequests < 0)
-            Fail($"inFlightRequests < 0 code: {frame.Code}");
+            Fail($"inFlightRequests < 0 code: {head.Code}");
         else if (_inFlightRequests == 0)
             _link?.Timeout.CancelAfter(Timeout.InfiniteTimeSpan);
     }
@@ -154,6 +165,14 @@ public partial class TamberClient(
         }
         _outsideWork?.Dispose();
         _outsideWork = null;
+    }
+
+    /// <summary>The frames of one read, each a header and a copy of its payload, until they are queued together.</summary>
+    private sealed class ReadFrames : IFrameReceiver
+    {
+        public List<(FrameHead Head, byte[] Payload)> Frames { get; } = [];
+
+        public void Receive(FrameHead head, ReadOnlySpan<byte> payload) => Frames.Add((head, payload.ToArray()));
     }
 
     /// <summary>The connection that is up: where to write, and the time-out that ends it.</summary>

@@ -11,16 +11,12 @@ public sealed class FrameRateSample
     private const float BorderRate = 0.05f;
     private const int Version = 2;
 
-    private readonly double _began = Time.RealNow;
-    private readonly List<float> _frameTimes;
+    // Ten seconds of frames, at up to a hundred a second.
+    private readonly List<float> _frameTimes = new(1024);
+    private double _began;
 
-    /// <summary>Begins a sample. The list is cleared and used, so that samples can share one.</summary>
-    public FrameRateSample(Type type, List<float>? frameTimes = null)
-    {
-        SampleType = type;
-        _frameTimes = frameTimes ?? new(512);
-        _frameTimes.Clear();
-    }
+    /// <summary>Begins a sample.</summary>
+    public FrameRateSample(Type type) => Restart(type);
 
     /// <summary>The server knows these by name.</summary>
     public enum Type
@@ -35,8 +31,16 @@ public sealed class FrameRateSample
         MINIGAME_MANUAL_MULTI = 11,
     }
 
-    public Type SampleType { get; }
+    public Type SampleType { get; private set; }
     public bool IsGameplaySample => SampleType == Type.MINIGAME_MANUAL_MULTI;
+
+    /// <summary>Begins the sample again, of that kind, from now: one sample ends every ten seconds of play.</summary>
+    public void Restart(Type type)
+    {
+        SampleType = type;
+        _began = Time.RealNow;
+        _frameTimes.Clear();
+    }
 
     /// <summary>Records a frame, and tells whether the sample is full.</summary>
     public bool Update(float frameTime)

@@ -16,12 +16,14 @@ public sealed class StatsManager : SceneBehaviourManager
     // written as it is sent, so the samples it held are spare once it has gone.
     private readonly FrameRateSampleRequest _report = new();
     private readonly Stack<FrameRateSampleInfo> _spareSamples = [];
-    private readonly List<float> _currentSampleFrameRates = new(1024);
     private readonly Queue<TimeElapsedSampleInfoRequest> _timeElapsedRequestsQueue = [];
     private readonly UrlTimeMeasureController _urlTimeMeasureController = new();
     private Service<VavuzezSignalChannel> _vavuzezSignalChannel;
     private ManagerInstance<ConnectionManager> _connectionManager;
     private ManagerInstance<WindowManager> _windowManager;
+
+    // One sample is begun again each time, and is the current one while it is being taken.
+    private readonly FrameRateSample _sample = new(FrameRateSample.Type.NONE);
     private FrameRateSample? _currentSample;
     private double? _sendTime;
     private long _lastFrame;
@@ -157,7 +159,8 @@ public sealed class StatsManager : SceneBehaviourManager
         if (type == FrameRateSample.Type.NONE)
             return;
         EndSample();
-        _currentSample = new(type, _currentSampleFrameRates);
+        _sample.Restart(type);
+        _currentSample = _sample;
         _lastFrame = GameLoop.Current!.Clock.GetTimestamp();
     }
 

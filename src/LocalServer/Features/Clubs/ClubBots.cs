@@ -138,6 +138,8 @@ public static class ClubBots
         c.Announce(club, c.Post(club, bot.Id, EntryType.JoinedNotice));
     }
 
+    // A player who leaves and comes back is welcomed again, but a bot's chest whose reward still lasts is not bought
+    // again: the chest would pay its reward anew at each return.
     [On]
     private static void BoughtChest(RequestContext c, ClubBotBuysChest work)
     {
@@ -145,6 +147,11 @@ public static class ClubBots
             MyClub(c, work.ClubId) is { } club
             && Bots(club).FirstOrDefault() is { } buyer
             && c.Content.ClubOffers.Values.FirstOrDefault() is { } model
+            && !club.Wall.Exists(entry =>
+                entry.Info.Type == EntryType.ClubMembersReward
+                && entry.Info.ClubRewardClaimExpiry > c.NowMs
+                && BotRoster.Find(entry.Info.Author.PlayerId) is not null
+            )
         )
             c.PostChestBought(club, buyer.PlayerId, model);
     }

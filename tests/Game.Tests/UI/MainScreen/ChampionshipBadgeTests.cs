@@ -53,4 +53,25 @@ public sealed class ChampionshipBadgeTests : UiTest
         Assert.Equal(0, allocated);
         Assert.Equal(["meadow", "ridge"], ranked.Select(state => state.Id));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    public void TheBadgeWaitsBetweenItsLooksWithoutAllocating(int place)
+    {
+        Add("meadow", 1, place);
+        var badge = Show<ChampionshipPositionDisplayer>(Node.Of(out ChampionshipPositionDisplayer _));
+        using var stop = new CancellationTokenSource();
+        badge.PlayChampionshipRankAnimation(stop.Token);
+        Loop.Run(4);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Loop.Run(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // A place that comes while it waits shows at its next look.
+        _manager.CurrentChampionships["meadow"].PlayerPosition.Value = place + 3;
+        Loop.Run(5);
+        Assert.Equal($"{place + 3}", badge.GetInChildren<Text>(includeInactive: true)!.Content);
+    }
 }

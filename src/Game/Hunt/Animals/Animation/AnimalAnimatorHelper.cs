@@ -19,7 +19,7 @@ public sealed class AnimalAnimatorHelper : SceneBehaviour
     private Animator _animator = null!;
     private AnimalPathFollow? _pathFollow;
     private AnimalRandomAnimationPicker? _picker;
-    private int _pickingRun;
+    private Alarm? _nextTrigger;
     private int[] _layers = [];
     private Fidget[] _fidgets = [];
     private float _animBlendFactor;
@@ -32,6 +32,8 @@ public sealed class AnimalAnimatorHelper : SceneBehaviour
         _animator = Require<Animator>();
         _pathFollow = Get<AnimalPathFollow>();
         _picker = Get<AnimalRandomAnimationPicker>() is { IsSetupProperly: true } picker ? picker : null;
+        if (_picker is not null)
+            _nextTrigger = new(DealTrigger);
         var switcher = SceneObject.GetOrAdd<AnimalStateSwitcher>();
         switcher.OnStateSwitched += OnStateSwitched;
         switcher.OnStateChanged += (_, state) => _targetBlend = state == EAnimalState.Walk ? 1 : _targetBlend;
@@ -59,7 +61,7 @@ public sealed class AnimalAnimatorHelper : SceneBehaviour
         {
             StopPicking();
             if (_picker is not null)
-                PlayRandomAnimations(_pickingRun).Forget();
+                DealTrigger();
         }
         else if (previous == EAnimalState.Walk && requested != EAnimalState.Walk)
         {
@@ -68,20 +70,18 @@ public sealed class AnimalAnimatorHelper : SceneBehaviour
         }
     }
 
-    /// <summary>
-    /// Ends the running loop of triggers when it next wakes. A count of runs rather than a cancellation source, which
-    /// would be made anew each time the animal starts walking: the waits were never cut short by it either.
-    /// </summary>
-    private void StopPicking() => _pickingRun++;
+    private void StopPicking() => _nextTrigger?.Cancel();
 
-    private async Task PlayRandomAnimations(int run)
+    /// <summary>
+    /// The picker's next trigger, and an alarm for the one after it, set before the trigger is: the alarm takes the turn
+    /// among the frame's waits that a wait begun here would, so the triggers, and what they draw, keep their order.
+    /// One alarm for the animal's life, since it starts walking again and again.
+    /// </summary>
+    private void DealTrigger()
     {
-        while (_picker is not null && run == _pickingRun)
-        {
-            var delay = _picker.GetNextTrigger(out var trigger);
-            _animator.SetTrigger(trigger);
-            await delay;
-        }
+        var seconds = _picker!.GetNextTrigger(out var trigger);
+        _nextTrigger!.Set(seconds);
+        _animator.SetTrigger(trigger);
     }
 
     /// <summary>

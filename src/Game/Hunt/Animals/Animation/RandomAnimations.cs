@@ -22,13 +22,13 @@ public sealed class AnimalRandomAnimationPicker : SceneBehaviour
         }
     }
 
-    /// <returns>The wait until the trigger after this one is due.</returns>
-    public Task GetNextTrigger(out string trigger)
+    /// <returns>The seconds until the trigger after this one is due.</returns>
+    public float GetNextTrigger(out string trigger)
     {
         _currentAnimationChangeIndex = (_currentAnimationChangeIndex + 1) % AnimationChangeList.Length;
         var change = AnimationChangeList[_currentAnimationChangeIndex];
         trigger = change.Trigger;
-        return Wait.Seconds(Rng.Range(change.TimeMin, change.TimeMax));
+        return Rng.Range(change.TimeMin, change.TimeMax);
     }
 }
 

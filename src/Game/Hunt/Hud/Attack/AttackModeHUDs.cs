@@ -131,13 +131,18 @@ public sealed class AttackModeHUD : AttackModeGenericHud
     private Localizer _hint = null!;
     private SceneObject _hintPanel = null!;
 
-    /// <summary>The hint names the animal that charges, once the hunt has made it.</summary>
+    /// <summary>
+    /// The hint names the animal that charges, once the hunt has made it: by its variant, as the summary and the attack
+    /// event's window name it, and by its species only when it has none.
+    /// </summary>
     public override void ShowStartHuntUI(AnimalState? animal)
     {
         base.ShowStartHuntUI(animal);
-        var charging = animal ?? Context.Animals?.FirstOrDefault()?.AnimalState;
-        _hint.SetText("attack_hud_hint", Lockit.Get(charging?.Name));
-        _hintPanel.SetActive(charging is not null);
+        var charger = Context.Animals?.FirstOrDefault();
+        var variant = charger?.VariantId is { } id ? ContentModel.Current.Variants.GetValueOrDefault(id) : null;
+        var name = variant?.Name ?? (animal ?? charger?.AnimalState)?.Name;
+        _hint.SetText("attack_hud_hint", Lockit.Get(name));
+        _hintPanel.SetActive(name is not null);
     }
 
     private Node Template() =>

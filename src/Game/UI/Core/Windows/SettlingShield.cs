@@ -1,10 +1,11 @@
 namespace Fellbrook.UI.Core;
 
 /// <summary>
-/// Lies over a popup while it comes up, and swallows the clicks that reach it then: the player aimed those at what stood
-/// there before. The popup takes clicks once it has shown in full for a moment that the player can see: a popup that
-/// waits unseen for its content, or that comes in a frame which the game takes long to draw, has stood for a while
-/// before anyone sees it.
+/// Lies over a popup while it comes up. Until the popup first shows, the pointer passes through the whole window to
+/// what the player sees beneath. From then on the shield swallows the clicks that reach it, until the popup has shown
+/// in full for a moment that the player can see: those were aimed at what stood there before, as the second press of
+/// a double click is. A popup that waits unseen for its content, or that comes in a frame which the game takes long to
+/// draw, has stood for a while before anyone sees it.
 /// </summary>
 [Spawnable("Gui/Windows/SettlingShield")]
 public sealed class SettlingShield : SceneBehaviour
@@ -25,15 +26,22 @@ public sealed class SettlingShield : SceneBehaviour
     private int _framesShown;
 
     /// <summary>Covers the window until it has shown in full for <see cref="SettleSeconds"/>.</summary>
-    public static void Cover(Window window) => PrefabManager.StaticCreatePrefab<SettlingShield>(window.SceneObject);
+    public static void Cover(Window window)
+    {
+        window.Canvas.IsUnseen = true;
+        PrefabManager.StaticCreatePrefab<SettlingShield>(window.SceneObject);
+    }
 
-    protected override void OnUpdate()
+    // After the frame's motions, so that a popup whose alpha is at its full in this frame's picture counts from it.
+    protected override void OnLateUpdate()
     {
         if (CanvasGroup.AlphaOf(SceneObject) < ShownAlpha)
         {
             (_shownSince, _framesShown) = (null, 0);
             return;
         }
+        if (SceneObject.Parent?.Get<Canvas>() is { IsUnseen: true } canvas)
+            canvas.IsUnseen = false;
         _shownSince ??= Time.UnscaledNow;
         if (++_framesShown >= ShownFrames && Time.UnscaledNow - _shownSince >= SettleSeconds)
             SceneObject.Destroy();

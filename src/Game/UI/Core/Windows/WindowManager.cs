@@ -88,9 +88,11 @@ public sealed partial class WindowManager : SceneBehaviourManager, IStartable
         // Escape first takes away a tooltip that is up, as a click elsewhere would, and leaves the window be.
         if (!Input.WasPressed(Key.Escape) || TooltipHost.CloseOpen())
             return;
-        if (IsCurrentWindow<MainWindow>())
+        // It is meant for what the player sees: a popup that has not shown yet is not closed unseen.
+        var seen = _windowStack.FindLast(static window => !window.Canvas.IsUnseen);
+        if (seen is MainWindow)
             QuitUtility.QuitApplication();
         else
-            GetCurrentWindow()?.OnBackButtonPressed();
+            seen?.OnBackButtonPressed();
     }
 }

@@ -277,8 +277,12 @@ public abstract class ChatWall<T> : SceneBehaviourSubscriptionsContainer, IChatB
     /// <summary>A line that arrives while the player reads the newest keeps them at the newest.</summary>
     protected void FollowNewest()
     {
-        if (_followNewest)
-            ScrollToNewestSoon().Forget();
+        if (!_followNewest)
+            return;
+        // The list has laid its entries out as it changed, and the scroll lays out what is still pending: the newest
+        // line stands in place before the frame is drawn.
+        Scroll.VerticalPosition = 0;
+        _placed = true;
     }
 
     protected void Replace(VirtualElement entry, T message)
@@ -296,14 +300,6 @@ public abstract class ChatWall<T> : SceneBehaviourSubscriptionsContainer, IChatB
         if (!Scroll.IsAnchoring && !Scroll.IsDrag && VirtualGroup.Elements.Count > 0)
             _followNewest = inSnapZone;
         GoToNewestButton.SetActive(!inSnapZone && !Scroll.IsAnchoring);
-    }
-
-    private async Task ScrollToNewestSoon()
-    {
-        // The new entries have no place until the list has been laid out.
-        await Wait.Frames(2, DestroyToken);
-        Scroll.VerticalPosition = 0;
-        _placed = true;
     }
 
     private void OnElementSetup(VirtualElementGroup group, VirtualElement entry, SceneObject instance)

@@ -5,6 +5,9 @@ namespace Fellbrook.UI.Screens.Chat;
 /// <summary>The emote picker: it opens on its button, sends the emote tapped, and closes at the next release.</summary>
 public sealed class EmoteMessageChatModule : ChatModule<IEmoteChatBehavior>
 {
+    private const float Lift = 96;
+    private const float Gap = 16;
+
     private ManagerInstance<InputManager> _inputManager;
     private Button _emoteButton = null!;
     private SceneObject _emotesParent = null!;
@@ -13,7 +16,13 @@ public sealed class EmoteMessageChatModule : ChatModule<IEmoteChatBehavior>
     [Transient]
     private bool _listening;
 
+    [Transient]
+    private SceneObject? _clearOf;
+
     public bool IsShown => _picker.ActiveSelf;
+
+    /// <summary>Something that may stand over the bar beside the button, which the picker then opens above.</summary>
+    public void KeepClearOf(SceneObject other) => _clearOf = other;
 
     protected override void SetupInternal()
     {
@@ -28,6 +37,10 @@ public sealed class EmoteMessageChatModule : ChatModule<IEmoteChatBehavior>
     {
         if (IsShown)
             return;
+        var lift = Lift;
+        if (_clearOf is { ActiveInHierarchy: true } other)
+            lift = Math.Max(lift, other.Rect.BoundsIn(SceneObject).YMax - SceneObject.Rect.LocalRect.YMin + Gap);
+        _picker.Rect.AnchoredPosition = new(0, lift);
         _picker.SetActive(true);
         // The release of the click that opened it comes first; the picker waits for the next one.
         Listen().Forget();
@@ -62,7 +75,7 @@ public sealed class EmoteMessageChatModule : ChatModule<IEmoteChatBehavior>
             Kit.IconButton(Icons.Sparkle, out _emoteButton, 80, name: "EmoteButton"),
             Kit.Panel(Kit.Row().As(out _emotesParent).Gap(12))
                 .Named("EmotePicker")
-                .Anchor(Alignment.BottomRight, 0, 96)
+                .Anchor(Alignment.BottomRight, 0, Lift)
                 .As(out _picker)
                 .Hidden()
         );
@@ -93,6 +106,9 @@ public sealed class DonateLureChatModule : ChatModule<IDonateLureChatBehavior>, 
     private Button _donateButton = null!;
     private SceneObject _donateTimerObject = null!;
     private Timer _donateTimer = null!;
+
+    /// <summary>The countdown to the next ask, which stands above the button while it runs.</summary>
+    public SceneObject Countdown => _donateTimerObject;
 
     protected override void SetupInternal() => SetDonateButton();
 

@@ -118,6 +118,8 @@ public sealed class ClubChatWall
 
     protected override void SetupInternal()
     {
+        // The countdown runs out left past the Ask button, over the emote button's column.
+        _emoteModule.KeepClearOf(_donateModule.Countdown);
         Clubs.GetLastClubMessages(entries =>
         {
             if (!IsDestroyed)

@@ -151,8 +151,15 @@ public sealed class ClubOfferWindow : ClubTabbedWindowPanel
                     .Stretch()
                     .As(out _activeOfferSceneObject)
                     .Hidden(),
-                Kit.EmptyState(Icons.Gift, "club_offer_inactive").As(out _inactiveOfferSceneObject).Hidden(),
-                Kit.EmptyState(Icons.Check, "club_offer_depleted").As(out _depletedOfferSceneObject).Hidden()
+                // Said on a panel, as every other page of the club stands on one.
+                Kit.Panel(Kit.EmptyState(Icons.Gift, "club_offer_inactive"))
+                    .Stretch()
+                    .As(out _inactiveOfferSceneObject)
+                    .Hidden(),
+                Kit.Panel(Kit.EmptyState(Icons.Check, "club_offer_depleted"))
+                    .Stretch()
+                    .As(out _depletedOfferSceneObject)
+                    .Hidden()
             )
             .Fill();
 }

@@ -23,5 +23,9 @@ public abstract class ClubTabbedWindowPanel : TabbedWindowPanel, ISetupable<int>
 {
     public int ClubId { get; private set; }
 
+    // The window tells each page its club as it makes the page; a page loads only when its tab is chosen, so that a page
+    // made selected asks the server once.
+    void ISetupable<int>.Setup(int clubId) => ClubId = clubId;
+
     public virtual void Setup(int clubId) => ClubId = clubId;
 }

@@ -34,5 +34,9 @@ public sealed class ContractsPanel : SceneBehaviour, ISetupable<EventState>
     }
 
     private Node Template() =>
-        Kit.Column(Kit.Section("contracts_title"), new Node("Contracts").Row().As(out _viewParent)).Gap(16);
+        Kit.Column(
+                Kit.Section("contracts_title"),
+                new Node("Contracts").Row().Align(Alignment.Center).As(out _viewParent)
+            )
+            .Gap(16);
 }

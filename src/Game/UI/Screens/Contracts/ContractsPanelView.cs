@@ -18,7 +18,8 @@ public sealed class ContractsPanelView : SceneBehaviour, IDisposable
         Kit.Column(
                 Kit.Line(
                         Kit.Caption("contracts_renewed_in"),
-                        Kit.Timer(out _refreshTimer).Named("RefreshTimer").Flex(),
+                        Kit.Timer(out _refreshTimer).Named("RefreshTimer"),
+                        Node.Spacer(),
                         Kit.PriceButton(out _refreshButton).Named("RefreshButton")
                     )
                     .Gap(16),

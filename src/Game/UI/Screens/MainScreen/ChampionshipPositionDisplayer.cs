@@ -45,8 +45,10 @@ public sealed class ChampionshipPositionDisplayer : SceneBehaviourSubscriptionsC
 
     private async Task Cycle(CancellationToken token)
     {
-        // Each cycle keeps its own list: it is walked across the waits, and an old cycle may not have ended yet.
+        // Each cycle keeps its own list and alarm: the list is walked across the waits, and an old cycle may not have
+        // ended yet. The alarm waits between places every few seconds for as long as the main screen shows.
         var championships = new List<ChampionshipState>();
+        var pause = new Alarm();
         while (!token.IsCancellationRequested)
         {
             Ranked(championships);
@@ -65,10 +67,10 @@ public sealed class ChampionshipPositionDisplayer : SceneBehaviourSubscriptionsC
                     Show(championship);
                     await _group.FadeTo(1, FadeDuration).WaitAsync(token);
                 }
-                await Wait.Seconds(TimeBetweenFade, token);
+                await pause.Seconds(TimeBetweenFade, token);
             }
             if (championships.Count == 0)
-                await Wait.Seconds(TimeBetweenFade, token);
+                await pause.Seconds(TimeBetweenFade, token);
         }
     }
 

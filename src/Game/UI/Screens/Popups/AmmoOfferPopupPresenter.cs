@@ -90,6 +90,8 @@ public sealed class AmmoOfferPopupPresenter(
         if (!_view.IsAlive())
             return;
         var hasAmmo = _ammoCount.Value >= 1;
+        // Once bought, the title says so, rather than that the cartridges are out beside the count of the new ones.
+        _view.Title.Id = hasAmmo ? "ammo_offer_bought_title" : "ammo_offer_title";
         _view.OfferContainer.SetActive(!hasAmmo);
         _view.OfferExplanationContainer.SetActive(!hasAmmo);
         _view.OfferBoughtContainer.SetActive(hasAmmo);
@@ -109,6 +111,9 @@ public sealed class AmmoOfferPopupView : SimpleWindowView
     [field: Transient]
     public List<AssetBundleImage> AmmoIcons { get; } = [];
 
+    [field: Transient]
+    public Localizer Title { get; private set; } = null!;
+
     private AssetBundleImage _countIcon = null!;
     private AssetBundleImage _boughtIcon = null!;
 
@@ -118,6 +123,7 @@ public sealed class AmmoOfferPopupView : SimpleWindowView
     {
         base.OnCreated();
         AmmoIcons.AddRange([_countIcon, _boughtIcon]);
+        Title = SceneObject.FindDeep("Title")!.Require<Localizer>();
     }
 
     private Node Count()
@@ -138,12 +144,9 @@ public sealed class AmmoOfferPopupView : SimpleWindowView
             .Column(
                 Kit.Row(Kit.Picture(out _countIcon, 72), Count()).Gap(12).Named("Count"),
                 Kit.Body("ammo_offer_explanation").Named("Explanation").As(out OfferExplanationContainer),
-                Kit.Slot(out OfferContainer).Row().Named("Offer"),
-                Kit.Column(
-                        Kit.Picture(out _boughtIcon, 96),
-                        Kit.Heading("ammo_offer_bought_title"),
-                        Kit.Body("ammo_offer_bought_text")
-                    )
+                // A lone offer card stands in the middle of the popup, under the count.
+                Kit.Slot(out OfferContainer).Row().Align(Alignment.Center).Named("Offer"),
+                Kit.Column(Kit.Picture(out _boughtIcon, 96), Kit.Body("ammo_offer_bought_text"))
                     .Named("Bought")
                     .As(out OfferBoughtContainer)
                     .Hidden(),

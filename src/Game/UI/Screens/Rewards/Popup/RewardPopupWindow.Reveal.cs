@@ -90,10 +90,11 @@ public sealed partial class RewardPopupWindow
         _claimButton.Interactable = false;
         _animator.SetTrigger("ShowClaim");
 
-        // A row too long for the window goes back to its first reward, and the player scrolls on from there.
+        // A row too long for the window rests where its reveal ended, its last rewards in view, and the player scrolls
+        // back from there; a shorter one is centred.
         var (content, view) = (_scroll.Content.LocalRect, _scroll.Viewport.LocalRect);
         var overflows = content.Width > view.Width;
-        await CentreOn(overflows ? content.XMin + view.Width / 2 : content.Center.X, NextCardShowSpeed, token);
+        await CentreOn(overflows ? content.XMax - view.Width / 2 : content.Center.X, NextCardShowSpeed, token);
         _rewardGroup.UpdateVirtualElements();
         _scroll.Enabled = overflows;
     }

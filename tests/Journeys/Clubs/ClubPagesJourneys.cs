@@ -1,0 +1,159 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Player;
+using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Screens.Chat;
+using Fellbrook.UI.Screens.Clubs;
+using EntryType = Fellbrook.Protocol.ClubWallEntryInfo.Types.ClubWallEntryType;
+
+namespace Fellbrook.Journeys;
+
+public sealed class ClubPagesJourneys : Journey
+{
+    private static PlayerPublicInfoState Me => Get<PlayerManager>().State.PlayerPublicInfoState;
+
+    /// <summary>
+    /// The club's page asked for its members as the clubs window made it, and again as its tab was chosen, so that a
+    /// club's page opened from the search asked twice, and the own club's window asked once more than it needed.
+    /// </summary>
+    [Fact]
+    public void AClubsPageAsksForItsMembersOncePerChoiceOfItsTab()
+    {
+        Start(c => c.Enrol("Birch Hollow", 2));
+        Driver.Click("ClubsButton");
+        Driver.WaitFor(nameof(ClubsWallWindow));
+        WaitForAnswers();
+        // The window's own look at who is about, which the wall that opens first needs no more than.
+        Assert.Equal([Me.ClubId.Value], Asked());
+
+        Driver.Click("INFO");
+        Driver.Expect("Leave the club");
+        WaitForAnswers();
+        Assert.Equal([Me.ClubId.Value, Me.ClubId.Value], Asked());
+
+        Driver.Click("SEARCH_CLUB");
+        var other = Driver.WaitFor("Club_Thorn & Flint/InfoButton");
+        Driver.Click(other);
+        Driver.Expect("Thorn & Flint");
+        WaitForAnswers();
+        var asked = Asked();
+        Assert.Equal(3, asked.Count);
+        Assert.NotEqual(Me.ClubId.Value, asked[^1]);
+    }
+
+    /// <summary>
+    /// The wall laid its lines out from the top, and went down to the newest two frames later: as it opened, the player
+    /// saw its oldest lines flash past.
+    /// </summary>
+    [Fact]
+    public void TheWallShowsItsNewestLineFromTheFirstFrameThatShowsAny()
+    {
+        Start(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            for (var line = 1; line <= 20; line++)
+                c.Post(club, club.Members[1].PlayerId, EntryType.Chat, entry => entry.ChatText = $"Line {line}");
+        });
+        var asked = Requests<GetClubWallEntriesRequest>().Count;
+        using (HoldReplies<GetClubWallEntriesRequest>())
+        {
+            Driver.Click("ClubsButton");
+            Driver.WaitUntil(() => Requests<GetClubWallEntriesRequest>().Count > asked);
+        }
+        var wall = Scenes.FindAll<ClubChatWall>().Single();
+        var view = Driver.WaitFor("ChatWall");
+        var frames = 0;
+        for (; frames < 600 && !Shown(wall).Any(); frames++)
+            Driver.Step();
+        Assert.True(frames < 600, "The wall's lines never showed.");
+        for (var frame = 0; frame < 30; frame++, Driver.Step())
+        {
+            var newest = wall.WallEntryMap.MaxBy(pair => pair.Key).Value.SceneObject;
+            var (line, inside) = (newest is null ? null : (Rect?)Canvas.ScreenRect(newest), Canvas.ScreenRect(view));
+            Assert.True(
+                line is { } at && at.YMin >= inside.YMin - 1 && at.YMax <= inside.YMax + 1,
+                $"Frame {frame} of the wall's lines: its newest line at {line?.ToString() ?? "none"}, the wall at {inside}"
+            );
+        }
+    }
+
+    /// <summary>
+    /// Played by hand in German: after an ask, the countdown to the next one ran out left past the Ask button, and the
+    /// emote picker opened beneath it, its last emote half covered.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1280, 720)]
+    [InlineData(true, 1280, 720)]
+    [InlineData(true, 1024, 768)]
+    [InlineData(true, 2560, 1080)]
+    public void TheEmotePickerStandsClearOfTheCountdownToTheNextAsk(bool german, int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        if (german)
+            InGerman();
+        Start(c => c.Enrol("Birch Hollow", 2));
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.Click("AskLureButton");
+        Driver.Click("Ask_deer/Card");
+        Driver.Click("Ask_deer/AskForButton");
+        WaitForRequest<PostClubLureDonationRequest>();
+        var countdown = Driver.WaitFor("NextRequest");
+
+        Driver.Click("EmoteButton");
+        var picker = Driver.WaitFor("EmotePicker");
+        Driver.Wait(0.5f);
+        var emotes = picker
+            .GetAllInChildren<ClubEmote>()
+            .Select(emote => Canvas.ScreenRect(emote.SceneObject))
+            .ToList();
+        var clock = Canvas.ScreenRect(countdown.SelfAndDescendants().First(part => part.Name == "Chip"));
+        Assert.All(
+            emotes,
+            emote => Assert.False(emote.Overlaps(clock), $"An emote at {emote}, the countdown at {clock}")
+        );
+        Driver.Click(picker.GetAllInChildren<ClubEmote>()[^1].SceneObject);
+        WaitForRequest<PostClubWallEmoteRequest>();
+    }
+
+    /// <summary>
+    /// Played by hand: once the chest was bought, or while none was on offer, its tab said so on the bare background,
+    /// with none of the panel that every other tab of the club stands on.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "The club chest is not on offer now.")]
+    [InlineData(true, "You bought the chest. Your club mates thank you!")]
+    public void TheChestsTabSaysOnItsPanelThatNoneIsOnOfferOrThatItWasBought(bool bought, string words)
+    {
+        Start(c =>
+        {
+            c.Enrol("Birch Hollow", 2);
+            if (bought)
+                c.OfferClubChest();
+        });
+        Driver.Click("ClubsButton");
+        Driver.Click("CLUB_OFFER");
+        if (bought)
+        {
+            Driver.Click("BuyClubOffer");
+            WaitForRequest<PurchaseShopItemRequest>(request => request.Id.Contains("club_chest"));
+            Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+            Driver.WaitGone("RewardPopupWindow");
+        }
+        var message = Driver.WaitFor(words);
+        var panel = message;
+        while (panel is not null && panel.Name != "Panel")
+            panel = panel.Parent;
+        Assert.True(panel is { ActiveInHierarchy: true }, $"\"{words}\" stands on no panel.");
+        var (on, within) = (Canvas.ScreenRect(message), Canvas.ScreenRect(panel!));
+        Assert.True(within.Contains(on.Min) && within.Contains(on.Max), $"The words at {on}, the panel at {within}");
+    }
+
+    private static IEnumerable<SceneObject> Shown(ClubChatWall wall) =>
+        wall
+            .WallEntryMap.Values.Select(entry => entry.SceneObject)
+            .OfType<SceneObject>()
+            .Where(item => item.ActiveInHierarchy);
+
+    private List<int> Asked() => [.. Requests<ClubDetailsRequest>().Select(request => request.ClubId)];
+}
