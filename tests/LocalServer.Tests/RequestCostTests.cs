@@ -61,11 +61,11 @@ public sealed class RequestCostTests : ServerTest
 
         // The passing time's rules only read their sections while nothing is due, so no section is looked over for
         // changes, and the context and its list of frames are those of the request before. What is left is the reply's
-        // frame, its bytes, and the session's list of frames to replay as it grows: about 260 bytes here, some 150 over
-        // thousands of reports. The report once made 9.6 KB, 4.5 KB while those rules walked their lists through
-        // queries, and 1.5 KB while each section that they opened was written to be compared; a grown player's took
-        // 3.5 KB, as the rules of their events, tickets and championships sorted and listed what they held.
-        Assert.InRange(allocated / Reports, 0, 300);
+        // frame and the session's batch of its bytes, kept for the replay: some 150 bytes. The report once made 9.6 KB,
+        // 4.5 KB while those rules walked their lists through queries, and 1.5 KB while each section that they opened
+        // was written to be compared; a grown player's made 4.5 KB, as the rules of their events, tickets and
+        // championships sorted and listed what they held.
+        Assert.InRange(allocated / Reports, 0, 200);
     }
 
     private void Arrive(IMessage request)
