@@ -34,6 +34,7 @@ public sealed partial class GameServer : IDisposable
             out var keptAs,
             out var damage
         );
+        _database.ChecksSectionsOnlyRead = options.ChecksSectionsOnlyRead;
         DamagedSave = keptAs;
         DamagedSections = damage;
         try
@@ -193,6 +194,19 @@ public sealed partial class GameServer : IDisposable
 
     private RequestContext CreateContext(Login? login) => new(_options, _rules, _database, _random, login);
 
+    /// <summary>The context of the last request that was answered, taken up again by the next.</summary>
+    private RequestContext? _answered;
+
+    private RequestContext ContextOfRequest(Login? login)
+    {
+        if (_answered is not { } context)
+            return CreateContext(login);
+        // Taken, so that a second attempt, after a section was mended, has a context of its own.
+        _answered = null;
+        context.Begin(login);
+        return context;
+    }
+
     private T Commit<T>(RequestContext context, Func<T> work) => Commit(context, work, static work => work());
 
     /// <summary>Runs the work in a transaction, and commits its context's changes.</summary>
@@ -238,7 +252,7 @@ public sealed partial class GameServer : IDisposable
                 (Server: this, session.Login, Request: request, RequestNo: requestNo),
                 static work =>
                 {
-                    var context = work.Server.CreateContext(work.Login);
+                    var context = work.Server.ContextOfRequest(work.Login);
                     context.Work = work.Request;
                     // Framed inside the transaction, so that an answer too big to send changes nothing either.
                     var frames = work.Server.Commit(
@@ -254,6 +268,7 @@ public sealed partial class GameServer : IDisposable
                 }
             );
             session.Login = context.Login;
+            _answered = context;
             if (StartTrace.Enabled)
                 StartTrace.Mark("server " + name + " done");
             if (request is LoginRequest)

@@ -44,6 +44,12 @@ public sealed record ServerOptions
     /// </summary>
     public bool AnswersWhenTold { get; init; }
 
+    /// <summary>
+    /// For tests: whether each section that a request opened only to read is looked over for changes as well, and a
+    /// change to it fails the request, as that change would be lost.
+    /// </summary>
+    public bool ChecksSectionsOnlyRead { get; init; }
+
     /// <summary>The classes to search for rules; null for all of the server's.</summary>
     public IReadOnlyList<Type>? Rules { get; init; }
 }

@@ -70,6 +70,47 @@ public sealed class FrameworkTests : ServerTest
         Assert.DoesNotContain("read", Texts(player));
     }
 
+    /// <summary>
+    /// A section opened only to be read is stored only if the request opens it to be changed as well, before or after;
+    /// one that has no row yet is stored as it is. A server that checks this refuses a change to a section only read.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASectionOpenedToBeReadIsStoredOnlyWhenItIsOpenedToBeChangedToo(bool checks)
+    {
+        Options = Options with { ChecksSectionsOnlyRead = checks };
+        var player = LogIn();
+        var id = player.State.Info.PlayerId;
+        string Stored() => Server.SectionsOf(id)["test.tally"];
+        player.Edit(c => c.Save<Tally>().Total = 2);
+
+        player.Edit(c =>
+        {
+            var tally = c.Peek<Tally>();
+            c.Save<Tally>();
+            tally.Total = 3;
+        });
+        Assert.Contains("\"Total\":3", Stored());
+        player.Edit(c =>
+        {
+            c.Peek<Tally>().Total = 4;
+            c.Save<Tally>();
+        });
+        Assert.Contains("\"Total\":4", Stored());
+        player.Edit(c => c.Peek<AlarmRules.Rings>());
+        Assert.Contains("test.rings", Server.SectionsOf(id).Keys);
+
+        if (checks)
+            Assert.Contains(
+                "test.tally",
+                Assert.Throws<InvalidOperationException>(() => player.Edit(c => c.Peek<Tally>().Total = 5)).Message
+            );
+        else
+            player.Edit(c => c.Peek<Tally>().Total = 5);
+        Assert.Contains("\"Total\":4", Stored());
+    }
+
     [Fact]
     public void SectionsSurviveARestartWhateverTheyHold()
     {

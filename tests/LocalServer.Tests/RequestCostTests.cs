@@ -1,4 +1,6 @@
+using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
+using Fellbrook.World;
 using Google.Protobuf;
 
 namespace Fellbrook.Tests;
@@ -10,14 +12,32 @@ public sealed class RequestCostTests : ServerTest
     private int _sent;
 
     // Answered on the test's own thread, where what the answer makes is counted alone.
-    public RequestCostTests() => Options = Options with { AnswersWhenTold = true };
+    public RequestCostTests() => Options = Options with { AnswersWhenTold = true, ChecksSectionsOnlyRead = false };
 
-    [Fact]
-    public void AFrameRateReportIsAnsweredWithLittleMadeBeyondItsSamples()
+    /// <param name="grown">
+    /// Whether the player has grown past the quest line to the levels where events, championships, challenges and the
+    /// lottery are open, each with a passing-time rule of its own.
+    /// </param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFrameRateReportIsAnsweredWithLittleMadeBeyondItsSamples(bool grown)
     {
         _player = Connect();
         Ask<LoginReply>(new LoginRequest());
         Ask<PlayerStateReply>(new PlayerStateRequest());
+        if (grown)
+        {
+            Server.Edit(
+                Server.PlayerIds[^1],
+                c =>
+                {
+                    c.Player.Level = Math.Max(ChampionshipsContent.ChampionshipsUnlockLevel, LotteryRules.UnlockLevel);
+                    c.Save<QuestLineSave>().Finished = true;
+                }
+            );
+            Ask<PlayerStateReply>(new PlayerStateRequest());
+        }
         var report = new FrameRateSampleRequest
         {
             Samples =
@@ -39,10 +59,13 @@ public sealed class RequestCostTests : ServerTest
             Loop.RunUntil(() => _player.NextReply() is not null);
         }
 
-        // One pass of the serializer over the sections that the passing time's rules opened (some 0.9 KB), the context
-        // and the frames, while those rules make nothing over a new player's save: some 1.5 KB, where the report once
-        // made 9.6 KB, and 4.5 KB while the rules walked their lists through queries.
-        Assert.InRange(allocated / Reports, 0, 1_600);
+        // The passing time's rules only read their sections while nothing is due, so no section is looked over for
+        // changes, and the context and its list of frames are those of the request before. What is left is the reply's
+        // frame and the session's batch of its bytes, kept for the replay: some 150 bytes. The report once made 9.6 KB,
+        // 4.5 KB while those rules walked their lists through queries, and 1.5 KB while each section that they opened
+        // was written to be compared; a grown player's made 4.5 KB, as the rules of their events, tickets and
+        // championships sorted and listed what they held.
+        Assert.InRange(allocated / Reports, 0, 200);
     }
 
     private void Arrive(IMessage request)

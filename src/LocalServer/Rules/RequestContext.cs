@@ -37,6 +37,19 @@ public sealed class RequestContext
         Now = now ?? SentAt;
     }
 
+    /// <summary>
+    /// Takes the context up again for new work, with none of what the last work held: the requests come one at a time,
+    /// and each would otherwise make a context and its sections anew.
+    /// </summary>
+    internal void Begin(Login? login)
+    {
+        _sections.Begin();
+        (Login, Work, PushesFollowReply) = (login, null, false);
+        _beforeReply?.Clear();
+        _afterReply?.Clear();
+        SentAt = Now = Options.Clock.GetUtcNow();
+    }
+
     public ServerOptions Options { get; }
     public ContentModel Content => Options.Content.Model;
     public ServerTables Tables => Options.Content.Tables;
@@ -44,7 +57,7 @@ public sealed class RequestContext
     public Accounts Accounts { get; }
 
     /// <summary>The same throughout the request. For due work, the moment that it fell due, however late it runs.</summary>
-    public DateTimeOffset Now { get; }
+    public DateTimeOffset Now { get; private set; }
 
     /// <summary><see cref="Now"/> as messages and content count it: in milliseconds since 1970.</summary>
     public long NowMs => Now.ToUnixTimeMilliseconds();
@@ -53,7 +66,7 @@ public sealed class RequestContext
     /// When what the work answers and pushes leaves: the clock's time as the work began. The same as <see cref="Now"/>
     /// for a request; later for due work that runs late, after a jump of the clock or behind a slow request.
     /// </summary>
-    public DateTimeOffset SentAt { get; }
+    public DateTimeOffset SentAt { get; private set; }
 
     /// <summary>
     /// Whole seconds from <see cref="SentAt"/> until the moment, rounded up, so that a client that counts down to zero
@@ -75,18 +88,30 @@ public sealed class RequestContext
 
     /// <summary>The player's section of that class, new if there is none. Change it in place; it is stored by itself.</summary>
     public T Save<T>()
-        where T : class, new() => _sections.Get<T>(PlayerId);
+        where T : class, new() => _sections.Get<T>(PlayerId, toChange: true);
+
+    /// <summary>
+    /// The player's section of that class, to be read only. What the request changes in it is kept only if the request
+    /// opens it with <see cref="Save{T}"/> as well, before or after: the rules of the passing time, which look before
+    /// every request, open their sections so until something is due.
+    /// </summary>
+    public T Peek<T>()
+        where T : class, new() => _sections.Get<T>(PlayerId, toChange: false);
 
     /// <summary>Drops every section of the player.</summary>
     public void EraseSave() => _sections.Erase(PlayerId);
 
     /// <summary>Another account's section.</summary>
     public T SaveOf<T>(long playerId)
-        where T : class, new() => _sections.Get<T>(playerId);
+        where T : class, new() => _sections.Get<T>(playerId, toChange: true);
 
     /// <summary>A section that belongs to the whole server.</summary>
     public T Shared<T>()
-        where T : class, new() => _sections.Get<T>(NoPlayer);
+        where T : class, new() => _sections.Get<T>(NoPlayer, toChange: true);
+
+    /// <summary>A section that belongs to the whole server, to be read only, as <see cref="Peek{T}"/> is.</summary>
+    public T PeekShared<T>()
+        where T : class, new() => _sections.Get<T>(NoPlayer, toChange: false);
 
     /// <summary>Sends a notice ahead of the reply, or behind the player's state once that has been built for this reply.</summary>
     public void Push(IMessage notice)
@@ -139,17 +164,23 @@ public sealed class RequestContext
     /// <summary>The flushed work has been committed.</summary>
     internal void Committed() => _sections.Committed();
 
-    /// <summary>What is to be sent, not yet numbered. A frame that was no request gets no reply.</summary>
+    // Filled anew by each work of the context: whoever sends the frames writes them out at once.
+    private readonly List<Frame> _frames = [];
+
+    /// <summary>
+    /// What is to be sent, not yet numbered: the context's own list, good until its next work. A frame that was no
+    /// request gets no reply.
+    /// </summary>
     internal List<Frame> ToFrames(IMessage? reply, int requestNo)
     {
-        var frames = new List<Frame>((_beforeReply?.Count ?? 0) + 1 + (_afterReply?.Count ?? 0));
-        AddNotices(frames, _beforeReply);
+        _frames.Clear();
+        AddNotices(_frames, _beforeReply);
         if (reply is not null && requestNo != 0)
-            frames.Add(Frame.Of(reply, 0, requestNo));
-        AddNotices(frames, _afterReply);
-        foreach (var frame in frames)
+            _frames.Add(Frame.Of(reply, 0, requestNo));
+        AddNotices(_frames, _afterReply);
+        foreach (var frame in _frames)
             FrameCodec.EnsureFits(frame.Payload.Length);
-        return frames;
+        return _frames;
     }
 
     private static void AddNotices(List<Frame> frames, List<IMessage>? notices)

@@ -113,6 +113,12 @@ internal sealed class Database : IDisposable
 
     public SectionJson Json { get; } = new();
 
+    /// <summary>
+    /// Whether a section that a request opened only to read is looked over for changes as well, and a change to it
+    /// fails the request: a change that would be lost.
+    /// </summary>
+    public bool ChecksSectionsOnlyRead { get; set; }
+
     /// <summary>By owner, the soonest that their due work can fall due, in milliseconds; see <see cref="DueWork"/>.</summary>
     public Dictionary<long, long> SoonestDue { get; } = [];
 

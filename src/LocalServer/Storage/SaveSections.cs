@@ -11,13 +11,19 @@ internal sealed class SaveSections
     public SaveSections(Database database)
     {
         this.database = database;
+        Begin();
+    }
+
+    /// <summary>Opens no section yet, for new work.</summary>
+    public void Begin()
+    {
         // Work runs one at a time, so the newest is the one that is running, and the one before it has ended: its
         // tables, which each request would otherwise make anew with room for a dozen sections or more, pass to this one.
         _tables = database.Working?.End() ?? new();
         database.Working = this;
     }
 
-    private Dictionary<(long Owner, Type Type), (object Section, string? Stored)> Open => Held.Open;
+    private Dictionary<(long Owner, Type Type), OpenSection> Open => Held.Open;
     private Dictionary<(long Owner, Type Type), string> Flushed => Held.Flushed;
     private List<(long Owner, Type Type)> KeptNow => Held.KeptNow;
 
@@ -45,18 +51,26 @@ internal sealed class SaveSections
     public static bool Names(string stored, string id) =>
         stored.Contains(JsonSerializer.Serialize(id, SaveJson.Options), StringComparison.Ordinal);
 
-    public T Get<T>(long owner)
+    /// <summary>
+    /// The section, read once a request. One opened only to be read is not written back, and is not even looked over
+    /// for changes, unless the request opens it to be changed too, before or after: every request raises the passing
+    /// time's listeners, which open a dozen sections or more to see whether anything is due, and to tell a section
+    /// that was only read from one that changed the serializer would pass over it, making a stack of its own.
+    /// </summary>
+    public T Get<T>(long owner, bool toChange)
         where T : class, new()
     {
         var key = (owner, typeof(T));
         if (!Open.TryGetValue(key, out var entry))
             Open[key] = entry = database.Committed.TryTake(key, out var kept, out var keptJson)
-                ? (kept, keptJson)
-                : Read<T>(key);
+                ? new(kept, keptJson, toChange)
+                : Read<T>(key, toChange);
+        else if (toChange && !entry.ToChange)
+            Open[key] = entry with { ToChange = true };
         return (T)entry.Section;
     }
 
-    private (object Section, string? Stored) Read<T>((long Owner, Type Type) key)
+    private OpenSection Read<T>((long Owner, Type Type) key, bool toChange)
         where T : class, new()
     {
         var name = StoredNames.Of(typeof(T));
@@ -71,12 +85,12 @@ internal sealed class SaveSections
             )
             .FirstOrDefault();
         if (json is null)
-            return (new T(), null);
+            return new(new T(), null, toChange);
         var section = database.Json.Read<T>(json, checksum, key.Owner, name);
         // A section that has not changed since it was made has an earlier copy too: itself, now that it reads well.
         if (!hasCopy)
             KeepEarlierCopy(key.Owner, typeof(T), json);
-        return (section, json);
+        return new(section, json, toChange);
     }
 
     /// <summary>The JSON of the section as this request holds it, or as a new one is when it has not opened it.</summary>
@@ -98,11 +112,24 @@ internal sealed class SaveSections
     /// <summary>Writes those that have changed.</summary>
     public void Flush()
     {
-        var allChanged = database.Json.ChangedJson(Open);
-        var i = 0;
-        foreach (var ((owner, type), (_, stored)) in Open)
+        var checks = Held.Checked;
+        foreach (var (key, entry) in Open)
         {
-            var changed = allChanged[i++];
+            // A section that has no row yet is written as it is, even if it was only read, as it always was.
+            if (entry.ToChange || entry.Stored is null || database.ChecksSectionsOnlyRead)
+                checks.Add((key, entry.Section, entry.Stored));
+            else
+                Flushed[key] = entry.Stored;
+        }
+        var allChanged = database.Json.ChangedJson(checks);
+        for (var i = 0; i < checks.Count; i++)
+        {
+            var ((owner, type), _, stored) = checks[i];
+            var changed = allChanged[i];
+            if (changed is not null && stored is not null && !Open[(owner, type)].ToChange)
+                throw new InvalidOperationException(
+                    $"The section {StoredNames.Of(type)} was opened to be read, and was changed."
+                );
             if (changed is var (json, checksum))
             {
                 // A new section is its own first copy.
@@ -118,6 +145,7 @@ internal sealed class SaveSections
             }
             Flushed[(owner, type)] = changed?.Json ?? stored!;
         }
+        checks.Clear();
     }
 
     // Once a start, so that damage found later costs a section no more than what changed since the server started.
@@ -150,15 +178,23 @@ internal sealed class SaveSections
         // or more: grown from nothing, each made three arrays on the way.
         private const int Room = 16;
 
-        public Dictionary<(long Owner, Type Type), (object Section, string? Stored)> Open { get; } = new(Room);
+        public Dictionary<(long Owner, Type Type), OpenSection> Open { get; } = new(Room);
         public Dictionary<(long Owner, Type Type), string> Flushed { get; } = new(Room);
         public List<(long Owner, Type Type)> KeptNow { get; } = [];
+
+        /// <summary>The sections that a flush looks over for changes, in the order of their JSON.</summary>
+        public List<((long Owner, Type Type) Key, object Section, string? Stored)> Checked { get; } = new(Room);
 
         public void Clear()
         {
             Open.Clear();
             Flushed.Clear();
             KeptNow.Clear();
+            Checked.Clear();
         }
     }
+
+    /// <param name="Stored">Its row's text, or null if it has none.</param>
+    /// <param name="ToChange">Whether the request may change it, or opened it only to read it.</param>
+    private readonly record struct OpenSection(object Section, string? Stored, bool ToChange);
 }

@@ -27,7 +27,7 @@ internal sealed class SectionJson
 
     /// <summary>The section's JSON and its checksum, or null if it is the stored one.</summary>
     public (string Json, long Checksum)? ChangedJson(object section, string? stored) =>
-        ChangedJson(new Dictionary<int, (object, string?)> { [0] = (section, stored) })[0];
+        ChangedJson<int>([(0, section, stored)])[0];
 
     /// <summary>
     /// For each of the sections, in their order, its JSON and checksum, or null where that is its stored one: a list
@@ -36,15 +36,16 @@ internal sealed class SectionJson
     /// opens a dozen sections or more.
     /// </summary>
     public List<(string Json, long Checksum)?> ChangedJson<TKey>(
-        Dictionary<TKey, (object Section, string? Stored)> sections
+        List<(TKey Key, object Section, string? Stored)> sections
     )
-        where TKey : notnull
     {
         lock (_gate)
         {
             _sections.Clear();
             _changed.Clear();
-            foreach (var (section, _) in sections.Values)
+            if (sections.Count == 0)
+                return _changed;
+            foreach (var (_, section, _) in sections)
                 _sections.Add(section);
             _written.SetLength(0);
             _writer.Reset();
@@ -53,7 +54,7 @@ internal sealed class SectionJson
             var written = _written.GetBuffer().AsSpan(0, (int)_written.Length);
             var reader = new Utf8JsonReader(written);
             reader.Read();
-            foreach (var (_, stored) in sections.Values)
+            foreach (var (_, _, stored) in sections)
             {
                 reader.Read();
                 var start = (int)reader.TokenStartIndex;

@@ -119,7 +119,8 @@ public abstract class Journey : IDisposable
                 DataFolder = Data.Path,
                 AllowedErrors = [.. _allowedErrors],
                 StartTime = _time ?? Options.StartTime,
-                Server = server => Options.Server(server with { InterceptHttp = OnHttpRequest }),
+                Server = server =>
+                    Options.Server(server with { InterceptHttp = OnHttpRequest, ChecksSectionsOnlyRead = true }),
                 ServerStarted = server => Watch(server.Game, arrange),
             }
         );

@@ -65,7 +65,7 @@ public sealed class SectionJsonTests
                 );
         var json = new SectionJson();
         var stored = json.ChangedJson(world, null)!.Value.Json;
-        Dictionary<int, (object, string?)> open = new() { [0] = (world, stored) };
+        List<(int, object, string?)> open = [(0, world, stored)];
 
         var (unchanged, allocated) = Allocating(() => json.ChangedJson(open)[0]);
         world.Clubs[0].Wall[7].Info.ChatText = "changed";
@@ -86,23 +86,21 @@ public sealed class SectionJsonTests
         var json = new SectionJson();
         var open = Enumerable
             .Range(0, 16)
-            .ToDictionary(
-                i => i,
-                i =>
+            .Select(i =>
+            {
+                var world = new ClubsWorld
                 {
-                    var world = new ClubsWorld
+                    Clubs =
                     {
-                        Clubs =
-                        {
-                            new Club { Id = i, Name = $"club {i}" },
-                        },
-                    };
-                    return ((object)world, (string?)json.ChangedJson(world, null)!.Value.Json);
-                }
-            );
+                        new Club { Id = i, Name = $"club {i}" },
+                    },
+                };
+                return (i, (object)world, (string?)json.ChangedJson(world, null)!.Value.Json);
+            })
+            .ToList();
 
         var (unchanged, allocated) = Allocating(() => json.ChangedJson(open).Count(section => section is null));
-        var renamed = (ClubsWorld)open[5].Item1;
+        var renamed = (ClubsWorld)open[5].Item2;
         renamed.Clubs[0].Name = "renamed";
         var changed = json.ChangedJson(open).Select(section => section?.Json).ToList();
 

@@ -20,6 +20,7 @@ public abstract class ServerTest : LoopTest
             Clock = Clock,
             Seed = 1,
             Debug = true,
+            ChecksSectionsOnlyRead = true,
         };
         Log.Written += Record;
     }

@@ -53,9 +53,11 @@ public static class BoardGameRules
     // Adds the refreshes that fell due, and answers whether any did.
     private static bool Refresh(RequestContext c, BoardModel board)
     {
-        var progress = Progress(c, board);
+        // Looked at before every request, so the boards are only read until a refresh is due.
+        var progress = c.Peek<BoardGameSave>().Boards.GetValueOrDefault(board.Id) ?? Progress(c, board);
         if (board.RefreshAmount <= 0 || c.Now < progress.NextRefresh)
             return false;
+        c.Save<BoardGameSave>();
         var wallet = c.Inventory.Wallet;
         var currency = RollCurrency(board);
         while (progress.NextRefresh <= c.Now)

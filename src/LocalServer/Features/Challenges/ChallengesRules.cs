@@ -119,7 +119,7 @@ public static class ChallengesRules
         && (
             c.Content.Progress.UnlockFeatureCriterias.GetValueOrDefault(FeatureType.CHALLENGES)
                 is not { Type: UnlockConditionType.PLAYER_LEVEL } criteria
-            || c.Player.Level >= criteria.Count
+            || c.PeekPlayer.Level >= criteria.Count
         );
 
     /// <summary>The challenges that the player holds: their turn, running or announced, and the player's run of it.</summary>
@@ -183,7 +183,8 @@ public static class ChallengesRules
     /// <summary>Ends what has run out, starts and announces what has come, and wakes again at the next moment.</summary>
     private static void Advance(RequestContext c)
     {
-        var save = c.Save<ChallengesSave>();
+        // Looked at before every request, so the runs are only read until one of them changes.
+        var save = c.Peek<ChallengesSave>();
         foreach (var model in c.Content.Challenges.Values)
         {
             if (ChallengeTurns.Of(model, c.Now) is not { } turn)
@@ -197,9 +198,10 @@ public static class ChallengesRules
             if (turn.IsOpenAt(c.Now))
             {
                 if (run is null || run.Turn < turn.Number)
-                    save.Runs[model.Id] = run = new() { Turn = turn.Number };
+                    c.Save<ChallengesSave>().Runs[model.Id] = run = new() { Turn = turn.Number };
                 if (!run.Started)
                 {
+                    c.Save<ChallengesSave>();
                     run.Started = run.Announced = true;
                     if (!c.IsLoggingIn)
                         c.Push(new ChallengeStartedNotice { Challenge = Info(c, model, turn, run) });
@@ -210,9 +212,10 @@ public static class ChallengesRules
             else if (c.Now >= ChallengeTurns.NextAnnounced(model, turn))
             {
                 if (run is null || run.Turn <= turn.Number)
-                    save.Runs[model.Id] = run = new() { Turn = turn.Number + 1 };
+                    c.Save<ChallengesSave>().Runs[model.Id] = run = new() { Turn = turn.Number + 1 };
                 if (!run.Announced)
                 {
+                    c.Save<ChallengesSave>();
                     run.Announced = true;
                     if (!c.IsLoggingIn)
                         c.Push(new ChallengeAnnounceNotice { Challenge = Info(c, model, turn, run) });
@@ -225,7 +228,7 @@ public static class ChallengesRules
             // for each would make a long absence a long login.
             if (save.Wakes.GetValueOrDefault(model.Id) != wake && !(c.IsLoggingIn && c.Work is ChallengeDue))
             {
-                save.Wakes[model.Id] = wake;
+                c.Save<ChallengesSave>().Wakes[model.Id] = wake;
                 c.Schedule(wake, new ChallengeDue(model.Id, turn.Number));
             }
         }
@@ -243,12 +246,14 @@ public static class ChallengesRules
         foreach (var passing in entries.Skip(run.Rank - 1).Take(place - run.Rank))
             c.Push(Update(model.Id, passing.Entry.PlayerId, (int)passing.Rank, run.Rank + 1, (long)passing.Score));
         c.Push(Update(model.Id, c.PlayerId, place, run.Rank, run.Score));
+        c.Save<ChallengesSave>();
         run.Rank = place;
     }
 
     /// <summary>Sends the end's place and reward once; the reward may be empty, but the notice always carries one.</summary>
     private static void End(RequestContext c, ChallengeModel model, ChallengeRun run, CycleWindow? turn)
     {
+        c.Save<ChallengesSave>();
         run.Ended = true;
         // A run that an older save began while the quest line ran ends unpaid and untold: the player never saw it.
         if (!AreOpen(c) || run.Score == 0 && c.IsLoggingIn)

@@ -140,7 +140,7 @@ public static class ChampionshipsRules
     private static bool AreOpen(RequestContext c) =>
         c.Content.Progress.UnlockFeatureCriterias.GetValueOrDefault(FeatureType.CHAMPIONSHIPS)
             is not { Type: UnlockConditionType.PLAYER_LEVEL } criteria
-        || c.Player.Level >= criteria.Count;
+        || c.PeekPlayer.Level >= criteria.Count;
 
     /// <summary>
     /// A championship that the player plays now, or whose turn has just ended: a client may ask of one before it hears
@@ -207,7 +207,8 @@ public static class ChampionshipsRules
     /// <summary>Pays what has ended, announces what has begun, and tells of the bots that have passed the player.</summary>
     private static void Advance(RequestContext c)
     {
-        var runs = c.Save<ChampionshipsSave>().Runs;
+        // Looked at before every request, so the runs are only read until one has ended.
+        var runs = c.Peek<ChampionshipsSave>().Runs;
         foreach (var model in c.Content.Championships.Values)
         {
             if (
@@ -217,7 +218,7 @@ public static class ChampionshipsRules
             )
                 End(c, model, run, ChampionshipTurns.Back(turn, turn.Number - run.Turn));
         }
-        if (c.IsLoggingIn || !AreOpen(c))
+        if (c.IsLoggingIn || !AreOpen(c) || !AnyToFollow(c, runs))
             return;
         foreach (var (model, basket, turn, run) in Held(c).ToList())
         {
@@ -228,6 +229,36 @@ public static class ChampionshipsRules
             }
             FollowBots(c, model, basket, turn, run);
         }
+    }
+
+    /// <summary>
+    /// Whether a championship open now is to be begun or announced, or has a place to follow: asked before every
+    /// request, with nothing made, while <see cref="Held(RequestContext)"/> sorts them and begins their runs.
+    /// </summary>
+    private static bool AnyToFollow(RequestContext c, Dictionary<string, ChampionshipRun> runs)
+    {
+        foreach (var model in c.Content.Championships.Values)
+        {
+            if (ChampionshipTurns.Of(model, c.Now) is not { } turn || !turn.IsOpenAt(c.Now))
+                continue;
+            if (!runs.TryGetValue(model.Id, out var run) || run.Turn != turn.Number)
+            {
+                if (run is not { Ended: false })
+                    return true;
+                continue;
+            }
+            if (!run.Ended && HasBasket(model, run.BasketId) && (!run.Announced || run is { Score: > 0, Rank: > 0 }))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool HasBasket(ChampionshipModel model, string id)
+    {
+        foreach (var basket in model.Baskets)
+            if (basket.Id == id)
+                return true;
+        return false;
     }
 
     /// <summary>Tells the player of each bot that has passed them since their place was last told.</summary>
@@ -257,6 +288,7 @@ public static class ChampionshipsRules
     /// </summary>
     private static void End(RequestContext c, ChampionshipModel model, ChampionshipRun run, CycleWindow played)
     {
+        c.Save<ChampionshipsSave>();
         run.Ended = true;
         if (!run.Announced)
             return;

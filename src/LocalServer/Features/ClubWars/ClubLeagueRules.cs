@@ -158,11 +158,13 @@ public static class ClubLeagueRules
     /// <summary>Tells the player of a season that has begun for the club, before its wars; at a login the state shows it.</summary>
     public static void Announce(RequestContext c)
     {
-        if (c.CurrentLeague is not var (league, season) || !season.IsOpenAt(c.Now) || c.MyClub is not { } club)
+        // Looked at before every request, so the sections are only read until a season is to be announced.
+        if (c.CurrentLeague is not var (league, season) || !season.IsOpenAt(c.Now) || c.PeekMyClub is not { } club)
             return;
-        var save = c.Save<ClubWarsPlayerSave>();
+        var save = c.Peek<ClubWarsPlayerSave>();
         if (save.SeasonAnnounced == season.Number && save.SeasonClub == club.Id)
             return;
+        save = c.Save<ClubWarsPlayerSave>();
         var tier = c.TierOf(league, club);
         (save.SeasonAnnounced, save.SeasonClub, save.SeasonTier) = (season.Number, club.Id, tier?.Id ?? "");
         if (!c.IsLoggingIn)
@@ -174,12 +176,18 @@ public static class ClubLeagueRules
     {
         if (c.CurrentLeague is not var (league, season) || c.Now < season.End)
             return;
-        var save = c.Save<ClubWarsPlayerSave>();
+        var save = c.Peek<ClubWarsPlayerSave>();
         if (save.SeasonAnnounced != season.Number || save.SeasonEnded == season.Number)
             return;
+        save = c.Save<ClubWarsPlayerSave>();
         save.SeasonEnded = season.Number;
-        if (c.FindClub(save.SeasonClub) is not { } club || league[save.SeasonTier] is not { } tier)
-            return;
+        if (c.FindClub(save.SeasonClub) is { } club && league[save.SeasonTier] is { } tier)
+            Pay(c, league, club, tier);
+    }
+
+    // Apart from the checks made before every request, since the lambdas' variables would be made as they begin.
+    private static void Pay(RequestContext c, ClubLeagueModel league, Club club, ClubLeagueTierModel tier)
+    {
         var ranking = c.TierRanking(league, tier);
         var index = ranking.FindIndex(entry => entry.Entry.ClubId == club.Id);
         if (index < 0)

@@ -14,10 +14,9 @@ public static class ClubWarBots
     /// <summary>Plans the next round, unless one is planned.</summary>
     public static void Play(RequestContext c, Club club)
     {
-        var save = c.Save<ClubWarsPlayerSave>();
-        if (save.BotsPlay is not null || !HasBots(club) || !c.AnyRunningWar)
+        if (c.Peek<ClubWarsPlayerSave>().BotsPlay is not null || !HasBots(club) || !c.AnyRunningWar)
             return;
-        save.BotsPlay = c.Schedule(c.Now + Every, new ClubWarBotsPlay(club.Id));
+        c.Save<ClubWarsPlayerSave>().BotsPlay = c.Schedule(c.Now + Every, new ClubWarBotsPlay(club.Id));
     }
 
     [On]

@@ -144,7 +144,8 @@ public static class ClubWarsRules
         {
             if (c.WarTurn(war) is not { } turn)
                 continue;
-            var save = c.Save<ClubWarsPlayerSave>();
+            // Looked at before every request, so the sections are only read until a turn begins or ends.
+            var save = c.Peek<ClubWarsPlayerSave>();
             if (
                 save.Announced.TryGetValue(war.Id, out var announced)
                 && announced != save.Ended.GetValueOrDefault(war.Id, -1)
@@ -153,7 +154,7 @@ public static class ClubWarsRules
                     End(c, war, announced, turn);
             if (
                 !turn.IsOpenAt(c.Now)
-                || c.MyClub is not { } club
+                || c.PeekMyClub is not { } club
                 || save.Announced.GetValueOrDefault(war.Id, -1) == turn.Number
             )
                 continue;
@@ -162,7 +163,7 @@ public static class ClubWarsRules
                 c.Push(new ClubWarEventStartedNotice { ClubWarEventInfo = c.WarInfo(war, turn, club) });
         }
         ClubLeagueRules.Settle(c);
-        if (c.MyClub is { } mine)
+        if (c.PeekMyClub is { } mine)
             ClubWarBots.Play(c, mine);
     }
 

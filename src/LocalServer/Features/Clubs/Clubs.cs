@@ -31,17 +31,18 @@ public static class Clubs
             }
         }
 
-        // Asked several times in every request, so these walk the clubs without making anything.
-        public Club? ClubOf(long playerId)
-        {
-            foreach (var club in c.ClubsWorld.Clubs)
-            foreach (var member in club.Members)
-                if (member.PlayerId == playerId)
-                    return club;
-            return null;
-        }
+        /// <summary>
+        /// The clubs of the whole server to be read only, as <see cref="RequestContext.PeekShared{T}"/> gives them,
+        /// once they have been founded.
+        /// </summary>
+        public ClubsWorld PeekClubsWorld => c.PeekShared<ClubsWorld>() is { Seeded: true } world ? world : c.ClubsWorld;
+
+        public Club? ClubOf(long playerId) => ClubIn(c.ClubsWorld, playerId);
 
         public Club? MyClub => c.ClubOf(c.PlayerId);
+
+        /// <summary>The player's club, to be read only.</summary>
+        public Club? PeekMyClub => ClubIn(c.PeekClubsWorld, c.PlayerId);
 
         public Club? FindClub(int id)
         {
@@ -235,5 +236,15 @@ public static class Clubs
         for (var next = 0; length + next <= limit; next = StringInfo.GetNextTextElementLength(trimmed, length))
             length += next;
         return trimmed[..length].TrimEnd();
+    }
+
+    // Asked several times in every request, so this walks the clubs without making anything.
+    private static Club? ClubIn(ClubsWorld world, long playerId)
+    {
+        foreach (var club in world.Clubs)
+        foreach (var member in club.Members)
+            if (member.PlayerId == playerId)
+                return club;
+        return null;
     }
 }

@@ -51,10 +51,11 @@ public static class ContractsRules
     [On]
     private static void OnTime(RequestContext c, TimePassed _)
     {
-        var groups = c.Save<ContractsSave>().Groups;
+        var groups = c.Peek<ContractsSave>().Groups;
         // Renewing changes the groups, so they are copied, but only when one is due.
         if (!AnyDue(c, groups))
             return;
+        groups = c.Save<ContractsSave>().Groups;
         foreach (var (id, info) in groups.ToList())
         {
             if (info.NextRefreshTimestamp > c.NowMs || c.Content.ContractsGroups.GetValueOrDefault(id) is not { } group)

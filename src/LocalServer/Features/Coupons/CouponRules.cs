@@ -77,7 +77,7 @@ public static class CouponRules
     private static void Prune(RequestContext c, TimePassed _)
     {
         // Looked at before every request, so nothing is made until a coupon has ended.
-        foreach (var coupon in c.Save<CouponsSave>().Held)
+        foreach (var coupon in c.Peek<CouponsSave>().Held)
             if (coupon.Ends <= c.Now)
             {
                 RemoveEnded(c);

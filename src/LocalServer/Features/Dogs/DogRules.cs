@@ -23,11 +23,12 @@ public static class DogRules
         /// <remarks>Asked before every request, so nothing is made while no dog is new.</remarks>
         public IReadOnlyList<DogInfo> AdoptDogs()
         {
-            var save = c.Save<DogSave>();
+            // Looked at before every request, so the sections are only read until a dog is new.
+            var dogs = c.Peek<DogSave>().Dogs;
             List<DogInfo>? adopted = null;
-            foreach (var id in c.Player.Locations)
+            foreach (var id in c.PeekPlayer.Locations)
             {
-                if (c.Content.Locations[id].Dog is not { } dog || save.Dogs.ContainsKey(id))
+                if (c.Content.Locations[id].Dog is not { } dog || dogs.ContainsKey(id))
                     continue;
                 var info = new DogInfo
                 {
@@ -37,10 +38,11 @@ public static class DogRules
                     Xp = dog.LevelExpRequirements.FirstOrDefault(),
                     FreeBonusAvailable = true,
                 };
-                save.Dogs[id] = info;
+                c.Save<DogSave>().Dogs[id] = info;
                 (adopted ??= []).Add(info);
             }
-            return adopted ?? [];
+            // Not "adopted ?? []", which would make an empty list each time.
+            return adopted is null ? Array.Empty<DogInfo>() : adopted;
         }
     }
 

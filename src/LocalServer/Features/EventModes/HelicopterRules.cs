@@ -68,17 +68,28 @@ public static class HelicopterRules
     /// <summary>Tells the player of the running activity when it changes, and at every login.</summary>
     private static void Tell(RequestContext c, bool force)
     {
-        var save = c.Save<HelicopterSave>();
         var running = Running(c);
-        var told = running is ({ } activity, var cycle) ? $"{activity.Id}/{cycle.Number}" : "";
-        if (!force && told == save.Told)
+        // Looked at before every request, so the save is only read, and the text made, when the flight changes.
+        if (!force && IsTold(c.Peek<HelicopterSave>().Told, running))
             return;
-        save.Told = told;
+        c.Save<HelicopterSave>().Told = running is ({ } activity, var cycle) ? $"{activity.Id}/{cycle.Number}" : "";
         c.Push(
             running is ({ } shown, var turn)
                 ? Notice(c, shown, turn)
                 : new HelicopterHuntActivityStateUpdateNotification()
         );
+    }
+
+    /// <summary>Whether the text is the one that tells of the running flight: its id and turn, or nothing.</summary>
+    private static bool IsTold(string told, (HelicopterHuntActivityModel? Activity, CycleWindow Cycle) running)
+    {
+        if (running is not ({ } activity, var cycle))
+            return told.Length == 0;
+        Span<char> number = stackalloc char[24];
+        return told.StartsWith(activity.Id, StringComparison.Ordinal)
+            && told.AsSpan(activity.Id.Length) is ['/', .. var turn]
+            && cycle.Number.TryFormat(number, out var written)
+            && turn.SequenceEqual(number[..written]);
     }
 
     private static HelicopterHuntActivityStateUpdateNotification Notice(
@@ -98,14 +109,17 @@ public static class HelicopterRules
     {
         if (!EventsRules.IsLevelReached(c))
             return (null, default);
-        foreach (var activity in c.Content.HelicopterHuntActivities.Values.OrderBy(activity => activity.Id))
-            if (c.Tables.TimedRuns.TryGetValue(activity.Id, out var run))
-            {
-                var cycle = ModeEvents.Cycle(c, run);
+        // The first by id of those open, found without sorting them: asked before every request.
+        (HelicopterHuntActivityModel? Activity, CycleWindow Cycle) first = (null, default);
+        foreach (var activity in c.Content.HelicopterHuntActivities.Values)
+        {
+            if (first.Activity is { } earlier && Comparer<string>.Default.Compare(activity.Id, earlier.Id) >= 0)
+                continue;
+            if (c.Tables.TimedRuns.TryGetValue(activity.Id, out var run) && ModeEvents.Cycle(c, run) is var cycle)
                 if (cycle.IsOpenAt(c.Now))
-                    return (activity, cycle);
-            }
-        return (null, default);
+                    first = (activity, cycle);
+        }
+        return first;
     }
 
     /// <summary>

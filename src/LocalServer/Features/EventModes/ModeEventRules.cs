@@ -122,10 +122,43 @@ public static class ModeEventRules
     private static void AdvanceAll(RequestContext c)
     {
         // Before every request; while the events are closed, nothing is made.
-        if (!EventsRules.AreOpen(c))
+        if (!EventsRules.AreOpen(c) || !AnyDue(c))
             return;
         foreach (var model in ModeEvents.All(c))
             Advance(c, model);
+    }
+
+    /// <summary>
+    /// Whether <see cref="Advance(RequestContext, ModeEvent)"/> has anything to do for an event of the kinds that
+    /// <see cref="ModeEvents.Kinds"/> lists: asked before every request, with nothing made.
+    /// </summary>
+    private static bool AnyDue(RequestContext c)
+    {
+        var runs = c.Peek<ModeEventsSave>().Runs;
+        return AnyDue(c, runs, c.Content.CountdownEvents)
+            || AnyDue(c, runs, c.Content.RushEvents)
+            || AnyDue(c, runs, c.Content.NightEvents);
+    }
+
+    private static bool AnyDue<T>(
+        RequestContext c,
+        Dictionary<string, ModeEventRun> runs,
+        ContentModelDictionary<T> models
+    )
+        where T : IModeEventContentModel
+    {
+        foreach (var model in models.Values)
+        {
+            if (!c.Tables.TimedRuns.TryGetValue(model.Id, out var timed))
+                continue;
+            var cycle = ModeEvents.Cycle(c, timed);
+            var held = runs.GetValueOrDefault(model.Id);
+            if (held is { Ended: false } && (held.Cycle != cycle.Number || c.Now >= cycle.End))
+                return true;
+            if (cycle.IsOpenAt(c.Now) && (held is null || held.Cycle != cycle.Number || !held.Announced))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Announces a turn that has begun, and pays one that has ended.</summary>

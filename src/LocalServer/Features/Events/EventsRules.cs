@@ -166,7 +166,7 @@ public static class EventsRules
     public static bool IsLevelReached(RequestContext c) =>
         c.Content.Progress.UnlockFeatureCriterias.GetValueOrDefault(FeatureType.EVENTS)
             is not { Type: UnlockConditionType.PLAYER_LEVEL } criteria
-        || c.Player.Level >= criteria.Count;
+        || c.PeekPlayer.Level >= criteria.Count;
 
     private static IEnumerable<(EventModel Model, CycleWindow Cycle)> Running(RequestContext c) =>
         !AreOpen(c)
@@ -261,7 +261,8 @@ public static class EventsRules
         {
             if (EventCycles.Of(model, c.Now) is not { } cycle)
                 continue;
-            var runs = c.Save<EventsSave>().Runs;
+            // Looked at before every request, so the runs are only read until one begins, pays or ends.
+            var runs = c.Peek<EventsSave>().Runs;
             // A run whose turn ended while nobody looked, as over a time away, is settled as if it had been seen.
             if (runs.TryGetValue(model.Id, out var previous) && previous.Cycle != cycle.Number && !previous.Ended)
                 Close(c, model, EventCycles.Turn(model, previous.Cycle), previous);
@@ -278,9 +279,13 @@ public static class EventsRules
             }
             if (!AreOpen(c) || !c.Admits(model, cycle))
                 continue;
-            var run = Run(c, model, cycle);
+            var run =
+                runs.GetValueOrDefault(model.Id) is { } held && held.Cycle == cycle.Number
+                    ? held
+                    : Run(c, model, cycle);
             if (!run.Announced)
             {
+                c.Save<EventsSave>();
                 run.Announced = true;
                 c.Push(new NewEventStartedInfo { Event = Info(c, model, cycle) });
             }
@@ -292,7 +297,7 @@ public static class EventsRules
     /// Pays the closes of the timed ranking that have come. Those that the end of the turn settles along with it are
     /// not told apart: their rewards are handed back to go with the end's, which alone tells a place.
     /// </summary>
-    private static List<GrantedItemPackInfo> PayRankings(
+    private static IReadOnlyList<GrantedItemPackInfo> PayRankings(
         RequestContext c,
         EventModel model,
         CycleWindow cycle,
@@ -301,11 +306,13 @@ public static class EventsRules
         bool withTheEnd = false
     )
     {
-        var owed = new List<GrantedItemPackInfo>();
+        // Made only when a close owes a reward: before every request, none has come.
+        List<GrantedItemPackInfo>? owed = null;
         if (model.RankingIterationDurationInMinutes <= 0 || !run.Announced)
-            return owed;
+            return [];
         while (NextRefresh(model, cycle, run) is var close && close <= until && close < cycle.End)
         {
+            c.Save<EventsSave>();
             var place = EventRanking.PlaceOf(c, model, cycle, run, at: close);
             var score = Score(model, run);
             var scoredInIt = score > run.ScoreAtLastRanking;
@@ -318,7 +325,7 @@ public static class EventsRules
                 continue;
             if (withTheEnd)
             {
-                owed.Add(c.Open(EventRanking.RewardFor(model, place)));
+                (owed ??= []).Add(c.Open(EventRanking.RewardFor(model, place)));
                 continue;
             }
             c.Push(
@@ -332,7 +339,8 @@ public static class EventsRules
                 }
             );
         }
-        return owed;
+        // Not "owed ?? []", which would make an empty list.
+        return owed is null ? Array.Empty<GrantedItemPackInfo>() : owed;
     }
 
     /// <summary>
@@ -354,9 +362,10 @@ public static class EventsRules
         EventModel model,
         EventRun run,
         long place,
-        List<GrantedItemPackInfo> owed
+        IReadOnlyList<GrantedItemPackInfo> owed
     )
     {
+        c.Save<EventsSave>();
         run.Ended = true;
         if (!run.Announced || !TookPart(c, model, run))
             return;

@@ -120,6 +120,10 @@ public static class FortuneWheelRules
     {
         if (c.IsLoggingIn)
             return;
+        // Looked at before every request, so the wheel is only read until its turn changes or it has news.
+        var held = c.Peek<FortuneWheelSave>();
+        if (held.Turn == Turn(c).Number && held.Summary is null && held.SentTurn == held.Turn)
+            return;
         var save = Settle(c);
         PushSummary(c, save);
         if (save.SentTurn == save.Turn || Info(c, save) is not { } info)

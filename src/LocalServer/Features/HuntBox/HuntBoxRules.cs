@@ -43,7 +43,7 @@ public static class HuntBoxRules
     [On]
     private static void Reset(RequestContext c, TimePassed _)
     {
-        if (!IsOn(c) || c.Now < c.Save<HuntBoxSave>().ResetsAt)
+        if (!IsOn(c) || c.Now < c.Peek<HuntBoxSave>().ResetsAt)
             return;
         c.Push(State(c));
     }

@@ -5,8 +5,11 @@ namespace Fellbrook.LocalServer;
 /// <summary>The client's measurements and reports. The local server confirms them and keeps none.</summary>
 internal static class Telemetry
 {
+    // The game reports its frame rate while it plays, and the reply carries nothing, so one serves every report.
+    private static readonly FrameRateSampleReply FrameRateConfirmed = new();
+
     [Handles]
-    private static FrameRateSampleReply Confirm(RequestContext c, FrameRateSampleRequest request) => new();
+    private static FrameRateSampleReply Confirm(RequestContext c, FrameRateSampleRequest request) => FrameRateConfirmed;
 
     [Handles]
     private static TimeElapsedSampleInfoReply Confirm(RequestContext c, TimeElapsedSampleInfoRequest request) => new();

@@ -54,7 +54,7 @@ public static class LotteryRules
         return (window.Number, Status.Finished, window.NextStart);
     }
 
-    private static bool IsOpenTo(RequestContext c) => c.Player.Level >= UnlockLevel;
+    private static bool IsOpenTo(RequestContext c) => c.PeekPlayer.Level >= UnlockLevel;
 
     /// <summary>The player's lottery of this turn, drawn once its results are due.</summary>
     private static (LotterySave Save, GrantedItemPackInfo? Prize) Settle(RequestContext c)
@@ -177,6 +177,14 @@ public static class LotteryRules
     private static void Follow(RequestContext c, TimePassed _)
     {
         if (c.IsLoggingIn || !IsOpenTo(c))
+            return;
+        // Looked at before every request, so the lottery is only read until its turn or step changes.
+        var (held, step) = (c.Peek<LotterySave>(), Step(c));
+        if (
+            held.Turn == step.Turn
+            && (step.Status != Status.Finished || held.IsDrawn)
+            && (held.SentTurn, held.SentStatus) == (held.Turn, step.Status)
+        )
             return;
         var (save, prize) = Settle(c);
         var status = Step(c).Status;

@@ -11,6 +11,9 @@ public static class Profiles
     {
         public PlayerProfile Player => c.Save<PlayerProfile>();
 
+        /// <summary>The player's profile to be read only, as <see cref="RequestContext.Peek{T}"/> gives it.</summary>
+        public PlayerProfile PeekPlayer => c.Peek<PlayerProfile>();
+
         /// <summary>The player as others see them. The record is raised, so that features add their part to it.</summary>
         public PlayerPublicInfo PublicInfo()
         {

@@ -112,7 +112,7 @@ public static class QuestLineRules
         {
             if (!IsOn(c))
                 return false;
-            var save = c.Save<QuestLineSave>();
+            var save = c.Peek<QuestLineSave>();
             return !save.Finished
                 && (
                     save.LineId.Length > 0

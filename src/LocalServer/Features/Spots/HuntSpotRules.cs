@@ -9,15 +9,17 @@ public static class HuntSpotRules
     [On]
     private static void Unlock(RequestContext c, TimePassed _)
     {
+        // Looked at before every request, so the profile is only read until a spot opens.
+        var player = c.PeekPlayer;
         foreach (var location in c.Content.Locations.Values)
         {
-            if (!c.Player.Locations.Contains(location.Id))
+            if (!player.Locations.Contains(location.Id))
                 continue;
             foreach (var spot in location.HuntSpots)
             {
                 if (
-                    c.Tables.HuntSpotLevels.GetValueOrDefault(spot.Id, int.MaxValue) > c.Player.Level
-                    || c.Player.HuntSpots.Contains(spot.Id)
+                    c.Tables.HuntSpotLevels.GetValueOrDefault(spot.Id, int.MaxValue) > player.Level
+                    || player.HuntSpots.Contains(spot.Id)
                 )
                     continue;
 

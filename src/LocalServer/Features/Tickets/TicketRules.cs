@@ -24,7 +24,7 @@ public static class TicketRules
     {
         /// <summary>Whether the event runs for this player in that turn: any event without a ticket does.</summary>
         internal bool Admits(EventModel model, CycleWindow turn) =>
-            TicketOf(model) is null || c.Save<TicketsSave>().Admitted.GetValueOrDefault(model.Id, -1) == turn.Number;
+            TicketOf(model) is null || c.Peek<TicketsSave>().Admitted.GetValueOrDefault(model.Id, -1) == turn.Number;
     }
 
     /// <summary>What opened the event: its ticket, if it has one.</summary>
@@ -70,7 +70,7 @@ public static class TicketRules
     /// <summary>Offers the ticket of each turn that has begun since, once a turn. Answers whether it offered any.</summary>
     private static bool PutOnSale(RequestContext c)
     {
-        if (!EventsRules.AreOpen(c))
+        if (!EventsRules.AreOpen(c) || !AnyToOffer(c, c.Peek<TicketsSave>()))
             return false;
         var (save, offered) = (c.Save<TicketsSave>(), false);
         foreach (var (ticket, ware) in c.Tables.TicketWares)
@@ -83,6 +83,22 @@ public static class TicketRules
             offered = true;
         }
         return offered;
+    }
+
+    /// <summary>Whether a turn has begun whose ticket is to be offered: looked at before every request, with nothing made.</summary>
+    private static bool AnyToOffer(RequestContext c, TicketsSave save)
+    {
+        foreach (var model in c.Content.Events.Values)
+            if (
+                TicketOf(model) is { } ticket
+                && c.Tables.TicketWares.ContainsKey(ticket)
+                && EventCycles.Of(model, c.Now) is { } turn
+                && turn.IsOpenAt(c.Now)
+                && save.Offered.GetValueOrDefault(model.Id, -1) != turn.Number
+                && !IsAdmitted(save, model, turn)
+            )
+                return true;
+        return false;
     }
 
     /// <summary>The tickets on sale: each with its offer and the events that it would open now, with their rewards.</summary>
@@ -132,6 +148,12 @@ public static class TicketRules
             .Where(entry => entry.turn is { } turn && turn.IsOpenAt(c.Now))
             .Select(entry => (entry.model, entry.turn!.Value));
 
-    private static string? TicketOf(EventModel model) =>
-        model.Triggers.OfType<TicketEventTriggerModel>().FirstOrDefault()?.Ticket;
+    private static string? TicketOf(EventModel model)
+    {
+        // Asked of every event before every request, so the triggers are walked with nothing made.
+        foreach (var trigger in model.Triggers)
+            if (trigger is TicketEventTriggerModel ticket)
+                return ticket.Ticket;
+        return null;
+    }
 }
