@@ -49,11 +49,12 @@ public sealed class FirstHuntJourneys : Journey
     /// heart stands well inside the lens, and so does the animal around it, wherever the herd came in.
     /// </summary>
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void TheTurnToTheHerdEndsWithTheHeartWellInsideTheLens(int seed)
+    [InlineData(1, 1280, 720)]
+    [InlineData(2, 1024, 768)]
+    [InlineData(3, 2560, 1080)]
+    public void TheTurnToTheHerdEndsWithTheHeartWellInsideTheLens(int seed, int width, int height)
     {
+        Options = Options with { Size = new(width, height) };
         Rng.Seed(seed);
         Start();
         Driver.BeginHunt();
