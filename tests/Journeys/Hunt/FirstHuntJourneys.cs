@@ -44,6 +44,38 @@ public sealed class FirstHuntJourneys : Journey
         }
     }
 
+    /// <summary>
+    /// The view turns to the lure's animal and stops a little short of it, so that the player has something to aim: the
+    /// heart stands well inside the lens, and so does the animal around it, wherever the herd came in.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1280, 720)]
+    [InlineData(2, 1024, 768)]
+    [InlineData(3, 2560, 1080)]
+    public void TheTurnToTheHerdEndsWithTheHeartWellInsideTheLens(int seed, int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Rng.Seed(seed);
+        Start();
+        Driver.BeginHunt();
+        var aim = Get<CameraManager>().PlayerPositioner;
+        var (last, moved, still) = (aim.PreviousRotation, false, 0);
+        for (var frame = 0; frame < 240 && still < 3; frame++)
+        {
+            Driver.Step();
+            var turned = Quaternion.Angle(last, aim.PreviousRotation) > 0.0001f;
+            (moved, still, last) = (moved || turned, moved && !turned ? still + 1 : 0, aim.PreviousRotation);
+        }
+
+        Assert.True(moved, $"The view never turned to the herd (seed {seed}).");
+        var hearts = Hunt.Animals!.Select(animal => animal.AnimalVitalHitboxes[0].TransformReference.Position);
+        var nearest = hearts.Min(heart => FromCentre(heart));
+        Assert.True(
+            nearest < View.BlurClearRadius / 2,
+            $"The nearest heart stood {nearest:F3} from the centre, and the lens reaches {View.BlurClearRadius:F3} (seed {seed})."
+        );
+    }
+
     private void BeginHuntWithEnter()
     {
         Driver.CloseQueuedPopups();
@@ -52,10 +84,13 @@ public sealed class FirstHuntJourneys : Journey
         Driver.WaitUntil(() => Cursor.IsCaptured);
     }
 
-    private static bool IsInTheLens(Vector3 point)
+    private static bool IsInTheLens(Vector3 point) => FromCentre(point) < MathF.Max(View.BlurClearRadius, 0.3f);
+
+    /// <summary>In heights of the view; infinite behind it.</summary>
+    private static float FromCentre(Vector3 point)
     {
         var seen = View.WorldToViewportPoint(point);
         var fromCentre = (seen.XY - new Vector2(0.5f)) * new Vector2(View.Aspect, 1);
-        return seen.Z > 0 && fromCentre.Length() < MathF.Max(View.BlurClearRadius, 0.3f);
+        return seen.Z > 0 ? fromCentre.Length() : float.PositiveInfinity;
     }
 }

@@ -45,7 +45,7 @@ internal static class BasicHuntFlow
 
     // The sonar comes after the focus, so that its turn to the best animal is the one that counts.
     private static FocusOnAnimalFlowStepData FindHerd() =>
-        new(FocusOnObjectType.CurrentLure, ZoomIn: false, UseOffset: true, MaxOffset: 6)
+        new(FocusOnObjectType.CurrentLure, ZoomIn: false, UseOffset: true, MaxOffset: HuntTuning.HerdFocusOffset)
         {
             ActionOnExit = [new EnableSonarHUDButtonsActionData()],
         };

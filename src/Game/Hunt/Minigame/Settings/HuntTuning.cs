@@ -7,6 +7,13 @@ public static class HuntTuning
     public const float RingSize = 256;
 
     private const float ScopeFov = 18;
+
+    /// <summary>
+    /// Degrees by which the turn to the herd stops short of the heart. The lens shows about 8 degrees about its centre, so
+    /// a sixth of the scope's view leaves the heart a third of the way out and the animal around it in sight, and still
+    /// outside the reach in which the scope closes on it.
+    /// </summary>
+    public const float HerdFocusOffset = ScopeFov / 6;
     private const float ZoomedFov = 9;
     private static readonly Vector2 HeartRadius = new Vector2(16, 38) / RingSize;
 
