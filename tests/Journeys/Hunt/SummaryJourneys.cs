@@ -62,6 +62,7 @@ public sealed class SummaryJourneys : Journey
         Shoot();
         // The summary opens once its pictures are in, and the celebration with it: the player skips what they see.
         Driver.WaitWindow<StarsCelebrationWindow>();
+        Driver.WaitUntil(() => Driver.Reachable().Any(reached => reached.Target.Name == "SkipCelebrationButton"));
         Driver.Key("space");
         Driver.WaitFor("TapToSpeedButton", 0.5f);
         Driver.Key("space");
