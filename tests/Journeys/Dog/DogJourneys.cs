@@ -134,6 +134,26 @@ public sealed class DogJourneys : Journey
     }
 
     [Fact]
+    public void EscapeWaitsForTheSpinAndTheFreeDrawsMarkGoesAsTheDrawSpendsIt()
+    {
+        StartWithDog(food: 0);
+        Driver.Click("DogButton");
+        Driver.WaitFor("FreeDrawTag");
+        Driver.Click("DrawBonuses");
+        Driver.Click("DrawOne");
+        WaitForRequest<DrawDogBonusesRequest>();
+        Driver.Key("escape");
+
+        // The spin goes on to the choice, rather than leaving the drawn bonus waiting unseen until the next start.
+        Driver.WaitWindow<DogRollSelectWindow>();
+        Assert.False(Driver.Sees("FreeDrawTag"));
+        Driver.Click("KeepBonus");
+        Driver.WaitGone("DogBonusDrawWindow");
+        Driver.WaitUntil(() => Dog.DogBonusInfo[0].IsSet);
+        Assert.Equal(100, Gems);
+    }
+
+    [Fact]
     public void ABulkDrawLeftUnchosenComesBackAfterARestart()
     {
         StartWithDog(food: 0);
