@@ -171,6 +171,9 @@ public sealed class DogJourneys : Journey
         Driver.Click("SelectButton#2");
         var choice = WaitForRequest<ChooseDogBonusRequest>();
         Assert.Equal(0, choice.SlotId);
+        // The row chosen stands out from the others, which no longer take a choice.
+        var rows = window.SceneObject.GetAllInChildren<DogBonusListElement>();
+        Assert.Equal([false, true, false, false, false], rows.Select(row => row.GlowForSequencer.Alpha > 0));
         Driver.Click("KeepBonus");
         Driver.WaitUntil(() => Dog.DogBonusInfo[0].IsSet);
 
