@@ -153,6 +153,40 @@ public sealed class DogJourneys : Journey
         Assert.Equal(100, Gems);
     }
 
+    // Played by hand: on a 4:3 screen the slots' list kept the height it has at 16:9, and cut its last slot in half
+    // over an empty space that went down to the draw button.
+    [Fact]
+    public void OnATallScreenTheSlotsListShowsEverySlotWhole()
+    {
+        Options = Options with { Size = new(1024, 768) };
+        // A dog of the fifth level has three slots open, each of whose bonuses stands taller than an empty slot.
+        StartWithDog(
+            food: 0,
+            dog =>
+            {
+                dog.Level = 5;
+                string[] bonuses = ["dog_fox", "dog_deer", "dog_ram"];
+                foreach (var (id, slot) in bonuses.Select((id, slot) => (id, slot)))
+                    dog.Bonuses.Add(
+                        new DogBonusInfo
+                        {
+                            Id = id,
+                            Value = 0.02,
+                            SlotId = slot,
+                        }
+                    );
+            }
+        );
+        Driver.Click("DogButton");
+        Driver.WaitWindow<DogMainWindow>();
+        Driver.Wait(1);
+        var list = Engine.Canvas.ScreenRect(Driver.Find("Slots")!);
+        var rows = Windows.GetWindow<DogMainWindow>()!.SceneObject.GetAllInChildren<DogBonusListElement>();
+        Assert.Equal(Dog.DogBonusInfo.Count, rows.Count);
+        foreach (var row in rows.Select(row => Engine.Canvas.ScreenRect(row.SceneObject)))
+            Assert.True(row.YMin >= list.YMin - 1 && row.YMax <= list.YMax + 1, $"{row} stands out of {list}.");
+    }
+
     [Fact]
     public void ABulkDrawLeftUnchosenComesBackAfterARestart()
     {
