@@ -134,6 +134,60 @@ public sealed class DogJourneys : Journey
     }
 
     [Fact]
+    public void EscapeWaitsForTheSpinAndTheFreeDrawsMarkGoesAsTheDrawSpendsIt()
+    {
+        StartWithDog(food: 0);
+        Driver.Click("DogButton");
+        Driver.WaitFor("FreeDrawTag");
+        Driver.Click("DrawBonuses");
+        Driver.Click("DrawOne");
+        WaitForRequest<DrawDogBonusesRequest>();
+        Driver.Key("escape");
+
+        // The spin goes on to the choice, rather than leaving the drawn bonus waiting unseen until the next start.
+        Driver.WaitWindow<DogRollSelectWindow>();
+        Assert.False(Driver.Sees("FreeDrawTag"));
+        Driver.Click("KeepBonus");
+        Driver.WaitGone("DogBonusDrawWindow");
+        Driver.WaitUntil(() => Dog.DogBonusInfo[0].IsSet);
+        Assert.Equal(100, Gems);
+    }
+
+    // Played by hand: on a 4:3 screen the slots' list kept the height it has at 16:9, and cut its last slot in half
+    // over an empty space that went down to the draw button.
+    [Fact]
+    public void OnATallScreenTheSlotsListShowsEverySlotWhole()
+    {
+        Options = Options with { Size = new(1024, 768) };
+        // A dog of the fifth level has three slots open, each of whose bonuses stands taller than an empty slot.
+        StartWithDog(
+            food: 0,
+            dog =>
+            {
+                dog.Level = 5;
+                string[] bonuses = ["dog_fox", "dog_deer", "dog_ram"];
+                foreach (var (id, slot) in bonuses.Select((id, slot) => (id, slot)))
+                    dog.Bonuses.Add(
+                        new DogBonusInfo
+                        {
+                            Id = id,
+                            Value = 0.02,
+                            SlotId = slot,
+                        }
+                    );
+            }
+        );
+        Driver.Click("DogButton");
+        Driver.WaitWindow<DogMainWindow>();
+        Driver.Wait(1);
+        var list = Engine.Canvas.ScreenRect(Driver.Find("Slots")!);
+        var rows = Windows.GetWindow<DogMainWindow>()!.SceneObject.GetAllInChildren<DogBonusListElement>();
+        Assert.Equal(Dog.DogBonusInfo.Count, rows.Count);
+        foreach (var row in rows.Select(row => Engine.Canvas.ScreenRect(row.SceneObject)))
+            Assert.True(row.YMin >= list.YMin - 1 && row.YMax <= list.YMax + 1, $"{row} stands out of {list}.");
+    }
+
+    [Fact]
     public void ABulkDrawLeftUnchosenComesBackAfterARestart()
     {
         StartWithDog(food: 0);
@@ -151,6 +205,9 @@ public sealed class DogJourneys : Journey
         Driver.Click("SelectButton#2");
         var choice = WaitForRequest<ChooseDogBonusRequest>();
         Assert.Equal(0, choice.SlotId);
+        // The row chosen stands out from the others, which no longer take a choice.
+        var rows = window.SceneObject.GetAllInChildren<DogBonusListElement>();
+        Assert.Equal([false, true, false, false, false], rows.Select(row => row.GlowForSequencer.Alpha > 0));
         Driver.Click("KeepBonus");
         Driver.WaitUntil(() => Dog.DogBonusInfo[0].IsSet);
 

@@ -12,6 +12,7 @@ public sealed class DogState : UpdatableState<DogState>
         IsPremium = Field(false);
         Level = Field(0);
         Xp = Field(0);
+        FreeReroll = Field(false);
         UpdateDogState(info);
         OnStateChanged.Subscribe(SetEmptySlotsNotificationAmount);
     }
@@ -28,7 +29,15 @@ public sealed class DogState : UpdatableState<DogState>
 
     /// <summary>A state for each slot, at the index of its id.</summary>
     public List<DogBonusState> DogBonusInfo { get; } = [];
-    public bool IsFreeRerollAvailable { get; set; }
+
+    /// <summary>Whether the next single draw is free. A draw that spends it tells the dog's screens at once.</summary>
+    public bool IsFreeRerollAvailable
+    {
+        get => FreeReroll.Value;
+        set => FreeReroll.Value = value;
+    }
+
+    private UpdatableField<bool> FreeReroll { get; }
     public NotificationAmountState EmptySlotsNotification { get; } = new();
 
     public string Id => ContentModel.Id;

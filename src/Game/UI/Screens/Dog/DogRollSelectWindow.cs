@@ -155,6 +155,10 @@ public sealed partial class DogRollSelectWindow : Window
             return;
         _selectedBonusId = _rolledBonuses.IndexOf(row.Model);
         Decide(_selectedBonusId);
+        // The kept one glows and the others dim, since the choice is made for good at the first click.
+        if (!_isChoosingReplacement)
+            foreach (var other in _rows.GetAllInChildren<DogBonusListElement>())
+                other.Highlight(other == row);
     }
 
     /// <summary>No slot is free: the player picks the owned bonus that the new one replaces.</summary>

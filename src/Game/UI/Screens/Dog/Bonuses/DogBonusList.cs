@@ -69,9 +69,9 @@ public sealed class DogBonusList : SceneBehaviour
         Kit.Column(
                 Kit.Row(
                     Kit.Heading("dogs_bonuses_title").Left(),
-                    Kit.Tag("dogs_free_draw", Theme.Green).As(out _freeBonusNotification).Hidden()
+                    Kit.Tag("dogs_free_draw", Theme.Green).Named("FreeDrawTag").As(out _freeBonusNotification).Hidden()
                 ),
-                Kit.ScrollList(out _rows).Height(480)
+                Kit.ScrollList(out _rows).Named("Slots").Flex()
             )
             .Gap(8);
 }

@@ -84,6 +84,13 @@ public sealed partial class DogBonusDrawWindow : Window, IDogBonusDrawSignalBus
         RefreshDrawButtons();
     }
 
+    /// <summary>While a draw is under way the window takes no input, Escape included: its choice follows the spin.</summary>
+    public override void OnBackButtonPressed()
+    {
+        if (!_inputBlocker.ActiveSelf)
+            base.OnBackButtonPressed();
+    }
+
     protected override void OnUnfreeze()
     {
         base.OnUnfreeze();
