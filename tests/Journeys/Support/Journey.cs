@@ -249,15 +249,12 @@ public abstract class Journey : IDisposable
         Driver.Click("ShopButton");
         Driver.Click(tab);
         Driver.Wait(1);
-        Driver.Click(
-            Windows
-                .GetWindow<ShopWindow>()!
-                .SceneObject.GetAllInChildren<ShopSlot>()
-                .First(slot => slot.Info.Id.StartsWith(offerIdPrefix, StringComparison.Ordinal))
-                .SceneObject.GetAllInChildren<Button>()
-                .First(button => button.SceneObject.Name == "BuyButton")
-                .SceneObject
-        );
+        var card = Windows
+            .GetWindow<ShopWindow>()!
+            .SceneObject.GetAllInChildren<ShopSlot>()
+            .First(slot => slot.Info.Id.StartsWith(offerIdPrefix, StringComparison.Ordinal));
+        // A card in a lower row of its shelf may lie beneath the window's edge, as it would for a player.
+        Driver.Click(Driver.ScrollTo("Shelves", $"{card.SceneObject.Name}/BuyButton"));
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
     }
 

@@ -26,9 +26,21 @@ public sealed class ShopStockTests
         Assert.Equal(0, shelf.Sum(ware => ware.Width) % 12);
     }
 
-    // The grid puts cards into rows of twelve cells in their order; a row of unlike widths looks like a mistake.
+    // The panels that show their cards in a strip that scrolls sideways, rather than in rows.
+    private static readonly ShopItemCategory[] Strips =
+    [
+        ShopItemCategory.OFFERS,
+        ShopItemCategory.WEAPON_CRATES,
+        ShopItemCategory.EVENT_OFFERS_1,
+        ShopItemCategory.EVENT_OFFERS_2,
+        ShopItemCategory.EVENT_OFFERS_3,
+        ShopItemCategory.TICKET_OFFERS,
+    ];
+
+    // The grid puts cards into rows of twelve cells in their order. A row of unlike widths looks like a mistake, and
+    // so does a card left alone beneath a full row.
     [Fact]
-    public void TheCardsOfEachRowOfAShelfAreOfOneWidth()
+    public void EachRowOfAShelfIsFullAndItsCardsAreOfOneWidth()
     {
         foreach (var shelf in ShopStock.On(1, Grounds.All).GroupBy(ware => ware.Category))
         {
@@ -40,6 +52,13 @@ public sealed class ShopStockTests
                 rows[^1].Add(ware);
             }
             Assert.All(rows, row => Assert.Single(row.Select(card => card.Width).Distinct()));
+            if (!Strips.Contains(shelf.Key))
+                Assert.All(
+                    rows,
+                    row => Assert.True(row.Sum(card => card.Width) == 12, $"{shelf.Key}: {Describe(row)}")
+                );
         }
     }
+
+    private static string Describe(List<Ware> row) => string.Join(", ", row.Select(card => $"{card.Id} {card.Width}"));
 }

@@ -240,16 +240,17 @@ public static class ShopStock
         };
     }
 
+    // Five cards fill no row of four: the three chests make a row of three, the pouch and the case one of two.
     private static IEnumerable<Ware> Boosters() =>
         [
-            Booster(Crates.Wooden, Gems, 15),
-            Booster(Crates.Silver, Gems, 40),
-            Booster(Crates.Golden, Gems, 100) with
+            Booster(Crates.Wooden, Gems, 15, width: 4),
+            Booster(Crates.Silver, Gems, 40, width: 4),
+            Booster(Crates.Golden, Gems, 100, width: 4) with
             {
                 Tag = ShopItemTag.BEST_OFFER,
             },
-            Booster(Crates.PinPouch, Gems, 25),
-            Booster(Crates.Parts, Coins, 700),
+            Booster(Crates.PinPouch, Gems, 25, width: 6),
+            Booster(Crates.Parts, Coins, 700, width: 6),
             PartsOffer(Crates.Parts, 1, 20),
             PartsOffer(Crates.FineParts, 1, 70),
             PartsOffer(Crates.FineParts, 3, 180) with
@@ -258,7 +259,7 @@ public static class ShopStock
             },
         ];
 
-    private static Ware Booster(Crate crate, string currency, int cost) =>
+    private static Ware Booster(Crate crate, string currency, int cost, int width) =>
         new(
             "crate",
             BOOSTERS,
@@ -269,6 +270,7 @@ public static class ShopStock
         {
             Variant = crate.Id,
             Card = "BoosterShopSlot",
+            Width = width,
         };
 
     private static Ware PartsOffer(Crate crate, int count, int gems) =>

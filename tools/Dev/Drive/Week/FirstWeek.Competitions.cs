@@ -179,11 +179,8 @@ public sealed partial class FirstWeek
             .GetWindow<ShopWindow>()!
             .SceneObject.GetAllInChildren<ShopSlot>()
             .First(slot => slot.Info.Id.Contains(slotId, StringComparison.Ordinal));
-        Driver.Click(
-            slot.SceneObject.GetAllInChildren<Engine.Button>()
-                .First(button => button.SceneObject.Name == "BuyButton")
-                .SceneObject
-        );
+        // A card in a lower row of its shelf may lie beneath the window's edge.
+        Driver.Click(Driver.ScrollTo("Shelves", $"{slot.SceneObject.Name}/BuyButton"));
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
         // The page of the new pins may open over the shop, or once it has gone: either way the player goes home.
         ClaimWhatWaits();
