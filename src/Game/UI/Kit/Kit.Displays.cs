@@ -101,12 +101,17 @@ public static partial class Kit
     public static Node Tag(string id, Color? color = null) => Tag(Label(id), color);
 
     /// <inheritdoc cref="Tag(string, Color?)"/>
-    public static Node Tag(Node label, Color? color = null) =>
+    public static Node Tag(Node label, Color? color = null) => Slip(label.Upper(), color);
+
+    /// <summary>A count on a coloured slip: "x12". It keeps its small letters, so that it reads as the count does elsewhere.</summary>
+    public static Node CountTag(Node label, Color? color = null) => Slip(label, color);
+
+    private static Node Slip(Node label, Color? color) =>
         Face(color ?? Theme.Red, 10, lip: 3)
             .Named("Tag")
             .Height(38)
             .Padding(14, 0)
-            .Stack(label.FontSize(Theme.SmallSize).Upper().Tinted(Theme.On(color ?? Theme.Red)));
+            .Stack(label.FontSize(Theme.SmallSize).Tinted(Theme.On(color ?? Theme.Red)));
 
     /// <summary>A dark pill around a few small things.</summary>
     public static Node Chip(params IEnumerable<Node?> children) =>

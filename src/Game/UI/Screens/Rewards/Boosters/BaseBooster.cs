@@ -97,5 +97,5 @@ public sealed class BoosterMultiplier : SceneBehaviour
         _multiplier.SetValue(multiplier);
     }
 
-    private Node Template() => Kit.Tag(Kit.Label("x{0}", out _multiplier), Theme.Amber).Hidden();
+    private Node Template() => Kit.CountTag(Kit.Label("x{0}", out _multiplier), Theme.Amber).Hidden();
 }
