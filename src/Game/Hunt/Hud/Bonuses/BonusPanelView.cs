@@ -51,7 +51,7 @@ public sealed class BonusPanelView : SceneBehaviour
                 Kit.Glass()
                     .Set<Shape>(frame => frame.BorderColor = Theme.Gold)
                     .Overlay()
-                    .Corner(Kit.Tag(Kit.Label(out _multiplierText), Theme.Gold))
+                    .Corner(Kit.CountTag(Kit.Label(out _multiplierText), Theme.Gold))
                     .As(out _buffMultiplier)
                     .Hidden(),
                 Kit.Section(Kit.Label("hunt_bonuses", out _traitsContainerTitle).FontSize(Theme.SmallSize)),

@@ -115,7 +115,7 @@ public sealed class OpponentStateReporter : SceneBehaviourSubscriptionsContainer
                                 Kit.Icon(Art.BuffLuck, 32).As(out _luckBuff).Hidden(),
                                 Kit.Icon(Art.BuffSonar, 32).As(out _sonarBuff).Hidden(),
                                 Kit.Icon(Art.BuffSteadyHand, 32).As(out _steadyHandBuff).Hidden(),
-                                Kit.Tag(Kit.Label("x{0}", out _multiHuntValueDisplayer), Theme.Amber)
+                                Kit.CountTag(Kit.Label("x{0}", out _multiHuntValueDisplayer), Theme.Amber)
                                     .As(out _multiHuntIndicator)
                                     .Hidden()
                             )
