@@ -351,6 +351,72 @@ public sealed class ClubWarJourneys : Journey
         Assert.InRange(pinned.XMax, listed.XMax - 1, listed.XMax + 1);
     }
 
+    /// <summary>
+    /// Played by hand: while the league was only partly in view, its club's pinned row lay over the scroll's foot, and
+    /// the rows that scrolled there were hidden behind it until the club's own row came up. While the pinned row shows,
+    /// the scroll now ends above it, and it comes and goes at the place where the club's row meets it.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void ThePinnedLeagueRowCoversNoRowOfTheList(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(c => Member(c));
+        Driver.Click(Strip);
+        Driver.WaitWindow<ClubWarsEventWindow>();
+        WaitForRequest<GetClubLeagueRankingRequest>();
+        Driver.Click("club_wars_tab_league");
+        Driver.Wait(1.5f);
+        Assert.False(Pinned.ActiveInHierarchy);
+
+        // Up from the list's end until the league's heading has gone below, a notch at a time.
+        var pinnedFrames = 0;
+        Driver.WaitUntil(() =>
+        {
+            Driver.Scroll("Sections", -0.5f);
+            for (var frame = 0; frame < 4; frame++)
+            {
+                Driver.Step();
+                if (!Pinned.ActiveInHierarchy)
+                    continue;
+                pinnedFrames++;
+                Assert.Equal(1, ClubRowsInSight());
+                var pinned = Canvas.ScreenRect(Pinned);
+                foreach (var (name, shown) in ListedInSight())
+                    Assert.False(shown.Overlaps(pinned), $"{name} shows {shown} under the pinned row {pinned}");
+            }
+            return pinnedFrames > 0 && !Pinned.ActiveInHierarchy;
+        });
+        Assert.True(pinnedFrames > 8, $"pinned for {pinnedFrames} frames");
+        // It went with the league's heading, as that came down behind it, and not before.
+        var viewport = Canvas.ScreenRect(Driver.Find("Sections")!.GetInChildren<ScrollView>()!.Viewport.SceneObject);
+        var above = Rect.FromMinMax(new(viewport.XMin, Canvas.ScreenRect(Pinned).YMax), viewport.Max);
+        var heading = Scenes.FindAll<ClubWarsLeagueTitle>().Select(title => Canvas.ScreenRect(title.SceneObject));
+        Assert.DoesNotContain(heading, title => above.Intersect(title) == title);
+
+        // Down to the list's end: the pinned row comes with the heading and goes as the club's row reaches it, for good.
+        Driver.WaitUntil(() =>
+        {
+            Driver.Scroll("Sections", 0.5f);
+            Driver.Step(4);
+            return Pinned.ActiveInHierarchy;
+        });
+        Driver.WaitUntil(() =>
+        {
+            Driver.Scroll("Sections", 0.5f);
+            Driver.Step(4);
+            return !Pinned.ActiveInHierarchy;
+        });
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Driver.Scroll("Sections", 0.5f);
+            Driver.Step();
+            Assert.False(Pinned.ActiveInHierarchy);
+            Assert.Equal(1, ClubRowsInSight());
+        }
+    }
+
     // Played by hand at 1280x720 and 1024x768, the figures of the war's rows stood four pixels from their rows' right
     // edges: the best clubs and hunters, the league, and the list of all members.
     [Fact]
@@ -503,6 +569,17 @@ public sealed class ClubWarJourneys : Journey
                 && row.Name == $"ClubRank_{Club}"
                 && (row.IsChildOf(Pinned) || Canvas.ScreenRect(row).Overlaps(viewport))
             );
+    }
+
+    // What the scroll shows of each of its rows: the part of the row inside its viewport.
+    private IEnumerable<(string Name, Rect Shown)> ListedInSight()
+    {
+        var scroll = Driver.Find("Sections")!.GetInChildren<ScrollView>()!;
+        var viewport = Canvas.ScreenRect(scroll.Viewport.SceneObject);
+        return scroll
+            .Content.SceneObject.Children.Where(row => row.ActiveInHierarchy)
+            .Select(row => (row.Name, Shown: Canvas.ScreenRect(row).Intersect(viewport)))
+            .Where(row => !row.Shown.IsEmpty);
     }
 
     private static void Member(RequestContext c, bool quietMates = false)

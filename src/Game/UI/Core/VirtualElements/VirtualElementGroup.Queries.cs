@@ -3,7 +3,7 @@ namespace Fellbrook.UI.Core;
 public sealed partial class VirtualElementGroup
 {
     /// <summary>The viewport, in the space of the layout's boxes.</summary>
-    private Rect View =>
+    public Rect View =>
         Window.SceneObject == SceneObject.Parent
             ? new(Window.LocalRect.Min - SceneObject.LocalPosition.XY, Window.Size)
             : Window.BoundsIn(SceneObject);
@@ -65,5 +65,6 @@ public sealed partial class VirtualElementGroup
         }
     }
 
-    private Rect? BoxOf(VirtualElement element) => Layout?.Elements.GetValueOrDefault(element)?.LocalVolume;
+    /// <summary>Where the layout puts an element, in the space of its boxes; none before it is laid out.</summary>
+    public Rect? BoxOf(VirtualElement element) => Layout?.Elements.GetValueOrDefault(element)?.LocalVolume;
 }

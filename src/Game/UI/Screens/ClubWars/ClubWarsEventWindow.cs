@@ -14,6 +14,12 @@ public interface IClubWarsEventWindow
     /// <summary>The club's own league row, pinned at the bottom while its place in the list is out of view.</summary>
     SceneObject PlayerClubElementObject { get; }
 
+    /// <summary>The height of the pinned row, which the scroll gives up to it while it shows.</summary>
+    float PlayerClubElementRoom { get; }
+
+    /// <summary>Shows or hides the pinned row, and ends the scroll above it while it shows.</summary>
+    void ShowPlayerClubElement(bool show);
+
     void RevalidateScroll();
 }
 
@@ -56,9 +62,22 @@ public sealed class ClubWarsEventWindow
     [Transient]
     private bool _isLeagueRankingReady;
 
+    [Transient]
+    private float _playerClubElementRoom;
+
     public SceneObject PlayerClubElementObject => _playerClubElementObject;
 
+    public float PlayerClubElementRoom => _playerClubElementRoom;
+
     private IEnumerable<ClubWarsEventTabbedSegment> Segments => Elements.Select(element => element.TabbedWindowSegment);
+
+    public void ShowPlayerClubElement(bool show)
+    {
+        if (_playerClubElementObject.ActiveSelf == show)
+            return;
+        _playerClubElementObject.SetActive(show);
+        Scroll.SceneObject.Rect.OffsetMin = new(0, show ? _playerClubElementRoom : 0);
+    }
 
     private static ClubWarsEventTabbedSegment.Factory Tab<TSegment>(ClubWarEventPanelType type)
         where TSegment : ClubWarsEventTabbedSegment, new() => new ClubWarsEventTabbedSegment.Factory<TSegment>(type);
@@ -121,6 +140,7 @@ public sealed class ClubWarsEventWindow
         foreach (var segment in Segments)
             segment.LeagueRankingReply = reply;
         _playerClubElement.Setup((EventState!, reply.Self));
+        _playerClubElementRoom = Layout.PreferredSize(_playerClubElementObject, Axis.Vertical);
         RevalidateScrollSegments(focusOnInitialElement: !_isRankingReady);
         _isLeagueRankingReady = true;
         if (_isRankingReady)
@@ -136,8 +156,8 @@ public sealed class ClubWarsEventWindow
                     )
                     .Gap(16)
                     .Do(_ => _finishedEventRibbonObject = ribbon),
-                // The pinned row lies over the scroll's foot: were it to take room from the scroll, its coming and going
-                // would move what the scroll shows, and so whether it is needed, and it would flicker.
+                // The pinned row stands at the foot, and the scroll ends above it while it shows, so that it hides no
+                // row of the list. The scroll's top stays where it is, so its coming and going moves no row.
                 Kit.Stack(
                         ScrollOfSections().Overlay(),
                         Node.Of(out _playerClubElement)

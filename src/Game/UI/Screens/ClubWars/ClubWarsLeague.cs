@@ -48,16 +48,26 @@ public sealed class ClubWarsLeagueRankingSegment : ClubWarsEventTabbedSegment
 
     public override void OnVirtualGroupRevalidated(VirtualElementGroup group) => ResolvePlayerElementVisibility(group);
 
-    // The pinned copy stands in for the club's row while the ranking is in view and that row lies below it: while any of
-    // the row shows, a copy beside it would list the club twice.
+    // The pinned copy stands in for the club's row while the ranking is in view and that row lies wholly below it, and
+    // the scroll then ends above the copy. Both are judged against the view as it is with the copy, whether that shows
+    // now or not, so that its coming and going never changes whether it is needed: the club's row passes behind the
+    // copy's top edge as the copy comes or goes. It comes only while the list goes on below the whole view, since the
+    // scroll, given back its foot at its end, would move the list down and bring the copy back.
     private void ResolvePlayerElementVisibility(VirtualElementGroup group)
     {
+        var room = Window.PlayerClubElementRoom;
+        var view = group.View;
+        var bottom = Window.PlayerClubElementObject.ActiveSelf ? view.YMin - room : view.YMin;
+        var above = bottom + room;
         var show =
-            _ownElement is not null
-            && _firstElement is not null
-            && (group.IsElementFullyVisible(_firstElement) || group.IsElementHiddenAtStart(_firstElement))
-            && group.IsElementHiddenAtEnd(_ownElement, whole: false);
-        Window.PlayerClubElementObject.SetActive(show);
+            _firstElement is not null
+            && _ownElement is not null
+            && group.BoxOf(_firstElement) is { } title
+            && group.BoxOf(_ownElement) is { } own
+            && (title.YMin >= above || title.YMax > view.YMax)
+            && own.YMax <= above
+            && group.Rect.LocalRect.YMin < bottom;
+        Window.ShowPlayerClubElement(show);
     }
 }
 
