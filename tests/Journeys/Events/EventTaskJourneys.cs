@@ -82,6 +82,36 @@ public sealed class EventTaskJourneys : Journey
         Assert.Equal(1, Task("frenzy_wheel").StepsFinished.Value);
     }
 
+    // Played by hand: the bar of the frenzy's progress rose over the wheel's bottom panel while the wheel still turned.
+    [Fact]
+    public void TheFrenzysProgressWaitsForTheWheelToStopAndShowsOverTheWheelAfter()
+    {
+        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.WaitUntil(() => Get<FortuneWheelManager>().IsFortuneWheelActive);
+        OpenFrenzy();
+        Driver.Click("frenzy_wheel/TaskButton");
+        var wheel = Driver.WaitWindow<FortuneWheelWindow>();
+        var blocker = wheel.SceneObject.GetAllInChildren<FortuneWheelInputBlocker>().Single();
+        Driver.WaitUntil(() => !blocker.InputsBlocked);
+        Driver.Click("FreeSpinButton");
+        WaitForRequest<FortuneWheelSpinRequest>();
+        var shownWhileTurning = false;
+        Driver.WaitUntil(
+            () =>
+            {
+                shownWhileTurning |= blocker.InputsBlocked && Driver.Sees(Notice);
+                return !blocker.InputsBlocked;
+            },
+            60
+        );
+        Assert.False(shownWhileTurning);
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitFor(Notice);
+        Driver.Expect("10/50");
+    }
+
+    private const string Notice = "InfiniteThresholdNotificationElement";
+
     private void OpenFrenzy()
     {
         Driver.Click("SpecialEventThumbnailView");
