@@ -5,6 +5,8 @@ using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.FortuneWheel;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Tabs;
 using Fellbrook.World;
@@ -81,6 +83,73 @@ public sealed class EventTaskJourneys : Journey
         Driver.Expect("1/5");
         Assert.Equal(1, Task("frenzy_wheel").StepsFinished.Value);
     }
+
+    // Played by hand: the bar of the frenzy's progress rose over the wheel's bottom panel while the wheel still turned.
+    [Fact]
+    public void TheFrenzysProgressWaitsForTheWheelToStopAndShowsOverTheWheelAfter()
+    {
+        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.WaitUntil(() => Get<FortuneWheelManager>().IsFortuneWheelActive);
+        OpenFrenzy();
+        Driver.Click("frenzy_wheel/TaskButton");
+        var wheel = Driver.WaitWindow<FortuneWheelWindow>();
+        var blocker = wheel.SceneObject.GetAllInChildren<FortuneWheelInputBlocker>().Single();
+        Driver.WaitUntil(() => !blocker.InputsBlocked);
+        Driver.Click("FreeSpinButton");
+        WaitForRequest<FortuneWheelSpinRequest>();
+        var shownWhileTurning = false;
+        Driver.WaitUntil(
+            () =>
+            {
+                shownWhileTurning |= blocker.InputsBlocked && Driver.Sees(Notice);
+                return !blocker.InputsBlocked;
+            },
+            60
+        );
+        Assert.False(shownWhileTurning);
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitFor(Notice);
+        Driver.Expect("10/50");
+    }
+
+    // Played by hand: leaving the wheel, the deal for its spins came up beneath the frenzy's prize, which held the input.
+    [Fact]
+    public void LeavingTheWheelOnTheFrenzysPrizeShowsThePrizeAndTheDealOneAtATime()
+    {
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.CurrentRun(EventsContent.FoxFrenzy).Steps["frenzy_wheel"] = 4;
+        });
+        Driver.WaitUntil(() => Get<FortuneWheelManager>().IsFortuneWheelActive);
+        Driver.Click("FortuneWheelMainScreenButton");
+        var wheel = Driver.WaitWindow<FortuneWheelWindow>();
+        var blocker = wheel.SceneObject.GetAllInChildren<FortuneWheelInputBlocker>().Single();
+        Driver.WaitUntil(() => !blocker.InputsBlocked);
+        Driver.Click("FreeSpinButton");
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 60));
+        Driver.WaitFor(Notice);
+        Driver.WaitGone(Notice);
+        // The deal is slow to come, and the prize is first on the main screen.
+        using (HoldReplies<TriggerActivatedRequest>())
+        {
+            Driver.Key("escape");
+            WaitForRequest<TriggerActivatedRequest>();
+            Driver.WaitWindow<RewardPopupWindow>();
+        }
+        Driver.Wait(2);
+        Assert.IsType<RewardPopupWindow>(Windows.GetCurrentWindow());
+        Assert.False(Windows.IsWindowOpen<OfferPreview>());
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitWindow<OfferPreview>();
+        Driver.Expect("Lucky Charm");
+        Assert.IsType<OfferPreview>(Windows.GetCurrentWindow());
+        Assert.False(Windows.IsWindowOpen<RewardPopupWindow>());
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+    }
+
+    private const string Notice = "InfiniteThresholdNotificationElement";
 
     private void OpenFrenzy()
     {

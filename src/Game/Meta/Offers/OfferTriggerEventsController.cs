@@ -121,10 +121,22 @@ public sealed class OfferTriggerEventsController : TriggerEventsController, IDis
         return [offers[shown % offers.Count]];
     }
 
-    private Task<bool> TryShowOfferWindow(IReadOnlyList<ShopItemInfoState> offers, CancellationToken token) =>
-        offers is [var only] && only.Id.Contains(VisualChainMark, StringComparison.Ordinal)
-            ? Task.FromResult(TryShowVCOWindow())
-            : TryShowOfferPreview(offers, token);
+    private async Task<bool> TryShowOfferWindow(IReadOnlyList<ShopItemInfoState> offers, CancellationToken token)
+    {
+        if (offers is [var only] && only.Id.Contains(VisualChainMark, StringComparison.Ordinal))
+            return TryShowVCOWindow();
+        // A popup that came while the server chose the deal keeps the screen: pushed now, the deal took the input from
+        // beneath it. The deal follows it, unless another deal is shown by then.
+        var windows = _windowManager.Ref;
+        if (windows.GetCurrentWindow() is { IsFullscreen: false } and not OfferPreview)
+        {
+            if (!await windows.UntilNoPopupBut<OfferPreview>(token).CompletesWithSuccess())
+                return false;
+            if (windows.IsWindowOpen<OfferPreview>())
+                return false;
+        }
+        return await TryShowOfferPreview(offers, token);
+    }
 
     /// <summary>Queues the chain's window for the main screen; a queued window counts as shown.</summary>
     private bool TryShowVCOWindow()

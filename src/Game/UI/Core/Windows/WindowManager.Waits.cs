@@ -13,6 +13,13 @@ public sealed partial class WindowManager
         where T : Window => Until(IsWindowOpen<T>, token);
 
     /// <summary>
+    /// Completes once no popup is on top, or one of the kind, so that what comes next shows alone and takes the input.
+    /// </summary>
+    /// <inheritdoc cref="Until"/>
+    public Task UntilNoPopupBut<T>(CancellationToken token)
+        where T : Window => Until(() => GetCurrentWindow() is not { IsFullscreen: false } or T, token);
+
+    /// <summary>
     /// Later in the frame of the push or pop that makes the stack hold what is asked, or in this frame if it holds now:
     /// after the window's set-up, which follows its push, and before the frame's layout, so that what is added to the
     /// window then shows in its first picture. A wait on the frame loop would look only in the next frame, and its view

@@ -1,5 +1,6 @@
 using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Meta.Rewards;
+using Fellbrook.UI.Screens.Notifications;
 using Fellbrook.UI.Screens.TopBars;
 
 namespace Fellbrook.UI.Screens.FortuneWheel;
@@ -10,7 +11,7 @@ namespace Fellbrook.UI.Screens.FortuneWheel;
 /// main screen once the wheel is over. It keeps the wheel it was opened for, so a wheel that ends mid-spin still plays out.
 /// </summary>
 [Spawnable("FortuneWheelWindow")]
-public sealed partial class FortuneWheelWindow : Window
+public sealed partial class FortuneWheelWindow : Window, IHoldsNotices
 {
     private ManagerInstance<FortuneWheelManager> _fortuneWheelManager;
     private ManagerInstance<RewardManager> _rewardManager;
@@ -23,6 +24,9 @@ public sealed partial class FortuneWheelWindow : Window
     private bool _previousFreeSpin;
 
     public FortuneWheelState? State => _state;
+
+    /// <summary>An event's progress waits while the wheel turns: over the wheel it hid the spin being watched.</summary>
+    public bool HoldsNotices => _inputBlocker.InputsBlocked;
 
     public async void Setup()
     {

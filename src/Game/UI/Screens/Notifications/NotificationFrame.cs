@@ -22,15 +22,16 @@ internal static class NotificationFrame
     /// <summary>
     /// On the main screen the notice lies just beneath the top bar: in the bar's band it hid the currencies that a reward
     /// had just changed. Any other screen starts its own content there, often with tabs, so there it rises from the
-    /// bottom edge. No popup lies under it, since notices wait while one is open.
+    /// bottom edge. A screen that holds notices for its moment has its controls at the bottom edge, where the notice hid
+    /// the wheel's spin buttons, so there too it lies beneath the bar. No popup lies under it, since notices wait while one
+    /// is open.
     /// </summary>
     public static void PlaceOver(SceneObject root, Window? window)
     {
         var rect = root.FindDeep(PanelName)!.Rect;
-        var (place, offset) =
-            window is MainWindow
-                ? (Alignment.Top.ToPoint(), new Vector2(0, -UnderTopBar))
-                : (Alignment.Bottom.ToPoint(), new Vector2(0, Theme.Margin));
+        var (place, offset) = window is MainWindow or IHoldsNotices
+            ? (Alignment.Top.ToPoint(), new Vector2(0, -UnderTopBar))
+            : (Alignment.Bottom.ToPoint(), new Vector2(0, Theme.Margin));
         rect.Set(place, place, place, offset, rect.SizeDelta);
     }
 

@@ -16,7 +16,8 @@ public sealed record NotificationPopupSettings(
 )
 {
     public bool CanShowNotification(Window? window) =>
-        window is not { IsFullscreen: false } && !ExcludedWindows.Any(type => type.IsInstanceOfType(window));
+        window is not ({ IsFullscreen: false } or IHoldsNotices { HoldsNotices: true })
+        && !ExcludedWindows.Any(type => type.IsInstanceOfType(window));
 }
 
 /// <summary>Makes the popup of one kind of notice when it is first needed, and reuses it.</summary>

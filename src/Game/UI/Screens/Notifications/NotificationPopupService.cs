@@ -14,6 +14,7 @@ public sealed class NotificationPopupService : IScopedService
     private readonly List<INotificationMessage> _pendingNotifications = [];
     private ManagerInstance<WindowManager> _windowManager;
     private bool _isNotificationRunning;
+    private bool _isWatchingHolder;
 
     public void AddNotification(INotificationMessage notification)
     {
@@ -52,8 +53,30 @@ public sealed class NotificationPopupService : IScopedService
             }
         }
         _isNotificationRunning = false;
-        if (_pendingNotifications.Count > 0)
-            windows.OnCurrentWindowChanged += TryUnblockNotifications;
+        if (_pendingNotifications.Count == 0)
+            return;
+        windows.OnCurrentWindowChanged += TryUnblockNotifications;
+        if (!_isWatchingHolder && windows.GetCurrentWindow() is IHoldsNotices { HoldsNotices: true } holder)
+            WaitForRelease(holder).Forget();
+    }
+
+    // A screen that holds notices says nothing when its moment ends, so it is watched until it lets them go or goes.
+    private async Task WaitForRelease(IHoldsNotices holder)
+    {
+        var windows = _windowManager.Ref;
+        _isWatchingHolder = true;
+        try
+        {
+            while (holder.HoldsNotices && ReferenceEquals(windows.GetCurrentWindow(), holder))
+                if (!await Wait.NextFrame(windows.DestroyToken).CompletesWithSuccess())
+                    return;
+        }
+        finally
+        {
+            _isWatchingHolder = false;
+        }
+        if (ReferenceEquals(windows.GetCurrentWindow(), holder))
+            await TryShowNotification();
     }
 
     private List<INotificationMessage> Take(int index, bool allOfItsKind)
