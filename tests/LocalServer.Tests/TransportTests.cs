@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Fellbrook.LocalServer;
 using Fellbrook.Net;
 using Fellbrook.Protocol;
 
@@ -7,13 +8,14 @@ namespace Fellbrook.Tests;
 
 public sealed class TransportTests : ServerTest
 {
-    public TransportTests() => Options = Options with { Rules = CountingRules.WithAccounts };
+    public TransportTests() => Options = Options with { Rules = [.. CountingRules.WithAccounts, typeof(Telemetry)] };
 
     public static TheoryData<string> Nonsense =>
         [
             "short length",
             "unknown code",
             "bad payload",
+            "bad report",
             "not a request",
             "oversized",
             "random 1",
@@ -188,6 +190,10 @@ public sealed class TransportTests : ServerTest
             "short length" => [0, 0, 0xB0, 0, .. new byte[8]],
             "unknown code" => FrameCodec.Encode(new(4095, 1, 1, [])),
             "bad payload" => FrameCodec.Encode(new(0, 1, 1, [0x0A, 0x7F])),
+            // Checked without being decoded, as its answer reads nothing: a sample whose type is not UTF-8.
+            "bad report" => FrameCodec.Encode(
+                new(MessageCodeMap.GetCode(typeof(FrameRateSampleRequest)), 1, 1, [0x0A, 0x03, 0x0A, 0x01, 0xFF])
+            ),
             "not a request" => FrameCodec.Encode(Frame.Of(new Pong(), 1, 1)),
             "oversized" => [0xFF, 0xFF, 0xF0, 0, .. random],
             _ => random,
