@@ -52,9 +52,8 @@ public sealed class TransportCostTests : ServerTest
         // All that the process makes for the request's way, but the server's answer.
         long Round(IMessage request)
         {
-            var payload = request.ToPayload();
             var total = GC.GetTotalAllocatedBytes(precise: true);
-            player.Client.SendRequest(MessageCodeMap.GetCode(request), ++sent, payload);
+            player.Client.SendRequest(++sent, request);
             var id = "";
             while (
                 Server.Progress(id = player.Client.SessionId ?? "") is not { Received: var received } || received < sent
