@@ -213,8 +213,8 @@ public sealed class DispatchTests : LoopTest, IContentSource
         public bool TryTakeNextFrame(out FrameHead head, out byte[] payload)
         {
             var taken = Incoming.TryDequeue(out var frame);
-            head = taken ? new(frame!.Code, frame.SequenceNo, frame.RequestNo) : default;
-            payload = frame?.Payload ?? [];
+            head = taken ? new(frame.Code, frame.SequenceNo, frame.RequestNo) : default;
+            payload = taken ? frame.Payload : [];
             return taken;
         }
 
