@@ -43,10 +43,12 @@ public sealed class TransportCostTests : ServerTest
         for (var i = 0; i < 10; i++)
             least = Math.Min(least, Round(report));
 
-        // The server checks the report as well formed and decodes none of it, since its answer reads nothing: its
-        // samples, their texts and memory made 1,672 bytes as they were decoded. A frame and a copy of the payload were
-        // made for the request as the server read it, a frame for it as the client sent it and one for the reply as
-        // the client read it; and the server's queue of the frames that it kept doubled now and then.
+        // The client encodes the report into an array that it takes again once the report is answered, where the
+        // payload had an array of its own each time; the server checks it as well formed and decodes none of it,
+        // since its answer reads nothing, where its samples, their texts and memory made 1,672 bytes. A frame and a
+        // copy of the payload were made for the request as the server read it, a frame for it as the client sent it
+        // and one for the reply as the client read it; and the server's queue of the frames that it kept doubled now
+        // and then.
         Assert.InRange(least, 0, 96);
 
         // All that the process makes for the request's way, but the server's answer.

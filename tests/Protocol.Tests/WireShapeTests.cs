@@ -79,6 +79,28 @@ public sealed class WireShapeTests
         Gen.Byte.Array[0, 24].Sample(bytes => Parses(bytes) == Report.Admits(bytes), iter: 20_000);
     }
 
+    [Fact]
+    public void EveryMessageWithAShapeTakesWhatItsParserTakes()
+    {
+        var shaped = MessageCodeMap
+            .Types.Index()
+            .Select(entry => (Code: entry.Index, Shape: WireShape.Of(entry.Item)))
+            .Where(entry => entry.Shape is not null)
+            .ToList();
+        Assert.True(shaped.Count > 100, $"only {shaped.Count} messages have a shape");
+        // Fields of low numbers, mostly with a length, whose bytes hold texts, broken text and nested fields.
+        var content = Gen.OneOf(Gen.Const((byte)0x61), Gen.Const((byte)0xFF), Gen.Const((byte)0x08), Gen.Byte);
+        var field =
+            from number in Gen.Int[1, 9]
+            from wireType in Gen.OneOf(Gen.Const(2), Gen.Int[0, 7])
+            from value in content.Array[0, 4]
+            select (byte[])
+                [(byte)(number << 3 | wireType), .. (wireType == 2 ? new[] { (byte)value.Length } : []), .. value];
+        var payloads = field.Array[0, 3].Select(fields => fields.SelectMany(bytes => bytes).ToArray());
+        foreach (var (code, shape) in shaped)
+            payloads.Sample(payload => Parses(code, payload) == shape!.Admits(payload), iter: 200, threads: 1);
+    }
+
     [Theory]
     [InlineData(99, true)]
     [InlineData(100, false)]
@@ -106,6 +128,19 @@ public sealed class WireShapeTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         Assert.True(Report.Admits(Sound));
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static bool Parses(int code, byte[] bytes)
+    {
+        try
+        {
+            MessageCodeMap.Decode(code, bytes);
+            return true;
+        }
+        catch (InvalidProtocolBufferException)
+        {
+            return false;
+        }
     }
 
     private static bool Parses(byte[] bytes)
