@@ -24,8 +24,14 @@ internal sealed class ResendBuffer(int keepLast)
 
     public int Count => _frames.Count;
 
-    public (FrameHead Head, ReadOnlyMemory<byte> Payload) this[int index] =>
-        _frames[index] is var (head, buffer, length) ? (head, buffer.AsMemory(0, length)) : default;
+    public (FrameHead Head, ReadOnlyMemory<byte> Payload) this[int index]
+    {
+        get
+        {
+            var (head, buffer, length) = _frames[index];
+            return (head, buffer.AsMemory(0, length));
+        }
+    }
 
     /// <summary>Keeps the message's bytes for that frame, and gives them.</summary>
     /// <exception cref="ArgumentException">The message does not fit a frame.</exception>
