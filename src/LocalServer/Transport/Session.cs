@@ -65,7 +65,7 @@ internal sealed class Session
         {
             _clientHasSpoken = true;
             for (var sent = _oldest; sent is not null; sent = sent.Next)
-                Link?.Writer.Send(sent.Bytes);
+                Link?.Writer.Send(sent.Bytes.Span);
         }
         if (sequenceNo <= _lastReceived)
             return false;

@@ -149,9 +149,10 @@ public sealed class DispatchTests : LoopTest, IContentSource
         var (sent, received) = Round();
 
         Assert.Equal(6, replies);
-        // The payload's array; and the reply alone, where its record, a list of its parts, the callback that fills it
-        // and the token of the content's resolution made 192 bytes.
-        Assert.InRange(sent, 0, report.CalculateSize() + 32);
+        // The client encodes the request into an array of its own that it takes again, where the manager made the
+        // payload's; and the reply alone, where its record, a list of its parts, the callback that fills it and the
+        // token of the content's resolution made 192 bytes.
+        Assert.Equal(0, sent);
         Assert.InRange(received, 0, 32);
     }
 
@@ -205,9 +206,9 @@ public sealed class DispatchTests : LoopTest, IContentSource
 
         public TamberState GetTamberState() => new(GetState());
 
-        public void SendRequest(int code, int requestNo, byte[] payload) => Sent.Add(requestNo);
+        public void SendRequest(int requestNo, IMessage request) => Sent.Add(requestNo);
 
-        public void SendNotification(int code, byte[] payload) => Sent.Add(0);
+        public void SendNotification(IMessage notification) => Sent.Add(0);
 
         public bool TryTakeNextFrame(out FrameHead head, out byte[] payload)
         {

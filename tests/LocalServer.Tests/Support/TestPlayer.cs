@@ -35,7 +35,7 @@ public sealed class TestPlayer
 
     public int Send(IMessage request)
     {
-        Client.SendRequest(MessageCodeMap.GetCode(request), ++_requestNo, request.ToByteArray());
+        Client.SendRequest(++_requestNo, request);
         return _requestNo;
     }
 
