@@ -88,6 +88,7 @@ internal sealed class AllocationsCommand : IDevCommand
         while (parts.Frames < frames)
             frame();
         FrameMarks.Log.End();
+        FrameMarks.Log.NameThreads();
         driver.RunFrame = driver.Loop.Step;
         Console.WriteLine($"{what, -14} {parts}");
     }
@@ -130,7 +131,11 @@ internal sealed class AllocationsCommand : IDevCommand
             var all = GC.GetTotalAllocatedBytes(precise: true) - total;
             _total += all;
             if (all - (drawn - before) is > 0 and var others)
+            {
                 _others.Add((Frames, others, GC.CollectionCount(0) != collections));
+                if (Marked)
+                    FrameMarks.Log.Others(Frames, others);
+            }
             (_input, _step, _drawing) = (
                 _input + pumped - before,
                 _step + stepped - pumped,
