@@ -150,10 +150,10 @@ public sealed class DispatchTests : LoopTest, IContentSource
 
         Assert.Equal(6, replies);
         // The client encodes the request into an array of its own that it takes again, where the manager made the
-        // payload's; and the reply alone, where its record, a list of its parts, the callback that fills it and the
-        // token of the content's resolution made 192 bytes.
+        // payload's; and the reply, which has no fields, is one shared, where a new one made 24 bytes, and its record,
+        // a list of its parts, the callback that fills it and the token of the content's resolution 192.
         Assert.Equal(0, sent);
-        Assert.InRange(received, 0, 32);
+        Assert.Equal(0, received);
     }
 
     private static GrantedItemPackInfo Pack(params string[] boosterIds) =>
@@ -213,8 +213,8 @@ public sealed class DispatchTests : LoopTest, IContentSource
         public bool TryTakeNextFrame(out FrameHead head, out byte[] payload)
         {
             var taken = Incoming.TryDequeue(out var frame);
-            head = taken ? new(frame!.Code, frame.SequenceNo, frame.RequestNo) : default;
-            payload = frame?.Payload ?? [];
+            head = taken ? new(frame.Code, frame.SequenceNo, frame.RequestNo) : default;
+            payload = taken ? frame.Payload : [];
             return taken;
         }
 
