@@ -99,6 +99,22 @@ public sealed class ClubJourneys : Journey
         Assert.NotEqual(0, Me.ClubId.Value);
     }
 
+    // Played by hand: a search for a name that no club has left the list blank, as if the search had not run.
+    [Fact]
+    public void ASearchThatFindsNoClubSaysSoAndTheNextSearchClearsIt()
+    {
+        Start();
+        Driver.Click("ClubsButton");
+        Driver.Fill("SearchInput", "zzz");
+        Driver.Key("Enter");
+        Driver.Expect("No club matches your search.");
+
+        Driver.Fill("SearchInput", "birch");
+        Driver.Click("SearchButton");
+        Driver.WaitFor("Club_Birch Hollow");
+        Driver.ExpectNo("No club matches your search.");
+    }
+
     // The chest that joining puts on offer comes a moment after the join's reply, while the wall is already open.
     [Fact]
     public void TheWallOfAClubJustJoinedShowsTheChestOnOffer()
