@@ -424,6 +424,28 @@ public sealed class ClubJourneys : Journey
         Driver.WaitGone("EmotePicker");
     }
 
+    // Played by hand: Escape with the picker open closed the whole clubs window. It puts the picker away, as a click
+    // elsewhere does, and the next one leaves the window.
+    [Fact]
+    public void EscapePutsTheEmotePickerAwayBeforeItLeavesTheClub()
+    {
+        Start(c => c.Enrol("Birch Hollow", 2));
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.Click("EmoteButton");
+        Driver.WaitFor("EmotePicker");
+        Driver.Wait(1);
+
+        Driver.Key("escape");
+        Driver.WaitGone("EmotePicker");
+        Driver.Wait(1);
+        Assert.True(Windows.IsCurrentWindow<ClubsWindow>());
+        Assert.Empty(Requests<PostClubWallEmoteRequest>());
+
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+    }
+
     // Scrolled up, the wall offers the way back to its newest line: that button hung over the wall's corner, across the
     // panel's edge, half out of the wall it belongs to.
     [Fact]
