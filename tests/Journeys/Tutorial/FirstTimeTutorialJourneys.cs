@@ -192,7 +192,7 @@ public sealed class FirstTimeTutorialJourneys : Journey
         Driver.WaitUntil(() => Cursor.IsCaptured);
         Driver.Key("escape");
         Driver.WaitWindow<UI.Screens.Popups.ConfirmPopupWindow>();
-        Driver.Expect("Leave this hunt? Its hints lead you to your first kill.");
+        Driver.Expect(GuidedQuestion);
         Assert.False(Cursor.IsCaptured);
         Driver.Key("escape");
         Driver.WaitUntil(() => Cursor.IsCaptured);
@@ -206,6 +206,26 @@ public sealed class FirstTimeTutorialJourneys : Journey
         Driver.WaitForHuntEnd();
         Driver.WaitWindow<MainWindow>();
         Assert.Empty(Requests<MinigameResultSubmitRequest>());
+    }
+
+    private const string GuidedQuestion = "Leave this hunt? Its hints guide you to the kill.";
+
+    // Played by hand: a player who quit after the first kill came back to a second guided hunt, whose question still
+    // spoke of the first kill.
+    [Fact]
+    public void TheSecondGuidedHuntAsksAsTheFirstDoesWithNoWordOfAFirstKill()
+    {
+        Start();
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+        Restart();
+        Driver.BeginHunt();
+        Driver.WaitUntil(() => Cursor.IsCaptured && HuntLeave.IsGuided);
+        Driver.Key("escape");
+        Driver.WaitWindow<UI.Screens.Popups.ConfirmPopupWindow>();
+        Driver.Expect(GuidedQuestion);
+        Assert.False(Driver.SeesText("first kill"));
     }
 
     [Fact]

@@ -144,6 +144,27 @@ public sealed class ArsenalJourneys : Journey
         Assert.Equal(frost.Id, WeaponStateUtility.GetState(Birch.GunId)!.EquippedWeaponSkinId.Value);
     }
 
+    // Played by hand: the badge of a new skin lay over the end of the Skins button's label.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBadgeOfANewSkinLeavesTheButtonsLabelClear(bool german)
+    {
+        if (german)
+            InGerman();
+        Start(save => save.Inventory.Skins.Add(Birch.Skins.Last().Id));
+        Driver.Click("WeaponThumbnail");
+        var button = Driver.WaitFor("SkinsButton");
+        var badge = Scenes.Find<WeaponArsenalView>()!.SkinsNotification.SceneObject;
+        Driver.WaitUntil(() => badge.ActiveInHierarchy);
+        Driver.Wait(1);
+
+        var label = button.GetInChildren<Text>()!;
+        Assert.Equal(Lockit.Get("weapon_arsenal_skins"), label.Content);
+        var (text, mark) = (Canvas.ScreenRect(label.SceneObject), Canvas.ScreenRect(badge));
+        Assert.True(mark.XMin >= text.XMax - 1, $"The badge at {mark} lies over the label at {text}.");
+    }
+
     [Fact]
     public void TheSkinOfLevelTwoSaysWhoseItIsAndAnotherSaysWhereItIsSold()
     {

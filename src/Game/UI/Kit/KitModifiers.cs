@@ -106,7 +106,9 @@ public static class KitModifiers
         public Node Corner(Node badge, Alignment place = Alignment.TopRight)
         {
             var point = place.ToPoint();
-            return node.Add(badge.Anchor(place, point.X == 0.5f ? 0 : -12, point.Y == 0.5f ? 0 : -12));
+            return node.Add(
+                badge.Anchor(place, point.X == 0.5f ? 0 : -Kit.BadgeOverhang, point.Y == 0.5f ? 0 : -Kit.BadgeOverhang)
+            );
         }
 
         /// <summary>Hands out the label of a frame's title.</summary>
