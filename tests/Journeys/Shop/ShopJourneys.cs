@@ -326,6 +326,21 @@ public sealed class ShopJourneys : Journey
         Assert.Equal((1, 0), ReadSave(save => (save.Save<VipSave>().Level, save.Save<VipSave>().Points)));
     }
 
+    /// <summary>Played by hand: two packs of a buff chosen, the tooltip still told of the VIP bonus of one.</summary>
+    [Fact]
+    public void ABuffsTooltipCountsTheVipBonusOfEveryPackChosen()
+    {
+        Start(save => save.Save<VipSave>().Level = 1);
+        Open("buffs");
+        Driver.Click(Part("steady_hand_40", "Info"));
+        Driver.Expect("+4");
+        Driver.Key("escape");
+        Driver.Click(Part("steady_hand_40", "IncreaseButton"));
+        Driver.Click(Part("steady_hand_40", "Info"));
+        Driver.Expect("+8");
+        Driver.ExpectNo("+4");
+    }
+
     // Every day stocks other wares; each must reach a card, a tab and a preview, and keep what the cards rely on.
     [Fact]
     public void AWeekOfWaresHasItsTemplatesTabsAndLimits()

@@ -344,6 +344,33 @@ public sealed class FirstTimeTutorialJourneys : Journey
         );
     }
 
+    // Played by hand: a light seam ran across the whole screen along the hole's top, where the shades above and
+    // beside it met inside a row of pixels and each covered only part of it.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheShadesAroundTheFrameMeetOnWholePixels(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+
+        FrameOf("ChangeLureButton");
+        Driver.Wait(0.5f);
+        var image = Windows.GetWindow<FocusOnElementWindow>()!.Image;
+        foreach (var shade in image.Shades.Where(shade => shade.SceneObject.ActiveInHierarchy))
+        {
+            var rect = Canvas.ScreenRect(shade.SceneObject);
+            foreach (var edge in new[] { rect.XMin, rect.XMax, rect.YMin, rect.YMax })
+                Assert.True(
+                    MathF.Abs(edge - MathF.Round(edge)) < 0.01f,
+                    $"A shade at {rect} ends inside a pixel, at {edge}."
+                );
+        }
+    }
+
     /// <summary>Waits until the focus window frames the control, and answers its path.</summary>
     // Played by hand in German: Enter did not press the guided upgrade's "Weiter".
     [Theory]
