@@ -10,6 +10,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Displays;
+using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Weapons;
@@ -224,6 +225,26 @@ public sealed class ArsenalJourneys : Journey
         Driver.Click("Birch Rifle");
         Driver.WaitGone("Rowan Rifle");
         Driver.Expect("Skins");
+    }
+
+    // Played by hand: Escape with the picker of weapons open left the album for the main screen.
+    [Fact]
+    public void EscapeClosesThePickerOfWeaponsBeforeTheAlbum()
+    {
+        Start();
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("AllWeapons"));
+        var arsenal = Scenes.Find<WeaponArsenalView>()!;
+        Driver.WaitUntil(() => arsenal.WeaponSelect.ActiveInHierarchy);
+        Driver.Wait(1);
+
+        Driver.Key("escape");
+        Driver.WaitUntil(() => !arsenal.WeaponSelect.ActiveInHierarchy);
+        Driver.WaitFor("SkinsButton");
+        Assert.True(Windows.IsWindowOpen<LuresAlbumWindow>());
+
+        Driver.Key("escape");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<LuresAlbumWindow>());
     }
 
     [Fact]

@@ -71,6 +71,23 @@ public sealed class WeaponArsenalPresenter(
         ApplyRosette();
     }
 
+    /// <summary>
+    /// Closes an open picker on the weapon that it was opened over, as the back key steps back from it; false when no
+    /// picker is open.
+    /// </summary>
+    public bool ClosePicker()
+    {
+        if (!_state.IsSelectionInProgress.Value)
+            return false;
+        var shown = _state.WeaponInfo.Value.ContentModel.AnimalCategory;
+        foreach (var (category, state) in _state.AnimalCategoryStates)
+            state.Status.Value = category == shown ? CategoryStatus.Active : CategoryStatus.Inactive;
+        _state.ActiveCategory.Value = shown;
+        _state.IsSelectionInProgress.Value = false;
+        ApplyRosette();
+        return true;
+    }
+
     /// <summary>Opens the picker on the category.</summary>
     public void ShowCategory(AnimalCategory category)
     {
