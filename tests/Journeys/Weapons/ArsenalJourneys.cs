@@ -227,9 +227,9 @@ public sealed class ArsenalJourneys : Journey
         Driver.Expect("Skins");
     }
 
-    // Played by hand: Escape with the picker of weapons open left the album for the main screen.
+    // Played by hand: Escape with the picker of weapons open, or the rifle zoomed, left the album for the main screen.
     [Fact]
-    public void EscapeClosesThePickerOfWeaponsBeforeTheAlbum()
+    public void EscapeClosesThePickerOfWeaponsAndTheZoomBeforeTheAlbum()
     {
         Start();
         Driver.Click("WeaponThumbnail");
@@ -242,6 +242,16 @@ public sealed class ArsenalJourneys : Journey
         Driver.WaitUntil(() => !arsenal.WeaponSelect.ActiveInHierarchy);
         Driver.WaitFor("SkinsButton");
         Assert.True(Windows.IsWindowOpen<LuresAlbumWindow>());
+
+        // The zoomed look too is left first.
+        Driver.Click("ZoomButton");
+        Driver.WaitFor("LeaveZoom");
+        Driver.Key("escape");
+        Driver.WaitFor("SkinsButton");
+        Assert.False(Driver.Sees("LeaveZoom"));
+        Assert.True(Windows.IsWindowOpen<LuresAlbumWindow>());
+        // A key pressed while the look moves waits with the pointer.
+        Driver.WaitUntil(() => !arsenal.RaycastBlocker.ActiveSelf);
 
         Driver.Key("escape");
         Driver.WaitUntil(() => !Windows.IsWindowOpen<LuresAlbumWindow>());

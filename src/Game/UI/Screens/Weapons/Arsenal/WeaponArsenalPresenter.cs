@@ -72,10 +72,22 @@ public sealed class WeaponArsenalPresenter(
     }
 
     /// <summary>
-    /// Closes an open picker on the weapon that it was opened over, as the back key steps back from it; false when no
-    /// picker is open.
+    /// The back key's step within the arsenal: out of the zoomed look, or out of an open picker onto the weapon shown;
+    /// false when there is neither, and the album may close. While a motion runs the key waits, as the pointer does.
     /// </summary>
-    public bool ClosePicker()
+    public bool StepBack()
+    {
+        if (_view.RaycastBlocker.ActiveSelf)
+            return true;
+        if (_view.ZoomBackButton.SceneObject.ActiveSelf)
+        {
+            ZoomOut().Forget();
+            return true;
+        }
+        return ClosePicker();
+    }
+
+    private bool ClosePicker()
     {
         if (!_state.IsSelectionInProgress.Value)
             return false;
