@@ -33,4 +33,26 @@ public sealed class EventRankingJourneys : Journey
             );
         }
     }
+
+    // Played by hand: scrolled on past the ranking to the event's offers, the pinned own row still stood at the foot of
+    // the window, over the offers, though the ranking and its own row had gone by above.
+    [Fact]
+    public void ThePinnedOwnRowShowsOnlyWhileTheRankingIsInViewAndItsOwnRowBelow()
+    {
+        Options = Options with { Size = new(1024, 768) };
+        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click($"RunningEvents/{EventsContent.SpringChase}");
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.Click("event_tab_tasks");
+        Driver.WaitFor("OwnRankingRow");
+
+        // The scroll passes the ranking on its way, where the row in the list hides the pinned one for a moment.
+        Driver.Click("event_tab_offers");
+        Driver.Wait(1);
+        Assert.False(Driver.Sees("OwnRankingRow"));
+        Driver.Click("event_tab_tasks");
+        Driver.WaitFor("OwnRankingRow");
+    }
 }

@@ -149,6 +149,33 @@ public sealed class EventTaskJourneys : Journey
         Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
     }
 
+    // Played by hand: at 1280x720 the frenzy's progress stood beneath the top bar over the wheel's pointer, since the bar
+    // left it too little room.
+    [Theory]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(2560, 1080, false)]
+    public void TheFrenzysProgressOverTheWheelCoversNeitherTheWheelNorItsButtons(int width, int height, bool german)
+    {
+        Options = Options with { Size = new(width, height) };
+        if (german)
+            InGerman();
+        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.WaitUntil(() => Get<FortuneWheelManager>().IsFortuneWheelActive);
+        Driver.Click("FortuneWheelMainScreenButton");
+        var wheel = Driver.WaitWindow<FortuneWheelWindow>();
+        var blocker = wheel.SceneObject.GetAllInChildren<FortuneWheelInputBlocker>().Single();
+        Driver.WaitUntil(() => !blocker.InputsBlocked);
+        Driver.Click("FreeSpinButton");
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 60));
+        var panel = Driver.WaitFor(Notice).FindDeep("NotificationPanel")!;
+        Driver.Wait(0.6f);
+
+        var notice = Canvas.ScreenRect(panel);
+        Assert.False(notice.Overlaps(Canvas.ScreenRect(wheel.SceneObject.FindDeep("Wheel")!)));
+        Assert.False(notice.Overlaps(Canvas.ScreenRect(Driver.Find("FreeSpinButton")!)));
+    }
+
     private const string Notice = "InfiniteThresholdNotificationElement";
 
     private void OpenFrenzy()

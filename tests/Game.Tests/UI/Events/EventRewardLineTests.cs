@@ -20,6 +20,20 @@ public sealed class EventRewardLineTests : UiTest
         Assert.Equal(width, line.SceneObject.FindDeep("Fill")!.Parent!.Rect.Width);
     }
 
+    // Played by hand: scrolled to its end, a ticket's line cut its last chest and its points in half.
+    [Fact]
+    public void ATicketsLineHoldsItsFirstAndLastChestsWhole()
+    {
+        var line = Templates.Instantiate<TicketEventRewardLine>(Windows.UIParent);
+        line.Setup(new LineState(0, (1, 0), (5_000, 1)), canOpenRewards: true);
+        Loop.Run(0.1f);
+        var whole = Canvas.ScreenRect(line.SceneObject);
+        var chests = line
+            .SceneObject.GetAllInChildren<TicketEventInfoReward>()
+            .Select(c => Canvas.ScreenRect(c.SceneObject));
+        Assert.All(chests, chest => Assert.True(chest.X >= whole.X && chest.XMax <= whole.XMax, $"{chest} in {whole}"));
+    }
+
     // A change runs the fill for a second from the last threshold reached, and a second set-up builds nothing again. (A next threshold's rewards need the whole game: the journeys show those.)
     [Fact]
     public void AChangeRunsTheFillFromTheLastThresholdReached()

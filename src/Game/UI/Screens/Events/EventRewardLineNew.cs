@@ -79,6 +79,7 @@ public class EventInfoReward : SceneBehaviourSubscriptionsContainer
 {
     private const float SizedUp = 1.3f;
     private const float Height = 104;
+    public const float Width = 96;
 
     /// <summary>The height that a line of markers needs, so that the enlarged chest of the next threshold fits in it.</summary>
     public const float EnlargedHeight = Height * SizedUp;
@@ -184,7 +185,7 @@ public class EventInfoReward : SceneBehaviourSubscriptionsContainer
                     Kit.Caption(out _score)
                 )
             )
-            .Size(96, Height)
+            .Size(Width, Height)
             .Pivot(Alignment.Center)
             .Animated(out _animator, Clips.Cue("Open", 0.3f, nameof(AnimOpneCase)));
 }

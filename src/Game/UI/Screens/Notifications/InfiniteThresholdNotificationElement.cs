@@ -23,6 +23,10 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
     private const float Beat = 0.5f;
     private const float RewardScale = 0.7f;
     private const float RewardSize = 80;
+    private const float Width = 640;
+
+    /// <summary>The bar still reads its score at this width, beside the reward.</summary>
+    private const float LeastWidth = 440;
 
     /// <summary>More thresholds than this share the time of this many.</summary>
     private const float MaxThresholdBeforeShort = 3;
@@ -46,7 +50,7 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
         foreach (var notice in notifications)
         {
             _canvasGroup.Alpha = 0;
-            NotificationFrame.SettleInBar(SceneObject, Windows.TopBarIfMade);
+            NotificationFrame.SettleInBar(SceneObject, Windows.TopBarIfMade, Width, LeastWidth);
             _isAnimationInProgress = true;
             try
             {
@@ -155,6 +159,7 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
                     )
                     .Scaled(RewardScale)
                     .Size(RewardSize)
-            )
+            ),
+            Width
         );
 }

@@ -9,7 +9,7 @@ internal static class NotificationFrame
     private const float UnderTopBar = Theme.TopBarHeight + 8;
 
     /// <summary>A panel over the whole screen that lets clicks through, shown under the top bar until it is placed.</summary>
-    public static Node Around(out CanvasGroup group, Node content, float width = 640)
+    public static Node Around(out CanvasGroup group, Node content, float width)
     {
         var root = new Node()
             .Fill()
@@ -36,20 +36,28 @@ internal static class NotificationFrame
     }
 
     /// <summary>
-    /// Sets a narrow panel in the top bar's own band, centred in the room that the bar leaves between its title and what
-    /// stands at its right, where it fits there with a margin on each side; elsewhere it stays where it was placed.
-    /// Beneath the bar it hid the tabs and the grounds at the head of the album just as a trait or a skill was bought.
+    /// Sets the panel in the top bar's own band, centred in the room that the bar leaves between its title and what stands
+    /// at its right, where it fits there with a margin on each side; elsewhere it stays where it was placed, at its full
+    /// width. Beneath the bar it hid the tabs and the grounds at the head of the album just as a trait or a skill was
+    /// bought, and over the fortune wheel the wheel's pointer, so a panel that may be narrowed down to
+    /// <paramref name="leastWidth"/> takes the room's width where the room is narrower than the panel.
     /// </summary>
-    public static void SettleInBar(SceneObject root, TopBarBase? bar)
+    public static void SettleInBar(SceneObject root, TopBarBase? bar, float width, float? leastWidth = null)
     {
+        var rect = root.FindDeep(PanelName)!.Rect;
+        rect.SizeDelta = rect.SizeDelta with { X = width };
         if (bar?.FreeRoomOnScreen is not { } room)
             return;
-        var rect = root.FindDeep(PanelName)!.Rect;
         Layout.Rebuild(root);
         var (low, high) = (Canvas.ScreenToLocal(root, room.Min), Canvas.ScreenToLocal(root, room.Max));
-        var size = rect.LocalRect.Size;
-        if (high.X - low.X < size.X + 2 * Theme.Margin || high.Y - low.Y < size.Y)
+        var roomWidth = high.X - low.X - 2 * Theme.Margin;
+        if (roomWidth < (leastWidth ?? width) || high.Y - low.Y < rect.LocalRect.Height)
             return;
+        if (roomWidth < width)
+        {
+            rect.SizeDelta = rect.SizeDelta with { X = roomWidth };
+            Layout.Rebuild(root);
+        }
         var middle = Alignment.Center.ToPoint();
         rect.Set(middle, middle, middle, (low + high) / 2 - root.Rect.LocalRect.Center, rect.SizeDelta);
     }

@@ -13,6 +13,7 @@ public sealed class PowerScoreNotificationElement : NotificationPopupElement<IVa
 {
     private const float FadeSeconds = 0.25f;
     private const float StaySeconds = 2;
+    private const float Width = 480;
 
     private Image _playerImage = null!;
     private AmountDisplayer _amountDelta = null!;
@@ -34,7 +35,7 @@ public sealed class PowerScoreNotificationElement : NotificationPopupElement<IVa
         _newTotalAmount.SetValue(notifications[^1].NewTotalValue);
 
         _canvasGroup.Alpha = 0;
-        NotificationFrame.SettleInBar(SceneObject, Windows.TopBarIfMade);
+        NotificationFrame.SettleInBar(SceneObject, Windows.TopBarIfMade, Width);
         await _canvasGroup.FadeTo(1, FadeSeconds).WaitAsync(token);
         await Wait.Seconds(StaySeconds, token);
         await _canvasGroup.FadeTo(0, FadeSeconds).WaitAsync(token);
@@ -48,6 +49,6 @@ public sealed class PowerScoreNotificationElement : NotificationPopupElement<IVa
                 Kit.Column(Kit.Caption("power_score_notification_title"), Kit.Title(out _newTotalAmount)).Gap(0).Flex(),
                 Kit.Heading(out _amountDelta)
             ),
-            width: 480
+            Width
         );
 }

@@ -38,7 +38,10 @@ public sealed class TicketEventRewardLine : EventRewardLine
     protected override void SetupInternal(IThresholdsEventState state) =>
         _progressBarParent.Width = WidthFor(state.Thresholds is [.., var last] ? last.PointsRequired : 0);
 
-    private Node Template() => Layout(out _progressBarParent);
+    // A chest stands on its threshold's point of the bar, half beyond it at either end: the line's room holds it whole,
+    // as its scroll's end once cut the last chest and its points in half.
+    private Node Template() =>
+        Layout(out _progressBarParent).Padding(left: EventInfoReward.Width / 2, right: EventInfoReward.Width / 2);
 }
 
 /// <summary>A chest on a ticket's reward line, whose rewards show in a tooltip over it.</summary>

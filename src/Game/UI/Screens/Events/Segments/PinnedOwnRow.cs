@@ -5,7 +5,7 @@ public static class PinnedOwnRow
 {
     /// <summary>
     /// The pinned row stands in for the own row at the end of the ranking while some of the ranking is in view but
-    /// that row is not.
+    /// that row is not. Past the ranking, where the sections after it show, it is gone with the ranking.
     /// </summary>
     public static bool Shows(VirtualElementGroup group, VirtualElement? heading, VirtualElement? ownRow)
     {
@@ -13,6 +13,7 @@ public static class PinnedOwnRow
             return false;
         return group
             .Elements.SkipWhile(element => element != heading)
-            .Any(element => element != ownRow && group.GetSceneObject(element) is not null);
+            .TakeWhile(element => element != ownRow)
+            .Any(element => group.GetSceneObject(element) is not null);
     }
 }
