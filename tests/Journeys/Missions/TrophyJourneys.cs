@@ -107,6 +107,27 @@ public sealed class TrophyJourneys : Journey
         Assert.InRange(middle, (special.XMin + normal.XMax) / 2 - 4, (special.XMin + normal.XMax) / 2 + 4);
     }
 
+    // Played by hand: with the special trophies' tab chosen, the other tab's icon stood white, as bright as the chosen one's.
+    [Fact]
+    public void OnlyTheChosenTabsIconIsLit()
+    {
+        Start();
+        Driver.Click("ChangeLureButton");
+        Driver.WaitWindow<LuresAlbumWindow>();
+        Driver.Click(Driver.WaitFor("cards_album_trophies_tab"));
+        Driver.WaitFor("SpecialTab");
+        Driver.Wait(1);
+        var tabs = Scenes.Find<TrophiesDisplayView>()!;
+        Assert.Equal(
+            (tabs.TabButtonOnColor, tabs.TabButtonOffColor),
+            (tabs.SpecialTabImage.Color, tabs.NormalTabImage.Color)
+        );
+
+        Driver.Click("NormalTab");
+        Driver.WaitUntil(() => tabs.NormalTabImage.Color == tabs.TabButtonOnColor);
+        Assert.Equal(tabs.TabButtonOffColor, tabs.SpecialTabImage.Color);
+    }
+
     // Played by hand: on a 16:9 screen the showcase of three trophies ran out of the album's bottom edge.
     [Theory]
     [InlineData(1280, 720)]
