@@ -45,6 +45,13 @@ public sealed record DriveOptions
     /// </summary>
     public bool Paced { get; init; }
 
+    /// <summary>
+    /// With pixels, whether every frame is drawn and shown, as in the game's window, and a picture is of the frame last
+    /// shown: what the canvas changes reaches the window frame by frame, over what the window kept of the frame before.
+    /// Otherwise a frame is drawn whole only for a picture taken, which can hide a change that was lost on its way.
+    /// </summary>
+    public bool DrawsEveryFrame { get; init; }
+
     /// <summary>Seeds the loop's chance (<see cref="Rng"/>), for a run that must repeat itself.</summary>
     public int? Chance { get; init; }
 

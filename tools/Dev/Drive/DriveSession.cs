@@ -178,5 +178,16 @@ public sealed class DriveSession : IDisposable
             }
         );
         Driver.SaveFrame = _host.SavePng;
+        if (!options.DrawsEveryFrame)
+            return;
+        var (step, host) = (Driver.RunFrame, _host);
+        Driver.RunFrame = () =>
+        {
+            step();
+            host.Draw();
+        };
+        // A window that keeps its pixels holds the frame last shown; another holds nothing to read after it is shown.
+        if (host.Window.KeepsBackBuffer)
+            Driver.SaveFrame = host.Window.SavePng;
     }
 }
