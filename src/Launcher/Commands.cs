@@ -4,6 +4,7 @@ using System.Text.Json;
 using Fellbrook.App;
 using Fellbrook.Engine.Desktop;
 using Fellbrook.LocalServer;
+using Fellbrook.Services;
 
 namespace Fellbrook.Launcher;
 
@@ -79,7 +80,10 @@ internal static class Commands
 
     private static void Play(GameOptions options, WindowOptions window)
     {
-        using var claim = DataFolderClaim.Take(options.DataFolder);
+        if (ClaimOrHandOver(options) is not { } claim)
+            return;
+        using var claimed = claim;
+        LinkHandOver.Forget(options.DataFolder);
         using var signals = new StopSignals();
         using var log = new LogFile(options.DataFolder, options.Debug);
         using var noted = signals.NoteIn(log);
@@ -88,11 +92,40 @@ internal static class Commands
             using var game = new GameHost(TimeProvider.System, options);
             using var host = DesktopHost.Open(window);
             game.Start();
+            // A link opened while the game runs comes to it, and brings its window to the front.
+            using var links = LinkHandOver.Listen(
+                options.DataFolder,
+                link =>
+                    GameLoop.Post(() =>
+                    {
+                        host.Window.Raise();
+                        DeeplinkService.Open(link);
+                    })
+            );
             signals.HandOverToTheHost();
             host.Run(game.Loop);
         }
         // Never entered: the filter writes the fault while the log is still open, and lets it go on.
         catch (Exception fault) when (Refusal.SentenceOf(fault, options.DataFolder) is null && log.Ends(fault)) { }
+    }
+
+    /// <summary>
+    /// The data folder's claim; or, when a game already has the folder and this one was given a link, null once that
+    /// game has taken the link, as a link clicked while the game is open goes to it.
+    /// </summary>
+    private static IDisposable? ClaimOrHandOver(GameOptions options)
+    {
+        try
+        {
+            return DataFolderClaim.Take(options.DataFolder);
+        }
+        catch (DataFolderException held) when (held.IsHeld && options.DeepLink is { } link)
+        {
+            if (!LinkHandOver.TryHandOver(options.DataFolder, link, LinkHandOver.Patience).GetAwaiter().GetResult())
+                throw;
+            Console.Error.WriteLine("The game that is already running with this data folder opens the link.");
+            return null;
+        }
     }
 
     private static void Serve(GameOptions options, int port, int httpPort)

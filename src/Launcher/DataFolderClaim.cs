@@ -24,7 +24,10 @@ public static class DataFolderClaim
             throw new DataFolderException(
                 $"The game is already running with the data folder {folder}. Close it first, or give this one another folder with --data.",
                 error
-            );
+            )
+            {
+                IsHeld = true,
+            };
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

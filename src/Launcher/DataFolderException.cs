@@ -5,6 +5,9 @@ namespace Fellbrook.Launcher;
 /// <summary>A data folder that the game cannot use. The message is a sentence for the player, saying what to do.</summary>
 public sealed class DataFolderException(string message, Exception? cause = null) : IOException(message, cause)
 {
+    /// <summary>Another process has the folder: a game, or a server alone.</summary>
+    public bool IsHeld { get; init; }
+
     // What a full disk's error holds: errno on Unix, and the two codes of Windows.
     private static readonly int[] DiskFullCodes = [28, unchecked((int)0x80070070), unchecked((int)0x80070027)];
 

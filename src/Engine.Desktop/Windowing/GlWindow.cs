@@ -72,6 +72,14 @@ public sealed unsafe class GlWindow : IDisposable
     /// <summary>Puts the window into the task bar. A display without a window manager leaves it where it is.</summary>
     public void Minimise() => SDL_MinimizeWindow(Handle);
 
+    /// <summary>Brings the window in front of the others, out of the task bar if need be.</summary>
+    public void Raise()
+    {
+        if (IsMinimized)
+            SDL_RestoreWindow(Handle);
+        SDL_RaiseWindow(Handle);
+    }
+
     internal SDL_Window* Handle { get; private set; }
 
     /// <exception cref="DisplayUnavailableException">There is no display, or no OpenGL 3.3.</exception>

@@ -1,0 +1,98 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Fellbrook.Launcher;
+
+namespace Fellbrook.Engine.Desktop.Tests;
+
+/// <summary>A link opened while a game runs with the data folder goes to that game.</summary>
+public sealed class LinkHandOverTests : IDisposable
+{
+    private const string Shop =
+        "fellbrook://open?deep_link_value=go&deep_link_command_type=OpenWindow&deep_link_window=Shop";
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    private readonly TempFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    [Fact]
+    public async Task ALinkReachesTheListeningGameOnceAndOneLeftWhileItStartedReachesItAsItListens()
+    {
+        var opened = new BlockingCollection<Uri>();
+        var early = Task.Run(() => LinkHandOver.TryHandOver(_data.Path, Shop + "&early", Patience));
+        while (!Directory.Exists(_data["links"]) || Directory.GetFiles(_data["links"], "*.link").Length == 0)
+            await Task.Delay(10);
+
+        using (LinkHandOver.Listen(_data.Path, opened.Add))
+        {
+            Assert.True(await early);
+            Assert.True(await LinkHandOver.TryHandOver(_data.Path, Shop, Patience));
+            Assert.True(opened.TryTake(out var first, TimeSpan.FromSeconds(5)));
+            Assert.True(opened.TryTake(out var second, TimeSpan.FromSeconds(5)));
+            Assert.Equal([Shop + "&early", Shop], [first.OriginalString, second.OriginalString]);
+            Assert.False(opened.TryTake(out _, TimeSpan.FromMilliseconds(300)));
+        }
+        Assert.Empty(Directory.GetFiles(_data["links"]));
+    }
+
+    [Fact]
+    public async Task ALinkThatNothingTakesInTimeIsWithdrawn()
+    {
+        Assert.False(await LinkHandOver.TryHandOver(_data.Path, Shop, TimeSpan.FromMilliseconds(200)));
+        Assert.Empty(Directory.GetFiles(_data["links"]));
+    }
+
+    // Played by hand: a link given to ./play while a game ran with the data folder was refused, as a second game is,
+    // and the running game opened nothing.
+    [Fact]
+    public async Task ASecondGameGivenALinkHandsItToTheRunningGameAndEndsAtOnce()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        using var patience = new CancellationTokenSource(Patience);
+        using var game = Start();
+        var log = _data["fellbrook.log"];
+        try
+        {
+            while (!Read(log).Contains("starts"))
+                await Task.Delay(100, patience.Token);
+
+            using var second = Start(Shop);
+            var said = await second.StandardError.ReadToEndAsync(patience.Token);
+            await second.WaitForExitAsync(patience.Token);
+
+            Assert.True(second.ExitCode == 0, said);
+            Assert.Contains("already running with this data folder opens the link", said);
+            while (!Read(log).Contains("A valid matched deeplink has been registered"))
+                await Task.Delay(100, patience.Token);
+        }
+        finally
+        {
+            if (!game.HasExited)
+                game.Kill(entireProcessTree: true);
+        }
+    }
+
+    private Process Start(params string[] link)
+    {
+        var start = new ProcessStartInfo(
+            "dotnet",
+            [typeof(GameHost).Assembly.Location, "--data", _data.Path, "--debug", .. link]
+        )
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        (start.Environment["SDL_VIDEO_DRIVER"], start.Environment["SDL_AUDIO_DRIVER"]) = ("offscreen", "dummy");
+        var process = Process.Start(start)!;
+        _ = process.StandardOutput.ReadToEndAsync();
+        if (link.Length == 0)
+            _ = process.StandardError.ReadToEndAsync();
+        return process;
+    }
+
+    private static string Read(string path) =>
+        File.Exists(path)
+            ? new StreamReader(File.Open(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite)).ReadToEnd()
+            : "";
+}
