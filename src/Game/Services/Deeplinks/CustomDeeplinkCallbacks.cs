@@ -10,6 +10,7 @@ namespace Fellbrook.Services;
 /// <summary>The game's own links: one ties the account to the web store, the others open a window after start-up.</summary>
 public sealed class CustomDeeplinkCallbacks : DeeplinkCallbacks
 {
+    private const string DeepLinkValueKey = DeeplinkMatcher.ValueKey;
     internal const string DeepLinkHashKey = "deep_link_hash";
     private const string CommandParameterKey = "deep_link_command_type";
     private const string WindowParameterKey = "deep_link_window";
@@ -42,7 +43,7 @@ public sealed class CustomDeeplinkCallbacks : DeeplinkCallbacks
 
     public override void OnCustom(IReadOnlyDictionary<string, string?> data)
     {
-        if (GetParameter(data, DeeplinkMatcher.ValueKey, mandatory: false) == "account_link")
+        if (GetParameter(data, DeepLinkValueKey, mandatory: false) == "account_link")
         {
             if (GetParameter(data, DeepLinkHashKey, mandatory: true) is { } hash)
                 _connectionManager.Ref.SendRequest<WebStoreAccountLinkReply>(

@@ -20,7 +20,7 @@ public class DeeplinkCallbacks
 internal static class DeeplinkMatcher
 {
     public const string Prefix = "deep_link_";
-    public const string ValueKey = Prefix + "value";
+    public const string ValueKey = "deep_link_value";
 
     public static Action<DeeplinkCallbacks> MatchDataWithCallback(IReadOnlyDictionary<string, string?> data) =>
         data[ValueKey] switch
