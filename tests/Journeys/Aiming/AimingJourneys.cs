@@ -122,6 +122,28 @@ public sealed class AimingJourneys : Journey
     }
 
     [Fact]
+    public void EscapeBeforeTheHuntHasShownLeavesNothing()
+    {
+        UseContent(content => content.Minigame.FtueMinigameCount = 0);
+        Start();
+        var cancels = 0;
+        Signals.Get<CancelGameplayFlowSignal>().AddListener(() => cancels++);
+        // A busy machine still shows the main screen while the hunt's aim begins: the key was not meant for the hunt.
+        using (Driver.HoldPicture())
+        {
+            Driver.BeginHunt();
+            Driver.Key("escape");
+        }
+        Driver.Wait(1);
+        Assert.Equal(0, cancels);
+        Assert.True(Cursor.IsCaptured);
+
+        Driver.Key("escape");
+        Driver.WaitForHuntEnd();
+        Assert.Equal(1, cancels);
+    }
+
+    [Fact]
     public void AShotAwayFromTheHerdHitsNothing()
     {
         UseContent(content => content.Minigame.FtueMinigameCount = 0);

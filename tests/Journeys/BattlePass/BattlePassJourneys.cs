@@ -252,15 +252,16 @@ public sealed class BattlePassJourneys : Journey
     {
         Start(c => c.BattlePass().Tokens = BattlePassContent.TokensFor(1) + 40);
         OpenPass();
-        var column = Canvas.ScreenRect(
-            Driver.WaitFor("Threshold2/BuyThreshold").GetInParent<BattlePassThresholdSlot>()!.SceneObject
-        );
+        // Played by hand: its bar sat tight against the column's top edge, and its free reward against the bottom.
+        var column = Canvas
+            .ScreenRect(Driver.WaitFor("Threshold2/BuyThreshold").GetInParent<BattlePassThresholdSlot>()!.SceneObject)
+            .Inflate(-4 * Canvas.ScaleFactor);
         foreach (var part in new[] { "Number", "Bar", "Missing", "BuyThreshold", "GoldenReward", "FreeReward" })
         {
             var area = Canvas.ScreenRect(Driver.Find($"Threshold2/{part}")!);
             Assert.True(
                 column.YMin - 0.5f <= area.YMin && area.YMax <= column.YMax + 0.5f,
-                $"The {part} of the threshold in progress lies at {area}, past its column at {column}."
+                $"The {part} of the threshold in progress lies at {area}, within 4 of its column's edges at {column}."
             );
         }
     }

@@ -475,6 +475,32 @@ public sealed class ClubWarJourneys : Journey
         }
     }
 
+    // Played by hand at 2560x1080: the task rows left a wide empty gap between the club's box and the trophy.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheWarsTaskRowsLeaveNoGapBeforeTheTrophy(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(c => Member(c));
+        Driver.Click(Strip);
+        Driver.WaitWindow<ClubWarsEventWindow>();
+        WaitForRequest<GetClubLeagueRankingRequest>();
+        Driver.WaitFor("war_any");
+        Driver.Wait(1);
+        var rows = Scenes.FindAll<ClubWarsTaskListElement>().Where(row => row.SceneObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var club = Canvas.ScreenRect(row.SceneObject.FindDeep("ClubProgress")!.Parent!);
+            var trophy = Canvas.ScreenRect(row.SceneObject.FindDeep("RankingButton")!);
+            Assert.True(
+                trophy.XMin - club.XMax <= 16 * Canvas.ScaleFactor + 0.5f,
+                $"{row.SceneObject.Name}: the club's box ends at {club.XMax}, the trophy begins at {trophy.XMin}"
+            );
+        }
+    }
+
     // Played by hand at 2560x1080: a task that the club had done wrote its green figures on a box of the same green,
     // and the box seemed empty.
     [Fact]

@@ -12,7 +12,8 @@ internal sealed class DriveCommand : IDevCommand
         var script = new Argument<string>("script") { Description = "A file of commands, or - for standard input." };
         var data = new Option<string?>("--data")
         {
-            Description = "The data folder, to keep progress between runs. By default each run starts fresh.",
+            Description =
+                "The data folder, to keep progress between runs, played from today's date. By default each run starts fresh, always at the same moment.",
             HelpName = "DIR",
         };
         var headless = new Option<bool>("--headless")
@@ -36,9 +37,13 @@ internal sealed class DriveCommand : IDevCommand
         {
             if (given.GetValue(verbose))
                 PrintLog();
+            var folder = given.GetValue(data);
             var options = new DriveOptions
             {
-                DataFolder = given.GetValue(data),
+                DataFolder = folder,
+                // A kept folder is played on from today, as ./play plays it: on the usual fixed moment, years ahead, its
+                // save would run the timed features into the future, and the next real start would end them all again.
+                StartTime = folder is null ? null : TimeProvider.System.GetUtcNow(),
                 Headless = given.GetValue(headless),
                 Size = given.GetValue(size),
                 Debug = given.GetValue(debug),

@@ -94,4 +94,22 @@ public static class HuntInput
             control.SceneObject.GetInParent<Window>() is not { } window
             || window == Game.TryGet<WindowManager>()?.GetCurrentWindow()
         );
+
+    /// <summary>
+    /// Whether a key is meant for this control, as <see cref="Reaches(Component)"/> tells, judged by what stood on the
+    /// screen in the frame that the player saw when it went down: a control that came up after it takes nothing of the
+    /// press, and a window that came up over it since, not yet seen, lets the press through.
+    /// </summary>
+    public static bool Reaches(Component control, Key key)
+    {
+        var seen = Input.SeenFrameOf(key);
+        return Application.IsFocused
+            && EventSystem.Enabled
+            && Game.TryGet<IDebugManager>() is not ({ IsDebugMenuVisible: true } or { IsDeveloperWindowOpen: true })
+            && Canvas.WasSeen(control.SceneObject, seen)
+            && (
+                control.SceneObject.GetInParent<Window>() is not { } window
+                || window == Game.TryGet<WindowManager>()?.SeenWindow(seen)
+            );
+    }
 }

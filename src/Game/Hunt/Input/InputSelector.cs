@@ -38,7 +38,7 @@ public sealed class InputSelector : SceneBehaviour
 
     protected override void OnUpdate()
     {
-        if (_mode != InputMode.None && Input.WasPressed(Key.Escape) && HuntInput.Reaches(this))
+        if (_mode != InputMode.None && Input.WasPressed(Key.Escape) && HuntInput.Reaches(this, Key.Escape))
             HuntLeave.Request(_leave.PressAndRelease);
     }
 

@@ -100,7 +100,8 @@ public sealed partial class WindowManager : SceneBehaviourManager, IStartable
             seen.OnBackButtonPressed();
     }
 
-    private Window? SeenWindow(int seenFrame)
+    /// <summary>The topmost window that stood on the screen in the frame that the player saw.</summary>
+    public Window? SeenWindow(int seenFrame)
     {
         for (var i = _windowStack.Count - 1; i >= 0; i--)
             if (Canvas.WasSeen(_windowStack[i].SceneObject, seenFrame))

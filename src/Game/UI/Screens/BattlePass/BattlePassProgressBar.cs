@@ -102,6 +102,7 @@ public sealed class BattlePassProgressBar : SceneBehaviourSubscriptionsContainer
                                         Kit.Caption(out _nextThresholdLabel).Named("Missing")
                                     )
                                     .Gap(2)
+                                    .Height(26)
                                     .As(out _nextThreshold)
                                     .Hidden()
                             )

@@ -8,6 +8,9 @@ public sealed class BattlePassRewardRoad : SceneBehaviourSubscriptionsContainer
 {
     private const float SettleSeconds = 0.5f;
 
+    /// <summary>A column's height: the threshold in progress needs 356 for its number, bar, price and rewards.</summary>
+    public const float SlotHeight = 368;
+
     private ManagerInstance<IBattlePassManager> _battlePassManager;
     private ManagerInstance<IFeatureManager> _featureManager;
     private VirtualElementGroup _slots = null!;
@@ -77,7 +80,7 @@ public sealed class BattlePassRewardRoad : SceneBehaviourSubscriptionsContainer
     private Node Template() =>
         Kit.Panel(
                 Kit.Picture(out _background).Overlay().Named("RoadBackground").Set<Image>(image => image.Cover = true),
-                Kit.VirtualRow(368, out _slots, gap: 12).Selecting(out _selection).Named("Road"),
+                Kit.VirtualRow(SlotHeight + 8, out _slots, gap: 12).Selecting(out _selection).Named("Road"),
                 Kit.IconButton(Icons.Up, out _expandButton, 48).Named("ExpandRoad").Anchor(Alignment.TopRight, 8, 8)
             )
             .Animated(

@@ -51,11 +51,13 @@ public sealed class BattlePassThresholdSlot : UpdatableElement<BattlePassThresho
                         Kit.Slot(out SceneObject premium).Add(Node.Of(out _premiumSlot).Named("Golden")).Height(120),
                         Kit.Slot(out SceneObject free).Add(Node.Of(out _freeSlot).Named("Free")).Height(120)
                     )
-                    // The threshold in progress adds its price under its bar, and fills the column's whole height.
-                    .Padding(8, 0)
+                    // The threshold in progress adds its price under its bar, and fills the column's height to the
+                    // padding: without it, its bar sat tight against the column's top edge. Less below, where the
+                    // rewards' own tiles leave room, so that the day's quests still show whole at 16:9.
+                    .Padding(8, 8, 8, 4)
                     .Gap(8)
             )
-            .Size(176, 360);
+            .Size(176, BattlePassRewardRoad.SlotHeight);
 }
 
 /// <summary>The bonus after the road: its bar fills again each time it pays, with the golden or the free reward.</summary>
@@ -105,5 +107,5 @@ public sealed class BattlePassBonusSlot : UpdatableElement<BattlePassBonusThresh
                     .Padding(8)
                     .Gap(8)
             )
-            .Size(200, 360);
+            .Size(200, BattlePassRewardRoad.SlotHeight);
 }

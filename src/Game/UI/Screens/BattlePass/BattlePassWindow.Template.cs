@@ -14,5 +14,5 @@ public sealed partial class BattlePassWindow
                 // day's three quests need at 16:9.
                 Kit.Panes(Node.Of(out _staticPanel).Width(420), Node.Of(out _questPanel).Flex()).Flex()
             )
-            .Gap(12);
+            .Gap(8);
 }

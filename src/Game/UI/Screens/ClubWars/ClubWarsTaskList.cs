@@ -218,7 +218,8 @@ public sealed class ClubWarsTaskListElement : TaskListElement<ClubWarEventTaskSt
             .Padding(8, 16)
             .Gap(16)
             .Row(
-                Build().Width(720),
+                // The task takes the row's spare width, so that a wide screen leaves no gap before the trophy.
+                Build().MinWidth(720).Flex(),
                 Kit.Lines(
                         Kit.Caption("club_wars_you"),
                         Kit.Label(out _playerRepeats).Named("PlayerRepeats").Hidden(),
@@ -243,7 +244,6 @@ public sealed class ClubWarsTaskListElement : TaskListElement<ClubWarEventTaskSt
                     .Column(Kit.Caption("club_wars_club"), Kit.Label(out _clanRepeatsText).Named("ClubProgress"))
                     .Width(160),
                 Kit.Tag("club_wars_grand_task", Theme.Epic).As(out _extraPointsIndicator).Hidden(),
-                Node.Spacer(),
                 Kit.IconButton(Icons.Trophy, out _rankingButton, 56)
             );
 }
