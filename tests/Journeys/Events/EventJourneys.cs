@@ -71,6 +71,25 @@ public sealed class EventJourneys : Journey
         Driver.Expect("Special rewards");
     }
 
+    // Played by hand: an event's card in the hub gave its whole score, where a player looks for how far the next chest is.
+    [Fact]
+    public void AnEventsCardCountsThePointsTowardsItsNextThreshold()
+    {
+        Start(c =>
+        {
+            Opened(c);
+            Steps(c, ("spring_deer", 3));
+        });
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        var (previous, next) = (
+            SpringState.PreviousThreshold!.PointsRequired,
+            SpringState.NextThreshold!.PointsRequired
+        );
+        Assert.InRange(SpringState.PlayerScore, previous + 1, next - 1);
+        Driver.Expect($"{SpringState.PlayerScore - previous:N0}/{next - previous:N0}");
+    }
+
     // Played by hand: a chest beyond the next one, pressed, showed its rewards under "Next reward".
     [Fact]
     public void AChestPressedOnTheLineShowsItsRewardsUnderItsOwnPoints()
