@@ -26,7 +26,7 @@ public sealed partial class GameServer : IDisposable
         _clock = new(options.Clock);
         _options = options with { Clock = _clock };
         _random = new(options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue));
-        _sessions = new(_gate, Answer, options.AnswersWhenTold);
+        _sessions = new(_gate, Read, Answer, options.AnswersWhenTold);
         Directory.CreateDirectory(options.DataFolder);
         _database = Database.Open(
             Path.Combine(options.DataFolder, SaveFile),
@@ -64,6 +64,10 @@ public sealed partial class GameServer : IDisposable
     }
 
     /// <summary>Raised on a server thread just before a request runs, and not again when it is resent.</summary>
+    /// <remarks>
+    /// A request whose answer reads nothing of it is decoded only while someone listens here, so that they see what
+    /// was sent; otherwise it is only checked as well formed.
+    /// </remarks>
     public event Action<IMessage>? RequestReceived;
 
     /// <summary>
@@ -222,6 +226,19 @@ public sealed partial class GameServer : IDisposable
         transaction.Commit();
         context.Committed();
         return result;
+    }
+
+    // The game reports its frame rate and what the player does as it plays, and the answers read none of it: such a
+    // request of three samples made some 1 KB of objects and texts as it was decoded.
+    private IMessage? Read(int code, ReadOnlySpan<byte> payload)
+    {
+        if (
+            RequestReceived is not null
+            || (uint)code >= (uint)MessageCodeMap.Types.Count
+            || !_rules.ReadsNothingOf(MessageCodeMap.Types[code], out var unread)
+        )
+            return Sessions.Decode(code, payload);
+        return unread.Shape.Admits(payload) ? unread.Stand : null;
     }
 
     private List<Frame> Answer(Session session, IMessage request, int requestNo)

@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using System.Reflection;
 using Google.Protobuf;
 
 namespace Fellbrook.Protocol;
@@ -11,6 +12,10 @@ namespace Fellbrook.Protocol;
 public static class MessageCodeMap
 {
     private static readonly MessageParser?[] Parsers = new MessageParser?[MessageOrder.Types.Length];
+
+    // By code: whether the type has been looked at, and if it has no fields the one message that stands for all.
+    private static readonly bool[] Looked = new bool[MessageOrder.Types.Length];
+    private static readonly IMessage?[] Fieldless = new IMessage?[MessageOrder.Types.Length];
 
     /// <summary>The class of every top-level message, indexed by its code.</summary>
     public static IReadOnlyList<Type> Types => MessageOrder.Types;
@@ -25,7 +30,29 @@ public static class MessageCodeMap
 
     /// <exception cref="KeyNotFoundException">No message has this code.</exception>
     /// <exception cref="InvalidProtocolBufferException">The payload is malformed.</exception>
-    public static IMessage Decode(int code, ReadOnlySpan<byte> payload) => ParserOf(code).ParseFrom(payload);
+    /// <remarks>
+    /// A message of a type with no fields, as many replies are, is the same whatever it is, so the empty payload of one
+    /// gives one shared instance, made once: the reply to every frame-rate report made one anew.
+    /// </remarks>
+    public static IMessage Decode(int code, ReadOnlySpan<byte> payload) =>
+        payload.IsEmpty && FieldlessOf(code) is { } fieldless ? fieldless : ParserOf(code).ParseFrom(payload);
+
+    private static IMessage? FieldlessOf(int code)
+    {
+        if ((uint)code >= (uint)Looked.Length)
+            return null;
+        // A race looks twice, which is harmless: the answer is written before the mark.
+        if (!Volatile.Read(ref Looked[code]))
+        {
+            Fieldless[code] = HasFields(Types[code]) ? null : ParserOf(code).ParseFrom([]);
+            Volatile.Write(ref Looked[code], true);
+        }
+        return Fieldless[code];
+    }
+
+    private static bool HasFields(Type type) =>
+        type.GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Any(field => field.IsLiteral && field.Name.EndsWith("FieldNumber", StringComparison.Ordinal));
 
     private static MessageParser ParserOf(int code)
     {

@@ -61,11 +61,13 @@ public sealed class RequestCostTests : ServerTest
 
         // The passing time's rules only read their sections while nothing is due, so no section is looked over for
         // changes, and the context and its list of frames are those of the request before. What is left is the reply's
-        // frame and the session's batch of its bytes, kept for the replay: some 150 bytes. The report once made 9.6 KB,
-        // 4.5 KB while those rules walked their lists through queries, and 1.5 KB while each section that they opened
-        // was written to be compared; a grown player's made 4.5 KB, as the rules of their events, tickets and
-        // championships sorted and listed what they held.
-        Assert.InRange(allocated / Reports, 0, 200);
+        // bytes, kept for the replay: the session keeps them after those of the replies before while they fit, and
+        // makes an array of 512 bytes and its link for each forty or so. The reply's frame, its empty payload, and an
+        // array and a link of their own made 152 bytes for each report. The report once made 9.6 KB, 4.5 KB while
+        // those rules walked their lists through queries, and 1.5 KB while each section that they opened was written
+        // to be compared; a grown player's made 4.5 KB, as the rules of their events, tickets and championships sorted
+        // and listed what they held.
+        Assert.InRange(allocated / Reports, 0, 40);
     }
 
     private void Arrive(IMessage request)
@@ -83,6 +85,6 @@ public sealed class RequestCostTests : ServerTest
         Server.AnswerHeld(_player.Client.SessionId!, _sent);
         Frame? reply = null;
         Loop.RunUntil(() => (reply = _player.NextReply()) is not null);
-        return Assert.IsType<T>(reply!.ToMessage());
+        return Assert.IsType<T>(reply!.Value.ToMessage());
     }
 }

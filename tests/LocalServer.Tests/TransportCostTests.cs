@@ -15,7 +15,7 @@ public sealed class TransportCostTests : ServerTest
     public TransportCostTests() => Options = Options with { AnswersWhenTold = true };
 
     [Fact]
-    public void AReportAndItsReplyCrossTheSocketsMakingLittleBeyondTheDecodedRequest()
+    public void AReportAndItsReplyCrossTheSocketsMakingAlmostNothing()
     {
         var player = Connect();
         var sent = 0;
@@ -39,24 +39,23 @@ public sealed class TransportCostTests : ServerTest
         };
         for (var i = 0; i < 40; i++)
             Round(report);
-        var (code, bytes) = (MessageCodeMap.GetCode(report), report.ToPayload());
-        var decoding = BytesOf(() => MessageCodeMap.Decode(code, bytes));
         var least = long.MaxValue;
         for (var i = 0; i < 10; i++)
             least = Math.Min(least, Round(report));
 
-        // The request decoded on the server, and the reply's bytes with the link that keeps them for a replay. A
-        // frame and a copy of the payload were made for the request as the server read it, a frame for it as the
-        // client sent it and one for the reply as the client read it; and the server's queue of the frames that it
-        // kept doubled now and then.
-        Assert.InRange(least - decoding, 0, 96);
+        // The client encodes the report into an array that it takes again once the report is answered, where the
+        // payload had an array of its own each time; the server checks it as well formed and decodes none of it,
+        // since its answer reads nothing, where its samples, their texts and memory made 1,672 bytes. A frame and a
+        // copy of the payload were made for the request as the server read it, a frame for it as the client sent it
+        // and one for the reply as the client read it; and the server's queue of the frames that it kept doubled now
+        // and then.
+        Assert.InRange(least, 0, 96);
 
         // All that the process makes for the request's way, but the server's answer.
         long Round(IMessage request)
         {
-            var payload = request.ToPayload();
             var total = GC.GetTotalAllocatedBytes(precise: true);
-            player.Client.SendRequest(MessageCodeMap.GetCode(request), ++sent, payload);
+            player.Client.SendRequest(++sent, request);
             var id = "";
             while (
                 Server.Progress(id = player.Client.SessionId ?? "") is not { Received: var received } || received < sent

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Fellbrook.LocalServer;
 using Fellbrook.Net;
 using Fellbrook.Protocol;
 
@@ -7,13 +8,14 @@ namespace Fellbrook.Tests;
 
 public sealed class TransportTests : ServerTest
 {
-    public TransportTests() => Options = Options with { Rules = CountingRules.WithAccounts };
+    public TransportTests() => Options = Options with { Rules = [.. CountingRules.WithAccounts, typeof(Telemetry)] };
 
     public static TheoryData<string> Nonsense =>
         [
             "short length",
             "unknown code",
             "bad payload",
+            "bad report",
             "not a request",
             "oversized",
             "random 1",
@@ -27,10 +29,12 @@ public sealed class TransportTests : ServerTest
         using var proxy = new CuttingProxy(Server.Port, seed: 6);
         var player = Connect(Config with { Port = proxy.Port }).LogIn();
         List<int> totals = [];
+        // Amounts that differ, so that a request resent with another's bytes shows.
+        var amounts = Enumerable.Range(0, 1000).Select(i => i % 3 + 1).ToList();
         for (var sent = 25; sent <= 1000; sent += 25)
         {
-            for (var i = 0; i < 25; i++)
-                player.Send(new GibTrophiesRequest { Amount = 1 });
+            for (var i = sent - 25; i < sent; i++)
+                player.Send(new GibTrophiesRequest { Amount = amounts[i] });
             Loop.RunUntil(
                 () =>
                 {
@@ -42,30 +46,30 @@ public sealed class TransportTests : ServerTest
             );
         }
 
-        Assert.Equal(Enumerable.Range(1, 1000), totals);
+        Assert.Equal(amounts.Select((_, i) => amounts.Take(i + 1).Sum()), totals);
         Assert.Equal(2001, player.TakeNotices<AssetBundleInfo>().Count);
-        Assert.Equal(1000, player.Edit(context => context.Save<CountingRules.Tally>().Total));
+        Assert.Equal(amounts.Sum(), player.Edit(context => context.Save<CountingRules.Tally>().Total));
         Assert.True(proxy.Connections > 20, $"only {proxy.Connections} connections");
     }
 
     [Fact]
-    public void ARequestIsSentWithNothingMadeBeyondItsPayload()
+    public void ARequestIsSentWithNothingMade()
     {
         var player = Connect().LogIn();
         var request = new GibTrophiesRequest { Amount = 1 };
-        var (code, payload) = (MessageCodeMap.GetCode(request), request.ToPayload());
         long most = 0;
         for (var i = 0; i < 40; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            player.Client.SendRequest(code, 1000 + i, payload);
+            player.Client.SendRequest(1000 + i, request);
             var sent = GC.GetAllocatedBytesForCurrentThread() - before;
             if (i >= 20)
                 most = Math.Max(most, sent);
             Loop.RunUntil(() => player.NextReply() is not null);
         }
 
-        // A frame of 40 bytes was made for each, to be kept for the resend and queued for the write.
+        // A frame of 40 bytes was made for each, to be kept for the resend and queued for the write, and then the
+        // payload's array; the client takes again the array of a request answered and dropped.
         Assert.Equal(0, most);
     }
 
@@ -188,6 +192,10 @@ public sealed class TransportTests : ServerTest
             "short length" => [0, 0, 0xB0, 0, .. new byte[8]],
             "unknown code" => FrameCodec.Encode(new(4095, 1, 1, [])),
             "bad payload" => FrameCodec.Encode(new(0, 1, 1, [0x0A, 0x7F])),
+            // Checked without being decoded, as its answer reads nothing: a sample whose type is not UTF-8.
+            "bad report" => FrameCodec.Encode(
+                new(MessageCodeMap.GetCode(typeof(FrameRateSampleRequest)), 1, 1, [0x0A, 0x03, 0x0A, 0x01, 0xFF])
+            ),
             "not a request" => FrameCodec.Encode(Frame.Of(new Pong(), 1, 1)),
             "oversized" => [0xFF, 0xFF, 0xF0, 0, .. random],
             _ => random,

@@ -31,6 +31,17 @@ public sealed class SchemaTests
         Assert.Throws<InvalidProtocolBufferException>(() => MessageCodeMap.Decode(0, [0x0A, 0x05, 0x61]));
     }
 
+    [Fact]
+    public void AnEmptyPayloadOfAMessageWithNoFieldsIsOneSharedMessage()
+    {
+        var (empty, filled) = (MessageCodeMap.GetCode(typeof(Pong)), MessageCodeMap.GetCode(typeof(LoginRequest)));
+        Assert.Same(MessageCodeMap.Decode(empty, []), MessageCodeMap.Decode(empty, []));
+        // One with fields, or with unknown ones, is decoded anew.
+        Assert.NotSame(MessageCodeMap.Decode(filled, []), MessageCodeMap.Decode(filled, []));
+        Assert.NotSame(MessageCodeMap.Decode(empty, []), MessageCodeMap.Decode(empty, [0x08, 0x01]));
+        Assert.Equal(new Pong(), MessageCodeMap.Decode(empty, []));
+    }
+
     public static TheoryData<IMessage, string> WireForms =>
         new()
         {

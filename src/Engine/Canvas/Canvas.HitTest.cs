@@ -29,6 +29,9 @@ public sealed partial class Canvas
     internal static Graphic? HitTest(Vector2 screenPoint, int seenFrame, out bool passedUnseen) =>
         HitTest(screenPoint, seenFrame, null, out passedUnseen);
 
+    /// <summary>The topmost graphic that stops the pointer at a screen point, in the sight of a player who saw that frame.</summary>
+    public static Graphic? HitTest(Vector2 screenPoint, int seenFrame) => HitTest(screenPoint, seenFrame, null, out _);
+
     private static Graphic? HitTest(Vector2 point, int seenFrame, List<Graphic>? all, out bool passedUnseen)
     {
         passedUnseen = false;
@@ -52,10 +55,15 @@ public sealed partial class Canvas
         return null;
     }
 
-    // Every canvas above counts, also beyond one that sorts itself: a popup's nested canvases came up with it.
-    private static bool WasSeen(Graphic graphic, int seenFrame)
+    private static bool WasSeen(Graphic graphic, int seenFrame) => WasSeen(graphic.SceneObject, seenFrame);
+
+    /// <summary>
+    /// Whether an object stood on the screen in the frame that the player saw: every canvas above it counts, also beyond
+    /// one that sorts itself, as a popup's nested canvases came up with it.
+    /// </summary>
+    public static bool WasSeen(SceneObject sceneObject, int seenFrame)
     {
-        for (var current = graphic.SceneObject; current is not null; current = current.Parent)
+        for (SceneObject? current = sceneObject; current is not null; current = current.Parent)
             if (
                 current.Get<Canvas>() is { Enabled: true } canvas
                 && (canvas.IsUnseen || canvas.EnabledAtFrame > seenFrame)

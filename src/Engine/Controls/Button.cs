@@ -14,6 +14,12 @@ public class Button : Selectable, IClickHandler
     /// </summary>
     public bool IgnoresCarriedOverClicks { get; set; }
 
+    /// <summary>
+    /// For a button whose one click does the whole of its work, such as opening one booster: it takes only the first
+    /// click of a double click, which the player meant as one.
+    /// </summary>
+    public bool TakesOneClickOfADoubleClick { get; set; }
+
     public void ClearListeners() => Clicked = null;
 
     /// <summary>Removes the listeners and hands them over, for a wrapper that decides when they run.</summary>
@@ -29,7 +35,7 @@ public class Button : Selectable, IClickHandler
 
     public virtual void OnClick(PointerEvent pointer)
     {
-        if (Accepts(pointer) && !AppearedDuringTheClicks(pointer))
+        if (Accepts(pointer) && !AppearedDuringTheClicks(pointer) && !RepeatsTheClick(pointer))
             Click();
     }
 
@@ -42,4 +48,6 @@ public class Button : Selectable, IClickHandler
     // Whether this button came up between the presses of a double click.
     private bool AppearedDuringTheClicks(PointerEvent pointer) =>
         IgnoresCarriedOverClicks && pointer.ClickCount > 1 && pointer.CameBefore(_shownFrame, run: true);
+
+    private bool RepeatsTheClick(PointerEvent pointer) => TakesOneClickOfADoubleClick && pointer.ClickCount > 1;
 }

@@ -10,6 +10,7 @@ public static class Input
 
     private static readonly ButtonStates Keys = new(Enum.GetValues<Key>().Length);
     private static readonly ButtonStates Buttons = new(Enum.GetValues<MouseButton>().Length);
+    private static readonly int[] KeySeenFrames = new int[Enum.GetValues<Key>().Length];
     private static readonly List<Touch> CurrentTouches = [];
     private static Vector2 _touchStart;
     private static bool _wasInterrupted;
@@ -56,6 +57,12 @@ public static class Input
 
     public static bool WasReleased(Key key) => Keys.WasReleased((int)key);
 
+    /// <summary>
+    /// The frame that was on the screen when the key last went down: a window that came up after it was not in the
+    /// player's sight, and the press was meant for what was.
+    /// </summary>
+    public static int SeenFrameOf(Key key) => KeySeenFrames[(int)key];
+
     public static bool IsHeld(MouseButton button) => Buttons.IsHeld((int)button);
 
     public static bool WasPressed(MouseButton button) => Buttons.WasPressed((int)button);
@@ -99,8 +106,8 @@ public static class Input
         switch (next.Kind)
         {
             case InputEventKind.KeyDown:
-                if (IsModifier(next.Key) || !EventSystem.SendKey(next.Key))
-                    Keys.Set((int)next.Key, true);
+                if ((IsModifier(next.Key) || !EventSystem.SendKey(next.Key)) && Keys.Set((int)next.Key, true))
+                    KeySeenFrames[(int)next.Key] = next.SeenFrame;
                 break;
             case InputEventKind.KeyUp:
                 Keys.Set((int)next.Key, false);

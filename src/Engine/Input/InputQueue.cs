@@ -15,7 +15,8 @@ public static class InputQueue
     static InputQueue() => Input.Start();
 
     /// <summary>A key went down. Report the system's auto-repeat as further presses without a release.</summary>
-    public static void KeyDown(Key key) => Pending.Enqueue(new(InputEventKind.KeyDown) { Key = key });
+    public static void KeyDown(Key key) =>
+        Pending.Enqueue(new(InputEventKind.KeyDown) { Key = key, SeenFrame = Time.ShownFrame });
 
     public static void KeyUp(Key key) => Pending.Enqueue(new(InputEventKind.KeyUp) { Key = key });
 

@@ -75,6 +75,12 @@ public sealed class WebRequest(string url, string method = "GET") : IDisposable
 
     public void Abort() => _abort.Cancel();
 
+    /// <summary>
+    /// Closes the connections that the requests shared, if they have rested. Call it at a moment of change, such as a
+    /// new screen or a load, where closing them falls in no frame at rest; the next request opens a pool anew.
+    /// </summary>
+    public static void LetGoOfRestedConnections() => SharedHttpClient.LetGoIfRested();
+
     public void Dispose() => Abort();
 
     internal static HttpClient CreateClient(Func<byte[], bool>? validateCertificate)
@@ -84,10 +90,7 @@ public sealed class WebRequest(string url, string method = "GET") : IDisposable
             AutomaticDecompression = DecompressionMethods.GZip,
             UseCookies = false,
             Proxy = new DirectOnLoopback(),
-            // The shared pool goes as a whole once the requests rest; its connections need no timeout of their own,
-            // which would only bring the pool's looks over them more often. One that the server closed is found out
-            // before it is used again.
-            PooledConnectionIdleTimeout = Timeout.InfiniteTimeSpan,
+            PooledConnectionIdleTimeout = SharedHttpClient.ConnectionIdleTime,
         };
         if (validateCertificate is not null)
             handler.SslOptions.RemoteCertificateValidationCallback = (_, certificate, _, _) =>

@@ -76,7 +76,7 @@ public sealed partial class ConnectionManager
         else if (_client is null)
             throw new InvalidOperationException($"{request.GetType().Name} was sent before the login.");
         else
-            _client.SendRequest(MessageCodeMap.GetCode(request), requestNo, request.ToPayload());
+            _client.SendRequest(requestNo, request);
 
         if (onReply is not null)
             _responseCallbacks[requestNo] = onReply;

@@ -22,6 +22,12 @@ public sealed record HttpHostOptions(string DataFolder, int Port = 0);
 /// <summary>The local server's HTTP side. It listens on loopback only.</summary>
 public sealed class HttpHost : IAsyncDisposable
 {
+    /// <summary>
+    /// How long an idle connection is kept: longer than the game's client keeps one (half an hour), which closes its
+    /// connections itself at a moment of change, so that a close on this side falls in no frame of play at rest.
+    /// </summary>
+    public static readonly TimeSpan KeepAlive = TimeSpan.FromMinutes(45);
+
     private readonly WebApplication _app;
 
     private HttpHost(WebApplication app) => _app = app;
@@ -45,7 +51,13 @@ public sealed class HttpHost : IAsyncDisposable
     {
         // The empty builder reads no settings files or environment variables, any of which could open another address.
         var builder = WebApplication.CreateEmptyBuilder(new());
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.Port));
+        builder
+            .WebHost.UseKestrelCore()
+            .ConfigureKestrel(kestrel =>
+            {
+                kestrel.Listen(IPAddress.Loopback, options.Port);
+                kestrel.Limits.KeepAliveTimeout = KeepAlive;
+            });
         builder
             .Services.AddRoutingCore()
             .AddSingleton<IHostLifetime, GuestLifetime>()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Fellbrook.Engine;
 using Fellbrook.Protocol;
@@ -53,6 +54,13 @@ internal sealed class RuleBook
 
     public bool Handles(Type request) => _handlers.ContainsKey(request);
 
+    /// <summary>
+    /// Whether the request's answer reads nothing of it, and if so how to check it as well formed and the empty
+    /// request that stands for each that is.
+    /// </summary>
+    public bool ReadsNothingOf(Type request, [NotNullWhen(true)] out Unread? unread) =>
+        (unread = _handlers.GetValueOrDefault(request)?.Unread) is not null;
+
     public IMessage Handle(RequestContext context, IMessage request)
     {
         if (request is not LoginRequest)
@@ -81,7 +89,7 @@ internal sealed class RuleBook
             var request = SubjectOf(method);
             if (!replies.TryGetValue(request, out var reply) || method.ReturnType != reply)
                 throw Fault(method, $"must take a request and return its reply ({reply?.Name})");
-            yield return new(request, method, Answerer(method, request, reply));
+            yield return new(request, method, Answerer(method, request, reply), UnreadOf(method, request));
             yield break;
         }
         if (!method.IsStatic || method.GetParameters().Length > 0)
@@ -102,6 +110,16 @@ internal sealed class RuleBook
                         : throw Fault(method, $"answered {request.Name} with {given.GetType().Name}")
             );
         }
+    }
+
+    private static Unread? UnreadOf(MethodInfo method, Type request)
+    {
+        if (method.GetCustomAttribute<HandlesAttribute>() is not { ReadsNothing: true })
+            return null;
+        var shape =
+            WireShape.Of(request)
+            ?? throw Fault(method, $"reads nothing, yet {request.Name} can be checked only as it is decoded");
+        return new(shape, (IMessage)Activator.CreateInstance(request)!);
     }
 
     /// <summary>Each listener after those of the class that it follows, and otherwise in the order found.</summary>
@@ -152,8 +170,16 @@ internal sealed class RuleBook
             : throw Fault(method, "must be static, and take the context and one more parameter");
 
     /// <summary>The answer to one type of request, and the method that gives or lists it.</summary>
-    private sealed record Handler(Type Request, MethodInfo Method, Func<RequestContext, IMessage, IMessage?> Answer);
+    private sealed record Handler(
+        Type Request,
+        MethodInfo Method,
+        Func<RequestContext, IMessage, IMessage?> Answer,
+        Unread? Unread = null
+    );
 
     private static InvalidOperationException Fault(MethodInfo method, string problem) =>
         new($"{method.DeclaringType?.Name}.{method.Name} {problem}.");
 }
+
+/// <summary>A request that is only checked as well formed: its shape, and the empty request handed to its answer.</summary>
+internal sealed record Unread(WireShape Shape, IMessage Stand);

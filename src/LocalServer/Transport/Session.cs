@@ -13,10 +13,14 @@ internal sealed class Session
     /// <summary>A client acknowledges nothing until it resumes, so only the newest frames are kept for it.</summary>
     private const int MaxReplayBytes = 8 << 20;
 
-    // The batches sent, oldest first, as a chain: a queue of the frames doubled its array of 24 bytes a frame now and
-    // then, and the frame in which that fell paid for it whole (384 KB past the 8,192nd frame).
-    private SentBatch? _oldest;
-    private SentBatch? _newest;
+    private const int MinKeptBytes = 512;
+
+    // The frames sent, oldest first, as a chain of arrays, each of which takes the batches after its first while they
+    // fit: a queue of the frames doubled its array of 24 bytes a frame now and then, and the frame in which that fell
+    // paid for it whole (384 KB past the 8,192nd frame).
+    private SentFrames? _oldest;
+    private SentFrames? _newest;
+    private SentFrames? _spare;
     private int _replayBytes;
     private int _lastSent;
     private int _lastReceived;
@@ -77,56 +81,86 @@ internal sealed class Session
     {
         if (frames.Count == 0)
             return;
-        // In one write, so that the notices behind a reply arrive together with it. The same bytes are kept for the
-        // replay.
         var length = 0;
         foreach (var frame in frames)
             length += FrameCodec.LengthOf(frame);
-        var batch = new byte[length];
-        var sent = new SentBatch(_lastSent + 1, _lastSent + frames.Count, batch);
-        var at = 0;
+        // In one write, so that the notices behind a reply arrive together with it. The same bytes are kept for the
+        // replay, after those sent before them while they fit.
+        var kept = _newest is { Room: var room } && room >= length ? _newest : Keep(length);
+        var from = kept.End;
         foreach (var frame in frames)
         {
-            FrameCodec.Encode(frame, ++_lastSent, batch.AsSpan(at));
-            at += FrameCodec.LengthOf(frame);
+            FrameCodec.Encode(frame, ++_lastSent, kept.Buffer.AsSpan(kept.End));
+            kept.End += FrameCodec.LengthOf(frame);
         }
-        if (_newest is null)
-            _oldest = _newest = sent;
-        else
-            _newest = _newest.Next = sent;
+        kept.LastSequenceNo = _lastSent;
         _replayBytes += length;
         while (_replayBytes > MaxReplayBytes)
             DropOldest();
         if (_clientHasSpoken)
-            Link?.Writer.Send(batch);
+            Link?.Writer.Send(kept.Buffer.AsSpan(from, length));
+    }
+
+    // A link of the chain for frames of that length at least, with room for more after them: the reply to a
+    // frame-rate report is 12 bytes, and an array and a link of their own for each made 88 bytes. The last link
+    // dropped is taken again.
+    private SentFrames Keep(int length)
+    {
+        var size = Math.Max(length, MinKeptBytes);
+        var kept = _spare is { Buffer.Length: var spare } && spare >= size ? _spare : new(new byte[size]);
+        _spare = null;
+        kept.Begin(_lastSent + 1);
+        if (_newest is null)
+            _oldest = _newest = kept;
+        else
+            _newest = _newest.Next = kept;
+        return kept;
     }
 
     private void DropOldest()
     {
-        _replayBytes -= _oldest!.Bytes.Length;
-        _oldest = _oldest.Next;
+        var dropped = _oldest!;
+        _replayBytes -= dropped.Bytes.Length;
+        _oldest = dropped.Next;
         if (_oldest is null)
             _newest = null;
+        // Not while it is the newest, which the send that dropped it may still be reading.
+        else
+            _spare = dropped;
     }
 
-    /// <summary>Frames sent in one write, numbered from the first to the last, and the one sent after them.</summary>
-    private sealed class SentBatch(int firstSequenceNo, int lastSequenceNo, ReadOnlyMemory<byte> bytes)
+    /// <summary>
+    /// Frames sent, in the order sent, numbered from the first to the last, in an array that may have room for more,
+    /// and the link sent after them.
+    /// </summary>
+    private sealed class SentFrames(byte[] buffer)
     {
-        public int FirstSequenceNo { get; private set; } = firstSequenceNo;
-        public int LastSequenceNo { get; } = lastSequenceNo;
-        public ReadOnlyMemory<byte> Bytes { get; private set; } = bytes;
-        public SentBatch? Next { get; set; }
+        private int _start;
 
-        /// <summary>Keeps only the frames after that number, which lies within the batch, and tells how many bytes went.</summary>
+        public byte[] Buffer { get; } = buffer;
+        public int FirstSequenceNo { get; private set; }
+        public int LastSequenceNo { get; set; }
+        public int End { get; set; }
+        public int Room => Buffer.Length - End;
+        public ReadOnlySpan<byte> Bytes => Buffer.AsSpan(_start..End);
+        public SentFrames? Next { get; set; }
+
+        /// <summary>Empties it, for frames from that number on.</summary>
+        public void Begin(int firstSequenceNo)
+        {
+            (FirstSequenceNo, LastSequenceNo, _start, End, Next) = (firstSequenceNo, firstSequenceNo - 1, 0, 0, null);
+        }
+
+        /// <summary>Keeps only the frames after that number, which lies within the link, and tells how many bytes went.</summary>
         public int DropFramesUpTo(int sequenceNo)
         {
-            var before = Bytes.Length;
+            var before = _start;
             for (; FirstSequenceNo <= sequenceNo; FirstSequenceNo++)
             {
-                FrameCodec.TryDecode(Bytes.Span, out _, out _, out var length);
-                Bytes = Bytes[length..];
+                FrameCodec.TryDecode(Bytes, out _, out _, out var length);
+                _start += length;
             }
-            return before - Bytes.Length;
+            return _start - before;
         }
     }
 }

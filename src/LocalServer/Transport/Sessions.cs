@@ -3,11 +3,19 @@ using Google.Protobuf;
 
 namespace Fellbrook.LocalServer;
 
+/// <summary>The request that a frame's payload holds, or null if it holds none, well formed.</summary>
+internal delegate IMessage? RequestReader(int code, ReadOnlySpan<byte> payload);
+
 /// <summary>
 /// The live sessions. It sees to it that each of their requests runs once, however often it arrives, as it arrives or,
 /// when it holds them, as <see cref="AnswerHeld"/> is told.
 /// </summary>
-internal sealed class Sessions(Lock gate, Func<Session, IMessage, int, List<Frame>> answer, bool holds)
+internal sealed class Sessions(
+    Lock gate,
+    RequestReader read,
+    Func<Session, IMessage, int, List<Frame>> answer,
+    bool holds
+)
 {
     private const int MaxAbandonedBeforeLogin = 64;
 
@@ -59,7 +67,7 @@ internal sealed class Sessions(Lock gate, Func<Session, IMessage, int, List<Fram
         {
             if (session.Link != link || !session.Accept(head.SequenceNo))
                 return;
-            if (ToRequest(head.Code, payload) is not { } request)
+            if (read(head.Code, payload) is not { } request)
             {
                 End(session);
                 throw new InvalidDataException($"a frame with code {head.Code} is not a well-formed request");
@@ -129,7 +137,8 @@ internal sealed class Sessions(Lock gate, Func<Session, IMessage, int, List<Fram
 
     public void EndAll() => _byId.Values.ToList().ForEach(End);
 
-    private static IMessage? ToRequest(int code, ReadOnlySpan<byte> payload)
+    /// <summary>The request that the payload holds, decoded, or null if it holds none, well formed.</summary>
+    public static IMessage? Decode(int code, ReadOnlySpan<byte> payload)
     {
         try
         {

@@ -3,52 +3,83 @@ using System.Threading.Channels;
 namespace Fellbrook.Protocol;
 
 /// <summary>Takes bytes from any thread without blocking, and writes in one go all that queued up during a write.</summary>
+/// <remarks>
+/// What is sent is copied at once into the bytes that wait for the next write, so a caller may use its own bytes again
+/// as soon as the call returns: a client keeps each request's payload in an array that it takes again once the request
+/// is answered.
+/// </remarks>
 public sealed class CoalescingWriter(Stream stream)
 {
-    // Bytes as they are, or a frame's header and payload when the payload is there.
-    private readonly Channel<(ReadOnlyMemory<byte> Bytes, FrameHead Head, byte[]? Payload)> _queue =
-        Channel.CreateUnbounded<(ReadOnlyMemory<byte>, FrameHead, byte[]?)>(new() { SingleReader = true });
+    // Past this, the bytes of a write are let go of once written, as a replay of many frames leaves them.
+    private const int KeptCapacity = 1 << 20;
 
-    // Written again for every batch, so that a connection's writes need no buffer of their own.
-    private readonly MemoryStream _batch = new();
+    private readonly Lock _gate = new();
 
-    /// <summary>The bytes are written as they are, later: the caller changes them no more.</summary>
-    public void Send(ReadOnlyMemory<byte> bytes) => _queue.Writer.TryWrite((bytes, default, null));
+    // Only wakes the writer: the bytes themselves wait in the buffer.
+    private readonly Channel<bool> _queued = Channel.CreateUnbounded<bool>(new() { SingleReader = true });
 
-    /// <summary>
-    /// As a frame of that header and payload, encoded straight into the write, so that it needs neither a frame nor
-    /// bytes of its own. The caller changes the payload no more.
-    /// </summary>
-    public void Send(FrameHead head, byte[] payload) => _queue.Writer.TryWrite((default, head, payload));
+    // The bytes that wait for the next write, and those being written; they change places for each write.
+    private MemoryStream _waiting = new();
+    private MemoryStream _writing = new();
+    private bool _ended;
+
+    /// <summary>The bytes are written as they are, later.</summary>
+    public void Send(ReadOnlySpan<byte> bytes)
+    {
+        lock (_gate)
+        {
+            if (_ended)
+                return;
+            _waiting.Write(bytes);
+        }
+        _queued.Writer.TryWrite(true);
+    }
+
+    /// <summary>As a frame of that header and payload, encoded straight into the write, with no frame of its own.</summary>
+    public void Send(FrameHead head, ReadOnlySpan<byte> payload)
+    {
+        lock (_gate)
+        {
+            if (_ended)
+                return;
+            var at = (int)_waiting.Length;
+            _waiting.SetLength(at + FrameCodec.FixedLength + payload.Length);
+            _waiting.Position = _waiting.Length;
+            FrameCodec.Encode(head, payload, _waiting.GetBuffer().AsSpan(at));
+        }
+        _queued.Writer.TryWrite(true);
+    }
 
     /// <summary>Writes until it is cancelled or a write fails, which the connection's reader will notice as well.</summary>
     public async Task RunAsync(CancellationToken token)
     {
         // The queue's wait is made once only when it is given no token to watch, so the token ends the queue instead.
-        await using var ending = token.Register(() => _queue.Writer.TryComplete());
+        await using var ending = token.Register(() => _queued.Writer.TryComplete());
         try
         {
-            while (await _queue.Reader.WaitToReadAsync())
+            while (await _queued.Reader.WaitToReadAsync())
             {
-                _batch.SetLength(0);
-                while (_queue.Reader.TryRead(out var next))
+                while (_queued.Reader.TryRead(out _)) { }
+                lock (_gate)
                 {
-                    if (next.Payload is not { } payload)
-                    {
-                        _batch.Write(next.Bytes.Span);
-                        continue;
-                    }
-                    var at = (int)_batch.Length;
-                    _batch.SetLength(at + FrameCodec.FixedLength + payload.Length);
-                    _batch.Position = _batch.Length;
-                    FrameCodec.Encode(next.Head, payload, _batch.GetBuffer().AsSpan(at));
+                    (_waiting, _writing) = (_writing, _waiting);
+                    _waiting.SetLength(0);
                 }
-                await stream.WriteAsync(_batch.GetBuffer().AsMemory(0, (int)_batch.Length), token);
+                if (_writing.Length == 0)
+                    continue;
+                await stream.WriteAsync(_writing.GetBuffer().AsMemory(0, (int)_writing.Length), token);
+                if (_writing.Capacity > KeptCapacity)
+                    _writing = new();
             }
         }
         catch (Exception error) when (error is IOException or OperationCanceledException or InvalidOperationException)
         {
-            _queue.Writer.TryComplete();
+            _queued.Writer.TryComplete();
+        }
+        finally
+        {
+            lock (_gate)
+                _ended = true;
         }
     }
 }

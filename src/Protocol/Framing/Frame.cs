@@ -5,7 +5,7 @@ namespace Fellbrook.Protocol;
 /// <summary>One message on the wire.</summary>
 /// <param name="SequenceNo">The sender's running number, from 1. Zero has no place in the sequence.</param>
 /// <param name="RequestNo">The request that this is, or answers. Zero marks a notice.</param>
-public sealed record Frame(int Code, int SequenceNo, int RequestNo, byte[] Payload)
+public readonly record struct Frame(int Code, int SequenceNo, int RequestNo, byte[] Payload)
 {
     public static Frame Of(IMessage message, int sequenceNo, int requestNo) =>
         new(MessageCodeMap.GetCode(message), sequenceNo, requestNo, message.ToPayload());

@@ -50,6 +50,7 @@ internal sealed class ClubsTexts : ITextSource
             { "create_club_button", "Found", "Gründen" },
             { "club_search", "Search", "Suchen" },
             { "club_search_hint", "A club's name", "Name eines Vereins" },
+            { "club_search_none", "No club matches your search.", "Kein Verein passt zu deiner Suche." },
             { "club_advanced_search", "Filter", "Filter" },
             { "club_list_min_level", "From level {0}", "Ab Stufe {0}" },
             { "club_info", "View", "Ansehen" },

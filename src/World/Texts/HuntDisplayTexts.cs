@@ -10,8 +10,8 @@ internal sealed class HuntDisplayTexts : ITextSource
             { "hunt_leave", "Leave", "Verlassen" },
             {
                 "hunt_leave_guided_question",
-                "Leave this hunt? Its hints lead you to your first kill.",
-                "Diese Jagd verlassen? Ihre Hinweise führen dich zur ersten Beute."
+                "Leave this hunt? Its hints guide you to the kill.",
+                "Diese Jagd verlassen? Ihre Hinweise führen dich zur Beute."
             },
             { "hunt_leave_keep_hunting", "Keep hunting", "Weiterjagen" },
             { "hunt_skip", "Skip", "Überspringen" },

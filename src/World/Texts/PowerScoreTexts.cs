@@ -13,6 +13,7 @@ internal sealed class PowerScoreTexts : ITextSource
             {
                 { "player_profile_tab_power_score", "Power", "Stärke" },
                 { "power_score_details", "Details", "Einzelheiten" },
+                { "power_score_hide_details", "Hide details", "Einzelheiten ausblenden" },
                 { "power_score_stats_title", "Your power", "Deine Stärke" },
                 { "power_score_lures", "Lures", "Köder" },
                 { "power_score_weapons", "Weapons", "Waffen" },

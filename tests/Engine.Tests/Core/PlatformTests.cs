@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -135,11 +134,12 @@ public sealed class PlatformTests : LoopTest
     }
 
     /// <summary>
-    /// While a pool of connections is held, the library looks over them on a timer, allocating in frames of play; the
-    /// downloads come in batches, so a batch shares its connection, and the pool goes once they rest.
+    /// Closing connections allocates, and so does the library's look over those of a pool that it holds: the
+    /// downloads come in batches, so a batch shares its connection, which stays open while it rests and closes only at
+    /// a moment of change, once the batch has rested.
     /// </summary>
     [Fact]
-    public void RequestsCloseTogetherShareAConnectionWhichGoesWithItsPoolOnceTheyRest()
+    public void RequestsCloseTogetherShareAConnectionWhichClosesAtAMomentOfChangeOnceTheyRest()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
@@ -165,12 +165,15 @@ public sealed class PlatformTests : LoopTest
 
         Get();
         Get();
-        var rested = Stopwatch.StartNew();
+        WebRequest.LetGoOfRestedConnections();
         Get();
         Assert.Equal((1, 0), (opened, closed));
 
+        Thread.Sleep(SharedHttpClient.RestTime + TimeSpan.FromSeconds(0.5));
+        Assert.Equal((0, true), (Volatile.Read(ref closed), SharedHttpClient.IsHeld));
+        WebRequest.LetGoOfRestedConnections();
         Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref closed) == 1, TimeSpan.FromSeconds(20)));
-        Assert.InRange(rested.Elapsed, SharedHttpClient.IdleTime * 0.9, TimeSpan.FromSeconds(20));
+        Assert.False(SharedHttpClient.IsHeld);
         Get();
         Assert.Equal(2, Volatile.Read(ref opened));
 

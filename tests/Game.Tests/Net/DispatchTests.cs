@@ -149,10 +149,11 @@ public sealed class DispatchTests : LoopTest, IContentSource
         var (sent, received) = Round();
 
         Assert.Equal(6, replies);
-        // The payload's array; and the reply alone, where its record, a list of its parts, the callback that fills it
-        // and the token of the content's resolution made 192 bytes.
-        Assert.InRange(sent, 0, report.CalculateSize() + 32);
-        Assert.InRange(received, 0, 32);
+        // The client encodes the request into an array of its own that it takes again, where the manager made the
+        // payload's; and the reply, which has no fields, is one shared, where a new one made 24 bytes, and its record,
+        // a list of its parts, the callback that fills it and the token of the content's resolution 192.
+        Assert.Equal(0, sent);
+        Assert.Equal(0, received);
     }
 
     private static GrantedItemPackInfo Pack(params string[] boosterIds) =>
@@ -205,15 +206,15 @@ public sealed class DispatchTests : LoopTest, IContentSource
 
         public TamberState GetTamberState() => new(GetState());
 
-        public void SendRequest(int code, int requestNo, byte[] payload) => Sent.Add(requestNo);
+        public void SendRequest(int requestNo, IMessage request) => Sent.Add(requestNo);
 
-        public void SendNotification(int code, byte[] payload) => Sent.Add(0);
+        public void SendNotification(IMessage notification) => Sent.Add(0);
 
         public bool TryTakeNextFrame(out FrameHead head, out byte[] payload)
         {
             var taken = Incoming.TryDequeue(out var frame);
-            head = taken ? new(frame!.Code, frame.SequenceNo, frame.RequestNo) : default;
-            payload = frame?.Payload ?? [];
+            head = taken ? new(frame.Code, frame.SequenceNo, frame.RequestNo) : default;
+            payload = taken ? frame.Payload : [];
             return taken;
         }
 

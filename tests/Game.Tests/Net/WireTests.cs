@@ -14,7 +14,7 @@ public sealed class WireTests : LoopTest
 
         var largest = FrameCodec.Encode(new(903, 1, 2, new byte[1_048_563]));
         Assert.Null(FrameCodec.Decode(largest.AsSpan(..^1), out _));
-        Assert.Equal((903, 1_048_575), (FrameCodec.Decode(largest, out var read)!.Code, read));
+        Assert.Equal((903, 1_048_575), (FrameCodec.Decode(largest, out var read)!.Value.Code, read));
         Assert.Throws<ArgumentException>(() => FrameCodec.Encode(new(0, 1, 2, new byte[1_048_564])));
     }
 

@@ -403,6 +403,19 @@ public sealed class BuildingsJourneys : Journey
         Assert.Empty(Requests<StartBuildingUpgradeRequest>());
     }
 
+    // Played by hand: the mark on Build came only once the panel had been opened, as the base had last weighed what
+    // could be built before the wallet's balances arrived.
+    [Fact]
+    public void BuildIsMarkedFromTheStartWhenABuildingCanBeBought()
+    {
+        Start(save => save.Inventory.Wallet["SC"] = 1000);
+        Driver.Click("BuildingsMainScreenButton");
+        var window = Driver.WaitWindow<BuildingsMainWindow>();
+        Driver.Wait(1);
+
+        Assert.True(window.ButtonNotification.ActiveInHierarchy);
+    }
+
     // Played by hand: the slots that could be built wore their tag beneath their level, and stood taller than the rest,
     // as those whose German caption takes two lines did.
     [Fact]

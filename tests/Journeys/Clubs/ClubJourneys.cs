@@ -99,6 +99,22 @@ public sealed class ClubJourneys : Journey
         Assert.NotEqual(0, Me.ClubId.Value);
     }
 
+    // Played by hand: a search for a name that no club has left the list blank, as if the search had not run.
+    [Fact]
+    public void ASearchThatFindsNoClubSaysSoAndTheNextSearchClearsIt()
+    {
+        Start();
+        Driver.Click("ClubsButton");
+        Driver.Fill("SearchInput", "zzz");
+        Driver.Key("Enter");
+        Driver.Expect("No club matches your search.");
+
+        Driver.Fill("SearchInput", "birch");
+        Driver.Click("SearchButton");
+        Driver.WaitFor("Club_Birch Hollow");
+        Driver.ExpectNo("No club matches your search.");
+    }
+
     // The chest that joining puts on offer comes a moment after the join's reply, while the wall is already open.
     [Fact]
     public void TheWallOfAClubJustJoinedShowsTheChestOnOffer()
@@ -406,6 +422,28 @@ public sealed class ClubJourneys : Journey
         Driver.Click("EmotePicker/ClubEmote");
         WaitForRequest<PostClubWallEmoteRequest>();
         Driver.WaitGone("EmotePicker");
+    }
+
+    // Played by hand: Escape with the picker open closed the whole clubs window. It puts the picker away, as a click
+    // elsewhere does, and the next one leaves the window.
+    [Fact]
+    public void EscapePutsTheEmotePickerAwayBeforeItLeavesTheClub()
+    {
+        Start(c => c.Enrol("Birch Hollow", 2));
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.Click("EmoteButton");
+        Driver.WaitFor("EmotePicker");
+        Driver.Wait(1);
+
+        Driver.Key("escape");
+        Driver.WaitGone("EmotePicker");
+        Driver.Wait(1);
+        Assert.True(Windows.IsCurrentWindow<ClubsWindow>());
+        Assert.Empty(Requests<PostClubWallEmoteRequest>());
+
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
     }
 
     // Scrolled up, the wall offers the way back to its newest line: that button hung over the wall's corner, across the

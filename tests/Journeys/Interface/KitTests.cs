@@ -126,6 +126,30 @@ public sealed class KitTests : LoopTest
         Assert.Equal((1, 1), (belowClicks, clicks));
     }
 
+    // Keys follow the rule of clicks: a full-screen window that came up after the frame on the screen takes none of them,
+    // and the one that the player saw has gone beneath it, so Enter presses nothing and Escape closes nothing.
+    [Fact]
+    public void KeysPressedBeforeABusyMachineDrawsANewScreenAreNotTakenByIt()
+    {
+        var below = _windows.Push<Page>();
+        _driver.Wait(1);
+        Page top;
+        using (_driver.HoldPicture())
+        {
+            _driver.Step();
+            top = _windows.Push<Page>();
+            _driver.Wait(1);
+            _driver.Key("enter");
+            _driver.Key("escape");
+            Assert.Equal((0, 0, 0, 0), (below.Presses, below.Backs, top.Presses, top.Backs));
+        }
+
+        _driver.Step();
+        _driver.Key("enter");
+        _driver.Key("escape");
+        Assert.Equal((0, 0, 1, 1), (below.Presses, below.Backs, top.Presses, top.Backs));
+    }
+
     [Fact]
     public void ClipsAndMotionsEndAndCallThoseWhoWait()
     {
@@ -225,6 +249,24 @@ public sealed class KitTests : LoopTest
                     Kit.Slider(out Volume),
                     Kit.PrimaryButton("D", out Save).Hotkey(Key.Enter).Hint("Keeps it")
                 );
+    }
+
+    private sealed class Page : Window
+    {
+        private Button _go = null!;
+
+        public int Presses { get; private set; }
+        public int Backs { get; private set; }
+
+        public override void OnBackButtonPressed() => Backs++;
+
+        protected override void OnStart()
+        {
+            base.OnStart();
+            _go.SetListener(() => Presses++);
+        }
+
+        private Node Template() => Kit.Column(Kit.PrimaryButton("E", out _go).Hotkey(Key.Enter));
     }
 
     private sealed class Prize : Window

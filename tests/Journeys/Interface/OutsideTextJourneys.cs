@@ -133,7 +133,7 @@ public sealed class OutsideTextJourneys : Journey
         Driver.Click("ConfirmInviteButton");
         Assert.Equal("B0BCOMMONNOשלום", WaitForRequest<AcceptInvitationRequest>().ReferralCode);
         Driver.Scroll("PlayerSettingsPanel", 20);
-        Driver.Expect("This code belongs to no one");
+        Driver.Expect("No friend of yours has this code");
 
         Restart();
         ExpectLiterally(OutsideTexts.PlayerName);

@@ -19,19 +19,27 @@ public sealed class InviteJourneys : Journey
         Start();
         var gems = Gems;
         Driver.Click("OptionButton");
+        // Played by hand: the player's own code was said to belong to no one.
+        Driver.ScrollTo("PlayerSettingsPanel", "ReferralCodeInput");
+        Driver.Fill("ReferralCodeInput", InvitesRules.ReferralCode(PlayerId));
+        Driver.Click("ConfirmInviteButton");
+        WaitForRequest<AcceptInvitationRequest>();
+        Driver.Scroll("PlayerSettingsPanel", 20);
+        Driver.Expect("No friend of yours has this code");
+
         Driver.ScrollTo("PlayerSettingsPanel", "ReferralCodeInput");
         Driver.Fill("ReferralCodeInput", "no-such-1");
         Driver.Click("ConfirmInviteButton");
-        Assert.Equal("NOSUCH1", WaitForRequest<AcceptInvitationRequest>().ReferralCode);
+        WaitForRequest<AcceptInvitationRequest>(request => request.ReferralCode == "NOSUCH1");
         Driver.Scroll("PlayerSettingsPanel", 20);
-        Driver.Expect("This code belongs to no one");
+        Driver.Expect("No friend of yours has this code");
 
         Driver.ScrollTo("PlayerSettingsPanel", "ReferralCodeInput");
         Driver.Fill("ReferralCodeInput", InvitesRules.ReferralCode(BotRoster.All[3].Id).ToLowerInvariant());
         Driver.Click("ConfirmInviteButton");
         Driver.Scroll("PlayerSettingsPanel", 20);
         Driver.Expect("Your gift is on its way");
-        Driver.ExpectNo("This code belongs to no one");
+        Driver.ExpectNo("No friend of yours has this code");
         Driver.WaitWindow<ViralityRewardWindow>();
         Driver.Expect("Welcome gift");
         Driver.Click("GoNextButton");

@@ -245,6 +245,47 @@ public sealed class LureJourneys : Journey
         }
     }
 
+    // Played by hand: beside the meadow, the marsh's badge of lures to upgrade stood out of the row's end and read "1(".
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheBadgeOfTheGroundAtTheRowsEndShowsWhole(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(save =>
+        {
+            save.Player.Locations.Add("marsh");
+            save.Inventory.Lure("boar").Give(40);
+        });
+        OpenAlbum();
+        var row = Driver.WaitFor("LocationSelector");
+        var name = LocationModelUtility.GetState("marsh").CurrentHuntSpot.NameId;
+        var marsh = row.GetAllInChildren<LocationThumbnail>()
+            .Single(thumbnail => thumbnail.SceneObject.GetAllInChildren<Localizer>().Any(label => label.Id == name))
+            .SceneObject;
+        Driver.WaitUntil(() =>
+            marsh.GetAllInChildren<NotificationElement>().Any(badge => badge.SceneObject.ActiveInHierarchy)
+        );
+        Driver.Wait(1);
+
+        var mask = row.GetInChildren<RectMask>()!;
+        var rect = Canvas.ScreenRect(mask.SceneObject);
+        var scale = rect.Width / mask.Rect.Width;
+        var shown = Rect.FromMinMax(
+            new(rect.XMin + (mask.Padding.Left + mask.Softness.X) * scale, rect.YMin + mask.Padding.Bottom * scale),
+            new(rect.XMax - (mask.Padding.Right + mask.Softness.X) * scale, rect.YMax - mask.Padding.Top * scale)
+        );
+        var badge = Canvas.ScreenRect(
+            marsh
+                .GetAllInChildren<NotificationElement>()
+                .Single(badge => badge.SceneObject.ActiveInHierarchy)
+                .SceneObject
+        );
+        Assert.True(badge.XMin >= shown.XMin - 1 && badge.XMax <= shown.XMax + 1, $"{badge} in {shown}");
+        Assert.True(badge.YMin >= shown.YMin - 1 && badge.YMax <= shown.YMax + 1, $"{badge} in {shown}");
+    }
+
     // A lure that no crate has given yet has only a line of help and the record to show: its panel holds them and is no
     // taller, on every shape of screen.
     [Theory]

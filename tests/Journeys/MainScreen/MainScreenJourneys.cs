@@ -166,6 +166,27 @@ public sealed class MainScreenJourneys : Journey
     }
 
     [Fact]
+    public void ADoubleClickOnTheFreeBoostersOpensOne()
+    {
+        Start();
+        var boosters = Get<RewardManager>().FreeBoostersState;
+        var owned = boosters.OwnedBoostersCount.Value;
+        Assert.True(owned > 1);
+
+        var point = Driver.PointOf("FreeBoosters");
+        Driver.ClickAt(point);
+        Driver.ClickAt(point);
+        Driver.Click("TapToSpeedButton");
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.CloseQueuedPopups();
+        Driver.Wait(1);
+
+        Assert.Single(Requests<ClaimFreeBoosterRequest>());
+        Assert.Equal(owned - 1, boosters.OwnedBoostersCount.Value);
+        Driver.Expect("Open for free");
+    }
+
+    [Fact]
     public void TheHuntButtonStartsAHunt()
     {
         Start();

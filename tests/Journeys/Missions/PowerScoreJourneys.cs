@@ -84,6 +84,55 @@ public sealed class PowerScoreJourneys : Journey
         Assert.False(Driver.Sees("rank_tracker_threshold/ClaimButton"));
     }
 
+    // Played by hand: on a 16:9 screen the heading over the scores of each kind of gear shrank to a caption's size.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void ThePowerTabsTextsKeepTheirSizeOnEveryScreen(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        Driver.Click("PlayerProfileButton");
+        Driver.Click(Driver.WaitFor("PowerScoreTab"));
+        Driver.WaitFor(Lockit.Get("power_score_stats_title"));
+        Driver.Wait(1);
+
+        var texts = Scenes
+            .Find<PowerScorePanel>()!
+            .SceneObject.GetAllInChildren<Text>()
+            .Where(text => text.SceneObject.ActiveInHierarchy && text.Content != "")
+            .ToList();
+        Assert.All(
+            texts,
+            text =>
+                Assert.True(
+                    text.UsedFontSize >= text.FontSize,
+                    $"\"{text.Content}\" at {text.UsedFontSize} of {text.FontSize}"
+                )
+        );
+    }
+
+    // Played by hand: the button beneath the scores of each kind of gear read "Details" and hid them.
+    [Fact]
+    public void TheDetailsButtonSaysWhetherItShowsOrHidesTheScoresOfTheGear()
+    {
+        Start();
+        Driver.Click("PlayerProfileButton");
+        Driver.Click(Driver.WaitFor("PowerScoreTab"));
+        var lures = Driver.WaitFor(Lockit.Get("power_score_lures"));
+        Driver.Expect(Lockit.Get("power_score_hide_details"));
+
+        Driver.Click("ExpandButton");
+        Driver.WaitUntil(() => !lures.ActiveInHierarchy);
+        Driver.Expect(Lockit.Get("power_score_details"));
+        Assert.False(Driver.Sees(Lockit.Get("power_score_hide_details")));
+
+        Driver.Click("ExpandButton");
+        Driver.WaitUntil(() => lures.ActiveInHierarchy);
+        Driver.Expect(Lockit.Get("power_score_hide_details"));
+    }
+
     /// <summary>
     /// Played by hand: after the first upgrade the top bar showed a power of 45 and the profile's card still the 35 of
     /// the login, and its rank's medal the old one, until the next start.

@@ -107,6 +107,52 @@ public sealed class TrophyJourneys : Journey
         Assert.InRange(middle, (special.XMin + normal.XMax) / 2 - 4, (special.XMin + normal.XMax) / 2 + 4);
     }
 
+    // Played by hand: with the special trophies' tab chosen, the other tab's icon stood white, as bright as the chosen one's.
+    [Fact]
+    public void OnlyTheChosenTabsIconIsLit()
+    {
+        Start();
+        Driver.Click("ChangeLureButton");
+        Driver.WaitWindow<LuresAlbumWindow>();
+        Driver.Click(Driver.WaitFor("cards_album_trophies_tab"));
+        Driver.WaitFor("SpecialTab");
+        Driver.Wait(1);
+        var tabs = Scenes.Find<TrophiesDisplayView>()!;
+        Assert.Equal(
+            (tabs.TabButtonOnColor, tabs.TabButtonOffColor),
+            (tabs.SpecialTabImage.Color, tabs.NormalTabImage.Color)
+        );
+
+        Driver.Click("NormalTab");
+        Driver.WaitUntil(() => tabs.NormalTabImage.Color == tabs.TabButtonOnColor);
+        Assert.Equal(tabs.TabButtonOffColor, tabs.SpecialTabImage.Color);
+    }
+
+    // Played by hand: on a 16:9 screen the showcase of three trophies ran out of the album's bottom edge.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheShowcaseStandsWholeInTheAlbum(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        OpenTrophies();
+        Driver.WaitFor("stag_antlers/Preview");
+        Driver.Wait(1);
+
+        var showcase = Scenes.Find<TrophiesGalleryView>()!.ShowcaseContainer.Parent!;
+        var panel = Canvas.ScreenRect(showcase);
+        // The screen's margin stays clear beneath it, as it does beneath the other tabs.
+        Assert.True(panel.YMin >= Fellbrook.UI.Theme.Margin * Canvas.ScaleFactor - 1, $"The showcase at {panel}");
+        Assert.All(
+            showcase
+                .GetAllInChildren<TrophiesShowcaseElementView>()
+                .Select(slot => Canvas.ScreenRect(slot.SceneObject)),
+            slot => Assert.True(slot.YMin >= panel.YMin - 1, $"A slot at {slot} in {panel}")
+        );
+    }
+
     private void OpenTrophies()
     {
         Driver.Click("ChangeLureButton");

@@ -20,6 +20,33 @@ public sealed class OfferChainJourneys : Journey
 
     private static OfferChainManager Manager => Get<OfferChainManager>();
 
+    /// <summary>
+    /// Played by hand at 21:9: once the trail had moved on, the arrow of the slot that brings the next offer in stood on
+    /// the empty screen beside the path, though that slot leads nowhere.
+    /// </summary>
+    [Fact]
+    public void OnceTheTrailMovesOnOnlyThePathsOwnArrowsShow()
+    {
+        Options = Options with { Size = new(2560, 1080) };
+        Start(Opened);
+        Driver.Click(Button);
+        Driver.WaitWindow<OfferChainWindow>();
+        Driver.Wait(2);
+        Driver.Click(OnSale);
+        ClaimRewardPopups();
+        Driver.WaitUntil(() => Manager.OfferChainState!.Offers is [var next, ..] && next.Id.Contains("_2@"));
+        Driver.Wait(4);
+        var shown = Windows
+            .GetWindow<OfferChainWindow>()!
+            .SceneObject.GetAllInChildren<OfferChainOfferSlot>(includeInactive: true)
+            .Where(slot => slot.SceneObject.Find("Arrow") is { ActiveInHierarchy: true })
+            .Select(slot => slot.SceneObject.Name)
+            .ToList();
+        // The incoming slot is named after its place off the path.
+        Assert.DoesNotContain("ChainSlot-1", shown);
+        Assert.Equal(OfferChainContent.OffersShown, shown.Count);
+    }
+
     [Fact]
     public void TheTrailOpensFromItsButtonTakesItsFreeOfferOnceAndSellsItsPaidOneForItsPrice()
     {

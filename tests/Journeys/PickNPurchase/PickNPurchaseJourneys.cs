@@ -130,6 +130,28 @@ public sealed class PickNPurchaseJourneys : Journey
         Assert.True(Tab(3).Interactable);
     }
 
+    /// <summary>Played by hand: the card's rarity stood in the middle of the tooltip, under lines that begin at its left.</summary>
+    [Fact]
+    public void ACardsTooltipBeginsEachOfItsLinesAtOneEdge()
+    {
+        InGerman();
+        Start();
+        Open();
+        Driver.Click("cards_x1");
+        Driver.WaitUntil(() =>
+            Window.SceneObject.GetInChildren<CardRewardTooltip>()?.SceneObject.ActiveInHierarchy == true
+        );
+        var tooltip = Window.SceneObject.GetInChildren<CardRewardTooltip>()!.SceneObject;
+        Driver.Wait(0.5f);
+        var lines = tooltip.GetAllInChildren<Text>().Where(text => text.Content != "").ToList();
+        Assert.Equal(4, lines.Count);
+        var edges = lines.Select(text => Canvas.ScreenRect(text.SceneObject).XMin).ToList();
+        Assert.True(
+            edges.Max() - edges.Min() < 1,
+            string.Join(", ", lines.Select((text, i) => $"{text.Content} at {edges[i]}"))
+        );
+    }
+
     private int Wallet(string currency) => ReadSave(save => save.Inventory.Wallet.Of(currency));
 
     private Button Tab(int idx) => Window.SceneObject.FindDeep($"Pack_{idx}")!.GetInChildren<Button>()!;

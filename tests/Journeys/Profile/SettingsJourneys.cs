@@ -121,6 +121,25 @@ public sealed class SettingsJourneys : Journey
         Assert.NotEqual("Robin", Server.Edit(deleted, save => save.Player.Name));
     }
 
+    // Played by hand: a double click on Delete asked twice, and the second asking, refused for an account already gone,
+    // showed "Server trouble"; a single one left the game running as the deleted player, its question still open.
+    [Fact]
+    public void ADoubleClickOnDeleteDeletesOnceAndTheGameEnds()
+    {
+        Start();
+        OpenSettings();
+        Driver.Click("DeleteButton");
+        var point = Driver.PointOf(Driver.WaitFor("ConfirmButton"));
+        Driver.ClickAt(point);
+        Driver.ClickAt(point);
+        WaitForRequest<DeleteAccountRequest>();
+        Driver.WaitUntil(() => Application.IsQuitting);
+        Driver.Wait(1);
+
+        Assert.Single(Requests<DeleteAccountRequest>());
+        Assert.Single(Requests<UpdateFacebookIdRequest>());
+    }
+
     private int Gems => ReadSave(save => save.Inventory.Wallet.Of("HC"));
 
     private void OpenSettings()

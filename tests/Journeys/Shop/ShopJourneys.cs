@@ -301,6 +301,46 @@ public sealed class ShopJourneys : Journey
         Assert.Equal(3, ReadSave(save => save.Save<VipSave>().Points));
     }
 
+    /// <summary>An offer that brings VIP points shows its crown on its card and in its preview, and brings what it shows.</summary>
+    [Fact]
+    public void AnOfferThatBringsVipPointsShowsItsCrown()
+    {
+        Start(save => save.Inventory.Wallet.Give("HC", 200));
+        Open("offers");
+        Assert.Null(CrownOf("trackers_kit"));
+        Driver.Click(
+            Shop.SceneObject.GetInChildren<PaginationDotController>()!.SceneObject.GetAllInChildren<Button>().Last()
+        );
+        Driver.WaitUntil(() => CrownOf("expedition") is not null);
+        Assert.Contains("+100", CrownOf("expedition"));
+        Driver.Expect("+100");
+
+        Driver.Click(Part("expedition", "BuyButton"));
+        Driver.WaitWindow<OfferPreview>();
+        Driver.Expect("+100");
+        Driver.Click("OfferPreview/BuyButton");
+        ClaimReward();
+        // The hundred points are the whole of the first level.
+        Driver.Click("ClaimVip");
+        Driver.WaitWindow<VipLevelUpWindow>();
+        Assert.Equal((1, 0), ReadSave(save => (save.Save<VipSave>().Level, save.Save<VipSave>().Points)));
+    }
+
+    /// <summary>Played by hand: two packs of a buff chosen, the tooltip still told of the VIP bonus of one.</summary>
+    [Fact]
+    public void ABuffsTooltipCountsTheVipBonusOfEveryPackChosen()
+    {
+        Start(save => save.Save<VipSave>().Level = 1);
+        Open("buffs");
+        Driver.Click(Part("steady_hand_40", "Info"));
+        Driver.Expect("+4");
+        Driver.Key("escape");
+        Driver.Click(Part("steady_hand_40", "IncreaseButton"));
+        Driver.Click(Part("steady_hand_40", "Info"));
+        Driver.Expect("+8");
+        Driver.ExpectNo("+4");
+    }
+
     // Every day stocks other wares; each must reach a card, a tab and a preview, and keep what the cards rely on.
     [Fact]
     public void AWeekOfWaresHasItsTemplatesTabsAndLimits()
@@ -387,6 +427,15 @@ public sealed class ShopJourneys : Journey
             .First(slot => slot.Info.Id.StartsWith(card))
             .SceneObject.GetAllInChildren<Text>()
             .Select(text => text.Content);
+
+    /// <summary>The crown's line of VIP points on a card, while it shows.</summary>
+    private string? CrownOf(string card) =>
+        Shop
+            .SceneObject.GetAllInChildren<ShopSlot>()
+            .First(slot => slot.Info.Id.StartsWith(card))
+            .SceneObject.GetAllInChildren<Text>()
+            .FirstOrDefault(text => text.SceneObject.ActiveInHierarchy && text.Content.Contains("crown"))
+            ?.Content;
 
     private SceneObject Part(string card, string name) =>
         Shop

@@ -72,6 +72,46 @@ public sealed class SkillJourneys : Journey
         Assert.Equal((0, 1), (Tree.Level.Value, Get<SkillsManager>().SkillTrees["marsh"].Level.Value));
     }
 
+    // Played by hand: the gains in power over the top row of skills were cut off at the top of the tree's panel.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheTreeShowsEachSkillsGainAndPriceWhole(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        StartAtLevelTwo(tokens: 20);
+        Driver.Click("WeaponButton");
+        Driver.WaitFor("meadow_weight/PurchaseButton");
+        Driver.Wait(1);
+
+        var viewport = Driver.Find("Viewport")!;
+        var shown = Canvas.ScreenRect(viewport);
+        var parts = viewport
+            .GetAllInChildren<Fellbrook.UI.Screens.PowerScore.PowerScoreGainView>()
+            .Select(gain => gain.SceneObject)
+            .Concat(
+                Scenes
+                    .FindAll<TreeNode>()
+                    .Select(node => node.SceneObject.FindDeep("PurchaseButton"))
+                    .OfType<SceneObject>()
+            )
+            .Where(part => part.ActiveInHierarchy)
+            .ToList();
+        Assert.NotEmpty(parts);
+        Assert.All(
+            parts,
+            part =>
+            {
+                var box = Canvas.ScreenRect(part);
+                Assert.True(
+                    box.YMin >= shown.YMin - 1 && box.YMax <= shown.YMax + 1,
+                    $"{part.Name} at {box} in {shown}"
+                );
+            }
+        );
+    }
+
     private void StartAtLevelTwo(int tokens) =>
         Start(save =>
         {

@@ -192,7 +192,7 @@ public sealed class FirstTimeTutorialJourneys : Journey
         Driver.WaitUntil(() => Cursor.IsCaptured);
         Driver.Key("escape");
         Driver.WaitWindow<UI.Screens.Popups.ConfirmPopupWindow>();
-        Driver.Expect("Leave this hunt? Its hints lead you to your first kill.");
+        Driver.Expect(GuidedQuestion);
         Assert.False(Cursor.IsCaptured);
         Driver.Key("escape");
         Driver.WaitUntil(() => Cursor.IsCaptured);
@@ -206,6 +206,26 @@ public sealed class FirstTimeTutorialJourneys : Journey
         Driver.WaitForHuntEnd();
         Driver.WaitWindow<MainWindow>();
         Assert.Empty(Requests<MinigameResultSubmitRequest>());
+    }
+
+    private const string GuidedQuestion = "Leave this hunt? Its hints guide you to the kill.";
+
+    // Played by hand: a player who quit after the first kill came back to a second guided hunt, whose question still
+    // spoke of the first kill.
+    [Fact]
+    public void TheSecondGuidedHuntAsksAsTheFirstDoesWithNoWordOfAFirstKill()
+    {
+        Start();
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+        Restart();
+        Driver.BeginHunt();
+        Driver.WaitUntil(() => Cursor.IsCaptured && HuntLeave.IsGuided);
+        Driver.Key("escape");
+        Driver.WaitWindow<UI.Screens.Popups.ConfirmPopupWindow>();
+        Driver.Expect(GuidedQuestion);
+        Assert.False(Driver.SeesText("first kill"));
     }
 
     [Fact]
@@ -322,6 +342,33 @@ public sealed class FirstTimeTutorialJourneys : Journey
                 && shown.YMax <= framed.YMax + 0.5f,
             $"The badge at {shown} stands past the frame at {framed}."
         );
+    }
+
+    // Played by hand: a light seam ran across the whole screen along the hole's top, where the shades above and
+    // beside it met inside a row of pixels and each covered only part of it.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheShadesAroundTheFrameMeetOnWholePixels(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+
+        FrameOf("ChangeLureButton");
+        Driver.Wait(0.5f);
+        var image = Windows.GetWindow<FocusOnElementWindow>()!.Image;
+        foreach (var shade in image.Shades.Where(shade => shade.SceneObject.ActiveInHierarchy))
+        {
+            var rect = Canvas.ScreenRect(shade.SceneObject);
+            foreach (var edge in new[] { rect.XMin, rect.XMax, rect.YMin, rect.YMax })
+                Assert.True(
+                    MathF.Abs(edge - MathF.Round(edge)) < 0.01f,
+                    $"A shade at {rect} ends inside a pixel, at {edge}."
+                );
+        }
     }
 
     /// <summary>Waits until the focus window frames the control, and answers its path.</summary>

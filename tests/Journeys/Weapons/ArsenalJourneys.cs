@@ -10,6 +10,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Displays;
+using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Weapons;
@@ -144,6 +145,27 @@ public sealed class ArsenalJourneys : Journey
         Assert.Equal(frost.Id, WeaponStateUtility.GetState(Birch.GunId)!.EquippedWeaponSkinId.Value);
     }
 
+    // Played by hand: the badge of a new skin lay over the end of the Skins button's label.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBadgeOfANewSkinLeavesTheButtonsLabelClear(bool german)
+    {
+        if (german)
+            InGerman();
+        Start(save => save.Inventory.Skins.Add(Birch.Skins.Last().Id));
+        Driver.Click("WeaponThumbnail");
+        var button = Driver.WaitFor("SkinsButton");
+        var badge = Scenes.Find<WeaponArsenalView>()!.SkinsNotification.SceneObject;
+        Driver.WaitUntil(() => badge.ActiveInHierarchy);
+        Driver.Wait(1);
+
+        var label = button.GetInChildren<Text>()!;
+        Assert.Equal(Lockit.Get("weapon_arsenal_skins"), label.Content);
+        var (text, mark) = (Canvas.ScreenRect(label.SceneObject), Canvas.ScreenRect(badge));
+        Assert.True(mark.XMin >= text.XMax - 1, $"The badge at {mark} lies over the label at {text}.");
+    }
+
     [Fact]
     public void TheSkinOfLevelTwoSaysWhoseItIsAndAnotherSaysWhereItIsSold()
     {
@@ -203,6 +225,36 @@ public sealed class ArsenalJourneys : Journey
         Driver.Click("Birch Rifle");
         Driver.WaitGone("Rowan Rifle");
         Driver.Expect("Skins");
+    }
+
+    // Played by hand: Escape with the picker of weapons open, or the rifle zoomed, left the album for the main screen.
+    [Fact]
+    public void EscapeClosesThePickerOfWeaponsAndTheZoomBeforeTheAlbum()
+    {
+        Start();
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("AllWeapons"));
+        var arsenal = Scenes.Find<WeaponArsenalView>()!;
+        Driver.WaitUntil(() => arsenal.WeaponSelect.ActiveInHierarchy);
+        Driver.Wait(1);
+
+        Driver.Key("escape");
+        Driver.WaitUntil(() => !arsenal.WeaponSelect.ActiveInHierarchy);
+        Driver.WaitFor("SkinsButton");
+        Assert.True(Windows.IsWindowOpen<LuresAlbumWindow>());
+
+        // The zoomed look too is left first.
+        Driver.Click("ZoomButton");
+        Driver.WaitFor("LeaveZoom");
+        Driver.Key("escape");
+        Driver.WaitFor("SkinsButton");
+        Assert.False(Driver.Sees("LeaveZoom"));
+        Assert.True(Windows.IsWindowOpen<LuresAlbumWindow>());
+        // A key pressed while the look moves waits with the pointer.
+        Driver.WaitUntil(() => !arsenal.RaycastBlocker.ActiveSelf);
+
+        Driver.Key("escape");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<LuresAlbumWindow>());
     }
 
     [Fact]

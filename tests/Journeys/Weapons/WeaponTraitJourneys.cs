@@ -4,6 +4,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Weapons;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.Traits;
 using Fellbrook.UI.Screens.Weapons;
@@ -50,6 +51,22 @@ public sealed class WeaponTraitJourneys : Journey
         Assert.Equal(TraitStatePhase.OWNED, Trait.Phase.Value);
         Assert.Equal((float)best, Trait.CurrentValue.Value, 4);
         Assert.True(best >= rolled - 1e-6);
+    }
+
+    // Played by hand: in German the unlock button's "Freischalten" and price shrank to fit a button of fixed width.
+    [Fact]
+    public void TheUnlockButtonSpeaksAtItsOwnSizeInGerman()
+    {
+        InGerman();
+        Start(save => save.Inventory.Wallet.Give("SC", 1000));
+        Driver.Click("ChangeLureButton");
+        Driver.Click(Driver.WaitFor("cards_album_animal_traits_tab"));
+        var button = Driver.WaitFor($"{Trait.Id}/UpgradeButton");
+        Driver.Wait(1);
+
+        var labels = button.GetAllInChildren<Fellbrook.Engine.Text>().Where(text => text.SceneObject.ActiveInHierarchy);
+        Assert.Contains(labels, text => text.Content == Lockit.Get("skin_window_unlock_button"));
+        Assert.All(labels, text => Assert.Equal(text.FontSize, text.UsedFontSize));
     }
 
     /// <summary>

@@ -35,7 +35,7 @@ public sealed class TestPlayer
 
     public int Send(IMessage request)
     {
-        Client.SendRequest(MessageCodeMap.GetCode(request), ++_requestNo, request.ToByteArray());
+        Client.SendRequest(++_requestNo, request);
         return _requestNo;
     }
 
@@ -44,8 +44,8 @@ public sealed class TestPlayer
         var requestNo = Send(request);
         Frame? reply = null;
         _loop.RunUntil(() => (reply = NextReply()) is not null);
-        Assert.Equal(requestNo, reply!.RequestNo);
-        return Assert.IsType<T>(reply.ToMessage());
+        Assert.Equal(requestNo, reply!.Value.RequestNo);
+        return Assert.IsType<T>(reply.Value.ToMessage());
     }
 
     /// <summary>The next reply if it has arrived. Notices on the way are kept for <see cref="TakeNotices{T}"/>.</summary>

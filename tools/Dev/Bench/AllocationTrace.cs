@@ -17,8 +17,12 @@ internal static class AllocationTrace
 {
     private const string Traced = "FELLBROOK_ALLOCATION_TRACE";
 
-    /// <summary>Each allocation, sampled by type (in a steady frame, every one), and the tiered compiler's.</summary>
-    private const string Providers = "Microsoft-Windows-DotNETRuntime:0x1000200000:5," + FrameMarks.Name + ":0:5";
+    /// <summary>
+    /// Each allocation, sampled by type (in a steady frame, every one, but a burst of one type only in part), the
+    /// collector's events with its tick at each 100 KB allocated, which names the object that crossed it however
+    /// large, the thread pool's threads, and the tiered compiler's work.
+    /// </summary>
+    private const string Providers = "Microsoft-Windows-DotNETRuntime:0x1000210001:5," + FrameMarks.Name + ":0:5";
 
     /// <summary>The frames of a thread's own machinery, under the work that it was doing.</summary>
     private static readonly string[] Machinery = ["System.Threading.", "System.Runtime.CompilerServices."];
@@ -58,6 +62,7 @@ internal static class AllocationTrace
         Console.WriteLine("What each thread allocated, frame by frame:");
         using var log = new TraceLog(TraceLog.CreateFromEventPipeDataFile(file, etlx));
         var compilers = new HashSet<int>();
+        var names = new Dictionary<int, string>();
         var frames = new List<MarkedFrame>();
         var (loop, visit, counting) = (-1, "", false);
         foreach (var data in log.Events)
@@ -65,7 +70,7 @@ internal static class AllocationTrace
             {
                 case { ProviderName: FrameMarks.Name, EventName: "Frame" }:
                     loop = data.ThreadID;
-                    frames.Add(new(visit, (int)data.PayloadByName("frame"), []));
+                    frames.Add(new(visit, (int)data.PayloadByName("frame")));
                     counting = true;
                     break;
                 case { ProviderName: FrameMarks.Name, EventName: "Visit" }:
@@ -88,12 +93,48 @@ internal static class AllocationTrace
                                 )
                             );
                     break;
+                case GCAllocationTickTraceData tick when counting:
+                    var stack = Methods(data.CallStack());
+                    frames[^1]
+                        .Ticks.Add(
+                            new(
+                                data.ThreadID,
+                                data.ThreadID == loop ? Counted(stack) ?? "" : Work(stack),
+                                $"{tick.TypeName} of {tick.ObjectSize} bytes{(stack.Count > 0 ? ", by " + stack[0] : "")}",
+                                tick.AllocationAmount64
+                            )
+                        );
+                    break;
                 case { EventName: "TieredCompilation/BackgroundJitStart" }:
                     compilers.Add(data.ThreadID);
                     break;
+                case { ProviderName: FrameMarks.Name, EventName: "Thread" }:
+                    names[(int)data.PayloadByName("thread")] = (string)data.PayloadByName("name");
+                    break;
+                case { ProviderName: FrameMarks.Name, EventName: "Others" }:
+                    frames[^1].Counted = (long)data.PayloadByName("bytes");
+                    break;
+                case { ProviderName: "Microsoft-Windows-DotNETRuntime" } when counting && data.ThreadID != loop:
+                    var events = frames[^1].Events;
+                    events[data.EventName] = events.GetValueOrDefault(data.EventName) + 1;
+                    break;
             }
-        foreach (var (inVisit, frame, allocations) in frames)
+        string Thread(int thread) =>
+            thread == loop ? "the loop's thread"
+            : compilers.Contains(thread) ? $"the tiered compiler's thread {thread}"
+            : names.TryGetValue(thread, out var name) ? $"thread {thread} ({name})"
+            : $"thread {thread}";
+        foreach (var (inVisit, frame, allocations, ticks, counted, events) in frames)
         {
+            var named = allocations.Where(allocation => allocation.Thread != loop).Sum(allocation => allocation.Bytes);
+            if (counted - named >= 1024)
+                Console.WriteLine(
+                    $"{inVisit}, frame {frame}: the count saw {counted} bytes on the other threads, and the trace named {named}; the runtime's events on them: {(events.Count == 0 ? "none" : string.Join(", ", events.Select(e => $"{e.Key} {e.Value}")))}"
+                );
+            foreach (var tick in ticks)
+                Console.WriteLine(
+                    $"{inVisit}, frame {frame}: the runtime's count passed 100 KB on {Thread(tick.Thread)} ({tick.Bytes} bytes since its last), {(tick.Work == "" ? "in the runtime's own code" : tick.Work)}: the last object {tick.Allocator}"
+                );
             if (allocations.Count == 0)
                 continue;
             Console.WriteLine($"{inVisit}, frame {frame}: {allocations.Sum(allocation => allocation.Bytes)} bytes");
@@ -103,10 +144,7 @@ internal static class AllocationTrace
                     .OrderByDescending(work => work.Sum(allocation => allocation.Bytes))
             )
             {
-                var thread =
-                    work.Key.Thread == loop ? "the loop's thread"
-                    : compilers.Contains(work.Key.Thread) ? $"the tiered compiler's thread {work.Key.Thread}"
-                    : $"thread {work.Key.Thread}";
+                var thread = Thread(work.Key.Thread);
                 var doing = work.Key.Work == "" ? "in the runtime's own code" : work.Key.Work;
                 var allocators = work.GroupBy(allocation => allocation.Allocator)
                     .OrderByDescending(allocator => allocator.Sum(allocation => allocation.Bytes))
@@ -120,7 +158,27 @@ internal static class AllocationTrace
         }
     }
 
-    private sealed record MarkedFrame(string Visit, int Number, List<Allocation> Allocations);
+    private sealed record MarkedFrame(string Visit, int Number)
+    {
+        public List<Allocation> Allocations { get; } = [];
+        public List<Allocation> Ticks { get; } = [];
+
+        /// <summary>What the count saw on the other threads in the frame.</summary>
+        public long Counted { get; set; }
+
+        /// <summary>The runtime's other events on the other threads, by name.</summary>
+        public Dictionary<string, int> Events { get; } = [];
+
+        public void Deconstruct(
+            out string visit,
+            out int number,
+            out List<Allocation> allocations,
+            out List<Allocation> ticks,
+            out long counted,
+            out Dictionary<string, int> events
+        ) =>
+            (visit, number, allocations, ticks, counted, events) = (Visit, Number, Allocations, Ticks, Counted, Events);
+    }
 
     private sealed record Allocation(int Thread, string Work, string Allocator, long Bytes);
 
@@ -176,4 +234,30 @@ internal sealed class FrameMarks : EventSource
 
     [Event(3)]
     public void End() => WriteEvent(3);
+
+    /// <summary>What the count saw on the threads other than the loop's in a frame, to set beside what the trace names.</summary>
+    [Event(5)]
+    public void Others(long frame, long bytes) => WriteEvent(5, frame, bytes);
+
+    /// <summary>A thread's name, which the trace does not keep.</summary>
+    [Event(4)]
+    public void Thread(int thread, string name) => WriteEvent(4, thread, name);
+
+    /// <summary>Names the process's threads, at the end of a visit, where nothing is counted.</summary>
+    public void NameThreads()
+    {
+        if (!IsEnabled())
+            return;
+        foreach (var task in Directory.EnumerateDirectories("/proc/self/task"))
+        {
+            try
+            {
+                Thread(int.Parse(Path.GetFileName(task)), File.ReadAllText(Path.Combine(task, "comm")).Trim());
+            }
+            catch (IOException)
+            {
+                // The thread ended meanwhile.
+            }
+        }
+    }
 }

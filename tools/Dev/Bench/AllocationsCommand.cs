@@ -88,6 +88,7 @@ internal sealed class AllocationsCommand : IDevCommand
         while (parts.Frames < frames)
             frame();
         FrameMarks.Log.End();
+        FrameMarks.Log.NameThreads();
         driver.RunFrame = driver.Loop.Step;
         Console.WriteLine($"{what, -14} {parts}");
     }
@@ -104,9 +105,10 @@ internal sealed class AllocationsCommand : IDevCommand
         /// <summary>Whether the frames leave their marks in a trace.</summary>
         public bool Marked { get; set; }
 
-        // The frames in which the other threads allocated, how much, and whether a collection ran in them: what falls
-        // due on a clock, or at a visit's start.
-        private readonly List<(int Frame, long Bytes, bool Collected)> _others = [];
+        // The frames in which the other threads allocated, how much, whether a collection ran in them, and how many
+        // threads the pool gained and methods the compiler compiled meanwhile: what falls due on a clock, or at a
+        // visit's start.
+        private readonly List<(int Frame, long Bytes, bool Collected, int Threads, long Compiled)> _others = [];
 
         public void Clear()
         {
@@ -118,6 +120,7 @@ internal sealed class AllocationsCommand : IDevCommand
         {
             if (Marked)
                 FrameMarks.Log.Frame(Frames);
+            var (threads, compiled) = (ThreadPool.ThreadCount, System.Runtime.JitInfo.GetCompiledMethodCount());
             var (total, collections) = (GC.GetTotalAllocatedBytes(precise: true), GC.CollectionCount(0));
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.PumpEvents();
@@ -130,7 +133,19 @@ internal sealed class AllocationsCommand : IDevCommand
             var all = GC.GetTotalAllocatedBytes(precise: true) - total;
             _total += all;
             if (all - (drawn - before) is > 0 and var others)
-                _others.Add((Frames, others, GC.CollectionCount(0) != collections));
+            {
+                _others.Add(
+                    (
+                        Frames,
+                        others,
+                        GC.CollectionCount(0) != collections,
+                        ThreadPool.ThreadCount - threads,
+                        System.Runtime.JitInfo.GetCompiledMethodCount() - compiled
+                    )
+                );
+                if (Marked)
+                    FrameMarks.Log.Others(Frames, others);
+            }
             (_input, _step, _drawing) = (
                 _input + pumped - before,
                 _step + stepped - pumped,
@@ -139,10 +154,23 @@ internal sealed class AllocationsCommand : IDevCommand
             Frames++;
         }
 
+        private static string Describe((int Frame, long Bytes, bool Collected, int Threads, long Compiled) other)
+        {
+            var (frame, bytes, collected, threads, compiled) = other;
+            var with = new List<string>();
+            if (collected)
+                with.Add("a collection");
+            if (threads != 0)
+                with.Add($"{threads:+0;-0} threads of the pool");
+            if (compiled != 0)
+                with.Add($"{compiled} methods compiled");
+            return $"{frame}: {bytes}{(with.Count == 0 ? "" : " with " + string.Join(", ", with))}";
+        }
+
         public override string ToString()
         {
             double Each(long bytes) => (double)bytes / Frames;
-            return $"{Each(_total), 7:F1} bytes a frame; the loop's thread: input {Each(_input):F1}, step {Each(_step):F1}, drawing {Each(_drawing):F1}; the other threads {Each(_total - _input - _step - _drawing):F1} (load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}){(_others.Count == 0 ? "" : "; in frames " + string.Join(", ", _others.Select(other => $"{other.Frame}: {other.Bytes}{(other.Collected ? " with a collection" : "")}")))}";
+            return $"{Each(_total), 7:F1} bytes a frame; the loop's thread: input {Each(_input):F1}, step {Each(_step):F1}, drawing {Each(_drawing):F1}; the other threads {Each(_total - _input - _step - _drawing):F1} (load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}){(_others.Count == 0 ? "" : "; in frames " + string.Join(", ", _others.Select(Describe)))}";
         }
     }
 

@@ -14,6 +14,10 @@ internal static class ClubsGallery
     {
         stage.Push<ClubsWindow>().Setup();
         stage.Driver.Wait(1);
+        stage.Shot("list");
+        stage.Driver.Fill("SearchInput", "zzz");
+        stage.Driver.Click("SearchButton");
+        stage.Driver.WaitFor("NoClubs");
     }
 
     [Gallery(typeof(CreateClubsWindow))]

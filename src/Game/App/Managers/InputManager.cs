@@ -30,6 +30,19 @@ public sealed class InputManager : SceneBehaviourManager
             _onRelease -= action;
     }
 
+    /// <summary>
+    /// Puts away what waits for the next release, as a click elsewhere would: an open tooltip or picker. False if nothing
+    /// waits.
+    /// </summary>
+    public bool PutAway()
+    {
+        if (_onRelease is not { } waiting)
+            return false;
+        _onRelease = null;
+        waiting();
+        return true;
+    }
+
     /// <summary>Every call needs its own <see cref="UnlockInput"/>.</summary>
     public void BlockInput() => EventSystem.Enabled = ++_blockInputCounter < 1;
 

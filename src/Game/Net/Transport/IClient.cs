@@ -1,3 +1,5 @@
+using Google.Protobuf;
+
 namespace Fellbrook.Net;
 
 /// <summary>What the connection manager needs of a socket client. No member blocks.</summary>
@@ -6,8 +8,11 @@ public interface IClient : IDisposable
     void Start();
     ClientState GetState();
     TamberState GetTamberState();
-    void SendRequest(int code, int requestNo, byte[] payload);
-    void SendNotification(int code, byte[] payload);
+
+    /// <summary>The request is encoded at once: it may change as soon as the call returns.</summary>
+    void SendRequest(int requestNo, IMessage request);
+
+    void SendNotification(IMessage notification);
 
     /// <summary>The oldest received frame that has not been taken yet, as its header and payload.</summary>
     bool TryTakeNextFrame(out FrameHead head, out byte[] payload);

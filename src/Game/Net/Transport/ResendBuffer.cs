@@ -1,24 +1,52 @@
+using Google.Protobuf;
+
 namespace Fellbrook.Net;
 
 /// <summary>
 /// The frames to send again after a handshake: the last few, and every older one that is unanswered or that the
 /// server is not known to have.
 /// </summary>
+/// <remarks>
+/// Each payload is kept in an array of the buffer's own, which it takes again for a later frame once this one is
+/// dropped: the frame-rate report goes out every half minute of play, and its payload was an array of its own.
+/// </remarks>
 internal sealed class ResendBuffer(int keepLast)
 {
+    // Sizes rounded up to this, so that payloads that differ by a few bytes, as reports do, take the same arrays.
+    private const int Step = 64;
+    private const int MaxSpares = 16;
+
     // Headers and payloads, as sending a request makes no frame of it.
-    private readonly List<(FrameHead Head, byte[] Payload)> _frames = [];
+    private readonly List<(FrameHead Head, byte[] Buffer, int Length)> _frames = [];
+    // With room for all from the start, so that the first reports of a session do not grow it.
+    private readonly List<byte[]> _spares = new(MaxSpares + 1);
     private readonly Dictionary<int, int> _unansweredSequenceNos = [];
     private int _confirmedSequenceNo;
 
-    public IReadOnlyList<(FrameHead Head, byte[] Payload)> Frames => _frames;
+    public int Count => _frames.Count;
 
-    public void Add(FrameHead head, byte[] payload)
+    public (FrameHead Head, ReadOnlyMemory<byte> Payload) this[int index]
     {
-        _frames.Add((head, payload));
+        get
+        {
+            var (head, buffer, length) = _frames[index];
+            return (head, buffer.AsMemory(0, length));
+        }
+    }
+
+    /// <summary>Keeps the message's bytes for that frame, and gives them.</summary>
+    /// <exception cref="ArgumentException">The message does not fit a frame.</exception>
+    public ReadOnlyMemory<byte> Add(FrameHead head, IMessage message)
+    {
+        var length = message.CalculateSize();
+        FrameCodec.EnsureFits(length);
+        var buffer = Take(length);
+        message.WriteTo(buffer.AsSpan(0, length));
+        _frames.Add((head, buffer, length));
         if (head.RequestNo != 0)
             _unansweredSequenceNos[head.RequestNo] = head.SequenceNo;
         Trim();
+        return buffer.AsMemory(0, length);
     }
 
     /// <summary>A reply also proves that everything sent before its request has arrived.</summary>
@@ -42,7 +70,39 @@ internal sealed class ResendBuffer(int keepLast)
             if (_unansweredSequenceNos.ContainsKey(_frames[i].Head.RequestNo))
                 i++;
             else
+            {
+                Spare(_frames[i].Buffer);
                 _frames.RemoveAt(i);
+            }
         }
+    }
+
+    // The smallest spare that holds the payload.
+    private byte[] Take(int length)
+    {
+        var best = -1;
+        for (var i = 0; i < _spares.Count; i++)
+            if (_spares[i].Length >= length && (best < 0 || _spares[i].Length < _spares[best].Length))
+                best = i;
+        if (best < 0)
+            return length == 0 ? [] : new byte[(length + Step - 1) / Step * Step];
+        var taken = _spares[best];
+        _spares.RemoveAt(best);
+        return taken;
+    }
+
+    // The smallest goes when there are too many.
+    private void Spare(byte[] buffer)
+    {
+        if (buffer.Length == 0)
+            return;
+        _spares.Add(buffer);
+        if (_spares.Count <= MaxSpares)
+            return;
+        var smallest = 0;
+        for (var i = 1; i < _spares.Count; i++)
+            if (_spares[i].Length < _spares[smallest].Length)
+                smallest = i;
+        _spares.RemoveAt(smallest);
     }
 }

@@ -143,8 +143,8 @@ public partial class TamberClient
         {
             _link = link;
             SetState(ClientState.Connected);
-            foreach (var (head, payload) in _outputQueue.Frames)
-                Write(head, payload);
+            for (var i = 0; i < _outputQueue.Count; i++)
+                Write(_outputQueue[i].Head, _outputQueue[i].Payload);
         }
     }
 }

@@ -1,3 +1,5 @@
+using Google.Protobuf;
+
 namespace Fellbrook.Net;
 
 /// <summary>
@@ -51,15 +53,16 @@ public partial class TamberClient(
             return _tamberState;
     }
 
-    public void SendNotification(int code, byte[] payload) => SendRequest(code, 0, payload);
+    public void SendNotification(IMessage notification) => SendRequest(0, notification);
 
-    public void SendRequest(int code, int requestNo, byte[] payload)
+    public void SendRequest(int requestNo, IMessage request)
     {
-        FrameCodec.EnsureFits(payload.Length);
+        var code = MessageCodeMap.GetCode(request);
         lock (_locker)
         {
-            var head = new FrameHead(code, ++_sequenceNoGen, requestNo);
-            _outputQueue.Add(head, payload);
+            var head = new FrameHead(code, _sequenceNoGen + 1, requestNo);
+            var payload = _outputQueue.Add(head, request);
+            _sequenceNoGen++;
             if (requestNo != 0)
             {
                 _inFlightRequests++;
@@ -104,9 +107,9 @@ public partial class TamberClient(
         Fail("Dispose");
     }
 
-    private void Write(FrameHead head, byte[] payload)
+    private void Write(FrameHead head, ReadOnlyMemory<byte> payload)
     {
-        _link?.Writer.Send(head, payload);
+        _link?.Writer.Send(head, payload.Span);
         if (_inFlightRequests > 0)
             _link?.Timeout.CancelAfter(_timings.RequestTimeout);
     }

@@ -43,7 +43,8 @@ public sealed class SocialManager : SceneBehaviourManager
 
     /// <summary>
     /// Unlinks every sign-in, deletes the account on the server and this device's preferences with it, and leaves the
-    /// game.
+    /// game. It ends the program rather than setting it aside: a game left running would go on as the deleted player,
+    /// whose requests the server refuses, and show its trouble when the player came back to it.
     /// </summary>
     public async Task DeleteAccount()
     {
@@ -52,7 +53,7 @@ public sealed class SocialManager : SceneBehaviourManager
         await _connectionManager.Ref.SendRequestAsync<DeleteAccountReply>(new DeleteAccountRequest());
         Preferences.DeleteAll();
         Preferences.Save();
-        QuitUtility.QuitApplication();
+        Application.Quit();
     }
 
     public override void ProcessLoginReply(PlayerStateReply playerStateReply, ContentModel contentModel)

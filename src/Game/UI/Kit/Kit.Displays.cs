@@ -80,6 +80,9 @@ public static partial class Kit
             .Padding(size / 8)
             .Stack(label.FontSize(size * 0.44f));
 
+    /// <summary>How far a badge that <c>Corner</c> pins stands out of its corner, to each side.</summary>
+    public const float BadgeOverhang = 12;
+
     /// <summary>A red count of what is new. Pin it with <c>Corner</c>.</summary>
     public static Node Badge<T>(out T count)
         where T : Component? => Badge(Label(out count));

@@ -46,6 +46,10 @@ public static class KitModifiers
         /// <summary>For a button that spends and can come up where another was: see <see cref="Button.IgnoresCarriedOverClicks"/>.</summary>
         public Node IgnoresCarriedOverClicks() => node.Set<Button>(button => button.IgnoresCarriedOverClicks = true);
 
+        /// <summary>For a button that does its whole work at one click: see <see cref="Button.TakesOneClickOfADoubleClick"/>.</summary>
+        public Node TakesOneClickOfADoubleClick() =>
+            node.Set<Button>(button => button.TakesOneClickOfADoubleClick = true);
+
         /// <summary>A dark edge, for lettering over pictures and the world.</summary>
         public Node Outlined(float width = 3) =>
             node.Set<Text>(text => (text.OutlineWidth, text.OutlineColor) = (width, Theme.Ink));
@@ -102,7 +106,9 @@ public static class KitModifiers
         public Node Corner(Node badge, Alignment place = Alignment.TopRight)
         {
             var point = place.ToPoint();
-            return node.Add(badge.Anchor(place, point.X == 0.5f ? 0 : -12, point.Y == 0.5f ? 0 : -12));
+            return node.Add(
+                badge.Anchor(place, point.X == 0.5f ? 0 : -Kit.BadgeOverhang, point.Y == 0.5f ? 0 : -Kit.BadgeOverhang)
+            );
         }
 
         /// <summary>Hands out the label of a frame's title.</summary>

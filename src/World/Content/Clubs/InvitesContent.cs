@@ -33,8 +33,9 @@ public sealed class InvitesContent : IContentSource, ITextSource
             },
             {
                 "settings_confirmed_invites_status_invalid_code",
-                "This code belongs to no one. Check it and try again.",
-                "Dieser Code gehört niemandem. Prüfe ihn und versuche es erneut."
+                // The player's own code is refused too, and it belongs to someone.
+                "No friend of yours has this code. Check it and try again.",
+                "Keiner deiner Freunde hat diesen Code. Prüfe ihn und versuche es erneut."
             },
             {
                 "settings_confirmed_invites_status_server_exception",

@@ -45,8 +45,7 @@ public sealed partial class WindowManager
             SetupTopBar(window);
         SetupBlend(window);
         SetupLocationVisibility();
-        NoteStir();
-        OnCurrentWindowChanged?.Invoke(window);
+        AnnounceTop(window);
         _signals.Get<WindowOpenSignal>().Dispatch(window);
         return window;
     }
@@ -166,10 +165,18 @@ public sealed partial class WindowManager
         if (top == GetCurrentWindow())
         {
             ReportWindow(TracewellTag.WindowCurrent, top);
-            NoteStir();
-            OnCurrentWindowChanged?.Invoke(top);
+            AnnounceTop(top);
         }
         return top;
+    }
+
+    private void AnnounceTop(Window top)
+    {
+        NoteStir();
+        // A new top window is a moment of change: the connections of the downloads before it close now rather than
+        // in a frame of play at rest.
+        WebRequest.LetGoOfRestedConnections();
+        OnCurrentWindowChanged?.Invoke(top);
     }
 
     /// <summary>Shows or hides the highest fullscreen window and the popups over it.</summary>

@@ -15,6 +15,7 @@ public sealed partial class WindowManager : SceneBehaviourManager, IStartable
 {
     private ManagerInstance<CameraManager> _cameraManager;
     private ManagerInstance<ContentManager> _contentManager;
+    private ManagerInstance<InputManager> _inputManager;
     private ManagerInstance<LocationManager> _locationManager;
     private ManagerInstance<LockitManager> _lockitManager;
     private ManagerInstance<PrefabManager> _prefabManager;
@@ -85,14 +86,25 @@ public sealed partial class WindowManager : SceneBehaviourManager, IStartable
         // A pointer on the move is reaching for something: a popup that came up then would take the click meant for it.
         if (Input.AnyPressed || Input.MouseDelta != Vector2.Zero)
             NoteStir();
-        // Escape first takes away a tooltip that is up, as a click elsewhere would, and leaves the window be.
-        if (!Input.WasPressed(Key.Escape) || TooltipHost.CloseOpen())
+        // Escape first takes away a tooltip or a picker that is up, as a click elsewhere would, and leaves the window be.
+        if (!Input.WasPressed(Key.Escape) || TooltipHost.CloseOpen() || _inputManager.RefOrNull?.PutAway() == true)
             return;
-        // It is meant for what the player sees: a popup that has not shown yet is not closed unseen.
-        var seen = _windowStack.FindLast(static window => !window.Canvas.IsUnseen);
+        // It is meant for what the player saw: a window that came up after it, or a popup that has not shown yet, is not
+        // closed unseen. A window that the player saw but that a new full-screen one has covered since takes nothing.
+        var seen = SeenWindow(Input.SeenFrameOf(Key.Escape));
+        if (seen is null || !seen.SceneObject.ActiveInHierarchy)
+            return;
         if (seen is MainWindow)
             QuitUtility.QuitApplication();
         else
-            seen?.OnBackButtonPressed();
+            seen.OnBackButtonPressed();
+    }
+
+    private Window? SeenWindow(int seenFrame)
+    {
+        for (var i = _windowStack.Count - 1; i >= 0; i--)
+            if (Canvas.WasSeen(_windowStack[i].SceneObject, seenFrame))
+                return _windowStack[i];
+        return null;
     }
 }

@@ -24,7 +24,7 @@ public sealed class ButtonHotkey : SceneBehaviour
     {
         if (!EventSystem.Enabled || Get<Button>() is not { } button)
             return;
-        if (Input.WasPressed(Key) && Reaches())
+        if (Input.WasPressed(Key) && Reaches(Input.SeenFrameOf(Key)))
         {
             if (button.IsInteractable)
             {
@@ -39,13 +39,15 @@ public sealed class ButtonHotkey : SceneBehaviour
             return;
         if (Time.UnscaledNow - since > EntranceSeconds)
             _heldSince = null;
-        else if (button.IsInteractable && Reaches())
+        else if (button.IsInteractable && Reaches(Time.Frame))
             Press(button);
     }
 
-    private bool Reaches()
+    // A key goes where the player saw the button: a window that came up over it since, drawn or not, lets it through,
+    // and a button that came up after the frame that the player saw takes nothing of the press.
+    private bool Reaches(int seenFrame)
     {
-        var hit = Canvas.HitTest(Canvas.ScreenRect(SceneObject).Center)?.SceneObject;
+        var hit = Canvas.HitTest(Canvas.ScreenRect(SceneObject).Center, seenFrame)?.SceneObject;
         return hit?.Get<SettlingShield>() is { } shield
             ? SceneObject.IsChildOf(shield.SceneObject.Parent!)
             : hit?.IsChildOf(SceneObject) == true;

@@ -35,6 +35,10 @@ public sealed class BuildingsMainPresenter : Presenter<BuildingsMainWindow>
         _buildingUpgradeManager
             .Ref.TotalPower.InvokeAndSubscribe(power => _window.PowerText.SetValue(power))
             .AddTo(Disposables);
+        // The states last weighed their requirements when the base was pushed, which can be before the wallet's
+        // balances arrived: weigh them again, as the build panel does, so that the mark on Build is true from the start.
+        foreach (var state in _buildingsStorageManager.Ref.Buildings)
+            state.CheckRequirementsForNextLevel();
         OnStorageCreated();
         _notificationsManager.Ref.ResetNotifications();
         _window.Setup();

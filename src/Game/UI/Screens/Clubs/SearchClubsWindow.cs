@@ -17,6 +17,7 @@ public sealed class SearchClubsWindow : ClubTabbedWindowPanel
     private TextField _nameInput = null!;
     private Button _searchButton = null!;
     private Button _advanceSearchButton = null!;
+    private SceneObject _noClubs = null!;
 
     [Transient]
     private ClubsSettingsModel _clubsSettings = new();
@@ -106,6 +107,8 @@ public sealed class SearchClubsWindow : ClubTabbedWindowPanel
             return;
         _searchButton.Interactable = _advanceSearchButton.Interactable = true;
         var page = clubs.ToList();
+        // A search that finds nothing says so, rather than leaving the list blank.
+        _noClubs.SetActive(page.Count == 0 && _virtualGroup.Elements.Count == 0);
         if (page.Count == 0)
             return;
         _virtualGroup.AddWithSetupable<ClubListElement, ClubInfo>(page);
@@ -131,6 +134,7 @@ public sealed class SearchClubsWindow : ClubTabbedWindowPanel
         _generation++;
         _virtualGroup.Clear();
         _virtualGroup.NotifyElementListChanged();
+        _noClubs.SetActive(false);
         _currentOffset = -1;
         _isInitSearching = initial;
         _isSearching = false;
@@ -146,7 +150,11 @@ public sealed class SearchClubsWindow : ClubTabbedWindowPanel
                         Kit.QuietButton("club_advanced_search", out _advanceSearchButton, Icons.Filter)
                     )
                     .Gap(16),
-                Kit.VirtualList(out _virtualGroup).As(out _scroll).Named("ClubList").Flex()
+                Kit.Stack(
+                        Kit.VirtualList(out _virtualGroup).As(out _scroll).Named("ClubList").Overlay(),
+                        Kit.EmptyState(Icons.Search, "club_search_none").Named("NoClubs").As(out _noClubs).Hidden()
+                    )
+                    .Flex()
             )
             .Gap(16)
             .Fill();

@@ -13,6 +13,9 @@ public sealed partial class OfferChainOfferSlot : SceneBehaviour, ISetupable<Off
     private float _arrowOffset;
 
     [Transient]
+    private bool _showsArrow;
+
+    [Transient]
     private Vector3 _originalLockScale = Vector3.One;
 
     [Transient]
@@ -52,6 +55,9 @@ public sealed partial class OfferChainOfferSlot : SceneBehaviour, ISetupable<Off
     {
         var graphics = chain.ContentModel.GraphicSettings;
         _slotArrowImage.Set(isUnlocked ? graphics.ChainArrowHighlightedBackground : graphics.ChainArrowBackground);
+        // A new picture shows the arrow: one that leads nowhere, such as the incoming slot's, stays hidden.
+        if (!_showsArrow)
+            _slotArrowImage.SceneObject.SetActive(false);
         _slotBackground.Set(isUnlocked ? graphics.OfferSlotUnlockedBackground : graphics.OfferSlotLockedBackround);
     }
 
@@ -65,6 +71,7 @@ public sealed partial class OfferChainOfferSlot : SceneBehaviour, ISetupable<Off
         var arrow = _slotArrowImage.SceneObject;
         arrow.Rect.AnchoredPosition = direction * _arrowOffset;
         arrow.LocalEulerAngles = new(0, 0, RotationOf(direction));
+        _showsArrow = visible;
         arrow.SetActive(visible);
     }
 

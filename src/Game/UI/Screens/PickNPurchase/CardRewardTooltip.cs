@@ -42,7 +42,7 @@ public sealed class CardRewardTooltip : TooltipBase<CardTooltipInfo>
                 Kit.Lines(
                     Kit.Label(out _name).Left(),
                     Kit.Caption(out _location).Left(),
-                    Kit.Row(Kit.Caption(out _rarity)).As(out _rarityContainer),
+                    Kit.Caption(out _rarity).As(out _rarityContainer),
                     Kit.Label("x{0}", out _quantity).Left()
                 )
             )

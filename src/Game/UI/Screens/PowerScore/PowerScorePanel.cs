@@ -14,6 +14,7 @@ public sealed class PowerScorePanel : TabbedWindowPanel
     private SceneObject _thresholdsPanelParent = null!;
     private SceneObject _staticPowerScorePanelParent = null!;
     private Button _expandButton = null!;
+    private Localizer _expandLabel = null!;
     private SceneObject _expandedPart = null!;
     private bool _isExpanded = true;
 
@@ -40,8 +41,16 @@ public sealed class PowerScorePanel : TabbedWindowPanel
         _expandButton.SetListener(() =>
         {
             _isExpanded = !_isExpanded;
-            _expandedPart.SetActive(_isExpanded);
+            ShowExpanded();
         });
+        ShowExpanded();
+    }
+
+    // The button says what a press does: it hides the score of each kind of gear while they show.
+    private void ShowExpanded()
+    {
+        _expandedPart.SetActive(_isExpanded);
+        _expandLabel.Id = _isExpanded ? "power_score_hide_details" : "power_score_details";
     }
 
     private Node Template() =>
@@ -49,7 +58,9 @@ public sealed class PowerScorePanel : TabbedWindowPanel
                 Kit.Column(
                         Kit.Slot(out _staticPowerScorePanelParent),
                         Kit.Column(Kit.Slot(out _statsPanelParent)).As(out _expandedPart),
-                        Kit.QuietButton("power_score_details", out _expandButton).Small()
+                        Kit.QuietButton("power_score_details", out _expandButton)
+                            .Small()
+                            .Set<Localizer>(label => _expandLabel = label)
                     )
                     .Width(640),
                 Kit.Slot(out _thresholdsPanelParent).Fill().Flex()

@@ -93,15 +93,18 @@ public sealed class PowerScoreStatsElement : SceneBehaviour
 
     public void Build(Sprite icon, string label) => (_icon.Sprite, _label.Id, SceneObject.Name) = (icon, label, label);
 
+    // A little lower than a list's row, so that the five, the total above them and the button beneath fit a 16:9 screen
+    // with every text at its size.
     private Node Template() =>
         Kit.Clickable(
             out Button,
             Kit.ListRow(
-                Kit.Picture(out _icon, 56),
-                Kit.Label(out _label).Left().Flex(),
-                Kit.Icon(Icons.Power, 32, Theme.Gold),
-                Kit.Label(out PointsAmount),
-                Kit.Icon(Icons.Right, 32, Theme.Dim)
-            )
+                    Kit.Picture(out _icon, 56),
+                    Kit.Label(out _label).Left().Flex(),
+                    Kit.Icon(Icons.Power, 32, Theme.Gold),
+                    Kit.Label(out PointsAmount),
+                    Kit.Icon(Icons.Right, 32, Theme.Dim)
+                )
+                .MinHeight(84)
         );
 }

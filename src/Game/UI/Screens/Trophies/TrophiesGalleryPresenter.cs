@@ -157,7 +157,12 @@ public sealed class TrophiesDisplayView : TabbedDisplayView
         var node = Kit.Clickable(
                 out Button button,
                 // Room at the right end for the badge on the corner, which would cover the count.
-                Kit.Chip(Kit.Picture(icon, 36).As(out image), Kit.Label(out Localizer label), Kit.Caption(out amount))
+                // Dim until its tab is chosen: a tab's panel, which colours it, is made the first time it is chosen.
+                Kit.Chip(
+                        Kit.Picture(icon, 36).Tinted(TabButtonOffColor).As(out image),
+                        Kit.Label(out Localizer label),
+                        Kit.Caption(out amount)
+                    )
                     .Padding(18, 0, 44, 0)
             )
             .Named(name)

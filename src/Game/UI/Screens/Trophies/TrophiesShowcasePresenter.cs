@@ -110,7 +110,9 @@ public sealed class TrophiesShowcaseElementView : SceneBehaviour, IDisposable
                                 .As(out PickedTrophySection)
                                 .Hidden()
                         )
-                        .Size(280, 200)
+                        // Three stand in a column beside the shelves, beneath the album's tabs and locations, and
+                        // keep clear of the screen's margin on a screen as low as 16:9.
+                        .Size(280, 176)
                 ),
                 Kit.CloseButton(out CloseSelectionButton).Anchor(Alignment.TopRight, 8, 8).Hidden()
             )

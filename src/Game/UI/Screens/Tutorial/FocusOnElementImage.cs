@@ -71,6 +71,23 @@ public sealed class FocusOnElementImage : SceneBehaviour, IRaycastFilter
         return hole;
     }
 
+    // Shades that meet inside a pixel each cover part of it, and the two parts let a light seam through across the
+    // whole screen: the hole's edges keep to the screen's pixels, outwards, so that the shades meet between them.
+    private Rect OnWholePixels(Rect hole)
+    {
+        var own = Canvas.ScreenRect(SceneObject);
+        var size = new Vector2(own.Width, own.Height);
+        if (size.X <= 0 || size.Y <= 0)
+            return hole;
+        var min = Floor(own.Min + hole.Min * size);
+        var max = Ceiling(own.Min + hole.Max * size);
+        return Fellbrook.Engine.Rect.FromMinMax((min - own.Min) / size, (max - own.Min) / size);
+
+        static Vector2 Floor(Vector2 point) => new(MathF.Floor(point.X), MathF.Floor(point.Y));
+
+        static Vector2 Ceiling(Vector2 point) => new(MathF.Ceiling(point.X), MathF.Ceiling(point.Y));
+    }
+
     private Vector2 ToShares(Vector2 screenPoint)
     {
         var own = Canvas.ScreenRect(SceneObject);
@@ -79,7 +96,7 @@ public sealed class FocusOnElementImage : SceneBehaviour, IRaycastFilter
 
     private void SetHole()
     {
-        var hole = HoleAround(ObjectToFocusOn);
+        var hole = OnWholePixels(HoleAround(ObjectToFocusOn));
         (HoleCenter, HoleSize) = ((hole.Min + hole.Max) / 2, hole.Max - hole.Min);
         var (min, max) = (
             Vector2.Clamp(hole.Min, Vector2.Zero, Vector2.One),

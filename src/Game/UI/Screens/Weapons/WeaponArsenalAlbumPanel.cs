@@ -57,5 +57,8 @@ public sealed class WeaponArsenalAlbumPanel : LuresAlbumTabbedPanel
 
     public override void OnLocationSelected(LocationState location) { }
 
+    /// <summary>The back key leaves the zoomed look or an open picker of weapons, and the album only after that.</summary>
+    public override bool TakeBackKey() => _weaponArsenalPresenter?.StepBack() == true;
+
     private Node Template() => Kit.Slot(out _arsenalParent).Fill();
 }

@@ -122,9 +122,12 @@ public sealed class LocationSelector : SceneBehaviour
     }
 
     // A row that fits whole, as the rankings' four locations do from 16:9 on, stands in the middle: brought to the anchor,
-    // the first location would leave a wide empty band before it and push the last one out of view.
+    // the first location would leave a wide empty band before it and push the last one out of view. The row shows a
+    // little beyond its sides, for the badge that stands out of the corner of a location at its end, and its fade
+    // begins that much further out.
     private Node Template() =>
         Kit.VirtualPicker(Height, out _selection)
             .Set<VirtualElementScrollSelection>(selection => selection.SetInitialSelection = false)
-            .Set<HorizontalVirtualElementLayout>(layout => layout.StillWhenItFits = true);
+            .Set<HorizontalVirtualElementLayout>(layout => layout.StillWhenItFits = true)
+            .Set<RectMask>(mask => mask.Padding = new(-Kit.BadgeOverhang, 0));
 }

@@ -17,4 +17,7 @@ public abstract class LuresAlbumTabbedPanel : TabbedWindowPanel
     public abstract Func<LocationState, NotificationAmountState>? NotificationsGetter { get; }
 
     public abstract void OnLocationSelected(LocationState location);
+
+    /// <summary>True when the back key is the tab's, to step back within it, rather than the album's, to close it.</summary>
+    public virtual bool TakeBackKey() => false;
 }

@@ -134,7 +134,7 @@ public sealed class LuresAlbumWindow : TabbedWindow
 
     public override void OnBackButtonPressed()
     {
-        if (_luresCardsAlbumPanel?.TakeBackKey() != true)
+        if ((base.CurrentPanel as LuresAlbumTabbedPanel)?.TakeBackKey() != true)
             base.OnBackButtonPressed();
     }
 

@@ -92,7 +92,7 @@ public sealed partial class LuresCardsAlbumPanel : LuresAlbumTabbedPanel<LureSta
     }
 
     /// <summary>True when the back key is the panel's: it ends the close look, and must wait for a journey to end.</summary>
-    public bool TakeBackKey()
+    public override bool TakeBackKey()
     {
         if (!IsInReview)
             return _isEquipping;

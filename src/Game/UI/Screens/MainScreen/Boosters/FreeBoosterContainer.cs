@@ -88,7 +88,8 @@ public sealed class FreeBoosterContainer : SceneBehaviourSubscriptionsContainer
                     .Padding(24, 12)
                     .Gap(4)
             )
-            .MinWidth(280);
+            .MinWidth(280)
+            .TakesOneClickOfADoubleClick();
 }
 
 /// <summary>One booster's place, grey while it is empty.</summary>

@@ -10,6 +10,7 @@ public sealed class DeleteAccountButton : SceneBehaviour
     private ManagerInstance<IFeatureManager> _featureManager;
     private ManagerInstance<SocialManager> _socialManager;
     private ManagerInstance<WindowManager> _windowManager;
+    private bool _isDeleting;
 
     private bool IsAllowed => _featureManager.RefOrNull?.IsEnabled(Feature.EnableAccountDeletion) ?? false;
 
@@ -33,9 +34,13 @@ public sealed class DeleteAccountButton : SceneBehaviour
             .Ref.Push<ConfirmPopupWindow>()
             .Setup("delete_account_question", "delete_account_button", "common_cancel", () => DeleteAccount().Forget());
 
+    // Once asked, the deletion runs to its end: a second press while it is on its way would ask the server again for an
+    // account that is already gone.
     private async Task DeleteAccount()
     {
-        if (IsAllowed)
-            await _socialManager.Ref.DeleteAccount();
+        if (!IsAllowed || _isDeleting)
+            return;
+        _isDeleting = true;
+        await _socialManager.Ref.DeleteAccount();
     }
 }

@@ -30,9 +30,17 @@ public sealed class GeneralShopSlot : ShopSlot
             || reward.SkillTreeTokens.Count > 0
             || reward.DogFood > 0;
         if (comesInBulk && Info.Price.HasInGamePrice())
-            _multiBuy.Setup(Info, BottomInfo.BuyButton, () => _generalCard.FillCard(Info));
+            _multiBuy.Setup(Info, BottomInfo.BuyButton, ShowAmounts);
         else
             _multiBuy.Hide();
+    }
+
+    // The VIP line of a buff's tooltip counts the chosen number of packs, as the card does.
+    private void ShowAmounts()
+    {
+        _generalCard.FillCard(Info);
+        if (Info.Reward.Buffs.Count > 0)
+            _buffShopSlotInfo.Setup(Info);
     }
 
     protected override void RefreshView(bool refreshTime)

@@ -15,6 +15,7 @@ public abstract class OfferShopSlot : ShopSlot
     private ShopSlotInfo _shopSlotInfo = null!;
     private Button _showPreviewButton = null!;
     private NewOfferPriceComponent _oldPrice = null!;
+    private VipAmountDisplayer _vipPoints = null!;
     private string? _previousId;
 
     protected Localizer OfferTitle => _offerTitle;
@@ -41,6 +42,8 @@ public abstract class OfferShopSlot : ShopSlot
         _asset.Set(Info.Asset.ToAssetBundleEntryModel());
         _headliner.Set(Info.Headline.ToAssetBundleEntryModel());
         _oldPrice.SetupOldPrice(Info);
+        // The crown that the VIP panel speaks of: what the purchase adds to the player's VIP points.
+        _vipPoints.UpdateDisplay(Info.Reward.VipPoints);
 
         _slotsParent.DestroyChildren();
         var slots = Info.ShowRewards ? OfferSlots.Create(Info, _slotsParent) : [];
@@ -68,7 +71,8 @@ public abstract class OfferShopSlot : ShopSlot
                         Kit.Clickable(out _showPreviewButton, Kit.Stack(Kit.Picture(out _asset).Overlay(4))).Overlay(),
                         overPicture,
                         Node.Of(out _discountRibbon).Anchor(Alignment.TopLeft),
-                        Node.Of(out _oldPrice).Anchor(Alignment.BottomRight)
+                        Node.Of(out _oldPrice).Anchor(Alignment.BottomRight),
+                        Node.Of(out _vipPoints).Named("VipPoints").Anchor(Alignment.BottomLeft)
                     ),
                     new Node()
                         .Height(OfferSlot.Size + 8)

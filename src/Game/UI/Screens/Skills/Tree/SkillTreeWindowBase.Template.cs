@@ -2,8 +2,13 @@ namespace Fellbrook.UI.Screens.Skills;
 
 public abstract partial class SkillTreeWindowBase
 {
-    /// <summary>The content places its skills within this height, measured from the bottom left corner.</summary>
-    private const float TreeHeight = 660;
+    /// <summary>
+    /// The content places its skills within this height, measured from the bottom left corner. The lowest row's price
+    /// buttons end 38 above its foot, and the top row's gains in power, which stand over the cards, end as far beneath
+    /// its top: so the tree stands in the middle of its panel, and a panel as low as a 16:9 screen leaves it shows it
+    /// whole.
+    /// </summary>
+    private const float TreeHeight = 710;
 
     private ScrollView _scrollView = null!;
     private SceneObject _linesParent = null!;

@@ -71,6 +71,35 @@ public sealed class WeaponArsenalPresenter(
         ApplyRosette();
     }
 
+    /// <summary>
+    /// The back key's step within the arsenal: out of the zoomed look, or out of an open picker onto the weapon shown;
+    /// false when there is neither, and the album may close. While a motion runs the key waits, as the pointer does.
+    /// </summary>
+    public bool StepBack()
+    {
+        if (_view.RaycastBlocker.ActiveSelf)
+            return true;
+        if (_view.ZoomBackButton.SceneObject.ActiveSelf)
+        {
+            ZoomOut().Forget();
+            return true;
+        }
+        return ClosePicker();
+    }
+
+    private bool ClosePicker()
+    {
+        if (!_state.IsSelectionInProgress.Value)
+            return false;
+        var shown = _state.WeaponInfo.Value.ContentModel.AnimalCategory;
+        foreach (var (category, state) in _state.AnimalCategoryStates)
+            state.Status.Value = category == shown ? CategoryStatus.Active : CategoryStatus.Inactive;
+        _state.ActiveCategory.Value = shown;
+        _state.IsSelectionInProgress.Value = false;
+        ApplyRosette();
+        return true;
+    }
+
     /// <summary>Opens the picker on the category.</summary>
     public void ShowCategory(AnimalCategory category)
     {

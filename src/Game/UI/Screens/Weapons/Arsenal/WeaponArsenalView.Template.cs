@@ -46,8 +46,10 @@ public sealed partial class WeaponArsenalView
                                     )
                                     .Gap(12),
                                 Kit.Row(
+                                        // Room on the right for the corner's badge, which would lie over the label's end.
                                         Kit.QuietButton("weapon_arsenal_skins", out _skinsButton, Icons.Sparkle)
                                             .Small()
+                                            .Padding(left: 16, top: 0, right: 40, bottom: 0)
                                             .Corner(Node.Of(out _skinsNotification)),
                                         Kit.QuietButton("weapon_arsenal_details", out _detailsButton, Icons.Info)
                                             .Small()

@@ -200,7 +200,8 @@ public sealed class WeaponsSkillTreeNode
                                     .Gap(0)
                                     .Flex(),
                                 Kit.Widget(out _powerScoreGain),
-                                Kit.PriceButton(out _upgradeButton).Small().Width(240)
+                                // As wide as its words and price need, which in German is more than in English.
+                                Kit.PriceButton(out _upgradeButton).Small().MinWidth(240)
                             )
                             .Gap(16),
                         Kit.Row(Node.Of(out _progressBar).Flex())
