@@ -37,6 +37,7 @@ internal sealed class EventTexts : ITextSource
             { "event_buffs_title", "Buffs for your hunts", "Stärkungen für deine Jagden" },
             { "event_ranking_closes_in", "This round closes in {0}", "Diese Runde endet in {0}" },
             { "event_next_reward", "Next reward", "Nächste Belohnung" },
+            { "event_threshold_reward", "At {0:N0} points", "Bei {0:N0} Punkten" },
             {
                 "event_all_rewards_unlocked",
                 "Every reward won: climb the ranking!",

@@ -71,6 +71,45 @@ public sealed class EventJourneys : Journey
         Driver.Expect("Special rewards");
     }
 
+    // Played by hand: an event's card in the hub gave its whole score, where a player looks for how far the next chest is.
+    [Fact]
+    public void AnEventsCardCountsThePointsTowardsItsNextThreshold()
+    {
+        Start(c =>
+        {
+            Opened(c);
+            Steps(c, ("spring_deer", 3));
+        });
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        var (previous, next) = (
+            SpringState.PreviousThreshold!.PointsRequired,
+            SpringState.NextThreshold!.PointsRequired
+        );
+        Assert.InRange(SpringState.PlayerScore, previous + 1, next - 1);
+        Driver.Expect($"{SpringState.PlayerScore - previous:N0}/{next - previous:N0}");
+    }
+
+    // Played by hand: a chest beyond the next one, pressed, showed its rewards under "Next reward".
+    [Fact]
+    public void AChestPressedOnTheLineShowsItsRewardsUnderItsOwnPoints()
+    {
+        Start(Opened);
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click($"RunningEvents/{Spring}");
+        var window = Driver.WaitWindow<EventWindowNew>();
+        Driver.Click("event_tab_rewards");
+        Driver.Expect("Next reward");
+
+        var chests = window.SceneObject.GetAllInChildren<EventInfoReward>();
+        Driver.Click(chests[^1].SceneObject);
+        Driver.Expect($"At {SpringState.Thresholds[^1].PointsRequired:N0} points");
+        Assert.False(Driver.Sees("Next reward"));
+        Driver.Click(chests[0].SceneObject);
+        Driver.Expect("Next reward");
+    }
+
     // Both events run again after their end under the same names while the game stays open, and no card of the hub
     // dropped the ended runs: the new ones take their places, the spring chase in the hub and the frenzy in its own
     // thumbnail, which had closed at the end of the last run.

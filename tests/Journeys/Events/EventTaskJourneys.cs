@@ -150,9 +150,10 @@ public sealed class EventTaskJourneys : Journey
     }
 
     // Played by hand: at 1280x720 the frenzy's progress stood beneath the top bar over the wheel's pointer, since the bar
-    // left it too little room.
+    // left it too little room, less still with a grown player's coins.
     [Theory]
     [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, false)]
     [InlineData(1280, 720, true)]
     [InlineData(2560, 1080, false)]
     public void TheFrenzysProgressOverTheWheelCoversNeitherTheWheelNorItsButtons(int width, int height, bool german)
@@ -160,7 +161,12 @@ public sealed class EventTaskJourneys : Journey
         Options = Options with { Size = new(width, height) };
         if (german)
             InGerman();
-        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        // A grown player's purse is wider, and leaves the bar less room.
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.Inventory.Wallet.Give("SC", 20_000);
+        });
         Driver.WaitUntil(() => Get<FortuneWheelManager>().IsFortuneWheelActive);
         Driver.Click("FortuneWheelMainScreenButton");
         var wheel = Driver.WaitWindow<FortuneWheelWindow>();

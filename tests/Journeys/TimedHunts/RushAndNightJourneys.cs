@@ -26,9 +26,10 @@ public sealed class RushAndNightJourneys : Journey
 {
     private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
 
-    // Played by hand: a rush that ran out with no shot offered Claim beside Continue, with nothing to claim.
+    // Played by hand: a rush that ran out with no shot offered Claim beside Continue, with nothing to claim; and the
+    // counts of its rows stood ragged, each pushed left by the width of the points beside it.
     [Fact]
-    public void ARushWithoutAKillEndsWithContinueAlone()
+    public void ARushWithoutAKillEndsWithContinueAloneAndItsCountsInOneColumn()
     {
         Start(c =>
         {
@@ -40,10 +41,20 @@ public sealed class RushAndNightJourneys : Journey
         Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
 
         Driver.WaitUntil(() => Requests<EndRushHuntRequest>().Count > 0, seconds: 180);
-        Driver.WaitWindow<RushHuntSummaryWindow>();
+        var summary = Driver.WaitWindow<RushHuntSummaryWindow>();
         Driver.Wait(2);
         Assert.True(Driver.Sees("RushHuntSummaryWindow/ContinueButton"));
         Assert.False(Driver.Sees("RushHuntSummaryWindow/ClaimButton"));
+        foreach (var column in new[] { "Shots", "Worth" })
+        {
+            var edges = summary
+                .SceneObject.GetAllInChildren<AmountDisplayer>()
+                .Where(label => label.SceneObject.Name == column)
+                .Select(label => Canvas.ScreenRect(label.SceneObject).XMax)
+                .ToList();
+            Assert.Equal(4, edges.Count);
+            Assert.All(edges, edge => Assert.Equal(edges[0], edge, 0.5f));
+        }
         Driver.Key("enter");
         Driver.WaitUntil(() => Windows.GetCurrentWindow() is RushModeEventWindow);
     }

@@ -81,12 +81,15 @@ public sealed class RushHuntFinalScorePanel : SceneBehaviour
             )
             .Gap(12);
 
+    private const float CountWidth = 88;
+
     private static Node Row(RushVital vital) =>
         Kit.Line(
                 Kit.Icon(vital.Icon, 36, Theme.Red),
                 Kit.Label($"rush_vital_{vital.Point.ToString().ToLowerInvariant()}").Flex(),
-                Kit.Label("x{0:N0}", out AmountDisplayer _).Named("Shots"),
-                Kit.Label("{0:N0}", out AmountDisplayer _).Named("Worth").Tinted(Theme.Gold)
+                // Columns of their own width, so that the counts stand in one column whatever the points beside them.
+                Kit.Label("x{0:N0}", out AmountDisplayer _).Named("Shots").Width(CountWidth).Right(),
+                Kit.Label("{0:N0}", out AmountDisplayer _).Named("Worth").Tinted(Theme.Gold).Width(CountWidth).Right()
             )
             .Gap(24)
             .Named(vital.Point.ToString());

@@ -21,6 +21,7 @@ public abstract class EventRewardLineBase<TData, TEventState> : SceneBehaviourSu
     private SceneObject _rewardSteps = null!;
     private RewardsList _rewardThreshold = null!;
     private SceneObject _rewardStillPlay = null!;
+    private Localizer _rewardHeading = null!;
     private SceneObject _rewardAllUnlock = null!;
     private Localizer _endedText = null!;
     private SceneObject _gratzInfo = null!;
@@ -80,7 +81,7 @@ public abstract class EventRewardLineBase<TData, TEventState> : SceneBehaviourSu
     /// <summary>What the line leads to: the next reward and its contents, or that everything is won.</summary>
     protected Node Rewards(params IEnumerable<Node?> after) =>
         Kit.Line([
-                Kit.Caption("event_next_reward").As(out _rewardStillPlay),
+                Kit.Caption("event_next_reward", out _rewardHeading).As(out _rewardStillPlay),
                 Kit.Caption("event_all_rewards_unlocked").As(out _rewardAllUnlock).Hidden(),
                 Kit.Caption(out _endedText).As(out _gratzInfo).Hidden(),
                 Node.Of(out _rewardThreshold).Row().Gap(8),
@@ -121,6 +122,11 @@ public abstract class EventRewardLineBase<TData, TEventState> : SceneBehaviourSu
             _rewardAllUnlock.SetActive(false);
             _gratzInfo.SetActive(false);
         }
+        // A chest beyond the next one shows its rewards under its own points, not as the next reward.
+        if (threshold == EventState?.NextThreshold)
+            _rewardHeading.Id = "event_next_reward";
+        else
+            _rewardHeading.SetText("event_threshold_reward", threshold.PointsRequired);
         EventInfoReward.ShowReward(_eventsThresholdState, threshold, _rewardThreshold);
     }
 

@@ -176,14 +176,15 @@ public sealed class EventsHubWindowNew : Window
 [Spawnable("Gui/EventsNew/EventSlotNew")]
 public sealed class EventSlotNew : EventHubSlot
 {
-    private AmountDisplayer _score = null!;
+    private Text _score = null!;
+    private SceneObject _scoreLine = null!;
     private NotificationElement _indicator = null!;
     private EventThumbnailProgressBar _progressBar = null!;
 
     public void Setup(EventState state, Action open)
     {
         SetupCard(state, open);
-        _score.SetValue(state.PlayerScore);
+        ShowScore(state);
         _progressBar.SetActive(state.Thresholds.Count > 0);
         if (state.Thresholds.Count > 0)
             _progressBar.Setup(state);
@@ -192,7 +193,22 @@ public sealed class EventSlotNew : EventHubSlot
         SceneObject.Name = state.Id;
     }
 
+    /// <summary>The points won towards the next threshold, of those it asks beyond the last one reached.</summary>
+    private void ShowScore(EventState state)
+    {
+        _scoreLine.SetActive(state.NextThreshold is not null);
+        if (state.NextThreshold is not null)
+            _score.Content = Lockit.Format(
+                "{0:N0}/{1:N0}",
+                state.PlayerScore - (state.PreviousThreshold?.PointsRequired ?? 0),
+                state.NextThresholdDelta
+            );
+    }
+
     private Node Template() =>
-        Card(Kit.Line(Kit.Icon(Art.Points, 32), Kit.Label("{0:N0}", out _score)).Gap(8), Kit.Widget(out _progressBar))
+        Card(
+                Kit.Line(Kit.Icon(Art.Points, 32), Kit.Label(out _score)).Gap(8).As(out _scoreLine),
+                Kit.Widget(out _progressBar)
+            )
             .Corner(Node.Of(out _indicator));
 }

@@ -25,8 +25,11 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
     private const float RewardSize = 80;
     private const float Width = 640;
 
-    /// <summary>The bar still reads its score at this width, beside the reward.</summary>
-    private const float LeastWidth = 440;
+    /// <summary>
+    /// The bar still reads its score at this width, beside the reward: a rich player's wider purse and a longer title in
+    /// German leave the wheel's bar little more.
+    /// </summary>
+    private const float LeastWidth = 320;
 
     /// <summary>More thresholds than this share the time of this many.</summary>
     private const float MaxThresholdBeforeShort = 3;
