@@ -31,4 +31,19 @@ public sealed class AssistantJourneys : Journey
         Driver.ExpectNo("Wren is thinking");
         Assert.Equal(1, Chat.Count(line => line.Message == "How do I find a club?"));
     }
+
+    // The greeting is typed first: its bubble holds the dots alone, as a small bubble, and then the whole greeting.
+    [Fact]
+    public void TheGreetingsBubbleTypesInAFewDotsAndThenReadsWhole()
+    {
+        Start();
+        Driver.WaitFor("AssistantButton");
+        var bubble = Scenes.Find<AssistantChatButton>()!.SceneObject.FindDeep("Bubble")!;
+        Driver.Step();
+        var typing = Canvas.ScreenRect(bubble);
+        Driver.Expect("Hello, hunter! Ask me anything.");
+        Driver.Step();
+        var greeting = Canvas.ScreenRect(bubble);
+        Assert.True(typing.Width < greeting.Width / 2, $"{typing} while typing, {greeting} with the greeting");
+    }
 }

@@ -110,6 +110,36 @@ public sealed class SteadyControlsJourneys : Journey
         Assert.Empty(ControlsThatMove(Windows.GetCurrentWindow()!.SceneObject, seconds: 2, () => { }));
     }
 
+    // The Upgrade button under the lure's card takes the place of the card's progress bar while it shows, so an
+    // upgrade that spends the last of it leaves the card's top, the buffs above it and the button below where they stood.
+    [Fact]
+    public void UpgradingTheLureFromTheMainScreenLeavesItsCardAndTheBuffsInPlace()
+    {
+        Start();
+        Driver.CloseQueuedPopups();
+        var window = Windows.GetWindow<MainWindow>()!;
+        var main = window.SceneObject;
+        var card = main.FindDeep("LureButton")!;
+        Rect[] Places() =>
+            [Canvas.ScreenRect(window.BuffsView.SceneObject), Canvas.ScreenRect(main.FindDeep("ChangeLureButton")!)];
+        float CardTop() => Canvas.ScreenRect(card).Max.Y;
+        var (before, top) = (Places(), CardTop());
+
+        Driver.Click("MainWindow/UpgradeButton");
+        Driver.Click(Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
+        Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+        Driver.WaitGone("MainWindow/UpgradeButton");
+        Driver.Wait(1);
+
+        var after = Places();
+        Assert.False(
+            before.Zip(after).Any(pair => Differs(pair.First, pair.Second)),
+            $"{string.Join(", ", before)} to {string.Join(", ", after)}"
+        );
+        Assert.Equal(top, CardTop(), 0.5f);
+    }
+
     /// <summary>
     /// Plays the frames, and names each button that shows throughout and moves, with where it went: one that takes no
     /// click yet, while its screen comes in, is seen all the same.

@@ -113,6 +113,12 @@ public sealed class FirstTimeTutorialJourneys : Journey
         var price = Stag.UpgradePrice;
         Driver.Click(FrameOf("LuresAlbumWindow/UpgradeButton"));
         var upgrade = FrameOf("UpgradeLureWindow/UpgradeButton");
+        // The frame holds the button to press, and not the whole row of the upgrade's offers.
+        var (frame, button) = (
+            Canvas.ScreenRect(Windows.GetWindow<FocusOnElementWindow>()!.Image.Frame!.SceneObject),
+            Canvas.ScreenRect(Driver.Find(upgrade)!)
+        );
+        Assert.True(frame.Width < button.Width * 1.3f, $"The frame at {frame} spans past the button at {button}.");
         // The ribbon says where the upgrade leads, and then the level reached.
         Driver.Expect($"Upgrades to level {level + 1}");
         Driver.Click(upgrade);

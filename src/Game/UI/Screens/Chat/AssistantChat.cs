@@ -15,6 +15,7 @@ public sealed class AssistantChatButton : SceneBehaviourSubscriptionsContainer
     private Button _button = null!;
     private AssetBundleImage _avatar = null!;
     private Localizer _localizer = null!;
+    private Localizer _typing = null!;
     private SceneObject _bubble = null!;
 
     [Transient]
@@ -63,20 +64,30 @@ public sealed class AssistantChatButton : SceneBehaviourSubscriptionsContainer
 
     private async Task IntroduceAssistant()
     {
+        _localizer.SetActive(false);
+        _typing.SetActive(true);
         for (var turn = 0; turn < 4; turn++)
         for (var dots = 1; dots <= 3; dots++)
         {
-            _localizer.SetTextDontTranslate(new string('.', dots));
+            _typing.SetTextDontTranslate(new string('.', dots));
             await Wait.Seconds(1 / 3f, DestroyToken);
         }
+        _typing.SetActive(false);
         _localizer.Id = _assistantManager.Ref.AssistantSettings.AppealMessage;
+        _localizer.SetActive(true);
     }
 
     private Node Template() =>
         Kit.Row(
                 Kit.Clickable(out _button, Kit.Avatar(Kit.Picture(out _avatar), 88, Theme.Teal), "AssistantButton"),
-                // Narrow enough to stay clear of the boosters beside the main screen's bottom row.
-                Kit.Bubble(Edge.Left, Kit.Caption(out _localizer).Width(216).Wrapping()).As(out _bubble)
+                // The dots alone while the greeting is typed, so that the bubble reads as typing and not as an empty
+                // bar; the greeting narrow enough to stay clear of the boosters beside the main screen's bottom row.
+                Kit.Bubble(
+                        Edge.Left,
+                        Kit.Caption(out _typing).OneLine().Hidden(),
+                        Kit.Caption(out _localizer).Width(216).Wrapping()
+                    )
+                    .As(out _bubble)
             )
             .Gap(8);
 }

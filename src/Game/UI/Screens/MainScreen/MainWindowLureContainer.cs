@@ -23,9 +23,13 @@ public sealed class MainWindowLureContainer : UpdatableElement<LureState>
     private Button _changeLureButton = null!;
     private Button _equipButton = null!;
     private Button _upgradeButton = null!;
+    private SceneObject _upgradeRoom = null!;
     private NotificationElement _upgradesLureAmount = null!;
     private NotificationElement _weaponNotification = null!;
     private string _equippedWeapon = "";
+
+    private const float UpgradeHeight = 64;
+    private const float CardBottomInfoHeight = 36 + 4;
 
     public NotificationElement UpgradesLureAmount => _upgradesLureAmount;
     public NotificationElement WeaponNotification => _weaponNotification;
@@ -51,11 +55,13 @@ public sealed class MainWindowLureContainer : UpdatableElement<LureState>
     {
         _currentLure.Setup(Model);
         _currentLure.RefreshMaterialIndicator();
-        var canUpgrade =
-            Model.IsUpgradeAvailable
-            && _featureManager.Ref.IsEnabled(Feature.EnableMainScreenLureUpgrade)
-            && Templates.Has(typeof(UpgradeLureWindow));
+        if (!_featureManager.Ref.IsEnabled(Feature.EnableMainScreenLureUpgrade))
+            return;
+        // The button stands in for the card's progress bar, and its room stays when it goes, so nothing moves.
+        var canUpgrade = Model.IsUpgradeAvailable && Templates.Has(typeof(UpgradeLureWindow));
         _upgradeButton.SetActive(canUpgrade);
+        _upgradeRoom.SetActive(!canUpgrade);
+        _currentLure.SetBottomInfoObjectsActive(!canUpgrade);
     }
 
     private void ShowWeapon(WeaponInfo? weapon)
@@ -104,7 +110,12 @@ public sealed class MainWindowLureContainer : UpdatableElement<LureState>
             .Row(
                 Kit.Column(
                         Kit.Clickable(out _lureButton, Kit.Stack(Node.Of(out _currentLure))).Locked(FeatureType.LURES),
-                        Kit.ConfirmButton("common_upgrade", out _upgradeButton).Small().Height(64).Hidden(),
+                        Kit.ConfirmButton("common_upgrade", out _upgradeButton).Small().Height(UpgradeHeight).Hidden(),
+                        // What the button adds over the card's progress bar and the gap above that bar.
+                        new Node("UpgradeRoom")
+                            .Height(UpgradeHeight - CardBottomInfoHeight)
+                            .As(out _upgradeRoom)
+                            .Hidden(),
                         Kit.QuietButton("main_screen_change_lure", out _changeLureButton)
                             .Small()
                             .Height(64)

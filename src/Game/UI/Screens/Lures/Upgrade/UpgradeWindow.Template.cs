@@ -53,20 +53,26 @@ public abstract partial class UpgradeWindow<TState>
                             .Flex()
                     )
                     .Gap(32),
-                Kit.Stack(
-                        // Room for a word and a price of four figures, as "Ganz verbessern 2,100", at full size.
-                        Kit.Row(
-                                Kit.PriceButton(out _upgradeButton).MaxWidth(560),
-                                Kit.PriceButton(out _maxUpgradeButton).MaxWidth(560)
-                            )
-                            .Named("Offers"),
-                        Kit.Caption("upgrade_click_to_skip").Named("SkipHint").Hidden(),
-                        Kit.Row(Kit.PrimaryButton("common_continue", out _returnButtonAfterUpgrade).Hotkey(Key.Enter))
-                            .Named("Claim")
-                            .Hidden()
-                    )
-                    .Height(96)
-                    .TutorialAnchor(UIObject.UPGRADE_LURE_NEXT_LEVEL_BUTTON)
+                // The guide frames the offers or the Continue that stand here, at their own width, and not the row.
+                Kit.Row(
+                    Kit.Stack(
+                            // Room for a word and a price of four figures, as "Ganz verbessern 2,100", at full size.
+                            Kit.Row(
+                                    Kit.PriceButton(out _upgradeButton).MaxWidth(560),
+                                    Kit.PriceButton(out _maxUpgradeButton).MaxWidth(560)
+                                )
+                                .Named("Offers"),
+                            Kit.Caption("upgrade_click_to_skip").Named("SkipHint").Hidden(),
+                            Kit.Row(
+                                    Kit.PrimaryButton("common_continue", out _returnButtonAfterUpgrade)
+                                        .Hotkey(Key.Enter)
+                                )
+                                .Named("Claim")
+                                .Hidden()
+                        )
+                        .Height(96)
+                        .TutorialAnchor(UIObject.UPGRADE_LURE_NEXT_LEVEL_BUTTON)
+                )
             );
         Kit.TapArea(out _tapToSpeedButton).Hidden().Object.SetParent(popup);
         return popup.Animated(
