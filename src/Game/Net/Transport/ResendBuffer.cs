@@ -18,6 +18,7 @@ internal sealed class ResendBuffer(int keepLast)
 
     // Headers and payloads, as sending a request makes no frame of it.
     private readonly List<(FrameHead Head, byte[] Buffer, int Length)> _frames = [];
+
     // With room for all from the start, so that the first reports of a session do not grow it.
     private readonly List<byte[]> _spares = new(MaxSpares + 1);
     private readonly Dictionary<int, int> _unansweredSequenceNos = [];
