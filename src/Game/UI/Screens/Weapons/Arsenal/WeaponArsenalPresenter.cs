@@ -31,6 +31,7 @@ public sealed class WeaponArsenalPresenter(
     private Service<ShopWindowService> _shopWindowService;
     private WeaponArsenalViewState _state = null!;
     private WeaponArsenalView _view = null!;
+    private bool _zooming;
 
     private PartsBasedWeaponInfo Weapon => _state.WeaponInfo.Value;
 
@@ -73,11 +74,12 @@ public sealed class WeaponArsenalPresenter(
 
     /// <summary>
     /// The back key's step within the arsenal: out of the zoomed look, or out of an open picker onto the weapon shown;
-    /// false when there is neither, and the album may close. While a motion runs the key waits, as the pointer does.
+    /// false when there is neither, and the album may close. While the zoom moves the key is taken and does nothing, as
+    /// the pointer is; during an upgrade's motion it leaves the album, as it always did.
     /// </summary>
     public bool StepBack()
     {
-        if (_view.RaycastBlocker.ActiveSelf)
+        if (_zooming)
             return true;
         if (_view.ZoomBackButton.SceneObject.ActiveSelf)
         {
@@ -315,6 +317,19 @@ public sealed class WeaponArsenalPresenter(
 
     private async Task ZoomIn()
     {
+        _zooming = true;
+        try
+        {
+            await ZoomInMotion();
+        }
+        finally
+        {
+            _zooming = false;
+        }
+    }
+
+    private async Task ZoomInMotion()
+    {
         var view = _view;
         var token = view.DestroyToken;
         view.RaycastBlocker.SetActive(true);
@@ -342,6 +357,19 @@ public sealed class WeaponArsenalPresenter(
     }
 
     private async Task ZoomOut()
+    {
+        _zooming = true;
+        try
+        {
+            await ZoomOutMotion();
+        }
+        finally
+        {
+            _zooming = false;
+        }
+    }
+
+    private async Task ZoomOutMotion()
     {
         var view = _view;
         view.RaycastBlocker.SetActive(true);
