@@ -315,6 +315,21 @@ public sealed class ChallengeJourneys : Journey
         Driver.WaitUntil(() => !Windows.IsWindowOpen<ChallengesHubWindow>());
     }
 
+    // Played by hand: the hub laid its one card at the left of an empty screen.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void ALoneChallengeStandsInTheMiddleOfTheHub(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(Opened);
+        Driver.Click("ChallengesButton");
+        Driver.WaitWindow<ChallengesHubWindow>();
+        var card = Driver.WaitFor($"Challenges/{Stag}");
+        Assert.Equal(Canvas.ScreenRect(card.Parent!).Center.X, Canvas.ScreenRect(card).Center.X, 2f);
+    }
+
     private static bool Shown(ChallengeRankingElement row) => row.SceneObject.ActiveInHierarchy;
 
     private static bool ShowsReward(ChallengeRankingElement row) =>

@@ -100,7 +100,11 @@ public sealed class ChallengesHubWindow : Window
             .Column(
                 Kit.Line(Node.Spacer(), Kit.InfoButton(out _tutorialButton).Named("TutorialButton")),
                 Kit.ScrollList(
-                    Kit.Slot(out _cards).Named("Challenges").Grid(3).Gap(24),
+                    Kit.Slot(out _cards)
+                        .Named("Challenges")
+                        .Grid(3)
+                        .Gap(24)
+                        .Set<GridLayout>(grid => grid.CenterLastRow = true),
                     Kit.Column(
                             Kit.Icon(Icons.Flag, 120, Theme.Dim),
                             Kit.Heading("challenges_hub_empty"),
