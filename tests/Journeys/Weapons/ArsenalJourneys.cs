@@ -257,6 +257,34 @@ public sealed class ArsenalJourneys : Journey
         Driver.WaitUntil(() => !Windows.IsWindowOpen<LuresAlbumWindow>());
     }
 
+    // Played by hand: the rifle stayed as the zoomed look's turn left it, often end on to the player.
+    [Fact]
+    public void TheRifleFacesFrontAgainOnceTheZoomedLookEnds()
+    {
+        Start();
+        Driver.Click("WeaponThumbnail");
+        var displayer = Driver.WaitFor("WeaponArsenalView").GetInChildren<WeaponSceneDisplayer>()!;
+        Driver.WaitUntil(() => displayer.CurrentEnvironment is not null);
+        var pivot = displayer.CurrentEnvironment!.Pivot;
+        Assert.Equal(Quaternion.Identity, pivot.LocalRotation);
+
+        Driver.Click("ZoomButton");
+        Driver.Click(Driver.WaitFor("LeaveZoom"));
+        Assert.NotEqual(Quaternion.Identity, pivot.LocalRotation);
+        Driver.WaitUntil(
+            () => pivot.LocalRotation == Quaternion.Identity,
+            5,
+            $"The rifle stays at {pivot.LocalRotation}."
+        );
+
+        // Out of the zoomed look a drag turns it, and it stays so.
+        Driver.Drag("WeaponArsenalView/Picture", new Vector2(300, 0));
+        var turned = pivot.LocalRotation;
+        Assert.NotEqual(Quaternion.Identity, turned);
+        Driver.Wait(1);
+        Assert.Equal(turned, pivot.LocalRotation);
+    }
+
     [Fact]
     public void TheEquipWindowPicksTheWeaponForTheLure()
     {
