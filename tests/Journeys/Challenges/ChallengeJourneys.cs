@@ -199,9 +199,12 @@ public sealed class ChallengeJourneys : Journey
         Driver.WaitWindow<ChallengesHubWindow>();
         Driver.WaitFor($"Challenges/{Meadow}");
         Driver.Expect("Starts in");
+        // Played by hand: the card that would not open showed no lock.
+        Assert.True(Driver.Sees($"Challenges/{Meadow}/Lock"));
 
         Driver.Idle(TimeSpan.FromMinutes(30));
         Driver.WaitUntil(() => State(Meadow) is { Phase.Value: ChallengePhase.STARTED });
+        Driver.WaitUntil(() => !Driver.Sees($"Challenges/{Meadow}/Lock"));
         Driver.Click($"Challenges/{Meadow}");
         Driver.WaitWindow<ChallengeWindow>();
         Driver.Expect("Go");

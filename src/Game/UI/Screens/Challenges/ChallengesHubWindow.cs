@@ -140,6 +140,7 @@ public sealed class ChallengesHubElement : SceneBehaviourSubscriptionsContainer
     private AmountDisplayer _score = null!;
     private NotificationElement _indicator = null!;
     private SceneObject _newLabel = null!;
+    private SceneObject _lock = null!;
 
     [Transient]
     private ChallengePhase? _shownPhase;
@@ -179,13 +180,18 @@ public sealed class ChallengesHubElement : SceneBehaviourSubscriptionsContainer
         _score.SetValue(challenge.Score.Value);
         _newLabel.SetActive(!challenge.WasSeen.Value);
         _button.Interactable = phase == ChallengePhase.STARTED;
+        _lock.SetActive(phase == ChallengePhase.ANNOUNCED);
     }
 
     private Node Template() =>
         Kit.Clickable(
                 out _button,
                 Kit.Tile(
-                        Kit.Picture(out _picture).Height(220),
+                        // A challenge that has not begun is shut, and says when it opens.
+                        Kit.Stack(
+                            Kit.Picture(out _picture).Height(220),
+                            Kit.Icon(Art.Lock, 96).Anchor(Alignment.Center).Named("Lock").As(out _lock).Hidden()
+                        ),
                         Kit.Label(out _name),
                         Kit.Caption(out _id).Hidden(),
                         Kit.Line(
