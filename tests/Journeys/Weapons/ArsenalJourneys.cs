@@ -141,6 +141,16 @@ public sealed class ArsenalJourneys : Journey
         WaitForRequest<EquipGunSkinRequest>(request => request.GunSkinId == frost.Id);
         Driver.WaitGone("WeaponSkinsWindow/EquipButton");
 
+        // Back in the arsenal its rifle shows again, in the skin just equipped; it was gone.
+        Driver.Key("escape");
+        var arsenal = Driver.WaitFor("WeaponArsenalView").GetInChildren<WeaponSceneDisplayer>()!;
+        Driver.WaitUntil(
+            () => arsenal.CurrentTarget is { } rifle && rifle.SceneObject.ActiveInHierarchy,
+            10,
+            "The arsenal shows no rifle."
+        );
+        Driver.WaitUntil(() => arsenal.SceneObject.GetInChildren<Fellbrook.Engine.TextureImage>()!.Texture is not null);
+
         Restart();
         Assert.Equal(frost.Id, WeaponStateUtility.GetState(Birch.GunId)!.EquippedWeaponSkinId.Value);
     }
