@@ -267,6 +267,27 @@ public sealed class ArsenalJourneys : Journey
         Driver.WaitUntil(() => !Windows.IsWindowOpen<LuresAlbumWindow>());
     }
 
+    // Played by hand: Escape in the skins' closer look of the rifle left the skins.
+    [Fact]
+    public void EscapeLeavesTheSkinsCloserLookBeforeTheSkins()
+    {
+        Start();
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("SkinsButton"));
+        Driver.Click(Driver.WaitFor("Review"));
+        Driver.WaitFor("LeaveReview");
+        Driver.Wait(1);
+
+        Driver.Key("escape");
+        Driver.WaitFor("WeaponSkinsWindow/Review");
+        Assert.False(Driver.Sees("LeaveReview"));
+        Assert.True(Windows.IsWindowOpen<WeaponSkinsWindow>());
+
+        Driver.Key("escape");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<WeaponSkinsWindow>());
+        Driver.WaitFor("SkinsButton");
+    }
+
     // Played by hand: the rifle stayed as the zoomed look's turn left it, often end on to the player.
     [Fact]
     public void TheRifleFacesFrontAgainOnceTheZoomedLookEnds()
