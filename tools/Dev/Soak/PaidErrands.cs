@@ -14,6 +14,7 @@ using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.Profile;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Trophies;
 using Fellbrook.World;
 
@@ -21,15 +22,17 @@ namespace Fellbrook.Dev;
 
 /// <summary>
 /// Errands from the main screen to the requests that pay which random play seldom sends, through the buttons that a
-/// player presses: a claim, a purchase, a spin, a roll, a craft, a donation, a duel's result, a claim on the pass's road,
-/// a pin group's claim, a building's collection, its upgrade or the speed-up of one, and a workshop's draw. They take
-/// turns in a random order, and the stage gives the player what each of them spends, as weeks of play would have.
+/// player presses: a claim, a purchase, a crate's purchase, a lure's upgrade, a spin, a roll, a craft, a donation, a
+/// duel's result, a claim on the pass's road, a pin group's claim, a building's collection, its upgrade or the speed-up
+/// of one, and a workshop's draw. They take turns in a random order, and the stage gives the player what each of them
+/// spends, as weeks of play would have.
 /// </summary>
 public sealed class PaidErrands(Random random)
 {
     private const string Deer = "deer";
     private const string Club = "Birch Hollow";
     private const float Patience = 8;
+    private const int LureCards = 20;
 
     // Finding an opponent, and the concession that opens some time into the duel, take their while.
     private const float DuelPatience = 90;
@@ -63,6 +66,8 @@ public sealed class PaidErrands(Random random)
     [
         ("a claim", [typeof(ClaimFreeBoosterRequest)], (driver, _) => driver.Click("FreeBoosters")),
         ("a purchase", [typeof(PurchaseShopItemRequest)], (driver, _) => Purchase(driver)),
+        ("a crate's purchase", [typeof(PurchaseShopItemRequest)], (driver, _) => PurchaseACrate(driver)),
+        ("a lure's upgrade", [typeof(UpgradeLureRequest)], (driver, _) => UpgradeTheLure(driver)),
         ("a spin", [typeof(FortuneWheelSpinRequest)], (driver, _) => Spin(driver)),
         ("a roll", [typeof(RollDiceRequest)], (driver, _) => Roll(driver)),
         ("a craft", [typeof(CraftTrophyRequest)], Craft),
@@ -116,8 +121,8 @@ public sealed class PaidErrands(Random random)
 
     /// <summary>
     /// What the errands spend, given before a start: rolls, materials for a trophy's level, gems, coins, a free booster,
-    /// the club, a club mate's request for a lure that the player has cards to give, a level of the pass's road, a pin
-    /// group filled, and the base's first buildings.
+    /// the club, a club mate's request for a lure that the player has cards to give, cards for the lure on, a level of
+    /// the pass's road, a pin group filled, and the base's first buildings.
     /// </summary>
     public static void Stock(RequestContext c)
     {
@@ -130,6 +135,9 @@ public sealed class PaidErrands(Random random)
         boosters.Owned = Math.Max(boosters.Owned, 1);
         if (c.Inventory.Lure(Deer).Spare < 4)
             c.Inventory.Lure(Deer).Give(4);
+        // The lure on the main screen offers its upgrade once it has the cards for the next level.
+        if (c.Inventory.EquippedLure is { Length: > 0 } equipped && c.Inventory.Lure(equipped).Spare < LureCards)
+            c.Inventory.Lure(equipped).Give(LureCards - c.Inventory.Lure(equipped).Spare);
         var club = c.MyClub ?? c.Enrol(Club, 2);
         // A club of the player's own making may have no other member yet, and then nobody asks.
         if (club.Members.FirstOrDefault(member => member.PlayerId != c.PlayerId) is { } mate)
@@ -174,6 +182,25 @@ public sealed class PaidErrands(Random random)
         driver.Click(driver.WaitFor("shop_tab_soft_currency", Patience));
         driver.Wait(1);
         driver.Click("coins_300/BuyButton");
+    }
+
+    // A crate opens in the popup that its purchase brings, and the pack is the player's only once that is claimed.
+    private static void PurchaseACrate(Driver driver)
+    {
+        driver.Click("ShopButton");
+        driver.Click(driver.WaitFor("shop_tab_boosters", Patience));
+        driver.Wait(1);
+        var card = Game.Get<WindowManager>()
+            .GetWindow<ShopWindow>()!
+            .SceneObject.GetAllInChildren<ShopSlot>()
+            .First(slot => slot.Info.Id.StartsWith("crate_wooden", StringComparison.Ordinal));
+        driver.Click(driver.ScrollTo("Shelves", $"{card.SceneObject.Name}/BuyButton"));
+    }
+
+    private static void UpgradeTheLure(Driver driver)
+    {
+        driver.Click("UpgradeButton");
+        driver.Click(driver.WaitFor("UpgradeLureWindow/UpgradeButton", Patience));
     }
 
     private static void Spin(Driver driver)
