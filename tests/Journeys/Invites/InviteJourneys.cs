@@ -88,6 +88,36 @@ public sealed class InviteJourneys : Journey
         Assert.Contains(InvitesRules.ReferralCode(PlayerId), Fellbrook.Engine.Clipboard.Text);
     }
 
+    // Played by hand: a player who had turned the page just to the button saw nothing of the word below it, at the foot.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheWordThatTheInvitationIsCopiedStandsInThePage(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        Driver.Click("OptionButton");
+        Driver.ScrollTo("PlayerSettingsPanel", "InviteButton");
+        Driver.Click("InviteButton");
+        Driver.Expect("Your invitation is copied");
+        Driver.Step(2);
+        var note = Driver
+            .Find("PlayerSettingsInviteFriends")!
+            .GetAllInChildren<Fellbrook.Engine.Text>()
+            .Single(text => text.Content.StartsWith("Your invitation is copied"))
+            .SceneObject;
+        var page = Driver.Find("PlayerSettingsPanel")!.GetInChildren<Fellbrook.Engine.ScrollView>()!.Viewport;
+        var (seen, word) = (
+            Fellbrook.Engine.Canvas.ScreenRect(page.SceneObject),
+            Fellbrook.Engine.Canvas.ScreenRect(note)
+        );
+        Assert.True(
+            seen.YMin <= word.YMin && word.YMax <= seen.YMax,
+            $"The word at {word} stands outside the page at {seen}."
+        );
+    }
+
     [Fact]
     public void TheInvitationEventsCardFillsAsFriendsComeAndOpensTheEventWhoseTasksLeadToInviting()
     {

@@ -24,6 +24,13 @@ public sealed class DuckHuntJourneys : Journey
         Driver.Wait(DuckHuntWindow.PlaySeconds);
         Driver.WaitFor("ResultButton");
         Driver.Expect("Ducks caught");
+        // The duck and its count stand in the middle of the result, under the title, and not at its left.
+        var (panel, caught, score) = (
+            Canvas.ScreenRect(Driver.Find("ResultButton")!),
+            Canvas.ScreenRect(Driver.Find("ResultButton/CaughtDuck")!),
+            Canvas.ScreenRect(Driver.Find("ResultButton/Score")!)
+        );
+        Assert.InRange((caught.XMin + score.XMax) / 2 - panel.Center.X, -8, 8);
         Driver.Wait(1.5f);
         Driver.Click("ResultButton");
         Driver.WaitWindow<MainWindow>();

@@ -208,7 +208,7 @@ public sealed class RushAndNightJourneys : Journey
         Driver.ScrollTo("Sections", "TimePoints");
         Driver.Expect("0–10 s: 300 points");
         Driver.Click("NightBonusTimeBuff");
-        Driver.Expect("0–20 s (bonus time): 300 points");
+        Driver.Expect("0–20 s (Long night): 300 points");
     }
 
     [Fact]

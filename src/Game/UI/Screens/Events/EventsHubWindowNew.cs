@@ -154,8 +154,13 @@ public sealed class EventsHubWindowNew : Window
 
     private EventSourceManager[] ModeSources => [_countdown.Ref, _rush.Ref, _night.Ref];
 
+    // A row that the cards do not fill stands in the middle, as a row of cards does everywhere else.
     private static Node Cards(out SceneObject slot) =>
-        Kit.Slot(out slot).Grid(HubColumns.Fewest).Gap(24).With(new HubColumns { CardWidth = EventHubSlot.CardWidth });
+        Kit.Slot(out slot)
+            .Grid(HubColumns.Fewest)
+            .Gap(24)
+            .Set<GridLayout>(grid => grid.CenterLastRow = true)
+            .With(new HubColumns { CardWidth = EventHubSlot.CardWidth });
 
     private Node Template()
     {
