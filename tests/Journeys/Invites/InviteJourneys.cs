@@ -118,6 +118,35 @@ public sealed class InviteJourneys : Journey
         );
     }
 
+    // Played by hand: the friends' tasks stopped halfway across their rows, and their points stood alone at the far end.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheInvitationEventsTaskRowsLeaveNoGapBeforeTheirPoints(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        Driver.Click(Driver.WaitFor("MainscreenEventElement3"));
+        Driver.WaitWindow<Fellbrook.UI.Screens.Virality.ViralityEventWindow>();
+        Driver.Click("event_tab_tasks");
+        Driver.WaitFor("new_friend");
+        Driver.Wait(1);
+        var rows = Scenes
+            .FindAll<Fellbrook.UI.Screens.Virality.ViralityEventTaskListElement>()
+            .Where(row => row.SceneObject.ActiveInHierarchy)
+            .ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var task = Fellbrook.Engine.Canvas.ScreenRect(row.SceneObject.Children[0]);
+            var points = Fellbrook.Engine.Canvas.ScreenRect(row.SceneObject.FindDeep("TaskPoints")!.Parent!);
+            Assert.True(
+                points.XMin - task.XMax <= 16 * Fellbrook.Engine.Canvas.ScaleFactor + 0.5f,
+                $"{row.SceneObject.Name}: the task ends at {task.XMax}, its points begin at {points.XMin}"
+            );
+        }
+    }
+
     [Fact]
     public void TheInvitationEventsCardFillsAsFriendsComeAndOpensTheEventWhoseTasksLeadToInviting()
     {
