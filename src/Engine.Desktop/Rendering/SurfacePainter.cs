@@ -475,9 +475,11 @@ internal sealed unsafe class SurfacePainter : IDisposable
 
     /// <summary>
     /// Whether a draw's faces look the same with each taking its colour from its last corner: whether nothing but that
-    /// colour depends on a corner's normal, and the colour varies over a face only by its haze, which is laid over it
-    /// pixel by pixel. Opacity that varies from corner to corner, a glint, a rim and a lamp, which vary across a face,
-    /// and a shadow map's lookup, nudged along the normal, do not.
+    /// colour depends on a corner's normal, and the colour varies over a face only by its haze, which over the props'
+    /// small faces moves by a step at most. Opacity that varies from corner to corner, a glint, a rim and a lamp, which
+    /// vary across a face, and a shadow map's lookup, nudged along the normal, do not; nor does the ground, whose large
+    /// faces the haze would step across, by up to 9 levels where they lie far off. Laid pixel by pixel, the haze was
+    /// exact there too, but it cost the rasteriser more than the corners spared.
     /// </summary>
     private static bool TakesFaceFromLastCorner(Feature features, Material material)
     {
@@ -494,7 +496,7 @@ internal sealed unsafe class SurfacePainter : IDisposable
             | Feature.Sky
             | Feature.Flattened;
         var rim = RimOf(material);
-        return (features & byCorner) == 0 && (rim.W == 0 || rim.AsVector3() == Vector3.Zero);
+        return (features & byCorner) == 0 && !material.IsGround && (rim.W == 0 || rim.AsVector3() == Vector3.Zero);
     }
 
     private void Issue(

@@ -399,16 +399,19 @@ public sealed class SceneRendererTests : LoopTest
     }
 
     /// <summary>
-    /// Faceted trees and land drawn by the corners that their triangles share, each face taking its colour from its own
-    /// last corner: the same picture but for the haze, which steps once a face rather than across it, with some half
-    /// of the corners shaded. A glossy surface, whose glint moves across a face, keeps its own corners.
+    /// Faceted trees drawn by the corners that their triangles share, each face taking its colour from its own last
+    /// corner: the same picture but for the haze, which steps once a face rather than across it, by two levels at most,
+    /// with far fewer corners shaded. The ground, whose large faces the haze would step across, and a glossy surface,
+    /// whose glint moves across a face, keep their own corners.
     /// </summary>
     [Fact]
     public void FacetedSurfacesDrawnBySharedCornersLookAsBefore()
     {
         // A software renderer's default: the shadow map's lookup would need each corner's own normal.
         Quality.Shadows = ShadowQuality.Projected;
-        Model.Load(SampleMeadow.File(), "meadow.glb").Template.Instantiate();
+        var meadow = Model.Load(SampleMeadow.File(), "meadow.glb").Template.Instantiate();
+        meadow.GetAllInChildren<MeshRenderer>().Single(part => part.SceneObject.Name == "Terrain").SharedMaterial =
+            new Material(Shader.Lit) { IsGround = true };
         Shader.Globals.EnableKeyword("USE_WIND");
         var glossy = new Material(Shader.Lit) { Color = Color.Hex("#6a8f5c"), Gloss = 1 };
         Show(new MeshBuilder(3).Blob(default, new(1), "#96948f", 1, 0.2f).Build(), new(1, 1, 5), new(1), glossy);
@@ -431,7 +434,7 @@ public sealed class SceneRendererTests : LoopTest
             var d = Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
             (differ, worst) = (differ + (d > 0 ? 1 : 0), Math.Max(worst, d));
         }
-        Assert.True(worst <= 1 && differ < Width * Height / 20, $"{differ} pixels differ, by up to {worst}");
+        Assert.True(worst <= 2 && differ < Width * Height / 20, $"{differ} pixels differ, by up to {worst}");
         shared.Dispose();
         own.Dispose();
     }

@@ -1,9 +1,6 @@
 // Colours are premultiplied by their alpha.
 #ifdef FACECOLOUR
 flat in vec4 v_color;
-in float v_fog;
-uniform vec3 u_fogColor;
-uniform vec4 u_highlight;
 #else
 in vec4 v_color;
 #endif
@@ -48,10 +45,6 @@ uniform float u_cutoff;
 void main()
 {
     vec4 color = v_color;
-#if defined(FACECOLOUR) && !defined(LATE_HAZE)
-    vec4 haze = mix(vec4(u_fogColor, 1.0) * v_fog, vec4(u_highlight.rgb, 1.0), u_highlight.a);
-    color.rgb = color.rgb * (1.0 - haze.a) + haze.rgb;
-#endif
 #if defined(SHADOWED) && defined(FLATTENED)
     color.rgb = mix(vec3(1.0), color.rgb, texture(u_shadowMap, v_shadowPoint));
 #elif defined(SHADOWED)

@@ -23,9 +23,8 @@ uniform vec3 u_fogColor, u_emission, u_wind, u_lampColor;
 uniform float u_time, u_gloss, u_shadowTexel, u_waveHeight;
 
 #ifdef FACECOLOUR
-// The face's colour is its own corner's; the haze, which changes across a face, is laid over it pixel by pixel.
+// The face's colour, haze and all, is its own corner's.
 flat out vec4 v_color;
-out float v_fog;
 #else
 out vec4 v_color;
 #endif
@@ -158,8 +157,6 @@ void main()
     vec4 haze = mix(vec4(u_fogColor, 1.0) * fog, vec4(u_highlight.rgb, 1.0), u_highlight.a);
 #ifdef LATE_HAZE
     v_haze = haze;
-#elif defined(FACECOLOUR)
-    v_fog = fog;
 #else
     lit = lit * (1.0 - haze.a) + haze.rgb;
     shade = shade * (1.0 - haze.a) + haze.rgb;
