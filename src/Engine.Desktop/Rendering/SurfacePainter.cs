@@ -97,9 +97,8 @@ internal sealed unsafe class SurfacePainter : IDisposable
         if (material.Shader is { IsLit: true, Blend: SurfaceBlend.Opaque } && !ownProjection)
             features |= ShadowOn(call);
         features |= asCover ? Feature.Cover : When(IsVeiled, Feature.Veiled);
-        var mesh = _cache.Get(call.Mesh);
-        mesh.Bind(call.Mesh);
-        if (SharesFaceCorners && mesh.FaceStart >= 0 && TakesFaceFromLastCorner(features, material))
+        var shared = SharesFaceCorners && TakesFaceFromLastCorner(features, material) ? SharedCorners(call.Mesh) : null;
+        if (shared is not null)
             features |= Feature.FaceColour;
         var program = UseLit(features);
 
@@ -119,8 +118,7 @@ internal sealed unsafe class SurfacePainter : IDisposable
             _gl.Enable(EnableCap.PolygonOffsetFill);
             _gl.PolygonOffset(0, 0.5f);
         }
-        var faces = (features & Feature.FaceColour) != 0;
-        Issue(program, call, Kept(call, features, faces ? mesh.FaceIndices : call.Mesh.Indices), faces);
+        Issue(program, call, Kept(call, features, shared?.FaceIndices ?? call.Mesh.Indices), shared is not null);
         if (behind)
             _gl.Disable(EnableCap.PolygonOffsetFill);
     }
@@ -497,6 +495,16 @@ internal sealed unsafe class SurfacePainter : IDisposable
             | Feature.Flattened;
         var rim = RimOf(material);
         return (features & byCorner) == 0 && !material.IsGround && (rim.W == 0 || rim.AsVector3() == Vector3.Zero);
+    }
+
+    /// <summary>The mesh's buffers, uploaded, where its corners are shared.</summary>
+    private GpuMesh? SharedCorners(Mesh mesh)
+    {
+        if (mesh.IsDisposed)
+            return null;
+        var buffers = _cache.Get(mesh);
+        buffers.Bind(mesh);
+        return buffers.FaceStart >= 0 ? buffers : null;
     }
 
     private void Issue(
