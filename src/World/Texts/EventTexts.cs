@@ -126,11 +126,12 @@ internal sealed class EventTexts : ITextSource
                 "Fill and open a feeder in {location}",
                 "Fülle und öffne eine Futterstelle in {location}"
             },
-            { "task_locked_title", "Not on offer", "Nicht im Angebot" },
+            // The offers', the offer chain's and the wheel's tasks share them.
+            { "task_locked_title", "Not open just now", "Gerade nicht offen" },
             {
                 "task_locked_description",
-                "None of the offers that this task asks for is in the shop just now.",
-                "Keines der Angebote, die diese Aufgabe verlangt, ist gerade im Laden."
+                "What this task asks for is not on hand just now. Look in again later.",
+                "Was diese Aufgabe verlangt, gibt es gerade nicht. Schau später wieder vorbei."
             },
             { "task_skill_tree_trait_name", "{skillTrait} in {location}", "{skillTrait} in {location}" },
             { "task_skill_tree_value", "Up to {value_percent}", "Bis {value_percent}" },

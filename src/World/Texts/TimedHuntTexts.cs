@@ -47,13 +47,13 @@ internal sealed class TimedHuntTexts : ITextSource
             {
                 "countdown_mode_event_guide_hint",
                 "The guide points to every animal out of view, in its rarity's colour.",
-                "Der Führer zeigt jedes Tier außer Sicht, in der Farbe seiner Seltenheit."
+                "Der Pirschführer zeigt jedes Tier außer Sicht, in der Farbe seiner Seltenheit."
             },
             { "rush_mode_event_points_title", "Points per hit", "Punkte pro Treffer" },
             {
                 "rush_mode_event_buff_hint",
-                "The vital point buff shows the rings on every animal.",
-                "Die Vitalpunkt-Stärkung zeigt die Ringe an jedem Tier."
+                "True mark shows the rings of the vital points on every animal.",
+                "Blattschuss zeigt die Ringe der Vitalpunkte an jedem Tier."
             },
             { "rush_vital_head", "Head", "Kopf" },
             { "rush_vital_heart", "Heart", "Herz" },
@@ -62,20 +62,20 @@ internal sealed class TimedHuntTexts : ITextSource
             { "night_mode_event_points_title", "Points for a quick shot", "Punkte für einen schnellen Schuss" },
             {
                 "night_mode_event_buff_hint",
-                "Hint shows where they are, stun slows them, bonus time gives you longer.",
-                "Hinweis zeigt, wo sie sind, Betäubung bremst sie, Bonuszeit gibt dir länger."
+                "Owl's eye shows where they are, Dazzle makes them slower to notice you, Long night gives you longer.",
+                "Eulenauge zeigt, wo sie sind, Blendlicht lässt sie dich später bemerken, Lange Nacht gibt dir länger."
             },
             { "night_mode_time_info_amount", "{0}–{1} s: {2} points", "{0}–{1} s: {2} Punkte" },
             { "night_mode_time_info_amount_one", "{0}–{1} s: {2} point", "{0}–{1} s: {2} Punkt" },
             {
                 "night_bonus_mode_time_info_amount",
-                "{0}–{1} s (bonus time): {2} points",
-                "{0}–{1} s (Bonuszeit): {2} Punkte"
+                "{0}–{1} s (Long night): {2} points",
+                "{0}–{1} s (Lange Nacht): {2} Punkte"
             },
             {
                 "night_bonus_mode_time_info_amount_one",
-                "{0}–{1} s (bonus time): {2} point",
-                "{0}–{1} s (Bonuszeit): {2} Punkt"
+                "{0}–{1} s (Long night): {2} point",
+                "{0}–{1} s (Lange Nacht): {2} Punkt"
             },
             { "event_points_to_leader", "{0:N0} behind the leader", "{0:N0} hinter dem Ersten" },
             { "countdown_hud_start", "Start", "Start" },

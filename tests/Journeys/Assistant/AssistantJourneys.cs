@@ -1,3 +1,4 @@
+using Fellbrook.Engine;
 using Fellbrook.Meta.Assistant;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.Chat;
@@ -45,5 +46,39 @@ public sealed class AssistantJourneys : Journey
         Driver.Step();
         var greeting = Canvas.ScreenRect(bubble);
         Assert.True(typing.Width < greeting.Width / 2, $"{typing} while typing, {greeting} with the greeting");
+    }
+
+    // Played by hand: after a restart the bubble faded in around a lone small dot, which read as an empty bubble, and it
+    // grew and shrank as the dots came and went. From its first frame it holds dots of a readable size, at one size.
+    [Fact]
+    public void AfterARestartTheTypingBubbleHoldsReadableDotsAtOneSizeFromItsFirstFrame()
+    {
+        Start();
+        Driver.Expect("Hello, hunter! Ask me anything.");
+        Launch();
+        var sizes = new HashSet<(int, int)>();
+        var greeted = false;
+        for (var frame = 0; frame < 3000 && !greeted; frame++)
+        {
+            Driver.Step();
+            if (
+                Scenes.Find<AssistantChatButton>()?.SceneObject.FindDeep("Bubble")
+                is not { ActiveInHierarchy: true } bubble
+            )
+                continue;
+            var shown = bubble.GetAllInChildren<Text>().Where(text => text.SceneObject.ActiveInHierarchy).ToList();
+            Assert.Contains(shown, text => text.VisibleText.Trim().Length > 0);
+            greeted = shown.Any(text => text.VisibleText.StartsWith("Hello", StringComparison.Ordinal));
+            if (greeted)
+                break;
+            Assert.All(
+                shown,
+                dots => Assert.True(dots.UsedFontSize >= UI.Theme.BodySize, $"Dots at {dots.UsedFontSize}.")
+            );
+            var area = Canvas.ScreenRect(bubble);
+            sizes.Add(((int)MathF.Round(area.Width), (int)MathF.Round(area.Height)));
+        }
+        Assert.True(greeted);
+        Assert.Single(sizes);
     }
 }

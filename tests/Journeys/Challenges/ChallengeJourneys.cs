@@ -199,9 +199,12 @@ public sealed class ChallengeJourneys : Journey
         Driver.WaitWindow<ChallengesHubWindow>();
         Driver.WaitFor($"Challenges/{Meadow}");
         Driver.Expect("Starts in");
+        // Played by hand: the card that would not open showed no lock.
+        Assert.True(Driver.Sees($"Challenges/{Meadow}/Lock"));
 
         Driver.Idle(TimeSpan.FromMinutes(30));
         Driver.WaitUntil(() => State(Meadow) is { Phase.Value: ChallengePhase.STARTED });
+        Driver.WaitUntil(() => !Driver.Sees($"Challenges/{Meadow}/Lock"));
         Driver.Click($"Challenges/{Meadow}");
         Driver.WaitWindow<ChallengeWindow>();
         Driver.Expect("Go");
@@ -313,6 +316,21 @@ public sealed class ChallengeJourneys : Journey
         Assert.False(Driver.Sees("ChallengesHubWindow/ChampionshipsButton"));
         Driver.Click("ChallengesHubWindow/EventsButton");
         Driver.WaitUntil(() => !Windows.IsWindowOpen<ChallengesHubWindow>());
+    }
+
+    // Played by hand: the hub laid its one card at the left of an empty screen.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void ALoneChallengeStandsInTheMiddleOfTheHub(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(Opened);
+        Driver.Click("ChallengesButton");
+        Driver.WaitWindow<ChallengesHubWindow>();
+        var card = Driver.WaitFor($"Challenges/{Stag}");
+        Assert.Equal(Canvas.ScreenRect(card.Parent!).Center.X, Canvas.ScreenRect(card).Center.X, 2f);
     }
 
     private static bool Shown(ChallengeRankingElement row) => row.SceneObject.ActiveInHierarchy;

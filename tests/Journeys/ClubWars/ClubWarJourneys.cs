@@ -232,6 +232,27 @@ public sealed class ClubWarJourneys : Journey
         Driver.WaitWindow<ClubWarsEventWindow>();
     }
 
+    // Played by hand: for its display time after the end, the war's box on the club wall kept its clock beside no time.
+    [Fact]
+    public void AnEndedWarStaysOnTheClubWallWithoutItsClock()
+    {
+        Start(c => Member(c, quietMates: true));
+        OpenTheWall();
+        Assert.True(ShowsAClock(Driver.WaitFor($"WallWar_{War}")));
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+
+        Driver.Idle(TimeSpan.FromSeconds(WarState!.SecondsUntilEnd + 5));
+        TakeRewardsUntil<MainWindow>(current: true);
+        OpenTheWall();
+        Driver.Expect("The Great Hunt");
+        Assert.False(ShowsAClock(Driver.WaitFor($"WallWar_{War}")));
+
+        static bool ShowsAClock(SceneObject box) =>
+            box.GetAllInChildren<Image>()
+                .Any(image => image.Sprite == Icons.Clock && image.SceneObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void TheClubTabOfTheRankingsListsTheOwnTierInZonesAndTheOthersWithoutTheClubsRow()
     {
@@ -639,6 +660,14 @@ public sealed class ClubWarJourneys : Journey
                     Driver.Click($"{other.GetType().Name}/ClaimButton");
         }
         return Driver.WaitWindow<T>();
+    }
+
+    private void OpenTheWall()
+    {
+        Driver.Click("ClubsButton");
+        Driver.WaitWindow<ClubsWindow>();
+        Driver.Click("CHAT");
+        Driver.WaitFor("ClubsWallWindow");
     }
 
     private void LeaveToMainScreen()

@@ -132,6 +132,47 @@ public sealed class CouponJourneys : Journey
         Driver.WaitUntil(() => tag.ActiveInHierarchy);
     }
 
+    // Played by hand: the label on the shop's tile covered the top of its bag, and there is too little room above the tile
+    // to lift it clear of the profile's bar. The bag draws smaller beneath the label while it lasts, and whole after.
+    [Theory]
+    [InlineData(false, 1280, 720)]
+    [InlineData(true, 1024, 768)]
+    [InlineData(false, 2560, 1080)]
+    public void ACouponsLabelCoversNeitherTheShopsBagNorTheProfile(bool german, int width, int height)
+    {
+        if (german)
+            InGerman();
+        Options = Options with { Size = new(width, height), Headless = false };
+        Start(save => Hold(save, CouponsContent.CoinsBonus, TimeSpan.FromHours(1)));
+        Driver.Expect(german ? "+50 %" : "+50%");
+        Driver.Wait(0.5f);
+        var button = Scenes.Find<MainscreenShopButton>()!.SceneObject;
+        var (tile, bag, name) = (
+            Canvas.ScreenRect(button),
+            Canvas.ScreenRect(button.FindDeep("Icon")!),
+            Canvas.ScreenRect(button.GetAllInChildren<Text>().First(text => text.Content.Length > 0).SceneObject)
+        );
+        var label = Canvas.ScreenRect(button.GetInChildren<CouponLabelMainScreenView>()!.SceneObject.FindDeep("Chip")!);
+        var profile = Canvas.ScreenRect(
+            Scenes.FindAll<PlayerProfileElement>().Single(card => card.SceneObject.ActiveInHierarchy).SceneObject
+        );
+        Driver.Shot(Data["coupon-on-shop.png"]);
+        Assert.False(label.Overlaps(bag), $"The label {label} covers the bag {bag}.");
+        Assert.False(label.Overlaps(name), $"The label {label} covers the name {name}.");
+        Assert.False(label.Overlaps(profile), $"The label {label} covers the profile {profile}.");
+        Assert.True(
+            Inside(bag, tile) && Inside(name, tile),
+            $"The bag {bag} or the name {name} leaves the tile {tile}."
+        );
+
+        Driver.Idle(TimeSpan.FromMinutes(61));
+        Driver.WaitUntil(() => Coupons.GetBestCoupon is null);
+        Driver.WaitUntil(() => Canvas.ScreenRect(button.FindDeep("Icon")!).Height > bag.Height + 1);
+    }
+
+    private static bool Inside(Rect part, Rect whole) =>
+        part.X >= whole.X && part.XMax <= whole.XMax && part.Y >= whole.Y && part.YMax <= whole.YMax;
+
     private static void Hold(RequestContext save, string id, TimeSpan left)
     {
         var coupon = new HeldCoupon(id, save.Now + left) { Amount = 1 };

@@ -65,6 +65,8 @@ public sealed class DogJourneys : Journey
             Driver.Click("FeedDog");
             WaitForRequest<LevelUpDogRequest>();
             Assert.Equal(15, Food);
+            // Slower than a double click, whose second press the button does not take.
+            Driver.Wait(1);
             Driver.Click("FeedDog");
             Assert.Equal(0, Food);
             Assert.Equal(1, Dog.Level.Value);
@@ -73,6 +75,23 @@ public sealed class DogJourneys : Journey
         Driver.WaitUntil(() => Dog.Level == 3);
         Assert.Equal((0, 0), (Food, ReadSave(save => save.Inventory.DogFood)));
         Driver.WaitFor("BuyDogFood");
+    }
+
+    // Played by hand: a double click on Feed fed twice, two levels and their food, where the player meant one.
+    [Fact]
+    public void ADoubleClickOnFeedFeedsOnce()
+    {
+        StartWithDog(food: 25);
+        Driver.Click("DogButton");
+        Driver.Expect("Juniper");
+        var feed = Driver.PointOf("FeedDog");
+        Driver.ClickAt(feed);
+        Driver.ClickAt(feed);
+        WaitForAnswers();
+        Driver.Wait(1);
+
+        Assert.Single(Requests<LevelUpDogRequest>());
+        Assert.Equal((2, 15), (Dog.Level.Value, Food));
     }
 
     /// <summary>

@@ -655,6 +655,37 @@ public sealed class DuelJourneys : Journey
         Assert.Equal(gun, Game.ManagersContainer.Container.Resolve<IWeaponProvider>().GetEquippedWeapon().Value.Id);
     }
 
+    // A game closed in a duel finds the duel again at its next start, with the duel's lure on: at the duel's end the
+    // hunter's own lure comes back, not the one that the duel lent.
+    [Fact]
+    public void ADuelTakenUpAgainAfterARestartGivesBackTheOwnLureAtItsEnd()
+    {
+        Start();
+        Driver.WaitUntil(() => ShownOnTheMainScreen().Gun is not null);
+        var (lure, gun) = ShownOnTheMainScreen();
+        JoinFromTheLobby();
+        var duel = PickTheFirstCard();
+        Assert.NotEqual(lure, duel.PlayerState.PickedPrey.Value!.Id);
+        Driver.WaitUntil(() => ReadSave(save => save.Inventory.EquippedLure) != lure);
+
+        Restart();
+        Driver.WaitUntil(() => Duels.DuelUnderWay is not null);
+        Driver.Click("DuelLobbyMainScreenButton");
+        Driver.Click(Driver.WaitFor("DuelButton"));
+        Driver.WaitWindow<DuelWindow>();
+        Driver.Click(Driver.WaitFor("ForfeitButton", 60));
+        Driver.Click("ConcedeButton");
+        Driver.WaitWindow<DuelSummaryWindow>();
+        Driver.Click("ContinueButton");
+        Driver.WaitWindow<MainWindow>();
+        Driver.WaitUntil(
+            () => ShownOnTheMainScreen() == (lure, gun),
+            30,
+            $"{lure} and {gun}, not {ShownOnTheMainScreen()}"
+        );
+        Driver.WaitUntil(() => ReadSave(save => save.Inventory.EquippedLure) == lure);
+    }
+
     // A hunter who owns the duel's lures as well kept the duel's lure and its gun on the main screen after the duel, as
     // owned lures were never given back: the hunter's own come back.
     [Fact]

@@ -71,6 +71,28 @@ public sealed class EventJourneys : Journey
         Driver.Expect("Special rewards");
     }
 
+    // Played by hand: on a wide screen the hub's last row of cards stood at the left, under a full row.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheHubsLastRowOfCardsStandsInTheMiddle(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(Opened);
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        var grid = Driver.WaitFor($"RunningEvents/{Spring}").Parent!;
+        Driver.Wait(0.5f);
+        var cards = grid.Children.Where(card => card.ActiveSelf).Select(Canvas.ScreenRect).ToList();
+        var lastRow = cards.Where(card => MathF.Abs(card.Y - cards[^1].Y) < 1).ToList();
+        Assert.Equal(
+            Canvas.ScreenRect(grid).Center.X,
+            (lastRow.Min(card => card.X) + lastRow.Max(card => card.XMax)) / 2,
+            2f
+        );
+    }
+
     // Played by hand: an event's card in the hub gave its whole score, where a player looks for how far the next chest is.
     [Fact]
     public void AnEventsCardCountsThePointsTowardsItsNextThreshold()

@@ -84,6 +84,24 @@ public sealed class EventTaskJourneys : Journey
         Assert.Equal(1, Task("frenzy_wheel").StepsFinished.Value);
     }
 
+    // Played by hand: between the wheel's turns the task's shut button opened an empty tooltip.
+    [Fact]
+    public void BetweenTheWheelsTurnsTheWheelTaskSaysWhyItIsShut()
+    {
+        // A day of the wheel's pause, within the frenzy.
+        Options = Options with
+        {
+            StartTime = new DateTimeOffset(2027, 1, 1, 21, 0, 0, TimeSpan.Zero),
+        };
+        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        OpenFrenzy();
+        Driver.Expect("Spin the wheel 5 times");
+        Assert.False(Get<FortuneWheelManager>().IsFortuneWheelActive);
+        Assert.False(Driver.Sees("frenzy_wheel/TaskButton"));
+        Driver.Click("frenzy_wheel/LockedButton");
+        Driver.Expect("What this task asks for is not on hand just now. Look in again later.");
+    }
+
     // Played by hand: the bar of the frenzy's progress rose over the wheel's bottom panel while the wheel still turned.
     [Fact]
     public void TheFrenzysProgressWaitsForTheWheelToStopAndShowsOverTheWheelAfter()

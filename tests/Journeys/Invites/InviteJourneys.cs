@@ -88,6 +88,65 @@ public sealed class InviteJourneys : Journey
         Assert.Contains(InvitesRules.ReferralCode(PlayerId), Fellbrook.Engine.Clipboard.Text);
     }
 
+    // Played by hand: a player who had turned the page just to the button saw nothing of the word below it, at the foot.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheWordThatTheInvitationIsCopiedStandsInThePage(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        Driver.Click("OptionButton");
+        Driver.ScrollTo("PlayerSettingsPanel", "InviteButton");
+        Driver.Click("InviteButton");
+        Driver.Expect("Your invitation is copied");
+        Driver.Step(2);
+        var note = Driver
+            .Find("PlayerSettingsInviteFriends")!
+            .GetAllInChildren<Fellbrook.Engine.Text>()
+            .Single(text => text.Content.StartsWith("Your invitation is copied"))
+            .SceneObject;
+        var page = Driver.Find("PlayerSettingsPanel")!.GetInChildren<Fellbrook.Engine.ScrollView>()!.Viewport;
+        var (seen, word) = (
+            Fellbrook.Engine.Canvas.ScreenRect(page.SceneObject),
+            Fellbrook.Engine.Canvas.ScreenRect(note)
+        );
+        Assert.True(
+            seen.YMin <= word.YMin && word.YMax <= seen.YMax,
+            $"The word at {word} stands outside the page at {seen}."
+        );
+    }
+
+    // Played by hand: the friends' tasks stopped halfway across their rows, and their points stood alone at the far end.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheInvitationEventsTaskRowsLeaveNoGapBeforeTheirPoints(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        Driver.Click(Driver.WaitFor("MainscreenEventElement3"));
+        Driver.WaitWindow<Fellbrook.UI.Screens.Virality.ViralityEventWindow>();
+        Driver.Click("event_tab_tasks");
+        Driver.WaitFor("new_friend");
+        Driver.Wait(1);
+        var rows = Scenes
+            .FindAll<Fellbrook.UI.Screens.Virality.ViralityEventTaskListElement>()
+            .Where(row => row.SceneObject.ActiveInHierarchy)
+            .ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var task = Fellbrook.Engine.Canvas.ScreenRect(row.SceneObject.Children[0]);
+            var points = Fellbrook.Engine.Canvas.ScreenRect(row.SceneObject.FindDeep("TaskPoints")!.Parent!);
+            Assert.True(
+                points.XMin - task.XMax <= 16 * Fellbrook.Engine.Canvas.ScaleFactor + 0.5f,
+                $"{row.SceneObject.Name}: the task ends at {task.XMax}, its points begin at {points.XMin}"
+            );
+        }
+    }
+
     [Fact]
     public void TheInvitationEventsCardFillsAsFriendsComeAndOpensTheEventWhoseTasksLeadToInviting()
     {

@@ -200,14 +200,41 @@ public sealed class MainScreenJourneys : Journey
     public void AnArrowThatWasSeenDoesNotReturn()
     {
         Start();
-        Driver.WaitFor("HuntButton/FtueArrow");
+        Driver.WaitFor("Hunt/FtueArrow");
 
         Driver.Click("OptionButton");
         Driver.WaitWindow<SettingsWindow>();
         Driver.Key("escape");
 
         Driver.WaitFor("HuntButton");
-        Assert.False(Driver.Sees("HuntButton/FtueArrow"));
+        Assert.False(Driver.Sees("Hunt/FtueArrow"));
+    }
+
+    // Played by hand at level 1 without the guided tutorial: the arrow to the hunt lay over the multiplier's button.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheArrowToTheHuntCoversNoOtherControl(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        var arrow = Driver.WaitFor("Hunt/FtueArrow");
+        Driver.Wait(0.5f);
+        var area = Canvas.ScreenRect(arrow);
+        var screen = Windows.GetWindow<MainWindow>()!.SceneObject;
+        var covered = screen
+            .SelfAndDescendants()
+            .Where(part =>
+                part.ActiveInHierarchy
+                && part.Get<Selectable>() is { IsInteractable: true }
+                && Canvas.ScreenRect(part).Overlaps(area)
+            )
+            .Select(part => part.Name)
+            .ToList();
+        Assert.True(covered.Count == 0, $"The arrow {area} lies over {string.Join(", ", covered)}.");
+        var hunt = Canvas.ScreenRect(Driver.Find("HuntButton")!);
+        Assert.InRange(hunt.X - area.XMax, 0, 180);
     }
 
     /// <summary>A hunt earns the experience that the next level needs, and its windows are claimed.</summary>

@@ -48,12 +48,16 @@ public sealed class SponsoredEventJourneys : Journey
         var gems = Gems;
         var owned = Get<ICorvellaInventoryManager>().OwnedCorvellaItemsAmount!.Value;
         Driver.ScrollTo("Scroll", $"{BetterCap}/BuyButton");
+        var card = Canvas.ScreenRect(Driver.Find($"{BetterCap}/PreviewButton")!);
         Driver.Click($"{BetterCap}/BuyButton");
         WaitForRequest<PurchaseCorvellaItemRequest>(request => request.ItemId == BetterCap);
         Driver.WaitUntil(() => Owned.Contains(BetterCap));
         Assert.Equal(gems - 20, Gems);
         Driver.WaitFor($"{BetterCap}/BoughtOverlay");
         Assert.Equal(owned + 1, Get<ICorvellaInventoryManager>().OwnedCorvellaItemsAmount!.Value);
+        // Played by hand: the bought card, its price gone, sank half a button below the others of its shelf.
+        Driver.Wait(0.5f);
+        Assert.Equal(card, Canvas.ScreenRect(Driver.Find($"{BetterCap}/PreviewButton")!));
 
         // On a slow link the jacket's purchase is still on its way when the player buys it again from its preview: the
         // server, which holds the jacket by then, refuses the second, and the client gives that price back. The jacket is

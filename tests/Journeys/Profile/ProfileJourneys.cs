@@ -194,6 +194,24 @@ public sealed class ProfileJourneys : Journey
         Assert.Equal(rows, (grid.Rect.Height + 1 - layout.Padding.Bottom) / step, 0.01f);
     }
 
+    // Played by hand: a club mate's profile, opened from the club's members, named no club, where their row bears its emblem.
+    [Fact]
+    public void AClubMatesProfileNamesTheirClub()
+    {
+        Start(c => c.Enrol("Birch Hollow", 2));
+        Driver.Click("ClubsButton");
+        Driver.Click("INFO");
+        Driver.Click("Duskfox");
+        var profile = Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.WaitUntil(() => Shows(profile.SceneObject, "Duskfox"));
+        Driver.WaitUntil(() => Shows(profile.SceneObject, "Birch Hollow"));
+
+        static bool Shows(SceneObject window, string words) =>
+            window
+                .GetAllInChildren<Fellbrook.Engine.Text>()
+                .Any(text => text.Content == words && text.SceneObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void TheRankingsLeadToAnAnimalAndOnToItsBestHunter()
     {

@@ -62,6 +62,12 @@ public sealed class TicketJourneys : Journey
         Driver.Click("OfferPreview/BuyButton");
         Driver.WaitWindow<RewardPopupWindow>();
         Driver.WaitFor("RewardPopupWindow/ClaimButton", 40);
+        // Played by hand: the card said only "Ticket", which every ticket is called.
+        var card = Driver.WaitFor("TicketRewardSlot");
+        Assert.Contains(
+            "Antler Cup",
+            card.GetAllInChildren<Text>().Where(text => text.SceneObject.ActiveInHierarchy).Select(text => text.Content)
+        );
         Driver.Click("RewardPopupWindow/ClaimButton");
 
         // The ticket is used up, and its event begins.

@@ -24,11 +24,36 @@ public sealed class DuckHuntJourneys : Journey
         Driver.Wait(DuckHuntWindow.PlaySeconds);
         Driver.WaitFor("ResultButton");
         Driver.Expect("Ducks caught");
+        // The duck and its count stand in the middle of the result, under the title, and not at its left.
+        var (panel, caught, score) = (
+            Canvas.ScreenRect(Driver.Find("ResultButton")!),
+            Canvas.ScreenRect(Driver.Find("ResultButton/CaughtDuck")!),
+            Canvas.ScreenRect(Driver.Find("ResultButton/Score")!)
+        );
+        Assert.InRange((caught.XMin + score.XMax) / 2 - panel.Center.X, -8, 8);
         Driver.Wait(1.5f);
         Driver.Click("ResultButton");
         Driver.WaitWindow<MainWindow>();
         Assert.False(window.IsAlive());
         Assert.DoesNotContain(Requests<IMessage>().Skip(sent), IsPlay);
+    }
+
+    // Played by hand: the first wave, launched as the window opened, flew in the whole screen's height and crossed the
+    // top bar, over the title and the purse.
+    [Fact]
+    public void TheDucksFlyWithinTheFieldFromTheFirstWave()
+    {
+        Start();
+        Driver.Click("DuckHuntButton");
+        var field = Driver.WaitWindow<DuckHuntWindow>().Controller.Field.SceneObject;
+        var highest = 0f;
+        for (var frame = 0; frame < 300; frame++)
+        {
+            Driver.Step();
+            foreach (var duck in field.GetAllInChildren<Duck>())
+                highest = MathF.Max(highest, Canvas.ScreenRect(duck.SceneObject).YMax);
+        }
+        Assert.InRange(highest, 1, Canvas.ScreenRect(field).YMax + 1);
     }
 
     private int Sent() => Requests<IMessage>().Count;

@@ -141,6 +141,16 @@ public sealed class ArsenalJourneys : Journey
         WaitForRequest<EquipGunSkinRequest>(request => request.GunSkinId == frost.Id);
         Driver.WaitGone("WeaponSkinsWindow/EquipButton");
 
+        // Back in the arsenal its rifle shows again, in the skin just equipped; it was gone.
+        Driver.Key("escape");
+        var arsenal = Driver.WaitFor("WeaponArsenalView").GetInChildren<WeaponSceneDisplayer>()!;
+        Driver.WaitUntil(
+            () => arsenal.CurrentTarget is { } rifle && rifle.SceneObject.ActiveInHierarchy,
+            10,
+            "The arsenal shows no rifle."
+        );
+        Driver.WaitUntil(() => arsenal.SceneObject.GetInChildren<Fellbrook.Engine.TextureImage>()!.Texture is not null);
+
         Restart();
         Assert.Equal(frost.Id, WeaponStateUtility.GetState(Birch.GunId)!.EquippedWeaponSkinId.Value);
     }
@@ -255,6 +265,55 @@ public sealed class ArsenalJourneys : Journey
 
         Driver.Key("escape");
         Driver.WaitUntil(() => !Windows.IsWindowOpen<LuresAlbumWindow>());
+    }
+
+    // Played by hand: Escape in the skins' closer look of the rifle left the skins.
+    [Fact]
+    public void EscapeLeavesTheSkinsCloserLookBeforeTheSkins()
+    {
+        Start();
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("SkinsButton"));
+        Driver.Click(Driver.WaitFor("Review"));
+        Driver.WaitFor("LeaveReview");
+        Driver.Wait(1);
+
+        Driver.Key("escape");
+        Driver.WaitFor("WeaponSkinsWindow/Review");
+        Assert.False(Driver.Sees("LeaveReview"));
+        Assert.True(Windows.IsWindowOpen<WeaponSkinsWindow>());
+
+        Driver.Key("escape");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<WeaponSkinsWindow>());
+        Driver.WaitFor("SkinsButton");
+    }
+
+    // Played by hand: the rifle stayed as the zoomed look's turn left it, often end on to the player.
+    [Fact]
+    public void TheRifleFacesFrontAgainOnceTheZoomedLookEnds()
+    {
+        Start();
+        Driver.Click("WeaponThumbnail");
+        var displayer = Driver.WaitFor("WeaponArsenalView").GetInChildren<WeaponSceneDisplayer>()!;
+        Driver.WaitUntil(() => displayer.CurrentEnvironment is not null);
+        var pivot = displayer.CurrentEnvironment!.Pivot;
+        Assert.Equal(Quaternion.Identity, pivot.LocalRotation);
+
+        Driver.Click("ZoomButton");
+        Driver.Click(Driver.WaitFor("LeaveZoom"));
+        Assert.NotEqual(Quaternion.Identity, pivot.LocalRotation);
+        Driver.WaitUntil(
+            () => pivot.LocalRotation == Quaternion.Identity,
+            5,
+            $"The rifle stays at {pivot.LocalRotation}."
+        );
+
+        // Out of the zoomed look a drag turns it, and it stays so.
+        Driver.Drag("WeaponArsenalView/Picture", new Vector2(300, 0));
+        var turned = pivot.LocalRotation;
+        Assert.NotEqual(Quaternion.Identity, turned);
+        Driver.Wait(1);
+        Assert.Equal(turned, pivot.LocalRotation);
     }
 
     [Fact]

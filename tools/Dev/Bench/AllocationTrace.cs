@@ -32,10 +32,13 @@ internal static class AllocationTrace
     /// <summary>Whether this process plays the visits for another that names their allocations.</summary>
     public static bool IsTraced => Environment.GetEnvironmentVariable(Traced) is not null;
 
-    public static void Run()
+    public static void Run(int hunts)
     {
         var file = Path.Combine(Path.GetTempPath(), $"fellbrook-allocations-{Environment.ProcessId}.nettrace");
-        var info = new ProcessStartInfo("dotnet", [typeof(AllocationTrace).Assembly.Location, "allocations"]);
+        var info = new ProcessStartInfo(
+            "dotnet",
+            [typeof(AllocationTrace).Assembly.Location, "allocations", "--hunts", $"{hunts}"]
+        );
         info.Environment["DOTNET_EnableEventPipe"] = "1";
         info.Environment["DOTNET_EventPipeOutputPath"] = file;
         info.Environment["DOTNET_EventPipeConfig"] = Providers;
@@ -100,8 +103,9 @@ internal static class AllocationTrace
                             new(
                                 data.ThreadID,
                                 data.ThreadID == loop ? Counted(stack) ?? "" : Work(stack),
-                                $"{tick.TypeName} of {tick.ObjectSize} bytes{(stack.Count > 0 ? ", by " + stack[0] : "")}",
-                                tick.AllocationAmount64
+                                $"{tick.TypeName} of {tick.ObjectSize} bytes{HeapOf(tick.AllocationKind)}{(stack.Count > 0 ? ", by " + stack[0] : "")}",
+                                tick.AllocationAmount64,
+                                tick.AllocationKind == GCAllocationKind.Small ? 0 : tick.ObjectSize
                             )
                         );
                     break;
@@ -127,13 +131,16 @@ internal static class AllocationTrace
         foreach (var (inVisit, frame, allocations, ticks, counted, events) in frames)
         {
             var named = allocations.Where(allocation => allocation.Thread != loop).Sum(allocation => allocation.Bytes);
+            // The samples leave out a large object that the runtime makes in its own code; the tick that it crosses
+            // names it whole.
+            var large = ticks.Where(tick => tick.Thread != loop).Sum(tick => tick.Large);
             if (counted - named >= 1024)
                 Console.WriteLine(
-                    $"{inVisit}, frame {frame}: the count saw {counted} bytes on the other threads, and the trace named {named}; the runtime's events on them: {(events.Count == 0 ? "none" : string.Join(", ", events.Select(e => $"{e.Key} {e.Value}")))}"
+                    $"{inVisit}, frame {frame}: the count saw {counted} bytes on the other threads, and the trace named {named}{(large > 0 ? $", and {large} in large objects that the runtime's ticks below name" : "")}; the runtime's events on them: {(events.Count == 0 ? "none" : string.Join(", ", events.Select(e => $"{e.Key} {e.Value}")))}"
                 );
             foreach (var tick in ticks)
                 Console.WriteLine(
-                    $"{inVisit}, frame {frame}: the runtime's count passed 100 KB on {Thread(tick.Thread)} ({tick.Bytes} bytes since its last), {(tick.Work == "" ? "in the runtime's own code" : tick.Work)}: the last object {tick.Allocator}"
+                    $"{inVisit}, frame {frame}: the runtime's count passed 100 KB on {Thread(tick.Thread)} ({tick.Since} bytes since its last), {(tick.Work == "" ? "in the runtime's own code" : tick.Work)}: the last object {tick.Object}"
                 );
             if (allocations.Count == 0)
                 continue;
@@ -161,7 +168,7 @@ internal static class AllocationTrace
     private sealed record MarkedFrame(string Visit, int Number)
     {
         public List<Allocation> Allocations { get; } = [];
-        public List<Allocation> Ticks { get; } = [];
+        public List<Tick> Ticks { get; } = [];
 
         /// <summary>What the count saw on the other threads in the frame.</summary>
         public long Counted { get; set; }
@@ -173,7 +180,7 @@ internal static class AllocationTrace
             out string visit,
             out int number,
             out List<Allocation> allocations,
-            out List<Allocation> ticks,
+            out List<Tick> ticks,
             out long counted,
             out Dictionary<string, int> events
         ) =>
@@ -181,6 +188,17 @@ internal static class AllocationTrace
     }
 
     private sealed record Allocation(int Thread, string Work, string Allocator, long Bytes);
+
+    /// <summary>The runtime's tick at each 100 KB, with the size of the object that crossed it if that was a large one.</summary>
+    private sealed record Tick(int Thread, string Work, string Object, long Since, long Large);
+
+    private static string HeapOf(GCAllocationKind kind) =>
+        kind switch
+        {
+            GCAllocationKind.Large => " on the large-object heap",
+            GCAllocationKind.Pinned => " on the pinned-object heap",
+            _ => "",
+        };
 
     /// <summary>The methods of a stack, the one that allocated first.</summary>
     private static List<string> Methods(TraceCallStack? stack)

@@ -24,10 +24,17 @@ internal sealed class AllocationsCommand : IDevCommand
             Description =
                 "Play the visits again in a process whose runtime reports every allocation, and name what each thread allocated in each frame.",
         };
+        var hunts = new Option<int>("--hunts")
+        {
+            Description =
+                "Play this many rounds of the main screen and a hunt (5, as the bench does): what the runtime makes once in so many hunts comes only in longer runs.",
+            DefaultValueFactory = _ => 5,
+        };
         var command = new Command("allocations", "Count what the bench's frames allocate, and where.")
         {
             samples,
             stacks,
+            hunts,
         };
         command.SetAction(given =>
         {
@@ -35,19 +42,19 @@ internal sealed class AllocationsCommand : IDevCommand
             if (given.GetValue(samples) is > 0 and var frames)
                 Sample(frames);
             else if (given.GetValue(stacks) && !AllocationTrace.IsTraced)
-                AllocationTrace.Run();
+                AllocationTrace.Run(given.GetValue(hunts));
             else
-                Visit();
+                Visit(given.GetValue(hunts));
         });
         return command;
     }
 
-    private static void Visit()
+    private static void Visit(int hunts)
     {
         using var session = DriveSession.Start(new() { Headless = false });
         var (driver, host) = (session.Driver, session.Host!);
         driver.ReturnToMainScreen();
-        for (var i = 0; i < 5; i++)
+        for (var i = 0; i < hunts; i++)
         {
             driver.LookAhead();
             driver.WaitForLandSectors();

@@ -7,10 +7,12 @@ namespace Fellbrook.Dev;
 
 /// <summary>
 /// Random play in another process, killed outright: at random moments, at a random frame of a duel, inside the
-/// server's transaction of a duel's, an event's or a building's end, and inside that of an event's end alone. Between kills the clock sometimes jumps hours
-/// ahead, so that such ends fall due at the next login. What the server had saved before the kill must be there
-/// after it, and the game must start again on that folder, with the client owning what the server says. The play on
-/// both sides of a kill is paced, as the monkey's is, and a kill at random falls at a frame chosen from the seed: two
+/// server's transaction of a duel's, an event's or a building's end, inside that of an event's end alone, and on an
+/// errand to a request that pays (a purchase, a claim, a spin, an upgrade...) as it arrives, inside its transaction or
+/// with its reply on the way. Between kills the clock sometimes jumps hours ahead, so that such ends fall due at the
+/// next login. What the server had saved before the kill must be there after it, and nothing of a request killed
+/// before its commit; the game must start again on that folder, with the client owning what the server says. The play
+/// on both sides of a kill is paced, as the monkey's is, and a kill at random falls at a frame chosen from the seed: two
 /// runs of a seed play alike.
 /// </summary>
 public sealed class KillSoak : ISoakPart
@@ -37,11 +39,12 @@ public sealed class KillSoak : ISoakPart
             var moments = new SortedDictionary<string, int>();
             for (var kill = 1; kill <= last; kill++)
             {
-                var moment = random.Next(5) switch
+                var moment = random.Next(6) switch
                 {
                     2 => KillMoment.InADuel,
                     3 => KillMoment.AtAnEnd,
                     4 => KillMoment.AtAnEventsEnd,
+                    5 => KillMoment.OnAnErrand,
                     _ => KillMoment.AtRandom,
                 };
                 var start = random.Next(3) == 0 ? time.AddMinutes(random.Next(1, 8 * 60)) : time;

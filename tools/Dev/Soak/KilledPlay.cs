@@ -23,6 +23,12 @@ public enum KillMoment
 
     /// <summary>By itself, inside the server's transaction of an event's end, which the clock jumps to.</summary>
     AtAnEventsEnd,
+
+    /// <summary>
+    /// By itself, on an errand from the main screen to a request that pays: as the request arrives, inside its
+    /// transaction, or once it is committed and its reply is on the way, before the game has taken it.
+    /// </summary>
+    OnAnErrand,
 }
 
 /// <summary>
@@ -40,6 +46,8 @@ internal sealed class KilledPlay : IDevCommand
     public const string Killing = "killing";
 
     private const int MostDuelFramesBeforeKill = 3000;
+    private const int MostFramesAfterAShutErrand = 600;
+    private const int ErrandPatience = 20;
     private const int ActionsBetweenJumps = 40;
 
     public Command Describe()
@@ -118,6 +126,10 @@ internal sealed class KilledPlay : IDevCommand
     {
         var random = new Random(seed);
         var (held, hasBeenAsked) = ("", false);
+        // The errand's requests, the step of their way at which the kill comes, and what the save held before.
+        (string Name, Type[] Requests, ErrandKill At)? errand = null;
+        var beforeTheErrand = "";
+        var errandCommitted = false;
         using var game = new SoakGame(dataFolder, start, server => server.Committing += OnCommitting, seed: seed);
         var monkey = new Monkey(random);
         if (written is not null)
@@ -128,6 +140,8 @@ internal sealed class KilledPlay : IDevCommand
         Console.WriteLine(Ready);
         if (moment == KillMoment.InADuel)
             GoIntoADuel(game.Driver);
+        if (moment == KillMoment.OnAnErrand)
+            RunAnErrand();
         for (var actions = 1; ; actions++)
         {
             monkey.Act(game.Driver);
@@ -154,6 +168,13 @@ internal sealed class KilledPlay : IDevCommand
             {
                 hasBeenAsked = true;
                 Console.WriteLine($"{Asked} {request.GetType().Name}");
+                if (errand is not { } on || !on.Requests.Contains(request.GetType()))
+                    return;
+                // Read before the request runs: a kill before its commit must leave the save as it is now.
+                var before = game.Server.Read(game.PlayerId, context => Holdings.OfSave(context).ToString());
+                beforeTheErrand = $"{Ticks(game.Now)} {before}";
+                if (on.At == ErrandKill.AsItArrives)
+                    KillBeforeTheCommit($"{on.Name}, as its request arrived");
             };
             var step = game.Driver.RunFrame;
             game.Driver.RunFrame = () =>
@@ -162,6 +183,9 @@ internal sealed class KilledPlay : IDevCommand
                 if (--framesLeft == 0)
                     KillSelf("at random");
                 step();
+                // The game takes a reply some frames after the server sent it, so this one is still on its way.
+                if (errandCommitted)
+                    KillSelf($"{errand!.Value.Name}, once its reply had left");
                 if (moment == KillMoment.InADuel && Game.TryGet<DuelManager>()?.DuelUnderWay is not null)
                     if (--duelFramesLeft == 0)
                         KillSelf("a duel under way");
@@ -184,6 +208,12 @@ internal sealed class KilledPlay : IDevCommand
         {
             if (context.Work is null)
                 return;
+            if (errand is { } on && on.Requests.Contains(context.Work.GetType()))
+            {
+                if (on.At == ErrandKill.InsideItsTransaction)
+                    KillBeforeTheCommit($"{on.Name}, inside its request's transaction");
+                errandCommitted = true;
+            }
             if (context.Work is not Google.Protobuf.IMessage)
             {
                 hasBeenAsked = true;
@@ -193,6 +223,48 @@ internal sealed class KilledPlay : IDevCommand
                 return;
             if (moment == KillMoment.AtAnEnd || moment == KillMoment.AtAnEventsEnd && end == EventsEnd)
                 KillSelf(end);
+        }
+
+        // What the save held before the request is the last holdings told, with no request after them: the soak then
+        // finds the save on disk just so, as nothing of a transaction that was not committed may be kept.
+        void KillBeforeTheCommit(string at)
+        {
+            Console.WriteLine($"{Held} {beforeTheErrand}");
+            KillSelf(at);
+        }
+
+        // As a seasoned player, stocked with what the errands spend, from the main screen to the errand's button. A
+        // way that is shut leaves the kill to come at random soon after.
+        void RunAnErrand()
+        {
+            if (!game.IsGrown)
+                game.Grow();
+            game.Restart(PaidErrands.Stock);
+            Hook();
+            var errands = new PaidErrands(random);
+            var (name, requests) = errands.Choose();
+            var at = (ErrandKill)random.Next(3);
+            written?.WriteLine($"errand to {name}, killed {at}");
+            try
+            {
+                game.ReturnToMainScreen($"before the errand to {name}");
+                game.Driver.CloseQueuedPopups();
+                game.ReturnToMainScreen($"before the errand to {name}");
+            }
+            catch (Exception fault) when (fault is SoakException or DriverException)
+            {
+                written?.WriteLine($"errand to {name} found no way home: {fault.Message}");
+                framesLeft = random.Next(1, MostFramesAfterAShutErrand);
+                return;
+            }
+            errand = (name, requests, at);
+            // Its way may end before the request reaches the server, which the paced game answers some frames later.
+            if (!errands.Send(game.Driver) || !StepsUntil(game.Driver, () => errandCommitted))
+            {
+                written?.WriteLine($"errand to {name}, shut: {errands.WhyShut ?? "its request did not come"}");
+                errand = null;
+                framesLeft = random.Next(1, MostFramesAfterAShutErrand);
+            }
         }
     }
 
@@ -213,6 +285,17 @@ internal sealed class KilledPlay : IDevCommand
         Console.WriteLine($"{Now} {Ticks(game.Now)}");
     }
 
+    private static bool StepsUntil(Driver driver, Func<bool> holds)
+    {
+        for (var steps = ErrandPatience * Time.StepsPerSecond; !holds(); steps--)
+        {
+            if (steps <= 0)
+                return false;
+            driver.Step();
+        }
+        return true;
+    }
+
     private static string Ticks(DateTimeOffset time) => time.UtcTicks.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>As a player does, from the main screen; a duel that the last run left under way comes back by itself.</summary>
@@ -229,6 +312,14 @@ internal sealed class KilledPlay : IDevCommand
         {
             // Some popup came first; the monkey plays on from there.
         }
+    }
+
+    /// <summary>Where on the way of an errand's request the kill comes.</summary>
+    private enum ErrandKill
+    {
+        AsItArrives,
+        InsideItsTransaction,
+        OnceItsReplyHasLeft,
     }
 
 #pragma warning disable RS0030 // Only a process of its own can be killed outright.

@@ -169,6 +169,9 @@ public sealed class SoakGame : IDisposable
         Restart();
     }
 
+    /// <summary>Whether the player has reached the level that <see cref="Grow"/> brings.</summary>
+    public bool IsGrown => Server.Read(PlayerId, c => c.Player.Level) >= GrownLevel;
+
     /// <summary>
     /// Builds the base as a player does, through its screens and at its prices: the lodge, and once it stands the
     /// workshop, the lab and a tannery, each waited for to its end.

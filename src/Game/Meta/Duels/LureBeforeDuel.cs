@@ -10,7 +10,12 @@ internal static class LureBeforeDuel
 {
     private const string Key = "LureBeforeDuel";
 
-    public static void Keep(string lureId) => Preferences.SetString(Key, lureId);
+    /// <summary>Written to the disk at once: the game may be killed in the next moment, and the duel go on without it.</summary>
+    public static void Keep(string lureId)
+    {
+        Preferences.SetString(Key, lureId);
+        Preferences.Save();
+    }
 
     /// <summary>Puts the kept lure on again if the hunter still owns it, and else an owned one of the location.</summary>
     public static void GiveBack(LuresManager lures)

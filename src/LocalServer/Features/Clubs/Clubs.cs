@@ -44,6 +44,9 @@ public static class Clubs
         /// <summary>The player's club, to be read only.</summary>
         public Club? PeekMyClub => ClubIn(c.PeekClubsWorld, c.PlayerId);
 
+        /// <summary>Another player's club, to be read only.</summary>
+        public Club? PeekClubOf(long playerId) => ClubIn(c.PeekClubsWorld, playerId);
+
         public Club? FindClub(int id)
         {
             foreach (var club in c.ClubsWorld.Clubs)

@@ -29,4 +29,25 @@ public sealed class ChampionshipProgressWindowTests : UiTest
             Assert.Equal(shadowFades, outer == 0);
         }
     }
+
+    // Enter goes on as a click does, but only once the trophy has been on the screen: pressed while a busy machine
+    // still showed what lay beneath, it was taken by the window that the player had not seen yet.
+    [Fact]
+    public void EnterGoesOnOnlyOnceTheTrophyHasShown()
+    {
+        ChampionshipProgressWindow window;
+        using (Driver.HoldPicture())
+        {
+            Driver.Step();
+            window = Windows.Push<ChampionshipProgressWindow>();
+            window.Setup(2);
+            Driver.Wait(1);
+            Driver.Key("enter");
+            Assert.True(Windows.IsWindowOpen<ChampionshipProgressWindow>());
+        }
+
+        Driver.Step();
+        Driver.Key("enter");
+        Assert.False(Windows.IsWindowOpen<ChampionshipProgressWindow>());
+    }
 }

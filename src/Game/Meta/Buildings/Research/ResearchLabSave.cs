@@ -47,7 +47,15 @@ public sealed class ResearchLabSave
         }
     }
 
-    public void Save(string labId) => Preferences.SetString(Key(labId), JsonSerializer.Serialize(this));
+    /// <summary>
+    /// Written to the disk at once, as nothing else keeps it: a research begun and the game killed in the next moment
+    /// would be lost.
+    /// </summary>
+    public void Save(string labId)
+    {
+        Preferences.SetString(Key(labId), JsonSerializer.Serialize(this));
+        Preferences.Save();
+    }
 
     /// <summary>The lab as it stands now: its level, and every trait and opened tree.</summary>
     public static ResearchLabSave Of(ResearchBuildingState lab, DateTime now)

@@ -100,7 +100,11 @@ public sealed class ChallengesHubWindow : Window
             .Column(
                 Kit.Line(Node.Spacer(), Kit.InfoButton(out _tutorialButton).Named("TutorialButton")),
                 Kit.ScrollList(
-                    Kit.Slot(out _cards).Named("Challenges").Grid(3).Gap(24),
+                    Kit.Slot(out _cards)
+                        .Named("Challenges")
+                        .Grid(3)
+                        .Gap(24)
+                        .Set<GridLayout>(grid => grid.CenterLastRow = true),
                     Kit.Column(
                             Kit.Icon(Icons.Flag, 120, Theme.Dim),
                             Kit.Heading("challenges_hub_empty"),
@@ -136,6 +140,7 @@ public sealed class ChallengesHubElement : SceneBehaviourSubscriptionsContainer
     private AmountDisplayer _score = null!;
     private NotificationElement _indicator = null!;
     private SceneObject _newLabel = null!;
+    private SceneObject _lock = null!;
 
     [Transient]
     private ChallengePhase? _shownPhase;
@@ -175,13 +180,18 @@ public sealed class ChallengesHubElement : SceneBehaviourSubscriptionsContainer
         _score.SetValue(challenge.Score.Value);
         _newLabel.SetActive(!challenge.WasSeen.Value);
         _button.Interactable = phase == ChallengePhase.STARTED;
+        _lock.SetActive(phase == ChallengePhase.ANNOUNCED);
     }
 
     private Node Template() =>
         Kit.Clickable(
                 out _button,
                 Kit.Tile(
-                        Kit.Picture(out _picture).Height(220),
+                        // A challenge that has not begun is shut, and says when it opens.
+                        Kit.Stack(
+                            Kit.Picture(out _picture).Height(220),
+                            Kit.Icon(Art.Lock, 96).Anchor(Alignment.Center).Named("Lock").As(out _lock).Hidden()
+                        ),
                         Kit.Label(out _name),
                         Kit.Caption(out _id).Hidden(),
                         Kit.Line(

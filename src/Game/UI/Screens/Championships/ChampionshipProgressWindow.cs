@@ -58,11 +58,12 @@ public sealed class ChampionshipProgressWindow : Window
 
     public override void OnBackButtonPressed() => OnWindowClicked();
 
-    // It asks for a click anywhere, and has no button for Enter to press: Enter goes on as the click does.
+    // It asks for a click anywhere, and has no button for Enter to press: Enter goes on as the click does, once the
+    // player has seen the trophy. Pressed while a busy machine still showed what lay beneath, it is not this window's.
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        if (Input.WasPressed(Key.Enter) && _windowManager.Ref.GetCurrentWindow() == this)
+        if (Input.WasPressed(Key.Enter) && _windowManager.Ref.SeenWindow(Input.SeenFrameOf(Key.Enter)) == this)
             OnWindowClicked();
     }
 

@@ -14,6 +14,10 @@ public sealed class AssistantChatButton : SceneBehaviourSubscriptionsContainer
     private ManagerInstance<StatsManager> _statsManager;
     private Button _button = null!;
     private AssetBundleImage _avatar = null!;
+
+    // The width of the three dots, which the bubble keeps while it types.
+    private const float TypingWidth = 48;
+
     private Localizer _localizer = null!;
     private Localizer _typing = null!;
     private SceneObject _bubble = null!;
@@ -80,12 +84,17 @@ public sealed class AssistantChatButton : SceneBehaviourSubscriptionsContainer
     private Node Template() =>
         Kit.Row(
                 Kit.Clickable(out _button, Kit.Avatar(Kit.Picture(out _avatar), 88, Theme.Teal), "AssistantButton"),
-                // The dots alone while the greeting is typed, so that the bubble reads as typing and not as an empty
-                // bar; the greeting narrow enough to stay clear of the boosters beside the main screen's bottom row.
+                // The dots alone while the greeting is typed, large enough to read as typing in a bubble that keeps
+                // its size as they come and go, and shown from the first frame, before any greeting; the greeting
+                // narrow enough to stay clear of the boosters beside the main screen's bottom row.
                 Kit.Bubble(
                         Edge.Left,
-                        Kit.Caption(out _typing).OneLine().Hidden(),
-                        Kit.Caption(out _localizer).Width(216).Wrapping()
+                        Kit.Heading(out _typing)
+                            .OneLine()
+                            .Left()
+                            .Width(TypingWidth)
+                            .Set<Text>(dots => dots.Content = "."),
+                        Kit.Caption(out _localizer).Width(216).Wrapping().Hidden()
                     )
                     .As(out _bubble)
             )

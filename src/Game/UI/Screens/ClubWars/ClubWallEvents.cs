@@ -38,11 +38,15 @@ public sealed class ClubWallEventsContainer : EventsContainerBase<ClubWallEventE
 [Spawnable("Gui/Clubs/ClubWallEventElement")]
 public sealed class ClubWallEventElement : ContainerEventElementBase<IClubWallEventState>
 {
+    private SceneObject _countdown = null!;
+
     public override void Setup(IClubWallEventState state)
     {
         base.Setup(state);
         SceneObject.Name = "WallWar_" + state.Id;
         _image.Set(state.ClubWallIcon);
+        // A war that has ended stays on the wall for a while: its clock goes with its time, not beside an empty line.
+        _countdown.SetActive(state.SecondsUntilEnd > 0);
     }
 
     private Node Template() =>
@@ -57,6 +61,7 @@ public sealed class ClubWallEventElement : ContainerEventElementBase<IClubWallEv
                         Kit.Label(out _eventName),
                         Kit.Line(Kit.Icon(Icons.Clock, 24, Theme.Gold), Kit.Caption(out _timer).Tinted(Theme.Dim))
                             .Gap(6)
+                            .As(out _countdown)
                     )
                 )
         );

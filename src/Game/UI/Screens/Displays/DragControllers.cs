@@ -43,9 +43,15 @@ public sealed record AnimationDragSettings
     public float BackToNormalSpeedAcceleration { get; init; } = 0.06f;
     public float ZoomSpeed { get; init; } = 0.08f;
     public float MaxZoom { get; init; } = 0.8f;
+
+    /// <summary>How quickly a model that stops turning comes back to face as it was placed: the share of the way a second.</summary>
+    public float FaceFrontRate { get; init; } = 6;
 }
 
-/// <summary>Keeps a model turning. A drag flings it, and the wheel zooms.</summary>
+/// <summary>
+/// Keeps a model turning. A drag flings it, and the wheel zooms. Once it stops turning by itself it comes back to face as
+/// it was placed, unless the player turns it first: left where its turn ended, a rifle could point at the viewer.
+/// </summary>
 public sealed class AnimateDragController : RenderedSceneDragController
 {
     private readonly PointerTrigger _trigger;
@@ -54,6 +60,7 @@ public sealed class AnimateDragController : RenderedSceneDragController
     private float _actualScale;
     private bool _animate;
     private bool _canZoom;
+    private bool _facingFront;
 
     public AnimateDragController(PointerTrigger trigger, AnimationDragSettings settings)
         : base(trigger)
@@ -62,7 +69,11 @@ public sealed class AnimateDragController : RenderedSceneDragController
         trigger.Scrolled += pointer => ChangeScale(_canZoom ? pointer.Scroll.Y * settings.ZoomSpeed : 0);
     }
 
-    public void SetAnimate(bool value) => _animate = value;
+    public void SetAnimate(bool value)
+    {
+        _facingFront = _animate && !value;
+        _animate = value;
+    }
 
     public void SetCanZoom(bool value) => _canZoom = value;
 
@@ -72,6 +83,8 @@ public sealed class AnimateDragController : RenderedSceneDragController
             return;
         if (!_canZoom && _actualScale > 0)
             ChangeScale(-_settings.ZoomSpeed);
+        if (_facingFront)
+            FaceFront();
         if (!_animate)
             return;
         var wanted = _trigger.IsPressed ? 0 : _settings.MaxRotationSpeed;
@@ -81,10 +94,20 @@ public sealed class AnimateDragController : RenderedSceneDragController
 
     protected override void OnDrag(PointerEvent pointer)
     {
+        _facingFront = false;
         if (!_animate)
             base.OnDrag(pointer);
         else if (CurrentEnvironment is not null)
             _actualRotationSpeed += pointer.Delta.X * _settings.RotationAcceleration;
+    }
+
+    private void FaceFront()
+    {
+        var pivot = CurrentEnvironment!.Pivot;
+        var step = 1 - MathF.Exp(-_settings.FaceFrontRate * Time.Delta);
+        pivot.LocalRotation = Quaternion.Slerp(pivot.LocalRotation, Quaternion.Identity, step);
+        if (MathF.Abs(Quaternion.Dot(pivot.LocalRotation, Quaternion.Identity)) > 0.99999f)
+            (pivot.LocalRotation, _facingFront) = (Quaternion.Identity, false);
     }
 
     private void ChangeScale(float delta)

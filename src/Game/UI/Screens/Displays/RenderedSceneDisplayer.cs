@@ -172,7 +172,14 @@ public abstract class RenderedSceneDisplayer<T, TTarget, TDrag> : RenderedSceneD
                     .Overlay()
             );
 
-    protected override void OnEnabled() => IsFrozen = IsFrozen;
+    // A window covered by one whose displayer took the scene shows again only after that one is gone, when it could
+    // not take the scene back: it takes it now.
+    protected override void OnEnabled()
+    {
+        if (IsOwner && _currentSceneEntry is null)
+            RefreshCurrentTarget();
+        IsFrozen = IsFrozen;
+    }
 
     // Nobody sees a covered window, so its camera rests.
     protected override void OnDisabled() => CurrentEnvironment.OrNull()?.Enabled = false;

@@ -84,7 +84,10 @@ public sealed partial class DogMainWindow
                     Kit.Label().Literal("/"),
                     Kit.Label("{0:N0}", out _requiredFoodAmount),
                     Kit.Caption("dogs_food_needed").Flex(),
-                    Kit.ConfirmButton("dogs_feed", out _levelUpButton).Small().Named("FeedDog"),
+                    Kit.ConfirmButton("dogs_feed", out _levelUpButton)
+                        .Small()
+                        .Named("FeedDog")
+                        .TakesOneClickOfADoubleClick(),
                     Kit.PriceButton(out _shopButton).Small().Named("BuyDogFood").Hidden()
                 ),
                 Kit.Line(

@@ -137,7 +137,12 @@ public sealed class DuckHuntController : SceneBehaviour
                         out _endScreenButton,
                         Kit.Glass(
                                 Kit.Display("duck_hunt_result"),
-                                Kit.Line(Kit.Picture(Art.Duck, 96), Kit.Display(out _scoreText).Named("Score")),
+                                // The count stands in the middle, under the title, as the counter of the play does.
+                                Kit.Line(
+                                        Kit.Picture(Art.Duck, 96).Named("CaughtDuck"),
+                                        Kit.Display(out _scoreText).Named("Score")
+                                    )
+                                    .Align(Alignment.Center),
                                 Kit.Caption("duck_hunt_tap")
                             )
                             .Width(640)

@@ -336,10 +336,11 @@ public sealed partial class MainWindow
         Kit.Column(
                 Node.Of(out _buffsView),
                 Pointed(Node.Of(out _lureContainer), FtueArrowLocation.LURES_WINDOW, Edge.Left),
-                new Node("Hunt")
-                    .Row(
-                        Kit.Widget(out _huntMultiplierButton),
-                        Pointed(
+                // The arrow to the hunt stands left of the row, clear of the multiplier's button before the hunt's.
+                Pointed(
+                    new Node("Hunt")
+                        .Row(
+                            Kit.Widget(out _huntMultiplierButton),
                             Kit.PrimaryButton("main_screen_hunt", out _huntButton, Icons.Crosshair)
                                 .Corner(Node.Of<HuntButtonBonus>(), Alignment.TopLeft)
                                 .Large()
@@ -366,12 +367,12 @@ public sealed partial class MainWindow
                                         }
                                     )
                                 )
-                                .TutorialAnchor(UIObject.HUNT_BUTTON),
-                            FtueArrowLocation.HUNT_BUTTON,
-                            Edge.Left
+                                .TutorialAnchor(UIObject.HUNT_BUTTON)
                         )
-                    )
-                    .Gap(12)
+                        .Gap(12),
+                    FtueArrowLocation.HUNT_BUTTON,
+                    Edge.Left
+                )
             )
             .Gap(12)
             .Width(528)

@@ -67,7 +67,7 @@ public sealed class RageMeterView : SceneBehaviour
 
     protected override void OnCreated()
     {
-        SuccessfulHuntsObjects.AddRange(_markers.Children);
+        SuccessfulHuntsObjects.AddRange(_markers.Children.Select(place => place.Children[^1]));
         HuntAvailableObjects.AddRange([_huntReady, HuntButton.SceneObject]);
     }
 
@@ -97,10 +97,7 @@ public sealed class RageMeterView : SceneBehaviour
                         Kit.InfoButton(out TutorialButton, "RageMeterTutorialButton")
                     )
                     .Gap(12),
-                Kit.Line(Kit.Icon(Icons.Clock, 28, Theme.Dim), Kit.Timer(out Timer).Named("Refresh"))
-                    .Named("TimerPanel")
-                    .As(out TimerPanel)
-                    .Hidden(),
+                Kit.Line(Kit.Timer(out Timer).Named("Refresh")).Named("TimerPanel").As(out TimerPanel).Hidden(),
                 Kit.Label("rage_meter_ready").Tinted(Theme.Gold).Named("Ready").As(out _huntReady).Hidden(),
                 Kit.ConfirmButton("rage_meter_hunt", out HuntButton, name: "RageMeterHuntButton").Hidden(),
                 Kit.Caption("rage_meter_first_time").Named("FirstTime").As(out FirstTimeObject).Hidden(),
@@ -114,7 +111,12 @@ public sealed class RageMeterView : SceneBehaviour
             .Width(PanelWidth)
             .Named("RageMeter");
 
-    private static Node Marker(int index) => Kit.Icon(Icons.Paw, 36, Theme.Red).Named($"Marker{index + 1}").Hidden();
+    // Each win's paw lights up in a place of its own, so that a meter with none won yet still reads as wins out of three.
+    private static Node Marker(int index) =>
+        Kit.Stack(
+            Kit.Icon(Icons.Paw, 36, Theme.Line),
+            Kit.Icon(Icons.Paw, 36, Theme.Red).Named($"Marker{index + 1}").Hidden()
+        );
 }
 
 /// <summary>The rage meter explained, in three steps, with its markers and refresh time.</summary>
@@ -159,7 +161,7 @@ public sealed class RageMeterTutorialView : SimpleWindowView
                     .Gap(24)
                     .Stretch(),
                 Kit.Row([.. Enumerable.Range(0, RageMeterView.Markers).Select(Marker)]).Gap(8).As(out _markers),
-                Kit.Line(Kit.Icon(Icons.Clock, 28, Theme.Dim), Kit.Timer(out Timer)).As(out TimerPanel).Hidden(),
+                Kit.Line(Kit.Timer(out Timer)).As(out TimerPanel).Hidden(),
                 Kit.PrimaryButton("rage_meter_tutorial_travel", out ChangeLocationButton).Hidden()
             );
 

@@ -136,7 +136,8 @@ public sealed class CorvellaShopItemRowView : SceneBehaviour
 
     private Node Template()
     {
-        var root = Kit.Row().Gap(24).Align(Alignment.Center);
+        // A bought card loses its price beneath it, and stays level with the others.
+        var root = Kit.Row().Gap(24).Align(Alignment.Top);
         ItemsParent = root;
         return root;
     }

@@ -140,10 +140,14 @@ public sealed class PlayerSettingsInviteFriends : SceneBehaviourSubscriptionsCon
     }
 
     // A desktop has no share sheet: the invitation goes to the clipboard, and without a word the button seems dead.
+    // The word stands below the button, at the page's foot, so the page brings it into view.
     public void InviteButtonAction() =>
         _viralityManager.Ref.InviteFromReferralCode(() =>
-            ShowNote(_invitationSharedCanvasTextGroup, SharedNoteSeconds).Forget()
-        );
+        {
+            var note = _invitationSharedCanvasTextGroup.SceneObject;
+            note.GetInParent<ScrollView>()?.Reveal(note.Rect);
+            ShowNote(_invitationSharedCanvasTextGroup, SharedNoteSeconds).Forget();
+        });
 
     public async Task CopyCodeToClipboard()
     {

@@ -322,9 +322,9 @@ public sealed class ViralityEventTaskListElement : TaskListElement<ViralityEvent
             .Padding(8)
             .Gap(16)
             .Row(
-                Build().Width(900),
+                // The task takes the row's spare width, so that a wide screen leaves no gap before its points.
+                Build().MinWidth(900).Flex(),
                 Kit.Label(out _progressValue).Hidden(),
-                Node.Spacer(),
                 Kit.Line(Kit.Icon(Art.Points, 28), Kit.Label(out _allPoints).Named("TaskPoints")).Gap(8)
             );
 }

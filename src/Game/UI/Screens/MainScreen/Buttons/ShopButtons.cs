@@ -32,18 +32,32 @@ public sealed class ShopButtonABTestController : SceneBehaviour
 
 /// <summary>
 /// The main screen's way into the shop. It says "new", also after a restart, until the shop has nothing new; while a
-/// coupon's label stands over the tile, where the tag would be, the label alone says it.
+/// coupon's label stands over the tile, where the tag would be, the label alone says it. The label takes the tile's top,
+/// and the bag beneath it draws smaller, so that the label covers neither the bag nor the profile's bar above the tile.
 /// </summary>
 public sealed class MainscreenShopButton : SceneBehaviourSubscriptionsContainer
 {
     private const string ParameterName = "NewOfferAvailable";
+    private const float CouponBagSize = 52;
+
+    // The label hangs 27 into the tile: below it, the bag, the gap and the name fill the tile down to its edge.
+    private static readonly Insets UnderCoupon = new(6, 32, 6, 4);
 
     private ManagerInstance<ShopManager> _shopManager;
     private SceneObject _newOffer = null!;
     private SceneObject _couponLabelParent = null!;
 
     [Transient]
+    private SceneObject _bag = null!;
+
+    [Transient]
     private bool _isNew;
+
+    [Transient]
+    private bool _makesRoom;
+
+    [Transient]
+    private (Insets Padding, Vector2 Size) _roomy;
 
     public bool IsNewOfferAvailable
     {
@@ -69,7 +83,23 @@ public sealed class MainscreenShopButton : SceneBehaviourSubscriptionsContainer
         }
     }
 
-    protected override void OnUpdate() => ShowNewTag();
+    protected override void OnUpdate()
+    {
+        ShowNewTag();
+        MakeRoomForCoupon();
+    }
+
+    private void MakeRoomForCoupon()
+    {
+        var shows = ShowsCoupon;
+        if (shows == _makesRoom)
+            return;
+        _makesRoom = shows;
+        var face = _bag.Parent!.Require<LayoutGroup>();
+        face.Padding = shows ? UnderCoupon : _roomy.Padding;
+        _bag.Rect.SizeDelta = shows ? new(CouponBagSize) : _roomy.Size;
+        Layout.MarkDirty(_bag);
+    }
 
     private void ShowNewTag()
     {
@@ -78,8 +108,12 @@ public sealed class MainscreenShopButton : SceneBehaviourSubscriptionsContainer
             _newOffer.SetActive(shows);
     }
 
+    // The tile's own icon comes first, before the tag's and the label's pictures.
+    protected override void OnCreated() => _bag = SceneObject.FindDeep("Icon")!;
+
     protected override void OnStart()
     {
+        _roomy = (_bag.Parent!.Require<LayoutGroup>().Padding, _bag.Rect.SizeDelta);
         var hasNewOffer = _shopManager.Ref.HasNewOfferAvailable;
         IsNewOfferAvailable |= hasNewOffer.Value;
         AddSubscription(hasNewOffer, changed => IsNewOfferAvailable = changed.Value);
@@ -97,7 +131,7 @@ public sealed class MainscreenShopButton : SceneBehaviourSubscriptionsContainer
                     .Corner(Kit.Tag("common_new"))
                     .As(out _newOffer)
                     .Hidden(),
-                new Node("Coupon").Anchor(Alignment.Top, 0, 6).ClickThrough().As(out _couponLabelParent)
+                new Node("Coupon").Anchor(Alignment.Top, 0, 4).ClickThrough().As(out _couponLabelParent)
             )
             .With<ShopButton>()
             .With(new ShopButtonABTestController { NewButtonImage = picture, HighlightedNewButtonImage = highlighted });

@@ -140,7 +140,15 @@ public sealed class GeneralCard : SceneBehaviour
         }
         if (reward is DogPremiumTrainingReward)
             Subtitle = Lockit.Get("reward_dog_training_title");
+        // Every ticket is called a ticket, so the card says which event this one opens.
+        if (reward is TicketReward { TicketId: var ticket } && EventOpenedBy(ticket) is { } opened)
+            Subtitle = Lockit.Get(opened.NameId);
     }
+
+    private static EventModel? EventOpenedBy(string ticket) =>
+        ContentModel.Current.Events.Values.FirstOrDefault(model =>
+            model.Triggers.OfType<TicketEventTriggerModel>().Any(trigger => trigger.Ticket == ticket)
+        );
 
     public void FillCard(RewardLook look)
     {

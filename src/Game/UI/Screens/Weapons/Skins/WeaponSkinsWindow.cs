@@ -74,6 +74,15 @@ public sealed partial class WeaponSkinsWindow : Window
         NotifyWindowLoaded();
     }
 
+    // Escape leaves the closer look first, as its back button does.
+    public override void OnBackButtonPressed()
+    {
+        if (_backFromReviewButton.SceneObject.ActiveSelf)
+            OnBackFromReviewButtonClick();
+        else
+            base.OnBackButtonPressed();
+    }
+
     protected override void OnFreeze()
     {
         base.OnFreeze();
