@@ -16,16 +16,18 @@ internal sealed unsafe class GpuMesh(GL gl) : GpuObject
     private uint _vertices = gl.GenBuffer();
     private uint _indices = gl.GenBuffer();
     private int _version = -1;
+    private bool _sharesCorners;
 
     /// <summary>Makes its buffers anew, after it was disposed.</summary>
     public GpuMesh Begin()
     {
-        (_array, _vertices, _indices, _version, FaceStart) = (
+        (_array, _vertices, _indices, _version, FaceStart, _sharesCorners) = (
             gl.GenVertexArray(),
             gl.GenBuffer(),
             gl.GenBuffer(),
             -1,
-            -1
+            -1,
+            false
         );
         return this;
     }
@@ -42,11 +44,15 @@ internal sealed unsafe class GpuMesh(GL gl) : GpuObject
     /// <summary>The triangles over the shared corners, in the places of the mesh's own; its first ones are used.</summary>
     public int[] FaceIndices { get; private set; } = [];
 
-    public void Bind(Mesh mesh)
+    /// <param name="sharingCorners">
+    /// Whether the draw would take a faceted mesh's shared corners, which are laid out only once a draw asks for them: the
+    /// ground's sectors, which come into view as the hunter turns, never do.
+    /// </param>
+    public void Bind(Mesh mesh, bool sharingCorners = false)
     {
         gl.BindVertexArray(_array);
-        if (_version != mesh.Version)
-            Upload(mesh);
+        if (_version != mesh.Version || (sharingCorners && !_sharesCorners))
+            Upload(mesh, sharingCorners || _sharesCorners);
         // What stands in for a missing array is not part of the vertex array's state.
         if (mesh.Normals.Length < mesh.VertexCount)
             gl.VertexAttrib3(1, 0f, 1f, 0f);
@@ -61,11 +67,11 @@ internal sealed unsafe class GpuMesh(GL gl) : GpuObject
         gl.DeleteBuffer(_indices);
     }
 
-    private void Upload(Mesh mesh)
+    private void Upload(Mesh mesh, bool sharingCorners)
     {
-        _version = mesh.Version;
+        (_version, _sharesCorners) = (mesh.Version, sharingCorners);
         var (count, end) = (mesh.VertexCount, 0);
-        var shared = Sharing.Share(mesh, count) ? Sharing.Count : 0;
+        var shared = sharingCorners && Sharing.Share(mesh, count) ? Sharing.Count : 0;
         FaceStart = shared > 0 ? mesh.Indices.Length : -1;
         if (shared > 0)
         {

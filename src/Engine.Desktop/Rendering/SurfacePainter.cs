@@ -503,7 +503,7 @@ internal sealed unsafe class SurfacePainter : IDisposable
         if (mesh.IsDisposed)
             return null;
         var buffers = _cache.Get(mesh);
-        buffers.Bind(mesh);
+        buffers.Bind(mesh, sharingCorners: true);
         return buffers.FaceStart >= 0 ? buffers : null;
     }
 
