@@ -74,7 +74,7 @@ public sealed class EventWindowNew : EventSectionsWindow
     {
         // The bar names the event, as the mode events' windows name their mode.
         WindowNameLocalizerId = eventState.Name;
-        _windowManager.Ref.TopBar.SetTitle(eventState.Name);
+        _windowManager.Ref.TopBarIfMade?.SetTitle(eventState.Name);
         if (eventState.HasRanking)
         {
             _eventsManager.Ref.GetRanking(eventState, OnRankingReply);
