@@ -40,9 +40,10 @@ public sealed class LinkSoak : ISoakPart
             monkey.Remembered += actions.WriteLine;
         using var log = new RecentLog();
         using var progress = options.Progress(Name, "cuts", count);
-        progress.Describe = () => $"The last actions:\n{monkey.Recent}\nThe last log lines:\n{log}";
         progress.Replay = cut => this.Replay(seed, count, cut);
-        using var game = new SoakGame(seed: seed) { EachFrame = progress.ThrowIfStalled };
+        using var game = new SoakGame(seed: seed, variesScreens: true) { EachFrame = progress.ThrowIfStalled };
+        progress.Describe = () =>
+            $"At {game.Display.Size} in {game.Display.Language}.\nThe last actions:\n{monkey.Recent}\nThe last log lines:\n{log}";
         try
         {
             var figures = new Soak(game, random, monkey, progress, options.Actions).Run(
@@ -54,7 +55,7 @@ public sealed class LinkSoak : ISoakPart
             return figures.Last < count
                 ? $"stopped after cut {figures.Last} of {count}, as asked, in {figures.Actions} actions, seed {seed}, no errors, "
                     + $"at {end}.\nThe last actions:\n{monkey.Recent}"
-                : $"{figures.Text}, seed {seed}, no errors, ended at {end}";
+                : $"{figures.Text}, seed {seed}, no errors, ended at {end}, played at {game.Displays}";
         }
         catch (Exception fault) when (fault is SoakException or DriverException)
         {

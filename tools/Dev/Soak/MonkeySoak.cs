@@ -28,7 +28,10 @@ public sealed class MonkeySoak : ISoakPart
     {
         var random = new Random(seed);
         using var progress = options.Progress(Name, "actions", count);
-        using var game = new SoakGame(guided: true, seed: seed) { EachFrame = progress.ThrowIfStalled };
+        using var game = new SoakGame(guided: true, seed: seed, variesScreens: true)
+        {
+            EachFrame = progress.ThrowIfStalled,
+        };
         var monkey = new Monkey(random);
         if (options.Actions is { } actions)
             monkey.Remembered += actions.WriteLine;
@@ -71,7 +74,8 @@ public sealed class MonkeySoak : ISoakPart
         }
         var (begun, done) = player.Errands.Figures;
         return $"{count} actions, seed {seed}, {quits} quits, {player.HuntsPlayed} hunts played through, "
-            + $"{done} of {begun} errands done, no errors, ended at {end}, {windows.Count} windows seen: "
+            + $"{done} of {begun} errands done, no errors, ended at {end}, played at {game.Displays}, "
+            + $"{windows.Count} windows seen: "
             + string.Join(' ', windows.Order())
             + Unseen(windows)
             + $"\nThe errands:\n{player.Errands.Tally}";
@@ -96,7 +100,7 @@ public sealed class MonkeySoak : ISoakPart
         if (game.CurrentWindow is null)
             return "No window shows: the game is starting.\n";
         var stack = string.Join(" > ", Game.Get<WindowManager>().Windows.Select(window => window.GetType().Name));
-        return $"The windows, the top last: {stack}\n{game.Driver.Summary()}\n";
+        return $"The windows, the top last: {stack}, at {game.Display.Size} in {game.Display.Language}\n{game.Driver.Summary()}\n";
     }
 
     /// <summary>
@@ -212,6 +216,7 @@ public sealed class MonkeySoak : ISoakPart
             if (actions % ActionsBetweenChecks == 0)
             {
                 game.ReturnToMainScreen($"after {actions} actions");
+                progress.Measured = game.Measure();
                 // Long enough for timers to end and the server's work to fall due, as it does while a player is away.
                 game.Driver.Idle(TimeSpan.FromMinutes(random.Next(5, 90)));
                 if (random.Next(ErrandOdds) == 0)

@@ -1,9 +1,11 @@
 using System.IO.Hashing;
 using System.Text;
+using System.Text.Json.Nodes;
 using Fellbrook.App;
 using Fellbrook.Content;
 using Fellbrook.Foundation;
 using Fellbrook.Hunt;
+using Fellbrook.Launcher;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Buildings;
 using Fellbrook.Meta.Duels;
@@ -33,8 +35,13 @@ public sealed class SoakGame : IDisposable
     private static readonly TimeSpan LinkPatience = TimeSpan.FromSeconds(90);
     private static readonly string[] WaysOut = ["Close", "Back", "ClaimButton", "TapToSpeedButton"];
 
+    // The players' screens, from the narrowest to the widest that the canvas serves, and the languages on offer.
+    private static readonly ScreenSize[] Sizes = [new(1280, 720), new(1024, 768), new(2560, 1080), new(1920, 1080)];
+    private static readonly string[] Languages = ["en-US", "de-DE"];
+
     private readonly bool _isScratch;
     private readonly int? _seed;
+    private readonly bool _variesScreens;
     private readonly Action<GameServer>? _serverStarted;
     private DriveSession? _session;
     private DateTimeOffset? _time;
@@ -49,15 +56,20 @@ public sealed class SoakGame : IDisposable
     /// Makes replies and loads land at frames that follow from the play alone, and seeds the game's chance, so that the
     /// same play with the same seed plays alike in every run.
     /// </param>
+    /// <param name="variesScreens">
+    /// Whether each start draws the screen's size and the language from the seed, as players' screens and choices
+    /// differ: what can be reached follows the layout of that size, and the texts are German's longer words as often.
+    /// </param>
     public SoakGame(
         string? dataFolder = null,
         DateTimeOffset? startTime = null,
         Action<GameServer>? serverStarted = null,
         bool guided = false,
-        int? seed = null
+        int? seed = null,
+        bool variesScreens = false
     )
     {
-        (_serverStarted, Guided, _seed) = (serverStarted, guided, seed);
+        (_serverStarted, Guided, _seed, _variesScreens) = (serverStarted, guided, seed, variesScreens);
         (DataFolder, _isScratch) = (
             dataFolder ?? Directory.CreateTempSubdirectory("fellbrook-soak-").FullName,
             dataFolder is null
@@ -97,6 +109,16 @@ public sealed class SoakGame : IDisposable
                 ? "none: the game is starting"
                 : string.Join(" > ", windows.Windows.Select(window => window.GetType().Name))
         );
+
+    /// <summary>
+    /// The objects in the scenes, inactive ones too, and the managed memory in use, on the main screen: figures that
+    /// stay level over a long play unless something is kept that should have gone.
+    /// </summary>
+    public string Measure()
+    {
+        var objects = Scenes.All.SelectMany(scene => scene.Roots).Sum(root => root.SelfAndDescendants().Count());
+        return $"{objects:N0} objects, {GC.GetTotalMemory(false) / (1 << 20):N0} MB managed";
+    }
 
     /// <summary>A digest of the player's save as the server keeps it, which two saves share only if they are alike.</summary>
     public string SaveDigest()
@@ -489,12 +511,45 @@ public sealed class SoakGame : IDisposable
             Driver.ClickAt(found.Point);
     }
 
+    private readonly List<string> _displays = [];
+
+    /// <summary>The sizes and languages that the starts played at, with how many starts each.</summary>
+    public string Displays =>
+        string.Join(", ", _displays.CountBy(display => display).Select(pair => $"{pair.Key} {pair.Value}x"));
+
+    /// <summary>The screen's size and the language of the current start.</summary>
+    public (ScreenSize Size, string? Language) Display { get; private set; } = (ScreenSize.Default, null);
+
+    /// <summary>
+    /// Sets the language among the settings that the folder keeps, as the player would in the settings, and keeps the
+    /// rest of the preferences, the login among them.
+    /// </summary>
+    private void ChooseLanguage(string language)
+    {
+        var path = Path.Combine(DataFolder, "preferences.json");
+        var preferences = File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path))!.AsObject() : [];
+        var settings = preferences["SavedSettingsId"]?["Text"]?.GetValue<string>() is { } text
+            ? JsonNode.Parse(text)!.AsObject()
+            : [];
+        settings["lang"] = language;
+        preferences["SavedSettingsId"] = new JsonObject { ["Text"] = settings.ToJsonString() };
+        File.WriteAllText(path, preferences.ToJsonString());
+    }
+
     private void Start()
     {
+        if (_variesScreens && _seed is { } drawn)
+        {
+            var screens = new Random(unchecked(drawn * 104729 + Starts));
+            Display = (Sizes[screens.Next(Sizes.Length)], Languages[screens.Next(Languages.Length)]);
+            ChooseLanguage(Display.Language!);
+        }
+        _displays.Add($"{Display.Size} in {Display.Language ?? "the system's language"}");
         _session = DriveSession.Start(
             new DriveOptions
             {
                 DataFolder = DataFolder,
+                Size = Display.Size,
                 StartTime = _time,
                 Paced = _seed is not null,
                 // Each start draws anew, but alike in every run.

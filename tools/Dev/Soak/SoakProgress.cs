@@ -125,6 +125,13 @@ public sealed class SoakProgress : IDisposable
         }
     }
 
+    /// <summary>What the part last measured of the game, such as its objects and memory, which must not grow with the count.</summary>
+    public string Measured
+    {
+        get => Volatile.Read(ref field);
+        set => Volatile.Write(ref field, value);
+    } = "";
+
     /// <summary>The line as it shows now.</summary>
     public string Line()
     {
@@ -137,7 +144,8 @@ public sealed class SoakProgress : IDisposable
             var phase = Phase.Length > 0 ? $", {Phase}" : "";
             // Kills come a few a minute, actions tens a second.
             var pace = rate >= 1 ? $"{rate:0.0} a second" : $"{rate * 60:0.0} a minute";
-            return $"{_part}: {_done:N0} of {_count:N0} {_unit}{phase}, {pace}, {left}";
+            var measured = Measured.Length > 0 ? $", {Measured}" : "";
+            return $"{_part}: {_done:N0} of {_count:N0} {_unit}{phase}, {pace}, {left}{measured}";
         }
     }
 
