@@ -265,6 +265,7 @@ public sealed class ViralityEventTabButton : SceneBehaviour
         _taskInfo.Content = $"{tab.Tasks.Count(task => task.IsCompleted.Value)}/{tab.TotalTasks}";
         _background.Color = selected ? Theme.Amber : Theme.Raised;
         _title.Color = selected ? Theme.Ink : Theme.Text;
+        _taskInfo.Color = selected ? Theme.Ink : Theme.Dim;
         _button.SetListener(() =>
         {
             if (!selected)
