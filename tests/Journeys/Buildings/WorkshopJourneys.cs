@@ -69,6 +69,45 @@ public sealed class WorkshopJourneys : Journey
     private static WorkshopDrawBonusAnimationPanel Roll =>
         Get<WindowManager>().GetWindow<WorkshopDrawBonusWindowView>()!.AnimationsPanel;
 
+    // Played by hand in German: "Mythisch" and "Legendär" ran together into one heading over the backpack's slots.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheRarityNamesStandApartInGerman(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start(save => BuiltWorkshop(save));
+        OpenManufacture();
+        Driver.WaitFor("WorkshopManufactureView/BoostButton");
+        Driver.Wait(0.5f);
+
+        var lists = Scenes
+            .FindAll<WorkshopRarityBonusList>()
+            .Where(list => list.SceneObject.ActiveInHierarchy)
+            .ToList();
+        Assert.NotEmpty(lists);
+        foreach (var list in lists)
+        {
+            var names = list
+                .SceneObject.GetAllInChildren<RarityElement>()
+                .Select(row => row.SceneObject.GetInChildren<Text>()!)
+                .Select(text =>
+                {
+                    var drawn = text.PreferredWidth * text.UsedFontSize / text.FontSize * Canvas.ScaleFactor;
+                    var middle = Canvas.ScreenRect(text.SceneObject).Center.X;
+                    return (Left: middle - drawn / 2, Right: middle + drawn / 2, text.Content);
+                })
+                .ToList();
+            var (gap, between) = names
+                .Zip(names.Skip(1))
+                .Select(pair => (pair.Second.Left - pair.First.Right, $"{pair.First.Content} {pair.Second.Content}"))
+                .Min();
+            Assert.True(gap >= 8 * Canvas.ScaleFactor, $"Only {gap} px between {between}.");
+        }
+    }
+
     [Fact]
     public void ADrawRollsRoundOnceAtLeastAndStopsOnTheServersRarity()
     {

@@ -16,6 +16,7 @@ using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Materials;
 using Fellbrook.UI.Screens.PowerScore;
 using Fellbrook.UI.Screens.StarLine;
+using Fellbrook.UI.Screens.Weapons;
 
 namespace Fellbrook.Journeys;
 
@@ -173,6 +174,43 @@ public sealed class LureJourneys : Journey
         var fox = Driver.Find("Card fox")!;
         Assert.True(Canvas.ScreenRect(badge.SceneObject).Overlaps(Canvas.ScreenRect(fox)));
         Assert.True(stag.SiblingIndex > fox.SiblingIndex, "The next card is drawn over the chosen card's badge.");
+    }
+
+    // Played by hand at 1024x768: the bear stood half behind the stats over the narrow stage's left side. The stats
+    // take the same share of the stage at every size, so the bear must take no more of its width than on a wide one.
+    [Fact]
+    public void ANarrowStageShowsTheBearNoWiderThanAWideOne()
+    {
+        var shares = new List<float>();
+        foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (2560, 1080) })
+        {
+            Options = Options with { Size = new(width, height) };
+            Restart(arrange: save =>
+            {
+                save.Inventory.Lure("bear").Give(1);
+                save.Inventory.EquippedLure = "bear";
+            });
+            OpenAlbum();
+            Driver.WaitFor("Card bear");
+            Driver.Wait(0.5f);
+            var (stand, bear) = (Scenes.Find<AlbumBase>()!, OnStand!);
+            var (middle, across) = (bear.SceneObject.Position, stand.Camera.SceneObject.Right);
+            var span = bear.GetInChildren<LodGroup>()!.Levels[^1].Renderers[0].LocalBounds.Size.Z;
+            var (left, right) = (
+                stand.Camera.WorldToViewportPoint(middle - across * span / 2).X,
+                stand.Camera.WorldToViewportPoint(middle + across * span / 2).X
+            );
+            shares.Add(right - left);
+        }
+
+        Assert.True(
+            shares[1] <= shares[0] * 1.05f,
+            $"The bear takes {shares[1]:P0} of a narrow stage, {shares[0]:P0} of a wide one."
+        );
+        Assert.True(
+            shares[2] <= shares[0] * 1.05f,
+            $"The bear takes {shares[2]:P0} of the widest stage, {shares[0]:P0} of a wide one."
+        );
     }
 
     // Played by hand: a stag at its highest level showed a bare "0" on its full bar.

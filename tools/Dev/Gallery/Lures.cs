@@ -32,6 +32,20 @@ internal static class LuresGallery
         WaitForAnimal(stage);
     }
 
+    // The largest animal, which a narrow stage must keep clear of the stats at its side.
+    [Gallery(typeof(LuresAlbumWindow))]
+    private static void Bear(Stage stage)
+    {
+        stage.EditPlayer(c =>
+        {
+            c.Inventory.Lure("bear").Give(1);
+            c.Inventory.EquippedLure = "bear";
+        });
+        stage.Push<LuresAlbumWindow>().Setup(null, null, LuresAlbumWindow.Tab.Lures);
+        WaitForAnimal(stage);
+        stage.Shot("bear");
+    }
+
     [Gallery(typeof(UpgradeLureWindow))]
     private static void Upgrade(Stage stage)
     {

@@ -7,8 +7,14 @@ public sealed class AlbumBase : RenderedSceneEnvironmentBase<Animal>
 {
     private const float SizeMulti = 0.38f;
 
+    // The stage is framed for a picture at least this wide for its height; a narrower one backs the camera off, so
+    // that a large animal keeps its width clear of the panels that stand over the stage's sides.
+    private const float FramedAspect = 1.45f;
+
     private SceneObject _headPos = null!;
     private float _animalSize = 1;
+    private float _zoom = 0.8f;
+    private float _framedAspect;
 
     public void SetAnimalOnPlace(Animal animal)
     {
@@ -20,9 +26,21 @@ public sealed class AlbumBase : RenderedSceneEnvironmentBase<Animal>
     /// <summary>Moves the camera along its track, away from the stand.</summary>
     public void SetZoom(float zoom)
     {
+        (_zoom, _framedAspect) = (zoom, Camera.Aspect);
         var (along, eye) = (_animalSize * zoom, Camera.SceneObject);
+        var focus = SceneObject.Position + Vector3.Up * (_headPos.Position.Y - SceneObject.Position.Y) * 0.62f;
         eye.LocalPosition = Vector3.Lerp(new(0, 0.6f, -1.6f), new(0, 2.4f, -8), along);
-        eye.LookAt(SceneObject.Position + Vector3.Up * (_headPos.Position.Y - SceneObject.Position.Y) * 0.62f);
+        var backOff = MathF.Max(1, FramedAspect / _framedAspect);
+        if (backOff > 1)
+            eye.Position = focus + (eye.Position - focus) * backOff;
+        eye.LookAt(focus);
+    }
+
+    // The picture takes the stage's size only once it is laid out, and again whenever the window is resized.
+    protected override void OnLateUpdate()
+    {
+        if (Camera.Aspect != _framedAspect)
+            SetZoom(_zoom);
     }
 
     public override void OnTargetLoaded(IEnumerable<Animal> targets)

@@ -34,7 +34,13 @@ public sealed class RarityElement : SceneBehaviour
     }
 
     private Node Template() =>
-        Kit.Column(Kit.Label(out _rarityText).FontSize(24), Kit.Label("{0}", out _amount)).Gap(2).Width(116);
+        Kit.Column(
+                // A backpack's slot leaves a name little room: a long one shrinks further rather than meet the next.
+                Kit.Label(out _rarityText).FontSize(24).Set<Text>(text => text.MinFontSize = 14),
+                Kit.Label("{0}", out _amount)
+            )
+            .Gap(2)
+            .Width(116);
 }
 
 /// <summary>
@@ -102,7 +108,8 @@ public sealed class WorkshopRarityBonusList : SceneBehaviour
         }
         _rarityList = [.. elements];
         return Kit.Column(
-                Kit.Row(rows).Gap(4),
+                // Names shrink to fit their columns; the gap keeps two long ones from reading as one.
+                Kit.Row(rows).Gap(10),
                 Kit.Row(
                         Kit.Caption("workshop_bonus_time", out _timeText),
                         Kit.Caption(out _time).As(out _timeAmountText)
