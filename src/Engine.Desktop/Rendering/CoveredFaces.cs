@@ -35,9 +35,11 @@ internal sealed class CoveredFaces : IDisposable
     /// The index buffer to draw in place of the sub-mesh's own, with its count, or null while the draw has not stood
     /// still or is yet to be looked at, and when it keeps every triangle.
     /// </summary>
+    /// <param name="drawn">The indices that the draw's triangles are drawn by, in the places of the mesh's own.</param>
     /// <param name="isMade">Whether the draw's triangles have been looked at, as the draw stands now.</param>
     public (uint Buffer, int Count)? For(
         in DrawCall call,
+        int[] drawn,
         in Matrix4x4 worldToClip,
         CoveredTiles tiles,
         float reach,
@@ -45,7 +47,7 @@ internal sealed class CoveredFaces : IDisposable
         out bool isMade
     )
     {
-        var key = new Key(call.Mesh.Version, call.Transform, worldToClip, tiles.Version, tiles.Size, reach);
+        var key = new Key(call.Mesh.Version, drawn, call.Transform, worldToClip, tiles.Version, tiles.Size, reach);
         if (!_choices.TryGetValue((call.Mesh, call.SubMesh), out var choice))
             _choices[(call.Mesh, call.SubMesh)] = choice = (_spare.TryPop(out var spare) ? spare : new()).Begin(
                 _gl.GenBuffer()
@@ -60,7 +62,7 @@ internal sealed class CoveredFaces : IDisposable
         if (!choice.IsMade && _lastMade != frame)
         {
             _lastMade = frame;
-            Make(choice, call, worldToClip, tiles, reach);
+            Make(choice, call, drawn, worldToClip, tiles, reach);
         }
         isMade = choice.IsMade;
         return !choice.IsMade || choice.Count < 0 ? null : (choice.Buffer, choice.Count);
@@ -119,7 +121,14 @@ internal sealed class CoveredFaces : IDisposable
 
     public void Dispose() => SubMeshBuffers.DeleteAll(_gl, _choices, static choice => choice.Buffer);
 
-    private void Make(Choice choice, in DrawCall call, in Matrix4x4 worldToClip, CoveredTiles tiles, float reach)
+    private void Make(
+        Choice choice,
+        in DrawCall call,
+        int[] drawn,
+        in Matrix4x4 worldToClip,
+        CoveredTiles tiles,
+        float reach
+    )
     {
         var toClip = call.Transform * worldToClip;
         var mesh = call.Mesh;
@@ -166,9 +175,9 @@ internal sealed class CoveredFaces : IDisposable
                 )
             )
                 continue;
-            _kept.Add(indices[i]);
-            _kept.Add(indices[i + 1]);
-            _kept.Add(indices[i + 2]);
+            _kept.Add(drawn[i]);
+            _kept.Add(drawn[i + 1]);
+            _kept.Add(drawn[i + 2]);
         }
         choice.IsMade = true;
         choice.Count = _kept.Count == count ? -1 : _kept.Count;
@@ -192,6 +201,7 @@ internal sealed class CoveredFaces : IDisposable
 
     private readonly record struct Key(
         int Version,
+        int[] Drawn,
         Matrix4x4 ToWorld,
         Matrix4x4 ToClip,
         int Tiles,

@@ -53,7 +53,8 @@ internal sealed class FacesInView : IDisposable
     /// </summary>
     /// <param name="toClip">The world-to-clip matrix that the draw's shader uses.</param>
     /// <param name="reach">The furthest, in the world, that the shader sways a corner whose colour's alpha is 0.</param>
-    public (uint Buffer, int Count)? For(in DrawCall call, in Matrix4x4 toClip, float reach, long frame)
+    /// <param name="drawn">The indices that the draw's triangles are drawn by, in the places of the mesh's own.</param>
+    public (uint Buffer, int Count)? For(in DrawCall call, int[] drawn, in Matrix4x4 toClip, float reach, long frame)
     {
         var (start, count) = call.Mesh.GetSubMesh(call.SubMesh);
         if (count / 3 < LeastTriangles)
@@ -67,11 +68,11 @@ internal sealed class FacesInView : IDisposable
             _kept.EnsureCapacity(count);
         }
         layout.LastUsed = frame;
-        var seen = (call.Transform, toClip, reach);
+        var seen = (call.Transform, toClip, reach, drawn);
         if (layout.Seen != seen)
         {
             layout.Seen = seen;
-            layout.Kept = Choose(layout, call, toClip, reach);
+            layout.Kept = Choose(layout, call, drawn, toClip, reach);
         }
         return layout.Kept < 0 ? null : (layout.Buffer, layout.Kept);
     }
@@ -156,7 +157,7 @@ internal sealed class FacesInView : IDisposable
     }
 
     /// <summary>Fills the layout's buffer with the triangles kept, and returns their indices' count, or -1 for all.</summary>
-    private int Choose(Layout layout, in DrawCall call, in Matrix4x4 toClip, float reach)
+    private int Choose(Layout layout, in DrawCall call, int[] drawn, in Matrix4x4 toClip, float reach)
     {
         layout.Place(call.Transform);
         var (outside, inside) = layout.Judge(toClip, reach);
@@ -164,7 +165,7 @@ internal sealed class FacesInView : IDisposable
             return 0;
         if (inside == layout.CellCount)
             return -1;
-        Keep(layout, call, toClip, reach);
+        Keep(layout, call, drawn, toClip, reach);
         if (_kept.Count == layout.Triangles * 3)
             return -1;
         _gl.BindBuffer(BufferTargetARB.CopyWriteBuffer, layout.Buffer);
@@ -178,7 +179,7 @@ internal sealed class FacesInView : IDisposable
     }
 
     /// <summary>The triangles in their own order, but for the cells beside the picture and what lies beside it on its edge.</summary>
-    private void Keep(Layout layout, in DrawCall call, in Matrix4x4 worldToClip, float reach)
+    private void Keep(Layout layout, in DrawCall call, int[] drawn, in Matrix4x4 worldToClip, float reach)
     {
         var toClip = call.Transform * worldToClip;
         var (indices, positions, colors) = (call.Mesh.Indices, call.Mesh.Positions, call.Mesh.Colors);
@@ -208,9 +209,9 @@ internal sealed class FacesInView : IDisposable
                 if (beside != 0)
                     continue;
             }
-            _kept.Add(indices[first]);
-            _kept.Add(indices[first + 1]);
-            _kept.Add(indices[first + 2]);
+            _kept.Add(drawn[first]);
+            _kept.Add(drawn[first + 1]);
+            _kept.Add(drawn[first + 2]);
         }
     }
 
@@ -264,7 +265,7 @@ internal sealed class FacesInView : IDisposable
         public long LastUsed { get; set; }
 
         /// <summary>Where the draw stood, the view and the wind's reach when the buffer was last filled.</summary>
-        public (Matrix4x4, Matrix4x4, float)? Seen { get; set; }
+        public (Matrix4x4, Matrix4x4, float, int[])? Seen { get; set; }
 
         /// <summary>The indices in the buffer, or -1 when every triangle is drawn.</summary>
         public int Kept { get; set; }

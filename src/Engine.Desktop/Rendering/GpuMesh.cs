@@ -1,30 +1,58 @@
+using System.Buffers;
 using Silk.NET.OpenGL;
 
 namespace Fellbrook.Engine.Desktop;
 
-/// <summary>A mesh's arrays, end to end in one buffer. Once disposed, it may be begun again for another mesh.</summary>
+/// <summary>
+/// A mesh's arrays, end to end in one buffer, and for a faceted mesh its corners shared as well
+/// (<see cref="FaceCorners"/>), after its own in each array. Once disposed, it may be begun again for another mesh.
+/// </summary>
 internal sealed unsafe class GpuMesh(GL gl) : GpuObject
 {
+    // One for all meshes: a mesh is laid out only as it is uploaded, on the loop's thread.
+    private static readonly FaceCorners Sharing = new();
+
     private uint _array = gl.GenVertexArray();
     private uint _vertices = gl.GenBuffer();
     private uint _indices = gl.GenBuffer();
     private int _version = -1;
+    private bool _sharesCorners;
 
     /// <summary>Makes its buffers anew, after it was disposed.</summary>
     public GpuMesh Begin()
     {
-        (_array, _vertices, _indices, _version) = (gl.GenVertexArray(), gl.GenBuffer(), gl.GenBuffer(), -1);
+        (_array, _vertices, _indices, _version, FaceStart, _sharesCorners) = (
+            gl.GenVertexArray(),
+            gl.GenBuffer(),
+            gl.GenBuffer(),
+            -1,
+            -1,
+            false
+        );
         return this;
     }
 
     /// <summary>The buffer of the mesh's own indices, which the bound vertex array draws by.</summary>
     public uint IndexBuffer => _indices;
 
-    public void Bind(Mesh mesh)
+    /// <summary>
+    /// Where the triangles over the shared corners begin in the buffer of indices, after the mesh's own, or -1 where
+    /// the mesh's corners are not shared.
+    /// </summary>
+    public int FaceStart { get; private set; } = -1;
+
+    /// <summary>The triangles over the shared corners, in the places of the mesh's own; its first ones are used.</summary>
+    public int[] FaceIndices { get; private set; } = [];
+
+    /// <param name="sharingCorners">
+    /// Whether the draw would take a faceted mesh's shared corners, which are laid out only once a draw asks for them: the
+    /// ground's sectors, which come into view as the hunter turns, never do.
+    /// </param>
+    public void Bind(Mesh mesh, bool sharingCorners = false)
     {
         gl.BindVertexArray(_array);
-        if (_version != mesh.Version)
-            Upload(mesh);
+        if (_version != mesh.Version || (sharingCorners && !_sharesCorners))
+            Upload(mesh, sharingCorners || _sharesCorners);
         // What stands in for a missing array is not part of the vertex array's state.
         if (mesh.Normals.Length < mesh.VertexCount)
             gl.VertexAttrib3(1, 0f, 1f, 0f);
@@ -39,10 +67,18 @@ internal sealed unsafe class GpuMesh(GL gl) : GpuObject
         gl.DeleteBuffer(_indices);
     }
 
-    private void Upload(Mesh mesh)
+    private void Upload(Mesh mesh, bool sharingCorners)
     {
-        _version = mesh.Version;
+        (_version, _sharesCorners) = (mesh.Version, sharingCorners);
         var (count, end) = (mesh.VertexCount, 0);
+        var shared = sharingCorners && Sharing.Share(mesh, count) ? Sharing.Count : 0;
+        FaceStart = shared > 0 ? mesh.Indices.Length : -1;
+        if (shared > 0)
+        {
+            if (FaceIndices.Length < mesh.Indices.Length)
+                FaceIndices = new int[mesh.Indices.Length];
+            Sharing.Indices.AsSpan(0, mesh.Indices.Length).CopyTo(FaceIndices);
+        }
         var size =
             SizeOf(mesh.Positions)
             + SizeOf(mesh.Normals)
@@ -61,10 +97,23 @@ internal sealed unsafe class GpuMesh(GL gl) : GpuObject
             gl.VertexAttribIPointer(4, 4, VertexAttribIType.UnsignedByte, (uint)sizeof(BoneWeight), (void*)skin!.Value);
 
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _indices);
-        gl.BufferData<int>(BufferTargetARB.ElementArrayBuffer, mesh.Indices, BufferUsageARB.StaticDraw);
+        var indices = mesh.Indices.Length;
+        gl.BufferData(
+            BufferTargetARB.ElementArrayBuffer,
+            (nuint)((shared > 0 ? 2 * indices : indices) * sizeof(int)),
+            null,
+            BufferUsageARB.StaticDraw
+        );
+        gl.BufferSubData<int>(BufferTargetARB.ElementArrayBuffer, 0, mesh.Indices);
+        if (shared > 0)
+            gl.BufferSubData<int>(
+                BufferTargetARB.ElementArrayBuffer,
+                indices * sizeof(int),
+                FaceIndices.AsSpan(0, indices)
+            );
 
         int SizeOf<T>(T[] values)
-            where T : unmanaged => values.Length < count ? 0 : count * sizeof(T);
+            where T : unmanaged => values.Length < count ? 0 : (count + shared) * sizeof(T);
 
         int? Append<T>(T[] values)
             where T : unmanaged
@@ -72,6 +121,14 @@ internal sealed unsafe class GpuMesh(GL gl) : GpuObject
             if (SizeOf(values) == 0)
                 return null;
             gl.BufferSubData<T>(BufferTargetARB.ArrayBuffer, end, values.AsSpan(0, count));
+            if (shared > 0)
+            {
+                var copies = ArrayPool<T>.Shared.Rent(shared);
+                for (var i = 0; i < shared; i++)
+                    copies[i] = values[Sharing.Sources[i]];
+                gl.BufferSubData<T>(BufferTargetARB.ArrayBuffer, end + count * sizeof(T), copies.AsSpan(0, shared));
+                ArrayPool<T>.Shared.Return(copies);
+            }
             end += SizeOf(values);
             return end - SizeOf(values);
         }

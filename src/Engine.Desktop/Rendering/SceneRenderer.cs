@@ -91,6 +91,13 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         set => _painter.DrawsGroundLast = value;
     }
 
+    /// <summary>Whether a faceted mesh is drawn by corners that its triangles share, where its faces look the same so.</summary>
+    public bool SharesFaceCorners
+    {
+        get => _painter.SharesFaceCorners;
+        set => _painter.SharesFaceCorners = value;
+    }
+
     /// <summary>Whether the triangles of a flattened shadow share the corners that come out the same.</summary>
     public bool SharesShadowCorners
     {

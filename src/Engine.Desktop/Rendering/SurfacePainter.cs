@@ -58,6 +58,12 @@ internal sealed unsafe class SurfacePainter : IDisposable
     /// <summary>Whether the triangles of a flattened shadow share the corners that come out the same.</summary>
     public bool SharesShadowCorners { get; set; } = true;
 
+    /// <summary>
+    /// Whether a faceted mesh is drawn by its shared corners where its faces look the same so, each taking its colour
+    /// from its last corner (<see cref="FaceCorners"/>).
+    /// </summary>
+    public bool SharesFaceCorners { get; set; } = true;
+
     /// <summary>Whether the ground is drawn after the rest of the opaque world, losing where it ties with it.</summary>
     public bool DrawsGroundLast { get; set; } = true;
 
@@ -91,6 +97,9 @@ internal sealed unsafe class SurfacePainter : IDisposable
         if (material.Shader is { IsLit: true, Blend: SurfaceBlend.Opaque } && !ownProjection)
             features |= ShadowOn(call);
         features |= asCover ? Feature.Cover : When(IsVeiled, Feature.Veiled);
+        var shared = SharesFaceCorners && TakesFaceFromLastCorner(features, material) ? SharedCorners(call.Mesh) : null;
+        if (shared is not null)
+            features |= Feature.FaceColour;
         var program = UseLit(features);
 
         program.Set("u_toClip", ToClip(call));
@@ -109,7 +118,7 @@ internal sealed unsafe class SurfacePainter : IDisposable
             _gl.Enable(EnableCap.PolygonOffsetFill);
             _gl.PolygonOffset(0, 0.5f);
         }
-        Issue(program, call, Kept(call, features));
+        Issue(program, call, Kept(call, features, shared?.FaceIndices ?? call.Mesh.Indices), shared is not null);
         if (behind)
             _gl.Disable(EnableCap.PolygonOffsetFill);
     }
@@ -445,7 +454,7 @@ internal sealed unsafe class SurfacePainter : IDisposable
     /// without the triangles that lie under the covered tiles, for an opaque draw that stands still, or beside the
     /// picture.
     /// </summary>
-    private (uint Buffer, int Count)? Kept(in DrawCall call, Feature features)
+    private (uint Buffer, int Count)? Kept(in DrawCall call, Feature features, int[] drawn)
     {
         const Feature moves = Feature.Skinned | Feature.Instanced | Feature.Water | Feature.Sky;
         var material = call.Material;
@@ -455,18 +464,61 @@ internal sealed unsafe class SurfacePainter : IDisposable
         var reach = (features & Feature.Wind) != 0 ? 2.5f * _pass.Environment.Wind.Length() : 0;
         if (Covered is not null && material.Shader.Blend == SurfaceBlend.Opaque && !material.DrawsOnTop)
         {
-            var covered = _coveredFaces.For(call, _pass.WorldToClip, Covered, reach, Frame, out var isMade);
+            var covered = _coveredFaces.For(call, drawn, _pass.WorldToClip, Covered, reach, Frame, out var isMade);
             if (isMade)
                 return covered;
         }
-        return LeavesOutBeside ? _facesInView.For(call, _pass.WorldToClip, reach, Frame) : null;
+        return LeavesOutBeside ? _facesInView.For(call, drawn, _pass.WorldToClip, reach, Frame) : null;
     }
 
-    private void Issue(GlProgram program, in DrawCall call, (uint Buffer, int Count)? instead = null)
+    /// <summary>
+    /// Whether a draw's faces look the same with each taking its colour from its last corner: whether nothing but that
+    /// colour depends on a corner's normal, and the colour varies over a face only by its haze, which over the props'
+    /// small faces moves by a step at most. Opacity that varies from corner to corner, a glint, a rim and a lamp, which
+    /// vary across a face, and a shadow map's lookup, nudged along the normal, do not; nor does the ground, whose large
+    /// faces the haze would step across, by up to 9 levels where they lie far off. Laid pixel by pixel, the haze was
+    /// exact there too, but it cost the rasteriser more than the corners spared.
+    /// </summary>
+    private static bool TakesFaceFromLastCorner(Feature features, Material material)
+    {
+        const Feature byCorner =
+            Feature.Shadowed
+            | Feature.Gloss
+            | Feature.Lamp
+            | Feature.Fur
+            | Feature.Blended
+            | Feature.Additive
+            | Feature.Skinned
+            | Feature.Instanced
+            | Feature.Water
+            | Feature.Sky
+            | Feature.Flattened;
+        var rim = RimOf(material);
+        return (features & byCorner) == 0 && !material.IsGround && (rim.W == 0 || rim.AsVector3() == Vector3.Zero);
+    }
+
+    /// <summary>The mesh's buffers, uploaded, where its corners are shared.</summary>
+    private GpuMesh? SharedCorners(Mesh mesh)
+    {
+        if (mesh.IsDisposed)
+            return null;
+        var buffers = _cache.Get(mesh);
+        buffers.Bind(mesh, sharingCorners: true);
+        return buffers.FaceStart >= 0 ? buffers : null;
+    }
+
+    private void Issue(
+        GlProgram program,
+        in DrawCall call,
+        (uint Buffer, int Count)? instead = null,
+        bool byFaceCorners = false
+    )
     {
         var (start, count) = call.Mesh.GetSubMesh(call.SubMesh);
         if (instead is var (_, kept))
             (start, count) = (0, kept);
+        else if (byFaceCorners)
+            start += _cache.Get(call.Mesh).FaceStart;
         var copies = call.Instances?.Count ?? 1;
         if (count == 0 || copies == 0 || call.Mesh.IsDisposed)
             return;

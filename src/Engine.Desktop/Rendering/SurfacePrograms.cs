@@ -32,6 +32,9 @@ internal enum Feature
 
     // Darkened outside a hole, as the veil that the camera draws later in the pass would darken it.
     Veiled = 1 << 20,
+
+    // Each face's colour is its last corner's, and its other corners are shared with other faces.
+    FaceColour = 1 << 21,
 }
 
 /// <summary>The variants of the surface shader, each compiled when it is first needed.</summary>

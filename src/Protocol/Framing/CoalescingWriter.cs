@@ -18,9 +18,13 @@ public sealed class CoalescingWriter(Stream stream)
     // Only wakes the writer: the bytes themselves wait in the buffer.
     private readonly Channel<bool> _queued = Channel.CreateUnbounded<bool>(new() { SingleReader = true });
 
+    // Room that each buffer holds from the start: a game's frame-rate report, its largest request in play, would
+    // otherwise grow one of them in a frame of play once it first came to more than the requests before it.
+    private const int FirstCapacity = 4096;
+
     // The bytes that wait for the next write, and those being written; they change places for each write.
-    private MemoryStream _waiting = new();
-    private MemoryStream _writing = new();
+    private MemoryStream _waiting = new(FirstCapacity);
+    private MemoryStream _writing = new(FirstCapacity);
     private bool _ended;
 
     /// <summary>The bytes are written as they are, later.</summary>
@@ -69,7 +73,7 @@ public sealed class CoalescingWriter(Stream stream)
                     continue;
                 await stream.WriteAsync(_writing.GetBuffer().AsMemory(0, (int)_writing.Length), token);
                 if (_writing.Capacity > KeptCapacity)
-                    _writing = new();
+                    _writing = new(FirstCapacity);
             }
         }
         catch (Exception error) when (error is IOException or OperationCanceledException or InvalidOperationException)

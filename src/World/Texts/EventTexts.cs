@@ -66,6 +66,7 @@ internal sealed class EventTexts : ITextSource
             },
             { "event_tab_tooltip_locked", "Opens in {0}", "Öffnet in {0}" },
             { "event_tab_tooltip_ended_hidden", "Closed", "Geschlossen" },
+            { "event_tab_ended", "{0}: closed", "{0}: geschlossen" },
             {
                 "event_tab_tooltip_task_time_locked",
                 "Opens in {0}, once the hunts of {1} are done",

@@ -10,7 +10,7 @@ internal sealed class StarLineTexts : ITextSource
         {
             { "star_line_title", "Star line", "Sternenpfad" },
             { "cards_album_starline_tab", "Stars", "Sterne" },
-            { "star_line_claim_reward", "A reward waits!", "Eine Belohnung wartet!" },
+            { "star_line_claim_reward", "A reward waits!", "Belohnung wartet!" },
             { "star_line_completed", "All stars found", "Alle Sterne gefunden" },
             { "star_line_no_threshold", "Beat your best hunts", "Übertriff deine besten Jagden" },
             { "star_line_locked_title", "Opened by the stars of {0}", "Geöffnet von den Sternen in {0}" },

@@ -1,4 +1,6 @@
 using Fellbrook.Testing;
+using Fellbrook.World.Art;
+using Silk.NET.OpenGL;
 using SkiaSharp;
 
 namespace Fellbrook.Engine.Desktop.Tests;
@@ -8,6 +10,7 @@ public sealed class SceneRendererTests : LoopTest
 {
     private const int Width = 1280;
     private const int Height = 720;
+    private const QueryTarget VertexShaderInvocations = (QueryTarget)0x82F0;
 
     private readonly DesktopHost _host = DesktopHost.Open(
         new WindowOptions
@@ -393,6 +396,59 @@ public sealed class SceneRendererTests : LoopTest
         Assert.Equal(255, At(covered, new(-1, 0, 5.9f)).Green);
         Assert.Equal(255, At(covered, new(2, 2, 10)).Red);
         Assert.True(uncovered.Bytes.AsSpan().SequenceEqual(covered.Bytes));
+    }
+
+    /// <summary>
+    /// Faceted trees drawn by the corners that their triangles share, each face taking its colour from its own last
+    /// corner: the same picture but for the haze, which steps once a face rather than across it, by two levels at most,
+    /// with far fewer corners shaded. The ground, whose large faces the haze would step across, and a glossy surface,
+    /// whose glint moves across a face, keep their own corners.
+    /// </summary>
+    [Fact]
+    public void FacetedSurfacesDrawnBySharedCornersLookAsBefore()
+    {
+        // A software renderer's default: the shadow map's lookup would need each corner's own normal.
+        Quality.Shadows = ShadowQuality.Projected;
+        var meadow = Model.Load(SampleMeadow.File(), "meadow.glb").Template.Instantiate();
+        meadow.GetAllInChildren<MeshRenderer>().Single(part => part.SceneObject.Name == "Terrain").SharedMaterial =
+            new Material(Shader.Lit) { IsGround = true };
+        Shader.Globals.EnableKeyword("USE_WIND");
+        var glossy = new Material(Shader.Lit) { Color = Color.Hex("#6a8f5c"), Gloss = 1 };
+        Show(new MeshBuilder(3).Blob(default, new(1), "#96948f", 1, 0.2f).Build(), new(1, 1, 5), new(1), glossy);
+        _camera.SceneObject.Position = new Vector3(0, 2.6f, 0);
+        _camera.FieldOfView = 50;
+        Loop.Step();
+
+        var (shared, sharing) = CapturedCountingCorners();
+
+        _host.Renderer.SharesFaceCorners = false;
+        var (own, owning) = CapturedCountingCorners();
+        _host.Renderer.SharesFaceCorners = true;
+
+        Assert.InRange(sharing, 1, owning * 0.7);
+        var (differ, worst) = (0, 0);
+        for (var y = 0; y < Height; y++)
+        for (var x = 0; x < Width; x++)
+        {
+            var (a, b) = (shared.GetPixel(x, y), own.GetPixel(x, y));
+            var d = Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
+            (differ, worst) = (differ + (d > 0 ? 1 : 0), Math.Max(worst, d));
+        }
+        Assert.True(worst <= 2 && differ < Width * Height / 20, $"{differ} pixels differ, by up to {worst}");
+        shared.Dispose();
+        own.Dispose();
+    }
+
+    private (SKBitmap Frame, long Corners) CapturedCountingCorners()
+    {
+        var gl = _host.Window.Gl;
+        var query = gl.GenQuery();
+        gl.BeginQuery(VertexShaderInvocations, query);
+        var frame = _host.Capture();
+        gl.EndQuery(VertexShaderInvocations);
+        gl.GetQueryObject(query, QueryObjectParameterName.Result, out ulong corners);
+        gl.DeleteQuery(query);
+        return (frame, (long)corners);
     }
 
     [Fact]

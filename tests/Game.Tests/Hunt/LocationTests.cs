@@ -506,6 +506,25 @@ public sealed class LocationTests : LoopTest
     }
 
     [Fact]
+    public void GustAfterGustCrossesTheAreaWithoutAllocating()
+    {
+        var air = LocationAir.Wind().Object.Instantiate().Require<WindController>();
+        Loop.Run(1);
+        var (gusts, front) = (0, air.Wind!.Value.Position);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 120 * Time.StepsPerSecond; frame++)
+        {
+            Loop.Step();
+            // A new gust starts back at the area's western edge, often in the frame that the last one leaves it.
+            if (air.Wind is { Position: var position } && position.X < front.X)
+                gusts++;
+            front = air.Wind?.Position ?? front;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(gusts, 3, 15);
+    }
+
+    [Fact]
     public void AGustEndsOnceItHasPassedTheWholeArea()
     {
         var area = new Bounds(default, new(20, 1, 20));

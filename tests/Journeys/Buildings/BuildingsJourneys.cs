@@ -403,6 +403,24 @@ public sealed class BuildingsJourneys : Journey
         Assert.Empty(Requests<StartBuildingUpgradeRequest>());
     }
 
+    // Played by hand: a requirement ran over three lines in the narrow middle of the details, as "Needs / Lodge at /
+    // level 2", and in German its number stood alone on the last.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ANextLevelsRequirementReadsOnTwoLinesAtMost(bool german)
+    {
+        if (german)
+            InGerman();
+        Start();
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Lab);
+        var text = Driver.WaitFor("lodgeRequirement").GetInChildren<Fellbrook.Engine.Text>()!;
+        Driver.Wait(1);
+
+        Assert.True(text.LineCount <= 2, $"\"{text.VisibleText}\" takes {text.LineCount} lines.");
+    }
+
     // Played by hand: the mark on Build came only once the panel had been opened, as the base had last weighed what
     // could be built before the wallet's balances arrived.
     [Fact]

@@ -232,6 +232,23 @@ public sealed class ClubWarJourneys : Journey
         Driver.WaitWindow<ClubWarsEventWindow>();
     }
 
+    // Played by hand: after the end both task tabs read "Closed", and nothing told them apart.
+    [Theory]
+    [InlineData(false, "Tracks: closed", "Trophies: closed")]
+    [InlineData(true, "Fährten: geschlossen", "Trophäen: geschlossen")]
+    public void AnEndedWarsTabsNameThemselvesBesideTheirClosedSign(bool german, string tracks, string trophies)
+    {
+        if (german)
+            InGerman();
+        Start(c => Member(c, quietMates: true));
+        Driver.Idle(TimeSpan.FromSeconds(WarState!.SecondsUntilEnd + 5));
+        TakeRewardsUntil<MainWindow>(current: true);
+        Driver.Click(Strip);
+        Driver.WaitWindow<ClubWarsEventWindow>();
+        Driver.Expect(tracks);
+        Driver.Expect(trophies);
+    }
+
     // Played by hand: for its display time after the end, the war's box on the club wall kept its clock beside no time.
     [Fact]
     public void AnEndedWarStaysOnTheClubWallWithoutItsClock()

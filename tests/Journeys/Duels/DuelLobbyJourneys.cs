@@ -243,6 +243,33 @@ public sealed class DuelLobbyJourneys : Journey
         Assert.True(whole >= 3, $"The list {view} shows {whole} whole places: {string.Join(", ", rows.Take(4))}.");
     }
 
+    // Played by hand at 1280x720: the silver league's first stop, which carries its rank's medal, stood taller than the
+    // others of the row, and its count's pill sank below its neighbours' and was cut by the road's foot.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheRoadsPillsStandLevelAndWholeAtEverySize(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        OpenLobby();
+        var road = Driver.WaitWindow<DuelLobbyWindow>().TrophyRoad;
+        Driver.WaitUntil(() => road.Leagues.Count > 1 && road.Leagues.All(league => league.Thresholds.Count > 0));
+        Driver.Wait(1);
+        var view = Canvas.ScreenRect(road.SceneObject.GetInChildren<ScrollView>()!.Viewport.SceneObject);
+        var pills = road
+            .Leagues.Take(2)
+            .SelectMany(league => league.Thresholds)
+            .Select(threshold => Canvas.ScreenRect(threshold.SceneObject.FindDeep("Pill")!))
+            .ToList();
+        Assert.All(
+            pills,
+            pill => Assert.True(pill.YMin >= view.YMin - 1, $"The pill {pill} is cut by the road {view}.")
+        );
+        Assert.InRange(pills.Max(pill => pill.Center.Y) - pills.Min(pill => pill.Center.Y), 0, 2);
+    }
+
     // Played by hand at 1024x768, where the ranking beside it is taller: the road stood in the middle of its pane, under
     // an empty band. It heads the pane, and what room is left lies beneath it.
     [Fact]

@@ -71,6 +71,37 @@ public sealed class EventJourneys : Journey
         Driver.Expect("Special rewards");
     }
 
+    // Played by hand: every event's window was titled "Events", while the mode events' windows name their mode.
+    [Theory]
+    [InlineData(false, "Spring Chase", "Fox Frenzy")]
+    [InlineData(true, "Frühlingsjagd", "Fuchsfieber")]
+    public void AnEventsWindowIsTitledWithTheEventsName(bool german, string spring, string frenzy)
+    {
+        if (german)
+            InGerman();
+        Start(Opened);
+        OpenSpringChase();
+        Driver.WaitUntil(() => TitleReads(spring));
+        Driver.Key("escape");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+
+        Driver.Click("SpecialEventThumbnailView");
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.WaitUntil(() => TitleReads(frenzy));
+        Driver.Click("event_tab_rewards");
+        Driver.Click("SpecialRewardsButton");
+        Driver.WaitWindow<InfiniteThresholdRewardsPreviewView>();
+        Driver.Key("escape");
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.WaitUntil(() => TitleReads(frenzy));
+    }
+
+    private bool TitleReads(string title) =>
+        Driver.Find("TopBar/TitleElement") is { } found
+        && found.GetAllInChildren<Text>().Any(label => label.SceneObject.ActiveInHierarchy && label.Content == title);
+
     // Played by hand: on a wide screen the hub's last row of cards stood at the left, under a full row.
     [Theory]
     [InlineData(1280, 720)]

@@ -56,7 +56,8 @@ public sealed class WeightUnitJourneys : Journey
         Driver.WaitWindow<HuntMultiplierCelebrationWindow>();
         Driver.Click("SkipCelebration");
         Driver.WaitWindow<BasicHuntSummaryWindow>();
-        // Each counted hunt's row, and their sum, to the tenth of a pound as a stag's weight is rounded.
+        // Each counted hunt's row to the tenth of a pound as a stag's weight is rounded, and a total that is their sum
+        // as written: rounded apart, the rows came to 733.5 lb and the total read 733.6.
         Driver.WaitFor("CountedWeight");
         var rows = Scenes
             .FindAll<MultipliedHuntDetailedSummarySlot>()
@@ -64,7 +65,7 @@ public sealed class WeightUnitJourneys : Journey
             .ToList();
         Assert.Equal(2, rows.Count);
         Assert.All(rows, pounds => Assert.InRange(pounds, 100, 2000));
-        Assert.Equal(rows.Sum(), Pounds(Driver.WaitFor("TotalWeight")), 0.11);
+        Assert.Equal(rows.Sum(), Pounds(Driver.WaitFor("TotalWeight")), 0.001);
     }
 
     private void ExpectPounds(string control, double kilograms, int decimals)

@@ -101,6 +101,13 @@ public sealed class HuntBoxJourneys : Journey
         Driver.Click("OpenHuntBox");
         Driver.WaitWindow<HuntBoxPremiumPreviewWindow>();
         Driver.Expect("The premium box holds 3 times as much");
+        // The two boxes' buttons stand level at their tiles' foot, though only the premium box has a line of tokens.
+        Driver.Wait(1);
+        var (open, buy) = (
+            Engine.Canvas.ScreenRect(Driver.WaitFor("OpenNormalHuntBox")),
+            Engine.Canvas.ScreenRect(Driver.WaitFor("BuyPremiumHuntBox"))
+        );
+        Assert.InRange(open.YMin - buy.YMin, -2, 2);
         Driver.Click("BuyPremiumHuntBox");
         Assert.Equal("hunt_box_tokens", WaitForRequest<PurchaseShopItemRequest>().Id);
         Driver.Click("ClaimButton");

@@ -118,6 +118,64 @@ public sealed class InviteJourneys : Journey
         );
     }
 
+    // Played by hand: the friends' tasks stopped halfway across their rows, and their points stood alone at the far end.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheInvitationEventsTaskRowsLeaveNoGapBeforeTheirPoints(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        Driver.Click(Driver.WaitFor("MainscreenEventElement3"));
+        Driver.WaitWindow<Fellbrook.UI.Screens.Virality.ViralityEventWindow>();
+        Driver.Click("event_tab_tasks");
+        Driver.WaitFor("new_friend");
+        Driver.Wait(1);
+        var rows = Scenes
+            .FindAll<Fellbrook.UI.Screens.Virality.ViralityEventTaskListElement>()
+            .Where(row => row.SceneObject.ActiveInHierarchy)
+            .ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var task = Fellbrook.Engine.Canvas.ScreenRect(row.SceneObject.Children[0]);
+            var points = Fellbrook.Engine.Canvas.ScreenRect(row.SceneObject.FindDeep("TaskPoints")!.Parent!);
+            Assert.True(
+                points.XMin - task.XMax <= 16 * Fellbrook.Engine.Canvas.ScaleFactor + 0.5f,
+                $"{row.SceneObject.Name}: the task ends at {task.XMax}, its points begin at {points.XMin}"
+            );
+        }
+    }
+
+    // Played by hand: the chosen tab's count of tasks done stood pale grey on its amber, hard to read.
+    [Fact]
+    public void TheInvitationEventsChosenTabShowsItsCountAsClearlyAsItsName()
+    {
+        Start();
+        Driver.Click(Driver.WaitFor("MainscreenEventElement3"));
+        Driver.WaitWindow<Fellbrook.UI.Screens.Virality.ViralityEventWindow>();
+        Driver.Click("event_tab_tasks");
+        var tab = Driver.WaitFor("friends");
+        Driver.Expect("0/2");
+        var background = tab.GetInChildren<Fellbrook.Engine.Shape>()!.Color;
+        foreach (var text in tab.GetAllInChildren<Fellbrook.Engine.Text>())
+            Assert.True(
+                Contrast(text.Color, background) >= 3,
+                $"\"{text.Content}\" stands {text.Color} on {background}."
+            );
+
+        static float Contrast(Fellbrook.Engine.Color a, Fellbrook.Engine.Color b)
+        {
+            var (la, lb) = (Luminance(a), Luminance(b));
+            return (Math.Max(la, lb) + 0.05f) / (Math.Min(la, lb) + 0.05f);
+        }
+
+        static float Luminance(Fellbrook.Engine.Color c) =>
+            0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+
+        static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+    }
+
     [Fact]
     public void TheInvitationEventsCardFillsAsFriendsComeAndOpensTheEventWhoseTasksLeadToInviting()
     {

@@ -155,6 +155,27 @@ public sealed class PinsJourneys : Journey
         Assert.Single(Requests<ExchangeJokerPinRequest>());
     }
 
+    // Played by hand: the question and its buttons stood taller than the hint they replace, and the window jumped.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheJokersWindowStandsStillAsAChoiceAsksForItsConfirmation(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(save => PinsGallery.Collect(save, "deer", "fox", "ram", "bear"));
+        ClaimGroup("pins_meadow");
+        Driver.WaitWindow<SelectJokerPinWindow>();
+        var frame = Driver.WaitFor("SelectJokerPinWindow/Frame");
+        Driver.Wait(1);
+        var choosing = Fellbrook.Engine.Canvas.ScreenRect(frame);
+        Driver.Click(Driver.WaitFor("pin_boar"));
+        Driver.WaitFor("ReplaceButton");
+        Assert.Equal(choosing, Fellbrook.Engine.Canvas.ScreenRect(frame));
+        Driver.Click("CancelButton");
+        Driver.WaitFor("pin_boar");
+        Assert.Equal(choosing, Fellbrook.Engine.Canvas.ScreenRect(frame));
+    }
+
     /// <summary>Hand play: with every pin of the season held, the window still asked for a missing one.</summary>
     [Fact]
     public void AJokerWonWithEveryPinHeldAsksForNoMissingPinAndBringsOneAgain()

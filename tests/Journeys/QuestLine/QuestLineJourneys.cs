@@ -86,12 +86,22 @@ public sealed class QuestLineJourneys : Journey
         Assert.Equal(gems + 10, Gems);
     }
 
-    // Its window lists the running quests at their own height: two quests leave no empty well beneath them.
-    [Fact]
-    public void TheWindowOpensFromTheWidgetWithItsListAsTallAsItsQuests()
+    // Its window lists the running quests at their own height: two quests leave no empty well beneath them. Seen in the
+    // German gallery: with a quest to claim, the list kept a well as tall as the quests, measured before the popup was.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheWindowOpensFromTheWidgetWithItsListAsTallAsItsQuests(bool oneToClaim)
     {
         UseContent(on: [Feature.EnableQuestLine]);
+        InGerman();
         Start();
+        if (oneToClaim)
+            Restart(arrange: save =>
+            {
+                var quest = save.Save<QuestLineSave>().Visible[0];
+                (quest.Completions, quest.State) = (quest.Limit, QuestLineQuestState.QuestClaimable);
+            });
         Driver.Click(Driver.WaitFor($"{Widget}/QuestLineHeader"));
         Driver.WaitWindow<QuestLineWindow>();
         var list = Windows.GetCurrentWindow()!.SceneObject.GetInChildren<ScrollView>()!;

@@ -100,6 +100,10 @@ public sealed class ShopJourneys : Journey
         Driver.Click("coins_1000/BuyButton");
         Driver.WaitWindow<NoCurrencyPopup>();
         Assert.Single(Requests<PurchaseShopItemRequest>());
+
+        // Played by hand: Enter did nothing in the popup, whose one button leads to the gems.
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<NoCurrencyPopup>() && SelectedTab == "shop_tab_hard_currency");
     }
 
     [Fact]

@@ -187,6 +187,39 @@ public sealed class StarLineJourneys : Journey
         Assert.All(texts, text => Assert.True(text.UsedFontSize >= Theme.SmallSize, $"\"{text.Content}\" is small."));
     }
 
+    // Played by hand: in German the top bar's "Eine Belohnung wartet!" shrank below the line under it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheStarLinesRewardThatWaitsReadsAsLargeAsTheLineUnderIt(bool german)
+    {
+        if (german)
+            InGerman();
+        Start(c =>
+        {
+            foreach (var location in c.Content.Animals.Values.Select(animal => animal.LocationId).Distinct())
+                c.Save<StarLineSave>().Given[location] = 9_999;
+        });
+        Driver.CloseQueuedPopups();
+        var (claim, completed) = (Lockit.Get("star_line_claim_reward"), Lockit.Get("star_line_completed"));
+        Driver.Expect(claim);
+        Driver.Expect(completed);
+        Driver.Wait(1);
+        var texts = Driver
+            .Find("StarLineMainScreenButton")!
+            .GetAllInChildren<Engine.Text>()
+            .Where(text => text.SceneObject.ActiveInHierarchy)
+            .ToList();
+        var (waits, under) = (
+            texts.Single(text => text.VisibleText == claim),
+            texts.Single(text => text.VisibleText == completed)
+        );
+        Assert.True(
+            waits.UsedFontSize >= under.UsedFontSize,
+            $"\"{claim}\" reads at {waits.UsedFontSize}, the line under it at {under.UsedFontSize}."
+        );
+    }
+
     // Each ground's name, chosen in turn, reads whole at the smallest size and keeps clear of its tile's rim: on every
     // shape of screen, and in German, whose names have other lengths.
     [Theory]

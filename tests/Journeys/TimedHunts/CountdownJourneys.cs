@@ -202,10 +202,12 @@ public sealed class CountdownJourneys : Journey
         Driver.Click("EntryButton");
         Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
         Driver.WaitFor("TimeLeft");
-        var arrows = Driver.WaitFor("CountdownAnimalDirection/Right");
-        for (var turn = 0; turn < 60 && arrows.Children.Count(arrow => arrow.ActiveSelf) < 2; turn++)
+        // In a wide window every herd may be in view at first, and the arrows' column then has no size.
+        int Shown() => Driver.Find("CountdownAnimalDirection/Right")?.Children.Count(arrow => arrow.ActiveSelf) ?? 0;
+        for (var turn = 0; turn < 60 && Shown() < 2; turn++)
             Driver.MoveBy(new(-40, 0));
         Driver.Wait(0.5f);
+        var arrows = Driver.WaitFor("CountdownAnimalDirection/Right");
         Driver.Shot(Data[$"arrows-{width}x{height}.png"]);
         var table = Canvas.ScreenRect(Driver.Find("CountdownModeHUD/Table")!);
         Assert.Contains(arrows.Children, arrow => arrow.ActiveSelf);

@@ -38,6 +38,24 @@ public sealed class DuckHuntJourneys : Journey
         Assert.DoesNotContain(Requests<IMessage>().Skip(sent), IsPlay);
     }
 
+    // Played by hand: the first wave, launched as the window opened, flew in the whole screen's height and crossed the
+    // top bar, over the title and the purse.
+    [Fact]
+    public void TheDucksFlyWithinTheFieldFromTheFirstWave()
+    {
+        Start();
+        Driver.Click("DuckHuntButton");
+        var field = Driver.WaitWindow<DuckHuntWindow>().Controller.Field.SceneObject;
+        var highest = 0f;
+        for (var frame = 0; frame < 300; frame++)
+        {
+            Driver.Step();
+            foreach (var duck in field.GetAllInChildren<Duck>())
+                highest = MathF.Max(highest, Canvas.ScreenRect(duck.SceneObject).YMax);
+        }
+        Assert.InRange(highest, 1, Canvas.ScreenRect(field).YMax + 1);
+    }
+
     private int Sent() => Requests<IMessage>().Count;
 
     // Neither a hunt nor a reward: what the game reports of its windows and its pace goes on meanwhile.

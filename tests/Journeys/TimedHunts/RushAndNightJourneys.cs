@@ -243,7 +243,8 @@ public sealed class RushAndNightJourneys : Journey
     }
 
     /// <summary>Opens an event from the hub; the first time, its tutorial comes before it.</summary>
-    // The modes' cards ended their bars bare, where a timed event's card shows what the bar leads to.
+    // The modes' cards ended their bars bare, where a timed event's card shows what the bar leads to; and they gave their
+    // whole score, where a timed event's card counts the points towards its next threshold.
     [Fact]
     public void EachModesCardInTheHubEndsItsBarWithTheNextThresholdsRewardAndWithNoneOnceAllArePaid()
     {
@@ -262,17 +263,23 @@ public sealed class RushAndNightJourneys : Journey
         Driver.Click("EventsButton");
         Driver.WaitWindow<EventsHubWindowNew>();
         foreach (
-            var (eventId, reward) in new[]
+            var (eventId, reward, score) in new[]
             {
-                (TimedHuntsContent.CountdownEvent, "10"),
-                (TimedHuntsContent.RushEvent, "150"),
-                (TimedHuntsContent.NightEvent, null),
+                (TimedHuntsContent.CountdownEvent, "10", "30/140"),
+                (TimedHuntsContent.RushEvent, "150", "40/100"),
+                (TimedHuntsContent.NightEvent, null, null),
             }
         )
         {
             Driver.ScrollTo("Scroll", $"{eventId}/Fill");
             var shown = Driver.Find($"{eventId}/NextReward")?.GetAllInChildren<Text>().Select(label => label.Content);
             Assert.Equal((eventId, reward), (eventId, shown?.FirstOrDefault(text => text.Any(char.IsDigit))));
+            var points = Driver
+                .Find(eventId)!
+                .GetAllInChildren<Text>()
+                .Where(label => label.SceneObject.ActiveInHierarchy)
+                .Select(label => label.Content);
+            Assert.Equal((eventId, score), (eventId, points.FirstOrDefault(text => text.Contains('/'))));
         }
     }
 

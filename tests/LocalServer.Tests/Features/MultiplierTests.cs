@@ -1,5 +1,6 @@
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
+using Fellbrook.World;
 
 namespace Fellbrook.Tests;
 
@@ -36,6 +37,34 @@ public sealed class MultiplierTests : RulesTest
         Assert.Equal(hunts + 3, Run(c => c.Save<HuntBoxSave>().Progress));
         Assert.Equal((2, 0), Run(c => (c.Inventory.Buffs.Of(Buff.Weight), c.Inventory.Buffs.Of(Buff.Sonar))));
         Assert.DoesNotContain(Buff.Sonar, Run(c => c.Inventory.EquippedBuffs.ToList()));
+    }
+
+    // Content may offer a multiplier above the number of hunts that the summary lists: the totals count every hunt,
+    // and the list holds only the best of them, the best first.
+    [Fact]
+    public void AHuntAtFiveListsOnlyTheBestThreeAndCountsAllFiveInItsTotals()
+    {
+        var model = SampleContent.Build();
+        model.HuntMultiplier.OutsideDuel.Multipliers = [1, 2, 3, 5];
+        Options = Options with { Content = new ServedContent(model, [.. SampleContent.Flags]) };
+        RestartServer();
+        var player = LogIn();
+        player.Ask<BeginHuntReply>(new BeginHuntRequest());
+        var reply = player.Ask<FinishMultipliedHuntReply>(
+            new FinishMultipliedHuntRequest
+            {
+                Success = true,
+                Combo = 1,
+                Multiplier = 5,
+            }
+        );
+
+        var listed = reply.MultipliedHunts.Select(hunt => hunt.HuntPoints).ToList();
+        Assert.Equal(model.HuntMultiplier.OutsideDuel.SummaryHuntsDisplayed, listed.Count);
+        Assert.Equal(listed.OrderDescending(), listed);
+        Assert.Equal(reply.BestHunt.HuntScore.Score, listed[0]);
+        Assert.Equal(5, reply.HuntsSummary.Multiplier);
+        Assert.True(reply.HuntsSummary.TotalHuntPoints > listed.Sum());
     }
 
     [Theory]

@@ -89,6 +89,11 @@ public sealed class MiniGamesTests
                 Assert.InRange(board.Dices.Sum(dice => dice.AmountOfDices), 1, 2);
                 Assert.All(board.Dices, dice => Assert.True(dice.MaxNumberOnDice > 0 && dice.AmountOfDices > 0));
                 Assert.Single(board.RollPrice.GetWalletPrice());
+                // A tile with neither a reward nor a picture of its own stands blank on the board.
+                Assert.All(
+                    board.TilesList,
+                    tile => Assert.True(tile.RewardList is not null || tile.IconOverride is not null)
+                );
             }
         );
     }

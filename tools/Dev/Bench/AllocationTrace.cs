@@ -84,14 +84,14 @@ internal static class AllocationTrace
                     break;
                 case GCSampledObjectAllocationTraceData allocation when counting:
                     var methods = Methods(data.CallStack());
-                    var work = data.ThreadID == loop ? Counted(methods) : Work(methods);
+                    var work = data.ThreadID == loop ? Counted(methods) ?? Unplaced(methods) : Work(methods);
                     if (work is not null)
                         frames[^1]
                             .Allocations.Add(
                                 new(
                                     data.ThreadID,
                                     work,
-                                    methods.FirstOrDefault() ?? "",
+                                    methods.FirstOrDefault() ?? $"type {allocation.TypeID:x}",
                                     allocation.TotalSizeForTypeSample
                                 )
                             );
@@ -118,6 +118,9 @@ internal static class AllocationTrace
                 case { ProviderName: FrameMarks.Name, EventName: "Others" }:
                     frames[^1].Counted = (long)data.PayloadByName("bytes");
                     break;
+                case { ProviderName: FrameMarks.Name, EventName: "Own" }:
+                    frames[^1].Own = (long)data.PayloadByName("bytes");
+                    break;
                 case { ProviderName: "Microsoft-Windows-DotNETRuntime" } when counting && data.ThreadID != loop:
                     var events = frames[^1].Events;
                     events[data.EventName] = events.GetValueOrDefault(data.EventName) + 1;
@@ -128,8 +131,16 @@ internal static class AllocationTrace
             : compilers.Contains(thread) ? $"the tiered compiler's thread {thread}"
             : names.TryGetValue(thread, out var name) ? $"thread {thread} ({name})"
             : $"thread {thread}";
-        foreach (var (inVisit, frame, allocations, ticks, counted, events) in frames)
+        foreach (var marked in frames)
         {
+            var (inVisit, frame, allocations, ticks, counted, events) = marked;
+            // The samples by type may pass over an object of a type that other threads make often, such as an array
+            // of bytes, on the loop's thread too.
+            var own = allocations.Where(allocation => allocation.Thread == loop).Sum(allocation => allocation.Bytes);
+            if (marked.Own > own)
+                Console.WriteLine(
+                    $"{inVisit}, frame {frame}: the count saw {marked.Own} bytes on the loop's thread, and the trace named {own}"
+                );
             var named = allocations.Where(allocation => allocation.Thread != loop).Sum(allocation => allocation.Bytes);
             // The samples leave out a large object that the runtime makes in its own code; the tick that it crosses
             // names it whole.
@@ -172,6 +183,9 @@ internal static class AllocationTrace
 
         /// <summary>What the count saw on the other threads in the frame.</summary>
         public long Counted { get; set; }
+
+        /// <summary>What the count saw on the loop's thread in the frame's input, step and drawing.</summary>
+        public long Own { get; set; }
 
         /// <summary>The runtime's other events on the other threads, by name.</summary>
         public Dictionary<string, int> Events { get; } = [];
@@ -233,6 +247,15 @@ internal static class AllocationTrace
         return $"{part}: {methods.Find(IsGame)}";
     }
 
+    /// <summary>
+    /// On the loop's thread, what has a stack that the trace could not follow up to the frame, and none of the driver's
+    /// methods either: the runtime's own work, or code whose frames the trace could not walk.
+    /// </summary>
+    private static string? Unplaced(List<string> methods) =>
+        methods.Exists(method => method.StartsWith("Fellbrook.Dev.", StringComparison.Ordinal))
+            ? null
+            : $"a stack that the trace could not place ({(methods.Count == 0 ? "no frames" : methods[^1])})";
+
     private static bool IsGame(string method) => method.StartsWith("Fellbrook.", StringComparison.Ordinal);
 }
 
@@ -256,6 +279,10 @@ internal sealed class FrameMarks : EventSource
     /// <summary>What the count saw on the threads other than the loop's in a frame, to set beside what the trace names.</summary>
     [Event(5)]
     public void Others(long frame, long bytes) => WriteEvent(5, frame, bytes);
+
+    /// <summary>What the count saw on the loop's thread in a frame, to set beside what the trace names.</summary>
+    [Event(6)]
+    public void Own(long frame, long bytes) => WriteEvent(6, frame, bytes);
 
     /// <summary>A thread's name, which the trace does not keep.</summary>
     [Event(4)]

@@ -153,6 +153,8 @@ internal sealed class AllocationsCommand : IDevCommand
                 if (Marked)
                     FrameMarks.Log.Others(Frames, others);
             }
+            if (Marked && drawn - before is > 0 and var own)
+                FrameMarks.Log.Own(Frames, own);
             (_input, _step, _drawing) = (
                 _input + pumped - before,
                 _step + stepped - pumped,

@@ -52,6 +52,11 @@ internal sealed class FramePartsCommand : IDevCommand
             Description =
                 "Play rounds of frames in turn, drawing everything and leaving out the draws of each of these materials (named with commas, such as Props,Land,Sky), and print what each costs the frame.",
         };
+        var corners = new Option<bool>("--corners")
+        {
+            Description =
+                "Play rounds of frames in turn, with the faceted meshes drawn by shared corners and by their own, and print what each way costs the frame and the loop's thread.",
+        };
         var size = ScreenSize.NewOption();
         var command = new Command("frame-parts", "Time the parts of a hunt's frame while aiming.")
         {
@@ -66,6 +71,7 @@ internal sealed class FramePartsCommand : IDevCommand
             blur,
             whole,
             without,
+            corners,
         };
         command.SetAction(given =>
             Measure(
@@ -81,7 +87,8 @@ internal sealed class FramePartsCommand : IDevCommand
                 given.GetValue(size),
                 given.GetValue(veils),
                 given.GetValue(whole),
-                given.GetValue(without)
+                given.GetValue(without),
+                given.GetValue(corners)
             )
         );
         return command;
@@ -96,7 +103,8 @@ internal sealed class FramePartsCommand : IDevCommand
         ScreenSize size,
         string? veils = null,
         string? drawnWhole = null,
-        string? without = null
+        string? without = null,
+        bool corners = false
     )
     {
         using var session = DriveSession.Start(new() { Headless = false, Size = size });
@@ -133,6 +141,11 @@ internal sealed class FramePartsCommand : IDevCommand
         if (without is not null)
         {
             LeavingOut(driver, host, frame, without.Split(','));
+            return;
+        }
+        if (corners)
+        {
+            SharingCorners(driver, host, frame);
             return;
         }
         if (ways.Threads)
@@ -202,6 +215,47 @@ internal sealed class FramePartsCommand : IDevCommand
             var saved = frames[way].Zip(frames[0], (left, whole) => whole - left).Median();
             Console.WriteLine($"  {ways[way], -20}{saved, 7:F2} ms ({saved / frames[0].Median():P0} of the frame)");
         }
+    }
+
+    /// <summary>
+    /// Rounds of frames with the faceted meshes drawn by shared corners and by their own, in an order that turns from
+    /// round to round: each way's median frame, and its processor time on the loop's thread a frame, where the corners
+    /// are shaded; and how the two compare over the rounds.
+    /// </summary>
+    private static void SharingCorners(Driver driver, DesktopHost host, Action frame)
+    {
+        const int Rounds = 30;
+        const int FramesInARound = 20;
+        var (frames, loop) = (
+            new[] { new List<double>(), new List<double>() },
+            new[] { new List<double>(), new List<double>() }
+        );
+        for (var round = 0; round < Rounds; round++)
+        for (var turn = 0; turn < 2; turn++)
+        {
+            var way = (turn + round) % 2;
+            host.Renderer.SharesFaceCorners = way == 0;
+            using var meter = new FrameMeter(driver, host);
+            // The first frames of a round make the choices of faces again.
+            while (meter.Milliseconds.Count < 5)
+                frame();
+            var start = ThreadClock.Now;
+            while (meter.Milliseconds.Count < FramesInARound)
+                frame();
+            loop[way].Add((ThreadClock.Now - start).TotalMilliseconds / (FramesInARound - 5));
+            frames[way].Add(meter.Milliseconds.Skip(5).Median());
+        }
+        host.Renderer.SharesFaceCorners = true;
+        Console.WriteLine(
+            $"{Rounds} rounds of {FramesInARound} frames, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}"
+        );
+        for (var way = 0; way < 2; way++)
+            Console.WriteLine(
+                $"  {(way == 0 ? "shared corners" : "own corners"), -16} frame {frames[way].Median(), 6:F2} ms, loop's thread {loop[way].Median(), 6:F2} ms"
+            );
+        Console.WriteLine(
+            $"  shared against own, round by round: frame {frames[0].Zip(frames[1], (a, b) => a / b).Median():F3}, loop's thread {loop[0].Zip(loop[1], (a, b) => a / b).Median():F3}"
+        );
     }
 
     private static void PrintThreads(Driver driver, DesktopHost host, Action frame)

@@ -6,10 +6,11 @@ using SkiaSharp;
 namespace Fellbrook.Dev;
 
 /// <summary>
-/// The same frame through the scope drawn with the surround folded into the world and laid over it, and the animals'
-/// flattened shadows with and without the triangles that turn away, under each quality setting that touches the
-/// hunt's picture, with the game's clock stopped between the two; and with the land that nearer land hides left out
-/// and drawn, the clock stopped while the frame is stepped both ways, beside the same frame stepped twice alike.
+/// The same frame through the scope drawn with the surround folded into the world and laid over it, the animals'
+/// flattened shadows with and without the triangles that turn away, and the faceted meshes by their own corners and by
+/// shared ones, under each quality setting that touches the hunt's picture, with the game's clock stopped between the
+/// two; and with the land that nearer land hides left out and drawn, the clock stopped while the frame is stepped both
+/// ways, beside the same frame stepped twice alike.
 /// </summary>
 internal static class VeilCheck
 {
@@ -101,6 +102,13 @@ internal static class VeilCheck
             foldedWay: () =>
                 (renderer.FoldsVeils, renderer.PaintsCovers, renderer.LeavesOutShadowFaces, renderer.DrawsGroundLast) =
                     (true, true, true, true)
+        );
+        Compare(
+            host,
+            folder,
+            name + ", corners",
+            laidWay: () => renderer.SharesFaceCorners = false,
+            foldedWay: () => renderer.SharesFaceCorners = true
         );
         // The land is chosen as the frame is stepped, so the clock stops while it is stepped both ways.
         var scale = Time.Scale;

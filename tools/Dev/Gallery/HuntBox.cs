@@ -16,6 +16,21 @@ internal static class HuntBoxGallery
         stage.Driver.Wait(1);
     }
 
+    // Below a new player's first steps, a full rage meter above a full box, both offering what they open.
+    [Gallery(typeof(MainWindow), On = ["EnableQuestLine"], Fresh = true)]
+    private static void FullHuntBoxBelowAFullRageMeter(Stage stage)
+    {
+        stage.EditPlayer(c =>
+        {
+            c.Player.Level = 20;
+            c.Save<AttackEventSave>().Meters[World.AttackHuntsContent.RageMeter("meadow")] = new() { Score = 100 };
+            c.Save<HuntBoxSave>().Progress = 3;
+        });
+        stage.Driver.CloseQueuedPopups();
+        stage.Driver.WaitFor("RageMeterHuntButton");
+        MainScreenLayout.AssertApart(stage);
+    }
+
     [Gallery(typeof(HuntBoxRewardPreviewView))]
     private static void HuntBoxPreview(Stage stage)
     {

@@ -74,10 +74,11 @@ internal static class HuntDisplaysGallery
                 TotalWeight = 1502.3456,
                 Reward = new() { Currencies = { ["SC"] = 640 }, Materials = { ["pelt"] = 14 } },
             },
+            // The server lists the best three of the ten, as the sample world's summary shows.
             MultipliedHunts =
             {
                 Enumerable
-                    .Range(0, 10)
+                    .Range(0, 3)
                     .Select(i => new MultipliedHuntStatsInfo
                     {
                         HuntPoints = 1372 - 90 * i,

@@ -22,7 +22,7 @@ namespace Fellbrook.Dev;
 
 /// <summary>
 /// Errands from the main screen to the requests that pay which random play seldom sends, through the buttons that a
-/// player presses: a claim, a purchase, a crate's purchase, a lure's upgrade, a spin, a roll, a craft, a donation, a
+/// player presses: a claim, a purchase, a crate's purchase, a lure's upgrade, a weapon's upgrade, a spin, a roll, a craft, a donation, a
 /// duel's result, a claim on the pass's road, a pin group's claim, a building's collection, its upgrade or the speed-up
 /// of one, and a workshop's draw. They take turns in a random order, and the stage gives the player what each of them
 /// spends, as weeks of play would have.
@@ -33,6 +33,7 @@ public sealed class PaidErrands(Random random)
     private const string Club = "Birch Hollow";
     private const float Patience = 8;
     private const int LureCards = 20;
+    private const int WeaponParts = 5;
 
     // Finding an opponent, and the concession that opens some time into the duel, take their while.
     private const float DuelPatience = 90;
@@ -68,6 +69,7 @@ public sealed class PaidErrands(Random random)
         ("a purchase", [typeof(PurchaseShopItemRequest)], (driver, _) => Purchase(driver)),
         ("a crate's purchase", [typeof(PurchaseShopItemRequest)], (driver, _) => PurchaseACrate(driver)),
         ("a lure's upgrade", [typeof(UpgradeLureRequest)], (driver, _) => UpgradeTheLure(driver)),
+        ("a weapon's upgrade", [typeof(UpgradeWeaponRequest)], (driver, _) => UpgradeTheWeapon(driver)),
         ("a spin", [typeof(FortuneWheelSpinRequest)], (driver, _) => Spin(driver)),
         ("a roll", [typeof(RollDiceRequest)], (driver, _) => Roll(driver)),
         ("a craft", [typeof(CraftTrophyRequest)], Craft),
@@ -121,8 +123,8 @@ public sealed class PaidErrands(Random random)
 
     /// <summary>
     /// What the errands spend, given before a start: rolls, materials for a trophy's level, gems, coins, a free booster,
-    /// the club, a club mate's request for a lure that the player has cards to give, cards for the lure on, a level of
-    /// the pass's road, a pin group filled, and the base's first buildings.
+    /// the club, a club mate's request for a lure that the player has cards to give, cards for the lure on, parts for
+    /// the weapon on, a level of the pass's road, a pin group filled, and the base's first buildings.
     /// </summary>
     public static void Stock(RequestContext c)
     {
@@ -135,7 +137,14 @@ public sealed class PaidErrands(Random random)
         boosters.Owned = Math.Max(boosters.Owned, 1);
         if (c.Inventory.Lure(Deer).Spare < 4)
             c.Inventory.Lure(Deer).Give(4);
-        // The lure on the main screen offers its upgrade once it has the cards for the next level.
+        // The weapon on offers its upgrade once it has its parts, as the lure on does once it has its cards.
+        if (Armoury.All.FirstOrDefault(rifle => rifle.WeaponId == c.Inventory.EquippedWeapon) is { } rifle)
+            foreach (var type in Enum.GetValues<WeaponPartType>())
+            {
+                var part = WeaponPartIds.Upgrade(type, rifle.Category, rifle.Rarity);
+                if (c.Inventory.WeaponParts.Of(part) < WeaponParts)
+                    c.Inventory.WeaponParts.Give(part, WeaponParts - c.Inventory.WeaponParts.Of(part));
+            }
         if (c.Inventory.EquippedLure is { Length: > 0 } equipped && c.Inventory.Lure(equipped).Spare < LureCards)
             c.Inventory.Lure(equipped).Give(LureCards - c.Inventory.Lure(equipped).Spare);
         var club = c.MyClub ?? c.Enrol(Club, 2);
@@ -201,6 +210,14 @@ public sealed class PaidErrands(Random random)
     {
         driver.Click("UpgradeButton");
         driver.Click(driver.WaitFor("UpgradeLureWindow/UpgradeButton", Patience));
+    }
+
+    // The arsenal opens on the weapon that the main screen shows.
+    private static void UpgradeTheWeapon(Driver driver)
+    {
+        driver.Click("WeaponThumbnail");
+        driver.WaitFor("AllWeapons", Patience);
+        driver.Click(driver.WaitFor("UpgradeButton", Patience));
     }
 
     private static void Spin(Driver driver)

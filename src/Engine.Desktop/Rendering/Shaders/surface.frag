@@ -1,5 +1,9 @@
 // Colours are premultiplied by their alpha.
+#ifdef FACECOLOUR
+flat in vec4 v_color;
+#else
 in vec4 v_color;
+#endif
 #if defined(VEILED) && defined(FLATTENED)
 // A veiled shadow multiplies what lies under it by the second colour, and adds the veil that it darkens to the first.
 layout(location = 0, index = 0) out vec4 o_color;

@@ -22,7 +22,12 @@ uniform vec3 u_eye, u_toSun, u_sun, u_ambientSky, u_ambientEquator, u_ambientGro
 uniform vec3 u_fogColor, u_emission, u_wind, u_lampColor;
 uniform float u_time, u_gloss, u_shadowTexel, u_waveHeight;
 
+#ifdef FACECOLOUR
+// The face's colour, haze and all, is its own corner's.
+flat out vec4 v_color;
+#else
 out vec4 v_color;
+#endif
 #ifdef SHADOWED
 out vec3 v_shade;
 out vec3 v_shadowPoint;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Google.Protobuf;
 
 namespace Fellbrook.Net;
@@ -12,8 +13,11 @@ namespace Fellbrook.Net;
 /// </remarks>
 internal sealed class ResendBuffer(int keepLast)
 {
-    // Sizes rounded up to this, so that payloads that differ by a few bytes, as reports do, take the same arrays.
-    private const int Step = 64;
+    // Every array holds a frame-rate report of up to some sixteen samples (a sample is about 115 bytes; a half minute of
+    // play makes three to eight), so that the first report of a session, often in a hunt, takes an array that the
+    // start's requests left rather than a new one. Larger payloads round up to a power of two, so that one a few bytes
+    // longer than the last seldom needs a new array either.
+    private const int LeastArray = 2048;
     private const int MaxSpares = 16;
 
     // Headers and payloads, as sending a request makes no frame of it.
@@ -86,7 +90,9 @@ internal sealed class ResendBuffer(int keepLast)
             if (_spares[i].Length >= length && (best < 0 || _spares[i].Length < _spares[best].Length))
                 best = i;
         if (best < 0)
-            return length == 0 ? [] : new byte[(length + Step - 1) / Step * Step];
+            return length == 0
+                ? []
+                : new byte[Math.Max(LeastArray, (int)BitOperations.RoundUpToPowerOf2((uint)length))];
         var taken = _spares[best];
         _spares.RemoveAt(best);
         return taken;

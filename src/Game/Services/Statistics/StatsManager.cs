@@ -12,10 +12,14 @@ public sealed class StatsManager : SceneBehaviourManager
     private const float SendDataInterval = 30;
     private const int TimeElapsedSampleVersion = 4;
 
+    // Room for the samples of a report, which ends one every ten seconds of play and one at each change of window.
+    private const int SamplesInAReport = 16;
+
     // The report and its samples are filled again rather than made anew: it goes out every half minute of play. It is
-    // written as it is sent, so the samples it held are spare once it has gone.
-    private readonly FrameRateSampleRequest _report = new();
-    private readonly Stack<FrameRateSampleInfo> _spareSamples = [];
+    // written as it is sent, so the samples it held are spare once it has gone. Both are made ahead, as the samples that
+    // end before the first report would otherwise be made in a frame of play, most often in a hunt.
+    private readonly FrameRateSampleRequest _report = new() { Samples = { Capacity = SamplesInAReport } };
+    private readonly Stack<FrameRateSampleInfo> _spareSamples = SamplesMadeAhead();
     private readonly Queue<TimeElapsedSampleInfoRequest> _timeElapsedRequestsQueue = [];
     private readonly UrlTimeMeasureController _urlTimeMeasureController = new();
     private Service<VavuzezSignalChannel> _vavuzezSignalChannel;
@@ -27,6 +31,14 @@ public sealed class StatsManager : SceneBehaviourManager
     private FrameRateSample? _currentSample;
     private double? _sendTime;
     private long _lastFrame;
+
+    private static Stack<FrameRateSampleInfo> SamplesMadeAhead()
+    {
+        var samples = new Stack<FrameRateSampleInfo>(SamplesInAReport);
+        for (var i = 0; i < SamplesInAReport / 2; i++)
+            samples.Push(new() { MemorySnapshot = new() });
+        return samples;
+    }
 
     private static FrameRateSample.Type HuntSampleType =>
         M.VavuzezManager?.CurrentGameplayBinding?.SampleType ?? FrameRateSample.Type.NONE;

@@ -11,7 +11,8 @@ public sealed class MultiplierSave
 
 /// <summary>
 /// Multiplied hunts are always on, in periods of a week. A hunt at n counts as n hunts of its species, each paid and
-/// recorded as a hunt of its own, and uses n charges of each buff.
+/// recorded as a hunt of its own, and uses n charges of each buff. The reply lists the best of them, as many as the
+/// summary shows.
 /// </summary>
 public static class MultiplierRules
 {
@@ -73,15 +74,19 @@ public static class MultiplierRules
                 SecondsTillRewardedHuntsReset = counted[^1].Reply.SecondsTillRewardedHuntsReset,
                 Badges = { counted.SelectMany(hunt => hunt.Reply.Badges).Distinct() },
             },
+            // The summary lists only the best few, the best first; its totals count them all.
             MultipliedHunts =
             {
-                counted.Select(hunt => new MultipliedHuntStatsInfo
-                {
-                    Weight = hunt.Score.Weight,
-                    HuntPoints = hunt.Score.Score,
-                    Stars = hunt.Score.Stars,
-                    Reward = hunt.Reply.Reward,
-                }),
+                counted
+                    .OrderByDescending(hunt => hunt.Score.Score)
+                    .Take(Listed(c, multiplier))
+                    .Select(hunt => new MultipliedHuntStatsInfo
+                    {
+                        Weight = hunt.Score.Weight,
+                        HuntPoints = hunt.Score.Score,
+                        Stars = hunt.Score.Stars,
+                        Reward = hunt.Reply.Reward,
+                    }),
             },
             HuntsSummary = new()
             {
@@ -113,6 +118,10 @@ public static class MultiplierRules
         c.Raise(new HuntFinished(score, accuracy, new(), reply));
         return (score, reply);
     }
+
+    // Content that names no number lists every hunt.
+    private static int Listed(RequestContext c, int multiplier) =>
+        c.Content.HuntMultiplier.OutsideDuel.SummaryHuntsDisplayed is > 0 and var listed ? listed : multiplier;
 
     private static long EndOfWeek(RequestContext c)
     {

@@ -122,7 +122,8 @@ public sealed class InvitesContent : IContentSource, ITextSource
                         Id = "friends_30",
                         NameId = "invites_event_reward_1",
                         Score = 30,
-                        Position = 0.3f,
+                        // The line's places follow the points, and the last chest ends it.
+                        Position = 30f / 90,
                         IconClosed = KitPicture.Named("crate"),
                         IconOpened = KitPicture.Named("crate_open"),
                         Reward = new() { Currencies = { [Currencies.Coins] = 300 } },
@@ -132,7 +133,7 @@ public sealed class InvitesContent : IContentSource, ITextSource
                         Id = "friends_90",
                         NameId = "invites_event_reward_2",
                         Score = 90,
-                        Position = 0.7f,
+                        Position = 1f,
                         IconClosed = KitPicture.Named("crate_epic"),
                         IconOpened = KitPicture.Named("crate_open"),
                         Reward = new() { Boosters = [Crates.Silver.Id] },

@@ -6,21 +6,26 @@ namespace Fellbrook.Tests;
 
 public sealed class EventTabButtonTests : UiTest
 {
-    // A tab whose time is over shows its closed sign in place of its name, and keeps its content open to read.
+    // A tab whose time is over shows its closed sign with its name, as an event's tabs end together and would all read
+    // the same, and keeps its content open to read.
     [Theory]
-    [InlineData(EventTabVisibility.VISIBLE_WITH_CONTENT, "tab_hunts")]
-    [InlineData(EventTabVisibility.VISIBLE_WITH_LOCKED_CONTENT, EventTabButton<Tab>.ENDED_LOCKIT_ID)]
-    public void ATabShowsItsNameOrItsClosedSign(EventTabVisibility visibility, string shown)
+    [InlineData(EventTabVisibility.VISIBLE_WITH_CONTENT, "Hunts", "Hunts: closed")]
+    [InlineData(EventTabVisibility.VISIBLE_WITH_LOCKED_CONTENT, "Hunts: closed", "Hunts")]
+    public void ATabShowsItsNameOrItsClosedSignWithIt(EventTabVisibility visibility, string shown, string hidden)
     {
-        Texts["tab_hunts"] = "tab_hunts";
-        Texts[EventTabButton<Tab>.ENDED_LOCKIT_ID] = EventTabButton<Tab>.ENDED_LOCKIT_ID;
+        Texts["tab_hunts"] = "Hunts";
+        Texts[EventTabButton<Tab>.ENDED_TAB_LOCKIT_ID] = "{0}: closed";
         var button = Templates.Instantiate<TestTabButton>(Windows.UIParent);
         button.Setup(new Tab(visibility), _ => { });
         Loop.Step();
 
-        Assert.True(Driver.Sees(shown));
-        var other = shown == "tab_hunts" ? EventTabButton<Tab>.ENDED_LOCKIT_ID : "tab_hunts";
-        Assert.False(Driver.Sees(other));
+        var texts = button
+            .SceneObject.GetAllInChildren<Fellbrook.Engine.Text>()
+            .Where(text => text.SceneObject.ActiveInHierarchy)
+            .Select(text => text.Content)
+            .ToList();
+        Assert.Contains(shown, texts);
+        Assert.DoesNotContain(hidden, texts);
         Assert.True(button.IsInteractable);
     }
 

@@ -15,10 +15,12 @@ public sealed class MultipliedHuntResultPanel : SceneBehaviour
     private HuntMaterialsRewardPanel _huntMaterialsRewardPanel = null!;
     private ManagerInstance<LocationManager> _locationManager;
 
+    /// <param name="hunts">The counted hunts that the list beside shows, all of them or the best.</param>
     public void Setup(
         MultipliedHuntsSummaryInfo summary,
         AnimalState animal,
-        IReadOnlyDictionary<string, int>? materials
+        IReadOnlyDictionary<string, int>? materials,
+        IReadOnlyList<MultipliedHuntStatsInfo> hunts
     )
     {
         _multipleHuntsText.SetValue(summary.Multiplier);
@@ -31,8 +33,14 @@ public sealed class MultipliedHuntResultPanel : SceneBehaviour
         _totalPointsText.Content = Lockit.Format("{0:N0} PT", summary.TotalHuntPoints);
         _totalStarsText.Content = $"{summary.TotalStars}";
         _totalCashText.Content = $"{summary.Reward?.GetSC() ?? 0}";
-        _weightDisplayer.Format = ContentModel.Current.Settings.GetAnimalWeightPrecisionFormat(animal.Category);
-        _weightDisplayer.SetImmediate((float)Math.Floor(summary.TotalWeight * 1000) / 1000);
+        var format = ContentModel.Current.Settings.GetAnimalWeightPrecisionFormat(animal.Category);
+        _weightDisplayer.Format = format;
+        // Where the list shows every counted hunt, the total is the sum of its rows as they read.
+        _weightDisplayer.SetImmediate(
+            hunts.Count == summary.Multiplier
+                ? WeightLabels.SumAsWritten(hunts.Select(hunt => hunt.Weight), format)
+                : (float)Math.Floor(summary.TotalWeight * 1000) / 1000
+        );
         _huntMaterialsRewardPanel.ShowRewards(materials, animal.Id);
     }
 

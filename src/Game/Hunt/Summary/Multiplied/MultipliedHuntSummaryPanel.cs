@@ -15,9 +15,10 @@ public sealed class MultipliedHuntSummaryPanel : TabbedWindowPanel
     public void Setup(IMinigameResultInfo reply, Action onContinue, Action onHuntAgain)
     {
         var animal = AnimalModelUtility.GetModel(reply.Result!.AnimalId)!;
-        _resultPanel.Setup(reply.HuntsSummary!, animal, reply.Materials);
+        IReadOnlyList<MultipliedHuntStatsInfo> hunts = [.. reply.MultipliedHunts ?? []];
+        _resultPanel.Setup(reply.HuntsSummary!, animal, reply.Materials, hunts);
         _buttons.Setup(onContinue, onHuntAgain);
-        _detailedSummary.Setup(animal, reply.MultipliedHunts ?? []);
+        _detailedSummary.Setup(animal, hunts);
         var listed = _huntMultiplierManager.Ref.SummaryHuntsDisplayed;
         if (listed < reply.HuntsSummary!.Multiplier)
             _detailedSummary.ShowTopHuntsText(listed);

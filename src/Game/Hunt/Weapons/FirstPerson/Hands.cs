@@ -18,7 +18,7 @@ public sealed class Hands : WeaponAnimatorHelper
     public AudioClipData? Breath { get; private set; }
     public bool IsReady => _weaponAnimator.IsAlive();
 
-    protected override IEnumerable<Animator> Animators => IsReady ? [_weaponAnimator!, OwnAnimator] : [OwnAnimator];
+    protected override Animator? Partner => IsReady ? _weaponAnimator : null;
 
     private Weapon? Weapon => _weaponView.Ref.Weapon.OrNull();
 

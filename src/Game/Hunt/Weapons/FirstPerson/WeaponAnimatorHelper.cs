@@ -16,15 +16,20 @@ public class WeaponAnimatorHelper : SceneBehaviour
     public float MaxDelay { get; set; } = 18;
 
     protected Animator OwnAnimator => Require<Animator>();
-    protected virtual IEnumerable<Animator> Animators => [OwnAnimator];
 
-    public void Aim(bool isAiming) => Animators.ForEach(animator => animator.SetBool(AimBool, isAiming));
+    /// <summary>An animator driven together with the object's own, and before it, as the hands drive their weapon's.</summary>
+    protected virtual Animator? Partner => null;
+
+    protected IEnumerable<Animator> Animators => Partner is { } partner ? [partner, OwnAnimator] : [OwnAnimator];
+
+    public void Aim(bool isAiming) =>
+        ForEachAnimator(isAiming, static (animator, aiming) => animator.SetBool(AimBool, aiming));
 
     public void Shoot() => Fire(ShootTrigger);
 
     public void IdleSpecial() => Fire(IdleSpecialTrigger);
 
-    public void SetSpeed(float speed) => Animators.ForEach(animator => animator.Speed = speed);
+    public void SetSpeed(float speed) => ForEachAnimator(speed, static (animator, speed) => animator.Speed = speed);
 
     public void ForceReload()
     {
@@ -32,9 +37,19 @@ public class WeaponAnimatorHelper : SceneBehaviour
         Fire(ReloadTrigger);
     }
 
-    protected void Fire(string trigger) => Animators.ForEach(animator => animator.SetTrigger(trigger));
+    protected void Fire(string trigger) =>
+        ForEachAnimator(trigger, static (animator, trigger) => animator.SetTrigger(trigger));
 
-    protected void Withdraw(string trigger) => Animators.ForEach(animator => animator.ResetTrigger(trigger));
+    protected void Withdraw(string trigger) =>
+        ForEachAnimator(trigger, static (animator, trigger) => animator.ResetTrigger(trigger));
+
+    // With a delegate that captures nothing: a flourish fires every few seconds of a hunt.
+    private void ForEachAnimator<T>(T value, Action<Animator, T> act)
+    {
+        if (Partner is { } partner)
+            act(partner, value);
+        act(OwnAnimator, value);
+    }
 
     protected override void OnEnabled() => _untilFlourish = Rng.Range(MinDelay, MaxDelay);
 

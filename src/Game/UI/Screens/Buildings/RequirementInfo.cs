@@ -42,7 +42,8 @@ public sealed class RequirementInfo : SceneBehaviour
                     Kit.Caption(out info).Flex().Wrapping()
                 )
                 .Gap(8)
-                .Width(204)
+                // The details' whole width: in a narrower middle a requirement ran over three lines.
+                .Width(BasicBuildingsDetailsView.InnerWidth)
         );
         (RedirectButton, InfoText, CheckMark, CrossMark, Icon) = (redirect, info, check, cross, icon);
         return node;

@@ -35,6 +35,9 @@ public sealed class DuckHuntPresenter : SceneBehaviour
 
     public async Task SpawnDucks(CancellationToken token)
     {
+        // The ducks fly in shares of the field's size, which it has once it is laid out: the first wave, launched as
+        // the window opened, flew in the whole screen's and crossed the top bar.
+        await Wait.NextFrame(token);
         while (!token.IsCancellationRequested)
         {
             for (var i = 0; i < DucksInWave && !token.IsCancellationRequested; i++)

@@ -5,20 +5,23 @@ using Fellbrook.UI.Screens.Events;
 namespace Fellbrook.UI.Screens.EventModes;
 
 /// <summary>
-/// A mode event in the hub: its picture, name, time left or ended mark, points, and the bar to its next threshold with
-/// that threshold's reward at its end, as a timed event's card has; and a badge while unseen.
+/// A mode event in the hub: its picture, name, time left or ended mark, the points towards its next threshold and the
+/// bar to it with that threshold's reward at its end, as a timed event's card has; and a badge while unseen.
 /// </summary>
 [Spawnable("Gui/EventModes/ModeEventSlot")]
 public sealed class ModeEventSlot : EventHubSlot
 {
-    private AmountDisplayer _score = null!;
+    private Text _score = null!;
+    private SceneObject _scoreLine = null!;
     private EventThumbnailProgressBar _progressBar = null!;
 
     public void Setup(IModeEventState state)
     {
         SceneObject.Name = state.Id;
         SetupCard(state, () => OpenEvent(state));
-        _score.SetValue(state.PlayerScore);
+        var score = TowardsNextThreshold(state);
+        _scoreLine.SetActive(score is not null);
+        _score.Content = score ?? "";
         _progressBar.Setup(state, state.PlayerScoreField);
     }
 
@@ -40,5 +43,8 @@ public sealed class ModeEventSlot : EventHubSlot
     }
 
     private Node Template() =>
-        Card(Kit.Line(Kit.Icon(Art.Points, 32), Kit.Label("{0:N0}", out _score)).Gap(8), Kit.Widget(out _progressBar));
+        Card(
+            Kit.Line(Kit.Icon(Art.Points, 32), Kit.Label(out _score)).Gap(8).As(out _scoreLine),
+            Kit.Widget(out _progressBar)
+        );
 }

@@ -34,6 +34,18 @@ public abstract class EventHubSlot : SceneBehaviourSubscriptionsContainer
         _button.SetListener(open);
     }
 
+    /// <summary>
+    /// The points won towards the next threshold, of those it asks beyond the last one reached; none once every
+    /// threshold is reached.
+    /// </summary>
+    protected static string? TowardsNextThreshold(IThresholdsEventState state)
+    {
+        if (state.NextThreshold is not { } next)
+            return null;
+        var reached = state.PreviousThreshold?.PointsRequired ?? 0;
+        return Lockit.Format("{0:N0}/{1:N0}", state.PlayerScore - reached, next.PointsRequired - reached);
+    }
+
     /// <summary>The card, with the kind's own lines below its head.</summary>
     protected Node Card(params IEnumerable<Node?> lines) =>
         Kit.Clickable(

@@ -11,6 +11,9 @@ public abstract class EventTabButton<TTabState> : SceneBehaviour
     public const string ENDED_LOCKIT_ID = "event_tab_tooltip_ended_hidden";
     public const string TASK_LOCKIT_ID = "event_tab_tooltip_task_locked";
 
+    /// <summary>An ended tab's sign, with its name: several tabs of an event end together.</summary>
+    public const string ENDED_TAB_LOCKIT_ID = "event_tab_ended";
+
     protected Button _button = null!;
     protected Localizer _title = null!;
     protected Text _taskInfo = null!;
@@ -30,7 +33,7 @@ public abstract class EventTabButton<TTabState> : SceneBehaviour
     public bool IsSelected { get; private set; }
     public bool IsInteractable { get; private set; } = true;
 
-    /// <summary>A tab whose time is over keeps its content to read, under its closed sign in place of its name.</summary>
+    /// <summary>A tab whose time is over keeps its content to read, under its closed sign beside its name.</summary>
     private bool IsEnded => CurrentTabState?.Visibility == EventTabVisibility.VISIBLE_WITH_LOCKED_CONTENT;
 
     public void Setup(TTabState state, Action<EventTabButton<TTabState>> onClick)
@@ -45,7 +48,7 @@ public abstract class EventTabButton<TTabState> : SceneBehaviour
         if (CurrentTabState is not { } state)
             return;
         _title.Id = state.Name;
-        _endedEventText.Id = ENDED_LOCKIT_ID;
+        _endedEventText.SetText(ENDED_TAB_LOCKIT_ID, state.Name);
         _taskInfo.Content = $"{state.TasksCompleted.Value}/{state.TotalTasks}";
         SceneObject.SetActive(state.Visibility != EventTabVisibility.HIDDEN);
         IsInteractable = state.Visibility != EventTabVisibility.VISIBLE_WITHOUT_CONTENT;

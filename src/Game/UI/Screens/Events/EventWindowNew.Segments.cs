@@ -72,6 +72,9 @@ public sealed class EventWindowNew : EventSectionsWindow
 
     protected override Task SetupInternal(EventState eventState)
     {
+        // The bar names the event, as the mode events' windows name their mode.
+        WindowNameLocalizerId = eventState.Name;
+        _windowManager.Ref.TopBarIfMade?.SetTitle(eventState.Name);
         if (eventState.HasRanking)
         {
             _eventsManager.Ref.GetRanking(eventState, OnRankingReply);

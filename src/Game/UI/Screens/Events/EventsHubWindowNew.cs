@@ -198,16 +198,11 @@ public sealed class EventSlotNew : EventHubSlot
         SceneObject.Name = state.Id;
     }
 
-    /// <summary>The points won towards the next threshold, of those it asks beyond the last one reached.</summary>
     private void ShowScore(EventState state)
     {
-        _scoreLine.SetActive(state.NextThreshold is not null);
-        if (state.NextThreshold is not null)
-            _score.Content = Lockit.Format(
-                "{0:N0}/{1:N0}",
-                state.PlayerScore - (state.PreviousThreshold?.PointsRequired ?? 0),
-                state.NextThresholdDelta
-            );
+        var score = TowardsNextThreshold(state);
+        _scoreLine.SetActive(score is not null);
+        _score.Content = score ?? "";
     }
 
     private Node Template() =>

@@ -118,6 +118,8 @@ public sealed class HuntBoxPremiumPreviewWindow : Window
                         Kit.Tile(
                                 Kit.Picture(out _lockedNormalHuntBoxIcon, 160),
                                 Node.Of(out _normalHuntBoxRewards),
+                                // Its button stands at the tile's foot, level with the premium box's under its tokens.
+                                Node.Spacer(0).Flex(),
                                 Kit.QuietButton("hunt_box_open", out _claimNormalHuntBoxButton)
                                     .Named("OpenNormalHuntBox")
                             )

@@ -53,6 +53,8 @@ public sealed class NoCurrencyPopup : SimpleWindowView
             .Column(
                 Kit.Row(Kit.Picture(out _currencyImage, 200)),
                 Kit.Body(out _mainText),
-                Kit.Row(Kit.PrimaryButton("no_currency_popup_go_to_shop", out _goToShopButton, Icons.Shop))
+                Kit.Row(
+                    Kit.PrimaryButton("no_currency_popup_go_to_shop", out _goToShopButton, Icons.Shop).Hotkey(Key.Enter)
+                )
             );
 }

@@ -118,7 +118,10 @@ public sealed class SelectJokerPinWindow : Window
             .Column(
                 Kit.Line(Node.Of(out _jokerPin), Kit.Body("joker_pin_hint").Left().Flex()).Gap(24),
                 Kit.RecycleList(out _virtualElementGroup, gap: 12).Height(470),
-                Kit.Row(Kit.Caption("joker_pin_choose", out _chooseHint)).As(out _chooseJokerPanel),
+                // As tall as the question and its buttons that take its place, so that the window stands still.
+                Kit.Row(Kit.Caption("joker_pin_choose", out _chooseHint))
+                    .MinHeight(Theme.ControlHeight)
+                    .As(out _chooseJokerPanel),
                 Kit.Row(
                         Kit.Body("joker_pin_confirm"),
                         Kit.QuietButton("common_cancel", out _cancelButton),

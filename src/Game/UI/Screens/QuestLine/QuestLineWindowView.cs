@@ -15,6 +15,9 @@ public sealed class QuestLineWindowView : QuestLineViewBase
         base.Setup();
         if (Manager.QuestLineModel is { } model)
             _description.Id = model.DescriptionLockitId;
+        // The rows take their width from the popup: measured before it is laid out, a claim row's name wrapped as if
+        // narrow, and the list kept room for lines that never came.
+        Layout.Rebuild(GetInParent<Window>()?.SceneObject ?? SceneObject);
         _list.FitHeight(ListHeight);
     }
 

@@ -28,6 +28,7 @@ public sealed class RageMeterView : SceneBehaviour
     public List<SceneObject> SuccessfulHuntsObjects { get; } = [];
 
     private SceneObject _markers = null!;
+    private SceneObject _huntLine = null!;
     private SceneObject _huntReady = null!;
 
     [Transient]
@@ -68,7 +69,7 @@ public sealed class RageMeterView : SceneBehaviour
     protected override void OnCreated()
     {
         SuccessfulHuntsObjects.AddRange(_markers.Children.Select(place => place.Children[^1]));
-        HuntAvailableObjects.AddRange([_huntReady, HuntButton.SceneObject]);
+        HuntAvailableObjects.AddRange([_huntLine, _huntReady, HuntButton.SceneObject]);
     }
 
     // A pop that the main screen's going cuts short would leave its figures shrunk, a stray dash under the button.
@@ -98,8 +99,22 @@ public sealed class RageMeterView : SceneBehaviour
                     )
                     .Gap(12),
                 Kit.Line(Kit.Timer(out Timer).Named("Refresh")).Named("TimerPanel").As(out TimerPanel).Hidden(),
-                Kit.Label("rage_meter_ready").Tinted(Theme.Gold).Named("Ready").As(out _huntReady).Hidden(),
-                Kit.ConfirmButton("rage_meter_hunt", out HuntButton, name: "RageMeterHuntButton").Hidden(),
+                // The call and its button share a line: a full meter is no taller than a filling one's first rows,
+                // so that below a new player's steps it still clears the bottom row.
+                Kit.Line(
+                        Kit.Label("rage_meter_ready")
+                            .Tinted(Theme.Gold)
+                            .Wrapping()
+                            .Flex()
+                            .Named("Ready")
+                            .As(out _huntReady)
+                            .Hidden(),
+                        Kit.ConfirmButton("rage_meter_hunt", out HuntButton, name: "RageMeterHuntButton").Hidden()
+                    )
+                    .Gap(16)
+                    .Named("HuntLine")
+                    .As(out _huntLine)
+                    .Hidden(),
                 Kit.Caption("rage_meter_first_time").Named("FirstTime").As(out FirstTimeObject).Hidden(),
                 Kit.Heading("rage_meter_hunted")
                     .Tinted(Theme.Gold)

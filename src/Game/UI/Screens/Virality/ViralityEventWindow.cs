@@ -265,6 +265,7 @@ public sealed class ViralityEventTabButton : SceneBehaviour
         _taskInfo.Content = $"{tab.Tasks.Count(task => task.IsCompleted.Value)}/{tab.TotalTasks}";
         _background.Color = selected ? Theme.Amber : Theme.Raised;
         _title.Color = selected ? Theme.Ink : Theme.Text;
+        _taskInfo.Color = selected ? Theme.Ink : Theme.Dim;
         _button.SetListener(() =>
         {
             if (!selected)
@@ -322,9 +323,9 @@ public sealed class ViralityEventTaskListElement : TaskListElement<ViralityEvent
             .Padding(8)
             .Gap(16)
             .Row(
-                Build().Width(900),
+                // The task takes the row's spare width, so that a wide screen leaves no gap before its points.
+                Build().MinWidth(900).Flex(),
                 Kit.Label(out _progressValue).Hidden(),
-                Node.Spacer(),
                 Kit.Line(Kit.Icon(Art.Points, 28), Kit.Label(out _allPoints).Named("TaskPoints")).Gap(8)
             );
 }

@@ -12,6 +12,9 @@ public class BasicBuildingsDetailsView : SceneBehaviour
     protected const float Width = 300;
     private const float Padding = 16;
 
+    /// <summary>What the panel leaves inside its padding, which the upgrade's section and its requirements take.</summary>
+    public const float InnerWidth = Width - 2 * Padding;
+
     // What the close button takes of the heading's line, at each side so that the name stays centred.
     private const float CloseRoom = 70;
 
@@ -81,10 +84,7 @@ public class BasicBuildingsDetailsView : SceneBehaviour
                                 Kit.Caption(out description).Named("BuildingDescriptionText").MinHeight(84),
                                 Kit.Column(more).Gap(8),
                                 Node.Spacer(0).Flex(),
-                                UpgradeSectionView.Section<BuildingUpgradeSpeedUpButton>(
-                                    out section,
-                                    Width - 2 * Padding
-                                )
+                                UpgradeSectionView.Section<BuildingUpgradeSpeedUpButton>(out section, InnerWidth)
                             )
                             .Padding(Padding)
                             .Gap(10)

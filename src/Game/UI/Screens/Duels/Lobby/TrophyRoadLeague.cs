@@ -94,7 +94,8 @@ public sealed class TrophyRoadLeague : SceneBehaviourSubscriptionsContainer
                 ),
                 // The rewards stand at the foot of a league grown taller than they need, its picture between.
                 Node.Spacer(0).Flex(),
-                Kit.Slot(out _thresholdSlotsGroup).Row().Gap(16)
+                // The pills stand in one line at the league's foot, though a stop with a rank's medal stands taller.
+                Kit.Slot(out _thresholdSlotsGroup).Row().Gap(16).Align(Alignment.BottomLeft)
             )
             .Gap(12)
             .Named("League");
@@ -323,15 +324,19 @@ public sealed class TrophyRoadThreshold : TrophyRoadThresholdBase
                     Node.Of(out _duelRank)
                 ),
                 Kit.Clickable(out _actionButton, Kit.Picture(out _thresholdImage, 96)).Named("Threshold"),
+                // As tall with the word Start as with a count and its trophy.
                 Kit.Box(Theme.Raised, Shape.Pill)
                     .As(out _labelBackground)
+                    .Named("Pill")
                     .Padding(16, 4)
+                    .MinHeight(52)
                     .Align(Alignment.Center)
                     .Row(
                         Kit.Label("duel_lobby_road_start").Tinted(Theme.Ink).As(out _thresholdLabelText).Hidden(),
                         Kit.Price(Art.Trophy, out _trophiesCount).As(out _thresholdScoreText)
                     )
             )
-            .Gap(8)
+            // Close enough that a stop with a rank's medal keeps its pill within the road at 16:9.
+            .Gap(4)
             .Width(Width);
 }
