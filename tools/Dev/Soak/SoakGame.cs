@@ -111,13 +111,13 @@ public sealed class SoakGame : IDisposable
         );
 
     /// <summary>
-    /// The objects in the scenes, inactive ones too, and the managed memory in use, on the main screen: figures that
-    /// stay level over a long play unless something is kept that should have gone.
+    /// The objects in the scenes, inactive ones too, and the managed memory in use after a full collection, on the main
+    /// screen: figures that stay level over a long play unless something is kept that should have gone.
     /// </summary>
     public string Measure()
     {
         var objects = Scenes.All.SelectMany(scene => scene.Roots).Sum(root => root.SelfAndDescendants().Count());
-        return $"{objects:N0} objects, {GC.GetTotalMemory(false) / (1 << 20):N0} MB managed";
+        return $"{objects:N0} objects, {GC.GetTotalMemory(forceFullCollection: true) / (1 << 20):N0} MB managed";
     }
 
     /// <summary>A digest of the player's save as the server keeps it, which two saves share only if they are alike.</summary>

@@ -67,6 +67,7 @@ internal abstract class GenericAttackModeGameModeLoader<TStartTransition, TEndTr
         );
         _customTransitionData = new(GameModeModel.CustomTransitionBackground);
         _weaponId = GameModeModel.WeaponId;
+        var run = Game.GetCancellationTokenOnDestroy();
         try
         {
             if (_showTransition)
@@ -84,8 +85,10 @@ internal abstract class GenericAttackModeGameModeLoader<TStartTransition, TEndTr
         }
         finally
         {
-            // A hunt that was cancelled or failed never reached its way back.
-            if (_changed)
+            // A hunt that was cancelled or failed never reached its way back. One cancelled because the game begins
+            // again, as it does when its session is lost, goes with the run that it changed: the managers it would give
+            // the multiplier and the weapon back to are gone, and the next run's are not yet made.
+            if (_changed && !run.IsCancellationRequested && !Game.IsReloading)
                 await Restore(CancellationToken.None);
             if (_showTransition && token.IsCancellationRequested)
                 await _transitionManager.Ref.HideCustomTransitionAsync<TStartTransition>(CancellationToken.None);
