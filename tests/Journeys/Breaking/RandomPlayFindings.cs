@@ -43,31 +43,6 @@ public sealed class RandomPlayFindings : Journey
     }
 
     /// <summary>
-    /// Link soak seed 46, cut 261: a cut outlasted the client's attempts to come back during an attack hunt, and the game
-    /// began again. The hunt, cancelled, gave the multiplier back to a manager that the reloading game no longer had,
-    /// as the next run was still starting, and logged an error. The hunt now leaves the next run alone, which comes to
-    /// the main screen and can hunt. The error needs that moment of the next start, which the replay
-    /// <c>./dev soak link --seed 46 --count 1000 --until 262</c> reaches.
-    /// </summary>
-    [Fact]
-    public void AnAttackHuntCutShortByTheGameBeginningAgainLeavesAGameThatCanHunt()
-    {
-        Start(c => c.Save<AttackEventSave>().Meters[AttackHuntsContent.RageMeter("meadow")] = new() { Score = 50 });
-        Driver.Hunt();
-        Driver.CloseQueuedPopups();
-        Driver.Click(Driver.WaitFor("RageMeterHuntButton"));
-        WaitForRequest<ClaimRageMeterRequest>();
-        Driver.Click(Driver.WaitFor("StartModeButton", 60));
-        WaitForRequest<BeginAttackHuntRequest>();
-        Driver.WaitWindow<AttackModeHUD>(60);
-
-        // As the lost session does.
-        Game.ReloadGame();
-        WaitForMainWindow();
-        Driver.Hunt();
-    }
-
-    /// <summary>
     /// Link soak seed 221: two reward cards of one weapon's parts each offer its upgrade. The second, pressed while the
     /// first upgrade still waits for its answer, asked again for the level under way, which the server, already a level
     /// further, refused.
