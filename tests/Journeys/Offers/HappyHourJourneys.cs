@@ -24,6 +24,19 @@ public sealed class HappyHourJourneys : Journey
 
     private static HappyHourManager Manager => (HappyHourManager)Get<IHappyHourManager>();
 
+    // Played by hand in German, the announcement read "Materialien x2.5", with the English decimal point.
+    [Fact]
+    public void TheAnnouncementWritesItsBonusAsTheLanguageWritesNumbers()
+    {
+        InGerman();
+        Options = Options with { StartTime = BeforeTurn };
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+
+        Driver.Idle(TimeSpan.FromMinutes(2));
+        Driver.WaitWindow<HappyHourPreviewView>();
+        Driver.Expect("Materialien x2,5");
+    }
+
     [Fact]
     public void AHappyHourIsAnnouncedOnceShowsItsPanelOnTheMainScreenOnlyAndEndsOnTime()
     {

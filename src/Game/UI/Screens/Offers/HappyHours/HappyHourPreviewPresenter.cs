@@ -1,4 +1,3 @@
-using System.Globalization;
 using Fellbrook.Meta.Offers;
 
 namespace Fellbrook.UI.Screens.Offers;
@@ -16,7 +15,8 @@ public sealed class HappyHourPreviewPresenter : Presenter<HappyHourPreviewView>
         view.SecondNeonImage.AssetBundleEntry = state.Model.SecondNeonImage;
         view.Description.Id = state.Model.DescriptionId;
         var bonus = state.Model.Bonuses[0].GetHighlightedBonusValue();
-        view.Name.SetText(state.Model.NameId, bonus.ToString(CultureInfo.CurrentCulture));
+        // Written as the language of the texts writes numbers: "x2,5" in German.
+        view.Name.SetText(state.Model.NameId, Lockit.Bare(bonus));
         NotifyWindowLoaded();
     }
 }
