@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using CsCheck;
 using Fellbrook.Testing;
 
@@ -30,6 +31,28 @@ public sealed class RenderingTests : LoopTest
                 },
                 threads: 1
             );
+    }
+
+    // The monkey, which plays with no display, held some 70 MB more after each hour of hunts: every location's
+    // batches of props and sectors of land, long disposed, were still expected.
+    [Fact]
+    public void AMeshExpectedAndDisposedIsLetGoOfWithNoDisplay()
+    {
+        var gone = ExpectAndDispose();
+        Graphics.Expect(new Mesh());
+        Loop.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(gone.IsAlive);
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        static WeakReference ExpectAndDispose()
+        {
+            var mesh = new Mesh();
+            Graphics.Expect(mesh);
+            mesh.Dispose();
+            return new WeakReference(mesh);
+        }
     }
 
     [Fact]

@@ -36,6 +36,9 @@ public static class Graphics
     /// </summary>
     public static void Expect(Mesh mesh)
     {
+        // The renderer lets go of them too as it makes room; without a display nothing else would, and a game that
+        // loads one location after another would keep every mesh that they ever told of.
+        Expected.RemoveAll(static expected => expected.IsDisposed);
         Expected.Add(mesh);
         RenderersChanged();
     }
