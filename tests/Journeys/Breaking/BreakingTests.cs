@@ -366,6 +366,22 @@ public sealed class BreakingTests
     }
 
     /// <summary>
+    /// Monkey seed 51: the spring chase's charging pack held off, its task shows a tick in place of its go button, and
+    /// the errand turned the wheel over the list for it in vain.
+    /// </summary>
+    [Fact]
+    public void TheErrandToThePackSaysWhenItIsHeldOffAlready()
+    {
+        using var game = new SoakGame();
+        game.Grow();
+        game.Restart(c => c.CurrentRun(EventsContent.SpringChase).Steps["spring_protect"] = 1);
+        var errands = new Errands(new Random(1));
+
+        Assert.False(errands.Run(game, "protect hunt"));
+        Assert.StartsWith("not so: the pack is yet to be held off", errands.WhyShut);
+    }
+
+    /// <summary>
     /// Link seed 103: on a busy machine the link came back later than the way home took, and the holdings were compared
     /// while the reply to a claim of club mates' donations was still on its way: the server had given the cards, and the
     /// window that gives them on the client had yet to come. The check waits for the replies in flight.

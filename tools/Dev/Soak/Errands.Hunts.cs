@@ -1,6 +1,7 @@
 using Fellbrook.App;
 using Fellbrook.Content;
 using Fellbrook.Hunt;
+using Fellbrook.Meta.Events;
 using Fellbrook.Meta.HuntBox;
 using Fellbrook.Meta.Multiplier;
 using Fellbrook.Meta.SponsoredEvent;
@@ -127,7 +128,15 @@ public sealed partial class Errands
     private bool ProtectHunt(Driver driver)
     {
         const string task = "spring_protect/TaskButton";
-        if (!EventsOpen() || !Press(driver, "EventsButton") || !Until(driver, () => Top is EventsHubWindowNew))
+        // Held off once, the task shows its tick in place of its go button.
+        var done = Game.Get<EventsManager>()
+            .Events.FirstOrDefault(state => state.Id == EventsContent.SpringChase)
+            ?.TabsState.SelectMany(tab => tab.Tasks)
+            .FirstOrDefault(state => state.Id == "spring_protect")
+            ?.IsCompleted.Value;
+        if (!EventsOpen() || !Holds(done != true, "the pack is yet to be held off"))
+            return false;
+        if (!Press(driver, "EventsButton") || !Until(driver, () => Top is EventsHubWindowNew))
             return false;
         if (!ScrollTo(driver, EventsContent.SpringChase) || !Press(driver, EventsContent.SpringChase))
             return false;
