@@ -58,7 +58,8 @@ public sealed class PlatformTests : LoopTest
         for (var step = 0; step < Time.StepsPerSecond / 2; step++)
             Loop.Step();
         WaitUntilWritten(folder["preferences.json"], $"\"Int\": {3 + Time.StepsPerSecond}");
-        Assert.InRange(writes, 1, 8);
+        // Far fewer than the frames: a write may still be under way as the burst ends.
+        Assert.InRange(writes, 0, 8);
         Preferences.Open(null);
     }
 
