@@ -317,6 +317,27 @@ public sealed class ArsenalJourneys : Journey
         Assert.Equal(turned, pivot.LocalRotation);
     }
 
+    // Played by hand: after the zoomed look of a rifle that cannot be upgraded yet, its Upgrade button stays hidden, as
+    // it should until the rifle's state changes, and the parts above it moved by half the button's height.
+    [Fact]
+    public void TheWeaponsPanelStandsStillAfterTheZoomedLookOfARifleThatCannotBeUpgraded()
+    {
+        Start();
+        Driver.Click("WeaponThumbnail");
+        var arsenal = Driver.WaitFor("WeaponArsenalView").Require<WeaponArsenalView>();
+        Driver.WaitFor("SkinsButton");
+        Driver.Wait(1);
+        Assert.True(arsenal.UpgradeButton.SceneObject.ActiveInHierarchy);
+        var parts = Canvas.ScreenRect(arsenal.WeaponPartsSection);
+
+        Driver.Click("ZoomButton");
+        Driver.Click(Driver.WaitFor("LeaveZoom"));
+        Driver.WaitUntil(() => !arsenal.RaycastBlocker.ActiveSelf);
+        Driver.Wait(1);
+        Assert.False(arsenal.UpgradeButton.SceneObject.ActiveInHierarchy);
+        Assert.Equal(parts, Canvas.ScreenRect(arsenal.WeaponPartsSection));
+    }
+
     // Played by hand: back from the skins, the rifle showed for a frame in its bare wood before its skin came on.
     [Fact]
     public void BackFromTheSkinsTheRifleShowsOnlyInItsSkin()
