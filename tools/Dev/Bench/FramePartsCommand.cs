@@ -13,8 +13,6 @@ namespace Fellbrook.Dev;
 /// </summary>
 internal sealed class FramePartsCommand : IDevCommand
 {
-    private const int Frames = 60;
-
     public Command Describe()
     {
         var draws = new Option<bool>("--draws") { Description = "Time each draw on its own too." };
@@ -57,6 +55,11 @@ internal sealed class FramePartsCommand : IDevCommand
             Description =
                 "Play rounds of frames in turn, with the faceted meshes drawn by shared corners and by their own, and print what each way costs the frame and the loop's thread.",
         };
+        var frames = new Option<int>("--frames")
+        {
+            Description = "How many frames to time or to play for the threads' counts, long enough for a profiler to sample.",
+            DefaultValueFactory = _ => 60,
+        };
         var size = ScreenSize.NewOption();
         var command = new Command("frame-parts", "Time the parts of a hunt's frame while aiming.")
         {
@@ -72,6 +75,7 @@ internal sealed class FramePartsCommand : IDevCommand
             whole,
             without,
             corners,
+            frames,
         };
         command.SetAction(given =>
             Measure(
@@ -80,7 +84,8 @@ internal sealed class FramePartsCommand : IDevCommand
                     given.GetValue(loopThread),
                     given.GetValue(counts),
                     given.GetValue(threads),
-                    given.GetValue(blur)
+                    given.GetValue(blur),
+                    given.GetValue(frames)
                 ),
                 given.GetValue(picture),
                 given.GetValue(lobby),
@@ -94,7 +99,14 @@ internal sealed class FramePartsCommand : IDevCommand
         return command;
     }
 
-    private readonly record struct Ways(bool EachDraw, bool LoopThread, bool Counts, bool Threads, bool Blur);
+    private readonly record struct Ways(
+        bool EachDraw,
+        bool LoopThread,
+        bool Counts,
+        bool Threads,
+        bool Blur,
+        int Frames
+    );
 
     private static void Measure(
         Ways ways,
@@ -150,7 +162,7 @@ internal sealed class FramePartsCommand : IDevCommand
         }
         if (ways.Threads)
         {
-            PrintThreads(driver, host, frame);
+            PrintThreads(driver, host, frame, ways.Frames);
             return;
         }
         var timings = new FrameTimings(host.Window.Gl)
@@ -162,25 +174,25 @@ internal sealed class FramePartsCommand : IDevCommand
         var whole = Stopwatch.GetTimestamp();
         host.Renderer.Timings = timings;
         using (new FrameMeter(driver, host))
-            for (var i = 0; i < Frames; i++)
+            for (var i = 0; i < ways.Frames; i++)
                 frame();
         host.Renderer.Timings = null;
-        var perFrame = Stopwatch.GetElapsedTime(whole).TotalMilliseconds / Frames;
+        var perFrame = Stopwatch.GetElapsedTime(whole).TotalMilliseconds / ways.Frames;
         if (picture is not null)
             host.SavePng(picture);
 
         Console.WriteLine(
-            $"{Frames} frames, {host.Renderer.Triangles:N0} triangles in {host.Renderer.DrawCalls} draws, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}; {perFrame:F2} ms a frame as timed"
+            $"{ways.Frames} frames, {host.Renderer.Triangles:N0} triangles in {host.Renderer.DrawCalls} draws, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}; {perFrame:F2} ms a frame as timed"
         );
         foreach (var (part, milliseconds, count) in timings.Parts)
             Console.WriteLine(
-                $"{part, -72}{milliseconds / Frames, 7:F2} ms{(count == Frames ? "" : $"  {(double)count / Frames:0.#}x")}"
+                $"{part, -72}{milliseconds / ways.Frames, 7:F2} ms{(count == ways.Frames ? "" : $"  {(double)count / ways.Frames:0.#}x")}"
             );
         if (!ways.Counts)
             return;
         Console.WriteLine("Fragments shaded and samples passed a frame, by part:");
         foreach (var (part, fragments, samples) in timings.Counts)
-            Console.WriteLine($"{part, -72}{fragments / Frames, 11:N0}{samples / Frames, 11:N0}");
+            Console.WriteLine($"{part, -72}{fragments / (ulong)ways.Frames, 11:N0}{samples / (ulong)ways.Frames, 11:N0}");
         PrintCounts(driver, host, frame);
     }
 
@@ -258,18 +270,21 @@ internal sealed class FramePartsCommand : IDevCommand
         );
     }
 
-    private static void PrintThreads(Driver driver, DesktopHost host, Action frame)
+    private static void PrintThreads(Driver driver, DesktopHost host, Action frame, int frames)
     {
+        // For a profiler to follow this thread alone.
+        if (Directory.ResolveLinkTarget("/proc/thread-self", false) is { } self)
+            Console.WriteLine($"The loop's thread: {Path.GetFileName(self.FullName)}");
         var times = new ThreadTimes();
         var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
         var start = Stopwatch.GetTimestamp();
         using (new FrameMeter(driver, host))
-            for (var i = 0; i < Frames; i++)
+            for (var i = 0; i < frames; i++)
                 frame();
         Console.WriteLine(
-            $"{Frames} frames, {host.Renderer.Triangles:N0} triangles, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}; {Stopwatch.GetElapsedTime(start).TotalMilliseconds / Frames:F2} ms a frame; the JIT compiled {System.Runtime.JitInfo.GetCompiledMethodCount() - compiled:N0} methods meanwhile"
+            $"{frames} frames, {host.Renderer.Triangles:N0} triangles, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}; {Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames:F2} ms a frame; the JIT compiled {System.Runtime.JitInfo.GetCompiledMethodCount() - compiled:N0} methods meanwhile"
         );
-        foreach (var line in times.Describe(Frames))
+        foreach (var line in times.Describe(frames))
             Console.WriteLine(line);
     }
 
