@@ -55,6 +55,11 @@ internal sealed class FramePartsCommand : IDevCommand
             Description =
                 "Play rounds of frames in turn, with the faceted meshes drawn by shared corners and by their own, and print what each way costs the frame and the loop's thread.",
         };
+        var compare = new Option<string?>("--compare")
+        {
+            Description =
+                "Play rounds of frames in turn, with this switch of the renderer (such as DrawsGroundLast) on and off, and print what each way costs the frame and the loop's thread.",
+        };
         var frames = new Option<int>("--frames")
         {
             Description = "How many frames to time or to play for the threads' counts, long enough for a profiler to sample.",
@@ -75,6 +80,7 @@ internal sealed class FramePartsCommand : IDevCommand
             whole,
             without,
             corners,
+            compare,
             frames,
         };
         command.SetAction(given =>
@@ -93,7 +99,7 @@ internal sealed class FramePartsCommand : IDevCommand
                 given.GetValue(veils),
                 given.GetValue(whole),
                 given.GetValue(without),
-                given.GetValue(corners)
+                given.GetValue(corners) ? nameof(SceneRenderer.SharesFaceCorners) : given.GetValue(compare)
             )
         );
         return command;
@@ -116,7 +122,7 @@ internal sealed class FramePartsCommand : IDevCommand
         string? veils = null,
         string? drawnWhole = null,
         string? without = null,
-        bool corners = false
+        string? compared = null
     )
     {
         using var session = DriveSession.Start(new() { Headless = false, Size = size });
@@ -155,9 +161,9 @@ internal sealed class FramePartsCommand : IDevCommand
             LeavingOut(driver, host, frame, without.Split(','));
             return;
         }
-        if (corners)
+        if (compared is not null)
         {
-            SharingCorners(driver, host, frame);
+            Comparing(driver, host, frame, compared);
             return;
         }
         if (ways.Threads)
@@ -230,14 +236,19 @@ internal sealed class FramePartsCommand : IDevCommand
     }
 
     /// <summary>
-    /// Rounds of frames with the faceted meshes drawn by shared corners and by their own, in an order that turns from
-    /// round to round: each way's median frame, and its processor time on the loop's thread a frame, where the corners
-    /// are shaded; and how the two compare over the rounds.
+    /// Rounds of frames with one of the renderer's switches on and off, in an order that turns from round to round: each
+    /// way's median frame, and its processor time on the loop's thread a frame, where the corners and triangles are
+    /// handled; and how the two compare over the rounds.
     /// </summary>
-    private static void SharingCorners(Driver driver, DesktopHost host, Action frame)
+    private static void Comparing(Driver driver, DesktopHost host, Action frame, string name)
     {
         const int Rounds = 30;
         const int FramesInARound = 20;
+        var renderer = host.Renderer;
+        var property =
+            typeof(SceneRenderer).GetProperty(name) is { PropertyType: var type } found && type == typeof(bool)
+                ? found
+                : throw new ArgumentException($"The renderer has no switch named {name}.");
         var (frames, loop) = (
             new[] { new List<double>(), new List<double>() },
             new[] { new List<double>(), new List<double>() }
@@ -246,7 +257,7 @@ internal sealed class FramePartsCommand : IDevCommand
         for (var turn = 0; turn < 2; turn++)
         {
             var way = (turn + round) % 2;
-            host.Renderer.SharesFaceCorners = way == 0;
+            property.SetValue(renderer, way == 0);
             using var meter = new FrameMeter(driver, host);
             // The first frames of a round make the choices of faces again.
             while (meter.Milliseconds.Count < 5)
@@ -257,16 +268,16 @@ internal sealed class FramePartsCommand : IDevCommand
             loop[way].Add((ThreadClock.Now - start).TotalMilliseconds / (FramesInARound - 5));
             frames[way].Add(meter.Milliseconds.Skip(5).Median());
         }
-        host.Renderer.SharesFaceCorners = true;
+        property.SetValue(renderer, true);
         Console.WriteLine(
             $"{Rounds} rounds of {FramesInARound} frames, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}"
         );
         for (var way = 0; way < 2; way++)
             Console.WriteLine(
-                $"  {(way == 0 ? "shared corners" : "own corners"), -16} frame {frames[way].Median(), 6:F2} ms, loop's thread {loop[way].Median(), 6:F2} ms"
+                $"  {name} {(way == 0 ? "on" : "off"), -4} frame {frames[way].Median(), 6:F2} ms, loop's thread {loop[way].Median(), 6:F2} ms"
             );
         Console.WriteLine(
-            $"  shared against own, round by round: frame {frames[0].Zip(frames[1], (a, b) => a / b).Median():F3}, loop's thread {loop[0].Zip(loop[1], (a, b) => a / b).Median():F3}"
+            $"  on against off, round by round: frame {frames[0].Zip(frames[1], (a, b) => a / b).Median():F3}, loop's thread {loop[0].Zip(loop[1], (a, b) => a / b).Median():F3}"
         );
     }
 
