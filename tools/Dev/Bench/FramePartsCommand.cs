@@ -62,7 +62,8 @@ internal sealed class FramePartsCommand : IDevCommand
         };
         var frames = new Option<int>("--frames")
         {
-            Description = "How many frames to time or to play for the threads' counts, long enough for a profiler to sample.",
+            Description =
+                "How many frames to time or to play for the threads' counts, long enough for a profiler to sample.",
             DefaultValueFactory = _ => 60,
         };
         var size = ScreenSize.NewOption();
@@ -198,7 +199,9 @@ internal sealed class FramePartsCommand : IDevCommand
             return;
         Console.WriteLine("Fragments shaded and samples passed a frame, by part:");
         foreach (var (part, fragments, samples) in timings.Counts)
-            Console.WriteLine($"{part, -72}{fragments / (ulong)ways.Frames, 11:N0}{samples / (ulong)ways.Frames, 11:N0}");
+            Console.WriteLine(
+                $"{part, -72}{fragments / (ulong)ways.Frames, 11:N0}{samples / (ulong)ways.Frames, 11:N0}"
+            );
         PrintCounts(driver, host, frame);
     }
 
