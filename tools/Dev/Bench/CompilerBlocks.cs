@@ -54,9 +54,14 @@ internal static class CompilerBlocks
                     else
                         Console.WriteLine(line);
                 process.WaitForExit();
+                if (process.ExitCode != 0)
+                    Environment.ExitCode = process.ExitCode;
             }
 #pragma warning restore RS0030
-            SetApart(counts, Read(file));
+            if (File.Exists(file))
+                SetApart(counts, Read(file));
+            else
+                Console.WriteLine("The runtime wrote no trace, so nothing is set apart.");
         }
         finally
         {
