@@ -125,7 +125,8 @@ public sealed class BreakingTests
 
     /// <summary>
     /// An event's hunt cut short because the game begins again, as after a lost session, leaves the next run alone:
-    /// the place and the weapon it would bring the player back to belong to the run that it played in.
+    /// the place and the weapon it would bring the player back to belong to the run that it played in. A rush, played
+    /// away from the lobby's place, took the next start back to a place that its content did not yet hold.
     /// </summary>
     [Theory]
     [InlineData(TimedHuntsContent.CountdownEvent)]
