@@ -371,6 +371,30 @@ public sealed class BreakingTests
     }
 
     /// <summary>
+    /// Monkey seed 51: below the events' level the errands to an event waited at every check for the events' button,
+    /// which a padlock covers; and a new player can join three of the list's eight clubs (one is closed, four ask for
+    /// higher levels), where the errands that need a club chose one at random and waited for its join button.
+    /// </summary>
+    [Fact]
+    public void TheErrandsSayThatTheEventsAreShutAndTryTheClubsUntilOneCanBeJoined()
+    {
+        using var game = new SoakGame();
+        game.Server.Edit(
+            game.PlayerId,
+            c =>
+            {
+                foreach (var club in c.ClubsWorld.Clubs.Where(club => club.Name != "Reedrunners"))
+                    club.RequiredLevel = 50;
+            }
+        );
+        var errands = new Errands(new Random(1));
+
+        Assert.False(errands.Run(game, "protect hunt"));
+        Assert.StartsWith("not so: the events are open", errands.WhyShut);
+        Assert.True(errands.Run(game, "club war's ranking"), $"The errand was shut: {errands.WhyShut}");
+    }
+
+    /// <summary>
     /// Link seed 103: on a busy machine the link came back later than the way home took, and the holdings were compared
     /// while the reply to a claim of club mates' donations was still on its way: the server had given the cards, and the
     /// window that gives them on the client had yet to come. The check waits for the replies in flight.
