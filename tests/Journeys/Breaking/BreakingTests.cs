@@ -335,6 +335,66 @@ public sealed class BreakingTests
     }
 
     /// <summary>
+    /// Monkey seed 48: the player had passed the guided upgrade by, and the quest line's last quest, a lure's upgrade,
+    /// has no go button on its row. While the line runs it is the only errand, and it waited for that button at every
+    /// check of the first hour. A player upgrades the lure that the main screen shows, and then claims the line's end.
+    /// </summary>
+    [Fact]
+    public void TheQuestLinesErrandUpgradesTheLureForAQuestThatHasNoGoButton()
+    {
+        using var game = new SoakGame(guided: true);
+        game.Restart(c =>
+        {
+            foreach (var (id, tutorial) in c.Content.Tutorials)
+                c.Save<TutorialSave>().Checkpoints[id] = tutorial.TutorialSteps[^1].CheckPointId;
+            var line = c.Save<QuestLineSave>();
+            (line.LineId, line.NextQuest, line.Claimed) = (QuestLineContent.LineId, 4, 3);
+            line.Visible =
+            [
+                new()
+                {
+                    Id = "ql_upgrade",
+                    Limit = 1,
+                    State = Protocol.QuestLineQuestState.QuestInProgress,
+                },
+            ];
+            c.Inventory.Lure("deer").Give(10);
+            c.Inventory.Wallet.Give(Currencies.Coins, 5_000);
+        });
+        game.ReturnToMainScreen("after the start");
+        var errands = new Errands(new Random(1));
+
+        Assert.True(errands.Run(game, "quest line"), $"The errand to the quest line was shut: {errands.WhyShut}");
+        game.ReturnToMainScreen("after the upgrade");
+        Assert.True(errands.Run(game, "quest line"), $"The errand to the quest line was shut: {errands.WhyShut}");
+        Assert.True(game.Server.Edit(game.PlayerId, c => c.Save<QuestLineSave>().Finished));
+    }
+
+    /// <summary>
+    /// Monkey seed 51: below the events' level the errands to an event waited at every check for the events' button,
+    /// which a padlock covers; and a new player can join three of the list's eight clubs (one is closed, four ask for
+    /// higher levels), where the errands that need a club chose one at random and waited for its join button.
+    /// </summary>
+    [Fact]
+    public void TheErrandsSayThatTheEventsAreShutAndTryTheClubsUntilOneCanBeJoined()
+    {
+        using var game = new SoakGame();
+        game.Server.Edit(
+            game.PlayerId,
+            c =>
+            {
+                foreach (var club in c.ClubsWorld.Clubs.Where(club => club.Name != "Reedrunners"))
+                    club.RequiredLevel = 50;
+            }
+        );
+        var errands = new Errands(new Random(1));
+
+        Assert.False(errands.Run(game, "protect hunt"));
+        Assert.StartsWith("not so: the events are open", errands.WhyShut);
+        Assert.True(errands.Run(game, "club war's ranking"), $"The errand was shut: {errands.WhyShut}");
+    }
+
+    /// <summary>
     /// Link seed 103: on a busy machine the link came back later than the way home took, and the holdings were compared
     /// while the reply to a claim of club mates' donations was still on its way: the server had given the cards, and the
     /// window that gives them on the client had yet to come. The check waits for the replies in flight.

@@ -3,6 +3,7 @@ using System.Net.Security;
 using System.Net.Sockets;
 using System.Security.Authentication;
 using System.Security.Cryptography.X509Certificates;
+using Fellbrook.Protocol;
 
 namespace Fellbrook.Net;
 
@@ -97,6 +98,7 @@ public sealed class TamberConnection
                     new() { TargetHost = _host, EnabledSslProtocols = SslProtocols.Tls12 | SslProtocols.Tls13 },
                     limit.Token
                 );
+            TlsRecordRoom.Warm();
             return secure;
         }
         catch
