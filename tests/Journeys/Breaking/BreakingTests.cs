@@ -125,7 +125,8 @@ public sealed class BreakingTests
 
     /// <summary>
     /// An event's hunt cut short because the game begins again, as after a lost session, leaves the next run alone:
-    /// the place and the weapon it would bring the player back to belong to the run that it played in.
+    /// the place and the weapon it would bring the player back to belong to the run that it played in. A rush, played
+    /// away from the lobby's place, took the next start back to a place that its content did not yet hold.
     /// </summary>
     [Theory]
     [InlineData(TimedHuntsContent.CountdownEvent)]
@@ -367,6 +368,30 @@ public sealed class BreakingTests
         game.ReturnToMainScreen("after the upgrade");
         Assert.True(errands.Run(game, "quest line"), $"The errand to the quest line was shut: {errands.WhyShut}");
         Assert.True(game.Server.Edit(game.PlayerId, c => c.Save<QuestLineSave>().Finished));
+    }
+
+    /// <summary>
+    /// Monkey seed 51: below the events' level the errands to an event waited at every check for the events' button,
+    /// which a padlock covers; and a new player can join three of the list's eight clubs (one is closed, four ask for
+    /// higher levels), where the errands that need a club chose one at random and waited for its join button.
+    /// </summary>
+    [Fact]
+    public void TheErrandsSayThatTheEventsAreShutAndTryTheClubsUntilOneCanBeJoined()
+    {
+        using var game = new SoakGame();
+        game.Server.Edit(
+            game.PlayerId,
+            c =>
+            {
+                foreach (var club in c.ClubsWorld.Clubs.Where(club => club.Name != "Reedrunners"))
+                    club.RequiredLevel = 50;
+            }
+        );
+        var errands = new Errands(new Random(1));
+
+        Assert.False(errands.Run(game, "protect hunt"));
+        Assert.StartsWith("not so: the events are open", errands.WhyShut);
+        Assert.True(errands.Run(game, "club war's ranking"), $"The errand was shut: {errands.WhyShut}");
     }
 
     /// <summary>
