@@ -111,7 +111,11 @@ public sealed class FirstTimeTutorialJourneys : Journey
 
         var (level, coins, cards) = (Stag.Level.Value, Coins, Stag.Amount);
         var price = Stag.UpgradePrice;
-        Driver.Click(FrameOf("LuresAlbumWindow/UpgradeButton"));
+        var albumUpgrade = FrameOf("LuresAlbumWindow/UpgradeButton");
+        // Played by hand, the album opened under the step's shade without its header and its way back, which came in
+        // only as the shade went.
+        Assert.True(Windows.TopBar.SceneObject.ActiveInHierarchy, Driver.Summary());
+        Driver.Click(albumUpgrade);
         var upgrade = FrameOf("UpgradeLureWindow/UpgradeButton");
         // The frame holds the button to press, and not the whole row of the upgrade's offers.
         var (frame, button) = (
