@@ -66,7 +66,6 @@ internal sealed class SocketListener : IDisposable
                 new() { ServerCertificateContext = await _certificate },
                 closing.Token
             );
-            TlsRecordRoom.Warm();
 
             var reader = new FrameReader(stream);
             var request = HttpHead.Parse(await reader.ReadHeadAsync(closing.Token));

@@ -3,7 +3,6 @@ using System.Net.Security;
 using System.Net.Sockets;
 using System.Security.Authentication;
 using System.Security.Cryptography.X509Certificates;
-using Fellbrook.Protocol;
 
 namespace Fellbrook.Net;
 
@@ -98,7 +97,6 @@ public sealed class TamberConnection
                     new() { TargetHost = _host, EnabledSslProtocols = SslProtocols.Tls12 | SslProtocols.Tls13 },
                     limit.Token
                 );
-            TlsRecordRoom.Warm();
             return secure;
         }
         catch
