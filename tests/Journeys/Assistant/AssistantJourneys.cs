@@ -33,6 +33,16 @@ public sealed class AssistantJourneys : Journey
         Assert.Equal(1, Chat.Count(line => line.Message == "How do I find a club?"));
     }
 
+    // Played by hand: a click on the greeting's bubble went through it to the missions' board in the meadow behind, and
+    // the missions opened. The bubble opens the chat, as the assistant's face does.
+    [Fact]
+    public void TheGreetingsBubbleOpensTheChat()
+    {
+        Start();
+        Driver.Click("Hello, hunter! Ask me anything.");
+        Driver.WaitWindow<AssistantChatWindow>();
+    }
+
     // The greeting is typed first: its bubble holds the dots alone, as a small bubble, and then the whole greeting.
     [Fact]
     public void TheGreetingsBubbleTypesInAFewDotsAndThenReadsWhole()
