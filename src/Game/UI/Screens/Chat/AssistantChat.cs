@@ -52,6 +52,7 @@ public sealed class AssistantChatButton : SceneBehaviourSubscriptionsContainer
 
     public void AddButtonListeners()
     {
+        _bubble.Require<ClicksOnTheAssistant>().HandTo(_button);
         if (_listening)
             return;
         _listening = true;
@@ -81,12 +82,9 @@ public sealed class AssistantChatButton : SceneBehaviourSubscriptionsContainer
         _localizer.SetActive(true);
     }
 
-    // The greeting's bubble is part of the button: a click on it would otherwise go through to the meadow behind.
-    private Node Template() => Kit.Row(Kit.Clickable(out _button, Greeting(), "AssistantButton"));
-
-    private Node Greeting() =>
+    private Node Template() =>
         Kit.Row(
-                Kit.Avatar(Kit.Picture(out _avatar), 88, Theme.Teal),
+                Kit.Clickable(out _button, Kit.Avatar(Kit.Picture(out _avatar), 88, Theme.Teal), "AssistantButton"),
                 // The dots alone while the greeting is typed, large enough to read as typing in a bubble that keeps
                 // its size as they come and go, and shown from the first frame, before any greeting; the greeting
                 // narrow enough to stay clear of the boosters beside the main screen's bottom row.
@@ -99,9 +97,24 @@ public sealed class AssistantChatButton : SceneBehaviourSubscriptionsContainer
                             .Set<Text>(dots => dots.Content = "."),
                         Kit.Caption(out _localizer).Width(216).Wrapping().Hidden()
                     )
+                    // A click on the greeting is one on the assistant: it would otherwise go through to the meadow
+                    // behind. The bubble grows as the greeting comes, so it is not a button of its own that moves.
+                    .Set<Graphic>(bubble => bubble.RaycastTarget = true)
+                    .With<ClicksOnTheAssistant>()
                     .As(out _bubble)
             )
             .Gap(8);
+}
+
+/// <summary>Hands a click on the assistant's greeting to the assistant's button, with the button's own checks.</summary>
+public sealed class ClicksOnTheAssistant : Component, IClickHandler
+{
+    [Transient]
+    private Button? _button;
+
+    public void HandTo(Button button) => _button = button;
+
+    public void OnClick(PointerEvent pointer) => _button?.OnClick(pointer);
 }
 
 /// <summary>The conversation with the assistant: ready questions to tap, and a line to type a question of one's own.</summary>
