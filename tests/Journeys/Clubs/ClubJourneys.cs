@@ -588,6 +588,23 @@ public sealed class ClubJourneys : Journey
         Assert.Equal(ask, WaitForRequest<ClubDonateLureRequest>().DonationId);
     }
 
+    // Played by hand: a double click on Give gave two lures to the ask, where the player meant one.
+    [Fact]
+    public void ADoubleClickOnGiveGivesOneLure()
+    {
+        StartWithTwoAsksForLures(commonsADay: 5);
+        var lures = Lure.Amount;
+        OpenTheWall();
+        var give = Driver.PointOf("Donate");
+        Driver.ClickAt(give);
+        Driver.ClickAt(give);
+        WaitForAnswers();
+        Driver.Wait(1);
+
+        Assert.Single(Requests<ClubDonateLureRequest>());
+        Assert.Equal(lures - 1, Lure.Amount);
+    }
+
     [Fact]
     public void LuresGoBothWaysAndTheDaysLimitHoldsAfterARestart()
     {
