@@ -7,6 +7,7 @@ using Fellbrook.UI.Screens.Buildings;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.ClubWars;
 using Fellbrook.UI.Screens.Duels;
+using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Lottery;
 using Fellbrook.World;
@@ -120,6 +121,34 @@ public sealed class BreakingTests
         game.Driver.WaitUntil(() => paid.Taken > 0, 20);
 
         Assert.Null(paid.Overpaid());
+    }
+
+    /// <summary>
+    /// An event's hunt cut short because the game begins again, as after a lost session, leaves the next run alone:
+    /// the place and the weapon it would bring the player back to belong to the run that it played in. A rush, played
+    /// away from the lobby's place, took the next start back to a place that its content did not yet hold.
+    /// </summary>
+    [Theory]
+    [InlineData(TimedHuntsContent.CountdownEvent)]
+    [InlineData(TimedHuntsContent.RushEvent)]
+    [InlineData(TimedHuntsContent.NightEvent)]
+    public void AnEventsHuntCutShortByALostSessionLeavesAGameThatCanHunt(string eventId)
+    {
+        using var game = new SoakGame(seed: 1);
+        game.Grow();
+        var driver = game.Driver;
+        driver.Click("EventsButton");
+        driver.WaitWindow<EventsHubWindowNew>();
+        driver.Click(driver.ScrollTo("Scroll", eventId));
+        // The first window of its kind explains the hunt for a few seconds.
+        driver.WaitUntil(() => Game.Get<WindowManager>().GetCurrentWindow() is IModeEventWindow, 20);
+        driver.Click("EntryButton");
+        driver.WaitUntil(() => Engine.Cursor.IsCaptured, 60);
+
+        game.CutLink(70 * Engine.Time.StepsPerSecond);
+        game.AwaitTheLink();
+        game.ReturnToMainScreen("after the session was lost");
+        driver.Hunt();
     }
 
     [Fact]
@@ -303,6 +332,66 @@ public sealed class BreakingTests
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Monkey seed 48: the player had passed the guided upgrade by, and the quest line's last quest, a lure's upgrade,
+    /// has no go button on its row. While the line runs it is the only errand, and it waited for that button at every
+    /// check of the first hour. A player upgrades the lure that the main screen shows, and then claims the line's end.
+    /// </summary>
+    [Fact]
+    public void TheQuestLinesErrandUpgradesTheLureForAQuestThatHasNoGoButton()
+    {
+        using var game = new SoakGame(guided: true);
+        game.Restart(c =>
+        {
+            foreach (var (id, tutorial) in c.Content.Tutorials)
+                c.Save<TutorialSave>().Checkpoints[id] = tutorial.TutorialSteps[^1].CheckPointId;
+            var line = c.Save<QuestLineSave>();
+            (line.LineId, line.NextQuest, line.Claimed) = (QuestLineContent.LineId, 4, 3);
+            line.Visible =
+            [
+                new()
+                {
+                    Id = "ql_upgrade",
+                    Limit = 1,
+                    State = Protocol.QuestLineQuestState.QuestInProgress,
+                },
+            ];
+            c.Inventory.Lure("deer").Give(10);
+            c.Inventory.Wallet.Give(Currencies.Coins, 5_000);
+        });
+        game.ReturnToMainScreen("after the start");
+        var errands = new Errands(new Random(1));
+
+        Assert.True(errands.Run(game, "quest line"), $"The errand to the quest line was shut: {errands.WhyShut}");
+        game.ReturnToMainScreen("after the upgrade");
+        Assert.True(errands.Run(game, "quest line"), $"The errand to the quest line was shut: {errands.WhyShut}");
+        Assert.True(game.Server.Edit(game.PlayerId, c => c.Save<QuestLineSave>().Finished));
+    }
+
+    /// <summary>
+    /// Monkey seed 51: below the events' level the errands to an event waited at every check for the events' button,
+    /// which a padlock covers; and a new player can join three of the list's eight clubs (one is closed, four ask for
+    /// higher levels), where the errands that need a club chose one at random and waited for its join button.
+    /// </summary>
+    [Fact]
+    public void TheErrandsSayThatTheEventsAreShutAndTryTheClubsUntilOneCanBeJoined()
+    {
+        using var game = new SoakGame();
+        game.Server.Edit(
+            game.PlayerId,
+            c =>
+            {
+                foreach (var club in c.ClubsWorld.Clubs.Where(club => club.Name != "Reedrunners"))
+                    club.RequiredLevel = 50;
+            }
+        );
+        var errands = new Errands(new Random(1));
+
+        Assert.False(errands.Run(game, "protect hunt"));
+        Assert.StartsWith("not so: the events are open", errands.WhyShut);
+        Assert.True(errands.Run(game, "club war's ranking"), $"The errand was shut: {errands.WhyShut}");
     }
 
     /// <summary>

@@ -61,6 +61,23 @@ public sealed class LureJourneys : Journey
         Assert.Equal(fully, (Deer.Level.Value, Deer.Amount, Coins));
     }
 
+    // Played by hand in German, the ribbon read "Verbessert auf Stufe 2", as if the lure were upgraded already, before
+    // the upgrade was pressed.
+    [Fact]
+    public void TheUpgradesRibbonSaysInGermanWhereItLeads()
+    {
+        InGerman();
+        Start(save =>
+        {
+            save.Inventory.Lure("deer").Give(10);
+            save.Inventory.Wallet.Give("SC", 5000);
+        });
+        OpenAlbum();
+        Driver.Click("LuresAlbumWindow/UpgradeButton");
+        Driver.WaitFor("UpgradeLureWindow/UpgradeButton");
+        Driver.Expect($"Verbesserung auf Stufe {Deer.Level.Value + 1}");
+    }
+
     [Fact]
     public void EquippingAnotherLocationsLureChangesTheSceneAndTheGun()
     {

@@ -1,3 +1,5 @@
+using Fellbrook.App;
+using Fellbrook.Meta.Events;
 using Fellbrook.UI.Screens.Events;
 
 namespace Fellbrook.Dev;
@@ -10,7 +12,9 @@ public sealed partial class Errands
     /// special rewards that lie ahead of its bar.
     /// </summary>
     private bool FrenzyRewardsAhead(Driver driver) =>
-        Press(driver, "SpecialEventThumbnailView")
+        EventsOpen()
+        && Holds(Game.Get<ISpecialEventManager>().EventState is not null, "the frenzy is under way")
+        && Press(driver, "SpecialEventThumbnailView")
         && Until(driver, () => Top is EventWindowNew, 20)
         && Press(driver, "event_tab_rewards", own: true)
         && Press(driver, "SpecialRewardsButton", own: true)

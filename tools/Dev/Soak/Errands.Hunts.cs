@@ -1,4 +1,5 @@
 using Fellbrook.App;
+using Fellbrook.Content;
 using Fellbrook.Hunt;
 using Fellbrook.Meta.HuntBox;
 using Fellbrook.Meta.Multiplier;
@@ -23,9 +24,15 @@ public sealed partial class Errands
         TimedHuntsContent.GathererTimedEvent,
     ];
 
+    // The events' button is locked below their level and held back while the quest line runs, with a padlock that says
+    // so; a player does not press it.
+    private bool EventsOpen() =>
+        Holds(Game.Get<FeatureLockManager>().IsFeatureUnlocked(FeatureType.EVENTS), "the events are open")
+        && Holds(!QuestLineRuns, "the quest line is over");
+
     private bool TimedEventHunt(Driver driver, string id)
     {
-        if (!Press(driver, "EventsButton") || !Until(driver, () => Top is EventsHubWindowNew))
+        if (!EventsOpen() || !Press(driver, "EventsButton") || !Until(driver, () => Top is EventsHubWindowNew))
             return false;
         if (!ScrollTo(driver, id) || !Press(driver, id))
             return false;
@@ -103,7 +110,7 @@ public sealed partial class Errands
     private bool Outfitter(Driver driver)
     {
         const string task = "spring_outfitter/TaskButton";
-        if (!Press(driver, "EventsButton") || !Until(driver, () => Top is EventsHubWindowNew))
+        if (!EventsOpen() || !Press(driver, "EventsButton") || !Until(driver, () => Top is EventsHubWindowNew))
             return false;
         if (!ScrollTo(driver, EventsContent.SpringChase) || !Press(driver, EventsContent.SpringChase))
             return false;
@@ -120,7 +127,7 @@ public sealed partial class Errands
     private bool ProtectHunt(Driver driver)
     {
         const string task = "spring_protect/TaskButton";
-        if (!Press(driver, "EventsButton") || !Until(driver, () => Top is EventsHubWindowNew))
+        if (!EventsOpen() || !Press(driver, "EventsButton") || !Until(driver, () => Top is EventsHubWindowNew))
             return false;
         if (!ScrollTo(driver, EventsContent.SpringChase) || !Press(driver, EventsContent.SpringChase))
             return false;

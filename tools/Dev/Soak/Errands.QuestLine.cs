@@ -1,6 +1,10 @@
 using Fellbrook.App;
+using Fellbrook.Content;
 using Fellbrook.Meta.QuestLine;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.QuestLine;
 
 namespace Fellbrook.Dev;
@@ -18,7 +22,7 @@ public sealed partial class Errands
 
     /// <summary>
     /// Claims what the quests have earned, and the line's final reward once all are done; or else begins a quest's hunt
-    /// with its own button.
+    /// with its own button, or does the upgrade that a quest asks for, whose row has no button.
     /// </summary>
     private bool QuestLine(Driver driver)
     {
@@ -33,7 +37,35 @@ public sealed partial class Errands
                     driver.Key("escape");
             return true;
         }
+        // The upgrade's quest leads nowhere of its own: the guided start shows the way once, and a player who passed it
+        // by upgrades the lure that the main screen shows.
+        if (OpenQuest<LureUpgradeTaskModel>() is { } upgrade && !CanReach(driver, $"{Widget}/Quests/*/TaskButton"))
+            return UpgradeTheLure(driver, upgrade);
         return Press(driver, $"{Widget}/Quests/*/TaskButton", any: true)
             && Until(driver, () => Cursor.IsCaptured, HuntPatience);
     }
+
+    private static QuestLineQuestElementState? OpenQuest<T>()
+        where T : EventTaskModel =>
+        Game.Get<IQuestLineManager>()
+            .ActiveQuests.Values.FirstOrDefault(quest =>
+                quest is { Task: T, State.Value: QuestLineQuestState.QuestInProgress }
+            );
+
+    private bool UpgradeTheLure(Driver driver, QuestLineQuestElementState quest)
+    {
+        // The main screen offers the upgrade only once the lure's cards are enough for it.
+        if (!CanReach(driver, "UpgradeButton"))
+            return Shut("the main screen offers no upgrade of its lure");
+        if (!Press(driver, "UpgradeButton", own: true) || !Until(driver, () => Top is UpgradeLureWindow))
+            return false;
+        if (!Press(driver, "UpgradeButton", own: true))
+            return false;
+        if (!Until(driver, () => quest.State.Value != QuestLineQuestState.QuestInProgress || Top is NoCurrencyPopup))
+            return false;
+        return Top is not NoCurrencyPopup || Shut("the lure's upgrade costs more than the wallet holds");
+    }
+
+    private static bool CanReach(Driver driver, string name) =>
+        driver.Reachable().Any(reach => IsNamed(reach.Target, name) && reach.Target.IsAlive());
 }

@@ -177,9 +177,27 @@ public sealed partial class Errands
             return true;
         if (!Press(driver, "ClubsButton") || !Until(driver, () => Top is ClubsWindow))
             return false;
-        if (!Press(driver, "Club_*/InfoButton", any: true) || !Press(driver, "JoinButton"))
-            return false;
-        return Until(driver, InClub) && MoveOnUntil(driver, () => Top is MainWindow, useEscape: true);
+        // A club that is closed, full or of a higher level shows why on its page, which offers no way to join: a player
+        // goes back to the list and tries another.
+        HashSet<SceneObject> tried = [];
+        while (
+            Press(
+                driver,
+                button => IsNamed(button, "Club_*/InfoButton") && !tried.Contains(button),
+                own: true,
+                any: true
+            )
+        )
+        {
+            tried.Add(_pressed!);
+            var page = Top;
+            if (Press(driver, "JoinButton", own: true, seconds: 3))
+                return Until(driver, InClub) && MoveOnUntil(driver, () => Top is MainWindow, useEscape: true);
+            driver.Key("escape");
+            if (!Until(driver, () => Top != page && Top is ClubsWindow))
+                return false;
+        }
+        return tried.Count == 0 || Shut($"none of the {tried.Count} clubs of the list could be joined");
     }
 
     /// <summary>Looks along the pass's road for a prize that is a gun, and taps it to see it.</summary>

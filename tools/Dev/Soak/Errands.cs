@@ -31,6 +31,7 @@ public sealed partial class Errands(Random random)
 
     private readonly HashSet<string> _done = [];
     private int _presses;
+    private SceneObject? _pressed;
     private SoakGame? _game;
     private Action? _playThrough;
 
@@ -193,8 +194,9 @@ public sealed partial class Errands(Random random)
             ).Count > 0;
         if (!Until(driver, Reached, seconds, what))
             return false;
-        driver.ClickAt(found[any ? random.Next(found.Count) : 0].Point);
-        _presses++;
+        var (target, point) = found[any ? random.Next(found.Count) : 0];
+        driver.ClickAt(point);
+        (_pressed, _presses) = (target, _presses + 1);
         driver.Wait(0.5f);
         // What the click opened counts as seen, even if it goes again before the next look.
         _game?.NoteWindow();

@@ -81,9 +81,12 @@ public sealed class AssistantChatButton : SceneBehaviourSubscriptionsContainer
         _localizer.SetActive(true);
     }
 
-    private Node Template() =>
+    // The greeting's bubble is part of the button: a click on it would otherwise go through to the meadow behind.
+    private Node Template() => Kit.Row(Kit.Clickable(out _button, Greeting(), "AssistantButton"));
+
+    private Node Greeting() =>
         Kit.Row(
-                Kit.Clickable(out _button, Kit.Avatar(Kit.Picture(out _avatar), 88, Theme.Teal), "AssistantButton"),
+                Kit.Avatar(Kit.Picture(out _avatar), 88, Theme.Teal),
                 // The dots alone while the greeting is typed, large enough to read as typing in a bubble that keeps
                 // its size as they come and go, and shown from the first frame, before any greeting; the greeting
                 // narrow enough to stay clear of the boosters beside the main screen's bottom row.
