@@ -22,7 +22,8 @@ internal sealed class GpuCache : IDisposable
     private readonly Dictionary<Asset, GpuObject> _objects = [];
 
     // The meshes' objects let go of, for the meshes drawn next, which a location's sectors are as the view moves on.
-    private readonly Stack<GpuMesh> _spareMeshes = [];
+    // Room for more of them than eight rounds of play made (32 to 63), so that the 33rd, made in play, grows nothing.
+    private readonly Stack<GpuMesh> _spareMeshes = new(256);
     private readonly Func<GL, Mesh, GpuMesh> _makeMesh;
     private long _frame;
     private int _meshesMade;

@@ -5,8 +5,10 @@ using System.Text.Json.Serialization;
 namespace Fellbrook.Engine;
 
 /// <summary>
-/// Small values by key. Reading a key as another type than it was written gives the default. Changes reach the disk
-/// within a second, at <see cref="Save"/> and when the loop stops; until <see cref="Open"/> they stay in memory.
+/// Small values by key. Reading a key as another type than it was written gives the default. A change reaches the disk
+/// at the end of its frame, off the frame's thread, so that a game killed right after keeps it; changes that follow
+/// each other, as a slider's do, are written together at most a few times a second. They are written too at
+/// <see cref="Save"/> and when the loop stops; until <see cref="Open"/> they stay in memory.
 /// </summary>
 public static partial class Preferences
 {
@@ -18,24 +20,46 @@ public static partial class Preferences
         TypeInfoResolver = Contracts.Default,
     };
 
+    // Each write flushes to the disk, which a slider dragged for a second must not ask sixty times.
+    private const int StepsBetweenWrites = Time.StepsPerSecond / 4;
+
+    private const long NeverWritten = int.MinValue;
+
     private static readonly Lock Writing = new();
     private static readonly Lock Changing = new();
     private static Dictionary<string, Entry> _entries = [];
     private static string? _path;
     private static volatile bool _changed;
     private static bool _failing;
+    private static int _writesUnderWay;
+    private static long _lastWriteFrame = NeverWritten;
 
     static Preferences()
     {
-        GameLoop.Register(
-            Phase.EndOfFrame,
-            () =>
-            {
-                if (_changed && _path is not null && Time.Frame % Time.StepsPerSecond == 0)
-                    Task.Run(Save).Forget();
-            }
-        );
+        GameLoop.Register(Phase.EndOfFrame, WriteSoon);
         GameLoop.Stopped += () => Open(null);
+    }
+
+    private static void WriteSoon()
+    {
+        if (!_changed || _path is null || Time.Frame - _lastWriteFrame < StepsBetweenWrites)
+            return;
+        // One write at a time: what changes while it runs is written by the next.
+        if (Interlocked.CompareExchange(ref _writesUnderWay, 1, 0) != 0)
+            return;
+        _lastWriteFrame = Time.Frame;
+        Task.Run(() =>
+            {
+                try
+                {
+                    Save();
+                }
+                finally
+                {
+                    Volatile.Write(ref _writesUnderWay, 0);
+                }
+            })
+            .Forget();
     }
 
     public static IReadOnlyList<string> Keys
@@ -59,8 +83,12 @@ public static partial class Preferences
                 Log.Warning(
                     $"A folder stood where the preferences' copy belongs. It has been moved to {DamagedFile.KeepAside(CopyOf(path), Time.UtcNow)}."
                 );
+            if (path is not null)
+                DeleteDrafts(path);
             lock (Changing)
                 (_entries, _path, _changed) = (path is not null && Path.Exists(path) ? Read(path) : [], path, false);
+            // The loop that opens them may count its frames anew.
+            _lastWriteFrame = NeverWritten;
         }
     }
 
@@ -131,6 +159,23 @@ public static partial class Preferences
             _changed |= _entries.GetValueOrDefault(key) != entry;
             _entries[key] = entry;
         }
+    }
+
+    // A game killed while it wrote leaves the draft of the file or of its copy beside them, which nothing else removes.
+    private static void DeleteDrafts(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(folder))
+            return;
+        foreach (var draft in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*.tmp"))
+            try
+            {
+                File.Delete(draft);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Cannot remove {draft}, a draft of the preferences: {exception.Message}");
+            }
     }
 
     // Kept beside the file and written with it, since losing the preferences loses the player's account with them.

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -23,6 +24,53 @@ public sealed class PlatformTests : LoopTest
                 UnixFileMode.UserRead | UnixFileMode.UserWrite,
                 File.GetUnixFileMode(folder["preferences.json"])
             );
+    }
+
+    /// <summary>
+    /// A game killed right after a change finds it on its next start: the file is read here as the loop runs on, as
+    /// a kill leaves it, and a draft that a kill left mid-write is cleared at the next open.
+    /// </summary>
+    [Fact]
+    public void AChangeIsOnTheDiskAtTheEndOfItsFrameAndABurstIsWrittenTogether()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder["preferences.json.0123.tmp"], "{\"lev");
+        Preferences.Open(folder["preferences.json"]);
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
+        Loop.Step();
+
+        Preferences.SetInt("volume", 3);
+        Loop.Step();
+        WaitUntilWritten(folder["preferences.json"], "volume");
+        Assert.Contains("\"Int\": 3", File.ReadAllText(folder["preferences.json"]));
+
+        // A slider dragged: a change every frame, written a few times a second, and its last value soon after.
+        var writes = 0;
+        var written = File.GetLastWriteTimeUtc(folder["preferences.json"]);
+        for (var value = 4; value < 4 + Time.StepsPerSecond; value++)
+        {
+            Preferences.SetInt("volume", value);
+            Loop.Step();
+            Thread.Sleep(2);
+            if (File.GetLastWriteTimeUtc(folder["preferences.json"]) is var time && time != written)
+                (writes, written) = (writes + 1, time);
+        }
+        for (var step = 0; step < Time.StepsPerSecond / 2; step++)
+            Loop.Step();
+        WaitUntilWritten(folder["preferences.json"], $"\"Int\": {3 + Time.StepsPerSecond}");
+        // Far fewer than the frames: a write may still be under way as the burst ends.
+        Assert.InRange(writes, 0, 8);
+        Preferences.Open(null);
+    }
+
+    private static void WaitUntilWritten(string path, string text)
+    {
+        var patience = Stopwatch.StartNew();
+        while (
+            !(File.Exists(path) && File.ReadAllText(path).Contains(text)) && patience.Elapsed < TimeSpan.FromSeconds(10)
+        )
+            Thread.Sleep(5);
+        Assert.Contains(text, File.Exists(path) ? File.ReadAllText(path) : "");
     }
 
     [Fact]

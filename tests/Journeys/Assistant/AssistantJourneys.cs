@@ -1,6 +1,8 @@
+using Fellbrook.App;
 using Fellbrook.Engine;
 using Fellbrook.Meta.Assistant;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Chat;
 
 namespace Fellbrook.Journeys;
@@ -31,6 +33,31 @@ public sealed class AssistantJourneys : Journey
         Driver.Expect("A club shares lures");
         Driver.ExpectNo("Wren is thinking");
         Assert.Equal(1, Chat.Count(line => line.Message == "How do I find a club?"));
+    }
+
+    // Played by hand: a click on the greeting's bubble went through it to the missions' board in the meadow behind, and
+    // the missions opened. The bubble opens the chat, as the assistant's face does.
+    [Fact]
+    public void TheGreetingsBubbleOpensTheChat()
+    {
+        Start();
+        Driver.Click("Hello, hunter! Ask me anything.");
+        Driver.WaitWindow<AssistantChatWindow>();
+    }
+
+    // Played by hand in German at 1280x720: the greeting took three lines, and the assistant gave way to the bottom row
+    // below a new player's quest line, so that it never showed there. The German greeting is as short as the English.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void ANewPlayerMeetsTheAssistantInGermanBelowTheQuestLine(int width, int height)
+    {
+        UseContent(on: [Feature.EnableQuestLine]);
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start();
+        Driver.WaitFor("QuestLineMainScreenWidget");
+        Driver.Expect(Lockit.Get("assistant_appeal"));
     }
 
     // The greeting is typed first: its bubble holds the dots alone, as a small bubble, and then the whole greeting.

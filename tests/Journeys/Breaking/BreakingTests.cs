@@ -7,6 +7,7 @@ using Fellbrook.UI.Screens.Buildings;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.ClubWars;
 using Fellbrook.UI.Screens.Duels;
+using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Lottery;
 using Fellbrook.World;
@@ -120,6 +121,34 @@ public sealed class BreakingTests
         game.Driver.WaitUntil(() => paid.Taken > 0, 20);
 
         Assert.Null(paid.Overpaid());
+    }
+
+    /// <summary>
+    /// An event's hunt cut short because the game begins again, as after a lost session, leaves the next run alone:
+    /// the place and the weapon it would bring the player back to belong to the run that it played in. A rush, played
+    /// away from the lobby's place, took the next start back to a place that its content did not yet hold.
+    /// </summary>
+    [Theory]
+    [InlineData(TimedHuntsContent.CountdownEvent)]
+    [InlineData(TimedHuntsContent.RushEvent)]
+    [InlineData(TimedHuntsContent.NightEvent)]
+    public void AnEventsHuntCutShortByALostSessionLeavesAGameThatCanHunt(string eventId)
+    {
+        using var game = new SoakGame(seed: 1);
+        game.Grow();
+        var driver = game.Driver;
+        driver.Click("EventsButton");
+        driver.WaitWindow<EventsHubWindowNew>();
+        driver.Click(driver.ScrollTo("Scroll", eventId));
+        // The first window of its kind explains the hunt for a few seconds.
+        driver.WaitUntil(() => Game.Get<WindowManager>().GetCurrentWindow() is IModeEventWindow, 20);
+        driver.Click("EntryButton");
+        driver.WaitUntil(() => Engine.Cursor.IsCaptured, 60);
+
+        game.CutLink(70 * Engine.Time.StepsPerSecond);
+        game.AwaitTheLink();
+        game.ReturnToMainScreen("after the session was lost");
+        driver.Hunt();
     }
 
     [Fact]

@@ -78,7 +78,14 @@ public sealed class WorkshopJourneys : Journey
     {
         Options = Options with { Size = new(width, height) };
         InGerman();
-        Start(save => BuiltWorkshop(save));
+        // A bonus kept in the backpack, whose slot is narrower than the active bonus's row.
+        Start(save =>
+        {
+            BuiltWorkshop(save);
+            var workshop = save.Save<WorkshopSave>();
+            workshop.OwnedSlots.Add("slot_1");
+            workshop.SlotBonuses["slot_1"] = Bonus(LureRarity.Rare, 2);
+        });
         OpenManufacture();
         Driver.WaitFor("WorkshopManufactureView/BoostButton");
         Driver.Wait(0.5f);
@@ -105,7 +112,18 @@ public sealed class WorkshopJourneys : Journey
                 .Select(pair => (pair.Second.Left - pair.First.Right, $"{pair.First.Content} {pair.Second.Content}"))
                 .Min();
             Assert.True(gap >= 8 * Canvas.ScaleFactor, $"Only {gap} px between {between}.");
+
+            // Played by hand at 1024x768: in a backpack's slot the first and last names reached the slot's edges.
+            if (list.SceneObject.Parent?.Get<WorkshopBackpackSlotElement>() is { } slot)
+            {
+                var (tile, margin) = (Canvas.ScreenRect(slot.SceneObject), 8 * Canvas.ScaleFactor);
+                Assert.True(
+                    names[0].Left >= tile.XMin + margin && names[^1].Right <= tile.XMax - margin,
+                    $"The names run from {names[0].Left} to {names[^1].Right} in a slot from {tile.XMin} to {tile.XMax}."
+                );
+            }
         }
+        Assert.Contains(lists, list => list.SceneObject.Parent?.Get<WorkshopBackpackSlotElement>() is not null);
     }
 
     [Fact]

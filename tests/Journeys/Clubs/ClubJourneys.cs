@@ -306,6 +306,31 @@ public sealed class ClubJourneys : Journey
         }
     }
 
+    // Played by hand: the player's own line kept the room of the name that it does not show, so its time stood
+    // indented from its words.
+    [Fact]
+    public void AnOwnLinesTimeStandsOverItsWords()
+    {
+        Start(c => c.Enrol("Birch Hollow", 2));
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.Click("WriteButton");
+        Driver.Type("See you at dusk");
+        Driver.Key("Enter");
+        WaitForRequest<PostClubWallChatRequest>(request => request.Text == "See you at dusk");
+        Driver.Wait(1);
+        var texts = Scenes
+            .FindAll<ClubsWallChatElement>()
+            .Select(line => line.SceneObject.GetAllInChildren<Fellbrook.Engine.Text>())
+            .First(texts => texts.Exists(text => text.Content == "See you at dusk"));
+        var words = Canvas.ScreenRect(texts.Find(text => text.Content == "See you at dusk")!.SceneObject);
+        var time = Canvas.ScreenRect(texts.Find(text => Regex.IsMatch(text.Content, @"^\d\d:\d\d$"))!.SceneObject);
+        Assert.True(
+            Math.Abs(time.XMin - words.XMin) < 2,
+            $"The time at {time} stands apart from its words at {words}."
+        );
+    }
+
     // An admin's seven tabs shared the strip equally, so that "Einstellungen" alone was drawn smaller than the rest.
     [Theory]
     [InlineData(1280, 720)]
@@ -561,6 +586,23 @@ public sealed class ClubJourneys : Journey
         Assert.True(Vector2.Distance(point, AskAt(ask) ?? default) < 1, $"The ask moved from {point} to {AskAt(ask)}.");
         Driver.MouseUp();
         Assert.Equal(ask, WaitForRequest<ClubDonateLureRequest>().DonationId);
+    }
+
+    // Played by hand: a double click on Give gave two lures to the ask, where the player meant one.
+    [Fact]
+    public void ADoubleClickOnGiveGivesOneLure()
+    {
+        StartWithTwoAsksForLures(commonsADay: 5);
+        var lures = Lure.Amount;
+        OpenTheWall();
+        var give = Driver.PointOf("Donate");
+        Driver.ClickAt(give);
+        Driver.ClickAt(give);
+        WaitForAnswers();
+        Driver.Wait(1);
+
+        Assert.Single(Requests<ClubDonateLureRequest>());
+        Assert.Equal(lures - 1, Lure.Amount);
     }
 
     [Fact]

@@ -1,11 +1,13 @@
 using Fellbrook.App;
 using Fellbrook.Dev;
+using Fellbrook.Engine;
 using Fellbrook.Foundation;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Dog;
 using Fellbrook.Meta.Player;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Dog;
 using Fellbrook.UI.Screens.Weapons;
 using Fellbrook.World;
@@ -356,6 +358,26 @@ public sealed class DogJourneys : Journey
         Restart();
         Assert.True(Dog.IsPremium.Value);
         Assert.Equal(0, Gems);
+    }
+
+    // Played by hand: under the training's popup the dog's top bar went, and with it the gems that the training costs.
+    [Fact]
+    public void TheTrainingsPopupLeavesTheDogsTopBarBeneathIt()
+    {
+        StartWithDog(food: 0);
+        Driver.Click("DogButton");
+        Driver.WaitWindow<DogMainWindow>();
+        var bar = Windows.TopBar.SceneObject;
+        var title = bar.Find("TitleElement")!.GetInChildren<Text>()!;
+        Driver.WaitUntil(() => bar.ActiveInHierarchy && title.Content != "");
+        var dogs = title.Content;
+
+        Driver.Click("TrainDog");
+        Driver.WaitFor("BuyTraining");
+        Driver.Wait(1);
+        Assert.True(bar.ActiveInHierarchy, "The top bar is gone.");
+        Assert.Equal(dogs, title.Content);
+        Assert.True(Driver.SeesText(Lockit.ToText(Gems)), "The gems' count is gone.");
     }
 
     // On a slow link the training's answer is still on its way as the dog's screen comes back: the training is not sold

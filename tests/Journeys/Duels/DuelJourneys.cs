@@ -5,6 +5,7 @@ using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Duels;
+using Fellbrook.Meta.Lures;
 using Fellbrook.Meta.Player;
 using Fellbrook.Meta.Rewards;
 using Fellbrook.Meta.Weapons;
@@ -400,6 +401,32 @@ public sealed class DuelJourneys : Journey
         Driver.Click("ContinueButton");
         Driver.WaitWindow<DuelLobbyWindow>();
         Assert.Equal(1585, ReadSave(c => c.DuelTrophies()));
+    }
+
+    // Played by hand: the duel's time ran out while the hunter aimed, its claim gave back the lure worn before it, and
+    // that lure's gun came into the hands at once: the rifle went down, the scope went away, and the hunt aimed on
+    // through a blurred lens. The lure comes back once that hunt is over.
+    [Fact]
+    public void ADuelThatEndsWhileTheHunterAimsLeavesTheGunInTheHandsToTheHuntsEnd()
+    {
+        Start(c => c.AddTrophies(40));
+        var own = Get<LuresManager>().CurrentLure.Id;
+        JoinFromTheLobby();
+        var duel = PickTheFirstCard();
+        var lent = Get<LuresManager>().CurrentLure.Id;
+        var clock = Get<TimeRepository>();
+        Driver.WaitUntil(() => (duel.DuelEndTime - clock.PredictServerDateTime()).TotalSeconds < 8, 300);
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Cursor.IsCaptured && Scenes.Find<Fellbrook.Hunt.Scope>() is not null);
+
+        Driver.WaitUntil(() => duel.DuelResultInfo.Value is not null, 60);
+        Driver.Wait(2);
+        Assert.NotNull(Scenes.Find<Fellbrook.Hunt.Scope>());
+        Assert.Equal(lent, Get<LuresManager>().CurrentLure.Id);
+
+        Driver.Key("escape");
+        Driver.WaitWindow<DuelSummaryWindow>(60);
+        Assert.Equal(own, Get<LuresManager>().CurrentLure.Id);
     }
 
     [Fact]

@@ -9,6 +9,7 @@ using Fellbrook.State;
 using Fellbrook.UI.Lib;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rankings;
 
 namespace Fellbrook.Journeys;
@@ -315,6 +316,10 @@ public sealed class DuelLobbyJourneys : Journey
             );
             Assert.True(room >= 16, $"\"{name.Content}\" stands {room:0} from its card's side.");
         }
+        // Played by hand: a bot's club stood on a line of its own under one card, which rose above the others.
+        Assert.Contains(cards, card => card.SceneObject.GetInChildren<PlayerInfo>()!.Info!.InClub);
+        var heights = cards.Select(card => Canvas.ScreenRect(card.SceneObject)).Select(box => box.YMax - box.YMin);
+        Assert.True(heights.Max() - heights.Min() < 1, $"The podium's cards stand {string.Join(", ", heights)} high.");
     }
 
     [Fact]

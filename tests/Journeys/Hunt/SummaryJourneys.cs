@@ -7,7 +7,9 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Materials;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -140,6 +142,27 @@ public sealed class SummaryJourneys : Journey
             Assert.Equal(current, materials.GetCurrentMultiplierForWeapon(small, common, level));
             Assert.Equal(next, materials.GetNextMultiplierForWeapon(small, common, level));
         }
+    }
+
+    // Played by hand: the summary's word on materials named pelts, bones and fangs beside a feather, which no hunt
+    // leaves, and without the bone that the deer had just left.
+    [Fact]
+    public void TheMaterialsExplainedArePicturedAsTheHuntsLeaveThem()
+    {
+        AloneInTheMeadow();
+        Start();
+        Shoot();
+        Driver.Click(Driver.WaitFor("HuntMaterialsExplanationButton", 30));
+
+        var window = Driver.WaitWindow<MaterialsExplanationWindow>();
+        var pictured = window
+            .SceneObject.GetAllInChildren<Image>()
+            .Where(image => image.SceneObject.Name == "Picture")
+            .Select(image => image.Sprite!);
+        var left = Content.MaterialsDropRateModel.Values.Select(drop =>
+            KitAssets.Pictures[Content.Materials[drop.Material].Icon!.AssetName]
+        );
+        Assert.Equal(left.ToHashSet(), pictured.ToHashSet());
     }
 
     /// <summary>The deer's herd is the deer alone, so that the shot finds the deer that was set.</summary>

@@ -40,6 +40,29 @@ public sealed class InboxJourneys : Journey
         );
     }
 
+    // Played by hand: the VIP chat's Write button stood in the middle of the room under the lines, far above the
+    // panel's foot, where the club wall's stands.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheVipChatsWriteButtonStandsAtThePanelsFoot(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(VipLounge.Greeted);
+        Driver.Click("PlayerProfileButton");
+        Driver.Click("player_profile_tab_inbox");
+        Driver.Click("VipChatButton");
+        Driver.Expect(VipLounge.Greeting);
+        Driver.Wait(0.5f);
+        var write = Driver.WaitFor("WriteButton");
+        var panel = Canvas.ScreenRect(write.GetInParent<InboxPanel>()!.SceneObject);
+        var button = Canvas.ScreenRect(write);
+        var below =
+            Math.Min(Math.Abs(panel.YMax - button.YMax), Math.Abs(button.YMin - panel.YMin)) / Canvas.ScaleFactor;
+        Assert.True(below <= 48, $"The button {button} stands {below:0} above the foot of its panel {panel}.");
+    }
+
     [Fact]
     public void TheVipChatReportsItsLinesSeenOnlyOnceTheyHaveShownForTwoSeconds()
     {

@@ -48,6 +48,31 @@ public sealed class TraitRollJourneys : Journey
         Assert.Equal((TraitStatePhase.OWNED, best), (FirstTrait().Phase.Value, FirstTrait().CurrentValue.Value));
     }
 
+    // Played by hand: under the roll the top bar lost the title of the screen beneath, which a window without a title of
+    // its own keeps.
+    [Fact]
+    public void TheRollKeepsTheTitleOfTheTraitsAboveIt()
+    {
+        Start(save => save.Inventory.Wallet.Give("SC", 1000));
+        var trait = FirstTrait();
+        Driver.Click("ChangeLureButton");
+        Driver.Click(Driver.WaitFor("Traits"));
+        Driver.WaitUntil(() => TitleReads("Traits"));
+        Driver.Click(Driver.WaitFor($"{trait.Id}/UpgradeButton"));
+        WaitForRequest<UpgradeGunSkillRequest>(request => request.TraitId == trait.Id);
+
+        Driver.Click("RerollSkills");
+        Driver.WaitWindow<WeaponsTraitRollWindow>();
+        Driver.Wait(1);
+        Assert.True(TitleReads("Traits"), "The bar over the roll reads no title.");
+    }
+
+    private bool TitleReads(string title) =>
+        Driver.Find("TopBar/TitleElement") is { } found
+        && found
+            .GetAllInChildren<Fellbrook.Engine.Text>()
+            .Any(label => label.SceneObject.ActiveInHierarchy && label.Content == title);
+
     private WeaponTraitState FirstTrait()
     {
         Driver.WaitUntil(() => Traits.GetAnimalTraitSkillTree("deer") is not null);

@@ -176,6 +176,17 @@ public sealed class PinsJourneys : Journey
         Assert.Equal(choosing, Fellbrook.Engine.Canvas.ScreenRect(frame));
     }
 
+    /// <summary>Hand play: a pin in the reward popup showed only its rarity's badge, called "Pins".</summary>
+    [Fact]
+    public void APinInTheRewardPopupShowsAndNamesThatPin()
+    {
+        Start(save => save.Pins.Jokers = 1);
+        Restart();
+        var card = Driver.WaitFor("PinRewardSlot");
+        Driver.WaitUntil(() => card.GetAllInChildren<Pin>().SingleOrDefault()?.Model.Id == PinsContent.JokerId);
+        Assert.Contains("Joker pin", card.GetAllInChildren<Fellbrook.Engine.Text>().Select(label => label.Content));
+    }
+
     /// <summary>Hand play: with every pin of the season held, the window still asked for a missing one.</summary>
     [Fact]
     public void AJokerWonWithEveryPinHeldAsksForNoMissingPinAndBringsOneAgain()

@@ -194,6 +194,29 @@ public sealed class ProfileJourneys : Journey
         Assert.Equal(rows, (grid.Rect.Height + 1 - layout.Padding.Bottom) / step, 0.01f);
     }
 
+    // Played by hand: the next levels' arrows stood each beside its own figure, so that "+ 8%" and a tick put theirs
+    // out of the column of the others.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheNextVipLevelsArrowsStandInOneColumn(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(save => save.Save<VipSave>().Level = 2);
+        Driver.Click("VipButton");
+        Driver.WaitFor("Grows");
+        Driver.Wait(0.5f);
+        var arrows = Scenes
+            .FindAll<VipPermanentRewardElement>()
+            .Select(benefit => benefit.SceneObject.FindDeep("Grows"))
+            .Where(arrow => arrow is { ActiveInHierarchy: true })
+            .Select(arrow => Canvas.ScreenRect(arrow!).XMin)
+            .ToList();
+        Assert.True(arrows.Count > 4, $"{arrows.Count} arrows.");
+        Assert.True(arrows.Max() - arrows.Min() < 1, $"The arrows stand at {string.Join(", ", arrows)}.");
+    }
+
     // Played by hand: a club mate's profile, opened from the club's members, named no club, where their row bears its emblem.
     [Fact]
     public void AClubMatesProfileNamesTheirClub()

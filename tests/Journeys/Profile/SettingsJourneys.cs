@@ -56,18 +56,27 @@ public sealed class SettingsJourneys : Journey
     }
 
     [Fact]
-    public void TheGraphicsTabButtonSaysWhetherTheTabIsKept()
+    public void TheGraphicsTabButtonSaysWhetherTheTabIsKeptAndIsKeptAfterARestart()
     {
         Start();
         OpenSettings();
         Driver.Click("General");
         var button = Driver.WaitFor("ChangeAdvancedGfxButton");
-        foreach (var (label, tabShows) in new[] { ("Off", true), ("On", true), ("Off", false), ("On", true) })
+        foreach (
+            var (label, tabShows) in new[] { ("Off", true), ("On", true), ("Off", false), ("On", true), ("Off", false) }
+        )
         {
             Driver.WaitUntil(() => Label() == label, what: $"the button to read \"{label}\", it reads \"{Label()}\"");
             Assert.Equal(tabShows, Driver.Sees("settings_gfx_panel_tab_label"));
             Driver.Click(button);
         }
+
+        // Turned on, with nothing else changed after it.
+        Restart();
+        OpenSettings();
+        Driver.Click("General");
+        button = Driver.WaitFor("ChangeAdvancedGfxButton");
+        Driver.WaitUntil(() => Label() == "On", what: $"the button to read \"On\" again, it reads \"{Label()}\"");
 
         string Label() => string.Join(" ", button.GetAllInChildren<Engine.Text>().Select(text => text.Content));
     }

@@ -6,6 +6,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Tutorial;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
@@ -111,7 +112,11 @@ public sealed class FirstTimeTutorialJourneys : Journey
 
         var (level, coins, cards) = (Stag.Level.Value, Coins, Stag.Amount);
         var price = Stag.UpgradePrice;
-        Driver.Click(FrameOf("LuresAlbumWindow/UpgradeButton"));
+        var albumUpgrade = FrameOf("LuresAlbumWindow/UpgradeButton");
+        // Played by hand, the album opened under the step's shade without its header and its way back, which came in
+        // only as the shade went.
+        Assert.True(Windows.TopBar.SceneObject.ActiveInHierarchy, Driver.Summary());
+        Driver.Click(albumUpgrade);
         var upgrade = FrameOf("UpgradeLureWindow/UpgradeButton");
         // The frame holds the button to press, and not the whole row of the upgrade's offers.
         var (frame, button) = (
@@ -305,6 +310,39 @@ public sealed class FirstTimeTutorialJourneys : Journey
         Driver.ReturnToMainScreen();
         Assert.False(Windows.IsWindowOpen<FocusOnElementWindow>());
         Assert.Equal(["step open_upgrade", "step upgrade_lure", "checkpoint upgrade"], Reports());
+    }
+
+    /// <summary>
+    /// Played by hand: a player who lifted the first shade and upgraded the stag from the main screen was framed, in the
+    /// album, on an upgrade that the cards no longer reached. Its press said so, and the shade stayed over the album with
+    /// no way out but the back key, on every visit. Once the press has said why, the step frames nothing more.
+    /// </summary>
+    [Fact]
+    public void APlayerWhoUpgradedFromTheMainScreenIsShownTheMissingCardsOnceAndThenLeftFree()
+    {
+        Start();
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+        FrameOf("ChangeLureButton");
+        Driver.Key("escape");
+        Driver.Click("MainWindow/UpgradeButton");
+        Driver.Click(Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
+        Driver.WaitUntil(() => Driver.Find("ReturnButtonAfterUpgrade")?.Get<Button>() is { IsInteractable: true });
+        Driver.Click("ReturnButtonAfterUpgrade");
+        Driver.ReturnToMainScreen();
+        Assert.Equal(0, Stag.UpgradesAvailable);
+
+        Driver.Click("ChangeLureButton");
+        Driver.Click(FrameOf("LuresAlbumWindow/UpgradeButton"));
+        Driver.Expect(Lockit.Get("cards_album_not_enough_title"));
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<FocusOnElementWindow>());
+        Driver.ReturnToMainScreen();
+        Driver.Click("ChangeLureButton");
+        Driver.WaitWindow<LuresAlbumWindow>();
+        Driver.Wait(2);
+        Assert.False(Windows.IsWindowOpen<FocusOnElementWindow>());
+        Assert.Equal(["step open_album", "checkpoint album"], Reports());
     }
 
     // A player who leaves the guided hunt and upgrades the stag from the main screen has no guided upgrade ahead: their

@@ -15,6 +15,7 @@ using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Weapons;
 using Fellbrook.World;
+using SkiaSharp;
 
 namespace Fellbrook.Journeys;
 
@@ -314,6 +315,75 @@ public sealed class ArsenalJourneys : Journey
         Assert.NotEqual(Quaternion.Identity, turned);
         Driver.Wait(1);
         Assert.Equal(turned, pivot.LocalRotation);
+    }
+
+    // Played by hand: after the zoomed look of a rifle that cannot be upgraded yet, its Upgrade button stays hidden, as
+    // it should until the rifle's state changes, and the parts above it moved by half the button's height.
+    [Fact]
+    public void TheWeaponsPanelStandsStillAfterTheZoomedLookOfARifleThatCannotBeUpgraded()
+    {
+        Start();
+        Driver.Click("WeaponThumbnail");
+        var arsenal = Driver.WaitFor("WeaponArsenalView").Require<WeaponArsenalView>();
+        Driver.WaitFor("SkinsButton");
+        Driver.Wait(1);
+        Assert.True(arsenal.UpgradeButton.SceneObject.ActiveInHierarchy);
+        var parts = Canvas.ScreenRect(arsenal.WeaponPartsSection);
+
+        Driver.Click("ZoomButton");
+        Driver.Click(Driver.WaitFor("LeaveZoom"));
+        Driver.WaitUntil(() => !arsenal.RaycastBlocker.ActiveSelf);
+        Driver.Wait(1);
+        Assert.False(arsenal.UpgradeButton.SceneObject.ActiveInHierarchy);
+        Assert.Equal(parts, Canvas.ScreenRect(arsenal.WeaponPartsSection));
+    }
+
+    // Played by hand: back from the skins, the rifle showed for a frame in its bare wood before its skin came on.
+    [Fact]
+    public void BackFromTheSkinsTheRifleShowsOnlyInItsSkin()
+    {
+        Options = Options with { Headless = false, DrawsEveryFrame = true };
+        var frost = Birch.Skins.Last();
+        Start(save =>
+        {
+            save.Inventory.Skins.Add(frost.Id);
+            save.Inventory.EquippedSkins[Birch.GunId] = frost.Id;
+        });
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("SkinsButton"));
+        Driver.WaitUntil(() =>
+            Scenes.Find<WeaponSkinsWindow>()?.SceneObject.GetInChildren<WeaponSceneDisplayer>()
+                is { CurrentTarget: not null }
+        );
+
+        Driver.Key("escape");
+        var frames = Enumerable.Range(0, 40).Select(frame => RiflePixels(Data[$"back{frame}.png"])).ToList();
+        Assert.All(
+            frames,
+            frame => Assert.True(frame.Wooden < 50, $"Frames of wood and frost: {string.Join(", ", frames)}")
+        );
+        Assert.True(frames[^1].Frosted > 1000, $"The frost rifle does not show: {frames[^1]}.");
+    }
+
+    /// <summary>
+    /// Of the frame's stage left of the weapon's panel, the pixels of the bare rifle's warm wood, and those of the frost
+    /// skin's pale grey.
+    /// </summary>
+    private (int Wooden, int Frosted) RiflePixels(string path)
+    {
+        Driver.Shot(path);
+        using var picture = SKBitmap.Decode(path);
+        var (wooden, frosted) = (0, 0);
+        for (var y = picture.Height * 3 / 10; y < picture.Height * 85 / 100; y++)
+        for (var x = 0; x < picture.Width * 6 / 10; x++)
+        {
+            var pixel = picture.GetPixel(x, y);
+            if (pixel.Red > pixel.Green && pixel.Red > pixel.Blue + 20)
+                wooden++;
+            else if (Math.Min(pixel.Red, Math.Min(pixel.Green, pixel.Blue)) > 150)
+                frosted++;
+        }
+        return (wooden, frosted);
     }
 
     [Fact]

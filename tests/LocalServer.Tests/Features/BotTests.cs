@@ -58,9 +58,10 @@ public sealed class BotTests : RulesTest
         Assert.NotEmpty(Records(twin));
     }
 
-    // The timed modes' rankings showed every bot with power 0, where the power ranking gives each its own.
+    // The timed modes' rankings showed every bot with power 0, where the power ranking gives each its own; the duel and
+    // power rankings showed no bot's club, which its card and its club's members show.
     [Fact]
-    public void ABotShowsItsPowerInEveryRankingThatListsItBesideThePlayer()
+    public void ABotShowsItsPowerAndClubInEveryRankingThatListsItBesideThePlayer()
     {
         Edit(c =>
         {
@@ -111,6 +112,15 @@ public sealed class BotTests : RulesTest
                         )
                     )
             );
+            Assert.All(
+                bots,
+                info =>
+                    Assert.Equal(
+                        (name, Run(c => c.PeekClubOf(info.PlayerId) is { } club ? (club.Id, club.Emblem) : (0, ""))),
+                        (name, (info.ClubId, info.ClubEmblem))
+                    )
+            );
+            Assert.Contains(bots, info => info.ClubId != 0);
         }
     }
 

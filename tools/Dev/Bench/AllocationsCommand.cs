@@ -6,7 +6,8 @@ namespace Fellbrook.Dev;
 
 /// <summary>
 /// <c>./dev allocations</c>: what the frames of the bench allocate, visit by visit, as the bench plays them: the loop's
-/// thread split into its input, step and drawing, and the other threads as one. With <c>--samples</c>, the runtime's
+/// thread split into its input, step and drawing, and the other threads as one. The blocks that the runtime's tiered
+/// compiler makes for its own table are told apart (<see cref="CompilerBlocks"/>). With <c>--samples</c>, the runtime's
 /// samples of allocations (one each 100 KB or so) by type and thread, over many frames of the main screen.
 /// </summary>
 internal sealed class AllocationsCommand : IDevCommand
@@ -43,6 +44,8 @@ internal sealed class AllocationsCommand : IDevCommand
                 Sample(frames);
             else if (given.GetValue(stacks) && !AllocationTrace.IsTraced)
                 AllocationTrace.Run(given.GetValue(hunts));
+            else if (!AllocationTrace.IsTraced && !CompilerBlocks.IsWatched)
+                CompilerBlocks.Run(given.GetValue(hunts));
             else
                 Visit(given.GetValue(hunts));
         });
@@ -97,7 +100,8 @@ internal sealed class AllocationsCommand : IDevCommand
         FrameMarks.Log.End();
         FrameMarks.Log.NameThreads();
         driver.RunFrame = driver.Loop.Step;
-        Console.WriteLine($"{what, -14} {parts}");
+        var count = parts.Count(what);
+        Console.WriteLine(CompilerBlocks.IsWatched ? CompilerBlocks.Line(count) : count.ToString());
     }
 
     private sealed class FrameParts(DesktopHost host)
@@ -112,10 +116,7 @@ internal sealed class AllocationsCommand : IDevCommand
         /// <summary>Whether the frames leave their marks in a trace.</summary>
         public bool Marked { get; set; }
 
-        // The frames in which the other threads allocated, how much, whether a collection ran in them, and how many
-        // threads the pool gained and methods the compiler compiled meanwhile: what falls due on a clock, or at a
-        // visit's start.
-        private readonly List<(int Frame, long Bytes, bool Collected, int Threads, long Compiled)> _others = [];
+        private readonly List<OtherThreads> _others = [];
 
         public void Clear()
         {
@@ -142,7 +143,7 @@ internal sealed class AllocationsCommand : IDevCommand
             if (all - (drawn - before) is > 0 and var others)
             {
                 _others.Add(
-                    (
+                    new(
                         Frames,
                         others,
                         GC.CollectionCount(0) != collections,
@@ -163,24 +164,17 @@ internal sealed class AllocationsCommand : IDevCommand
             Frames++;
         }
 
-        private static string Describe((int Frame, long Bytes, bool Collected, int Threads, long Compiled) other)
-        {
-            var (frame, bytes, collected, threads, compiled) = other;
-            var with = new List<string>();
-            if (collected)
-                with.Add("a collection");
-            if (threads != 0)
-                with.Add($"{threads:+0;-0} threads of the pool");
-            if (compiled != 0)
-                with.Add($"{compiled} methods compiled");
-            return $"{frame}: {bytes}{(with.Count == 0 ? "" : " with " + string.Join(", ", with))}";
-        }
-
-        public override string ToString()
-        {
-            double Each(long bytes) => (double)bytes / Frames;
-            return $"{Each(_total), 7:F1} bytes a frame; the loop's thread: input {Each(_input):F1}, step {Each(_step):F1}, drawing {Each(_drawing):F1}; the other threads {Each(_total - _input - _step - _drawing):F1} (load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}){(_others.Count == 0 ? "" : "; in frames " + string.Join(", ", _others.Select(Describe)))}";
-        }
+        public VisitCount Count(string what) =>
+            new(
+                what,
+                Frames,
+                _total,
+                _input,
+                _step,
+                _drawing,
+                File.ReadAllText("/proc/loadavg").Split(' ')[0],
+                [.. _others]
+            );
     }
 
     /// <summary>The runtime's allocation ticks, by thread and type.</summary>

@@ -13,8 +13,6 @@ namespace Fellbrook.Dev;
 /// </summary>
 internal sealed class FramePartsCommand : IDevCommand
 {
-    private const int Frames = 60;
-
     public Command Describe()
     {
         var draws = new Option<bool>("--draws") { Description = "Time each draw on its own too." };
@@ -57,6 +55,17 @@ internal sealed class FramePartsCommand : IDevCommand
             Description =
                 "Play rounds of frames in turn, with the faceted meshes drawn by shared corners and by their own, and print what each way costs the frame and the loop's thread.",
         };
+        var compare = new Option<string?>("--compare")
+        {
+            Description =
+                "Play rounds of frames in turn, with this switch of the renderer (such as DrawsGroundLast) on and off, and print what each way costs the frame and the loop's thread.",
+        };
+        var frames = new Option<int>("--frames")
+        {
+            Description =
+                "How many frames to time or to play for the threads' counts, long enough for a profiler to sample.",
+            DefaultValueFactory = _ => 60,
+        };
         var size = ScreenSize.NewOption();
         var command = new Command("frame-parts", "Time the parts of a hunt's frame while aiming.")
         {
@@ -72,6 +81,8 @@ internal sealed class FramePartsCommand : IDevCommand
             whole,
             without,
             corners,
+            compare,
+            frames,
         };
         command.SetAction(given =>
             Measure(
@@ -80,7 +91,8 @@ internal sealed class FramePartsCommand : IDevCommand
                     given.GetValue(loopThread),
                     given.GetValue(counts),
                     given.GetValue(threads),
-                    given.GetValue(blur)
+                    given.GetValue(blur),
+                    given.GetValue(frames)
                 ),
                 given.GetValue(picture),
                 given.GetValue(lobby),
@@ -88,13 +100,20 @@ internal sealed class FramePartsCommand : IDevCommand
                 given.GetValue(veils),
                 given.GetValue(whole),
                 given.GetValue(without),
-                given.GetValue(corners)
+                given.GetValue(corners) ? nameof(SceneRenderer.SharesFaceCorners) : given.GetValue(compare)
             )
         );
         return command;
     }
 
-    private readonly record struct Ways(bool EachDraw, bool LoopThread, bool Counts, bool Threads, bool Blur);
+    private readonly record struct Ways(
+        bool EachDraw,
+        bool LoopThread,
+        bool Counts,
+        bool Threads,
+        bool Blur,
+        int Frames
+    );
 
     private static void Measure(
         Ways ways,
@@ -104,7 +123,7 @@ internal sealed class FramePartsCommand : IDevCommand
         string? veils = null,
         string? drawnWhole = null,
         string? without = null,
-        bool corners = false
+        string? compared = null
     )
     {
         using var session = DriveSession.Start(new() { Headless = false, Size = size });
@@ -143,14 +162,14 @@ internal sealed class FramePartsCommand : IDevCommand
             LeavingOut(driver, host, frame, without.Split(','));
             return;
         }
-        if (corners)
+        if (compared is not null)
         {
-            SharingCorners(driver, host, frame);
+            Comparing(driver, host, frame, compared);
             return;
         }
         if (ways.Threads)
         {
-            PrintThreads(driver, host, frame);
+            PrintThreads(driver, host, frame, ways.Frames);
             return;
         }
         var timings = new FrameTimings(host.Window.Gl)
@@ -162,25 +181,27 @@ internal sealed class FramePartsCommand : IDevCommand
         var whole = Stopwatch.GetTimestamp();
         host.Renderer.Timings = timings;
         using (new FrameMeter(driver, host))
-            for (var i = 0; i < Frames; i++)
+            for (var i = 0; i < ways.Frames; i++)
                 frame();
         host.Renderer.Timings = null;
-        var perFrame = Stopwatch.GetElapsedTime(whole).TotalMilliseconds / Frames;
+        var perFrame = Stopwatch.GetElapsedTime(whole).TotalMilliseconds / ways.Frames;
         if (picture is not null)
             host.SavePng(picture);
 
         Console.WriteLine(
-            $"{Frames} frames, {host.Renderer.Triangles:N0} triangles in {host.Renderer.DrawCalls} draws, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}; {perFrame:F2} ms a frame as timed"
+            $"{ways.Frames} frames, {host.Renderer.Triangles:N0} triangles in {host.Renderer.DrawCalls} draws, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}; {perFrame:F2} ms a frame as timed"
         );
         foreach (var (part, milliseconds, count) in timings.Parts)
             Console.WriteLine(
-                $"{part, -72}{milliseconds / Frames, 7:F2} ms{(count == Frames ? "" : $"  {(double)count / Frames:0.#}x")}"
+                $"{part, -72}{milliseconds / ways.Frames, 7:F2} ms{(count == ways.Frames ? "" : $"  {(double)count / ways.Frames:0.#}x")}"
             );
         if (!ways.Counts)
             return;
         Console.WriteLine("Fragments shaded and samples passed a frame, by part:");
         foreach (var (part, fragments, samples) in timings.Counts)
-            Console.WriteLine($"{part, -72}{fragments / Frames, 11:N0}{samples / Frames, 11:N0}");
+            Console.WriteLine(
+                $"{part, -72}{fragments / (ulong)ways.Frames, 11:N0}{samples / (ulong)ways.Frames, 11:N0}"
+            );
         PrintCounts(driver, host, frame);
     }
 
@@ -218,14 +239,19 @@ internal sealed class FramePartsCommand : IDevCommand
     }
 
     /// <summary>
-    /// Rounds of frames with the faceted meshes drawn by shared corners and by their own, in an order that turns from
-    /// round to round: each way's median frame, and its processor time on the loop's thread a frame, where the corners
-    /// are shaded; and how the two compare over the rounds.
+    /// Rounds of frames with one of the renderer's switches on and off, in an order that turns from round to round: each
+    /// way's median frame, and its processor time on the loop's thread a frame, where the corners and triangles are
+    /// handled; and how the two compare over the rounds.
     /// </summary>
-    private static void SharingCorners(Driver driver, DesktopHost host, Action frame)
+    private static void Comparing(Driver driver, DesktopHost host, Action frame, string name)
     {
         const int Rounds = 30;
         const int FramesInARound = 20;
+        var renderer = host.Renderer;
+        var property =
+            typeof(SceneRenderer).GetProperty(name) is { PropertyType: var type } found && type == typeof(bool)
+                ? found
+                : throw new ArgumentException($"The renderer has no switch named {name}.");
         var (frames, loop) = (
             new[] { new List<double>(), new List<double>() },
             new[] { new List<double>(), new List<double>() }
@@ -234,7 +260,7 @@ internal sealed class FramePartsCommand : IDevCommand
         for (var turn = 0; turn < 2; turn++)
         {
             var way = (turn + round) % 2;
-            host.Renderer.SharesFaceCorners = way == 0;
+            property.SetValue(renderer, way == 0);
             using var meter = new FrameMeter(driver, host);
             // The first frames of a round make the choices of faces again.
             while (meter.Milliseconds.Count < 5)
@@ -245,31 +271,34 @@ internal sealed class FramePartsCommand : IDevCommand
             loop[way].Add((ThreadClock.Now - start).TotalMilliseconds / (FramesInARound - 5));
             frames[way].Add(meter.Milliseconds.Skip(5).Median());
         }
-        host.Renderer.SharesFaceCorners = true;
+        property.SetValue(renderer, true);
         Console.WriteLine(
             $"{Rounds} rounds of {FramesInARound} frames, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}"
         );
         for (var way = 0; way < 2; way++)
             Console.WriteLine(
-                $"  {(way == 0 ? "shared corners" : "own corners"), -16} frame {frames[way].Median(), 6:F2} ms, loop's thread {loop[way].Median(), 6:F2} ms"
+                $"  {name} {(way == 0 ? "on" : "off"), -4} frame {frames[way].Median(), 6:F2} ms, loop's thread {loop[way].Median(), 6:F2} ms"
             );
         Console.WriteLine(
-            $"  shared against own, round by round: frame {frames[0].Zip(frames[1], (a, b) => a / b).Median():F3}, loop's thread {loop[0].Zip(loop[1], (a, b) => a / b).Median():F3}"
+            $"  on against off, round by round: frame {frames[0].Zip(frames[1], (a, b) => a / b).Median():F3}, loop's thread {loop[0].Zip(loop[1], (a, b) => a / b).Median():F3}"
         );
     }
 
-    private static void PrintThreads(Driver driver, DesktopHost host, Action frame)
+    private static void PrintThreads(Driver driver, DesktopHost host, Action frame, int frames)
     {
+        // For a profiler to follow this thread alone.
+        if (Directory.ResolveLinkTarget("/proc/thread-self", false) is { } self)
+            Console.WriteLine($"The loop's thread: {Path.GetFileName(self.FullName)}");
         var times = new ThreadTimes();
         var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
         var start = Stopwatch.GetTimestamp();
         using (new FrameMeter(driver, host))
-            for (var i = 0; i < Frames; i++)
+            for (var i = 0; i < frames; i++)
                 frame();
         Console.WriteLine(
-            $"{Frames} frames, {host.Renderer.Triangles:N0} triangles, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}; {Stopwatch.GetElapsedTime(start).TotalMilliseconds / Frames:F2} ms a frame; the JIT compiled {System.Runtime.JitInfo.GetCompiledMethodCount() - compiled:N0} methods meanwhile"
+            $"{frames} frames, {host.Renderer.Triangles:N0} triangles, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}; {Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames:F2} ms a frame; the JIT compiled {System.Runtime.JitInfo.GetCompiledMethodCount() - compiled:N0} methods meanwhile"
         );
-        foreach (var line in times.Describe(Frames))
+        foreach (var line in times.Describe(frames))
             Console.WriteLine(line);
     }
 

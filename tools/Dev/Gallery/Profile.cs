@@ -121,6 +121,9 @@ internal static class ProfileGallery
         stage.Push<RankingWindow>().Setup();
         var target = stage.Driver.WaitFor("DetailsButton").Rect;
         stage.Shot("overview");
+        stage.Driver.Click("DuelsTab");
+        stage.Driver.Wait(1);
+        stage.Shot("duels");
         stage
             .Push<TutorialWindow>()
             .Setup(

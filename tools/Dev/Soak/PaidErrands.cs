@@ -23,8 +23,9 @@ namespace Fellbrook.Dev;
 /// <summary>
 /// Errands from the main screen to the requests that pay which random play seldom sends, through the buttons that a
 /// player presses: a claim, a purchase, a crate's purchase, a lure's upgrade, a weapon's upgrade, a spin, a roll, a craft, a donation, a
-/// duel's result, a claim on the pass's road, a pin group's claim, a building's collection, its upgrade or the speed-up
-/// of one, and a workshop's draw. They take turns in a random order, and the stage gives the player what each of them
+/// duel's result, a claim on the pass's road, a level of the road bought, the golden pass, the club's chest and the
+/// reward that a mate's chest earns, a pin group's claim, a building's collection, its upgrade or the speed-up of one,
+/// and a workshop's draw. They take turns in a random order, and the stage gives the player what each of them
 /// spends, as weeks of play would have.
 /// </summary>
 public sealed class PaidErrands(Random random)
@@ -76,6 +77,10 @@ public sealed class PaidErrands(Random random)
         ("a donation", [typeof(ClubDonateLureRequest)], (driver, _) => Donate(driver)),
         ("a duel's result", [typeof(ClaimCurrentDuelRequest)], (driver, _) => Concede(driver)),
         ("a pass claim", [typeof(ClaimBattlePassThresholdRewardRequest)], (driver, _) => ClaimOnThePass(driver)),
+        ("a pass level's purchase", [typeof(PurchaseBattlePassThresholdRequest)], (driver, _) => BuyALevel(driver)),
+        ("the golden pass", [typeof(PurchaseShopItemRequest)], (driver, _) => BuyTheGoldenPass(driver)),
+        ("the club's chest", [typeof(PurchaseShopItemRequest)], (driver, _) => BuyTheClubsChest(driver)),
+        ("a chest's reward", [typeof(ClaimClubWallFreeRewardRequest)], (driver, _) => TakeAChestsReward(driver)),
         ("a pin group claim", [typeof(ClaimPinGroupRewardRequest)], (driver, _) => ClaimAPinGroup(driver)),
         ("a building's collection", [typeof(ClaimResourcesRequest)], (driver, _) => Collect(driver)),
         (
@@ -150,16 +155,29 @@ public sealed class PaidErrands(Random random)
         var club = c.MyClub ?? c.Enrol(Club, 2);
         // A club of the player's own making may have no other member yet, and then nobody asks.
         if (club.Members.FirstOrDefault(member => member.PlayerId != c.PlayerId) is { } mate)
+        {
             c.Post(
                 club,
                 mate.PlayerId,
                 ClubWallEntryInfo.Types.ClubWallEntryType.Donation,
                 entry => entry.DonationLureId = Deer
             );
+            if (!HasAChestsRewardToTake(c, club) && c.Content.ClubOffers.Values.FirstOrDefault() is { } chest)
+                c.PostChestBought(club, mate.PlayerId, chest);
+        }
+        c.OfferClubChest();
         c.BattlePass().Tokens += BattlePassContent.TokensPerLevel;
         FillAPinGroup(c);
         StandTheBase(c);
     }
+
+    private static bool HasAChestsRewardToTake(RequestContext c, Club club) =>
+        club.Wall.Exists(entry =>
+            entry.Info.Type == ClubWallEntryInfo.Types.ClubWallEntryType.ClubMembersReward
+            && entry.Info.ClubRewardClaimExpiry > c.NowMs
+            && entry.Info.Author?.PlayerId != c.PlayerId
+            && !entry.ClaimedBy.Contains(c.PlayerId)
+        );
 
     /// <summary>Collects the pins of a group not yet claimed; once all are claimed, a new season finds them open again.</summary>
     private static void FillAPinGroup(RequestContext c)
@@ -282,10 +300,7 @@ public sealed class PaidErrands(Random random)
     /// <summary>Opens the pass and taps a free reward of a level that the road has reached and that waits for its claim.</summary>
     private static void ClaimOnThePass(Driver driver)
     {
-        driver.WaitUntil(() => Game.Get<IBattlePassManager>().IsBattlePassActive, Patience);
-        driver.Click("BattlePassButton");
-        driver.WaitWindow<BattlePassWindow>(Patience);
-        driver.Wait(1);
+        OpenThePass(driver);
         static bool IsClaimable(SceneObject target) =>
             target.Name == "FreeReward"
             && target.GetInParent<BattlePassRewardSlotBase>()?.Model
@@ -293,6 +308,52 @@ public sealed class PaidErrands(Random random)
         if (!Errands.Scroll(driver, IsClaimable, most: 40))
             throw new DriverException("No reward of the pass waits for its claim.");
         driver.ClickAt(driver.Reachable().First(reach => IsClaimable(reach.Target)).Point);
+    }
+
+    /// <summary>Opens the pass and buys the level after the one that its road has reached.</summary>
+    private static void BuyALevel(Driver driver)
+    {
+        OpenThePass(driver);
+        static bool IsBuy(SceneObject target) => target.Name == "BuyThreshold" && target.ActiveInHierarchy;
+        if (!Errands.Scroll(driver, IsBuy, most: 40))
+            throw new DriverException("No level of the pass is on sale.");
+        driver.ClickAt(driver.Reachable().First(reach => IsBuy(reach.Target)).Point);
+    }
+
+    /// <summary>Opens the pass and buys its golden pass, which is sold once a pass.</summary>
+    private static void BuyTheGoldenPass(Driver driver)
+    {
+        OpenThePass(driver);
+        driver.Click(driver.WaitFor("BuyGoldenPass", Patience));
+        driver.Click(driver.WaitFor("OfferPreview/BuyButton", Patience));
+    }
+
+    private static void OpenThePass(Driver driver)
+    {
+        driver.WaitUntil(() => Game.Get<IBattlePassManager>().IsBattlePassActive, Patience);
+        driver.Click("BattlePassButton");
+        driver.WaitWindow<BattlePassWindow>(Patience);
+        driver.Wait(1);
+    }
+
+    /// <summary>Opens the club's chest tab and buys the chest, which earns every other member a reward.</summary>
+    private static void BuyTheClubsChest(Driver driver)
+    {
+        driver.Click("ClubsButton");
+        driver.Click(driver.WaitFor("CLUB_OFFER", Patience));
+        driver.Click(driver.WaitFor("BuyClubOffer", Patience));
+    }
+
+    /// <summary>Takes, on the club's wall, the reward that a mate's chest earned.</summary>
+    private static void TakeAChestsReward(Driver driver)
+    {
+        driver.Click("ClubsButton");
+        driver.Click(driver.WaitFor("CHAT", Patience));
+        driver.WaitUntil(() => Scenes.Find<ClubChatWall>() is { WallEntryMap.Count: > 0 }, Patience);
+        static bool IsTake(SceneObject target) => target.Name == "ClaimClubReward" && target.ActiveInHierarchy;
+        if (!Errands.Scroll(driver, IsTake, most: 30))
+            throw new DriverException("No reward of a mate's chest waits on the club's wall.");
+        driver.ClickAt(driver.Reachable().First(reach => IsTake(reach.Target)).Point);
     }
 
     /// <summary>Opens the pins on the profile, and claims the group that is full.</summary>

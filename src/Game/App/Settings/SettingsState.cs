@@ -134,18 +134,26 @@ public sealed partial class SettingsState
         }
     }
 
-    /// <summary>Saved with the next change of another setting.</summary>
+    /// <summary>Raises no event of its own, but is saved as the others are: a player who turned it on finds it on.</summary>
     public bool ShowGfxSettings
     {
         get => _stored.ShowGfxSettings;
-        set => _stored.ShowGfxSettings = value;
+        set
+        {
+            _stored.ShowGfxSettings = value;
+            OnSettingsChanged();
+        }
     }
 
     /// <inheritdoc cref="ShowGfxSettings"/>
     public bool IsUsingCustomGraphicSettings
     {
         get => _stored.IsUsingCustomGraphicSettings;
-        set => _stored.IsUsingCustomGraphicSettings = value;
+        set
+        {
+            _stored.IsUsingCustomGraphicSettings = value;
+            OnSettingsChanged();
+        }
     }
 
     /// <summary>A plain guess until the content has loaded.</summary>

@@ -37,6 +37,7 @@ internal abstract class EventModeLoader<TLoadingData, TExternalData> : BaseGameM
     )
     {
         var previousLocation = _locationManager.Ref.CurrentLocationState?.Id;
+        var run = Game.GetCancellationTokenOnDestroy();
         try
         {
             if (!string.IsNullOrWhiteSpace(locationId))
@@ -49,11 +50,20 @@ internal abstract class EventModeLoader<TLoadingData, TExternalData> : BaseGameM
         }
         finally
         {
-            if (previousLocation is not null)
-                await LoadLocation(previousLocation);
-            await EquipmentFacade.LoadEquipmentFromLureIdAsync(_luresManager.Ref.CurrentLure.Id, token);
-            await HideTransition();
+            // A hunt cut short because the game begins again, as it does when its session is lost, goes with the run
+            // that it played in: the place, the weapon and the screen it would bring back are that run's, and the next
+            // run, still starting, has no content to find the place in.
+            if (!run.IsCancellationRequested && !Game.IsReloading)
+                await ComeBack(previousLocation, token);
         }
+    }
+
+    private async Task ComeBack(string? previousLocation, CancellationToken token)
+    {
+        if (previousLocation is not null)
+            await LoadLocation(previousLocation);
+        await EquipmentFacade.LoadEquipmentFromLureIdAsync(_luresManager.Ref.CurrentLure.Id, token);
+        await HideTransition();
     }
 
     protected Task HideTransition() => Transitions.HideTransitionAsync();

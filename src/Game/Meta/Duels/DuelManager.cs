@@ -269,7 +269,17 @@ public sealed class DuelManager : SceneBehaviourManager
         if (_info is { } info)
             UnseenDuelResult.Keep(info, claim: null);
         Connection.SendRequest<ClaimCurrentDuelReply>(new ClaimCurrentDuelRequest(), OnClaimCurrentDuelReply);
-        // The duel lent its lures: the hunter's own comes back, whether or not the lent one is owned as well.
+        GiveBackLureAfterTheHuntAsync().Forget();
+    }
+
+    /// <summary>
+    /// The duel lent its lures: the hunter's own comes back, whether or not the lent one is owned as well. A hunt under
+    /// way as the duel ends keeps the lent one to its end, since a lure's gun follows it into the hands at once: the rifle
+    /// went down and the scope away while the hunter aimed.
+    /// </summary>
+    private async Task GiveBackLureAfterTheHuntAsync()
+    {
+        await Wait.Until(() => !_gameModeManager.Ref.IsGameplayInProgress(), DestroyToken);
         LureBeforeDuel.GiveBack(_luresManager.Ref);
     }
 

@@ -2,6 +2,7 @@ using Fellbrook.Hunt;
 using Fellbrook.Meta.Lures;
 using Fellbrook.Meta.Player;
 using Fellbrook.UI.Screens.Payment;
+using Fellbrook.UI.Screens.Tooltips;
 using Fellbrook.UI.Screens.Tutorial;
 using Google.Protobuf;
 
@@ -232,8 +233,9 @@ public sealed class TutorialFTUEManager(
     /// <summary>
     /// A target that hides or goes while it is framed would leave the player under the shade with nothing to press: the
     /// window steps aside until the target can be framed again, or the step ends. A press that has shown the player a
-    /// price out of reach, as an upgrade after the coins went in the shop, ends the framing for good: the shade would
-    /// otherwise come back over the same button, and the step waits for its end unframed.
+    /// price out of reach, as an upgrade after the coins went in the shop, or whose control has said why it cannot be
+    /// used, as the album's upgrade with too few cards after an upgrade from the main screen, ends the framing for good:
+    /// the shade would otherwise come back over the same button, and the step waits for its end unframed.
     /// </summary>
     private async Task StepAsideWhileHidden(TutorialStepModel step, TutorialObjectToFocusOn target)
     {
@@ -241,7 +243,7 @@ public sealed class TutorialFTUEManager(
         while (IsFramed())
         {
             await Wait.NextFrame(_cancellation.Token);
-            if (IsFramed() && windows.GetCurrentWindow() is NoCurrencyPopup)
+            if (IsFramed() && (windows.GetCurrentWindow() is NoCurrencyPopup || HasRefused(target)))
             {
                 _framed = null;
                 if (windows.GetWindow<FocusOnElementWindow>() is { } shade)
@@ -258,6 +260,10 @@ public sealed class TutorialFTUEManager(
 
     private bool IsOnTop(TutorialObjectToFocusOn target) =>
         target.BlendHole.SceneObject.GetInParent<Window>() is not { } owner || windows.GetCurrentWindow() == owner;
+
+    private static bool HasRefused(TutorialObjectToFocusOn target) =>
+        target.BlendHole.SceneObject.IsAlive()
+        && target.BlendHole.SceneObject.GetInChildren<TooltipHost>(includeInactive: true) is { IsShown: true };
 
     private static bool IsShown(TutorialObjectToFocusOn target) =>
         target.BlendHole.SceneObject.IsAlive() && target.BlendHole.SceneObject.ActiveInHierarchy;

@@ -14,9 +14,12 @@ public sealed record Bot(long Id, string Name, string CountryCode, int Level, do
 
     public int Trophies => (int)(Skill * Skill * 1600);
 
-    /// <summary>The bot as others see it: in a ranking beside the player, it shows its power as the player does.</summary>
-    public PlayerPublicInfo PublicInfo(RequestContext c) =>
-        new()
+    /// <summary>
+    /// The bot as others see it: in a ranking beside the player, it shows its power and its club as the player does.
+    /// </summary>
+    public PlayerPublicInfo PublicInfo(RequestContext c)
+    {
+        var info = new PlayerPublicInfo
         {
             PlayerId = Id,
             Name = Name,
@@ -26,6 +29,10 @@ public sealed record Bot(long Id, string Name, string CountryCode, int Level, do
             PowerScore = (ulong)Power(c),
             PowerRankId = PowerScoreRules.RankAt(c, Power(c)),
         };
+        if (c.PeekClubOf(Id) is { } club && club.Member(Id) is { } member)
+            Clubs.AddClub(info, club, member);
+        return info;
+    }
 
     /// <summary>Chance that is always the same for this bot and topic, so that its results need not be stored.</summary>
     public Random RandomFor(string topic) =>

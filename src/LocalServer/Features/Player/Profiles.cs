@@ -96,10 +96,7 @@ public static class Profiles
         )
             profile.Hunted.Give(animal.Id, 1 + random.Next(bot.Level * bot.Level) / (1 + (int)animal.Rarity));
         // A bot in a club shows it on its card, as its row in the club's members does.
-        var info = bot.PublicInfo(c);
-        if (c.PeekClubOf(bot.Id) is { } club && club.Member(bot.Id) is { } member)
-            Clubs.AddClub(info, club, member);
-        return Stats(info, profile, profile.Hunted.Count);
+        return Stats(bot.PublicInfo(c), profile, profile.Hunted.Count);
     }
 
     private static GetPlayerProfileStatsReply Stats(PlayerPublicInfo info, PlayerProfile profile, int lures)

@@ -15,8 +15,19 @@ public sealed class VipChatSave
 public static class VipChatRules
 {
     private const int KeptMessages = 50;
-    private const string Greeting = "Welcome to the members' lounge. Write to me whenever you like.";
-    private const string Answer = "Thank you, I have noted that in the lodge book. Good hunting!";
+
+    // The steward writes in the player's language, as the lodge's own staff would; in English to any other.
+    private static readonly Dictionary<string, (string Greeting, string Answer)> Lines = new()
+    {
+        ["en"] = (
+            "Welcome to the members' lounge. Write to me whenever you like.",
+            "Thank you, I have noted that in the lodge book. Good hunting!"
+        ),
+        ["de"] = (
+            "Willkommen in der Mitgliederlounge. Schreib mir, wann immer du magst.",
+            "Danke, ich habe es ins Hüttenbuch eingetragen. Waidmannsheil!"
+        ),
+    };
 
     [On]
     private static void AddState(RequestContext c, PlayerStateReply state) =>
@@ -34,7 +45,7 @@ public static class VipChatRules
     {
         if (!IsOpen(c) || c.Save<VipChatSave>().Messages.Count > 0)
             return;
-        Write(c, Greeting, fromSupport: true);
+        Write(c, LinesOf(c).Greeting, fromSupport: true);
         c.PushAfterReply(Chat(c));
     }
 
@@ -50,7 +61,7 @@ public static class VipChatRules
         )
             throw new RequestRefusedException("The VIP chat does not take this message.");
         Write(c, message, fromSupport: false);
-        Write(c, Answer, fromSupport: true);
+        Write(c, LinesOf(c).Answer, fromSupport: true);
         c.Push(Chat(c));
         return new();
     }
@@ -68,6 +79,9 @@ public static class VipChatRules
         c.Save<VipChatSave>().Permission = request.VipChatPermissionState;
         return new();
     }
+
+    private static (string Greeting, string Answer) LinesOf(RequestContext c) =>
+        Lines.GetValueOrDefault(c.Player.Language.Split('-')[0], Lines["en"]);
 
     private static bool IsOpen(RequestContext c) => c.VipBenefit(VipRewardType.VIP_CHAT) > 0;
 

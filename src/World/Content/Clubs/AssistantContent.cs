@@ -58,11 +58,7 @@ public sealed class AssistantContent : IContentSource, ITextSource
         {
             var texts = new TextTable
             {
-                {
-                    "assistant_appeal",
-                    "Hello, hunter! Ask me anything.",
-                    "Hallo, Jägerin oder Jäger! Frag mich ruhig."
-                },
+                { "assistant_appeal", "Hello, hunter! Ask me anything.", "Hallo! Frag mich ruhig alles." },
                 { "assistant_chat_title", "The warden", "Der Wildhüter" },
                 { "assistant_chat_message_in_progress", "{0} is thinking…", "{0} denkt nach…" },
                 {

@@ -7,6 +7,8 @@ public abstract class ClosablePopup : Window
     public override LocationVisibility ShowLocation => LocationVisibility.SettingsInherit;
     public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
 
+    protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
+
     protected Node Frame(string title, float width = 920)
     {
         var popup = Kit.Popup(title, out Button closeButton, width).Backdrop(out var closeAreaButton);

@@ -21,6 +21,8 @@ public class SimpleWindowView : Window, IDisposable
 
     public virtual void Dispose() => _windowManager.RefOrNull?.PopInMiddle(this);
 
+    protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
+
     protected override void OnStart()
     {
         _returnButton?.AddListener(UserCloseInput.Invoke);

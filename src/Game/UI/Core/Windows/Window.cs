@@ -69,6 +69,16 @@ public abstract class Window : SceneBehaviourSubscriptionsContainer
     /// <summary>The last chance to change the top bar properties before a push reads them.</summary>
     protected virtual void OverrideTopBarSetting() { }
 
+    /// <summary>
+    /// A popup that asks nothing of the top bar leaves the screen beneath it its bar, under the veil with the rest of it: a
+    /// bar that vanished took the screen's title, balances and way back with it.
+    /// </summary>
+    protected void KeepTopBarBeneath()
+    {
+        if (!IsFullscreen && TopBarVisibility == TopBarVisibility.Disabled)
+            TopBarVisibility = TopBarVisibility.Inherit;
+    }
+
     protected virtual void OnFreeze() { }
 
     protected virtual void OnUnfreeze() { }

@@ -52,6 +52,7 @@ public sealed class AssistantChatButton : SceneBehaviourSubscriptionsContainer
 
     public void AddButtonListeners()
     {
+        _bubble.Require<ClicksOnTheAssistant>().HandTo(_button);
         if (_listening)
             return;
         _listening = true;
@@ -96,9 +97,24 @@ public sealed class AssistantChatButton : SceneBehaviourSubscriptionsContainer
                             .Set<Text>(dots => dots.Content = "."),
                         Kit.Caption(out _localizer).Width(216).Wrapping().Hidden()
                     )
+                    // A click on the greeting is one on the assistant: it would otherwise go through to the meadow
+                    // behind. The bubble grows as the greeting comes, so it is not a button of its own that moves.
+                    .Set<Graphic>(bubble => bubble.RaycastTarget = true)
+                    .With<ClicksOnTheAssistant>()
                     .As(out _bubble)
             )
             .Gap(8);
+}
+
+/// <summary>Hands a click on the assistant's greeting to the assistant's button, with the button's own checks.</summary>
+public sealed class ClicksOnTheAssistant : Component, IClickHandler
+{
+    [Transient]
+    private Button? _button;
+
+    public void HandTo(Button button) => _button = button;
+
+    public void OnClick(PointerEvent pointer) => _button?.OnClick(pointer);
 }
 
 /// <summary>The conversation with the assistant: ready questions to tap, and a line to type a question of one's own.</summary>

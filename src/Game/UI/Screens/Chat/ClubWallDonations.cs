@@ -181,8 +181,10 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
                                     )
                                     .Gap(12),
                                 Kit.Line(
+                                        // A press gives one lure: a double click is one press to the player.
                                         Kit.ConfirmButton("chat_donate", out _donateButton, Icons.Gift)
                                             .Named("Donate")
+                                            .TakesOneClickOfADoubleClick()
                                             .WithTooltip(out _whyNot, Node.Of(out _whyNotText)),
                                         // The coins that the gift earns, which show once it is given.
                                         Kit.Line(

@@ -45,6 +45,8 @@ public abstract class ClubsWallBubble : AClubsWallElement
                 ? avatars[(int)Math.Abs(author.PlayerId % avatars.Count)]
                 : null
         );
+        // The player's own line tells only its time, which stands where the words begin.
+        _playerName.SceneObject.SetActive(!mine);
         _playerName.Content = Markup.Literal(mine ? "" : AuthorName(entry));
         _time.Content = TimeOf(entry);
         _background.Color = mine ? Theme.Rare.Shade(0.55f) : Theme.Raised;

@@ -15,6 +15,18 @@ public sealed class DisplayedWeapon : SceneBehaviour
     public float DefaultScale { get; init; } = 1;
     public float ReviewScale { get; init; } = 1.5f;
 
+    /// <summary>A skin's material is still on its way, and the model wears its bare colours meanwhile.</summary>
+    public bool IsDressing
+    {
+        get
+        {
+            foreach (var element in _assetBundleMaterials)
+                if (element.IsLoading && !element.HasFailed)
+                    return true;
+            return false;
+        }
+    }
+
     public void AddSkinElement(AssetBundleMaterial element) => _assetBundleMaterials.Add(element);
 
     public void StartIdleAnimation()

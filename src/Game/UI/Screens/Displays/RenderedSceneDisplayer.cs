@@ -69,7 +69,7 @@ public abstract class RenderedSceneDisplayer<T, TTarget, TDrag> : RenderedSceneD
         set
         {
             field = value;
-            CurrentEnvironment?.Enabled = !value && IsActiveAndEnabled;
+            Film();
         }
     }
 
@@ -159,6 +159,9 @@ public abstract class RenderedSceneDisplayer<T, TTarget, TDrag> : RenderedSceneD
     /// <summary>The models stand in the scene, for the first time or after a swap.</summary>
     protected virtual void AfterPlaceTargetOnScene() { }
 
+    /// <summary>The models wait for something that changes their look, such as a skin on its way.</summary>
+    protected virtual bool IsDressing => false;
+
     protected void OnModelChanged() => RefreshCurrentTarget();
 
     // A picture that cannot be turned lets the pointer through to what lies under it.
@@ -184,7 +187,11 @@ public abstract class RenderedSceneDisplayer<T, TTarget, TDrag> : RenderedSceneD
     // Nobody sees a covered window, so its camera rests.
     protected override void OnDisabled() => CurrentEnvironment.OrNull()?.Enabled = false;
 
-    protected override void OnLateUpdate() => FitTexture();
+    protected override void OnLateUpdate()
+    {
+        Film();
+        FitTexture();
+    }
 
     protected override void OnDestroyed() => Dispose();
 
@@ -259,7 +266,7 @@ public abstract class RenderedSceneDisplayer<T, TTarget, TDrag> : RenderedSceneD
             if (!entry.Equals(loader.AssetBundleEntry))
                 Swap(environment, loader, entry).Forget();
             else if (loader.Object is not null)
-                AfterPlaceTargetOnScene();
+                Dress();
         }
     }
 
@@ -270,7 +277,22 @@ public abstract class RenderedSceneDisplayer<T, TTarget, TDrag> : RenderedSceneD
         if (environment != CurrentEnvironment || loader.Object?.Get<TTarget>() is not { } target)
             return;
         environment.OnTargetLoaded([target]);
+        Dress();
+    }
+
+    private void Dress()
+    {
         AfterPlaceTargetOnScene();
+        Film();
+    }
+
+    // The camera films while the picture is seen, not frozen, and its models are dressed: a rifle whose skin is still on
+    // its way showed for a frame in its bare colours. Held, the picture keeps what it showed last, or stays empty.
+    private void Film()
+    {
+        var isOn = !IsFrozen && IsActiveAndEnabled && !IsDressing;
+        if (CurrentEnvironment is { } environment && environment.Enabled != isOn)
+            environment.Enabled = isOn;
     }
 
     private void FitTexture()

@@ -74,6 +74,8 @@ public sealed class WeaponSceneDisplayer
         return [skinned ?? WeaponState.Gun.AlbumAssetBundle ?? new()];
     }
 
+    protected override bool IsDressing => CurrentTarget?.IsDressing == true;
+
     protected override void AfterPlaceTargetOnScene() => CurrentTarget?.SetSkin(SkinId);
 
     protected override void OnUpdate() => DragController.Update();

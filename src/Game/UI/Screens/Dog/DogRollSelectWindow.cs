@@ -47,6 +47,8 @@ public sealed partial class DogRollSelectWindow : Window
     public override bool MeasureTime => true;
     public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
 
+    protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
+
     public IReadOnlyList<DogBonusState> RolledBonuses => _rolledBonuses;
     public bool HasSentMessage => _hasSentMessage;
 

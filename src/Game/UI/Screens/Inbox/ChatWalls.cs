@@ -204,7 +204,8 @@ public sealed class VipChatWall : SeenReportingWall<QuenzelChatMessageInfo>, IMe
 
     protected override void SendSeenMessages() => Vip.SendSeenMessages();
 
-    private Node Template() => Kit.Column(WallView(), Node.Of(out _keyboardModule)).Gap(16).Flex();
+    // The writing line spans the panel's foot, as the club wall's does: the lines take the height.
+    private Node Template() => Kit.Column(WallView(), Kit.Row(Node.Of(out _keyboardModule))).Gap(16).Flex();
 }
 
 /// <summary>One line of the VIP chat: support's at the left, the player's at the right.</summary>

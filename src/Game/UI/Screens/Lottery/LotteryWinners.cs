@@ -54,6 +54,8 @@ public sealed class LotteryWinnersController : IDisposable
 [Spawnable("LotteryWinnersWindow")]
 public sealed class LotteryWinnersWindow : Window
 {
+    private const float MachineSize = 288;
+
     private ManagerInstance<ILotteryManager> _lotteryManager;
     private AnimationSequencer _winnersSequencer = null!;
     private AnimationSequencer _ballRotateSequencer = null!;
@@ -137,24 +139,25 @@ public sealed class LotteryWinnersWindow : Window
     private Node Template()
     {
         var ball = Kit.Icon(Art.Ticket, 72).Named("Ball");
-        var card = PlayerInfo.Card(out _playerInfo, 160).Named("Winner");
+        var card = PlayerInfo.Card(out _playerInfo, 144).Named("Winner");
         return Kit.Popup("lottery_winners_title", 1100)
             .Column(
                 Kit.Stack(
                         Kit.Picture(out _background).Set<Image>(picture => picture.Cover = true).Overlay().Alpha(0.4f),
                         Kit.Column(
                                 Kit.Stack(
-                                        Kit.Picture(out _machineImage, 320),
+                                        Kit.Picture(out _machineImage, MachineSize),
                                         ball,
-                                        Kit.Picture(out _machineImageTopLayer, 320)
+                                        Kit.Picture(out _machineImageTopLayer, MachineSize)
                                     )
-                                    .Size(320),
+                                    .Size(MachineSize),
                                 card
                             )
                             .As(out _activable)
                             .Hidden()
                     )
-                    // Room for the machine and a whole card under it, a club's line and all.
+                    // Room for the machine and a whole card under it, a club's line and all, in a popup that fits
+                    // a screen of 1080 lines.
                     .Height(624)
                     .Named("Draw"),
                 Kit.ConfirmButton("common_close", out _closeButton)

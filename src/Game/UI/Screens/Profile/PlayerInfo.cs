@@ -25,6 +25,7 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
     private AssetBundleImage _duelRank = null!;
     private AssetBundleImage _clanEmblem = null!;
     private Text? _clubName;
+    private SceneObject? _clubLine;
     private Button? _profilePanelButton;
     private ManagerInstance<ClubsManager> _clubsManager;
     private Shape _activity = null!;
@@ -57,23 +58,30 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
     public static Node Row(out PlayerInfo card)
     {
         card = new();
-        var line = Kit.Line(card.Portrait(72), Kit.Lines(Kit.Label(out card._playerName), card.Details())).Gap(24);
+        var emblem = Kit.Picture(out card._clanEmblem, 32).Hidden();
+        var line = Kit.Line(card.Portrait(72), Kit.Lines(Kit.Label(out card._playerName), card.Details(emblem)))
+            .Gap(24);
         return Kit.Clickable(out Button button, line, "Player")
             .With(card)
             .Set<PlayerInfo>(info => info._profilePanelButton = button)
             .Flex();
     }
 
-    /// <summary>A large portrait over the name, the details, and the club's name on a line of its own for room.</summary>
-    public static Node Card(out PlayerInfo card, float portrait = 200)
+    /// <summary>
+    /// A large portrait over the name and the details, with the club's emblem and name on a line of their own for room.
+    /// A narrow card of a row of them, such as a podium's, shows its club by the emblem alone, on the portrait's
+    /// corner: so the details keep their width, and the cards of the row one height whether a player has a club or not.
+    /// </summary>
+    public static Node Card(out PlayerInfo card, float portrait = 200, bool clubOnPortrait = false)
     {
         card = new();
+        var emblem = Kit.Picture(out card._clanEmblem, 32).Hidden();
         // The details stand centred under the name, however wide the card is.
         return Kit.Column(
-                card.Portrait(portrait),
+                card.Portrait(portrait, clubOnPortrait ? emblem.Anchor(Alignment.TopLeft, -8, -4) : null),
                 Kit.Title(out card._playerName),
-                Kit.Row(card.Details()).Gap(0),
-                card.ClubName()
+                Kit.Row(card.Details(emblem: null)).Gap(0),
+                clubOnPortrait ? null : card.ClubLine(emblem)
             )
             .Gap(12)
             .With(card);
@@ -128,7 +136,7 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
         _duelRank.Set(rank?.Icon);
 
         var showsClub = ShowClub && info.InClub;
-        _clubName?.SetActive(showsClub);
+        _clubLine?.SetActive(showsClub);
         _clubName?.Content = Markup.Literal(info.ClubName.Value);
         _clanEmblem.Set(
             showsClub
@@ -157,9 +165,10 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
         };
     }
 
-    private Node Portrait(float size) =>
+    private Node Portrait(float size, Node? corner = null) =>
         Kit.Avatar(Kit.Picture(out _avatar), size)
             .Add(
+                corner,
                 Kit.Medallion(Kit.Label(out _playerLevel), Math.Max(44, size / 3))
                     .As(out _playerLevelIcon)
                     .Anchor(Alignment.BottomRight, -12, -4),
@@ -172,7 +181,7 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
                     .Hidden()
             );
 
-    private Node Details() =>
+    private Node Details(Node? emblem) =>
         Kit.Line(
                 Kit.Icon(Icons.Flag, 24, Theme.Dim),
                 Kit.Caption(out _country).OneLine(),
@@ -187,11 +196,15 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
                     .Hidden(),
                 Kit.Price(Art.Trophy, out _eloAmount).As(out _elo).Hidden(),
                 Kit.Picture(out _duelRank, 32).Named("DuelRank").Hidden(),
-                Kit.Picture(out _clanEmblem, 32).Hidden()
+                emblem
             )
             .Gap(8);
 
-    private Node ClubName() => Kit.Caption(out _clubName).OneLine(cut: true).Hidden();
+    private Node ClubLine(Node emblem) =>
+        Kit.Row(Kit.Line(emblem, Kit.Caption(out _clubName).OneLine(cut: true)).Gap(8))
+            .Gap(0)
+            .As(out _clubLine)
+            .Hidden();
 }
 
 /// <summary>Writes a level into the label on its object.</summary>

@@ -69,10 +69,26 @@ public sealed partial class TopBar : TopBarBase
         _windowManager.Ref.SetSortLayer(SceneObject, isOverPopup ? ESortLayer.TopBarForcedOn : ESortLayer.TopBar);
         _backdrop.Color = Theme.Ink.WithAlpha(isOverPopup ? 1 : SeeThrough);
         SetButtonsInteractable(!visibility.HasFlag(TopBarVisibility.NotInteractable));
-        // A window without a name of its own must not keep the one of the screen that was shown before it.
-        _titleElement.Setup(window.WindowNameLocalizerId);
+        _titleElement.Setup(TitleFor(window));
         _tooltipElement.Setup(new GenericTooltipInfo(window.TooltipTitle, window.TooltipDescription));
         TopBarToggleElements.Toggle(window, _elementsList, AlwaysOnDisplay);
+    }
+
+    // A window without a title of its own, such as a popup over a screen, keeps the title of the windows beneath it down
+    // to the screen, as the bar showed it; never the title of a window that has closed.
+    private string TitleFor(Window window)
+    {
+        var stack = _windowManager.Ref.Windows;
+        var index = stack.Count - 1;
+        while (index >= 0 && stack[index] != window)
+            index--;
+        for (var below = index; below >= 0; below--)
+            if (
+                stack[below] is var candidate
+                && (!string.IsNullOrEmpty(candidate.WindowNameLocalizerId) || candidate.IsFullscreen)
+            )
+                return candidate.WindowNameLocalizerId;
+        return window.WindowNameLocalizerId;
     }
 
     // A closed window would otherwise live on in the bar while the main screen, which has none, is shown.

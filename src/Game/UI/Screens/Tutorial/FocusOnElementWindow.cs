@@ -37,6 +37,8 @@ public sealed class FocusOnElementWindow : Window
 
     private Node Template()
     {
+        // The shade lies over a screen, whose header and way back stay where they are beneath it.
+        TopBarVisibility = TopBarVisibility.Inherit;
         var shades = new RectTransform[4];
         var overlay = new Node("Overlay")
             .Fill()

@@ -14,6 +14,8 @@ public enum PermanentRewardState
 [Spawnable("Gui/Vip/VipPermanentRewardElement")]
 public sealed class VipPermanentRewardElement : SceneBehaviour
 {
+    private const float ValueWidth = 104;
+
     private Shape _dot = null!;
     private Localizer _text = null!;
     private AmountDisplayer _amountDisplayer = null!;
@@ -33,13 +35,17 @@ public sealed class VipPermanentRewardElement : SceneBehaviour
         _developArrowImage.SetActive(state == PermanentRewardState.Develop);
     }
 
+    // The size or the tick stands in a slot of one width, set right, so that the rows' arrows stand in one column.
     private Node Template() =>
         Kit.Line(
                 Kit.Box(Theme.Text, Shape.Pill).Size(12).As(out _dot),
                 Kit.Label(out _text).Flex(),
-                Kit.Icon(Icons.Upgrade, 28, Theme.Green).As(out _developArrowImage),
-                Kit.Label(out _amountDisplayer),
-                Kit.Icon(Icons.Check, 32, Theme.Green).As(out _tickImage)
+                Kit.Icon(Icons.Upgrade, 28, Theme.Green).Named("Grows").As(out _developArrowImage),
+                Kit.Stack(
+                        Kit.Label(out _amountDisplayer).Right(),
+                        Kit.Icon(Icons.Check, 32, Theme.Green).As(out _tickImage).Anchor(Alignment.Right, 0, 0)
+                    )
+                    .Width(ValueWidth)
             )
             .Gap(12);
 }

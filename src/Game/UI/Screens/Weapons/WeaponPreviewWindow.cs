@@ -17,6 +17,8 @@ public sealed class WeaponPreviewWindow : Window
     public override Blend.Type BlendType => Blend.Type.Popup;
     public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
 
+    protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
+
     public void Setup(WeaponState weapon, string? skinId = null)
     {
         if (skinId is not null)

@@ -31,6 +31,9 @@ public sealed partial class DogBonusDrawWindow : Window, IDogBonusDrawSignalBus
     public override bool IsFullscreen => false;
     public override LocationVisibility ShowLocation => LocationVisibility.SettingsInherit;
     public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
+
+    protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
+
     public override Blend.Type BlendType => Blend.Type.Popup;
 
     public DogBonusPool BonusPool => _bonusPool;

@@ -185,7 +185,7 @@ public sealed class TopRankingPosition : SceneBehaviour
                 Kit.Box(Theme.Panel)
                     .As(out _placeBackground)
                     .Padding(16, 4)
-                    .Column(PlayerInfo.Card(out _playerInfo, 64))
+                    .Column(PlayerInfo.Card(out _playerInfo, 64, clubOnPortrait: true))
             )
             .Corner(Kit.Badge(Kit.Label(out _placeNumber), Theme.Ink), Alignment.TopLeft)
             .Width(240);

@@ -83,10 +83,11 @@ public sealed class MaterialsExplanationWindow : ClosablePopup
     private Node Template() =>
         Frame("materials_explained_title")
             .Column(
+                // What the text names, in its order: the materials that hunted animals leave.
                 Kit.Row(
                     Kit.Item(Kit.Picture(Art.Pelt)),
-                    Kit.Item(Kit.Picture(Art.Fang)),
-                    Kit.Item(Kit.Picture(Art.Feather))
+                    Kit.Item(Kit.Picture(Art.Bone)),
+                    Kit.Item(Kit.Picture(Art.Fang))
                 ),
                 Kit.Body(out _content),
                 Kit.Caption(out _relation)

@@ -1,9 +1,11 @@
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.Offers;
+using Fellbrook.Meta.Pins;
 using Fellbrook.Meta.Rewards;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
+using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Weapons;
 
 namespace Fellbrook.UI.Screens.Rewards;
@@ -113,16 +115,28 @@ public sealed class CouponRewardSlot() : ActionCardRewardSlot("reward_go_to_shop
     }
 }
 
-/// <summary>A pin, with a ribbon if the player has never had it.</summary>
+/// <summary>
+/// A pin in its rarity's ring, named beneath, with a ribbon if the player has never had it: a tap shows it large.
+/// </summary>
 [Spawnable("PinRewardSlot")]
-public sealed class PinRewardSlot : GeneralCardRewardSlot
+public sealed class PinRewardSlot : ARewardSlotWithRevers
 {
+    private Pin _pin = null!;
+    private RarityFrame _frame = null!;
+    private Localizer _name = null!;
     private SceneObject _newCardRibbon = null!;
+
+    protected override int RewardAmount => Reward.Amount;
+
+    private PinReward Reward => (PinReward)Info.Reward;
 
     protected override void FillRewardSlot()
     {
-        base.FillRewardSlot();
-        var pin = ((PinReward)Info.Reward).PinRewardInfo.Pin;
+        var pin = Reward.PinRewardInfo.Pin;
+        var model = Game.Get<IPinsManager>().GetPinModel(pin.Id);
+        _pin.Setup(model, isCollected: true, groupViewState: null);
+        _name.Id = model.NameId;
+        _frame.Color = Game.Get<SpriteManager>().PinRarityColor.GetValueOrDefault(model.PinRarity, Theme.Common);
         _newCardRibbon.SetActive(
             Info.State == RewardSlotState.Idle
                 && !pin.IsCollected
@@ -130,7 +144,13 @@ public sealed class PinRewardSlot : GeneralCardRewardSlot
         );
     }
 
-    private Node Template() => CardFrame(Face().Corner(Kit.Tag("common_new", Theme.Red).As(out _newCardRibbon)));
+    private Node Template() =>
+        CardFrame(
+            Kit.Card(out _frame, Node.Of(out _pin).Scaled(1.4f), CardWidth)
+                .Height(CardHeight)
+                .Column(Node.Spacer(), Kit.Label(out _name).MaxWidth(CardWidth - 32), Node.Spacer())
+                .Corner(Kit.Tag("common_new", Theme.Red).As(out _newCardRibbon))
+        );
 }
 
 /// <summary>A stack of wild cards. They are exchanged after the popup has closed.</summary>

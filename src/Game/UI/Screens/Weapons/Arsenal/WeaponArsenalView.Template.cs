@@ -87,7 +87,9 @@ public sealed partial class WeaponArsenalView
                     .As(out _weaponPartsSection),
                 Node.Spacer(),
                 Kit.Widget(out _powerScoreGain),
-                // The price stands beside the button that pays it, so that the panel keeps its height.
+                // The price stands beside the button that pays it, so that the panel keeps its height. The row keeps
+                // the button's height while the button is hidden, as it is after a zoomed look at a weapon that cannot
+                // be upgraded yet, so that the parts above stay where they were.
                 Kit.Row(
                         Kit.Price(out _upgradePriceIcon, out _upgradePrice)
                             .Named("UpgradePrice")
@@ -96,7 +98,8 @@ public sealed partial class WeaponArsenalView
                             .With(new UIColorAdjust(), out _upgradeButtonColorAdjust)
                             .As(out _upgradeButtonText)
                     )
-                    .Gap(24),
+                    .Gap(24)
+                    .MinHeight(Theme.ControlHeight),
                 Kit.QuietButton("cards_album_shop", out _shopButton, Icons.Shop).Small().Hidden()
             )
             .Gap(16);

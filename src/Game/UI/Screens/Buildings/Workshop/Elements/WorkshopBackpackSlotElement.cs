@@ -136,7 +136,8 @@ public sealed class WorkshopBackpackSlotElement : UpdatableElement<WorkshopBackp
             )
             .Gap(8)
             .Padding(16)
-            .Width(620)
+            // The rarities' row inside the padding: their first and last names ran to the slot's edges.
+            .Width(WorkshopRarityBonusList.RowWidth + 2 * 16)
             .Align(Alignment.Top);
 }
 

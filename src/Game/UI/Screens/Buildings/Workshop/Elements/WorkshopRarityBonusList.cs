@@ -6,6 +6,8 @@ namespace Fellbrook.UI.Screens.Buildings;
 [Spawnable("Workshop/RarityElement")]
 public sealed class RarityElement : SceneBehaviour
 {
+    public const float Width = 116;
+
     private Localizer _rarityText = null!;
     private AmountDisplayer _amount = null!;
 
@@ -40,7 +42,7 @@ public sealed class RarityElement : SceneBehaviour
                 Kit.Label("{0}", out _amount)
             )
             .Gap(2)
-            .Width(116);
+            .Width(Width);
 }
 
 /// <summary>
@@ -50,6 +52,11 @@ public sealed class RarityElement : SceneBehaviour
 [Spawnable("Workshop/WorkshopRarityBonusList")]
 public sealed class WorkshopRarityBonusList : SceneBehaviour
 {
+    private const float Gap = 10;
+
+    /// <summary>The width of the rarities side by side.</summary>
+    public static readonly float RowWidth = Enum.GetValues<AnimalRarity>().Length * (RarityElement.Width + Gap) - Gap;
+
     private static readonly Color DeactivateTextColor = Theme.Dim.Darker(0.3f);
     private static readonly Color ActiveAmountTextColor = Theme.Green;
 
@@ -109,7 +116,7 @@ public sealed class WorkshopRarityBonusList : SceneBehaviour
         _rarityList = [.. elements];
         return Kit.Column(
                 // Names shrink to fit their columns; the gap keeps two long ones from reading as one.
-                Kit.Row(rows).Gap(10),
+                Kit.Row(rows).Gap(Gap),
                 Kit.Row(
                         Kit.Caption("workshop_bonus_time", out _timeText),
                         Kit.Caption(out _time).As(out _timeAmountText)

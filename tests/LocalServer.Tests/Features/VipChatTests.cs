@@ -1,0 +1,23 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.Tests;
+
+/// <summary>The lodge steward, who stands in for the support team in the VIP chat.</summary>
+public sealed class VipChatTests : RulesTest
+{
+    // Played by hand in German: the steward greeted and answered in English, where the rest of the game spoke German.
+    [Theory]
+    [InlineData("de-DE", "Willkommen", "Danke")]
+    [InlineData("en-US", "Welcome", "Thank you")]
+    [InlineData("", "Welcome", "Thank you")]
+    public void TheStewardWritesInThePlayersLanguage(string language, string greeting, string answer)
+    {
+        Send<ChangeLanguageReply>(new ChangeLanguageRequest { New = language });
+        Edit(c => c.AddVipPoints(c.Content.Vip.Levels[1].Points + c.Content.Vip.Levels[2].Points));
+        Assert.StartsWith(greeting, Run(c => c.Save<VipChatSave>().Messages.Single().Message));
+
+        Send<SendVipChatMessageReply>(new SendVipChatMessageRequest { Message = "Hallo" });
+        Assert.StartsWith(answer, Run(c => c.Save<VipChatSave>().Messages[0].Message));
+    }
+}
