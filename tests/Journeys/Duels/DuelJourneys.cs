@@ -125,6 +125,30 @@ public sealed class DuelJourneys : Journey
         Driver.WaitWindow<DuelWindow>();
     }
 
+    // A duel's hunt is a basic hunt of the location's herd, which holds animals besides the duel's two. One of them
+    // hunted pays as any hunt does, and the duel counts it for neither side.
+    [Fact]
+    public void AnAnimalOutsideTheDuelPaysAsAnyHuntAndScoresNothingInTheDuel()
+    {
+        Start();
+        var coins = Coins;
+        JoinFromTheLobby();
+        var duel = PickTheFirstCard();
+        string[] counted = [duel.PlayerState.PickedPrey.Value!.Id, duel.OpponentState.PickedPrey.Value!.Id];
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        var other = Hunt.Animals!.First(animal => !counted.Contains(animal.AnimalState.Id));
+        Driver.Shoot(AimAt.Heart, other);
+        Driver.WaitWindow<BasicHuntSummaryWindow>();
+        Driver.Expect(Lockit.Get(other.AnimalState.Name));
+        Driver.LeaveSummary();
+        Driver.WaitWindow<DuelWindow>();
+        WaitForAnswers();
+        Assert.True(Coins > coins);
+        Assert.Equal(0, duel.PlayerState.TotalScore);
+        Assert.Equal(0, ReadSave(c => c.Save<DuelSave>().Current!.Player.Hunts.Count));
+    }
+
     // The first pin of a hunter who collects them drops in the duel's first hunt: its tab waits for the duel's end, and
     // opens over the main screen, not over the duel under way.
     [Fact]
