@@ -39,6 +39,25 @@ public sealed class ContractJourneys : Journey
         Assert.Equal(gems - 5, ReadSave(c => (long)c.Inventory.Wallet.Of("HC")));
     }
 
+    // Played by hand: a double click on the renewal paid for two, the second press meeting the button of the contracts
+    // that the first had just brought.
+    [Fact]
+    public void ADoubleClickOnTheRenewalPaysForOne()
+    {
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        OpenContracts();
+        var gems = Balance("HC");
+
+        var refresh = Driver.PointOf("RefreshButton");
+        Driver.ClickAt(refresh);
+        Driver.ClickAt(refresh);
+        WaitForRequest<RefreshContractsRequest>();
+        WaitForAnswers();
+        Driver.Idle(TimeSpan.FromSeconds(1));
+        Assert.Single(Requests<RefreshContractsRequest>());
+        Assert.Equal(gems - 5, ReadSave(c => (long)c.Inventory.Wallet.Of("HC")));
+    }
+
     [Fact]
     public void AHuntOverTheTargetCompletesTheContractAndPaysItOnTheEventWindow()
     {

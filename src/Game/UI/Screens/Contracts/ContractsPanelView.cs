@@ -20,7 +20,7 @@ public sealed class ContractsPanelView : SceneBehaviour, IDisposable
                         Kit.Caption("contracts_renewed_in"),
                         Kit.Timer(out _refreshTimer).Named("RefreshTimer"),
                         Node.Spacer(),
-                        Kit.PriceButton(out _refreshButton).Named("RefreshButton")
+                        Kit.PriceButton(out _refreshButton).Named("RefreshButton").TakesOneClickOfADoubleClick()
                     )
                     .Gap(16),
                 Kit.Row().Named("Cards").Gap(16).As(out _contractsParent)
