@@ -221,7 +221,7 @@ public sealed class DesktopHostTests : IDisposable
 
     /// <summary>
     /// A location's land comes in at once, and its sectors come into view one by one as the herd leads the hunter
-    /// round: each made its layout as it came, some 10 KB for a sector. Its object on the GPU is still made then.
+    /// round: each made its layout as it came, some 10 KB for a sector, and its object on the GPU.
     /// </summary>
     [Theory]
     [InlineData("a renderer")]
@@ -285,7 +285,8 @@ public sealed class DesktopHostTests : IDisposable
 
     /// <summary>
     /// A location's faceted props come into view one by one while the hunter aims: each laid its corners out to be
-    /// shared as it was first drawn, in arrays of its size: 38,488 bytes in the frame that one of 3,200 triangles came.
+    /// shared as it was first drawn, in arrays of its size (38,488 bytes in the frame that one of 3,200 triangles came),
+    /// and made its object on the GPU.
     /// </summary>
     [Theory]
     [InlineData("a renderer")]
@@ -310,7 +311,7 @@ public sealed class DesktopHostTests : IDisposable
         Draw(10, 0);
         var steady = Draw(10, 0);
 
-        Assert.InRange(Draw(10, 180), 0, steady + 256);
+        Assert.InRange(Draw(10, 180), 0, steady);
 
         long Draw(int frames, float heading)
         {

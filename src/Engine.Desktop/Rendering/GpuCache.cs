@@ -31,6 +31,7 @@ internal sealed class GpuCache : IDisposable
     // undrawn finds them again as it comes back into view. Null for a mesh whose corners are not worth sharing; room
     // from the start, as for the spares, so that a renderer enabled in play grows nothing.
     private readonly Dictionary<Mesh, (int Version, FaceLayout? Layout)> _layouts = new(256);
+    private readonly HashSet<Mesh> _newcomers = [];
     private long _frame;
     private int _meshesMade;
 
@@ -68,6 +69,44 @@ internal sealed class GpuCache : IDisposable
     {
         if (!mesh.IsDisposed)
             LayoutOf(mesh);
+    }
+
+    /// <summary>
+    /// Makes room, before they are drawn, for the objects of the meshes of the renderers, the draws submitted and the
+    /// meshes expected that have none yet: a location's props and sectors come in at once, and into view one by one
+    /// in the frames of the aim, each made its object and, now and then, grew the table of objects as it first drew.
+    /// </summary>
+    public void MakeRoomFor(List<Renderer> renderers, List<(DrawCall Call, int Layer)> submitted, List<Mesh> expected)
+    {
+        _newcomers.Clear();
+        foreach (var renderer in renderers)
+            Want(
+                renderer switch
+                {
+                    MeshRenderer rigid => rigid.Mesh,
+                    SkinnedMeshRenderer skinned => skinned.Mesh,
+                    _ => null,
+                }
+            );
+        foreach (var (call, _) in submitted)
+            Want(call.Mesh);
+        foreach (var mesh in expected)
+            Want(mesh);
+        _objects.EnsureCapacity(_objects.Count + _newcomers.Count);
+        // Made and let go of at once, so that each begins its buffers as it is first drawn.
+        while (_spareMeshes.Count < _newcomers.Count)
+        {
+            var spare = new GpuMesh(gl);
+            spare.Dispose();
+            _spareMeshes.EnsureCapacity(++_meshesMade);
+            _spareMeshes.Push(spare);
+        }
+
+        void Want(Mesh? mesh)
+        {
+            if (mesh is { IsDisposed: false } && !_objects.ContainsKey(mesh))
+                _newcomers.Add(mesh);
+        }
     }
 
     public GpuInstances Get(InstanceSet set) => Get(set, static (gl, _) => new GpuInstances(gl));

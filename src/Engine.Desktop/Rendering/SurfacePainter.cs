@@ -236,6 +236,7 @@ internal sealed unsafe class SurfacePainter : IDisposable
     /// <summary>Makes room, before they are drawn, for what the renderers' draws will need.</summary>
     public void MakeRoomFor(List<Renderer> renderers, List<(DrawCall Call, int Layer)> submitted, List<Mesh> expected)
     {
+        _cache.MakeRoomFor(renderers, submitted, expected);
         _facesInView.MakeRoomFor(renderers, submitted, expected);
         _coveredFaces.MakeRoomFor(renderers, submitted, expected);
         if (SharesShadowCorners && Quality.Shadows != ShadowQuality.Off)
