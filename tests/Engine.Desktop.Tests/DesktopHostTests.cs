@@ -221,7 +221,7 @@ public sealed class DesktopHostTests : IDisposable
 
     /// <summary>
     /// A location's land comes in at once, and its sectors come into view one by one as the herd leads the hunter
-    /// round: each made its layout as it came, some 10 KB for a sector. Its object on the GPU is still made then.
+    /// round: each made its layout as it came, some 10 KB for a sector, and its object on the GPU.
     /// </summary>
     [Theory]
     [InlineData("a renderer")]
@@ -277,6 +277,56 @@ public sealed class DesktopHostTests : IDisposable
                                 material,
                                 0
                             );
+                _host.Draw();
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
+    /// <summary>
+    /// A location's faceted props come into view one by one while the hunter aims: each laid its corners out to be
+    /// shared as it was first drawn, in arrays of its size (38,488 bytes in the frame that one of 3,200 triangles came),
+    /// and made its object on the GPU.
+    /// </summary>
+    [Theory]
+    [InlineData("a renderer")]
+    [InlineData("a draw submitted while in view, expected beforehand")]
+    public void A_faceted_mesh_that_comes_into_view_for_the_first_time_finds_its_shared_corners_laid_out(string way)
+    {
+        var camera = new SceneObject("Camera").Add(new Camera { Clear = CameraClear.Color, Background = Color.Blue });
+        var material = new Material(Shader.Unlit) { Color = Color.Red };
+        var (ahead, behind) = (Faceted(Grid(40)), Faceted(Grid(40)));
+        var submitted = way.StartsWith("a draw");
+        foreach (var (z, mesh) in (ReadOnlySpan<(float, Mesh)>)[(15, ahead), (-15, behind)])
+            new SceneObject("Wall") { Position = new(0, 0, z), LocalScale = new(60) }.Add(
+                new MeshRenderer
+                {
+                    Mesh = submitted ? null : mesh,
+                    SharedMaterial = material,
+                    Shadows = ShadowCasting.Off,
+                }
+            );
+        if (submitted)
+            Graphics.Expect(behind);
+        Draw(10, 0);
+        var steady = Draw(10, 0);
+
+        Assert.InRange(Draw(10, 180), 0, steady);
+
+        long Draw(int frames, float heading)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < frames; frame++)
+            {
+                camera.SceneObject.EulerAngles = new Vector3(0, heading + (frame % 2 == 0 ? 20 : -20), 0);
+                _loop.Step();
+                if (submitted)
+                    Graphics.DrawMesh(
+                        heading < 90 ? ahead : behind,
+                        Matrix4x4.CreateScale(60) * Matrix4x4.CreateTranslation(0, 0, heading < 90 ? 15 : -15),
+                        material,
+                        0
+                    );
                 _host.Draw();
             }
             return GC.GetAllocatedBytesForCurrentThread() - before;
@@ -731,6 +781,19 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     /// <summary>A square a unit across that faces the camera, in cells of two triangles, swaying freely.</summary>
+    /// <summary>The mesh with corners of its own for each triangle, facing the camera, as a faceted prop has.</summary>
+    private static Mesh Faceted(Mesh mesh)
+    {
+        var indices = mesh.Indices;
+        return new Mesh
+        {
+            Positions = [.. indices.Select(i => mesh.Positions[i])],
+            Normals = [.. indices.Select(_ => -Vector3.UnitZ)],
+            Colors = [.. indices.Select(i => mesh.Colors[i])],
+            Indices = [.. Enumerable.Range(0, indices.Length)],
+        };
+    }
+
     private static Mesh Grid(int cells)
     {
         var corners = (cells + 1) * (cells + 1);

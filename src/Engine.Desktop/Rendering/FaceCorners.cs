@@ -108,3 +108,38 @@ internal sealed class FaceCorners
 
     private readonly record struct Corner(Vector3 Position, float Sway, Vector2 Uv);
 }
+
+/// <summary>
+/// One mesh's corners as <see cref="FaceCorners"/> lays them out, numbered after the mesh's own, kept with the mesh so
+/// that it is laid out before it is first drawn and not again until it changes.
+/// </summary>
+internal sealed class FaceLayout
+{
+    // One for all layouts: they are laid out on the loop's thread.
+    private static readonly FaceCorners Sharing = new();
+
+    /// <summary>For each shared corner, the mesh's vertex that it copies.</summary>
+    public int[] Sources { get; private set; } = [];
+
+    /// <summary>The triangles over the shared corners, in the places of the mesh's own indices.</summary>
+    public int[] Indices { get; private set; } = [];
+
+    /// <summary>
+    /// Lays the mesh's corners out, into the layout kept from before where there is one, whose arrays are made anew only
+    /// if their sizes change; null, with nothing made, for a mesh whose corners are not worth sharing.
+    /// </summary>
+    public static FaceLayout? For(Mesh mesh, FaceLayout? kept)
+    {
+        if (!Sharing.Share(mesh, mesh.VertexCount))
+            return null;
+        var layout = kept ?? new();
+        var (shared, indices) = (Sharing.Count, mesh.Indices.Length);
+        if (layout.Sources.Length != shared)
+            layout.Sources = new int[shared];
+        if (layout.Indices.Length != indices)
+            layout.Indices = new int[indices];
+        Sharing.Sources.AsSpan(0, shared).CopyTo(layout.Sources);
+        Sharing.Indices.AsSpan(0, indices).CopyTo(layout.Indices);
+        return layout;
+    }
+}

@@ -1,4 +1,3 @@
-using System.Buffers;
 using Silk.NET.OpenGL;
 
 namespace Fellbrook.Engine.Desktop;
@@ -9,25 +8,21 @@ namespace Fellbrook.Engine.Desktop;
 /// </summary>
 internal sealed unsafe class GpuMesh(GL gl) : GpuObject
 {
-    // One for all meshes: a mesh is laid out only as it is uploaded, on the loop's thread.
-    private static readonly FaceCorners Sharing = new();
-
     private uint _array = gl.GenVertexArray();
     private uint _vertices = gl.GenBuffer();
     private uint _indices = gl.GenBuffer();
     private int _version = -1;
-    private bool _sharesCorners;
+    private FaceLayout? _sharing;
 
     /// <summary>Makes its buffers anew, after it was disposed.</summary>
     public GpuMesh Begin()
     {
-        (_array, _vertices, _indices, _version, FaceStart, _sharesCorners) = (
+        (_array, _vertices, _indices, _version, _sharing) = (
             gl.GenVertexArray(),
             gl.GenBuffer(),
             gl.GenBuffer(),
             -1,
-            -1,
-            false
+            null
         );
         return this;
     }
@@ -39,20 +34,21 @@ internal sealed unsafe class GpuMesh(GL gl) : GpuObject
     /// Where the triangles over the shared corners begin in the buffer of indices, after the mesh's own, or -1 where
     /// the mesh's corners are not shared.
     /// </summary>
-    public int FaceStart { get; private set; } = -1;
+    public int FaceStart => FaceIndices.Length > 0 ? FaceIndices.Length : -1;
 
-    /// <summary>The triangles over the shared corners, in the places of the mesh's own; its first ones are used.</summary>
-    public int[] FaceIndices { get; private set; } = [];
+    /// <summary>The triangles over the shared corners, in the places of the mesh's own.</summary>
+    public int[] FaceIndices => _sharing?.Indices ?? [];
 
-    /// <param name="sharingCorners">
-    /// Whether the draw would take a faceted mesh's shared corners, which are laid out only once a draw asks for them: the
-    /// ground's sectors, which come into view as the hunter turns, never do.
+    /// <param name="sharing">
+    /// For a draw that would take a faceted mesh's shared corners, the mesh's corners so laid out as it is now, which
+    /// its buffers hold from then on: the ground's sectors, which come into view as the hunter turns, never ask.
     /// </param>
-    public void Bind(Mesh mesh, bool sharingCorners = false)
+    public void Bind(Mesh mesh, FaceLayout? sharing = null)
     {
         gl.BindVertexArray(_array);
-        if (_version != mesh.Version || (sharingCorners && !_sharesCorners))
-            Upload(mesh, sharingCorners || _sharesCorners);
+        // A draw that does not ask keeps the corners shared as they were, unless the mesh has changed since.
+        if (_version != mesh.Version || (sharing is not null && sharing != _sharing))
+            Upload(mesh, sharing ?? (_version == mesh.Version ? _sharing : null));
         // What stands in for a missing array is not part of the vertex array's state.
         if (mesh.Normals.Length < mesh.VertexCount)
             gl.VertexAttrib3(1, 0f, 1f, 0f);
@@ -67,18 +63,12 @@ internal sealed unsafe class GpuMesh(GL gl) : GpuObject
         gl.DeleteBuffer(_indices);
     }
 
-    private void Upload(Mesh mesh, bool sharingCorners)
+    private void Upload(Mesh mesh, FaceLayout? sharing)
     {
-        (_version, _sharesCorners) = (mesh.Version, sharingCorners);
+        (_version, _sharing) = (mesh.Version, sharing);
         var (count, end) = (mesh.VertexCount, 0);
-        var shared = sharingCorners && Sharing.Share(mesh, count) ? Sharing.Count : 0;
-        FaceStart = shared > 0 ? mesh.Indices.Length : -1;
-        if (shared > 0)
-        {
-            if (FaceIndices.Length < mesh.Indices.Length)
-                FaceIndices = new int[mesh.Indices.Length];
-            Sharing.Indices.AsSpan(0, mesh.Indices.Length).CopyTo(FaceIndices);
-        }
+        var sources = sharing?.Sources ?? [];
+        var shared = sources.Length;
         var size =
             SizeOf(mesh.Positions)
             + SizeOf(mesh.Normals)
@@ -106,11 +96,7 @@ internal sealed unsafe class GpuMesh(GL gl) : GpuObject
         );
         gl.BufferSubData<int>(BufferTargetARB.ElementArrayBuffer, 0, mesh.Indices);
         if (shared > 0)
-            gl.BufferSubData<int>(
-                BufferTargetARB.ElementArrayBuffer,
-                indices * sizeof(int),
-                FaceIndices.AsSpan(0, indices)
-            );
+            gl.BufferSubData<int>(BufferTargetARB.ElementArrayBuffer, indices * sizeof(int), FaceIndices);
 
         int SizeOf<T>(T[] values)
             where T : unmanaged => values.Length < count ? 0 : (count + shared) * sizeof(T);
@@ -123,11 +109,17 @@ internal sealed unsafe class GpuMesh(GL gl) : GpuObject
             gl.BufferSubData<T>(BufferTargetARB.ArrayBuffer, end, values.AsSpan(0, count));
             if (shared > 0)
             {
-                var copies = ArrayPool<T>.Shared.Rent(shared);
+                // The shared corners' copies are written straight into the buffer, with no array of their own.
+                var copies = (T*)
+                    gl.MapBufferRange(
+                        BufferTargetARB.ArrayBuffer,
+                        end + count * sizeof(T),
+                        (nuint)(shared * sizeof(T)),
+                        MapBufferAccessMask.WriteBit | MapBufferAccessMask.InvalidateRangeBit
+                    );
                 for (var i = 0; i < shared; i++)
-                    copies[i] = values[Sharing.Sources[i]];
-                gl.BufferSubData<T>(BufferTargetARB.ArrayBuffer, end + count * sizeof(T), copies.AsSpan(0, shared));
-                ArrayPool<T>.Shared.Return(copies);
+                    copies[i] = values[sources[i]];
+                gl.UnmapBuffer(BufferTargetARB.ArrayBuffer);
             }
             end += SizeOf(values);
             return end - SizeOf(values);

@@ -34,7 +34,7 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     private bool _overlayPrepared;
     private int _targetsToDraw;
     private long _frame;
-    private (int Renderers, int Submitted) _drawsSeen = (-1, -1);
+    private (int Renderers, int Submitted, bool SharesFaceCorners) _drawsSeen = (-1, -1, false);
 
     public SceneRenderer(GL gl)
     {
@@ -155,9 +155,9 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         (_overlayPrepared, _targetsToDraw) = (false, draws == CameraDraws.OnlyScreen ? 0 : CountTargets());
         // A location's land comes in at once, its sectors as their meshes are made, and the rest of the world by few
         // draws at a time.
-        if ((Graphics.RenderersVersion, Graphics.Submitted.Count) != _drawsSeen)
+        if ((Graphics.RenderersVersion, Graphics.Submitted.Count, SharesFaceCorners) != _drawsSeen)
         {
-            _drawsSeen = (Graphics.RenderersVersion, Graphics.Submitted.Count);
+            _drawsSeen = (Graphics.RenderersVersion, Graphics.Submitted.Count, SharesFaceCorners);
             _painter.MakeRoomFor(Graphics.Renderers, Graphics.Submitted, Graphics.Expected);
         }
         Graphics.RenderFrame(this, draws);

@@ -236,10 +236,39 @@ internal sealed unsafe class SurfacePainter : IDisposable
     /// <summary>Makes room, before they are drawn, for what the renderers' draws will need.</summary>
     public void MakeRoomFor(List<Renderer> renderers, List<(DrawCall Call, int Layer)> submitted, List<Mesh> expected)
     {
+        _cache.MakeRoomFor(renderers, submitted, expected);
         _facesInView.MakeRoomFor(renderers, submitted, expected);
         _coveredFaces.MakeRoomFor(renderers, submitted, expected);
         if (SharesShadowCorners && Quality.Shadows != ShadowQuality.Off)
             _welded.MakeRoomFor(renderers, submitted, Frame);
+        if (SharesFaceCorners)
+            LayOutFaceCorners(renderers, submitted, expected);
+    }
+
+    /// <summary>
+    /// Lays out the shared corners of the faceted meshes that a draw may ask for before they are first drawn: the props
+    /// come in at once with their location, and into view one by one in the frames of the aim. Not the ground's, whose
+    /// draws never ask; nor those drawn as copies or skinned, which share nothing.
+    /// </summary>
+    private void LayOutFaceCorners(
+        List<Renderer> renderers,
+        List<(DrawCall Call, int Layer)> submitted,
+        List<Mesh> expected
+    )
+    {
+        foreach (var renderer in renderers)
+            if (
+                renderer is MeshRenderer { Mesh: { } mesh, Instances: null }
+                && (renderer.SharedMaterials.Length == 0 || renderer.SharedMaterials.Any(static m => !m.IsGround))
+            )
+                _cache.LayOut(mesh);
+        foreach (var (call, _) in submitted)
+            if (call.Instances is null && call.Pose is null && !call.Material.IsGround)
+                _cache.LayOut(call.Mesh);
+        Graphics.ExpectedAsGround.RemoveWhere(static mesh => mesh.IsDisposed);
+        foreach (var mesh in expected)
+            if (!Graphics.ExpectedAsGround.Contains(mesh))
+                _cache.LayOut(mesh);
     }
 
     /// <summary>Lets go of what only draws that are gone used.</summary>
@@ -503,7 +532,7 @@ internal sealed unsafe class SurfacePainter : IDisposable
         if (mesh.IsDisposed)
             return null;
         var buffers = _cache.Get(mesh);
-        buffers.Bind(mesh, sharingCorners: true);
+        buffers.Bind(mesh, _cache.LayoutOf(mesh));
         return buffers.FaceStart >= 0 ? buffers : null;
     }
 

@@ -25,6 +25,9 @@ public static class Graphics
     /// <summary>Meshes that will be submitted now and then, told beforehand; those disposed are let go of.</summary>
     internal static readonly List<Mesh> Expected = [];
 
+    /// <summary>The meshes expected that are drawn as ground alone.</summary>
+    internal static readonly HashSet<Mesh> ExpectedAsGround = [];
+
     /// <summary>Counts the renderers enabled and disabled, the meshes given to them, and the meshes expected.</summary>
     internal static int RenderersVersion { get; private set; }
 
@@ -34,12 +37,15 @@ public static class Graphics
     /// Tells the device of a mesh that will be submitted from time to time, such as a location's batch of props that
     /// is drawn while the view looks its way, so that it can make room for what drawing it needs before it is seen.
     /// </summary>
-    public static void Expect(Mesh mesh)
+    /// <param name="asGround">Whether it is drawn only with a material of the ground, which needs less made ready.</param>
+    public static void Expect(Mesh mesh, bool asGround = false)
     {
         // The renderer lets go of them too as it makes room; without a display nothing else would, and a game that
         // loads one location after another would keep every mesh that they ever told of.
         Expected.RemoveAll(static expected => expected.IsDisposed);
         Expected.Add(mesh);
+        if (asGround)
+            ExpectedAsGround.Add(mesh);
         RenderersChanged();
     }
 
@@ -203,6 +209,7 @@ public static class Graphics
         Environments.Clear();
         Submitted.Clear();
         Expected.Clear();
+        ExpectedAsGround.Clear();
         Shader.Globals.Clear();
         SceneEnvironment.ResetFallback();
         _drawnByDevice = false;

@@ -236,8 +236,8 @@ public sealed partial class LocationBatcher : SceneBehaviourSubscriptionsContain
             _landBuilding = null;
             foreach (var part in land)
             {
-                Graphics.Expect(part.Mesh);
-                Graphics.Expect(part.FromTheEye);
+                Graphics.Expect(part.Mesh, asGround: true);
+                Graphics.Expect(part.FromTheEye, asGround: true);
             }
         }
         var (yaw, seen, asTheEye) = (camera.SceneObject.EulerAngles.Y, Seen(camera), ShowsWhatTheEyeSees(camera));
