@@ -230,6 +230,30 @@ public sealed class LureJourneys : Journey
         );
     }
 
+    // Played by hand: beside the German rarity name a thin orange strip showed, the flat foot of the stag's bust, which
+    // the shorter English name left wider still.
+    [Fact]
+    public void TheRarityNameLiesOnAShadeAcrossThePortraitsFoot()
+    {
+        InGerman();
+        Start(save => save.Inventory.Lure("deer").Give(1));
+        OpenAlbum();
+        var card = Driver.WaitFor("Card deer");
+        Driver.Wait(0.5f);
+        var shade = card.FindDeep("RarityShade");
+        Assert.True(shade is { ActiveInHierarchy: true }, "The rarity name lies on the bare portrait.");
+        var rarity = card.GetInChildren<Fellbrook.UI.Screens.Cards.LureCard>()!.Model.Animal.Rarity.ToString();
+        var name = card.GetAllInChildren<Localizer>().Single(text => text.Id == rarity).SceneObject;
+        var (foot, across, under) = (
+            Canvas.ScreenRect(shade!.Parent!),
+            Canvas.ScreenRect(shade),
+            Canvas.ScreenRect(name)
+        );
+        Assert.Equal((foot.XMin, foot.XMax), (across.XMin, across.XMax));
+        Assert.InRange(under.Center.Y, across.YMin, across.YMax);
+        Assert.True(shade.SiblingIndex < name.SiblingIndex, "The shade lies over the rarity name.");
+    }
+
     // Played by hand: a stag at its highest level showed a bare "0" on its full bar.
     [Fact]
     public void ALureAtItsHighestLevelSaysSoOnItsBar()

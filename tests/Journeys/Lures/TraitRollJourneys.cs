@@ -49,9 +49,9 @@ public sealed class TraitRollJourneys : Journey
     }
 
     // Played by hand: under the roll the top bar lost the title of the screen beneath, which a window without a title of
-    // its own keeps.
+    // its own keeps; and the list of a single trait, which fits, showed a scrollbar beside it.
     [Fact]
-    public void TheRollKeepsTheTitleOfTheTraitsAboveIt()
+    public void TheRollOfOneTraitKeepsTheTitleAboveAndShowsNoScrollbar()
     {
         Start(save => save.Inventory.Wallet.Give("SC", 1000));
         var trait = FirstTrait();
@@ -65,6 +65,14 @@ public sealed class TraitRollJourneys : Journey
         Driver.WaitWindow<WeaponsTraitRollWindow>();
         Driver.Wait(1);
         Assert.True(TitleReads("Traits"), "The bar over the roll reads no title.");
+        var list = Scenes
+            .Find<WeaponsTraitRollWindow>()!
+            .SceneObject.GetAllInChildren<Fellbrook.Engine.ScrollView>()
+            .Single();
+        Assert.False(
+            list.VerticalBar!.SceneObject.ActiveInHierarchy,
+            "The list of one trait, which fits, shows a scrollbar."
+        );
     }
 
     private bool TitleReads(string title) =>

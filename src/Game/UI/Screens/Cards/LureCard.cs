@@ -18,6 +18,7 @@ public sealed class LureCard : CollectibleCard<LureState>
     private AssetBundleImage _portrait = null!;
     private AssetBundleImage _categoryIcon = null!;
     private Localizer _rarityLocalizer = null!;
+    private SceneObject _rarityShade = null!;
     private Localizer _animalName = null!;
     private Localizer _locationName = null!;
     private SceneObject _indicators = null!;
@@ -72,6 +73,7 @@ public sealed class LureCard : CollectibleCard<LureState>
     {
         base.SetBottomInfoObjectsActive(isActive);
         _rarityLocalizer.SetActive(isActive);
+        _rarityShade.SetActive(isActive);
     }
 
     protected override void OnDestroyed()
@@ -112,6 +114,14 @@ public sealed class LureCard : CollectibleCard<LureState>
                         .As(out _indicators)
                         .Anchor(Alignment.TopRight, 0, 36)
                         .Hidden(),
+                    // The portrait's bust ends in a flat cut at the picture's foot, which peeked out beside the rarity
+                    // as a stray strip; a shade across the whole foot hides it however long the rarity's name is.
+                    Kit.Box(Theme.Ink.WithAlpha(0.8f), 8)
+                        .Set<Shape>(shape => shape.Corners = Corners.Bottom)
+                        .Named("RarityShade")
+                        .Height(40)
+                        .Dock(Edge.Bottom)
+                        .As(out _rarityShade),
                     Kit.Label(out _rarityLocalizer).FontSize(Theme.SmallSize).Outlined(2.5f).Dock(Edge.Bottom, -4),
                     Kit.Tag(Kit.Label("+{0}", out _workshopBonusAmount), Theme.Green)
                         .As(out _workshopBonus)

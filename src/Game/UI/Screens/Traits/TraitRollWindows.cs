@@ -63,13 +63,15 @@ public abstract class TraitsRollWindowBase<TElement, TState, TData> : TraitRollP
     protected void SetupVirtualGroup(IEnumerable<TState> unlockedTraits, Func<TState, TData>? additionalData = null)
     {
         var rows = unlockedTraits.Select(trait => (trait, additionalData)).ToList();
-        _list.Height = RowPitch * Math.Clamp(rows.Count, 1, 4.3f);
         _virtualGroup.Clear();
         _virtualGroup.AddWithSetupable<TElement, (TState, Func<TState, TData>?)>(
             rows,
             (_, element) => element.OnSetup.Add(Priority.After, Prepare)
         );
         _virtualGroup.NotifyElementListChanged();
+        // As tall as the rows with the list's padding, so that a few that fit show no scrollbar; a longer list shows a
+        // part of the row below, which tells that it goes on.
+        _list.Height = Math.Clamp(_virtualGroup.Rect.Height, RowPitch, RowPitch * 4.3f);
 
         void Prepare(VirtualElementGroup group, VirtualElement element, SceneObject instance)
         {
