@@ -46,6 +46,9 @@ public partial class TextField : IKeyHandler, IDragHandler, IClickHandler
                 Submitted?.Invoke(_value);
                 Unfocus();
                 break;
+            case Key.Escape when PassesEscape:
+                Unfocus();
+                return false;
             case Key.Escape or Key.Tab:
                 Unfocus();
                 break;

@@ -64,6 +64,9 @@ public partial class TextField : Selectable
     /// <summary>Wraps its text. Enter then starts a new line, and Control+Enter submits.</summary>
     public bool MultiLine { get; set; }
 
+    /// <summary>Escape lets go of the keyboard and still reaches the game, as in a popup that the key closes.</summary>
+    public bool PassesEscape { get; set; }
+
     public bool ReadOnly { get; set; }
 
     public override bool IsFocused => _isEditing;

@@ -71,6 +71,18 @@ public sealed class TextFieldTests : ControlTest
     }
 
     [Fact]
+    public void AFieldThatPassesEscapeEndsItsEditAndLetsTheGameHearTheKey()
+    {
+        List<string> heard = [];
+        _field.EditEnded += text => heard.Add($"end {text}");
+        _field.PassesEscape = true;
+
+        Driver.Run("fill Field a\nkey-down escape");
+        Assert.True(Input.WasPressed(Key.Escape));
+        Assert.Equal(["end a"], heard);
+    }
+
+    [Fact]
     public void AFieldThatWasClickedWhileDisabledCanBeEditedLater()
     {
         _field.Interactable = false;

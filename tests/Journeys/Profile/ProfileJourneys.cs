@@ -45,6 +45,24 @@ public sealed class ProfileJourneys : Journey
         Assert.Equal(paid, ReadSave(save => save.Inventory.Wallet.Of("SC")));
     }
 
+    // Played by hand: Escape on the rename popup only took the keyboard from its name field, the popup stayed, and the
+    // next click, on the pins' tab beside it, went to closing it.
+    [Fact]
+    public void EscapeClosesTheRenamePopupAndTheNextClickReachesTheTabs()
+    {
+        Start();
+        Driver.Click(ProfileButton);
+        Driver.Click(Driver.WaitFor("player_profile_tab_statistics"));
+        Driver.WaitWindow<ChangeNameWindow>();
+        Driver.Wait(1);
+        var pins = Canvas.ScreenRect(Driver.Find("player_profile_tab_pins")!).Center;
+        Driver.Key("escape");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<ChangeNameWindow>(), 2);
+        Driver.ClickAt(pins);
+        var profile = Windows.GetWindow<PlayerProfileWindow>()!;
+        Driver.WaitUntil(() => profile.CurrentPanel is Fellbrook.UI.Screens.Pins.PinsPanel, 2);
+    }
+
     // Played by hand at 1280x720: the card's last buttons were cut off and the wheel did not bring them, and the pins'
     // heading ran past the panel.
     [Fact]

@@ -20,6 +20,8 @@ public sealed class ChangeNameWindow : ClosablePopup
         _nameInput.Validator = UIInputValidator.Instance.ValidateInput;
         _nameInput.ValueChanged += _ => _sendButton.Interactable = NewName != "";
         _nameInput.Submitted += _ => Send();
+        // The field has the keyboard from the start: Escape closes the popup all the same, as the player expects.
+        _nameInput.PassesEscape = true;
         _nameInput.Focus();
         _sendButton.Interactable = false;
         _sendButton.SetListener(Send);
