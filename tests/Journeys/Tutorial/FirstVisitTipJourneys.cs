@@ -1,0 +1,58 @@
+using Fellbrook.Dev;
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.Championships;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Popups;
+using Fellbrook.UI.Screens.Rankings;
+using Fellbrook.UI.Screens.Skills;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+/// <summary>The skills, the rankings and the cups explain themselves on a first visit, and never again.</summary>
+public sealed class FirstVisitTipJourneys : Journey
+{
+    public static TheoryData<string, string, string, string> Screens =>
+        new()
+        {
+            { "WeaponButton", nameof(LocationSkillTreeWindow), "Skill level", "Skills" },
+            { "RankingButton", nameof(RankingWindow), "Records", "Locations" },
+            { "ChampionshipsButton", nameof(ChampionshipWindow), "Your animals", "Your group" },
+        };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void AScreenWalksThroughItsTipsOnTheFirstVisitOnly(string button, string window, string first, string second)
+    {
+        UseContent(firstVisitTips: true);
+        Start(save =>
+        {
+            save.Player.Level = ChampionshipsContent.ChampionshipsUnlockLevel;
+            save.Player.Locations.Add("marsh");
+        });
+        PastTheLottery();
+
+        Driver.Click(button);
+        Driver.WaitFor("TutorialWindow");
+        Driver.Expect(first);
+        Driver.Key("enter");
+        Driver.Expect(second);
+        Driver.Click("Continue");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<TutorialWindow>());
+        Assert.True(Driver.Sees(window));
+
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+        Driver.Click(button);
+        Driver.Wait(2);
+        Assert.False(Windows.IsWindowOpen<TutorialWindow>());
+    }
+
+    private void PastTheLottery()
+    {
+        WaitWindowPastAnnouncements<FourStepTutorialWindowLottery>();
+        Driver.Click("CloseButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+    }
+}
