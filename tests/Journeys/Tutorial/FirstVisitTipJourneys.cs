@@ -1,4 +1,5 @@
 using Fellbrook.Dev;
+using Fellbrook.Engine;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.Championships;
@@ -47,6 +48,24 @@ public sealed class FirstVisitTipJourneys : Journey
         Driver.Click(button);
         Driver.Wait(2);
         Assert.False(Windows.IsWindowOpen<TutorialWindow>());
+    }
+
+    [Fact]
+    public void TheCupsFirstTipLightsTheWholeAnimalsArea()
+    {
+        UseContent(firstVisitTips: true);
+        Start(save => save.Player.Level = ChampionshipsContent.ChampionshipsUnlockLevel);
+        PastTheLottery();
+
+        Driver.Click("ChampionshipsButton");
+        var glow = Driver.WaitFor("TutorialWindow/Glow");
+        Driver.Wait(1);
+        var animals = Scenes.Find<ChampionshipPanel>()!.AnimalsWindowRect;
+        var (lit, area) = (Canvas.ScreenRect(glow), Canvas.ScreenRect(animals));
+        Assert.True(
+            lit.Width >= area.Width && lit.Height >= area.Height,
+            $"The tip lights {lit}, the animals lie in {area}"
+        );
     }
 
     private void PastTheLottery()
