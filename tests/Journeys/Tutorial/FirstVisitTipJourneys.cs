@@ -68,6 +68,19 @@ public sealed class FirstVisitTipJourneys : Journey
         );
     }
 
+    [Fact]
+    public void TheSkillsFirstTipKeepsTheTopBarWithTheLevelThatItPointsAt()
+    {
+        UseContent(firstVisitTips: true);
+        Start(save => save.Player.Level = 2);
+
+        Driver.Click("WeaponButton");
+        Driver.WaitFor("TutorialWindow/Glow");
+        Driver.Wait(1);
+        Assert.True(Scenes.Find<SkillTreeLevelTopBar>()?.SceneObject.ActiveInHierarchy);
+        Driver.Expect("Skill level");
+    }
+
     private void PastTheLottery()
     {
         WaitWindowPastAnnouncements<FourStepTutorialWindowLottery>();

@@ -24,6 +24,9 @@ public sealed class TutorialWindow : Window
     public override LocationVisibility ShowLocation => LocationVisibility.Inherit;
     public override ESortLayer SortLayer => ESortLayer.Tutorial;
 
+    // A step may point at the screen's top bar, which must stay beneath to be lit.
+    protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
+
     /// <summary>Where the text goes, given the highlight. Both are in shares of the screen.</summary>
     public static (Vector2 Min, Vector2 Max) PlaceText(Vector2 min, Vector2 max)
     {
