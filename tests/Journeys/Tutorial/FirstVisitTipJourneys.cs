@@ -81,6 +81,26 @@ public sealed class FirstVisitTipJourneys : Journey
         Driver.Expect("Skill level");
     }
 
+    // The tree leaves too little room beneath it for the German explanation.
+    [Fact]
+    public void AnExplanationWithLittleRoomBesideItsHighlightStaysWhollyOnTheScreen()
+    {
+        UseContent(firstVisitTips: true);
+        InGerman();
+        Start(save => save.Player.Level = 2);
+
+        Driver.Click("WeaponButton");
+        Driver.WaitFor("TutorialWindow/Glow");
+        Driver.Key("enter");
+        Driver.Expect("Talente");
+        Driver.Wait(1);
+        var box = Canvas.ScreenRect(Driver.Find("TutorialWindow/Explanation")!);
+        Assert.True(
+            box.Min.X >= 0 && box.Min.Y >= 0 && box.Max.X <= Screen.Width && box.Max.Y <= Screen.Height,
+            $"The explanation lies in {box}, on a screen of {Screen.Width}x{Screen.Height}"
+        );
+    }
+
     private void PastTheLottery()
     {
         WaitWindowPastAnnouncements<FourStepTutorialWindowLottery>();
