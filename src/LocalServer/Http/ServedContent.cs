@@ -13,8 +13,11 @@ public sealed class ServedContent
     );
     private static readonly Lazy<ServerTables> LazySampleTables = new(BuildSampleTables);
     private static readonly Lazy<ServedContent> LazyUnguided = new(() =>
-        new(Sample.Model, [.. SampleContent.Flags.Except(TutorialContent.FirstHourFlags)])
-    );
+    {
+        var model = SampleContent.Build();
+        TutorialContent.WithoutFirstVisitTips(model);
+        return new(model, [.. SampleContent.Flags.Except(TutorialContent.FirstHourFlags)]);
+    });
 
     private readonly Lazy<Task<(byte[] Bytes, string Hash)>> _messagePack;
     private readonly Lazy<byte[]> _json;
@@ -60,7 +63,9 @@ public sealed class ServedContent
     /// <summary>The sample world's, built once for the process.</summary>
     public static ServedContent Sample => LazySample.Value;
 
-    /// <summary>The sample world without the guided first hour, as the tests of other features play it.</summary>
+    /// <summary>
+    /// The sample world without the guided first hour and the first-visit tips, as the tests of other features play it.
+    /// </summary>
     public static ServedContent SampleWithoutGuidedStart => LazyUnguided.Value;
 
     /// <summary>The sample world's tables, built once for the process. Must not change.</summary>

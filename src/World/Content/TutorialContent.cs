@@ -4,7 +4,8 @@ namespace Fellbrook.World;
 
 /// <summary>
 /// A new player's first hour: a first hunt with aiming hints, then the tutorial leads from the lure button to the album,
-/// its upgrade button and the upgrade itself, which the starting kit pays.
+/// its upgrade button and the upgrade itself, which the starting kit pays. Screens that a player opens later (the album,
+/// the skills, the rankings, the championship) explain themselves on a first visit.
 /// </summary>
 public sealed class TutorialContent : IContentSource
 {
@@ -26,7 +27,14 @@ public sealed class TutorialContent : IContentSource
 
     public IEnumerable<string> Flags => FirstHourFlags;
 
-    public void AddTo(ContentModel content) => content.Tutorials[FirstHourId] = FirstHour();
+    public void AddTo(ContentModel content)
+    {
+        content.Tutorials[FirstHourId] = FirstHour();
+        content.Settings.EnableTutorialBlends = true;
+    }
+
+    /// <summary>Turns off the first-visit tips, which tests of other features play without.</summary>
+    public static void WithoutFirstVisitTips(ContentModel content) => content.Settings.EnableTutorialBlends = false;
 
     private static TutorialModel FirstHour() =>
         new()

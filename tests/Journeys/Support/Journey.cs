@@ -276,11 +276,18 @@ public abstract class Journey : IDisposable
 
     /// <summary>
     /// Serves a changed copy of the sample world from the next start, with more flags if given. The guided first hour
-    /// stays off unless its flags are named.
+    /// stays off unless its flags are named, and so do the screens' first-visit tips unless asked for.
     /// </summary>
-    protected void UseContent(Action<ContentModel>? change = null, Feature[]? on = null, Feature[]? off = null)
+    protected void UseContent(
+        Action<ContentModel>? change = null,
+        Feature[]? on = null,
+        Feature[]? off = null,
+        bool firstVisitTips = false
+    )
     {
         var model = SampleContent.Build();
+        if (!firstVisitTips)
+            TutorialContent.WithoutFirstVisitTips(model);
         change?.Invoke(model);
         var flags = SampleContent.Flags.Except(TutorialContent.FirstHourFlags).Union(Names(on)).Except(Names(off));
         var content = new ServedContent(model, [.. flags]);

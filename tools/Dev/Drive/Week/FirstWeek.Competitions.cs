@@ -22,6 +22,7 @@ public sealed partial class FirstWeek
         var cup = Get<ChampionshipManager>();
         Driver.Click("ChampionshipsButton");
         Driver.WaitWindow<ChampionshipWindow>();
+        ReadTheTip();
         Driver.Click(Driver.WaitFor("deer/ThumbnailButton"));
         HuntThrough(animal => animal.AnimalState.Id == "deer");
         // A pin that the hunt found may show, and lead on to the profile; the player goes back from them.

@@ -126,18 +126,40 @@ public sealed partial class FirstWeek
         Check(!line.IsQuestLineActive.Value, "The quest line stayed open after its final reward.");
     }
 
-    /// <summary>Waits until the guide's overlay shows over the control's window, and answers the control's path.</summary>
+    /// <summary>
+    /// Waits until the guide's overlay shows over the control's window, and answers the control's path. A screen's
+    /// first-visit tip comes first, and is read through as a player would.
+    /// </summary>
     private string Guided(string path)
     {
         Driver.WaitUntil(
             () =>
-                Windows.GetWindow<FocusOnElementWindow>() is { } focus
+                ReadOnPastATip()
+                && Windows.GetWindow<FocusOnElementWindow>() is { } focus
                 && Driver.Find(path) is { } shown
                 && Vector2.Distance(focus.Image.HoleCenter, Within(focus, shown)) < 0.05f,
             60
         );
         Driver.Wait(0.5f);
         return path;
+    }
+
+    /// <summary>Reads a screen's first-visit tip through, once it has opened over the screen.</summary>
+    private void ReadTheTip()
+    {
+        Driver.WaitFor("TutorialWindow/Explanation");
+        while (Windows.IsWindowOpen<Fellbrook.UI.Screens.Popups.TutorialWindow>())
+        {
+            Driver.Key("enter");
+            Driver.Wait(1);
+        }
+    }
+
+    private bool ReadOnPastATip()
+    {
+        if (Windows.IsCurrentWindow<Fellbrook.UI.Screens.Popups.TutorialWindow>() && Driver.Sees("Explanation"))
+            Driver.Key("enter");
+        return true;
     }
 
     private static Vector2 Within(FocusOnElementWindow focus, SceneObject shown)

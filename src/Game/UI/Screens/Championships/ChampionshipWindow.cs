@@ -62,7 +62,7 @@ public sealed class ChampionshipWindow : TabbedWindow
             if (selectedChampId is null || !manager.CurrentChampionships.ContainsKey(selectedChampId))
                 selectedChampId = sorted[0].Id;
             CreatePanels(selectedChampId);
-            TryShowTutorial();
+            TryShowTutorial().Forget();
         }
         else
             OnNoChampionships();
@@ -102,11 +102,13 @@ public sealed class ChampionshipWindow : TabbedWindow
         }
     }
 
-    private void TryShowTutorial()
+    private async Task TryShowTutorial()
     {
         if (!CanShowTutorial || _panels.Count == 0)
             return;
         var panel = _panels.Values.First().Value;
+        // The tip lights what it points at as it stands, so it waits for the new panel's first layout.
+        await Wait.NextFrame(DestroyToken);
         _windowManager
             .Ref.Push<TutorialWindow>()
             .Setup(

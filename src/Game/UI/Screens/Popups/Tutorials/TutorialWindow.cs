@@ -6,6 +6,9 @@ public sealed class TutorialWindow : Window
 {
     private const float Margin = 0.005f;
 
+    /// <summary>The share of the screen's height that an explanation of three lines takes, at 16:9.</summary>
+    private const float TextHeight = 0.32f;
+
     private readonly RectTransform[] _shades = new RectTransform[4];
     private Button _nextStepButton = null!;
     private RectTransform _glow = null!;
@@ -24,6 +27,9 @@ public sealed class TutorialWindow : Window
     public override LocationVisibility ShowLocation => LocationVisibility.Inherit;
     public override ESortLayer SortLayer => ESortLayer.Tutorial;
 
+    // A step may point at the screen's top bar, which must stay beneath to be lit.
+    protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
+
     /// <summary>Where the text goes, given the highlight. Both are in shares of the screen.</summary>
     public static (Vector2 Min, Vector2 Max) PlaceText(Vector2 min, Vector2 max)
     {
@@ -32,12 +38,15 @@ public sealed class TutorialWindow : Window
             var (left, right) = min.X < 1 - max.X ? After(max.X, 0.3f) : Before(min.X);
             return (new(left, 0.25f), new(right, 0.77f));
         }
-        var (bottom, top) = max.Y < 0.5f ? After(max.Y, 0.25f) : Before(min.Y);
+        // Above or below, the explanation keeps the height of its longest texts, on the screen, though it then covers
+        // the highlight's edge.
+        var (bottom, top) = max.Y < 0.5f ? After(max.Y, 0.25f, TextHeight) : Before(min.Y, TextHeight);
         return (new(0.25f, bottom), new(0.75f, top));
 
-        static (float, float) After(float edge, float clear) =>
-            edge < clear ? (0.25f, 0.75f) : (edge + Margin, 1 - Margin);
-        static (float, float) Before(float edge) => edge > 0.75f ? (0.25f, 0.75f) : (Margin, edge - Margin);
+        static (float, float) After(float edge, float clear, float room = 0) =>
+            edge < clear ? (0.25f, 0.75f) : (Math.Min(edge + Margin, 1 - Margin - room), 1 - Margin);
+        static (float, float) Before(float edge, float room = 0) =>
+            edge > 0.75f ? (0.25f, 0.75f) : (Margin, Math.Max(edge - Margin, Margin + room));
     }
 
     public void Setup(IReadOnlyList<TutorialStep> steps, string tutorialKey, Action? onComplete = null)
