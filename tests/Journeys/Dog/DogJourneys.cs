@@ -44,6 +44,20 @@ public sealed class DogJourneys : Journey
         Driver.Expect("Level 2");
     }
 
+    // The field has the keyboard as the popup opens, and took the first Escape only to let it go.
+    [Fact]
+    public void OneEscapeClosesTheDogsRenamePopup()
+    {
+        StartWithDog(food: 25);
+        Driver.Click("DogButton");
+        Driver.Expect("Juniper");
+        Driver.Click("RenameDog");
+        Driver.WaitWindow<DogChangeNameWindow>();
+        Driver.Wait(1);
+        Driver.Key("escape");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<DogChangeNameWindow>(), 2);
+    }
+
     // Played by hand: a store of food in the thousands showed as 1035, where every other figure has its separator.
     [Fact]
     public void TheDogsFoodIsWrittenAsEveryOtherFigure()

@@ -27,6 +27,8 @@ public sealed class DogChangeNameWindow : ClosablePopup
         base.OnStart();
         _input.Validator = UIInputValidator.Instance.ValidateInput;
         _input.Submitted += _ => Send();
+        // The field has the keyboard from the start: Escape closes the popup all the same, as the player expects.
+        _input.PassesEscape = true;
         _input.Focus();
         _sendButton.SetListener(Send);
     }
