@@ -242,13 +242,14 @@ public static partial class Kit
             .Add(Ring(Theme.Amber, size / 9).Set<Shape>(arc => arc.FillAmount = 0.3f).Overlay().Spins(seconds: 0.9f));
 
     /// <summary>A padlock, and perhaps the reason, over all of a card or a row that is not open yet.</summary>
-    public static Node LockCover(Node? reason = null) =>
+    /// <param name="lockSize">Smaller over a low picture, to leave its reason room for a second line.</param>
+    public static Node LockCover(Node? reason = null, float lockSize = 56) =>
         Box(Theme.Ink.WithAlpha(0.78f))
             .Named("Lock")
             .Overlay()
             .Padding(12)
             .Gap(8)
-            .Column(Icon(Art.Lock, 56), reason)
+            .Column(Icon(Art.Lock, lockSize), reason)
             .Middle();
 
     /// <summary>The blue of the player's own row in a ranking, laid under the row's content and shown for that row.</summary>

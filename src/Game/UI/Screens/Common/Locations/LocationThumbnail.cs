@@ -103,7 +103,14 @@ public class LocationThumbnail : SceneBehaviourSubscriptionsContainer, ISetupabl
                             .Height(96)
                             .Stack(
                                 Kit.Picture(out _locationImage),
-                                Kit.LockCover(Kit.Label(out _requiredLevel).FontSize(24))
+                                // The stars that open it take two lines at full size, as the names beneath do.
+                                Kit.LockCover(
+                                        Kit.Label(out _requiredLevel)
+                                            .FontSize(Theme.SmallSize)
+                                            .Wrapping()
+                                            .Set<Text>(text => text.MinFontSize = Theme.SmallSize),
+                                        lockSize: 32
+                                    )
                                     .Padding(2)
                                     .Gap(0)
                                     .As(out _lockObject),
