@@ -57,6 +57,23 @@ public sealed class AssistantJourneys : Journey
         Assert.True(wall.Height > 5 * write.Height, $"The wall {wall} is hardly taller than the Write button {write}.");
     }
 
+    // Seen in German: a typed question was answered in English, where the rest of the chat spoke German.
+    [Fact]
+    public void ATypedQuestionIsAnsweredInThePlayersLanguage()
+    {
+        InGerman();
+        Start();
+        Driver.Click("AssistantButton");
+        Driver.WaitWindow<AssistantChatWindow>();
+        Driver.Click("WriteButton");
+        Driver.Type("Wie finde ich einen Verein?");
+        Driver.Key("Enter");
+        WaitForRequest<SendAssistantChatMessageRequest>();
+        Driver.Wait(4);
+        Driver.Expect("Ein Verein teilt Köder");
+        Driver.ExpectNo("A club shares lures");
+    }
+
     // Played by hand: a double click on "How do lures work?" asked it, and its second click landed on the answer's Show
     // me, which had come up under the pointer, and took the player away to the lures. It asks, and stays.
     [Fact]
