@@ -35,6 +35,27 @@ public sealed class AssistantJourneys : Journey
         Assert.Equal(1, Chat.Count(line => line.Message == "How do I find a club?"));
     }
 
+    // Played by hand in German at 1024x768: the conversation and the writing line shared the wall's height, so an
+    // answer was cut off at a third of the window while the Write button floated in an empty half below it. The
+    // conversation takes the wall, and the button stands just beneath it.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheConversationTakesTheWallAndTheWriteButtonStandsBeneathIt(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start();
+        Driver.Click("AssistantButton");
+        Driver.WaitWindow<AssistantChatWindow>();
+        Driver.Click("Question_assistant_q_lures/AskQuestion");
+        Driver.Expect("Jeder Köder lockt sein Tier");
+        var wall = Canvas.ScreenRect(Driver.WaitFor("ChatWall"));
+        var write = Canvas.ScreenRect(Driver.WaitFor("WriteButton"));
+        Assert.True(wall.YMin - write.YMax < write.Height, $"The Write button {write} lies far below the wall {wall}.");
+        Assert.True(wall.Height > 5 * write.Height, $"The wall {wall} is hardly taller than the Write button {write}.");
+    }
+
     // Played by hand: a click on the greeting's bubble went through it to the missions' board in the meadow behind, and
     // the missions opened. The bubble opens the chat, as the assistant's face does.
     [Fact]

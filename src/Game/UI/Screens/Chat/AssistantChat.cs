@@ -270,7 +270,8 @@ public sealed class AssistantChatWall : ChatWall<AssistantChatMessageInfo>, IMes
         ScrollToLastMessage();
     }
 
-    private Node Template() => Kit.Column(WallView(), Node.Of(out _keyboardModule)).Gap(16).Flex();
+    // The writing line keeps its own height, on a row of its own, and the conversation takes the rest of the wall.
+    private Node Template() => Kit.Column(WallView(), Kit.Row(Node.Of(out _keyboardModule))).Gap(16).Flex();
 }
 
 /// <summary>A line of the assistant chat.</summary>
