@@ -108,11 +108,7 @@ public sealed class ChampionshipThumbnail : SceneBehaviour
             return;
         if (location.IsComingSoon())
             _shutReason.SetText(ComingSoonTextId);
-        else if (
-            _starLineManager.Ref.IsStarLineActive
-            && _starLineManager.Ref.TryGetStarLineForLocation(location.Id, out var line)
-            && line.UnlockedByStarLine?.LocationState is { } opener
-        )
+        else if (_starLineManager.Ref.TryGetStarOpener(location, out var opener))
             _shutReason.SetText(OpenedByStarsTextId, Lockit.Get(opener.TranslationId));
         else
             _shutReason.SetText(LevelTextId, location.UnlockLevel());
