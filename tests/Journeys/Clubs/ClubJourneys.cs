@@ -184,6 +184,26 @@ public sealed class ClubJourneys : Journey
         Assert.True(MathF.Abs(above - below) < 16, $"{above} px above the chest, {below} px below its button");
     }
 
+    // Played by hand: the chest bought from the main screen's offer still stood for sale on the club's page, whose
+    // button then did nothing, as the server had none left to sell.
+    [Fact]
+    public void AChestBoughtFromTheMainScreenIsBoughtOnTheClubsPageToo()
+    {
+        Start(c =>
+        {
+            c.Enrol("Birch Hollow", 2);
+            c.OfferClubChest();
+        });
+        Driver.Expect("1 left");
+        Driver.Click("BuyButton");
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+        WaitForMainWindow();
+        Driver.Click("ClubsButton");
+        Driver.Click("CLUB_OFFER");
+        Driver.Expect("You bought the chest. Your club mates thank you!");
+        Assert.False(Driver.Sees("BuyClubOffer"));
+    }
+
     // A chest whose time runs out while the wall stays open leaves the box, where a clock at zero stayed.
     [Fact]
     public void TheWallsChestBoxEmptiesWhenTheChestEnds()
