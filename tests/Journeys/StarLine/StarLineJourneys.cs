@@ -114,6 +114,40 @@ public sealed class StarLineJourneys : Journey
         Assert.False(Get<IGameModeManager>().IsGameplayInProgress());
     }
 
+    // Played by hand: the title's info button, which brings the explanation back, was gone once the explanation of the
+    // first visit had closed, and again after each reward's popup.
+    [Fact]
+    public void TheTitlesInfoButtonBringsTheExplanationBackAfterItHasClosedAndAfterAClaim()
+    {
+        Start(save => save.Save<StarLineSave>().Given["meadow"] = 6);
+        Driver.Click("StarLineMainScreenButton");
+        Driver.WaitWindow<StarLineTutorialWindow>();
+        Driver.Key("enter");
+        Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
+        ReadTheExplanationAgain();
+
+        var gems = ReadSave(save => save.Inventory.Wallet.Of("HC"));
+        Driver.Click(Driver.WaitFor("meadow_stars_3/RewardClaimButton"));
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet.Of("HC")) == gems + 20);
+        Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
+        ReadTheExplanationAgain();
+
+        // The other tabs have nothing to explain there.
+        Driver.Click("cards_album_animals_tab");
+        Driver.WaitGone("TooltipTopBarElement");
+        Driver.Click("cards_album_starline_tab");
+        ReadTheExplanationAgain();
+
+        void ReadTheExplanationAgain()
+        {
+            Driver.Click(Driver.WaitFor("TooltipTopBarElement"));
+            Driver.WaitWindow<StarLineTutorialWindow>();
+            Driver.Key("enter");
+            Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
+        }
+    }
+
     [Fact]
     public void AFeatureThatStarsOpenShowsAStarAndOpensWithTheStars()
     {
