@@ -254,6 +254,28 @@ public sealed class StarLineJourneys : Journey
         );
     }
 
+    // Played by hand: on a screen of 4:3 the line's scrollbar crossed the tab's picture a third of the way up, with the
+    // grass below it.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheLinesScrollbarLiesAlongTheTabsFoot(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(save => save.Save<StarLineSave>().Given["meadow"] = 7);
+        StarLineTutorialState.WasTutorialSeen = true;
+        Driver.Click("StarLineMainScreenButton");
+        Driver.WaitWindow<LuresAlbumWindow>();
+        var (line, tab) = (Driver.WaitFor("StarLine"), Scenes.Find<StarLineAlbumPanel>()!.SceneObject);
+        Driver.Wait(1);
+        var (shown, room) = (Canvas.ScreenRect(line), Canvas.ScreenRect(tab));
+        Assert.True(
+            Math.Abs(shown.YMin - room.YMin) < 2 && Math.Abs(shown.YMax - room.YMax) < 2,
+            $"The line spans {shown}, its tab {room}."
+        );
+    }
+
     // Each ground's name, chosen in turn, reads whole at the smallest size and keeps clear of its tile's rim: on every
     // shape of screen, and in German, whose names have other lengths.
     [Theory]
