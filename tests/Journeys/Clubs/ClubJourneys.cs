@@ -905,6 +905,20 @@ public sealed class ClubJourneys : Journey
         Assert.InRange(middle, between - 2, between + 2);
     }
 
+    // Played by hand: Enter searched from the name's field but did nothing in the filter, whose one amber button searches.
+    [Fact]
+    public void EnterSearchesWithTheFilter()
+    {
+        Start();
+        Driver.Click("ClubsButton");
+        Driver.Click("AdvanceSearchButton");
+        Driver.Click("MinLevelUp");
+        Driver.WaitUntil(() => Driver.WaitFor("MinLevel").Get<Fellbrook.Engine.Text>()!.Content != "-");
+        Driver.Key("enter");
+        Assert.True(WaitForRequest<SearchClubsRequest>().RequiredLevel > 0);
+        Driver.WaitGone("MinLevelUp");
+    }
+
     [Fact]
     public void TheLeaderRunsTheClubThenHandsItOverAndEveryChangeHoldsAfterARestart()
     {
