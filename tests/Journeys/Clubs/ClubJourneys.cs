@@ -75,6 +75,21 @@ public sealed class ClubJourneys : Journey
         Driver.Expect("No one else has joined yet. Those who join show here, to promote, demote or remove.");
     }
 
+    // Played by hand: the found button stood grey and silent before the club had a name; pressed, it now says why.
+    [Fact]
+    public void TheFoundButtonSaysThatTheClubNeedsANameFirst()
+    {
+        Start(c => c.Inventory.Wallet.Give("HC", 60));
+        Driver.Click("ClubsButton");
+        Driver.Click("CREATE_CLUB");
+        Driver.Fill("NameInput", "   ");
+        Driver.Click("CreateButton");
+        Driver.Expect("Give your club a name first.");
+        Driver.Wait(0.5f);
+        Assert.Empty(Requests<CreateClubRequest>());
+        Assert.Equal(100, Gems);
+    }
+
     // Played by hand: the found button read only its price, and the only member left, and so closed, the club unwarned.
     [Fact]
     public void TheFoundButtonSaysWhatItDoesAndTheOnlyMemberHearsThatLeavingClosesTheClub()
