@@ -75,6 +75,21 @@ public sealed class ClubJourneys : Journey
         Driver.Expect("No one else has joined yet. Those who join show here, to promote, demote or remove.");
     }
 
+    // Played by hand: the found button stood grey and silent before the club had a name; pressed, it now says why.
+    [Fact]
+    public void TheFoundButtonSaysThatTheClubNeedsANameFirst()
+    {
+        Start(c => c.Inventory.Wallet.Give("HC", 60));
+        Driver.Click("ClubsButton");
+        Driver.Click("CREATE_CLUB");
+        Driver.Fill("NameInput", "   ");
+        Driver.Click("CreateButton");
+        Driver.Expect("Give your club a name first.");
+        Driver.Wait(0.5f);
+        Assert.Empty(Requests<CreateClubRequest>());
+        Assert.Equal(100, Gems);
+    }
+
     // Played by hand: the found button read only its price, and the only member left, and so closed, the club unwarned.
     [Fact]
     public void TheFoundButtonSaysWhatItDoesAndTheOnlyMemberHearsThatLeavingClosesTheClub()
@@ -903,6 +918,20 @@ public sealed class ClubJourneys : Journey
             (Canvas.ScreenRect(Driver.Find("MinLevelDown")!).XMax + Canvas.ScreenRect(Driver.Find("MinLevelUp")!).XMin)
             / 2;
         Assert.InRange(middle, between - 2, between + 2);
+    }
+
+    // Played by hand: Enter searched from the name's field but did nothing in the filter, whose one amber button searches.
+    [Fact]
+    public void EnterSearchesWithTheFilter()
+    {
+        Start();
+        Driver.Click("ClubsButton");
+        Driver.Click("AdvanceSearchButton");
+        Driver.Click("MinLevelUp");
+        Driver.WaitUntil(() => Driver.WaitFor("MinLevel").Get<Fellbrook.Engine.Text>()!.Content != "-");
+        Driver.Key("enter");
+        Assert.True(WaitForRequest<SearchClubsRequest>().RequiredLevel > 0);
+        Driver.WaitGone("MinLevelUp");
     }
 
     [Fact]
