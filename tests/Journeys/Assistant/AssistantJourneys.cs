@@ -4,6 +4,7 @@ using Fellbrook.Meta.Assistant;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Chat;
+using Fellbrook.UI.Screens.Lures;
 
 namespace Fellbrook.Journeys;
 
@@ -54,6 +55,27 @@ public sealed class AssistantJourneys : Journey
         var write = Canvas.ScreenRect(Driver.WaitFor("WriteButton"));
         Assert.True(wall.YMin - write.YMax < write.Height, $"The Write button {write} lies far below the wall {wall}.");
         Assert.True(wall.Height > 5 * write.Height, $"The wall {wall} is hardly taller than the Write button {write}.");
+    }
+
+    // Played by hand: a double click on "How do lures work?" asked it, and its second click landed on the answer's Show
+    // me, which had come up under the pointer, and took the player away to the lures. It asks, and stays.
+    [Fact]
+    public void ADoubleClickOnAQuestionAsksItAndStaysInTheChat()
+    {
+        Start();
+        Driver.Click("AssistantButton");
+        Driver.WaitWindow<AssistantChatWindow>();
+        var question = Driver.PointOf(Driver.WaitFor("Question_assistant_q_lures/AskQuestion"));
+        Driver.ClickAt(question);
+        // As a player's second press, a moment after the first: the answer and its button have come up by then.
+        Driver.Wait(0.1f);
+        Driver.ClickAt(question);
+        Driver.Expect("Each lure draws its animal");
+        Driver.Wait(1);
+        Assert.True(Windows.IsCurrentWindow<AssistantChatWindow>());
+        Assert.Single(Requests<AskAssistantPredefinedQuestionRequest>());
+        Driver.Click("ShowMe");
+        Driver.WaitWindow<LuresAlbumWindow>();
     }
 
     // Played by hand: a click on the greeting's bubble went through it to the missions' board in the meadow behind, and
