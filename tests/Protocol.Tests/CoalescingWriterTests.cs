@@ -40,7 +40,7 @@ public sealed class CoalescingWriterTests
             var payload = new byte[length];
             var before = GC.GetTotalAllocatedBytes(precise: true);
             link.Deliver(writer, payload);
-            // A new array for the record would be 1,048 or 4,120 bytes; the runner's own threads make 168 now and then.
+            // A new array for a record would be of 1 KB at the least; the runner's own threads make 168 bytes now and then.
             Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, 512);
         }
 

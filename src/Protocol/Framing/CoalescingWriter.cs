@@ -18,6 +18,8 @@ public sealed class CoalescingWriter
     // otherwise grow one of them in a frame of play once it first came to more than the requests before it.
     private const int FirstCapacity = 4096;
 
+    private const int LargestRecordArray = 32 * 1024;
+
     private readonly Stream _stream;
     private readonly Lock _gate = new();
 
@@ -135,11 +137,11 @@ public sealed class CoalescingWriter
         }
     }
 
-    // Once for this thread, the pool's array of each size that a record of up to the buffers' first capacity takes
-    // (its bytes and a few more of the record's own), so that no write in play is the first of its size.
+    // Once for this thread, the pool's array of each size that a record may take, so that no write in play is the first
+    // of its size. A record holds at most 16 KB of a write, and some bytes of its own, so the largest is of 32 KB.
     private static void TakeRecordArrays()
     {
-        for (var size = 16; size <= 2 * FirstCapacity; size *= 2)
+        for (var size = 16; size <= LargestRecordArray; size *= 2)
             ArrayPool<byte>.Shared.Return(ArrayPool<byte>.Shared.Rent(size));
     }
 
