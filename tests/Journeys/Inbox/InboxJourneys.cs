@@ -124,6 +124,23 @@ public sealed class InboxJourneys : Journey
         Driver.Expect("Welcome back, hunter");
     }
 
+    // Played by hand: the letter over the main screen took Escape but not Enter, which every other popup's own button
+    // answers; in the inbox's list, where many letters may wait, Enter claims none.
+    [Fact]
+    public void EnterClaimsTheLetterOverTheMainScreenOnce()
+    {
+        Start(save => save.Save<InboxSave>().LastLoginDay = InboxRules.DayOf(save.NowMs) - 8);
+        var coins = ReadSave(save => save.Inventory.Wallet.Of("SC"));
+        Driver.WaitWindow<InboxMessageWindow>();
+        Driver.Expect("Welcome back, hunter");
+        Driver.Wait(0.6f);
+        Driver.Key("enter");
+        Driver.CollectRewards<InboxMessageWindow>(Windows);
+        Driver.Expect("Claimed");
+        Assert.Single(Requests<ClaimInboxMessageRequest>());
+        Assert.Equal(coins + 500, ReadSave(save => save.Inventory.Wallet.Of("SC")));
+    }
+
     [Fact]
     public void ALetterClaimedOnTheMainScreenIsNoLongerNewOnTheProfile()
     {

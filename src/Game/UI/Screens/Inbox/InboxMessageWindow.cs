@@ -11,6 +11,12 @@ public sealed class InboxMessageWindow : ClosablePopup
     public void Setup(InboxMessageInfo message)
     {
         _inboxChatMessage.RefreshElement(message);
+        // Alone over the main screen, the letter's claim is the popup's own button, which Enter presses; in the inbox's
+        // list, among other letters, it is not.
+        if (
+            _inboxChatMessage.SceneObject.GetInChildren<ClaimButton>()?.SceneObject.GetInChildren<Button>() is { } claim
+        )
+            claim.GetOrAddComponent<ButtonHotkey>().Key = Key.Enter;
         NotifyWindowLoaded();
     }
 
