@@ -35,6 +35,7 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     private int _targetsToDraw;
     private long _frame;
     private (int Renderers, int Submitted, bool SharesFaceCorners) _drawsSeen = (-1, -1, false);
+    private (int Drawn, int Last, bool HandedOver) _screenTriangles;
 
     public SceneRenderer(GL gl)
     {
@@ -121,6 +122,13 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     /// </summary>
     public string? LeavesOutMaterial { get; set; }
 
+    /// <summary>
+    /// Whether the screen's draws are handed to the rasteriser once half as many triangles as the last frame drew onto
+    /// the screen have been issued, so that a software renderer fills them while the rest is issued, in place of
+    /// starting only when the frame is finished.
+    /// </summary>
+    public bool HandsOverEarly { get; set; } = true;
+
     /// <summary>When set, notes the time of each pass's parts, and slows the frame.</summary>
     public FrameTimings? Timings { get; set; }
 
@@ -151,6 +159,7 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
             0
         );
         _drawsStraight = CanDrawStraight(framebuffer);
+        _screenTriangles = (0, _screenTriangles.Drawn, false);
         // The second call of a frame runs the screen's cameras alone, once the overlay has been brought up to date.
         (_overlayPrepared, _targetsToDraw) = (false, draws == CameraDraws.OnlyScreen ? 0 : CountTargets());
         // A location's land comes in at once, its sectors as their meshes are made, and the rest of the world by few
@@ -499,9 +508,30 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
         if (LeavesOutMaterial is { } leftOut && call.Material.Name == leftOut)
             return;
         var start = Timings is { EachDraw: true } ? Timings.Start() : 0;
+        var triangles = _painter.Triangles;
         _painter.Draw(call, asCover);
         if (Timings is { EachDraw: true })
             Timings.End(start, pass, call, "");
+        if (pass.Camera.Target is null && pass.CubeFace is null)
+            HandOverEarly(_painter.Triangles - triangles);
+    }
+
+    /// <summary>
+    /// A software renderer sets up and sorts each triangle into its tiles as it is issued, and fills the tiles only once
+    /// it is handed what was issued: handed half the screen's triangles, its threads fill them while the loop's thread
+    /// issues the rest, so that the frame ends soon after the last draw.
+    /// </summary>
+    private void HandOverEarly(int triangles)
+    {
+        const int Fewest = 2000;
+        var (drawn, last, handedOver) = _screenTriangles;
+        drawn += triangles;
+        if (HandsOverEarly && !handedOver && last >= Fewest && drawn >= last / 2)
+        {
+            _gl.Flush();
+            handedOver = true;
+        }
+        _screenTriangles = (drawn, last, handedOver);
     }
 
     private void FreeUnused()

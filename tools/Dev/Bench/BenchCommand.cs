@@ -20,12 +20,27 @@ internal sealed class BenchCommand : IDevCommand
     public Command Describe()
     {
         var json = new Option<bool>("--json") { Description = "Print one object in place of the table." };
+        var compare = new Option<string?>("--compare")
+        {
+            Description =
+                "Turn this switch of the renderer (such as HandsOverEarly) on and off from one round of frames to the next, and print the frames' figures of each way too.",
+        };
         var groups = new Argument<string[]>("groups") { Description = "What to measure; by default everything." };
         groups.AcceptOnlyFromAmong([.. Groups.Keys]);
 
-        var command = new Command("bench", "Measure frames, start-up and memory in a Release build.") { groups, json };
+        var command = new Command("bench", "Measure frames, start-up and memory in a Release build.")
+        {
+            groups,
+            json,
+            compare,
+        };
         command.SetAction(given =>
         {
+            if (given.GetValue(compare) is { } name)
+                FrameComparison.Compared =
+                    typeof(SceneRenderer).GetProperty(name) is { PropertyType: var type } found && type == typeof(bool)
+                        ? found
+                        : throw new ArgumentException($"The renderer has no switch named {name}.");
             var chosen = given.GetValue(groups) is { Length: > 0 } some ? some : [.. Groups.Keys];
             PlayedLog.Keep();
             try

@@ -31,15 +31,16 @@ internal static class FrameBench
         }
         var steps = Enumerable.Range(0, Hunts).Select(_ => SimulateHunt(driver)).ToList();
         var slowStep = steps.Select(hunt => hunt.Percentile(99)).Median();
-        var huntFrame = aiming.As("hunt_frame_vs_bare_scene");
+        var huntFrames = aiming.As("hunt_frame_vs_bare_scene").ToList();
 
         return
         [
-            huntFrame with
+            huntFrames[0] with
             {
-                Detail = $"{huntFrame.Detail}; {QualityInForce.Describe()}",
+                Detail = $"{huntFrames[0].Detail}; {QualityInForce.Describe()}",
             },
-            lobby.As("lobby_frame_vs_bare_scene"),
+            .. huntFrames.Skip(1),
+            .. lobby.As("lobby_frame_vs_bare_scene"),
             new(
                 "simulation_share_p99",
                 slowStep / 1000 / Time.Step,

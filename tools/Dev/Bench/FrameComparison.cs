@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using Fellbrook.Engine.Desktop;
 
 namespace Fellbrook.Dev;
@@ -9,9 +10,15 @@ internal sealed class FrameComparison(Driver driver, DesktopHost host, BareScene
     private const int Rounds = 6;
     private const int FramesInARound = 10;
 
-    private readonly List<(double Game, double Bare)> _rounds = [];
+    private readonly List<(double Game, double Bare, bool SwitchedOn)> _rounds = [];
     private readonly List<double> _bytes = [];
     private readonly List<int> _triangles = [];
+
+    /// <summary>
+    /// A switch of the renderer that is turned on and off from one round to the next, which of the two first changing
+    /// from one visit to the next, so that each way's figure meets the same load and the same bare scene.
+    /// </summary>
+    public static PropertyInfo? Compared { get; set; }
 
     /// <summary>For each frame: the mean over one visit, and of those the median.</summary>
     public double Bytes => _bytes.Median();
@@ -21,24 +28,41 @@ internal sealed class FrameComparison(Driver driver, DesktopHost host, BareScene
         // The first frames upload meshes, compile shaders and paint the whole canvas.
         Play(frame);
         List<double> bytes = [];
+        var visit = _rounds.Count / Rounds;
         for (var round = 0; round < Rounds; round++)
         {
+            var on = (round + visit) % 2 == 0;
+            Compared?.SetValue(host.Renderer, on);
             var meter = Play(frame);
             bytes.AddRange(meter.Bytes);
             _rounds.Add(
-                (meter.Milliseconds.Median(), Enumerable.Range(0, FramesInARound).Select(_ => DrawBare()).Median())
+                (meter.Milliseconds.Median(), Enumerable.Range(0, FramesInARound).Select(_ => DrawBare()).Median(), on)
             );
         }
+        Compared?.SetValue(host.Renderer, true);
         _bytes.Add(bytes.Average());
         _triangles.Add(host.Renderer.Triangles);
     }
 
-    public Measurement As(string key) =>
+    /// <summary>The figure, and with a switch compared, the figure of each way beside it.</summary>
+    public IEnumerable<Measurement> As(string key)
+    {
+        yield return Of(key, _rounds);
+        if (Compared is null)
+            yield break;
+        foreach (var on in (bool[])[true, false])
+            yield return Of(
+                $"{key} {Compared.Name} {(on ? "on" : "off")}",
+                _rounds.Where(round => round.SwitchedOn == on).ToList()
+            );
+    }
+
+    private Measurement Of(string key, List<(double Game, double Bare, bool SwitchedOn)> rounds) =>
         new(
             key,
-            _rounds.Select(round => round.Game / round.Bare).Median(),
+            rounds.Select(round => round.Game / round.Bare).Median(),
             0.5,
-            $"{_rounds.Select(round => round.Game).Median():F1} ms with {Triangles} triangles, over {_rounds.Select(round => round.Bare).Median():F1} ms"
+            $"{rounds.Select(round => round.Game).Median():F1} ms with {Triangles} triangles, over {rounds.Select(round => round.Bare).Median():F1} ms"
         );
 
     /// <summary>The triangles of the last frame of each visit: a range shows that the visits drew different pictures.</summary>

@@ -19,6 +19,6 @@ internal static class LobbyBench
             driver.Wait(5);
             lobby.Run(() => driver.Step());
         }
-        return [lobby.As("lobby_frame_vs_bare_scene")];
+        return lobby.As("lobby_frame_vs_bare_scene");
     }
 }

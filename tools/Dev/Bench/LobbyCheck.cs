@@ -7,9 +7,9 @@ namespace Fellbrook.Dev;
 
 /// <summary>
 /// The same frame of the main screen drawn the way the game draws it and with the sky's dome whole, then with the land
-/// drawn whole by its renderers, then with each corner of a faceted mesh its own face's, at headings across the view's
-/// reach and under the settings that change the picture, with the game's clock stopped between the two: what the game
-/// leaves out or shares must not show.
+/// drawn whole by its renderers, then with each corner of a faceted mesh its own face's, then handed to the rasteriser
+/// only once the frame is issued, at headings across the view's reach and under the settings that change the picture,
+/// with the game's clock stopped between the two: what the game leaves out, shares or hands over early must not show.
 /// </summary>
 internal static class LobbyCheck
 {
@@ -70,6 +70,13 @@ internal static class LobbyCheck
                     $"{setting}, corners, {place}",
                     () => host.Renderer.SharesFaceCorners = false,
                     () => host.Renderer.SharesFaceCorners = true
+                );
+                Compare(
+                    host,
+                    folder,
+                    $"{setting}, handed over at the end, {place}",
+                    () => host.Renderer.HandsOverEarly = false,
+                    () => host.Renderer.HandsOverEarly = true
                 );
             }
             driver.LookAhead();
