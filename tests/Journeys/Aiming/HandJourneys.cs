@@ -10,8 +10,10 @@ public sealed class HandJourneys : Journey
 {
     [Theory]
     [InlineData("first")]
+    [InlineData("basic")]
     [InlineData("timed")]
     [InlineData("duel")]
+    [InlineData("attack")]
     public void AHandKillsSoonAfterTheHerdComesIntoSight(string kind)
     {
         var hunt = HandHunt.All.Single(hunt => hunt.Name == kind);

@@ -16,11 +16,12 @@ public sealed record HandHunt(string Name, ServedContent Content, Action<Request
 {
     private const string Sprint = TimedHuntsContent.CountdownEvent;
 
-    /// <summary>The guided first hunt, the countdown's and a duel's.</summary>
+    /// <summary>The guided first hunt, an everyday one, the countdown's, a duel's and the charge of a full rage meter.</summary>
     public static IReadOnlyList<HandHunt> All { get; } =
     [
         // A new game begins in the guided hunt.
         new("first", ServedContent.Sample, null, _ => { }),
+        new("basic", ServedContent.SampleWithoutGuidedStart, null, driver => driver.BeginHunt()),
         new(
             "timed",
             ServedContent.SampleWithoutGuidedStart,
@@ -55,6 +56,17 @@ public sealed record HandHunt(string Name, ServedContent Content, Action<Request
                 driver.Click("DuelCard0/PickCard");
                 driver.WaitWindow<DuelWindow>();
                 driver.Click("HuntButton");
+            }
+        ),
+        // The charging animal takes more than one heart to stop: the time runs to the shot that kills it.
+        new(
+            "attack",
+            ServedContent.SampleWithoutGuidedStart,
+            save => save.Save<AttackEventSave>().Meters[AttackHuntsContent.RageMeter("meadow")] = new() { Score = 100 },
+            driver =>
+            {
+                driver.Click(driver.WaitFor("RageMeterHuntButton", 60));
+                driver.Click(driver.WaitFor("StartModeButton", 60));
             }
         ),
     ];

@@ -22,7 +22,7 @@ internal sealed class HandKillsCommand : IDevCommand
         };
         var kinds = new Option<string[]>("--kinds")
         {
-            Description = "Which hunts: first, timed, duel.",
+            Description = "Which hunts: first, basic, timed, duel, attack.",
             DefaultValueFactory = _ => [.. HandHunt.All.Select(hunt => hunt.Name)],
             AllowMultipleArgumentsPerToken = true,
         };
