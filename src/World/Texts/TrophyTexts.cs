@@ -21,7 +21,6 @@ internal sealed class TrophyTexts : ITextSource
                 { "trophies_popup_upgrade_name_id", "Upgrade the trophy", "Trophäe verbessern" },
                 { "trophies_popup_preview_name_id", "Trophy levels", "Trophäenstufen" },
                 { "trophies_popup_current", "Yours", "Deine" },
-                { "trophies_popup_craft", "Craft", "Herstellen" },
                 { "no_materials_title", "Not enough materials", "Nicht genug Material" },
                 {
                     "no_materials_hint",

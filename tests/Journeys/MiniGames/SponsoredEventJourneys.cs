@@ -85,6 +85,8 @@ public sealed class SponsoredEventJourneys : Journey
 
         Driver.Key("escape");
         Driver.WaitWindow<EventWindowNew>();
+        // The bar that the shop titled takes the event's title back.
+        Driver.Expect("Fox Frenzy");
         Driver.Expect("Waxed Cap");
         Driver.Expect("Tweed jacket");
         // The top bar shows the gems that the refusal gave back.

@@ -107,6 +107,27 @@ public sealed class TrophyJourneys : Journey
         Assert.InRange(middle, (special.XMin + normal.XMax) / 2 - 4, (special.XMin + normal.XMax) / 2 + 4);
     }
 
+    // Played by hand: the popup that upgrades a crafted trophy, under its title "Upgrade the trophy" and opened from the
+    // card's Upgrade, offered a button that read Craft.
+    [Fact]
+    public void ACraftedTrophysPopupOffersToUpgradeIt()
+    {
+        Start(save =>
+        {
+            save.Save<TrophiesSave>().Crafted["stag_antlers"] = 1;
+            save.Inventory.Wallet.Give("pelt", 4);
+            save.Inventory.Wallet.Give("bone", 2);
+        });
+        OpenTrophies();
+        Driver.Click(Driver.WaitFor("stag_antlers/CraftButton"));
+        Driver.WaitWindow<TrophiesPopupWindowView>();
+        Driver.Expect("Upgrade the trophy");
+        Assert.Equal(
+            TrophyViewState.UpgradeButtonLocalizer,
+            Driver.WaitFor("TrophiesPopupWindowView/CraftButton").GetInChildren<Fellbrook.UI.Core.Localizer>()!.Id
+        );
+    }
+
     // Played by hand: with the special trophies' tab chosen, the other tab's icon stood white, as bright as the chosen one's.
     [Fact]
     public void OnlyTheChosenTabsIconIsLit()

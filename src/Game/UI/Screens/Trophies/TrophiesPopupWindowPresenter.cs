@@ -31,7 +31,10 @@ public sealed class TrophiesPopupWindowPresenter(
                 ShowMaterials: isCraft ? isNext : index > level,
                 IsCurrentLevel: !_trophy.IsTrophyLocked.Value && state == _trophy.CurrentLevel.Value,
                 ShowLock: isCraft && index > level + 1
-            );
+            )
+            {
+                ButtonLabel = card.TrophyButtonLocalizer.Value,
+            };
             container
                 .Instantiate<TrophiesPopupElementPresenter>()
                 .Present(
@@ -71,7 +74,11 @@ public sealed record TrophiesPopupElementViewState(
     bool ShowMaterials,
     bool IsCurrentLevel,
     bool ShowLock
-);
+)
+{
+    /// <summary>The button's word, the card's own: a trophy already crafted is upgraded, not crafted again.</summary>
+    public string ButtonLabel { get; init; } = TrophyViewState.CraftButtonLocalizer;
+}
 
 [Spawnable("TrophiesPopupWindowView")]
 public sealed class TrophiesPopupWindowView : SimpleWindowView
@@ -128,6 +135,7 @@ public sealed class TrophiesPopupElementPresenter(Container container) : Present
         view.Lock.SetActive(state.ShowLock);
         var showsButton = onButton is not null && state.ShowUpgradeButton;
         view.ActionButton.SceneObject.SetActive(showsButton);
+        view.ActionButtonLabel.Id = state.ButtonLabel;
         view.Particles.SetActive(showsButton);
         if (showsButton)
             view.ActionButton.SetListener(() =>
@@ -144,6 +152,7 @@ public sealed class TrophiesPopupElementView : SceneBehaviour, IDisposable
     public SceneObject TrophyContainer = null!;
     public SceneObject PriceContainer = null!;
     public Button ActionButton = null!;
+    public Localizer ActionButtonLabel = null!;
     public SceneObject CurrentTrophyText = null!;
     public SceneObject Lock = null!;
     public SceneObject Particles = null!;
@@ -160,7 +169,11 @@ public sealed class TrophiesPopupElementView : SceneBehaviour, IDisposable
                     .Size(160),
                 Kit.Tag("trophies_popup_current", Theme.Green).As(out CurrentTrophyText).Hidden(),
                 Kit.Slot(out PriceContainer).Row().Gap(8),
-                Kit.PrimaryButton("trophies_popup_craft", out ActionButton).Small().Named("CraftButton").Hidden()
+                Kit.PrimaryButton(TrophyViewState.CraftButtonLocalizer, out ActionButton)
+                    .Small()
+                    .Named("CraftButton")
+                    .Set<Localizer>(label => ActionButtonLabel = label)
+                    .Hidden()
             )
             .Width(280)
             .Align(Alignment.Center);
