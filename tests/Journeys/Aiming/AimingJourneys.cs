@@ -113,10 +113,14 @@ public sealed class AimingJourneys : Journey
                 Driver.Look(0, push);
             }
             Driver.Expect("You can turn no further this way");
-            Assert.Equal(0, Hunt.MinigameContextData.TurnLimit.X);
             var edge = Maths.DeltaAngle(0, Aim.EulerAngles.X);
-            Driver.Look(0, push);
-            Assert.Equal(edge, Maths.DeltaAngle(0, Aim.EulerAngles.X), 0.01f);
+            for (var i = 0; i < 10; i++)
+            {
+                // Straight up or down, so the sides stay dark.
+                Assert.Equal(0, Hunt.MinigameContextData.TurnLimit.X);
+                Driver.Look(0, push);
+                Assert.Equal(edge, Maths.DeltaAngle(0, Aim.EulerAngles.X), 0.01f);
+            }
             Driver.Look(0, -push);
             Driver.Wait(2);
             Driver.ExpectNo("You can turn no further this way");
