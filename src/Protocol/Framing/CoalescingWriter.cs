@@ -1,4 +1,5 @@
-using System.Threading.Channels;
+using System.Buffers;
+using System.Net.Security;
 
 namespace Fellbrook.Protocol;
 
@@ -8,24 +9,37 @@ namespace Fellbrook.Protocol;
 /// as soon as the call returns: a client keeps each request's payload in an array that it takes again once the request
 /// is answered.
 /// </remarks>
-public sealed class CoalescingWriter(Stream stream)
+public sealed class CoalescingWriter
 {
     // Past this, the bytes of a write are let go of once written, as a replay of many frames leaves them.
     private const int KeptCapacity = 1 << 20;
-
-    private readonly Lock _gate = new();
-
-    // Only wakes the writer: the bytes themselves wait in the buffer.
-    private readonly Channel<bool> _queued = Channel.CreateUnbounded<bool>(new() { SingleReader = true });
 
     // Room that each buffer holds from the start: a game's frame-rate report, its largest request in play, would
     // otherwise grow one of them in a frame of play once it first came to more than the requests before it.
     private const int FirstCapacity = 4096;
 
+    private const int LargestRecordArray = 32 * 1024;
+
+    private readonly Stream _stream;
+    private readonly Lock _gate = new();
+
+    // Set when bytes wait, or when the writing is to end.
+    private readonly ManualResetEventSlim _queued = new();
+
+    // Set when a write that the stream could not finish at once has ended.
+    private readonly ManualResetEventSlim _written = new();
+    private readonly Action _setWritten;
+
     // The bytes that wait for the next write, and those being written; they change places for each write.
     private MemoryStream _waiting = new(FirstCapacity);
     private MemoryStream _writing = new(FirstCapacity);
     private bool _ended;
+
+    public CoalescingWriter(Stream stream)
+    {
+        _stream = stream;
+        _setWritten = _written.Set;
+    }
 
     /// <summary>The bytes are written as they are, later.</summary>
     public void Send(ReadOnlySpan<byte> bytes)
@@ -36,7 +50,7 @@ public sealed class CoalescingWriter(Stream stream)
                 return;
             _waiting.Write(bytes);
         }
-        _queued.Writer.TryWrite(true);
+        _queued.Set();
     }
 
     /// <summary>As a frame of that header and payload, encoded straight into the write, with no frame of its own.</summary>
@@ -51,19 +65,55 @@ public sealed class CoalescingWriter(Stream stream)
             _waiting.Position = _waiting.Length;
             FrameCodec.Encode(head, payload, _waiting.GetBuffer().AsSpan(at));
         }
-        _queued.Writer.TryWrite(true);
+        _queued.Set();
     }
 
-    /// <summary>Writes until it is cancelled or a write fails, which the connection's reader will notice as well.</summary>
-    public async Task RunAsync(CancellationToken token)
+    /// <summary>
+    /// Writes, on a thread of its own, until it is cancelled or a write fails, which the connection's reader will notice
+    /// as well.
+    /// </summary>
+    /// <remarks>
+    /// A TLS stream encrypts each write into an array that it takes from the shared pool and gives back once the write
+    /// is done. The pool keeps an array of each size for each thread that gave one back, and makes a new one for a thread
+    /// that has none; writing on whichever of the pool's threads was free made a kilobyte now and then in play, for the
+    /// frame-rate report, the only write of its size, every half minute. One thread finds its own arrays again.
+    /// </remarks>
+    public Task RunAsync(CancellationToken token)
     {
-        // The queue's wait is made once only when it is given no token to watch, so the token ends the queue instead.
-        await using var ending = token.Register(() => _queued.Writer.TryComplete());
+        var ended = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                Run(token);
+                ended.SetResult();
+            }
+            catch (Exception error)
+            {
+                ended.SetException(error);
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "Frame writer",
+        };
+        thread.UnsafeStart();
+        return ended.Task;
+    }
+
+    private void Run(CancellationToken token)
+    {
+        using var ending = token.Register(_queued.Set);
         try
         {
-            while (await _queued.Reader.WaitToReadAsync())
+            if (_stream is SslStream)
+                TakeRecordArrays();
+            while (true)
             {
-                while (_queued.Reader.TryRead(out _)) { }
+                _queued.Wait();
+                _queued.Reset();
+                if (token.IsCancellationRequested)
+                    return;
                 lock (_gate)
                 {
                     (_waiting, _writing) = (_writing, _waiting);
@@ -71,19 +121,39 @@ public sealed class CoalescingWriter(Stream stream)
                 }
                 if (_writing.Length == 0)
                     continue;
-                await stream.WriteAsync(_writing.GetBuffer().AsMemory(0, (int)_writing.Length), token);
+                Finish(_stream.WriteAsync(_writing.GetBuffer().AsMemory(0, (int)_writing.Length), token));
                 if (_writing.Capacity > KeptCapacity)
                     _writing = new(FirstCapacity);
             }
         }
         catch (Exception error) when (error is IOException or OperationCanceledException or InvalidOperationException)
         {
-            _queued.Writer.TryComplete();
+            // The connection has ended; its reader tells why.
         }
         finally
         {
             lock (_gate)
                 _ended = true;
         }
+    }
+
+    // Once for this thread, the pool's array of each size that a record may take, so that no write in play is the first
+    // of its size. A record holds at most 16 KB of a write, and some bytes of its own, so the largest is of 32 KB.
+    private static void TakeRecordArrays()
+    {
+        for (var size = 16; size <= LargestRecordArray; size *= 2)
+            ArrayPool<byte>.Shared.Return(ArrayPool<byte>.Shared.Rent(size));
+    }
+
+    // A write that the socket cannot take at once ends on another thread. This one waits for it: writes keep their order.
+    private void Finish(ValueTask write)
+    {
+        if (!write.IsCompleted)
+        {
+            _written.Reset();
+            write.GetAwaiter().UnsafeOnCompleted(_setWritten);
+            _written.Wait();
+        }
+        write.GetAwaiter().GetResult();
     }
 }

@@ -48,6 +48,7 @@ internal sealed class ClubsTexts : ITextSource
             { "club_settings_save", "Save", "Speichern" },
             { "club_choose_emblem", "Choose an emblem", "Wähle ein Wappen" },
             { "create_club_button", "Found", "Gründen" },
+            { "create_club_no_name", "Give your club a name first.", "Gib deinem Verein zuerst einen Namen." },
             { "club_search", "Search", "Suchen" },
             { "club_search_hint", "A club's name", "Name eines Vereins" },
             { "club_search_none", "No club matches your search.", "Kein Verein passt zu deiner Suche." },

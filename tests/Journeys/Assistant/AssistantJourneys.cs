@@ -4,6 +4,7 @@ using Fellbrook.Meta.Assistant;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Chat;
+using Fellbrook.UI.Screens.Lures;
 
 namespace Fellbrook.Journeys;
 
@@ -33,6 +34,65 @@ public sealed class AssistantJourneys : Journey
         Driver.Expect("A club shares lures");
         Driver.ExpectNo("Wren is thinking");
         Assert.Equal(1, Chat.Count(line => line.Message == "How do I find a club?"));
+    }
+
+    // Played by hand in German at 1024x768: the conversation and the writing line shared the wall's height, so an
+    // answer was cut off at a third of the window while the Write button floated in an empty half below it. The
+    // conversation takes the wall, and the button stands just beneath it.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheConversationTakesTheWallAndTheWriteButtonStandsBeneathIt(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start();
+        Driver.Click("AssistantButton");
+        Driver.WaitWindow<AssistantChatWindow>();
+        Driver.Click("Question_assistant_q_lures/AskQuestion");
+        Driver.Expect("Jeder Köder lockt sein Tier");
+        var wall = Canvas.ScreenRect(Driver.WaitFor("ChatWall"));
+        var write = Canvas.ScreenRect(Driver.WaitFor("WriteButton"));
+        Assert.True(wall.YMin - write.YMax < write.Height, $"The Write button {write} lies far below the wall {wall}.");
+        Assert.True(wall.Height > 5 * write.Height, $"The wall {wall} is hardly taller than the Write button {write}.");
+    }
+
+    // Seen in German: a typed question was answered in English, where the rest of the chat spoke German.
+    [Fact]
+    public void ATypedQuestionIsAnsweredInThePlayersLanguage()
+    {
+        InGerman();
+        Start();
+        Driver.Click("AssistantButton");
+        Driver.WaitWindow<AssistantChatWindow>();
+        Driver.Click("WriteButton");
+        Driver.Type("Wie finde ich einen Verein?");
+        Driver.Key("Enter");
+        WaitForRequest<SendAssistantChatMessageRequest>();
+        Driver.Wait(4);
+        Driver.Expect("Ein Verein teilt Köder");
+        Driver.ExpectNo("A club shares lures");
+    }
+
+    // Played by hand: a double click on "How do lures work?" asked it, and its second click landed on the answer's Show
+    // me, which had come up under the pointer, and took the player away to the lures. It asks, and stays.
+    [Fact]
+    public void ADoubleClickOnAQuestionAsksItAndStaysInTheChat()
+    {
+        Start();
+        Driver.Click("AssistantButton");
+        Driver.WaitWindow<AssistantChatWindow>();
+        var question = Driver.PointOf(Driver.WaitFor("Question_assistant_q_lures/AskQuestion"));
+        Driver.ClickAt(question);
+        // As a player's second press, a moment after the first: the answer and its button have come up by then.
+        Driver.Wait(0.1f);
+        Driver.ClickAt(question);
+        Driver.Expect("Each lure draws its animal");
+        Driver.Wait(1);
+        Assert.True(Windows.IsCurrentWindow<AssistantChatWindow>());
+        Assert.Single(Requests<AskAssistantPredefinedQuestionRequest>());
+        Driver.Click("ShowMe");
+        Driver.WaitWindow<LuresAlbumWindow>();
     }
 
     // Played by hand: a click on the greeting's bubble went through it to the missions' board in the meadow behind, and

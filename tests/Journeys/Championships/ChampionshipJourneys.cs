@@ -107,8 +107,9 @@ public sealed class ChampionshipJourneys : Journey
     }
 
     // Played at 2560x1080: two thumbnails of 420 stood in the middle of a pane of 1,700, between bands as wide as each.
+    // Later, rows that grew to their widest left the time and the rewards button at the pane's far edges, clear of them.
     [Fact]
-    public void AWideWindowsThumbnailsShareTheirPane()
+    public void AWideWindowsThumbnailsShareTheirPaneBeneathTheTimeAndTheRewards()
     {
         Options = Options with { Size = new(2560, 1080) };
         StartOpened(Opened);
@@ -120,7 +121,18 @@ public sealed class ChampionshipJourneys : Journey
         var row = panel.Thumbnails[0].SceneObject.Parent!;
         var (start, end) = (Canvas.ScreenRect(row.Children[0]).X, Canvas.ScreenRect(row.Children[^1]).XMax);
         Assert.True(end - start > 0.75f * pane.Width, $"A row from {start} to {end} in a pane {pane}");
+        var (time, rewards) = (
+            Canvas.ScreenRect(Part(panel, "Timer")),
+            Canvas.ScreenRect(Part(panel, "RewardsButton"))
+        );
+        Assert.True(
+            MathF.Abs(time.X - start) < 2 && MathF.Abs(rewards.XMax - end) < 2,
+            $"The time from {time.X} and the rewards to {rewards.XMax} over a row from {start} to {end}"
+        );
     }
+
+    private static SceneObject Part(ChampionshipPanel panel, string name) =>
+        panel.SceneObject.SelfAndDescendants().First(part => part.Name == name && part.ActiveInHierarchy);
 
     // Played by hand: before the player had a place in any cup, an empty grey badge came and went over the tile.
     [Fact]

@@ -514,6 +514,38 @@ public sealed class ClubWarJourneys : Journey
     }
 
     // Played by hand at 2560x1080: the task rows left a wide empty gap between the club's box and the trophy.
+    // Played by hand at 1024x768: the tab of the club's best hunters left their heading cut at the top of the view. The
+    // league's pinned row came and went at the view's foot as the glide passed, and the section ended 72 units too high.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheBestHuntersTabBringsTheirHeadingWholeToTheTop(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        // A club of a short league, whose own row comes into view at the end of the glide.
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Enrol("Reedrunners", 1);
+        });
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.Click("ClubWallEventElement");
+        Driver.WaitWindow<ClubWarsEventWindow>();
+        WaitForRequest<GetClubLeagueRankingRequest>();
+        Driver.Wait(1);
+        Driver.Click("club_wars_tab_summary");
+        Driver.Wait(1.5f);
+        Driver.Click("club_wars_tab_players");
+        Driver.Wait(1.5f);
+        var view = Canvas.ScreenRect(Driver.Find("Sections")!);
+        var heading = Canvas.ScreenRect(Driver.WaitFor("Best hunters of the club"));
+        var below = (view.YMax - heading.YMax) / Canvas.ScaleFactor;
+        Assert.True(below is >= 0 and <= 64, $"The heading's top stands {below:0} below the view's top.");
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]

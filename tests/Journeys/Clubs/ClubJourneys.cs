@@ -75,6 +75,21 @@ public sealed class ClubJourneys : Journey
         Driver.Expect("No one else has joined yet. Those who join show here, to promote, demote or remove.");
     }
 
+    // Played by hand: the found button stood grey and silent before the club had a name; pressed, it now says why.
+    [Fact]
+    public void TheFoundButtonSaysThatTheClubNeedsANameFirst()
+    {
+        Start(c => c.Inventory.Wallet.Give("HC", 60));
+        Driver.Click("ClubsButton");
+        Driver.Click("CREATE_CLUB");
+        Driver.Fill("NameInput", "   ");
+        Driver.Click("CreateButton");
+        Driver.Expect("Give your club a name first.");
+        Driver.Wait(0.5f);
+        Assert.Empty(Requests<CreateClubRequest>());
+        Assert.Equal(100, Gems);
+    }
+
     // Played by hand: the found button read only its price, and the only member left, and so closed, the club unwarned.
     [Fact]
     public void TheFoundButtonSaysWhatItDoesAndTheOnlyMemberHearsThatLeavingClosesTheClub()
@@ -182,6 +197,26 @@ public sealed class ClubJourneys : Journey
         );
         var (above, below) = (box.YMax - top.YMax, bottom.YMin - box.YMin);
         Assert.True(MathF.Abs(above - below) < 16, $"{above} px above the chest, {below} px below its button");
+    }
+
+    // Played by hand: the chest bought from the main screen's offer still stood for sale on the club's page, whose
+    // button then did nothing, as the server had none left to sell.
+    [Fact]
+    public void AChestBoughtFromTheMainScreenIsBoughtOnTheClubsPageToo()
+    {
+        Start(c =>
+        {
+            c.Enrol("Birch Hollow", 2);
+            c.OfferClubChest();
+        });
+        Driver.Expect("1 left");
+        Driver.Click("BuyButton");
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+        WaitForMainWindow();
+        Driver.Click("ClubsButton");
+        Driver.Click("CLUB_OFFER");
+        Driver.Expect("You bought the chest. Your club mates thank you!");
+        Assert.False(Driver.Sees("BuyClubOffer"));
     }
 
     // A chest whose time runs out while the wall stays open leaves the box, where a clock at zero stayed.
@@ -883,6 +918,20 @@ public sealed class ClubJourneys : Journey
             (Canvas.ScreenRect(Driver.Find("MinLevelDown")!).XMax + Canvas.ScreenRect(Driver.Find("MinLevelUp")!).XMin)
             / 2;
         Assert.InRange(middle, between - 2, between + 2);
+    }
+
+    // Played by hand: Enter searched from the name's field but did nothing in the filter, whose one amber button searches.
+    [Fact]
+    public void EnterSearchesWithTheFilter()
+    {
+        Start();
+        Driver.Click("ClubsButton");
+        Driver.Click("AdvanceSearchButton");
+        Driver.Click("MinLevelUp");
+        Driver.WaitUntil(() => Driver.WaitFor("MinLevel").Get<Fellbrook.Engine.Text>()!.Content != "-");
+        Driver.Key("enter");
+        Assert.True(WaitForRequest<SearchClubsRequest>().RequiredLevel > 0);
+        Driver.WaitGone("MinLevelUp");
     }
 
     [Fact]

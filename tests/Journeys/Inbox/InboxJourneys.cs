@@ -63,6 +63,28 @@ public sealed class InboxJourneys : Journey
         Assert.True(below <= 48, $"The button {button} stands {below:0} above the foot of its panel {panel}.");
     }
 
+    // Played by hand: Enter pressed every popup's own button but the VIP chat's "Open the chat", which asks the same.
+    [Fact]
+    public void EnterOpensTheVipChatOnceThePlayerHasBeenAsked()
+    {
+        Start(c =>
+        {
+            VipLounge.Greeted(c);
+            c.Save<VipChatSave>().Permission = VipChatPermissionState.NotRequested;
+        });
+        Driver.Click("PlayerProfileButton");
+        Driver.Click("player_profile_tab_inbox");
+        Driver.Click("VipChatButton");
+        Driver.Expect("Open the chat");
+        Driver.Key("enter");
+        Driver.WaitFor("WriteButton");
+        Assert.Equal(
+            VipChatPermissionState.Accepted,
+            WaitForRequest<SetVipChatPermissionRequest>().VipChatPermissionState
+        );
+        Driver.ExpectNo("Open the chat");
+    }
+
     [Fact]
     public void TheVipChatReportsItsLinesSeenOnlyOnceTheyHaveShownForTwoSeconds()
     {

@@ -53,6 +53,24 @@ public sealed class InviteJourneys : Journey
         Assert.Null(Driver.Find("ReferralCodeInput"));
     }
 
+    // Played by hand: Enter in the friend's code did nothing, where Enter in the gift code above it redeems. It confirms
+    // the code, as the button beside it does.
+    [Fact]
+    public void EnterInTheFriendsCodeConfirmsIt()
+    {
+        Start();
+        Driver.Click("OptionButton");
+        Driver.ScrollTo("PlayerSettingsPanel", "ReferralCodeInput");
+        Driver.Fill("ReferralCodeInput", "no-such-1");
+        Driver.Key("Enter");
+        WaitForRequest<AcceptInvitationRequest>(request => request.ReferralCode == "NOSUCH1");
+        WaitForAnswers();
+        Driver.Wait(1);
+        Assert.Single(Requests<AcceptInvitationRequest>());
+        Driver.Scroll("PlayerSettingsPanel", 20);
+        Driver.Expect("No friend of yours has this code");
+    }
+
     /// <summary>
     /// Played by hand: the badge on the settings button, which points a new player to the invitations, stayed after the
     /// player tab had been seen, for the rest of the first session.

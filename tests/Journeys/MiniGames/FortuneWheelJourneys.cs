@@ -134,6 +134,30 @@ public sealed class FortuneWheelJourneys : Journey
         Assert.Single(Requests<TriggerActivatedRequest>());
     }
 
+    // Played by hand: Esc while the wheel turned closed it, offered the charm for leaving, and the prize then popped up
+    // over the main screen with its slot unseen. Esc waits for the wheel, as its hidden back button does.
+    [Fact]
+    public void EscapeWaitsWhileTheWheelTurnsAndLeavesOnceItRests()
+    {
+        Start();
+        OpenTheWheel();
+        var window = Driver.WaitWindow<FortuneWheelWindow>();
+        WaitForStillness(window);
+        Driver.Click("FreeSpinButton");
+        WaitForRequest<FortuneWheelSpinRequest>();
+        Driver.Key("escape");
+        Driver.Wait(0.5f);
+        Assert.True(window.IsAlive());
+        Assert.True(Windows.IsCurrentWindow<FortuneWheelWindow>());
+
+        ClaimThePopup();
+        WaitForStillness(window);
+        AssertRestsOn(window, Wheel.LastSlots.Single());
+        Assert.Empty(Requests<TriggerActivatedRequest>());
+        Driver.Key("escape");
+        Driver.WaitUntil(() => !window.IsAlive());
+    }
+
     [Fact]
     public void AShortSpinShowsWhatIsMissingAndSendsNothing()
     {

@@ -1,3 +1,4 @@
+using Fellbrook.Assets;
 using Fellbrook.Dev;
 using Fellbrook.Engine;
 using Fellbrook.Hunt;
@@ -32,6 +33,26 @@ public sealed class LotteryJourneys : Journey
         Driver.WaitWindow<LotteryRewardsWindow>();
         Driver.Key("enter");
         Driver.WaitUntil(() => Windows.IsCurrentWindow<LotteryWindow>());
+    }
+
+    // Played by hand: the tutorial's machine stood at three fifths of the size that the lottery draws it, small over
+    // the steps.
+    [Fact]
+    public void TheTutorialShowsTheLotteryMachineAtItsOwnSizeAndAllItsStepsOnTheScreen()
+    {
+        Start(OpenTo);
+        WaitWindowPastAnnouncements<FourStepTutorialWindowLottery>();
+        var window = Windows.GetWindow<FourStepTutorialWindowLottery>()!.SceneObject;
+        var screen = Canvas.ScreenRect(window);
+        float Tallest() =>
+            window
+                .GetAllInChildren<AssetBundleSceneObject>()
+                .Max(slot => slot.Object is { } machine ? Canvas.ScreenRect(machine).Height : 0);
+        Driver.WaitUntil(() => Tallest() > 0);
+        // The lottery's own window draws it 240 lines high on a screen of 1080.
+        Assert.True(Tallest() >= screen.Height * 240 / 1080 - 1, $"{Tallest()} of {screen.Height}");
+        var button = Canvas.ScreenRect(Driver.WaitFor("CloseButton"));
+        Assert.True(button.YMin >= screen.YMin && button.YMax <= screen.YMax, $"{button} out of {screen}");
     }
 
     [Fact]

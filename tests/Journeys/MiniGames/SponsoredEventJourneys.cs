@@ -44,6 +44,8 @@ public sealed class SponsoredEventJourneys : Journey
         Driver.Expect("Outfitter's website");
         Driver.Click("GearShopButton");
         Driver.WaitWindow<CorvellaShopWindow>();
+        // Played by hand: the shop and its previews, which sell for gems, hid the top bar and with it the gems to spend.
+        Driver.WaitUntil(() => Driver.Sees("TopBar/HardCurrencyElement"));
 
         var gems = Gems;
         var owned = Get<ICorvellaInventoryManager>().OwnedCorvellaItemsAmount!.Value;
@@ -69,6 +71,7 @@ public sealed class SponsoredEventJourneys : Journey
             WaitForRequest<PurchaseCorvellaItemRequest>(request => request.ItemId == Jacket);
             Driver.Click($"{Jacket}/PreviewButton");
             Driver.WaitWindow<CorvellaItemPreviewWindow>();
+            Assert.True(Driver.Sees("TopBar/HardCurrencyElement"));
             Driver.Click("CorvellaItemPreviewWindow/BuyButton");
             Driver.WaitUntil(() => ShownGems == gems - 20 - 2 * 25);
         }

@@ -153,6 +153,37 @@ public sealed class TrophyJourneys : Journey
         );
     }
 
+    // Played by hand at 2560x1080: four cards stood in the middle of a bare shelf, and the fifth lay on a shelf below the
+    // screen's edge. A card that shows its prices stands on the shelf as the others do.
+    [Theory]
+    [InlineData(2560, 1080, 1)]
+    [InlineData(1280, 720, 2)]
+    [InlineData(1024, 768, 2)]
+    public void AWideScreenFillsItsShelvesAndEveryCardStandsOnItsShelf(int width, int height, int shelves)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(save => save.Inventory.Wallet.Give("pelt", 3));
+        OpenTrophies();
+        Driver.WaitFor("stag_antlers/Preview");
+        Driver.Wait(1);
+
+        var laid = Scenes
+            .FindAll<TrophiesDisplayShelfView>()
+            .Where(view => view.SceneObject.ActiveInHierarchy)
+            .Select(view => view.Content.Children.Where(card => card.ActiveSelf).Select(Canvas.ScreenRect).ToList())
+            .ToList();
+        Assert.Equal(shelves, laid.Count);
+        var pane = Canvas.ScreenRect(Scenes.Find<TrophiesGalleryView>()!.DisplayContainer);
+        foreach (var cards in laid)
+        {
+            Assert.All(cards, card => Assert.InRange(card.YMax, cards[0].YMax - 1, cards[0].YMax + 1));
+            Assert.All(
+                cards,
+                card => Assert.True(card.XMin >= pane.XMin && card.XMax <= pane.XMax, $"{card} in {pane}")
+            );
+        }
+    }
+
     private void OpenTrophies()
     {
         Driver.Click("ChangeLureButton");

@@ -130,13 +130,23 @@ public sealed class PickNPurchaseJourneys : Journey
         Assert.True(Tab(3).Interactable);
     }
 
-    /// <summary>Played by hand: the card's rarity stood in the middle of the tooltip, under lines that begin at its left.</summary>
+    /// <summary>
+    /// Played by hand: the card's rarity stood in the middle of the tooltip, under lines that begin at its left; and the
+    /// purchases left over the buy button began in lower case in German, where the shop's cards say "Noch 3".
+    /// </summary>
     [Fact]
     public void ACardsTooltipBeginsEachOfItsLinesAtOneEdge()
     {
         InGerman();
         Start();
         Open();
+        Assert.Contains(
+            "Noch 2",
+            Window
+                .SceneObject.GetAllInChildren<Text>()
+                .Where(text => text.SceneObject.ActiveInHierarchy)
+                .Select(text => text.Content)
+        );
         Driver.Click("cards_x1");
         Driver.WaitUntil(() =>
             Window.SceneObject.GetInChildren<CardRewardTooltip>()?.SceneObject.ActiveInHierarchy == true

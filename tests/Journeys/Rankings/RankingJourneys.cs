@@ -68,6 +68,28 @@ public sealed class RankingJourneys : Journey
         Assert.True(Scenes.FindAll<LocationThumbnail>().Single(Shown(strip, "Amberfen Marsh")).Selected);
     }
 
+    // Played by hand at level 14: the marsh and the savanna read "Level 5" and "Level 9" on their locks, though the stars
+    // of the location before them open them, as the cups say, and no level does.
+    [Fact]
+    public void AShutLocationNamesTheStarsThatOpenItRatherThanALevelPassedLongAgo()
+    {
+        Start(c => c.Player.Level = 14);
+        Driver.Click("RankingButton");
+        Driver.WaitWindow<RankingWindow>();
+        Driver.Expect("Larkspur Stag");
+        var strip = Scenes.Find<LocationSelector>()!;
+        var marsh = Scenes.FindAll<LocationThumbnail>().Single(Shown(strip, "Amberfen Marsh"));
+        var lockTexts = marsh
+            .SceneObject.GetAllInChildren<Text>()
+            .Where(text => text.SceneObject.ActiveInHierarchy)
+            .Select(text => text.Content)
+            .ToList();
+
+        Assert.Contains("Stars of Larkspur Meadow", lockTexts);
+        Assert.DoesNotContain("Level 5", lockTexts);
+        Driver.Expect("Stars of Amberfen Marsh");
+    }
+
     private static List<Rect> Thumbnails(LocationSelector strip) =>
         [
             .. strip

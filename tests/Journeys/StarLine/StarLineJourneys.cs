@@ -114,6 +114,40 @@ public sealed class StarLineJourneys : Journey
         Assert.False(Get<IGameModeManager>().IsGameplayInProgress());
     }
 
+    // Played by hand: the title's info button, which brings the explanation back, was gone once the explanation of the
+    // first visit had closed, and again after each reward's popup.
+    [Fact]
+    public void TheTitlesInfoButtonBringsTheExplanationBackAfterItHasClosedAndAfterAClaim()
+    {
+        Start(save => save.Save<StarLineSave>().Given["meadow"] = 6);
+        Driver.Click("StarLineMainScreenButton");
+        Driver.WaitWindow<StarLineTutorialWindow>();
+        Driver.Key("enter");
+        Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
+        ReadTheExplanationAgain();
+
+        var gems = ReadSave(save => save.Inventory.Wallet.Of("HC"));
+        Driver.Click(Driver.WaitFor("meadow_stars_3/RewardClaimButton"));
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet.Of("HC")) == gems + 20);
+        Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
+        ReadTheExplanationAgain();
+
+        // The other tabs have nothing to explain there.
+        Driver.Click("cards_album_animals_tab");
+        Driver.WaitGone("TooltipTopBarElement");
+        Driver.Click("cards_album_starline_tab");
+        ReadTheExplanationAgain();
+
+        void ReadTheExplanationAgain()
+        {
+            Driver.Click(Driver.WaitFor("TooltipTopBarElement"));
+            Driver.WaitWindow<StarLineTutorialWindow>();
+            Driver.Key("enter");
+            Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
+        }
+    }
+
     [Fact]
     public void AFeatureThatStarsOpenShowsAStarAndOpensWithTheStars()
     {
@@ -217,6 +251,28 @@ public sealed class StarLineJourneys : Journey
         Assert.True(
             waits.UsedFontSize >= under.UsedFontSize,
             $"\"{claim}\" reads at {waits.UsedFontSize}, the line under it at {under.UsedFontSize}."
+        );
+    }
+
+    // Played by hand: on a screen of 4:3 the line's scrollbar crossed the tab's picture a third of the way up, with the
+    // grass below it.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheLinesScrollbarLiesAlongTheTabsFoot(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(save => save.Save<StarLineSave>().Given["meadow"] = 7);
+        StarLineTutorialState.WasTutorialSeen = true;
+        Driver.Click("StarLineMainScreenButton");
+        Driver.WaitWindow<LuresAlbumWindow>();
+        var (line, tab) = (Driver.WaitFor("StarLine"), Scenes.Find<StarLineAlbumPanel>()!.SceneObject);
+        Driver.Wait(1);
+        var (shown, room) = (Canvas.ScreenRect(line), Canvas.ScreenRect(tab));
+        Assert.True(
+            Math.Abs(shown.YMin - room.YMin) < 2 && Math.Abs(shown.YMax - room.YMax) < 2,
+            $"The line spans {shown}, its tab {room}."
         );
     }
 

@@ -2,8 +2,11 @@ using Fellbrook.Meta.Shop;
 
 namespace Fellbrook.Meta.Clubs;
 
-/// <summary>The club offer: the first shop offer whose id holds the id of a club offer of the content.</summary>
-public sealed class ClubOfferPicker(Func<ContentModel> content)
+/// <summary>
+/// The club offer: the first shop offer whose id holds the id of a club offer of the content. Its state is the one that
+/// the shop keeps for that id, so that a chest bought anywhere, on the main screen too, is bought on the club's page.
+/// </summary>
+public sealed class ClubOfferPicker(Func<ContentModel> content, Func<ShopItemInfo, ShopItemInfoState> shared)
 {
     private readonly List<ShopItemInfo> _activeOffers = [];
     private ManagerInstance<TimeRepository> _timeRepository;
@@ -42,7 +45,7 @@ public sealed class ClubOfferPicker(Func<ContentModel> content)
             return;
         var ids = offers.Select(model => model.ClubOfferId).Where(id => !string.IsNullOrWhiteSpace(id)).ToList();
         var chosen = _activeOffers.Find(offer => ids.Exists(id => offer.Id.Contains(id, StringComparison.Ordinal)));
-        Active = chosen?.CreateShopItemInfoState();
+        Active = chosen is null ? null : shared(chosen);
         if (chosen is not null)
             Model = offers.FirstOrDefault(model => chosen.Id.Contains(model.ClubOfferId, StringComparison.Ordinal));
         Changed?.Invoke();

@@ -50,7 +50,7 @@ public sealed class ClubsManager : SceneBehaviourManager
         _donations = new(GetClubsSettings);
         _activity = new(GetClubsSettings);
         _membership = new(GetClubsSettings, _activity);
-        _offer = new(() => _content);
+        _offer = new(() => _content, item => _shopManager.Ref.RegisterAndGetOffer(item));
     }
 
     public override void AddDependencies(List<IManager> dependencies) =>

@@ -3,8 +3,9 @@ using Google.Protobuf;
 namespace Fellbrook.Net;
 
 /// <summary>
-/// One session with the game server, over as many connections as it takes. The network work runs on pool threads; the
-/// main thread only adds frames and polls for them.
+/// One session with the game server, over as many connections as it takes. The network work runs off the main thread
+/// (reading on pool threads, writing on a thread of each connection's own); the main thread only adds frames and polls
+/// for them.
 /// </summary>
 [Transient]
 public partial class TamberClient(

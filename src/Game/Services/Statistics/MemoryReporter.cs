@@ -9,7 +9,6 @@ public sealed class MemoryReporter : SceneBehaviourManager
 {
     private const long Mebibyte = 1024 * 1024;
 
-    private static (int Collections, long Bytes) _committedAt = (-1, 0);
     private static Microsoft.Win32.SafeHandles.SafeFileHandle? _statm;
     private static (string Folder, DriveInfo Drive)? _dataDrive;
 
@@ -33,7 +32,7 @@ public sealed class MemoryReporter : SceneBehaviourManager
     public static void Fill(MemorySnapshot snapshot)
     {
         snapshot.TotalReservedMemoryByteCount = -1;
-        snapshot.GcReservedMemoryByteCount = CommittedBytes();
+        snapshot.GcReservedMemoryByteCount = CommittedHeap.Bytes;
         snapshot.SystemUsedMemoryByteCount = WorkingSet();
         snapshot.StorageAvailableByteCount = FreeStorage();
     }
@@ -42,10 +41,12 @@ public sealed class MemoryReporter : SceneBehaviourManager
 
     // The system's first answer about the working set takes some 50 ms, and the start-up's first download would wait for
     // it on the loop's thread; later answers take a tenth of a millisecond. Asking once on a worker changes no figure.
+    // The heap's figure is followed from the start, collection by collection.
     protected override void OnCreated()
     {
         base.OnCreated();
         Task.Run(() => Environment.WorkingSet).Forget();
+        CommittedHeap.Follow();
     }
 
     public override void AddDependencies(List<IManager> dependencies) =>
@@ -96,16 +97,6 @@ public sealed class MemoryReporter : SceneBehaviourManager
         {
             return Environment.WorkingSet;
         }
-    }
-
-    // The collector tells what it had committed at its last collection, in an object of some 300 bytes each time it is
-    // asked; a frame-rate sample ends every ten seconds. The figure changes only with a collection.
-    private static long CommittedBytes()
-    {
-        var collections = GC.CollectionCount(0) + GC.CollectionCount(2);
-        if (collections != _committedAt.Collections)
-            _committedAt = (collections, GC.GetGCMemoryInfo().TotalCommittedBytes);
-        return _committedAt.Bytes;
     }
 
     private static long FreeStorage()

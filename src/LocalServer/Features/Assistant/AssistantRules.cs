@@ -11,6 +11,22 @@ public static class AssistantRules
     private const int LongestQuestion = 200;
     private static readonly TimeSpan Thinking = TimeSpan.FromSeconds(3);
 
+    // The assistant answers in the player's language, and in English to any other; either language's word for lures or
+    // clubs picks its answer.
+    private static readonly Dictionary<string, (string Lures, string Clubs, string Other)> Answers = new()
+    {
+        ["en"] = (
+            "Lures bring their animal to you. Upgrade a lure to draw bigger animals, and ask your club for spares.",
+            "A club shares lures, fills a booster together and chats on its wall. Open Club on the main screen.",
+            "Good question! Hunt often, upgrade your lures and rifles, and the bigger trophies will follow."
+        ),
+        ["de"] = (
+            "Köder locken ihr Tier zu dir. Verbessere einen Köder für größere Tiere, und frag deinen Verein nach übrigen.",
+            "Ein Verein teilt Köder, füllt gemeinsam einen Booster und plaudert an seiner Pinnwand. Öffne Verein im Hauptbildschirm.",
+            "Gute Frage! Jage oft, verbessere deine Köder und Gewehre, dann folgen die größeren Trophäen."
+        ),
+    };
+
     [Handles]
     private static GetAssistantReply Get(RequestContext c, GetAssistantRequest request) =>
         c.Content.Assistants.Values.FirstOrDefault() is { } assistant
@@ -30,7 +46,7 @@ public static class AssistantRules
 
     [On]
     private static void Answer(RequestContext c, AssistantAnswers work) =>
-        c.Push(new AssistantChatMessageReceivedNotification { Message = AnswerTo(work.Question) });
+        c.Push(new AssistantChatMessageReceivedNotification { Message = AnswerTo(c, work.Question) });
 
     // The server only learns which ready question was asked, and which answer's button was pressed.
     [Handles]
@@ -43,10 +59,15 @@ public static class AssistantRules
     private static ClickAssistantChatRuzuvReply Clicked(RequestContext c, ClickAssistantChatRuzuvRequest request) =>
         new();
 
-    private static string AnswerTo(string question) =>
-        question.Contains("lure", StringComparison.OrdinalIgnoreCase)
-            ? "Lures bring their animal to you. Upgrade a lure to draw bigger animals, and ask your club for spares."
-        : question.Contains("club", StringComparison.OrdinalIgnoreCase)
-            ? "A club shares lures, fills a booster together and chats on its wall. Open Club on the main screen."
-        : "Good question! Hunt often, upgrade your lures and rifles, and the bigger trophies will follow.";
+    private static string AnswerTo(RequestContext c, string question)
+    {
+        var answers = Answers.GetValueOrDefault(c.Player.Language.Split('-')[0], Answers["en"]);
+        return Mentions(question, "lure", "köder") ? answers.Lures
+            : Mentions(question, "club", "verein") ? answers.Clubs
+            : answers.Other;
+    }
+
+    private static bool Mentions(string question, string english, string german) =>
+        question.Contains(english, StringComparison.OrdinalIgnoreCase)
+        || question.Contains(german, StringComparison.OrdinalIgnoreCase);
 }

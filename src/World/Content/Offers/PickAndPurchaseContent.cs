@@ -88,7 +88,7 @@ public sealed class PickAndPurchaseContent : IContentSource, ITextSource
                 "Wähle, was in dein Paket kommt. Klicke eine Wahl erneut an, um sie zurückzulegen."
             },
             { "pick_and_purchase_your_picks", "Your pack", "Dein Paket" },
-            { "pick_and_purchase_left", "{0} left", "noch {0}" },
+            { "pick_and_purchase_left", "{0} left", "Noch {0}" },
             { "shop_hunters_choice", "Hunter's choice", "Jägers Wahl" },
             {
                 "shop_hunters_choice_text",

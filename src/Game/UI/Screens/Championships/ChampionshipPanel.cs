@@ -148,6 +148,9 @@ public sealed class ChampionshipPanel : TabbedWindowPanel
                                 Kit.QuietButton("championship_rewards_button", out _showRewardsButton, Icons.Gift)
                                     .Named("RewardsButton")
                             )
+                            // As wide as the rows beneath, which stop growing in a window wider than 16:9: the time
+                            // and the rewards stood at the pane's far edges, well clear of the thumbnails.
+                            .MaxWidth(ChampionshipThumbnailsRow.MaxWidth(PanelsColumns))
                             .Gap(16),
                         Kit.ScrollList(out _championshipThumbnailContainer).Named("Thumbnails").Gap(24).Flex()
                     )

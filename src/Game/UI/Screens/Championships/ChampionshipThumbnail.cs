@@ -108,11 +108,7 @@ public sealed class ChampionshipThumbnail : SceneBehaviour
             return;
         if (location.IsComingSoon())
             _shutReason.SetText(ComingSoonTextId);
-        else if (
-            _starLineManager.Ref.IsStarLineActive
-            && _starLineManager.Ref.TryGetStarLineForLocation(location.Id, out var line)
-            && line.UnlockedByStarLine?.LocationState is { } opener
-        )
+        else if (_starLineManager.Ref.TryGetStarOpener(location, out var opener))
             _shutReason.SetText(OpenedByStarsTextId, Lockit.Get(opener.TranslationId));
         else
             _shutReason.SetText(LevelTextId, location.UnlockLevel());
@@ -210,10 +206,16 @@ public sealed class ChampionshipThumbnailsRow : SceneBehaviour
             Templates.Instantiate<ChampionshipEmptyThumbnail>(_row).SetActive(true);
     }
 
-    /// <summary>A place of a row: 420 wide up to 16:9, and up to 640 in a wider window.</summary>
-    public static Node Place(Node node) => node.MinWidth(420).MaxWidth(640).Flex();
+    private const float PlaceMaxWidth = 640;
+    private const float Gap = 24;
 
-    private Node Template() => Kit.Slot(out _row).Row().Gap(24).Align(Alignment.Top);
+    /// <summary>The widest that a row of this many places grows, in a window wider than 16:9.</summary>
+    public static float MaxWidth(int places) => places * PlaceMaxWidth + (places - 1) * Gap;
+
+    /// <summary>A place of a row: 420 wide up to 16:9, and up to 640 in a wider window.</summary>
+    public static Node Place(Node node) => node.MinWidth(420).MaxWidth(PlaceMaxWidth).Flex();
+
+    private Node Template() => Kit.Slot(out _row).Row().Gap(Gap).Align(Alignment.Top);
 }
 
 /// <summary>An empty place in a row of thumbnails.</summary>

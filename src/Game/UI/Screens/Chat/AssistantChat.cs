@@ -270,7 +270,8 @@ public sealed class AssistantChatWall : ChatWall<AssistantChatMessageInfo>, IMes
         ScrollToLastMessage();
     }
 
-    private Node Template() => Kit.Column(WallView(), Node.Of(out _keyboardModule)).Gap(16).Flex();
+    // The writing line keeps its own height, on a row of its own, and the conversation takes the rest of the wall.
+    private Node Template() => Kit.Column(WallView(), Kit.Row(Node.Of(out _keyboardModule))).Gap(16).Flex();
 }
 
 /// <summary>A line of the assistant chat.</summary>
@@ -427,7 +428,11 @@ public sealed class AssistantAnswerWithButtonChatElement : AAssistantChatElement
                 .Column(
                     Kit.Caption(out _assistantName).Tinted(Theme.Teal),
                     Kit.Body(out _message).Left().Wrapping().With<HyperlinkController>(),
-                    Kit.PrimaryButton("assistant_chat_show_me", out _button).Named("ShowMe")
+                    // It comes up where the question was, at once: the second click of a double click on the
+                    // question is no press of it.
+                    Kit.PrimaryButton("assistant_chat_show_me", out _button)
+                        .Named("ShowMe")
+                        .IgnoresCarriedOverClicks()
                 )
                 .Padding(24, 16)
                 .Gap(8)

@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Clubs;
+using Fellbrook.UI.Screens.Tooltips;
 
 namespace Fellbrook.UI.Screens.Clubs;
 
@@ -10,6 +11,7 @@ public sealed class CreateClubsWindow : ClubsOptionsParent
     private ButtonBase _createButton = null!;
     private Text _nameLimitText = null!;
     private TextField _nameInput = null!;
+    private Tooltip _noName = null!;
 
     public override void OnTabSelected() => Setup();
 
@@ -32,13 +34,22 @@ public sealed class CreateClubsWindow : ClubsOptionsParent
         ChangeNameLimitText(_nameInput.Value);
     }
 
+    // A club without a name cannot be founded: the button looks off then, and a press says why.
     public void ChangeNameLimitText(string name)
     {
-        _createButton.Button.Interactable = name.Trim().Length > 0;
+        _createButton.Button.Get<ControlLook>()?.LooksOff = !HasName;
         _nameLimitText.Content = $"({name.Length}/{ClubsSettings.MaxClubNameChar})";
     }
 
-    public void CreateClub() =>
+    private bool HasName => _nameInput.Value.Trim().Length > 0;
+
+    public void CreateClub()
+    {
+        if (!HasName)
+        {
+            _noName.Show();
+            return;
+        }
         ClubsManagerRef.Ref.CreateClub(
             new CreateClubRequest
             {
@@ -50,6 +61,7 @@ public sealed class CreateClubsWindow : ClubsOptionsParent
                 Type = nameof(ClubType.Open).ToUpperInvariant(),
             }
         );
+    }
 
     public void CreateClubResponse(CreateClubReply reply)
     {
@@ -70,6 +82,7 @@ public sealed class CreateClubsWindow : ClubsOptionsParent
                 Kit.TextField(out _nameInput, hint: "club_name_hint", name: "NameInput"),
                 Options(),
                 Kit.PriceButton(out _createButton, "CreateButton")
+                    .WithTooltip(out _noName, Kit.TooltipText("club_name", "create_club_no_name"))
             )
             .Gap(16)
             .Fill();

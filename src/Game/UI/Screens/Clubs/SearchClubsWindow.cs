@@ -237,7 +237,7 @@ public sealed class AdvanceSearchClubsWindow : ClosablePopup
                             .Gap(16)
                     )
                     .Gap(16),
-                Kit.PrimaryButton("club_search", out _searchButton, Icons.Search)
+                Kit.PrimaryButton("club_search", out _searchButton, Icons.Search).Hotkey(Key.Enter)
             )
             .Gap(32);
 }

@@ -62,6 +62,16 @@ public sealed partial class FortuneWheelWindow : Window, IHoldsNotices
         NotifyWindowLoaded();
     }
 
+    /// <summary>
+    /// Esc waits, as the hidden back button does, while the wheel turns: leaving then left the prize to pop up over the
+    /// main screen, its slot unseen, and counted as leaving the wheel.
+    /// </summary>
+    public override void OnBackButtonPressed()
+    {
+        if (!(_mechanismObject.ActiveSelf && _inputBlocker.InputsBlocked))
+            base.OnBackButtonPressed();
+    }
+
     public void UpdateAfterAcknowledgeReward() => UpdateWheel().Forget();
 
     public async Task UpdateWheel()

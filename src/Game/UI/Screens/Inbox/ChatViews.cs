@@ -106,7 +106,7 @@ public sealed class VipChatView : SceneBehaviour
                 Kit.Column(
                         Kit.Icon(Art.Crown, 160),
                         Kit.Body("vip_chat_agreement").Width(720),
-                        Kit.PrimaryButton("vip_chat_agree", out _agreementButton)
+                        Kit.PrimaryButton("vip_chat_agree", out _agreementButton).Hotkey(Key.Enter)
                     )
                     .Gap(32)
                     .Align(Alignment.Center)

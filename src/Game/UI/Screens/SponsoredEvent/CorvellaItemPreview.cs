@@ -91,7 +91,7 @@ public sealed class CorvellaItemPreviewWindow : SimpleWindowView
             .Large()
             .Hotkey(Key.Enter)
             .As(out Graphic buyRoot);
-        var root = Kit.Screen("corvella_event_item_preview_title", out _returnButton)
+        var root = Kit.Screen(this, "corvella_event_item_preview_title")
             .Column(
                 Node.Spacer(Theme.TopBarHeight),
                 Kit.Title(out Localizer name),

@@ -52,7 +52,7 @@ public sealed class CorvellaShopWindow : SimpleWindowView
 
     private Node Template()
     {
-        var root = Kit.Screen("corvella_event_shop_title", out _returnButton)
+        var root = Kit.Screen(this, "corvella_event_shop_title")
             .Stack(
                 Kit.Picture(out AssetBundleImage background)
                     .Overlay()

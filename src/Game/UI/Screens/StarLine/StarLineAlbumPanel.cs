@@ -27,9 +27,15 @@ public sealed class StarLineAlbumPanel : LuresAlbumTabbedPanel
             ShowTutorial();
             StarLineTutorialState.WasTutorialSeen = true;
         }
-        tooltipButton?.Setup(ShowTutorial);
+        SetupTooltipButton(tooltipButton);
         SetupLocation(location);
     }
+
+    /// <summary>
+    /// Has the title's info button bring the explanation back. The bar empties the button for every window that comes
+    /// on top, so the album asks again each time that it shows this tab.
+    /// </summary>
+    public void SetupTooltipButton(TooltipTopBarElement? tooltipButton) => tooltipButton?.Setup(ShowTutorial);
 
     public override void OnLocationSelected(LocationState location)
     {

@@ -82,7 +82,8 @@ public sealed class StarLinePresenter : SceneBehaviourSubscriptionsContainer
         new Node()
             .Fill()
             .Stack(
-                Kit.RecycleRow(StarLineThreshold.Height, out _thresholdsGroup, gap: 0).Named("StarLine"),
+                // As tall as the tab, so that its scrollbar lies along the tab's foot on a screen of any shape.
+                Kit.RecycleRow(StarLineThreshold.Height, out _thresholdsGroup, gap: 0).Fill().Named("StarLine"),
                 // Above the line, in the sky, where it hides none of the rewards.
                 Node.Of(out _starLineLockedPanel).Anchor(Alignment.Top, 0, 16)
             );

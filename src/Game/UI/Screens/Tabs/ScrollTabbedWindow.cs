@@ -148,11 +148,23 @@ public abstract class ScrollTabbedWindow<TTabbedSegment, TTab, TEnum>
         KeepTabUntilScrolledByHand(element).Forget();
     }
 
+    private bool IsAtTop(VirtualElement element) =>
+        MathF.Abs(_scroll.CropPosition(_scroll.Constraint.GetBoundsForElement(element).Min.XY).Y - _scroll.Position.Y)
+        < 0.01f;
+
     // The last sections may be too short to reach the anchor, and their tabs must stay chosen all the same.
     private async Task KeepTabUntilScrolledByHand(ScrollElement element)
     {
         _scrollingTo = element;
         await Wait.While(() => _scroll.IsAnchoring, DestroyToken);
+        // A row that comes or goes at the view's foot as the glide passes, such as the league's pinned club, moves the
+        // section from where the glide took it; once the view has settled, the section goes to the top at once.
+        for (var settle = 0; settle < 2 && _scrollingTo == element && !_scroll.IsDrag; settle++)
+        {
+            await Wait.NextFrame(DestroyToken);
+            if (element.VirtualElement is { } sought && _scroll.HasElement(sought) && !IsAtTop(sought))
+                _scroll.MoveTopToAnchor(sought, immediate: true);
+        }
         if (_scrollingTo == element)
             _scrollingTo = null;
         _resolvedAt = _virtualElementGroup.SceneObject.LocalPosition;

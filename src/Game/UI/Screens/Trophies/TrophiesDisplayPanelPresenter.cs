@@ -2,9 +2,17 @@ using Fellbrook.Meta.Trophies;
 
 namespace Fellbrook.UI.Screens.Trophies;
 
-/// <summary>One tab's shelves: what can be upgraded first, then what is crafted, then the rest.</summary>
+/// <summary>
+/// One tab's shelves: what can be upgraded first, then what is crafted, then the rest. They are laid again when the
+/// room beside the showcase holds another number of cards, as at 21:9, where four cards left most of a shelf bare and
+/// pushed the fifth below the screen.
+/// </summary>
 public sealed class TrophiesDisplayPanelPresenter(Container container) : Presenter<TrophiesDisplayPanelView>
 {
+    private IReadOnlyList<TrophyViewState> _ordered = [];
+    private TrophiesDisplayPanelView _view = null!;
+    private CancellationTokenSource? _shelves;
+
     public void Present(
         TabPanelState panel,
         IReadOnlyList<TrophyViewState> cards,
@@ -12,19 +20,30 @@ public sealed class TrophiesDisplayPanelPresenter(Container container) : Present
         CancellationToken token
     )
     {
-        var view = CreateView(parent, token);
-        view.SceneObject.Bind(panel.IsPanelActive).AddTo(Disposables);
-        var ordered = cards
+        _view = CreateView(parent, token);
+        _view.SceneObject.Bind(panel.IsPanelActive).AddTo(Disposables);
+        _ordered = cards
             .OrderByDescending(card => card.TrophyState.IsUpgradeAvailable.Value)
             .ThenBy(card => card.TrophyState.IsTrophyLocked.Value)
             .ToList();
-        foreach (var shelf in ordered.Chunk(view.AmountOfTrophiesOnShelf))
+        LayShelves();
+        _view.RoomChanged += LayShelves;
+        Disposables.Add(new DisposableAction(() => _view.RoomChanged -= LayShelves));
+        Disposables.Add(new DisposableAction(() => _shelves?.Dispose()));
+    }
+
+    private void LayShelves()
+    {
+        _shelves?.Cancel();
+        _shelves?.Dispose();
+        _shelves = CancellationTokenSource.CreateLinkedTokenSource(SelfClosingSource.Token);
+        foreach (var shelf in _ordered.Chunk(_view.AmountOfTrophiesOnShelf))
             container
                 .Instantiate<TrophiesDisplayShelfPresenter>()
                 .Present(
                     [.. shelf.Select(card => new UpdatableField<TrophyViewState?>(card, null))],
-                    view.Shelves,
-                    SelfClosingSource.Token
+                    _view.Shelves,
+                    _shelves.Token
                 );
     }
 }
@@ -32,10 +51,36 @@ public sealed class TrophiesDisplayPanelPresenter(Container container) : Present
 [Spawnable("TrophiesDisplayPanelView")]
 public sealed class TrophiesDisplayPanelView : SceneBehaviour, IDisposable
 {
+    private const int LeastOnShelf = 4;
+
+    // Beside the cards: the scroll bar, and as much air again, so that a shelf never touches the panel's edges.
+    private const float Spare = 48;
+
     public SceneObject Shelves = null!;
-    public int AmountOfTrophiesOnShelf { get; set; } = 4;
+
+    /// <summary>As many cards as the room holds, and never fewer than four, which a 16:9 or 4:3 screen shows.</summary>
+    public int AmountOfTrophiesOnShelf { get; private set; } = LeastOnShelf;
+
+    /// <summary>The room has come to hold another number of cards on a shelf.</summary>
+    public event Action? RoomChanged;
 
     public void Dispose() => SceneObject.Destroy();
+
+    // A tab's panel is sized while hidden, and measures itself again as it shows.
+    protected override void OnEnabled() => OnSizeChanged();
+
+    protected override void OnSizeChanged()
+    {
+        var fits = (int)(
+            (Rect.Width - Spare + TrophiesDisplayShelfView.CardGap)
+            / (TrophyView.Width + TrophiesDisplayShelfView.CardGap)
+        );
+        var amount = Math.Max(LeastOnShelf, fits);
+        if (amount == AmountOfTrophiesOnShelf)
+            return;
+        AmountOfTrophiesOnShelf = amount;
+        RoomChanged?.Invoke();
+    }
 
     private Node Template() => Kit.ScrollList(out Shelves).Fill();
 }
@@ -61,6 +106,8 @@ public sealed class TrophiesDisplayShelfPresenter(Container container) : Present
 [Spawnable("TrophiesDisplayShelfView")]
 public sealed class TrophiesDisplayShelfView : SceneBehaviour, IDisposable
 {
+    public const float CardGap = 16;
+
     public SceneObject NormalTrophyShelf = null!;
     public SceneObject SpecialTrophyShelf = null!;
     public SceneObject Content = null!;
@@ -69,8 +116,9 @@ public sealed class TrophiesDisplayShelfView : SceneBehaviour, IDisposable
 
     private Node Template() =>
         Kit.Column(
-                // In the middle, under the tabs above the shelves, as a showcase stands its pieces.
-                Kit.Slot(out Content).Row().Gap(16).Align(Alignment.Center),
+                // In the middle, under the tabs above the shelves, as a showcase stands its pieces: on the shelf,
+                // whether a card shows its prices or not.
+                Kit.Slot(out Content).Row().Gap(CardGap).Align(Alignment.Bottom),
                 Kit.Stack(
                         Kit.Box(Theme.Raised).Height(16).As(out NormalTrophyShelf),
                         Kit.Box(Theme.Gold.Darker(0.3f)).Height(16).As(out SpecialTrophyShelf).Hidden()
@@ -192,6 +240,8 @@ public sealed class TrophyPresenter(Container container, ITrophiesManager trophi
 [Spawnable("TrophyView")]
 public sealed class TrophyView : SceneBehaviour, IDisposable
 {
+    public const float Width = 288;
+
     public Localizer TrophyName = null!;
     public Localizer TrophyDescription = null!;
     public AssetBundleImage BackgroundImage = null!;
@@ -239,6 +289,6 @@ public sealed class TrophyView : SceneBehaviour, IDisposable
                     .Set<Localizer>(label => CraftButtonLocalizer = label)
                     .Hidden()
             )
-            .Width(288)
+            .Width(Width)
             .Group(out CanvasGroup);
 }

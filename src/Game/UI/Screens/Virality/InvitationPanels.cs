@@ -26,10 +26,15 @@ public sealed class PlayerSettingConfirmedInvites : SceneBehaviourSubscriptionsC
         _somethingGoesWrongSceneObject.SetActive(false);
         _mainObject.SetActive(true);
         _confirmInviteButton.SetListener(() => ConfirmInviteButtonAction().Forget());
+        // Enter confirms, as it redeems in the gift code above.
+        _referralCodeInputField.Submitted -= OnCodeSubmitted;
+        _referralCodeInputField.Submitted += OnCodeSubmitted;
         _referralCodeInputField.Validator = OnValidateReferralCodeInput;
         _referralCodeInputField.SetWithoutNotify(_viralityManager.Ref.DeepLinkInvitationCode ?? "");
         _confirmInviteTooltipText.SetParameters(_viralityManager.Ref.MaxInviteAcceptanceLevel);
     }
+
+    private void OnCodeSubmitted(string _) => ConfirmInviteButtonAction().Forget();
 
     /// <summary>Letters and digits only, in upper case; the server judges the code.</summary>
     public static char OnValidateReferralCodeInput(string text, int index, char added)
@@ -76,6 +81,7 @@ public sealed class PlayerSettingConfirmedInvites : SceneBehaviourSubscriptionsC
     protected override void OnDestroyed()
     {
         _referralCodeInputField.Validator = null;
+        _referralCodeInputField.Submitted -= OnCodeSubmitted;
         base.OnDestroyed();
     }
 

@@ -1,10 +1,15 @@
+using Fellbrook.Meta.StarLine;
+
 namespace Fellbrook.UI.Screens.Common;
 
-/// <summary>A location's picture and name, with a lock and the level that opens it.</summary>
+/// <summary>A location's picture and name, with a lock and the level or the stars that open it.</summary>
 [Spawnable("Gui/Windows/LuresAlbum/LocationThumbnail")]
 public class LocationThumbnail : SceneBehaviourSubscriptionsContainer, ISetupable<LocationState>
 {
     private const string ComingSoonLockitId = "cards_album_coming_soon";
+    private const string OpenedByStarsTextId = "star_line_thumbnail_locked";
+
+    private ManagerInstance<StarLineManager> _starLineManager;
 
     private AssetBundleImage _locationImage = null!;
     private SceneObject _selectionFrame = null!;
@@ -55,7 +60,18 @@ public class LocationThumbnail : SceneBehaviourSubscriptionsContainer, ISetupabl
         _locationImage.AssetBundleEntry = location.CurrentHuntSpot.Thumbnail;
         _locationImage.Image.Cover = location is not FakeLocationState;
         if (Locked)
-            _requiredLevel.SetText(ComingSoon ? ComingSoonLockitId : "common_level", location.UnlockLevel());
+            ShowWhatOpens(location);
+    }
+
+    // The stars of another location open it where the star line runs, whatever the player's level.
+    private void ShowWhatOpens(LocationState location)
+    {
+        if (ComingSoon)
+            _requiredLevel.SetText(ComingSoonLockitId);
+        else if (_starLineManager.Ref.TryGetStarOpener(location, out var opener))
+            _requiredLevel.SetText(OpenedByStarsTextId, Lockit.Get(opener.TranslationId));
+        else
+            _requiredLevel.SetText("common_level", location.UnlockLevel());
     }
 
     public void SetupWithLuresNotifications(LocationState location)

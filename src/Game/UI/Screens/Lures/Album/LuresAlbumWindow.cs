@@ -207,7 +207,11 @@ public sealed class LuresAlbumWindow : TabbedWindow
             _locationSelector.SetNotifications(badges);
         WindowNameLocalizerId = panel.WindowName;
         _windowManager.Ref.TopBar.SetTitle(panel.WindowName);
-        _windowManager.Ref.TopBar.GetElement<TooltipTopBarElement>()?.SetActiveState(panel.Id == Tab.StarLine);
+        var tooltip = _windowManager.Ref.TopBar.GetElement<TooltipTopBarElement>();
+        if (panel is StarLineAlbumPanel starLine)
+            starLine.SetupTooltipButton(tooltip);
+        else
+            tooltip?.SetActiveState(false);
     }
 
     private Node Template() =>

@@ -31,24 +31,24 @@ public abstract class GenericStepTutorialWindow : Window
         _onFinishAction?.Invoke();
     }
 
-    protected Node Build(int steps, Node? showpiece = null) =>
+    protected Node Build(int steps, Node? showpiece = null, float pictureSize = 168, float gap = 24) =>
         Kit.Screen()
             .Column(
                 Node.Spacer(),
                 Kit.Display(out _header),
                 Kit.Body(out _description).Outlined(2),
                 showpiece,
-                Kit.Row([.. Enumerable.Range(1, steps).Select(Step)]).Gap(32).Stretch(),
+                Kit.Row([.. Enumerable.Range(1, steps).Select(step => Step(step, pictureSize))]).Gap(32).Stretch(),
                 Kit.Row(Kit.PrimaryButton("common_continue", out _closeButton).Hotkey(Key.Enter)),
                 Node.Spacer()
             )
-            .Gap(24);
+            .Gap(gap);
 
-    private Node Step(int number)
+    private Node Step(int number, float pictureSize)
     {
         var step = Kit.Panel(
             Kit.Medallion(Kit.Heading().Literal($"{number}"), 64),
-            Kit.Picture(out AssetBundleImage image, 168),
+            Kit.Picture(out AssetBundleImage image, pictureSize),
             Kit.Body(out Localizer text)
         );
         _imageBundles.Add(image);
@@ -84,12 +84,15 @@ public sealed class FourStepTutorialWindowLottery : GenericStepTutorialWindow
         return Setup(baseName);
     }
 
+    // The machine at the size that the lottery draws it, so that the steps' pictures and gaps give way to it.
     private Node Template() =>
         Build(
             4,
             // The lottery's machine and its small one of the main screen stand side by side on one floor.
-            Kit.Row(MachineSlot(out _machinePrefab, 144), MachineSlot(out _machineSmallPrefab, 96))
-                .Align(Alignment.Bottom)
+            Kit.Row(MachineSlot(out _machinePrefab, 240), MachineSlot(out _machineSmallPrefab, 96))
+                .Align(Alignment.Bottom),
+            pictureSize: 120,
+            gap: 16
         );
 
     // The machines come at their own sizes, which may be larger than the room above the steps.
