@@ -114,11 +114,12 @@ public sealed class AimingJourneys : Journey
             }
             Driver.Expect("You can turn no further this way");
             var edge = Maths.DeltaAngle(0, Aim.EulerAngles.X);
-            for (var i = 0; i < 10; i++)
+            for (var i = 0; i < 12; i++)
             {
-                // Straight up or down, so the sides stay dark.
-                Assert.Equal(0, Hunt.MinigameContextData.TurnLimit.X);
+                // Straight up or down, whichever way the view faces, so the sides stay dark: by hand a side lit up.
+                Driver.Look(i % 3 == 0 ? 23 : 0, 0);
                 Driver.Look(0, push);
+                Assert.Equal(0, Hunt.MinigameContextData.TurnLimit.X);
                 Assert.Equal(edge, Maths.DeltaAngle(0, Aim.EulerAngles.X), 0.01f);
             }
             Driver.Look(0, -push);
