@@ -97,6 +97,37 @@ public sealed class AimingJourneys : Journey
         Driver.ExpectNo("You can turn no further this way");
     }
 
+    // Played by hand: pushed down into the grass, the view stopped without a word, and looked stuck.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheEdgeOfTheTurnUpAndDownSaysSoToo(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        BeginForgivingHunt();
+        foreach (var push in new[] { 40f, -40f })
+        {
+            for (var i = 0; Hunt.MinigameContextData.TurnLimit.Y == 0; i++)
+            {
+                Assert.True(i < 200, "The view tilted on and on.");
+                Driver.Look(0, push);
+            }
+            Driver.Expect("You can turn no further this way");
+            var edge = Maths.DeltaAngle(0, Aim.EulerAngles.X);
+            for (var i = 0; i < 12; i++)
+            {
+                // Straight up or down, whichever way the view faces, so the sides stay dark: by hand a side lit up.
+                Driver.Look(i % 3 == 0 ? 23 : 0, 0);
+                Driver.Look(0, push);
+                Assert.Equal(0, Hunt.MinigameContextData.TurnLimit.X);
+                Assert.Equal(edge, Maths.DeltaAngle(0, Aim.EulerAngles.X), 0.01f);
+            }
+            Driver.Look(0, -push);
+            Driver.Wait(2);
+            Driver.ExpectNo("You can turn no further this way");
+        }
+    }
+
     [Fact]
     public void TheMouseIsFreeWithoutTheFocusAndEscapeLeavesOnce()
     {

@@ -2,7 +2,8 @@ namespace Fellbrook.Hunt;
 
 /// <summary>
 /// A line in the scope just under the crosshair, where the player looks: why a shot did not leave, or that the view turns
-/// no further. While the view is pushed against the edge of its turn, that side of the lens glows.
+/// no further, to the sides or up and down. While the view is pushed against the edge of its turn, that side of the lens
+/// glows.
 /// </summary>
 public sealed class AimNotice : SceneBehaviour
 {
@@ -14,9 +15,13 @@ public sealed class AimNotice : SceneBehaviour
     private SceneObject _line = null!;
     private SceneObject _left = null!;
     private SceneObject _right = null!;
+    private SceneObject _top = null!;
+    private SceneObject _bottom = null!;
     private float _lineUntil;
     private float _leftUntil;
     private float _rightUntil;
+    private float _topUntil;
+    private float _bottomUntil;
     private Service<VavuzezContextService> _hunt;
 
     public static string TextOf(ShotNotFired why) =>
@@ -36,10 +41,12 @@ public sealed class AimNotice : SceneBehaviour
 
     protected override void OnDisabled()
     {
-        _lineUntil = _leftUntil = _rightUntil = 0;
+        _lineUntil = _leftUntil = _rightUntil = _topUntil = _bottomUntil = 0;
         _line.SetActive(false);
         _left.SetActive(false);
         _right.SetActive(false);
+        _top.SetActive(false);
+        _bottom.SetActive(false);
     }
 
     protected override void OnUpdate()
@@ -50,14 +57,21 @@ public sealed class AimNotice : SceneBehaviour
             _leftUntil = now + EdgeSeconds;
         if (pushed.X > 0)
             _rightUntil = now + EdgeSeconds;
-        // Said once for each push against the edge, and kept up while the push goes on.
-        if (pushed.X != 0 && (_label.Id == TurnLimit || now >= _lineUntil))
+        if (pushed.Y > 0)
+            _topUntil = now + EdgeSeconds;
+        if (pushed.Y < 0)
+            _bottomUntil = now + EdgeSeconds;
+        // Said once for each push against the edge, and kept up while the push goes on. Up and down too: a view that
+        // stopped there without a word, on grass or sky, looked stuck.
+        if (pushed != Vector2.Zero && (_label.Id == TurnLimit || now >= _lineUntil))
             Say(TurnLimit);
 
         _line.SetActive(now < _lineUntil);
         _left.SetActive(now < _leftUntil);
         _right.SetActive(now < _rightUntil);
-        if (_left.ActiveSelf || _right.ActiveSelf)
+        _top.SetActive(now < _topUntil);
+        _bottom.SetActive(now < _bottomUntil);
+        if (_left.ActiveSelf || _right.ActiveSelf || _top.ActiveSelf || _bottom.ActiveSelf)
             PlaceEdges();
     }
 
@@ -68,10 +82,16 @@ public sealed class AimNotice : SceneBehaviour
         var rim = camera.Blur > 0 && camera.BlurClearRadius > 0 ? camera.BlurClearRadius * Canvas.Size.Y : 480;
         _left.Rect.AnchoredPosition = new(-rim + 24, 0);
         _right.Rect.AnchoredPosition = new(rim - 24, 0);
+        _top.Rect.AnchoredPosition = new(0, rim - 24);
+        _bottom.Rect.AnchoredPosition = new(0, -rim + 24);
     }
 
-    private static Node Edge(out SceneObject edge) =>
-        Kit.Box(Theme.Gold.WithAlpha(0.85f), 4).Size(12, 320).Anchor(Alignment.Center).As(out edge).Hidden();
+    private static Node Edge(out SceneObject edge, bool across = false) =>
+        Kit.Box(Theme.Gold.WithAlpha(0.85f), 4)
+            .Size(across ? 320 : 12, across ? 12 : 320)
+            .Anchor(Alignment.Center)
+            .As(out edge)
+            .Hidden();
 
     private Node Template() =>
         new Node()
@@ -84,6 +104,8 @@ public sealed class AimNotice : SceneBehaviour
                     .Anchor(Alignment.Center, 0, -150)
                     .Hidden(),
                 Edge(out _left),
-                Edge(out _right)
+                Edge(out _right),
+                Edge(out _top, across: true),
+                Edge(out _bottom, across: true)
             );
 }

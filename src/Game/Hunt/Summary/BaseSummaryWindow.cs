@@ -64,10 +64,10 @@ public abstract class BaseSummaryWindow<TMessage, TModel> : TabbedWindow, IWindo
 
     protected void OnContinueButton() => _waitForWindowClosedSource.TrySetResult();
 
-    /// <summary>The summary's own layers over the whole screen, above the hidden panels and tabs of the window.</summary>
     /// <summary>A summary's panel over the world, which keeps the kit's margin around what it holds, as a popup does.</summary>
     protected static Node SummaryPanel(params IEnumerable<Node?> children) => Kit.Glass(children).Padding(Theme.Margin);
 
+    /// <summary>The summary's own layers over the whole screen, above the hidden panels and tabs of the window.</summary>
     protected Node Summary(params IEnumerable<Node?> layers) =>
         new Node().Fill().Add([Panels(), TabStrip().Hidden(), .. layers]);
 

@@ -7,6 +7,9 @@ public abstract class BasePlayerMovementDriver : BaseMinigameDriver, IMovementDr
     private const float DefaultPitchLimit = 30;
     private const float HerdMargin = 3;
 
+    /// <summary>Degrees by which a turn must be held back to count as pushed against the limit.</summary>
+    private const float LimitTolerance = 0.001f;
+
     private ManagerInstance<LocationManager> _locationManager;
     private bool _isLookEnabled;
 
@@ -70,12 +73,16 @@ public abstract class BasePlayerMovementDriver : BaseMinigameDriver, IMovementDr
         var free = ViewRotation.GetRotationFromMotion(motion, speed, 180, 180, 90, 90, PreviousRotation);
         var held = ViewRotation.GetRotationFromMotion(motion, speed, left, right, up, down, PreviousRotation);
         var (wanted, got) = (free.EulerAngles, held.EulerAngles);
-        MinigameContextData.TurnLimit = new(
-            MathF.Sign(Maths.DeltaAngle(got.Y, wanted.Y)),
-            -MathF.Sign(Maths.DeltaAngle(got.X, wanted.X))
-        );
+        MinigameContextData.TurnLimit = new(Held(got.Y, wanted.Y), -Held(got.X, wanted.X));
         return held;
     }
+
+    /// <summary>
+    /// Which way the limit held the turn back, if it did. A pitch held at its edge reads back a yaw that differs from
+    /// the free turn's in the last digits, which lit a side of the lens while the view went only up or down.
+    /// </summary>
+    private static float Held(float got, float wanted) =>
+        Maths.DeltaAngle(got, wanted) is var off && MathF.Abs(off) > LimitTolerance ? MathF.Sign(off) : 0;
 
     /// <summary>
     /// Widens the limits to every heart still to be hunted, with a little to spare: an animal that the view could not
