@@ -43,7 +43,8 @@ public sealed class AttackEventJourneys : Journey
         ClickTheSign();
         Driver.WaitWindow<AttackModeTutorialWindowView>();
         Driver.Expect("When animals strike back");
-        Driver.Click("GotIt");
+        // Enter takes its OK, as it takes the continue of the other explanations.
+        Driver.Key("enter");
 
         Driver.WaitUntil(Windows.IsCurrentWindow<AttackEventWindow>);
         Driver.Expect("Pale Stag");

@@ -96,6 +96,23 @@ public sealed class LureJourneys : Journey
         AssertHuntingMoose();
     }
 
+    // Played by hand: the lure of a location that was still shut took the player there, to hunt the animals of the
+    // location left behind, and the next start stood them back where they had been.
+    [Fact]
+    public void ALureOfALocationStillShutStaysInTheAlbum()
+    {
+        Start(save => save.Inventory.Lure("moose").Give(1));
+        var (lure, location) = (Get<LuresManager>().CurrentLure.Id, Get<LocationManager>().CurrentLocationState!.Id);
+        ChooseTheMoose();
+        Driver.ClickAt(Driver.PointOf("EquipButton"));
+        Driver.Wait(2);
+        Assert.True(Windows.IsCurrentWindow<LuresAlbumWindow>());
+        Assert.Equal(
+            (lure, location),
+            (Get<LuresManager>().CurrentLure.Id, Get<LocationManager>().CurrentLocationState!.Id)
+        );
+    }
+
     [Fact]
     public void ALureOfAnotherCategorySaysWhichWeaponItBringsBeforeItIsEquipped()
     {

@@ -69,7 +69,7 @@ public sealed class AttackModeTutorialWindowView : SimpleWindowView
                     )
                     .Gap(32)
                     .Stretch(),
-                Kit.ConfirmButton("common_ok", out GotIt).Named("GotIt")
+                Kit.ConfirmButton("common_ok", out GotIt).Hotkey(Key.Enter).Named("GotIt")
             );
 
     private static Node Step(Sprite picture, string text) =>

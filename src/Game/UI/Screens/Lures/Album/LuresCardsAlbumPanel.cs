@@ -162,7 +162,9 @@ public sealed partial class LuresCardsAlbumPanel : LuresAlbumTabbedPanel<LureSta
         _materialsBacking.SetActive(_materialsPreviewPanel.SceneObject.ActiveSelf);
 
         ShowUpgradeButton(isOwned && card.NextLevelModel is not null, card);
-        _equipButton.SetActive(_equipButton.Interactable = isOwned);
+        // Equipping travels to the lure's location, which must be open to the player: its thumbnail says what opens it.
+        _equipButton.SetActive(isOwned);
+        _equipButton.Interactable = isOwned && LocationModelUtility.GetState(animal.LocationId).IsUnlocked.Value;
         ShowWeaponThatComesWith(card, isOwned);
         ReviewButton.SetActive(isOwned);
         ReviewButton.Interactable = !IsInReview;
