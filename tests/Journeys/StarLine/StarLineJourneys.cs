@@ -264,9 +264,10 @@ public sealed class StarLineJourneys : Journey
     {
         Options = Options with { Size = new(width, height) };
         Start(save => save.Save<StarLineSave>().Given["meadow"] = 7);
-        StarLineTutorialState.WasTutorialSeen = true;
         Driver.Click("StarLineMainScreenButton");
-        Driver.WaitWindow<LuresAlbumWindow>();
+        Driver.WaitWindow<StarLineTutorialWindow>();
+        Driver.Key("enter");
+        Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
         var (line, tab) = (Driver.WaitFor("StarLine"), Scenes.Find<StarLineAlbumPanel>()!.SceneObject);
         Driver.Wait(1);
         var (shown, room) = (Canvas.ScreenRect(line), Canvas.ScreenRect(tab));
