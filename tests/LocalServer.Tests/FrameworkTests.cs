@@ -144,7 +144,7 @@ public sealed class FrameworkTests : ServerTest
         );
         Assert.NotEqual(again.Info.PlayerId, stranger.Info.PlayerId);
         Assert.NotEqual("guessed", stranger.AuthId);
-        Loop.RunUntil(() => first.Client.GetState() == ClientState.Error, 600);
+        first.AwaitState(ClientState.Error);
         Assert.Equal(HttpHead.Rejected, first.Client.GetTamberState().Message);
 
         Server.Dispose();

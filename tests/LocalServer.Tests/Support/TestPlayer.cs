@@ -79,6 +79,22 @@ public sealed class TestPlayer
         return taken;
     }
 
+    /// <summary>
+    /// Waits until the client reaches the state. A client with nothing on its way gives the loop no reason to wait for
+    /// the server's news of it, so this waits in real time.
+    /// </summary>
+    public void AwaitState(ClientState state)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (Client.GetState() != state)
+        {
+            if (waited.Elapsed > TimeSpan.FromSeconds(20))
+                throw new TimeoutException($"The client stayed {Client.GetState()}, not {state}.");
+            _loop.Step();
+            Thread.Sleep(1);
+        }
+    }
+
     /// <summary>Pings, so that nothing is still on its way, and takes the notices of that type, oldest first.</summary>
     public List<T> TakeNotices<T>()
     {
