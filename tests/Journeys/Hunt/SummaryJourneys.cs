@@ -166,6 +166,45 @@ public sealed class SummaryJourneys : Journey
     }
 
     /// <summary>The deer's herd is the deer alone, so that the shot finds the deer that was set.</summary>
+    // Played by hand: the frenzy's progress, which a meadow hunt raises, rose from the bottom edge over the claim button.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void AnEventsProgressAfterTheHuntCoversNoneOfTheSummarysButtons(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        AloneInTheMeadow();
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            DeerOfSize(save, 0.3);
+        });
+        Shoot();
+        const string Notice = "InfiniteThresholdNotificationElement";
+        var panel = Driver.WaitFor(Notice, 30).FindDeep("NotificationPanel")!;
+        var (together, covered) = (0, new List<string>());
+        Driver.WaitUntil(
+            () =>
+            {
+                if (!Driver.Sees(Notice))
+                    return true;
+                foreach (var button in new[] { "ContinueButton", "HuntAgainButton" })
+                    if (Driver.Find(button) is { } found)
+                    {
+                        together++;
+                        if (together == 20)
+                            if (Canvas.ScreenRect(panel).Overlaps(Canvas.ScreenRect(found)))
+                                covered.Add(button);
+                    }
+                return false;
+            },
+            30
+        );
+        Assert.True(together > 0, "The notice was gone before the summary's buttons came.");
+        Assert.Empty(covered.Distinct());
+    }
+
     private void AloneInTheMeadow(Action<ContentModel>? change = null) =>
         UseContent(content =>
         {

@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Player;
 using Fellbrook.UI.Screens.Duels;
+using Fellbrook.UI.Screens.Notifications;
 using Fellbrook.UI.Screens.Tabs;
 
 namespace Fellbrook.Hunt;
@@ -32,7 +33,7 @@ public sealed class SummaryWindowFactory<TWindow, TMessage, TModel>(TMessage end
 }
 
 /// <summary>The window after a hunt. Leaving it only lets the flow go on, which then takes it off the stack.</summary>
-public abstract class BaseSummaryWindow<TMessage, TModel> : TabbedWindow, IWindowWaiter
+public abstract class BaseSummaryWindow<TMessage, TModel> : TabbedWindow, IWindowWaiter, IControlsAtBottom
 {
     private const string HuntAgainButtonPressed = "Hunt Again Button Pressed";
     private const string SingleHuntSummary = "Single Summary Window";

@@ -23,13 +23,13 @@ internal static class NotificationFrame
     /// On the main screen the notice lies just beneath the top bar: in the bar's band it hid the currencies that a reward
     /// had just changed. Any other screen starts its own content there, often with tabs, so there it rises from the
     /// bottom edge. A screen that holds notices for its moment has its controls at the bottom edge, where the notice hid
-    /// the wheel's spin buttons, so there too it lies beneath the bar. No popup lies under it, since notices wait while one
-    /// is open.
+    /// the wheel's spin buttons, so there too it lies beneath the bar, as it does over the hunt's summary, whose claim it
+    /// hid. No popup lies under it, since notices wait while one is open.
     /// </summary>
     public static void PlaceOver(SceneObject root, Window? window)
     {
         var rect = root.FindDeep(PanelName)!.Rect;
-        var (place, offset) = window is MainWindow or IHoldsNotices
+        var (place, offset) = window is MainWindow or IHoldsNotices or IControlsAtBottom
             ? (Alignment.Top.ToPoint(), new Vector2(0, -UnderTopBar))
             : (Alignment.Bottom.ToPoint(), new Vector2(0, Theme.Margin));
         rect.Set(place, place, place, offset, rect.SizeDelta);

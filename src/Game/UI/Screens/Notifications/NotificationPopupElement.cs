@@ -51,7 +51,7 @@ public abstract class NotificationPopupElement : SceneBehaviourSubscriptionsCont
     {
         var windows = Windows;
         using var showing = CancellationTokenSource.CreateLinkedTokenSource(windows.DestroyToken);
-        windows.OnCurrentWindowChanged += Cancel;
+        windows.OnCurrentWindowChanged += OnWindowChanged;
         NotificationFrame.PlaceOver(SceneObject, windows.GetCurrentWindow());
         this.SetActive(true);
         try
@@ -61,14 +61,18 @@ public abstract class NotificationPopupElement : SceneBehaviourSubscriptionsCont
         catch (OperationCanceledException) when (!windows.DestroyToken.IsCancellationRequested) { }
         finally
         {
-            windows.OnCurrentWindowChanged -= Cancel;
+            windows.OnCurrentWindowChanged -= OnWindowChanged;
             this.OrNull()?.SetActive(false);
         }
 
-        void Cancel(Window window)
+        // A notice that outlasts its window moves to its place over the next: the hunt's progress came up over the hunt,
+        // and stayed at the bottom edge over the summary's claim that followed.
+        void OnWindowChanged(Window window)
         {
             if (settings.FinishOnWindowChanged || !settings.CanShowNotification(window))
                 showing.Cancel();
+            else
+                NotificationFrame.PlaceOver(SceneObject, window);
         }
     }
 
