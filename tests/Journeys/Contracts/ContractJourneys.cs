@@ -145,6 +145,22 @@ public sealed class ContractJourneys : Journey
         );
     }
 
+    // Played by hand: on a new device, with the first-time tutorial not yet over, Esc in a contract's hunt asked as the
+    // guided first hunt does, and spoke of hints that lead to the kill.
+    [Fact]
+    public void EscInAContractsHuntLeavesWithoutTheGuidedHuntsQuestion()
+    {
+        UseContent(on: [Feature.EnableTutorialFTUE]);
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        OpenContracts();
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Key("escape");
+        Driver.WaitForHuntEnd();
+        Assert.False(Windows.IsWindowOpen<UI.Screens.Popups.ConfirmPopupWindow>());
+        Driver.WaitWindow<EventWindowNew>();
+    }
+
     private void OpenContracts()
     {
         Driver.Click("SpecialEventThumbnailView");

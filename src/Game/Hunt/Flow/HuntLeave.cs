@@ -9,10 +9,14 @@ namespace Fellbrook.Hunt;
 /// </summary>
 public static class HuntLeave
 {
-    /// <summary>A hunt of the first-time tutorial that still shows its aiming hints.</summary>
+    /// <summary>
+    /// A hunt of the first-time tutorial that still shows its aiming hints. A contract's hunt is not one, even on a new
+    /// device whose count of hunts starts again while the tutorial is not yet over.
+    /// </summary>
     public static bool IsGuided =>
         Game.TryGet<ITutorialFTUEManager>() is { IsTutorialActive: true }
-        && Game.TryGet<VavuzezManager>() is { IsTutorialActive: true };
+        && Game.TryGet<VavuzezManager>() is { IsTutorialActive: true }
+        && Game.TryGet<WindowManager>()?.GetWindow<BasicHuntHUD>() is not { IsContractHunt: true };
 
     /// <summary>Leaves at once, or once the player has said so.</summary>
     public static void Request(Action leave)

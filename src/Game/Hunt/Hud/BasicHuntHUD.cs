@@ -35,6 +35,9 @@ public sealed partial class BasicHuntHUD : ManualAimHUD
 
     public void SetData(IBasicModeExternalData? externalData) => _basicModeExternalData = externalData;
 
+    /// <summary>A hunt for a contract's animal and points, which no tutorial guides.</summary>
+    public bool IsContractHunt => _basicModeExternalData?.Contract is not null;
+
     public override void ShowStartHuntUI(AnimalState? animal)
     {
         base.ShowStartHuntUI(animal);
