@@ -170,6 +170,34 @@ public sealed class CouponJourneys : Journey
         Driver.WaitUntil(() => Canvas.ScreenRect(button.FindDeep("Icon")!).Height > bag.Height + 1);
     }
 
+    // Played by hand: in German the card's "BESTER WERT" tag sat on the coupon's badge below it.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheBestValueTagKeepsClearOfTheCouponBadgeInGerman(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start(save => Hold(save, CouponsContent.CoinsBonus, TimeSpan.FromHours(5)));
+        Driver.WaitUntil(() => Coupons.GetBestCoupon is not null);
+        Driver.Click("ShopButton");
+        Driver.Click("shop_tab_soft_currency");
+        Driver.Wait(1);
+        var slot = Shop
+            .SceneObject.GetAllInChildren<ShopSlot>()
+            .First(slot =>
+                slot.SceneObject.GetAllInChildren<Text>()
+                    .Any(text => text.Content.Equals("Bester Wert", StringComparison.OrdinalIgnoreCase))
+                && LabelOf(slot.Info.Id).SceneObject.ActiveInHierarchy
+            );
+        var tag = Canvas.ScreenRect(slot.SceneObject.FindDeep("Tag")!);
+        var badge = Canvas.ScreenRect(LabelOf(slot.Info.Id).SceneObject);
+        // A step of spacing between them, as it is drawn at this size: the tag stands 38 units high.
+        var step = 8 * tag.Height / 38;
+        Assert.False(tag.Inflate(step).Overlaps(badge), $"The tag {tag} runs into the coupon's badge {badge}.");
+    }
+
     private static bool Inside(Rect part, Rect whole) =>
         part.X >= whole.X && part.XMax <= whole.XMax && part.Y >= whole.Y && part.YMax <= whole.YMax;
 

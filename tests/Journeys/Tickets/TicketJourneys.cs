@@ -53,10 +53,21 @@ public sealed class TicketJourneys : Journey
         Assert.False(Driver.Sees(TicketsContent.AntlerCup));
         Driver.Click($"Ticket_{TicketsContent.AntlerCup}");
         Driver.WaitWindow<OfferPreview>();
-        // The prizes lie along the event's line, as long as its last threshold's points ask, and a chest pressed
-        // shows what it holds.
+        // The prizes lie along the event's line, as long as its last threshold's points ask but no shorter than
+        // the card's room, so that at rest the last chest and its points show whole; a chest pressed shows what it
+        // holds.
         var line = Driver.WaitFor("RewardLine");
-        Assert.Equal(810, line.FindDeep("Fill")!.Parent!.Rect.Width);
+        Driver.Wait(1);
+        var room = Engine.Canvas.ScreenRect(Driver.Find("OfferPreview/Thresholds")!);
+        var last = line.FindDeep("Markers")!.Children[^1];
+        foreach (var part in last.GetAllInChildren<RectTransform>().Where(part => part.SceneObject.ActiveInHierarchy))
+        {
+            var rect = Engine.Canvas.ScreenRect(part.SceneObject);
+            Assert.True(
+                rect.X >= room.X && rect.XMax <= room.XMax,
+                $"The last chest's {part.SceneObject.Name} {rect} leaves the line's room {room}."
+            );
+        }
         Driver.Click(line.FindDeep("Markers")!.Children[0]);
         Driver.Expect("Bronze antler");
         Driver.Click("OfferPreview/BuyButton");

@@ -17,6 +17,12 @@ public sealed class TicketEventRewardLine : EventRewardLine
     private float _maxWidth = 2000;
     private float _totalWidthOffset = 10;
 
+    /// <summary>
+    /// Makes the shortest bar fill this much room, chests and all: a card narrower than the bar's default cut its
+    /// last chests off until the player scrolled. Points that ask for more still lengthen it.
+    /// </summary>
+    public void FitInto(float room) => _minWidth = room - EventInfoReward.Width - _totalWidthOffset;
+
     /// <summary>The bar's length for an event whose last threshold asks for these points.</summary>
     public float WidthFor(int lastPointsRequired)
     {

@@ -105,7 +105,8 @@ public abstract class ShopSlot : SceneBehaviourSubscriptionsContainer, ISetupabl
                 ShopKit.BottomInfo(_shopBottomInfo = strip, inOneLine),
                 Kit.Heading("shop_sold_out").Tinted(Theme.Dim).Height(72).As(out _soldOut),
                 Node.Of(out _vipButton).Anchor(Alignment.TopLeft, 12, 116),
-                Node.Of(out _couponLabel).Anchor(Alignment.TopLeft, 8, 112).Hidden()
+                // Below the card's tag, with a step between them: a long tag such as "BESTER WERT" sat on it.
+                Node.Of(out _couponLabel).Anchor(Alignment.TopLeft, 8, 120).Hidden()
             )
             .Padding(16)
             .Gap(8)

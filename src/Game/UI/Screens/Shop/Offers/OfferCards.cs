@@ -76,6 +76,9 @@ public sealed class TicketOfferShopSlot : PreviewableOfferShopSlot
     private Localizer _description = null!;
     private const int PrizeCount = 4;
 
+    // The card's width less its padding and the scroll row's, on either side.
+    private const float LineRoom = ShopKit.OfferWidth - 4 * 16;
+
     private readonly SpecialOfferContainer[] _prizes = new SpecialOfferContainer[PrizeCount];
     private SceneObject _prizesRow = null!;
     private TicketEventRewardLine _eventRewardLine = null!;
@@ -156,7 +159,12 @@ public sealed class TicketOfferShopSlot : PreviewableOfferShopSlot
                     .Named("Prizes")
                     .Gap(8)
                     .As(out _prizesRow),
-                Kit.ScrollRow(EventInfoReward.EnlargedHeight + 40, Node.Of(out _eventRewardLine).Named("RewardLine"))
+                Kit.ScrollRow(
+                        EventInfoReward.EnlargedHeight + 40,
+                        Node.Of(out _eventRewardLine)
+                            .Set<TicketEventRewardLine>(line => line.FitInto(LineRoom))
+                            .Named("RewardLine")
+                    )
                     .Named("Thresholds")
                     .As(out _scrollRect),
                 Kit.Row(
