@@ -168,4 +168,18 @@ public sealed class AssistantJourneys : Journey
         Assert.True(greeted);
         Assert.Single(sizes);
     }
+
+    // Played by hand: the wall's arrow to the last read line stood in its corner while every line of the conversation
+    // fitted, and pressing it moved nothing. The assistant's conversation has no line read before, so no such arrow.
+    [Fact]
+    public void TheAssistantsChatOffersNoJumpToALastReadLine()
+    {
+        Start();
+        Driver.Click("AssistantButton");
+        Driver.WaitWindow<AssistantChatWindow>();
+        Driver.Click("Question_assistant_q_clubs/AskQuestion");
+        Driver.Expect("Club members share lures");
+        Driver.Wait(1);
+        Assert.False(Driver.Sees("GoToLastRead"));
+    }
 }

@@ -285,6 +285,30 @@ public sealed class FirstTimeTutorialJourneys : Journey
     }
 
     /// <summary>
+    /// Played by hand: the album's way back stood in its header beneath the step's shade, and a press on it did
+    /// nothing, so that a player with the mouse alone could neither leave the album nor go on. It lifts the shade, as
+    /// the back key does, and then leads back; the step waits for the upgrade unframed.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheAlbumsWayBackLiftsTheGuidesShadeAndThenLeads(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(c => c.Save<TutorialSave>().Checkpoints[TutorialContent.FirstHourId] = "album");
+        Driver.ReturnToMainScreen();
+        Driver.Click("ChangeLureButton");
+        FrameOf("LuresAlbumWindow/UpgradeButton");
+        Driver.Click("Back");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<FocusOnElementWindow>());
+        Assert.True(Windows.IsCurrentWindow<LuresAlbumWindow>());
+        Driver.Click("Back");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Assert.Empty(Reports());
+    }
+
+    /// <summary>
     /// Monkey seeds 4 and 42: a player who had spent the starting coins in the shop was framed on an upgrade that they
     /// could not pay for; its press told them so, and the shade came back over the same button, again and again. Once
     /// the press has shown the price out of reach, the step frames nothing more and the player may leave.

@@ -24,6 +24,15 @@ internal static class TutorialGallery
         stage.Push<FocusOnElementWindow>().Setup(new(button, null, []), tapToContinue: true);
     }
 
+    // The guide's step in the album, over the album's upgrade with its header and its way back beneath the shade.
+    [Gallery(typeof(FocusOnElementWindow))]
+    private static void InTheLuresAlbum(Stage stage)
+    {
+        stage.Push<UI.Screens.Lures.LuresAlbumWindow>().Setup(null, null, UI.Screens.Lures.LuresAlbumWindow.Tab.Lures);
+        var button = stage.Driver.WaitFor("LuresAlbumWindow/UpgradeButton").Rect;
+        stage.Push<FocusOnElementWindow>().Setup(new(button, button, []), tapToContinue: false);
+    }
+
     [Gallery(typeof(FirstTimeFeatureCelebrationWindow))]
     private static void Celebration(Stage stage) => stage.Push<FirstTimeFeatureCelebrationWindow>().Setup();
 }

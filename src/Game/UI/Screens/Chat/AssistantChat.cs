@@ -191,6 +191,9 @@ public sealed class AssistantChatWall : ChatWall<AssistantChatMessageInfo>, IMes
 
     protected override IEnumerable<ChatModule> ChatModules => [_keyboardModule];
 
+    // The conversation is one of this run, rebuilt at each change: no line of it was read before.
+    protected override bool KeepsLastRead => false;
+
     public override int GetMessageLimit() => AssistantSettings.ChatMessageLimit;
 
     protected override VirtualElement? CreateChatMessage(string text)

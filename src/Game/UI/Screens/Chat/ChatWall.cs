@@ -68,6 +68,9 @@ public abstract class ChatWall<T> : SceneBehaviourSubscriptionsContainer, IChatB
 
     protected virtual IEnumerable<ChatModule> ChatModules => [];
 
+    /// <summary>A wall that keeps no last-read line has nowhere for its jump-to-last-read button to go.</summary>
+    protected virtual bool KeepsLastRead => true;
+
     public void Setup()
     {
         if (_setupDone)
@@ -300,6 +303,8 @@ public abstract class ChatWall<T> : SceneBehaviourSubscriptionsContainer, IChatB
         if (!Scroll.IsAnchoring && !Scroll.IsDrag && VirtualGroup.Elements.Count > 0)
             _followNewest = inSnapZone;
         GoToNewestButton.SetActive(!inSnapZone && !Scroll.IsAnchoring);
+        // When every line fits, the last-read one is already in view and the jump would not move the wall.
+        GoToLastReadButton.SetActive(_setupDone && KeepsLastRead && !_hasSeenOldest && Scroll.ScrollRange.Y > 0.5f);
     }
 
     private void OnElementSetup(VirtualElementGroup group, VirtualElement entry, SceneObject instance)
@@ -313,7 +318,6 @@ public abstract class ChatWall<T> : SceneBehaviourSubscriptionsContainer, IChatB
         if (entry.Data is not T message)
             return;
         _hasSeenOldest |= StoredLastSeenId >= message.Id;
-        GoToLastReadButton.SetActive(!_hasSeenOldest);
         OnMessageIdSetup(message.Id);
     }
 

@@ -31,6 +31,10 @@ public sealed class FocusOnElementImage : SceneBehaviour, IRaycastFilter
     public RectTransform ObjectToFocusOn =>
         _objectToFocusOn is { } target && target.SceneObject.IsAlive() ? target : SceneObject.Rect;
 
+    /// <summary>The screen's way back, which the shade lets through while it shows, as it does the back key.</summary>
+    [field: Transient]
+    public RectTransform? WayBack { get; set; }
+
     public void Setup(RectTransform? objectToFocusOn, RectTransform? raycastAllowedSpace)
     {
         (_objectToFocusOn, _raycastAllowedSpace) = (objectToFocusOn, raycastAllowedSpace);
@@ -45,9 +49,11 @@ public sealed class FocusOnElementImage : SceneBehaviour, IRaycastFilter
 
     /// <summary>True takes the click; false lets it through to the interface beneath.</summary>
     public bool IsRaycastLocationValid(Vector2 screenPoint) =>
-        _raycastAllowedSpace is not { } allowed
-        || !allowed.SceneObject.IsAlive()
-        || !GetLocalRectOfTarget(allowed).Contains(ToShares(screenPoint));
+        !Passes(_raycastAllowedSpace, screenPoint)
+        && !(WayBack is { SceneObject.ActiveInHierarchy: true } && Passes(WayBack, screenPoint));
+
+    private bool Passes(RectTransform? space, Vector2 screenPoint) =>
+        space is not null && space.SceneObject.IsAlive() && GetLocalRectOfTarget(space).Contains(ToShares(screenPoint));
 
     /// <summary>The target's rectangle in shares of this image.</summary>
     public Rect GetLocalRectOfTarget(RectTransform target)

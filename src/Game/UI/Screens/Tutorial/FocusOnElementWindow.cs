@@ -22,6 +22,10 @@ public sealed class FocusOnElementWindow : Window
         if (tapToContinue)
             _tapToContinueButton.SetListener(() => Game.Get<WindowManager>().Pop());
         _focusOnElementImage.Setup(target.BlendHole, target.RaycastAllowedSpace);
+        // The way back stands in the header beneath the shade: a press on it lifts the shade, as the back key does.
+        _focusOnElementImage.WayBack = Game.Get<WindowManager>()
+            .TopBarIfMade?.SceneObject.FindChildRecursively("Back")
+            ?.Rect;
         NotifyWindowLoaded();
     }
 
