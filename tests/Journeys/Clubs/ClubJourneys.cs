@@ -394,6 +394,35 @@ public sealed class ClubJourneys : Journey
         Assert.Empty(ScreenLint.CheckTabStrips(window.SceneObject));
     }
 
+    // Played by hand: "Wer beitreten darf" stood at the form's left edge under a row of emblem, level and region gathered
+    // in the middle, so the settings read as two forms.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheClubsSettingsStandOnOneLeftEdge(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start(c => c.Enrol("Birch Hollow", 0));
+        Driver.Click("ClubsButton");
+        Driver.Click("ADMIN_SETTING");
+        Driver.Expect("Wer beitreten darf");
+        Driver.Wait(0.5f);
+        var texts = Windows.GetWindow<ClubsWindow>()!.SceneObject.GetAllInChildren<Fellbrook.Engine.Text>();
+        Fellbrook.Engine.SceneObject Label(string content) => texts.Find(text => text.Content == content)!.SceneObject;
+        // The emblem's heading stands over its picture: their column is what starts the row.
+        var (description, emblem, type) = (
+            Canvas.ScreenRect(Label("Beschreibung")).XMin,
+            Canvas.ScreenRect(Label("Wappen").Parent!).XMin,
+            Canvas.ScreenRect(Label("Wer beitreten darf")).XMin
+        );
+        Assert.True(
+            Math.Abs(emblem - description) < 2 && Math.Abs(type - description) < 2,
+            $"Description at {description}, emblem at {emblem}, who may join at {type}."
+        );
+    }
+
     // A description as long as its field allows, written without a space, pushed the leave button out of the panel.
     [Theory]
     [InlineData(1280, 720)]

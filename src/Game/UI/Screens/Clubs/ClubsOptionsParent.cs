@@ -122,8 +122,8 @@ public abstract class ClubsOptionsParent : ClubTabbedWindowPanel
                             )
                             .Gap(12)
                     )
-                    // Their three headings on one line.
-                    .Align(Alignment.Top)
+                    // Their three headings on one line, from the form's left edge as the fields above and below start.
+                    .Align(Alignment.TopLeft)
                     .Gap(48)
             )
             .Gap(16);
