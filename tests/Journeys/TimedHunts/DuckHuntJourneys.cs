@@ -56,6 +56,37 @@ public sealed class DuckHuntJourneys : Journey
         Assert.InRange(highest, 1, Canvas.ScreenRect(field).YMax + 1);
     }
 
+    // Played by hand: a duck that crossed the start panel showed faintly through it, and a tap on it started the game
+    // where the ducks flying meanwhile count. They fly over the panel now, as over the rest of the field.
+    [Fact]
+    public void ADuckCrossingTheStartPanelFliesOverItAndCountsWhenTapped()
+    {
+        Start();
+        Driver.Click("DuckHuntButton");
+        var window = Driver.WaitWindow<DuckHuntWindow>();
+        var panel = Canvas.ScreenRect(Driver.WaitFor("TutorialButton"));
+        Duck? over = null;
+        Driver.WaitUntil(
+            () =>
+                (
+                    over = window
+                        .Controller.Field.SceneObject.GetAllInChildren<Duck>()
+                        .FirstOrDefault(duck =>
+                            Canvas.ScreenRect(duck.SceneObject) is var rect
+                            && rect.XMin > panel.XMin
+                            && rect.XMax < panel.XMax
+                            && rect.YMin > panel.YMin
+                            && rect.YMax < panel.YMax
+                        )
+                )
+                    is not null,
+            60
+        );
+        Driver.ClickAt(Canvas.ScreenRect(over!.SceneObject).Center);
+        Driver.WaitUntil(() => window.Controller.Field.KillCount == 1);
+        Assert.True(Driver.Sees("TutorialButton"));
+    }
+
     private int Sent() => Requests<IMessage>().Count;
 
     // Neither a hunt nor a reward: what the game reports of its windows and its pace goes on meanwhile.

@@ -117,7 +117,6 @@ public sealed class DuckHuntController : SceneBehaviour
         new Node()
             .Fill()
             .Add(
-                Node.Of(out _duckHuntPresenter).Overlay(),
                 Kit.Glass(Kit.Line(Kit.Picture(Art.Duck, 56), Kit.Display(out _killCount).Named("KillCount")))
                     .As(out _counterContainer)
                     .Hidden()
@@ -133,6 +132,9 @@ public sealed class DuckHuntController : SceneBehaviour
                     )
                     .Named("TutorialButton")
                     .Anchor(Alignment.Center),
+                // The ducks fly over the counter and the start panel, and one tapped there counts: they fly while the
+                // panel explains the game. Behind the panel a duck showed through it, and a tap on it started the game.
+                Node.Of(out _duckHuntPresenter).Overlay(),
                 Kit.Clickable(
                         out _endScreenButton,
                         Kit.Glass(
