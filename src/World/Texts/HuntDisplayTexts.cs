@@ -54,7 +54,7 @@ internal sealed class HuntDisplayTexts : ITextSource
             { "ftue_manualaim_shoot_label_new", "Shoot!", "Schieß!" },
             { "minigame_summary_ claim", "Claim", "Abholen" },
             { "minigame_summary_claim_stars", "Claim stars", "Sterne abholen" },
-            { "minigame_summary_hunt_again", "Hunt again", "Weiterjagen" },
+            { "minigame_summary_hunt_again", "Hunt again", "Neue Jagd" },
             { "minigame_summary_animal_points", "Animal and shot", "Tier und Schuss" },
             { "minigame_summary_weapon_points", "Weapon bonus", "Waffenbonus" },
             { "minigame_summary_better_weapon", "Better for this animal", "Besser für dieses Tier" },

@@ -30,6 +30,26 @@ public sealed partial class GermanTextsTests
         Assert.Empty(foreign);
     }
 
+    // Played by hand: "Hunt again", which begins another hunt from the summary, and "Keep hunting", which stays in the
+    // hunt that Escape would leave, both read Weiterjagen.
+    [Fact]
+    public void TheHuntsWaysOnReadApartInGerman()
+    {
+        var german = SampleTexts.In(TextTable.German).Sentences!;
+        string[] keys =
+        [
+            "minigame_summary_hunt_again",
+            "minigame_summary_ claim",
+            "minigame_summary_claim_stars",
+            "hunt_leave_keep_hunting",
+            "hunt_leave",
+        ];
+        var shared = keys.GroupBy(key => german[key])
+            .Where(group => group.Count() > 1)
+            .Select(group => string.Join(" and ", group) + ": " + group.Key);
+        Assert.Empty(shared);
+    }
+
     [GeneratedRegex("[Cc]lub")]
     private static partial Regex ClubWord();
 
