@@ -71,6 +71,35 @@ public sealed class InviteJourneys : Journey
         Driver.Expect("No friend of yours has this code");
     }
 
+    // Played by hand against a stalled server: Confirm stayed live while the code was on its way, and a second press or
+    // Enter sent it again.
+    [Fact]
+    public void AFriendsCodeOnItsWayIsSentOnce()
+    {
+        Start();
+        Driver.Click("OptionButton");
+        Driver.ScrollTo("PlayerSettingsPanel", "ReferralCodeInput");
+        Driver.Fill("ReferralCodeInput", "no-such-1");
+        var confirm = Driver.Find("ConfirmInviteButton")!.Get<Fellbrook.Engine.Button>()!;
+        using (HoldReplies<AcceptInvitationRequest>())
+        {
+            Driver.Click(confirm);
+            WaitForRequest<AcceptInvitationRequest>();
+            Driver.Wait(0.5f);
+            Assert.False(confirm.IsInteractable);
+            Driver.ClickAt(Fellbrook.Engine.Canvas.ScreenRect(confirm.SceneObject).Center);
+            Driver.Click("ReferralCodeInput");
+            Driver.Key("Enter");
+            Driver.Wait(0.5f);
+        }
+        WaitForAnswers();
+        Driver.Wait(1);
+        Assert.Single(Requests<AcceptInvitationRequest>());
+        Driver.Scroll("PlayerSettingsPanel", 20);
+        Driver.Expect("No friend of yours has this code");
+        Assert.True(confirm.IsInteractable);
+    }
+
     /// <summary>
     /// Played by hand: the badge on the settings button, which points a new player to the invitations, stayed after the
     /// player tab had been seen, for the rest of the first session.

@@ -45,6 +45,10 @@ public sealed class PlayerSettingConfirmedInvites : SceneBehaviourSubscriptionsC
 
     public async Task ConfirmInviteButtonAction()
     {
+        // One code at a time: a second press, or Enter, while the server judges the first would send it again.
+        if (!_confirmInviteButton.Interactable)
+            return;
+        _confirmInviteButton.Interactable = false;
         OperationStatus status;
         try
         {
@@ -53,6 +57,10 @@ public sealed class PlayerSettingConfirmedInvites : SceneBehaviourSubscriptionsC
         catch (OperationCanceledException)
         {
             return;
+        }
+        finally
+        {
+            _confirmInviteButton.Interactable = true;
         }
         HandleAcceptInvitationReply(status);
     }
