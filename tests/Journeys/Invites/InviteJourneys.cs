@@ -165,6 +165,39 @@ public sealed class InviteJourneys : Journey
         );
     }
 
+    // Played by hand: with the page turned just to the friend's code, the refusal came up below it, out of view, and
+    // Confirm seemed to do nothing.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheAnswerToAFriendsCodeStandsInThePage(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        Driver.Click("OptionButton");
+        Driver.ScrollTo("PlayerSettingsPanel", "ReferralCodeInput");
+        Driver.Fill("ReferralCodeInput", "no-such-1");
+        Driver.Click("ConfirmInviteButton");
+        WaitForAnswers();
+        Driver.Expect("No friend of yours has this code");
+        Driver.Wait(1);
+        var answer = Driver
+            .Find("PlayerSettingConfirmedInvites")!
+            .GetAllInChildren<Fellbrook.Engine.Text>()
+            .Single(text => text.Content.StartsWith("No friend of yours has this code"))
+            .SceneObject;
+        var page = Driver.Find("PlayerSettingsPanel")!.GetInChildren<Fellbrook.Engine.ScrollView>()!.Viewport;
+        var (seen, word) = (
+            Fellbrook.Engine.Canvas.ScreenRect(page.SceneObject),
+            Fellbrook.Engine.Canvas.ScreenRect(answer)
+        );
+        Assert.True(
+            seen.YMin <= word.YMin && word.YMax <= seen.YMax,
+            $"The answer at {word} stands outside the page at {seen}."
+        );
+    }
+
     // Played by hand: the friends' tasks stopped halfway across their rows, and their points stood alone at the far end.
     [Theory]
     [InlineData(1280, 720)]
