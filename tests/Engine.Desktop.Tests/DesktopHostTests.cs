@@ -105,6 +105,51 @@ public sealed class DesktopHostTests : IDisposable
         Assert.InRange(least, 1, wall.Indices.Length / 3 - 100);
     }
 
+    [Fact]
+    public void What_a_panel_hides_stays_left_out_while_the_canvas_changes_elsewhere_and_is_drawn_again_once_the_panel_goes()
+    {
+        new SceneObject("Camera").Add(new Camera { Clear = CameraClear.Color, Background = Color.Blue });
+        var material = new Material(Shader.Unlit) { Color = Color.Red };
+        foreach (var x in (ReadOnlySpan<float>)[-5, 5])
+            new SceneObject("Wall") { Position = new(x, -3, 15), LocalScale = new(9) }.Add(
+                new MeshRenderer { Mesh = Grid(40), SharedMaterial = material }
+            );
+        var panel = Place(new Shape { Color = Color.Green }, new Vector2(0, -190));
+        panel.Rect.SizeDelta = new Vector2(1900, 680);
+        for (var frame = 0; frame < 6; frame++)
+            Compare();
+        var hidden = Compare();
+        Assert.InRange(hidden, 0, 40 * 40);
+
+        // Large enough to hide the world at once, above the walls.
+        Place(new Shape { Color = Color.Yellow }, new Vector2(0, 370)).Rect.SizeDelta = new Vector2(1900, 340);
+        for (var frame = 0; frame < 4; frame++)
+            Assert.InRange(Compare(), 0, hidden);
+
+        panel.Rect.AnchoredPosition = new Vector2(0, 2000);
+        for (var frame = 0; frame < 4; frame++)
+        {
+            Compare();
+            using var picture = _host.Capture();
+            Assert.Equal(SKColors.Red, picture.GetPixel(220, 250));
+        }
+
+        // The triangles drawn, with the covered ones left out, where the picture is the same as drawn whole.
+        int Compare()
+        {
+            _loop.Step();
+            _host.Renderer.LeavesOutCovered = true;
+            using var culled = _host.Capture();
+            var triangles = _host.Renderer.Triangles;
+            _host.Renderer.LeavesOutCovered = false;
+            using var whole = _host.Capture();
+            Assert.Equal(2 * 40 * 40 * 2, _host.Renderer.Triangles);
+            Assert.Equal(whole.Pixels, culled.Pixels);
+            _host.Renderer.LeavesOutCovered = true;
+            return triangles;
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

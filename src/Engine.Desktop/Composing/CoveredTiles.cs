@@ -18,7 +18,11 @@ internal sealed class CoveredTiles(int width, int height)
     private readonly int[] _repaintedIn = new int[TilesFor(width) * TilesFor(height)];
     private readonly bool[] _repaintedNow = new bool[TilesFor(width) * TilesFor(height)];
     private readonly bool[] _hidden = new bool[TilesFor(width) * TilesFor(height)];
+
+    // The version in which each tile last stopped hiding the world.
+    private readonly int[] _shownIn = new int[TilesFor(width) * TilesFor(height)];
     private int _frame = Settling;
+    private int _lastGainedIn;
 
     /// <summary>Changes whenever the tiles do.</summary>
     public int Version { get; private set; }
@@ -73,19 +77,46 @@ internal sealed class CoveredTiles(int width, int height)
         return true;
     }
 
+    /// <summary>
+    /// Whether every tile that a rectangle touches, in pixels from the top left, that hid the world in the given version
+    /// still does: none of them has shown the world since.
+    /// </summary>
+    public bool StillHide(int since, float left, float top, float right, float bottom)
+    {
+        if (since == Version || right < left || bottom < top)
+            return true;
+        var size = TileCoverage.TileSize;
+        var (firstRow, lastRow) = (Math.Max(0, (int)top / size), Math.Min(Rows(height) - 1, (int)bottom / size));
+        var (firstColumn, lastColumn) = (Math.Max(0, (int)left / size), Math.Min(_columns - 1, (int)right / size));
+        for (var row = firstRow; row <= lastRow; row++)
+        for (var column = firstColumn; column <= lastColumn; column++)
+            if (_shownIn[row * _columns + column] > since)
+                return false;
+        return true;
+    }
+
+    /// <summary>Whether a tile has come to hide the world since the given version.</summary>
+    public bool GainedSince(int version) => _lastGainedIn > version;
+
     private static int TilesFor(int pixels) => (pixels + TileCoverage.TileSize - 1) / TileCoverage.TileSize;
 
     private void Find()
     {
-        var changed = false;
+        var (next, changed) = (Version + 1, false);
         for (var i = 0; i < _hidden.Length; i++)
         {
             var hidden = _lastPicture[i] && !_repaintedNow[i] && _frame - _repaintedIn[i] >= Settling;
-            changed |= hidden != _hidden[i];
+            if (hidden == _hidden[i])
+                continue;
+            changed = true;
+            if (hidden)
+                _lastGainedIn = next;
+            else
+                _shownIn[i] = next;
             _hidden[i] = hidden;
         }
         if (changed)
-            Version++;
+            Version = next;
     }
 
     private int Rows(int bottom) => Math.Min(TilesFor(bottom), TilesFor(height));

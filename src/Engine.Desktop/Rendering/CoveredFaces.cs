@@ -7,8 +7,10 @@ namespace Fellbrook.Engine.Desktop;
 /// Leaves out of opaque draws the triangles that lie wholly under the canvas's tiles marked in depth, where the
 /// rasteriser would only test them and throw them away, and those that lie wholly beside the picture, whose corners
 /// the renderer would shade only to clip them away. A draw's triangles are looked at once it has stood still for a
-/// frame, with the view, its transform and the tiles as they were, and its choice is kept until one of them changes.
-/// A corner that sways in the wind is allowed its whole reach.
+/// frame, with the view and its transform as they were, and its choice is kept until one of them changes. When the tiles
+/// change, the choice holds while every tile that hid one of its triangles still hides the world, and is made again in
+/// its turn where tiles came to hide more; otherwise the draw is drawn whole until then. A corner that sways in the wind
+/// is allowed its whole reach.
 /// </summary>
 internal sealed class CoveredFaces : IDisposable
 {
@@ -32,6 +34,12 @@ internal sealed class CoveredFaces : IDisposable
     }
 
     /// <summary>
+    /// Whether a choice holds while the tiles change away from the triangles that it leaves out, in place of being made
+    /// again, the draw drawn whole meanwhile, whenever any tile changes.
+    /// </summary>
+    public bool HoldsOverTileChanges { get; set; } = true;
+
+    /// <summary>
     /// The index buffer to draw in place of the sub-mesh's own, with its count, or null while the draw has not stood
     /// still or is yet to be looked at, and when it keeps every triangle.
     /// </summary>
@@ -47,7 +55,16 @@ internal sealed class CoveredFaces : IDisposable
         out bool isMade
     )
     {
-        var key = new Key(call.Mesh.Version, drawn, call.Transform, worldToClip, tiles.Version, tiles.Size, reach);
+        var key = new Key(
+            call.Mesh.Version,
+            drawn,
+            call.Transform,
+            worldToClip,
+            tiles,
+            HoldsOverTileChanges ? -1 : tiles.Version,
+            tiles.Size,
+            reach
+        );
         if (!_choices.TryGetValue((call.Mesh, call.SubMesh), out var choice))
             _choices[(call.Mesh, call.SubMesh)] = choice = (_spare.TryPop(out var spare) ? spare : new()).Begin(
                 _gl.GenBuffer()
@@ -58,8 +75,19 @@ internal sealed class CoveredFaces : IDisposable
             (choice.Key, choice.IsMade, isMade) = (key, false, false);
             return null;
         }
+        if (choice.IsMade && choice.Tiles != tiles.Version)
+        {
+            var (left, top, right, bottom) = choice.LeftOut;
+            if (!tiles.StillHide(choice.Tiles, left, top, right, bottom))
+                choice.IsMade = false;
+            else
+                (choice.CanLeaveOutMore, choice.Tiles) = (
+                    choice.CanLeaveOutMore || tiles.GainedSince(choice.Tiles),
+                    tiles.Version
+                );
+        }
         // One draw's triangles a frame, so that a view that comes to rest does not hold up one frame with all of them.
-        if (!choice.IsMade && _lastMade != frame)
+        if ((!choice.IsMade || choice.CanLeaveOutMore) && _lastMade != frame)
         {
             _lastMade = frame;
             Make(choice, call, drawn, worldToClip, tiles, reach);
@@ -140,6 +168,7 @@ internal sealed class CoveredFaces : IDisposable
         var away = new Vector3(worldToClip.M14, worldToClip.M24, worldToClip.M34).Length();
         var (width, height) = tiles.Size;
         _kept.Clear();
+        var leftOut = (Left: float.MaxValue, Top: float.MaxValue, Right: float.MinValue, Bottom: float.MinValue);
         Span<Vector4> box = stackalloc Vector4[3];
         for (var i = start; i + 2 < start + count; i += 3)
         {
@@ -163,23 +192,33 @@ internal sealed class CoveredFaces : IDisposable
                 var (centreX, centreY) = ((x + 1) * width / 2, (1 - y) * height / 2);
                 box[k] = new Vector4(centreX - spreadX, centreY - spreadY, centreX + spreadX, centreY + spreadY);
             }
-            // A pixel of slack for the rasteriser's rounding.
-            if (
-                hidden
-                && IsHidden(
-                    tiles,
+            if (hidden)
+            {
+                // A pixel of slack for the rasteriser's rounding.
+                var (left, top, right, bottom) = (
                     Math.Min(box[0].X, Math.Min(box[1].X, box[2].X)) - 1,
                     Math.Min(box[0].Y, Math.Min(box[1].Y, box[2].Y)) - 1,
                     Math.Max(box[0].Z, Math.Max(box[1].Z, box[2].Z)) + 1,
                     Math.Max(box[0].W, Math.Max(box[1].W, box[2].W)) + 1
-                )
-            )
-                continue;
+                );
+                if (right < 0 || bottom < 0 || left > width || top > height)
+                    continue;
+                if (tiles.Hide(left, top, right, bottom))
+                {
+                    leftOut = (
+                        Math.Min(leftOut.Left, left),
+                        Math.Min(leftOut.Top, top),
+                        Math.Max(leftOut.Right, right),
+                        Math.Max(leftOut.Bottom, bottom)
+                    );
+                    continue;
+                }
+            }
             _kept.Add(drawn[i]);
             _kept.Add(drawn[i + 1]);
             _kept.Add(drawn[i + 2]);
         }
-        choice.IsMade = true;
+        (choice.IsMade, choice.CanLeaveOutMore, choice.Tiles, choice.LeftOut) = (true, false, tiles.Version, leftOut);
         choice.Count = _kept.Count == count ? -1 : _kept.Count;
         if (choice.Count < 0)
             return;
@@ -192,19 +231,13 @@ internal sealed class CoveredFaces : IDisposable
         _gl.BindBuffer(BufferTargetARB.CopyWriteBuffer, 0);
     }
 
-    /// <summary>Whether a rectangle in pixels, from the top left, lies wholly beside the picture or under covered tiles.</summary>
-    private static bool IsHidden(CoveredTiles tiles, float left, float top, float right, float bottom)
-    {
-        var (width, height) = tiles.Size;
-        return right < 0 || bottom < 0 || left > width || top > height || tiles.Hide(left, top, right, bottom);
-    }
-
     private readonly record struct Key(
         int Version,
         int[] Drawn,
         Matrix4x4 ToWorld,
         Matrix4x4 ToClip,
-        int Tiles,
+        CoveredTiles Tiles,
+        int TilesVersion,
         (int, int) Size,
         float Reach
     );
@@ -213,6 +246,15 @@ internal sealed class CoveredFaces : IDisposable
     {
         public Key Key;
         public bool IsMade;
+
+        /// <summary>Whether tiles have come to hide the world since the choice was made.</summary>
+        public bool CanLeaveOutMore;
+
+        /// <summary>The version of the tiles that the choice holds for.</summary>
+        public int Tiles;
+
+        /// <summary>Around the triangles that the tiles hide, in pixels from the top left.</summary>
+        public (float Left, float Top, float Right, float Bottom) LeftOut;
         public uint Buffer;
 
         /// <summary>The indices kept, or -1 for all of them.</summary>
@@ -222,7 +264,7 @@ internal sealed class CoveredFaces : IDisposable
         /// <summary>Takes the choice for a draw that is yet to be looked at.</summary>
         public Choice Begin(uint buffer)
         {
-            (Key, IsMade, Buffer, Count) = (default, false, buffer, 0);
+            (Key, IsMade, CanLeaveOutMore, Buffer, Count) = (default, false, false, buffer, 0);
             return this;
         }
     }

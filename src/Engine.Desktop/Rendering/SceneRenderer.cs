@@ -58,6 +58,16 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
     public bool LeavesOutCovered { get; set; } = true;
 
     /// <summary>
+    /// Whether a draw's choice of the triangles that the covered tiles hide holds while the tiles change elsewhere, in
+    /// place of being made again, with the draw drawn whole meanwhile, whenever any tile changes.
+    /// </summary>
+    public bool HoldsCoveredChoices
+    {
+        get => _painter.HoldsCoveredChoices;
+        set => _painter.HoldsCoveredChoices = value;
+    }
+
+    /// <summary>
     /// Whether the canvas's opaque tiles that have not changed keep their colour from the last frame, where the window
     /// keeps its back buffer, in place of being laid again over a wiped picture.
     /// </summary>

@@ -67,6 +67,13 @@ internal sealed unsafe class SurfacePainter : IDisposable
     /// <summary>Whether the ground is drawn after the rest of the opaque world, losing where it ties with it.</summary>
     public bool DrawsGroundLast { get; set; } = true;
 
+    /// <inheritdoc cref="CoveredFaces.HoldsOverTileChanges"/>
+    public bool HoldsCoveredChoices
+    {
+        get => _coveredFaces.HoldsOverTileChanges;
+        set => _coveredFaces.HoldsOverTileChanges = value;
+    }
+
     /// <summary>
     /// Whether a flattened shadow whose shared corners make a closed surface, its holes closed, leaves out the
     /// triangles that turn away on the screen, as the others cover the same pixels.
