@@ -27,6 +27,9 @@ public sealed record Ware(string Name, ShopItemCategory Category, string Currenc
     /// <summary>In cells of the grid, which is twelve wide.</summary>
     public int Width { get; init; } = 3;
 
+    /// <summary>Whether its card gives each buff a cell of its own, with its amount, rather than one cell for all.</summary>
+    public bool BuffsOneByOne { get; init; }
+
     public int Limit { get; init; } = Unlimited;
 
     /// <summary>Whether it ends at midnight, and is then stocked anew.</summary>

@@ -25,8 +25,8 @@ public sealed class HuntBoxTexts : ITextSource
                 "Die Premiumkiste hält {0}-mal so viel"
             },
             { "hunt_box_premium_header_one", "The premium box holds as much", "Die Premiumkiste hält genauso viel" },
-            { "hunt_box_premium_footer", "{0} tokens", "{0} Marken" },
-            { "hunt_box_premium_footer_one", "{0} token", "{0} Marke" },
+            { "hunt_box_premium_footer", "{0} box tokens", "{0} Kistenmarken" },
+            { "hunt_box_premium_footer_one", "{0} box token", "{0} Kistenmarke" },
             { "hunt_box_open_premium", "Open premium", "Premium öffnen" },
             { "shop_hunt_box_tokens", "Box tokens", "Kistenmarken" },
             {

@@ -661,18 +661,23 @@ public sealed class BuildingsJourneys : Journey
         Driver.WaitUntil(() => !Driver.Sees("ResearchTraitDetailsView"));
     }
 
-    // The clock of a running research hangs in one chip under its card, and leaves the level above it readable.
+    // The clock of a running research hangs in one chip under its card, and leaves the trait's name and level above it
+    // readable, short of a card beneath.
     private void ExpectTheClockClearOfItsLevel(string traitId)
     {
         var card = Driver.WaitFor(traitId).GetInParent<ResearchTreeNode>()!.SceneObject;
         Driver.WaitUntil(() => Shown(card, "Timer") is not null);
         var clock = Shown(card, "Timer")!;
-        var level = Engine.Canvas.ScreenRect(Shown(card, "LevelText")!);
         var chip = Engine.Canvas.ScreenRect(clock);
-        Assert.True(
-            chip.Min.Y >= level.Max.Y || chip.Max.Y <= level.Min.Y,
-            $"The clock {chip} covers the level {level}."
-        );
+        foreach (var text in new[] { "TraitNameText", "LevelText" })
+        {
+            var rect = Engine.Canvas.ScreenRect(Shown(card, text)!);
+            // Rects run up the screen.
+            Assert.True(chip.Max.Y <= rect.Min.Y, $"The clock {chip} is not below the {text} {rect}.");
+        }
+        var cardRect = Engine.Canvas.ScreenRect(card);
+        var below = (cardRect.Min.Y - Engine.Canvas.ScreenRect(clock.Parent!.Parent!).Min.Y) / cardRect.Height;
+        Assert.True(below * ResearchTreeNode.Size.Y < 100, $"The clock hangs {below} of a card below its own.");
         Assert.Single(clock.SelfAndDescendants(), part => part.Name == "Chip");
 
         static SceneObject? Shown(SceneObject card, string name) =>
@@ -737,6 +742,35 @@ public sealed class BuildingsJourneys : Journey
         Driver.WaitFor("tracker_lore");
         Restart();
         Assert.True(Lab.TreeStates[BuildingsContent.WildsTree].IsUnlocked.Value);
+    }
+
+    // Played by hand: a running research offered "Finish now" for gems on its card and in its details, and a press on
+    // either did nothing, as research runs on the device alone, where no gems are paid. Neither offers it now.
+    [Fact]
+    public void ARunningResearchOffersNoSpeedUpThatWouldDoNothing()
+    {
+        Start(save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Lab);
+        Driver.Click("lab/UpgradeButton");
+        Driver.WaitUntil(() => Building(BuildingsContent.Lab).LevelNumber.Value == 1);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
+        Driver.Key("escape");
+        Driver.WaitGone("tannerySlot");
+        Driver.Click("labShortcut");
+        Research(BuildingsContent.RootTrait);
+        Driver.WaitFor($"{BuildingsContent.RootTrait}/Timer");
+        Driver.Wait(1);
+        Assert.Empty(ShownSpeedUps());
+
+        Driver.Click(Driver.WaitFor(BuildingsContent.RootTrait));
+        Driver.WaitFor("ResearchTraitDetailsView");
+        Driver.Wait(1);
+        Assert.True(Driver.Sees("ResearchTraitDetailsView/TimeToBuild"));
+        Assert.Empty(ShownSpeedUps());
+
+        static IEnumerable<UpgradeSpeedUpButton> ShownSpeedUps() =>
+            Scenes.FindAll<UpgradeSpeedUpButton>().Where(button => button.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]

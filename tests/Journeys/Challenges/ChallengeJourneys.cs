@@ -115,7 +115,17 @@ public sealed class ChallengeJourneys : Journey
         Driver.Expect("Stag Kit");
         var gems = ReadSave(c => c.Inventory.Wallet.Of("HC"));
         Driver.Click("ChallengeWindow/PricedButton");
-        Driver.WaitWindow<OfferPreview>();
+        var preview = Driver.WaitWindow<OfferPreview>();
+        // The preview says how many of each buff the kit holds, as the window's own row does.
+        Driver.WaitUntil(() => preview.SceneObject.GetAllInChildren<OfferSlot>().Count == 2);
+        Assert.Equal(
+            ["x3", "x2"],
+            preview
+                .SceneObject.GetAllInChildren<OfferSlot>()
+                .Select(cell =>
+                    string.Concat(cell.SceneObject.GetAllInChildren<Text>().Select(text => text.VisibleText)).Trim()
+                )
+        );
         Driver.Click("OfferPreview/BuyButton");
         ClaimRewardPopups();
         Driver.WaitUntil(() => Windows.IsCurrentWindow<ChallengeWindow>());

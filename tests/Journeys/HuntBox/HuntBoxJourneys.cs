@@ -101,6 +101,8 @@ public sealed class HuntBoxJourneys : Journey
         Driver.Click("OpenHuntBox");
         Driver.WaitWindow<HuntBoxPremiumPreviewWindow>();
         Driver.Expect("The premium box holds 3 times as much");
+        // What the price buys, by name: "3 tokens" beside the box's "x3" read as a third figure of its own.
+        Driver.Expect("3 box tokens");
         // The two boxes' buttons stand level at their tiles' foot, though only the premium box has a line of tokens.
         Driver.Wait(1);
         var (open, buy) = (

@@ -71,6 +71,35 @@ public sealed class InviteJourneys : Journey
         Driver.Expect("No friend of yours has this code");
     }
 
+    // Played by hand against a stalled server: Confirm stayed live while the code was on its way, and a second press or
+    // Enter sent it again.
+    [Fact]
+    public void AFriendsCodeOnItsWayIsSentOnce()
+    {
+        Start();
+        Driver.Click("OptionButton");
+        Driver.ScrollTo("PlayerSettingsPanel", "ReferralCodeInput");
+        Driver.Fill("ReferralCodeInput", "no-such-1");
+        var confirm = Driver.Find("ConfirmInviteButton")!.Get<Fellbrook.Engine.Button>()!;
+        using (HoldReplies<AcceptInvitationRequest>())
+        {
+            Driver.Click(confirm);
+            WaitForRequest<AcceptInvitationRequest>();
+            Driver.Wait(0.5f);
+            Assert.False(confirm.IsInteractable);
+            Driver.ClickAt(Fellbrook.Engine.Canvas.ScreenRect(confirm.SceneObject).Center);
+            Driver.Click("ReferralCodeInput");
+            Driver.Key("Enter");
+            Driver.Wait(0.5f);
+        }
+        WaitForAnswers();
+        Driver.Wait(1);
+        Assert.Single(Requests<AcceptInvitationRequest>());
+        Driver.Scroll("PlayerSettingsPanel", 20);
+        Driver.Expect("No friend of yours has this code");
+        Assert.True(confirm.IsInteractable);
+    }
+
     /// <summary>
     /// Played by hand: the badge on the settings button, which points a new player to the invitations, stayed after the
     /// player tab had been seen, for the rest of the first session.
@@ -133,6 +162,39 @@ public sealed class InviteJourneys : Journey
         Assert.True(
             seen.YMin <= word.YMin && word.YMax <= seen.YMax,
             $"The word at {word} stands outside the page at {seen}."
+        );
+    }
+
+    // Played by hand: with the page turned just to the friend's code, the refusal came up below it, out of view, and
+    // Confirm seemed to do nothing.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheAnswerToAFriendsCodeStandsInThePage(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        Driver.Click("OptionButton");
+        Driver.ScrollTo("PlayerSettingsPanel", "ReferralCodeInput");
+        Driver.Fill("ReferralCodeInput", "no-such-1");
+        Driver.Click("ConfirmInviteButton");
+        WaitForAnswers();
+        Driver.Expect("No friend of yours has this code");
+        Driver.Wait(1);
+        var answer = Driver
+            .Find("PlayerSettingConfirmedInvites")!
+            .GetAllInChildren<Fellbrook.Engine.Text>()
+            .Single(text => text.Content.StartsWith("No friend of yours has this code"))
+            .SceneObject;
+        var page = Driver.Find("PlayerSettingsPanel")!.GetInChildren<Fellbrook.Engine.ScrollView>()!.Viewport;
+        var (seen, word) = (
+            Fellbrook.Engine.Canvas.ScreenRect(page.SceneObject),
+            Fellbrook.Engine.Canvas.ScreenRect(answer)
+        );
+        Assert.True(
+            seen.YMin <= word.YMin && word.YMax <= seen.YMax,
+            $"The answer at {word} stands outside the page at {seen}."
         );
     }
 

@@ -5,6 +5,8 @@ using Fellbrook.Meta.Trophies;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Popups;
 using Fellbrook.UI.Screens.Trophies;
 using Fellbrook.World;
 
@@ -211,5 +213,27 @@ public sealed class TrophyJourneys : Journey
         Driver.WaitWindow<LuresAlbumWindow>();
         Driver.Click(Driver.WaitFor("cards_album_trophies_tab"));
         Driver.Click(Driver.WaitFor("NormalTab"));
+    }
+
+    // Played by hand: a cup's showcase offers one way on, to the player's own trophies, and Enter did nothing there.
+    [Fact]
+    public void EnterTakesAShowcaseToThePlayersOwnTrophies()
+    {
+        Start(save =>
+        {
+            save.Player.Level = ChampionshipsContent.ChampionshipsUnlockLevel;
+            save.Save<TrophiesSave>().Crafted["fox_brush"] = 1;
+            save.Save<TrophiesSave>().Featured = ["fox_brush", "", ""];
+        });
+        WaitWindowPastAnnouncements<FourStepTutorialWindowLottery>();
+        Driver.Click("CloseButton");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+        Driver.Click("ChampionshipsButton");
+        Driver.Click(Driver.WaitFor("TrophiesForRankingsView"));
+        Driver.WaitWindow<FeaturedTrophiesShowcaseView>();
+
+        Driver.Key("enter");
+        Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
+        Assert.True(Driver.WaitFor("NormalTab").ActiveInHierarchy);
     }
 }

@@ -277,6 +277,22 @@ public sealed class PinsJourneys : Journey
         Assert.Single(Requests<PurchasePinDuplicateStoreOfferRequest>());
     }
 
+    // Played by hand: Enter on "Not enough points" did nothing, where its one button leads to the shop.
+    [Fact]
+    public void EnterOnTooFewPointsLeadsToTheShop()
+    {
+        Start(save => PinsGallery.Collect(save, "deer"));
+        Driver.Click("PinsMainScreenButton");
+        Driver.Click(Driver.WaitFor("PinDuplicateStoreButton"));
+        Driver.WaitWindow<PinsDuplicateStoreWindow>();
+        Driver.Click(Driver.WaitFor("pins_offer_gems/BuyButton"));
+        Driver.WaitWindow<NoPinPointsPopup>();
+        Driver.Wait(1);
+        Driver.Key("Enter");
+        Driver.WaitWindow<ShopWindow>();
+        Assert.Empty(Requests<PurchasePinDuplicateStoreOfferRequest>());
+    }
+
     [Fact]
     public void TheStoreButtonWaitsForTheSeasonAndThenOpensTheStore()
     {

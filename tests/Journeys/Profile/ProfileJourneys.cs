@@ -149,6 +149,34 @@ public sealed class ProfileJourneys : Journey
         Driver.ExpectNo("NEW");
     }
 
+    // Played by hand against a stalled server: the inbox of a player who had read everything said "No messages yet."
+    // for as long as its list took to come, and then showed the two messages.
+    [Fact]
+    public void AnInboxWaitingForItsListSaysNotThatItIsEmpty()
+    {
+        Start();
+        Driver.Click(ProfileButton);
+        Driver.Expect("A word from the gamekeeper");
+        WaitForRequest<MarkInboxMessagesAsSeenRequest>();
+        WaitForAnswers();
+
+        Restart();
+        Driver.Click(ProfileButton);
+        Driver.WaitWindow<ChangeNameWindow>();
+        Driver.Click("Close");
+        using (HoldReplies<GetInboxMessagesRequest>())
+        {
+            Driver.Click("player_profile_tab_inbox");
+            WaitForRequest<GetInboxMessagesRequest>();
+            Driver.Wait(1);
+            Driver.ExpectNo("No messages yet.");
+            Assert.NotNull(Driver.Find("InboxChatWall/Spinner"));
+        }
+        Driver.Expect("A word from the gamekeeper");
+        Driver.WaitGone("InboxChatWall/Spinner");
+        Driver.ExpectNo("No messages yet.");
+    }
+
     [Fact]
     public void ANewNameIsShownLiterallyAndSurvivesARestart()
     {

@@ -114,6 +114,19 @@ public sealed class StarLineJourneys : Journey
         Assert.False(Get<IGameModeManager>().IsGameplayInProgress());
     }
 
+    // Played by hand: the album's title, balances and way back vanished as the first visit's explanation came up over
+    // them, and came back as it closed.
+    [Fact]
+    public void TheExplanationLeavesTheAlbumItsTopBarBeneathItsVeil()
+    {
+        Start();
+        Driver.Click("StarLineMainScreenButton");
+        Driver.WaitWindow<StarLineTutorialWindow>();
+        Driver.Wait(1);
+
+        Assert.True(Windows.TopBar.SceneObject.ActiveInHierarchy, Driver.Summary());
+    }
+
     // Played by hand: the title's info button, which brings the explanation back, was gone once the explanation of the
     // first visit had closed, and again after each reward's popup.
     [Fact]

@@ -1,5 +1,6 @@
 using Fellbrook.Content;
 using Fellbrook.Foundation;
+using SkiaSharp;
 
 namespace Fellbrook.World.Tests;
 
@@ -96,5 +97,22 @@ public sealed class MiniGamesTests
                 );
             }
         );
+    }
+
+    // Played by hand at every size: the wall's planks, drawn into a picture that covers the window, ran across the
+    // outfitter's cards and their prices, wherever the shelves of cards scrolled to.
+    [Fact]
+    public void TheOutfittersWallBehindTheShelvesOfCardsIsPlain()
+    {
+        using var wall = new SKBitmap(640, 360);
+        using (var canvas = new SKCanvas(wall))
+            SponsoredEventContent.DrawBackground(canvas);
+        for (var y = 1; y < wall.Height; y++)
+            Assert.True(
+                Light(wall.GetPixel(320, y)) <= Light(wall.GetPixel(320, y - 1)),
+                $"A band lies across row {y}."
+            );
+
+        static int Light(SKColor colour) => colour.Red + colour.Green + colour.Blue;
     }
 }

@@ -21,6 +21,9 @@ internal sealed class FrameMeter : IDisposable
     /// <summary>The processor time of each counted frame's step on the loop's thread, nothing drawn: the load moves it little.</summary>
     public List<double> StepMilliseconds { get; } = [];
 
+    /// <summary>How long each counted frame waited at its end for the renderer to finish what was issued.</summary>
+    public List<double> FinishMilliseconds { get; } = [];
+
     /// <summary>Allocated on any thread.</summary>
     public List<double> Bytes { get; } = [];
 
@@ -40,12 +43,15 @@ internal sealed class FrameMeter : IDisposable
         _driver.Loop.Step();
         step = ThreadClock.Now - step;
         _host?.Draw();
+        var drawn = Now;
         _host?.Window.Gl.Finish();
         var elapsed = Now - start;
+        var finish = Now - drawn;
         Bytes.Add(GC.GetTotalAllocatedBytes(precise: true) - bytes);
         if (isWaiting)
             return;
         Milliseconds.Add(elapsed.TotalMilliseconds);
         StepMilliseconds.Add(step.TotalMilliseconds);
+        FinishMilliseconds.Add(finish.TotalMilliseconds);
     }
 }

@@ -252,7 +252,8 @@ internal sealed class FramePartsCommand : IDevCommand
             typeof(SceneRenderer).GetProperty(name) is { PropertyType: var type } found && type == typeof(bool)
                 ? found
                 : throw new ArgumentException($"The renderer has no switch named {name}.");
-        var (frames, loop) = (
+        var (frames, loop, tail) = (
+            new[] { new List<double>(), new List<double>() },
             new[] { new List<double>(), new List<double>() },
             new[] { new List<double>(), new List<double>() }
         );
@@ -270,6 +271,7 @@ internal sealed class FramePartsCommand : IDevCommand
                 frame();
             loop[way].Add((ThreadClock.Now - start).TotalMilliseconds / (FramesInARound - 5));
             frames[way].Add(meter.Milliseconds.Skip(5).Median());
+            tail[way].Add(meter.FinishMilliseconds.Skip(5).Median());
         }
         property.SetValue(renderer, true);
         Console.WriteLine(
@@ -277,7 +279,7 @@ internal sealed class FramePartsCommand : IDevCommand
         );
         for (var way = 0; way < 2; way++)
             Console.WriteLine(
-                $"  {name} {(way == 0 ? "on" : "off"), -4} frame {frames[way].Median(), 6:F2} ms, loop's thread {loop[way].Median(), 6:F2} ms"
+                $"  {name} {(way == 0 ? "on" : "off"), -4} frame {frames[way].Median(), 6:F2} ms, loop's thread {loop[way].Median(), 6:F2} ms, waiting at its end {tail[way].Median(), 6:F2} ms"
             );
         Console.WriteLine(
             $"  on against off, round by round: frame {frames[0].Zip(frames[1], (a, b) => a / b).Median():F3}, loop's thread {loop[0].Zip(loop[1], (a, b) => a / b).Median():F3}"

@@ -26,6 +26,9 @@ public sealed class InboxManager : SceneBehaviourManager
     /// <summary>The first message that has been seen, or the largest value if there is none.</summary>
     public long LastSeenInboxMessageId { get; set; } = long.MaxValue;
 
+    /// <summary>The whole list has been asked for and has not come yet.</summary>
+    public bool IsFetchingAll { get; private set; }
+
     /// <summary>Claims a message's reward, and gives it to the player once the server has.</summary>
     public void Claim(string inboxMessageId, Action onClaimed) =>
         M.ConnectionManager.SendRequest<ClaimInboxMessageReply>(
@@ -57,15 +60,19 @@ public sealed class InboxManager : SceneBehaviourManager
         AddMessageListener<NewInboxMessagesNotice>(notice => AddMessages(notice.InboxMessages));
     }
 
-    public void RequestAllMessages() =>
+    public void RequestAllMessages()
+    {
+        IsFetchingAll = true;
         M.ConnectionManager.SendRequest<GetInboxMessagesReply>(
             new GetInboxMessagesRequest(),
             reply =>
             {
+                IsFetchingAll = false;
                 _inboxMessageInfos = [];
                 AddMessages(reply.InboxMessages);
             }
         );
+    }
 
     public void SendSeenMessages() =>
         M.ConnectionManager.SendRequest<MarkInboxMessagesAsSeenReply>(

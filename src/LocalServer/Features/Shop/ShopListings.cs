@@ -108,6 +108,7 @@ public static class ShopListings
                     ShowRewards =
                         ware.Category is not (ShopItemCategory.WEAPON_CRATES or ShopItemCategory.TICKET_OFFERS),
                     IsCurrencyOneByOne = true,
+                    IsBuffsOneByOne = ware.BuffsOneByOne,
                     Ribbon = ware.PercentOff > 0 ? "Discount" : "",
                     RibbonLocalizer = "shop_percent_off",
                     RibbonValue = ware.PercentOff,

@@ -27,6 +27,8 @@ public sealed class ChallengesContent : IContentSource, ITextSource
         )
         {
             Card = "PreviewableOfferShopSlot",
+            // Two buffs: a cell for each shows what the kit holds, as the challenge's window does.
+            BuffsOneByOne = true,
             Limit = 1,
             Picture = KitPicture.Named("map"),
             HideInShop = true,

@@ -206,7 +206,9 @@ public sealed class SponsoredEventContent : IContentSource, ITextSource, IBundle
         canvas.DrawPath(star, gold);
     }
 
-    private static void DrawBackground(SKCanvas canvas)
+    // A plain wall: the picture covers the window whatever its shape, so planks drawn into it could never follow the
+    // shelves of cards, which scroll over it, and they ran across the cards and their prices.
+    internal static void DrawBackground(SKCanvas canvas)
     {
         using var wall = new SKPaint
         {
@@ -218,8 +220,5 @@ public sealed class SponsoredEventContent : IContentSource, ITextSource, IBundle
             ),
         };
         canvas.DrawRect(new SKRect(0, 0, 640, 360), wall);
-        using var shelf = Fill(0xFF6B4A2B);
-        for (var y = 90; y < 360; y += 90)
-            canvas.DrawRect(new SKRect(0, y, 640, y + 10), shelf);
     }
 }

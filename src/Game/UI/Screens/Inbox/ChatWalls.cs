@@ -94,6 +94,8 @@ public sealed class InboxChatWall : SeenReportingWall<InboxMessageInfo>
 {
     private ManagerInstance<InboxManager> _inboxManager;
 
+    private SceneObject _fetching = null!;
+
     [Transient]
     private bool _readMessageSent;
 
@@ -107,6 +109,7 @@ public sealed class InboxChatWall : SeenReportingWall<InboxMessageInfo>
         // The inbox numbers its messages afresh on every change, so each place takes the message of its number; the
         // unread mark stays where the wall first put it, and each message's own badge tells whether it is new.
         OnMessagesReceived([.. Inbox.InboxMessageInfos.OrderByDescending(message => message.Id)]);
+        ShowWhetherFetching();
         if (VirtualGroup.Elements.Count == 0)
             return;
         GoToNewest();
@@ -121,6 +124,18 @@ public sealed class InboxChatWall : SeenReportingWall<InboxMessageInfo>
     {
         Inbox.OnMessagesUpdated += OnSourceChanged;
         Inbox.RequestAllMessages();
+        ShowWhetherFetching();
+    }
+
+    /// <summary>
+    /// The login brings only the unread messages, so until the whole list has come an empty wall is not yet an empty
+    /// inbox: it waits, where it would say that there is no message.
+    /// </summary>
+    private void ShowWhetherFetching()
+    {
+        var isEmpty = VirtualGroup.Elements.Count == 0;
+        _fetching.SetActive(isEmpty && Inbox.IsFetchingAll);
+        EmptyText.SetActive(isEmpty && !Inbox.IsFetchingAll);
     }
 
     protected override void CleanupInternal()
@@ -152,7 +167,8 @@ public sealed class InboxChatWall : SeenReportingWall<InboxMessageInfo>
         base.OnDestroyed();
     }
 
-    private Node Template() => WallView();
+    private Node Template() =>
+        Kit.Stack(WallView(), Kit.Spinner().As(out _fetching).Anchor(Alignment.Center).Hidden()).Flex();
 }
 
 /// <summary>The conversation with VIP support, and the line in which the player writes.</summary>

@@ -334,7 +334,11 @@ public sealed class NoPinPointsPopup : ClosablePopup
 
     private Node Template() =>
         Frame("pins_no_points_title", 720)
-            .Column(Kit.Body("pins_no_points_text"), Kit.PrimaryButton("pins_no_points_shop", out _goToShopButton));
+            .Column(
+                Kit.Body("pins_no_points_text"),
+                // Its one way on: Enter takes it, as the close button takes Escape.
+                Kit.PrimaryButton("pins_no_points_shop", out _goToShopButton).Hotkey(Key.Enter)
+            );
 }
 
 /// <summary>The points that a duplicate of each rarity is worth.</summary>

@@ -17,6 +17,8 @@ public sealed class StarLineTutorialWindow : Window
     public override LocationVisibility ShowLocation => LocationVisibility.SettingsInherit;
     public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
 
+    protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
+
     public void Setup()
     {
         var graphics = _starLineManager.Ref.Content.GraphicSettings;

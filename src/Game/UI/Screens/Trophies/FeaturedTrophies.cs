@@ -139,7 +139,7 @@ public sealed class FeaturedTrophiesShowcaseView : SimpleWindowView
                         Kit.Box(Theme.Gold.Darker(0.3f)).Height(16).As(out SpecialShelf).Hidden()
                     )
                     .Height(16),
-                Kit.ConfirmButton("featured_trophies_yours", out GoToYourTrophiesButton)
+                Kit.ConfirmButton("featured_trophies_yours", out GoToYourTrophiesButton).Hotkey(Key.Enter)
             );
 }
 

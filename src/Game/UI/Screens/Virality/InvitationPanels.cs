@@ -45,6 +45,10 @@ public sealed class PlayerSettingConfirmedInvites : SceneBehaviourSubscriptionsC
 
     public async Task ConfirmInviteButtonAction()
     {
+        // One code at a time: a second press, or Enter, while the server judges the first would send it again.
+        if (!_confirmInviteButton.Interactable)
+            return;
+        _confirmInviteButton.Interactable = false;
         OperationStatus status;
         try
         {
@@ -53,6 +57,10 @@ public sealed class PlayerSettingConfirmedInvites : SceneBehaviourSubscriptionsC
         catch (OperationCanceledException)
         {
             return;
+        }
+        finally
+        {
+            _confirmInviteButton.Interactable = true;
         }
         HandleAcceptInvitationReply(status);
     }
@@ -65,17 +73,24 @@ public sealed class PlayerSettingConfirmedInvites : SceneBehaviourSubscriptionsC
         {
             case OperationStatus.InvitationAcceptedSuccessfully:
                 _mainObject.SetActive(false);
-                _successTextSceneObject.SetActive(true);
+                Show(_successTextSceneObject);
                 break;
             case OperationStatus.InvalidCode:
                 _somethingGoesWrongText.Id = InvalidCodeLockit;
-                _somethingGoesWrongSceneObject.SetActive(true);
+                Show(_somethingGoesWrongSceneObject);
                 break;
             case OperationStatus.ServerFailure:
                 _somethingGoesWrongText.Id = ServerFailureLockit;
-                _somethingGoesWrongSceneObject.SetActive(true);
+                Show(_somethingGoesWrongSceneObject);
                 break;
         }
+    }
+
+    // The answer stands beneath the code, where a page turned just far enough to type it leaves it out of view.
+    private static void Show(SceneObject answer)
+    {
+        answer.SetActive(true);
+        answer.GetInParent<ScrollView>()?.Reveal(answer.Rect);
     }
 
     protected override void OnDestroyed()

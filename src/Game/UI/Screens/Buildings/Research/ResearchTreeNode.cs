@@ -49,8 +49,11 @@ public sealed class ResearchTreeNode : SceneBehaviour
                 Kit.Clickable(out button, card).Named("Button").Overlay(),
                 Kit.Highlight().Named("UpgradeIndicator").As(out indicator).ClickThrough().Hidden(),
                 Kit.Icon(Icons.Lock, 36, Theme.Dim).Named("LockObj").As(out lockObj).Anchor(Alignment.TopLeft, 16, 16),
-                // The timer hangs from the card's edge, below the level.
-                ResearchNodeUpgradableUIController.Node(out controller).Anchor(Alignment.Bottom, 0, -48)
+                // The timer hangs from the card's edge, below the level, short of a card beneath.
+                ResearchNodeUpgradableUIController
+                    .Node(out controller)
+                    .Anchor(Alignment.Bottom, 0, 10)
+                    .Pivot(Alignment.Top)
             );
         (TraitIcon, LevelText, TraitNameText, Button) = (icon, level, name, button);
         (UnlockedBackground, LockedBackground, UpgradeIndicator, LockObj, UIController) = (
@@ -64,37 +67,17 @@ public sealed class ResearchTreeNode : SceneBehaviour
     }
 }
 
-/// <summary>A trait's research on its node: the time left, and the speed-up that the labs show.</summary>
+/// <summary>
+/// A trait's research on its node: the time left. Research runs on the device alone, where no gems can be paid, so
+/// no speed-up is offered beside it.
+/// </summary>
 public sealed class ResearchNodeUpgradableUIController
     : UpgradableObjectUIController<ResearchTraitState, ResearchTreeTraitLevelModel>
 {
-    private UpgradeSpeedUpButton _speedUpButton = null!;
-
-    public static Node Node(out ResearchNodeUpgradableUIController controller)
-    {
-        ResearchTraitUpgradeSpeedUpButton speedUp = null!;
-        var node = new Node("ResearchTimer")
+    // A press on the clock reaches the card beneath, and opens the trait's details.
+    public static Node Node(out ResearchNodeUpgradableUIController controller) =>
+        new Node("ResearchTimer")
             .With(out controller)
-            .Column(
-                UpgradeTimer.Timer(out controller._upgradeTimer),
-                Fellbrook.Engine.Node.Of(out speedUp).Width(240).Hidden()
-            )
-            .Gap(6)
+            .Column(UpgradeTimer.Timer(out controller._upgradeTimer))
             .ClickThrough();
-        controller._speedUpButton = speedUp;
-        return node;
-    }
-
-    public override void Initialize(ResearchTraitState state)
-    {
-        base.Initialize(state);
-        state.IsUnderConstruction.InvokeAndSubscribe(_speedUpButton.SceneObject.SetActive).AddTo(Disposables);
-    }
-
-    protected override void OnConstructionStateChanged(ResearchTraitState state)
-    {
-        base.OnConstructionStateChanged(state);
-        if (state.IsUnderConstruction.Value)
-            _speedUpButton.Initialize(state.SecondsLeftToUpgrade, state.Id);
-    }
 }

@@ -31,11 +31,14 @@ public abstract class UpgradeSpeedUpButton : PaymentButton
 
     protected abstract Task SpeedUpUpgrade(string id, PriceModel price);
 
+    /// <summary>Whether this kind of construction can be finished for a price at all; one that cannot stays hidden.</summary>
+    protected virtual bool IsOffered => true;
+
     /// <summary>Binds the button to a construction's seconds left.</summary>
     public void Initialize(IUpdatableField<long> secondsLeft, string id)
     {
         _id = id;
-        SceneObject.SetActive(true);
+        SceneObject.SetActive(IsOffered);
         OnTimeChanged(secondsLeft.Value);
         _subscription?.Dispose();
         _subscription = secondsLeft.OnValueChanged.Subscribe(field => OnTimeChanged(field.Value));
@@ -46,7 +49,7 @@ public abstract class UpgradeSpeedUpButton : PaymentButton
         var settings = _contentManager.Ref.Content.BuildingsSettings;
         _currentCost = settings.SpeedUpCost(secondsLeft);
         _priceModel = settings.SpeedUpPrice(secondsLeft);
-        if (_currentCost < 1)
+        if (_currentCost < 1 || !IsOffered)
         {
             SceneObject.SetActive(false);
             return;
@@ -92,10 +95,15 @@ public sealed class BuildingUpgradeSpeedUpButton : UpgradeSpeedUpButton
     private Node Template() => SpeedUpTemplate();
 }
 
-/// <summary>The research's own speed-up, which the labs do not offer: a press changes nothing.</summary>
+/// <summary>
+/// The research's own speed-up, which the labs do not offer: research runs on the device alone, where no gems can be
+/// paid, so a press would change nothing, and the button never shows.
+/// </summary>
 [Spawnable("Gui/Buildings/ResearchTraitUpgradeSpeedUpButton")]
 public sealed class ResearchTraitUpgradeSpeedUpButton : UpgradeSpeedUpButton
 {
+    protected override bool IsOffered => false;
+
     protected override Task SpeedUpUpgrade(string id, PriceModel price) => Task.CompletedTask;
 
     private Node Template() => SpeedUpTemplate();
