@@ -87,6 +87,10 @@ public sealed class TicketJourneys : Journey
         Driver.WaitUntil(() => Windows.IsCurrentWindow<EventsHubWindowNew>());
         Driver.WaitFor(TicketsContent.AntlerCup);
         Assert.False(Driver.Sees($"Ticket_{TicketsContent.AntlerCup}"));
+        // Played by hand: the event that the ticket opened looked like any other in the hub, where its thumbnail on
+        // the main screen shows the ticket.
+        Driver.WaitFor($"{TicketsContent.AntlerCup}/Ticket");
+        Assert.False(Driver.Sees($"{EventsContent.SpringChase}/Ticket"));
         Assert.Equal(gems - 30, ReadSave(save => save.Inventory.Wallet.Of("HC")));
         Driver.Key("escape");
         Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());

@@ -16,6 +16,8 @@ public abstract class EventHubSlot : SceneBehaviourSubscriptionsContainer
     private Timer _timer = null!;
     private SceneObject _endedLabel = null!;
     private SceneObject _newLabel = null!;
+    private Shape _tile = null!;
+    private AssetBundleImage _ticket = null!;
 
     protected Timer Timer => _timer;
     protected SceneObject EndedLabel => _endedLabel;
@@ -35,6 +37,18 @@ public abstract class EventHubSlot : SceneBehaviourSubscriptionsContainer
     }
 
     /// <summary>
+    /// Marks the card of an event that a ticket opened, as its thumbnail on the main screen is marked: the ticket on
+    /// its picture and the ticket's colour around the card, which stay once the event is seen.
+    /// </summary>
+    protected void ShowTicket(AssetBundleEntryModel? ticket)
+    {
+        _ticket.SetActive(ticket is not null);
+        _ticket.Set(ticket);
+        if (ticket is not null)
+            (_tile.Border, _tile.BorderColor) = (3, Theme.Amber);
+    }
+
+    /// <summary>
     /// The points won towards the next threshold, of those it asks beyond the last one reached; none once every
     /// threshold is reached.
     /// </summary>
@@ -51,7 +65,9 @@ public abstract class EventHubSlot : SceneBehaviourSubscriptionsContainer
         Kit.Clickable(
                 out _button,
                 Kit.Tile([
-                        Kit.Picture(out _picture).Height(240),
+                        Kit.Picture(out _picture)
+                            .Height(240)
+                            .Corner(Kit.Picture(out _ticket, 72).Named("Ticket").Hidden(), Alignment.BottomLeft),
                         Kit.Label(out _name),
                         Kit.Line(
                                 Kit.Icon(Icons.Clock, 24, Theme.Gold),
@@ -62,6 +78,7 @@ public abstract class EventHubSlot : SceneBehaviourSubscriptionsContainer
                         .. lines,
                     ])
                     .Width(CardWidth)
+                    .As(out _tile)
             )
             .Corner(Kit.Tag("common_new").As(out _newLabel).Hidden(), Alignment.TopLeft);
 }

@@ -189,6 +189,7 @@ public sealed class EventSlotNew : EventHubSlot
     public void Setup(EventState state, Action open)
     {
         SetupCard(state, open);
+        ShowTicket(state.TicketId is { } ticket ? ContentModel.Current.Tickets.GetValueOrDefault(ticket)?.Icon : null);
         ShowScore(state);
         _progressBar.SetActive(state.Thresholds.Count > 0);
         if (state.Thresholds.Count > 0)
