@@ -4,8 +4,8 @@ using Fellbrook.Hunt;
 namespace Fellbrook.Dev;
 
 /// <summary>
-/// Aims as a hand on a mouse does. It sees only what the screen shows: the animals in the picture, the marks at its
-/// edges that point at those beyond it, the scope's zoom and the heart's ring. It moves in strokes of 3 to 20 pixels,
+/// Aims as a hand on a mouse does. It sees only what the screen shows: the animals in the scope's lens, the marks at
+/// its rim that point at those beyond it, the scope's zoom and the heart's ring. It moves in strokes of 3 to 20 pixels,
 /// 8 to 50 ms apart, misjudges each stroke by up to a fifth, looks again and corrects, and fires with the space bar once
 /// the point it wants sits still under the crosshair.
 /// </summary>
@@ -83,10 +83,17 @@ public sealed class Hand(Driver driver, int seed)
     {
         var seen = new Dictionary<Animal, Vector2>();
         foreach (var animal in Hunt.GetNotHuntedAnimals())
-            if (animal.IsAlive() && Project(animal.Lungs.Position) is { } heart)
+            if (animal.IsAlive() && Project(animal.Lungs.Position) is { } heart && InTheLens(heart))
                 seen[animal] = heart;
         return seen;
     }
+
+    /// <summary>
+    /// Whether a point of the picture lies in the lens: around it the scope blurs the world to a dark haze in which a
+    /// player sees no animal, only the marks at the lens's rim that point out of it.
+    /// </summary>
+    private static bool InTheLens(Vector2 point) =>
+        View.Blur <= 0 || View.BlurClearRadius <= 0 || point.Length() <= View.BlurClearRadius * View.PixelHeight;
 
     /// <summary>Nothing on the screen: turns toward the marks at its edges, or sweeps on.</summary>
     private void Search()
