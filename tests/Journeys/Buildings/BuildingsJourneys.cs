@@ -745,9 +745,10 @@ public sealed class BuildingsJourneys : Journey
     }
 
     // Played by hand: a running research offered "Finish now" for gems on its card and in its details, and a press on
-    // either did nothing, as research runs on the device alone, where no gems are paid. Neither offers it now.
+    // either did nothing, as research runs on the device alone, where no gems are paid. Neither offers it now. The
+    // details' button read "Build for free" until the trait's research began.
     [Fact]
-    public void ARunningResearchOffersNoSpeedUpThatWouldDoNothing()
+    public void ResearchIsOfferedByNameAndRunsWithNoSpeedUpThatWouldDoNothing()
     {
         Start(save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 });
         Driver.Click("BuildingsMainScreenButton");
@@ -758,7 +759,11 @@ public sealed class BuildingsJourneys : Journey
         Driver.Key("escape");
         Driver.WaitGone("tannerySlot");
         Driver.Click("labShortcut");
-        Research(BuildingsContent.RootTrait);
+        // A trait not yet researched offers its research by that name, as one under way does.
+        Driver.Click(Driver.WaitFor(BuildingsContent.RootTrait));
+        Assert.Equal("Research", ResearchButtonText());
+        Driver.Click("ResearchTraitDetailsView/UpgradeButton");
+        Driver.WaitUntil(() => !Driver.Sees("ResearchTraitDetailsView"));
         Driver.WaitFor($"{BuildingsContent.RootTrait}/Timer");
         Driver.Wait(1);
         Assert.Empty(ShownSpeedUps());
@@ -768,6 +773,13 @@ public sealed class BuildingsJourneys : Journey
         Driver.Wait(1);
         Assert.True(Driver.Sees("ResearchTraitDetailsView/TimeToBuild"));
         Assert.Empty(ShownSpeedUps());
+        Assert.Equal("Research", ResearchButtonText());
+
+        string ResearchButtonText() =>
+            Driver
+                .WaitFor("ResearchTraitDetailsView/UpgradeButton")
+                .GetInParent<Fellbrook.UI.Core.ButtonBase>()!
+                .MainText!.Text.Content;
 
         static IEnumerable<UpgradeSpeedUpButton> ShownSpeedUps() =>
             Scenes.FindAll<UpgradeSpeedUpButton>().Where(button => button.SceneObject.ActiveInHierarchy);

@@ -2,8 +2,10 @@ using Fellbrook.Dev;
 using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.Equipment;
 using Fellbrook.Meta.Missions;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.Equipment;
 using Fellbrook.UI.Screens.Missions;
 using Fellbrook.UI.Screens.Rewards;
 
@@ -92,6 +94,28 @@ public sealed class MissionJourneys : Journey
         Driver.WaitWindow<MissionsWindow>();
         Driver.Click("GotIt");
         Driver.WaitFor("meadow_tracks/Mission");
+    }
+
+    // Played by hand: a double click on a piece of gear's Upgrade raised it two levels and spent twice, where the player
+    // meant one.
+    [Fact]
+    public void ADoubleClickOnUpgradeRaisesTheGearOneLevel()
+    {
+        Start(save => save.Inventory.Wallet.Give("pelt", 50));
+        OpenMissions();
+        Driver.Click("GotIt");
+        Driver.Click(Driver.WaitFor("EQUIPMENTTab"));
+        Driver.WaitUntil(() => Scenes.FindAll<EquipmentView>().Count > 0);
+        var gear = Get<IEquipmentManager>().EquipmentStates[Scenes.FindAll<EquipmentView>()[0].SceneObject.Name];
+        Driver.Wait(1);
+        var upgrade = Driver.PointOf($"{gear.Id}/UpgradeButton");
+        Driver.ClickAt(upgrade);
+        Driver.ClickAt(upgrade);
+        WaitForAnswers();
+        Driver.Wait(1);
+
+        Assert.Single(Requests<UpgradeEquipmentRequest>());
+        Assert.Equal(1, gear.Level.Value);
     }
 
     private void OpenMissions()

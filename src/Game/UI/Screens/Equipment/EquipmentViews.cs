@@ -429,7 +429,9 @@ public class EquipmentView : SceneBehaviour, IDisposable
                     .Gap(12),
                 Kit.Row(
                         Kit.QuietButton("equipment_select", out SelectionButton),
+                        // A double click is one upgrade: the first is often answered before the second click.
                         Kit.ConfirmButton("equipment_upgrade", out UpgradeButton)
+                            .TakesOneClickOfADoubleClick()
                             .Do(button => UpgradeButtonImage = button.GetInChildren<Graphic>()!)
                     )
                     .Gap(12)

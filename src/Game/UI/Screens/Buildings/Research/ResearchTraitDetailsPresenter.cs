@@ -69,6 +69,8 @@ public sealed class ResearchTraitDetailsPresenter : Presenter<ResearchTraitDetai
         View.ResearchTraitBonusText.Content = bonus;
         View.CurrentTraitValueText.Content = current;
         _requirementsDisplay.OnLevelChanged(trait, View.UpgradeSection);
+        // The display words the button for a building, "Build for free"; a trait is researched.
+        View.UpgradeSection.BuildButton.SetMainText("research_start");
     }
 
     private void OnLevelNumberChanged(ResearchTraitState trait)
