@@ -156,11 +156,15 @@ public sealed class SelectWildCardSlot : SceneBehaviourSubscriptionsContainer
 
     public void SetHighlight(bool isSelected) => _indicator.SetActive(isSelected);
 
-    // The name's line keeps its room on every slot, so that the cards of a row stand level.
+    // The name's line keeps its room on every slot, so that the cards of a row stand level. A long name shrinks to that
+    // one line: broken over two, it stood higher than its neighbours' names.
     private Node Template() =>
         Kit.Column(
                 Kit.Stack(
-                        Kit.Line(Kit.Picture(out _locationImage, 36), Kit.Caption(out _locationName).Left())
+                        Kit.Line(
+                                Kit.Picture(out _locationImage, 36),
+                                Kit.Caption(out _locationName).Left().ShrinksToOneLine()
+                            )
                             .Gap(8)
                             .Named("FirstInLocation")
                             .As(out _firstInLocation)

@@ -1,0 +1,41 @@
+using Fellbrook.Content;
+using Fellbrook.Engine;
+using Fellbrook.LocalServer;
+using Fellbrook.UI.Screens.WildCards;
+
+namespace Fellbrook.Journeys;
+
+/// <summary>The window that turns a stack of wild cards into the cards of a lure that the player picks.</summary>
+public sealed class WildCardJourneys : Journey
+{
+    // Played by hand: of the rare lures' three locations, "Thornreach Savanna" broke over two lines beside the others'
+    // one, its first line standing higher than their names.
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, true)]
+    [InlineData(2560, 1080, false)]
+    public void EveryLocationsNameStandsWholeOnOneLine(int width, int height, bool german)
+    {
+        Options = Options with { Size = new(width, height) };
+        if (german)
+            InGerman();
+        Start(save => save.Grant(new ItemPackModel { WildCards = [new(AnimalRarity.RARE, 2)] }));
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        var window = Driver.WaitWindow<SelectWildCardWindow>();
+        List<Text> Names() =>
+            [
+                .. window
+                    .SceneObject.GetAllInChildren<SelectWildCardSlot>()
+                    .SelectMany(slot => slot.SceneObject.SelfAndDescendants())
+                    .Where(heading => heading.Name == "FirstInLocation" && heading.ActiveInHierarchy)
+                    .Select(heading => heading.GetAllInChildren<Text>().Single()),
+            ];
+        Driver.WaitUntil(() => Names().Count == 3);
+        Driver.Wait(1);
+        Assert.All(
+            Names(),
+            name =>
+                Assert.True(name.LineCount == 1 && !name.IsOverflowing, $"{name.VisibleText}: {name.LineCount} lines")
+        );
+    }
+}
