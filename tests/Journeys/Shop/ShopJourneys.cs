@@ -50,30 +50,39 @@ public sealed class ShopJourneys : Journey
     }
 
     // The strip follows the shelves, whose last are too short to carry it to its end: at 21:9 in German the chosen
-    // last tab showed only its icon at the strip's edge.
+    // last tab showed only its icon at the strip's edge. Played by hand: in German the strip opened with its last
+    // three tabs beyond the edge and one cut, its tabs all as wide as "Edelsteine", though their titles fit the row.
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]
-    public void TheChosenTabShowsWholeAtTheEndOfTheShelves(int width, int height)
+    public void InGermanEveryTabShowsWholeAsTheShopOpensAndTheChosenAtTheEndOfTheShelves(int width, int height)
     {
         Options = Options with { Size = new(width, height) };
         InGerman();
         Start();
         Driver.Click("ShopButton");
         Driver.WaitWindow<ShopWindow>();
+        Driver.Wait(1);
+        foreach (var each in Shop.SceneObject.GetAllInChildren<TabButton>())
+            AssertWhole(each.SceneObject);
+
         Driver.Scroll("Shelves", 60);
         Driver.WaitUntil(() => SelectedTab == "shop_tab_buffs");
         Driver.Wait(1);
-        var tab = Shop.SceneObject.GetAllInChildren<TabButton>().Single(tab => tab.IsSelected).SceneObject;
-        var (shown, strip) = (
-            Canvas.ScreenRect(tab),
-            Canvas.ScreenRect(tab.GetInParent<ScrollView>()!.Viewport.SceneObject)
-        );
-        Assert.True(
-            shown.XMin >= strip.XMin - 1 && shown.XMax <= strip.XMax + 1,
-            $"{shown} is cut by the strip at {strip}"
-        );
+        AssertWhole(Shop.SceneObject.GetAllInChildren<TabButton>().Single(tab => tab.IsSelected).SceneObject);
+
+        static void AssertWhole(SceneObject tab)
+        {
+            var (shown, strip) = (
+                Canvas.ScreenRect(tab),
+                Canvas.ScreenRect(tab.GetInParent<ScrollView>()!.Viewport.SceneObject)
+            );
+            Assert.True(
+                shown.XMin >= strip.XMin - 1 && shown.XMax <= strip.XMax + 1,
+                $"{tab.Name} at {shown} is cut by the strip at {strip}"
+            );
+        }
     }
 
     [Fact]

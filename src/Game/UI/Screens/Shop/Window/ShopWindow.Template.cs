@@ -29,7 +29,10 @@ public sealed partial class ShopWindow
         return Kit.Screen(this, "shop_title")
             .Column(
                 Kit.Column(
-                        Kit.ScrollRow(92, tabs.MinWidth(ContentWidth)).Padding(0).As(out _tabsScrollRect),
+                        // As wide as the row, whose room the strip shares out, its titles coming down a size where
+                        // they need to: one that took what it asked for ran past the row's edge in German, its last
+                        // tabs out of sight.
+                        Kit.ScrollRow(92, tabs.Width(ContentWidth)).Padding(0).As(out _tabsScrollRect),
                         shelves,
                         Kit.Row(Node.Of(out _shopVipInfo).Flex(), Node.Of<LoyaltyClubButton>()),
                         new Node("Throbber").Overlay().As(out _throbberParent)
