@@ -16,6 +16,8 @@ public abstract class RewardWindowBase : Window
     public override LocationVisibility ShowLocation => LocationVisibility.SettingsInherit;
     public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
 
+    protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
+
     /// <summary>Adds the pack's cells, and answers whether there is anything to claim.</summary>
     protected bool SetRewards(GrantedItemPackInfo? pack, int leaguePoints = 0)
     {
