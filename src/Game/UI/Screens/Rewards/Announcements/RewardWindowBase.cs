@@ -146,6 +146,10 @@ public sealed class CompensationWindow : RewardWindowBase
     private Node Template() =>
         Kit.Popup("", 1100)
             .Title(out _title)
-            .Column(Kit.Body(out _message), RewardCells(), Kit.ConfirmButton("common_claim", out _claimButton))
+            .Column(
+                Kit.Body(out _message),
+                RewardCells(),
+                Kit.ConfirmButton("common_claim", out _claimButton).Hotkey(Key.Enter)
+            )
             .Playing(Opening());
 }
