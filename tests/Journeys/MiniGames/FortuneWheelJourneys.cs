@@ -196,6 +196,25 @@ public sealed class FortuneWheelJourneys : Journey
         Assert.False(Driver.Sees("FortuneWheelMainScreenButton"));
     }
 
+    // Played by hand: the sum of an ended wheel offers only its OK, and Enter did nothing there.
+    [Fact]
+    public void EnterClosesTheSumOfAWheelThatHasEnded()
+    {
+        Options = Options with { StartTime = Monday.Date + FortuneWheelRules.Duration - TimeSpan.FromMinutes(5) };
+        Start();
+        OpenTheWheel();
+        var window = Driver.WaitWindow<FortuneWheelWindow>();
+        Driver.WaitFor("FreeSpinButton");
+        Driver.Idle(window.State!.EndTime - Get<TimeRepository>().PredictServerDateTime() - TimeSpan.FromSeconds(3));
+        Driver.Click("FreeSpinButton");
+        WaitForRequest<FortuneWheelSpinRequest>();
+        ClaimThePopup();
+        Driver.WaitWindow<FortuneWheelRewardsWindow>();
+
+        Driver.Key("enter");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+    }
+
     // The server's start lies a second ahead of the client's, which waits for it.
     private void OpenTheWheel()
     {

@@ -35,6 +35,23 @@ public sealed class LotteryJourneys : Journey
         Driver.WaitUntil(() => Windows.IsCurrentWindow<LotteryWindow>());
     }
 
+    // Played by hand: the lottery's title, balances and way back vanished as its first prize came up over them.
+    [Fact]
+    public void TheFirstPrizeShownApartLeavesTheLotteryItsTopBarBeneathItsVeil()
+    {
+        Start(OpenTo);
+        WaitWindowPastAnnouncements<FourStepTutorialWindowLottery>();
+        Driver.Click("CloseButton");
+        Driver.WaitWindow<MainWindow>();
+        Driver.Click("LotteryButtonView");
+        Driver.WaitWindow<LotteryWindow>();
+        Driver.Click(Driver.WaitFor("LotteryRewardsView"));
+        Driver.WaitWindow<LotteryRewardsWindow>();
+        Driver.Wait(1);
+
+        Assert.True(Windows.TopBar.SceneObject.ActiveInHierarchy, Driver.Summary());
+    }
+
     // Played by hand: the tutorial's machine stood at three fifths of the size that the lottery draws it, small over
     // the steps.
     [Fact]

@@ -42,6 +42,24 @@ public sealed class TrophyJourneys : Journey
         }
     }
 
+    // Played by hand: the crafting popup offers one thing to do, and Enter did nothing there.
+    [Fact]
+    public void EnterCraftsTheLevelThatThePopupOffers()
+    {
+        Start(save => save.Inventory.Wallet.Give("pelt", 3));
+        OpenTrophies();
+        Driver.Click("stag_antlers/Preview");
+        Driver.WaitWindow<TrophiesPopupWindowView>();
+        Driver.WaitFor("CraftButton");
+
+        Driver.Key("enter");
+        var craft = WaitForRequest<CraftTrophyRequest>();
+        Assert.Equal(("stag_antlers", 0), (craft.TrophyInfo.TrophyId, craft.TrophyInfo.TrophyLevel));
+        Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet.Of("pelt")) == 1);
+        Driver.Wait(1);
+        Assert.Single(Requests<CraftTrophyRequest>());
+    }
+
     [Fact]
     public void ACraftPaysThePriceShownAndTheFirstLevelFillsTheShowcaseForGood()
     {

@@ -432,6 +432,27 @@ public sealed class RewardJourneys : Journey
             });
     }
 
+    // Played by hand: a message with a reward offers only its claim, and Enter did nothing there.
+    [Fact]
+    public void EnterClaimsTheRewardOfAMessage()
+    {
+        Start();
+        var coins = ServerCoins;
+        EditSave(save =>
+        {
+            var pack = save.Open(new ItemPackModel { Currencies = { ["SC"] = 700 } });
+            pack.WindowType = "recompensation";
+            save.Grant(pack);
+        });
+        Restart();
+        Driver.WaitWindow<CompensationWindow>();
+        Driver.Wait(1);
+
+        Driver.Key("enter");
+        WaitForRequest<ClaimGrantedItemPackRequest>();
+        Driver.WaitUntil(() => ServerCoins == coins + 700);
+    }
+
     private int ServerCoins => ReadSave(save => save.Inventory.Wallet.Of("SC"));
 
     private void RestartIntoThePopup()

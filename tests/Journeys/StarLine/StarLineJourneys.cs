@@ -127,6 +127,22 @@ public sealed class StarLineJourneys : Journey
         Assert.True(Windows.TopBar.SceneObject.ActiveInHierarchy, Driver.Summary());
     }
 
+    // Played by hand: a claimed reward's popup took the album's top bar away while it stood over the line.
+    [Fact]
+    public void AClaimedRewardsPopupLeavesTheAlbumItsTopBarBeneathItsVeil()
+    {
+        Start(save => save.Save<StarLineSave>().Given["meadow"] = 6);
+        Driver.Click("StarLineMainScreenButton");
+        Driver.WaitWindow<StarLineTutorialWindow>();
+        Driver.Key("enter");
+        Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
+        Driver.Click(Driver.WaitFor("meadow_stars_3/RewardClaimButton"));
+        Driver.WaitFor("RewardPopupWindow/ClaimButton");
+        Driver.Wait(1);
+
+        Assert.True(Windows.TopBar.SceneObject.ActiveInHierarchy, Driver.Summary());
+    }
+
     // Played by hand: the title's info button, which brings the explanation back, was gone once the explanation of the
     // first visit had closed, and again after each reward's popup.
     [Fact]

@@ -28,7 +28,7 @@ public sealed class FortuneWheelRewardsWindow : RewardWindowBase
                 Kit.Picture(out _image, 200),
                 Kit.Column(Kit.Body("fortune_wheel_rewards_yours"), RewardCells()).As(out _earnedRewardsObject),
                 Kit.Body("fortune_wheel_rewards_none").As(out _noRewardsObject),
-                Kit.ConfirmButton("common_ok", out _backButton)
+                Kit.ConfirmButton("common_ok", out _backButton).Hotkey(Key.Enter)
             )
             .Playing(Opening());
 }

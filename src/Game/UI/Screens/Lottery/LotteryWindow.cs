@@ -300,6 +300,8 @@ public sealed class LotteryRewardsWindow : Window, IDisposable
     public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
     public override Blend.Type BlendType => Blend.Type.Popup;
 
+    protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
+
     public void Setup(List<RankingRewardItemModel> rewards)
     {
         _fullscreenButton.SetListener(OnBackButtonPressed);

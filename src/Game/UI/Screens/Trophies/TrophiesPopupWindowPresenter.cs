@@ -172,6 +172,7 @@ public sealed class TrophiesPopupElementView : SceneBehaviour, IDisposable
                 Kit.PrimaryButton(TrophyViewState.CraftButtonLocalizer, out ActionButton)
                     .Small()
                     .Named("CraftButton")
+                    .Hotkey(Key.Enter)
                     .Set<Localizer>(label => ActionButtonLabel = label)
                     .Hidden()
             )

@@ -16,6 +16,8 @@ public abstract class RewardWindowBase : Window
     public override LocationVisibility ShowLocation => LocationVisibility.SettingsInherit;
     public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
 
+    protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
+
     /// <summary>Adds the pack's cells, and answers whether there is anything to claim.</summary>
     protected bool SetRewards(GrantedItemPackInfo? pack, int leaguePoints = 0)
     {
@@ -144,6 +146,10 @@ public sealed class CompensationWindow : RewardWindowBase
     private Node Template() =>
         Kit.Popup("", 1100)
             .Title(out _title)
-            .Column(Kit.Body(out _message), RewardCells(), Kit.ConfirmButton("common_claim", out _claimButton))
+            .Column(
+                Kit.Body(out _message),
+                RewardCells(),
+                Kit.ConfirmButton("common_claim", out _claimButton).Hotkey(Key.Enter)
+            )
             .Playing(Opening());
 }

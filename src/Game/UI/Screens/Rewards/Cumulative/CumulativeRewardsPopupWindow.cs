@@ -19,6 +19,8 @@ public sealed class CumulativeRewardsPopupWindow : Window
     public override Blend.Type BlendType => Blend.Type.Popup;
     public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
 
+    protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
+
     public void Setup(IReadOnlyList<CumulativeRewardsSummaryData> rewards)
     {
         _cumulativeRewardsContainer.Show(

@@ -37,6 +37,8 @@ public sealed partial class RewardPopupWindow : Window
     public override Blend.Type BlendType => Blend.Type.Popup;
     public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
 
+    protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
+
     private static bool IsRewardPopupDebugEnabled => Game.IsDebugBuild && Preferences.GetInt(NoRewardsDebugKey) == 1;
     private IEnumerable<CardRewardSlotInfo> SlotInfos =>
         _rewardGroup.Elements.Select(element => (CardRewardSlotInfo)element.Data!);
