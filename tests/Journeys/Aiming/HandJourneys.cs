@@ -14,14 +14,16 @@ public sealed class HandJourneys : Journey
     [InlineData("timed")]
     [InlineData("duel")]
     [InlineData("attack")]
-    public void AHandKillsSoonAfterTheHerdComesIntoSight(string kind)
+    // A loaded machine's window shows its frames some 130 ms late; a charge must still be stopped through such a picture.
+    [InlineData("attack", 130)]
+    public void AHandKillsSoonAfterTheHerdComesIntoSight(string kind, int lagMs = 0)
     {
         var hunt = HandHunt.All.Single(hunt => hunt.Name == kind);
         var earlier = Options.Server;
         Options = Options with { Server = server => earlier(server) with { Content = hunt.Content } };
         Start(hunt.Arrange);
         hunt.Reach(Driver);
-        var seconds = HandHunt.TimeAKill(Driver, seed: 1);
+        var seconds = HandHunt.TimeAKill(Driver, seed: 1, lagFrames: lagMs * Time.StepsPerSecond / 1000);
         Assert.NotNull(seconds);
         Assert.InRange(seconds.Value, 0, 20);
     }

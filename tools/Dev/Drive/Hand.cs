@@ -7,14 +7,16 @@ namespace Fellbrook.Dev;
 /// Aims as a hand on a mouse does. It sees only what the screen shows: the animals in the scope's lens, the marks at
 /// its rim that point at those beyond it, the scope's zoom and the heart's ring. It moves in strokes of 3 to 20 pixels,
 /// 8 to 50 ms apart, misjudges each stroke by up to a fifth, looks again and corrects, and fires with the space bar once
-/// the point it wants sits still under the crosshair.
+/// the point it wants sits still under the crosshair. With a lag, what it sees is that many frames old, as a
+/// window's picture is when its frames come late.
 /// </summary>
-public sealed class Hand(Driver driver, int seed)
+public sealed class Hand(Driver driver, int seed, int lagFrames = 0)
 {
     private const float FrameMs = 1000f / Time.StepsPerSecond;
     private const float NearPixels = 40;
 
     private readonly Random _random = new(seed);
+    private readonly Queue<Dictionary<Animal, Vector2>> _shown = new();
     private Dictionary<Animal, Vector2> _seen = [];
     private Dictionary<Animal, Vector2> _drift = [];
     private float _dueMs;
@@ -68,15 +70,27 @@ public sealed class Hand(Driver driver, int seed)
     private void Glance()
     {
         Frame();
-        var before = Seen();
+        var before = Shown();
         Frame();
-        _seen = Seen();
+        _seen = Shown();
         _drift = _seen.ToDictionary(
             seen => seen.Key,
             seen => before.TryGetValue(seen.Key, out var last) ? seen.Value - last : Vector2.Zero
         );
         _stillGlances = View.FieldOfView == _lastFieldOfView ? _stillGlances + 1 : 0;
         _lastFieldOfView = View.FieldOfView;
+    }
+
+    /// <summary>
+    /// What the screen shows now: the picture of the frame that was <c>lagFrames</c> ago, of the animals that are still
+    /// to be hunted.
+    /// </summary>
+    private Dictionary<Animal, Vector2> Shown()
+    {
+        if (_shown.Count == 0)
+            return Seen();
+        var left = Hunt.GetNotHuntedAnimals().Where(animal => animal.IsAlive()).ToHashSet();
+        return _shown.Peek().Where(seen => left.Contains(seen.Key)).ToDictionary();
     }
 
     private static Dictionary<Animal, Vector2> Seen()
@@ -177,6 +191,11 @@ public sealed class Hand(Driver driver, int seed)
             _carried -= step;
         }
         driver.Step();
+        if (lagFrames == 0)
+            return;
+        _shown.Enqueue(Seen());
+        while (_shown.Count > lagFrames + 1)
+            _shown.Dequeue();
     }
 
     public static bool IsOnTheScreen(Vector3 point) => Project(point) is not null;

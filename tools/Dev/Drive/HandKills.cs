@@ -75,7 +75,7 @@ public sealed record HandHunt(string Name, ServedContent Content, Action<Request
     /// Plays one such hunt by hand in a new game, and gives the seconds from the first sight of an animal to the shot
     /// that hit one, or null when no shot hit in time.
     /// </summary>
-    public float? Play(int seed, ScreenSize size, float giveUpSeconds = 120)
+    public float? Play(int seed, ScreenSize size, int lagFrames = 0, float giveUpSeconds = 120)
     {
         Rng.Seed(seed);
         using var session = DriveSession.Start(
@@ -90,14 +90,14 @@ public sealed record HandHunt(string Name, ServedContent Content, Action<Request
         if (Content != ServedContent.Sample)
             session.WaitForMainWindow();
         Reach(driver);
-        return TimeAKill(driver, seed, giveUpSeconds);
+        return TimeAKill(driver, seed, giveUpSeconds, lagFrames);
     }
 
     /// <summary>
     /// Hunts by hand from where the hunt has begun, and gives the seconds from the first sight of an animal to the shot
     /// that hit one, or null when no shot hit in time. A miss that the hunt forgives is followed by another try.
     /// </summary>
-    public static float? TimeAKill(Driver driver, int seed, float giveUpSeconds = 120)
+    public static float? TimeAKill(Driver driver, int seed, float giveUpSeconds = 120, int lagFrames = 0)
     {
         driver.WaitUntil(() => Cursor.IsCaptured, 60);
         var hunt = ServicesUtility.GetScopedService<VavuzezContextService>()!;
@@ -111,7 +111,7 @@ public sealed record HandHunt(string Name, ServedContent Content, Action<Request
         };
         try
         {
-            var hand = new Hand(driver, seed);
+            var hand = new Hand(driver, seed, lagFrames);
             var until = Time.UnscaledNow + giveUpSeconds;
             while (Time.UnscaledNow < until && Cursor.IsCaptured)
             {

@@ -32,14 +32,25 @@ internal sealed class HandKillsCommand : IDevCommand
             DefaultValueFactory = _ => ["1280x720", "1024x768", "2560x1080"],
             AllowMultipleArgumentsPerToken = true,
         };
+        var lag = new Option<int>("--lag")
+        {
+            Description = "Milliseconds by which the picture that the hand sees is late, as a slow window's is.",
+            DefaultValueFactory = _ => 0,
+        };
         var command = new Command("hand-kills", "Hunt by hand over seeds and sizes, and print how long each kill took.")
         {
             seeds,
             kinds,
             sizes,
+            lag,
         };
         command.SetAction(given =>
-            Run(given.GetValue(seeds), given.GetValue(kinds)!, [.. given.GetValue(sizes)!.Select(Parse)])
+            Run(
+                given.GetValue(seeds),
+                given.GetValue(kinds)!,
+                [.. given.GetValue(sizes)!.Select(Parse)],
+                (int)MathF.Round(given.GetValue(lag) * Time.StepsPerSecond / 1000f)
+            )
         );
         return command;
     }
@@ -49,7 +60,7 @@ internal sealed class HandKillsCommand : IDevCommand
             ? new(int.Parse(width), int.Parse(height))
             : throw new ArgumentException($"Write the size as WIDTHxHEIGHT, not {size}.");
 
-    private static int Run(int seeds, string[] kinds, ScreenSize[] sizes)
+    private static int Run(int seeds, string[] kinds, ScreenSize[] sizes, int lagFrames)
     {
         var failed = false;
         foreach (var hunt in HandHunt.All.Where(hunt => kinds.Contains(hunt.Name)))
@@ -59,7 +70,7 @@ internal sealed class HandKillsCommand : IDevCommand
             var misses = 0;
             for (var seed = 1; seed <= seeds; seed++)
             {
-                var seconds = hunt.Play(seed, size);
+                var seconds = hunt.Play(seed, size, lagFrames);
                 Console.WriteLine($"{hunt.Name} {size} seed {seed}: {(seconds is { } s ? $"{s:F1} s" : "no kill")}");
                 if (seconds is { } time)
                     times.Add(time);
