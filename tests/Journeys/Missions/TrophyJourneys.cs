@@ -225,6 +225,25 @@ public sealed class TrophyJourneys : Journey
         }
     }
 
+    // Played by hand: Escape while a showcase slot waited for its trophy closed the whole album, where the slot's
+    // cross only ends the choice.
+    [Fact]
+    public void EscapeEndsTheChoiceOfAShowcasesTrophyAndLeavesTheAlbumOpen()
+    {
+        Start(save => save.Save<TrophiesSave>().Crafted["fox_brush"] = 1);
+        OpenTrophies();
+        Driver.Click(Driver.WaitFor("FeaturedSlot1"));
+        Driver.WaitFor("FeaturedSlot1/Close");
+
+        Driver.Key("escape");
+        Driver.WaitGone("FeaturedSlot1/Close");
+        Driver.Wait(1);
+        Assert.True(Windows.IsCurrentWindow<LuresAlbumWindow>(), Driver.Summary());
+
+        Driver.Key("escape");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+    }
+
     private void OpenTrophies()
     {
         Driver.Click("ChangeLureButton");

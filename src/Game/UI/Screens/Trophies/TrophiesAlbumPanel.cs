@@ -8,7 +8,7 @@ public sealed class TrophiesAlbumPanel : LuresAlbumTabbedPanel
 {
     private DIInstance<Container> _container;
     private SceneObject _content = null!;
-    private bool _isBuilt;
+    private TrophiesGalleryPresenter? _gallery;
 
     public override LuresAlbumWindow.Tab Id => LuresAlbumWindow.Tab.Trophies;
     public override string WindowName => "cards_album_trophies_tab";
@@ -16,11 +16,14 @@ public sealed class TrophiesAlbumPanel : LuresAlbumTabbedPanel
 
     public void Setup()
     {
-        if (_isBuilt)
+        if (_gallery is not null)
             return;
-        _isBuilt = true;
-        _container.Ref.Instantiate<TrophiesGalleryPresenter>().Present(_content, DestroyToken);
+        _gallery = _container.Ref.Instantiate<TrophiesGalleryPresenter>();
+        _gallery.Present(_content, DestroyToken);
     }
+
+    // The back key first ends the choice of a trophy for a showcase slot, as the slot's cross does.
+    public override bool TakeBackKey() => _gallery?.LeaveSelection() == true;
 
     public override void OnLocationSelected(LocationState location) { }
 

@@ -7,10 +7,12 @@ namespace Fellbrook.UI.Screens.Trophies;
 public sealed class TrophiesGalleryPresenter(Container container, ITrophiesManager trophiesManager)
     : Presenter<TrophiesGalleryView>
 {
+    private TrophiesGalleryState? _gallery;
+
     public void Present(SceneObject parent, CancellationToken token)
     {
         var view = CreateView(parent, token);
-        var gallery = new TrophiesGalleryState();
+        var gallery = _gallery = new TrophiesGalleryState();
         var trophies = trophiesManager.Trophies?.Values.ToList() ?? [];
         List<TrophyViewState> cards =
         [
@@ -29,6 +31,15 @@ public sealed class TrophiesGalleryPresenter(Container container, ITrophiesManag
         container
             .Instantiate<TrophiesShowcasePresenter>()
             .Present(gallery, view.ShowcaseContainer, SelfClosingSource.Token);
+    }
+
+    /// <summary>Ends the choice of a trophy for a showcase slot, as the slot's cross does; false when none is under way.</summary>
+    public bool LeaveSelection()
+    {
+        if (_gallery is not { IsInSelectionMode.Value: true } gallery)
+            return false;
+        gallery.IsInSelectionMode.Value = false;
+        return true;
     }
 
     public static bool IsSpecial(TrophyViewState card) => card.TrophyState.Model.IsSpecialTrophy;
