@@ -42,6 +42,7 @@ public sealed class EventJourneys : Journey
         Driver.WaitWindow<EventWindowNew>();
         Driver.WaitUntil(() => SpringState.PlayerScore == 60);
         Driver.Expect("1/3");
+        Driver.Click("event_ranking");
         Driver.WaitUntil(() => RowShows("OwnRankingRow", "60") || RowShows("EventRankingSlotNew", "60"));
 
         Restart();

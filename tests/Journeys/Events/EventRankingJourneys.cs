@@ -1,5 +1,6 @@
 using Fellbrook.Engine;
 using Fellbrook.LocalServer;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.World;
 
@@ -18,8 +19,8 @@ public sealed class EventRankingJourneys : Journey
         Driver.WaitWindow<EventsHubWindowNew>();
         Driver.Click($"RunningEvents/{EventsContent.SpringChase}");
         Driver.WaitWindow<EventWindowNew>();
-        Driver.WaitFor("OwnRankingRow");
         Driver.Click("event_ranking");
+        Driver.WaitFor("OwnRankingRow");
         Driver.Wait(1);
 
         var rows = Driver.WaitWindow<EventWindowNew>().SceneObject.GetAllInChildren<EventRankingSlotNew>();
@@ -53,6 +54,40 @@ public sealed class EventRankingJourneys : Journey
         Driver.Wait(1);
         Assert.False(Driver.Sees("OwnRankingRow"));
         Driver.Click("event_tab_tasks");
+        Driver.WaitFor("OwnRankingRow");
+    }
+
+    // Played by hand in German at 2560x1080: with the ranking's heading at the foot of the view, the pinned own row
+    // came up under it and cut its line "Diese Runde endet in" in half.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void ThePinnedOwnRowLeavesTheRankingsHeadingWhole(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click($"RunningEvents/{EventsContent.SpringChase}");
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.Click("event_tab_tasks");
+        Driver.Wait(1);
+        for (var notch = 0; notch < 4; notch++)
+        {
+            var line = Driver.Find("TimedRankingSegment")?.GetAllInChildren<Text>()[^1];
+            if (line is not null && line.SceneObject.ActiveInHierarchy && Driver.Sees("OwnRankingRow"))
+            {
+                var group = Driver.WaitWindow<EventWindowNew>().SceneObject.GetInChildren<VirtualElementGroup>()!;
+                var view = Canvas.ScreenRect(group.Window.SceneObject);
+                var shown = Canvas.ScreenRect(line.SceneObject);
+                Assert.True(shown.Y >= view.Y, $"\"{line.Content}\" {shown} is cut by the view's foot {view}.");
+            }
+            Driver.Scroll("EventWindowNew", -1);
+            Driver.Wait(0.5f);
+        }
+        Driver.Click("event_ranking");
         Driver.WaitFor("OwnRankingRow");
     }
 }

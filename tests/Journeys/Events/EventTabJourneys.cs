@@ -20,6 +20,8 @@ public sealed class EventTabJourneys : Journey
         Driver.WaitWindow<EventsHubWindowNew>();
         Driver.Click($"RunningEvents/{EventsContent.SpringChase}");
         Driver.WaitWindow<EventWindowNew>();
+        // The own row comes up once the ranking is in view and has loaded.
+        Driver.Click("event_ranking");
         Driver.WaitFor("OwnRankingRow");
         Driver.Click("event_tab_event");
         Driver.Wait(1);
@@ -41,6 +43,8 @@ public sealed class EventTabJourneys : Journey
         Driver.WaitWindow<EventsHubWindowNew>();
         Driver.Click($"RunningEvents/{EventsContent.SpringChase}");
         Driver.WaitWindow<EventWindowNew>();
+        // The own row comes up once the ranking is in view and has loaded.
+        Driver.Click("event_ranking");
         Driver.WaitFor("OwnRankingRow");
 
         foreach (var tab in new[] { "event_tab_event", "event_tab_rewards" })

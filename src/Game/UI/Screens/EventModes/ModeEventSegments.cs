@@ -71,6 +71,8 @@ public sealed class ModeEventRankingSegment<TPanel> : ModeEventSegment<TPanel>
 
     public override void OnVirtualGroupRevalidated(VirtualElementGroup virtualElementGroup)
     {
-        Window.PlayerElementObject.SetActive(PinnedOwnRow.Shows(virtualElementGroup, _firstElement, _lastElement));
+        Window.PlayerElementObject.SetActive(
+            PinnedOwnRow.Shows(virtualElementGroup, _firstElement, _lastElement, Window.PlayerElementObject)
+        );
     }
 }

@@ -107,7 +107,8 @@ public sealed class EventRankingSegment : EventWindowTabbedSegment
     public override void OnVirtualGroupRevalidated(VirtualElementGroup virtualElementGroup)
     {
         _playerElementObject.SetActive(
-            EventState.HasRanking && PinnedOwnRow.Shows(virtualElementGroup, _firstElement, _lastElement)
+            EventState.HasRanking
+                && PinnedOwnRow.Shows(virtualElementGroup, _firstElement, _lastElement, _playerElementObject)
         );
     }
 }

@@ -3,17 +3,42 @@ namespace Fellbrook.UI.Screens.Events;
 /// <summary>When a ranking's pinned own row shows, below the scroll.</summary>
 public static class PinnedOwnRow
 {
+    // The pinned row takes its height and the gap above it from the foot of the scroll. Reckoned a little larger than
+    // the gap, so that a heading just clear of the row's band does not set it coming and going.
+    private const float GapAbove = 32;
+
     /// <summary>
     /// The pinned row stands in for the own row at the end of the ranking while some of the ranking is in view but
-    /// that row is not. Past the ranking, where the sections after it show, it is gone with the ranking.
+    /// that row is not. Past the ranking, where the sections after it show, it is gone with the ranking. While the
+    /// ranking's heading is the last thing in view, the row waits until the heading is clear of the room it takes:
+    /// coming up under it, it cut off the heading's line of when the round ends.
     /// </summary>
-    public static bool Shows(VirtualElementGroup group, VirtualElement? heading, VirtualElement? ownRow)
+    public static bool Shows(
+        VirtualElementGroup group,
+        VirtualElement? heading,
+        VirtualElement? ownRow,
+        SceneObject pinned
+    )
     {
         if (heading is null || ownRow is null || group.GetSceneObject(ownRow) is not null)
             return false;
-        return group
+        var inView = group
             .Elements.SkipWhile(element => element != heading)
             .TakeWhile(element => element != ownRow)
             .Any(element => group.GetSceneObject(element) is not null);
+        return inView && (group.GetSceneObject(heading) is not { } shown || ClearsTheRow(group, shown, ownRow, pinned));
+    }
+
+    private static bool ClearsTheRow(
+        VirtualElementGroup group,
+        SceneObject heading,
+        VirtualElement ownRow,
+        SceneObject pinned
+    )
+    {
+        var foot = Canvas.ScreenRect(group.Window.SceneObject).Y;
+        // Once the row shows, the scroll already ends above it.
+        var room = pinned.ActiveSelf ? 0 : (group.GetSizeFromPrefab(ownRow).Y + GapAbove) * Canvas.ScaleFactor;
+        return Canvas.ScreenRect(heading).Y >= foot + room;
     }
 }
