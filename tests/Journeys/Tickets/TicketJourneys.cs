@@ -34,6 +34,21 @@ public sealed class TicketJourneys : Journey
         Assert.False(title.Overlaps(close), $"The title {title} runs into the close button {close}.");
     }
 
+    // Played by hand: the ticket's offer asked for 30 gems while it hid the top bar and the gems to pay them with.
+    [Fact]
+    public void TheTicketsOfferLeavesTheHubItsTopBarAndGemsBeneathItsVeil()
+    {
+        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.WaitUntil(() => Tickets.GetTicketsWithEventsAndOffer().Any());
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click($"Ticket_{TicketsContent.AntlerCup}");
+        Driver.WaitWindow<OfferPreview>();
+        Driver.Wait(1);
+
+        Assert.True(Windows.TopBar.SceneObject.ActiveInHierarchy, Driver.Summary());
+    }
+
     [Fact]
     public void ATicketOnSaleShowsOnTheEventsButtonAndInTheHubAndBuyingItOpensItsEvent()
     {
