@@ -158,6 +158,28 @@ public sealed class CountdownJourneys : Journey
     }
 
     [Fact]
+    public void EscDuringTheRaceLeavesTheClockRunningAndOnTheSummaryGoesOnAsContinueDoes()
+    {
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        OpenSprint();
+        Driver.Click("EntryButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.WaitFor("TimeLeft");
+        // The race cannot be left: the display offers no way out, and the clock alone ends it.
+        Driver.Key("escape");
+        Driver.Wait(1);
+        Assert.True(Get<IGameModeManager>().IsGameplayInProgress());
+        Assert.True(Windows.IsWindowOpen<CountdownModeHUD>());
+        Assert.False(Driver.Sees("hunt_leave"));
+        Driver.WaitUntil(() => Requests<EndCountdownHuntRequest>().Count > 0, seconds: 120);
+        Assert.Equal(45, Requests<EndCountdownHuntRequest>()[0].SecondsLasted);
+        Driver.WaitWindow<CountdownHuntSummaryWindow>();
+        Driver.Key("escape");
+        Driver.WaitUntil(Windows.IsCurrentWindow<CountdownModeEventWindow>);
+        Driver.WaitUntil(() => SprintState.PlayerScore == 45);
+    }
+
+    [Fact]
     public void WithTheGuideEachLivingAnimalGlowsInItsRaritysColourUntilItFalls()
     {
         Options = Options with { Headless = false };
