@@ -11,7 +11,7 @@ internal sealed class HuntDisplayTexts : ITextSource
             {
                 "hunt_leave_guided_question",
                 "Leave this hunt? Its hints guide you to the kill.",
-                "Diese Jagd verlassen? Ihre Hinweise führen dich zur Beute."
+                "Jagd verlassen? Mit ihren Hinweisen findest du die Beute."
             },
             { "hunt_leave_keep_hunting", "Keep hunting", "Weiterjagen" },
             { "hunt_skip", "Skip", "Überspringen" },

@@ -183,6 +183,23 @@ public sealed class ClubWarJourneys : Journey
         Driver.WaitFor(Strip);
     }
 
+    // Played by hand: the league's word on the club offers only Continue, and Enter did nothing there.
+    [Fact]
+    public void EnterTakesTheLeaguesWordOnTheClubOnward()
+    {
+        Start(c => Member(c, quietMates: true));
+        Driver.Idle(TimeSpan.FromSeconds(WarState!.SecondsUntilEnd - 5));
+        TakeRewardsUntil<ClubWarRewardWindow>();
+        Driver.Click("ClubWarRewardWindow/ClaimButton");
+        TakeRewardsUntil<LeagueRewardWindow>();
+        Driver.Click("LeagueRewardWindow/ClaimButton");
+        var word = TakeRewardsUntil<ClubWarClaimingLeagueReward>();
+        Driver.Wait(1);
+
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !word.IsAlive());
+    }
+
     [Fact]
     public void AWarAndItsSeasonEndWithTheirRewardsAndTheTierChangeAndItsNextRunTakesTheCardAfterTheDisplayTime()
     {

@@ -70,7 +70,23 @@ public sealed class LotteryJourneys : Journey
         Assert.True(Tallest() >= screen.Height * 240 / 1080 - 1, $"{Tallest()} of {screen.Height}");
         var button = Canvas.ScreenRect(Driver.WaitFor("CloseButton"));
         Assert.True(button.YMin >= screen.YMin && button.YMax <= screen.YMax, $"{button} out of {screen}");
+        // Played by hand: the small machine stood bare beside the large one, a second machine that had shrunk. It is
+        // the main screen's button, and stands in that button's glass at the size that the main screen draws it.
+        var glass = Canvas.ScreenRect(Driver.WaitFor("FourStepTutorialWindowLottery/MainScreenButton"));
+        var small = Canvas.ScreenRect(Assert.Single(SmallMachines(window)));
+        Assert.True(
+            small.X >= glass.X && small.XMax <= glass.XMax && small.Y >= glass.Y && small.YMax <= glass.YMax,
+            $"{small} out of {glass}"
+        );
+        Assert.Equal(screen.Height * 72 / 1080, small.Height, 1f);
     }
+
+    private static IEnumerable<SceneObject> SmallMachines(SceneObject window) =>
+        window
+            .GetAllInChildren<AssetBundleSceneObject>()
+            .Select(slot => slot.Object)
+            .OfType<SceneObject>()
+            .Where(machine => Canvas.ScreenRect(machine).Height < Canvas.ScreenRect(window).Height * 0.15f);
 
     [Fact]
     public void TicketsFromAHuntShowOnceAndTheTutorialOnlyAtTheFirstStart()

@@ -86,7 +86,10 @@ public sealed class CountdownJourneys : Journey
         );
         // The clock has run out on the herd as well: none of it walks on behind the summary.
         Assert.Empty(Hunt.GetNotHuntedAnimals());
-        Driver.Click("ClaimButton");
+        // The seconds count for the event, and the hunt pays nothing: there is nothing to claim, and Enter goes on.
+        Assert.False(Driver.Sees("CountdownHuntSummaryWindow/ClaimButton"));
+        Assert.True(Driver.Sees("CountdownHuntSummaryWindow/ContinueButton"));
+        Driver.Key("enter");
         Driver.WaitWindow<CountdownModeEventWindow>();
         Driver.WaitUntil(() => SprintState.PlayerScore == 45 + seconds);
         Assert.Equal(gems, ReadSave(c => c.Inventory.Wallet.Of("HC")));
@@ -133,7 +136,7 @@ public sealed class CountdownJourneys : Journey
         // Not a shot: the clock alone runs out, and its 45 seconds are points enough.
         Driver.WaitUntil(() => Requests<EndCountdownHuntRequest>().Count > 0, seconds: 120);
         Driver.WaitWindow<CountdownHuntSummaryWindow>();
-        Driver.Click("ClaimButton");
+        Driver.Click("ContinueButton");
         // The way back ends under the run's cover: keys reach the window once it is on top.
         Driver.WaitUntil(Windows.IsCurrentWindow<CountdownModeEventWindow>);
         Driver.WaitUntil(() => SprintState.Thresholds[0].Obtained.Value);
@@ -152,6 +155,28 @@ public sealed class CountdownJourneys : Journey
         Assert.Null(Windows.GetWindow<EventThresholdRewardWindow>());
         Assert.True(SprintState.Thresholds[0].Obtained.Value);
         Assert.Equal(coins + 150, ReadSave(c => c.Inventory.Wallet.Of("SC")));
+    }
+
+    [Fact]
+    public void EscDuringTheRaceLeavesTheClockRunningAndOnTheSummaryGoesOnAsContinueDoes()
+    {
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        OpenSprint();
+        Driver.Click("EntryButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.WaitFor("TimeLeft");
+        // The race cannot be left: the display offers no way out, and the clock alone ends it.
+        Driver.Key("escape");
+        Driver.Wait(1);
+        Assert.True(Get<IGameModeManager>().IsGameplayInProgress());
+        Assert.True(Windows.IsWindowOpen<CountdownModeHUD>());
+        Assert.False(Driver.Sees("hunt_leave"));
+        Driver.WaitUntil(() => Requests<EndCountdownHuntRequest>().Count > 0, seconds: 120);
+        Assert.Equal(45, Requests<EndCountdownHuntRequest>()[0].SecondsLasted);
+        Driver.WaitWindow<CountdownHuntSummaryWindow>();
+        Driver.Key("escape");
+        Driver.WaitUntil(Windows.IsCurrentWindow<CountdownModeEventWindow>);
+        Driver.WaitUntil(() => SprintState.PlayerScore == 45);
     }
 
     [Fact]

@@ -221,6 +221,19 @@ public sealed class FirstTimeTutorialJourneys : Journey
 
     private const string GuidedQuestion = "Leave this hunt? Its hints guide you to the kill.";
 
+    // Played by hand: in German the question began "Ihre Hinweise", which a player reads as the formal "your" beside
+    // the "dich" that every other text says.
+    [Fact]
+    public void InGermanTheGuidedHuntsQuestionSaysWhoseHintsTheyAre()
+    {
+        InGerman();
+        Start();
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.Key("escape");
+        Driver.WaitWindow<UI.Screens.Popups.ConfirmPopupWindow>();
+        Driver.Expect("Jagd verlassen? Mit ihren Hinweisen findest du die Beute.");
+    }
+
     // Played by hand: a player who quit after the first kill came back to a second guided hunt, whose question still
     // spoke of the first kill.
     [Fact]

@@ -15,9 +15,9 @@ public sealed partial class FirstWeek
     {
         Check(_claimed.Contains(nameof(ChampionshipRewardWindow)), "The ended event's place was not paid.");
 
-        // The countdown's free entry: the clock runs out after the shot, and the summary pays its seconds.
+        // The countdown's free entry: the clock runs out after the shot, and its seconds count for the event.
         OpenTimedEvent(TimedHuntsContent.CountdownEvent);
-        PlayTimedHunt("EntryButton", "CountdownHuntSummaryWindow/ClaimButton");
+        PlayTimedHunt("EntryButton", "CountdownHuntSummaryWindow/ContinueButton");
 
         OpenTimedEvent(TimedHuntsContent.RushEvent);
         PlayTimedHunt("EntryButton", "RushHuntSummaryWindow/ClaimButton");

@@ -9,6 +9,8 @@ public sealed class CountdownHuntSummaryWindow : ModeSummaryWindow<CountdownSumm
     protected override void SetupInternal(CountdownSummaryInfo endGameInfo, ICountdownGameModeModel gameModeModel)
     {
         base.SetupInternal(endGameInfo, gameModeModel);
+        // The seconds are the event's points, which the event's window counts: the hunt itself pays nothing.
+        OfferClaim(false);
         _scorePanel.Setup(endGameInfo, gameModeModel);
     }
 

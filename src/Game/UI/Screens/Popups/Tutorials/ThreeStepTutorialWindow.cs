@@ -88,9 +88,13 @@ public sealed class FourStepTutorialWindowLottery : GenericStepTutorialWindow
     private Node Template() =>
         Build(
             4,
-            // The lottery's machine and its small one of the main screen stand side by side on one floor.
-            Kit.Row(MachineSlot(out _machinePrefab, 240), MachineSlot(out _machineSmallPrefab, 96))
-                .Align(Alignment.Bottom),
+            // The lottery's machine, and beside it the small one in the glass of the main screen's button, which is
+            // where the player finds the lottery again: bare, it read as a second machine that had shrunk.
+            Kit.Row(
+                    MachineSlot(out _machinePrefab, 240),
+                    Kit.Glass(MachineSlot(out _machineSmallPrefab, 72)).Padding(12, 8).Named("MainScreenButton")
+                )
+                .Gap(48),
             pictureSize: 120,
             gap: 16
         );

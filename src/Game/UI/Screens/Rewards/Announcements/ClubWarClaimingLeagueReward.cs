@@ -46,7 +46,7 @@ public sealed class ClubWarClaimingLeagueReward : Window
                             .As(out _nextLeague)
                     )
                 ),
-                Kit.ConfirmButton("common_continue", out _claimButton)
+                Kit.ConfirmButton("common_continue", out _claimButton).Hotkey(Key.Enter)
             )
             .Playing(Clips.Cue("Show", 0.6f, nameof(OnShowAnimationEnd)));
 

@@ -1,0 +1,41 @@
+using Fellbrook.Dev;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.Journeys;
+
+public sealed class HuntLoadingJourneys : Journey
+{
+    private const string LoadingWord = "On the trail...";
+
+    // Played by hand against a stalled server: the lobby went blank under an empty hunt, with no word, until the herd came.
+    [Fact]
+    public void AHuntWaitingForItsHerdShowsTheLoadingScreenUntilTheAimBegins()
+    {
+        Start();
+        using (HoldReplies<BeginHuntRequest>())
+        {
+            Driver.Click("HuntButton");
+            WaitForRequest<BeginHuntRequest>();
+            Driver.Wait(1.5f);
+            Driver.Expect(LoadingWord);
+        }
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.WaitUntil(() => !Driver.SeesText(LoadingWord));
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+    }
+
+    [Fact]
+    public void AHuntOnAQuickLinkStartsWithoutTheLoadingScreen()
+    {
+        Start();
+        var seen = false;
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() =>
+        {
+            seen |= Driver.SeesText(LoadingWord);
+            return Cursor.IsCaptured;
+        });
+        Assert.False(seen);
+    }
+}
