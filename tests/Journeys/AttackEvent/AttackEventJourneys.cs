@@ -134,6 +134,39 @@ public sealed class AttackEventJourneys : Journey
         Assert.Empty(ScreenLint.Check(Windows.GetWindow<AttackEventWindow>()!.SceneObject));
     }
 
+    // Played by hand in German: comparing a piece put its gain beside each value, and "Kritische Chance" alone shrank
+    // below the other stats' names. Every name reads at one size, the kit's own, whichever piece is compared.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void ComparedGearNamesItsStatsAtOneSizeInGerman(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start();
+        ClickTheSign();
+        Driver.Click(Driver.WaitFor("GotIt"));
+        Driver.Click(Driver.WaitFor("attack_event_equipment_tab"));
+        Driver.WaitFor("AttackEventEquipmentPanel");
+        foreach (var gear in new[] { "meadow_rifle", "meadow_scope", "meadow_stock" })
+        {
+            Driver.Click($"{gear}/SelectionButton");
+            Driver.Wait(0.5f);
+            var names = Scenes
+                .FindAll<EquipmentStatView>()
+                .Where(stat => stat.SceneObject.ActiveInHierarchy)
+                .Select(stat => stat.StatTitle.SceneObject.Get<Text>()!)
+                .ToList();
+            Assert.Equal(4, names.Count);
+            Assert.True(
+                names.TrueForAll(name => name.UsedFontSize >= name.FontSize - 0.5f),
+                $"Comparing {gear}: "
+                    + string.Join(", ", names.Select(name => $"\"{name.VisibleText}\" {name.UsedFontSize:0.#}"))
+            );
+        }
+    }
+
     [Fact]
     public void BasicHuntsFillTheMeadowsRageMeterUntilItsHuntCanBeClaimed()
     {

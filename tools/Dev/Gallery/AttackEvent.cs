@@ -57,6 +57,9 @@ internal static class AttackEventGallery
     {
         Preferences.SetInt(AttackEventWindow.FirstTimeSeeingEquipment, 1);
         Open(stage, AttackEventWindow.Tab.Equipment);
+        stage.Shot("summed");
+        stage.Driver.Click("meadow_scope/SelectionButton");
+        stage.Driver.Wait(0.5f);
     }
 
     [Gallery(typeof(AttackEventWindow))]

@@ -19,6 +19,13 @@ internal static class StarLineGallery
         stage.Driver.Wait(2);
         stage.Shot("short");
 
+        // Exactly the marsh's six: the count stands at the end of a full stretch, beside the threshold's tile.
+        stage.EditPlayer(c => GiveStars(c, 6));
+        stage.Push<LuresAlbumWindow>().Setup(null, null, LuresAlbumWindow.Tab.StarLine);
+        stage.Driver.Wait(2);
+        stage.Shot("full");
+        AssertCountWithinItsStretch(stage);
+
         // Enough stars for the marsh, which only a hunt opens.
         stage.EditPlayer(c => GiveStars(c, 7));
         stage.Push<LuresAlbumWindow>().Setup(null, null, LuresAlbumWindow.Tab.StarLine);
@@ -54,6 +61,16 @@ internal static class StarLineGallery
         var (chip, end) = (Canvas.ScreenRect(count), Canvas.ScreenRect(fill).XMax);
         if (MathF.Abs(chip.Center.X - end) > 8)
             throw new DriverException($"The star count {chip} stands away from the end of its fill at {end}.");
+    }
+
+    // At a full stretch the count stood half over the edge of the threshold's tile beside it.
+    private static void AssertCountWithinItsStretch(Stage stage)
+    {
+        var count = stage.Driver.WaitFor("CurrentStars");
+        var bar = count.Parent!.Parent!;
+        var (chip, stretch) = (Canvas.ScreenRect(count), Canvas.ScreenRect(bar));
+        if (chip.XMax > stretch.XMax + 1 || chip.XMin < stretch.XMin - 1)
+            throw new DriverException($"The star count {chip} runs out of its stretch {stretch}.");
     }
 
     /// <summary>Best hunts in the meadow worth this many stars, one animal after another.</summary>

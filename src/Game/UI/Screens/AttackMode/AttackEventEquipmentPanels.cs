@@ -77,10 +77,13 @@ public abstract class AttackEventEquipmentPanel<TEquipmentView> : AttackEventPan
         base.OnDestroyed();
     }
 
+    // Two bars, the gap between them and the panel's margins.
+    private const float StatsWidth = 2 * EquipmentStatView.StatWidth + 24 + 76;
+
     /// <summary>The stat bars in a panel of two columns, and beneath it the gear side by side, in rows as room allows.</summary>
     protected Node GearLayout() =>
         Kit.Column(
-                Kit.Panel(Kit.Slot(out _statsContainer).Grid(2).Gap(24).Named("Stats")).Width(940),
+                Kit.Panel(Kit.Slot(out _statsContainer).Grid(2).Gap(24).Named("Stats")).Width(StatsWidth),
                 Kit.ScrollList(Kit.Flow().As(out _equipmentContainer).Named("Entries")).Flex()
             )
             .Gap(24)

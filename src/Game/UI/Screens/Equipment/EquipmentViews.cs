@@ -475,6 +475,10 @@ public sealed class MissionsEquipmentView : EquipmentView
 [Spawnable("EquipmentStatView")]
 public sealed class EquipmentStatView : SceneBehaviour, IDisposable
 {
+    // Room for the longest name, German's "Kritische Chance", beside its value and a compared piece's gain, at the
+    // kit's size: a narrower bar shrank that name alone below its neighbours.
+    public const float StatWidth = 480;
+
     public Localizer StatTitle = null!;
     public AssetBundleImage StatIcon = null!;
     public Text StatValueText = null!;
@@ -517,5 +521,5 @@ public sealed class EquipmentStatView : SceneBehaviour, IDisposable
                     .Named("Bars")
             )
             .Gap(4)
-            .Width(420);
+            .Width(StatWidth);
 }

@@ -12,8 +12,12 @@ public class StarLineThreshold : SceneBehaviour, ISetupable<StarLineThresholdSta
     /// <summary>The width of a threshold's star, reward and location, big enough that the line fills its screen.</summary>
     public const float ColumnWidth = 240;
 
+    // The count's chip before the layout has measured it.
+    private const float ChipWidth = 88;
+
     private Text _requiredStarsAmount = null!;
     private Text _currentStarsAmount = null!;
+    private RectTransform _currentStarsChip = null!;
     private SlidingProgressBar _progressBar = null!;
     private SceneObject _progressBarObject = null!;
     private Image _thresholdStarImage = null!;
@@ -76,6 +80,24 @@ public class StarLineThreshold : SceneBehaviour, ISetupable<StarLineThresholdSta
         // The handle first: a view used before for another stretch may have hidden it, and then it would not move.
         _progressBar.ShowHandleOverride(previous < current && current <= needed);
         _progressBar.Setup(previous, needed, Math.Min(current, needed));
+        KeepCountWithinStretch(current, needed, previous);
+    }
+
+    // The chip rides the end of the fill, but never out of its stretch: at a full one it would stand half over the edge
+    // of the threshold's tile, and just past the start half over the tile before it.
+    private void KeepCountWithinStretch(int current, int needed, int previous)
+    {
+        var width = _progressBarObject.Rect.Width;
+        var chip = _currentStarsChip.Width > 0 ? _currentStarsChip.Width : ChipWidth;
+        if (width <= 0 || needed <= previous)
+            return;
+        var filled = Math.Clamp((float)(current - previous) / (needed - previous), 0, 1) * width;
+        var (left, right) = (filled, width - filled);
+        var pivot =
+            right < chip / 2 ? 1 - right / chip
+            : left < chip / 2 ? left / chip
+            : 0.5f;
+        _currentStarsChip.Pivot = new(pivot, 0);
     }
 
     public void SetupThresholdDrawOrder() { }
@@ -88,6 +110,7 @@ public class StarLineThreshold : SceneBehaviour, ISetupable<StarLineThresholdSta
         var chip = Kit.Chip(Kit.Icon(Art.Star, 28), Kit.Label(out _currentStarsAmount).FontSize(Theme.SmallSize))
             .Named("CurrentStars")
             .Anchor(Alignment.TopRight);
+        _currentStarsChip = chip.Object.Rect;
         (chip.Object.Rect.Pivot, chip.Object.Rect.AnchoredPosition) = (new(0.5f, 0), new(0, 8));
         var handle = new Node("Handle").Overlay().Add(chip);
         _progressBar.HandleRect = handle.Object.Rect;
