@@ -10,6 +10,7 @@ using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Contracts;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -108,6 +109,25 @@ public sealed class ContractJourneys : Journey
         Driver.Click("OfferPreview/BuyButton");
         Driver.WaitUntil(() => wanted.IsAnimalOwned.Value && wanted.IsHuntAvailable.Value);
         Assert.True(ReadSave(c => c.Inventory.Lures[wanted.TargetAnimal.Value!.Id].Level > 0));
+    }
+
+    // Played by hand: the lure's offer took the tab's top bar away, and the gems that it asks for with it.
+    [Fact]
+    public void TheLuresOfferLeavesTheTabItsTopBarWithTheGemsToSpend()
+    {
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Inventory.Lures.Clear();
+            c.Inventory.Lure("deer").Level = 1;
+        });
+        OpenContracts();
+
+        Driver.Click("GetLureButton");
+        Driver.WaitWindow<OfferPreview>();
+        Driver.Wait(1);
+        Assert.True(Windows.TopBar.SceneObject.ActiveInHierarchy, Driver.Summary());
+        Assert.True(Driver.Sees("HardCurrencyElement"), Driver.Summary());
     }
 
     // Played by hand at 2560x1080: the cards stood at the left of the tab, with the rest of the wide panel empty.
