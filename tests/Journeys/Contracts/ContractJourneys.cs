@@ -111,9 +111,10 @@ public sealed class ContractJourneys : Journey
         Assert.True(ReadSave(c => c.Inventory.Lures[wanted.TargetAnimal.Value!.Id].Level > 0));
     }
 
-    // Played by hand: the lure's offer took the tab's top bar away, and the gems that it asks for with it.
+    // Played by hand: the lure's offer took the tab's top bar away, and the gems that it asks for with it; a double
+    // click on Get the lure asked the server for the offer twice.
     [Fact]
-    public void TheLuresOfferLeavesTheTabItsTopBarWithTheGemsToSpend()
+    public void ADoubleClickOnGetTheLureAsksOnceForAnOfferThatLeavesTheTabItsTopBar()
     {
         Start(c =>
         {
@@ -123,9 +124,13 @@ public sealed class ContractJourneys : Journey
         });
         OpenContracts();
 
-        Driver.Click("GetLureButton");
+        var getLure = Driver.PointOf("GetLureButton");
+        Driver.ClickAt(getLure);
+        Driver.ClickAt(getLure);
         Driver.WaitWindow<OfferPreview>();
+        WaitForAnswers();
         Driver.Wait(1);
+        Assert.Single(Requests<AdhocOffersRequest>());
         Assert.True(Windows.TopBar.SceneObject.ActiveInHierarchy, Driver.Summary());
         Assert.True(Driver.Sees("HardCurrencyElement"), Driver.Summary());
     }
