@@ -10,6 +10,7 @@ using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Contracts;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -108,6 +109,30 @@ public sealed class ContractJourneys : Journey
         Driver.Click("OfferPreview/BuyButton");
         Driver.WaitUntil(() => wanted.IsAnimalOwned.Value && wanted.IsHuntAvailable.Value);
         Assert.True(ReadSave(c => c.Inventory.Lures[wanted.TargetAnimal.Value!.Id].Level > 0));
+    }
+
+    // Played by hand: the lure's offer took the tab's top bar away, and the gems that it asks for with it; a double
+    // click on Get the lure asked the server for the offer twice.
+    [Fact]
+    public void ADoubleClickOnGetTheLureAsksOnceForAnOfferThatLeavesTheTabItsTopBar()
+    {
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Inventory.Lures.Clear();
+            c.Inventory.Lure("deer").Level = 1;
+        });
+        OpenContracts();
+
+        var getLure = Driver.PointOf("GetLureButton");
+        Driver.ClickAt(getLure);
+        Driver.ClickAt(getLure);
+        Driver.WaitWindow<OfferPreview>();
+        WaitForAnswers();
+        Driver.Wait(1);
+        Assert.Single(Requests<AdhocOffersRequest>());
+        Assert.True(Windows.TopBar.SceneObject.ActiveInHierarchy, Driver.Summary());
+        Assert.True(Driver.Sees("HardCurrencyElement"), Driver.Summary());
     }
 
     // Played by hand at 2560x1080: the cards stood at the left of the tab, with the rest of the wide panel empty.

@@ -170,6 +170,20 @@ public sealed class ShopJourneys : Journey
         Driver.Expect("Steady Hand");
     }
 
+    // Played by hand: a card's preview took the shop's top bar away, with the coins and gems that it asks for.
+    [Theory]
+    [InlineData("event_offers_1", "crate_offer")]
+    [InlineData("offers", "gunsmiths_kit")]
+    public void APreviewLeavesTheShopItsTopBarWithTheBalancesToSpend(string tab, string card)
+    {
+        Start();
+        Open(tab);
+        OpenPreview(card);
+
+        Assert.True(Windows.TopBar.SceneObject.ActiveInHierarchy, Driver.Summary());
+        Assert.True(Driver.Sees("HardCurrencyElement") && Driver.Sees("SoftCurrencyElement"), Driver.Summary());
+    }
+
     // Played by hand: the finish of the day read "Deep Moss" alone, a finish that every weapon has, so a player who had
     // it for one rifle could not tell that this one was for another.
     [Fact]

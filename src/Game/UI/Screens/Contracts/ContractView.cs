@@ -86,7 +86,9 @@ public sealed class ContractView : SceneBehaviour, IDisposable
                 Kit.Stack(
                         Kit.Row(
                                 Kit.ConfirmButton("contracts_hunt", out Button hunt).Named("HuntButton"),
-                                Kit.QuietButton("contracts_get_lure", out Button getLure).Named("GetLureButton")
+                                Kit.QuietButton("contracts_get_lure", out Button getLure)
+                                    .Named("GetLureButton")
+                                    .TakesOneClickOfADoubleClick()
                             )
                             .As(out SceneObject inProgress),
                         Kit.Row(Kit.Icon(Art.Done, 56), Kit.Heading("contracts_completed").Tinted(Theme.Green))

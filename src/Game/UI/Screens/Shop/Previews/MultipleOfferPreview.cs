@@ -15,6 +15,8 @@ public sealed class MultipleOfferPreview : Window
     public override LocationVisibility ShowLocation => LocationVisibility.SettingsInherit;
     public override ESortLayer SortLayer => ESortLayer.TopBar;
 
+    protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
+
     public async Task Setup(
         IReadOnlyList<ShopItemInfoState> states,
         BuyPlace buyPlace,

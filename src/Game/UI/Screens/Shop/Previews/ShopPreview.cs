@@ -20,6 +20,8 @@ public abstract class ShopPreview : Window
     public override LocationVisibility ShowLocation => LocationVisibility.SettingsInherit;
     public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
 
+    protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
+
     /// <summary>Where the card that was clicked flies to.</summary>
     public SceneObject CardPosition => _cardPosition;
 
