@@ -162,9 +162,6 @@ public class OfferPreview : ShopPreview
 
     public override ESortLayer SortLayer => ESortLayer.TopBar;
 
-    // An offer asks for gems or coins: the balances stay in sight beneath the veil.
-    protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
-
     protected override async Task SetupInternal(ShopItemInfoState info, BuyPlace place)
     {
         var template = await _offerFactory.Ref.CreateOffer(info, CancellationToken);
