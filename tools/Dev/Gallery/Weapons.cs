@@ -109,6 +109,9 @@ internal static class WeaponsGallery
             c.Save<GunTraitsSave>().Of("deer")[trait.Id] = trait.MaxValue;
         });
         stage.Push<LuresAlbumWindow>().Setup(null, null, LuresAlbumWindow.Tab.Traits);
+        stage.Driver.Click("SingleRerollButton");
+        stage.Driver.Wait(0.5f);
+        stage.Shot("tree");
         stage.Driver.Click("RerollSkills");
         stage.Driver.Click("WeaponsTraitRollWindow/SingleRerollButton");
         stage.Driver.Wait(0.5f);
