@@ -75,10 +75,11 @@ public sealed class TraitRollJourneys : Journey
         );
     }
 
-    // Played by hand: a trait at its best showed both roll buttons grey, and a press on either said nothing.
+    // Played by hand: a trait at its best showed its roll buttons grey, in its tree and in the roll, and a press said nothing.
     [Fact]
     public void TheRollButtonsOfATraitAtItsBestSayWhyTheyDoNotRoll()
     {
+        var best = "";
         Start(save =>
         {
             save.Inventory.Wallet.Give("HC", 100);
@@ -88,11 +89,14 @@ public sealed class TraitRollJourneys : Journey
                 .OrderBy(trait => trait.RequiredLevel)
                 .First();
             save.Save<GunTraitsSave>().Of("deer")[trait.Id] = trait.MaxValue;
+            best = trait.Id;
         });
         var gems = ReadSave(save => save.Inventory.Wallet.Of("HC"));
         Driver.Click("ChangeLureButton");
         Driver.Click(Driver.WaitFor("Traits"));
-        Driver.Click(Driver.WaitFor("RerollSkills"));
+        Driver.Click(Driver.WaitFor($"{best}/SingleRerollButton"));
+        Driver.Expect("This trait has reached its highest value. No roll can raise it further.");
+        Driver.Click("RerollSkills");
         Driver.WaitWindow<WeaponsTraitRollWindow>();
         Driver.Wait(1);
 
