@@ -84,6 +84,12 @@ internal sealed class LureAlbumTexts : ITextSource
             { "trait_roll_title", "Roll for a better value", "Würfle um einen besseren Wert" },
             { "trait_roll_single", "Roll", "Würfeln" },
             { "trait_roll_multi", "x{0}" },
+            { "trait_roll_maxed_title", "At its best", "Bestwert erreicht" },
+            {
+                "trait_roll_maxed",
+                "This trait has reached its highest value. No roll can raise it further.",
+                "Dieses Merkmal hat seinen höchsten Wert erreicht. Kein Wurf kann es noch steigern."
+            },
             {
                 "trait_roll_hint",
                 "Roll once, or {0} times at once. You always keep the best value.",

@@ -75,6 +75,41 @@ public sealed class TraitRollJourneys : Journey
         );
     }
 
+    // Played by hand: a trait at its best showed its roll buttons grey, in its tree and in the roll, and a press said nothing.
+    [Fact]
+    public void TheRollButtonsOfATraitAtItsBestSayWhyTheyDoNotRoll()
+    {
+        var best = "";
+        Start(save =>
+        {
+            save.Inventory.Wallet.Give("HC", 100);
+            var trait = save
+                .Content.Guns.Values.First(gun => gun.Traits.ContainsKey("deer"))
+                .Traits["deer"]
+                .OrderBy(trait => trait.RequiredLevel)
+                .First();
+            save.Save<GunTraitsSave>().Of("deer")[trait.Id] = trait.MaxValue;
+            best = trait.Id;
+        });
+        var gems = ReadSave(save => save.Inventory.Wallet.Of("HC"));
+        Driver.Click("ChangeLureButton");
+        Driver.Click(Driver.WaitFor("Traits"));
+        Driver.Click(Driver.WaitFor($"{best}/SingleRerollButton"));
+        Driver.Expect("This trait has reached its highest value. No roll can raise it further.");
+        Driver.Click("RerollSkills");
+        Driver.WaitWindow<WeaponsTraitRollWindow>();
+        Driver.Wait(1);
+
+        foreach (var button in new[] { "SingleRerollButton", "MultiRerollButton" })
+        {
+            Driver.Click($"WeaponsTraitRollWindow/{button}");
+            Driver.Expect("This trait has reached its highest value. No roll can raise it further.");
+            Driver.Wait(0.5f);
+        }
+        Assert.Empty(Requests<RerollGunTraitRequest>());
+        Assert.Equal(gems, ReadSave(save => save.Inventory.Wallet.Of("HC")));
+    }
+
     private bool TitleReads(string title) =>
         Driver.Find("TopBar/TitleElement") is { } found
         && found

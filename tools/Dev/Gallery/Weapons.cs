@@ -99,6 +99,24 @@ internal static class WeaponsGallery
         stage.Push<WeaponsTraitRollSingleWindow>().Setup(Armoury.All[3].GunId, trait.Parent!.AnimalState!, trait, true);
     }
 
+    // A trait at its best, whose roll button says why it does not roll.
+    [Gallery(typeof(WeaponsTraitRollWindow), Fresh = true)]
+    private static void TraitAtItsBest(Stage stage)
+    {
+        stage.EditPlayer(c =>
+        {
+            var trait = c.Content.Guns.Values.First(gun => gun.Traits.ContainsKey("deer")).Traits["deer"][0];
+            c.Save<GunTraitsSave>().Of("deer")[trait.Id] = trait.MaxValue;
+        });
+        stage.Push<LuresAlbumWindow>().Setup(null, null, LuresAlbumWindow.Tab.Traits);
+        stage.Driver.Click("SingleRerollButton");
+        stage.Driver.Wait(0.5f);
+        stage.Shot("tree");
+        stage.Driver.Click("RerollSkills");
+        stage.Driver.Click("WeaponsTraitRollWindow/SingleRerollButton");
+        stage.Driver.Wait(0.5f);
+    }
+
     [Gallery(typeof(GearManagerPanel), typeof(GearManagerIconView), typeof(GearManagerProgressBarView))]
     private static void GearManager(Stage stage) =>
         stage.Push<LuresAlbumWindow>().Setup(null, null, LuresAlbumWindow.Tab.Lures);

@@ -106,13 +106,13 @@ public static partial class ScreenLint
     }
 
     // The tile that words stand in, or a banner whose picture fills it right behind them, but not a badge or a tag that
-    // hangs on it, whose words have a rim of their own.
+    // hangs on it, nor a tooltip that stands over it, whose words have a rim of their own.
     private static SceneObject? Tile(SceneObject part)
     {
         var framed = false;
         for (var above = part.Parent; above is not null; above = above.Parent)
         {
-            if (IsBadge(above))
+            if (IsBadge(above) || above.Name == "TooltipParent")
                 return null;
             if (above.Name == "Tile" || !framed && IsBanner(above))
                 return above;

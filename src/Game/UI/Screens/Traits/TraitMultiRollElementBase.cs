@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.Tooltips;
 
 namespace Fellbrook.UI.Screens.Traits;
 
@@ -11,6 +12,7 @@ public abstract class TraitMultiRollElementBase<T, TD> : TraitSingleRollElementB
     private AssetBundleImage _image = null!;
     private Localizer _traitLocalizer = null!;
     private ButtonBase _multiRerollButton = null!;
+    private Tooltip _multiMaxedTooltip = null!;
     private AnimationSequencer _singleButtonAnimation = null!;
     private AnimationSequencer _multiButtonAnimation = null!;
 
@@ -49,6 +51,12 @@ public abstract class TraitMultiRollElementBase<T, TD> : TraitSingleRollElementB
         _multiRerollButton.SetInteractable(isInteractable);
     }
 
+    protected override void SetButtonsLookOff(bool looksOff)
+    {
+        base.SetButtonsLookOff(looksOff);
+        LookOff(_multiRerollButton, looksOff);
+    }
+
     /// <summary>The new prices run down the list in a wave.</summary>
     protected override void OnPriceOptionChanged(PriceOptionChangeData data)
     {
@@ -69,7 +77,7 @@ public abstract class TraitMultiRollElementBase<T, TD> : TraitSingleRollElementB
     protected override void OnCreated()
     {
         base.OnCreated();
-        _multiRerollButton.SetListener(OnMultiReroll);
+        _multiRerollButton.SetListener(() => Press(OnMultiReroll, _multiMaxedTooltip));
     }
 
     /// <summary>The whole row. What is given stands between the icon and the name.</summary>
@@ -82,7 +90,11 @@ public abstract class TraitMultiRollElementBase<T, TD> : TraitSingleRollElementB
                     Info(),
                     Gauge().Width(320),
                     SingleButton().Width(220).PulseSequence(out _singleButtonAnimation),
-                    Kit.PriceButton(out _multiRerollButton).Small().Width(220).PulseSequence(out _multiButtonAnimation),
+                    Kit.PriceButton(out _multiRerollButton)
+                        .Small()
+                        .Width(220)
+                        .PulseSequence(out _multiButtonAnimation)
+                        .WithTooltip(out _multiMaxedTooltip, MaxedTooltip(), TooltipDirection.Bottom),
                     Glow()
                 )
                 .Height(120)

@@ -14,6 +14,7 @@ public abstract partial class TraitSingleRollElementBase<T, TD>
     private Text _currentValueUp = null!;
     private Text _currentValueDown = null!;
     private ButtonBase _singleRerollButton = null!;
+    private Tooltip _singleMaxedTooltip = null!;
     private Tooltip? _tooltip;
     private SceneObject? _glow;
 
@@ -33,7 +34,13 @@ public abstract partial class TraitSingleRollElementBase<T, TD>
             )
             .Gap(0);
 
-    protected Node SingleButton() => Kit.PriceButton(out _singleRerollButton).Small();
+    protected Node SingleButton() =>
+        Kit.PriceButton(out _singleRerollButton)
+            .Small()
+            .WithTooltip(out _singleMaxedTooltip, MaxedTooltip(), TooltipDirection.Bottom);
+
+    /// <summary>What a roll button says when it is pressed on a trait at its best.</summary>
+    protected static Node MaxedTooltip() => Kit.TooltipText("trait_roll_maxed_title", "trait_roll_maxed");
 
     protected Node Info() =>
         Kit.InfoButton(out Button _).Named("TraitInfo").OpensTooltip(out _tooltip, direction: TooltipDirection.Bottom);

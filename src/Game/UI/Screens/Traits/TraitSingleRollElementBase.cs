@@ -73,15 +73,35 @@ public abstract partial class TraitSingleRollElementBase<T, TD> : UpdatableEleme
 
     protected virtual void OnPriceOptionChanged(PriceOptionChangeData data) { }
 
+    // A trait at its best leaves its buttons to be pressed, looking off, so that a press says why nothing rolls.
     protected virtual void SetMaxed()
     {
         _fillBar.Color = IsMaxed ? Theme.Gold : Theme.Green;
         SetupSingleButtonPrice();
-        SetButtonsInteractable(!IsAnimating && !IsMaxed);
+        SetButtonsInteractable(!IsAnimating);
+        SetButtonsLookOff(IsMaxed);
     }
 
     protected virtual void SetButtonsInteractable(bool isInteractable) =>
         _singleRerollButton.SetInteractable(isInteractable);
+
+    protected virtual void SetButtonsLookOff(bool looksOff) => LookOff(_singleRerollButton, looksOff);
+
+    protected static void LookOff(ButtonBase button, bool looksOff) =>
+        button.Button.Get<ControlLook>()?.LooksOff = looksOff;
+
+    /// <summary>Runs a press of a roll button, or says why it cannot roll.</summary>
+    protected void Press(Action roll, Tooltip maxedTooltip)
+    {
+        if (IsAnimating)
+            return;
+        if (IsMaxed)
+        {
+            maxedTooltip.Show();
+            return;
+        }
+        roll();
+    }
 
     /// <summary>A whole roll.</summary>
     /// <param name="request">Pays and asks the server, given the callback for the rolled values. False when it cannot.</param>
@@ -140,7 +160,7 @@ public abstract partial class TraitSingleRollElementBase<T, TD> : UpdatableEleme
     protected override void OnCreated()
     {
         base.OnCreated();
-        _singleRerollButton.SetListener(OnSingleReroll);
+        _singleRerollButton.SetListener(() => Press(OnSingleReroll, _singleMaxedTooltip));
         _priceOptions = _priceOptionsService.Ref;
         _priceOptions.OnPriceOptionChanged += OnPriceOptionChanged;
     }
