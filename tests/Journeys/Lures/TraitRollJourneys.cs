@@ -75,7 +75,8 @@ public sealed class TraitRollJourneys : Journey
         );
     }
 
-    // Played by hand: a trait at its best showed its roll buttons grey, in its tree and in the roll, and a press said nothing.
+    // Played by hand: a trait at its best showed its roll buttons grey, and a press said nothing. Its tree's node has
+    // nothing left to roll and shows no button.
     [Fact]
     public void TheRollButtonsOfATraitAtItsBestSayWhyTheyDoNotRoll()
     {
@@ -94,8 +95,8 @@ public sealed class TraitRollJourneys : Journey
         var gems = ReadSave(save => save.Inventory.Wallet.Of("HC"));
         Driver.Click("ChangeLureButton");
         Driver.Click(Driver.WaitFor("Traits"));
-        Driver.Click(Driver.WaitFor($"{best}/SingleRerollButton"));
-        Driver.Expect("This trait has reached its highest value. No roll can raise it further.");
+        Driver.WaitFor(best);
+        Assert.False(Driver.Sees($"{best}/SingleRerollButton"));
         Driver.Click("RerollSkills");
         Driver.WaitWindow<WeaponsTraitRollWindow>();
         Driver.Wait(1);

@@ -109,7 +109,6 @@ internal static class WeaponsGallery
             c.Save<GunTraitsSave>().Of("deer")[trait.Id] = trait.MaxValue;
         });
         stage.Push<LuresAlbumWindow>().Setup(null, null, LuresAlbumWindow.Tab.Traits);
-        stage.Driver.Click("SingleRerollButton");
         stage.Driver.Wait(0.5f);
         stage.Shot("tree");
         stage.Driver.Click("RerollSkills");

@@ -87,6 +87,9 @@ public abstract partial class TraitSingleRollElementBase<T, TD> : UpdatableEleme
 
     protected virtual void SetButtonsLookOff(bool looksOff) => LookOff(_singleRerollButton, looksOff);
 
+    /// <summary>Shows or hides the button that rolls once, with its price.</summary>
+    protected void ShowSingleButton(bool shown) => _singleRerollButton.SceneObject.SetActive(shown);
+
     protected static void LookOff(ButtonBase button, bool looksOff) =>
         button.Button.Get<ControlLook>()?.LooksOff = looksOff;
 

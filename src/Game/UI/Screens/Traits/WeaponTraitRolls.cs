@@ -99,5 +99,13 @@ public sealed class WeaponSkillRollElement : TraitSingleRollElementBase<WeaponTr
 
     protected override void UpdateTooltip() { }
 
+    // A node at its best has nothing left to roll: its gold bar says so, and its button goes.
+    protected override void SetMaxed()
+    {
+        base.SetMaxed();
+        if (!IsAnimating)
+            ShowSingleButton(!IsMaxed);
+    }
+
     private Node Template() => Build(Kit.Row(Gauge().Flex(), SingleButton().Width(220)).Gap(16).Named("ValueBar"));
 }
