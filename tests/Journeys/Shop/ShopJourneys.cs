@@ -143,6 +143,28 @@ public sealed class ShopJourneys : Journey
         Driver.Expect("Daily Gift");
     }
 
+    // Played by hand against a stalled server: after a purchase a card read "Noch 2", where the shop opened again read
+    // "Noch 1". The shop's list that the server had made before the purchase came after it, with the count from before,
+    // and a card drawn from it showed that.
+    [Fact]
+    public void APurchaseStaysCountedWhenAListMadeBeforeItArrivesAfterIt()
+    {
+        Start();
+        Open("soft_currency");
+        using (HoldReplies<GetShopOffersRequest>())
+        {
+            Driver.Click("coins_300/BuyButton");
+            ClaimReward();
+            GoTo("lures");
+            Driver.Click(Part("lure_deer", "BuyButton"));
+            WaitForRequest<PurchaseShopItemRequest>(request => request.Id.StartsWith("lure_deer"));
+        }
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 40);
+        Assert.Equal(1, Get<ShopManager>().ShopItemInfoStates.Single(item => item.Id.StartsWith("lure_deer")).Limit);
+        ClaimReward();
+        Assert.Contains("1 left", TextsOf("lure_deer"));
+    }
+
     [Fact]
     public void PreviewsCloseAndSell()
     {

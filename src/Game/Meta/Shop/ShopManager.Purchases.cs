@@ -161,6 +161,7 @@ public sealed partial class ShopManager
 
         var popup = M.WindowManager.Push<RewardPopupWindow>();
         _awaitingPopups.Enqueue(popup);
+        var inFlight = CountInFlight(item.Id, amount);
         Connection.SendRequest<PurchaseShopItemReply>(
             new PurchaseShopItemRequest
             {
@@ -170,6 +171,7 @@ public sealed partial class ShopManager
             },
             reply =>
             {
+                inFlight.Dispose();
                 if (reply.Reward is not null)
                 {
                     GiveGrantedItemPack(reply.Reward);
@@ -184,6 +186,16 @@ public sealed partial class ShopManager
         InvokeBuyItemWithId(item);
         item.Amount = 1;
         return popup;
+    }
+
+    private DisposableAction CountInFlight(string id, int amount)
+    {
+        _purchasesInFlight[id] = _purchasesInFlight.GetValueOrDefault(id) + amount;
+        return new DisposableAction(() =>
+        {
+            if ((_purchasesInFlight[id] -= amount) <= 0)
+                _purchasesInFlight.Remove(id);
+        });
     }
 
     private void InvokeBuyItemWithId(ShopItemInfoState item)

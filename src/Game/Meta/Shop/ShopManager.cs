@@ -13,6 +13,10 @@ public sealed class ShopItemBoughtSignal : Signal<ShopItemInfoState>;
 public sealed partial class ShopManager : SceneBehaviourManager
 {
     private readonly Dictionary<string, ShopItemInfoState> _registeredOffers = [];
+
+    // The amounts of each item whose purchase has been sent and not yet answered. The server takes requests in turn, so
+    // a list that arrives meanwhile was made before the purchase, and still counts what it takes.
+    private readonly Dictionary<string, int> _purchasesInFlight = [];
     private readonly List<ShopItemInfoState> _shopItemInfoStates = [];
     private readonly AdhHocOfferProvider _adHocOffers = new();
     private DIInstance<Container> _container;
@@ -74,7 +78,7 @@ public sealed partial class ShopManager : SceneBehaviourManager
             new GetOffersRequest(),
             reply =>
             {
-                _mainScreenOffers = [.. reply.ShopItems.Select(RegisterAndGetOffer)];
+                _mainScreenOffers = [.. reply.ShopItems.Select(RegisterListed)];
                 callback?.Invoke();
             }
         );
@@ -93,6 +97,14 @@ public sealed partial class ShopManager : SceneBehaviourManager
             return _registeredOffers[item.Id] = item.CreateShopItemInfoState();
         state.Update(item);
         return state;
+    }
+
+    /// <summary>An item of a list that the server answered, with the purchases that it has not yet taken.</summary>
+    private ShopItemInfoState RegisterListed(ShopItemInfo item)
+    {
+        if (_purchasesInFlight.TryGetValue(item.Id, out var bought) && item.Limit > 0)
+            item.Limit = Math.Max(0, item.Limit - bought);
+        return RegisterAndGetOffer(item);
     }
 
     public ShopItemInfoState GetShopItem(string id) => _registeredOffers[id];
@@ -168,7 +180,7 @@ public sealed partial class ShopManager : SceneBehaviourManager
         _shopItemInfoStates.Clear();
         foreach (var item in reply.ShopItems.Where(item => item.Layout?.HideInShop != true))
             if (item.Category != nameof(ShopItemCategory.OFFERS) || offersLeft-- > 0)
-                _shopItemInfoStates.Add(RegisterAndGetOffer(item));
+                _shopItemInfoStates.Add(RegisterListed(item));
 
         var hasNewItems = !previousIds.SequenceEqual(_shopItemInfoStates.Select(item => item.Id));
         if (hasNewItems)
