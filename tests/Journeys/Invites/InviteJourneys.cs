@@ -149,20 +149,7 @@ public sealed class InviteJourneys : Journey
         Driver.Click("InviteButton");
         Driver.Expect("Your invitation is copied");
         Driver.Step(2);
-        var note = Driver
-            .Find("PlayerSettingsInviteFriends")!
-            .GetAllInChildren<Fellbrook.Engine.Text>()
-            .Single(text => text.Content.StartsWith("Your invitation is copied"))
-            .SceneObject;
-        var page = Driver.Find("PlayerSettingsPanel")!.GetInChildren<Fellbrook.Engine.ScrollView>()!.Viewport;
-        var (seen, word) = (
-            Fellbrook.Engine.Canvas.ScreenRect(page.SceneObject),
-            Fellbrook.Engine.Canvas.ScreenRect(note)
-        );
-        Assert.True(
-            seen.YMin <= word.YMin && word.YMax <= seen.YMax,
-            $"The word at {word} stands outside the page at {seen}."
-        );
+        ExpectInThePage("PlayerSettingsInviteFriends", "Your invitation is copied");
     }
 
     // Played by hand: with the page turned just to the friend's code, the refusal came up below it, out of view, and
@@ -182,19 +169,25 @@ public sealed class InviteJourneys : Journey
         WaitForAnswers();
         Driver.Expect("No friend of yours has this code");
         Driver.Wait(1);
-        var answer = Driver
-            .Find("PlayerSettingConfirmedInvites")!
+        ExpectInThePage("PlayerSettingConfirmedInvites", "No friend of yours has this code");
+    }
+
+    /// <summary>Holds that the words beginning so, under the named part, stand wholly within the settings' page.</summary>
+    private void ExpectInThePage(string part, string words)
+    {
+        var shown = Driver
+            .Find(part)!
             .GetAllInChildren<Fellbrook.Engine.Text>()
-            .Single(text => text.Content.StartsWith("No friend of yours has this code"))
+            .Single(text => text.Content.StartsWith(words))
             .SceneObject;
         var page = Driver.Find("PlayerSettingsPanel")!.GetInChildren<Fellbrook.Engine.ScrollView>()!.Viewport;
         var (seen, word) = (
             Fellbrook.Engine.Canvas.ScreenRect(page.SceneObject),
-            Fellbrook.Engine.Canvas.ScreenRect(answer)
+            Fellbrook.Engine.Canvas.ScreenRect(shown)
         );
         Assert.True(
             seen.YMin <= word.YMin && word.YMax <= seen.YMax,
-            $"The answer at {word} stands outside the page at {seen}."
+            $"\"{words}\" at {word} stands outside the page at {seen}."
         );
     }
 
