@@ -104,7 +104,20 @@ internal sealed class Gunsmith(RifleDesign design)
         Vector2 axis,
         Paint paint,
         params (float Z, float Radius)[] profile
-    ) => shape.Tube([.. profile.Select(point => new Ring(new(axis, point.Z), point.Radius))], paint, sides: 12);
+    ) => shape.Tube([.. profile.Select(point => new Ring(new(axis, point.Z), point.Radius))], paint, sides: LatheSides);
+
+    private const int LatheSides = 12;
+
+    /// <summary>How far the flat middle of a lathe-turned face lies from the axis: less than the radius at its corners.</summary>
+    private static float Inscribed(float radius) => radius * MathF.Cos(MathF.PI / LatheSides);
+
+    /// <summary>The radius of a lathe profile at z, straight between its points.</summary>
+    private static float RadiusAt((float Z, float Radius)[] profile, float z)
+    {
+        var next = Math.Clamp(Array.FindIndex(profile, point => point.Z >= z), 1, profile.Length - 1);
+        var (from, to) = (profile[next - 1], profile[next]);
+        return float.Lerp(from.Radius, to.Radius, Math.Clamp((z - from.Z) / (to.Z - from.Z), 0, 1));
+    }
 
     private static Ring Section(float z, float top, float bottom, float halfWidth) =>
         new(new(0, (top + bottom) / 2, z), halfWidth, (top - bottom) / 2);
@@ -252,12 +265,17 @@ internal sealed class Gunsmith(RifleDesign design)
     private void AddBarrel(MeshBuilder shape)
     {
         var (axis, radius, muzzle) = (new Vector2(0, Bore), design.BarrelRadius, design.MuzzleZ);
-        Turned(shape, axis, design.Steel, (0.28f, radius * 1.3f), (0.36f, radius * 1.1f), (muzzle, radius * 0.88f));
+        (float Z, float Radius)[] barrel = [(0.28f, radius * 1.3f), (0.36f, radius * 1.1f), (muzzle, radius * 0.88f)];
+        Turned(shape, axis, design.Steel, barrel);
         Turned(shape, axis, design.Trim, (0.288f, radius * 1.5f), (0.3f, radius * 1.5f));
         if (design.Category == BIG)
         {
-            // The tube magazine beneath the barrel, and its band.
-            Turned(shape, axis - new Vector2(0, 0.024f), design.Steel, (0.45f, 0.0105f), (muzzle - 0.04f, 0.0105f));
+            // The tube magazine beneath the barrel, and its band. It follows the barrel's taper, pressed a little into
+            // it, since any gap between the two would show as a thin line along the rifle.
+            const float tube = 0.0105f;
+            var beneath = (float z) =>
+                new Ring(new(0, Bore - (Inscribed(RadiusAt(barrel, z)) + Inscribed(tube) - 0.0015f), z), tube);
+            shape.Tube([beneath(0.45f), beneath(muzzle - 0.04f)], design.Steel, sides: LatheSides);
             shape.Tube(
                 [
                     Section(muzzle - 0.12f, Bore + 0.016f, Bore - 0.04f, 0.016f),
