@@ -178,6 +178,45 @@ public sealed class RewardJourneys : Journey
         Assert.Equal(coins + 300, Coins);
     }
 
+    // Played by hand: the tracker's kit showed a new lure at 4/1 after its "+4", the first card of which unlocks it, and
+    // a later "+3" of the same lure out of a crate then went from 5/1 to 7/1.
+    [Fact]
+    public void EachCardOfALureCountsOnFromTheLastWhileTheyAreRevealed()
+    {
+        Start(save => save.Inventory.Wallet.Give("HC", 100));
+        Driver.Click("ShopButton");
+        var shop = Driver.WaitWindow<ShopWindow>();
+        Driver.Click("shop_tab_offers");
+        Driver.Wait(1);
+        Driver.Click(
+            shop.SceneObject.GetAllInChildren<ShopSlot>()
+                .First(slot => slot.Info.Id.StartsWith("trackers_kit"))
+                .SceneObject.GetAllInChildren<Button>()
+                .First(button => button.SceneObject.Name == "BuyButton")
+                .SceneObject
+        );
+        Driver.WaitWindow<OfferPreview>();
+        Driver.Click("OfferPreview/BuyButton");
+        var popup = Driver.WaitWindow<RewardPopupWindow>();
+
+        var slots = popup.GetInChildren<VirtualElementGroup>()!.Elements;
+        Driver.WaitUntil(() => slots.Count > 0);
+        var rams = slots
+            .Select(element => element.Data)
+            .OfType<LureCardRewardSlotInfo>()
+            .Where(info => info.CardState.Id == "ram")
+            .ToList();
+        Assert.NotEmpty(rams);
+        // The lure is new, so the first of its cards unlocks it and the rest count.
+        var expected = -1;
+        foreach (var ram in rams)
+        {
+            Driver.WaitUntil(() => ram.State == RewardSlotState.Idle, 60);
+            expected += ram.CardAmounts;
+            Assert.Equal(expected, ram.CardState.Amount);
+        }
+    }
+
     [Fact]
     public void AClickSkipsAheadAndCardsThatWereHeldBackAreNeverLost()
     {

@@ -283,6 +283,36 @@ public sealed class RushAndNightJourneys : Journey
         }
     }
 
+    // Played by hand at 1280x720 and 2560x1080: the window opened with its hunt button half below the edge of the list.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheHuntButtonStandsWholeInViewWhereTheWindowOpens(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Player.Locations.Add("marsh");
+        });
+        foreach (
+            var (eventId, first) in new[] { (TimedHuntsContent.RushEvent, true), (TimedHuntsContent.NightEvent, true) }
+        )
+        {
+            Open(eventId, first);
+            Driver.Wait(1);
+            var view = Canvas.ScreenRect(Driver.Find("Sections")!);
+            var button = Canvas.ScreenRect(Driver.WaitFor("EntryButton"));
+            Assert.True(view.YMin <= button.YMin && button.YMax <= view.YMax, $"{eventId}: {button} in {view}");
+            Driver.Key("escape");
+            Driver.WaitWindow<EventsHubWindowNew>();
+            Driver.Key("escape");
+            Driver.WaitWindow<MainWindow>();
+        }
+    }
+
     private void Open(string eventId, bool first = true)
     {
         Driver.Click("EventsButton");

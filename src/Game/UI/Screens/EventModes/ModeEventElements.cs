@@ -30,7 +30,8 @@ public sealed class ModeEventBackgroundGraphic : SceneBehaviour, ISetupable<IMod
     private Node Template() =>
         Kit.Panel(
             Kit.Line(
-                    Kit.Picture(out _backgroundImage).Size(480, 270),
+                    // Low enough that the mode's entry button, two sections below, shows whole as the window opens.
+                    Kit.Picture(out _backgroundImage).Size(400, 225),
                     Kit.Column(
                             Kit.Title(out _eventNameId).Left(),
                             Kit.Body(out _description).Left(),

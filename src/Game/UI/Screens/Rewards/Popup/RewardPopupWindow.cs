@@ -112,11 +112,13 @@ public sealed partial class RewardPopupWindow : Window
 
     private void PopulateRewardList(IReadOnlyList<Reward> rewards)
     {
-        foreach (var reward in rewards)
-        {
-            if (FactoryBuilder.AddRewardToVirtualList(reward, _rewardGroup, AcknowledgeGrantedItemPack))
-                reward.TemporarySubtract();
-        }
+        var shown = rewards
+            .Where(reward => FactoryBuilder.AddRewardToVirtualList(reward, _rewardGroup, AcknowledgeGrantedItemPack))
+            .ToList();
+        // Held back from the last: the first card of a new lure went to unlocking it, and so the lure's first slot is
+        // the one that gives one card less, and each later slot counts on from it by its own amount.
+        for (var i = shown.Count - 1; i >= 0; i--)
+            shown[i].TemporarySubtract();
         _rewardGroup.NotifyElementListChanged(goToInitialPosition: false);
     }
 
