@@ -51,13 +51,13 @@ public sealed class TutorialContent : IContentSource
                     FinishStepConditions = [Showing(WindowType.LURE_ALBUM)],
                 },
                 // The album's upgrade button is framed whenever the album shows, so that a player who left the album
-                // comes back to it. The upgrade itself ends as the album shows again: after the upgrade, or after the
-                // player left the upgrade window, who is not led to it again.
+                // comes back to it; it waits for nothing, so that a player who pressed it before its frame came is led
+                // on in the upgrade window. The upgrade itself ends as the album shows again: after the upgrade, or
+                // after the player left the upgrade window, who is not led to it again.
                 new()
                 {
                     CheckPointId = "upgrade",
                     StepId = "open_upgrade",
-                    StartStepConditions = [Showing(WindowType.LURE_ALBUM)],
                     ObjectToHighlight = UIObject.UPGRADE_LURE_BUTTON,
                     FinishStepConditions = [Showing(WindowType.UPGRADE_LURE)],
                 },

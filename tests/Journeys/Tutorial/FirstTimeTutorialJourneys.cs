@@ -350,6 +350,22 @@ public sealed class FirstTimeTutorialJourneys : Journey
     }
 
     /// <summary>
+    /// Played by hand: a player who pressed the album's upgrade before the guide had framed it met the upgrade window
+    /// unguided, and the guide framed the album's button again behind it. The guide follows into the upgrade window.
+    /// </summary>
+    [Fact]
+    public void APlayerQuickerThanTheGuideIsFramedInTheUpgradeWindow()
+    {
+        Start(c => c.Save<TutorialSave>().Checkpoints[TutorialContent.FirstHourId] = "album");
+        Driver.ReturnToMainScreen();
+        Driver.Click("ChangeLureButton");
+        Driver.Click("LuresAlbumWindow/UpgradeButton");
+        Driver.WaitWindow<UpgradeLureWindow>();
+        FrameOf("UpgradeLureWindow/UpgradeButton", 10);
+        Assert.Equal(["step open_upgrade"], Reports());
+    }
+
+    /// <summary>
     /// Played by hand: a player who lifted the guided upgrade's shade with Escape and left the upgrade window with
     /// another was cheered "Well done!" for an upgrade never made. The guide ends there, as the album shows again, and
     /// cheers no one; the stag keeps its level.
@@ -501,9 +517,9 @@ public sealed class FirstTimeTutorialJourneys : Journey
         WaitForRequest<TutorialCheckpointRequest>(request => request.CheckpointId == "upgrade");
     }
 
-    private string FrameOf(string path)
+    private string FrameOf(string path, float seconds = 60)
     {
-        Driver.WaitUntil(() => Windows.GetWindow<FocusOnElementWindow>() is { } focus && Frames(focus, path), 60);
+        Driver.WaitUntil(() => Windows.GetWindow<FocusOnElementWindow>() is { } focus && Frames(focus, path), seconds);
         return path;
     }
 
