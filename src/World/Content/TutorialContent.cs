@@ -50,12 +50,14 @@ public sealed class TutorialContent : IContentSource
                     ObjectToHighlight = UIObject.LURE_WINDOW_BUTTON,
                     FinishStepConditions = [Showing(WindowType.LURE_ALBUM)],
                 },
-                // Each step of the upgrade waits for its window, so that a player who left may come back to it.
+                // The album's upgrade button is framed whenever the album shows, so that a player who left the album
+                // comes back to it; it waits for nothing, so that a player who pressed it before its frame came is led
+                // on in the upgrade window. The upgrade itself ends as the album shows again: after the upgrade, or
+                // after the player left the upgrade window, who is not led to it again.
                 new()
                 {
                     CheckPointId = "upgrade",
                     StepId = "open_upgrade",
-                    StartStepConditions = [Showing(WindowType.LURE_ALBUM)],
                     ObjectToHighlight = UIObject.UPGRADE_LURE_BUTTON,
                     FinishStepConditions = [Showing(WindowType.UPGRADE_LURE)],
                 },

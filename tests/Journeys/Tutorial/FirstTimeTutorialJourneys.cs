@@ -350,6 +350,48 @@ public sealed class FirstTimeTutorialJourneys : Journey
     }
 
     /// <summary>
+    /// Played by hand: a player who pressed the album's upgrade before the guide had framed it met the upgrade window
+    /// unguided, and the guide framed the album's button again behind it. The guide follows into the upgrade window.
+    /// </summary>
+    [Fact]
+    public void APlayerQuickerThanTheGuideIsFramedInTheUpgradeWindow()
+    {
+        Start(c => c.Save<TutorialSave>().Checkpoints[TutorialContent.FirstHourId] = "album");
+        Driver.ReturnToMainScreen();
+        Driver.Click("ChangeLureButton");
+        Driver.Click("LuresAlbumWindow/UpgradeButton");
+        Driver.WaitWindow<UpgradeLureWindow>();
+        FrameOf("UpgradeLureWindow/UpgradeButton", 10);
+        Assert.Equal(["step open_upgrade"], Reports());
+    }
+
+    /// <summary>
+    /// Played by hand: a player who lifted the guided upgrade's shade with Escape and left the upgrade window with
+    /// another was cheered "Well done!" for an upgrade never made. The guide ends there, as the album shows again, and
+    /// cheers no one; the stag keeps its level.
+    /// </summary>
+    [Fact]
+    public void APlayerWhoLeavesTheGuidedUpgradeIsNotCheered()
+    {
+        Start(c => c.Save<TutorialSave>().Checkpoints[TutorialContent.FirstHourId] = "album");
+        var level = Stag.Level.Value;
+        Driver.ReturnToMainScreen();
+        Driver.Click("ChangeLureButton");
+        Driver.Click(FrameOf("LuresAlbumWindow/UpgradeButton"));
+        FrameOf("UpgradeLureWindow/UpgradeButton");
+        Driver.Wait(0.5f);
+        Driver.Key("escape");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<FocusOnElementWindow>());
+        Assert.True(Windows.IsCurrentWindow<UpgradeLureWindow>());
+        Driver.Key("escape");
+        WaitForRequest<TutorialCheckpointRequest>(request => request.CheckpointId == "upgrade");
+        for (var frame = 0; frame < 20; frame++, Driver.Wait(0.1f))
+            Assert.False(Windows.IsWindowOpen<FirstTimeFeatureCelebrationWindow>());
+        Assert.True(Windows.IsCurrentWindow<LuresAlbumWindow>());
+        Assert.Equal(level, Stag.Level.Value);
+    }
+
+    /// <summary>
     /// Played by hand: a player who lifted the first shade and upgraded the stag from the main screen was framed, in the
     /// album, on an upgrade that the cards no longer reached. Its press said so, and the shade stayed over the album with
     /// no way out but the back key, on every visit. Once the press has said why, the step frames nothing more.
@@ -475,9 +517,9 @@ public sealed class FirstTimeTutorialJourneys : Journey
         WaitForRequest<TutorialCheckpointRequest>(request => request.CheckpointId == "upgrade");
     }
 
-    private string FrameOf(string path)
+    private string FrameOf(string path, float seconds = 60)
     {
-        Driver.WaitUntil(() => Windows.GetWindow<FocusOnElementWindow>() is { } focus && Frames(focus, path), 60);
+        Driver.WaitUntil(() => Windows.GetWindow<FocusOnElementWindow>() is { } focus && Frames(focus, path), seconds);
         return path;
     }
 

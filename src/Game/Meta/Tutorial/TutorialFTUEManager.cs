@@ -33,6 +33,7 @@ public sealed class TutorialFTUEManager(
     private string _lastCurrentTutorialCheckpointId = "";
     private bool _isTutorialActive;
     private TutorialStepModel? _framed;
+    private TutorialStepModel? _lifted;
     private IDisposable? _listener;
 
     public DisposableEventEmitter<string, bool> SetLureCardTutorialIndicators { get; } = new();
@@ -139,10 +140,10 @@ public sealed class TutorialFTUEManager(
     private async Task StartNextTutorialStep()
     {
         // The tutorial has ended when no step follows; one triggered at its last checkpoint ends here too.
-        var stepped = false;
+        TutorialStepModel? last = null;
         while (GetNextStep() is { } step)
         {
-            stepped = true;
+            last = step;
             _currentStep = step;
             var started = step.StartStepConditions.Select(Resolve).OfType<IConditionResolver>();
             var waits = started.Select(resolver => resolver.AwaitCondition()).ToList();
@@ -155,8 +156,9 @@ public sealed class TutorialFTUEManager(
             OnStepCompleted(step);
         }
         _isTutorialActive = false;
-        // The player who has come through it is cheered, once.
-        if (stepped)
+        // The player who has come through it is cheered, once; not one who lifted the last step's frame and left, as the
+        // upgrade window by the back key, with nothing done.
+        if (last is not null && _lifted != last)
             windows.Push<FirstTimeFeatureCelebrationWindow>().Setup();
     }
 
@@ -246,12 +248,21 @@ public sealed class TutorialFTUEManager(
             if (IsFramed() && (windows.GetCurrentWindow() is NoCurrencyPopup || HasRefused(target)))
             {
                 _framed = null;
+                _lifted = step;
                 if (windows.GetWindow<FocusOnElementWindow>() is { } shade)
                     windows.PopInMiddle(shade);
                 return;
             }
             if (!IsFramed() || IsShown(target) || windows.GetWindow<FocusOnElementWindow>() is not { } focus)
+            {
+                // The player lifted the frame over a target in view, by the back key or the screen's way back.
+                if (IsFramed() && IsShown(target) && windows.GetWindow<FocusOnElementWindow>() is null)
+                {
+                    _lifted = step;
+                    return;
+                }
                 continue;
+            }
             windows.PopInMiddle(focus);
             if (await UntilFramable(step, target, IsFramed) is { } again)
                 windows.Push<FocusOnElementWindow>().Setup(target = again, step.TapToContinue);
