@@ -46,6 +46,12 @@ internal sealed class ClubsTexts : ITextSource
             { "club_region", "Region", "Region" },
             { "club_type", "Who may join", "Wer beitreten darf" },
             { "club_settings_save", "Save", "Speichern" },
+            { "club_settings_saved", "Saved.", "Gespeichert." },
+            {
+                "club_settings_refused",
+                "Not saved: only the club's leader may change its settings.",
+                "Nicht gespeichert: Nur der Vorsitz darf die Einstellungen des Vereins ändern."
+            },
             { "club_choose_emblem", "Choose an emblem", "Wähle ein Wappen" },
             { "create_club_button", "Found", "Gründen" },
             { "create_club_no_name", "Give your club a name first.", "Gib deinem Verein zuerst einen Namen." },

@@ -963,6 +963,40 @@ public sealed class ClubJourneys : Journey
         Driver.WaitGone("MinLevelUp");
     }
 
+    // Played by hand: Save left the form as it was, so the leader could not tell that the settings had been kept.
+    [Fact]
+    public void TheClubsSettingsSayTheyAreSavedOrWhyNot()
+    {
+        Start(c => c.Enrol("Birch Hollow", 0));
+        Driver.Click("ClubsButton");
+        Driver.Click("ADMIN_SETTING");
+        Driver.Click("ClosedType");
+        Driver.Click("UpdateButton");
+        WaitForRequest<UpdateClubRequest>();
+        Driver.Expect("Saved.");
+        Assert.Equal(ClubType.Closed, ReadSave(c => c.MyClub!.Type));
+        // The word passes, so that it does not speak for a change made after it.
+        Driver.Wait(4);
+        Driver.ExpectNo("Saved.");
+
+        Meanwhile(
+            "the club's elders hand the lead to one of them",
+            c =>
+            {
+                var club = c.MyClub!;
+                club.Member(PlayerId)!.Role = 1;
+                club.Members.First(member => member.PlayerId != PlayerId).Role = 0;
+            }
+        );
+        var sent = Requests<UpdateClubRequest>().Count;
+        Driver.Click("OpenType");
+        Driver.Click("UpdateButton");
+        Driver.WaitUntil(() => Requests<UpdateClubRequest>().Count > sent);
+        Driver.Expect("only the club's leader may change its settings");
+        Driver.ExpectNo("Saved.");
+        Assert.Equal(ClubType.Closed, ReadSave(c => c.MyClub!.Type));
+    }
+
     [Fact]
     public void TheLeaderRunsTheClubThenHandsItOverAndEveryChangeHoldsAfterARestart()
     {
