@@ -54,7 +54,9 @@ public sealed class ClubJourneys : Journey
         Driver.Click("CreateButton");
         Driver.Expect("Name taken");
         Assert.Equal(100, Gems);
-        Driver.Click("GreenButton");
+        // Played by hand: Enter did nothing where the popup offers its one way on.
+        Driver.Key("enter");
+        Driver.WaitGone("ClubsPopupWindow");
 
         Driver.Fill("NameInput", "  Oak Lodge  ");
         Driver.Click("CreateButton");
@@ -110,6 +112,10 @@ public sealed class ClubJourneys : Journey
         Driver.Click(Driver.WaitFor("INFO"));
         Driver.Click(Driver.WaitFor("LeaveButton"));
         Driver.Expect(Lockit.Get("leave_club_last_description"));
+        // Enter closes no club: what cannot be undone waits for a click.
+        Driver.Key("enter");
+        Driver.Wait(0.5f);
+        Assert.Empty(Requests<LeaveClubRequest>());
         Driver.Click("BlackButton");
         Assert.NotEqual(0, Me.ClubId.Value);
     }
