@@ -160,6 +160,7 @@ internal sealed class ClubsTexts : ITextSource
             { "chat_club_booster_start", "Starts in {0}", "Beginnt in {0}" },
             { "club_offer_box", "Club chest", "Vereinstruhe" },
             { "club_offer_box_none", "No chest on offer now.", "Gerade gibt es keine Truhe." },
+            { "club_offer_box_bought", "You bought it. Thank you!", "Von dir gekauft. Danke!" },
             { "club_offer_time_left", "Ends in {0}", "Endet in {0}" },
             { "club_offer_for_club", "For every member", "Für jedes Mitglied" },
             { "club_offer_for_buyer", "For you", "Für dich" },

@@ -223,6 +223,10 @@ public sealed class ClubJourneys : Journey
         Driver.Click("CLUB_OFFER");
         Driver.Expect("You bought the chest. Your club mates thank you!");
         Assert.False(Driver.Sees("BuyClubOffer"));
+        // Played by hand: the wall's box still showed the chest and its clock, as if it were there to buy.
+        Driver.Click("CHAT");
+        Driver.Expect("You bought it");
+        Assert.False(Driver.Sees("ClubOfferContainerElement/Timer"));
     }
 
     // A chest whose time runs out while the wall stays open leaves the box, where a clock at zero stayed.
