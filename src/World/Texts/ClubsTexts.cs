@@ -93,6 +93,12 @@ internal sealed class ClubsTexts : ITextSource
             { "demote_head", "Demote member", "Mitglied zurückstufen" },
             { "demote_description", "Give {0} a lower rank?", "{0} einen niedrigeren Rang geben?" },
             { "demote_button", "Demote", "Zurückstufen" },
+            { "club_lowest_rank", "Lowest rank", "Niedrigster Rang" },
+            {
+                "club_lowest_rank_desc",
+                "A member holds the lowest rank: there is none to demote to.",
+                "Mitglieder haben den niedrigsten Rang: Tiefer geht es nicht."
+            },
             { "promote_head", "Promote member", "Mitglied befördern" },
             { "promote_description", "Give {0} a higher rank?", "{0} einen höheren Rang geben?" },
             { "promote_button", "Promote", "Befördern" },
