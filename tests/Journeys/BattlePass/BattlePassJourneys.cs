@@ -408,6 +408,24 @@ public sealed class BattlePassJourneys : Journey
         Assert.False(Driver.Sees("Quests/bp_daily_points/LockedButton"));
     }
 
+    // Played by hand in German: the quest of a ground still locked showed its lock beside a grey go button, which
+    // the open quest's redraw had brought back.
+    [Fact]
+    public void AQuestOfALockedGroundShowsOnlyItsLock()
+    {
+        Start();
+        OpenPass();
+        Driver.Click("battlepass_tab_seasonal");
+        Driver.ScrollTo("Quests", "bp_season_marsh/LockedButton");
+        Driver.Wait(1);
+
+        Assert.True(Driver.Sees("Quests/bp_season_marsh/LockedButton"), Driver.Summary());
+        Assert.False(Driver.Find("Quests/bp_season_marsh/TaskButton")?.ActiveInHierarchy ?? false, Driver.Summary());
+        // A quest of an open ground keeps its way there.
+        Driver.ScrollTo("Quests", "bp_season_hunt/TaskButton");
+        Assert.True(Driver.Sees("Quests/bp_season_hunt/TaskButton"));
+    }
+
     [Fact]
     public void ADuelQuestJoinsTheDuelsAndTheDuelReturnsToThePass()
     {
