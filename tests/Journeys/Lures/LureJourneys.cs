@@ -406,6 +406,33 @@ public sealed class LureJourneys : Journey
         Assert.True(spare <= 2 * 24 + 8, $"The panel leaves {spare:0} of room about its two rows.");
     }
 
+    // Played by hand: a locked fox, chosen after the stag, and a stag at its highest level, chosen after the fox, showed
+    // the power of an upgrade that neither has, beside no Upgrade button. The power shows with the button alone.
+    [Theory]
+    [InlineData("deer", "fox")]
+    [InlineData("fox", "deer")]
+    public void ALureWithNoUpgradeShowsNoPowerToGain(string upgradable, string other)
+    {
+        Start(save =>
+        {
+            save.Inventory.Lure(upgradable).Level = 1;
+            save.Inventory.Lure(upgradable).Give(40);
+            if (other == "deer")
+                save.Inventory.Lure("deer").Level = save.Content.Animals["deer"].LureLevels.Count - 1;
+        });
+        OpenAlbum();
+        Driver.Click(Lockit.Get(AnimalModelUtility.GetModel(upgradable)!.Content.TitleId));
+        Driver.WaitFor("LuresAlbumWindow/UpgradeButton");
+        Driver.Wait(1);
+        var gain = Scenes.Find<PowerScoreGainView>()!.SceneObject;
+        Assert.True(gain.ActiveInHierarchy, "The upgrade shows its power.");
+
+        Driver.Click(Lockit.Get(AnimalModelUtility.GetModel(other)!.Content.TitleId));
+        Driver.Wait(1);
+        Assert.False(Driver.Sees("LuresAlbumWindow/UpgradeButton"));
+        Assert.False(gain.ActiveInHierarchy, "The power of an upgrade shows beside no Upgrade button.");
+    }
+
     // With an upgrade to be had, the stage's foot holds what the lure may drop on the left, and the power it would gain,
     // Upgrade and Equip on the right: none of them lies over or against another, on every shape of screen and in the
     // longer German words too.
