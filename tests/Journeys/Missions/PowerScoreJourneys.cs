@@ -251,6 +251,25 @@ public sealed class PowerScoreJourneys : Journey
         Driver.Expect("Tracker");
     }
 
+    // Played by hand: the contents of a rank's chest offer only their cross, and Enter did nothing there.
+    [Fact]
+    public void EnterClosesTheContentsOfARanksChestOnce()
+    {
+        Start();
+        Driver.Click("PlayerProfileButton");
+        Driver.Click(Driver.WaitFor("PowerScoreTab"));
+        Driver.Click(Driver.WaitFor("rank_stalker_threshold/PreviewButton"));
+        Driver.WaitWindow<ItemPackPreviewWindow>();
+        Driver.Wait(1);
+
+        Driver.Key("enter");
+        Driver.Step(5);
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<ItemPackPreviewWindow>());
+        Driver.Wait(1);
+        Assert.True(Windows.IsCurrentWindow<PlayerProfileWindow>(), $"{Windows.GetCurrentWindow()} is open");
+    }
+
     /// <summary>
     /// Played by hand: the power tab's dogs, skill tree and animal traits read 0, whatever the player had bought.
     /// </summary>
