@@ -157,6 +157,39 @@ public sealed class HuntBoxJourneys : Journey
         Assert.Equal(1, multiplier.CurrentMultiplier.Value);
     }
 
+    // Played by hand: the celebration of a multiplied hunt offers only its way on, and Enter did nothing there. A double
+    // Enter then leaves the summary beneath it be.
+    [Fact]
+    public void EnterEndsTheCelebrationOfAMultipliedHuntOnce()
+    {
+        Start(save =>
+        {
+            foreach (var buff in Basic)
+            {
+                save.Inventory.Buffs[buff] = 5;
+                save.Inventory.EquippedBuffs.Add(buff);
+            }
+        });
+        var multiplier = Get<IHuntMultiplierManager>();
+        Driver.WaitUntil(() => multiplier.IsActive.Value);
+        Driver.Click("HuntMultiplierButton");
+        Driver.Click(Driver.WaitFor("HuntMultiplierTutorialWindow/Close"));
+        Driver.Click("HuntMultiplierButton");
+        Driver.WaitUntil(() => multiplier.CurrentMultiplier.Value == 2);
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart);
+        Driver.WaitWindow<HuntMultiplierCelebrationWindow>();
+        Driver.Wait(0.5f);
+
+        Driver.Key("enter");
+        Driver.Step(5);
+        Driver.Key("enter");
+        // It would end by itself after 3 s.
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<HuntMultiplierCelebrationWindow>(), 1);
+        Driver.Wait(1);
+        Assert.True(Windows.IsCurrentWindow<BasicHuntSummaryWindow>(), $"{Windows.GetCurrentWindow()} is open");
+    }
+
     [Fact]
     public void AHuntAtTwoCountsTwiceAndUsesTwoOfEachBuff()
     {
