@@ -11,12 +11,33 @@ using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rankings;
+using Fellbrook.UI.Screens.Rewards;
 
 namespace Fellbrook.Journeys;
 
 public sealed class DuelLobbyJourneys : Journey
 {
     private static int Gems => Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("HC").Value;
+
+    // Played by hand: the rewards by place offer only their cross, and Enter did nothing there. A quick second Enter
+    // then starts no duel from the lobby beneath it.
+    [Fact]
+    public void EnterClosesTheRewardsByPlaceOnce()
+    {
+        Start();
+        OpenLobby();
+        Driver.Click(Driver.WaitFor("RewardButton"));
+        Driver.WaitWindow<RewardsInfoWindow>();
+        Driver.Wait(1);
+
+        Driver.Key("enter");
+        Driver.Step(5);
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<RewardsInfoWindow>());
+        Driver.Wait(2);
+        Assert.True(Windows.IsCurrentWindow<DuelLobbyWindow>(), $"{Windows.GetCurrentWindow()} is open");
+        Assert.Empty(Requests<JoinDuelsQueueRequest>());
+    }
 
     [Fact]
     public void OneBoosterUnlocksAtATimeAndOneOpensEarlyForThePriceShown()
