@@ -308,6 +308,21 @@ public sealed class ShopJourneys : Journey
         Assert.Equal((2, 2), WeaponPartsCrateReward.Expect(unweighted, 1, WeaponRarity.RARE));
     }
 
+    // Played by hand: a parts case bought, its card's bar moved on toward the guaranteed case while its count still
+    // read "0/10".
+    [Fact]
+    public void APartsCaseBoughtCountsOnTowardItsGuarantee()
+    {
+        Start();
+        Open("weapon_crates");
+        Assert.Contains("0/10", TextsOf("crate_parts_x1"));
+        Driver.Click(Part("crate_parts_x1", "BuyButton"));
+        ClaimReward();
+        Driver.Wait(1);
+
+        Assert.Contains("1/10", TextsOf("crate_parts_x1"));
+    }
+
     [Fact]
     public void AnOfferThatAHuntEarnsJoinsTheShopAndTakesItsPreviewAlongWhenItEnds()
     {
