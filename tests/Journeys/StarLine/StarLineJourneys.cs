@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fellbrook.App;
+using Fellbrook.Assets;
 using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.Foundation;
@@ -391,6 +392,15 @@ public sealed class StarLineJourneys : Journey
         Driver.Click($"{threshold}/RewardButton");
 
         Driver.WaitUntil(() => Windows.GetCurrentWindow()?.GetType() == preview);
+        // Coins and gems show as themselves, not as a gift.
+        if (Windows.GetCurrentWindow() is ItemPackPreviewWindow shown)
+            Assert.NotEqual(
+                Get<StarLineManager>().Content.GraphicSettings.ThresholdRewardDefaultIcon,
+                shown
+                    .SceneObject.GetAllInChildren<AssetBundleImage>()
+                    .First(image => image.IsActiveAndEnabled)
+                    .RequestedAssetBundleEntry
+            );
         Driver.Key("escape");
         Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
     }

@@ -69,7 +69,12 @@ public sealed class StarLineThresholdRewardSlot : SceneBehaviourSubscriptionsCon
         if (usesImage)
             _rewardImage.AssetBundleEntry = icon;
         else
+        {
             _specialOfferContainer.Setup(model.Reward);
+            // The preview shows the item as the line does, coins as coins.
+            if (_specialOfferContainer.OfferItems.FirstOrDefault()?.RewardIcon.RequestedAssetBundleEntry is { } shown)
+                icon = shown;
+        }
         _rewardImage.SetActive(usesImage);
         _specialOfferContainer.SetActive(!usesImage);
         return icon;
