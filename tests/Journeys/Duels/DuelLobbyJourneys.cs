@@ -380,6 +380,36 @@ public sealed class DuelLobbyJourneys : Journey
         Assert.False(Windows.IsWindowOpen<DuelSeasonEndedWindow>());
     }
 
+    // Played by hand: Enter stood still on the season's end, whose parts each wait on their one amber button.
+    [Fact]
+    public void EnterTakesTheSeasonsEndOnPartByPartToItsRewards()
+    {
+        Start(c => c.AddTrophies(120));
+        var season = Get<DuelSeasonManager>().DuelSeasonState!;
+        Restart(after: season.EndsAt - Get<TimeRepository>().PredictServerDateTime() - TimeSpan.FromMinutes(2));
+        Driver.Idle(season.EndsAt - Get<TimeRepository>().PredictServerDateTime() + TimeSpan.FromSeconds(5));
+        Driver.WaitUntil(() =>
+        {
+            if (Driver.Sees("ViralityEventRewardWindow/Close"))
+                Driver.Click("ViralityEventRewardWindow/Close");
+            else if (Driver.Sees("BattlePassRewardWindow/ClaimButton"))
+                Driver.Click("BattlePassRewardWindow/ClaimButton");
+            else if (Driver.Sees("RewardPopupWindow/ClaimButton"))
+                Driver.Click("RewardPopupWindow/ClaimButton");
+            return Windows.IsWindowOpen<DuelSeasonEndedWindow>();
+        });
+        foreach (var part in (string[])["GotItButton", "RewardsButton", "OpenRewardsPopupButton"])
+        {
+            Driver.WaitFor(part, 30);
+            // Each part listens once it has come up whole.
+            Driver.Wait(1);
+            Driver.Key("enter");
+            Driver.WaitGone(part);
+        }
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
+        Assert.False(Windows.IsWindowOpen<DuelSeasonEndedWindow>());
+    }
+
     private void OpenLobby()
     {
         Driver.Click("DuelLobbyMainScreenButton");

@@ -101,7 +101,7 @@ public sealed class GathererJourneys : Journey
     }
 
     // Played by hand: the event ended while its window stood open, and the window still offered its Hunt, which began a
-    // gatherer hunt of the ended event.
+    // gatherer hunt of the ended event, under its tasks' tab as it was.
     [Fact]
     public void TheHuntGoesFromTheWindowWhenTheEventEndsWhileItIsOpen()
     {
@@ -125,6 +125,8 @@ public sealed class GathererJourneys : Journey
         Driver.Step(2);
         Assert.True(Windows.IsCurrentWindow<GathererEventWindow>());
         Assert.False(Driver.Sees("HuntButton"));
+        // Its tasks' tab says so too, where it went on counting them.
+        Driver.Expect("Harvest: closed");
         Assert.Empty(Requests<BeginGathererHuntRequest>());
     }
 

@@ -49,6 +49,9 @@ public sealed class GathererEventWindow : EventSectionsWindow
     private ManagerInstance<WindowManager> _windowManager;
     private ManagerInstance<ContentManager> _contentManager;
 
+    [Transient]
+    private bool _endShown;
+
     protected override IReadOnlyCollection<EventPanelType> FinishedEventPanels => FinishedPanels;
     protected override IReadOnlyDictionary<EventPanelType, EventWindowTabbedSegment.Factory> PanelFactories =>
         Factories;
@@ -85,6 +88,12 @@ public sealed class GathererEventWindow : EventSectionsWindow
 
     protected override void HandleStateChange(EventState state)
     {
+        // The end comes while the window is open: its sections show the ended event, the tasks' tab closed.
+        if (state.SecondsUntilEnd < 1 && !_endShown)
+        {
+            _endShown = true;
+            RevalidateScrollSegments();
+        }
         if (state.Phase.Value == EventPhase.FINISHED && state.TimeUntilHidden <= TimeSpan.Zero)
             _windowManager.Ref.PopInMiddle(this);
     }
