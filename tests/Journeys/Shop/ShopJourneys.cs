@@ -85,6 +85,34 @@ public sealed class ShopJourneys : Journey
         }
     }
 
+    // Played by hand: a chosen tab brings its shelf to the top, and the bar of the carousel above it, its handle the
+    // share of a page, ran along half the strip's length just beneath it, as though the strip were underlined in part.
+    // Between the shelves it stood as a stray short line. The carousels' dots and arrows tell their page.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void NoBarButTheShelvesOwnShowsBeneathTheStripAtAnyTab(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        Driver.Click("ShopButton");
+        Driver.WaitFor("shop_tab_offers");
+        var shelves = Shop.SceneObject.FindDeep("Shelves")!.Require<ScrollView>();
+        foreach (var tab in Shop.SceneObject.GetAllInChildren<TabButton>().Select(tab => tab.SceneObject.Name).ToList())
+        {
+            Driver.Click(tab);
+            Driver.Wait(1);
+            var shown = Shop
+                .SceneObject.GetAllInChildren<ScrollBar>()
+                .Where(bar => bar.SceneObject.ActiveInHierarchy && bar != shelves.VerticalBar)
+                .Select(bar =>
+                    $"{bar.SceneObject.GetInParent<ScrollView>()!.SceneObject.Name} at {Canvas.ScreenRect(bar.SceneObject)}"
+                );
+            Assert.True(!shown.Any(), $"With {tab} chosen, bars show: {string.Join(", ", shown)}");
+        }
+    }
+
     [Fact]
     public void ThreeAreBoughtOnceAndAShortageSendsNothing()
     {

@@ -35,6 +35,12 @@ public abstract class Window : SceneBehaviourSubscriptionsContainer
     public virtual bool MeasureTime => true;
     public virtual bool IsTrackedByTracewell => true;
 
+    /// <summary>
+    /// Whether the clicks that reach a popup as it comes up are swallowed, as aimed at what stood there before (see
+    /// <see cref="SettlingShield"/>).
+    /// </summary>
+    public virtual bool SettlesBeforeClicks => !IsFullscreen;
+
     public virtual void OnBackButtonPressed() => CloseSelf();
 
     /// <summary>Called by the top bar for a window whose visibility is <see cref="TopBarVisibility.EnabledWithContext"/>.</summary>

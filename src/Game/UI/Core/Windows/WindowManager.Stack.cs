@@ -27,7 +27,7 @@ public sealed partial class WindowManager
         ReportWindow(TracewellTag.WindowPrevious, GetCurrentWindow());
 
         var window = template.Instantiate(UIParent);
-        if (!window.IsFullscreen && window is not InputBlocker)
+        if (window.SettlesBeforeClicks)
             SettlingShield.Cover(window);
         window.PrepareTopBarSetting();
         _signals.Get<WindowPrefabInstantiateFinishedSignal>().Dispatch(window);

@@ -114,10 +114,10 @@ public sealed class GathererEventTaskListSegment : EventWindowTabbedSegment
 
 /// <summary>
 /// Starts a gatherer hunt where the player stands, with the slots of the two buffs that only this hunt uses: no other
-/// screen offers them.
+/// screen offers them. The hunt is the event's, so its button goes when the event ends, also while the window stays open.
 /// </summary>
 [Spawnable("Gui/Events/GathererHuntEntry")]
-public sealed class GathererHuntEntry : SceneBehaviour, ISetupable<EventState>
+public sealed class GathererHuntEntry : SceneBehaviourSubscriptionsContainer, ISetupable<EventState>
 {
     private ManagerInstance<IGameModeManager> _gameModeManager;
     private ManagerInstance<ContentManager> _contentManager;
@@ -134,9 +134,14 @@ public sealed class GathererHuntEntry : SceneBehaviour, ISetupable<EventState>
         foreach (var slot in (BuffSlotNew[])[_dropPreviewBuff, _dropChanceBuff])
             if (_buffsStorage.Ref.Buffs.GetValueOrDefault(slot.BuffType) is { } buff)
                 slot.Setup(buff);
-        _huntButton.SetActive(mode is not null && model.SecondsUntilEnd > 0);
+        DisposeSubscriptions();
+        AddSubscription(model.Phase, _ => ShowHuntButton(model, mode));
+        ShowHuntButton(model, mode);
         _huntButton.SetListener(() => _gameModeManager.Ref.StartGameMode(mode!, new NoGameModeExternalData()));
     }
+
+    private void ShowHuntButton(EventState model, string? mode) =>
+        _huntButton.SetActive(mode is not null && model.Phase.Value == EventPhase.STARTED && model.SecondsUntilEnd > 0);
 
     private Node Template() =>
         Kit.Panel(
