@@ -1000,7 +1000,8 @@ public sealed class ClubJourneys : Journey
         );
         var sent = Requests<UpdateClubRequest>().Count;
         Driver.Click("OpenType");
-        Driver.Click("UpdateButton");
+        // Played by hand: Enter did nothing, where the form has one button that takes it.
+        Driver.Key("enter");
         Driver.WaitUntil(() => Requests<UpdateClubRequest>().Count > sent);
         Driver.Expect("only the club's leader may change its settings");
         Driver.ExpectNo("Saved.");

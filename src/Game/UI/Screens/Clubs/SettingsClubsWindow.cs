@@ -146,7 +146,8 @@ public sealed class SettingsClubsWindow : ClubsOptionsParent
                     )
                     .Gap(16),
                 Kit.Column(
-                        Kit.ConfirmButton("club_settings_save", out _updateButton),
+                        // The form's one button takes Enter.
+                        Kit.ConfirmButton("club_settings_save", out _updateButton).Hotkey(Key.Enter),
                         Kit.Body(out _answer).Named("SaveAnswer").Group(out _answerGroup)
                     )
                     .Gap(12)
