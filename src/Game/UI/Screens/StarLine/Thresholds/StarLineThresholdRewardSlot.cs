@@ -71,6 +71,8 @@ public sealed class StarLineThresholdRewardSlot : SceneBehaviourSubscriptionsCon
         else
         {
             _specialOfferContainer.Setup(model.Reward);
+            // The slot's own tap shows the reward, whatever it is.
+            _specialOfferContainer.DisablePreviews();
             // The preview shows the item as the line does, coins as coins.
             if (_specialOfferContainer.OfferItems.FirstOrDefault()?.RewardIcon.RequestedAssetBundleEntry is { } shown)
                 icon = shown;
