@@ -173,6 +173,32 @@ public sealed class LureJourneys : Journey
         Driver.WaitWindow<MainWindow>();
     }
 
+    // Played by hand: the close look at the animal offers only its way back, and Enter did nothing there. A double Enter
+    // leaves the close look once and the album stays.
+    [Fact]
+    public void EnterLeavesTheCloseLookAtTheAnimalOnce()
+    {
+        Start();
+        Driver.Click("ChangeLureButton");
+        Driver.WaitWindow<LuresAlbumWindow>();
+        Driver.WaitUntil(() => OnStand is not null);
+        var stand = Scenes.Find<AlbumBase>()!;
+        var fov = stand.Camera.FieldOfView;
+        Driver.Click("ReviewButton");
+        Driver.WaitFor("LeaveReview");
+        Driver.Wait(1);
+
+        Driver.Key("enter");
+        Driver.Step(5);
+        Driver.Key("enter");
+        Driver.Wait(1);
+        Assert.False(Driver.Sees("LeaveReview"));
+        Assert.Equal(fov, stand.Camera.FieldOfView, 0.01f);
+        Assert.True(Windows.IsCurrentWindow<LuresAlbumWindow>(), $"{Windows.GetCurrentWindow()} is open");
+        Driver.Click("ReviewButton");
+        Driver.WaitFor("LeaveReview");
+    }
+
     private static T Resolve<T>()
         where T : class => Game.ManagersContainer.Container.Resolve<T>();
 

@@ -130,6 +130,37 @@ public sealed class PickNPurchaseJourneys : Journey
         Assert.True(Tab(3).Interactable);
     }
 
+    // Played by hand: back in the shop after a pack, the offer's card still read "4 left", a purchase fewer than the
+    // server counts and the next opening of the shop shows.
+    [Fact]
+    public void TheShopsCardCountsAPackBoughtInItsWindow()
+    {
+        Start();
+        Open();
+        var card = Windows
+            .GetWindow<ShopWindow>()!
+            .SceneObject.GetAllInChildren<ShopSlot>()
+            .First(slot => slot.Info.Id.StartsWith("hunters_choice"));
+        var left = card.Info.Limit;
+        Assert.Contains($"{left} left", ShownTexts(card.SceneObject));
+        Driver.Click("coins_x1");
+        Driver.Click("gems_x1");
+        Driver.Click(BuyButton.SceneObject);
+        Driver.WaitWindow<RewardPopupWindow>();
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<PickNPurchaseWindow>());
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ShopWindow>());
+        Driver.Wait(1);
+
+        Assert.Contains($"{left - 1} left", ShownTexts(card.SceneObject));
+    }
+
+    private static IEnumerable<string> ShownTexts(SceneObject part) =>
+        part.GetAllInChildren<Text>()
+            .Where(text => text.SceneObject.ActiveInHierarchy)
+            .Select(text => text.VisibleText);
+
     /// <summary>
     /// Played by hand: the card's rarity stood in the middle of the tooltip, under lines that begin at its left; and the
     /// purchases left over the buy button began in lower case in German, where the shop's cards say "Noch 3".

@@ -23,6 +23,26 @@ public sealed class ShopJourneys : Journey
     private string SelectedTab =>
         Shop.SceneObject.GetAllInChildren<TabButton>().Single(tab => tab.IsSelected).SceneObject.Name;
 
+    // Played by hand: the word on the guaranteed case offers only its cross, and Enter did nothing there.
+    [Fact]
+    public void EnterClosesTheWordOnTheGuaranteedCaseOnce()
+    {
+        Start();
+        Driver.Click("ShopButton");
+        Driver.WaitWindow<ShopWindow>();
+        Driver.Click("shop_tab_weapon_crates");
+        Driver.Click(Driver.WaitFor("GuaranteedRewardElementView/PreviewButton"));
+        Driver.WaitWindow<GuaranteedRewardPreviewView>();
+        Driver.Wait(1);
+
+        Driver.Key("enter");
+        Driver.Step(5);
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<GuaranteedRewardPreviewView>());
+        Driver.Wait(1);
+        Assert.True(Windows.IsCurrentWindow<ShopWindow>(), $"{Windows.GetCurrentWindow()} is open");
+    }
+
     [Fact]
     public void ThePlusOpensItsPanelAndTheTabsFollowTheScroll()
     {
@@ -82,6 +102,34 @@ public sealed class ShopJourneys : Journey
                 shown.XMin >= strip.XMin - 1 && shown.XMax <= strip.XMax + 1,
                 $"{tab.Name} at {shown} is cut by the strip at {strip}"
             );
+        }
+    }
+
+    // Played by hand: a chosen tab brings its shelf to the top, and the bar of the carousel above it, its handle the
+    // share of a page, ran along half the strip's length just beneath it, as though the strip were underlined in part.
+    // Between the shelves it stood as a stray short line. The carousels' dots and arrows tell their page.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void NoBarButTheShelvesOwnShowsBeneathTheStripAtAnyTab(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        Driver.Click("ShopButton");
+        Driver.WaitFor("shop_tab_offers");
+        var shelves = Shop.SceneObject.FindDeep("Shelves")!.Require<ScrollView>();
+        foreach (var tab in Shop.SceneObject.GetAllInChildren<TabButton>().Select(tab => tab.SceneObject.Name).ToList())
+        {
+            Driver.Click(tab);
+            Driver.Wait(1);
+            var shown = Shop
+                .SceneObject.GetAllInChildren<ScrollBar>()
+                .Where(bar => bar.SceneObject.ActiveInHierarchy && bar != shelves.VerticalBar)
+                .Select(bar =>
+                    $"{bar.SceneObject.GetInParent<ScrollView>()!.SceneObject.Name} at {Canvas.ScreenRect(bar.SceneObject)}"
+                );
+            Assert.True(!shown.Any(), $"With {tab} chosen, bars show: {string.Join(", ", shown)}");
         }
     }
 
@@ -258,6 +306,21 @@ public sealed class ShopJourneys : Journey
 
         var unweighted = new WeaponPartsCrateModel { Amount = 5, GuaranteedRarities = { [WeaponRarity.RARE] = 2 } };
         Assert.Equal((2, 2), WeaponPartsCrateReward.Expect(unweighted, 1, WeaponRarity.RARE));
+    }
+
+    // Played by hand: a parts case bought, its card's bar moved on toward the guaranteed case while its count still
+    // read "0/10".
+    [Fact]
+    public void APartsCaseBoughtCountsOnTowardItsGuarantee()
+    {
+        Start();
+        Open("weapon_crates");
+        Assert.Contains("0/10", TextsOf("crate_parts_x1"));
+        Driver.Click(Part("crate_parts_x1", "BuyButton"));
+        ClaimReward();
+        Driver.Wait(1);
+
+        Assert.Contains("1/10", TextsOf("crate_parts_x1"));
     }
 
     [Fact]

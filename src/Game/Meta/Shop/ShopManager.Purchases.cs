@@ -66,8 +66,17 @@ public sealed partial class ShopManager
         Action<PurchaseCustomizedOfferReply> callback
     )
     {
-        Connection.SendRequest(request, callback);
-        BuyItemWithId?.Invoke(request.Offer.ShopItemDescription.ShopItemId);
+        // Told once the window has counted the pack, so that the shop's card shows the purchases left after it.
+        var card = request.Offer.ShopItemDescription.ShopItemId;
+        Connection.SendRequest<PurchaseCustomizedOfferReply>(
+            request,
+            reply =>
+            {
+                callback(reply);
+                if (reply.Reward is not null)
+                    BuyItemWithId?.Invoke(card);
+            }
+        );
     }
 
     /// <summary>

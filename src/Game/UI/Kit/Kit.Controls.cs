@@ -248,6 +248,16 @@ public static partial class Kit
             : track.Height(10).Dock(Edge.Bottom).Offset(0, -14);
     }
 
+    /// <summary>A scroller whose place shows otherwise, as by a row of dots, and that needs no bar of its own.</summary>
+    public static Node WithoutBar(this Node scroller)
+    {
+        var view = scroller.Object.Require<ScrollView>();
+        foreach (var bar in new[] { view.HorizontalBar, view.VerticalBar })
+            bar?.SceneObject.SetActive(false);
+        (view.HorizontalBar, view.VerticalBar) = (null, null);
+        return scroller;
+    }
+
     // The bar stands in the parent's padding, so that rows line up with what is above and below the list.
     private static Node Scroller(Node content, Axis axis, ScrollView? view = null)
     {

@@ -178,14 +178,8 @@ public static partial class Kit
         return Anchored(Scroller(content, axis), container, out _);
     }
 
-    private static Node BareScroller(Node content, Action<ScrollView> adjust)
-    {
-        var scroller = Scroller(content, Axis.Horizontal).Set(adjust).Set<RectMask>(mask => mask.Softness = new(48, 0));
-        var view = scroller.Object.Require<ScrollView>();
-        view.HorizontalBar!.SceneObject.SetActive(false);
-        view.HorizontalBar = null;
-        return scroller;
-    }
+    private static Node BareScroller(Node content, Action<ScrollView> adjust) =>
+        Scroller(content, Axis.Horizontal).Set(adjust).Set<RectMask>(mask => mask.Softness = new(48, 0)).WithoutBar();
 
     private static Node Anchored(Node scroller, ViewContainer container, out ViewContainerAnchor anchor)
     {

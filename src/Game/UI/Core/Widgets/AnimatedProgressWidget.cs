@@ -10,6 +10,9 @@ public sealed class AnimatedProgressWidget : SceneBehaviourSubscriptionsContaine
 
     public void Setup(Progress progress)
     {
+        // A play first undoes the one before it, which put the count back to where that one began, so that a bar moved
+        // on beside a count that did not: the undo comes before the new values.
+        Sequencer.ResetToInitialState();
         AnimatedAmountDisplayer.Format = $"{{0:N0}}/{Lockit.ToText(progress.Maximum)}";
         AnimatedAmountDisplayer.SetInitialAmount(progress.Current);
         AnimatedProgressBar.Setup(0, progress.Maximum, progress.Current);

@@ -139,7 +139,9 @@ public class SpecialOffersCarousel : OffersCarousel<IEnumerable<ShopItemInfoStat
 
     private Node Template()
     {
-        var strip = Strip(out var scroll);
+        // The dots and arrows tell the page. A bar, its handle a page's share, hung below the strip as a short line, and
+        // ran along half the shop's tabs when a tab brought the next shelf to the top.
+        var strip = Strip(out var scroll).WithoutBar();
         var dots = PaginationDotController.For(VirtualGroup, scroll, out _paginationDotController);
         return new Node()
             .Size(ShopKit.ShelfWidth, Height)
