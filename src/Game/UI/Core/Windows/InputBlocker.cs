@@ -11,7 +11,6 @@ public sealed class InputBlocker : Window
 
     public override bool IsFullscreen => false;
     public override bool IsTrackedByTracewell => false;
-    public override bool SettlesBeforeClicks => false;
     public override LocationVisibility ShowLocation => LocationVisibility.Inherit;
 
     public override void OnBackButtonPressed() { }

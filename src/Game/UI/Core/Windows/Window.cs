@@ -36,10 +36,10 @@ public abstract class Window : SceneBehaviourSubscriptionsContainer
     public virtual bool IsTrackedByTracewell => true;
 
     /// <summary>
-    /// Whether the clicks that reach a popup as it comes up are swallowed, as aimed at what stood there before (see
-    /// <see cref="SettlingShield"/>).
+    /// Whether a popup, once first seen, swallows the clicks that reach it for a moment, as aimed at what stood there
+    /// before (see <see cref="SettlingShield"/>). Until it is first seen, clicks pass through it either way.
     /// </summary>
-    public virtual bool SettlesBeforeClicks => !IsFullscreen;
+    public virtual bool SwallowsClicksAsItSettles => true;
 
     public virtual void OnBackButtonPressed() => CloseSelf();
 

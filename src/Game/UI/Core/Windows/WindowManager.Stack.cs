@@ -27,8 +27,8 @@ public sealed partial class WindowManager
         ReportWindow(TracewellTag.WindowPrevious, GetCurrentWindow());
 
         var window = template.Instantiate(UIParent);
-        if (window.SettlesBeforeClicks)
-            SettlingShield.Cover(window);
+        if (!window.IsFullscreen && window is not InputBlocker)
+            SettlingShield.Cover(window, window.SwallowsClicksAsItSettles);
         window.PrepareTopBarSetting();
         _signals.Get<WindowPrefabInstantiateFinishedSignal>().Dispatch(window);
         SetSortLayer(window.SceneObject, window.SortLayer);
