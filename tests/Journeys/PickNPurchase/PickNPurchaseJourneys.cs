@@ -25,6 +25,11 @@ public sealed class PickNPurchaseJourneys : Journey
         Start();
         var coins = ReadSave(save => save.Inventory.Wallet.Of("SC"));
         Open();
+        // Played by hand: the shop's top bar, with its title, balances and way back, vanished while the window stood.
+        Assert.True(
+            Windows.TopBar.SceneObject.ActiveInHierarchy && Driver.Sees("HardCurrencyElement"),
+            Driver.Summary()
+        );
         Driver.Expect("2 left");
         Assert.Equal(1, Window.PackSegment.CurrentPack.Value!.Idx);
         Assert.False(BuyButton.Interactable);
