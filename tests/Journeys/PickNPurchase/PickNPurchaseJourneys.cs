@@ -161,6 +161,26 @@ public sealed class PickNPurchaseJourneys : Journey
         Assert.Contains($"{left - 1} left", ShownTexts(card.SceneObject));
     }
 
+    // Played by hand: Enter did nothing once the picks had filled the pack, where a preview of the shop buys with it.
+    [Fact]
+    public void EnterBuysAFullPackOnce()
+    {
+        Start();
+        Open();
+        Driver.Key("enter");
+        Driver.Click("coins_x1");
+        Driver.Click("gems_x1");
+        Driver.Key("enter");
+        Driver.Key("enter");
+        Driver.WaitWindow<RewardPopupWindow>();
+        WaitForAnswers();
+
+        Assert.Equal(
+            ["coins_x1", "gems_x1"],
+            Assert.Single(Requests<PurchaseCustomizedOfferRequest>()).Offer.SelectedItems
+        );
+    }
+
     private static IEnumerable<string> ShownTexts(SceneObject part) =>
         part.GetAllInChildren<Text>()
             .Where(text => text.SceneObject.ActiveInHierarchy)
