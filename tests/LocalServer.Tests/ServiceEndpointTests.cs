@@ -41,4 +41,50 @@ public sealed class ServiceEndpointTests : LoopTest
         Assert.Single(TakeErrors());
         Assert.False(Preferences.HasKey("stats.strandle.1"));
     }
+
+    [Fact]
+    public void WhileAnalyticsCannotBeReachedOnlyTheFirstLostEventIsAnError()
+    {
+        using var folder = new TempFolder();
+        using var host = LocalServerHost.Start(new() { DataFolder = folder["new"] });
+        var down = new DeploymentSettings { Server = new() { HttpUrl = $"http://127.0.0.1:{ClosedPort()}/" } };
+        List<string> warnings = [];
+        void Record(LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Warning)
+                warnings.Add(entry.Message);
+        }
+        Log.Written += Record;
+        try
+        {
+            CoreService.Initialize(new("qz", 7, "Ash", true));
+            DeploymentSettings.Current = down;
+            Loop.Run(
+                Task.WhenAll(Enumerable.Range(0, 3).Select(_ => AnalyticsService.Send(new StageStatsEvent("retry"))))
+            );
+            Assert.Contains("Connection refused", Assert.Single(TakeErrors()).Message);
+
+            DeploymentSettings.Current = new() { Server = new() { HttpUrl = host.HttpUrl } };
+            Loop.Run(AnalyticsService.Send(new StageStatsEvent("connected")));
+            Assert.Contains(warnings, line => line.Contains("2 more events were lost"));
+
+            // Lost again after it was reached: an error once more.
+            DeploymentSettings.Current = down;
+            Loop.Run(AnalyticsService.Send(new StageStatsEvent("retry")));
+            Assert.Single(TakeErrors());
+        }
+        finally
+        {
+            Log.Written -= Record;
+        }
+    }
+
+    private static int ClosedPort()
+    {
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return port;
+    }
 }

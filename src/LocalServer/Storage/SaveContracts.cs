@@ -77,6 +77,7 @@ namespace Fellbrook.LocalServer;
 [JsonSerializable(typeof(PinDuplicateStoreRefreshed))]
 [JsonSerializable(typeof(PinDuplicateStoreSave))]
 [JsonSerializable(typeof(PinSeasonEnded))]
+[JsonSerializable(typeof(ChampionshipTurnEnded))]
 [JsonSerializable(typeof(PinsSave))]
 [JsonSerializable(typeof(PlayerProfile))]
 [JsonSerializable(typeof(PowerScoreSave))]

@@ -46,6 +46,12 @@ internal sealed class ClubsTexts : ITextSource
             { "club_region", "Region", "Region" },
             { "club_type", "Who may join", "Wer beitreten darf" },
             { "club_settings_save", "Save", "Speichern" },
+            { "club_settings_saved", "Saved.", "Gespeichert." },
+            {
+                "club_settings_refused",
+                "Not saved: only the club's leader may change its settings.",
+                "Nicht gespeichert: Nur der Vorsitz darf die Einstellungen des Vereins ändern."
+            },
             { "club_choose_emblem", "Choose an emblem", "Wähle ein Wappen" },
             { "create_club_button", "Found", "Gründen" },
             { "create_club_no_name", "Give your club a name first.", "Gib deinem Verein zuerst einen Namen." },
@@ -87,6 +93,12 @@ internal sealed class ClubsTexts : ITextSource
             { "demote_head", "Demote member", "Mitglied zurückstufen" },
             { "demote_description", "Give {0} a lower rank?", "{0} einen niedrigeren Rang geben?" },
             { "demote_button", "Demote", "Zurückstufen" },
+            { "club_lowest_rank", "Lowest rank", "Niedrigster Rang" },
+            {
+                "club_lowest_rank_desc",
+                "A member holds the lowest rank: there is none to demote to.",
+                "Mitglieder haben den niedrigsten Rang: Tiefer geht es nicht."
+            },
             { "promote_head", "Promote member", "Mitglied befördern" },
             { "promote_description", "Give {0} a higher rank?", "{0} einen höheren Rang geben?" },
             { "promote_button", "Promote", "Befördern" },
@@ -154,6 +166,7 @@ internal sealed class ClubsTexts : ITextSource
             { "chat_club_booster_start", "Starts in {0}", "Beginnt in {0}" },
             { "club_offer_box", "Club chest", "Vereinstruhe" },
             { "club_offer_box_none", "No chest on offer now.", "Gerade gibt es keine Truhe." },
+            { "club_offer_box_bought", "You bought it. Thank you!", "Von dir gekauft. Danke!" },
             { "club_offer_time_left", "Ends in {0}", "Endet in {0}" },
             { "club_offer_for_club", "For every member", "Für jedes Mitglied" },
             { "club_offer_for_buyer", "For you", "Für dich" },

@@ -8,7 +8,7 @@ internal sealed class WorkshopTexts : ITextSource
     public TextTable Texts =>
         new()
         {
-            { "workshop_strength", "Strength {0}", "Stärke {0}" },
+            { "workshop_strength", "Strength {0}", "Kraft {0}" },
             { "workshop_draw_pay_button", "Draw for {currency} {value}", "Ziehen für {currency} {value}" },
             { "workshop_draw_title", "Draw a bonus", "Einen Bonus ziehen" },
             { "workshop_drawn_title", "Bonus drawn", "Bonus gezogen" },

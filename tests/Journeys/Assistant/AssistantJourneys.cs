@@ -95,6 +95,23 @@ public sealed class AssistantJourneys : Journey
         Driver.WaitWindow<LuresAlbumWindow>();
     }
 
+    // Played by hand: a double click on "What are clubs for?", the last question, asked it, and its second press asked
+    // "How do lures work?", which the list had moved up under the pointer.
+    [Fact]
+    public void ADoubleClickOnTheLastQuestionAsksItAlone()
+    {
+        Start();
+        Driver.Click("AssistantButton");
+        Driver.WaitWindow<AssistantChatWindow>();
+        var question = Driver.PointOf(Driver.WaitFor("Question_assistant_q_clubs/AskQuestion"));
+        Driver.ClickAt(question);
+        Driver.Wait(0.1f);
+        Driver.ClickAt(question);
+        Driver.Expect("Club members share lures");
+        Driver.Wait(1);
+        Assert.Single(Requests<AskAssistantPredefinedQuestionRequest>());
+    }
+
     // Played by hand: a click on the greeting's bubble went through it to the missions' board in the meadow behind, and
     // the missions opened. The bubble opens the chat, as the assistant's face does.
     [Fact]

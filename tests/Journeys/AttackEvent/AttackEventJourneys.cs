@@ -167,6 +167,36 @@ public sealed class AttackEventJourneys : Journey
         }
     }
 
+    // Played by hand in German: "Noch nicht begegnet" broke over two lines, and the cards of the variants not yet met
+    // stood taller than those met, above and below them.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheVariantsCardsStandLevelInGermanWhetherMetOrNot(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start(save =>
+        {
+            save.Save<VariantsSave>().Stars["deer_pale"] = 2;
+            save.Save<VariantsSave>().Seen.Add("deer_pale");
+        });
+        ClickTheSign();
+        Driver.Click(Driver.WaitFor("GotIt"));
+        Driver.Expect("Noch nicht begegnet");
+        Driver.Wait(1);
+        var cards = Scenes
+            .FindAll<VariantPanelView>()
+            .Where(card => card.SceneObject.ActiveInHierarchy)
+            .Select(card => Canvas.ScreenRect(card.SceneObject))
+            .ToList();
+        Assert.True(cards.Count >= 2);
+        // A caption's line is a few pixels shorter than a name's; a second line adds a whole one.
+        Assert.All(cards, card => Assert.InRange(card.YMin, cards[0].YMin - 4, cards[0].YMin + 4));
+        Assert.All(cards, card => Assert.InRange(card.YMax, cards[0].YMax - 4, cards[0].YMax + 4));
+    }
+
     [Fact]
     public void BasicHuntsFillTheMeadowsRageMeterUntilItsHuntCanBeClaimed()
     {

@@ -119,6 +119,73 @@ public sealed class BattlePassJourneys : Journey
         Assert.False(Pass.FreeRewardViewStates[Threshold(1)].RewardState.Claimed);
     }
 
+    // Played by hand: a double click on a reward to claim claimed it, and its second press met the claimed card, whose
+    // preview then stood under the reward's popup and over the road once the popup had gone.
+    [Fact]
+    public void ADoubleClickClaimsARewardOnceAndOpensNoPreviewOfIt()
+    {
+        Start(c => c.BattlePass().Tokens = BattlePassContent.TokensFor(2));
+        OpenPass();
+        var card = Driver.PointOf("Threshold2/FreeReward");
+        using (HoldReplies<ClaimBattlePassThresholdRewardRequest>())
+        {
+            Driver.ClickAt(card);
+            Driver.Step(3);
+            Driver.ClickAt(card);
+            WaitForRequest<ClaimBattlePassThresholdRewardRequest>();
+            Driver.Step(3);
+        }
+        Driver.Click(Driver.WaitFor(ClaimButton));
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BattlePassWindow>());
+        Driver.Wait(1);
+
+        Assert.True(Windows.IsCurrentWindow<BattlePassWindow>(), Driver.Summary());
+        Assert.False(Windows.IsWindowOpen<BattlePassThresholdRewardPreviewWindow>());
+        Assert.Single(Requests<ClaimBattlePassThresholdRewardRequest>());
+    }
+
+    // Played by hand: a claimed reward's preview took the pass's title, balances and way back away while it stood.
+    [Fact]
+    public void AClaimedRewardsPreviewLeavesThePassItsTopBarBeneathItsVeil()
+    {
+        Start(c => c.BattlePass().Claimed.Add(new(BattlePassContent.ThresholdId(c.BattlePass().PassId, 2), false)));
+        OpenPass();
+        Driver.Click("Threshold2/FreeReward");
+        Driver.WaitWindow<BattlePassThresholdRewardPreviewWindow>();
+        Driver.Wait(1);
+
+        Assert.True(Windows.TopBar.SceneObject.ActiveInHierarchy, Driver.Summary());
+    }
+
+    // The waiting bonus is counted down only by the claim's answer: a second tap while the first is on its way asked for a
+    // bonus that was no longer there, and the server refused it.
+    [Fact]
+    public void ATapOnTheBonusWhileItsClaimIsOnItsWayAsksForNoSecond()
+    {
+        Start(c =>
+        {
+            var pass = c.BattlePass();
+            pass.Tokens = BattlePassContent.TokensFor(20) + 10;
+            pass.UnclaimedBonus = 1;
+        });
+        OpenPass();
+        var bonus = Driver.WaitFor("BonusReward");
+        using (HoldReplies<ClaimBattlePassBonusRewardRequest>())
+        {
+            Driver.Click(bonus);
+            WaitForRequest<ClaimBattlePassBonusRewardRequest>();
+            Driver.Wait(1);
+            Driver.Click(bonus);
+            Driver.Wait(1);
+        }
+        Driver.Click(Driver.WaitFor(ClaimButton));
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BattlePassWindow>());
+        WaitForAnswers();
+
+        Assert.Single(Requests<ClaimBattlePassBonusRewardRequest>());
+        Assert.Equal(0, ReadSave(c => c.BattlePass().UnclaimedBonus));
+    }
+
     [Fact]
     public void ACrateOnTheRoadClaimsAtAClickOnItsPicture()
     {
@@ -339,6 +406,24 @@ public sealed class BattlePassJourneys : Journey
         Driver.WaitUntil(() => Windows.IsCurrentWindow<BattlePassWindow>());
         Driver.WaitFor("Quests/bp_daily_points/TaskButton");
         Assert.False(Driver.Sees("Quests/bp_daily_points/LockedButton"));
+    }
+
+    // Played by hand in German: the quest of a ground still locked showed its lock beside a grey go button, which
+    // the open quest's redraw had brought back.
+    [Fact]
+    public void AQuestOfALockedGroundShowsOnlyItsLock()
+    {
+        Start();
+        OpenPass();
+        Driver.Click("battlepass_tab_seasonal");
+        Driver.ScrollTo("Quests", "bp_season_marsh/LockedButton");
+        Driver.Wait(1);
+
+        Assert.True(Driver.Sees("Quests/bp_season_marsh/LockedButton"), Driver.Summary());
+        Assert.False(Driver.Find("Quests/bp_season_marsh/TaskButton")?.ActiveInHierarchy ?? false, Driver.Summary());
+        // A quest of an open ground keeps its way there.
+        Driver.ScrollTo("Quests", "bp_season_hunt/TaskButton");
+        Assert.True(Driver.Sees("Quests/bp_season_hunt/TaskButton"));
     }
 
     [Fact]

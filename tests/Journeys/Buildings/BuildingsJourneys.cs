@@ -710,6 +710,13 @@ public sealed class BuildingsJourneys : Journey
         Driver.Expect("Research Swift builders first");
         Driver.Click("ResearchTraitDetailsView/BackgroundButton");
         Driver.WaitUntil(() => !Driver.Sees("ResearchTraitDetailsView"));
+        // Esc closes a trait's details too, and leaves the lab open on its tree; it closed the whole lab.
+        Driver.Click(Driver.WaitFor("deep_stores"));
+        Driver.WaitFor("ResearchTraitDetailsView");
+        Driver.Key("escape");
+        Driver.WaitUntil(() => !Driver.Sees("ResearchTraitDetailsView"));
+        Driver.Wait(0.5f);
+        Assert.True(Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
         Research(BuildingsContent.RootTrait);
         ExpectTheClockClearOfItsLevel(BuildingsContent.RootTrait);
         Driver.Idle(TimeSpan.FromSeconds(61));

@@ -250,6 +250,30 @@ public sealed class ChampionshipJourneys : Journey
         Assert.Equal(ReadSave(c => c.CurrentChampionshipRun(Marsh).Rank), marsh.PlayerPosition.Value);
     }
 
+    // Played by hand: a cup watched to its end read "Ends in 0sec", and its thumbnails went on beginning hunts.
+    [Fact]
+    public void CupsThatEndWhileTheirWindowIsOpenLeaveItThen()
+    {
+        UseContent(content =>
+        {
+            foreach (var model in content.Championships.Values)
+                model.DateCondition = new(
+                    (JourneyStart - TimeSpan.FromDays(1)).ToUnixTimeMilliseconds(),
+                    (JourneyStart + TimeSpan.FromSeconds(40)).ToUnixTimeMilliseconds()
+                );
+        });
+        StartOpened(Opened);
+        OpenChampionships();
+        Driver.Expect("Meadow Cup");
+        Driver.WaitUntil(() => Scenes.FindAll<ChampionshipThumbnail>().Any(Shown));
+
+        Driver.Idle(TimeSpan.FromSeconds(45));
+        Driver.Expect("No cup is running");
+        Assert.True(Windows.IsCurrentWindow<ChampionshipWindow>());
+        Assert.DoesNotContain(Scenes.FindAll<ChampionshipThumbnail>(), Shown);
+        Assert.Null(Driver.Find(Meadow));
+    }
+
     [Fact]
     public void AnEndedChampionshipPaysItsPlaceAtTheNextRequestAndLeavesTheEmptyStateWhenNoneIsLeftWithItsWaysOut()
     {
@@ -271,8 +295,8 @@ public sealed class ChampionshipJourneys : Journey
         Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
         var coins = ReadSave(save => save.Inventory.Wallet.Of("SC"));
 
-        // The end is paid at the next request: the player opens the cups just after it. On a slow start a request that
-        // the main screen sends by itself may have come first, and then the reward window is up already.
+        // The end is paid as it comes, and else at the next request: the player opens the cups just after it, unless
+        // the reward window is up already.
         var afterTheEnd = JourneyStart + TimeSpan.FromSeconds(32);
         Driver.WaitUntil(() => Driver.Loop.Clock.GetUtcNow() >= afterTheEnd, 60);
         if (!Windows.IsWindowOpen<ChampionshipRewardWindow>())

@@ -54,7 +54,9 @@ public sealed class ClubJourneys : Journey
         Driver.Click("CreateButton");
         Driver.Expect("Name taken");
         Assert.Equal(100, Gems);
-        Driver.Click("GreenButton");
+        // Played by hand: Enter did nothing where the popup offers its one way on.
+        Driver.Key("enter");
+        Driver.WaitGone("ClubsPopupWindow");
 
         Driver.Fill("NameInput", "  Oak Lodge  ");
         Driver.Click("CreateButton");
@@ -110,6 +112,10 @@ public sealed class ClubJourneys : Journey
         Driver.Click(Driver.WaitFor("INFO"));
         Driver.Click(Driver.WaitFor("LeaveButton"));
         Driver.Expect(Lockit.Get("leave_club_last_description"));
+        // Enter closes no club: what cannot be undone waits for a click.
+        Driver.Key("enter");
+        Driver.Wait(0.5f);
+        Assert.Empty(Requests<LeaveClubRequest>());
         Driver.Click("BlackButton");
         Assert.NotEqual(0, Me.ClubId.Value);
     }
@@ -217,6 +223,10 @@ public sealed class ClubJourneys : Journey
         Driver.Click("CLUB_OFFER");
         Driver.Expect("You bought the chest. Your club mates thank you!");
         Assert.False(Driver.Sees("BuyClubOffer"));
+        // Played by hand: the wall's box still showed the chest and its clock, as if it were there to buy.
+        Driver.Click("CHAT");
+        Driver.Expect("You bought it");
+        Assert.False(Driver.Sees("ClubOfferContainerElement/Timer"));
     }
 
     // A chest whose time runs out while the wall stays open leaves the box, where a clock at zero stayed.
@@ -961,6 +971,55 @@ public sealed class ClubJourneys : Journey
         Driver.Key("enter");
         Assert.True(WaitForRequest<SearchClubsRequest>().RequiredLevel > 0);
         Driver.WaitGone("MinLevelUp");
+    }
+
+    // Played by hand: Save left the form as it was, so the leader could not tell that the settings had been kept.
+    [Fact]
+    public void TheClubsSettingsSayTheyAreSavedOrWhyNot()
+    {
+        Start(c => c.Enrol("Birch Hollow", 0));
+        Driver.Click("ClubsButton");
+        Driver.Click("ADMIN_SETTING");
+        Driver.Click("ClosedType");
+        Driver.Click("UpdateButton");
+        WaitForRequest<UpdateClubRequest>();
+        Driver.Expect("Saved.");
+        Assert.Equal(ClubType.Closed, ReadSave(c => c.MyClub!.Type));
+        // The word passes, so that it does not speak for a change made after it.
+        Driver.Wait(4);
+        Driver.ExpectNo("Saved.");
+
+        Meanwhile(
+            "the club's elders hand the lead to one of them",
+            c =>
+            {
+                var club = c.MyClub!;
+                club.Member(PlayerId)!.Role = 1;
+                club.Members.First(member => member.PlayerId != PlayerId).Role = 0;
+            }
+        );
+        var sent = Requests<UpdateClubRequest>().Count;
+        Driver.Click("OpenType");
+        // Played by hand: Enter did nothing, where the form has one button that takes it.
+        Driver.Key("enter");
+        Driver.WaitUntil(() => Requests<UpdateClubRequest>().Count > sent);
+        Driver.Expect("only the club's leader may change its settings");
+        Driver.ExpectNo("Saved.");
+        Assert.Equal(ClubType.Closed, ReadSave(c => c.MyClub!.Type));
+    }
+
+    // Played by hand: a member's demote button stood grey and silent, with no word of the rank being the lowest.
+    [Fact]
+    public void DemotingAMemberAtTheLowestRankSaysWhyNot()
+    {
+        Start(c => c.Enrol("Birch Hollow", 0));
+        Driver.Click("ClubsButton");
+        Driver.Click("ADMIN_USERS");
+        Driver.Click("Member_Reedshot/Demote");
+        Driver.Expect("A member holds the lowest rank");
+        Assert.False(Windows.IsWindowOpen<ClubsPopupWindow>());
+        Driver.Wait(0.5f);
+        Assert.Empty(Requests<UpdateClubRoleRequest>());
     }
 
     [Fact]

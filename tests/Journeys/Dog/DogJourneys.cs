@@ -44,6 +44,47 @@ public sealed class DogJourneys : Journey
         Driver.Expect("Level 2");
     }
 
+    /// <summary>
+    /// Played by hand: a feed's level-up left the bar at its new level at once, and the sweep that it owed played at the
+    /// dog's next change, as the premium training came, over a bar that read "0 / 150".
+    /// </summary>
+    [Fact]
+    public void TheXpBarSweepsAsTheFeedLevelsTheDogUpAndStaysPutWhenTheTrainingComes()
+    {
+        StartWithDog(food: 25);
+        Driver.Click("DogButton");
+        Driver.Click("FeedDog");
+        WaitForRequest<LevelUpDogRequest>();
+        var highest = 0f;
+        Driver.WaitUntil(() =>
+        {
+            highest = MathF.Max(highest, XpFill());
+            return Dog.Level == 2;
+        });
+        for (var frame = 0; frame < 90; frame++)
+        {
+            Driver.Step();
+            highest = MathF.Max(highest, XpFill());
+        }
+        Assert.True(highest > 0.9f, $"The bar reached only {highest} as the dog went up a level.");
+        Driver.Wait(2);
+        var settled = XpFill();
+
+        Driver.Click("TrainDog");
+        Driver.Click("BuyTraining");
+        WaitForRequest<PurchaseDogPremiumTrainingRequest>();
+        Driver.WaitUntil(() => Dog.IsPremium.Value);
+        for (var frame = 0; frame < 150; frame++)
+        {
+            Driver.Step();
+            Assert.InRange(XpFill(), settled - 0.01f, settled + 0.01f);
+        }
+    }
+
+    private static float XpFill() =>
+        Scenes.Find<DogMainWindow>()!.SceneObject.FindDeep("Bar")?.Find("Groove/Fill")?.Require<Shape>().FillAmount
+        ?? throw new InvalidOperationException("The dog window has no experience bar.");
+
     // The field has the keyboard as the popup opens, and took the first Escape only to let it go.
     [Fact]
     public void OneEscapeClosesTheDogsRenamePopup()

@@ -11,12 +11,33 @@ using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rankings;
+using Fellbrook.UI.Screens.Rewards;
 
 namespace Fellbrook.Journeys;
 
 public sealed class DuelLobbyJourneys : Journey
 {
     private static int Gems => Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("HC").Value;
+
+    // Played by hand: the rewards by place offer only their cross, and Enter did nothing there. A quick second Enter
+    // then starts no duel from the lobby beneath it.
+    [Fact]
+    public void EnterClosesTheRewardsByPlaceOnce()
+    {
+        Start();
+        OpenLobby();
+        Driver.Click(Driver.WaitFor("RewardButton"));
+        Driver.WaitWindow<RewardsInfoWindow>();
+        Driver.Wait(1);
+
+        Driver.Key("enter");
+        Driver.Step(5);
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<RewardsInfoWindow>());
+        Driver.Wait(2);
+        Assert.True(Windows.IsCurrentWindow<DuelLobbyWindow>(), $"{Windows.GetCurrentWindow()} is open");
+        Assert.Empty(Requests<JoinDuelsQueueRequest>());
+    }
 
     [Fact]
     public void OneBoosterUnlocksAtATimeAndOneOpensEarlyForThePriceShown()
@@ -356,6 +377,36 @@ public sealed class DuelLobbyJourneys : Journey
 
         Restart();
         Assert.Equal(60, ReadSave(c => c.DuelTrophies()));
+        Assert.False(Windows.IsWindowOpen<DuelSeasonEndedWindow>());
+    }
+
+    // Played by hand: Enter stood still on the season's end, whose parts each wait on their one amber button.
+    [Fact]
+    public void EnterTakesTheSeasonsEndOnPartByPartToItsRewards()
+    {
+        Start(c => c.AddTrophies(120));
+        var season = Get<DuelSeasonManager>().DuelSeasonState!;
+        Restart(after: season.EndsAt - Get<TimeRepository>().PredictServerDateTime() - TimeSpan.FromMinutes(2));
+        Driver.Idle(season.EndsAt - Get<TimeRepository>().PredictServerDateTime() + TimeSpan.FromSeconds(5));
+        Driver.WaitUntil(() =>
+        {
+            if (Driver.Sees("ViralityEventRewardWindow/Close"))
+                Driver.Click("ViralityEventRewardWindow/Close");
+            else if (Driver.Sees("BattlePassRewardWindow/ClaimButton"))
+                Driver.Click("BattlePassRewardWindow/ClaimButton");
+            else if (Driver.Sees("RewardPopupWindow/ClaimButton"))
+                Driver.Click("RewardPopupWindow/ClaimButton");
+            return Windows.IsWindowOpen<DuelSeasonEndedWindow>();
+        });
+        foreach (var part in (string[])["GotItButton", "RewardsButton", "OpenRewardsPopupButton"])
+        {
+            Driver.WaitFor(part, 30);
+            // Each part listens once it has come up whole.
+            Driver.Wait(1);
+            Driver.Key("enter");
+            Driver.WaitGone(part);
+        }
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
         Assert.False(Windows.IsWindowOpen<DuelSeasonEndedWindow>());
     }
 

@@ -165,6 +165,26 @@ public sealed class SummaryJourneys : Journey
         Assert.Equal(left.ToHashSet(), pictured.ToHashSet());
     }
 
+    // Played by hand: the word on materials offers only its cross, and Enter did nothing there. A quick second Enter
+    // then leaves the summary beneath it be, whose Continue also takes Enter.
+    [Fact]
+    public void EnterClosesTheWordOnMaterialsOnceAndTheSummaryStays()
+    {
+        AloneInTheMeadow();
+        Start();
+        Shoot();
+        Driver.Click(Driver.WaitFor("HuntMaterialsExplanationButton", 30));
+        Driver.WaitWindow<MaterialsExplanationWindow>();
+        Driver.Wait(1);
+
+        Driver.Key("enter");
+        Driver.Step(5);
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<MaterialsExplanationWindow>());
+        Driver.Wait(2);
+        Assert.True(Windows.IsCurrentWindow<BasicHuntSummaryWindow>(), $"{Windows.GetCurrentWindow()} is open");
+    }
+
     /// <summary>The deer's herd is the deer alone, so that the shot finds the deer that was set.</summary>
     // Played by hand: the frenzy's progress, which a meadow hunt raises, rose from the bottom edge over the claim button.
     [Theory]

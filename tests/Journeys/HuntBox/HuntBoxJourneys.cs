@@ -128,6 +128,68 @@ public sealed class HuntBoxJourneys : Journey
         Driver.Expect("Premium hunt box");
     }
 
+    // Played by hand: the explanation of multiplied hunts offers only its cross, and Enter did nothing there. A quick
+    // second Enter then starts no hunt from the main screen beneath it.
+    [Fact]
+    public void EnterClosesTheExplanationOfMultipliedHuntsOnce()
+    {
+        Start(save =>
+        {
+            foreach (var buff in Basic)
+            {
+                save.Inventory.Buffs[buff] = 5;
+                save.Inventory.EquippedBuffs.Add(buff);
+            }
+        });
+        var multiplier = Get<IHuntMultiplierManager>();
+        Driver.WaitUntil(() => multiplier.IsActive.Value);
+        Driver.Click("HuntMultiplierButton");
+        Driver.WaitWindow<HuntMultiplierTutorialWindow>();
+        Driver.Wait(1);
+
+        Driver.Key("enter");
+        Driver.Step(5);
+        Driver.Key("enter");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+        Driver.Wait(2);
+        Assert.True(Windows.IsCurrentWindow<MainWindow>(), $"{Windows.GetCurrentWindow()} is open");
+        Assert.Empty(Requests<BeginHuntRequest>());
+        Assert.Equal(1, multiplier.CurrentMultiplier.Value);
+    }
+
+    // Played by hand: the celebration of a multiplied hunt offers only its way on, and Enter did nothing there. A double
+    // Enter then leaves the summary beneath it be.
+    [Fact]
+    public void EnterEndsTheCelebrationOfAMultipliedHuntOnce()
+    {
+        Start(save =>
+        {
+            foreach (var buff in Basic)
+            {
+                save.Inventory.Buffs[buff] = 5;
+                save.Inventory.EquippedBuffs.Add(buff);
+            }
+        });
+        var multiplier = Get<IHuntMultiplierManager>();
+        Driver.WaitUntil(() => multiplier.IsActive.Value);
+        Driver.Click("HuntMultiplierButton");
+        Driver.Click(Driver.WaitFor("HuntMultiplierTutorialWindow/Close"));
+        Driver.Click("HuntMultiplierButton");
+        Driver.WaitUntil(() => multiplier.CurrentMultiplier.Value == 2);
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart);
+        Driver.WaitWindow<HuntMultiplierCelebrationWindow>();
+        Driver.Wait(0.5f);
+
+        Driver.Key("enter");
+        Driver.Step(5);
+        Driver.Key("enter");
+        // It would end by itself after 3 s.
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<HuntMultiplierCelebrationWindow>(), 1);
+        Driver.Wait(1);
+        Assert.True(Windows.IsCurrentWindow<BasicHuntSummaryWindow>(), $"{Windows.GetCurrentWindow()} is open");
+    }
+
     [Fact]
     public void AHuntAtTwoCountsTwiceAndUsesTwoOfEachBuff()
     {

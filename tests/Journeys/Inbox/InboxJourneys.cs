@@ -202,7 +202,9 @@ public sealed class InboxJourneys : Journey
         Driver.Click("Claim");
         Driver.CollectRewards<PlayerProfileWindow>(Windows);
         Driver.Wait(1);
-        Assert.Equal("Welcome to Fellbrook", WallRows()[0]);
+        // Played by hand: with every letter new at first the wall put no unread mark; the claim left one unread, and
+        // the mark came under it, at the wall's foot, where nothing new follows.
+        Assert.Equal(["Welcome to Fellbrook", "New", "A word from the gamekeeper"], WallRows());
         var tiles = new List<Rect>();
         for (var n = 1; Driver.Find($"InboxChatMessage#{n}") is { } tile; n++)
         {

@@ -19,13 +19,15 @@ public sealed class InviteJourneys : Journey
         Start();
         var gems = Gems;
         Driver.Click("OptionButton");
-        // Played by hand: the player's own code was said to belong to no one.
+        // Played by hand: the player's own code was said to belong to no one, and then to no friend, where the player
+        // had only tried the code shown above it.
         Driver.ScrollTo("PlayerSettingsPanel", "ReferralCodeInput");
-        Driver.Fill("ReferralCodeInput", InvitesRules.ReferralCode(PlayerId));
+        Driver.Fill("ReferralCodeInput", InvitesRules.ReferralCode(PlayerId).ToLowerInvariant());
         Driver.Click("ConfirmInviteButton");
         WaitForRequest<AcceptInvitationRequest>();
         Driver.Scroll("PlayerSettingsPanel", 20);
-        Driver.Expect("No friend of yours has this code");
+        Driver.Expect("That is your own code");
+        Driver.ExpectNo("No friend of yours has this code");
 
         Driver.ScrollTo("PlayerSettingsPanel", "ReferralCodeInput");
         Driver.Fill("ReferralCodeInput", "no-such-1");
@@ -33,6 +35,7 @@ public sealed class InviteJourneys : Journey
         WaitForRequest<AcceptInvitationRequest>(request => request.ReferralCode == "NOSUCH1");
         Driver.Scroll("PlayerSettingsPanel", 20);
         Driver.Expect("No friend of yours has this code");
+        Driver.ExpectNo("That is your own code");
 
         Driver.ScrollTo("PlayerSettingsPanel", "ReferralCodeInput");
         Driver.Fill("ReferralCodeInput", InvitesRules.ReferralCode(BotRoster.All[3].Id).ToLowerInvariant());

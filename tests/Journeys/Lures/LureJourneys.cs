@@ -173,6 +173,32 @@ public sealed class LureJourneys : Journey
         Driver.WaitWindow<MainWindow>();
     }
 
+    // Played by hand: the close look at the animal offers only its way back, and Enter did nothing there. A double Enter
+    // leaves the close look once and the album stays.
+    [Fact]
+    public void EnterLeavesTheCloseLookAtTheAnimalOnce()
+    {
+        Start();
+        Driver.Click("ChangeLureButton");
+        Driver.WaitWindow<LuresAlbumWindow>();
+        Driver.WaitUntil(() => OnStand is not null);
+        var stand = Scenes.Find<AlbumBase>()!;
+        var fov = stand.Camera.FieldOfView;
+        Driver.Click("ReviewButton");
+        Driver.WaitFor("LeaveReview");
+        Driver.Wait(1);
+
+        Driver.Key("enter");
+        Driver.Step(5);
+        Driver.Key("enter");
+        Driver.Wait(1);
+        Assert.False(Driver.Sees("LeaveReview"));
+        Assert.Equal(fov, stand.Camera.FieldOfView, 0.01f);
+        Assert.True(Windows.IsCurrentWindow<LuresAlbumWindow>(), $"{Windows.GetCurrentWindow()} is open");
+        Driver.Click("ReviewButton");
+        Driver.WaitFor("LeaveReview");
+    }
+
     private static T Resolve<T>()
         where T : class => Game.ManagersContainer.Container.Resolve<T>();
 
@@ -404,6 +430,33 @@ public sealed class LureJourneys : Journey
         // No more than the panel's padding above and below.
         var spare = (Canvas.ScreenRect(panel).Height - held) / Canvas.ScaleFactor;
         Assert.True(spare <= 2 * 24 + 8, $"The panel leaves {spare:0} of room about its two rows.");
+    }
+
+    // Played by hand: a locked fox, chosen after the stag, and a stag at its highest level, chosen after the fox, showed
+    // the power of an upgrade that neither has, beside no Upgrade button. The power shows with the button alone.
+    [Theory]
+    [InlineData("deer", "fox")]
+    [InlineData("fox", "deer")]
+    public void ALureWithNoUpgradeShowsNoPowerToGain(string upgradable, string other)
+    {
+        Start(save =>
+        {
+            save.Inventory.Lure(upgradable).Level = 1;
+            save.Inventory.Lure(upgradable).Give(40);
+            if (other == "deer")
+                save.Inventory.Lure("deer").Level = save.Content.Animals["deer"].LureLevels.Count - 1;
+        });
+        OpenAlbum();
+        Driver.Click(Lockit.Get(AnimalModelUtility.GetModel(upgradable)!.Content.TitleId));
+        Driver.WaitFor("LuresAlbumWindow/UpgradeButton");
+        Driver.Wait(1);
+        var gain = Scenes.Find<PowerScoreGainView>()!.SceneObject;
+        Assert.True(gain.ActiveInHierarchy, "The upgrade shows its power.");
+
+        Driver.Click(Lockit.Get(AnimalModelUtility.GetModel(other)!.Content.TitleId));
+        Driver.Wait(1);
+        Assert.False(Driver.Sees("LuresAlbumWindow/UpgradeButton"));
+        Assert.False(gain.ActiveInHierarchy, "The power of an upgrade shows beside no Upgrade button.");
     }
 
     // With an upgrade to be had, the stage's foot holds what the lure may drop on the left, and the power it would gain,

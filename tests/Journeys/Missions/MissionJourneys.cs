@@ -59,6 +59,34 @@ public sealed class MissionJourneys : Journey
         );
     }
 
+    // A claim on its way when the player leaves the missions is the player's all the same.
+    [Fact]
+    public void AClaimOnItsWayAsTheMissionsCloseStillPaysItsReward()
+    {
+        Start(save =>
+            save.Save<MissionsSave>().Missions["meadow_tracks"] = new() { Status = MissionStatus.ReadyToClaim }
+        );
+        OpenMissions();
+        Driver.Click("GotIt");
+        // The mission to claim comes up picked.
+        Driver.Expect("Claim");
+        var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));
+        using (HoldReplies<ClaimMissionRewardRequest>())
+        {
+            Driver.Click("MissionAction");
+            WaitForRequest<ClaimMissionRewardRequest>();
+            Driver.Key("escape");
+            Driver.Key("escape");
+            Driver.WaitUntil(() => Windows.IsCurrentWindow<UI.Screens.MainScreen.MainWindow>());
+        }
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet.Of("SC")) == coins + 100);
+        Driver.WaitUntil(() =>
+            Fellbrook.App.Game.ManagersContainer.Container.Resolve<Fellbrook.State.IWallet>().GetBalance("SC").Value
+            == coins + 100
+        );
+    }
+
     [Fact]
     public void ALockedMissionSaysWhatOpensItAndItsButtonLeadsThere()
     {

@@ -169,17 +169,7 @@ public sealed class PowerScoreJourneys : Journey
     [Fact]
     public void ALureThatARewardUnlocksShowsOnTheMainScreenAtOnceAndItsRankWaitsForTheMainScreen()
     {
-        Start(save =>
-        {
-            var animal = save.Content.Animals.Values.First(animal =>
-                save.Content.Locations.ContainsKey(animal.LocationId) && save.Inventory.Lure(animal.Id).Level == 0
-            );
-            // The lure's first level lifts the score onto the next rank's threshold.
-            var tracker = save.Content.PowerThresholds["rank_tracker_threshold"].Value;
-            var gain = save.Content.PowerScore.Lures[animal.Rarity][0];
-            save.Save<PowerScoreSave>().Given += tracker - gain - save.PowerScore();
-            save.Grant(new ItemPackModel { Cards = { [animal.Id] = 3 } });
-        });
+        Start(ARewardRaisesTheRank);
         var before = Power.PowerScoreState!.PowerScoreAmount.Value;
         Driver.WaitWindow<RewardPopupWindow>();
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
@@ -219,16 +209,7 @@ public sealed class PowerScoreJourneys : Journey
     [Fact]
     public void ANewRankWaitsWhileThePlayerReachesForAButton()
     {
-        Start(save =>
-        {
-            var animal = save.Content.Animals.Values.First(animal =>
-                save.Content.Locations.ContainsKey(animal.LocationId) && save.Inventory.Lure(animal.Id).Level == 0
-            );
-            var tracker = save.Content.PowerThresholds["rank_tracker_threshold"].Value;
-            var gain = save.Content.PowerScore.Lures[animal.Rarity][0];
-            save.Save<PowerScoreSave>().Given += tracker - gain - save.PowerScore();
-            save.Grant(new ItemPackModel { Cards = { [animal.Id] = 3 } });
-        });
+        Start(ARewardRaisesTheRank);
         Driver.WaitWindow<RewardPopupWindow>();
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
         Driver.WaitGone("RewardPopupWindow");
@@ -249,6 +230,54 @@ public sealed class PowerScoreJourneys : Journey
         Driver.Key("escape");
         Driver.WaitWindow<PowerScoreRankUpView>();
         Driver.Expect("Tracker");
+    }
+
+    // Played by hand: a click beside the new rank left it standing, where its Close and Escape close it.
+    [Fact]
+    public void AClickBesideTheNewRankClosesIt()
+    {
+        Start(ARewardRaisesTheRank);
+        Driver.WaitWindow<RewardPopupWindow>();
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+        Driver.WaitGone("RewardPopupWindow");
+        Driver.WaitWindow<PowerScoreRankUpView>();
+        Driver.Expect("Tracker");
+        Driver.Wait(1);
+
+        Driver.ClickAt(new Vector2(Screen.Width * 0.9f, Screen.Height * 0.5f));
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+        Assert.False(Windows.IsWindowOpen<PlayerProfileWindow>());
+    }
+
+    // Played by hand: the contents of a rank's chest offer only their cross, and Enter did nothing there.
+    [Fact]
+    public void EnterClosesTheContentsOfARanksChestOnce()
+    {
+        Start();
+        Driver.Click("PlayerProfileButton");
+        Driver.Click(Driver.WaitFor("PowerScoreTab"));
+        Driver.Click(Driver.WaitFor("rank_stalker_threshold/PreviewButton"));
+        Driver.WaitWindow<ItemPackPreviewWindow>();
+        Driver.Wait(1);
+
+        Driver.Key("enter");
+        Driver.Step(5);
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<ItemPackPreviewWindow>());
+        Driver.Wait(1);
+        Assert.True(Windows.IsCurrentWindow<PlayerProfileWindow>(), $"{Windows.GetCurrentWindow()} is open");
+    }
+
+    /// <summary>A reward's lure lifts the score onto the next rank's threshold as its first level.</summary>
+    private static void ARewardRaisesTheRank(RequestContext save)
+    {
+        var animal = save.Content.Animals.Values.First(animal =>
+            save.Content.Locations.ContainsKey(animal.LocationId) && save.Inventory.Lure(animal.Id).Level == 0
+        );
+        var tracker = save.Content.PowerThresholds["rank_tracker_threshold"].Value;
+        var gain = save.Content.PowerScore.Lures[animal.Rarity][0];
+        save.Save<PowerScoreSave>().Given += tracker - gain - save.PowerScore();
+        save.Grant(new ItemPackModel { Cards = { [animal.Id] = 3 } });
     }
 
     /// <summary>

@@ -144,6 +144,8 @@ public sealed class QuestLineJourneys : Journey
         Driver.Key("enter");
         Driver.WaitUntil(() => Windows.IsCurrentWindow<QuestLineWindow>());
         Driver.WaitFor("QuestLineWindow/ClaimButton");
+        // At once, Enter would be the second press of a double Enter on the reward, which claims nothing beneath it.
+        Driver.Wait(SettlingShield.SettleSeconds);
         Driver.Key("enter");
         Driver.WaitWindow<RewardPopupWindow>();
         Assert.Equal(

@@ -6,6 +6,7 @@ using Fellbrook.Meta.Player;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Cards;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.PowerScore;
@@ -183,21 +184,7 @@ public sealed class RewardJourneys : Journey
     [Fact]
     public void EachCardOfALureCountsOnFromTheLastWhileTheyAreRevealed()
     {
-        Start(save => save.Inventory.Wallet.Give("HC", 100));
-        Driver.Click("ShopButton");
-        var shop = Driver.WaitWindow<ShopWindow>();
-        Driver.Click("shop_tab_offers");
-        Driver.Wait(1);
-        Driver.Click(
-            shop.SceneObject.GetAllInChildren<ShopSlot>()
-                .First(slot => slot.Info.Id.StartsWith("trackers_kit"))
-                .SceneObject.GetAllInChildren<Button>()
-                .First(button => button.SceneObject.Name == "BuyButton")
-                .SceneObject
-        );
-        Driver.WaitWindow<OfferPreview>();
-        Driver.Click("OfferPreview/BuyButton");
-        var popup = Driver.WaitWindow<RewardPopupWindow>();
+        var popup = BuyTheTrackersKit();
 
         var slots = popup.GetInChildren<VirtualElementGroup>()!.Elements;
         Driver.WaitUntil(() => slots.Count > 0);
@@ -215,6 +202,49 @@ public sealed class RewardJourneys : Journey
             expected += ram.CardAmounts;
             Assert.Equal(expected, ram.CardState.Amount);
         }
+    }
+
+    // Played by hand at 2560x1080, where the kit's chests show side by side: the ram's "+1" and "+2" both read its
+    // total, 66/1, once the second had given its cards.
+    [Fact]
+    public void EachSlotOfALureKeepsTheCountThatItsOwnCardsReached()
+    {
+        Options = Options with { Size = new(2560, 1080) };
+        var popup = BuyTheTrackersKit();
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
+        Driver.Wait(1);
+
+        var shown = popup
+            .SceneObject.GetAllInChildren<LureCard>()
+            .Where(card => card.Model?.Id == "ram" && card.SceneObject.ActiveInHierarchy && OnScreen(card.SceneObject))
+            .OrderBy(card => Canvas.ScreenRect(card.SceneObject).X)
+            .Select(card => card.Model.Amount)
+            .ToList();
+        Assert.True(shown.Count >= 2, $"{shown.Count} of the ram's slots show at once.");
+        Assert.Equal(shown.Order().Distinct(), shown);
+        Assert.Equal(ReadSave(save => save.Inventory.Lure("ram").Spare), shown[^1]);
+    }
+
+    private static bool OnScreen(SceneObject target) =>
+        Canvas.ScreenRect(target) is var rect && rect.X >= 0 && rect.X + rect.Width <= Screen.Width;
+
+    private RewardPopupWindow BuyTheTrackersKit()
+    {
+        Start(save => save.Inventory.Wallet.Give("HC", 100));
+        Driver.Click("ShopButton");
+        var shop = Driver.WaitWindow<ShopWindow>();
+        Driver.Click("shop_tab_offers");
+        Driver.Wait(1);
+        Driver.Click(
+            shop.SceneObject.GetAllInChildren<ShopSlot>()
+                .First(slot => slot.Info.Id.StartsWith("trackers_kit"))
+                .SceneObject.GetAllInChildren<Button>()
+                .First(button => button.SceneObject.Name == "BuyButton")
+                .SceneObject
+        );
+        Driver.WaitWindow<OfferPreview>();
+        Driver.Click("OfferPreview/BuyButton");
+        return Driver.WaitWindow<RewardPopupWindow>();
     }
 
     [Fact]

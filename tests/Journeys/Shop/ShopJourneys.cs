@@ -23,6 +23,26 @@ public sealed class ShopJourneys : Journey
     private string SelectedTab =>
         Shop.SceneObject.GetAllInChildren<TabButton>().Single(tab => tab.IsSelected).SceneObject.Name;
 
+    // Played by hand: the word on the guaranteed case offers only its cross, and Enter did nothing there.
+    [Fact]
+    public void EnterClosesTheWordOnTheGuaranteedCaseOnce()
+    {
+        Start();
+        Driver.Click("ShopButton");
+        Driver.WaitWindow<ShopWindow>();
+        Driver.Click("shop_tab_weapon_crates");
+        Driver.Click(Driver.WaitFor("GuaranteedRewardElementView/PreviewButton"));
+        Driver.WaitWindow<GuaranteedRewardPreviewView>();
+        Driver.Wait(1);
+
+        Driver.Key("enter");
+        Driver.Step(5);
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<GuaranteedRewardPreviewView>());
+        Driver.Wait(1);
+        Assert.True(Windows.IsCurrentWindow<ShopWindow>(), $"{Windows.GetCurrentWindow()} is open");
+    }
+
     [Fact]
     public void ThePlusOpensItsPanelAndTheTabsFollowTheScroll()
     {

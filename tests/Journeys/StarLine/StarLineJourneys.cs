@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fellbrook.App;
+using Fellbrook.Assets;
 using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.Foundation;
@@ -10,7 +11,9 @@ using Fellbrook.Protocol;
 using Fellbrook.UI;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Settings;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.StarLine;
 using Fellbrook.World;
 
@@ -369,6 +372,37 @@ public sealed class StarLineJourneys : Journey
             thumbnail
                 .SceneObject.GetAllInChildren<Text>()
                 .Any(text => text.IsActiveAndEnabled && text.VisibleText == name);
+    }
+
+    // Played by hand: a tap on the line's coins or gems did nothing, where its lure showed what it held.
+    [Theory]
+    [InlineData("meadow_stars_1", typeof(ItemPackPreviewWindow))]
+    [InlineData("meadow_stars_2", typeof(LurePreview))]
+    [InlineData("meadow_stars_3", typeof(ItemPackPreviewWindow))]
+    [InlineData("meadow_stars_4", typeof(BoosterPreview))]
+    public void ATapOnAnyRewardOfTheLineShowsWhatItHolds(string threshold, Type preview)
+    {
+        Start();
+        Driver.Click("StarLineMainScreenButton");
+        Driver.Click("StarLineTutorialWindow/OkButton");
+        Driver.WaitWindow<LuresAlbumWindow>();
+        // The line first comes to rest at the player's stars.
+        Driver.Wait(2);
+        Driver.ScrollTo("StarLine", $"{threshold}/RewardButton");
+        Driver.Click($"{threshold}/RewardButton");
+
+        Driver.WaitUntil(() => Windows.GetCurrentWindow()?.GetType() == preview);
+        // Coins and gems show as themselves, not as a gift.
+        if (Windows.GetCurrentWindow() is ItemPackPreviewWindow shown)
+            Assert.NotEqual(
+                Get<StarLineManager>().Content.GraphicSettings.ThresholdRewardDefaultIcon,
+                shown
+                    .SceneObject.GetAllInChildren<AssetBundleImage>()
+                    .First(image => image.IsActiveAndEnabled)
+                    .RequestedAssetBundleEntry
+            );
+        Driver.Key("escape");
+        Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
     }
 
     private void ClaimRewardsUntil<T>()

@@ -3,6 +3,7 @@ using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Dog;
+using Fellbrook.Meta.Events;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.UI.Screens.Events;
@@ -98,6 +99,38 @@ public sealed class GathererJourneys : Journey
         Assert.Empty(Requests<EndGathererHuntRequest>());
         Driver.Expect("0/5");
     }
+
+    // Played by hand: the event ended while its window stood open, and the window still offered its Hunt, which began a
+    // gatherer hunt of the ended event, under its tasks' tab as it was.
+    [Fact]
+    public void TheHuntGoesFromTheWindowWhenTheEventEndsWhileItIsOpen()
+    {
+        UseContent(content =>
+        {
+            var model = content.Events[TimedHuntsContent.GathererTimedEvent];
+            var start = JourneyStart - TimeSpan.FromMinutes(model.DurationInMinutes) + TimeSpan.FromSeconds(40);
+            model.DateCondition = new(start.ToUnixTimeMilliseconds(), long.MaxValue);
+        });
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click(TimedHuntsContent.GathererTimedEvent);
+        Driver.WaitWindow<GathererEventWindow>(30);
+        Driver.WaitFor("HuntButton");
+
+        Driver.Idle(TimeSpan.FromSeconds(45));
+        Driver.WaitUntil(() =>
+            Get<EventsManager>().GetEventState(TimedHuntsContent.GathererTimedEvent)?.Phase.Value == EventPhase.FINISHED
+        );
+        Driver.Step(2);
+        Assert.True(Windows.IsCurrentWindow<GathererEventWindow>());
+        Assert.False(Driver.Sees("HuntButton"));
+        // Its tasks' tab says so too, where it went on counting them.
+        Driver.Expect("Harvest: closed");
+        Assert.Empty(Requests<BeginGathererHuntRequest>());
+    }
+
+    private static readonly DateTimeOffset JourneyStart = new(2030, 6, 3, 9, 0, 0, TimeSpan.Zero);
 
     /// <summary>
     /// Played by hand: the drops of the animal in the crosshair stood a little right of the crosshair, over the head and

@@ -27,18 +27,17 @@ public sealed class FirstTimeTutorialJourneys : Journey
     private static long Coins => (long)Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("SC").Value;
 
     // The whole guided start, as a new player of the sample world meets it.
-    public FirstTimeTutorialJourneys() =>
-        UseContent(
-            on:
-            [
-                Feature.EnableTutorialFTUE,
-                Feature.EnableStartFromHunt,
-                Feature.QuickTutorials,
-                Feature.FirstEventTutorial,
-                Feature.EnableQuestLine,
-                Feature.ShowQuestLineWindowOnStart,
-            ]
-        );
+    private static readonly Feature[] FirstHour =
+    [
+        Feature.EnableTutorialFTUE,
+        Feature.EnableStartFromHunt,
+        Feature.QuickTutorials,
+        Feature.FirstEventTutorial,
+        Feature.EnableQuestLine,
+        Feature.ShowQuestLineWindowOnStart,
+    ];
+
+    public FirstTimeTutorialJourneys() => UseContent(on: FirstHour);
 
     [Fact]
     public void AGuidedHuntThatBeginsWhileTheWalletsIconsLoadFindsTheBalancesIn()
@@ -363,6 +362,37 @@ public sealed class FirstTimeTutorialJourneys : Journey
         Driver.WaitWindow<UpgradeLureWindow>();
         FrameOf("UpgradeLureWindow/UpgradeButton", 10);
         Assert.Equal(["step open_upgrade"], Reports());
+    }
+
+    /// <summary>
+    /// Played by hand: a new player, whose album first explains itself, who closed its tip and pressed the upgrade at
+    /// once met the upgrade window unframed. The guide follows into the upgrade window there too.
+    /// </summary>
+    /// <summary>
+    /// Played by hand: a new player, whose album first explains itself, who closed its tip and pressed the upgrade at
+    /// once met the upgrade window unframed, or saw the press do nothing as the frame came. The guide follows into the
+    /// upgrade window.
+    /// </summary>
+    [Fact]
+    public void ANewPlayerWhoClosesTheAlbumsTipAndUpgradesAtOnceIsFramedInTheUpgradeWindow()
+    {
+        UseContent(on: FirstHour, firstVisitTips: true);
+        Start();
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+        Driver.Click(FrameOf("ChangeLureButton"));
+        Driver.WaitFor("TutorialWindow/Explanation");
+        for (var step = 1; step <= 3; step++)
+        {
+            Driver.Expect($"{step}/3");
+            Driver.Click("TutorialWindow/Continue");
+        }
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<UI.Screens.Popups.TutorialWindow>());
+        Driver.ClickAt(Canvas.ScreenRect(Driver.Find("LuresAlbumWindow/UpgradeButton")!).Center);
+        Driver.WaitWindow<UpgradeLureWindow>(5);
+        FrameOf("UpgradeLureWindow/UpgradeButton", 10);
+        Assert.Equal(["step open_album", "checkpoint album", "step open_upgrade"], Reports());
     }
 
     /// <summary>

@@ -319,6 +319,31 @@ public sealed class ArsenalJourneys : Journey
 
     // Played by hand: after the zoomed look of a rifle that cannot be upgraded yet, its Upgrade button stays hidden, as
     // it should until the rifle's state changes, and the parts above it moved by half the button's height.
+    // Played by hand: a rifle still to forge and short of its forging parts, whose panel tells in two lines where they
+    // are found and offers the weapon crates, ran the panel past the screen's foot, and the skins and details with it.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void ARifleShortOfItsForgingPartsFitsTheScreen(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        Driver.Click("WeaponThumbnail");
+        var arsenal = Driver.WaitFor("WeaponArsenalView").Require<WeaponArsenalView>();
+        Driver.Click(Driver.WaitFor("AllWeapons"));
+        Driver.Click("Rowan Rifle");
+        Driver.WaitUntil(() => arsenal.ShopButton.SceneObject.ActiveInHierarchy);
+        Driver.Wait(1);
+        foreach (
+            var part in new[] { arsenal.RightPanel, arsenal.ShopButton.SceneObject, arsenal.SkinsButton.SceneObject }
+        )
+        {
+            var rect = Canvas.ScreenRect(part);
+            Assert.True(rect.YMin >= 0 && rect.YMax <= Screen.Height, $"{part.Name} at {rect} on {width}x{height}");
+        }
+    }
+
     [Fact]
     public void TheWeaponsPanelStandsStillAfterTheZoomedLookOfARifleThatCannotBeUpgraded()
     {

@@ -53,6 +53,26 @@ public sealed class WeaponTraitJourneys : Journey
         Assert.True(best >= rolled - 1e-6);
     }
 
+    // Played by hand: the animal's second trait read "Opens at weapon level 4", though every level counts as reached for
+    // the animals' traits, and it opened as soon as the first was bought. It names the trait that it waits for.
+    [Fact]
+    public void ATraitBehindAnotherNamesTheOneItWaitsFor()
+    {
+        Start(save => save.Inventory.Wallet.Give("SC", 1000));
+        Driver.Click("ChangeLureButton");
+        Driver.Click(Driver.WaitFor("Traits"));
+        var tree = Get<IAnimalTraitsManager>().GetAnimalTraitSkillTree("deer")!;
+        var (first, second) = (tree.TraitsStates[0], tree.TraitsStates[1]);
+        var name = Localizer.GetTranslatedParametrizedText(first.NameId, first.ContentModel.TraitType);
+        Driver.WaitFor(second.Id);
+        Driver.Expect($"Unlock {name} first");
+        Driver.ExpectNo("Opens at weapon level");
+
+        Driver.Click(Driver.WaitFor($"{first.Id}/UpgradeButton"));
+        Driver.WaitFor($"{second.Id}/UpgradeButton");
+        Driver.ExpectNo($"Unlock {name} first");
+    }
+
     // Played by hand: in German the unlock button's "Freischalten" and price shrank to fit a button of fixed width.
     [Fact]
     public void TheUnlockButtonSpeaksAtItsOwnSizeInGerman()

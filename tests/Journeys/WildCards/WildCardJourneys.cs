@@ -1,6 +1,7 @@
 using Fellbrook.Content;
 using Fellbrook.Engine;
 using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.WildCards;
 
 namespace Fellbrook.Journeys;
@@ -8,6 +9,27 @@ namespace Fellbrook.Journeys;
 /// <summary>The window that turns a stack of wild cards into the cards of a lure that the player picks.</summary>
 public sealed class WildCardJourneys : Journey
 {
+    // Played by hand: with a lure chosen, Exchange was the one way on, and Enter did nothing.
+    [Fact]
+    public void EnterExchangesOnceALureIsChosenAndNotBefore()
+    {
+        Start(save => save.Grant(new ItemPackModel { WildCards = [new(AnimalRarity.RARE, 2)] }));
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        var window = Driver.WaitWindow<SelectWildCardWindow>();
+        Driver.WaitUntil(() => window.SceneObject.GetAllInChildren<SelectWildCardSlot>().Any());
+        Driver.Wait(1);
+        Driver.Key("enter");
+        Driver.Wait(1);
+        Assert.Empty(Requests<ExchangeWildCardsRequest>());
+        Assert.True(Windows.IsCurrentWindow<SelectWildCardWindow>());
+
+        Driver.Click(window.SceneObject.GetAllInChildren<SelectWildCardSlot>().First().SceneObject);
+        Driver.Key("enter");
+        Driver.Key("enter");
+        Driver.WaitWindow<Fellbrook.UI.Screens.Rewards.RewardPopupWindow>();
+        Assert.Single(Requests<ExchangeWildCardsRequest>());
+    }
+
     // Played by hand: of the rare lures' three locations, "Thornreach Savanna" broke over two lines beside the others'
     // one, its first line standing higher than their names.
     [Theory]

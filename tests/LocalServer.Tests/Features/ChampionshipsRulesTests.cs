@@ -96,6 +96,27 @@ public sealed class ChampionshipsRulesTests : RulesTest
         Assert.True(next.Ends > Clock.GetUtcNow().ToUnixTimeMilliseconds() + 6 * 24 * 3600_000L);
     }
 
+    // Played by hand: a cup watched to its end read "Ends in 0sec" and went on offering its hunts, since the end was
+    // paid only at the player's next request.
+    [Fact]
+    public void AnEndThatComesWhileThePlayerStaysIsToldThenWithThePlaceOnce()
+    {
+        var ends = DateTimeOffset.FromUnixTimeMilliseconds(
+            LogInAgain().CurrentChampionships.Single(info => info.Id == Meadow).Ends
+        );
+        Edit(c => c.CurrentChampionshipRun(Meadow).Catches["fox"] = new(3, 1));
+
+        Clock.Advance(ends - Clock.GetUtcNow() + TimeSpan.FromSeconds(1));
+        var ended = AwaitNotices<ChampionshipClaimedNotice>(2).OfType<ChampionshipClaimedNotice>().ToList();
+        var meadow = Assert.Single(ended, notice => notice.ChampionshipId == Meadow);
+        Assert.Equal(3, meadow.Score);
+        Assert.NotNull(meadow.Reward);
+        Assert.Null(Assert.Single(ended, notice => notice.ChampionshipId == ChampionshipsContent.MarshCup).Reward);
+
+        Send<Pong>(new Ping());
+        Assert.Single(Notices.OfType<ChampionshipClaimedNotice>(), notice => notice.ChampionshipId == Meadow);
+    }
+
     private int Hunt()
     {
         var herd = Send<BeginHuntReply>(new BeginHuntRequest()).Preys;

@@ -25,6 +25,14 @@ public abstract class RulesTest : ServerTest
         }
     }
 
+    /// <summary>Waits until the server has pushed so many of these on its own, as its work falls due.</summary>
+    protected IReadOnlyList<IMessage> AwaitNotices<T>(int count)
+        where T : IMessage
+    {
+        _notices.AddRange(_player.AwaitNotices<T>(count).Cast<IMessage>());
+        return Notices;
+    }
+
     protected PlayerStateReply LogInAgain()
     {
         _notices.Clear();

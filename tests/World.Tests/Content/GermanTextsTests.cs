@@ -50,6 +50,16 @@ public sealed partial class GermanTextsTests
         Assert.Empty(shared);
     }
 
+    // Played by hand: the workshop's "Stärke 1" (its level) stood beside the base's "Stärke 40" (the power of all its
+    // buildings), two things under one word.
+    [Fact]
+    public void TheWorkshopsStrengthAndTheBasesPowerReadApartInGerman()
+    {
+        var german = SampleTexts.In(TextTable.German).Sentences!;
+        var power = german["buildings_power_title"]!;
+        Assert.DoesNotContain(power, german["workshop_strength"]!);
+    }
+
     [GeneratedRegex("[Cc]lub")]
     private static partial Regex ClubWord();
 

@@ -1,6 +1,7 @@
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Clubs;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Clubs;
 
 namespace Fellbrook.Dev;
@@ -70,6 +71,9 @@ internal static class ClubsGallery
     {
         stage.EditPlayer(c => c.Enrol(BotClub, 0));
         Tab(stage, ClubTabType.ADMIN_SETTING);
+        stage.Shot("form");
+        stage.Driver.Click("UpdateButton");
+        stage.Driver.Expect(Lockit.Get("club_settings_saved"));
     }
 
     [Gallery(typeof(ClubAdminMembersWindow), typeof(ClubMemberAdminElement), Fresh = true)]

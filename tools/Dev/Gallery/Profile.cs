@@ -124,6 +124,9 @@ internal static class ProfileGallery
         stage.Driver.Click("DuelsTab");
         stage.Driver.Wait(1);
         stage.Shot("duels");
+        // The tip points at a row of the animals' tab, which must show to be lit.
+        stage.Driver.Click(Lockit.Get("rankings_tab_animals"));
+        stage.Driver.Wait(1);
         stage
             .Push<TutorialWindow>()
             .Setup(

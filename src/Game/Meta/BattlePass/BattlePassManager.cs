@@ -153,7 +153,7 @@ public sealed class BattlePassManager : SceneBehaviourManager, IBattlePassManage
 
     public void ClaimReward(BattlePassRewardViewState reward) => _road.Claim(reward, DestroyToken);
 
-    public void ClaimBonusReward() => _road.ClaimBonusAsync(_currentPassId ?? "", DestroyToken).Forget();
+    public void ClaimBonusReward() => _road.ClaimBonus(_currentPassId ?? "", DestroyToken);
 
     public void SetGoldenPassPurchased(bool purchased) => GoldenPassPurchased.Value = purchased;
 

@@ -18,6 +18,7 @@ public sealed class BattlePassRoad(IBattlePassManager pass)
     private ManagerInstance<RewardManager> _rewardManager;
     private ManagerInstance<UIQueueManager> _uiQueueManager;
     private ManagerInstance<WindowManager> _windowManager;
+    private Task? _bonusClaim;
 
     public IReadOnlyList<BattlePassThresholdViewState> Thresholds => _thresholds;
     public IReadOnlyDictionary<string, BattlePassRewardViewState> FreeRewards => _freeRewards;
@@ -193,7 +194,19 @@ public sealed class BattlePassRoad(IBattlePassManager pass)
         _rewardManager.Ref.GiveGrantedItemPack(reply.Reward);
     }
 
-    public async Task ClaimBonusAsync(string passId, CancellationToken token)
+    /// <summary>
+    /// Claims one bonus reward. The waiting count changes only with the reply, so a tap while a claim is on its way would
+    /// ask for a second that may not be there; it is let pass.
+    /// </summary>
+    public void ClaimBonus(string passId, CancellationToken token)
+    {
+        if (_bonusClaim is { IsCompleted: false })
+            return;
+        _bonusClaim = ClaimBonusAsync(passId, token);
+        _bonusClaim.Forget();
+    }
+
+    private async Task ClaimBonusAsync(string passId, CancellationToken token)
     {
         var reply = await _connectionManager.Ref.SendRequestAsync<ClaimBattlePassBonusRewardReply>(
             new ClaimBattlePassBonusRewardRequest { BattlePassId = passId },

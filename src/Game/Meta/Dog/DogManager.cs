@@ -63,8 +63,9 @@ public sealed class DogManager : StoringManager<DogStorage>
             reply =>
             {
                 Answered(dog);
-                dog.UpdateDogState(reply.DogInfo);
+                // Told before the state changes, so that the window's refresh for this feed is the one that animates.
                 onLevelledUp();
+                dog.UpdateDogState(reply.DogInfo);
             }
         );
         return true;

@@ -23,8 +23,11 @@ public interface IMissionsManager : IManager
     /// <summary>By mission id.</summary>
     IReadOnlyDictionary<string, MissionState>? Missions { get; }
 
-    /// <summary>The granted reward, or null when cancelled; the new status follows in a notice.</summary>
-    Task<GrantedItemPackInfo?> ClaimMissionReward(string missionId, CancellationToken token);
+    /// <summary>
+    /// The granted reward, or null when the game stops first; the new status follows in a notice. The claim outlives
+    /// the screen that asked for it: the server pays it either way.
+    /// </summary>
+    Task<GrantedItemPackInfo?> ClaimMissionReward(string missionId);
 
     /// <summary>Asks the server for the free repeat whose countdown has ended; its notice follows.</summary>
     void RefreshFreeRepeat();
@@ -44,7 +47,7 @@ public sealed class NullMissionsManager : BaseManager, IMissionsManager
 
     public MissionModel? GetMissionFromMissionLevelId(string missionLevelId) => null;
 
-    public Task<GrantedItemPackInfo?> ClaimMissionReward(string missionId, CancellationToken token) =>
+    public Task<GrantedItemPackInfo?> ClaimMissionReward(string missionId) =>
         Task.FromResult<GrantedItemPackInfo?>(null);
 
     public void RefreshFreeRepeat() { }

@@ -46,12 +46,12 @@ public sealed class MissionsManager(
             .OrNullWhenCancelled()
             is not null;
 
-    public async Task<GrantedItemPackInfo?> ClaimMissionReward(string missionId, CancellationToken token) =>
+    public async Task<GrantedItemPackInfo?> ClaimMissionReward(string missionId) =>
         (
             await connectionManager
                 .SendRequestAsync<ClaimMissionRewardReply>(
                     new ClaimMissionRewardRequest { MissionId = missionId },
-                    token
+                    _cancellationTokenSource.Token
                 )
                 .OrNullWhenCancelled()
         )?.Reward;

@@ -165,12 +165,11 @@ public sealed class TutorialFTUEManager(
     private async Task StartStepFlow(TutorialStepModel step)
     {
         var target = _uiObjectRectTransforms.GetValueOrDefault(step.ObjectToHighlight);
-        // An object that is not in view yet, as the album's upgrade button while the album shows another panel, is
-        // framed once it registers, while the step waits for its end as usual.
-        if (target is null)
-            FrameOnceRegistered(step).Forget();
-        else
-            await FocusOnElement(step, target);
+        // The step waits for its end while its object is framed: an object that is not in view yet, as the album's
+        // upgrade button while the album shows another panel, is framed once it registers, and one beneath a popup, as
+        // the album's beneath its first-visit tip, once it is on top. A player who goes on before that, as into the
+        // upgrade window as the tip closes, ends the step all the same.
+        FrameOnceRegistered(step).Forget();
         var extras = target?.AdditionalObjectsToEnable ?? [];
         foreach (var extra in extras)
             extra.SetActive(true);

@@ -8,7 +8,8 @@ public sealed record ChampionshipFinished(string ChampionshipId, int Place);
 
 /// <summary>
 /// The championships: a turn of each puts the player in a bucket of bots, counts the best catch of each of its animals
-/// and tasks, tells the player of each change of place, and pays the place's reward at the next request after the end.
+/// and tasks, tells the player of each change of place, and pays the place's reward as the turn ends, or at the next
+/// request after the end for a player who was away.
 /// </summary>
 public static class ChampionshipsRules
 {
@@ -65,9 +66,20 @@ public static class ChampionshipsRules
         }
     }
 
-    // What ended while the player was away is paid once the state is out.
+    // What ended while the player was away is paid once the state is out, and the ends of the turns now told wait in
+    // the schedule.
     [On]
-    private static void AfterState(RequestContext c, StateSent _) => Advance(c);
+    private static void AfterState(RequestContext c, StateSent _)
+    {
+        Advance(c);
+        foreach (var (model, _, turn, run) in Held(c))
+            if (run.Announced)
+                ScheduleEnd(c, model, turn, run);
+    }
+
+    // A player who watches a championship to its end sees it go then, and is paid then.
+    [On]
+    private static void OnTurnEnded(RequestContext c, ChampionshipTurnEnded _) => Advance(c);
 
     [On]
     private static void OnTime(RequestContext c, TimePassed _) => Advance(c);
@@ -194,6 +206,14 @@ public static class ChampionshipsRules
         }
     }
 
+    private static void ScheduleEnd(RequestContext c, ChampionshipModel model, CycleWindow turn, ChampionshipRun run)
+    {
+        if (run.EndScheduled)
+            return;
+        run.EndScheduled = true;
+        c.Schedule(turn.End, new ChampionshipTurnEnded(model.Id, run.Turn));
+    }
+
     private static ChampionshipInfo Info(ChampionshipModel model, ChampionshipBasketModel basket, CycleWindow turn) =>
         new()
         {
@@ -226,6 +246,7 @@ public static class ChampionshipsRules
             {
                 run.Announced = true;
                 c.Push(new ChampionshipUpdatedNotice { Info = Info(model, basket, turn) });
+                ScheduleEnd(c, model, turn, run);
             }
             FollowBots(c, model, basket, turn, run);
         }

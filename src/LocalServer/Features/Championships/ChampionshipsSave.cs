@@ -26,6 +26,9 @@ public sealed class ChampionshipRun
 
     public bool Announced { get; set; }
 
+    /// <summary>Whether the turn's end waits in the schedule, so that it is paid as it comes.</summary>
+    public bool EndScheduled { get; set; }
+
     /// <summary>Whether the end's place and reward have been sent.</summary>
     public bool Ended { get; set; }
 
@@ -35,3 +38,7 @@ public sealed class ChampionshipRun
 
 /// <summary>A best catch: its points and stars.</summary>
 public sealed record ChampionshipCatch(int Score, int Stars);
+
+/// <summary>Falls due as a championship's turn ends.</summary>
+[SavedAs("championships.turn_ended")]
+public sealed record ChampionshipTurnEnded(string ChampionshipId, long Turn);

@@ -33,9 +33,13 @@ public sealed class InvitesContent : IContentSource, ITextSource
             },
             {
                 "settings_confirmed_invites_status_invalid_code",
-                // The player's own code is refused too, and it belongs to someone.
                 "No friend of yours has this code. Check it and try again.",
                 "Keiner deiner Freunde hat diesen Code. Prüfe ihn und versuche es erneut."
+            },
+            {
+                "settings_confirmed_invites_status_own_code",
+                "That is your own code. Enter the code a friend gave you.",
+                "Das ist dein eigener Code. Gib den Code ein, den du von Freunden bekommen hast."
             },
             {
                 "settings_confirmed_invites_status_server_exception",

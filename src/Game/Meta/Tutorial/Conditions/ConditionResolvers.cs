@@ -60,8 +60,9 @@ public sealed class DelayInSecondsConditionResolver(DelayInSecondsConditionModel
 }
 
 /// <summary>
-/// Holds while a window of the type is the current one. The tutorial's own overlay is looked through, since the player
-/// never navigates to it: a window that opens or closes beneath it still counts.
+/// Holds while a window of the type is the current one. The tutorials' own overlays are looked through, since the
+/// player never navigates to them: a window that opens or closes beneath a step's shade or a screen's first-visit tip
+/// still counts, as the album does beneath its tip, which a player may close and leave at once.
 /// </summary>
 public sealed class CurrentWindowConditionResolver(CurrentWindowConditionModel model, ConditionSources sources)
     : IConditionResolver
@@ -83,6 +84,6 @@ public sealed class CurrentWindowConditionResolver(CurrentWindowConditionModel m
 
     public bool IsConditionMet() =>
         _windowType is not null
-        && sources.Windows.Windows.LastOrDefault(window => window is not FocusOnElementWindow) is { } current
+        && sources.Windows.Windows.LastOrDefault(window => window.SortLayer != ESortLayer.Tutorial) is { } current
         && _windowType.IsInstanceOfType(current);
 }

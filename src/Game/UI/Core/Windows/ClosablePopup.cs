@@ -7,11 +7,22 @@ public abstract class ClosablePopup : Window
     public override LocationVisibility ShowLocation => LocationVisibility.SettingsInherit;
     public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
 
+    private ButtonHotkey? _enterCloses;
+
+    /// <summary>Whether Enter presses the cross: not while the popup offers a button of its own that takes Enter.</summary>
+    protected bool ClosesOnEnter
+    {
+        set => _enterCloses?.Enabled = value;
+    }
+
     protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
 
-    protected Node Frame(string title, float width = 920)
+    /// <param name="closesOnEnter">The cross is the popup's one button, and so Enter presses it as well.</param>
+    protected Node Frame(string title, float width = 920, bool closesOnEnter = false)
     {
         var popup = Kit.Popup(title, out Button closeButton, width).Backdrop(out var closeAreaButton);
+        if (closesOnEnter)
+            _enterCloses = closeButton.SceneObject.Add(new ButtonHotkey { Key = Key.Enter });
         closeButton.Clicked += OnBackButtonPressed;
         closeAreaButton.Clicked += OnBackButtonPressed;
         return popup;

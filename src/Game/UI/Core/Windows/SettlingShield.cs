@@ -29,11 +29,18 @@ public sealed class SettlingShield : SceneBehaviour
     [Transient]
     private int _framesShown;
 
-    /// <summary>Covers the window until it has shown in full for <see cref="SettleSeconds"/>.</summary>
-    public static void Cover(Window window)
+    // A shield that only lets the pointer through the window until it is first seen, and then goes.
+    [Transient]
+    private bool _passesOnceSeen;
+
+    /// <summary>
+    /// Covers the window until it has shown in full for <see cref="SettleSeconds"/>, or, unless it is to
+    /// <paramref name="swallow"/> the clicks meanwhile, until it first shows.
+    /// </summary>
+    public static void Cover(Window window, bool swallow = true)
     {
         window.Canvas.IsUnseen = true;
-        PrefabManager.StaticCreatePrefab<SettlingShield>(window.SceneObject);
+        PrefabManager.StaticCreatePrefab<SettlingShield>(window.SceneObject)._passesOnceSeen = !swallow;
     }
 
     // After the frame's motions, so that a popup whose alpha is at its full in this frame's picture counts from it.
@@ -50,6 +57,11 @@ public sealed class SettlingShield : SceneBehaviour
             return;
         if (SceneObject.Parent?.Get<Canvas>() is { IsUnseen: true } canvas)
             canvas.IsUnseen = false;
+        if (_passesOnceSeen)
+        {
+            SceneObject.Destroy();
+            return;
+        }
         _shownSince ??= Time.UnscaledNow;
         if (++_framesShown >= ShownFrames && Time.UnscaledNow - _shownSince >= SettleSeconds)
             SceneObject.Destroy();

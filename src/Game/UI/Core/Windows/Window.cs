@@ -35,6 +35,12 @@ public abstract class Window : SceneBehaviourSubscriptionsContainer
     public virtual bool MeasureTime => true;
     public virtual bool IsTrackedByTracewell => true;
 
+    /// <summary>
+    /// Whether a popup, once first seen, swallows the clicks that reach it for a moment, as aimed at what stood there
+    /// before (see <see cref="SettlingShield"/>). Until it is first seen, clicks pass through it either way.
+    /// </summary>
+    public virtual bool SwallowsClicksAsItSettles => true;
+
     public virtual void OnBackButtonPressed() => CloseSelf();
 
     /// <summary>Called by the top bar for a window whose visibility is <see cref="TopBarVisibility.EnabledWithContext"/>.</summary>

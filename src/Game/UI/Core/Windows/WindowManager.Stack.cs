@@ -28,7 +28,7 @@ public sealed partial class WindowManager
 
         var window = template.Instantiate(UIParent);
         if (!window.IsFullscreen && window is not InputBlocker)
-            SettlingShield.Cover(window);
+            SettlingShield.Cover(window, window.SwallowsClicksAsItSettles);
         window.PrepareTopBarSetting();
         _signals.Get<WindowPrefabInstantiateFinishedSignal>().Dispatch(window);
         SetSortLayer(window.SceneObject, window.SortLayer);

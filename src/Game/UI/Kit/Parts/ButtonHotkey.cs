@@ -3,7 +3,8 @@ namespace Fellbrook.UI;
 /// <summary>
 /// Presses the button on its object at a key, provided that nothing covers the button. The shield of a popup that is
 /// still coming up holds back clicks only: its own keys work. One press of a key presses one button, the first that
-/// takes it, even where a list shows several that answer it.
+/// takes it, even where a list shows several that answer it. A quick second Enter after one that closed a button's
+/// window, as of a double Enter, was meant for that window too, and presses nothing in the one beneath it.
 /// </summary>
 public sealed class ButtonHotkey : SceneBehaviour
 {
@@ -12,6 +13,9 @@ public sealed class ButtonHotkey : SceneBehaviour
 
     // The frame's clock tells one game's frames from another's, whose count starts again at each start.
     private static (Key Key, int Frame, TimeProvider Clock)? _lastPress;
+
+    // The window of the button that a key pressed last, and when.
+    private static (Key Key, float At, int Frame, Window? Window, TimeProvider Clock)? _lastWindow;
 
     private float? _heldSince;
 
@@ -28,7 +32,7 @@ public sealed class ButtonHotkey : SceneBehaviour
         {
             if (button.IsInteractable)
             {
-                if (!IsTaken())
+                if (!IsTaken() && !EchoesAClose())
                     Press(button);
             }
             else if (WaitsForEntrance && CanvasGroup.AlphaOf(SceneObject) > 0)
@@ -39,7 +43,7 @@ public sealed class ButtonHotkey : SceneBehaviour
             return;
         if (Time.UnscaledNow - since > EntranceSeconds)
             _heldSince = null;
-        else if (button.IsInteractable && Reaches(Time.Frame))
+        else if (button.IsInteractable && Reaches(Time.Frame) && !EchoesAClose())
             Press(button);
     }
 
@@ -55,10 +59,25 @@ public sealed class ButtonHotkey : SceneBehaviour
 
     private bool IsTaken() => _lastPress == (Key, Time.Frame, Time.Clock);
 
+    // Enter closed a window a moment ago, and this button's window stood beneath it then: the press was meant for the
+    // window that closed, as a double Enter's second is. A window that has come up since takes it. A key that skips,
+    // such as Space, may skip one thing after another.
+    private bool EchoesAClose() =>
+        Key == Key.Enter
+        && _lastWindow is ({ } key, var at, var frame, { } closed, var clock)
+        && key == Key
+        && clock == Time.Clock
+        && Time.UnscaledNow - at < SettlingShield.SettleSeconds
+        && (!closed.IsAlive() || !closed.Canvas.ReceivesInput)
+        && GetInParent<Window>() is { } window
+        && window != closed
+        && Canvas.WasSeen(window.SceneObject, frame);
+
     private void Press(Button button)
     {
         _heldSince = null;
         _lastPress = (Key, Time.Frame, Time.Clock);
+        _lastWindow = (Key, Time.UnscaledNow, Time.Frame, GetInParent<Window>(), Time.Clock);
         Mixer.Play(Get<ControlLook>()?.Sound);
         button.Click();
     }

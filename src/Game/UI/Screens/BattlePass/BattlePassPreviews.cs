@@ -64,6 +64,8 @@ public sealed class BattlePassThresholdRewardPreviewWindow : Window
     public override LocationVisibility ShowLocation => LocationVisibility.SettingsInherit;
     public override ESortLayer SortLayer => ESortLayer.TopBar;
 
+    protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
+
     public void Setup(
         AssetBundleEntryModel? packImage,
         AssetBundleEntryModel? crateImage,
@@ -112,6 +114,8 @@ public sealed class BattlePassGunRewardPreview : Window
     public override LocationVisibility ShowLocation => LocationVisibility.Off;
     public override Blend.Type BlendType => Blend.Type.Popup;
     public override ESortLayer SortLayer => ESortLayer.TopBar;
+
+    protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
 
     public void Setup(ItemPackModel reward, bool showBuyGoldenPass, Action onBuyGP)
     {

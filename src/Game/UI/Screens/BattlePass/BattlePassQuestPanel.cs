@@ -182,6 +182,9 @@ public sealed class BattlePassTaskListElement : TaskListElement<BattlePassQuestV
             ProgressBar.FillAmount = Math.Clamp(quest.Progress, 0, 1);
             ProgressBarValue.Color = quest.IsPremiumQuest ? Theme.Gold : Theme.Text;
         }
+        // A row of the list may have shown a quest done before this one; the task's own setup then says where to go, and
+        // hides the way to a ground still locked.
+        ShowCompleted(false);
         ConfigureEventTaskListView(task, quest);
         var golden = Model.GoldenPassPurchased.Value;
         _premiumBackground.SetActive(quest.IsPremiumQuest);
@@ -190,7 +193,8 @@ public sealed class BattlePassTaskListElement : TaskListElement<BattlePassQuestV
         _lockedImage.SetActive(quest.IsPremiumQuest && !golden);
         if (quest.IsPremiumQuest && quest.PremiumBackgroundAssetBundleEntry.IsValid())
             _premiumBackground.Set(quest.PremiumBackgroundAssetBundleEntry);
-        ShowCompleted(quest.IsCompleted.Value);
+        if (quest.IsCompleted.Value)
+            ShowCompleted(true);
         // A golden quest counts only with the golden pass, so without it there is nowhere to go.
         if (quest.IsPremiumQuest && !golden && !quest.IsCompleted.Value)
             LockTask(GoldenLockTitleId, GoldenLockDescriptionId);

@@ -178,7 +178,9 @@ public abstract class BattlePassRewardSlotBase : UpdatableElement<BattlePassRewa
                         extra
                     )
             )
-            .Named("Reward");
+            .Named("Reward")
+            // The second press of a double click that claimed would meet the claimed card, and open its preview.
+            .TakesOneClickOfADoubleClick();
 
     private static Node Glint(out Shape glint) =>
         Kit.Box(Color.White.WithAlpha(0), Shape.Pill).As(out glint).Size(8, ShineLength);

@@ -66,6 +66,7 @@ public sealed class ChampionshipWindow : TabbedWindow
         }
         else
             OnNoChampionships();
+        AddSubscription(manager.ChampionshipsUpdated, OnChampionshipsUpdated);
         NotifyWindowLoaded();
     }
 
@@ -73,6 +74,19 @@ public sealed class ChampionshipWindow : TabbedWindow
     protected override void OnUnfreeze()
     {
         base.OnUnfreeze();
+        Rebuild();
+    }
+
+    // A championship that ends, or a turn that begins, while the window is on top shows so at once: the one that ended
+    // went on counting down at "0sec" and offering its hunts. Beneath another window, it waits to come back on top.
+    private void OnChampionshipsUpdated()
+    {
+        if (_windowManager.Ref.GetCurrentWindow() == this)
+            Rebuild();
+    }
+
+    private void Rebuild()
+    {
         if (!_championshipManager.Ref.IsCurrentChampionships && _tabButtons.Count == 0)
             return;
         var selected = SelectedChampionshipId;

@@ -347,6 +347,8 @@ public sealed class AssistantNotificationChatElement : AAssistantChatElement
 [Spawnable("AssistantQuestionButtonElement")]
 public sealed class AssistantQuestionButtonElement : AAssistantChatElement
 {
+    private const float SlideSeconds = 0.2f;
+
     private Localizer _message = null!;
     private Button _button = null!;
     private RowLayout _layout = null!;
@@ -364,13 +366,19 @@ public sealed class AssistantQuestionButtonElement : AAssistantChatElement
         _button.SetListener(message.IsSent ? null : OnQuestionClicked);
     }
 
-    public void OnQuestionClicked()
+    public void OnQuestionClicked() => Ask().Forget();
+
+    // The question stands aside a moment before it is asked: asked at once, it moved the questions left unasked under
+    // the pointer, and the second press of a double click asked the one that came there. It is asked even if the
+    // window closes meanwhile, since it already shows as asked.
+    private async Task Ask()
     {
         if (_messageInfo is not { } question)
             return;
         _button.Interactable = false;
         _layout.ChildAlignment = Alignment.Right;
         question.SetIsSent();
+        await Wait.Seconds(SlideSeconds);
         AssistantManager.Ref.AskQuestion(question);
     }
 

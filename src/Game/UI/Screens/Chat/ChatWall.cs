@@ -117,15 +117,18 @@ public abstract class ChatWall<T> : SceneBehaviourSubscriptionsContainer, IChatB
         for (var i = messages.Count - 1; i >= 0; i--)
         {
             var message = messages[i];
+            var known = _wallElementMap.GetValueOrDefault(message.Id);
             if (!_separatorUsed && message.Id > StoredLastSeenId && !IsMessageInvalid(message))
             {
+                // A wall whose first messages were all unread puts the mark later, over a message it already shows.
                 VirtualGroup.AddSingleWithData<object?>(
                     PrefabManager.StaticGetPrefab<ChatSeparator>().SceneObject,
-                    null
+                    null,
+                    known is null ? VirtualGroup.Elements.Count : VirtualGroup.Elements.IndexOf(known)
                 );
                 _separatorUsed = true;
             }
-            if (_wallElementMap.TryGetValue(message.Id, out var known))
+            if (known is not null)
                 Replace(known, message);
             else
                 AddWallEntry(message, firstPlace: false);

@@ -62,6 +62,8 @@ public sealed class ClubsPopupWindow : ClosablePopup
             _greenButton.Setup(texts.Button);
             _blackButton.SetListener(ExitPopup);
             _blackButton.SetActive(type != ClubsPopupType.NAME_IS_TAKEN);
+            // Enter takes the one way on; where the popup asks before an act, the act waits for a click.
+            _greenButton.Get<ButtonHotkey>()!.Enabled = type == ClubsPopupType.NAME_IS_TAKEN;
             _greenButton.SetListener(() =>
             {
                 ExitPopup();
@@ -82,7 +84,10 @@ public sealed class ClubsPopupWindow : ClosablePopup
             .Title(out _headerText)
             .Column(
                 Kit.Body(out _descriptionText).Width(720),
-                Kit.Row(Kit.QuietButton("common_cancel", out _blackButton), Kit.ConfirmButton("", out _greenButton))
+                Kit.Row(
+                        Kit.QuietButton("common_cancel", out _blackButton),
+                        Kit.ConfirmButton("", out _greenButton).Hotkey(Key.Enter)
+                    )
                     .Gap(24)
             )
             .Gap(32);

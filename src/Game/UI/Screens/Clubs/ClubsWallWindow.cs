@@ -58,6 +58,7 @@ public sealed class ClubOfferContainerElement : SceneBehaviourSubscriptionsConta
     private ManagerInstance<WindowManager> _windowManager;
     private SceneObject _running = null!;
     private SceneObject _none = null!;
+    private SceneObject _bought = null!;
     private AssetBundleImage _clubOfferIcon = null!;
     private Button _clubOfferButton = null!;
     private Timer _timer = null!;
@@ -75,11 +76,18 @@ public sealed class ClubOfferContainerElement : SceneBehaviourSubscriptionsConta
         }
         _running.SetActive(false);
         _none.SetActive(false);
+        _bought.SetActive(false);
         _clubOfferButton.SetListener(SelectClubOfferTab);
         var clubs = _clubsManager.Ref;
         if (!clubs.IsClubOfferActive || clubs.ActiveClubOffer is not { } offer)
         {
             _none.SetActive(true);
+            return;
+        }
+        // The chest that the player bought runs on for the club, but its clock would offer it again.
+        if (offer.Limit < 1)
+        {
+            _bought.SetActive(true);
             return;
         }
         _clubOfferIcon.Set(clubs.ClubOfferModel?.Graphics.ClubOfferAssetBundle);
@@ -114,7 +122,8 @@ public sealed class ClubOfferContainerElement : SceneBehaviourSubscriptionsConta
                 Kit.Column(Kit.Picture(out _clubOfferIcon, 160), Kit.Timer(out _timer, "club_offer_time_left"))
                     .Gap(8)
                     .As(out _running),
-                Kit.Caption("club_offer_box_none").As(out _none)
+                Kit.Caption("club_offer_box_none").As(out _none),
+                Kit.Caption("club_offer_box_bought").As(out _bought).Hidden()
             ),
             "ClubOfferBox"
         );

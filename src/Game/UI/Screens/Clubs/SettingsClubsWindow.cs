@@ -15,6 +15,14 @@ public sealed class SettingsClubsWindow : ClubsOptionsParent
     private SceneObject _closeSet = null!;
     private Button _updateButton = null!;
     private CanvasGroup _form = null!;
+    private Localizer _answer = null!;
+    private CanvasGroup _answerGroup = null!;
+
+    // Long enough to read beside the button that the eye is on.
+    private const float SavedNoteSeconds = 3;
+
+    [Transient]
+    private CancellationTokenSource? _answerFade;
 
     [Transient]
     private bool _isOpen = true;
@@ -36,6 +44,7 @@ public sealed class SettingsClubsWindow : ClubsOptionsParent
         _closeType.SetListener(() => SetType(false));
         _updateButton.SetListener(ChangeClubSetting);
         _updateButton.Interactable = false;
+        HideAnswer();
         // Until the club's details have filled it, a choice made in the form would be overwritten by them.
         _form.Interactable = false;
     }
@@ -66,6 +75,7 @@ public sealed class SettingsClubsWindow : ClubsOptionsParent
     public void ChangeClubSetting()
     {
         _updateButton.Interactable = false;
+        HideAnswer();
         ClubsManagerRef.Ref.UpdateClubSetting(
             new UpdateClubRequest
             {
@@ -86,6 +96,36 @@ public sealed class SettingsClubsWindow : ClubsOptionsParent
         _updateButton.Interactable = true;
         if (reply.ClubInfo is { } club)
             _playerManager.Ref.UpdateClanInfo(club);
+        // The form looks the same before and after a save: without a word the button seems to have done nothing.
+        if (reply.ErrorCode == 0 && reply.ClubInfo is not null)
+        {
+            ShowAnswer("club_settings_saved", Theme.Green);
+            _answerFade = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken);
+            PassingNote.Show(_answerGroup, SavedNoteSeconds, _answerFade.Token).Forget();
+        }
+        else
+            ShowAnswer("club_settings_refused", Theme.Red);
+    }
+
+    private void ShowAnswer(string id, Color color)
+    {
+        _answer.Id = id;
+        _answer.SceneObject.Get<Text>()!.Color = color;
+        _answerGroup.Alpha = 1;
+    }
+
+    private void HideAnswer()
+    {
+        _answerFade?.Cancel();
+        _answerFade?.Dispose();
+        _answerFade = null;
+        _answerGroup.Alpha = 0;
+    }
+
+    protected override void OnDestroyed()
+    {
+        _answerFade?.Dispose();
+        base.OnDestroyed();
     }
 
     private Node Template() =>
@@ -105,7 +145,12 @@ public sealed class SettingsClubsWindow : ClubsOptionsParent
                         )
                     )
                     .Gap(16),
-                Kit.ConfirmButton("club_settings_save", out _updateButton)
+                Kit.Column(
+                        // The form's one button takes Enter.
+                        Kit.ConfirmButton("club_settings_save", out _updateButton).Hotkey(Key.Enter),
+                        Kit.Body(out _answer).Named("SaveAnswer").Group(out _answerGroup)
+                    )
+                    .Gap(12)
             )
             .Gap(24)
             .Fill()

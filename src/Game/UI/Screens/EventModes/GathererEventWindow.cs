@@ -49,6 +49,9 @@ public sealed class GathererEventWindow : EventSectionsWindow
     private ManagerInstance<WindowManager> _windowManager;
     private ManagerInstance<ContentManager> _contentManager;
 
+    [Transient]
+    private bool _endShown;
+
     protected override IReadOnlyCollection<EventPanelType> FinishedEventPanels => FinishedPanels;
     protected override IReadOnlyDictionary<EventPanelType, EventWindowTabbedSegment.Factory> PanelFactories =>
         Factories;
@@ -85,6 +88,12 @@ public sealed class GathererEventWindow : EventSectionsWindow
 
     protected override void HandleStateChange(EventState state)
     {
+        // The end comes while the window is open: its sections show the ended event, the tasks' tab closed.
+        if (state.SecondsUntilEnd < 1 && !_endShown)
+        {
+            _endShown = true;
+            RevalidateScrollSegments();
+        }
         if (state.Phase.Value == EventPhase.FINISHED && state.TimeUntilHidden <= TimeSpan.Zero)
             _windowManager.Ref.PopInMiddle(this);
     }
@@ -114,10 +123,10 @@ public sealed class GathererEventTaskListSegment : EventWindowTabbedSegment
 
 /// <summary>
 /// Starts a gatherer hunt where the player stands, with the slots of the two buffs that only this hunt uses: no other
-/// screen offers them.
+/// screen offers them. The hunt is the event's, so its button goes when the event ends, also while the window stays open.
 /// </summary>
 [Spawnable("Gui/Events/GathererHuntEntry")]
-public sealed class GathererHuntEntry : SceneBehaviour, ISetupable<EventState>
+public sealed class GathererHuntEntry : SceneBehaviourSubscriptionsContainer, ISetupable<EventState>
 {
     private ManagerInstance<IGameModeManager> _gameModeManager;
     private ManagerInstance<ContentManager> _contentManager;
@@ -134,9 +143,14 @@ public sealed class GathererHuntEntry : SceneBehaviour, ISetupable<EventState>
         foreach (var slot in (BuffSlotNew[])[_dropPreviewBuff, _dropChanceBuff])
             if (_buffsStorage.Ref.Buffs.GetValueOrDefault(slot.BuffType) is { } buff)
                 slot.Setup(buff);
-        _huntButton.SetActive(mode is not null && model.SecondsUntilEnd > 0);
+        DisposeSubscriptions();
+        AddSubscription(model.Phase, _ => ShowHuntButton(model, mode));
+        ShowHuntButton(model, mode);
         _huntButton.SetListener(() => _gameModeManager.Ref.StartGameMode(mode!, new NoGameModeExternalData()));
     }
+
+    private void ShowHuntButton(EventState model, string? mode) =>
+        _huntButton.SetActive(mode is not null && model.Phase.Value == EventPhase.STARTED && model.SecondsUntilEnd > 0);
 
     private Node Template() =>
         Kit.Panel(

@@ -49,6 +49,8 @@ public sealed class HuntMultiplierCelebrationWindow : Window
                 Kit.Stack(Kit.Rays(), Kit.Picture(out _animalImage, 360)),
                 Kit.Display("x{0}", out _huntMultiplierText).Tinted(Theme.Gold).PopsIn().Chimes(Sounds.Fanfare),
                 Kit.Heading("hunt_multiplier_celebration"),
-                Kit.QuietButton("common_click_to_continue", out _skipCelebrationButton).Named("SkipCelebration")
+                Kit.QuietButton("common_click_to_continue", out _skipCelebrationButton)
+                    .Named("SkipCelebration")
+                    .Hotkey(Key.Enter)
             );
 }

@@ -40,7 +40,10 @@ public sealed class HuntMultiplierTutorialWindow : Window
             )
             .Gap(24);
         _consumedBuffsText = labels;
-        return Kit.Popup("hunt_multiplier_title", out _closeButton)
+        var popup = Kit.Popup("hunt_multiplier_title", out _closeButton)
             .Column(Kit.Body("hunt_multiplier_tutorial"), row, Kit.Caption("hunt_multiplier_tutorial_buffs"));
+        // The cross is its one button, and so Enter closes it as well as Escape.
+        new Node(_closeButton.SceneObject).Hotkey(Key.Enter);
+        return popup;
     }
 }

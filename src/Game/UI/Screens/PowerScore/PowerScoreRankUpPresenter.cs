@@ -54,12 +54,15 @@ public sealed class PowerScoreRankUpView : SimpleWindowView
 
     public void SetButtonsInteractable(bool back, bool claim)
     {
-        _returnButton!.Interactable = back;
+        _returnButton!.Interactable = _backgroundButton!.Interactable = back;
         ClaimButton.Interactable = claim;
     }
 
-    private Node Template() =>
-        Kit.Spotlight()
+    private Node Template()
+    {
+        // A click beside the rank closes it, as its Close does.
+        var root = Kit.Spotlight()
+            .Backdrop(out var background)
             .Column(
                 Kit.Title("power_score_rank_up_title"),
                 Kit.Stack(Kit.Rays(), Kit.Picture(out NextRankImage, 200)).Size(320).PopsIn(),
@@ -70,4 +73,7 @@ public sealed class PowerScoreRankUpView : SimpleWindowView
                     )
                     .Gap(24)
             );
+        _backgroundButton = background;
+        return root;
+    }
 }

@@ -14,6 +14,10 @@ public sealed class FocusOnElementWindow : Window
     public override LocationVisibility ShowLocation => LocationVisibility.On;
     public override ESortLayer SortLayer => ESortLayer.Tutorial;
 
+    // A click in the hole is aimed at what it frames, which stood there before the shade came: it reaches it as soon as
+    // the shade shows. Elsewhere the shade takes every click anyway.
+    public override bool SwallowsClicksAsItSettles => false;
+
     public FocusOnElementImage Image => _focusOnElementImage;
 
     public void Setup(TutorialObjectToFocusOn target, bool tapToContinue)

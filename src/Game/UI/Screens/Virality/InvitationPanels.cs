@@ -10,6 +10,7 @@ public sealed class PlayerSettingConfirmedInvites : SceneBehaviourSubscriptionsC
 {
     public const string InvalidCodeLockit = "settings_confirmed_invites_status_invalid_code";
     public const string ServerFailureLockit = "settings_confirmed_invites_status_server_exception";
+    public const string OwnCodeLockit = "settings_confirmed_invites_status_own_code";
 
     private ManagerInstance<ViralityManager> _viralityManager;
     private Localizer _confirmInviteTooltipText = null!;
@@ -19,6 +20,9 @@ public sealed class PlayerSettingConfirmedInvites : SceneBehaviourSubscriptionsC
     private SceneObject _mainObject = null!;
     private SceneObject _successTextSceneObject = null!;
     private SceneObject _somethingGoesWrongSceneObject = null!;
+
+    [Transient]
+    private string _sentCode = "";
 
     public void Setup()
     {
@@ -50,9 +54,10 @@ public sealed class PlayerSettingConfirmedInvites : SceneBehaviourSubscriptionsC
             return;
         _confirmInviteButton.Interactable = false;
         OperationStatus status;
+        _sentCode = _referralCodeInputField.Value;
         try
         {
-            status = await _viralityManager.Ref.TryAcceptInvitationCode(_referralCodeInputField.Value, DestroyToken);
+            status = await _viralityManager.Ref.TryAcceptInvitationCode(_sentCode, DestroyToken);
         }
         catch (OperationCanceledException)
         {
@@ -76,7 +81,8 @@ public sealed class PlayerSettingConfirmedInvites : SceneBehaviourSubscriptionsC
                 Show(_successTextSceneObject);
                 break;
             case OperationStatus.InvalidCode:
-                _somethingGoesWrongText.Id = InvalidCodeLockit;
+                // The server has no word of its own for the player's own code; the player, shown it above, may try it.
+                _somethingGoesWrongText.Id = IsOwnCode(_sentCode) ? OwnCodeLockit : InvalidCodeLockit;
                 Show(_somethingGoesWrongSceneObject);
                 break;
             case OperationStatus.ServerFailure:
@@ -85,6 +91,10 @@ public sealed class PlayerSettingConfirmedInvites : SceneBehaviourSubscriptionsC
                 break;
         }
     }
+
+    private bool IsOwnCode(string code) =>
+        _viralityManager.Ref.ReferralCode is { Length: > 0 } own
+        && string.Equals(code.Trim(), own, StringComparison.OrdinalIgnoreCase);
 
     // The answer stands beneath the code, where a page turned just far enough to type it leaves it out of view.
     private static void Show(SceneObject answer)
@@ -128,7 +138,6 @@ public sealed class PlayerSettingConfirmedInvites : SceneBehaviourSubscriptionsC
 public sealed class PlayerSettingsInviteFriends : SceneBehaviourSubscriptionsContainer
 {
     private const float NoteSeconds = 0.5f;
-    private const float FadeSeconds = 0.125f;
 
     // A sentence, where the copied note is a word.
     private const float SharedNoteSeconds = 3;
@@ -176,24 +185,7 @@ public sealed class PlayerSettingsInviteFriends : SceneBehaviourSubscriptionsCon
         await ShowNote(_codeCopiedCanvasTextGroup, NoteSeconds);
     }
 
-    private async Task ShowNote(CanvasGroup note, float seconds)
-    {
-        note.Alpha = 1;
-        try
-        {
-            await Wait.Seconds(seconds, DestroyToken);
-            for (var left = FadeSeconds; left > 0; left -= Time.Delta)
-            {
-                note.Alpha = left / FadeSeconds;
-                await Wait.NextFrame(DestroyToken);
-            }
-        }
-        catch (OperationCanceledException)
-        {
-            return;
-        }
-        note.Alpha = 0;
-    }
+    private Task ShowNote(CanvasGroup note, float seconds) => PassingNote.Show(note, seconds, DestroyToken);
 
     private Node Template() =>
         Kit.Tile(

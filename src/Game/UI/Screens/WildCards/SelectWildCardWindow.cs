@@ -251,7 +251,7 @@ public sealed class WildCardExchangePanel : SceneBehaviourSubscriptionsContainer
                     )
                     .Height(CardHeight),
                 Kit.Heading("x{0}", out _amountDisplayer),
-                Kit.PrimaryButton("wild_cards_exchange", out _exchangeButton)
+                Kit.PrimaryButton("wild_cards_exchange", out _exchangeButton).Hotkey(Key.Enter)
             )
             .Gap(12);
 }

@@ -103,5 +103,14 @@ public class BuildingDetailsTabbedWindow : BuildingDetailsWindow
         return node;
     }
 
+    /// <summary>Esc first closes a trait's details, as a press beside them does, and only then the window.</summary>
+    public override void OnBackButtonPressed()
+    {
+        if (TreeParent.GetInChildren<ResearchTraitDetailsView>() is { IsActiveAndEnabled: true } details)
+            details.BackgroundButton.Click();
+        else
+            base.OnBackButtonPressed();
+    }
+
     private Node Template() => TabbedFrame();
 }

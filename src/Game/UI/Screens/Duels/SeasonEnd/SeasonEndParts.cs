@@ -138,7 +138,7 @@ public sealed class GroupedRankingDuelSeasonEndedSubWindow : ADuelSeasonEndedSub
                 )
                 .Gap(48),
             Node.Of(out _leaguePlaceContainer),
-            Kit.PrimaryButton("duel_season_ended_overlay_got_it", out _gotItButton)
+            Kit.PrimaryButton("duel_season_ended_overlay_got_it", out _gotItButton).Hotkey(Key.Enter)
         );
 
     private static Node Place(string title, out Text label) =>
@@ -195,7 +195,9 @@ public sealed class NextSeasonDuelSeasonEndedSubWindow : ADuelSeasonEndedSubWind
         Group(
             out _group,
             Kit.Row(Node.Of(out _endedAt), Kit.Icon(Icons.Forward, 64, Theme.Amber), Node.Of(out _startingAt)).Gap(48),
-            Kit.PrimaryButton("duel_season_ended_overlay_rewards", out _rewardsButton).As(out _rewardsButtonLabel)
+            Kit.PrimaryButton("duel_season_ended_overlay_rewards", out _rewardsButton)
+                .Hotkey(Key.Enter)
+                .As(out _rewardsButtonLabel)
         );
 }
 
@@ -229,7 +231,7 @@ public sealed class RewardsDuelSeasonEndedSubWindow : ADuelSeasonEndedSubWindow
             out _group,
             Kit.Title("duel_season_ended_overlay_rewards_title"),
             Kit.Row(Node.Of(out _division), Node.Of(out _global), Node.Of(out _trophyRoad)).Gap(32),
-            Kit.PrimaryButton("common_claim", out _openRewardsPopupButton)
+            Kit.PrimaryButton("common_claim", out _openRewardsPopupButton).Hotkey(Key.Enter)
         );
 }
 

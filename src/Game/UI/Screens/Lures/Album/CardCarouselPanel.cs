@@ -150,7 +150,9 @@ public abstract class LuresAlbumTabbedPanel<T, TCard, TCarouselCard> : LuresAlbu
 
     protected Node ReviewIcon() => Kit.IconButton(Icons.Zoom, out _reviewButton).Hint("cards_album_review");
 
-    protected Node LeaveReviewButton() => Kit.QuietButton("common_back", out _backButton).Named("LeaveReview").Hidden();
+    // The close look offers only its way back, which Enter takes as well as Escape.
+    protected Node LeaveReviewButton() =>
+        Kit.QuietButton("common_back", out _backButton).Named("LeaveReview").Hotkey(Key.Enter).Hidden();
 
     protected Node Animate(Node root, params AnimationClip[] clips) => root.Animated(out _animator, clips);
 

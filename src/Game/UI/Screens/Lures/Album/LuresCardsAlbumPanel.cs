@@ -161,7 +161,8 @@ public sealed partial class LuresCardsAlbumPanel : LuresAlbumTabbedPanel<LureSta
         _materialsPreviewPanel.ShowPreview(card.Id);
         _materialsBacking.SetActive(_materialsPreviewPanel.SceneObject.ActiveSelf);
 
-        ShowUpgradeButton(isOwned && card.NextLevelModel is not null, card);
+        var upgrades = isOwned && card.NextLevelModel is not null;
+        ShowUpgradeButton(upgrades, card);
         // Equipping travels to the lure's location, which must be open to the player: its thumbnail says what opens it.
         _equipButton.SetActive(isOwned);
         _equipButton.Interactable = isOwned && LocationModelUtility.GetState(animal.LocationId).IsUnlocked.Value;
@@ -172,10 +173,10 @@ public sealed partial class LuresCardsAlbumPanel : LuresAlbumTabbedPanel<LureSta
         var experience = LureVariantExperience.Of(card, _variantsManager.Ref);
         _variantExpAmount.SetValue(experience?.Earned ?? 0);
         _variantExpContainer.SetActive(isOwned && experience?.Next > 0);
-        if (card.Level.Value != card.MaxLevel)
-            _powerScoreGain.Show(
-                _powerScoreManager.Ref.GetPowerScoreGainFromLureUpgrade(card.Level.Value, animal.Rarity)
-            );
+        // The power of the next upgrade stands with its button: a locked lure or one at its highest level has none.
+        _powerScoreGain.Show(
+            upgrades ? _powerScoreManager.Ref.GetPowerScoreGainFromLureUpgrade(card.Level.Value, animal.Rarity) : 0
+        );
     }
 
     // Each lure is hunted with the best weapon of its animal's category, so equipping it may change the weapon too.

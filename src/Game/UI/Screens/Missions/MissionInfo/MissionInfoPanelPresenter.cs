@@ -28,7 +28,6 @@ public sealed class MissionInfoPanelPresenter(
 
     private readonly CompositeDisposable _missionDisposables = new();
     private readonly CompositeDisposable _missionStateDisposables = new();
-    private readonly CancellationTokenSource _cancellationTokenSource = new();
     private MissionInfoPanelView _view = null!;
     private UpdatableField<MissionState?> _missionState = null!;
     private MissionLineState _lineState = null!;
@@ -44,7 +43,6 @@ public sealed class MissionInfoPanelPresenter(
         _view = CreateView(parent, parentToken);
         Disposables.Add(_missionDisposables);
         Disposables.Add(_missionStateDisposables);
-        Disposables.Add(new DisposableAction(_cancellationTokenSource.CancelAndDispose));
         _view.BackgroundCloseButton.SetListener(() => HideInfoPanel().Forget());
         container
             .Instantiate<MissionPresenter>()
@@ -169,7 +167,9 @@ public sealed class MissionInfoPanelPresenter(
     {
         var button = _view.ActionButton;
         button.Interactable = false;
-        var reward = await missionsManager.ClaimMissionReward(mission.Model.Id, _cancellationTokenSource.Token);
+        // Not cut short by the panel's closing: a claim on its way when the player leaves is paid all the same, and
+        // its reward shows on the screen that the player went on to.
+        var reward = await missionsManager.ClaimMissionReward(mission.Model.Id);
         if (reward is null)
             return;
         rewardManager.GiveGrantedItemPack(reward);

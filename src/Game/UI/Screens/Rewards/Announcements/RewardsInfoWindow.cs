@@ -36,7 +36,8 @@ public sealed class RewardsInfoWindow : ClosablePopup
             .StaticCreatePrefab<RewardInfoSlot>(_rewardsContainer)
             .Setup(first, last, ItemPackModelDescriptor.FromItemPackModel(reward.Reward));
 
-    private Node Template() => Frame("reward_by_place").Column(Kit.ScrollList(out _rewardsContainer).Height(640));
+    private Node Template() =>
+        Frame("reward_by_place", closesOnEnter: true).Column(Kit.ScrollList(out _rewardsContainer).Height(640));
 }
 
 /// <summary>A place, or a run of places, with its rewards.</summary>

@@ -119,6 +119,7 @@ public sealed partial class RewardPopupWindow : Window
         // the one that gives one card less, and each later slot counts on from it by its own amount.
         for (var i = shown.Count - 1; i >= 0; i--)
             shown[i].TemporarySubtract();
+        LureCardRewardSlotInfo.CountOn(SlotInfos.OfType<LureCardRewardSlotInfo>());
         _rewardGroup.NotifyElementListChanged(goToInitialPosition: false);
     }
 

@@ -26,8 +26,9 @@ public sealed class GuaranteedRewardPreviewView : SimpleWindowView
     public AnimatedProgressWidget ProgressBar = null!;
     public Localizer Description = null!;
 
-    private Node Template() =>
-        Kit.Popup("reward_guaranteed", out _returnButton)
+    private Node Template()
+    {
+        var popup = Kit.Popup("reward_guaranteed", out _returnButton)
             .Backdrop(out _backgroundButton)
             .Column(
                 Kit.Showcase(Kit.Picture(out RewardIcon)),
@@ -35,6 +36,10 @@ public sealed class GuaranteedRewardPreviewView : SimpleWindowView
                 Kit.ProgressWidget(out ProgressBar),
                 Kit.Body(out Description)
             );
+        // The cross is its one button, and so Enter closes it as well as Escape.
+        new Node(_returnButton!.SceneObject).Hotkey(Key.Enter);
+        return popup;
+    }
 }
 
 public sealed class GuaranteedRewardElementPresenter(Container container) : Presenter<GuaranteedRewardElementView>

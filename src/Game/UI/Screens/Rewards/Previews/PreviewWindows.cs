@@ -20,6 +20,7 @@ public sealed class ItemPackPreviewWindow : ClosablePopup
     {
         _itemPackPreview.Setup(reward, mainRewardImage, secondaryRewardImage);
         _claimButton.SceneObject.SetActive(claimAction is not null);
+        ClosesOnEnter = claimAction is null;
         _claimButton.SetListener(() =>
         {
             CloseSelf();
@@ -35,8 +36,11 @@ public sealed class ItemPackPreviewWindow : ClosablePopup
     }
 
     private Node Template() =>
-        Frame("reward_contents", 1200)
-            .Column(Node.Of(out _itemPackPreview), Kit.ConfirmButton("common_claim", out _claimButton));
+        Frame("reward_contents", 1200, closesOnEnter: true)
+            .Column(
+                Node.Of(out _itemPackPreview),
+                Kit.ConfirmButton("common_claim", out _claimButton).Hotkey(Key.Enter)
+            );
 }
 
 /// <summary>A prize's contents before it is won, beneath a picture that is chosen from them.</summary>
@@ -56,7 +60,8 @@ public sealed class AutoImageItemPackPreviewWindow : ClosablePopup
     }
 
     private Node Template() =>
-        Frame("reward_contents", 1200).Column(Node.Of(out _compactRewardContainer), Node.Of(out _itemPackPreview));
+        Frame("reward_contents", 1200, closesOnEnter: true)
+            .Column(Node.Of(out _compactRewardContainer), Node.Of(out _itemPackPreview));
 }
 
 /// <summary>Says where materials come from, in the words that fit the rules that are on.</summary>
@@ -81,7 +86,7 @@ public sealed class MaterialsExplanationWindow : ClosablePopup
     }
 
     private Node Template() =>
-        Frame("materials_explained_title")
+        Frame("materials_explained_title", closesOnEnter: true)
             .Column(
                 // What the text names, in its order: the materials that hunted animals leave.
                 Kit.Row(

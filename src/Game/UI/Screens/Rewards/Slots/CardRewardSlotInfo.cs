@@ -90,20 +90,45 @@ public sealed class LureCardRewardSlotInfo(LureCardReward reward, RewardSlotBeha
 {
     private bool _amountWasAddToState;
 
+    // The slot of the same lure before this one in the popup, if there is one.
+    private LureCardRewardSlotInfo? _before;
+
     public LureState CardState { get; } = reward.CardState;
     public int CardAmounts { get; } = reward.AmountToGive;
+
+    /// <summary>
+    /// The card as this slot left it, once a later slot of the same lure has given its own cards: the slot then goes on
+    /// showing what it counted to. Null while it shows the lure as it stands.
+    /// </summary>
+    public LureState? LeftAt { get; private set; }
 
     /// <summary>The player has never scored on this prey.</summary>
     public bool IsNewCard { get; } =
         !(Game.Get<RankingManager>().BestScores.GetValueOrDefault(reward.CardInfo.PreyId)?.Score > 0);
 
+    /// <summary>Tells each slot of a popup which slot of its lure comes before it.</summary>
+    public static void CountOn(IEnumerable<LureCardRewardSlotInfo> slots)
+    {
+        var last = new Dictionary<LureState, LureCardRewardSlotInfo>();
+        foreach (var slot in slots)
+        {
+            slot._before = last.GetValueOrDefault(slot.CardState);
+            last[slot.CardState] = slot;
+        }
+    }
+
     /// <summary>Puts back the cards that were held back for the reveal, once.</summary>
     public void GiveReward()
     {
-        if (!_amountWasAddToState)
-        {
-            _amountWasAddToState = true;
-            Reward.Give();
-        }
+        if (_amountWasAddToState)
+            return;
+        _amountWasAddToState = true;
+        // The lure's last slot to have given keeps the count that it reached, and this one counts on from it.
+        var before = _before;
+        while (before is { _amountWasAddToState: false })
+            before = before._before;
+        if (before is { LeftAt: null })
+            before.LeftAt = new LureState(CardState);
+        Reward.Give();
     }
 }

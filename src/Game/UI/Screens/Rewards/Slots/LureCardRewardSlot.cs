@@ -28,8 +28,7 @@ public sealed class LureCardRewardSlot : CollectibleCardsRewardSlot
 
     protected override void FillRewardSlot()
     {
-        _lureCard.Setup(Card.CardState);
-        _lureCard.SetLock(false);
+        ShowCard();
         StackColor = _particleBurst.Color = RarityColor;
         _pulseIdleImage.Color = RarityColor.WithAlpha(_pulseIdleImage.Alpha);
     }
@@ -61,7 +60,19 @@ public sealed class LureCardRewardSlot : CollectibleCardsRewardSlot
         ShowIdleParts(true);
         DisposeSubscriptions();
         _wallet.Ref.GetBalance(WalletMainCurrency.SC).InvokeAndSubscribe(_ => CheckCardIfCanUpgrade()).AddTo(this);
-        Card.CardState.OnStateChanged.Subscribe(_ => CheckCardIfCanUpgrade()).AddTo(this);
+        Card.CardState.OnStateChanged.Subscribe(_ =>
+            {
+                ShowCard();
+                CheckCardIfCanUpgrade();
+            })
+            .AddTo(this);
+    }
+
+    // Where a later slot of the lure brings more cards, this one shows the count that its own cards reached.
+    private void ShowCard()
+    {
+        _lureCard.Setup(Card.LeftAt ?? Card.CardState);
+        _lureCard.SetLock(false);
     }
 
     private void CardGlow() => _cardGlow = true;

@@ -69,11 +69,16 @@ public sealed class StarLineThresholdRewardSlot : SceneBehaviourSubscriptionsCon
         if (usesImage)
             _rewardImage.AssetBundleEntry = icon;
         else
+        {
             _specialOfferContainer.Setup(model.Reward);
+            // The slot's own tap shows the reward, whatever it is.
+            _specialOfferContainer.DisablePreviews();
+            // The preview shows the item as the line does, coins as coins.
+            if (_specialOfferContainer.OfferItems.FirstOrDefault()?.RewardIcon.RequestedAssetBundleEntry is { } shown)
+                icon = shown;
+        }
         _rewardImage.SetActive(usesImage);
         _specialOfferContainer.SetActive(!usesImage);
-        // An offer's item opens its own preview.
-        _rewardButton.SetActive(usesImage);
         return icon;
     }
 
@@ -98,7 +103,8 @@ public sealed class StarLineThresholdRewardSlot : SceneBehaviourSubscriptionsCon
             windows.Push<BoosterPreview>().Setup(reward);
         else if (
             !isBundle
-            && reward.Cards.FirstOrDefault() is { Key: var animal, Value: var amount }
+            && reward.Cards.Count > 0
+            && reward.Cards.First() is var (animal, amount)
             && _luresStorage.Ref.Lures.GetValueOrDefault(animal) is { } lure
         )
             windows.Push<LurePreview>().Setup(lure, amount);
@@ -128,12 +134,13 @@ public sealed class StarLineThresholdRewardSlot : SceneBehaviourSubscriptionsCon
                     .As(out _frame)
                     .Size(184)
                     .Stack(
-                        Kit.TapArea(out _rewardButton),
                         Kit.Picture(out _rewardImage, 136),
                         Node.Of(out _specialOfferContainer)
                             .Set<SpecialOfferContainer>(offer => offer.MaxItemCount = 1)
                             .Scaled(1.25f),
                         Kit.Label(out _rewardAmount).FontSize(28).Outlined().Anchor(Alignment.Bottom, 0, 6),
+                        // Over the reward, whatever it shows as: coins and gems have no preview of their own.
+                        Kit.TapArea(out _rewardButton),
                         Kit.Icon(Art.Done, 56).As(out _rewardClaimedCheckmark).Anchor(Alignment.TopRight, -12, -12)
                     ),
                 Kit.ConfirmButton("common_claim", out _rewardClaimButton).Small()

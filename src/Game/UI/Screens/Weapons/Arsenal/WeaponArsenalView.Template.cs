@@ -79,11 +79,14 @@ public sealed partial class WeaponArsenalView
                                 Kit.Slot(out _scopePartParent),
                                 Kit.Slot(out _magazinePartParent),
                                 Kit.Slot(out _stockPartParent),
-                                Kit.Slot(out _barrelPartParent)
+                                Kit.Slot(out _barrelPartParent),
+                                // Beside the forging part that it leads to, where the panel has room across: under the
+                                // button it took the panel past the screen's foot.
+                                Kit.QuietButton("cards_album_shop", out _shopButton, Icons.Shop).Small().Hidden()
                             )
                             .Gap(16)
                     )
-                    .Gap(12)
+                    .Gap(8)
                     .As(out _weaponPartsSection),
                 Node.Spacer(),
                 Kit.Widget(out _powerScoreGain),
@@ -99,10 +102,11 @@ public sealed partial class WeaponArsenalView
                             .As(out _upgradeButtonText)
                     )
                     .Gap(24)
-                    .MinHeight(Theme.ControlHeight),
-                Kit.QuietButton("cards_album_shop", out _shopButton, Icons.Shop).Small().Hidden()
+                    .MinHeight(Theme.ControlHeight)
             )
-            .Gap(16);
+            // Close enough that a weapon still to forge, whose parts carry two lines of how to find them, fits the
+            // panel; the spacers spread whatever room is left.
+            .Gap(8);
 
     private Node Picker() =>
         Kit.Panel(

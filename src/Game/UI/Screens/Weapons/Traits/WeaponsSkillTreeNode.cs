@@ -62,7 +62,6 @@ public sealed class WeaponsSkillTreeNode
         SetPositionAndConnections(data.Position);
         _nameText.TranslateParametrizedText(trait.NameId, trait.ContentModel.TraitType);
         _descriptionText.TranslateParametrizedText(trait.TooltipDescriptionId, trait.ContentModel.TraitType);
-        _requiredText.SetText("weapon_skill_required_level", trait.ContentModel.RequiredLevel);
         _iconImage.AssetBundleEntry = trait.Icon;
         _upgradeButton.SetListener(BuyButton);
         _progressBar.Setup(trait);
@@ -156,6 +155,22 @@ public sealed class WeaponsSkillTreeNode
         ProgressbarSetActive(phase == TraitStatePhase.OWNED);
         _iconImage.Image.Alpha = isUnlocked ? 1 : LockTransparency;
         _requiredText.SetActive(phase < TraitStatePhase.PURCHASEABLE);
+        ShowWhatItWaitsFor(phase);
+    }
+
+    // A trait whose level is reached waits only for the one before it in the chain, and names that one, where "Opens at
+    // weapon level 4" read as a level still to reach.
+    private void ShowWhatItWaitsFor(TraitStatePhase phase)
+    {
+        var chain = Model.Parent.TraitsStates;
+        var before = chain.TakeWhile(trait => trait != Model).LastOrDefault();
+        if (phase == TraitStatePhase.LOCKED_BY_DEPENDENCIES && before is not null)
+            _requiredText.SetText(
+                "weapon_skill_required_trait",
+                Localizer.GetTranslatedParametrizedText(before.NameId, before.ContentModel.TraitType)
+            );
+        else
+            _requiredText.SetText("weapon_skill_required_level", Model.ContentModel.RequiredLevel);
     }
 
     private void ProgressbarSetActive(bool active)
