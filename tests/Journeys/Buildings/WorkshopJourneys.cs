@@ -113,6 +113,15 @@ public sealed class WorkshopJourneys : Journey
                 .Min();
             Assert.True(gap >= 8 * Canvas.ScaleFactor, $"Only {gap} px between {between}.");
 
+            // Played by hand in German: "Gewöhnlich" shrank alone in its row, below the others' size.
+            var texts = list.SceneObject.GetAllInChildren<RarityElement>().Select(row => row.Name).ToList();
+            Assert.Equal(["Gewöhnlich", "Selten", "Episch", "Mythisch", "Legendär"], texts.Select(t => t.VisibleText));
+            var sizes = texts.Select(text => text.UsedFontSize).ToList();
+            Assert.True(
+                sizes.Max() - sizes.Min() < 0.5f,
+                $"The names read at {string.Join(", ", texts.Select(t => $"{t.VisibleText} {t.UsedFontSize:0.#}"))}."
+            );
+
             // Played by hand at 1024x768: in a backpack's slot the first and last names reached the slot's edges.
             if (list.SceneObject.Parent?.Get<WorkshopBackpackSlotElement>() is { } slot)
             {

@@ -13,6 +13,9 @@ public sealed class RarityElement : SceneBehaviour
 
     public AnimalRarity Rarity { get; private set; }
 
+    /// <summary>The rarity's name, which its row fits at one size with the others.</summary>
+    public Text Name => _rarityText.SceneObject.Get<Text>()!;
+
     public void SetRarity(AnimalRarity rarity)
     {
         (Rarity, SceneObject.Name) = (rarity, rarity.ToString());
@@ -37,7 +40,8 @@ public sealed class RarityElement : SceneBehaviour
 
     private Node Template() =>
         Kit.Column(
-                // A backpack's slot leaves a name little room: a long one shrinks further rather than meet the next.
+                // A backpack's slot leaves a name little room: a long one shrinks further rather than meet the next,
+                // and its row shrinks with it.
                 Kit.Label(out _rarityText).FontSize(24).Set<Text>(text => text.MinFontSize = 14),
                 Kit.Label("{0}", out _amount)
             )
@@ -115,8 +119,8 @@ public sealed class WorkshopRarityBonusList : SceneBehaviour
         }
         _rarityList = [.. elements];
         return Kit.Column(
-                // Names shrink to fit their columns; the gap keeps two long ones from reading as one.
-                Kit.Row(rows).Gap(Gap),
+                // Names shrink together to fit their columns; the gap keeps two long ones from reading as one.
+                Kit.Row(rows).Gap(Gap).With(SharedFit.Of([.. elements.Select(row => row.Name)])),
                 Kit.Row(
                         Kit.Caption("workshop_bonus_time", out _timeText),
                         Kit.Caption(out _time).As(out _timeAmountText)
