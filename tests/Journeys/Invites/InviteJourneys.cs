@@ -175,6 +175,44 @@ public sealed class InviteJourneys : Journey
         ExpectInThePage("PlayerSettingConfirmedInvites", "No friend of yours has this code");
     }
 
+    // Played by hand: the hidden "Copied!" took its room in the row all the same, so "Your code: … Copy" stood some
+    // 30 px left of the panel's middle.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheOwnCodeStandsCentredWhetherTheCopiedNoteShowsOrNot(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        Driver.Click("OptionButton");
+        // The button below the code, so that the page shows the whole row.
+        Driver.ScrollTo("PlayerSettingsPanel", "InviteButton");
+        Driver.Wait(1);
+        var invite = Driver.Find("PlayerSettingsInviteFriends")!;
+        var panel = Fellbrook.Engine.Canvas.ScreenRect(invite);
+        var (code, copy) = (Rect("YourCode"), Rect("CopyCodeButton"));
+        var middle = (panel.XMin + panel.XMax) / 2;
+        Assert.True(
+            Math.Abs((code.XMin + copy.XMax) / 2 - middle) <= 1,
+            $"The code runs from {code.XMin} to {copy.XMax}, the panel's middle is {middle}."
+        );
+
+        Driver.Click("CopyCodeButton");
+        Driver.Expect("Copied!");
+        Assert.Equal(code, Rect("YourCode"));
+        Assert.Equal(copy, Rect("CopyCodeButton"));
+        var note = Fellbrook.Engine.Canvas.ScreenRect(
+            invite.GetAllInChildren<Fellbrook.Engine.Text>().Single(text => text.Content == "Copied!").SceneObject
+        );
+        Assert.True(
+            copy.XMax < note.XMin && note.XMax <= panel.XMax && note.YMin < copy.YMax && copy.YMin < note.YMax,
+            $"\"Copied!\" at {note} should stand beside Copy at {copy}, within the panel at {panel}."
+        );
+
+        Fellbrook.Engine.Rect Rect(string name) => Fellbrook.Engine.Canvas.ScreenRect(invite.FindDeep(name)!);
+    }
+
     /// <summary>Holds that the words beginning so, under the named part, stand wholly within the settings' page.</summary>
     private void ExpectInThePage(string part, string words)
     {
