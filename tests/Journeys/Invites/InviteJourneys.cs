@@ -261,6 +261,50 @@ public sealed class InviteJourneys : Journey
         }
     }
 
+    // Played by hand: the last chest and its "90" stood smaller and some 8 px higher than the first. The next chest is
+    // the one shown larger, and it alone: the points under the chests keep one size and one line, the chests one middle.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheFriendsWeeksChestsStandLevelWithTheNextOneLarger(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        Driver.Click(Driver.WaitFor("MainscreenEventElement3"));
+        Driver.WaitWindow<ViralityEventWindow>();
+        Driver.Expect("90");
+        Driver.Wait(1);
+        var chests = Scenes
+            .FindAll<Fellbrook.UI.Screens.Events.EventInfoReward>()
+            .Where(chest => chest.SceneObject.ActiveInHierarchy)
+            .Select(chest =>
+                (
+                    Chest: Fellbrook.Engine.Canvas.ScreenRect(chest.SceneObject.FindDeep("Chest")!),
+                    Points: Fellbrook.Engine.Canvas.ScreenRect(
+                        chest.SceneObject.GetInChildren<Fellbrook.Engine.Text>()!.SceneObject
+                    )
+                )
+            )
+            .OrderBy(chest => chest.Chest.XMin)
+            .ToList();
+        Assert.True(chests.Count >= 2, $"{chests.Count} chests");
+        var (next, last) = (chests[0], chests[^1]);
+        Assert.True(next.Chest.Width > last.Chest.Width * 1.2f, $"The next chest {next.Chest}, the last {last.Chest}.");
+        foreach (var (chest, points) in chests)
+        {
+            Assert.True(
+                Math.Abs(chest.Center.Y - next.Chest.Center.Y) <= 0.5f,
+                $"A chest's middle at {chest.Center.Y}, the next one's at {next.Chest.Center.Y}."
+            );
+            Assert.True(
+                Math.Abs(points.YMin - next.Points.YMin) <= 0.5f
+                    && Math.Abs(points.Height - next.Points.Height) <= 0.5f,
+                $"Points at {points}, the next chest's at {next.Points}."
+            );
+        }
+    }
+
     // Played by hand: the chosen tab's count of tasks done stood pale grey on its amber, hard to read.
     [Fact]
     public void TheInvitationEventsChosenTabShowsItsCountAsClearlyAsItsName()
