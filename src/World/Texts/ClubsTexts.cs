@@ -96,8 +96,8 @@ internal sealed class ClubsTexts : ITextSource
             { "club_lowest_rank", "Lowest rank", "Niedrigster Rang" },
             {
                 "club_lowest_rank_desc",
-                "A member holds the lowest rank: there is none to demote to.",
-                "Mitglieder haben den niedrigsten Rang: Tiefer geht es nicht."
+                "This member holds the lowest rank: there is none to demote to.",
+                "Dieses Mitglied hat den niedrigsten Rang: Tiefer geht es nicht."
             },
             { "promote_head", "Promote member", "Mitglied befördern" },
             { "promote_description", "Give {0} a higher rank?", "{0} einen höheren Rang geben?" },

@@ -35,7 +35,12 @@ internal sealed class FrameTexts : ITextSource
             { "equipment_stats_action_text", "Equipment", "Ausrüstung" },
             { "mission_completed_criteria_lockit", "Complete \"{0}\" first", "Schließe zuerst „{0}“ ab" },
             { "mission_completed_action_text", "To the mission", "Zur Mission" },
-            { "lure_criteria_lockit", "Needs the {0} lure at level {1}", "Braucht den Köder {0} auf Stufe {1}" },
+            // A no-break space keeps the level with its word where the line wraps.
+            {
+                "lure_criteria_lockit",
+                "Needs the {0} lure at level\u00a0{1}",
+                "Braucht den Köder {0} auf Stufe\u00a0{1}"
+            },
             { "lure_action_text", "Upgrade lure", "Köder verbessern" },
             { "ticket_trigger_lockit", "Needs a ticket", "Braucht ein Ticket" },
         };

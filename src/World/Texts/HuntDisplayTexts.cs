@@ -64,11 +64,21 @@ internal sealed class HuntDisplayTexts : ITextSource
                 "{0} of today's {1} hunts have paid coins. The count starts again in:",
                 "{0} von {1} Jagden haben heute Münzen gebracht. Neu gezählt wird in:"
             },
+            {
+                "minigame_summary_tooltip_sc_description_one",
+                "{0} of today's {1} hunts has paid coins. The count starts again in:",
+                "{0} von {1} Jagden hat heute Münzen gebracht. Neu gezählt wird in:"
+            },
             { "minigame_summary_tooltip_sc_with_huntbox_label", "Hunt box", "Jagdkiste" },
             {
                 "minigame_summary_tooltip_sc_with_huntbox_description",
                 "Hunts fill the box. {0} of today's {1} hunts have paid coins. The count starts again in:",
                 "Jagden füllen die Kiste. {0} von {1} Jagden haben heute Münzen gebracht. Neu gezählt wird in:"
+            },
+            {
+                "minigame_summary_tooltip_sc_with_huntbox_description_one",
+                "Hunts fill the box. {0} of today's {1} hunts has paid coins. The count starts again in:",
+                "Jagden füllen die Kiste. {0} von {1} Jagden hat heute Münzen gebracht. Neu gezählt wird in:"
             },
             { "materials_dropped", "Found", "Gefunden" },
             { "materials_possible_drops", "May drop", "Mögliche Funde" },

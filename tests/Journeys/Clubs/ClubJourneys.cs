@@ -1016,7 +1016,7 @@ public sealed class ClubJourneys : Journey
         Driver.Click("ClubsButton");
         Driver.Click("ADMIN_USERS");
         Driver.Click("Member_Reedshot/Demote");
-        Driver.Expect("A member holds the lowest rank");
+        Driver.Expect("This member holds the lowest rank");
         Assert.False(Windows.IsWindowOpen<ClubsPopupWindow>());
         Driver.Wait(0.5f);
         Assert.Empty(Requests<UpdateClubRoleRequest>());

@@ -76,6 +76,11 @@ public sealed class CouponJourneys : Journey
         Driver.Wait(1);
         Driver.Click(LabelOf("coins_300").SceneObject);
         Driver.WaitWindow<CouponsShopPreviewWindow>();
+        // Played by hand: the shop's top bar, with its title, balances and way back, vanished while the list stood.
+        Assert.True(
+            Windows.TopBar.SceneObject.ActiveInHierarchy && Driver.Sees("HardCurrencyElement"),
+            Driver.Summary()
+        );
         var previews = Windows.GetWindow<CouponsShopPreviewWindow>()!.SceneObject.GetAllInChildren<CouponPreview>();
         Assert.Equal(2, previews.Count);
         Assert.False(previews[0].SceneObject.GetInChildren<Image>()!.Greyscale);

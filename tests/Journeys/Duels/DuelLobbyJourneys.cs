@@ -155,6 +155,30 @@ public sealed class DuelLobbyJourneys : Journey
         Assert.Contains("duel_league_bronze_2", ReadSave(c => c.DuelSeason().ClaimedThresholds));
     }
 
+    // Played by hand: the road's start reads "Start" on a gold pill, as a button does, and a press on it did nothing;
+    // only its coins above took the claim.
+    [Fact]
+    public void APressOnTheRoadsStartClaimsItsReward()
+    {
+        Start();
+        OpenLobby();
+        var road = Driver.WaitWindow<DuelLobbyWindow>().TrophyRoad;
+        Driver.WaitUntil(() => road.Leagues.Count > 0 && road.Leagues[0].Thresholds.Count == 4);
+        var start = road.Leagues[0].Thresholds[0];
+        Driver.WaitUntil(() => start.Threshold!.Status.Value == ClaimStatusInfo.Unclaimed);
+        Driver.Wait(1);
+        Driver.Click(start.SceneObject.FindDeep("Pill")!);
+        WaitForRequest<ClaimTrophyRoadThresholdRewardRequest>();
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitUntil(() => start.Threshold!.Status.Value == ClaimStatusInfo.Claimed);
+
+        // Claimed, the pill shows what the start gave, as its picture does.
+        Driver.Click(start.SceneObject.FindDeep("Pill")!);
+        Driver.WaitWindow<Fellbrook.UI.Screens.Rewards.ItemPackPreviewWindow>();
+        Assert.Single(Requests<ClaimTrophyRoadThresholdRewardRequest>());
+    }
+
     // One road: the current count's bar lies over the peak's, and its fill ends at the middle of the threshold reached.
     [Fact]
     public void TheRoadsFillStandsAtTheThresholdReached()

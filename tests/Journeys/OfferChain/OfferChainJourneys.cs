@@ -58,6 +58,17 @@ public sealed class OfferChainJourneys : Journey
         Driver.WaitUntil(() => Manager.OfferChainState!.Offers is { Count: OfferChainContent.OffersShown });
         Assert.True(Manager.OfferChainState!.WasSeen.Value);
 
+        // Played by hand: the trail's top bar, with its title, time and balances, vanished while an offer's contents
+        // stood over it.
+        Driver.Click("ChainSlot4/OfferPreviewButton");
+        Driver.WaitWindow<OfferChainPreviewWindow>();
+        Assert.True(
+            Windows.TopBar.SceneObject.ActiveInHierarchy && Driver.Sees("HardCurrencyElement"),
+            Driver.Summary()
+        );
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<OfferChainWindow>());
+
         // An offer further along explains itself, and buys nothing.
         Driver.Click("ChainSlot4/BuyOfferButton");
         Driver.Expect("Not yet");

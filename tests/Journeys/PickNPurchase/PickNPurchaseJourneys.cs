@@ -25,6 +25,11 @@ public sealed class PickNPurchaseJourneys : Journey
         Start();
         var coins = ReadSave(save => save.Inventory.Wallet.Of("SC"));
         Open();
+        // Played by hand: the shop's top bar, with its title, balances and way back, vanished while the window stood.
+        Assert.True(
+            Windows.TopBar.SceneObject.ActiveInHierarchy && Driver.Sees("HardCurrencyElement"),
+            Driver.Summary()
+        );
         Driver.Expect("2 left");
         Assert.Equal(1, Window.PackSegment.CurrentPack.Value!.Idx);
         Assert.False(BuyButton.Interactable);
@@ -154,6 +159,26 @@ public sealed class PickNPurchaseJourneys : Journey
         Driver.Wait(1);
 
         Assert.Contains($"{left - 1} left", ShownTexts(card.SceneObject));
+    }
+
+    // Played by hand: Enter did nothing once the picks had filled the pack, where a preview of the shop buys with it.
+    [Fact]
+    public void EnterBuysAFullPackOnce()
+    {
+        Start();
+        Open();
+        Driver.Key("enter");
+        Driver.Click("coins_x1");
+        Driver.Click("gems_x1");
+        Driver.Key("enter");
+        Driver.Key("enter");
+        Driver.WaitWindow<RewardPopupWindow>();
+        WaitForAnswers();
+
+        Assert.Equal(
+            ["coins_x1", "gems_x1"],
+            Assert.Single(Requests<PurchaseCustomizedOfferRequest>()).Offer.SelectedItems
+        );
     }
 
     private static IEnumerable<string> ShownTexts(SceneObject part) =>

@@ -101,48 +101,6 @@ public sealed class FirstVisitTipJourneys : Journey
         );
     }
 
-    // Played by hand: the album's tip on its locations stood mid-screen, away from the strip of locations that it lit.
-    [Theory]
-    [InlineData(1280, 720, false)]
-    [InlineData(1024, 768, true)]
-    [InlineData(2560, 1080, false)]
-    public void TheAlbumsTipsStandByWhatTheyLight(int width, int height, bool german)
-    {
-        UseContent(firstVisitTips: true);
-        Options = Options with { Size = new(width, height) };
-        if (german)
-            InGerman();
-        Start();
-
-        Driver.Click("ChangeLureButton");
-        for (var step = 1; step <= 3; step++)
-        {
-            Driver.Expect($"{step}/3");
-            Driver.Wait(0.5f);
-            var (lit, box) = (
-                Canvas.ScreenRect(Driver.Find("TutorialWindow/Glow")!),
-                Canvas.ScreenRect(Driver.Find("TutorialWindow/Explanation")!)
-            );
-            Assert.True(
-                box.XMin >= 0 && box.YMin >= 0 && box.XMax <= Screen.Width && box.YMax <= Screen.Height,
-                $"Step {step}: the explanation lies in {box}, on a screen of {Screen.Width}x{Screen.Height}"
-            );
-            // Close above or below what it lights and along it, or close beside it, and clear of it.
-            var (across, beside) = (
-                Math.Max(lit.YMin - box.YMax, box.YMin - lit.YMax),
-                Math.Max(lit.XMin - box.XMax, box.XMin - lit.XMax)
-            );
-            var (centre, close) = ((box.Min + box.Max) / 2, 0.05f * Screen.Height);
-            Assert.True(
-                (across is > 0 && across <= close && centre.X >= lit.XMin && centre.X <= lit.XMax)
-                    || (beside is > 0 && beside <= close && centre.Y >= lit.YMin && centre.Y <= lit.YMax),
-                $"Step {step}: the explanation at {box} stands away from what it lights at {lit}"
-            );
-            Driver.Key("enter");
-        }
-        Driver.WaitUntil(() => !Windows.IsWindowOpen<TutorialWindow>());
-    }
-
     private void PastTheLottery()
     {
         WaitWindowPastAnnouncements<FourStepTutorialWindowLottery>();

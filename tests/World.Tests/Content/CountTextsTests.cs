@@ -16,8 +16,6 @@ public sealed partial class CountTextsTests
         "pins_season_ended_window_foot", // "{0} pins" is "3/10"
         "fortune_wheel_special_progress", // "{0}/{1} spins"
         "club_offer_chat_total_claims", // "{0} of {1} members": the count is the part
-        "minigame_summary_tooltip_sc_description", // "{0} of today's {1} hunts", the daily limit
-        "minigame_summary_tooltip_sc_with_huntbox_description",
         "league_rewards_title", // "League {0} rewards": the league's number
         "workshop_boost_not_enough_cards", // "{rarity} lure cards": the rarity's name
     ];

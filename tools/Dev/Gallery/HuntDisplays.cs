@@ -50,6 +50,18 @@ internal static class HuntDisplaysGallery
         stage.Driver.Wait(3);
     }
 
+    // The day's first paid hunt: the coins' tooltip counts it in the form for one.
+    [Gallery(typeof(BasicHuntSummaryWindow))]
+    private static void FirstPaidHuntSummary(Stage stage)
+    {
+        var reply = Result.Clone();
+        reply.RewardedHunts = 1;
+        stage.Push<BasicHuntSummaryWindow>().Setup(reply, new(null, IsMultipliedHunt: false));
+        stage.Driver.Wait(3);
+        stage.Driver.Click("CoinsInfo");
+        stage.Driver.Wait(1);
+    }
+
     // The first fox: its badge for a new species shows no stag.
     [Gallery(typeof(BasicHuntSummaryWindow))]
     private static void FirstFoxSummary(Stage stage)

@@ -12,7 +12,7 @@ public sealed class BuildingsPanelView : SceneBehaviour
     private Node Template()
     {
         SceneObject slots = null!;
-        // As high as the highest, so that a caption on two lines, as German's "Noch nicht gebaut", lifts no slot alone.
+        // As high as the highest slot, whose captions keep to one line, so the panel's height never follows a caption.
         var node = Kit.Panel(Kit.Row().Named("Slots").Gap(12).Align(Alignment.Center).Stretch().As(out slots))
             .Padding(16)
             .Named("BuildingsPanel");
@@ -60,7 +60,8 @@ public sealed class BuildingSlotView : SceneBehaviour
                         Kit.Icon(Icons.Upgrade, 40, Theme.Green).Anchor(Alignment.TopRight, 6, 6).As(out upgrade)
                     ),
                 Kit.Heading(out description),
-                Kit.Caption(out level)
+                // German's "Noch nicht gebaut" took two lines, and the panel shrank once no building read it.
+                Kit.Caption(out level).ShrinksToOneLine()
             )
             .Padding(12)
             .Gap(6)

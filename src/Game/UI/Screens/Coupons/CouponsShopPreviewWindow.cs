@@ -14,6 +14,8 @@ public sealed class CouponsShopPreviewWindow : Window
     public override LocationVisibility ShowLocation => LocationVisibility.SettingsInherit;
     public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
 
+    protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
+
     public void Setup(IEnumerable<CouponState> coupons)
     {
         _backButton.SetListener(OnBackButtonPressed);

@@ -10,6 +10,8 @@ public sealed partial class OfferChainPreviewWindow : Window
     public override ESortLayer SortLayer => ESortLayer.TopBar;
     public override LocationVisibility ShowLocation => LocationVisibility.SettingsInherit;
 
+    protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
+
     public void Setup(AssetBundleEntryModel? packIcon, ShopItemInfoState offer, Action? buy, bool unlocked)
     {
         _itemPackPreview.Setup(offer.Reward);

@@ -145,7 +145,8 @@ public sealed class PickNPurchasePackSegment : SceneBehaviourSubscriptionsContai
                                         Kit.Label("pick_and_purchase_left", out _purchasesLeft).Tinted(Theme.Dim)
                                     )
                                     .Gap(16),
-                                Kit.PriceButton(out _buyButton).Named("BuyButton").MinWidth(260)
+                                // As a preview of the shop does, Enter buys once every slot is filled.
+                                Kit.PriceButton(out _buyButton).Named("BuyButton").MinWidth(260).Hotkey(Key.Enter)
                             )
                             .Gap(12)
                     )

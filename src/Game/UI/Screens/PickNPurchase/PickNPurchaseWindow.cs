@@ -33,6 +33,8 @@ public sealed class PickNPurchaseWindow : Window
     public override LocationVisibility ShowLocation => LocationVisibility.SettingsInherit;
     public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
 
+    protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
+
     public PickNPurchasePackSegment PackSegment => _packSegment;
 
     public void Setup(ShopItemInfoState offer, BuyPlace place, Action? onBought)

@@ -31,11 +31,15 @@ public class GenericTooltip : TooltipBase<GenericTooltipInfo>
     public override void Setup(GenericTooltipInfo data, params object[] parameters)
     {
         if (data.Description is not null)
-            _description.SetText(data.Description, parameters);
+            _description.SetText(FormFor(data.Description, parameters), parameters);
         if (data.Title is not null)
             _title.SetText(data.Title);
         Arrange(data);
     }
+
+    // A description whose first parameter is a count reads in its form for one where the count is one.
+    private static string FormFor(string id, object[] parameters) =>
+        parameters is [int or long, ..] ? Lockit.ForCount(id, Convert.ToInt64(parameters[0], Lockit.Culture)) : id;
 
     /// <summary>The bubble, with anything further beneath the description.</summary>
     public Node Build(string title = "", string description = "", params IEnumerable<Node?> footer) =>

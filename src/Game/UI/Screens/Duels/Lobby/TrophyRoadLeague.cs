@@ -247,6 +247,7 @@ public sealed class TrophyRoadThreshold : TrophyRoadThresholdBase
     private SceneObject _thresholdScoreText = null!;
     private AssetBundleImage _thresholdImage = null!;
     private Button _actionButton = null!;
+    private Button _pillButton = null!;
     private DuelRank _duelRank = null!;
     private AssetBundleImage _rankLevelUpBackground = null!;
 
@@ -266,6 +267,8 @@ public sealed class TrophyRoadThreshold : TrophyRoadThresholdBase
     public override void SetThresholdState(DuelSeasonThresholdState threshold)
     {
         base.SetThresholdState(threshold);
+        // The slot takes a tap on its pill as on its picture: the road's start reads "Start" on gold, as a button does.
+        _pillButton.SetListener(_actionButton.Click);
         _trophiesCount.SetValue(threshold.ContentModel.NeededTrophy);
         switch (threshold.Status.Value)
         {
@@ -335,6 +338,7 @@ public sealed class TrophyRoadThreshold : TrophyRoadThresholdBase
                         Kit.Label("duel_lobby_road_start").Tinted(Theme.Ink).As(out _thresholdLabelText).Hidden(),
                         Kit.Price(Art.Trophy, out _trophiesCount).As(out _thresholdScoreText)
                     )
+                    .Add(Kit.TapArea(out _pillButton))
             )
             // Close enough that a stop with a rank's medal keeps its pill within the road at 16:9.
             .Gap(4)

@@ -6,13 +6,13 @@ public sealed class TutorialWindow : Window
 {
     private const float Margin = 0.005f;
 
-    private const float ExplanationWidth = 800;
+    /// <summary>The share of the screen's height that an explanation of three lines takes, at 16:9.</summary>
+    private const float TextHeight = 0.32f;
 
     private readonly RectTransform[] _shades = new RectTransform[4];
     private Button _nextStepButton = null!;
     private RectTransform _glow = null!;
     private RectTransform _tutorialText = null!;
-    private Vector2 _textPlace;
     private Localizer _title = null!;
     private Localizer _description = null!;
     private Text _tutorialProgress = null!;
@@ -30,37 +30,23 @@ public sealed class TutorialWindow : Window
     // A step may point at the screen's top bar, which must stay beneath to be lit.
     protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
 
-    /// <summary>
-    /// Where the explanation goes, given the highlight, both in shares of the screen: the point where it touches, and the
-    /// point of its own that touches there. It stands beside a tall highlight, on the side with more room, and above or
-    /// below a wide one, on the side with more room, centred along the highlight, so that it stands by what it names.
-    /// </summary>
-    public static (Vector2 At, Vector2 Side) PlaceText(Vector2 min, Vector2 max)
+    /// <summary>Where the text goes, given the highlight. Both are in shares of the screen.</summary>
+    public static (Vector2 Min, Vector2 Max) PlaceText(Vector2 min, Vector2 max)
     {
-        var centre = (min + max) / 2;
         if (max.Y - min.Y > max.X - min.X)
-            return min.X < 1 - max.X
-                ? (new(max.X + Margin, centre.Y), new(0, 0.5f))
-                : (new(min.X - Margin, centre.Y), new(1, 0.5f));
-        return max.Y < 0.5f
-            ? (new(centre.X, max.Y + Margin), new(0.5f, 0))
-            : (new(centre.X, min.Y - Margin), new(0.5f, 1));
-    }
+        {
+            var (left, right) = min.X < 1 - max.X ? After(max.X, 0.3f) : Before(min.X);
+            return (new(left, 0.25f), new(right, 0.77f));
+        }
+        // Above or below, the explanation keeps the height of its longest texts, on the screen, though it then covers
+        // the highlight's edge.
+        var (bottom, top) = max.Y < 0.5f ? After(max.Y, 0.25f, TextHeight) : Before(min.Y, TextHeight);
+        return (new(0.25f, bottom), new(0.75f, top));
 
-    /// <summary>
-    /// How far an explanation of that size, placed so, moves to stand whole on the screen, in shares of it. Where the room
-    /// beside the highlight is too small, it covers the highlight's edge.
-    /// </summary>
-    public static Vector2 KeepOnScreen(Vector2 at, Vector2 side, Vector2 size)
-    {
-        var (low, high) = (at - size * side, at + size * (Vector2.One - side));
-        return new(Shift(low.X, high.X), Shift(low.Y, high.Y));
-
-        static float Shift(float low, float high) =>
-            high - low > 1 - 2 * Margin ? 0.5f - (low + high) / 2
-            : low < Margin ? Margin - low
-            : high > 1 - Margin ? 1 - Margin - high
-            : 0;
+        static (float, float) After(float edge, float clear, float room = 0) =>
+            edge < clear ? (0.25f, 0.75f) : (Math.Min(edge + Margin, 1 - Margin - room), 1 - Margin);
+        static (float, float) Before(float edge, float room = 0) =>
+            edge > 0.75f ? (0.25f, 0.75f) : (Margin, Math.Max(edge - Margin, Margin + room));
     }
 
     public void Setup(IReadOnlyList<TutorialStep> steps, string tutorialKey, Action? onComplete = null)
@@ -72,17 +58,6 @@ public sealed class TutorialWindow : Window
     }
 
     public override void OnBackButtonPressed() => EndTutorialStep();
-
-    // The explanation's height follows its texts, which are laid out after they change.
-    protected override void OnLateUpdate() => KeepTextOnScreen();
-
-    private void KeepTextOnScreen()
-    {
-        var size = Canvas.Size;
-        var shift = KeepOnScreen(_textPlace, _tutorialText.Pivot, _tutorialText.SizeDelta / size) * size;
-        if (_tutorialText.AnchoredPosition != shift)
-            _tutorialText.AnchoredPosition = shift;
-    }
 
     public void OnAnimHide()
     {
@@ -120,10 +95,7 @@ public sealed class TutorialWindow : Window
         Cover(_shades[1], (new(0, max.Y), Vector2.One));
         Cover(_shades[2], (new(0, min.Y), new(min.X, max.Y)));
         Cover(_shades[3], (new(max.X, min.Y), new(1, max.Y)));
-        var (at, side) = PlaceText(min, max);
-        _tutorialText.Set(at, at, side, Vector2.Zero, _tutorialText.SizeDelta);
-        _textPlace = at;
-        KeepTextOnScreen();
+        Cover(_tutorialText, PlaceText(min, max));
         _isHiding = false;
         _animator.SetTrigger("Show");
     }
@@ -139,20 +111,24 @@ public sealed class TutorialWindow : Window
             ])
             .Add(
                 new Node("Glow").Overlay().Add(Kit.Highlight()).As(out _glow),
-                Kit.Panel(
-                        Kit.Title(out _title),
-                        Kit.Body(out _description),
-                        Kit.Row(
-                                Kit.Caption(out _tutorialProgress),
-                                Kit.PrimaryButton("common_continue", out _nextStepButton).Hotkey(Key.Enter)
-                            )
-                            .Gap(32)
-                    )
-                    .Named("Explanation")
-                    .Width(ExplanationWidth)
-                    .Anchor(Alignment.Center)
-                    .Hidden()
+                new Node("Place")
+                    .Overlay()
                     .As(out _tutorialText)
+                    .Add(
+                        Kit.Panel(
+                                Kit.Title(out _title),
+                                Kit.Body(out _description),
+                                Kit.Row(
+                                        Kit.Caption(out _tutorialProgress),
+                                        Kit.PrimaryButton("common_continue", out _nextStepButton).Hotkey(Key.Enter)
+                                    )
+                                    .Gap(32)
+                            )
+                            .Named("Explanation")
+                            .Width(800)
+                            .Anchor(Alignment.Center)
+                            .Hidden()
+                    )
             )
             .Animated(
                 out _animator,
