@@ -53,9 +53,13 @@ public sealed class EventTabJourneys : Journey
             Driver.Wait(1);
             var line = Driver.Find("EventRewardLineNew")!;
             var (panel, view) = (Canvas.ScreenRect(line), Canvas.ScreenRect(Driver.Find("Sections")!));
-            foreach (var chest in line.GetAllInChildren<EventInfoReward>())
+            // The marker, and the chest within it that grows.
+            foreach (
+                var part in line.GetAllInChildren<EventInfoReward>()
+                    .SelectMany(chest => new[] { chest.SceneObject, chest.SceneObject.FindDeep("Chest")! })
+            )
             {
-                var rect = Canvas.ScreenRect(chest.SceneObject);
+                var rect = Canvas.ScreenRect(part);
                 Assert.True(rect.YMax <= Math.Min(panel.YMax, view.YMax) + 0.5f, $"{tab}: {rect} in {panel}, {view}");
                 Assert.True(rect.YMin >= panel.YMin - 0.5f, $"{tab}: {rect} in {panel}");
             }

@@ -175,6 +175,44 @@ public sealed class InviteJourneys : Journey
         ExpectInThePage("PlayerSettingConfirmedInvites", "No friend of yours has this code");
     }
 
+    // Played by hand: the hidden "Copied!" took its room in the row all the same, so "Your code: … Copy" stood some
+    // 30 px left of the panel's middle.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheOwnCodeStandsCentredWhetherTheCopiedNoteShowsOrNot(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        Driver.Click("OptionButton");
+        // The button below the code, so that the page shows the whole row.
+        Driver.ScrollTo("PlayerSettingsPanel", "InviteButton");
+        Driver.Wait(1);
+        var invite = Driver.Find("PlayerSettingsInviteFriends")!;
+        var panel = Fellbrook.Engine.Canvas.ScreenRect(invite);
+        var (code, copy) = (Rect("YourCode"), Rect("CopyCodeButton"));
+        var middle = (panel.XMin + panel.XMax) / 2;
+        Assert.True(
+            Math.Abs((code.XMin + copy.XMax) / 2 - middle) <= 1,
+            $"The code runs from {code.XMin} to {copy.XMax}, the panel's middle is {middle}."
+        );
+
+        Driver.Click("CopyCodeButton");
+        Driver.Expect("Copied!");
+        Assert.Equal(code, Rect("YourCode"));
+        Assert.Equal(copy, Rect("CopyCodeButton"));
+        var note = Fellbrook.Engine.Canvas.ScreenRect(
+            invite.GetAllInChildren<Fellbrook.Engine.Text>().Single(text => text.Content == "Copied!").SceneObject
+        );
+        Assert.True(
+            copy.XMax < note.XMin && note.XMax <= panel.XMax && note.YMin < copy.YMax && copy.YMin < note.YMax,
+            $"\"Copied!\" at {note} should stand beside Copy at {copy}, within the panel at {panel}."
+        );
+
+        Fellbrook.Engine.Rect Rect(string name) => Fellbrook.Engine.Canvas.ScreenRect(invite.FindDeep(name)!);
+    }
+
     /// <summary>Holds that the words beginning so, under the named part, stand wholly within the settings' page.</summary>
     private void ExpectInThePage(string part, string words)
     {
@@ -219,6 +257,50 @@ public sealed class InviteJourneys : Journey
             Assert.True(
                 points.XMin - task.XMax <= 16 * Fellbrook.Engine.Canvas.ScaleFactor + 0.5f,
                 $"{row.SceneObject.Name}: the task ends at {task.XMax}, its points begin at {points.XMin}"
+            );
+        }
+    }
+
+    // Played by hand: the last chest and its "90" stood smaller and some 8 px higher than the first. The next chest is
+    // the one shown larger, and it alone: the points under the chests keep one size and one line, the chests one middle.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheFriendsWeeksChestsStandLevelWithTheNextOneLarger(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        Driver.Click(Driver.WaitFor("MainscreenEventElement3"));
+        Driver.WaitWindow<ViralityEventWindow>();
+        Driver.Expect("90");
+        Driver.Wait(1);
+        var chests = Scenes
+            .FindAll<Fellbrook.UI.Screens.Events.EventInfoReward>()
+            .Where(chest => chest.SceneObject.ActiveInHierarchy)
+            .Select(chest =>
+                (
+                    Chest: Fellbrook.Engine.Canvas.ScreenRect(chest.SceneObject.FindDeep("Chest")!),
+                    Points: Fellbrook.Engine.Canvas.ScreenRect(
+                        chest.SceneObject.GetInChildren<Fellbrook.Engine.Text>()!.SceneObject
+                    )
+                )
+            )
+            .OrderBy(chest => chest.Chest.XMin)
+            .ToList();
+        Assert.True(chests.Count >= 2, $"{chests.Count} chests");
+        var (next, last) = (chests[0], chests[^1]);
+        Assert.True(next.Chest.Width > last.Chest.Width * 1.2f, $"The next chest {next.Chest}, the last {last.Chest}.");
+        foreach (var (chest, points) in chests)
+        {
+            Assert.True(
+                Math.Abs(chest.Center.Y - next.Chest.Center.Y) <= 0.5f,
+                $"A chest's middle at {chest.Center.Y}, the next one's at {next.Chest.Center.Y}."
+            );
+            Assert.True(
+                Math.Abs(points.YMin - next.Points.YMin) <= 0.5f
+                    && Math.Abs(points.Height - next.Points.Height) <= 0.5f,
+                $"Points at {points}, the next chest's at {next.Points}."
             );
         }
     }

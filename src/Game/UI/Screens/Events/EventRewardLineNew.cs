@@ -85,6 +85,7 @@ public class EventInfoReward : SceneBehaviourSubscriptionsContainer
     public const float EnlargedHeight = Height * SizedUp;
 
     private AssetBundleImage _rewardImage = null!;
+    private SceneObject _chest = null!;
     private SceneObject _lockImage = null!;
     private SceneObject _openImage = null!;
     private Button _button = null!;
@@ -150,8 +151,10 @@ public class EventInfoReward : SceneBehaviourSubscriptionsContainer
     /// <summary>The "Open" clip's event: the padlock falls away.</summary>
     public void AnimOpneCase() => _lockImage.SetActive(false);
 
+    // The chest alone grows, about its own middle: the points under every chest stay one size and one line, and the
+    // chests' middles stay level along the bar.
     public void ResizeCase(bool sizeUp) =>
-        SceneObject.ScaleTo(new Vector3(sizeUp ? SizedUp : 1, sizeUp ? SizedUp : 1, 1), 0.5f).SetTarget(this);
+        _chest.ScaleTo(new Vector3(sizeUp ? SizedUp : 1, sizeUp ? SizedUp : 1, 1), 0.5f).SetTarget(this);
 
     public void SetEnlarged(bool enlarged) => ResizeCase(enlarged);
 
@@ -177,6 +180,9 @@ public class EventInfoReward : SceneBehaviourSubscriptionsContainer
                 out _button,
                 Kit.Column(
                     Kit.Picture(out _rewardImage, 64)
+                        .Named("Chest")
+                        .As(out _chest)
+                        .Pivot(Alignment.Center)
                         .Corner(Kit.Icon(Icons.Lock, 24, Theme.Dim).As(out _lockImage), Alignment.BottomRight)
                         .Corner(
                             Kit.Icon(Icons.Check, 24, Theme.Green).Named("Reached").As(out _openImage).Hidden(),

@@ -192,8 +192,16 @@ public sealed class PlayerSettingsInviteFriends : SceneBehaviourSubscriptionsCon
             Kit.Section("settings_invite_title"),
             Kit.Row(
                     Kit.Label(out _yourCode).Named("YourCode"),
-                    Kit.QuietButton("settings_invite_copy", out _copyCodeButton, Icons.Copy),
-                    Kit.Caption("settings_invite_copied").Tinted(Theme.Green).Group(out _codeCopiedCanvasTextGroup)
+                    // The note stands beside the button and takes no room of the row, which stays centred on the code
+                    // and its button whether the note shows or not.
+                    Kit.Stack(
+                        Kit.QuietButton("settings_invite_copy", out _copyCodeButton, Icons.Copy),
+                        Kit.Caption("settings_invite_copied")
+                            .Tinted(Theme.Green)
+                            .Group(out _codeCopiedCanvasTextGroup)
+                            .Anchor(Alignment.Right, -16)
+                            .Pivot(Alignment.Left)
+                    )
                 )
                 .Gap(16),
             Kit.Row(
