@@ -145,10 +145,7 @@ public sealed class InviteJourneys : Journey
     [InlineData(2560, 1080)]
     public void TheWordThatTheInvitationIsCopiedStandsInThePage(int width, int height)
     {
-        Options = Options with { Size = new(width, height) };
-        Start();
-        Driver.Click("OptionButton");
-        Driver.ScrollTo("PlayerSettingsPanel", "InviteButton");
+        OpenThePlayersPageAt(width, height, "InviteButton");
         Driver.Click("InviteButton");
         Driver.Expect("Your invitation is copied");
         Driver.Step(2);
@@ -163,10 +160,7 @@ public sealed class InviteJourneys : Journey
     [InlineData(2560, 1080)]
     public void TheAnswerToAFriendsCodeStandsInThePage(int width, int height)
     {
-        Options = Options with { Size = new(width, height) };
-        Start();
-        Driver.Click("OptionButton");
-        Driver.ScrollTo("PlayerSettingsPanel", "ReferralCodeInput");
+        OpenThePlayersPageAt(width, height, "ReferralCodeInput");
         Driver.Fill("ReferralCodeInput", "no-such-1");
         Driver.Click("ConfirmInviteButton");
         WaitForAnswers();
@@ -183,11 +177,8 @@ public sealed class InviteJourneys : Journey
     [InlineData(2560, 1080)]
     public void TheOwnCodeStandsCentredWhetherTheCopiedNoteShowsOrNot(int width, int height)
     {
-        Options = Options with { Size = new(width, height) };
-        Start();
-        Driver.Click("OptionButton");
         // The button below the code, so that the page shows the whole row.
-        Driver.ScrollTo("PlayerSettingsPanel", "InviteButton");
+        OpenThePlayersPageAt(width, height, "InviteButton");
         Driver.Wait(1);
         var invite = Driver.Find("PlayerSettingsInviteFriends")!;
         var panel = Fellbrook.Engine.Canvas.ScreenRect(invite);
@@ -214,6 +205,15 @@ public sealed class InviteJourneys : Journey
     }
 
     /// <summary>Holds that the words beginning so, under the named part, stand wholly within the settings' page.</summary>
+    // The settings' page turned just far enough to show the named part, as a player scrolls to it.
+    private void OpenThePlayersPageAt(int width, int height, string part)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        Driver.Click("OptionButton");
+        Driver.ScrollTo("PlayerSettingsPanel", part);
+    }
+
     private void ExpectInThePage(string part, string words)
     {
         var shown = Driver
