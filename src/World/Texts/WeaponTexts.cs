@@ -36,18 +36,6 @@ internal sealed class WeaponTexts : ITextSource
                 "Collect {parts} forging part from crates and hunts to forge this weapon.",
                 "Sammle {parts} Schmiedeteil aus Kisten und Jagden, um diese Waffe zu schmieden."
             },
-            { "weapon_arsenal_short_of_parts_title", "Not enough parts", "Nicht genug Teile" },
-            {
-                "weapon_arsenal_short_of_parts",
-                "Each part shown must reach its count. Find more in weapon crates and as hunting loot.",
-                "Jedes gezeigte Teil muss seine Zahl erreichen. Mehr findest du in Waffenkisten und als Jagdbeute."
-            },
-            { "weapon_arsenal_short_of_price_title", "Not enough to pay", "Zu wenig zum Bezahlen" },
-            {
-                "weapon_arsenal_short_of_price",
-                "The parts are here, but this step also costs the price beside the button.",
-                "Die Teile sind da, doch dieser Schritt kostet auch den Preis neben dem Knopf."
-            },
             { "weapon_arsenal_all_weapons", "All weapons", "Alle Waffen" },
             { "weapon_arsenal_activities", "Counts in a running activity", "Zählt in einer laufenden Aktion" },
             { "weapon_arsenal_skins", "Skins", "Lackierungen" },

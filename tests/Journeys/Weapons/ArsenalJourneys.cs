@@ -344,35 +344,6 @@ public sealed class ArsenalJourneys : Journey
         }
     }
 
-    // Played by hand: a greyed Forge or Upgrade, short of its parts, did nothing when pressed.
-    [Theory]
-    [InlineData(false, false, "Each part shown must reach its count. Find more in weapon crates and as hunting loot.")]
-    [InlineData(true, false, "Each part shown must reach its count. Find more in weapon crates and as hunting loot.")]
-    [InlineData(true, true, "The parts are here, but this step also costs the price beside the button.")]
-    public void AGreyedForgeOrUpgradeSaysWhatItIsShortOf(bool forged, bool hasParts, string says)
-    {
-        Start(save =>
-        {
-            save.Inventory.Wallet["SC"] = 0;
-            if (forged)
-                save.Inventory.WeaponLevels[Rowan.WeaponId] = 1;
-            if (hasParts)
-                foreach (var type in Enum.GetValues<WeaponPartType>())
-                    save.Inventory.WeaponParts.Give(WeaponPartIds.Upgrade(type, Rowan.Category, Rowan.Rarity), 1);
-        });
-        Driver.Click("WeaponThumbnail");
-        Driver.Click(Driver.WaitFor("AllWeapons"));
-        Driver.Click("Rowan Rifle");
-        Driver.Expect(forged ? "Upgrade" : "Forge");
-        Driver.Wait(0.5f);
-
-        Driver.Click("UpgradeButton");
-        Driver.Expect(says);
-        Driver.Wait(1);
-        Assert.Empty(Requests<UpgradeWeaponRequest>());
-        Assert.Equal(forged ? 1 : 0, Weapon(Rowan).Level.Value);
-    }
-
     [Fact]
     public void TheWeaponsPanelStandsStillAfterTheZoomedLookOfARifleThatCannotBeUpgraded()
     {

@@ -33,16 +33,6 @@ internal static class WeaponsGallery
         stage.Shot("upgrade");
     }
 
-    // A rifle still to forge and short of its parts: the greyed Forge, pressed, says what is missing.
-    [Gallery(typeof(WeaponArsenalView), Fresh = true)]
-    private static void ArsenalShortOfParts(Stage stage)
-    {
-        stage.Push<LuresAlbumWindow>().Setup(null, Weapon(Forgeable), LuresAlbumWindow.Tab.WeaponsArsenal);
-        stage.Driver.Wait(0.5f);
-        stage.Driver.Click("UpgradeButton");
-        stage.Driver.Wait(0.5f);
-    }
-
     [Gallery(typeof(WeaponUpgradeWindowView))]
     private static void Upgrade(Stage stage) =>
         Make<WeaponUpgradeWindowPresenter>()

@@ -6,7 +6,6 @@ using Fellbrook.Meta.Weapons;
 using Fellbrook.UI.Screens.Challenges;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
-using Fellbrook.UI.Screens.Tooltips;
 using CategoryStatus = Fellbrook.UI.Screens.Weapons.AnimalCategoryViewState.AnimalCategoryStatus;
 using Status = Fellbrook.Meta.Weapons.PartsBasedWeaponInfo.PartBasedWeaponStatus;
 
@@ -143,12 +142,7 @@ public sealed class WeaponArsenalPresenter(
                 _state.UpgradeButtonDisabledColor
             )
         );
-        // A step short of its parts or price leaves the button to be pressed, looking off, so that a press says why.
-        Disposables.Add(
-            _state.IsWeaponUpgradable.InvokeAndSubscribe(upgradable =>
-                _view.UpgradeButton.Get<ControlLook>()?.LooksOff = !upgradable
-            )
-        );
+        Disposables.Add(_view.UpgradeButton.Bind(_state.IsWeaponUpgradable));
         foreach (var picker in (SceneObject[])[_view.WeaponSelectionScrollView, _view.WeaponSelect])
             Disposables.Add(picker.Bind(_state.IsSelectionInProgress));
         foreach (
@@ -245,13 +239,7 @@ public sealed class WeaponArsenalPresenter(
 
     private void SetListeners()
     {
-        _view.UpgradeButton.SetListener(() =>
-        {
-            if (_state.IsWeaponUpgradable.Value)
-                Upgrade().Forget();
-            else
-                SayWhatIsShort();
-        });
+        _view.UpgradeButton.SetListener(() => Upgrade().Forget());
         _view.ZoomButton.SetListener(() => ZoomIn().Forget());
         _view.ZoomBackButton.SetListener(() => ZoomOut().Forget());
         _view.SkinsButton.SetListener(() => windowManager.Push<WeaponSkinsWindow>().Setup(Weapon.State));
@@ -404,15 +392,6 @@ public sealed class WeaponArsenalPresenter(
         BindActivities(_weaponDisposables);
         await view.HideZoomAnimation.PlayAsync(view.DestroyToken);
         view.RaycastBlocker.SetActive(false);
-    }
-
-    private void SayWhatIsShort()
-    {
-        var (title, description) = Weapon.HasEnoughParts(Weapon.Level.Value, partsManager)
-            ? (WeaponArsenalViewState.ShortOfPriceTitleLockitId, WeaponArsenalViewState.ShortOfPriceLockitId)
-            : (WeaponArsenalViewState.ShortOfPartsTitleLockitId, WeaponArsenalViewState.ShortOfPartsLockitId);
-        _view.UpgradeShortText.Setup(new GenericTooltipInfo(title, description));
-        _view.UpgradeShortTooltip.Show();
     }
 
     private async Task Upgrade()

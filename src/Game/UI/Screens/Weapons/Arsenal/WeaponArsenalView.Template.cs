@@ -1,5 +1,3 @@
-using Fellbrook.UI.Screens.Tooltips;
-
 namespace Fellbrook.UI.Screens.Weapons;
 
 public sealed partial class WeaponArsenalView
@@ -99,17 +97,9 @@ public sealed partial class WeaponArsenalView
                         Kit.Price(out _upgradePriceIcon, out _upgradePrice)
                             .Named("UpgradePrice")
                             .As(out _upgradePriceRow),
-                        // The tooltip stands beside the button, out of reach of the tint that greys it.
-                        Kit.Stack(
-                                Kit.PrimaryButton(
-                                        "weapon_arsenal_window_button_upgrade",
-                                        out _upgradeButton,
-                                        Icons.Hammer
-                                    )
-                                    .With(new UIColorAdjust(), out _upgradeButtonColorAdjust)
-                                    .As(out _upgradeButtonText)
-                            )
-                            .WithTooltip(out _upgradeShortTooltip, ShortTooltip(), TooltipDirection.Top)
+                        Kit.PrimaryButton("weapon_arsenal_window_button_upgrade", out _upgradeButton, Icons.Hammer)
+                            .With(new UIColorAdjust(), out _upgradeButtonColorAdjust)
+                            .As(out _upgradeButtonText)
                     )
                     .Gap(24)
                     .MinHeight(Theme.ControlHeight)
@@ -117,13 +107,6 @@ public sealed partial class WeaponArsenalView
             // Close enough that a weapon still to forge, whose parts carry two lines of how to find them, fits the
             // panel; the spacers spread whatever room is left.
             .Gap(8);
-
-    // What a press of the greyed button says is missing; the presenter gives its texts.
-    private Node ShortTooltip()
-    {
-        var content = new GenericTooltip();
-        return content.Build().With(content, out _upgradeShortText);
-    }
 
     private Node Picker() =>
         Kit.Panel(

@@ -3,7 +3,6 @@ using Fellbrook.Meta.Weapons;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Displays;
 using Fellbrook.UI.Screens.PowerScore;
-using Fellbrook.UI.Screens.Tooltips;
 
 namespace Fellbrook.UI.Screens.Weapons;
 
@@ -23,8 +22,6 @@ public sealed partial class WeaponArsenalView : SceneBehaviour, IDisposable
     private Button _upgradeButton = null!;
     private UIColorAdjust _upgradeButtonColorAdjust = null!;
     private Localizer _upgradeButtonText = null!;
-    private Tooltip _upgradeShortTooltip = null!;
-    private GenericTooltip _upgradeShortText = null!;
     private PowerScoreGainView _powerScoreGain = null!;
     private SceneObject _upgradePriceRow = null!;
     private AssetBundleImage _upgradePriceIcon = null!;
@@ -82,10 +79,6 @@ public sealed partial class WeaponArsenalView : SceneBehaviour, IDisposable
     public Button UpgradeButton => _upgradeButton;
     public UIColorAdjust UpgradeButtonColorAdjust => _upgradeButtonColorAdjust;
     public Localizer UpgradeButtonText => _upgradeButtonText;
-
-    /// <summary>Says what the next step is short of, when the greyed button is pressed.</summary>
-    public Tooltip UpgradeShortTooltip => _upgradeShortTooltip;
-    public GenericTooltip UpgradeShortText => _upgradeShortText;
     public PowerScoreGainView PowerScoreGain => _powerScoreGain;
 
     /// <summary>What the next step costs besides its parts, shown beside the button that pays it.</summary>

@@ -10,10 +10,6 @@ public sealed class WeaponArsenalViewState : UpdatableState<WeaponArsenalViewSta
     public const string CraftDescriptionReadyLockitId = WeaponSystemBindingExtensions.CraftReadyLockitId;
     public const string CraftDescriptionNotReadyLockitId = WeaponSystemBindingExtensions.CraftNotReadyLockitId;
     public const string AnimalCategoryNameLockitId = WeaponSystemBindingExtensions.CategoryLockitPrefix;
-    public const string ShortOfPartsTitleLockitId = "weapon_arsenal_short_of_parts_title";
-    public const string ShortOfPartsLockitId = "weapon_arsenal_short_of_parts";
-    public const string ShortOfPriceTitleLockitId = "weapon_arsenal_short_of_price_title";
-    public const string ShortOfPriceLockitId = "weapon_arsenal_short_of_price";
 
     public WeaponArsenalViewState(UpdatableField<PartsBasedWeaponInfo> weaponInfo)
     {
