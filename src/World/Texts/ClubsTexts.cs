@@ -93,12 +93,6 @@ internal sealed class ClubsTexts : ITextSource
             { "demote_head", "Demote member", "Mitglied zurückstufen" },
             { "demote_description", "Give {0} a lower rank?", "{0} einen niedrigeren Rang geben?" },
             { "demote_button", "Demote", "Zurückstufen" },
-            { "club_lowest_rank", "Lowest rank", "Niedrigster Rang" },
-            {
-                "club_lowest_rank_desc",
-                "This member holds the lowest rank: there is none to demote to.",
-                "Dieses Mitglied hat den niedrigsten Rang: Tiefer geht es nicht."
-            },
             { "promote_head", "Promote member", "Mitglied befördern" },
             { "promote_description", "Give {0} a higher rank?", "{0} einen höheren Rang geben?" },
             { "promote_button", "Promote", "Befördern" },

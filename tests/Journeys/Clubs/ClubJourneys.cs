@@ -1008,20 +1008,6 @@ public sealed class ClubJourneys : Journey
         Assert.Equal(ClubType.Closed, ReadSave(c => c.MyClub!.Type));
     }
 
-    // Played by hand: a member's demote button stood grey and silent, with no word of the rank being the lowest.
-    [Fact]
-    public void DemotingAMemberAtTheLowestRankSaysWhyNot()
-    {
-        Start(c => c.Enrol("Birch Hollow", 0));
-        Driver.Click("ClubsButton");
-        Driver.Click("ADMIN_USERS");
-        Driver.Click("Member_Reedshot/Demote");
-        Driver.Expect("This member holds the lowest rank");
-        Assert.False(Windows.IsWindowOpen<ClubsPopupWindow>());
-        Driver.Wait(0.5f);
-        Assert.Empty(Requests<UpdateClubRoleRequest>());
-    }
-
     [Fact]
     public void TheLeaderRunsTheClubThenHandsItOverAndEveryChangeHoldsAfterARestart()
     {

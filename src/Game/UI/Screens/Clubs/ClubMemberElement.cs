@@ -1,7 +1,6 @@
 using Fellbrook.Meta.Clubs;
 using Fellbrook.Meta.Player;
 using Fellbrook.UI.Screens.Profile;
-using Fellbrook.UI.Screens.Tooltips;
 
 namespace Fellbrook.UI.Screens.Clubs;
 
@@ -62,7 +61,6 @@ public sealed class ClubMemberAdminElement : SceneBehaviour, ISetupable<ClubMemb
     private Button _removeButton = null!;
     private Button _promoteButton = null!;
     private Button _demoteButton = null!;
-    private Tooltip _lowestRank = null!;
 
     [Transient]
     private ClubMemberRow? _data;
@@ -74,8 +72,7 @@ public sealed class ClubMemberAdminElement : SceneBehaviour, ISetupable<ClubMemb
         _clubMemberElement.Setup(data);
         _data = data;
         SceneObject.Name = "Member_" + data.Member.PlayerInfo.Name;
-        // A member at the lowest rank has none below: the button looks off and, pressed, says so.
-        _demoteButton.Get<ControlLook>()?.LooksOff = !CanDemote;
+        _demoteButton.Interactable = data.Member.Role < _clubsManager.Ref.GetClubsSettings().ClubMemberRanks.Count - 1;
         _removeButton.SetListener(Remove);
         _promoteButton.SetListener(Promote);
         _demoteButton.SetListener(Demote);
@@ -90,17 +87,7 @@ public sealed class ClubMemberAdminElement : SceneBehaviour, ISetupable<ClubMemb
             () => ChangeRole(Member.Role - 1, OnPromote)
         );
 
-    private bool CanDemote => Member.Role < _clubsManager.Ref.GetClubsSettings().ClubMemberRanks.Count - 1;
-
-    public void Demote()
-    {
-        if (!CanDemote)
-        {
-            _lowestRank.Show();
-            return;
-        }
-        Confirm(ClubsPopupType.DEMOTE, () => ChangeRole(Member.Role + 1, OnDemote));
-    }
+    public void Demote() => Confirm(ClubsPopupType.DEMOTE, () => ChangeRole(Member.Role + 1, OnDemote));
 
     public void OnRemove(RemoveClubMembershipReply reply) => Reload();
 
@@ -150,8 +137,7 @@ public sealed class ClubMemberAdminElement : SceneBehaviour, ISetupable<ClubMemb
         Kit.Row(
                 Node.Of(out _clubMemberElement).Flex(),
                 Kit.IconButton(Icons.Up, out _promoteButton, name: "Promote"),
-                Kit.IconButton(Icons.Down, out _demoteButton, name: "Demote")
-                    .WithTooltip(out _lowestRank, Kit.TooltipText("club_lowest_rank", "club_lowest_rank_desc")),
+                Kit.IconButton(Icons.Down, out _demoteButton, name: "Demote"),
                 Kit.IconButton(Icons.Trash, out _removeButton, 64, Theme.Red, name: "Remove")
             )
             .Gap(16);
