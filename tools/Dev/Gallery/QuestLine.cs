@@ -35,6 +35,19 @@ internal static class QuestLineGallery
         AssertHintsCoverNoOtherControl(stage);
     }
 
+    // The first quest claimed, so that the meadow's hunt, the longest name of the line, stands under the upgrade.
+    [Gallery(typeof(MainWindow), On = [On])]
+    private static void MainScreenWithTheMeadowQuest(Stage stage)
+    {
+        Started(stage);
+        OneDone(stage);
+        stage.Driver.Click(stage.Driver.WaitFor("QuestLineMainScreenWidget/Quests/ql_deer/ClaimButton"));
+        stage.Driver.Click(stage.Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        stage.Driver.WaitFor("QuestLineMainScreenWidget/Quests/ql_meadow");
+        stage.Driver.WaitWindow<MainWindow>();
+        MainScreenLayout.AssertApart(stage);
+    }
+
     // The second quest done and the first not: the claim hint points at the second's claim button, and stays clear of
     // the first quest's go button above it.
     [Gallery(typeof(MainWindow), On = [On])]
