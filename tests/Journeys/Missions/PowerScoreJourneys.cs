@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fellbrook.App;
 using Fellbrook.Assets;
 using Fellbrook.Content;
 using Fellbrook.Dev;
@@ -85,6 +86,41 @@ public sealed class PowerScoreJourneys : Journey
     }
 
     // Played by hand: on a 16:9 screen the heading over the scores of each kind of gear shrank to a caption's size.
+    // Played by hand at 1024x768: after an upgrade from the main screen the notice of the new power stood beneath the top
+    // bar, which had no room for it, over the quest line's "Erste Schritte". It stands where it hides no text or control.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void TheNoticeOfAnUpgradesPowerHidesNothingOfTheMainScreen(int width, int height)
+    {
+        UseContent(on: [Feature.EnableQuestLine, Feature.EnableMainScreenLureUpgrade]);
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start(save =>
+        {
+            save.Inventory.Lure("deer").Give(40);
+            save.Inventory.Wallet.Give("SC", 5000);
+        });
+        Driver.WaitFor("QuestLineMainScreenWidget/QuestLineHeader");
+        Driver.Click(Driver.WaitFor("UpgradeButton"));
+        Driver.Click(Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
+        Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
+        var screen = Driver.WaitWindow<MainWindow>();
+        var notice = Canvas.ScreenRect(Driver.WaitFor("PowerScoreNotificationElement/NotificationPanel"));
+        Driver.Wait(0.3f);
+        var hidden = screen
+            .SceneObject.SelfAndDescendants()
+            .Where(part =>
+                part.ActiveInHierarchy
+                && (
+                    part.Get<Text>() is { VisibleText.Length: > 0 }
+                    || part.Get<Selectable>() is { IsInteractable: true }
+                )
+            )
+            .FirstOrDefault(part => Canvas.ScreenRect(part).Overlaps(notice));
+        Assert.True(hidden is null, $"The notice {notice} hides {hidden?.Path}.");
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]

@@ -86,6 +86,31 @@ public sealed class QuestLineJourneys : Journey
         Assert.Equal(gems + 10, Gems);
     }
 
+    // Played by hand at 1280x720: once the stag's quest was claimed, "Hunt 3 animals in Larkspur Meadow" shrank beside
+    // its go button below "Upgrade a lure" above it. A long name takes a second line, at the size of its neighbours.
+    [Fact]
+    public void TheWidgetNamesItsQuestsAtOneSizeWhenALongOneComes()
+    {
+        UseContent(on: [Feature.EnableQuestLine]);
+        Options = Options with { Size = new(1280, 720) };
+        Start();
+        Restart(arrange: save =>
+        {
+            var quest = save.Save<QuestLineSave>().Visible[0];
+            (quest.Completions, quest.State) = (quest.Limit, QuestLineQuestState.QuestClaimable);
+        });
+        Driver.Click(Driver.WaitFor($"{Widget}/Quests/ql_deer/ClaimButton"));
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitFor($"{Widget}/Quests/ql_meadow");
+        Driver.Wait(0.5f);
+        var names = Scenes.FindAll<QuestLineMainScreenWidget>().Single().Rows.Select(row => row.TaskName).ToList();
+        Assert.Equal(2, names.Count);
+        Assert.True(
+            names.TrueForAll(name => name.UsedFontSize >= name.FontSize - 0.5f && !name.IsOverflowing),
+            string.Join(", ", names.Select(name => $"\"{name.VisibleText}\" {name.UsedFontSize:0.#}"))
+        );
+    }
+
     // Its window lists the running quests at their own height: two quests leave no empty well beneath them. Seen in the
     // German gallery: with a quest to claim, the list kept a well as tall as the quests, measured before the popup was.
     [Theory]

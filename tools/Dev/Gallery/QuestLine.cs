@@ -35,6 +35,39 @@ internal static class QuestLineGallery
         AssertHintsCoverNoOtherControl(stage);
     }
 
+    // The first quest claimed, so that the meadow's hunt, the longest name of the line, stands under the upgrade.
+    [Gallery(typeof(MainWindow), On = [On])]
+    private static void MainScreenWithTheMeadowQuest(Stage stage)
+    {
+        Started(stage);
+        OneDone(stage);
+        stage.Driver.Click(stage.Driver.WaitFor("QuestLineMainScreenWidget/Quests/ql_deer/ClaimButton"));
+        stage.Driver.Click(stage.Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        stage.Driver.WaitFor("QuestLineMainScreenWidget/Quests/ql_meadow");
+        stage.Driver.WaitWindow<MainWindow>();
+        MainScreenLayout.AssertApart(stage);
+    }
+
+    // A lure upgraded from the main screen: the notice of the new power keeps clear of the widget's heading and quests.
+    [Gallery(typeof(MainWindow), On = [On, "EnableMainScreenLureUpgrade"])]
+    private static void MainScreenWithThePowerNotice(Stage stage)
+    {
+        Started(stage);
+        stage.EditPlayer(c =>
+        {
+            c.Inventory.Lure("deer").Give(40);
+            c.Inventory.Wallet.Give("SC", 5000);
+        });
+        Started(stage);
+        stage.Driver.Click(stage.Driver.WaitFor("UpgradeButton"));
+        stage.Driver.Click(stage.Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
+        stage.Driver.Click(stage.Driver.WaitFor("ReturnButtonAfterUpgrade"));
+        stage.Driver.WaitWindow<MainWindow>();
+        stage.Driver.WaitFor("PowerScoreNotificationElement/NotificationPanel");
+        stage.Driver.Wait(0.5f);
+        stage.Shot("notice");
+    }
+
     // The second quest done and the first not: the claim hint points at the second's claim button, and stays clear of
     // the first quest's go button above it.
     [Gallery(typeof(MainWindow), On = [On])]

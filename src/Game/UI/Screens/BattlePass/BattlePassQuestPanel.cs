@@ -147,7 +147,8 @@ public sealed class BattlePassQuestInfoSegment : UpdatableElement<BattlePassQues
     private Node Template() =>
         Kit.Row(
                 Kit.Row(Kit.Icon(Art.Done, 32), Kit.Label(out _completedLabel).Named("Completed")).Gap(6),
-                Kit.Row(Kit.Caption("battlepass_new_quests_in"), Kit.Caption(out _newQuestsTimer))
+                // The time reads on from its label, and the room kept for its widest form trails after it.
+                Kit.Line(Kit.Caption("battlepass_new_quests_in"), Kit.Caption(out _newQuestsTimer))
                     .Gap(6)
                     .As(out _newQuestsInfo)
             )

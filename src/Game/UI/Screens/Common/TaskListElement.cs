@@ -33,6 +33,8 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
     private Image _taskButtonIcon = null!;
     protected Tooltip _featureLockedTooltip = null!;
     private SceneObject _progressBarObject = null!;
+
+    public Text TaskName => _taskName.SceneObject.Get<Text>()!;
     private Text _progressBarValue = null!;
     private Shape _progressBar = null!;
     private SceneObject _fillGreen = null!;

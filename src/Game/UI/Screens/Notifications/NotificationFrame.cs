@@ -7,6 +7,7 @@ internal static class NotificationFrame
 {
     private const string PanelName = "NotificationPanel";
     private const float UnderTopBar = Theme.TopBarHeight + 8;
+    private const float Gap = 4;
 
     /// <summary>A panel over the whole screen that lets clicks through, shown under the top bar until it is placed.</summary>
     public static Node Around(out CanvasGroup group, Node content, float width)
@@ -42,23 +43,73 @@ internal static class NotificationFrame
     /// bought, and over the fortune wheel the wheel's pointer, so a panel that may be narrowed down to
     /// <paramref name="leastWidth"/> takes the room's width where the room is narrower than the panel.
     /// </summary>
-    public static void SettleInBar(SceneObject root, TopBarBase? bar, float width, float? leastWidth = null)
+    public static bool SettleInBar(SceneObject root, TopBarBase? bar, float width, float? leastWidth = null)
     {
         var rect = root.FindDeep(PanelName)!.Rect;
         rect.SizeDelta = rect.SizeDelta with { X = width };
         if (bar?.FreeRoomOnScreen is not { } room)
-            return;
+            return false;
         Layout.Rebuild(root);
         var (low, high) = (Canvas.ScreenToLocal(root, room.Min), Canvas.ScreenToLocal(root, room.Max));
         var roomWidth = high.X - low.X - 2 * Theme.Margin;
         if (roomWidth < (leastWidth ?? width) || high.Y - low.Y < rect.LocalRect.Height)
-            return;
+            return false;
         if (roomWidth < width)
         {
             rect.SizeDelta = rect.SizeDelta with { X = roomWidth };
             Layout.Rebuild(root);
         }
+        MoveTo(root, rect, (low + high) / 2);
+        return true;
+    }
+
+    /// <summary>
+    /// On the main screen, moves the panel from beneath the bar to the free spot nearest there, where it covers no text
+    /// and no control: at 1024x768 the bar had no room for it, and beneath it the panel hid the quest line's heading.
+    /// Where no spot is free, it stays.
+    /// </summary>
+    public static void KeepClear(SceneObject root, Window? window)
+    {
+        if (window is not MainWindow)
+            return;
+        var panel = root.FindDeep(PanelName)!;
+        Layout.Rebuild(root);
+        var area = Canvas.ScreenRect(panel);
+        var taken = window
+            .SceneObject.SelfAndDescendants()
+            .Where(part =>
+                part.ActiveInHierarchy
+                && (
+                    part.Get<Text>() is { VisibleText.Length: > 0 }
+                    || part.Get<Selectable>() is { IsInteractable: true }
+                    || part.Get<Shape>() is not null
+                )
+            )
+            .Select(part => Canvas.ScreenRect(part).Inflate(Gap * Canvas.ScaleFactor))
+            .Where(rect => !rect.IsEmpty)
+            .ToList();
+        if (!taken.Exists(area.Overlaps))
+            return;
+        var (step, margin, width) = (8 * Canvas.ScaleFactor, Theme.Margin * Canvas.ScaleFactor, Screen.Width);
+        Rect? best = null;
+        // Screen points count up from the bottom: the search goes down the screen from beneath the bar.
+        for (var y = area.Y; y >= margin; y -= step)
+        for (var x = margin; x + area.Width <= width - margin; x += step)
+        {
+            var spot = area with { X = x, Y = y };
+            if (
+                (best is null || Vector2.Distance(spot.Min, area.Min) < Vector2.Distance(best.Value.Min, area.Min))
+                && !taken.Exists(spot.Overlaps)
+            )
+                best = spot;
+        }
+        if (best is { } free)
+            MoveTo(root, panel.Rect, Canvas.ScreenToLocal(root, free.Center));
+    }
+
+    private static void MoveTo(SceneObject root, RectTransform rect, Vector2 localCentre)
+    {
         var middle = Alignment.Center.ToPoint();
-        rect.Set(middle, middle, middle, (low + high) / 2 - root.Rect.LocalRect.Center, rect.SizeDelta);
+        rect.Set(middle, middle, middle, localCentre - root.Rect.LocalRect.Center, rect.SizeDelta);
     }
 }

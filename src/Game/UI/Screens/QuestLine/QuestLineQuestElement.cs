@@ -48,9 +48,8 @@ public sealed class QuestLineQuestElement : TaskListElement<QuestLineQuestElemen
         ConfigureEventTaskListView(quest.Task, null);
         SetProgressBar(Math.Min(quest.Completions.Value, quest.Limit), Math.Max(quest.Limit, 1));
 
-        // Done, the quest's bar gives way to its claim button: its name takes the bar's line rather than shrinking
-        // and being cut beside the button.
-        _taskName.Get<Text>()!.Wrap = claimable;
+        // A long name takes a second line rather than shrinking below its neighbours' (done, it takes the bar's).
+        TaskName.Wrap = true;
         _claimButtonSmallSceneObject.SetActive(claimable && !_isFullSize);
         _claimButtonBigSceneObject.SetActive(claimable && _isFullSize);
         _taskButton.SceneObject.SetActive(!claimable && _taskButton.SceneObject.ActiveSelf);
