@@ -371,6 +371,48 @@ public sealed class EventJourneys : Journey
         Assert.True(Windows.IsCurrentWindow<MainWindow>(), Driver.Summary());
     }
 
+    /// <summary>
+    /// The end comes while the window shows the tasks: their go buttons give way to the lock, which says why, and a press
+    /// where the go button stood starts no hunt; the window opened again after the end offers none either.
+    /// </summary>
+    [Fact]
+    public void AnEndedEventsTasksStartNoHuntAndTheirLockSaysTheEventHasEnded()
+    {
+        UseContent(content =>
+        {
+            EndSoon(content.Events[Spring], TimeSpan.FromSeconds(20), display: 5);
+            // Alone in the hub, so that its ended card shows without a scroll.
+            foreach (var gatherer in content.GathererEvents.Values)
+                content.Events.Remove(gatherer.EventId);
+            (content.CountdownEvents, content.RushEvents, content.NightEvents) = ([], [], []);
+        });
+        Start(Opened);
+        OpenSpringChase();
+        Driver.Click("event_tab_tasks");
+        Driver.WaitFor("spring_deer/TaskButton");
+        Driver.Idle(TimeSpan.FromSeconds(25));
+        Driver.Expect("Ended");
+        Driver.WaitFor("spring_deer/LockedButton");
+        Assert.False(Driver.Sees("TaskButton"), Driver.Summary());
+        Driver.Click("spring_deer/LockedButton");
+        Driver.Expect("The event has ended");
+        Driver.Wait(2);
+        Assert.Empty(Requests<BeginHuntRequest>());
+
+        Driver.Key("escape");
+        Driver.Key("escape");
+        for (var presses = 0; presses < 10 && !Windows.IsCurrentWindow<MainWindow>(); presses++)
+            Driver.Key(Driver.Sees("ClaimButton") ? "return" : "escape");
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click($"EndedEvents/{Spring}");
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.Click("event_tab_tasks");
+        Driver.WaitFor("spring_deer/LockedButton");
+        Assert.False(Driver.Sees("TaskButton"), Driver.Summary());
+        Assert.Empty(Requests<BeginHuntRequest>());
+    }
+
     [Fact]
     public void ATimedRankingThatClosesPingsAndShowsItsRewardOverTheEventWindow()
     {

@@ -364,4 +364,48 @@ public sealed class InviteJourneys : Journey
                 .First(rect => rect.SceneObject.Name == "Fill")
                 .AnchorMax.X;
     }
+
+    /// <summary>The end of a friends' week that the player scored in offers one way on, which Enter takes once.</summary>
+    [Fact]
+    public void EnterTakesTheFriendsWeeksEndOnOnceOnADoubleEnter()
+    {
+        Start();
+        var now = new DateTimeOffset(Get<TimeRepository>().PredictServerDateTime(), TimeSpan.Zero);
+        var turn = Cycles.At(now, TimeSpan.FromDays(7), TimeSpan.FromDays(1));
+        var end = turn.IsOpenAt(now) ? turn.End : turn.End + TimeSpan.FromDays(8);
+        // The player comes back a little before the end with a friend counted, and stays in the game as it ends.
+        Restart(
+            after: end - now - TimeSpan.FromMinutes(2),
+            arrange: c =>
+            {
+                var save = c.Save<ViralityEventSave>();
+                save.Turn = Cycles.At(c.Now, TimeSpan.FromDays(7), TimeSpan.FromDays(1)).Number;
+                save.Completions["new_friend"] = 1;
+            }
+        );
+        Driver.Idle(TimeSpan.FromMinutes(3));
+        Driver.WaitUntil(() =>
+        {
+            if (Windows.IsCurrentWindow<ViralityEventRewardWindow>())
+                return true;
+            foreach (
+                var button in (string[])
+                    ["RewardPopupWindow/ClaimButton", "BattlePassRewardWindow/ClaimButton", "SkipSeasonEnd"]
+            )
+                if (Driver.Sees(button))
+                {
+                    Driver.Click(button);
+                    break;
+                }
+            return false;
+        });
+        Driver.Expect("Friends' week has ended");
+        var hunts = Requests<BeginHuntRequest>().Count;
+        Driver.Key("return");
+        Driver.Key("return");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Driver.Wait(2);
+        Assert.True(Windows.IsCurrentWindow<MainWindow>(), Driver.Summary());
+        Assert.Equal(hunts, Requests<BeginHuntRequest>().Count);
+    }
 }

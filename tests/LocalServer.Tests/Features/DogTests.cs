@@ -147,10 +147,18 @@ public sealed class DogTests : RulesTest
         Assert.Equal(xp + 5 * DogRules.HuntXp, multiplied.UpdatedDog.Xp);
         Assert.Equal(Dog, multiplied.UpdatedDog);
 
-        void BeginGathering() =>
+        // A gatherer hunt is its event's, which opens with the other events.
+        void BeginGathering()
+        {
+            Edit(c =>
+            {
+                c.Player.Level = Math.Max(c.Player.Level, EventsContent.EventsUnlockLevel);
+                c.Save<QuestLineSave>().Finished = true;
+            });
             Send<BeginGathererHuntReply>(
                 new BeginGathererHuntRequest { HuntGathererModeId = TimedHuntsContent.GathererMode }
             );
+        }
     }
 
     [Theory]

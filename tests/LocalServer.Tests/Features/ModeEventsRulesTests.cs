@@ -129,6 +129,19 @@ public sealed class ModeEventsRulesTests : RulesTest
         Assert.Equal(1, Run(c => c.Save<EventsSave>().Runs[Harvest].Steps["harvest_meadow"]));
     }
 
+    [Fact]
+    public void AGathererHuntBeginsOnlyWhileItsEventRunsAndOneAskedAfterTheEndIsRefusedSayingSo()
+    {
+        var begin = new BeginGathererHuntRequest { HuntGathererModeId = TimedHuntsContent.GathererMode };
+        Send<BeginGathererHuntReply>(begin);
+        var end = Run(c => EventCycles.Of(c.Content.Events[Harvest], c.Now)!.Value.End);
+        Clock.Advance(end - Clock.GetUtcNow() + TimeSpan.FromSeconds(1));
+        var refusal = Send<ServerError>(begin).Error;
+        Assert.Contains("was refused", refusal);
+        Assert.Contains("No gatherer event", refusal);
+        Assert.Equal(ModeEventKind.Gatherer, Run(c => c.Save<ModeEventsSave>().Open?.Kind));
+    }
+
     /// <summary>A flight loads before it begins, so its begin may arrive a little after the card has gone with its turn.</summary>
     [Theory]
     [InlineData(-3, true)]

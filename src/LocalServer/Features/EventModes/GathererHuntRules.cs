@@ -11,6 +11,13 @@ public static class GathererHuntRules
     {
         if (c.Content.GameModes.GetValueOrDefault(request.HuntGathererModeId)?.GameMode is not GathererModeModel mode)
             throw new RequestRefusedException($"{request.HuntGathererModeId} is no gatherer mode.");
+        // The hunt is its event's: it begins only while a gatherer event played in the mode runs.
+        if (
+            !c.Content.GathererEvents.Values.Any(gatherer =>
+                gatherer.GathererModeId == mode.Id && c.IsRunning(gatherer.EventId)
+            )
+        )
+            throw new RequestRefusedException($"No gatherer event of {mode.Id} is running.");
         var buffs = c.UseBuffs(mode.Id);
         var prey = c.DrawPrey(c.Content.Locations[c.Player.LocationId].SpawnedAnimalsNumber, buffs);
         var save = c.Save<ModeEventsSave>();

@@ -122,6 +122,10 @@ public static class EventsRules
             )
             .SelectMany(tab => tab.Tasks);
 
+    /// <summary>Whether the event's turn is open now for the player, as the events that the client is shown run.</summary>
+    public static bool IsRunning(this RequestContext c, string eventId) =>
+        Running(c).Any(entry => entry.Model.Id == eventId);
+
     /// <summary>The player's run of the event's current turn, or of the one that has just ended.</summary>
     public static EventRun CurrentRun(this RequestContext c, string eventId)
     {

@@ -56,6 +56,8 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
             LockedButton = _lockedButton,
             LockedButtonObject = _lockedButton.SceneObject,
             FeatureLockedTooltip = _featureLockedTooltip,
+            // The lock, pressed, tells the reason that the configuration finds.
+            LockedTooltipDescription = _featureLockedTooltip.GetInstantiateTooltip<GenericTooltip>(),
             TaskIcon = _taskButtonIcon,
         };
         view.ConfigureEventTaskView(view, task, duelEventData);

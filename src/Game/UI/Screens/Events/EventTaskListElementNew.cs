@@ -7,6 +7,31 @@ namespace Fellbrook.UI.Screens.Events;
 [Spawnable("Gui/EventsNew/EventTaskListElementNew")]
 public sealed class EventTaskListElementNew : TaskListElement<EventTaskState>
 {
+    // The tab of the task on show, watched for the event's end.
+    [Transient]
+    private IDisposable? _tabPhase;
+
+    public override void Setup(EventTaskState model)
+    {
+        var other = !ReferenceEquals(Model, model);
+        base.Setup(model);
+        if (!other)
+            return;
+        _tabPhase?.Dispose();
+        // The end comes while the row shows: its go button gives way to the lock that says the event has ended.
+        _tabPhase = model.Parent.Phase.OnValueChanged.Subscribe(() =>
+        {
+            if (ReferenceEquals(Model, model) && this.IsAlive())
+                OnModelChanged();
+        });
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        _tabPhase?.Dispose();
+    }
+
     protected override void OnModelChanged()
     {
         var task = Model;

@@ -20,5 +20,8 @@ public sealed class ViralityEventRewardWindow : ClosablePopup
     private Node Template() =>
         Frame("", 900)
             .Title(out _titleLocalizer)
-            .Column(Kit.Picture(out _image, 240), Kit.ConfirmButton("common_continue", out _backButton));
+            .Column(
+                Kit.Picture(out _image, 240),
+                Kit.ConfirmButton("common_continue", out _backButton).Hotkey(Key.Enter)
+            );
 }
