@@ -105,6 +105,11 @@ public sealed class SettingsJourneys : Journey
         void DismissRefusal()
         {
             Driver.WaitWindow("InfoPopup");
+            // Played by hand: the settings' top bar, with its title, balances and way back, vanished while the refusal stood.
+            Assert.True(
+                Windows.TopBar.SceneObject.ActiveInHierarchy && Driver.Sees("HardCurrencyElement"),
+                Driver.Summary()
+            );
             Driver.Key("escape");
             Driver.WaitWindow<SettingsWindow>();
         }

@@ -15,6 +15,8 @@ public sealed class InfoPopup : Window
     public override LocationVisibility ShowLocation => LocationVisibility.SettingsInherit;
     public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
 
+    protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
+
     public void Setup(
         string headerLocalizerId,
         string bodyLocalizerId,
