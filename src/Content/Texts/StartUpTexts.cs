@@ -137,8 +137,8 @@ public static class StartUpTexts
             { "splash_screen_lost_login_head", "Is this you?", "Bist du das?" },
             {
                 "splash_screen_lost_login_body",
-                "The game's preferences were damaged, and with them it lost who you are. The save of this data folder holds {0}, at level {1}.",
-                "Die Einstellungen des Spiels waren beschädigt, und mit ihnen weiß es nicht mehr, wer du bist. Der Spielstand dieses Datenordners enthält {0}, auf Stufe {1}."
+                "The game's preferences were damaged, and with them it lost who you are. The save of this data folder holds {0}, at level\u00a0{1}.",
+                "Die Einstellungen des Spiels waren beschädigt, und mit ihnen weiß es nicht mehr, wer du bist. Der Spielstand dieses Datenordners enthält {0}, auf Stufe\u00a0{1}."
             },
             {
                 "splash_screen_lost_login_file",

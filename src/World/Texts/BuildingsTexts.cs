@@ -42,10 +42,14 @@ internal sealed class BuildingsTexts : ITextSource
                 { "buildings_builder_busy", "The builder is at work elsewhere", "Der Baumeister arbeitet woanders" },
                 {
                     "buildings_upgrade_requirement_building_level",
-                    "Needs {0} at level {1}",
-                    "Braucht {0} auf Stufe {1}"
+                    "Needs {0} at level\u00a0{1}",
+                    "Braucht {0} auf Stufe\u00a0{1}"
                 },
-                { "buildings_upgrade_requirement_player_level", "Needs player level {0}", "Braucht Spielerstufe {0}" },
+                {
+                    "buildings_upgrade_requirement_player_level",
+                    "Needs player level\u00a0{0}",
+                    "Braucht Spielerstufe\u00a0{0}"
+                },
                 { "building_lodge_name_key", "Lodge", "Hütte" },
                 {
                     "building_lodge_description_key",

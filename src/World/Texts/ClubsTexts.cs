@@ -59,7 +59,7 @@ internal sealed class ClubsTexts : ITextSource
             { "club_search_hint", "A club's name", "Name eines Vereins" },
             { "club_search_none", "No club matches your search.", "Kein Verein passt zu deiner Suche." },
             { "club_advanced_search", "Filter", "Filter" },
-            { "club_list_min_level", "From level {0}", "Ab Stufe {0}" },
+            { "club_list_min_level", "From level\u00a0{0}", "Ab Stufe\u00a0{0}" },
             { "club_info", "View", "Ansehen" },
             { "club_join", "Join", "Beitreten" },
             { "club_leave", "Leave the club", "Verein verlassen" },

@@ -105,7 +105,7 @@ internal sealed class EventTexts : ITextSource
                 "Öffne den Platz, den diese Aufgabe verlangt."
             },
             { "club_wars_location_task_lock_title", "Location locked", "Gebiet gesperrt" },
-            { "club_wars_location_task_lock_description", "Opens at level {0}", "Öffnet auf Stufe {0}" },
+            { "club_wars_location_task_lock_description", "Opens at level\u00a0{0}", "Öffnet auf Stufe\u00a0{0}" },
             { "event_task_hunt_animal", "Hunt {limit} × {animal}", "Jage {limit} × {animal}" },
             { "event_task_spend_coins", "Spend {limit} coins", "Gib {limit} Münzen aus" },
             { "event_task_spend_coins_one", "Spend {limit} coin", "Gib {limit} Münze aus" },
@@ -141,8 +141,8 @@ internal sealed class EventTexts : ITextSource
             { "requirements_lure_level_value", "Level {level}", "Stufe {level}" },
             {
                 "requirements_weapon_bonus_value",
-                "{value} at level {level}, bonus {value_percent}",
-                "{value} auf Stufe {level}, Bonus {value_percent}"
+                "{value} at level\u00a0{level}, bonus {value_percent}",
+                "{value} auf Stufe\u00a0{level}, Bonus {value_percent}"
             },
             { "event_task_hunt_animal_endless", "Hunt {animal}", "Jage {animal}" },
             { "event_task_hunt_location", "Hunt {limit} animals in {location}", "Jage {limit} Tiere in {location}" },
@@ -172,7 +172,7 @@ internal sealed class EventTexts : ITextSource
             {
                 "event_task_buy_outfitter_item",
                 "Buy {limit} × tier {tier} gear from the outfitter",
-                "Kaufe {limit} × Ausrüstung der Stufe {tier} beim Ausstatter"
+                "Kaufe {limit} × Ausrüstung der Stufe\u00a0{tier} beim Ausstatter"
             },
             { "event_task_hunt_variant", "Hunt {limit} × {variant}", "Jage {limit} × {variant}" },
             {

@@ -77,7 +77,7 @@ internal sealed class LureAlbumTexts : ITextSource
                 "Ein besserer Köder lockt schwerere Tiere an, und das öfter."
             },
             { "upgrade_max", "Upgrade fully", "Ganz verbessern" },
-            { "upgrade_to_level", "Upgrades to level {0}", "Verbesserung auf Stufe {0}" },
+            { "upgrade_to_level", "Upgrades to level\u00a0{0}", "Verbesserung auf Stufe\u00a0{0}" },
             { "upgrade_average_stars", "Average stars", "Durchschnittliche Sterne" },
             { "upgrade_experience", "Experience", "Erfahrung" },
             { "upgrade_click_to_skip", "Click to skip", "Klicken zum Überspringen" },

@@ -42,7 +42,7 @@ internal sealed class VariantTexts : ITextSource
                 { "variants_progression_open_album", "Upgrade lures", "Köder verbessern" },
                 { "variants_progression_stars_now", "Stars", "Sterne" },
                 { "variants_progression_stars_next", "Next level", "Nächste Stufe" },
-                { "variants_progression_unlocks_at", "Opens at level {0}", "Öffnet ab Stufe {0}" },
+                { "variants_progression_unlocks_at", "Opens at level\u00a0{0}", "Öffnet ab Stufe\u00a0{0}" },
                 { "variants_progression_unavailable", "Not yet here", "Noch nicht da" },
                 { "variants_tutorial_title", "Animal variants", "Tiervarianten" },
                 {

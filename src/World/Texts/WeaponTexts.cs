@@ -80,7 +80,7 @@ internal sealed class WeaponTexts : ITextSource
                 "Schmiede die Waffe, bevor du ihr eine Lackierung gibst."
             },
             { "weapon_skills_title", "Weapon traits", "Waffenmerkmale" },
-            { "weapon_skill_required_level", "Opens at weapon level {0}", "Ab Waffenstufe {0}" },
+            { "weapon_skill_required_level", "Opens at weapon level\u00a0{0}", "Ab Waffenstufe\u00a0{0}" },
             { "weapon_skill_required_trait", "Unlock {0} first", "Schalte zuerst {0} frei" },
             { "skin_window_unlock_button", "Unlock", "Freischalten" },
             { "weapon_traits_reroll", "Reroll", "Neu würfeln" },

@@ -66,8 +66,8 @@ public sealed class CatalogueTexts : ITextSource
                 { PlayerLevels.LockTitleId, "Locked", "Gesperrt" },
                 {
                     PlayerLevels.LockDescriptionId,
-                    "Unlocks at level {0}. You are level {1}.",
-                    "Ab Stufe {0} verfügbar. Du bist Stufe {1}."
+                    "Unlocks at level\u00a0{0}. You are level\u00a0{1}.",
+                    "Ab Stufe\u00a0{0} verfügbar. Du bist Stufe\u00a0{1}."
                 },
                 { "graphics_high", "High", "Hoch" },
                 { "graphics_mid", "Medium", "Mittel" },

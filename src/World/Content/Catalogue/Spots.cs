@@ -35,8 +35,8 @@ public sealed class SecondSpots : IContentSource, ITextSource
                 texts.Add($"hunt_spot_{ground.Id}", name.English, name.German);
                 texts.Add(
                     $"hunt_spot_{ground.Id}_locked",
-                    $"Opens at level {UnlockLevel(ground)}",
-                    $"Ab Stufe {UnlockLevel(ground)}"
+                    $"Opens at level\u00a0{UnlockLevel(ground)}",
+                    $"Ab Stufe\u00a0{UnlockLevel(ground)}"
                 );
             }
             return texts;

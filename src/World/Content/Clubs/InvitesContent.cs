@@ -21,8 +21,8 @@ public sealed class InvitesContent : IContentSource, ITextSource
             { "settings_confirmed_invites_title", "Invited by a friend?", "Von Freunden eingeladen?" },
             {
                 "settings_confirmed_invites_tooltip",
-                "Enter your friend's code up to level {0}.",
-                "Gib den Code deiner Freunde bis Stufe {0} ein."
+                "Enter your friend's code up to level\u00a0{0}.",
+                "Gib den Code deiner Freunde bis Stufe\u00a0{0} ein."
             },
             { "settings_confirmed_invites_hint", "Friend's code", "Code deiner Freunde" },
             { "settings_confirmed_invites_button", "Confirm", "Bestätigen" },
@@ -63,7 +63,11 @@ public sealed class InvitesContent : IContentSource, ITextSource
             { "invites_event_description", "Bring friends to the lodge.", "Bring Freunde in die Hütte." },
             { "invites_event_tab", "Friends", "Freunde" },
             { "invites_task_new_friend", "A friend joins", "Ein Freund kommt dazu" },
-            { "invites_task_friend_level", "A friend reaches level {level}", "Ein Freund erreicht Stufe {level}" },
+            {
+                "invites_task_friend_level",
+                "A friend reaches level\u00a0{level}",
+                "Ein Freund erreicht Stufe\u00a0{level}"
+            },
             { "invites_event_reward_1", "First friends", "Erste Freunde" },
             { "invites_event_reward_2", "A full lodge", "Eine volle Hütte" },
             { "invites_threshold_2", "Ten friends", "Zehn Freunde" },
