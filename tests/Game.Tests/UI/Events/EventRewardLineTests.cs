@@ -71,6 +71,31 @@ public sealed class EventRewardLineTests : UiTest
         );
     }
 
+    // Played by hand: in a threshold's window the fill ran on beneath the first chest while it was still shut, and the
+    // bar showed through its padlock, which read half drawn. The padlock stands on a seal of its own that hides the bar.
+    [Fact]
+    public void AShutChestsPadlockStandsWholeOverTheFill()
+    {
+        var state = new LineState(0, (100, 0.15f), (200, 0.35f));
+        var line = Templates.Instantiate<EventRewardLine>(Windows.UIParent);
+        line.Setup(state, canOpenRewards: false);
+        line.SetThresholdRewardOnBar(state.Thresholds[1], showAnimation: false);
+        Loop.Run(0.1f);
+
+        var padlock = line.Chests[state.Thresholds[0]].SceneObject.FindDeep("Padlock")!;
+        Assert.True(padlock.ActiveSelf);
+        var seal = padlock.Parent!;
+        Assert.True(seal.Get<Shape>() is { Color.A: 1 }, "The padlock stands on nothing that hides the bar.");
+        var (lockRect, sealRect) = (Canvas.ScreenRect(padlock), Canvas.ScreenRect(seal));
+        Assert.True(
+            sealRect.X <= lockRect.X
+                && sealRect.XMax >= lockRect.XMax
+                && sealRect.Y <= lockRect.Y
+                && sealRect.YMax >= lockRect.YMax,
+            $"{lockRect} on {sealRect}"
+        );
+    }
+
     [Theory]
     [InlineData(false, "event_solo_info_ended_text")]
     [InlineData(true, "event_all_rewards_unlocked")]

@@ -80,6 +80,7 @@ public class EventInfoReward : SceneBehaviourSubscriptionsContainer
     private const float SizedUp = 1.3f;
     private const float Height = 104;
     public const float Width = 96;
+    private const float SealSize = 34;
 
     /// <summary>The height that a line of markers needs, so that the enlarged chest of the next threshold fits in it.</summary>
     public const float EnlargedHeight = Height * SizedUp;
@@ -183,9 +184,17 @@ public class EventInfoReward : SceneBehaviourSubscriptionsContainer
                         .Named("Chest")
                         .As(out _chest)
                         .Pivot(Alignment.Center)
-                        .Corner(Kit.Icon(Icons.Lock, 24, Theme.Dim).As(out _lockImage), Alignment.BottomRight)
+                        // The padlock and the tick sit on a dark seal: the chest stands on the bar, and the fill
+                        // that runs beneath it would show through the open lines of either.
                         .Corner(
-                            Kit.Icon(Icons.Check, 24, Theme.Green).Named("Reached").As(out _openImage).Hidden(),
+                            Kit.Box(Theme.Ink, Shape.Pill)
+                                .Named("Seal")
+                                .Size(SealSize)
+                                .Padding((SealSize - 24) / 2)
+                                .Stack(
+                                    Kit.Icon(Icons.Lock, 24, Theme.Dim).Named("Padlock").As(out _lockImage),
+                                    Kit.Icon(Icons.Check, 24, Theme.Green).Named("Reached").As(out _openImage).Hidden()
+                                ),
                             Alignment.BottomRight
                         ),
                     Kit.Caption(out _score)
