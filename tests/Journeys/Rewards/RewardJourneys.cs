@@ -225,12 +225,53 @@ public sealed class RewardJourneys : Journey
         Assert.Equal(ReadSave(save => save.Inventory.Lure("ram").Spare), shown[^1]);
     }
 
+    // Played by hand at 2560x1080: upgrading the ram from its later slot raised that card to level 2, while the slot
+    // before it went on reading level 1.
+    [Fact]
+    public void AnUpgradeFromAnySlotOfALureRaisesTheLevelThatEverySlotOfItShows()
+    {
+        Options = Options with { Size = new(2560, 1080) };
+        var popup = BuyTheTrackersKit(save => save.Inventory.Wallet.Give("SC", 100_000));
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
+        Driver.Wait(1);
+        var before = RamsShown(popup);
+        Assert.True(before.Count >= 2, $"{before.Count} of the ram's slots show at once.");
+
+        var last = popup
+            .SceneObject.GetAllInChildren<LureCardRewardSlot>()
+            .Where(slot => slot.SceneObject.ActiveInHierarchy && slot.GetInChildren<LureCard>()?.Model?.Id == "ram")
+            .MaxBy(slot => Canvas.ScreenRect(slot.SceneObject).X)!;
+        Driver.Click(
+            last.GetInChildren<UpgradeButtonRewardSlot>()!.SceneObject.GetInChildren<ButtonBase>()!.SceneObject
+        );
+        Driver.Click(Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
+        var level = ReadSave(save => save.Inventory.Lure("ram").Level);
+        Driver.WaitUntil(() => RamsShown(popup).All(ram => ram.Level == level), 30);
+
+        var after = RamsShown(popup);
+        Assert.True(level > before[^1].Level, $"The ram stayed at level {level}.");
+        Assert.Equal(before.Select(ram => ram.Amount).SkipLast(1), after.Select(ram => ram.Amount).SkipLast(1));
+        Assert.Equal(ReadSave(save => save.Inventory.Lure("ram").Spare), after[^1].Amount);
+    }
+
+    private static List<(int Level, int Amount)> RamsShown(RewardPopupWindow popup) =>
+        popup
+            .SceneObject.GetAllInChildren<LureCard>()
+            .Where(card => card.Model?.Id == "ram" && card.SceneObject.ActiveInHierarchy && OnScreen(card.SceneObject))
+            .OrderBy(card => Canvas.ScreenRect(card.SceneObject).X)
+            .Select(card => (card.Model.Level.Value, card.Model.Amount))
+            .ToList();
+
     private static bool OnScreen(SceneObject target) =>
         Canvas.ScreenRect(target) is var rect && rect.X >= 0 && rect.X + rect.Width <= Screen.Width;
 
-    private RewardPopupWindow BuyTheTrackersKit()
+    private RewardPopupWindow BuyTheTrackersKit(Action<RequestContext>? stage = null)
     {
-        Start(save => save.Inventory.Wallet.Give("HC", 100));
+        Start(save =>
+        {
+            save.Inventory.Wallet.Give("HC", 100);
+            stage?.Invoke(save);
+        });
         Driver.Click("ShopButton");
         var shop = Driver.WaitWindow<ShopWindow>();
         Driver.Click("shop_tab_offers");

@@ -69,6 +69,33 @@ public sealed class ShopJourneys : Journey
         Driver.WaitWindow<OfferPreview>();
     }
 
+    // Played by hand: the wheel over the strip moved nothing, where over the shelves it went on through the shop.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheWheelOverTheTabsScrollsTheShelvesBeneathThem(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        Driver.Click("ShopButton");
+        Driver.WaitFor("shop_tab_offers");
+        Driver.Wait(1);
+        Assert.Equal("shop_tab_offers", SelectedTab);
+        var shelves = Shop.SceneObject.FindDeep("Shelves")!.Require<ScrollView>();
+        var top = shelves.VerticalPosition;
+
+        Driver.Scroll("shop_tab_offers", 6);
+        Driver.WaitUntil(() => SelectedTab != "shop_tab_offers");
+        Driver.Wait(1);
+        Assert.True(shelves.VerticalPosition < top, $"The shelves stand at {shelves.VerticalPosition} from {top}.");
+        var down = shelves.VerticalPosition;
+
+        Driver.Scroll(SelectedTab, -6);
+        Driver.WaitUntil(() => SelectedTab == "shop_tab_offers");
+        Driver.Wait(1);
+        Assert.True(shelves.VerticalPosition > down, $"The shelves stand at {shelves.VerticalPosition} from {down}.");
+    }
+
     // The strip follows the shelves, whose last are too short to carry it to its end: at 21:9 in German the chosen
     // last tab showed only its icon at the strip's edge. Played by hand: in German the strip opened with its last
     // three tabs beyond the edge and one cut, its tabs all as wide as "Edelsteine", though their titles fit the row.

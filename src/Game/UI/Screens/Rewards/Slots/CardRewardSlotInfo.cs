@@ -102,6 +102,19 @@ public sealed class LureCardRewardSlotInfo(LureCardReward reward, RewardSlotBeha
     /// </summary>
     public LureState? LeftAt { get; private set; }
 
+    /// <summary>
+    /// What the slot's card shows: the count that its own cards reached, at the level that the lure has now, since an
+    /// upgrade from any slot of the popup raises the one lure that they all show.
+    /// </summary>
+    public LureState Shown()
+    {
+        if (LeftAt is not { } left)
+            return CardState;
+        if (left.Level.Value != CardState.Level.Value)
+            left.EnforceLevel(CardState.Level.Value);
+        return left;
+    }
+
     /// <summary>The player has never scored on this prey.</summary>
     public bool IsNewCard { get; } =
         !(Game.Get<RankingManager>().BestScores.GetValueOrDefault(reward.CardInfo.PreyId)?.Score > 0);

@@ -68,10 +68,9 @@ public sealed class LureCardRewardSlot : CollectibleCardsRewardSlot
             .AddTo(this);
     }
 
-    // Where a later slot of the lure brings more cards, this one shows the count that its own cards reached.
     private void ShowCard()
     {
-        _lureCard.Setup(Card.LeftAt ?? Card.CardState);
+        _lureCard.Setup(Card.Shown());
         _lureCard.SetLock(false);
     }
 

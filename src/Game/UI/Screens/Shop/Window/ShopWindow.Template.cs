@@ -26,13 +26,15 @@ public sealed partial class ShopWindow
         TopBarElements = [TopBarElementTag.Tokens];
         var tabs = TabStrip();
         TabGroup.PrefabOverride = Resources.Load<ImageTabButton>(TabPath);
+        // As wide as the row, whose room the strip shares out, its titles coming down a size where they need to: one
+        // that took what it asked for ran past the row's edge in German, its last tabs out of sight.
+        var strip = Kit.ScrollRow(92, tabs.Width(ContentWidth)).Padding(0).As(out _tabsScrollRect);
+        // Its viewport holds all that a pointer over the strip can touch.
+        new Node(_tabsScrollRect.Viewport.SceneObject).With(new TabStripWheel { Shelves = Scroll });
         return Kit.Screen(this, "shop_title")
             .Column(
                 Kit.Column(
-                        // As wide as the row, whose room the strip shares out, its titles coming down a size where
-                        // they need to: one that took what it asked for ran past the row's edge in German, its last
-                        // tabs out of sight.
-                        Kit.ScrollRow(92, tabs.Width(ContentWidth)).Padding(0).As(out _tabsScrollRect),
+                        strip,
                         shelves,
                         Kit.Row(Node.Of(out _shopVipInfo).Flex(), Node.Of<LoyaltyClubButton>()),
                         new Node("Throbber").Overlay().As(out _throbberParent)
