@@ -44,8 +44,9 @@ public sealed class ClubJourneys : Journey
             .Where(text => text.SceneObject.ActiveInHierarchy)
             .Select(text => text.Content)
             .ToList();
-        Assert.DoesNotContain(levels, text => text.Contains("level 0"));
-        Assert.Contains(levels, text => Regex.IsMatch(text, @"level [1-9]"));
+        // The level keeps its number on the line with a space that does not break.
+        Assert.DoesNotContain(levels, text => Regex.IsMatch(text, @"level\s0"));
+        Assert.Contains(levels, text => Regex.IsMatch(text, @"level\s[1-9]"));
         Driver.Scroll("ClubList", 40);
         Driver.WaitUntil(() => Requests<GetInitClubsListRequest>().Exists(request => request.Offset == 1));
 
