@@ -245,11 +245,12 @@ public sealed class RewardJourneys : Journey
             last.GetInChildren<UpgradeButtonRewardSlot>()!.SceneObject.GetInChildren<ButtonBase>()!.SceneObject
         );
         Driver.Click(Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
+        // The server's answer may come after the press: the level is read once the upgrade is kept.
+        Driver.WaitUntil(() => ReadSave(save => save.Inventory.Lure("ram").Level) > before[^1].Level, 30);
         var level = ReadSave(save => save.Inventory.Lure("ram").Level);
         Driver.WaitUntil(() => RamsShown(popup).All(ram => ram.Level == level), 30);
 
         var after = RamsShown(popup);
-        Assert.True(level > before[^1].Level, $"The ram stayed at level {level}.");
         Assert.Equal(before.Select(ram => ram.Amount).SkipLast(1), after.Select(ram => ram.Amount).SkipLast(1));
         Assert.Equal(ReadSave(save => save.Inventory.Lure("ram").Spare), after[^1].Amount);
     }
