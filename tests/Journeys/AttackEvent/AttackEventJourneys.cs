@@ -59,6 +59,12 @@ public sealed class AttackEventJourneys : Journey
         Driver.Expect("A stag gone white with age, who charges anything that steps into his clearing.");
         Driver.Key("escape");
         Driver.WaitUntil(Windows.IsCurrentWindow<AttackEventWindow>);
+        // Played by hand: its cross is the variant's story's one button, and Enter did nothing there.
+        Driver.Click("deer_pale/OpenDescriptionButton");
+        Driver.WaitWindow<VariantInfoWindowView>();
+        Driver.Wait(1);
+        Driver.Key("enter");
+        Driver.WaitUntil(Windows.IsCurrentWindow<AttackEventWindow>, 5);
 
         Driver.Click("attack_event_equipment_tab");
         Driver.WaitUntil(() => Windows.GetWindow<AttackEventWindow>()!.CurrentPanel is AttackEventEquipmentPanel);

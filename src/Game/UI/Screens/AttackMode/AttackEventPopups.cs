@@ -32,14 +32,19 @@ public sealed class VariantInfoWindowView : SimpleWindowView
     public Localizer VariantDescription = null!;
     public AnimalOnBaseDisplayer VariantDisplayer = null!;
 
-    private Node Template() =>
-        Kit.Popup("attack_event_info", out _returnButton, 900)
+    private Node Template()
+    {
+        var popup = Kit.Popup("attack_event_info", out _returnButton, 900)
             .Backdrop(out _backgroundButton)
             .Column(
                 Kit.Stack(Node.Of(out VariantDisplayer)).Size(520, 420).Named("Variant"),
                 Kit.Title(out VariantName),
                 Kit.Body(out VariantDescription)
             );
+        // The cross is its one button, and so Enter closes it as well as Escape.
+        new Node(_returnButton!.SceneObject).Hotkey(Key.Enter);
+        return popup;
+    }
 }
 
 /// <summary>How the attack hunts go, shown at the first visit of the event and by its info button.</summary>
