@@ -185,6 +185,22 @@ public sealed class SummaryJourneys : Journey
         Assert.True(Windows.IsCurrentWindow<BasicHuntSummaryWindow>(), $"{Windows.GetCurrentWindow()} is open");
     }
 
+    // Played by hand: the celebration of a flawless trophy is skipped with a click or Space, and Enter, which the
+    // summary beneath it and the multiplied hunt's celebration take, did nothing.
+    [Fact]
+    public void EnterSkipsTheCelebrationOfTheStars()
+    {
+        AloneInTheMeadow();
+        Start(save => DeerOfSize(save, 1));
+        Shoot();
+        Driver.WaitWindow<StarsCelebrationWindow>(30);
+        Driver.Wait(0.5f);
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<StarsCelebrationWindow>(), 0.5f);
+        Driver.Wait(1);
+        Assert.True(Windows.IsCurrentWindow<BasicHuntSummaryWindow>());
+    }
+
     /// <summary>The deer's herd is the deer alone, so that the shot finds the deer that was set.</summary>
     // Played by hand: the frenzy's progress, which a meadow hunt raises, rose from the bottom edge over the claim button;
     // and beneath the top, where it then stood, its reward lay over the edge of the summary's panel.

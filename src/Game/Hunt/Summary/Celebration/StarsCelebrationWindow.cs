@@ -72,6 +72,7 @@ public sealed class StarsCelebrationWindow : Window
             .Add(
                 Kit.Box(Theme.Ink.WithAlpha(0.6f), 0).Overlay().FadesIn(),
                 new Node("Badge").With(new AssetBundleSceneObject { ParentObject = true }, out _badgeParent),
-                Kit.TapArea(out _skipCelebrationButton).Hotkey(Key.Space)
+                // Enter skips it too: the summary beneath and the multiplied hunt's celebration take Enter.
+                Kit.TapArea(out _skipCelebrationButton).Hotkey(Key.Space).Hotkey(Key.Enter)
             );
 }
