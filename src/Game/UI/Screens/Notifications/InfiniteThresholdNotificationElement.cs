@@ -54,8 +54,6 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
         {
             _canvasGroup.Alpha = 0;
             KeepsClear = !NotificationFrame.SettleInBar(SceneObject, Windows.TopBarIfMade, Width, LeastWidth);
-            if (KeepsClear)
-                NotificationFrame.KeepClear(SceneObject, Windows.GetCurrentWindow());
             _isAnimationInProgress = true;
             try
             {

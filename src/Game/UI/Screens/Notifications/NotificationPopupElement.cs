@@ -42,14 +42,14 @@ public abstract class NotificationPopupElementFactory(NotificationPopupSettings 
 /// <summary>A popup over all windows, which is active only while it shows its notices.</summary>
 public abstract class NotificationPopupElement : SceneBehaviourSubscriptionsContainer
 {
-    /// <summary>How often a notice that keeps clear looks again at what the screen beneath shows.</summary>
-    private const float ClearanceCheckSeconds = 0.1f;
+    /// <summary>How often, in frames, a notice that keeps clear looks again at what the screen beneath shows.</summary>
+    private const int ClearanceCheckFrames = 6;
 
     protected static WindowManager Windows => SceneBehaviourManager.M.WindowManager;
 
     /// <summary>
-    /// Set where the notice found no room in the top bar: it then moves out of the way of what the screen beneath it
-    /// shows, also of what that screen shows only once the notice is up, as the hunt's summary lays out its verdict.
+    /// Set where the notice found no room in the top bar: over the hunt's summary it then moves out of the way of what the
+    /// summary shows, also of what it shows only once the notice is up, as it lays out its verdict.
     /// </summary>
     protected bool KeepsClear { get; set; }
 
@@ -64,7 +64,6 @@ public abstract class NotificationPopupElement : SceneBehaviourSubscriptionsCont
         NotificationFrame.PlaceOver(SceneObject, windows.GetCurrentWindow());
         this.SetActive(true);
         KeepsClear = false;
-        var clearing = KeepClear(showing.Token);
         try
         {
             await ShowNotificationInternal(notifications, showing.Token);
@@ -73,8 +72,6 @@ public abstract class NotificationPopupElement : SceneBehaviourSubscriptionsCont
         finally
         {
             windows.OnCurrentWindowChanged -= OnWindowChanged;
-            showing.Cancel();
-            await clearing;
             this.OrNull()?.SetActive(false);
         }
 
@@ -94,18 +91,15 @@ public abstract class NotificationPopupElement : SceneBehaviourSubscriptionsCont
         CancellationToken token
     );
 
-    private async Task KeepClear(CancellationToken showing)
+    // While it shows over the hunt's summary, which lays itself out after the notice has come, it looks again a few
+    // times a second.
+    protected override void OnUpdate()
     {
-        try
-        {
-            while (true)
-            {
-                await Wait.UnscaledSeconds(ClearanceCheckSeconds, showing);
-                if (KeepsClear)
-                    NotificationFrame.KeepClear(SceneObject, Windows.GetCurrentWindow());
-            }
-        }
-        catch (OperationCanceledException) { }
+        base.OnUpdate();
+        if (!KeepsClear || Time.Frame % ClearanceCheckFrames != 0)
+            return;
+        if (Windows.GetCurrentWindow() is { } window and IControlsAtBottom)
+            NotificationFrame.KeepClear(SceneObject, window);
     }
 }
 
