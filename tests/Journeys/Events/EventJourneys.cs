@@ -8,6 +8,7 @@ using Fellbrook.Meta.StarLine;
 using Fellbrook.Protocol;
 using Fellbrook.UI;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Events.Tabbed;
 using Fellbrook.UI.Screens.Lures;
@@ -74,9 +75,10 @@ public sealed class EventJourneys : Journey
 
     // Played by hand: every event's window was titled "Events", while the mode events' windows name their mode.
     [Theory]
-    [InlineData(false, "Spring Chase", "Fox Frenzy")]
-    [InlineData(true, "Frühlingsjagd", "Fuchsfieber")]
-    public void AnEventsWindowIsTitledWithTheEventsName(bool german, string spring, string frenzy)
+    // And the gatherer event's window read "Gatherer hunt", the name of its mode.
+    [InlineData(false, "Spring Chase", "Fox Frenzy", "Meadow Harvest")]
+    [InlineData(true, "Frühlingsjagd", "Fuchsfieber", "Wiesenernte")]
+    public void AnEventsWindowIsTitledWithTheEventsName(bool german, string spring, string frenzy, string harvest)
     {
         if (german)
             InGerman();
@@ -97,6 +99,14 @@ public sealed class EventJourneys : Journey
         Driver.Key("escape");
         Driver.WaitWindow<EventWindowNew>();
         Driver.WaitUntil(() => TitleReads(frenzy));
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click(TimedHuntsContent.GathererTimedEvent);
+        Driver.WaitWindow<GathererEventWindow>(30);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<GathererEventWindow>() && TitleReads(harvest), 30);
     }
 
     private bool TitleReads(string title) =>
