@@ -261,6 +261,36 @@ public sealed class DuelTests : RulesTest
         Assert.Equal(60, LogInAgain().Info.Trophies);
     }
 
+    // Played by hand: the bots kept their trophies into the new season while the player's were halved, so a season's
+    // leader began the next one far down the ranking.
+    [Fact]
+    public void ASeasonsEndHalvesTheBotsTrophiesAsThePlayersSoItsLeaderBeginsTheNextOneFirst()
+    {
+        var strongest = BotRoster.All[^1];
+        Edit(c => c.AddTrophies(strongest.SeasonPeak + 2));
+        Clock.Advance(TimeSpan.FromSeconds(LogInAgain().DuelSeasonInfo.EndsInSeconds - 60));
+        var ending = Send<GetDuelsRankingReply>(new GetDuelsGlobalRankingRequest());
+        Assert.Equal(1, ending.Self.Rank);
+        Assert.Equal(strongest.Id, ending.Top[1].Entry.PlayerId);
+
+        Clock.Advance(TimeSpan.FromMinutes(2));
+        Assert.Equal(1, Assert.Single(Notices.OfType<DuelSeasonEndNotification>()).GlobalRankingPlace);
+        var begun = Send<GetDuelsRankingReply>(new GetDuelsGlobalRankingRequest());
+        Assert.Equal((1, (strongest.SeasonPeak + 2) / 2), (begun.Self.Rank, (int)begun.Self.Score));
+        Assert.Equal(
+            ending
+                .Top.Skip(1)
+                .Select(entry => (entry.Entry.PlayerId, BotRoster.Find(entry.Entry.PlayerId)!.SeasonPeak / 2)),
+            begun.Top.Skip(1).Select(entry => (entry.Entry.PlayerId, (int)entry.Score))
+        );
+
+        // Over the season the bots win their way back to where they stood.
+        Clock.Advance(TimeSpan.FromDays(7));
+        var halfway = Send<GetDuelsRankingReply>(new GetDuelsGlobalRankingRequest()).Top[0];
+        Assert.Equal(strongest.Id, halfway.Entry.PlayerId);
+        Assert.InRange(halfway.Score, strongest.SeasonPeak * 0.74, strongest.SeasonPeak * 0.76);
+    }
+
     [Fact]
     public void RankingsPlaceThePlayerAmongTheBotsByTrophies()
     {
