@@ -121,6 +121,26 @@ public sealed class ClubJourneys : Journey
         Assert.NotEqual(0, Me.ClubId.Value);
     }
 
+    // Played by hand: a leader's leave question said only what the player loses, not that the club passes on.
+    [Fact]
+    public void ALeaderWhoLeavesHearsThatTheNextInRankTakesTheClubAndThatMemberDoes()
+    {
+        Start(c => c.Enrol("Birch Hollow", 0));
+        var next = ReadSave(c =>
+            c.MyClub!.Members.Where(member => member.PlayerId != c.PlayerId).MinBy(member => member.Role)!.PlayerId
+        );
+        Driver.Click("ClubsButton");
+        Driver.Click("INFO");
+        Driver.Click(Driver.WaitFor("LeaveButton"));
+        Driver.Expect(Lockit.Get("leave_club_leader_description"));
+        Driver.Click("GreenButton");
+        Driver.WaitUntil(() => Me.ClubId.Value == 0);
+        var leader = ReadSave(c =>
+            c.ClubsWorld.Clubs.First(club => club.Name == "Birch Hollow").Members.Single(m => m.Role == 0)
+        );
+        Assert.Equal(next, leader.PlayerId);
+    }
+
     // Played by hand: a search for a name that no club has left the list blank, as if the search had not run.
     [Fact]
     public void ASearchThatFindsNoClubSaysSoAndTheNextSearchClearsIt()
