@@ -457,6 +457,30 @@ public sealed class BuildingsJourneys : Journey
         Assert.Equal(rects[0].Height, rects[1].Height, 1f);
     }
 
+    // Played by hand in German at 1024x768: "Werkstatt" and "Noch nicht gebaut" each shrank alone in the build panel,
+    // below the size of the names and levels beside them.
+    [Fact]
+    public void TheBuildPanelsNamesAndLevelsEachReadAtOneSize()
+    {
+        InGerman();
+        Options = Options with { Size = new(1024, 768) };
+        Start(save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 2 });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.Click("BuildButton");
+        Driver.WaitFor("workshopSlot");
+        Driver.Wait(1);
+        var slots = Driver.Find("Slots")!.GetAllInChildren<BuildingSlotView>().ToList();
+        Assert.Contains("Noch nicht gebaut", slots.Select(slot => slot.LevelLabel.VisibleText));
+        foreach (var row in new[] { slots.Select(slot => slot.NameLabel), slots.Select(slot => slot.LevelLabel) })
+        {
+            var labels = row.ToList();
+            Assert.True(
+                labels.Max(label => label.UsedFontSize) - labels.Min(label => label.UsedFontSize) < 0.5f,
+                $"The row reads at {string.Join(", ", labels.Select(l => $"{l.VisibleText} {l.UsedFontSize:0.#}"))}."
+            );
+        }
+    }
+
     // The strip of slots stays in sight under a building's details: a press on another slot opens that building, and
     // one beside both only closes the details.
     [Fact]

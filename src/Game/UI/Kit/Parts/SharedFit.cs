@@ -18,6 +18,13 @@ public sealed class SharedFit : SceneBehaviour
     /// <summary>The labels that share one size; each must shrink to fit (auto-size on).</summary>
     public static SharedFit Of(params Text[] labels) => new() { _labels = labels };
 
+    /// <summary>Takes the labels of a row that was filled anew, and fits them at the end of the frame.</summary>
+    public void Share(IEnumerable<Text> labels)
+    {
+        _labels = [.. labels];
+        _fittedContents = [];
+    }
+
     // After the frame's layout has given every label its width.
     protected override void OnLateUpdate()
     {
