@@ -53,7 +53,9 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
         foreach (var notice in notifications)
         {
             _canvasGroup.Alpha = 0;
-            NotificationFrame.SettleInBar(SceneObject, Windows.TopBarIfMade, Width, LeastWidth);
+            KeepsClear = !NotificationFrame.SettleInBar(SceneObject, Windows.TopBarIfMade, Width, LeastWidth);
+            if (KeepsClear)
+                NotificationFrame.KeepClear(SceneObject, Windows.GetCurrentWindow());
             _isAnimationInProgress = true;
             try
             {
