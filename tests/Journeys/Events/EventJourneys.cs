@@ -424,6 +424,45 @@ public sealed class EventJourneys : Journey
         Assert.Empty(Requests<BeginHuntRequest>());
     }
 
+    // Played by hand: with the hub beneath it, the window of an event that ended read "Spring Chase Running: 5" in its bar:
+    // the hub counted its events afresh as they changed and set its count in the bar, whoever's bar it was.
+    [Fact]
+    public void AnEventThatBeginsAsTheOneInViewEndsLeavesTheHubsCountToTheHub()
+    {
+        UseContent(content =>
+        {
+            // The end's ping brings the news of the event that begins as it ends.
+            EndSoon(content.Events[Spring], TimeSpan.FromSeconds(20), display: 5);
+            var start = JourneyStart + TimeSpan.FromSeconds(20);
+            content.Events[TimedHuntsContent.GathererTimedEvent].DateCondition = new(
+                start.ToUnixTimeMilliseconds(),
+                long.MaxValue
+            );
+        });
+        Start(Opened);
+        OpenSpringChase();
+        Driver.WaitUntil(() => TitleReads("Spring Chase"));
+        Assert.Null(BarText());
+        Driver.Idle(TimeSpan.FromSeconds(25));
+        Driver.WaitUntil(() => Get<EventsManager>().GetEventState(TimedHuntsContent.GathererTimedEvent) is not null);
+        Driver.Expect("Ended");
+        Driver.Step(2);
+        Assert.True(TitleReads("Spring Chase"));
+        Assert.Null(BarText());
+
+        Driver.Key("escape");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.WaitUntil(() => BarText() is { } text && text.StartsWith("Running: "));
+        Assert.NotNull(Driver.Find($"RunningEvents/{TimedHuntsContent.GathererTimedEvent}"));
+    }
+
+    private string? BarText() =>
+        Driver
+            .Find("TopBar")
+            ?.GetAllInChildren<Text>()
+            .FirstOrDefault(label => label.SceneObject.ActiveInHierarchy && label.Content.StartsWith("Running"))
+            ?.Content;
+
     // Played by hand: the explanation of the first task's lock rose over the tab strip, its corner against the tail of the
     // "Ended" ribbon beside the tabs. The explanations of the rows keep within the list.
     [Theory]
