@@ -244,7 +244,8 @@ public sealed class DuelTests : RulesTest
     public void ASeasonEndPaysItsPlacesAndUnclaimedThresholdsThenTheNextBegins()
     {
         Edit(c => c.AddTrophies(120));
-        var left = LogInAgain().DuelSeasonInfo;
+        var before = LogInAgain();
+        var left = before.DuelSeasonInfo;
         Clock.Advance(TimeSpan.FromSeconds(left.EndsInSeconds));
 
         var notices = Notices.Where(n => n is DuelSeasonEndNotification or DuelSeasonStartNotification).ToList();
@@ -258,7 +259,10 @@ public sealed class DuelTests : RulesTest
         Assert.Equal(["wooden"], end.DuelSeasonRewards.TrophyRoadUnclaimedRewards.Boosters.Select(b => b.Id));
         Assert.True(end.DivisionRankingPlace > 0 && end.GlobalRankingPlace > end.DivisionRankingPlace);
         Assert.NotEqual(0, end.DuelSeasonRewards.ClaimableRewards.Id);
-        Assert.Equal(60, LogInAgain().Info.Trophies);
+        var badge = Assert.Single(Notices.OfType<DuelItemsCountChangedNotice>()).Value;
+        var state = LogInAgain();
+        Assert.Equal((60, state.DuelItemsCount), (state.Info.Trophies, badge));
+        Assert.NotEqual(before.DuelItemsCount, badge);
     }
 
     // Played by hand: the bots kept their trophies into the new season while the player's were halved, so a season's

@@ -226,6 +226,8 @@ public static class DuelSeasons
                 EndsInSeconds = c.SeasonTurn.SecondsLeft(c.SentAt),
             }
         );
+        // The ended season's waiting rewards are paid, and the new road counts its own.
+        c.PushAfterReply(new DuelItemsCountChangedNotice { Value = c.DuelItemsCount() });
     }
 
     private static DuelSeasonMetadataInfo Metadata(RequestContext c, DuelSeasonModel season, int trophies)
