@@ -1050,7 +1050,7 @@ public sealed class ClubJourneys : Journey
         Assert.Equal("CLOSED", WaitForRequest<UpdateClubRequest>().Type);
 
         Driver.Click("ADMIN_USERS");
-        Driver.Click("Member_Duskfox/Demote");
+        Driver.Click(Driver.WaitFor("Member_Duskfox/Demote"));
         Driver.Click("GreenButton");
         Assert.Equal(2, WaitForRequest<UpdateClubRoleRequest>().Role);
         Driver.Click("Member_Reedshot/Remove");
@@ -1082,7 +1082,7 @@ public sealed class ClubJourneys : Journey
 
         Driver.Click("ClubsButton");
         Driver.Click("INFO");
-        Driver.Click("LeaveButton");
+        Driver.Click(Driver.WaitFor("LeaveButton"));
         Driver.Click("GreenButton");
         Driver.WaitUntil(() => Me.ClubId.Value == 0);
         Driver.WaitFor("CREATE_CLUB");
@@ -1090,8 +1090,8 @@ public sealed class ClubJourneys : Journey
         Restart();
         Assert.Equal(0, Me.ClubId.Value);
         Driver.Click("ClubsButton");
-        Driver.Click("Club_Fernwood Lodge/InfoButton");
-        Driver.Click("JoinButton");
+        Driver.Click(Driver.WaitFor("Club_Fernwood Lodge/InfoButton"));
+        Driver.Click(Driver.WaitFor("JoinButton"));
         Driver.WaitUntil(() => Me.ClubName.Value == "Fernwood Lodge");
 
         Restart();
