@@ -775,6 +775,46 @@ public sealed class BuildingsJourneys : Journey
         Assert.True(Lab.TreeStates[BuildingsContent.WildsTree].IsUnlocked.Value);
     }
 
+    // Played by hand in German: "Flinke Baumeister" shrank alone in the lab's tree, below the other traits' names.
+    [Fact]
+    public void TheLabsTraitNamesReadAtOneSize()
+    {
+        InGerman();
+        Start(save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Lab);
+        Driver.Click("lab/UpgradeButton");
+        Driver.WaitUntil(() => Building(BuildingsContent.Lab).LevelNumber.Value == 1);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
+        Driver.Key("escape");
+        Driver.WaitGone("tannerySlot");
+        Driver.Click("labShortcut");
+        Driver.WaitFor(BuildingsContent.RootTrait);
+        Driver.Wait(1);
+        List<Text> names = [.. Driver.Find("TreeNodesParent")!.GetAllInChildren<ResearchTreeNode>().Select(NameOf)];
+        Assert.Contains("Flinke Baumeister", names.Select(name => name.VisibleText));
+        AssertOneSize();
+        // Back from the other tree, every name shrank to the smallest lettering.
+        var size = names[0].UsedFontSize;
+        Driver.Click($"{BuildingsContent.WildsTree}Tree");
+        Driver.Expect("Erforsche Feldnotizen, um diesen Baum zu öffnen");
+        Driver.Click($"{BuildingsContent.CraftTree}Tree");
+        Driver.Click(Driver.WaitFor("deep_stores"));
+        Driver.WaitFor("ResearchTraitDetailsView");
+        Driver.Wait(1);
+        names = [.. Driver.Find("TreeNodesParent")!.GetAllInChildren<ResearchTreeNode>().Select(NameOf)];
+        AssertOneSize();
+        Assert.Equal(size, names[0].UsedFontSize, 0.5f);
+
+        static Text NameOf(ResearchTreeNode node) => node.TraitNameText.SceneObject.Get<Text>()!;
+
+        void AssertOneSize() =>
+            Assert.True(
+                names.Max(name => name.UsedFontSize) - names.Min(name => name.UsedFontSize) < 0.5f,
+                $"The names read at {string.Join(", ", names.Select(n => $"{n.VisibleText} {n.UsedFontSize:0.#}"))}."
+            );
+    }
+
     // Played by hand: a running research offered "Finish now" for gems on its card and in its details, and a press on
     // either did nothing, as research runs on the device alone, where no gems are paid. Neither offers it now. The
     // details' button read "Build for free" until the trait's research began.

@@ -32,6 +32,9 @@ public sealed class SharedFit : SceneBehaviour
             return;
         foreach (var label in _labels)
             label.MaxFontSize = 0;
+        // A label as wide as its words would otherwise be measured in the room that the last shared size left it, and
+        // every fitting would shrink the row further.
+        Layout.Flush();
         var size = float.MaxValue;
         foreach (var label in _labels)
             if (label.IsActiveAndEnabled)
@@ -40,6 +43,7 @@ public sealed class SharedFit : SceneBehaviour
             return;
         foreach (var label in _labels)
             label.MaxFontSize = size;
+        Layout.Flush();
         for (var index = 0; index < _labels.Length; index++)
             (_fittedContents[index], _fittedWidths[index]) = (_labels[index].Content, _labels[index].Rect.Size.X);
     }
