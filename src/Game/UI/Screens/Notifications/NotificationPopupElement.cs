@@ -64,7 +64,8 @@ public abstract class NotificationPopupElement : SceneBehaviourSubscriptionsCont
         NotificationFrame.PlaceOver(SceneObject, windows.GetCurrentWindow());
         this.SetActive(true);
         KeepsClear = false;
-        var clearing = KeepClear(showing.Token);
+        // It ends as the notice does: once cancelled, its wait never comes due again.
+        KeepClear(showing.Token).Forget();
         try
         {
             await ShowNotificationInternal(notifications, showing.Token);
@@ -74,7 +75,6 @@ public abstract class NotificationPopupElement : SceneBehaviourSubscriptionsCont
         {
             windows.OnCurrentWindowChanged -= OnWindowChanged;
             showing.Cancel();
-            await clearing;
             this.OrNull()?.SetActive(false);
         }
 
