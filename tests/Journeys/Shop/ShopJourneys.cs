@@ -494,6 +494,19 @@ public sealed class ShopJourneys : Journey
         Driver.Expect("Hearty feed");
     }
 
+    // Played by hand in German: the VIP page promised "Mehr Boni im Laden", more bonuses, for the buffs that the shop's
+    // shelf and its VIP line call "Stärkungen".
+    [Fact]
+    public void InGermanTheVipPageCallsTheShopsBuffsAsTheShopDoes()
+    {
+        InGerman();
+        Start(save => save.Save<VipSave>().Level = 1);
+        Open("buffs");
+        Driver.Expect("Stärkungen");
+        Driver.Click("Vorteile");
+        Driver.Expect("Mehr Stärkungen im Laden");
+    }
+
     // Every day stocks other wares; each must reach a card, a tab and a preview, and keep what the cards rely on.
     [Fact]
     public void AWeekOfWaresHasItsTemplatesTabsAndLimits()
