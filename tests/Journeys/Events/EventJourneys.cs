@@ -463,6 +463,30 @@ public sealed class EventJourneys : Journey
             .FirstOrDefault(label => label.SceneObject.ActiveInHierarchy && label.Content.StartsWith("Running"))
             ?.Content;
 
+    // Played by hand in German at 1024x768: once the event had ended, its tabs and the "Beendet" ribbon beside them ran
+    // past both edges of the window, the first tab against the left one.
+    [Theory]
+    [InlineData(1024, 768, true)]
+    [InlineData(1280, 720, true)]
+    [InlineData(2560, 1080, false)]
+    public void AnEndedEventsTabsAndRibbonStayWithinTheWindow(int width, int height, bool german)
+    {
+        Options = Options with { Size = new(width, height) };
+        if (german)
+            InGerman();
+        UseContent(content => EndSoon(content.Events[Spring], TimeSpan.FromSeconds(20), display: 5));
+        Start(Opened);
+        OpenSpringChase();
+        Driver.Idle(TimeSpan.FromSeconds(25));
+        var ribbon = Canvas.ScreenRect(Driver.WaitFor("EndedRibbon"));
+        Driver.Wait(0.5f);
+        ribbon = Canvas.ScreenRect(Driver.Find("EndedRibbon")!);
+        var first = Canvas.ScreenRect(Driver.Find("event_tab_event")!);
+        var margin = Theme.Margin * Canvas.ScaleFactor / 2;
+        Assert.True(first.XMin >= margin, $"The first tab begins at {first.XMin}.");
+        Assert.True(ribbon.XMax <= width - margin, $"The ribbon ends at {ribbon.XMax} of {width}.");
+    }
+
     // Played by hand: the explanation of the first task's lock rose over the tab strip, its corner against the tail of the
     // "Ended" ribbon beside the tabs. The explanations of the rows keep within the list.
     [Theory]
