@@ -1140,6 +1140,35 @@ public sealed class ClubJourneys : Journey
         Assert.Null(Driver.Find("ClaimClubReward"));
     }
 
+    // Played by hand: a taken reward's card kept the height of its Take button and clock, an empty strip at its foot,
+    // until the wall was opened again.
+    [Fact]
+    public void ATakenRewardsCardShrinksToWhatItStillShows()
+    {
+        Start(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            c.OfferClubChest();
+            c.PostChestBought(club, club.Members[1].PlayerId, c.Content.ClubOffers.Values.First());
+        });
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.Click(Driver.WaitFor("ClaimClubReward"));
+        TakeRewards();
+        Driver.WaitGone("ClaimClubReward");
+        Driver.Wait(0.5f);
+        var card = Scenes.FindAll<ClubsWallRewardElement>().Single(entry => entry.SceneObject.ActiveInHierarchy);
+        var (box, rewards) = (
+            Canvas.ScreenRect(card.SceneObject),
+            Canvas.ScreenRect(card.SceneObject.GetInChildren<Fellbrook.UI.Screens.Rewards.RewardsList>()!.SceneObject)
+        );
+        // The card's own padding, and no more, below its rewards.
+        Assert.True(
+            rewards.YMin - box.YMin <= 16 * Canvas.ScaleFactor + 1,
+            $"The card reaches down to {box.YMin}, its rewards to {rewards.YMin}."
+        );
+    }
+
     // Played by hand: after leaving and joining another club, its Chest tab said "You bought the chest".
     [Fact]
     public void AChestBoughtInOneClubStaysWithIt()
