@@ -11,6 +11,8 @@ using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Buildings;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -241,6 +243,34 @@ public sealed class BuildingsJourneys : Journey
         WaitForRequest<StartBuildingUpgradeRequest>();
         Driver.CloseBuildingDetails();
         return held;
+    }
+
+    // Played by hand: the lodge's Upgrade was grey for want of coins, and stayed grey once coins were bought through
+    // the top bar with its details open, until they were opened again.
+    [Fact]
+    public void CoinsBoughtWhileTheDetailsStandOpenLetTheUpgradeBePressed()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet["SC"] = 50;
+            save.Inventory.Wallet["HC"] = 100;
+            save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Lodge);
+        Assert.False(Driver.WaitFor("lodge/UpgradeButton").Get<Button>()!.IsInteractable);
+        // The first of the top bar's two plus buttons, beside the coins.
+        Driver.Click("Plus");
+        Driver.WaitWindow<ShopWindow>();
+        Driver.Click("coins_1000/BuyButton");
+        Driver.WaitWindow<RewardPopupWindow>();
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+        Driver.WaitWindow<ShopWindow>();
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
+        Driver.Click("lodge/UpgradeButton");
+        WaitForRequest<StartBuildingUpgradeRequest>();
+        Driver.WaitUntil(() => Building(BuildingsContent.Lodge).IsUnderConstruction.Value);
     }
 
     [Fact]
