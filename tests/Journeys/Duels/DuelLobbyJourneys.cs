@@ -398,6 +398,9 @@ public sealed class DuelLobbyJourneys : Journey
         Driver.WaitWindow<MainWindow>();
         Assert.NotEqual(ended, Get<DuelSeasonManager>().DuelSeasonState!.ContentModel.Id);
         Assert.Equal(claimed + 1, Requests<ClaimGrantedItemPackRequest>().Count);
+        // The duels' badge counts the new road's rewards, where it kept the ended season's count.
+        var waiting = ReadSave(c => c.DuelItemsCount());
+        Driver.WaitUntil(() => Get<DuelSeasonNotificationManager>().LobbyNotificationState.Amount == waiting, 10);
 
         Restart();
         Assert.Equal(60, ReadSave(c => c.DuelTrophies()));

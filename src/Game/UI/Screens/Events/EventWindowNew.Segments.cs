@@ -159,7 +159,10 @@ public sealed class EventWindowNew : EventSectionsWindow
                     .Hidden(),
                 Kit.Line(
                         TabStrip().Gap(8).Flex(),
-                        Kit.Ribbon(Kit.Label("event_ended"), Theme.Red).As(out SceneObject ribbon).Hidden()
+                        Kit.Ribbon(Kit.Label("event_ended"), Theme.Red)
+                            .Named("EndedRibbon")
+                            .As(out SceneObject ribbon)
+                            .Hidden()
                     )
                     .Gap(16)
                     .Do(_ => _finishedEventRibbonObject = ribbon),
