@@ -175,6 +175,32 @@ public sealed class FortuneWheelJourneys : Journey
         Assert.Empty(Requests<FortuneWheelSpinRequest>());
     }
 
+    // Played by hand: in German the word on a short purse left "mehr." alone on its last line.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheWordOnAShortPurseReadsOnOneLine(bool german)
+    {
+        if (german)
+            InGerman();
+        Start();
+        EditSave(save =>
+        {
+            save.Save<FortuneWheelSave>().FreeSpins = 0;
+            save.Inventory.Wallet.TryTake(Currencies.Gems, save.Inventory.Wallet.Of(Currencies.Gems));
+        });
+        Restart();
+        OpenTheWheel();
+        Driver.WaitWindow<FortuneWheelWindow>();
+        Driver.Click(Driver.WaitFor("OneSpinButton"));
+        var popup = Driver.WaitWindow<NoCurrencyPopup>();
+        Driver.Wait(0.5f);
+        var text = popup
+            .SceneObject.GetAllInChildren<Fellbrook.Engine.Text>()
+            .Single(text => text.VisibleText.EndsWith('.'));
+        Assert.True(text.LineCount == 1, $"\"{text.VisibleText}\" takes {text.LineCount} lines.");
+    }
+
     [Fact]
     public void AWheelThatEndsMidSpinStillPaysAndSumsUpOnTheMainScreen()
     {
