@@ -39,6 +39,20 @@ public sealed class FortuneWheelJourneys : Journey
         Driver.Expect("FREE SPIN");
     }
 
+    // Played by hand: at every start the running wheel's button stood grey at "0sec" for a second, announced as if
+    // still to come, before it showed its end.
+    [Fact]
+    public void ARunningWheelsButtonShowsItsEndFromTheStart()
+    {
+        Start();
+        var button = Driver.WaitFor("FortuneWheelMainScreenButton");
+        Assert.Equal(FortuneWheelPhase.Started, Get<FortuneWheelManager>().FortuneWheelState!.Phase.Value);
+        Assert.Contains(
+            button.GetAllInChildren<Fellbrook.Engine.Text>(),
+            text => text.VisibleText.StartsWith("2d ", StringComparison.Ordinal)
+        );
+    }
+
     [Fact]
     public void FreeSpinsGiveWayToPaidAndBulkSpinsThatStopOnTheServersSlots()
     {
