@@ -87,6 +87,11 @@ internal sealed class ClubsTexts : ITextSource
                 "You are the club's only member: if you leave, the club closes for good.",
                 "Du bist das einzige Mitglied: Wenn du gehst, wird der Verein für immer geschlossen."
             },
+            {
+                "leave_club_leader_description",
+                "You lead the club: if you leave, the member next in rank takes it over.",
+                "Du führst den Verein: Wenn du gehst, übernimmt ihn das ranghöchste übrige Mitglied."
+            },
             { "remove_head", "Remove member", "Mitglied entfernen" },
             { "remove_description", "Remove {0} from the club?", "{0} aus dem Verein entfernen?" },
             { "remove_button", "Remove", "Entfernen" },
