@@ -70,38 +70,6 @@ public sealed class ArsenalJourneys : Journey
         Assert.Equal(2, ReadSave(save => save.Inventory.WeaponLevels.Of(Rowan.WeaponId)));
     }
 
-    // Played by hand: a rifle short of coins alone kept its Forge grey and its price red after coins were bought
-    // through the top bar, with the arsenal open beneath the shop.
-    [Fact]
-    public void CoinsBoughtWithTheArsenalOpenLetTheRifleBeForged()
-    {
-        Start(save =>
-        {
-            save.Inventory.Wallet["SC"] = save.Content.Weapons[Rowan.WeaponId].Levels[0].Price!.Value - 1;
-            save.Inventory.Wallet["HC"] = 100;
-            save.Inventory.WeaponParts.Give(Rowan.CraftPartId, 5);
-        });
-        Driver.Click("WeaponThumbnail");
-        Driver.Click(Driver.WaitFor("AllWeapons"));
-        Driver.Click("Rowan Rifle");
-        Driver.Expect("Forge");
-        Assert.False(Driver.WaitFor("UpgradeButton").Get<Button>()!.IsInteractable);
-        Assert.Equal(UI.Theme.Red, Driver.Find("UpgradePrice")!.GetInChildren<Text>()!.Color);
-        // The first of the top bar's two plus buttons, beside the coins.
-        Driver.Click("Plus");
-        Driver.WaitWindow<ShopWindow>();
-        Driver.Click("coins_300/BuyButton");
-        Driver.WaitWindow<RewardPopupWindow>();
-        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
-        Driver.WaitWindow<ShopWindow>();
-        Driver.Key("escape");
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<LuresAlbumWindow>());
-        Assert.Equal(UI.Theme.Text, Driver.Find("UpgradePrice")!.GetInChildren<Text>()!.Color);
-        Driver.Click("UpgradeButton");
-        Driver.WaitUntil(() => Weapon(Rowan).Level.Value == 1);
-        WaitForRequest<UpgradeWeaponRequest>();
-    }
-
     private void AssertPriceShown(int coins) =>
         Driver.WaitUntil(() =>
             Driver.Sees("UpgradePrice")

@@ -181,16 +181,7 @@ public sealed class WeaponArsenalPresenter(
         _weaponDisposables.Add(view.UpgradeButton.SceneObject.BindActive(weapon.Status, Status.Maxed, negate: true));
         BindActivities(_weaponDisposables);
         _weaponDisposables.Add(weapon.Level.InvokeAndSubscribe(_ => UpdateLevel(weapon)));
-        // Coins bought through the top bar, or parts from the weapon crates, while the arsenal stays open beneath the
-        // shop make the next step affordable, and its button and price follow, where they stayed grey and red.
-        _weaponDisposables.Add(partsManager.OnStorageChanged.Subscribe(() => UpdateLevel(weapon)));
-        foreach (
-            var currency in weapon.ContentModel.Levels.SelectMany(level => PriceCurrencies(level.Price)).Distinct()
-        )
-            _weaponDisposables.Add(wallet.GetBalance(currency).OnValueChanged.Subscribe(() => UpdateLevel(weapon)));
     }
-
-    private static IEnumerable<string> PriceCurrencies(PriceModel? price) => price?.GetWalletPrice().Keys ?? [];
 
     private void BindActivities(CompositeDisposable disposables)
     {
