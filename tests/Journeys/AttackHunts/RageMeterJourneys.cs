@@ -39,4 +39,18 @@ public sealed class RageMeterJourneys : Journey
             .Count(part => part.ActiveInHierarchy && part.Get<Image>()?.Sprite == Icons.Clock);
         Assert.Equal(wins == RageMeterView.Markers ? 1 : 0, clocks);
     }
+
+    // Played by hand: the meter's explanation, opened at its own ground, offers only its cross, and Enter did nothing
+    // there, where it closes the multiplied hunts' explanation beside it.
+    [Fact]
+    public void EnterClosesTheMetersExplanationAtItsOwnGround()
+    {
+        Start();
+        Driver.Click("RageMeterTutorialButton");
+        Driver.WaitWindow<RageMeterTutorialView>();
+        Driver.Wait(1);
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<RageMeterTutorialView>());
+        Assert.True(Windows.IsCurrentWindow<Fellbrook.UI.Screens.MainScreen.MainWindow>());
+    }
 }

@@ -186,12 +186,13 @@ public sealed class SummaryJourneys : Journey
     }
 
     /// <summary>The deer's herd is the deer alone, so that the shot finds the deer that was set.</summary>
-    // Played by hand: the frenzy's progress, which a meadow hunt raises, rose from the bottom edge over the claim button.
+    // Played by hand: the frenzy's progress, which a meadow hunt raises, rose from the bottom edge over the claim button;
+    // and beneath the top, where it then stood, its reward lay over the edge of the summary's panel.
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]
-    public void AnEventsProgressAfterTheHuntCoversNoneOfTheSummarysButtons(int width, int height)
+    public void AnEventsProgressAfterTheHuntCoversNothingOfTheSummary(int width, int height)
     {
         Options = Options with { Size = new(width, height) };
         AloneInTheMeadow();
@@ -209,21 +210,34 @@ public sealed class SummaryJourneys : Journey
             {
                 if (!Driver.Sees(Notice))
                     return true;
-                foreach (var button in new[] { "ContinueButton", "HuntAgainButton" })
-                    if (Driver.Find(button) is { } found)
-                    {
-                        together++;
-                        if (together == 20)
-                            if (Canvas.ScreenRect(panel).Overlaps(Canvas.ScreenRect(found)))
-                                covered.Add(button);
-                    }
+                if (Driver.Find("ContinueButton") is not null && Driver.Find("HuntAgainButton") is not null)
+                    if (++together == 20)
+                        covered.AddRange(PartsBeneath(Canvas.ScreenRect(panel)));
                 return false;
             },
             30
         );
         Assert.True(together > 0, "The notice was gone before the summary's buttons came.");
-        Assert.Empty(covered.Distinct());
+        Assert.Empty(covered);
     }
+
+    /// <summary>The texts, controls and panels of the summary that lie under a place on the screen.</summary>
+    private static IEnumerable<string> PartsBeneath(Fellbrook.Engine.Rect place) =>
+        Windows
+            .GetWindow<BasicHuntSummaryWindow>()!
+            .SceneObject.SelfAndDescendants()
+            .Where(part =>
+                part.ActiveInHierarchy
+                && (
+                    part.Get<Fellbrook.Engine.Text>() is { VisibleText.Length: > 0 }
+                    || part.Get<Fellbrook.Engine.Selectable>() is { IsInteractable: true }
+                    || part.Get<Fellbrook.Engine.Shape>() is not null
+                )
+                && Canvas.ScreenRect(part) is var rect
+                && rect.Width < Screen.Width
+                && rect.Overlaps(place)
+            )
+            .Select(part => part.Name);
 
     private void AloneInTheMeadow(Action<ContentModel>? change = null) =>
         UseContent(content =>

@@ -87,6 +87,25 @@ public sealed class DuckHuntJourneys : Journey
         Assert.True(Driver.Sees("TutorialButton"));
     }
 
+    // Played by hand: the panels that explain the game and tell its result each offer only their way on, and Enter did
+    // nothing on either.
+    [Fact]
+    public void EnterStartsTheDuckGameAndLeavesItsResult()
+    {
+        Start();
+        Driver.Click("DuckHuntButton");
+        Driver.WaitFor("TutorialButton");
+        Driver.Key("enter");
+        Driver.WaitFor("KillCount");
+        Driver.WaitGone("TutorialButton");
+        Driver.Wait(DuckHuntWindow.PlaySeconds);
+        Driver.WaitFor("ResultButton");
+        Driver.Wait(1.5f);
+        Driver.Key("enter");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+        Driver.WaitGone("ResultButton");
+    }
+
     private int Sent() => Requests<IMessage>().Count;
 
     // Neither a hunt nor a reward: what the game reports of its windows and its pace goes on meanwhile.

@@ -19,7 +19,8 @@ public readonly record struct DuckSettings(
 
 /// <summary>
 /// The duck game's screens: a tutorial while the first ducks already fly, the counter while it is played, and the
-/// result, which takes a tap only after a moment and closes by itself a while later.
+/// result, which takes a tap only after a moment and closes by itself a while later. Enter, as a tap, goes on from the
+/// tutorial and from the result.
 /// </summary>
 [Spawnable("DuckHuntController")]
 public sealed class DuckHuntController : SceneBehaviour
@@ -131,6 +132,7 @@ public sealed class DuckHuntController : SceneBehaviour
                             .Width(760)
                     )
                     .Named("TutorialButton")
+                    .Hotkey(Key.Enter)
                     .Anchor(Alignment.Center),
                 // The ducks fly over the counter and the start panel, and one tapped there counts: they fly while the
                 // panel explains the game. Behind the panel a duck showed through it, and a tap on it started the game.
@@ -150,6 +152,7 @@ public sealed class DuckHuntController : SceneBehaviour
                             .Width(640)
                     )
                     .Named("ResultButton")
+                    .Hotkey(Key.Enter)
                     .Hidden()
                     .Anchor(Alignment.Center)
             );

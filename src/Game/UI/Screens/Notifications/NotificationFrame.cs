@@ -64,13 +64,14 @@ internal static class NotificationFrame
     }
 
     /// <summary>
-    /// On the main screen, moves the panel from beneath the bar to the free spot nearest there, where it covers no text
-    /// and no control: at 1024x768 the bar had no room for it, and beneath it the panel hid the quest line's heading.
-    /// Where no spot is free, it stays.
+    /// On the main screen and over the hunt's summary, moves the panel from beneath the bar to the free spot nearest there,
+    /// where it covers no text, no control and no panel: at 1024x768 the bar had no room for it, and beneath it the panel
+    /// hid the quest line's heading, and at 1280x720 the edge of the summary's verdict. What spans the whole screen, such
+    /// as the summary's tap to hurry it on, holds no place. Where no spot is free, it stays.
     /// </summary>
     public static void KeepClear(SceneObject root, Window? window)
     {
-        if (window is not MainWindow)
+        if (window is not (MainWindow or IControlsAtBottom))
             return;
         var panel = root.FindDeep(PanelName)!;
         Layout.Rebuild(root);
@@ -85,8 +86,9 @@ internal static class NotificationFrame
                     || part.Get<Shape>() is not null
                 )
             )
-            .Select(part => Canvas.ScreenRect(part).Inflate(Gap * Canvas.ScaleFactor))
-            .Where(rect => !rect.IsEmpty)
+            .Select(part => Canvas.ScreenRect(part))
+            .Where(rect => !rect.IsEmpty && (rect.Width < Screen.Width || rect.Height < Screen.Height))
+            .Select(rect => rect.Inflate(Gap * Canvas.ScaleFactor))
             .ToList();
         if (!taken.Exists(area.Overlaps))
             return;

@@ -42,7 +42,16 @@ public abstract class NotificationPopupElementFactory(NotificationPopupSettings 
 /// <summary>A popup over all windows, which is active only while it shows its notices.</summary>
 public abstract class NotificationPopupElement : SceneBehaviourSubscriptionsContainer
 {
+    /// <summary>How often a notice that keeps clear looks again at what the screen beneath shows.</summary>
+    private const float ClearanceCheckSeconds = 0.1f;
+
     protected static WindowManager Windows => SceneBehaviourManager.M.WindowManager;
+
+    /// <summary>
+    /// Set where the notice found no room in the top bar: it then moves out of the way of what the screen beneath it
+    /// shows, also of what that screen shows only once the notice is up, as the hunt's summary lays out its verdict.
+    /// </summary>
+    protected bool KeepsClear { get; set; }
 
     public async Task ShowNotification(
         IReadOnlyList<INotificationMessage> notifications,
@@ -54,6 +63,9 @@ public abstract class NotificationPopupElement : SceneBehaviourSubscriptionsCont
         windows.OnCurrentWindowChanged += OnWindowChanged;
         NotificationFrame.PlaceOver(SceneObject, windows.GetCurrentWindow());
         this.SetActive(true);
+        KeepsClear = false;
+        // It ends as the notice does: once cancelled, its wait never comes due again.
+        KeepClear(showing.Token).Forget();
         try
         {
             await ShowNotificationInternal(notifications, showing.Token);
@@ -62,6 +74,7 @@ public abstract class NotificationPopupElement : SceneBehaviourSubscriptionsCont
         finally
         {
             windows.OnCurrentWindowChanged -= OnWindowChanged;
+            showing.Cancel();
             this.OrNull()?.SetActive(false);
         }
 
@@ -80,6 +93,20 @@ public abstract class NotificationPopupElement : SceneBehaviourSubscriptionsCont
         IReadOnlyList<INotificationMessage> notifications,
         CancellationToken token
     );
+
+    private async Task KeepClear(CancellationToken showing)
+    {
+        try
+        {
+            while (true)
+            {
+                await Wait.UnscaledSeconds(ClearanceCheckSeconds, showing);
+                if (KeepsClear)
+                    NotificationFrame.KeepClear(SceneObject, Windows.GetCurrentWindow());
+            }
+        }
+        catch (OperationCanceledException) { }
+    }
 }
 
 /// <summary>The popup of one type of notice.</summary>

@@ -35,7 +35,8 @@ public sealed class PowerScoreNotificationElement : NotificationPopupElement<IVa
         _newTotalAmount.SetValue(notifications[^1].NewTotalValue);
 
         _canvasGroup.Alpha = 0;
-        if (!NotificationFrame.SettleInBar(SceneObject, Windows.TopBarIfMade, Width))
+        KeepsClear = !NotificationFrame.SettleInBar(SceneObject, Windows.TopBarIfMade, Width);
+        if (KeepsClear)
             NotificationFrame.KeepClear(SceneObject, Windows.GetCurrentWindow());
         await _canvasGroup.FadeTo(1, FadeSeconds).WaitAsync(token);
         await Wait.Seconds(StaySeconds, token);

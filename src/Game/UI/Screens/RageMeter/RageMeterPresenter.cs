@@ -211,7 +211,7 @@ public sealed class RageMeterTutorialPresenter(WindowManager windowManager, Loca
         view.FirstTutorialImage.Set(state.Model.TutorialFirstStepImage);
         view.SecondTutorialImage.Set(state.Model.TutorialThirdStepImage);
         var elsewhere = locationManager.CurrentLocationState?.Id != state.Model.LocationId;
-        view.ChangeLocationButton.SceneObject.SetActive(elsewhere);
+        view.OfferTravel(elsewhere);
         view.ChangeLocationButton.SetListener(() =>
         {
             windowManager.PopInMiddle<RageMeterTutorialView>();

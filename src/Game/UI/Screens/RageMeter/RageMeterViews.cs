@@ -149,8 +149,19 @@ public sealed class RageMeterTutorialView : SimpleWindowView
     public List<SceneObject> SuccessfulHuntsObjects { get; } = [];
 
     private SceneObject _markers = null!;
+    private ButtonHotkey _closeOnEnter = null!;
 
     public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
+
+    /// <summary>
+    /// Offers the way to the meter's ground, from another. Without it the cross is the window's one button, and Enter
+    /// closes it as Escape does; beside the way there, Enter waits for the player to choose.
+    /// </summary>
+    public void OfferTravel(bool offered)
+    {
+        ChangeLocationButton.SceneObject.SetActive(offered);
+        _closeOnEnter.Enabled = !offered;
+    }
 
     protected override void OnCreated()
     {
@@ -158,8 +169,9 @@ public sealed class RageMeterTutorialView : SimpleWindowView
         SuccessfulHuntsObjects.AddRange(_markers.Children.Select(place => place.Children[^1]));
     }
 
-    private Node Template() =>
-        Kit.Popup("rage_meter_tutorial_title", out _returnButton, 1200)
+    private Node Template()
+    {
+        var popup = Kit.Popup("rage_meter_tutorial_title", out _returnButton, 1200)
             .Backdrop(out _backgroundButton)
             .Column(
                 Kit.Row(
@@ -179,6 +191,9 @@ public sealed class RageMeterTutorialView : SimpleWindowView
                 Kit.Line(Kit.Timer(out Timer)).As(out TimerPanel).Hidden(),
                 Kit.PrimaryButton("rage_meter_tutorial_travel", out ChangeLocationButton).Hidden()
             );
+        new Node(_returnButton!.SceneObject).With<ButtonHotkey>(new() { Key = Key.Enter }, out _closeOnEnter);
+        return popup;
+    }
 
     private static Node Step(Node picture, string text) => Kit.Tile(picture, Kit.Body(text)).Width(340);
 
