@@ -156,6 +156,7 @@ public sealed class GameHost : IDisposable
     private static string TextOf(PreferencesDamage damage, bool found) =>
         (damage.WasFolder, found) switch
         {
+            (false, true) when damage.Salvaged => "preferences_part_lost_text",
             (true, true) => "preferences_folder_restored_text",
             (true, false) => "preferences_folder_lost_text",
             (false, true) => "preferences_restored_text",

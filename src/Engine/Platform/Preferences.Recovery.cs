@@ -1,7 +1,15 @@
 namespace Fellbrook.Engine;
 
-/// <summary>A preferences file that could not be read whole, or a folder in its place, and where it is kept now.</summary>
-public sealed record PreferencesDamage(string KeptAs, bool CopyTookPlace, bool WasFolder = false);
+/// <summary>
+/// A preferences file that could not be read whole, or a folder in its place, and where it is kept now. Salvaged: the
+/// values of the file, or of its copy, that still read were kept, and only the others began anew.
+/// </summary>
+public sealed record PreferencesDamage(
+    string KeptAs,
+    bool CopyTookPlace,
+    bool WasFolder = false,
+    bool Salvaged = false
+);
 
 public static partial class Preferences
 {

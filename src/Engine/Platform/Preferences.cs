@@ -196,12 +196,61 @@ public static partial class Preferences
             Log.Warning($"The preferences were damaged, and have been kept as {aside}. Their copy took their place.");
             return copy;
         }
+        // Neither reads whole, as when one value of the file and its copy alike is nonsense: each value that still
+        // reads is kept, and only the others begin anew.
+        var salvaged = Salvage(aside) ?? Salvage(CopyOf(path));
         // The copy too is kept aside, so that what it holds is never written over.
         if (Path.Exists(CopyOf(path)))
             DamagedFile.KeepAside(CopyOf(path), Time.UtcNow);
-        Damage = new(aside, CopyTookPlace: false, wasFolder);
-        Log.Error($"The preferences were damaged. They have been kept as {aside}.");
-        return [];
+        Damage = new(aside, CopyTookPlace: false, wasFolder, Salvaged: salvaged is not null);
+        if (salvaged is null)
+        {
+            Log.Error($"The preferences were damaged. They have been kept as {aside}.");
+            return [];
+        }
+        Log.Warning($"The preferences were damaged, and have been kept as {aside}. What could still be read stays.");
+        var contents = JsonSerializer.SerializeToUtf8Bytes(salvaged, Format);
+        AtomicFile.Write(path, contents);
+        AtomicFile.Write(CopyOf(path), contents);
+        return salvaged;
+    }
+
+    /// <summary>The values of a file that is a whole JSON object, each that reads; those that do not are told.</summary>
+    private static Dictionary<string, Entry>? Salvage(string path)
+    {
+        try
+        {
+            if (!File.Exists(path))
+                return null;
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            if (document.RootElement.ValueKind is not JsonValueKind.Object)
+                return null;
+            Dictionary<string, Entry> entries = [];
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                if (ReadEntry(property.Value) is { } entry)
+                    entries[property.Name] = entry;
+                else
+                    Log.Warning($"The preferences' {property.Name} could not be read: it begins anew.");
+            }
+            return entries;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static Entry? ReadEntry(JsonElement value)
+    {
+        try
+        {
+            return value.Deserialize(Contracts.Default.Entry);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     private static Dictionary<string, Entry>? TryRead(string path)
@@ -227,5 +276,6 @@ public static partial class Preferences
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals
     )]
     [JsonSerializable(typeof(Dictionary<string, Entry>))]
+    [JsonSerializable(typeof(Entry))]
     private sealed partial class Contracts : JsonSerializerContext;
 }

@@ -17,6 +17,8 @@ internal sealed class Database : IDisposable
         CREATE TABLE IF NOT EXISTS kept_sections (
             player_id INTEGER NOT NULL, name TEXT NOT NULL, json TEXT NOT NULL, checksum INTEGER NOT NULL,
             PRIMARY KEY (player_id, name));
+        CREATE TABLE IF NOT EXISTS section_names (
+            player_id INTEGER NOT NULL, name TEXT NOT NULL, PRIMARY KEY (player_id, name)) WITHOUT ROWID;
         CREATE TABLE IF NOT EXISTS due (
             id INTEGER PRIMARY KEY AUTOINCREMENT, owner INTEGER NOT NULL, due_ms INTEGER NOT NULL, name TEXT NOT NULL,
             json TEXT NOT NULL);
@@ -76,6 +78,9 @@ internal sealed class Database : IDisposable
         if (database.Run("SELECT COUNT(*) FROM pragma_table_info('sections') WHERE name = 'checksum'") is 0L)
             database.Run("ALTER TABLE sections ADD COLUMN checksum INTEGER");
         // Saves from before they kept their version are of the first.
+        // Every section that has had a row is named, so that a row lost with its copy is known as lost, not as never
+        // written. Saves from before the names were kept name their rows now.
+        database.Run("INSERT OR IGNORE INTO section_names SELECT player_id, name FROM sections");
         if (database.Run("PRAGMA user_version") is not (long)SaveVersion.Current)
             database.Run($"PRAGMA user_version = {SaveVersion.Current}");
         return database;

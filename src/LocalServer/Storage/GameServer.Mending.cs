@@ -109,6 +109,7 @@ public sealed partial class GameServer
                 json,
                 SectionChecksum.Of(json)
             );
+            _database.Run("INSERT OR IGNORE INTO section_names VALUES ($1, $2)", section.Owner, section.Name);
         }
     }
 }

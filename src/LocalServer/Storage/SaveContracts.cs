@@ -39,6 +39,7 @@ namespace Fellbrook.LocalServer;
 [JsonSerializable(typeof(DebugSave))]
 [JsonSerializable(typeof(DogSave))]
 [JsonSerializable(typeof(DuelBoosterSave))]
+[JsonSerializable(typeof(DuelBoosterUnlocks))]
 [JsonSerializable(typeof(DuelBotBeginsHunt))]
 [JsonSerializable(typeof(DuelBotHunts))]
 [JsonSerializable(typeof(DuelBotPicks))]

@@ -3,27 +3,36 @@ using Fellbrook.Engine;
 namespace Fellbrook.LocalServer;
 
 /// <summary>
-/// Finds the sections whose rows are damaged, and mends them: each goes back to the copy that was kept of it, or
-/// begins anew, and every other section stays as it is. The save as it was found is kept aside first.
+/// Finds the sections whose rows are damaged or lost, and mends them: each goes back to the copy that was kept of it,
+/// or begins anew, and every other section stays as it is. The save as it was found is kept aside first.
 /// </summary>
 internal static class SaveRepair
 {
-    /// <summary>Every section whose row fails its checksum, or, written before rows had one, is no whole JSON.</summary>
+    /// <summary>
+    /// Every section whose row fails its checksum, or, written before rows had one, is no whole JSON; and every
+    /// section that once had a row and has lost it.
+    /// </summary>
     public static List<(long Owner, string Name)> FindDamage(Database database) =>
-        database
-            .Rows(
-                "SELECT player_id, name, json, checksum FROM sections",
+        [
+            .. database
+                .Rows(
+                    "SELECT player_id, name, json, checksum FROM sections",
+                    [],
+                    row =>
+                        (
+                            Owner: row.GetInt64(0),
+                            Name: row.GetString(1),
+                            Sound: SectionChecksum.IsSound(row.GetString(2), row.IsDBNull(3) ? null : row.GetInt64(3))
+                        )
+                )
+                .Where(row => !row.Sound)
+                .Select(row => (row.Owner, row.Name)),
+            .. database.Rows(
+                "SELECT player_id, name FROM section_names EXCEPT SELECT player_id, name FROM sections",
                 [],
-                row =>
-                    (
-                        Owner: row.GetInt64(0),
-                        Name: row.GetString(1),
-                        Sound: SectionChecksum.IsSound(row.GetString(2), row.IsDBNull(3) ? null : row.GetInt64(3))
-                    )
-            )
-            .Where(row => !row.Sound)
-            .Select(row => (row.Owner, row.Name))
-            .ToList();
+                row => (row.GetInt64(0), row.GetString(1))
+            ),
+        ];
 
     /// <summary>Outside a transaction. Keeps a copy of the save aside, then mends each of the sections.</summary>
     /// <param name="copyFits">Whether a sound copy's text may take the row's place: not one with the row's fault.</param>
@@ -37,20 +46,24 @@ internal static class SaveRepair
         var keptAs = DamagedFile.NameAside(database.Path, now, SaveJournal.Suffix, "-shm");
         // A copy with the damaged rows as they are, which SQLite writes whole from what is committed.
         database.Run("VACUUM INTO $1", keptAs);
-        List<DamagedSection> mended = [];
+        List<(DamagedSection Section, bool Lost)> mended = [];
         using (var transaction = database.BeginTransaction())
         {
             foreach (var (owner, name) in damaged)
-                mended.Add(new(owner, name, MendOne(database, owner, name, copyFits ?? (_ => true))));
+            {
+                var lost =
+                    database.Run("SELECT 1 FROM sections WHERE player_id = $1 AND name = $2", owner, name) is null;
+                mended.Add((new(owner, name, MendOne(database, owner, name, copyFits ?? (_ => true))), lost));
+            }
             transaction.Commit();
         }
         foreach (var owner in damaged.Select(section => section.Owner).Distinct())
             database.Committed.Forget(owner);
-        foreach (var section in mended)
+        foreach (var (section, lost) in mended)
             Log.Warning(
-                $"Server: the section {section.Name} of {(section.IsShared ? "the server" : $"player {section.Owner}")} was damaged: {(section.Mend == SectionMend.EarlierCopy ? "its earlier copy took its place" : "it begins anew")}. The save as it was is kept as {keptAs}."
+                $"Server: the section {section.Name} of {(section.IsShared ? "the server" : $"player {section.Owner}")} was {(lost ? "lost" : "damaged")}: {(section.Mend == SectionMend.EarlierCopy ? "its earlier copy took its place" : "it begins anew")}. The save as it was is kept as {keptAs}."
             );
-        return new(keptAs, mended);
+        return new(keptAs, [.. mended.Select(entry => entry.Section)]);
     }
 
     private static SectionMend MendOne(Database database, long owner, string name, Func<string, bool> copyFits)
@@ -66,8 +79,9 @@ internal static class SaveRepair
         database.Run("DELETE FROM kept_sections WHERE player_id = $1 AND name = $2", owner, name);
         if (kept.Json is not null && SectionChecksum.IsSound(kept.Json, kept.Checksum) && copyFits(kept.Json))
         {
+            // A row that was lost comes back from its copy too.
             database.Run(
-                "UPDATE sections SET json = $3, checksum = $4 WHERE player_id = $1 AND name = $2",
+                "INSERT OR REPLACE INTO sections (player_id, name, json, checksum) VALUES ($1, $2, $3, $4)",
                 owner,
                 name,
                 kept.Json,
@@ -75,7 +89,9 @@ internal static class SaveRepair
             );
             return SectionMend.EarlierCopy;
         }
+        // Named again once it is written again, so that a section of the server's that begins empty is not lost anew.
         database.Run("DELETE FROM sections WHERE player_id = $1 AND name = $2", owner, name);
+        database.Run("DELETE FROM section_names WHERE player_id = $1 AND name = $2", owner, name);
         return SectionMend.BegunAnew;
     }
 }

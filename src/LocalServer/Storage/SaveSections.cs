@@ -107,6 +107,7 @@ internal sealed class SaveSections
         database.Committed.Forget(owner);
         database.Run("DELETE FROM sections WHERE player_id = $1", owner);
         database.Run("DELETE FROM kept_sections WHERE player_id = $1", owner);
+        database.Run("DELETE FROM section_names WHERE player_id = $1", owner);
     }
 
     /// <summary>Writes those that have changed.</summary>
@@ -135,6 +136,8 @@ internal sealed class SaveSections
                 // A new section is its own first copy.
                 if (!database.KeptSinceStart.Contains((owner, type)))
                     KeepEarlierCopy(owner, type, stored ?? json);
+                if (stored is null)
+                    database.Run("INSERT OR IGNORE INTO section_names VALUES ($1, $2)", owner, StoredNames.Of(type));
                 database.Run(
                     "INSERT OR REPLACE INTO sections (player_id, name, json, checksum) VALUES ($1, $2, $3, $4)",
                     owner,

@@ -141,7 +141,7 @@ public sealed class PinsContent : IContentSource, ITextSource
                 { "pins_tab_season", "This season", "Diese Saison" },
                 { "pin_preview_title", "Pin", "Anstecker" },
                 { "pin_not_collected", "Not collected yet", "Noch nicht gesammelt" },
-                { "pins_season_ended_window_title", "The pin season has ended", "Die Saison ist vorbei" },
+                { "pins_season_ended_window_title", "The pin season has ended", "Die Anstecker-Saison ist vorbei" },
                 { "pins_season_ended_window_foot", "You collected {0} pins.", "Du hast {0} Anstecker gesammelt." },
                 { "pins_season_ended_window_next", "Continue", "Weiter" },
                 { "pins_season_ended_window_rewards", "Collect rewards", "Belohnungen abholen" },

@@ -15,7 +15,7 @@ public sealed class VipContent : IContentSource, ITextSource
     [
         ("vip_coins", VipRewardType.ADDITIONAL_SOFT_CURRENCY, 5, "Extra coins in the shop", "Mehr Münzen im Laden"),
         ("vip_gems", VipRewardType.ADDITIONAL_HARD_CURRENCY, 2, "Extra gems in the shop", "Mehr Edelsteine im Laden"),
-        ("vip_buffs", VipRewardType.ADDITIONAL_BUFFS, 10, "Extra buffs in the shop", "Mehr Boni im Laden"),
+        ("vip_buffs", VipRewardType.ADDITIONAL_BUFFS, 10, "Extra buffs in the shop", "Mehr Stärkungen im Laden"),
         (
             "vip_tokens",
             VipRewardType.ADDITIONAL_TOKENS,

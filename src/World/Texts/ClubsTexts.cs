@@ -12,6 +12,7 @@ internal sealed class ClubsTexts : ITextSource
             { "rankings_tab_clubs", "Clubs", "Vereine" },
             { "profile_show_club", "Club", "Verein" },
             { "profile_find_club", "Find a club", "Verein finden" },
+            { "profile_no_club", "Not in a club", "In keinem Verein" },
             { "clubs_tab_search", "Find", "Suchen" },
             { "clubs_tab_create", "Found", "Gründen" },
             { "clubs_tab_settings", "Settings", "Einstellungen" },
@@ -86,6 +87,11 @@ internal sealed class ClubsTexts : ITextSource
                 "leave_club_last_description",
                 "You are the club's only member: if you leave, the club closes for good.",
                 "Du bist das einzige Mitglied: Wenn du gehst, wird der Verein für immer geschlossen."
+            },
+            {
+                "leave_club_leader_description",
+                "You lead the club: if you leave, the member next in rank takes it over.",
+                "Du führst den Verein: Wenn du gehst, übernimmt ihn das ranghöchste übrige Mitglied."
             },
             { "remove_head", "Remove member", "Mitglied entfernen" },
             { "remove_description", "Remove {0} from the club?", "{0} aus dem Verein entfernen?" },

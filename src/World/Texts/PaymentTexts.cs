@@ -17,11 +17,17 @@ public sealed class PaymentTexts : ITextSource
                 "This costs real money, and there is no store to pay in on this computer.",
                 "Das kostet echtes Geld, und auf diesem Computer gibt es keinen Store."
             },
+            { "shop_purchase_refused_title", "Not bought", "Nicht gekauft" },
+            {
+                "shop_purchase_refused",
+                "The shop no longer sells this, and nothing was charged.",
+                "Der Laden verkauft das nicht mehr, und dir wurde nichts berechnet."
+            },
             { "no_currency_popup_title", "Not enough", "Nicht genug" },
             {
                 "no_currency_popup_desc",
                 "Your purse is too light for that. The shop has more.",
-                "Dafür reicht dein Beutel nicht. Im Laden gibt es mehr."
+                "Dein Beutel reicht nicht. Im Laden gibt es\u00a0mehr."
             },
             {
                 "no_other_currency_popup_desc",

@@ -79,53 +79,41 @@ public sealed class ShopTexts : ITextSource
             { "shop_gems", "Gems", "Edelsteine" },
             { "shop_lure", "Lure cards", "Köderkarten" },
             { "shop_crate", "Crate", "Kiste" },
-            { "shop_sonar", "Sonar", "Sonar" },
             { "shop_sonar_text", "Shows which way the game is.", "Zeigt, wo das Wild ist." },
-            { "shop_steady_hand", "Steady hand", "Ruhige Hand" },
             { "shop_steady_hand_text", "Calms the sway of your rifle.", "Beruhigt das Schwanken deines Gewehrs." },
-            { "shop_weight", "Weight", "Gewicht" },
             { "shop_weight_text", "Draws heavier animals to your lure.", "Lockt schwerere Tiere an deinen Köder." },
-            { "shop_chance", "Chance", "Chance" },
             {
                 "shop_chance_text",
                 "Improves the animal that your lure draws.",
                 "Verbessert das Tier, das dein Köder anlockt."
             },
-            { "shop_luck", "Luck", "Glück" },
             {
                 "shop_luck_text",
                 "Raises the odds of a fine trophy.",
                 "Erhöht die Aussicht auf eine prächtige Trophäe."
             },
-            { "shop_vital_point", "True mark", "Blattschuss" },
             {
                 "shop_vital_point_text",
                 "Shows the rings of the vital points on every animal.",
                 "Zeigt die Ringe der Vitalpunkte an jedem Tier."
             },
-            { "shop_guide", "Guide", "Pirschführer" },
             {
                 "shop_guide_text",
                 "Arrows point to the animals out of view.",
                 "Pfeile zeigen auf die Tiere außer Sicht."
             },
-            { "shop_night_hint", "Owl's eye", "Eulenauge" },
             {
                 "shop_night_hint_text",
                 "Arrows show where the animals are in the dark.",
                 "Pfeile zeigen, wo die Tiere im Dunkeln sind."
             },
-            { "shop_night_stun", "Dazzle", "Blendlicht" },
             { "shop_night_stun_text", "Animals take longer to notice you.", "Tiere bemerken dich später." },
-            { "shop_night_bonus_time", "Long night", "Lange Nacht" },
             {
                 "shop_night_bonus_time_text",
                 "Every span of the night hunt lasts longer.",
                 "Jede Spanne der Nachtjagd dauert länger."
             },
-            { "shop_drop_chance", "Forager", "Sammlerglück" },
             { "shop_drop_chance_text", "Animals drop more materials.", "Tiere lassen mehr Material fallen." },
-            { "shop_drop_preview", "Appraiser", "Kennerblick" },
             { "shop_drop_preview_text", "Shows what each animal drops.", "Zeigt, was jedes Tier fallen lässt." },
         };
 }

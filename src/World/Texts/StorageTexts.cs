@@ -26,6 +26,11 @@ internal sealed class StorageTexts : ITextSource
                 "Weder die Einstellungen des Spiels noch ihre Kopie waren lesbar, daher hat es mit neuen begonnen. Die beschädigten Dateien liegen unter {0}"
             },
             {
+                "preferences_part_lost_text",
+                "Some of the game's preferences could not be read, in the file or its copy, and begin anew. Everything else is as you left it. The damaged file is kept as {0}",
+                "Einige Einstellungen des Spiels waren weder in der Datei noch in ihrer Kopie lesbar und beginnen neu. Alles andere ist, wie du es verlassen hast. Die beschädigte Datei liegt unter {0}"
+            },
+            {
                 "preferences_folder_restored_text",
                 "A folder stood where the game keeps its preferences, so their copy took their place, and you play on as before. The folder has been moved to {0}",
                 "Wo das Spiel seine Einstellungen ablegt, stand ein Ordner, daher hat ihre Kopie ihren Platz eingenommen, und du spielst weiter wie zuvor. Der Ordner wurde nach {0} verschoben"

@@ -11,6 +11,8 @@ using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Buildings;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -243,6 +245,34 @@ public sealed class BuildingsJourneys : Journey
         return held;
     }
 
+    // Played by hand: the lodge's Upgrade was grey for want of coins, and stayed grey once coins were bought through
+    // the top bar with its details open, until they were opened again.
+    [Fact]
+    public void CoinsBoughtWhileTheDetailsStandOpenLetTheUpgradeBePressed()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet["SC"] = 50;
+            save.Inventory.Wallet["HC"] = 100;
+            save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Lodge);
+        Assert.False(Driver.WaitFor("lodge/UpgradeButton").Get<Button>()!.IsInteractable);
+        // The first of the top bar's two plus buttons, beside the coins.
+        Driver.Click("Plus");
+        Driver.WaitWindow<ShopWindow>();
+        Driver.Click("coins_1000/BuyButton");
+        Driver.WaitWindow<RewardPopupWindow>();
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+        Driver.WaitWindow<ShopWindow>();
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
+        Driver.Click("lodge/UpgradeButton");
+        WaitForRequest<StartBuildingUpgradeRequest>();
+        Driver.WaitUntil(() => Building(BuildingsContent.Lodge).IsUnderConstruction.Value);
+    }
+
     [Fact]
     public void TheBadgeCountsFinishedAndFullBuildingsAndASpeedUpShortOfGemsSendsNothing()
     {
@@ -455,6 +485,30 @@ public sealed class BuildingsJourneys : Journey
         Assert.True(Driver.Sees("tannerySlot/Tag"));
         Assert.Equal(rects[0].YMin, rects[1].YMin, 1f);
         Assert.Equal(rects[0].Height, rects[1].Height, 1f);
+    }
+
+    // Played by hand in German at 1024x768: "Werkstatt" and "Noch nicht gebaut" each shrank alone in the build panel,
+    // below the size of the names and levels beside them.
+    [Fact]
+    public void TheBuildPanelsNamesAndLevelsEachReadAtOneSize()
+    {
+        InGerman();
+        Options = Options with { Size = new(1024, 768) };
+        Start(save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 2 });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.Click("BuildButton");
+        Driver.WaitFor("workshopSlot");
+        Driver.Wait(1);
+        var slots = Driver.Find("Slots")!.GetAllInChildren<BuildingSlotView>().ToList();
+        Assert.Contains("Noch nicht gebaut", slots.Select(slot => slot.LevelLabel.VisibleText));
+        foreach (var row in new[] { slots.Select(slot => slot.NameLabel), slots.Select(slot => slot.LevelLabel) })
+        {
+            var labels = row.ToList();
+            Assert.True(
+                labels.Max(label => label.UsedFontSize) - labels.Min(label => label.UsedFontSize) < 0.5f,
+                $"The row reads at {string.Join(", ", labels.Select(l => $"{l.VisibleText} {l.UsedFontSize:0.#}"))}."
+            );
+        }
     }
 
     // The strip of slots stays in sight under a building's details: a press on another slot opens that building, and
@@ -749,6 +803,46 @@ public sealed class BuildingsJourneys : Journey
         Driver.WaitFor("tracker_lore");
         Restart();
         Assert.True(Lab.TreeStates[BuildingsContent.WildsTree].IsUnlocked.Value);
+    }
+
+    // Played by hand in German: "Flinke Baumeister" shrank alone in the lab's tree, below the other traits' names.
+    [Fact]
+    public void TheLabsTraitNamesReadAtOneSize()
+    {
+        InGerman();
+        Start(save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Lab);
+        Driver.Click("lab/UpgradeButton");
+        Driver.WaitUntil(() => Building(BuildingsContent.Lab).LevelNumber.Value == 1);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
+        Driver.Key("escape");
+        Driver.WaitGone("tannerySlot");
+        Driver.Click("labShortcut");
+        Driver.WaitFor(BuildingsContent.RootTrait);
+        Driver.Wait(1);
+        List<Text> names = [.. Driver.Find("TreeNodesParent")!.GetAllInChildren<ResearchTreeNode>().Select(NameOf)];
+        Assert.Contains("Flinke Baumeister", names.Select(name => name.VisibleText));
+        AssertOneSize();
+        // Back from the other tree, every name shrank to the smallest lettering.
+        var size = names[0].UsedFontSize;
+        Driver.Click($"{BuildingsContent.WildsTree}Tree");
+        Driver.Expect("Erforsche Feldnotizen, um diesen Baum zu öffnen");
+        Driver.Click($"{BuildingsContent.CraftTree}Tree");
+        Driver.Click(Driver.WaitFor("deep_stores"));
+        Driver.WaitFor("ResearchTraitDetailsView");
+        Driver.Wait(1);
+        names = [.. Driver.Find("TreeNodesParent")!.GetAllInChildren<ResearchTreeNode>().Select(NameOf)];
+        AssertOneSize();
+        Assert.Equal(size, names[0].UsedFontSize, 0.5f);
+
+        static Text NameOf(ResearchTreeNode node) => node.TraitNameText.SceneObject.Get<Text>()!;
+
+        void AssertOneSize() =>
+            Assert.True(
+                names.Max(name => name.UsedFontSize) - names.Min(name => name.UsedFontSize) < 0.5f,
+                $"The names read at {string.Join(", ", names.Select(n => $"{n.VisibleText} {n.UsedFontSize:0.#}"))}."
+            );
     }
 
     // Played by hand: a running research offered "Finish now" for gems on its card and in its details, and a press on

@@ -121,6 +121,26 @@ public sealed class ClubJourneys : Journey
         Assert.NotEqual(0, Me.ClubId.Value);
     }
 
+    // Played by hand: a leader's leave question said only what the player loses, not that the club passes on.
+    [Fact]
+    public void ALeaderWhoLeavesHearsThatTheNextInRankTakesTheClubAndThatMemberDoes()
+    {
+        Start(c => c.Enrol("Birch Hollow", 0));
+        var next = ReadSave(c =>
+            c.MyClub!.Members.Where(member => member.PlayerId != c.PlayerId).MinBy(member => member.Role)!.PlayerId
+        );
+        Driver.Click("ClubsButton");
+        Driver.Click("INFO");
+        Driver.Click(Driver.WaitFor("LeaveButton"));
+        Driver.Expect(Lockit.Get("leave_club_leader_description"));
+        Driver.Click("GreenButton");
+        Driver.WaitUntil(() => Me.ClubId.Value == 0);
+        var leader = ReadSave(c =>
+            c.ClubsWorld.Clubs.First(club => club.Name == "Birch Hollow").Members.Single(m => m.Role == 0)
+        );
+        Assert.Equal(next, leader.PlayerId);
+    }
+
     // Played by hand: a search for a name that no club has left the list blank, as if the search had not run.
     [Fact]
     public void ASearchThatFindsNoClubSaysSoAndTheNextSearchClearsIt()
@@ -1030,7 +1050,7 @@ public sealed class ClubJourneys : Journey
         Assert.Equal("CLOSED", WaitForRequest<UpdateClubRequest>().Type);
 
         Driver.Click("ADMIN_USERS");
-        Driver.Click("Member_Duskfox/Demote");
+        Driver.Click(Driver.WaitFor("Member_Duskfox/Demote"));
         Driver.Click("GreenButton");
         Assert.Equal(2, WaitForRequest<UpdateClubRoleRequest>().Role);
         Driver.Click("Member_Reedshot/Remove");
@@ -1062,7 +1082,7 @@ public sealed class ClubJourneys : Journey
 
         Driver.Click("ClubsButton");
         Driver.Click("INFO");
-        Driver.Click("LeaveButton");
+        Driver.Click(Driver.WaitFor("LeaveButton"));
         Driver.Click("GreenButton");
         Driver.WaitUntil(() => Me.ClubId.Value == 0);
         Driver.WaitFor("CREATE_CLUB");
@@ -1070,8 +1090,8 @@ public sealed class ClubJourneys : Journey
         Restart();
         Assert.Equal(0, Me.ClubId.Value);
         Driver.Click("ClubsButton");
-        Driver.Click("Club_Fernwood Lodge/InfoButton");
-        Driver.Click("JoinButton");
+        Driver.Click(Driver.WaitFor("Club_Fernwood Lodge/InfoButton"));
+        Driver.Click(Driver.WaitFor("JoinButton"));
         Driver.WaitUntil(() => Me.ClubName.Value == "Fernwood Lodge");
 
         Restart();
@@ -1118,6 +1138,34 @@ public sealed class ClubJourneys : Journey
         Driver.Click("CHAT");
         Driver.Expect("Reward from");
         Assert.Null(Driver.Find("ClaimClubReward"));
+    }
+
+    // Played by hand: a taken reward's card kept the height of its Take button and clock, an empty strip at its foot,
+    // until the wall was opened again.
+    [Fact]
+    public void ATakenRewardsCardShrinksToWhatItStillShows()
+    {
+        Start(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            c.OfferClubChest();
+            c.PostChestBought(club, club.Members[1].PlayerId, c.Content.ClubOffers.Values.First());
+        });
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.Click(Driver.WaitFor("ClaimClubReward"));
+        TakeRewards();
+        Driver.WaitGone("ClaimClubReward");
+        // The card's own padding, and no more, below its rewards, once the wall has the server's copy of the entry.
+        var most = 16 * Canvas.ScaleFactor + 1;
+        Driver.WaitUntil(() => GapBelowRewards() <= most, what: $"a gap below the rewards of {most} px at most");
+
+        static float GapBelowRewards()
+        {
+            var card = Scenes.FindAll<ClubsWallRewardElement>().Single(entry => entry.SceneObject.ActiveInHierarchy);
+            var rewards = card.SceneObject.GetInChildren<Fellbrook.UI.Screens.Rewards.RewardsList>()!.SceneObject;
+            return Canvas.ScreenRect(rewards).YMin - Canvas.ScreenRect(card.SceneObject).YMin;
+        }
     }
 
     // Played by hand: after leaving and joining another club, its Chest tab said "You bought the chest".

@@ -252,6 +252,43 @@ public sealed class DamagedFileJourneys : Journey
     }
 
     /// <summary>
+    /// One value is nonsense in the preferences and their copy alike, so that neither reads whole: that value alone
+    /// begins anew, and the player, the language and every other value stay, where all of them were lost with it.
+    /// </summary>
+    [Theory]
+    [InlineData("""{ "Int": "many" }""")]
+    [InlineData("""[1, 2]""")]
+    public void AValueThatIsNonsenseInBothPreferencesBeginsAnewAlone(string nonsense)
+    {
+        KeepLog = true;
+        InGerman();
+        var player = FirstSession();
+        foreach (var file in (string[])["preferences.json", "preferences.json.copy"])
+        {
+            var preferences = JsonNode.Parse(File.ReadAllText(Data[file]))!.AsObject();
+            Assert.True(preferences.ContainsKey("Session"));
+            preferences["Session"] = JsonNode.Parse(nonsense);
+            File.WriteAllText(Data[file], preferences.ToJsonString());
+        }
+
+        Start();
+
+        Assert.Equal(player, PlayerIdentityStorage.PlayerId);
+        Assert.Equal([player], Server.PlayerIds);
+        Assert.Contains(
+            "The preferences' Session could not be read: it begins anew.",
+            File.ReadAllText(Data["fellbrook.log"])
+        );
+        Driver.WaitWindow<InfoPopup>();
+        Driver.Expect("Einige Einstellungen des Spiels waren weder in der Datei noch in ihrer Kopie lesbar");
+        Driver.Expect(LaunchNotice.Path(Assert.Single(Directory.GetFiles(Data.Path, "preferences.json.damaged-*"))));
+        Driver.Click("OK");
+        Quit();
+        Assert.Equal(AuthIdIn("preferences.json"), AuthIdIn("preferences.json.copy"));
+        Assert.Contains("de-DE", File.ReadAllText(Data["preferences.json"]));
+    }
+
+    /// <summary>
     /// Neither the preferences nor their copy can be read: the player of this data folder's save is offered, and the
     /// copy, kept aside, is never written over with a new player's id.
     /// </summary>

@@ -1,3 +1,4 @@
+using Fellbrook.App;
 using Fellbrook.Dev;
 using Fellbrook.Launcher;
 using Fellbrook.Localization;
@@ -9,18 +10,32 @@ using Microsoft.Data.Sqlite;
 
 namespace Fellbrook.Journeys;
 
-/// <summary>Each section of the save in turn is damaged with the copy that was kept of it, as a failing disk would.</summary>
+/// <summary>
+/// Each section of the save in turn is damaged, or lost, with the copy that was kept of it, as a failing disk or a
+/// careless hand would.
+/// </summary>
 public sealed class LostSectionJourneys : Journey
 {
     private const int Coins = 4321;
 
+    public enum Harm
+    {
+        /// <summary>A byte in the middle of the row's text, and of its kept copy's, where SQLite's own check does not look.</summary>
+        Garbled,
+
+        /// <summary>The row and its kept copy are gone. A lost wallet or profile stopped the login.</summary>
+        Removed,
+    }
+
     /// <summary>
-    /// The section begins as a new player's does, the game reaches its main screen as the same player, and the popup
-    /// names what was lost in the player's words. Every section that a first session stores is tried, from the same
-    /// save each time; the failures are gathered, so that one names them all.
+    /// The section begins as a new player's does, the game reaches its main screen as the same player, the log says
+    /// so, and the popup names what was lost in the player's words. Every section that a first session stores is
+    /// tried, from the same save each time; the failures are gathered, so that one names them all.
     /// </summary>
-    [Fact]
-    public void EverySectionLostWithItsCopyBeginsAsANewPlayersAndIsNamed()
+    [Theory]
+    [InlineData(Harm.Garbled)]
+    [InlineData(Harm.Removed)]
+    public void EverySectionLostWithItsCopyBeginsAsANewPlayersAndIsNamed(Harm harm)
     {
         KeepLog = true;
         Start(save => save.Inventory.Wallet.Give(WalletMainCurrency.SC, Coins));
@@ -40,11 +55,18 @@ public sealed class LostSectionJourneys : Journey
             File.Copy(Data["sound.db"], save, overwrite: true);
             foreach (var aside in Directory.GetFiles(Data["server"], "saves.db.damaged-*"))
                 File.Delete(aside);
-            LoseWithItsCopy(save, owner, name);
+            LoseWithItsCopy(save, owner, name, harm);
             try
             {
                 Start();
                 Assert.Equal(player, PlayerId);
+                Assert.Contains(
+                    $"Server: the section {name} of {(owner == 0 ? "the server" : $"player {player}")} was {(harm == Harm.Removed ? "lost" : "damaged")}: it begins anew.",
+                    File.ReadAllText(Data["fellbrook.log"])
+                );
+                // A new player's coins, and none of those given since.
+                if (name == "Inventory")
+                    Assert.InRange(Balance(), 1, Coins - 1);
                 Driver.WaitWindow<InfoPopup>();
                 Driver.Expect(LocalizationsService.GetTranslation(SaveDamageNotices.WordsOf(name)));
                 Driver.Click("OK");
@@ -72,22 +94,27 @@ public sealed class LostSectionJourneys : Journey
         return found;
     }
 
-    /// <summary>A byte in the middle of the row's text, and of its kept copy's, where SQLite's own check does not look.</summary>
-    private static void LoseWithItsCopy(string save, long owner, string section)
+    private static void LoseWithItsCopy(string save, long owner, string section, Harm harm)
     {
         using var connection = Open(save);
         foreach (var table in (string[])["sections", "kept_sections"])
         {
             using var command = connection.CreateCommand();
-            command.CommandText = $"""
-                UPDATE {table} SET json = substr(json, 1, length(json) / 2) || 'ï' || substr(json, length(json) / 2 + 2)
-                WHERE player_id = $1 AND name = $2
-                """;
+            command.CommandText = harm switch
+            {
+                Harm.Garbled => $"""
+                    UPDATE {table} SET json = substr(json, 1, length(json) / 2) || 'ï' || substr(json, length(json) / 2 + 2)
+                    WHERE player_id = $1 AND name = $2
+                    """,
+                _ => $"DELETE FROM {table} WHERE player_id = $1 AND name = $2",
+            };
             command.Parameters.AddWithValue("$1", owner);
             command.Parameters.AddWithValue("$2", section);
             command.ExecuteNonQuery();
         }
     }
+
+    private static int Balance() => Game.ManagersContainer.Resolve<IWallet>()!.GetBalance(WalletMainCurrency.SC).Value;
 
     private static SqliteConnection Open(string save)
     {

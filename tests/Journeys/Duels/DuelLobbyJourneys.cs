@@ -97,6 +97,39 @@ public sealed class DuelLobbyJourneys : Journey
         Driver.WaitUntil(() => Get<RewardManager>().DuelBoosterModels.Count == 1);
     }
 
+    // Played by hand: a booster whose time ran out while the player stayed was not counted on the duels' badge until
+    // the next start.
+    [Fact]
+    public void ABoosterThatUnlocksWhileThePlayerStaysRaisesTheDuelsBadge()
+    {
+        Start(c =>
+        {
+            var boosters = c.Save<DuelBoosterSave>();
+            boosters.Held.Add(
+                new()
+                {
+                    Id = 1,
+                    DuelBoosterId = "duel_booster_wooden",
+                    BoosterId = "wooden",
+                }
+            );
+            boosters.LastId = 1;
+        });
+        var badge = Get<DuelSeasonNotificationManager>().LobbyNotificationState;
+        var before = badge.Amount;
+        OpenLobby();
+        Driver.Click("DuelBoosterSlot0");
+        Driver.Click("BuyButton");
+        WaitForRequest<StartDuelBoosterRequest>();
+        Driver.WaitWindow<DuelLobbyWindow>();
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+
+        Driver.Idle(TimeSpan.FromSeconds(Content.DuelBoosters["duel_booster_wooden"].DurationInSeconds + 5));
+        Driver.WaitUntil(() => badge.Amount == before + 1, 10);
+        Assert.Equal(before + 1, ReadSave(c => c.DuelItemsCount()));
+    }
+
     // A ready booster shows both in its slot and over the lobby; claimed from either, it leaves both.
     [Theory]
     [InlineData("DuelBoosterSlot0")]
@@ -398,6 +431,9 @@ public sealed class DuelLobbyJourneys : Journey
         Driver.WaitWindow<MainWindow>();
         Assert.NotEqual(ended, Get<DuelSeasonManager>().DuelSeasonState!.ContentModel.Id);
         Assert.Equal(claimed + 1, Requests<ClaimGrantedItemPackRequest>().Count);
+        // The duels' badge counts the new road's rewards, where it kept the ended season's count.
+        var waiting = ReadSave(c => c.DuelItemsCount());
+        Driver.WaitUntil(() => Get<DuelSeasonNotificationManager>().LobbyNotificationState.Amount == waiting, 10);
 
         Restart();
         Assert.Equal(60, ReadSave(c => c.DuelTrophies()));

@@ -8,6 +8,7 @@ using Fellbrook.Meta.StarLine;
 using Fellbrook.Protocol;
 using Fellbrook.UI;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Events.Tabbed;
 using Fellbrook.UI.Screens.Lures;
@@ -15,6 +16,7 @@ using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.StarLine;
+using Fellbrook.UI.Screens.Tooltips;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -74,9 +76,10 @@ public sealed class EventJourneys : Journey
 
     // Played by hand: every event's window was titled "Events", while the mode events' windows name their mode.
     [Theory]
-    [InlineData(false, "Spring Chase", "Fox Frenzy")]
-    [InlineData(true, "Frühlingsjagd", "Fuchsfieber")]
-    public void AnEventsWindowIsTitledWithTheEventsName(bool german, string spring, string frenzy)
+    // And the gatherer event's window read "Gatherer hunt", the name of its mode.
+    [InlineData(false, "Spring Chase", "Fox Frenzy", "Meadow Harvest")]
+    [InlineData(true, "Frühlingsjagd", "Fuchsfieber", "Wiesenernte")]
+    public void AnEventsWindowIsTitledWithTheEventsName(bool german, string spring, string frenzy, string harvest)
     {
         if (german)
             InGerman();
@@ -97,6 +100,14 @@ public sealed class EventJourneys : Journey
         Driver.Key("escape");
         Driver.WaitWindow<EventWindowNew>();
         Driver.WaitUntil(() => TitleReads(frenzy));
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click(TimedHuntsContent.GathererTimedEvent);
+        Driver.WaitWindow<GathererEventWindow>(30);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<GathererEventWindow>() && TitleReads(harvest), 30);
     }
 
     private bool TitleReads(string title) =>
@@ -411,6 +422,114 @@ public sealed class EventJourneys : Journey
         Driver.WaitFor("spring_deer/LockedButton");
         Assert.False(Driver.Sees("TaskButton"), Driver.Summary());
         Assert.Empty(Requests<BeginHuntRequest>());
+    }
+
+    // Played by hand: with the hub beneath it, the window of an event that ended read "Spring Chase Running: 5" in its bar:
+    // the hub counted its events afresh as they changed and set its count in the bar, whoever's bar it was.
+    [Fact]
+    public void AnEventThatBeginsAsTheOneInViewEndsLeavesTheHubsCountToTheHub()
+    {
+        UseContent(content =>
+        {
+            // The end's ping brings the news of the event that begins as it ends.
+            EndSoon(content.Events[Spring], TimeSpan.FromSeconds(20), display: 5);
+            var start = JourneyStart + TimeSpan.FromSeconds(20);
+            content.Events[TimedHuntsContent.GathererTimedEvent].DateCondition = new(
+                start.ToUnixTimeMilliseconds(),
+                long.MaxValue
+            );
+        });
+        Start(Opened);
+        OpenSpringChase();
+        Driver.WaitUntil(() => TitleReads("Spring Chase"));
+        Assert.Null(BarText());
+        Driver.Idle(TimeSpan.FromSeconds(25));
+        Driver.WaitUntil(() => Get<EventsManager>().GetEventState(TimedHuntsContent.GathererTimedEvent) is not null);
+        Driver.Expect("Ended");
+        Driver.Step(2);
+        Assert.True(TitleReads("Spring Chase"));
+        Assert.Null(BarText());
+
+        Driver.Key("escape");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.WaitUntil(() => BarText() is { } text && text.StartsWith("Running: "));
+        Assert.NotNull(Driver.Find($"RunningEvents/{TimedHuntsContent.GathererTimedEvent}"));
+    }
+
+    private string? BarText() =>
+        Driver
+            .Find("TopBar")
+            ?.GetAllInChildren<Text>()
+            .FirstOrDefault(label => label.SceneObject.ActiveInHierarchy && label.Content.StartsWith("Running"))
+            ?.Content;
+
+    // Played by hand in German at 1024x768: once the event had ended, its tabs and the "Beendet" ribbon beside them ran
+    // past both edges of the window, the first tab against the left one.
+    [Theory]
+    [InlineData(1024, 768, true)]
+    [InlineData(1280, 720, true)]
+    [InlineData(2560, 1080, false)]
+    public void AnEndedEventsTabsAndRibbonStayWithinTheWindow(int width, int height, bool german)
+    {
+        Options = Options with { Size = new(width, height) };
+        if (german)
+            InGerman();
+        UseContent(content => EndSoon(content.Events[Spring], TimeSpan.FromSeconds(20), display: 5));
+        Start(Opened);
+        OpenSpringChase();
+        Driver.Idle(TimeSpan.FromSeconds(25));
+        var ribbon = Canvas.ScreenRect(Driver.WaitFor("EndedRibbon"));
+        Driver.Wait(0.5f);
+        ribbon = Canvas.ScreenRect(Driver.Find("EndedRibbon")!);
+        var first = Canvas.ScreenRect(Driver.Find("event_tab_event")!);
+        var margin = Theme.Margin * Canvas.ScaleFactor / 2;
+        Assert.True(first.XMin >= margin, $"The first tab begins at {first.XMin}.");
+        Assert.True(ribbon.XMax <= width - margin, $"The ribbon ends at {ribbon.XMax} of {width}.");
+    }
+
+    // Played by hand: an event that ended with its window open still offered its deal for sale, which the shop then
+    // refused ("The shop no longer sells this"); its window opened after the end has no offers.
+    [Fact]
+    public void AnEventThatEndsWhileItsWindowIsOpenLeavesNoTabOfItsOffers()
+    {
+        UseContent(content => EndSoon(content.Events[Spring], TimeSpan.FromSeconds(20), display: 5));
+        Start(Opened);
+        OpenSpringChase();
+        Driver.Click("event_tab_offers");
+        Driver.WaitFor("Offers");
+        Driver.Idle(TimeSpan.FromSeconds(25));
+        Driver.WaitFor("EndedRibbon");
+        Driver.Wait(1);
+        Assert.False(Driver.Sees("event_tab_offers"), Driver.Summary());
+        Assert.False(Driver.Sees("BuyButton"));
+    }
+
+    // Played by hand: the explanation of the first task's lock rose over the tab strip, its corner against the tail of the
+    // "Ended" ribbon beside the tabs. The explanations of the rows keep within the list.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheExplanationOfAnEndedTasksLockKeepsClearOfTheEndedRibbon(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        UseContent(content => EndSoon(content.Events[Spring], TimeSpan.FromSeconds(20), display: 5));
+        Start(Opened);
+        OpenSpringChase();
+        Driver.Click("event_tab_tasks");
+        Driver.WaitFor("spring_deer/TaskButton");
+        Driver.Idle(TimeSpan.FromSeconds(25));
+        var ribbon = Driver.WaitFor("EndedRibbon");
+        var lockButton = Driver.WaitFor("spring_deer/LockedButton");
+        Driver.Wait(1);
+        Driver.Click(lockButton);
+        Driver.Expect("The event has ended");
+        Driver.Wait(0.5f);
+
+        var body = Canvas.ScreenRect(lockButton.GetInChildren<Tooltip>()!.InstantiateTooltip.SceneObject);
+        var list = Canvas.ScreenRect(lockButton.GetInParent<ScrollView>()!.Viewport.SceneObject);
+        Assert.True(body.YMax <= list.YMax + 1 && body.YMin >= list.YMin - 1, $"{body} out of the list {list}");
+        Assert.False(body.Overlaps(Canvas.ScreenRect(ribbon)));
     }
 
     [Fact]

@@ -1,8 +1,12 @@
+using Fellbrook.App;
+using Fellbrook.Content;
+using Fellbrook.Engine;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Protocol;
+using Fellbrook.UI;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.FortuneWheel;
 using Fellbrook.UI.Screens.MainScreen;
@@ -198,6 +202,48 @@ public sealed class EventTaskJourneys : Journey
         var notice = Canvas.ScreenRect(panel);
         Assert.False(notice.Overlaps(Canvas.ScreenRect(wheel.SceneObject.FindDeep("Wheel")!)));
         Assert.False(notice.Overlaps(Canvas.ScreenRect(Driver.Find("FreeSpinButton")!)));
+    }
+
+    // Played by hand: the frenzy's progress after an upgrade from the main screen stood beneath the top bar, which had no
+    // room for it, over the events' cards and the pins' button, where the power notice keeps clear of what it would hide.
+    [Theory]
+    [InlineData(1024, 768, true)]
+    [InlineData(1280, 720, false)]
+    [InlineData(2560, 1080, false)]
+    public void TheFrenzysProgressOnTheMainScreenHidesNothingOfIt(int width, int height, bool german)
+    {
+        UseContent(on: [Feature.EnableMainScreenLureUpgrade]);
+        Options = Options with { Size = new(width, height) };
+        if (german)
+            InGerman();
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.Inventory.Lure("deer").Give(40);
+            save.Inventory.Wallet.Give("SC", 5000);
+            save.CurrentRun(EventsContent.FoxFrenzy).Steps["frenzy_spend"] = 250;
+        });
+        // The screen settles first, as the player's eye does: the attack event's meter comes a moment after it.
+        Driver.Wait(3);
+        Driver.Click(Driver.WaitFor("UpgradeButton"));
+        Driver.Click(Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
+        Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
+        var screen = Driver.WaitWindow<MainWindow>();
+        var panel = Driver.WaitFor(Notice, 30).FindDeep("NotificationPanel")!;
+        Driver.Wait(0.6f);
+
+        var notice = Canvas.ScreenRect(panel);
+        var hidden = screen
+            .SceneObject.SelfAndDescendants()
+            .Where(part =>
+                part.ActiveInHierarchy
+                && (
+                    part.Get<Text>() is { VisibleText.Length: > 0 }
+                    || part.Get<Selectable>() is { IsInteractable: true }
+                )
+            )
+            .FirstOrDefault(part => Canvas.ScreenRect(part).Overlaps(notice));
+        Assert.True(hidden is null, $"The notice {notice} hides {hidden?.Path}.");
     }
 
     private const string Notice = "InfiniteThresholdNotificationElement";

@@ -233,6 +233,7 @@ public sealed class InviteJourneys : Journey
     }
 
     // Played by hand: the friends' tasks stopped halfway across their rows, and their points stood alone at the far end.
+    // Then a row whose points read "20" ended its task, and its go button, further left than one that read "0".
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]
@@ -240,6 +241,8 @@ public sealed class InviteJourneys : Journey
     {
         Options = Options with { Size = new(width, height) };
         Start();
+        // Two friends come, so that one task has points to show and the other none.
+        Restart(after: TimeSpan.FromMinutes(11));
         Driver.Click(Driver.WaitFor("MainscreenEventElement3"));
         Driver.WaitWindow<Fellbrook.UI.Screens.Virality.ViralityEventWindow>();
         Driver.Click("event_tab_tasks");
@@ -259,6 +262,8 @@ public sealed class InviteJourneys : Journey
                 $"{row.SceneObject.Name}: the task ends at {task.XMax}, its points begin at {points.XMin}"
             );
         }
+        var ends = rows.Select(row => Fellbrook.Engine.Canvas.ScreenRect(row.SceneObject.Children[0]).XMax).ToList();
+        Assert.True(ends.Max() - ends.Min() < 1, $"The tasks end at {string.Join(", ", ends)}.");
     }
 
     // Played by hand: the last chest and its "90" stood smaller and some 8 px higher than the first. The next chest is

@@ -258,4 +258,30 @@ public sealed class LotteryJourneys : Journey
         CloseWhatComesFirst<MainWindow>();
         Driver.WaitFor("LotteryButtonView");
     }
+
+    // Played by hand at 1280x720: as the week's lottery closed, its name and description grew by a third, the draw's
+    // page having stood shrunk to fit the tickets beneath the machine.
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(2560, 1080, true)]
+    public void TheLotteryKeepsTheSizeOfItsTextsAsItCloses(int width, int height, bool german)
+    {
+        Options = Options with { Size = new(width, height), StartTime = Closing - TimeSpan.FromSeconds(30) };
+        if (german)
+            InGerman();
+        Start(OpenTo);
+        WaitWindowPastAnnouncements<FourStepTutorialWindowLottery>();
+        Driver.Click("CloseButton");
+        Driver.WaitWindow<MainWindow>();
+        Driver.Click("LotteryButtonView");
+        Driver.WaitWindow<LotteryWindow>();
+        Driver.Wait(1);
+        var name = Windows.GetWindow<LotteryWindow>()!.SceneObject.GetInChildren<LotteryActiveView>()!.NameText;
+        var open = Canvas.ScreenRect(name.SceneObject).Height;
+
+        Driver.Wait(31);
+        Driver.Expect(german ? "Ergebnisse in" : "Results in");
+        Assert.Equal(open, Canvas.ScreenRect(name.SceneObject).Height, 0.5f);
+    }
 }

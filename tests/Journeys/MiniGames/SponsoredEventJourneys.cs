@@ -142,4 +142,36 @@ public sealed class SponsoredEventJourneys : Journey
             );
         }
     }
+
+    // Played by hand in German: "Ausstatter-Karabiner" stood at some half the size of "Wachsmütze" beside it on its shelf.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void ALongNameTakesASecondLineAtItsNeighboursSizeAndTheCardsStandLevel(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.Click("SpecialEventThumbnailView");
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.Click(Driver.WaitFor("event_tab_inventory"));
+        Driver.Click("GearShopButton");
+        var shop = Driver.WaitWindow<CorvellaShopWindow>();
+        Driver.WaitFor($"{Jacket}/BuyButton");
+        Driver.Wait(1);
+
+        var cards = shop
+            .SceneObject.GetAllInChildren<CorvellaShopItemView>()
+            .Where(card => card.SceneObject.ActiveInHierarchy)
+            .ToDictionary(card => card.SceneObject.Name);
+        float Size(string id) => cards[id].ItemName.SceneObject.Require<Text>().UsedFontSize;
+        Assert.Equal("Ausstatter-Karabiner", cards["outfitter_rifle_1"].ItemName.SceneObject.Require<Text>().Content);
+        Assert.Equal(Size("outfitter_cap_2"), Size("outfitter_rifle_1"));
+        var shelf = Canvas.ScreenRect(cards["outfitter_cap_2"].PreviewButton.SceneObject);
+        var rifle = Canvas.ScreenRect(cards["outfitter_rifle_1"].PreviewButton.SceneObject);
+        Assert.True(
+            Math.Abs(shelf.YMin - rifle.YMin) < 1 && Math.Abs(shelf.Height - rifle.Height) < 1,
+            $"{shelf} {rifle}"
+        );
+    }
 }

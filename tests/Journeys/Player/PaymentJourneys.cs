@@ -2,6 +2,7 @@ using Fellbrook.App;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
@@ -40,9 +41,13 @@ public sealed class PaymentJourneys : Journey
             Driver.WaitUntil(() => clock.GetUtcNow() > ends + TimeSpan.FromSeconds(1), 10);
         }
 
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<ShopWindow>());
+        // Played by hand: the waiting popup went, and nothing said why the purchase had come to nothing.
+        Driver.WaitWindow<InfoPopup>();
+        Driver.Expect("The shop no longer sells this, and nothing was charged.");
         Assert.False(Windows.IsWindowOpen<RewardPopupWindow>());
         Assert.Equal((gems, gems), (Gems, ReadSave(save => save.Inventory.Wallet.Of("HC"))));
+        Driver.Click("OkButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ShopWindow>());
         Driver.ExpectNo("Hunter's Reward");
     }
 

@@ -55,6 +55,22 @@ public sealed class SettingsJourneys : Journey
         }
     }
 
+    // Played by hand: once the language was changed to German, the player's page still read "Your code: FB1".
+    [Fact]
+    public void EveryWordOfThePlayersPageFollowsANewLanguage()
+    {
+        Start();
+        OpenSettings();
+        Driver.Scroll("PlayerSettingsPanel/Scroll", 10);
+        Driver.Expect("Your code: FB1");
+        Driver.Click("General");
+        Driver.Click("ChangeLanguageButton");
+        Driver.Click("Deutsch");
+        Driver.Click("Spieler");
+        Driver.Scroll("PlayerSettingsPanel/Scroll", 10);
+        Driver.Expect("Dein Code: FB1");
+    }
+
     [Fact]
     public void TheGraphicsTabButtonSaysWhetherTheTabIsKeptAndIsKeptAfterARestart()
     {

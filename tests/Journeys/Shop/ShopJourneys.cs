@@ -480,6 +480,33 @@ public sealed class ShopJourneys : Journey
         Driver.ExpectNo("+4");
     }
 
+    // Played by hand: the shelf sold "Weight", "Chance" and "Luck", and the packs brought "Hearty feed", "Strong scent"
+    // and "Lucky charm", as the hunt and the rewards call those buffs.
+    [Fact]
+    public void TheBuffShelfNamesEachBuffAsTheRewardOfItsPackDoes()
+    {
+        Start();
+        Open("buffs");
+        Assert.Contains("Hearty feed", TextsOf("weight_5"));
+        Driver.Click(Driver.ScrollTo("Shelves", "weight_5/BuyButton"));
+        Driver.WaitWindow<RewardPopupWindow>();
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 40);
+        Driver.Expect("Hearty feed");
+    }
+
+    // Played by hand in German: the VIP page promised "Mehr Boni im Laden", more bonuses, for the buffs that the shop's
+    // shelf and its VIP line call "Stärkungen".
+    [Fact]
+    public void InGermanTheVipPageCallsTheShopsBuffsAsTheShopDoes()
+    {
+        InGerman();
+        Start(save => save.Save<VipSave>().Level = 1);
+        Open("buffs");
+        Driver.Expect("Stärkungen");
+        Driver.Click("Vorteile");
+        Driver.Expect("Mehr Stärkungen im Laden");
+    }
+
     // Every day stocks other wares; each must reach a card, a tab and a preview, and keep what the cards rely on.
     [Fact]
     public void AWeekOfWaresHasItsTemplatesTabsAndLimits()

@@ -547,6 +547,33 @@ public sealed class FirstTimeTutorialJourneys : Journey
         WaitForRequest<TutorialCheckpointRequest>(request => request.CheckpointId == "upgrade");
     }
 
+    // Played by hand in German: while the guided upgrade counted up, its frame hugged "Klicken zum Überspringen"
+    // letter to letter.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheGuidedUpgradesSkipHintStandsClearOfItsFrame(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start();
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+        Driver.Click(FrameOf("ChangeLureButton"));
+        Driver.Click(FrameOf("LuresAlbumWindow/UpgradeButton"));
+        Driver.Click(FrameOf("UpgradeLureWindow/UpgradeButton"));
+
+        var hint = Driver.WaitFor("Klicken zum Überspringen");
+        Driver.Wait(0.3f);
+        var frame = Canvas.ScreenRect(Windows.GetWindow<FocusOnElementWindow>()!.Image.Frame!.SceneObject);
+        var words = Canvas.ScreenRect(hint);
+        Assert.True(
+            frame.XMin <= words.XMin - 8 && frame.XMax >= words.XMax + 8,
+            $"The frame {frame} stands within 8 pixels of the words {words}."
+        );
+    }
+
     private string FrameOf(string path, float seconds = 60)
     {
         Driver.WaitUntil(() => Windows.GetWindow<FocusOnElementWindow>() is { } focus && Frames(focus, path), seconds);

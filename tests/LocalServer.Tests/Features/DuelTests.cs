@@ -244,7 +244,8 @@ public sealed class DuelTests : RulesTest
     public void ASeasonEndPaysItsPlacesAndUnclaimedThresholdsThenTheNextBegins()
     {
         Edit(c => c.AddTrophies(120));
-        var left = LogInAgain().DuelSeasonInfo;
+        var before = LogInAgain();
+        var left = before.DuelSeasonInfo;
         Clock.Advance(TimeSpan.FromSeconds(left.EndsInSeconds));
 
         var notices = Notices.Where(n => n is DuelSeasonEndNotification or DuelSeasonStartNotification).ToList();
@@ -258,7 +259,40 @@ public sealed class DuelTests : RulesTest
         Assert.Equal(["wooden"], end.DuelSeasonRewards.TrophyRoadUnclaimedRewards.Boosters.Select(b => b.Id));
         Assert.True(end.DivisionRankingPlace > 0 && end.GlobalRankingPlace > end.DivisionRankingPlace);
         Assert.NotEqual(0, end.DuelSeasonRewards.ClaimableRewards.Id);
-        Assert.Equal(60, LogInAgain().Info.Trophies);
+        var badge = Assert.Single(Notices.OfType<DuelItemsCountChangedNotice>()).Value;
+        var state = LogInAgain();
+        Assert.Equal((60, state.DuelItemsCount), (state.Info.Trophies, badge));
+        Assert.NotEqual(before.DuelItemsCount, badge);
+    }
+
+    // Played by hand: the bots kept their trophies into the new season while the player's were halved, so a season's
+    // leader began the next one far down the ranking.
+    [Fact]
+    public void ASeasonsEndHalvesTheBotsTrophiesAsThePlayersSoItsLeaderBeginsTheNextOneFirst()
+    {
+        var strongest = BotRoster.All[^1];
+        Edit(c => c.AddTrophies(strongest.SeasonPeak + 2));
+        Clock.Advance(TimeSpan.FromSeconds(LogInAgain().DuelSeasonInfo.EndsInSeconds - 60));
+        var ending = Send<GetDuelsRankingReply>(new GetDuelsGlobalRankingRequest());
+        Assert.Equal(1, ending.Self.Rank);
+        Assert.Equal(strongest.Id, ending.Top[1].Entry.PlayerId);
+
+        Clock.Advance(TimeSpan.FromMinutes(2));
+        Assert.Equal(1, Assert.Single(Notices.OfType<DuelSeasonEndNotification>()).GlobalRankingPlace);
+        var begun = Send<GetDuelsRankingReply>(new GetDuelsGlobalRankingRequest());
+        Assert.Equal((1, (strongest.SeasonPeak + 2) / 2), (begun.Self.Rank, (int)begun.Self.Score));
+        Assert.Equal(
+            ending
+                .Top.Skip(1)
+                .Select(entry => (entry.Entry.PlayerId, BotRoster.Find(entry.Entry.PlayerId)!.SeasonPeak / 2)),
+            begun.Top.Skip(1).Select(entry => (entry.Entry.PlayerId, (int)entry.Score))
+        );
+
+        // Over the season the bots win their way back to where they stood.
+        Clock.Advance(TimeSpan.FromDays(7));
+        var halfway = Send<GetDuelsRankingReply>(new GetDuelsGlobalRankingRequest()).Top[0];
+        Assert.Equal(strongest.Id, halfway.Entry.PlayerId);
+        Assert.InRange(halfway.Score, strongest.SeasonPeak * 0.74, strongest.SeasonPeak * 0.76);
     }
 
     [Fact]

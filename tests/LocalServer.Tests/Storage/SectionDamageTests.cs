@@ -18,6 +18,9 @@ public sealed class SectionDamageTests : ServerTest
 
         /// <summary>A digit changed: still JSON, and only the checksum tells.</summary>
         DigitChanged,
+
+        /// <summary>The row is gone, as a careless hand leaves it: only the names of the sections tell.</summary>
+        Removed,
     }
 
     public static TheoryData<string, bool, Harm, SectionMend> Cases() =>
@@ -26,7 +29,9 @@ public sealed class SectionDamageTests : ServerTest
             { "Inventory", false, Harm.Garbled, SectionMend.EarlierCopy },
             { "Inventory", false, Harm.DigitChanged, SectionMend.EarlierCopy },
             { "PlayerProfile", false, Harm.Garbled, SectionMend.EarlierCopy },
+            { "Inventory", false, Harm.Removed, SectionMend.EarlierCopy },
             { "HuntBoxSave", false, Harm.Garbled, SectionMend.BegunAnew },
+            { "HuntBoxSave", false, Harm.Removed, SectionMend.BegunAnew },
             { "clubs.world", true, Harm.Garbled, SectionMend.BegunAnew },
         };
 
@@ -131,6 +136,11 @@ public sealed class SectionDamageTests : ServerTest
 
     private static void Damage(string folder, long owner, string section, Harm harm)
     {
+        if (harm == Harm.Removed)
+        {
+            Sql(folder, "DELETE FROM sections WHERE player_id = $1 AND name = $2", owner, section);
+            return;
+        }
         var json = Row(Path.Combine(folder, "saves.db"), owner, section)!;
         var at = harm == Harm.Garbled ? json.Length / 2 : json.IndexOfAny("123456789".ToCharArray());
         var damaged = json[..at] + (harm == Harm.Garbled ? "\u00ef" : "0") + json[(at + 1)..];

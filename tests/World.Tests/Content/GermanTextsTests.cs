@@ -60,6 +60,15 @@ public sealed partial class GermanTextsTests
         Assert.DoesNotContain(power, german["workshop_strength"]!);
     }
 
+    // Played by hand: as the duels' and the pins' seasons end together, their windows follow each other, and in German
+    // both were titled "Die Saison ist vorbei".
+    [Fact]
+    public void TheDuelsAndThePinsSeasonsEndReadApartInGerman()
+    {
+        var german = SampleTexts.In(TextTable.German).Sentences!;
+        Assert.NotEqual(german["duel_season_ended_overlay_places"], german["pins_season_ended_window_title"]);
+    }
+
     [GeneratedRegex("[Cc]lub")]
     private static partial Regex ClubWord();
 

@@ -102,6 +102,14 @@ internal static class ClubsGallery
     private static void HandOver(Stage stage) =>
         stage.Push<ClubsPopupWindow>().Setup(ClubsPopupType.PROMOTE_LEADER, null, "Rowanhawk");
 
+    [Gallery(typeof(ClubsPopupWindow))]
+    private static void LeaderLeaves(Stage stage)
+    {
+        var popup = stage.Push<ClubsPopupWindow>();
+        popup.Setup(ClubsPopupType.LEAVE_CLUB, null, "");
+        popup.ShowDescription(ClubsPopupWindow.LEAVE_CLUB_LEADER_DESC);
+    }
+
     [Gallery(typeof(ClubsEmblemChooseWindow), typeof(ChooseEmblemElement))]
     private static void Emblems(Stage stage) => stage.Push<ClubsEmblemChooseWindow>().Setup(_ => { });
 

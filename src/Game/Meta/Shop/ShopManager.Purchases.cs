@@ -186,10 +186,12 @@ public sealed partial class ShopManager
                     GiveGrantedItemPack(reply.Reward);
                     return;
                 }
-                // Refused: nothing will fill the popup, and nothing was charged.
+                // Refused: nothing will fill the popup, and nothing was charged, which the player is told.
                 M.WindowManager.PopInMiddle(TakeAwaitingPopup());
                 _paymentService.Ref.Refund(price.Price, amount);
                 item.Limit = limit;
+                M.WindowManager.Push<InfoPopup>()
+                    .Setup("shop_purchase_refused_title", "shop_purchase_refused", "", "common_ok");
             }
         );
         InvokeBuyItemWithId(item);

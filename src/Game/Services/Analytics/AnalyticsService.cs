@@ -9,6 +9,12 @@ public static class AnalyticsService
     private static readonly Type Tag = typeof(AnalyticsService);
     private static Promise _initialized = new();
 
+    /// <summary>
+    /// How long one post may take. A row is sent once and never waits for a reply that matters, so a service that has
+    /// stopped answering costs a request that ends, not one held open for the rest of the session.
+    /// </summary>
+    public const double PostTimeLimitSeconds = 10;
+
     static AnalyticsService()
     {
         CoreService.AddInitListener(_ => _initialized.TrySetResult());
@@ -40,6 +46,7 @@ public static class AnalyticsService
 
         Logger.LogInfo(Tag, $"Sending event {report}");
         using var request = WebRequest.Post(url, report.ToJson());
+        request.TimeoutSeconds = PostTimeLimitSeconds;
         await request.Send();
         if (request.Result == WebResult.Success)
         {

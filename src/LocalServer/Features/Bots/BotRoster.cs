@@ -12,7 +12,18 @@ public sealed record Bot(long Id, string Name, string CountryCode, int Level, do
     /// </summary>
     public long Power(RequestContext c) => Math.Max((long)(Skill * 10_000), c.StartingPowerScore());
 
-    public int Trophies => (int)(Skill * Skill * 1600);
+    /// <summary>The trophies that the bot's duels bring it to by the end of every season.</summary>
+    public int SeasonPeak => (int)(Skill * Skill * 1600);
+
+    /// <summary>
+    /// The bot's trophies at a point of a season, from 0 at its start to 1 at its end. A season's end halves every
+    /// player's trophies, the bots' too, and the bot wins its way back to its peak over the season that follows.
+    /// </summary>
+    public int TrophiesAt(double seasonPart) =>
+        SeasonPeak / 2 + (int)((SeasonPeak - SeasonPeak / 2) * Math.Clamp(seasonPart, 0, 1));
+
+    /// <summary>The bot's trophies in the running season.</summary>
+    public int Trophies(RequestContext c) => TrophiesAt(c.SeasonPart);
 
     /// <summary>
     /// The bot as others see it: in a ranking beside the player, it shows its power and its club as the player does.
@@ -25,7 +36,7 @@ public sealed record Bot(long Id, string Name, string CountryCode, int Level, do
             Name = Name,
             CountryCode = CountryCode,
             Level = Level,
-            Trophies = Trophies,
+            Trophies = Trophies(c),
             PowerScore = (ulong)Power(c),
             PowerRankId = PowerScoreRules.RankAt(c, Power(c)),
         };

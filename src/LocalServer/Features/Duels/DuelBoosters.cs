@@ -3,6 +3,10 @@ using Fellbrook.Protocol;
 
 namespace Fellbrook.LocalServer;
 
+/// <summary>A started duel booster's time has run out, and it waits to be claimed.</summary>
+[SavedAs("duels.booster_unlocks")]
+public sealed record DuelBoosterUnlocks(int BoosterId);
+
 /// <summary>
 /// Boosters won in duels: one at a time unlocks over its duration, and opens then, or at once for gems in proportion to
 /// the time left. Shells, won with each animal of a won duel, fill a shell booster.
@@ -38,9 +42,19 @@ public static class DuelBoosters
         var booster = Held(save, request.BoosterId);
         if (save.Held.Exists(held => held.UnlocksAt is not null))
             throw new RequestRefusedException("Another duel booster is opening already.");
-        booster.UnlocksAt =
-            c.Now + TimeSpan.FromSeconds(c.Content.DuelBoosters[booster.DuelBoosterId].DurationInSeconds);
+        // In whole milliseconds, as the schedule keeps its times, so that the booster is ready when its work is due.
+        var unlocksAt = c.Now + TimeSpan.FromSeconds(c.Content.DuelBoosters[booster.DuelBoosterId].DurationInSeconds);
+        booster.UnlocksAt = DateTimeOffset.FromUnixTimeMilliseconds(unlocksAt.ToUnixTimeMilliseconds());
+        c.Schedule(booster.UnlocksAt.Value, new DuelBoosterUnlocks(booster.Id));
         return new() { DuelBooster = booster.ToInfo(c.SentAt) };
+    }
+
+    /// <summary>The lobby's badge counts a ready booster as its time runs out, while the player stays.</summary>
+    [On]
+    private static void Unlocks(RequestContext c, DuelBoosterUnlocks unlocks)
+    {
+        if (!c.IsLoggingIn)
+            c.Push(new DuelItemsCountChangedNotice { Value = c.DuelItemsCount() });
     }
 
     [Handles]

@@ -28,7 +28,7 @@ public static class DuelOpponents
     public static Bot Nearest(RequestContext c)
     {
         var trophies = c.DuelTrophies();
-        return BotRoster.All.MinBy(bot => (Math.Abs(bot.Trophies - trophies), bot.Id))!;
+        return BotRoster.All.MinBy(bot => (Math.Abs(bot.Trophies(c) - trophies), bot.Id))!;
     }
 
     public static void SchedulePick(RequestContext c, DuelRecord duel) =>

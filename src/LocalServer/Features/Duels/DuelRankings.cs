@@ -13,23 +13,25 @@ public static class DuelRankings
 
     public readonly record struct RankingPlaces(int Division, int Country, int Global);
 
-    public static RankingPlaces Places(RequestContext c, int trophies)
+    /// <summary>The player's places as the season ends, among the bots' trophies at its end.</summary>
+    public static RankingPlaces PlacesAtTheEnd(RequestContext c, int trophies)
     {
         var me = Me(c, trophies);
-        return new(PlaceOf(Division(c, me), me), PlaceOf(Country(c, me), me), PlaceOf(Everyone(c, me), me));
+        var bots = Bots(c, seasonPart: 1);
+        return new(PlaceOf(Division(me, bots), me), PlaceOf(Country(me, bots), me), PlaceOf(Everyone(me, bots), me));
     }
 
     [Handles]
     private static GetDuelsRankingReply Global(RequestContext c, GetDuelsGlobalRankingRequest request) =>
-        Reply(c, Everyone(c, Me(c, c.DuelTrophies())));
+        Reply(c, Everyone(Me(c, c.DuelTrophies()), Bots(c, c.SeasonPart)));
 
     [Handles]
     private static GetDuelsRankingReply Local(RequestContext c, GetDuelsCountryRankingRequest request) =>
-        Reply(c, Country(c, Me(c, c.DuelTrophies())));
+        Reply(c, Country(Me(c, c.DuelTrophies()), Bots(c, c.SeasonPart)));
 
     [Handles]
     private static GetDuelsRankingReply Divisional(RequestContext c, GetDuelsDivisionRankingRequest request) =>
-        Reply(c, Division(c, Me(c, c.DuelTrophies())));
+        Reply(c, Division(Me(c, c.DuelTrophies()), Bots(c, c.SeasonPart)));
 
     private static PlayerPublicInfo Me(RequestContext c, int trophies)
     {
@@ -38,20 +40,26 @@ public static class DuelRankings
         return me;
     }
 
-    private static List<PlayerPublicInfo> Everyone(RequestContext c, PlayerPublicInfo me) =>
-        Ordered([me, .. BotRoster.All.Select(bot => bot.PublicInfo(c))]);
+    private static List<PlayerPublicInfo> Bots(RequestContext c, double seasonPart) =>
+        [
+            .. BotRoster.All.Select(bot =>
+            {
+                var info = bot.PublicInfo(c);
+                info.Trophies = bot.TrophiesAt(seasonPart);
+                return info;
+            }),
+        ];
 
-    private static List<PlayerPublicInfo> Country(RequestContext c, PlayerPublicInfo me) =>
-        [.. Everyone(c, me).Where(player => player.CountryCode == me.CountryCode)];
+    private static List<PlayerPublicInfo> Everyone(PlayerPublicInfo me, List<PlayerPublicInfo> bots) =>
+        Ordered([me, .. bots]);
 
-    private static List<PlayerPublicInfo> Division(RequestContext c, PlayerPublicInfo me) =>
+    private static List<PlayerPublicInfo> Country(PlayerPublicInfo me, List<PlayerPublicInfo> bots) =>
+        [.. Everyone(me, bots).Where(player => player.CountryCode == me.CountryCode)];
+
+    private static List<PlayerPublicInfo> Division(PlayerPublicInfo me, List<PlayerPublicInfo> bots) =>
         Ordered([
             me,
-            .. BotRoster
-                .All.Select(bot => bot.PublicInfo(c))
-                .OrderBy(bot => Math.Abs(bot.Trophies - me.Trophies))
-                .ThenBy(bot => bot.PlayerId)
-                .Take(DivisionSize),
+            .. bots.OrderBy(bot => Math.Abs(bot.Trophies - me.Trophies)).ThenBy(bot => bot.PlayerId).Take(DivisionSize),
         ]);
 
     // The player goes before bots of equal trophies.

@@ -10,7 +10,7 @@ public sealed record DuelSeasonEnds(long Season);
 /// <summary>
 /// Seasons follow each other without a pause, each the next of the content's seasons. Trophies climb the season's trophy
 /// road, whose thresholds pay once each; at a season's end the ranking places pay, the thresholds left unclaimed are
-/// paid too, and half of the trophies carry over.
+/// paid too, and half of the trophies carry over, the bots' as the player's (see <see cref="Bot.TrophiesAt"/>).
 /// </summary>
 public static class DuelSeasons
 {
@@ -19,6 +19,9 @@ public static class DuelSeasons
     extension(RequestContext c)
     {
         public CycleWindow SeasonTurn => c.Window(Length, TimeSpan.Zero);
+
+        /// <summary>How far the running season has come, from 0 at its start to 1 at its end.</summary>
+        public double SeasonPart => (c.Now - c.SeasonTurn.Start) / Length;
 
         /// <summary>The player's trophies in the running season.</summary>
         public int DuelTrophies() => c.DuelSeason().Trophies;
@@ -188,7 +191,7 @@ public static class DuelSeasons
         save.PeakTrophies = save.Trophies;
         save.ClaimedThresholds.Clear();
         save.Season = turn;
-        var places = DuelRankings.Places(c, trophies);
+        var places = DuelRankings.PlacesAtTheEnd(c, trophies);
         var division = BandReward(c, c.Content.DuelRankings.DivisionRankingRewardGroupId, places.Division);
         var global = BandReward(c, c.Content.DuelRankings.GlobalRankingRewardGroupId, places.Global);
         var endedAt = Metadata(c, ended, trophies);
@@ -223,6 +226,8 @@ public static class DuelSeasons
                 EndsInSeconds = c.SeasonTurn.SecondsLeft(c.SentAt),
             }
         );
+        // The ended season's waiting rewards are paid, and the new road counts its own.
+        c.PushAfterReply(new DuelItemsCountChangedNotice { Value = c.DuelItemsCount() });
     }
 
     private static DuelSeasonMetadataInfo Metadata(RequestContext c, DuelSeasonModel season, int trophies)

@@ -18,6 +18,13 @@ public sealed class SharedFit : SceneBehaviour
     /// <summary>The labels that share one size; each must shrink to fit (auto-size on).</summary>
     public static SharedFit Of(params Text[] labels) => new() { _labels = labels };
 
+    /// <summary>Takes the labels of a row that was filled anew, and fits them at the end of the frame.</summary>
+    public void Share(IEnumerable<Text> labels)
+    {
+        _labels = [.. labels];
+        _fittedContents = [];
+    }
+
     // After the frame's layout has given every label its width.
     protected override void OnLateUpdate()
     {
@@ -25,6 +32,9 @@ public sealed class SharedFit : SceneBehaviour
             return;
         foreach (var label in _labels)
             label.MaxFontSize = 0;
+        // A label as wide as its words would otherwise be measured in the room that the last shared size left it, and
+        // every fitting would shrink the row further.
+        Layout.Flush();
         var size = float.MaxValue;
         foreach (var label in _labels)
             if (label.IsActiveAndEnabled)
@@ -33,6 +43,7 @@ public sealed class SharedFit : SceneBehaviour
             return;
         foreach (var label in _labels)
             label.MaxFontSize = size;
+        Layout.Flush();
         for (var index = 0; index < _labels.Length; index++)
             (_fittedContents[index], _fittedWidths[index]) = (_labels[index].Content, _labels[index].Rect.Size.X);
     }

@@ -40,6 +40,7 @@ public sealed class BuildingsPanelPresenter : Presenter<BuildingsPanelView>
         var all = _buildingsStorageManager.Ref.Buildings;
         foreach (var map in storage.BuildingsStatesToTypeMap.Values)
             CreateBuildingsSlotsForType(map, all);
+        _panel.FitCaptions(_createdSlotsMap.Values);
     }
 
     public void ChangeActivationState() => _panel.SceneObject.SetActive(!_panel.SceneObject.ActiveSelf);

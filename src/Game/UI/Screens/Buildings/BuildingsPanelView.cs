@@ -9,11 +9,31 @@ public sealed class BuildingsPanelView : SceneBehaviour
     public BuildingSlotView BuildingSlotPrefab => PrefabManager.StaticGetPrefab<BuildingSlotView>();
     public SceneObject BuildingSlotParent { get; private set; } = null!;
 
+    private SharedFit _names = null!;
+    private SharedFit _levels = null!;
+
+    /// <summary>Fits the slots' names at one size, and their levels at another, as one row each.</summary>
+    public void FitCaptions(IReadOnlyCollection<BuildingSlotView> slots)
+    {
+        _names.Share(slots.Select(slot => slot.NameLabel));
+        _levels.Share(slots.Select(slot => slot.LevelLabel));
+    }
+
     private Node Template()
     {
         SceneObject slots = null!;
         // As high as the highest slot, whose captions keep to one line, so the panel's height never follows a caption.
-        var node = Kit.Panel(Kit.Row().Named("Slots").Gap(12).Align(Alignment.Center).Stretch().As(out slots))
+        // A long German name or "Noch nicht gebaut" shrinks its whole row with it, rather than stand smaller alone.
+        var node = Kit.Panel(
+                Kit.Row()
+                    .Named("Slots")
+                    .Gap(12)
+                    .Align(Alignment.Center)
+                    .Stretch()
+                    .With(out _names)
+                    .With(out _levels)
+                    .As(out slots)
+            )
             .Padding(16)
             .Named("BuildingsPanel");
         BuildingSlotParent = slots;
@@ -34,6 +54,8 @@ public sealed class BuildingSlotView : SceneBehaviour
     public Localizer DescriptionText { get; private set; } = null!;
     public Localizer LevelText { get; private set; } = null!;
     public Button OpenDetailsButton { get; private set; } = null!;
+    public Text NameLabel => DescriptionText.SceneObject.Get<Text>()!;
+    public Text LevelLabel => LevelText.SceneObject.Get<Text>()!;
 
     [field: Transient]
     public string BuildingId { get; set; } = "";

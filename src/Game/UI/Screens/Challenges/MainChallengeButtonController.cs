@@ -29,6 +29,9 @@ public sealed class MainChallengeButtonController : SceneBehaviourSubscriptionsC
     /// <summary>The hub tile's badge: the challenges that the player has not looked at yet.</summary>
     public NotificationElement NewChallengesIndicator => _newChallengesIndicator;
 
+    /// <summary>Where the small buttons stand, one above the other, each a card of the main screen's column.</summary>
+    public SceneObject Buttons => _buttons;
+
     public void Setup()
     {
         _isSetUp = true;

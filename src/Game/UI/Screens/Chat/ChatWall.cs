@@ -297,7 +297,9 @@ public abstract class ChatWall<T> : SceneBehaviourSubscriptionsContainer, IChatB
         VirtualGroup.ForgetSize(entry);
         if (VirtualGroup.GetSceneObject(entry) is { } instance)
             instance.Require<BaseChatElement<T>>().Setup(message);
-        VirtualGroup.RevalidateElement(entry);
+        // The new copy can show less or more (a taken reward drops its button and clock): the list is laid out again,
+        // or the line would keep the height of the old one.
+        VirtualGroup.Revalidate();
     }
 
     protected override void OnUpdate()

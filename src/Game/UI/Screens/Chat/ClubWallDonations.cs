@@ -228,6 +228,7 @@ public sealed class ClubsWallRewardElement : AClubsWallElement
     private Localizer _text = null!;
     private Timer _timer = null!;
     private SceneObject _timerChip = null!;
+    private SceneObject _claimRow = null!;
     private Button _claimButton = null!;
     private PlayerInfo _playerInfo = null!;
     private RewardsList _rewardsList = null!;
@@ -290,8 +291,9 @@ public sealed class ClubsWallRewardElement : AClubsWallElement
         _text.SetTextWithOutside(claimed ? ChatClubOfferClaimed : ChatClubOfferClaim, AuthorName(_data!));
         _claimButton.SetActive(!claimed);
         _chestIcon.SetActive(!claimed);
-        // The whole chip, or a taken reward would keep an empty clock.
+        // The whole chip, or a taken reward would keep an empty clock; and their row, or its gap would stay below.
         _timerChip.SetActive(!claimed);
+        _claimRow.SetActive(!claimed);
     }
 
     public void SetupRewardsPreview() =>
@@ -333,6 +335,7 @@ public sealed class ClubsWallRewardElement : AClubsWallElement
                                 Kit.Timer(out _timer, "club_offer_chat_time_left").As(out _timerChip)
                             )
                             .Gap(16)
+                            .As(out _claimRow)
                     )
                     .Gap(12)
                     .Flex()

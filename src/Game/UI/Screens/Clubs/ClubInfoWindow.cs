@@ -119,9 +119,12 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
     {
         var popup = _windowManager.Ref.Push<ClubsPopupWindow>();
         popup.Setup(ClubsPopupType.LEAVE_CLUB, OnLeave, "");
-        // The last member to leave closes the club for good, which the player should know before pressing.
+        // The last member to leave closes the club for good, and a leader who leaves hands it on: the player should
+        // know either before pressing.
         if (_clubDetailsReply?.ClubMemberInfo.Count <= 1)
             popup.ShowDescription(ClubsPopupWindow.LEAVE_CLUB_LAST_DESC);
+        else if (Player.ClubAdmin.Value)
+            popup.ShowDescription(ClubsPopupWindow.LEAVE_CLUB_LEADER_DESC);
     }
 
     public void OnLeave()

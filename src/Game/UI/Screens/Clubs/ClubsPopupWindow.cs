@@ -21,6 +21,7 @@ public sealed class ClubsPopupWindow : ClosablePopup
     public const string LEAVE_CLUB_DESC = "leave_club_description";
     public const string LEAVE_CLUB_BUTTON = "leave_club_button";
     public const string LEAVE_CLUB_LAST_DESC = "leave_club_last_description";
+    public const string LEAVE_CLUB_LEADER_DESC = "leave_club_leader_description";
     public const string REMOVE_HEAD = "remove_head";
     public const string REMOVE_DESC = "remove_description";
     public const string REMOVE_BUTTON = "remove_button";

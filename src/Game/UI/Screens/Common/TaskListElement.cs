@@ -61,7 +61,12 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
             TaskIcon = _taskButtonIcon,
         };
         view.ConfigureEventTaskView(view, task, duelEventData);
+        KeepTooltipInList();
     }
+
+    // Above the list's first row the explanation rose over the window's tabs, against the "Ended" ribbon beside them: it
+    // keeps within the list, below the lock where there is no room above it.
+    private void KeepTooltipInList() => _featureLockedTooltip.SetViewport(GetInParent<ScrollView>()?.Viewport);
 
     /// <summary>
     /// Locks the row for a reason of its owner's, after the task's own configuration: the lock stands in place of the go
@@ -75,6 +80,7 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
         _taskButton.SceneObject.SetActive(false);
         _lockedButton.SceneObject.SetActive(offersGo);
         _featureLockedTooltip.SetupTooltip(new GenericTooltipInfo(title, description));
+        KeepTooltipInList();
         _lockedButton.SetListener(_featureLockedTooltip.Show);
     }
 

@@ -73,6 +73,9 @@ public sealed class GathererEventWindow : EventSectionsWindow
 
     protected override Task SetupInternal(EventState eventState)
     {
+        // The bar names the event, as the other events' windows do: under the mode's name two gatherer events read alike.
+        WindowNameLocalizerId = eventState.Name;
+        _windowManager.Ref.TopBarIfMade?.SetTitle(eventState.Name);
         if (!Preferences.HasKey(TutorialDisplayedKey) && GetTutorialBundle(eventState.Id) is { } tutorial)
         {
             _windowManager.Ref.Push<GraphicTutorialBaseWindow>().Setup(tutorial, enableCloseButton: false, 5);

@@ -146,6 +146,8 @@ public sealed class EventWindowNew : EventSectionsWindow
         protected override bool CanCreateSegment(EventState dataState) => dataState.HasRanking;
     }
 
+    private const float EndedRibbonWidth = 400;
+
     private Node Template() =>
         Kit.Screen(this, "events_title")
             .Column(
@@ -159,7 +161,12 @@ public sealed class EventWindowNew : EventSectionsWindow
                     .Hidden(),
                 Kit.Line(
                         TabStrip().Gap(8).Flex(),
-                        Kit.Ribbon(Kit.Label("event_ended"), Theme.Red).As(out SceneObject ribbon).Hidden()
+                        // Narrower than a title's ribbon: beside the German tabs that one ran past both edges.
+                        Kit.Ribbon(Kit.Label("event_ended"), Theme.Red)
+                            .MinWidth(EndedRibbonWidth)
+                            .Named("EndedRibbon")
+                            .As(out SceneObject ribbon)
+                            .Hidden()
                     )
                     .Gap(16)
                     .Do(_ => _finishedEventRibbonObject = ribbon),

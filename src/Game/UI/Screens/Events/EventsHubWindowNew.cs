@@ -124,7 +124,10 @@ public sealed class EventsHubWindowNew : Window
             + wars.Count(state => state.SecondsUntilEnd > 0)
             + invitations.Count(state => state.SecondsUntilEnd > 0)
             + modes.Count(state => state.SecondsUntilEnd > 0);
-        _windowManager.Ref.TopBar.GetElement<LocalizerTopBarElement>()?.Setup("event_hub_top_bar_text", running);
+        // The bar is the top window's: beneath an event's window, a change of the events counted here showed in that
+        // window's bar. The hub counts again as it comes back on top.
+        if (_windowManager.Ref.GetCurrentWindow() == this)
+            _windowManager.Ref.TopBar.GetElement<LocalizerTopBarElement>()?.Setup("event_hub_top_bar_text", running);
         _separator.SetActive(anyEnded);
         _ended.SetActive(anyEnded);
         _empty.SetActive(

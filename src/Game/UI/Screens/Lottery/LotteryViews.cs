@@ -52,13 +52,14 @@ public sealed class LotteryActiveView : SceneBehaviour
 
     private Node Template()
     {
+        // Each countdown beside its caption, so that the draw's page, the taller, fits the page at 16:9 with a
+        // description of two lines, and keeps its texts at the size that the results' page has.
         var active = Kit.Column(
-            Kit.Caption("lottery_draw_in"),
-            Kit.Timer(out Timer endTimer),
+            Kit.Row(Kit.Caption("lottery_draw_in"), Kit.Timer(out Timer endTimer)).Gap(12),
             Kit.Row(Kit.Picture(out AssetBundleImage tickets, 72), Kit.Title(out AmountDisplayer amount)).Gap(12),
             Kit.Caption("lottery_tickets_hint")
         );
-        var counting = Kit.Column(Kit.Caption("lottery_results_in"), Kit.Timer(out Timer resultsTimer));
+        var counting = Kit.Row(Kit.Caption("lottery_results_in"), Kit.Timer(out Timer resultsTimer)).Gap(12);
         var soon = Kit.Body("lottery_results_soon");
         var waiting = Kit.Column(counting, soon);
         var root = Kit.Panel(

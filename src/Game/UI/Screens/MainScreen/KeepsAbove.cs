@@ -74,7 +74,8 @@ public sealed class KeepsAbove : SceneBehaviour
         _giving.Clear();
         GiveWayFor(float.NegativeInfinity, spareSole: true);
         _least = Height(SceneObject);
-        var (floor, floating) = (Top(Floor, space, column), Top(Floating, space, column));
+        var reach = Reach(column, space);
+        var (floor, floating) = (Top(Floor, space, reach), Top(Floating, space, reach));
         if (float.IsNegativeInfinity(floor) && float.IsNegativeInfinity(floating))
             return;
         _giving.Clear();
@@ -121,6 +122,23 @@ public sealed class KeepsAbove : SceneBehaviour
             return true;
         var (column, bounds) = (SceneObject.Rect.BoundsIn(space), part.Rect.BoundsIn(space));
         return Beside(bounds, column) || column.YMax - _least - Gap >= bounds.YMax;
+    }
+
+    // The column as wide as it stands with every card back that its owner wants shown: a card that gave way may have
+    // been all that reached over a part of the floor, which must then still count, or the card would come back over it
+    // and go again, frame after frame.
+    private Rect Reach(Rect column, SceneObject space)
+    {
+        foreach (var place in GiveWay)
+        {
+            if (!place.IsAlive())
+                continue;
+            var children = place.Children;
+            for (var i = 0; i < children.Count; i++)
+                if (children[i].ActiveSelf || Wanted(children[i]))
+                    column = column.Union(children[i].Rect.BoundsIn(space));
+        }
+        return column;
     }
 
     // The highest top of the parts that stand below the column, or none.

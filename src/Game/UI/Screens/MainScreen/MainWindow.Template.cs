@@ -267,9 +267,16 @@ public sealed partial class MainWindow
                     )
                     .Align(Alignment.TopLeft)
                     .With(new ClearsBelow { Above = _promotions })
-                    // Where room is short the assistant's greeting gives way; the events' cards always show.
+                    // Where room is short the assistant's greeting gives way, and then the running challenges'
+                    // small buttons from the last, which the hub beside them lists as well; the events' cards always
+                    // show. A long row of promotions lowers the column far enough for that at 16:9.
                     .With(
-                        new KeepsAbove { Floor = [_bottomTiles, _bottomMiddle], GiveWayFirst = [assistant.SceneObject] }
+                        new KeepsAbove
+                        {
+                            Floor = [_bottomTiles, _bottomMiddle],
+                            GiveWayFirst = [assistant.SceneObject],
+                            GiveWay = [_challengesButton.Buttons],
+                        }
                     )
             )
             .Align(Alignment.TopLeft);

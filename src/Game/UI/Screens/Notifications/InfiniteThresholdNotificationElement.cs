@@ -53,7 +53,11 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
         foreach (var notice in notifications)
         {
             _canvasGroup.Alpha = 0;
+            // Where the bar has no room for it, it keeps clear of the main screen's texts and controls, as the power
+            // notice does: beneath the bar it hid the events' cards.
             KeepsClear = !NotificationFrame.SettleInBar(SceneObject, Windows.TopBarIfMade, Width, LeastWidth);
+            if (KeepsClear)
+                NotificationFrame.KeepClear(SceneObject, Windows.GetCurrentWindow());
             _isAnimationInProgress = true;
             try
             {

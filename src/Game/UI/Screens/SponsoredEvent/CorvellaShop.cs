@@ -224,6 +224,12 @@ public sealed class CorvellaShopItemView : SceneBehaviour
     public Tooltip NoCurrencyTooltip { get; set; } = null!;
     public Graphic BuyButtonRootImage { get; set; } = null!;
 
+    // A long name takes a second line rather than shrinking ("Ausstatter-Karabiner" to half its neighbours' size), and
+    // every name keeps room for two, so that the cards of a shelf stand level.
+    private static Node Name(out Localizer name) => Kit.Label(out name).Wrapping().Height(TwoLines);
+
+    private const float TwoLines = 68;
+
     private Node Template()
     {
         var pictures = Kit.Stack(
@@ -238,7 +244,7 @@ public sealed class CorvellaShopItemView : SceneBehaviour
         var buy = Kit.PriceButton(out ButtonBase buyButton).Named("BuyButton").Width(240).As(out Graphic buyRoot);
         var card = Kit.Clickable(
                 out Button preview,
-                Kit.Tile(pictures, Kit.Label(out Localizer name), Kit.Caption(out Localizer tier)).Width(240)
+                Kit.Tile(pictures, Name(out Localizer name), Kit.Caption(out Localizer tier)).Width(240)
             )
             .Named("PreviewButton");
         var root = Kit.Column(Kit.Stack(card, arrow, bought), buy)

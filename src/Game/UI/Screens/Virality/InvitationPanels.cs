@@ -160,7 +160,8 @@ public sealed class PlayerSettingsInviteFriends : SceneBehaviourSubscriptionsCon
         _currentInvited.Content = $"{virality.ThresholdInvitationsAccepted}";
         _inviteNeededForReward.Content = $"{threshold?.InvitationsRewardGoal ?? 0}";
         _rewardsList.CreateList(threshold is null ? null : ItemPackModelDescriptor.FromItemPackModel(threshold.Reward));
-        _yourCode.SetTextDontTranslate(Lockit.Format(Lockit.Get("settings_invite_your_code"), virality.ReferralCode));
+        // Translated as it is shown, so that it follows a change of language as the page's other words do.
+        _yourCode.SetText("settings_invite_your_code", Markup.Literal(virality.ReferralCode));
         var goal = threshold?.InvitationsRewardGoal ?? 0;
         _progressBar.SetupImmediately(goal > 0 ? Math.Min(1f, virality.ThresholdInvitationsAccepted / (float)goal) : 1);
         _inviteButton.SetListener(InviteButtonAction);

@@ -326,6 +326,7 @@ public sealed class ViralityEventTaskListElement : TaskListElement<ViralityEvent
                 // The task takes the row's spare width, so that a wide screen leaves no gap before its points.
                 Build().MinWidth(900).Flex(),
                 Kit.Label(out _progressValue).Hidden(),
-                Kit.Line(Kit.Icon(Art.Points, 28), Kit.Label(out _allPoints).Named("TaskPoints")).Gap(8)
+                // Room for a few digits, so that every row's task and go button end at one line whatever it has earned.
+                Kit.Line(Kit.Icon(Art.Points, 28), Kit.Label(out _allPoints).Named("TaskPoints").MinWidth(64)).Gap(8)
             );
 }

@@ -14,6 +14,7 @@ public abstract class BaseBuildingDetailsPresenter<TView> : Presenter<TView>
     private ManagerInstance<IBuildingsStorageManager> _buildingsStorageManager;
     private ManagerInstance<IBuildingUpgradeManager> _buildingUpgradeManager;
     private ManagerInstance<PlayerManager> _playerManager;
+    private DIInstance<IWallet> _wallet;
     private readonly BuildingsRequirementsDisplay<BuildingLevelModel> _requirementsDisplay = new();
     private ManagerInstance<WindowManager> _windowManager;
     private Action? _onClose;
@@ -35,6 +36,13 @@ public abstract class BaseBuildingDetailsPresenter<TView> : Presenter<TView>
         _playerManager
             .Ref.State.PlayerPublicInfoState.Level.InvokeAndSubscribe(_ => state.CheckRequirementsForNextLevel())
             .AddTo(Disposables);
+        // The price is a requirement too: coins bought through the top bar while the details stand open make the next
+        // level affordable, and its button follows, where it stayed grey until the details were opened again.
+        foreach (var currency in state.Levels.SelectMany(level => level.Price.GetWalletPrice().Keys).Distinct())
+            _wallet
+                .Ref.GetBalance(currency)
+                .OnValueChanged.Subscribe(state.CheckRequirementsForNextLevel)
+                .AddTo(Disposables);
         var orientation = _buildingsGenerator.Ref.GetBuildingVisualizationConfig(state.Id).DetailsOrientation;
         _view.PlaceDetails(orientation);
         _view.BuildingNameText.Id = state.NameKey;

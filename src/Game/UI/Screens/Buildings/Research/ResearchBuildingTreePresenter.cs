@@ -117,6 +117,7 @@ public sealed class ResearchBuildingTreePresenter : Presenter<ResearchBuildingTr
     {
         for (var i = tree.TraitsStates.Count - 1; i >= 0; i--)
             _spawnedNodes.Add(CreateNode(tree.TraitsStates[i], tree));
+        _view.FitTraitNames(_spawnedNodes);
     }
 
     private ResearchTreeNode CreateNode(ResearchTraitState trait, ResearchTreeState tree)

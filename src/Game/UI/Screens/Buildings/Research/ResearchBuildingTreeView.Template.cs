@@ -57,7 +57,7 @@ public sealed partial class ResearchBuildingTreeView
                             .Flex()
                             .Width(TreeWidth)
                             .Add(
-                                TreeNodes(out scroll, out nodesObj, out nodes, out lines),
+                                TreeNodes(out scroll, out nodesObj, out nodes, out lines, out _traitNames),
                                 LockedPanel(out locked, out lockedText),
                                 new Node("Pool").As(out pool).Hidden()
                             )
@@ -95,14 +95,17 @@ public sealed partial class ResearchBuildingTreeView
         out ScrollView scroll,
         out SceneObject nodesObj,
         out SceneObject nodes,
-        out SceneObject lines
+        out SceneObject lines,
+        out SharedFit traitNames
     )
     {
         var content = new Node("TreeNodesParentObj")
             .Size(TreeWidth, TreeHeight)
             .Anchor(Alignment.Left)
             .As(out nodesObj)
-            .Add(Origin("LinesParent", out lines), Origin("TreeNodesParent", out nodes));
+            .Add(Origin("LinesParent", out lines), Origin("TreeNodesParent", out nodes))
+            // The traits' names read as one set: a long German one shrinks them all, rather than stand smaller alone.
+            .With(out traitNames);
         return new Node("Nodes")
             .With<HitArea>()
             .With(

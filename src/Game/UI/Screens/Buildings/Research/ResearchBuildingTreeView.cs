@@ -23,4 +23,10 @@ public sealed partial class ResearchBuildingTreeView : SceneBehaviour
     public AssetBundleImage DetailsLeft { get; private set; } = null!;
     public AssetBundleImage DetailsRight { get; private set; } = null!;
     public ScrollView TreeScroll { get; private set; } = null!;
+
+    private SharedFit _traitNames = null!;
+
+    /// <summary>Fits the names of the tree's traits at one size.</summary>
+    public void FitTraitNames(IEnumerable<ResearchTreeNode> nodes) =>
+        _traitNames.Share(nodes.Select(node => node.TraitNameText.SceneObject.Get<Text>()!));
 }

@@ -62,7 +62,8 @@ public abstract partial class UpgradeWindow<TState>
                                     Kit.PriceButton(out _maxUpgradeButton).MaxWidth(560)
                                 )
                                 .Named("Offers"),
-                            Kit.Caption("upgrade_click_to_skip").Named("SkipHint").Hidden(),
+                            // Room either side, so that the frame about it stands clear of its words.
+                            Kit.Row(Kit.Caption("upgrade_click_to_skip")).Padding(24, 0).Named("SkipHint").Hidden(),
                             Kit.Row(
                                     Kit.PrimaryButton("common_continue", out _returnButtonAfterUpgrade)
                                         .Hotkey(Key.Enter)
