@@ -245,9 +245,9 @@ public sealed class BoardGameJourneys : Journey
         }
         Driver.Wait(2);
 
-        Assert.True(Driver.Sees("OfferPreview"));
         Assert.Empty(Requests<PurchaseShopItemRequest>());
         Assert.Equal(gems, ReadSave(save => save.Inventory.Wallet.Of(Currencies.Gems)));
+        Assert.True(Driver.Sees("OfferPreview"));
         Driver.Wait(0.5f);
         Driver.Key("enter");
         Driver.WaitUntil(() => Requests<PurchaseShopItemRequest>().Count == 1);
