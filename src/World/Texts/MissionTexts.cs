@@ -32,7 +32,7 @@ internal sealed class MissionTexts : ITextSource
                     "Pick a mission on the path and start\u00a0it.",
                     "Wähle eine Mission und starte sie."
                 },
-                { "missions_tutorial_play", "Hunt what it asks for.", "Jage, was sie verlangt." },
+                { "missions_tutorial_play", "Hunt what it asks\u00a0for.", "Jage, was sie verlangt." },
                 {
                     "missions_tutorial_claim",
                     "Claim its reward, and the next level opens.",
