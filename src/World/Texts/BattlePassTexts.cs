@@ -39,7 +39,7 @@ public sealed class BattlePassTexts : ITextSource
                 { "battlepass_task_points_one", "Score {limit} point in hunts", "Erziele {limit} Punkt bei Jagden" },
                 { "battlepass_task_stars", "Earn {limit} stars in hunts", "Verdiene {limit} Sterne bei Jagden" },
                 { "battlepass_task_stars_one", "Earn {limit} star in hunts", "Verdiene {limit} Stern bei Jagden" },
-                { "battlepass_task_upgrade_lures", "Upgrade lures {limit} times", "Verbessere {limit}-mal Köder" },
+                { "battlepass_task_upgrade_lures", "Upgrade lures {limit} times", "Verbessere Köder {limit}-mal" },
                 { "battlepass_task_upgrade_lures_one", "Upgrade a lure once", "Verbessere einmal einen Köder" },
                 { "battlepass_task_win_duels", "Win {limit} duels", "Gewinne {limit} Duelle" },
                 { "battlepass_task_win_duels_one", "Win {limit} duel", "Gewinne {limit} Duell" },

@@ -29,10 +29,10 @@ internal sealed class MissionTexts : ITextSource
                 { "missions_tutorial_title", "Missions", "Missionen" },
                 {
                     "missions_tutorial_start",
-                    "Pick a mission on the path and start it.",
+                    "Pick a mission on the path and start\u00a0it.",
                     "Wähle eine Mission und starte sie."
                 },
-                { "missions_tutorial_play", "Hunt what it asks for.", "Jage, was sie verlangt." },
+                { "missions_tutorial_play", "Hunt what it asks\u00a0for.", "Jage, was sie verlangt." },
                 {
                     "missions_tutorial_claim",
                     "Claim its reward, and the next level opens.",

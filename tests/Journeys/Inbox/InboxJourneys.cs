@@ -168,6 +168,12 @@ public sealed class InboxJourneys : Journey
         Driver.Expect("Claimed");
         Assert.Single(Requests<ClaimInboxMessageRequest>());
         Assert.Equal(coins + 500, ReadSave(save => save.Inventory.Wallet.Of("SC")));
+
+        // Played by hand: once claimed, the cross is the letter's one way on, and Enter did nothing there.
+        Driver.Wait(0.6f);
+        Driver.Key("enter");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+        Assert.Single(Requests<ClaimInboxMessageRequest>());
     }
 
     [Fact]

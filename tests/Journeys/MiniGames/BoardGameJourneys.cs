@@ -215,6 +215,44 @@ public sealed class BoardGameJourneys : Journey
         Assert.Equal(BoardGameContent.RollsOfferSize - 1, Rolls);
     }
 
+    // Played by hand: a player who kept pressing Enter through the last roll's prize bought rolls with gems, as the
+    // offer came up by itself in the prize's place and its Buy took the next Enter while it still settled.
+    [Fact]
+    public void EntersPressedThroughTheLastRollsPrizeBuyNoRollsFromTheOfferThatComesUp()
+    {
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.Inventory.Wallet[BoardGameContent.RollId] = 1;
+            save.Inventory.Wallet.Give(Currencies.Gems, BoardGameContent.RollsOfferGems);
+        });
+        OpenTheBoard();
+        var gems = ReadSave(save => save.Inventory.Wallet.Of(Currencies.Gems));
+
+        Driver.Click("RollButton");
+        Driver.WaitUntil(() => Driver.Sees("RewardPopupWindow") || Driver.Sees("OfferPreview"), 60);
+        Driver.Wait(0.6f);
+        // Enter, again and again, until the offer stands and a little after.
+        for (var press = 0; press < 200 && !Driver.Sees("OfferPreview"); press++)
+        {
+            Driver.Key("enter");
+            Driver.Step(2);
+        }
+        for (var press = 0; press < 2; press++)
+        {
+            Driver.Key("enter");
+            Driver.Step(2);
+        }
+        Driver.Wait(2);
+
+        Assert.Empty(Requests<PurchaseShopItemRequest>());
+        Assert.Equal(gems, ReadSave(save => save.Inventory.Wallet.Of(Currencies.Gems)));
+        Assert.True(Driver.Sees("OfferPreview"));
+        Driver.Wait(0.5f);
+        Driver.Key("enter");
+        Driver.WaitUntil(() => Requests<PurchaseShopItemRequest>().Count == 1);
+    }
+
     // Presses the button, and waits for the pawn to stop and for the tile's prize, if any, to be taken. Tells the
     // numbers that the dice showed as the truck set off, and the tiles that it drove through.
     private (List<int> Shown, List<int> Visited) Roll()

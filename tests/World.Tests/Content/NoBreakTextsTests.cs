@@ -13,6 +13,15 @@ public sealed partial class NoBreakTextsTests
     public void ALockKeepsItsLevelWithItsWord(string language, string id, string ending) =>
         Assert.EndsWith(ending, SampleTexts.In(language).Sentences![id]);
 
+    // Played by hand: the missions' first steps left "it." and "for." alone on the last lines of the first two, and in German a season
+    // pass task read "Verbessere 3-mal Köder", where the count goes last.
+    [Theory]
+    [InlineData(TextTable.English, "missions_tutorial_start", "start\u00a0it.")]
+    [InlineData(TextTable.English, "missions_tutorial_play", "asks\u00a0for.")]
+    [InlineData(TextTable.German, "battlepass_task_upgrade_lures", "Köder {limit}-mal")]
+    public void AShortEndingStaysWithTheWordsBeforeIt(string language, string id, string ending) =>
+        Assert.EndsWith(ending, SampleTexts.In(language).Sentences![id]);
+
     // Any other text where a word leads up to a level could leave its number alone in the same way.
     [Theory]
     [InlineData(TextTable.English)]

@@ -31,6 +31,14 @@ internal static class BattlePassGallery
         AssertColumnsHoldTheirParts(stage);
     }
 
+    // The season's quests, whose counts stand where each language puts them: "Verbessere Köder 3-mal".
+    [Gallery(typeof(BattlePassWindow), typeof(BattlePassTaskListElement), Fresh = true)]
+    private static void SeasonQuests(Stage stage)
+    {
+        stage.Push<BattlePassWindow>().Setup(openDaily: false);
+        stage.Driver.Expect(Lockit.Get("battlepass_task_upgrade_lures").Replace("{limit}", "3"));
+    }
+
     // A quest whose goal runs into thousands writes it as the rest of the game does, in its name and on its bar.
     [Gallery(typeof(BattlePassWindow), typeof(BattlePassTaskListElement), Fresh = true)]
     private static void PointsQuest(Stage stage)

@@ -143,6 +143,33 @@ internal static class MiniGamesGallery
         stage.Driver.Wait(2.5f);
     }
 
+    // The last roll brings up the offer of more rolls by itself; Enters pressed through the prize leave it standing.
+    [Gallery(typeof(BoardView), typeof(UI.Screens.Shop.OfferPreview), Fresh = true)]
+    private static void BoardOutOfRolls(Stage stage)
+    {
+        stage.EditPlayer(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Inventory.Wallet[BoardGameContent.RollId] = 1;
+            c.Inventory.Wallet.Give(Currencies.Gems, BoardGameContent.RollsOfferGems);
+        });
+        var frenzy = stage.Get<Meta.Events.EventsManager>().GetEventStateById(EventsContent.FoxFrenzy);
+        stage.Push<UI.Screens.Events.EventWindowNew>().Setup(frenzy);
+        stage.Driver.Wait(1);
+        stage.Driver.Click(stage.Driver.WaitFor("event_tab_board"));
+        stage.Driver.Wait(2);
+        stage.Driver.Click("RollButton");
+        stage.Driver.WaitUntil(() => stage.Driver.Sees("RewardPopupWindow") || stage.Driver.Sees("OfferPreview"), 60);
+        stage.Driver.Wait(0.6f);
+        for (var press = 0; press < 200 && !stage.Driver.Sees("OfferPreview"); press++)
+        {
+            stage.Driver.Key("enter");
+            stage.Driver.Step(2);
+        }
+        stage.Driver.Key("enter");
+        stage.Driver.Wait(2);
+    }
+
     [Gallery(typeof(UI.Screens.Popups.FourStepTutorialWindowLottery))]
     private static void LotteryTutorial(Stage stage)
     {

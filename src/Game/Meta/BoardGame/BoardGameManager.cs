@@ -12,7 +12,8 @@ public interface IBoardGameManager : IManager
 
     IReadOnlyDictionary<string, BoardState> BoardStates { get; }
 
-    void ShowOffer(string boardId, CancellationToken token);
+    /// <param name="unasked">The offer comes up by itself, after the last roll, rather than at the player's press.</param>
+    void ShowOffer(string boardId, CancellationToken token, bool unasked = false);
 
     /// <summary>Lets the server settle the rolls that a run-out refresh gives, and push the refreshed board.</summary>
     void AskForRefreshedRolls();
@@ -25,7 +26,7 @@ public sealed class NullBoardGameManager : BaseManager, IBoardGameManager
 
     public IReadOnlyDictionary<string, BoardState> BoardStates { get; } = new Dictionary<string, BoardState>();
 
-    public void ShowOffer(string boardId, CancellationToken token) { }
+    public void ShowOffer(string boardId, CancellationToken token, bool unasked = false) { }
 
     public void AskForRefreshedRolls() { }
 }
@@ -190,12 +191,23 @@ public sealed class BoardGameManager : BaseManager, IBoardGameManager, IDisposab
             board.RefreshTimestamp.Value = notice.NextRefreshTimestamp;
     }
 
-    public void ShowOffer(string boardId, CancellationToken token)
+    public void ShowOffer(string boardId, CancellationToken token, bool unasked = false)
     {
         if (_boardStates.GetValueOrDefault(boardId)?.Offer is { } offer)
-            OfferPreviewCreator
-                .CreatePreview(offer.CreateShopItemInfoState(), BuyPlace.EventWindow, null, token)
-                .Forget();
+            ShowPreview(offer, unasked, token).Forget();
+    }
+
+    // An Enter pressed for the prize's popup, as the offer comes up unasked in its place, spends no gems on rolls.
+    private static async Task ShowPreview(ShopItemInfo offer, bool unasked, CancellationToken token)
+    {
+        var preview = await OfferPreviewCreator.CreatePreview(
+            offer.CreateShopItemInfoState(),
+            BuyPlace.EventWindow,
+            null,
+            token
+        );
+        if (unasked && preview.OrNull() is { } shown)
+            shown.BuysAtEnterOnlyOnceSettled();
     }
 
     public void AskForRefreshedRolls() => _connectionManager.Ref.Ping();

@@ -24,6 +24,11 @@ public sealed class ButtonHotkey : SceneBehaviour
     /// <summary>The button comes up after a reveal, and takes presses only once it stands: one made as it grows waits.</summary>
     public bool WaitsForEntrance { get; set; }
 
+    /// <summary>
+    /// The button's window came up unasked: a key pressed while that window still settles, drawn or not, presses nothing.
+    /// </summary>
+    public bool WaitsUntilSettled { get; set; }
+
     protected override void OnUpdate()
     {
         if (!EventSystem.Enabled || Get<Button>() is not { } button)
@@ -53,7 +58,7 @@ public sealed class ButtonHotkey : SceneBehaviour
     {
         var hit = Canvas.HitTest(Canvas.ScreenRect(SceneObject).Center, seenFrame)?.SceneObject;
         return hit?.Get<SettlingShield>() is { } shield
-            ? SceneObject.IsChildOf(shield.SceneObject.Parent!)
+            ? !WaitsUntilSettled && SceneObject.IsChildOf(shield.SceneObject.Parent!)
             : hit?.IsChildOf(SceneObject) == true;
     }
 

@@ -55,7 +55,7 @@ public sealed class BoardPresenter(
         if (!Game.GetCancellationTokenOnDestroy().IsCancellationRequested)
             _board.CurrentTile.Value.OnEnterEffect.Value?.Apply();
         if (!_board.CanRoll.Value && _board.Offer is not null && await AfterTheTilesPrize())
-            boards.ShowOffer(_board.Model.Id, _token);
+            boards.ShowOffer(_board.Model.Id, _token, unasked: true);
         if (!_token.IsCancellationRequested)
             _view.DiceSceneDisplayer.DisableDice();
         if (_view.IsAlive())

@@ -24,6 +24,9 @@ public sealed class InboxChatMessage : BaseChatElement<InboxMessageInfo>
     [Transient]
     private InboxMessageInfo? _shownMessage;
 
+    /// <summary>The gift of the message shown has been claimed.</summary>
+    public event Action? Claimed;
+
     public override bool IsDataValidForThisElement(InboxMessageInfo message) =>
         message.InboxMessageModel is not null && message.EndTimestamp > _time.Ref.PredictServerDateTime();
 
@@ -49,7 +52,10 @@ public sealed class InboxChatMessage : BaseChatElement<InboxMessageInfo>
     {
         message.WasSeen = true;
         if (this.IsAlive() && ReferenceEquals(_shownMessage, message))
+        {
             ShowSeen(true);
+            Claimed?.Invoke();
+        }
     }
 
     private void ShowSeen(bool wasSeen)

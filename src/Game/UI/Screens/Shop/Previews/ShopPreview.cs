@@ -40,6 +40,16 @@ public abstract class ShopPreview : Window
         }
     }
 
+    /// <summary>
+    /// For a preview that came up by itself: a key pressed while it still settles was meant for what stood before it, and
+    /// buys nothing.
+    /// </summary>
+    public void BuysAtEnterOnlyOnceSettled()
+    {
+        if (BuyButton.Button.SceneObject.Get<ButtonHotkey>() is { } hotkey)
+            hotkey.WaitsUntilSettled = true;
+    }
+
     /// <summary>Set it after the buy button's own listener, which replaces all others.</summary>
     public bool CloseOnBuyButton
     {
