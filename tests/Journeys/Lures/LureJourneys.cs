@@ -93,6 +93,26 @@ public sealed class LureJourneys : Journey
         Assert.Equal((Deer.Level.Value, Deer.Amount), (card.Model.Level.Value, card.Model.Amount));
     }
 
+    // Played by hand: the grounds strip's scroll bar ran along the top edge of the lure's panel beneath it. The strip
+    // tells where it stands by its chosen ground alone.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheGroundsStripHangsNoBarOverThePanelBeneath(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        OpenAlbum();
+        Driver.Wait(1);
+        var header = Windows.GetWindow<LuresAlbumWindow>()!.SceneObject.FindDeep("Header")!;
+        var shown = header
+            .GetAllInChildren<ScrollBar>()
+            .Where(bar => bar.SceneObject.ActiveInHierarchy)
+            .Select(bar => Canvas.ScreenRect(bar.SceneObject).ToString());
+        Assert.True(!shown.Any(), $"Bars show under the strip: {string.Join(", ", shown)}");
+    }
+
     // Played by hand in German, the ribbon read "Verbessert auf Stufe 2", as if the lure were upgraded already, before
     // the upgrade was pressed.
     [Fact]
