@@ -9,6 +9,7 @@ using Fellbrook.Protocol;
 using Fellbrook.Services;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Cards;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Displays;
 using Fellbrook.UI.Screens.Lures;
@@ -59,6 +60,57 @@ public sealed class LureJourneys : Journey
 
         Restart();
         Assert.Equal(fully, (Deer.Level.Value, Deer.Amount, Coins));
+    }
+
+    // Played by hand: for about half a second of the count the card read "9/2" at level 1, the cards of the upgrade
+    // counted off while the level they paid for had still to come.
+    [Theory]
+    [InlineData("UpgradeButton")]
+    [InlineData("MaxUpgradeButton")]
+    public void TheUpgradingCardsCountAndLevelAgreeAtEveryFrame(string button)
+    {
+        Start(save =>
+        {
+            save.Inventory.Lure("deer").Give(40);
+            save.Inventory.Wallet.Give("SC", 5000);
+        });
+        OpenAlbum();
+        var (level, held) = (Deer.Level.Value, Deer.Amount);
+        Driver.Click("LuresAlbumWindow/UpgradeButton");
+        Driver.Click(Driver.WaitFor($"UpgradeLureWindow/{button}"));
+        var card = Windows.GetWindow<UpgradeLureWindow>()!.SceneObject.GetAllInChildren<LureCard>().Single();
+        List<string> faults = [];
+        Driver.WaitUntil(() =>
+        {
+            var (shown, amount) = (card.Model.Level.Value, card.Model.Amount);
+            var paid = Enumerable.Range(level, shown - level).Sum(Deer.AmountForLevel);
+            var counted = held - amount;
+            if (counted < paid || counted >= paid + Deer.AmountForLevel(shown))
+                faults.Add($"{amount}/{Deer.AmountForLevel(shown)} at level {shown} of {held} at {level}");
+            return Driver.Sees("ReturnButtonAfterUpgrade");
+        });
+        Assert.Empty(faults);
+        Assert.Equal((Deer.Level.Value, Deer.Amount), (card.Model.Level.Value, card.Model.Amount));
+    }
+
+    // Played by hand: the grounds strip's scroll bar ran along the top edge of the lure's panel beneath it. The strip
+    // tells where it stands by its chosen ground alone.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheGroundsStripHangsNoBarOverThePanelBeneath(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        OpenAlbum();
+        Driver.Wait(1);
+        var header = Windows.GetWindow<LuresAlbumWindow>()!.SceneObject.FindDeep("Header")!;
+        var shown = header
+            .GetAllInChildren<ScrollBar>()
+            .Where(bar => bar.SceneObject.ActiveInHierarchy)
+            .Select(bar => Canvas.ScreenRect(bar.SceneObject).ToString());
+        Assert.True(!shown.Any(), $"Bars show under the strip: {string.Join(", ", shown)}");
     }
 
     // Played by hand in German, the ribbon read "Verbessert auf Stufe 2", as if the lure were upgraded already, before

@@ -124,10 +124,12 @@ public sealed class LocationSelector : SceneBehaviour
     // A row that fits whole, as the rankings' four locations do from 16:9 on, stands in the middle: brought to the anchor,
     // the first location would leave a wide empty band before it and push the last one out of view. The row shows a
     // little beyond its sides, for the badge that stands out of the corner of a location at its end, and its fade
-    // begins that much further out.
+    // begins that much further out. The chosen location tells where the row stands: a bar beneath it ran along the top
+    // edge of the panel below.
     private Node Template() =>
         Kit.VirtualPicker(Height, out _selection)
             .Set<VirtualElementScrollSelection>(selection => selection.SetInitialSelection = false)
             .Set<HorizontalVirtualElementLayout>(layout => layout.StillWhenItFits = true)
-            .Set<RectMask>(mask => mask.Padding = new(-Kit.BadgeOverhang, 0));
+            .Set<RectMask>(mask => mask.Padding = new(-Kit.BadgeOverhang, 0))
+            .WithoutBar();
 }

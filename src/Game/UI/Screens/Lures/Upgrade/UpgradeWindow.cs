@@ -107,7 +107,25 @@ public abstract partial class UpgradeWindow<TState> : Window
             ? PrevCardState.CardsNeededToMaxAvailableUpgrade
             : PrevCardState.CurrentLevelModelBase.NextLevel;
         _nextLevelText.LocalizerId = ReachedLevelKey;
-        Count(PrevCardState.Amount, PrevCardState.Amount - spent, amount => PrevCardState.Amount = amount);
+        var (held, paid) = (PrevCardState.Amount, 0);
+        Count(
+            held,
+            held - spent,
+            amount =>
+            {
+                // Each level shows as its cards are counted off, so the count never reads as cards spent on the level
+                // before, nor as one level's cards still held at the next.
+                while (
+                    PrevCardState.Level.Value < CurrentCardState.Level.Value
+                    && held - amount >= paid + PrevCardState.CurrentLevelModelBase.NextLevel
+                )
+                {
+                    paid += PrevCardState.CurrentLevelModelBase.NextLevel;
+                    PrevCardState.EnforceLevel(PrevCardState.Level.Value + 1);
+                }
+                PrevCardState.Amount = amount;
+            }
+        );
         Count(PrevCardState.Level.Value + 1, CurrentCardState.Level.Value, level => _nextLevelText.SetValue(level));
         _card.ShowHighlight();
     }
