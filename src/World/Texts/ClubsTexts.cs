@@ -12,6 +12,7 @@ internal sealed class ClubsTexts : ITextSource
             { "rankings_tab_clubs", "Clubs", "Vereine" },
             { "profile_show_club", "Club", "Verein" },
             { "profile_find_club", "Find a club", "Verein finden" },
+            { "profile_no_club", "Not in a club", "In keinem Verein" },
             { "clubs_tab_search", "Find", "Suchen" },
             { "clubs_tab_create", "Found", "Gründen" },
             { "clubs_tab_settings", "Settings", "Einstellungen" },

@@ -13,7 +13,7 @@ internal sealed class CommonElementTexts : ITextSource
             { "MYTHIC", "Mythic", "Mythisch" },
             { "LEGENDARY", "Legendary", "Legendär" },
             { "tooltip_go_to_shop", "To the shop", "Zum Laden" },
-            { "tooltip_additional_buffs", "More buffs", "Weitere Boni" },
+            { "tooltip_additional_buffs", "More buffs", "Weitere Stärkungen" },
             { "top_bar_switch_currency", "Pay with this instead", "Stattdessen hiermit zahlen" },
             { "top_bar_pay_with", "Pay with", "Zahlen mit" },
             { "cards_album_coming_soon", "Coming soon", "Demnächst" },

@@ -21,7 +21,7 @@ internal sealed class MainScreenTexts : ITextSource
             { "main_screen_invite", "Invite", "Einladen" },
             { "main_screen_change_lure", "Change", "Wechseln" },
             { "main_screen_change_weapon", "Take another rifle", "Anderes Gewehr nehmen" },
-            { "main_screen_all_buffs", "All buffs: {0}", "Alle Boni: {0}" },
+            { "main_screen_all_buffs", "All buffs: {0}", "Alle Stärkungen: {0}" },
             { "main_screen_open_free_booster", "Open for free", "Gratis öffnen" },
             { "main_screen_duel_pack_locked", "Start unlocking", "Aufschließen" },
             { "main_screen_duel_pack_opened", "Open", "Öffnen" },
@@ -50,7 +50,7 @@ internal sealed class MainScreenTexts : ITextSource
             {
                 "buff_disabled_tooltip_description",
                 "This buff cannot be used at this hunting spot.",
-                "Dieser Bonus wirkt an diesem Jagdplatz nicht."
+                "Diese Stärkung wirkt an diesem Jagdplatz nicht."
             },
             {
                 "buff_slot_sonar",

@@ -27,7 +27,7 @@ public sealed class PaymentTexts : ITextSource
             {
                 "no_currency_popup_desc",
                 "Your purse is too light for that. The shop has more.",
-                "Dafür reicht dein Beutel nicht. Im Laden gibt es mehr."
+                "Dein Beutel reicht nicht. Im Laden gibt es\u00a0mehr."
             },
             {
                 "no_other_currency_popup_desc",

@@ -19,7 +19,7 @@ internal sealed class SonarTexts : ITextSource
             {
                 "minigame_sonar_tooltip",
                 "Nothing worth the shot? R calls new animals, and uses up your buffs once more.",
-                "Nichts dabei? R ruft neue Tiere und verbraucht deine Boni erneut."
+                "Nichts dabei? R ruft neue Tiere und verbraucht deine Stärkungen erneut."
             },
         };
 }

@@ -1156,17 +1156,16 @@ public sealed class ClubJourneys : Journey
         Driver.Click(Driver.WaitFor("ClaimClubReward"));
         TakeRewards();
         Driver.WaitGone("ClaimClubReward");
-        Driver.Wait(0.5f);
-        var card = Scenes.FindAll<ClubsWallRewardElement>().Single(entry => entry.SceneObject.ActiveInHierarchy);
-        var (box, rewards) = (
-            Canvas.ScreenRect(card.SceneObject),
-            Canvas.ScreenRect(card.SceneObject.GetInChildren<Fellbrook.UI.Screens.Rewards.RewardsList>()!.SceneObject)
-        );
-        // The card's own padding, and no more, below its rewards.
-        Assert.True(
-            rewards.YMin - box.YMin <= 16 * Canvas.ScaleFactor + 1,
-            $"The card reaches down to {box.YMin}, its rewards to {rewards.YMin}."
-        );
+        // The card's own padding, and no more, below its rewards, once the wall has the server's copy of the entry.
+        var most = 16 * Canvas.ScaleFactor + 1;
+        Driver.WaitUntil(() => GapBelowRewards() <= most, what: $"a gap below the rewards of {most} px at most");
+
+        static float GapBelowRewards()
+        {
+            var card = Scenes.FindAll<ClubsWallRewardElement>().Single(entry => entry.SceneObject.ActiveInHierarchy);
+            var rewards = card.SceneObject.GetInChildren<Fellbrook.UI.Screens.Rewards.RewardsList>()!.SceneObject;
+            return Canvas.ScreenRect(rewards).YMin - Canvas.ScreenRect(card.SceneObject).YMin;
+        }
     }
 
     // Played by hand: after leaving and joining another club, its Chest tab said "You bought the chest".

@@ -487,6 +487,23 @@ public sealed class EventJourneys : Journey
         Assert.True(ribbon.XMax <= width - margin, $"The ribbon ends at {ribbon.XMax} of {width}.");
     }
 
+    // Played by hand: an event that ended with its window open still offered its deal for sale, which the shop then
+    // refused ("The shop no longer sells this"); its window opened after the end has no offers.
+    [Fact]
+    public void AnEventThatEndsWhileItsWindowIsOpenLeavesNoTabOfItsOffers()
+    {
+        UseContent(content => EndSoon(content.Events[Spring], TimeSpan.FromSeconds(20), display: 5));
+        Start(Opened);
+        OpenSpringChase();
+        Driver.Click("event_tab_offers");
+        Driver.WaitFor("Offers");
+        Driver.Idle(TimeSpan.FromSeconds(25));
+        Driver.WaitFor("EndedRibbon");
+        Driver.Wait(1);
+        Assert.False(Driver.Sees("event_tab_offers"), Driver.Summary());
+        Assert.False(Driver.Sees("BuyButton"));
+    }
+
     // Played by hand: the explanation of the first task's lock rose over the tab strip, its corner against the tail of the
     // "Ended" ribbon beside the tabs. The explanations of the rows keep within the list.
     [Theory]

@@ -63,6 +63,35 @@ public sealed class InboxJourneys : Journey
         Assert.True(below <= 48, $"The button {button} stands {below:0} above the foot of its panel {panel}.");
     }
 
+    // Played by hand: the locked VIP chat's word, below its button, spilled over the first letter beside the panel.
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, true)]
+    [InlineData(2560, 1080, true)]
+    public void TheLockedVipChatExplainsItselfWithinItsPanel(int width, int height, bool german)
+    {
+        Options = Options with { Size = new(width, height) };
+        if (german)
+            InGerman();
+        Start();
+        Driver.Click("PlayerProfileButton");
+        Driver.Click("player_profile_tab_inbox");
+        Driver.Click("VipChatButton");
+        Driver.Wait(1);
+        var bubble = Driver
+            .WaitFor("VipChatButton")
+            .SelfAndDescendants()
+            .Single(part => part.Name == "Bubble" && part.ActiveInHierarchy);
+        var panel = bubble.Parent!;
+        while (panel.Name != "Panel")
+            panel = panel.Parent!;
+        var (on, within) = (Canvas.ScreenRect(bubble), Canvas.ScreenRect(panel));
+        Assert.True(
+            within.Contains(on.Min) && within.Contains(on.Max),
+            $"The locked chat's word at {on}, its panel at {within}"
+        );
+    }
+
     // Played by hand: Enter pressed every popup's own button but the VIP chat's "Open the chat", which asks the same.
     [Fact]
     public void EnterOpensTheVipChatOnceThePlayerHasBeenAsked()

@@ -39,6 +39,20 @@ public sealed class FortuneWheelJourneys : Journey
         Driver.Expect("FREE SPIN");
     }
 
+    // Played by hand: at every start the running wheel's button stood grey at "0sec" for a second, announced as if
+    // still to come, before it showed its end.
+    [Fact]
+    public void ARunningWheelsButtonShowsItsEndFromTheStart()
+    {
+        Start();
+        var button = Driver.WaitFor("FortuneWheelMainScreenButton");
+        Assert.Equal(FortuneWheelPhase.Started, Get<FortuneWheelManager>().FortuneWheelState!.Phase.Value);
+        Assert.Contains(
+            button.GetAllInChildren<Fellbrook.Engine.Text>(),
+            text => text.VisibleText.StartsWith("2d ", StringComparison.Ordinal)
+        );
+    }
+
     [Fact]
     public void FreeSpinsGiveWayToPaidAndBulkSpinsThatStopOnTheServersSlots()
     {
@@ -173,6 +187,32 @@ public sealed class FortuneWheelJourneys : Journey
         Driver.Click(Driver.WaitFor("OneSpinButton"));
         Driver.WaitWindow<NoCurrencyPopup>();
         Assert.Empty(Requests<FortuneWheelSpinRequest>());
+    }
+
+    // Played by hand: in German the word on a short purse left "mehr." alone on its last line.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheWordOnAShortPurseReadsOnOneLine(bool german)
+    {
+        if (german)
+            InGerman();
+        Start();
+        EditSave(save =>
+        {
+            save.Save<FortuneWheelSave>().FreeSpins = 0;
+            save.Inventory.Wallet.TryTake(Currencies.Gems, save.Inventory.Wallet.Of(Currencies.Gems));
+        });
+        Restart();
+        OpenTheWheel();
+        Driver.WaitWindow<FortuneWheelWindow>();
+        Driver.Click(Driver.WaitFor("OneSpinButton"));
+        var popup = Driver.WaitWindow<NoCurrencyPopup>();
+        Driver.Wait(0.5f);
+        var text = popup
+            .SceneObject.GetAllInChildren<Fellbrook.Engine.Text>()
+            .Single(text => text.VisibleText.EndsWith('.'));
+        Assert.True(text.LineCount == 1, $"\"{text.VisibleText}\" takes {text.LineCount} lines.");
     }
 
     [Fact]

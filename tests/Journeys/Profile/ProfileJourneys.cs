@@ -281,6 +281,22 @@ public sealed class ProfileJourneys : Journey
                 .Any(text => text.Content == words && text.SceneObject.ActiveInHierarchy);
     }
 
+    // Played by hand: another hunter's profile said nothing of a club when they had none, where a member's names it.
+    [Fact]
+    public void AHunterWithoutAClubIsSaidToBeInNone()
+    {
+        Start(save => save.Player.Level = 10);
+        Driver.Click("RankingButton");
+        Driver.Click("DetailsButton");
+        Driver.Click("Player");
+        var profile = Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.Expect("Animals hunted");
+        var shown = Driver.Find("Card")!.GetInChildren<Fellbrook.UI.Screens.Profile.PlayerInfo>()!.Info!.PlayerId;
+        Assert.Null(ReadSave(c => c.ClubOf(shown)));
+        Driver.Expect(Lockit.Get("profile_no_club"));
+        Driver.ExpectNo("Find a club");
+    }
+
     [Fact]
     public void TheRankingsLeadToAnAnimalAndOnToItsBestHunter()
     {

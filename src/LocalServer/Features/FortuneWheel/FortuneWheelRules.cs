@@ -84,13 +84,18 @@ public static class FortuneWheelRules
         return new()
         {
             Id = wheel.Id,
-            SecondsToStart = c.SecondsUntil(turn.Start),
+            SecondsToStart = SecondsToStart(c, turn.Start),
             SecondsToEnd = c.SecondsUntil(turn.End),
             FreeSpins = save.FreeSpins,
             SpinsMade = save.SpinsMade,
             SpecialReward = Special(wheel, save),
         };
     }
+
+    // The client counts the start a second later than it is told, so a wheel that has begun says how long ago, below
+    // 0: told 0, the client would announce it as still to come, grey at "0sec", for its first second.
+    private static long SecondsToStart(RequestContext c, DateTimeOffset start) =>
+        start > c.SentAt ? c.SecondsUntil(start) : -(long)Math.Floor((c.SentAt - start).TotalSeconds) - 1;
 
     private static FortuneWheelSpecialRewardInfo? Special(FortuneWheelModel wheel, FortuneWheelSave save) =>
         save.SpecialLevel < wheel.SpecialRewards.Count && wheel.SpecialRewards[save.SpecialLevel] is var special

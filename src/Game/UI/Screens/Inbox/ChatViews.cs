@@ -95,7 +95,8 @@ public sealed class VipChatView : SceneBehaviour
             .Corner(Node.Of(out _vipChatNotification))
             .WithTooltip(
                 out _lockedVipChatTooltip,
-                Kit.TooltipText("inbox_vip_chat", "vip_chat_locked"),
+                // No wider than the button (the side panel within its padding), so it stays off the letters beside it.
+                Kit.TooltipText("inbox_vip_chat", "vip_chat_locked").MaxWidth(InboxPanel.SideWidth - 48),
                 TooltipDirection.Bottom
             );
 

@@ -52,10 +52,13 @@ public sealed class InboxPanel : PlayerProfileTabbedWindowPanel
         _vipChatView.Hide();
     }
 
+    /// <summary>The width of the panel of the two buttons.</summary>
+    public const float SideWidth = 400;
+
     private Node Template() =>
         Kit.Panes(
                 Kit.Panel(_inboxChatView.BuildButton(out _inboxButton), _vipChatView.BuildButton(out _vipChatButton))
-                    .Width(400),
+                    .Width(SideWidth),
                 Kit.Panel(_inboxChatView.BuildChat(), _vipChatView.BuildChat()).Flex()
             )
             .Fill()

@@ -21,6 +21,7 @@ public sealed partial class PlayerProfileStatPanel
 
     private Button _clubButton = null!;
     private Button _findClubButton = null!;
+    private SceneObject _noClub = null!;
 
     private Node Template() =>
         Kit.Panes(
@@ -28,6 +29,8 @@ public sealed partial class PlayerProfileStatPanel
                 Kit.Panel(
                         Kit.ScrollList(
                                 PlayerInfo.Card(out _playerInfo, 256),
+                                // Where a member's card names their club.
+                                Kit.Caption("profile_no_club").As(out _noClub).Hidden(),
                                 Node.Of(out _experience),
                                 Node.Of(out _pins),
                                 Kit.QuietButton("profile_download_avatar", out _facebookButton, Icons.Download),

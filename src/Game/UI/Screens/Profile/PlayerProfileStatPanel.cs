@@ -82,12 +82,13 @@ public sealed partial class PlayerProfileStatPanel : PlayerProfileTabbedWindowPa
         _animalRankingButton.SetListener(() => _windowManager.Ref.Push<DetailedAnimalRankingWindow>().Setup(animal));
     }
 
-    /// <summary>A player in a club shows it; the player without one may go and find one.</summary>
+    /// <summary>A player in a club shows it; the player without one may go and find one, and another says they have none.</summary>
     private void SetClubButtons()
     {
         var clubId = _clubId;
         _clubButton.SetActive(clubId != 0);
         _findClubButton.SetActive(_isPlayer && clubId == 0);
+        _noClub.SetActive(!_isPlayer && clubId == 0);
         _clubButton.SetListener(() =>
         {
             var window = _windowManager.Ref.Push<ClubsWindow>();

@@ -327,7 +327,6 @@ public sealed class ViralityEventTaskListElement : TaskListElement<ViralityEvent
                 Build().MinWidth(900).Flex(),
                 Kit.Label(out _progressValue).Hidden(),
                 // Room for a few digits, so that every row's task and go button end at one line whatever it has earned.
-                Kit.Line(Kit.Icon(Art.Points, 28), Kit.Label(out _allPoints).Named("TaskPoints").MinWidth(64).Right())
-                    .Gap(8)
+                Kit.Line(Kit.Icon(Art.Points, 28), Kit.Label(out _allPoints).Named("TaskPoints").MinWidth(64)).Gap(8)
             );
 }

@@ -9,7 +9,9 @@ public sealed class TaskOffersSegment : EventWindowTabbedSegment
 {
     public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup)
     {
-        if (!EventState.Offers.Any())
+        // An event that ends while its window is open takes its offers with it, as its window opened after the end has
+        // none: the server no longer sells them.
+        if (!EventState.Offers.Any() || EventState.SecondsUntilEnd < 1)
             return null;
         var input = new CarouselInput<EventState>(
             EventState,
