@@ -28,13 +28,13 @@ internal sealed class WeaponTexts : ITextSource
             },
             {
                 "weapon_arsenal_window_craft_not_ready",
-                "Collect {parts} forging parts from crates and hunts to forge this weapon.",
-                "Sammle {parts} Schmiedeteile aus Kisten und Jagden, um diese Waffe zu schmieden."
+                "Forging takes {parts} forging parts from crates and hunts, and the price below.",
+                "Zum Schmieden brauchst du {parts} Schmiedeteile aus Kisten und Jagden und den Preis unten."
             },
             {
                 "weapon_arsenal_window_craft_not_ready_one",
-                "Collect {parts} forging part from crates and hunts to forge this weapon.",
-                "Sammle {parts} Schmiedeteil aus Kisten und Jagden, um diese Waffe zu schmieden."
+                "Forging takes {parts} forging part from crates and hunts, and the price below.",
+                "Zum Schmieden brauchst du {parts} Schmiedeteil aus Kisten und Jagden und den Preis unten."
             },
             { "weapon_arsenal_all_weapons", "All weapons", "Alle Waffen" },
             { "weapon_arsenal_activities", "Counts in a running activity", "Zählt in einer laufenden Aktion" },

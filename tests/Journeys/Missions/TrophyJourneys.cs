@@ -107,6 +107,38 @@ public sealed class TrophyJourneys : Journey
         Assert.False(Windows.IsWindowOpen<NoMaterialsPopup>());
     }
 
+    // Played by hand at 1024x768: in German "Mittsommergeweih" shrank alone on its shelf, below the names beside it and
+    // below, and "Moonhorn Rhino" alone in the row of lures that the popup of a trophy without materials shows.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheNamesOfAShelfAndOfTheLuresThatYieldItsMaterialsReadAtOneSize(bool german)
+    {
+        if (german)
+            InGerman();
+        Options = Options with { Size = new(1024, 768) };
+        Start();
+        OpenTrophies();
+        Driver.WaitFor("midsummer_antlers/Preview");
+        Driver.Wait(1);
+        Lettering.AssertOneSize(
+            Scenes
+                .FindAll<TrophiesDisplayShelfView>()
+                .Where(shelf => shelf.SceneObject.ActiveInHierarchy)
+                .SelectMany(shelf => shelf.Content.GetAllInChildren<TrophyView>().Select(card => card.NameLabel))
+        );
+
+        Driver.Click("wolf_pelt/Preview");
+        Driver.WaitWindow<NoMaterialsPopup>();
+        Driver.Wait(1);
+        Lettering.AssertOneSize(
+            Scenes
+                .FindAll<FindMaterialsLureView>()
+                .Where(lure => lure.SceneObject.ActiveInHierarchy)
+                .Select(lure => lure.Lure.NameLabel)
+        );
+    }
+
     // The shelves hold their cards in the middle, under the two tabs above them, however wide the window.
     [Theory]
     [InlineData(1280, 720)]

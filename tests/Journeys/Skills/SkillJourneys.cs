@@ -73,6 +73,27 @@ public sealed class SkillJourneys : Journey
     }
 
     // Played by hand: the gains in power over the top row of skills were cut off at the top of the tree's panel.
+    // Played by hand in German at 1024x768: "Bezahlte Jagden am Tag" shrank to 19 in its node, beside names at 25 to 28.
+    [Fact]
+    public void InGermanNoSkillsNameStandsFarSmallerThanTheOthers()
+    {
+        InGerman();
+        Options = Options with { Size = new(1024, 768) };
+        StartAtLevelTwo(tokens: 20);
+        Driver.Click("WeaponButton");
+        Driver.WaitFor("meadow_weight/PurchaseButton");
+        Driver.Wait(1);
+        var names = Scenes
+            .FindAll<TreeNode>()
+            .Where(node => node.SceneObject.ActiveInHierarchy)
+            .Select(node => node.NameLabel)
+            .ToList();
+        Assert.True(
+            names.Min(name => name.UsedFontSize) >= 0.85f * names.Max(name => name.UsedFontSize),
+            $"The names read at {string.Join(", ", names.Select(n => $"{n.VisibleText} {n.UsedFontSize:0.#}"))}."
+        );
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]

@@ -344,6 +344,26 @@ public sealed class ArsenalJourneys : Journey
         }
     }
 
+    // Played by hand: a rifle with all five of its forging parts but short of coins read "Collect 5 forging parts"
+    // beside its 5/5, while only the red price stood in the way.
+    [Fact]
+    public void ARifleShortOnlyOfCoinsDoesNotAskForMoreParts()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet["SC"] = 0;
+            save.Inventory.WeaponParts.Give(Rowan.CraftPartId, 5);
+        });
+        Driver.Click("WeaponThumbnail");
+        var arsenal = Driver.WaitFor("WeaponArsenalView").Require<WeaponArsenalView>();
+        Driver.Click(Driver.WaitFor("AllWeapons"));
+        Driver.Click("Rowan Rifle");
+        Driver.Expect("5/5");
+        var text = arsenal.WeaponCraftDescription.SceneObject.Get<Text>()!.VisibleText;
+        Assert.DoesNotContain("Collect", text);
+        Assert.Contains("price", text);
+    }
+
     [Fact]
     public void TheWeaponsPanelStandsStillAfterTheZoomedLookOfARifleThatCannotBeUpgraded()
     {

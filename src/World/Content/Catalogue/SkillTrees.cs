@@ -149,7 +149,8 @@ public sealed class SkillTrees : IContentSource
             5,
             _ => new IncreasedRewardedHuntsTraitModel(),
             "Paid Hunts a Day",
-            "Bezahlte Jagden am Tag",
+            // Short enough for its node's one line at the size of its neighbours; the description tells the day.
+            "Bezahlte Jagden",
             "More hunts a day pay coins, in every location.",
             "Mehr Jagden am Tag bringen Münzen, an allen Orten."
         );

@@ -30,22 +30,28 @@ public sealed class SharedFit : SceneBehaviour
     {
         if (!NeedsFitting())
             return;
-        foreach (var label in _labels)
+        var labels = _labels;
+        foreach (var label in labels)
             label.MaxFontSize = 0;
         // A label as wide as its words would otherwise be measured in the room that the last shared size left it, and
         // every fitting would shrink the row further.
         Layout.Flush();
+        // A row laid anew while laid out, as a list that finds room for more cards, is fitted in the next frame.
+        if (labels != _labels)
+            return;
         var size = float.MaxValue;
-        foreach (var label in _labels)
+        foreach (var label in labels)
             if (label.IsActiveAndEnabled)
                 size = MathF.Min(size, label.UsedFontSize);
         if (size == float.MaxValue)
             return;
-        foreach (var label in _labels)
+        foreach (var label in labels)
             label.MaxFontSize = size;
         Layout.Flush();
-        for (var index = 0; index < _labels.Length; index++)
-            (_fittedContents[index], _fittedWidths[index]) = (_labels[index].Content, _labels[index].Rect.Size.X);
+        if (labels != _labels)
+            return;
+        for (var index = 0; index < labels.Length; index++)
+            (_fittedContents[index], _fittedWidths[index]) = (labels[index].Content, labels[index].Rect.Size.X);
     }
 
     private bool NeedsFitting()

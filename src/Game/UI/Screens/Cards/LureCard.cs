@@ -33,6 +33,9 @@ public sealed class LureCard : CollectibleCard<LureState>
 
     public bool IsPlayerHasLure => Model.Owned;
 
+    /// <summary>The animal's name, for a row of cards whose names share one size.</summary>
+    public Text NameLabel => _animalName.SceneObject.Get<Text>()!;
+
     /// <summary>Dims the animal's picture, as for a lure still to be won, or lights it again with white.</summary>
     public void TintPortrait(Color tint) => _portrait.Image.Color = tint;
 

@@ -115,6 +115,7 @@ public sealed class FindTrophyMaterialsPanelPresenter(
             container
                 .Instantiate<FindTrophyMaterialsLurePresenter>()
                 .Present(lure, view.LuresContainer, SelfClosingSource.Token, huntSpotId);
+        view.FitNames();
         view.NoLuresText.SetActive(lures.Count == 0);
         if (lures.Count == 0)
             view.NoLuresText.Id =
@@ -130,10 +131,19 @@ public sealed class FindMaterialsPanelView : SceneBehaviour, IDisposable
     public SceneObject LuresContainer = null!;
     public Localizer NoLuresText = null!;
 
+    private SharedFit _names = null!;
+
     public void Dispose() => SceneObject.Destroy();
 
+    /// <summary>The lures' names in the row read at one size, so that a long German one does not stand smaller.</summary>
+    public void FitNames() =>
+        _names.Share(LuresContainer.GetAllInChildren<FindMaterialsLureView>().Select(lure => lure.Lure.NameLabel));
+
     private Node Template() =>
-        Kit.Column(Kit.ScrollRow(420, Kit.Slot(out LuresContainer).Row().Gap(24)), Kit.Body(out NoLuresText).Hidden());
+        Kit.Column(
+            Kit.ScrollRow(420, Kit.Slot(out LuresContainer).Row().Gap(24).With(out _names)),
+            Kit.Body(out NoLuresText).Hidden()
+        );
 }
 
 /// <summary>A lure whose hunt yields the material: its card starts that hunt, and the player comes back afterwards.</summary>

@@ -37,14 +37,18 @@ public sealed class TrophiesDisplayPanelPresenter(Container container) : Present
         _shelves?.Cancel();
         _shelves?.Dispose();
         _shelves = CancellationTokenSource.CreateLinkedTokenSource(SelfClosingSource.Token);
+        var names = new List<Text>();
         foreach (var shelf in _ordered.Chunk(_view.AmountOfTrophiesOnShelf))
-            container
-                .Instantiate<TrophiesDisplayShelfPresenter>()
-                .Present(
-                    [.. shelf.Select(card => new UpdatableField<TrophyViewState?>(card, null))],
-                    _view.Shelves,
-                    _shelves.Token
-                );
+        {
+            var presenter = container.Instantiate<TrophiesDisplayShelfPresenter>();
+            presenter.Present(
+                [.. shelf.Select(card => new UpdatableField<TrophyViewState?>(card, null))],
+                _view.Shelves,
+                _shelves.Token
+            );
+            names.AddRange(presenter.Names);
+        }
+        _view.FitNames(names);
     }
 }
 
@@ -58,6 +62,8 @@ public sealed class TrophiesDisplayPanelView : SceneBehaviour, IDisposable
 
     public SceneObject Shelves = null!;
 
+    private SharedFit _names = null!;
+
     /// <summary>As many cards as the room holds, and never fewer than four, which a 16:9 or 4:3 screen shows.</summary>
     public int AmountOfTrophiesOnShelf { get; private set; } = LeastOnShelf;
 
@@ -65,6 +71,9 @@ public sealed class TrophiesDisplayPanelView : SceneBehaviour, IDisposable
     public event Action? RoomChanged;
 
     public void Dispose() => SceneObject.Destroy();
+
+    /// <summary>The cards' names read at one size on every shelf, so that a long German one does not stand smaller.</summary>
+    public void FitNames(IEnumerable<Text> names) => _names.Share(names);
 
     // A tab's panel is sized while hidden, and measures itself again as it shows.
     protected override void OnEnabled() => OnSizeChanged();
@@ -82,12 +91,15 @@ public sealed class TrophiesDisplayPanelView : SceneBehaviour, IDisposable
         RoomChanged?.Invoke();
     }
 
-    private Node Template() => Kit.ScrollList(out Shelves).Fill();
+    private Node Template() => Kit.ScrollList(out Shelves).Fill().With(out _names);
 }
 
 /// <summary>One shelf of cards, in the look of its kind of trophy.</summary>
 public sealed class TrophiesDisplayShelfPresenter(Container container) : Presenter<TrophiesDisplayShelfView>
 {
+    /// <summary>The names of the shelf's cards.</summary>
+    public IReadOnlyList<Text> Names { get; private set; } = [];
+
     public void Present(
         IReadOnlyList<UpdatableField<TrophyViewState?>> cards,
         SceneObject parent,
@@ -100,6 +112,7 @@ public sealed class TrophiesDisplayShelfPresenter(Container container) : Present
         view.NormalTrophyShelf.SetActive(!isSpecial);
         foreach (var card in cards)
             container.Instantiate<TrophyPresenter>().Present(card, view.Content, SelfClosingSource.Token);
+        Names = [.. view.Content.GetAllInChildren<TrophyView>().Select(card => card.NameLabel)];
     }
 }
 
@@ -256,6 +269,8 @@ public sealed class TrophyView : SceneBehaviour, IDisposable
     public CanvasGroup CanvasGroup = null!;
     public CanvasParticles Particles = null!;
     public SceneObject ReadyToUpgradeParticles = null!;
+
+    public Text NameLabel => TrophyName.SceneObject.Get<Text>()!;
 
     public void Dispose() => SceneObject.Destroy();
 

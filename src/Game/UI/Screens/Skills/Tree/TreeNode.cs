@@ -21,6 +21,8 @@ public abstract partial class TreeNode : UpdatableElement<SkillTraitState>
 
     public static Vector2 Size { get; } = new(260, 216);
 
+    public Text NameLabel => _name.SceneObject.Get<Text>()!;
+
     protected bool IsLocked => Model.Phase.Value < TraitStatePhase.PURCHASEABLE;
     private bool IsAffordable => Model.Parent.Token.Amount.Value >= Model.PurchaseCost;
 
