@@ -524,7 +524,6 @@ public sealed class FirstTimeTutorialJourneys : Journey
         }
     }
 
-    /// <summary>Waits until the focus window frames the control, and answers its path.</summary>
     // Played by hand in German: Enter did not press the guided upgrade's "Weiter".
     [Theory]
     [InlineData(1280, 720)]
@@ -532,15 +531,7 @@ public sealed class FirstTimeTutorialJourneys : Journey
     [InlineData(2560, 1080)]
     public void EnterPressesTheGuidedUpgradesContinueInGerman(int width, int height)
     {
-        Options = Options with { Size = new(width, height) };
-        InGerman();
-        Start();
-        Driver.WaitUntil(() => Cursor.IsCaptured);
-        Driver.Shoot(AimAt.Heart);
-        Driver.LeaveSummary();
-        Driver.Click(FrameOf("ChangeLureButton"));
-        Driver.Click(FrameOf("LuresAlbumWindow/UpgradeButton"));
-        Driver.Click(FrameOf("UpgradeLureWindow/UpgradeButton"));
+        UpgradeOnTheGuidedRoadInGerman(width, height);
         // Pressed once, as soon as it shows.
         Driver.WaitUntil(() => Driver.SeesText("Weiter"), 20);
         Driver.Key("enter");
@@ -554,15 +545,7 @@ public sealed class FirstTimeTutorialJourneys : Journey
     [InlineData(1024, 768)]
     public void TheGuidedUpgradesSkipHintStandsClearOfItsFrame(int width, int height)
     {
-        Options = Options with { Size = new(width, height) };
-        InGerman();
-        Start();
-        Driver.WaitUntil(() => Cursor.IsCaptured);
-        Driver.Shoot(AimAt.Heart);
-        Driver.LeaveSummary();
-        Driver.Click(FrameOf("ChangeLureButton"));
-        Driver.Click(FrameOf("LuresAlbumWindow/UpgradeButton"));
-        Driver.Click(FrameOf("UpgradeLureWindow/UpgradeButton"));
+        UpgradeOnTheGuidedRoadInGerman(width, height);
 
         var hint = Driver.WaitFor("Klicken zum Überspringen");
         Driver.Wait(0.3f);
@@ -574,6 +557,21 @@ public sealed class FirstTimeTutorialJourneys : Journey
         );
     }
 
+    // The first hunt, won, and the guided way from the main screen through the album to the upgrade's press.
+    private void UpgradeOnTheGuidedRoadInGerman(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start();
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+        Driver.Click(FrameOf("ChangeLureButton"));
+        Driver.Click(FrameOf("LuresAlbumWindow/UpgradeButton"));
+        Driver.Click(FrameOf("UpgradeLureWindow/UpgradeButton"));
+    }
+
+    /// <summary>Waits until the focus window frames the control, and answers its path.</summary>
     private string FrameOf(string path, float seconds = 60)
     {
         Driver.WaitUntil(() => Windows.GetWindow<FocusOnElementWindow>() is { } focus && Frames(focus, path), seconds);
