@@ -113,6 +113,26 @@ public sealed class LureJourneys : Journey
         Assert.True(!shown.Any(), $"Bars show under the strip: {string.Join(", ", shown)}");
     }
 
+    // Played by hand: the card carousel's scroll bar ran along the top edge of the stats panel beneath it. The card
+    // on the anchor tells where the carousel stands.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheCardCarouselHangsNoBarOverTheStats(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        OpenAlbum();
+        Driver.Wait(1);
+        var browse = Windows.GetWindow<LuresAlbumWindow>()!.SceneObject.FindDeep("Browse")!;
+        var shown = browse
+            .GetAllInChildren<ScrollBar>()
+            .Where(bar => bar.SceneObject.ActiveInHierarchy)
+            .Select(bar => Canvas.ScreenRect(bar.SceneObject).ToString());
+        Assert.True(!shown.Any(), $"Bars show under the carousel: {string.Join(", ", shown)}");
+    }
+
     // Played by hand in German, the ribbon read "Verbessert auf Stufe 2", as if the lure were upgraded already, before
     // the upgrade was pressed.
     [Fact]

@@ -136,9 +136,11 @@ public abstract class LuresAlbumTabbedPanel<T, TCard, TCarouselCard> : LuresAlbu
         base.OnDestroyed();
     }
 
+    // The card on the anchor tells where the carousel stands: a bar beneath it ran along the top edge of the stats panel.
     protected Node Carousel() =>
         Kit.VirtualPicker(416, out _cardSelection, gap: -28)
-            .Set<VirtualElementScrollSelection>(selection => selection.SetInitialSelection = false);
+            .Set<VirtualElementScrollSelection>(selection => selection.SetInitialSelection = false)
+            .WithoutBar();
 
     protected Node UpgradeButton() =>
         Kit.ConfirmButton("common_upgrade", out _upgradeButton)
