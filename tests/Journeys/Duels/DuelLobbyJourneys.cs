@@ -400,6 +400,33 @@ public sealed class DuelLobbyJourneys : Journey
         Assert.True(heights.Max() - heights.Min() < 1, $"The podium's cards stand {string.Join(", ", heights)} high.");
     }
 
+    // Played by hand: a long name such as "Rowanwalker" stood smaller than its neighbours on the podium.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void ThePodiumsNamesShareOneSize(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        OpenLobby();
+        var rankings = Driver.WaitFor(nameof(DuelLobbyRanking));
+        Driver.WaitUntil(() => rankings.GetAllInChildren<DuelRankingElement>().Any());
+        Driver.Wait(1);
+        var names = rankings
+            .GetAllInChildren<TopRankingPosition>()
+            .Select(card =>
+            {
+                var name = card.SceneObject.GetInChildren<PlayerInfo>()!.Info!.Name.Value;
+                return card.SceneObject.GetAllInChildren<Text>().Single(text => text.Content == name);
+            })
+            .ToList();
+        Assert.Equal(3, names.Count);
+        var sizes = names.Select(name => name.UsedFontSize).ToList();
+        var shown = string.Join(", ", names.Select(name => $"{name.Content} {name.UsedFontSize:0.#}"));
+        Assert.True(sizes.Max() - sizes.Min() < 0.5f, $"The podium's names: {shown}.");
+    }
+
     [Fact]
     public void ASeasonsEndShowsItsOverlayAndOneRewardPopupThenTheNextSeason()
     {

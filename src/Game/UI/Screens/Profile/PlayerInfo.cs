@@ -28,6 +28,9 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
     private SceneObject? _clubLine;
     private Button? _profilePanelButton;
     private ManagerInstance<ClubsManager> _clubsManager;
+
+    /// <summary>The player's name, for a row of cards that shares one size.</summary>
+    public Text NameLabel => _playerName;
     private Shape _activity = null!;
 
     [Transient]

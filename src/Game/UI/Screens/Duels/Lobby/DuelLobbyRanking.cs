@@ -20,6 +20,7 @@ public sealed class DuelLobbyRanking : SceneBehaviourSubscriptionsContainer
     private DuelTopRanking _second = null!;
     private DuelTopRanking _third = null!;
     private Button _rewardButton = null!;
+    private SharedFit _podiumNames = null!;
 
     [Transient]
     private IReadOnlyList<RankingRewardItemModel>? _currentRankingRewards;
@@ -106,6 +107,8 @@ public sealed class DuelLobbyRanking : SceneBehaviourSubscriptionsContainer
                 place.Setup(states[index]);
             else
                 place.TurnOff();
+        // A long name shrinks the podium's other names with it, rather than stand smaller alone.
+        _podiumNames.Share(TopRankingPositions.Take(shown).Select(place => place.NameLabel));
         states.RemoveRange(0, shown);
     }
 
@@ -121,7 +124,8 @@ public sealed class DuelLobbyRanking : SceneBehaviourSubscriptionsContainer
                         Node.Of(out _third).Named("Podium3")
                     )
                     .Gap(16)
-                    .Align(Alignment.Bottom),
+                    .Align(Alignment.Bottom)
+                    .With(out _podiumNames),
                 Kit.ScrollList(out _virtualGroup).Flex(),
                 Node.Of(out _playerSlot).Named("OwnDuelRankingRow").Hidden()
             )
@@ -145,6 +149,8 @@ public sealed class DuelTopRanking : SceneBehaviour
 
     public void TurnOff() => _canvasGroup.Alpha = 0;
 
+    public Text NameLabel => _topRankingPosition.NameLabel;
+
     private Node Template() => Node.Of(out _topRankingPosition).With(out _canvasGroup);
 }
 
@@ -155,6 +161,8 @@ public sealed class TopRankingPosition : SceneBehaviour
     private Shape _frame = null!;
     private Shape _placeBackground = null!;
     private AmountDisplayer _placeNumber = null!;
+
+    public Text NameLabel => _playerInfo.NameLabel;
 
     /// <summary>Entry i is place i + 1.</summary>
     public List<TopRankingPlaceImages> TopRankingPlaceImagesList { get; } =
