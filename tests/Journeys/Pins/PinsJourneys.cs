@@ -176,6 +176,27 @@ public sealed class PinsJourneys : Journey
         Assert.Equal(choosing, Fellbrook.Engine.Canvas.ScreenRect(frame));
     }
 
+    // Played by hand at 2560x1080: the groups stood at the left of the tab, before a wide empty band.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheGroupsStandInTheMiddleOfTheirList(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        Driver.Click("PinsMainScreenButton");
+        Driver.WaitWindow<PlayerProfileWindow>();
+        var group = Driver.WaitFor("pins_meadow");
+        Driver.Wait(1);
+        var list = Fellbrook.Engine.Canvas.ScreenRect(group.Parent!);
+        var row = Fellbrook.Engine.Canvas.ScreenRect(group.FindDeep("Row") ?? group);
+        var (left, right) = (row.XMin - list.XMin, list.XMax - row.XMax);
+        Assert.True(Math.Abs(left - right) < 2, $"The group {row} stands off the middle of its list {list}.");
+        // As wide as on a 16:9 screen: a wider row leaves its pins at the left before an empty band.
+        Assert.InRange((row.XMax - row.XMin) / Fellbrook.Engine.Canvas.ScaleFactor, 900, 1401);
+    }
+
     /// <summary>Hand play: a pin in the reward popup showed only its rarity's badge, called "Pins".</summary>
     [Fact]
     public void APinInTheRewardPopupShowsAndNamesThatPin()

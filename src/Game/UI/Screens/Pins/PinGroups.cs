@@ -104,8 +104,20 @@ public sealed class PinGroup : SceneBehaviourSubscriptionsContainer
         _list.SetupPinListSection(data.Info, data.ViewState);
     }
 
+    // On a wide screen the row keeps the width of a 16:9 one and stands in the middle of the list, rather than leave its
+    // pins at the left before a wide empty band. A long group scrolls within it.
+    private const float MaxWidth = 1400;
+
     private Node Template() =>
-        Kit.Panel(Kit.Line(Node.Of(out _reward).Width(260), Node.Of(out _list).Flex()).Gap(24)).Padding(16);
+        Kit.Row(
+                Kit.Panel(Kit.Line(Node.Of(out _reward).Width(260), Node.Of(out _list).Flex()).Gap(24))
+                    .Padding(16)
+                    .Named("Row")
+                    .Flex()
+                    .MaxWidth(MaxWidth)
+            )
+            .Align(Alignment.Center)
+            .Stretch();
 
     public sealed record PinGroupSetupableData(
         PinsPanel Panel,
