@@ -504,6 +504,23 @@ public sealed class EventJourneys : Journey
         Assert.False(Driver.Sees("BuyButton"));
     }
 
+    // Played by hand: an event that ended with its window open still showed its buffs, which its window opened after the
+    // end leaves out, as it does its offers.
+    [Fact]
+    public void AnEventThatEndsWhileItsWindowIsOpenLeavesNoTabOfItsBuffs()
+    {
+        UseContent(content => EndSoon(content.Events[Spring], TimeSpan.FromSeconds(20), display: 5));
+        Start(Opened);
+        OpenSpringChase();
+        Driver.Click("event_tab_buffs");
+        Driver.WaitFor("SonarBuff");
+        Driver.Idle(TimeSpan.FromSeconds(25));
+        Driver.WaitFor("EndedRibbon");
+        Driver.Wait(1);
+        Assert.False(Driver.Sees("event_tab_buffs"), Driver.Summary());
+        Assert.False(Driver.Sees("SonarBuff"));
+    }
+
     // Played by hand: the explanation of the first task's lock rose over the tab strip, its corner against the tail of the
     // "Ended" ribbon beside the tabs. The explanations of the rows keep within the list.
     [Theory]

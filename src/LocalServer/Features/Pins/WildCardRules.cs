@@ -46,11 +46,10 @@ public static class WildCardRules
     private static ExchangeWildCardsReply Exchange(RequestContext c, ExchangeWildCardsRequest request)
     {
         var save = c.Save<WildCardsSave>();
-        if (
-            !save.Owed.TryGetValue(request.StackId, out var stack)
-            || !LuresOf(c, stack.Rarity).Any(animal => animal.Id == request.PreyId)
-        )
-            return new();
+        if (!save.Owed.TryGetValue(request.StackId, out var stack))
+            throw new RequestRefusedException($"No wild cards {request.StackId} are waiting to be exchanged.");
+        if (!LuresOf(c, stack.Rarity).Any(animal => animal.Id == request.PreyId))
+            throw new RequestRefusedException($"Wild cards of {stack.Rarity} rarity do not become {request.PreyId}.");
         save.Owed.Remove(request.StackId);
         return new() { Reward = c.Grant(new ItemPackModel { Cards = { [request.PreyId] = stack.Size } }) };
     }

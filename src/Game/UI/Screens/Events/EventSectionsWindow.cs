@@ -22,6 +22,8 @@ public abstract class EventSectionsWindow
     /// <summary>The panels that an ended event still shows.</summary>
     protected abstract IReadOnlyCollection<EventPanelType> FinishedEventPanels { get; }
 
+    public bool ShowsOnceEnded(EventPanelType panel) => FinishedEventPanels.Contains(panel);
+
     protected abstract IReadOnlyDictionary<EventPanelType, EventWindowTabbedSegment.Factory> PanelFactories { get; }
 
     /// <summary>The tabs, in the order of the strip.</summary>

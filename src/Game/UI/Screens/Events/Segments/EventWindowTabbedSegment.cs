@@ -11,6 +11,9 @@ public interface IEventWindowNew
     SceneObject PlayerElementObject { get; }
 
     void RevalidateScroll();
+
+    /// <summary>Whether the window still shows this panel once its event has ended.</summary>
+    bool ShowsOnceEnded(EventPanelType panel);
 }
 
 /// <summary>The window as its sections see it.</summary>
