@@ -165,8 +165,8 @@ public sealed class ClubJourneys : Journey
         Driver.Click("ClubsButton");
         Driver.Fill("SearchInput", "birch");
         Driver.Click("SearchButton");
-        Driver.Click("Club_Birch Hollow/InfoButton");
-        Driver.Click("JoinButton");
+        Driver.Click(Driver.WaitFor("Club_Birch Hollow/InfoButton"));
+        Driver.Click(Driver.WaitFor("JoinButton"));
         Driver.WaitUntil(() => Me.ClubId.Value != 0);
         Driver.WaitFor("ClubOfferContainerElement");
         Driver.WaitUntil(() => Get<ClubsManager>().IsClubOfferActive);
@@ -290,8 +290,8 @@ public sealed class ClubJourneys : Journey
         // The list ranks the strongest first: a club further down is found by its name.
         Driver.Fill("SearchInput", "birch");
         Driver.Click("SearchButton");
-        Driver.Click("Club_Birch Hollow/InfoButton");
-        Driver.Click("JoinButton");
+        Driver.Click(Driver.WaitFor("Club_Birch Hollow/InfoButton"));
+        Driver.Click(Driver.WaitFor("JoinButton"));
         Driver.WaitUntil(() => Me.ClubId.Value != 0);
         Driver.Click("CHAT");
         Driver.Expect("Old news 29");
@@ -1116,13 +1116,13 @@ public sealed class ClubJourneys : Journey
         Assert.Equal("7", Driver.Find("BoosterShells")!.Require<Fellbrook.Engine.Text>().Content);
 
         Driver.Click("CLUB_OFFER");
-        Driver.Click("BuyClubOffer");
+        Driver.Click(Driver.WaitFor("BuyClubOffer"));
         WaitForRequest<PurchaseShopItemRequest>(request => request.Id.Contains("club_chest"));
         TakeRewards();
         Driver.Expect("You bought the chest");
 
         Driver.Click("CHAT");
-        Driver.Click("ClaimClubReward");
+        Driver.Click(Driver.WaitFor("ClaimClubReward"));
         WaitForRequest<ClaimClubWallFreeRewardRequest>();
         TakeRewards();
         Driver.WaitUntil(() => Coins >= coins + 300);
@@ -1136,7 +1136,7 @@ public sealed class ClubJourneys : Journey
         Assert.True(Coins >= coins + 300);
         Driver.Click("ClubsButton");
         Driver.Click("CHAT");
-        Driver.Expect("Reward from");
+        Driver.WaitUntil(() => Driver.SeesText("Reward from"));
         Assert.Null(Driver.Find("ClaimClubReward"));
     }
 
@@ -1179,17 +1179,17 @@ public sealed class ClubJourneys : Journey
         });
         Driver.Click("ClubsButton");
         Driver.Click("CLUB_OFFER");
-        Driver.Click("BuyClubOffer");
+        Driver.Click(Driver.WaitFor("BuyClubOffer"));
         WaitForRequest<PurchaseShopItemRequest>(request => request.Id.Contains("club_chest"));
         TakeRewards();
         Driver.Expect("You bought the chest");
 
         Driver.Click("INFO");
-        Driver.Click("LeaveButton");
+        Driver.Click(Driver.WaitFor("LeaveButton"));
         Driver.Click("GreenButton");
         Driver.WaitUntil(() => Me.ClubId.Value == 0);
         Driver.Click(Driver.WaitFor("Club_Fernwood Lodge/InfoButton"));
-        Driver.Click("JoinButton");
+        Driver.Click(Driver.WaitFor("JoinButton"));
         Driver.WaitUntil(() => Me.ClubName.Value == "Fernwood Lodge");
         Driver.Click("CLUB_OFFER");
         Driver.WaitFor("BuyClubOffer");

@@ -135,7 +135,7 @@ public sealed class ClubPagesJourneys : Journey
         Driver.Click("CLUB_OFFER");
         if (bought)
         {
-            Driver.Click("BuyClubOffer");
+            Driver.Click(Driver.WaitFor("BuyClubOffer"));
             WaitForRequest<PurchaseShopItemRequest>(request => request.Id.Contains("club_chest"));
             Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
             Driver.WaitGone("RewardPopupWindow");

@@ -62,6 +62,28 @@ public sealed class LureJourneys : Journey
         Assert.Equal(fully, (Deer.Level.Value, Deer.Amount, Coins));
     }
 
+    // With the star line there is no experience part: the back key ends the upgrade's show but never closes the
+    // window, which only its return buttons do.
+    [Fact]
+    public void TheBackKeyEndsAStarLineUpgradeAndLeavesItsWindowOpen()
+    {
+        Start(save =>
+        {
+            save.Inventory.Lure("deer").Give(40);
+            save.Inventory.Wallet.Give("SC", 5000);
+        });
+        OpenAlbum();
+        Driver.Click("LuresAlbumWindow/UpgradeButton");
+        Driver.Click(Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
+        Driver.Key("escape");
+        Driver.WaitGone("TapToSpeedButton");
+        Driver.Key("escape");
+        Driver.Wait(0.5f);
+        Assert.True(Windows.IsCurrentWindow<UpgradeLureWindow>());
+        Driver.Click("ReturnButtonAfterUpgrade");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<UpgradeLureWindow>());
+    }
+
     // Played by hand: for about half a second of the count the card read "9/2" at level 1, the cards of the upgrade
     // counted off while the level they paid for had still to come.
     [Theory]

@@ -49,10 +49,12 @@ public abstract partial class UpgradeWindow<TState> : Window
 
     public override void OnBackButtonPressed()
     {
-        if (_isUpgrading && !_showingXp && !_isFinished)
-            SkipAnimation();
-        else
+        // With no experience part (the star line's upgrades) the back key only ever skips to the end after an
+        // upgrade, and the return buttons close the window.
+        if (!_isUpgrading || _showingXp)
             CloseSelf();
+        else if (!_isFinished)
+            SkipAnimation();
     }
 
     protected void Setup(
