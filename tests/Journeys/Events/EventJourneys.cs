@@ -488,37 +488,23 @@ public sealed class EventJourneys : Journey
     }
 
     // Played by hand: an event that ended with its window open still offered its deal for sale, which the shop then
-    // refused ("The shop no longer sells this"); its window opened after the end has no offers.
-    [Fact]
-    public void AnEventThatEndsWhileItsWindowIsOpenLeavesNoTabOfItsOffers()
+    // refused ("The shop no longer sells this"), and still showed its buffs; its window opened after the end has
+    // neither.
+    [Theory]
+    [InlineData("event_tab_offers", "Offers", "BuyButton")]
+    [InlineData("event_tab_buffs", "SonarBuff", "SonarBuff")]
+    public void AnEventThatEndsWhileItsWindowIsOpenLeavesNoTabOfItsOffersOrBuffs(string tab, string shows, string gone)
     {
         UseContent(content => EndSoon(content.Events[Spring], TimeSpan.FromSeconds(20), display: 5));
         Start(Opened);
         OpenSpringChase();
-        Driver.Click("event_tab_offers");
-        Driver.WaitFor("Offers");
+        Driver.Click(tab);
+        Driver.WaitFor(shows);
         Driver.Idle(TimeSpan.FromSeconds(25));
         Driver.WaitFor("EndedRibbon");
         Driver.Wait(1);
-        Assert.False(Driver.Sees("event_tab_offers"), Driver.Summary());
-        Assert.False(Driver.Sees("BuyButton"));
-    }
-
-    // Played by hand: an event that ended with its window open still showed its buffs, which its window opened after the
-    // end leaves out, as it does its offers.
-    [Fact]
-    public void AnEventThatEndsWhileItsWindowIsOpenLeavesNoTabOfItsBuffs()
-    {
-        UseContent(content => EndSoon(content.Events[Spring], TimeSpan.FromSeconds(20), display: 5));
-        Start(Opened);
-        OpenSpringChase();
-        Driver.Click("event_tab_buffs");
-        Driver.WaitFor("SonarBuff");
-        Driver.Idle(TimeSpan.FromSeconds(25));
-        Driver.WaitFor("EndedRibbon");
-        Driver.Wait(1);
-        Assert.False(Driver.Sees("event_tab_buffs"), Driver.Summary());
-        Assert.False(Driver.Sees("SonarBuff"));
+        Assert.False(Driver.Sees(tab), Driver.Summary());
+        Assert.False(Driver.Sees(gone));
     }
 
     // Played by hand: the explanation of the first task's lock rose over the tab strip, its corner against the tail of the

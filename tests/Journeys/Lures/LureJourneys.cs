@@ -123,16 +123,8 @@ public sealed class LureJourneys : Journey
     [InlineData(2560, 1080)]
     public void TheGroundsStripHangsNoBarOverThePanelBeneath(int width, int height)
     {
-        Options = Options with { Size = new(width, height) };
-        Start();
-        OpenAlbum();
-        Driver.Wait(1);
-        var header = Windows.GetWindow<LuresAlbumWindow>()!.SceneObject.FindDeep("Header")!;
-        var shown = header
-            .GetAllInChildren<ScrollBar>()
-            .Where(bar => bar.SceneObject.ActiveInHierarchy)
-            .Select(bar => Canvas.ScreenRect(bar.SceneObject).ToString());
-        Assert.True(!shown.Any(), $"Bars show under the strip: {string.Join(", ", shown)}");
+        var shown = BarsShownIn("Header", width, height);
+        Assert.True(shown.Count == 0, $"Bars show under the strip: {string.Join(", ", shown)}");
     }
 
     // Played by hand: the card carousel's scroll bar ran along the top edge of the stats panel beneath it. The card
@@ -143,16 +135,26 @@ public sealed class LureJourneys : Journey
     [InlineData(2560, 1080)]
     public void TheCardCarouselHangsNoBarOverTheStats(int width, int height)
     {
+        var shown = BarsShownIn("Browse", width, height);
+        Assert.True(shown.Count == 0, $"Bars show under the carousel: {string.Join(", ", shown)}");
+    }
+
+    // The album opened at that size, and where the scroll bars within one of its parts stand.
+    private List<string> BarsShownIn(string part, int width, int height)
+    {
         Options = Options with { Size = new(width, height) };
         Start();
         OpenAlbum();
         Driver.Wait(1);
-        var browse = Windows.GetWindow<LuresAlbumWindow>()!.SceneObject.FindDeep("Browse")!;
-        var shown = browse
-            .GetAllInChildren<ScrollBar>()
-            .Where(bar => bar.SceneObject.ActiveInHierarchy)
-            .Select(bar => Canvas.ScreenRect(bar.SceneObject).ToString());
-        Assert.True(!shown.Any(), $"Bars show under the carousel: {string.Join(", ", shown)}");
+        return
+        [
+            .. Windows
+                .GetWindow<LuresAlbumWindow>()!
+                .SceneObject.FindDeep(part)!
+                .GetAllInChildren<ScrollBar>()
+                .Where(bar => bar.SceneObject.ActiveInHierarchy)
+                .Select(bar => Canvas.ScreenRect(bar.SceneObject).ToString()),
+        ];
     }
 
     // Played by hand in German, the ribbon read "Verbessert auf Stufe 2", as if the lure were upgraded already, before
