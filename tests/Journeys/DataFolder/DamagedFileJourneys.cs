@@ -19,6 +19,9 @@ public sealed class DamagedFileJourneys : Journey
     {
         Truncated,
         Scrambled,
+
+        /// <summary>The file is gone, as a hand that tidies the folder leaves it.</summary>
+        Removed,
     }
 
     /// <summary>What the game has made of the damaged file by the time it quits.</summary>
@@ -92,8 +95,41 @@ public sealed class DamagedFileJourneys : Journey
         Assert.False(File.Exists(path) && File.ReadAllBytes(path).SequenceEqual(spoilt), "The damage stayed.");
         if (mend == Mend.AsItWas)
             Assert.Equal(sound, File.ReadAllBytes(path));
-        if (mend == Mend.KeptAside)
+        // The journal's index goes with a clean quit, as it always does.
+        if (damage == Damage.Removed && !file.EndsWith("-shm", StringComparison.Ordinal))
+            Assert.True(File.Exists(path), "Nothing took the place of the removed file.");
+        else if (mend == Mend.KeptAside)
             Assert.Equal(spoilt, File.ReadAllBytes(Assert.Single(Directory.GetFiles(Data.Path, $"{file}.damaged-*"))));
+    }
+
+    /// <summary>
+    /// Every file that a session leaves in the data folder is one of those tried above, or the save that the journeys
+    /// below damage, so that a file the game begins to keep is tried as soon as it is written.
+    /// </summary>
+    [Fact]
+    public void EveryFileThatTheGameKeepsIsTried()
+    {
+        BundlesOfTheirOwn();
+        FirstSession(killed: true);
+        string[] save = ["server/saves.db", "server/saves.db-wal"];
+
+        var untried = Directory
+            .GetFiles(Data.Path, "*", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(Data.Path, file).Replace('\\', '/'))
+            .Where(file => !save.Contains(file) && !Others.Any(other => Matches(other.File, file)))
+            .Order();
+
+        Assert.Empty(untried);
+
+        static bool Matches(string pattern, string file) =>
+            pattern.EndsWith("/*", StringComparison.Ordinal)
+                ? file.StartsWith(pattern[..^1], StringComparison.Ordinal)
+                    && !file[(pattern.Length - 1)..].Contains('/')
+            : pattern.Split('*') is [var before, var after]
+                ? file.StartsWith(before, StringComparison.Ordinal)
+                    && file.EndsWith(after, StringComparison.Ordinal)
+                    && !file[before.Length..].Contains('/')
+            : pattern == file;
     }
 
     /// <summary>
@@ -495,6 +531,11 @@ public sealed class DamagedFileJourneys : Journey
             ? Directory.GetFiles(Data[Path.GetDirectoryName(file)!], Path.GetFileName(file)).Order().First()
             : Data[file];
         var contents = File.ReadAllBytes(path);
+        if (damage == Damage.Removed)
+        {
+            File.Delete(path);
+            return (path, contents, []);
+        }
         var random = new Random(file.Length * 31 + (int)damage);
         byte[] spoilt;
         if (damage == Damage.Truncated)
