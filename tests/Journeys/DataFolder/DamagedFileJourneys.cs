@@ -40,6 +40,14 @@ public sealed class DamagedFileJourneys : Journey
     private const int Coins = 4321;
     private const string ServerBundles = "server/bundles/";
 
+    /// <summary>Of each kind of value in the preferences, one that no version of the game writes.</summary>
+    private static readonly (string Kind, string Value)[] Nonsense =
+    [
+        ("Text", "\"{nonsense\""),
+        ("Int", $"{int.MinValue}"),
+        ("Float", "\"NaN\""),
+    ];
+
     private static readonly (string File, Mend Mend)[] Others =
     [
         ("CachedModelInfo", Mend.Rewritten),
@@ -322,6 +330,44 @@ public sealed class DamagedFileJourneys : Journey
         Quit();
         Assert.Equal(AuthIdIn("preferences.json"), AuthIdIn("preferences.json.copy"));
         Assert.Contains("de-DE", File.ReadAllText(Data["preferences.json"]));
+    }
+
+    /// <summary>
+    /// Every value that a session keeps in the preferences, in turn, holds nonsense of its own kind in the file and its
+    /// copy alike, as another version of the game might have written it: the game reaches its main screen as the same
+    /// player all the same. The login id, whose nonsense asks who the player is, has journeys of its own.
+    /// </summary>
+    [Fact]
+    public void NonsenseInAnyValueOfThePreferencesKeepsThePlayer()
+    {
+        var player = FirstSession();
+        var sound = File.ReadAllText(Data["preferences.json"]);
+        var keys = JsonNode.Parse(sound)!.AsObject().Select(value => value.Key).Where(key => key != "qz_auth_id");
+
+        List<string> failures = [];
+        foreach (var key in keys)
+        {
+            var preferences = JsonNode.Parse(sound)!.AsObject();
+            var value = preferences[key]!.AsObject();
+            foreach (var (kind, nonsense) in Nonsense)
+                if (value.ContainsKey(kind))
+                    value[kind] = JsonNode.Parse(nonsense);
+            foreach (var file in (string[])["preferences.json", "preferences.json.copy"])
+                File.WriteAllText(Data[file], preferences.ToJsonString());
+            try
+            {
+                Start();
+                Assert.Equal(player, PlayerId);
+                Assert.Equal(player, PlayerIdentityStorage.PlayerId);
+                Driver.Wait(2);
+            }
+            catch (Exception failure)
+            {
+                failures.Add($"{key}: {string.Join(' ', failure.Message.Split('\n').Take(3))}");
+            }
+            Quit();
+        }
+        Assert.Empty(failures);
     }
 
     /// <summary>
