@@ -103,6 +103,8 @@ public sealed class DamagedFileJourneys : Journey
         Assert.False(File.Exists(path) && File.ReadAllBytes(path).SequenceEqual(spoilt), "The damage stayed.");
         if (mend == Mend.AsItWas)
             Assert.Equal(sound, File.ReadAllBytes(path));
+        if (damage == Damage.Removed && file == "preferences.json")
+            Assert.Contains("Their copy took their place", File.ReadAllText(Data["fellbrook.log"]));
         // The journal's index goes with a clean quit, as it always does.
         if (damage == Damage.Removed && !file.EndsWith("-shm", StringComparison.Ordinal))
             Assert.True(File.Exists(path), "Nothing took the place of the removed file.");
