@@ -103,6 +103,8 @@ public sealed class DamagedFileJourneys : Journey
         Assert.False(File.Exists(path) && File.ReadAllBytes(path).SequenceEqual(spoilt), "The damage stayed.");
         if (mend == Mend.AsItWas)
             Assert.Equal(sound, File.ReadAllBytes(path));
+        if (damage == Damage.Removed && file == "preferences.json")
+            Assert.Contains("Their copy took their place", File.ReadAllText(Data["fellbrook.log"]));
         // The journal's index goes with a clean quit, as it always does.
         if (damage == Damage.Removed && !file.EndsWith("-shm", StringComparison.Ordinal))
             Assert.True(File.Exists(path), "Nothing took the place of the removed file.");
@@ -424,6 +426,9 @@ public sealed class DamagedFileJourneys : Journey
         /// <summary>Folders stand where both belong.</summary>
         Folders,
 
+        /// <summary>Both are gone, as a hand that tidies the folder leaves them.</summary>
+        Removed,
+
         /// <summary>Both were garbage, and the game was closed while it asked.</summary>
         AskedAndClosed,
     }
@@ -436,6 +441,7 @@ public sealed class DamagedFileJourneys : Journey
     [InlineData(LostLogin.Emptied)]
     [InlineData(LostLogin.UnknownId)]
     [InlineData(LostLogin.Folders)]
+    [InlineData(LostLogin.Removed)]
     [InlineData(LostLogin.AskedAndClosed)]
     public void PreferencesThatYieldNoKnownIdAskWhetherItIsThePlayer(LostLogin how)
     {
@@ -456,6 +462,9 @@ public sealed class DamagedFileJourneys : Journey
                         Data[file],
                         """{ "qz_auth_id": { "Text": "0123456789abcdef0123456789abcdef0123456789abcdef0123456789abcdef" } }"""
                     );
+                    break;
+                case LostLogin.Removed:
+                    File.Delete(Data[file]);
                     break;
                 case LostLogin.Folders:
                     File.Delete(Data[file]);
