@@ -344,24 +344,17 @@ public sealed class ChampionshipJourneys : Journey
         });
         Driver.WaitUntil(() => Championships.GetLowestScoreInAnimal("deer") == 1);
         Driver.BeginHunt();
-        AimAtAStag();
+        // The herd brings a bear too, whose points no cup counts: the nearest animal was now and then the bear.
+        AimAtOne("deer");
         Driver.WaitUntil(() => SonarRange() is { Length: > 0 } range && range.Contains("<color="));
 
         Restart(arrange: c => StoreCatches(c, 100_000));
         Driver.WaitUntil(() => Championships.GetLowestScoreInAnimal("deer") == 100_000);
         Driver.BeginHunt();
-        AimAtAStag();
+        AimAtOne("deer");
         Driver.WaitUntil(() => SonarRange() is { Length: > 0 });
         Driver.Wait(1);
         Assert.DoesNotContain("<color=", SonarRange());
-    }
-
-    // The herd may bring a bear as well, which no cup counts and whose points the sonar rightly leaves plain: the nearest
-    // animal, aimed at before, was now and then the bear.
-    private void AimAtAStag()
-    {
-        Driver.WaitUntil(() => Hunt.Animals?.Any(animal => animal.AnimalState.Id == "deer") == true);
-        Driver.Aim(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == "deer"));
     }
 
     // Every animal of the meadow cup, with the same best catch.
