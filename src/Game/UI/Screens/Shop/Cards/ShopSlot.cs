@@ -143,13 +143,13 @@ public abstract class ShopSlot : SceneBehaviourSubscriptionsContainer, ISetupabl
     private void SetupCouponLabel()
     {
         _couponApplies = false;
-        _couponLabel.OnCouponStateChange -= OnCouponStateChange;
-        _couponLabel.OnCouponStateChange += OnCouponStateChange;
-        Add(new DisposableAction(() => _couponLabel.OnCouponStateChange -= OnCouponStateChange));
+        _couponLabel.OnCouponStateChange -= OnCouponLabelStateChange;
+        _couponLabel.OnCouponStateChange += OnCouponLabelStateChange;
+        Add(new DisposableAction(() => _couponLabel.OnCouponStateChange -= OnCouponLabelStateChange));
         _couponLabel.Setup(Info);
     }
 
-    private void OnCouponStateChange(bool anyCoupon)
+    private void OnCouponLabelStateChange(bool anyCoupon)
     {
         var hasEnded = _couponApplies && !anyCoupon;
         _couponApplies = anyCoupon;
