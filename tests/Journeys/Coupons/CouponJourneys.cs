@@ -54,6 +54,9 @@ public sealed class CouponJourneys : Journey
         Driver.WaitUntil(() => Balances() == (gems - 10, coins + 300 + 150));
         Driver.WaitUntil(() => Coupons.GetBestCoupon is null && Wallet.GetBalance("SC").Value == coins + 450);
         Assert.Empty(ReadSave(save => save.Save<CouponsSave>().Held));
+        // Played by hand: with the coupon used, the cards that it had named went on selling one at a time.
+        Driver.WaitUntil(() => !LabelOf("coins_1000").SceneObject.ActiveInHierarchy);
+        Assert.True(Part("coins_1000", "IncreaseButton").ActiveInHierarchy);
 
         Restart();
         Assert.Null(Coupons.GetBestCoupon);

@@ -92,6 +92,28 @@ public sealed class InboxJourneys : Journey
         );
     }
 
+    // Played by hand: the welcome letter's VIP points opened the chat while the inbox stood open, and its button then
+    // opened it but went on looking as locked as before.
+    [Fact]
+    public void TheVipChatsButtonComesOnAsTheChatOpensBeneathIt()
+    {
+        Start(save =>
+        {
+            save.Save<VipSave>().Level = 1;
+            ShortOfTheNextVipLevel(20)(save);
+        });
+        Driver.Click("PlayerProfileButton");
+        Driver.Click("player_profile_tab_inbox");
+        var look = Driver.WaitFor("VipChatButton").Require<CanvasGroup>();
+        Assert.Equal(0.5f, look.Alpha);
+
+        Driver.Click("Claim");
+        Driver.CollectRewards<PlayerProfileWindow>(Windows);
+        Driver.WaitUntil(() => look.Alpha == 1);
+        Driver.Click("VipChatButton");
+        Driver.Expect("Open the chat");
+    }
+
     // Played by hand: Enter pressed every popup's own button but the VIP chat's "Open the chat", which asks the same.
     [Fact]
     public void EnterOpensTheVipChatOnceThePlayerHasBeenAsked()

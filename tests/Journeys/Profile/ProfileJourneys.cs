@@ -224,6 +224,34 @@ public sealed class ProfileJourneys : Journey
         WaitForRequest<MarkVipChatAsSeenRequest>();
     }
 
+    // Played by hand: the welcome letter's VIP points raised the level while the profile stood open, and its VIP tab
+    // then read "VIP 2" over "A head start on VIP 2", still offering the first level's bundle.
+    [Fact]
+    public void TheVipPanelsOfferFollowsALevelGainedWhileTheProfileIsOpen()
+    {
+        Start(save =>
+        {
+            save.Save<VipSave>().Level = 1;
+            ShortOfTheNextVipLevel(20)(save);
+        });
+        Driver.Click(ProfileButton);
+        Driver.Expect("Welcome to Fellbrook");
+        Driver.Click("Claim");
+        Driver.CollectRewards<PlayerProfileWindow>(Windows);
+        Driver.Click("player_profile_tab_vip");
+        Driver.Expect("VIP 2");
+        Driver.Expect("A head start on VIP 3");
+        // The second level's bundle, at 30 gems and 20 more for each level.
+        Assert.Contains(
+            "70",
+            Scenes
+                .Find<VipSpecialOffer>()!
+                .SceneObject.GetAllInChildren<Fellbrook.Engine.Text>()
+                .Where(text => text.SceneObject.ActiveInHierarchy)
+                .Select(text => text.Content)
+        );
+    }
+
     [Theory]
     [InlineData(1, 3)] // four benefits in two columns: two full rows, and one more
     [InlineData(2, 3)] // five: the third row holds the last

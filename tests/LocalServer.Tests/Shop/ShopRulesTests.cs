@@ -33,6 +33,18 @@ public sealed class ShopRulesTests : RulesTest
         Assert.Equal(5, Buy(Find("gems_5").Id, 1).Reward.Currencies[Currencies.Gems]);
     }
 
+    // Played by hand: the highest VIP level still offered its bundle as "A head start on VIP 7", for points that it
+    // cannot take.
+    [Theory]
+    [InlineData(5, 1)]
+    [InlineData(6, 0)]
+    public void TheVipBundleIsOfferedBelowTheHighestLevelOnly(int level, int offers)
+    {
+        Edit(c => c.Save<VipSave>().Level = level);
+        Assert.Equal(offers, Send<VipInfoReply>(new VipInfoRequest()).VipInfo.Offers.Count);
+        Assert.Equal(offers, LogInAgain().VipInfo.Offers.Count);
+    }
+
     [Fact]
     public void AnOfferThatIsAskedForFitsTheAnimalAndSurvivesALogin()
     {

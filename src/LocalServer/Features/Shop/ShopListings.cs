@@ -35,13 +35,17 @@ public static class ShopListings
                         .Select(ware => List(c, ware))
                 );
 
-        internal Listing VipOffer() => List(c, c.Tables.Shop.VipOffer(c.Save<VipSave>().Level));
+        /// <summary>The bundle of VIP points towards the next level; none at the highest, where points count no more.</summary>
+        internal IEnumerable<Listing> VipOffers() =>
+            c.Save<VipSave>().Level is var level && level < c.Content.Vip.Levels.Count - 1
+                ? [List(c, c.Tables.Shop.VipOffer(level))]
+                : [];
 
         internal IEnumerable<Listing> AllListings() =>
             [
                 .. c.PersonalOffers(),
                 .. c.Shelves(),
-                c.VipOffer(),
+                .. c.VipOffers(),
                 .. c.EventListings(),
                 .. c.ChallengeListings(),
                 .. c.WorkshopListings(),

@@ -111,7 +111,7 @@ public static class ShopRules
         state.Offers.Add(OnSale(c, c.PersonalOffers()));
 
     [On]
-    private static void AddVipOffer(RequestContext c, VipInfo vip) => vip.Offers.Add(OnSale(c, [c.VipOffer()]));
+    private static void AddVipOffer(RequestContext c, VipInfo vip) => vip.Offers.Add(OnSale(c, c.VipOffers()));
 
     private static IEnumerable<ShopItemInfo> OnSale(RequestContext c, IEnumerable<Listing> listings) =>
         listings.Where(listing => c.Left(listing) != 0).Select(listing => c.ShopItem(listing));

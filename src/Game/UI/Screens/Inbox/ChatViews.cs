@@ -58,8 +58,11 @@ public sealed class VipChatView : SceneBehaviour
             Show();
         });
         _vipChatNotification.Setup(Vip.VipChatMessagesNotificationState);
-        _vipChatButtonLook.Alpha = Vip.ShouldShowVipChat() ? 1 : 0.5f;
+        ShowWhetherOpen();
     }
+
+    /// <summary>The button looks off while there is no chat, and comes on with the chat's first line.</summary>
+    public void ShowWhetherOpen() => _vipChatButtonLook.Alpha = Vip.ShouldShowVipChat() ? 1 : 0.5f;
 
     /// <summary>False, with a word of explanation, for a player who has no such chat.</summary>
     public bool Show()

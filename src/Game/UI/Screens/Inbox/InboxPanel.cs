@@ -20,6 +20,8 @@ public sealed class InboxPanel : PlayerProfileTabbedWindowPanel
         ChangeTabAction += onTabChanged;
         _inboxChatView.Setup();
         _vipChatView.Setup();
+        // A new VIP level may open the chat while the tab stands open.
+        Add(_vipManager.Ref.OnChatUpdated.Subscribe(_vipChatView.ShowWhetherOpen));
         _inboxButton.SetListener(ShowInboxChat);
         _vipChatButton.SetListener(ShowVipChat);
     }

@@ -61,6 +61,7 @@ public sealed class PlayerVipPanel : PlayerProfileTabbedWindowPanel
         _pointsToNextLevel.SetActive(!isLast);
         _pointsToNextLevel.SetValue(Math.Max(0, needed - points));
         _collectedBenefits.Setup(Vip.CanShowCollectedBenefits(), Vip.Statistics);
+        _specialOffer.ShowCurrent();
         _currentLevelElement.Setup(Vip.CurrentPermanentRewards);
         _nextLevels.Show(
             Vip.GetNextVipLevels()

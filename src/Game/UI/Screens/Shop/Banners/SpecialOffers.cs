@@ -51,12 +51,24 @@ public sealed class VipSpecialOffer : SceneBehaviourSubscriptionsContainer
     private ManagerInstance<VipManager> _vipManager;
     private SpecialOfferHandler _specialOfferHandler = null!;
     private AmountDisplayer _descriptionLabel = null!;
+    private bool _isSetUp;
 
     public void Setup()
     {
+        _isSetUp = true;
         _specialOfferHandler.OnRefresh = Fetch;
         Show(null);
         Fetch();
+    }
+
+    /// <summary>
+    /// Shows the offer that the VIP manager holds now, named for the level after the player's, as the panel redraws
+    /// with fresh VIP information: a new level brings an offer of its own.
+    /// </summary>
+    public void ShowCurrent()
+    {
+        if (_isSetUp)
+            Show(_vipManager.Ref.Offer);
     }
 
     private void Fetch() => _vipManager.Ref.UpdateVipInfo(CreateSubscription(() => Show(_vipManager.Ref.Offer)));

@@ -22,6 +22,7 @@ public abstract class ShopSlot : SceneBehaviourSubscriptionsContainer, ISetupabl
     private ShopSlotVipButton _vipButton = null!;
     private SceneObject _soldOut = null!;
     private CouponShopLabel _couponLabel = null!;
+    private bool _couponApplies;
 
     [field: Transient]
     public ShopItemInfoState Info { get; private set; } = null!;
@@ -135,21 +136,30 @@ public abstract class ShopSlot : SceneBehaviourSubscriptionsContainer, ISetupabl
         SetupCouponLabel();
     }
 
-    /// <summary>A coupon applies to one item at a time, so the card sells one while it shows.</summary>
+    /// <summary>
+    /// A coupon applies to one item at a time, so the card sells one while it shows, and as many as before once no coupon
+    /// applies any more.
+    /// </summary>
     private void SetupCouponLabel()
     {
-        _couponLabel.OnCouponStateChange -= OnCouponStateChange;
-        _couponLabel.OnCouponStateChange += OnCouponStateChange;
-        Add(new DisposableAction(() => _couponLabel.OnCouponStateChange -= OnCouponStateChange));
+        _couponApplies = false;
+        _couponLabel.OnCouponStateChange -= OnCouponLabelStateChange;
+        _couponLabel.OnCouponStateChange += OnCouponLabelStateChange;
+        Add(new DisposableAction(() => _couponLabel.OnCouponStateChange -= OnCouponLabelStateChange));
         _couponLabel.Setup(Info);
     }
 
-    private void OnCouponStateChange(bool anyCoupon)
+    private void OnCouponLabelStateChange(bool anyCoupon)
     {
-        if (!anyCoupon || SceneObject.GetInChildren<ShopSlotMultiBuy>() is not { } multiBuy)
-            return;
-        multiBuy.Hide();
-        Info.Amount = 1;
+        var hasEnded = _couponApplies && !anyCoupon;
+        _couponApplies = anyCoupon;
+        if (hasEnded)
+            FillCard();
+        else if (anyCoupon && SceneObject.GetInChildren<ShopSlotMultiBuy>() is { } multiBuy)
+        {
+            multiBuy.Hide();
+            Info.Amount = 1;
+        }
     }
 
     private void ItemBought(string id)
