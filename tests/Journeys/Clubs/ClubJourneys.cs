@@ -1032,7 +1032,15 @@ public sealed class ClubJourneys : Journey
     [Fact]
     public void TheLeaderRunsTheClubThenHandsItOverAndEveryChangeHoldsAfterARestart()
     {
-        Start(c => c.Enrol("Birch Hollow", 0));
+        // In a larger club a bot comes or goes every few minutes, now and then one of the three whom the journey deals
+        // with: a club of three bots keeps its members.
+        Start(c =>
+            c.Enrol("Birch Hollow", 0)
+                .Members.RemoveAll(member =>
+                    BotRoster.Find(member.PlayerId)?.Name is { } name
+                    && name is not ("Dusksong" or "Duskfox" or "Reedshot")
+                )
+        );
         Driver.Click("ClubsButton");
         // The form takes no choice before the club's details have filled it: they would undo it.
         using (HoldReplies<ClubDetailsRequest>())
@@ -1048,6 +1056,8 @@ public sealed class ClubJourneys : Journey
         Driver.Click("ClosedType");
         Driver.Click("UpdateButton");
         Assert.Equal("CLOSED", WaitForRequest<UpdateClubRequest>().Type);
+        // The leader keeps the game open as long as a larger club's bots would take to leave it.
+        Driver.Idle(TimeSpan.FromHours(3));
 
         Driver.Click("ADMIN_USERS");
         Driver.Click(Driver.WaitFor("Member_Duskfox/Demote"));
