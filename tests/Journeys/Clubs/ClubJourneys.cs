@@ -471,7 +471,8 @@ public sealed class ClubJourneys : Journey
         var leave = Driver.WaitFor("LeaveButton");
         Driver.Wait(0.5f);
         Assert.Empty(ScreenLint.Check(Windows.GetWindow<ClubsWindow>()!.SceneObject));
-        var (button, panel) = (Canvas.ScreenRect(leave), Canvas.ScreenRect(leave.Parent!));
+        // The button stands among the club's details, within the panel.
+        var (button, panel) = (Canvas.ScreenRect(leave), Canvas.ScreenRect(leave.Parent!.Parent!));
         Assert.True(button.YMin >= panel.YMin + 8 && button.YMax <= panel.YMax - 8, $"{button} lies outside {panel}");
     }
 
