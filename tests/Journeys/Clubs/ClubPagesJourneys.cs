@@ -78,6 +78,28 @@ public sealed class ClubPagesJourneys : Journey
         }
     }
 
+    // Played by hand against a stalled server: the booster's tab read "Level of" and "/" for as long as its details
+    // took to come.
+    [Fact]
+    public void TheBoostersTabWaitingForItsDetailsShowsNoLevelWithoutItsFigures()
+    {
+        Start(c => ClubBoosterRules.AddShells(c, c.Enrol("Birch Hollow", 2), c.PlayerId, 27));
+        Driver.Click("ClubsButton");
+        Driver.WaitFor(nameof(ClubsWallWindow));
+        WaitForAnswers();
+        using (HoldReplies<ClubBoosterDetailsRequest>())
+        {
+            Driver.Click("CLUB_BOOSTER");
+            WaitForRequest<ClubBoosterDetailsRequest>();
+            Driver.Wait(1);
+            Driver.ExpectNo("Level");
+            Assert.NotNull(Driver.Find("ClubBoosterWindow/DetailsLoading"));
+        }
+        Driver.WaitUntil(() => Driver.Find("BoosterLevel")?.Get<Fellbrook.Engine.Text>()?.Content == "2");
+        Driver.Expect("Level");
+        Driver.WaitGone("ClubBoosterWindow/DetailsLoading");
+    }
+
     // Played by hand against a stalled server: after a restart the club's wall said "No messages yet." for as long as
     // its entries took to come, and a player took it for an empty wall.
     [Fact]
