@@ -471,7 +471,8 @@ public sealed class ClubJourneys : Journey
         var leave = Driver.WaitFor("LeaveButton");
         Driver.Wait(0.5f);
         Assert.Empty(ScreenLint.Check(Windows.GetWindow<ClubsWindow>()!.SceneObject));
-        var (button, panel) = (Canvas.ScreenRect(leave), Canvas.ScreenRect(leave.Parent!));
+        // The button stands among the club's details, within the panel.
+        var (button, panel) = (Canvas.ScreenRect(leave), Canvas.ScreenRect(leave.Parent!.Parent!));
         Assert.True(button.YMin >= panel.YMin + 8 && button.YMax <= panel.YMax - 8, $"{button} lies outside {panel}");
     }
 
@@ -1032,7 +1033,15 @@ public sealed class ClubJourneys : Journey
     [Fact]
     public void TheLeaderRunsTheClubThenHandsItOverAndEveryChangeHoldsAfterARestart()
     {
-        Start(c => c.Enrol("Birch Hollow", 0));
+        // In a larger club a bot comes or goes every few minutes, now and then one of the three whom the journey deals
+        // with: a club of three bots keeps its members.
+        Start(c =>
+            c.Enrol("Birch Hollow", 0)
+                .Members.RemoveAll(member =>
+                    BotRoster.Find(member.PlayerId)?.Name is { } name
+                    && name is not ("Dusksong" or "Duskfox" or "Reedshot")
+                )
+        );
         Driver.Click("ClubsButton");
         // The form takes no choice before the club's details have filled it: they would undo it.
         using (HoldReplies<ClubDetailsRequest>())
@@ -1048,6 +1057,8 @@ public sealed class ClubJourneys : Journey
         Driver.Click("ClosedType");
         Driver.Click("UpdateButton");
         Assert.Equal("CLOSED", WaitForRequest<UpdateClubRequest>().Type);
+        // The leader keeps the game open as long as a larger club's bots would take to leave it.
+        Driver.Idle(TimeSpan.FromHours(3));
 
         Driver.Click("ADMIN_USERS");
         Driver.Click(Driver.WaitFor("Member_Duskfox/Demote"));

@@ -45,6 +45,61 @@ public sealed class ClubPagesJourneys : Journey
     /// The wall laid its lines out from the top, and went down to the newest two frames later: as it opened, the player
     /// saw its oldest lines flash past.
     /// </summary>
+    // Played by hand against a stalled server: the club's page showed its rules as bare icons and captions, "Lowest
+    // level" with no level, for as long as the club's details took to come.
+    [Fact]
+    public void AClubsPageWaitingForItsDetailsShowsNoRulesWithoutValues()
+    {
+        Start(c => c.Enrol("Birch Hollow", 2));
+        Driver.Click("ClubsButton");
+        Driver.WaitFor(nameof(ClubsWallWindow));
+        WaitForAnswers();
+        var asked = Requests<ClubDetailsRequest>().Count;
+        using (HoldReplies<ClubDetailsRequest>())
+        {
+            Driver.Click("INFO");
+            Driver.WaitUntil(() => Requests<ClubDetailsRequest>().Count > asked);
+            Driver.Wait(1);
+            Driver.ExpectNo("Lowest level");
+            Assert.NotNull(Driver.Find("ClubInfoWindow/DetailsLoading"));
+        }
+        Driver.Expect("Birch Hollow");
+        Driver.Expect("Lowest level");
+        Driver.WaitGone("ClubInfoWindow/DetailsLoading");
+
+        // Chosen again, the page keeps what it shows while it asks once more.
+        Driver.Click("CHAT");
+        using (HoldReplies<ClubDetailsRequest>())
+        {
+            Driver.Click("INFO");
+            Driver.Wait(1);
+            Driver.Expect("Lowest level");
+            Assert.Null(Driver.Find("ClubInfoWindow/DetailsLoading"));
+        }
+    }
+
+    // Played by hand against a stalled server: the booster's tab read "Level of" and "/" for as long as its details
+    // took to come.
+    [Fact]
+    public void TheBoostersTabWaitingForItsDetailsShowsNoLevelWithoutItsFigures()
+    {
+        Start(c => ClubBoosterRules.AddShells(c, c.Enrol("Birch Hollow", 2), c.PlayerId, 27));
+        Driver.Click("ClubsButton");
+        Driver.WaitFor(nameof(ClubsWallWindow));
+        WaitForAnswers();
+        using (HoldReplies<ClubBoosterDetailsRequest>())
+        {
+            Driver.Click("CLUB_BOOSTER");
+            WaitForRequest<ClubBoosterDetailsRequest>();
+            Driver.Wait(1);
+            Driver.ExpectNo("Level");
+            Assert.NotNull(Driver.Find("ClubBoosterWindow/DetailsLoading"));
+        }
+        Driver.WaitUntil(() => Driver.Find("BoosterLevel")?.Get<Fellbrook.Engine.Text>()?.Content == "2");
+        Driver.Expect("Level");
+        Driver.WaitGone("ClubBoosterWindow/DetailsLoading");
+    }
+
     // Played by hand against a stalled server: after a restart the club's wall said "No messages yet." for as long as
     // its entries took to come, and a player took it for an empty wall.
     [Fact]
