@@ -42,9 +42,9 @@ public sealed class VariantJourneys : Journey
         Assert.Equal(1, Meadow.Level.Value);
     }
 
-    // Played by hand on a loaded machine: after a full upgrade the ground's bar stood at "40/60 +70" and never filled.
-    // Each level of the upgrade sends its notice, and one that raises the ground's level waits for the variants' stars:
-    // those after the first come while the panel plays it, and are played after it, or in its place.
+    // Each level of a full upgrade sends its notice, and one that raises the ground's level waits for the variants'
+    // stars: on a slow link those after the first come while the panel plays it, or after it. The panel dropped them,
+    // and stood at the first level's values until it was opened again; it plays them after the first, or in its place.
     [Fact]
     public void AFullUpgradesLaterNoticesPlayOnTheOpenPanel()
     {
