@@ -41,4 +41,39 @@ public sealed class VariantJourneys : Journey
         Assert.True(Windows.IsCurrentWindow<MainWindow>());
         Assert.Equal(1, Meadow.Level.Value);
     }
+
+    // Each level of a full upgrade sends its notice, and one that raises the ground's level waits for the variants'
+    // stars: on a slow link those after the first come while the panel plays it, or after it. The panel dropped them,
+    // and stood at the first level's values until it was opened again; it plays them after the first, or in its place.
+    [Fact]
+    public void AFullUpgradesLaterNoticesPlayOnTheOpenPanel()
+    {
+        Start(save =>
+        {
+            save.Player.Level = 20;
+            save.Inventory.Lure("deer").Give(40);
+            save.Inventory.Wallet.Give("SC", 50_000);
+            save.Save<VariantsSave>().Xp["meadow"] = 25;
+        });
+        using var answer = new ManualResetEventSlim();
+        var asked = 0;
+        Server.RequestReceived += request =>
+        {
+            if (request is GetVariantProgressDetailsRequest && Interlocked.Increment(ref asked) > 1)
+                answer.Wait(TimeSpan.FromSeconds(30));
+        };
+        Driver.Click("UpgradeButton");
+        Driver.Click(Driver.WaitFor("UpgradeLureWindow/MaxUpgradeButton"));
+        Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
+        Driver.WaitWindow<MissionsWindow>();
+        Driver.WaitFor("GotIt");
+        Driver.Key("enter");
+        Driver.WaitUntil(() => Meadow.Level.Value == 1);
+        answer.Set();
+
+        var xp = ReadSave(save => save.Save<VariantsSave>().Xp["meadow"]);
+        Driver.WaitUntil(() => Meadow.ProgressionUpdateToShow is null && Meadow.Exp.Value == xp);
+        Assert.True(Windows.IsCurrentWindow<MissionsWindow>(), $"{Windows.GetCurrentWindow()} is open");
+        Driver.Expect($"{Meadow.CurrentLevelExp}/{Meadow.NextLevelRequiredExp}");
+    }
 }

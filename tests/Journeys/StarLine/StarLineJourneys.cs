@@ -224,7 +224,7 @@ public sealed class StarLineJourneys : Journey
     public void TheAlbumsLocationsTellTheirStarsAndWhatOpensThemInWordsThatCanBeRead(int stars, string marsh)
     {
         // Stars that no hunt has earned, so that enough of them leave the marsh shut.
-        Start(save =>
+        Launch(save =>
         {
             var best = save.Save<HuntSave>().BestHunts;
             foreach (var (animal, given) in new[] { ("fox", Math.Min(5, stars)), ("ram", stars - Math.Min(5, stars)) })
@@ -235,10 +235,23 @@ public sealed class StarLineJourneys : Journey
                     Score = 1,
                 };
         });
+        // Until the server has counted the stars of each location, which a slow link brings late, none of them reads
+        // as though it held none: it read "4/0".
+        using var answer = new ManualResetEventSlim();
+        Server.RequestReceived += request =>
+        {
+            if (request is GetAllLocationsStarAmountRequest or GetStarLineLocationStatusRequest)
+                answer.Wait(TimeSpan.FromSeconds(30));
+        };
+        WaitForMainWindow();
         Driver.Click("StarLineMainScreenButton");
         Driver.WaitWindow<LuresAlbumWindow>();
         Driver.Click("OkButton");
+        Driver.Wait(1);
+        Assert.False(Driver.SeesText($"{stars}/0"), $"\"{stars}/0\" shows.");
+        answer.Set();
 
+        WaitForAnswers();
         Driver.Expect($"{stars}/20");
         Driver.Expect(marsh);
         // The last location lies past the header's edge, beside five tabs: the player drags the row along.

@@ -57,40 +57,54 @@ public sealed class VariantsExperiencePresenter(
                 .Instantiate<VariantProgressionPresenter>()
                 .Present(variant, _view.VariantsContainer, SelfClosingSource.Token);
 
-        _view.OnEnabledEvent += Replay;
-        Disposables.Add(new DisposableAction(() => _view.OnEnabledEvent -= Replay));
-        Replay();
-
-        void Replay() => PlayUpdateAnimation(state, SelfClosingSource.Token).Forget();
+        Follow(state, SelfClosingSource.Token).Forget();
     }
 
+    /// <summary>
+    /// Plays what the server has sent, at once and then whenever the panel shows with more: each level of a full
+    /// upgrade brings a notice of its own, and on a slow link the later ones come while the panel plays the first, or
+    /// after it.
+    /// </summary>
+    private async Task Follow(VariantProgressionState state, CancellationToken token)
+    {
+        do await PlayUpdateAnimation(state, token);
+        while (
+            await Wait.Until(() => state.ProgressionUpdateToShow is not null && _view.IsActiveAndEnabled, token)
+                .CompletesWithSuccess()
+        );
+    }
+
+    /// <summary>Plays the gain, the bar filling and the level, and only then applies the new values.</summary>
     public async Task PlayUpdateAnimation(VariantProgressionState state, CancellationToken token)
     {
-        if (state.ProgressionUpdateToShow is not { } update)
-            return;
-        _view.UpdateExperienceText.SetValue(update.Xp - state.Exp.Value);
-        _view.UpdateAnimation.SetActive(false);
-        _view.UpdateAnimation.SetActive(true);
-        if (!await Wait.Seconds(_view.MilisecondsDelayForProgressBar / 1000.0, token).CompletesWithSuccess())
-            return;
-        var duration = _view.ProgressBarAnimationDurationInSeconds;
-        if (state.Level.Value != update.Level)
+        while (state.ProgressionUpdateToShow is { } update)
         {
-            _view.ExperienceText.Amount = state.NextLevelRequiredExp;
-            _view.ExperienceText.StartAnimation(duration);
-            if (!await Fill(1, duration, token).CompletesWithSuccess())
+            _view.UpdateExperienceText.SetValue(update.Xp - state.Exp.Value);
+            _view.UpdateAnimation.SetActive(false);
+            _view.UpdateAnimation.SetActive(true);
+            if (!await Wait.Seconds(_view.MilisecondsDelayForProgressBar / 1000.0, token).CompletesWithSuccess())
                 return;
-            _view.ExperienceSlider.Value = 0;
-            _view.ExperienceText.SetImmediate(0);
+            // A later notice came meanwhile: its gain, which holds this one's, is shown in its place.
+            if (state.ProgressionUpdateToShow != update)
+                continue;
+            var duration = _view.ProgressBarAnimationDurationInSeconds;
+            if (state.Level.Value != update.Level)
+            {
+                _view.ExperienceText.Amount = state.NextLevelRequiredExp;
+                _view.ExperienceText.StartAnimation(duration);
+                if (!await Fill(1, duration, token).CompletesWithSuccess())
+                    return;
+                _view.ExperienceSlider.Value = 0;
+                _view.ExperienceText.SetImmediate(0);
+            }
+            // Only the panel applies what the server sent, once it has shown it: the latest, which holds the rest.
+            state.ApplyProgressionUpdate();
+            _view.LevelText.Amount = state.Level.Value;
+            _view.LevelText.StartAnimation(_view.LevelAnimationDuration);
+            ShowExperience(state, immediately: false);
+            if (!await Fill(Ratio(state), duration, token).CompletesWithSuccess())
+                return;
         }
-        // Only the panel applies what the server sent, once it has shown it.
-        if (state.ProgressionUpdateToShow != update)
-            return;
-        state.ApplyProgressionUpdate();
-        _view.LevelText.Amount = state.Level.Value;
-        _view.LevelText.StartAnimation(_view.LevelAnimationDuration);
-        ShowExperience(state, immediately: false);
-        await Fill(Ratio(state), duration, token);
     }
 
     public void OpenLureAlbum(LocationState location)
@@ -153,15 +167,7 @@ public sealed class VariantsExperienceView : SceneBehaviour, IDisposable
     public float ProgressBarAnimationDurationInSeconds { get; set; } = 0.5f;
     public float LevelAnimationDuration { get; set; } = 0.5f;
 
-    public event Action? OnEnabledEvent;
-
-    public void Dispose()
-    {
-        OnEnabledEvent = null;
-        SceneObject.Destroy();
-    }
-
-    protected override void OnEnabled() => OnEnabledEvent?.Invoke();
+    public void Dispose() => SceneObject.Destroy();
 
     private Node Template() =>
         Kit.Column(

@@ -63,7 +63,10 @@ public sealed class StarLineLocationThumbnail : LocationThumbnail
 
     private void SetupUnlockedLocation(StarLineLocationState line)
     {
-        _starsAmount.Content = $"{line.CurrentStarCount.Value}/{line.MaxStarCount.Value}";
+        // The most stars come with the server's count of them, which a slow link brings a while after the album
+        // opens: until then the count is left unsaid, where it read "4/0".
+        _starsAmount.Content =
+            line.MaxStarCount.Value > 0 ? $"{line.CurrentStarCount.Value}/{line.MaxStarCount.Value}" : "";
         _goldBlueStarDisplay.Setup(line);
     }
 
