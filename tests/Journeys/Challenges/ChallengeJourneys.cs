@@ -91,13 +91,14 @@ public sealed class ChallengeJourneys : Journey
         Restart(arrange: c => c.Save<ChallengesSave>().Runs[Stag].Score = 1);
         Driver.WaitUntil(() => Get<ChallengesManager>().GetLowestScore("deer") == 1);
         Driver.BeginHunt();
-        Driver.Aim(AimAt.Heart);
+        // The stag's challenge counts no fox nor bear, which the herd brings too: the nearest animal may be one of them.
+        AimAtOne("deer");
         Driver.WaitUntil(() => SonarRange() is { Length: > 0 } range && range.Contains("<color="));
 
         Restart(arrange: c => c.Save<ChallengesSave>().Runs[Stag].Score = 100_000);
         Driver.WaitUntil(() => Get<ChallengesManager>().GetLowestScore("deer") == 100_000);
         Driver.BeginHunt();
-        Driver.Aim(AimAt.Heart);
+        AimAtOne("deer");
         Driver.WaitUntil(() => SonarRange() is { Length: > 0 });
         Driver.Wait(1);
         Assert.DoesNotContain("<color=", SonarRange());

@@ -344,13 +344,14 @@ public sealed class ChampionshipJourneys : Journey
         });
         Driver.WaitUntil(() => Championships.GetLowestScoreInAnimal("deer") == 1);
         Driver.BeginHunt();
-        Driver.Aim(AimAt.Heart);
+        // The herd brings a bear too, whose points no cup counts: the nearest animal was now and then the bear.
+        AimAtOne("deer");
         Driver.WaitUntil(() => SonarRange() is { Length: > 0 } range && range.Contains("<color="));
 
         Restart(arrange: c => StoreCatches(c, 100_000));
         Driver.WaitUntil(() => Championships.GetLowestScoreInAnimal("deer") == 100_000);
         Driver.BeginHunt();
-        Driver.Aim(AimAt.Heart);
+        AimAtOne("deer");
         Driver.WaitUntil(() => SonarRange() is { Length: > 0 });
         Driver.Wait(1);
         Assert.DoesNotContain("<color=", SonarRange());

@@ -143,7 +143,8 @@ public sealed class SponsoredEventJourneys : Journey
         }
     }
 
-    // Played by hand in German: "Ausstatter-Karabiner" stood at some half the size of "Wachsmütze" beside it on its shelf.
+    // Played by hand in German: "Ausstatter-Karabiner" stood at some half the size of "Wachsmütze" beside it on its shelf,
+    // and "Messingkompass" a little smaller than its neighbours at 4:3.
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
@@ -167,6 +168,9 @@ public sealed class SponsoredEventJourneys : Journey
         float Size(string id) => cards[id].ItemName.SceneObject.Require<Text>().UsedFontSize;
         Assert.Equal("Ausstatter-Karabiner", cards["outfitter_rifle_1"].ItemName.SceneObject.Require<Text>().Content);
         Assert.Equal(Size("outfitter_cap_2"), Size("outfitter_rifle_1"));
+        // One long word cannot take a second line: "Messingkompass" shrank a little beside "Sturmjacke".
+        Assert.Equal("Messingkompass", cards["outfitter_accessory_1"].ItemName.SceneObject.Require<Text>().Content);
+        Assert.All(cards.Keys, id => Assert.Equal(Size("outfitter_cap_2"), Size(id)));
         var shelf = Canvas.ScreenRect(cards["outfitter_cap_2"].PreviewButton.SceneObject);
         var rifle = Canvas.ScreenRect(cards["outfitter_rifle_1"].PreviewButton.SceneObject);
         Assert.True(

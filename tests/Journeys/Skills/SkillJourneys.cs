@@ -73,9 +73,10 @@ public sealed class SkillJourneys : Journey
     }
 
     // Played by hand: the gains in power over the top row of skills were cut off at the top of the tree's panel.
-    // Played by hand in German at 1024x768: "Bezahlte Jagden am Tag" shrank to 19 in its node, beside names at 25 to 28.
+    // Played by hand in German at 1024x768: "Bezahlte Jagden am Tag" shrank to 19 in its node, beside names at 25 to 28,
+    // and on the moor "Borstenkeiler-Revier" stood smaller than "Schilfluchs-Revier" beside it.
     [Fact]
-    public void InGermanNoSkillsNameStandsFarSmallerThanTheOthers()
+    public void InGermanTheSkillsNamesOfATreeShareOneSize()
     {
         InGerman();
         Options = Options with { Size = new(1024, 768) };
@@ -83,15 +84,25 @@ public sealed class SkillJourneys : Journey
         Driver.Click("WeaponButton");
         Driver.WaitFor("meadow_weight/PurchaseButton");
         Driver.Wait(1);
-        var names = Scenes
-            .FindAll<TreeNode>()
-            .Where(node => node.SceneObject.ActiveInHierarchy)
-            .Select(node => node.NameLabel)
-            .ToList();
-        Assert.True(
-            names.Min(name => name.UsedFontSize) >= 0.85f * names.Max(name => name.UsedFontSize),
-            $"The names read at {string.Join(", ", names.Select(n => $"{n.VisibleText} {n.UsedFontSize:0.#}"))}."
-        );
+        AssertOneSize();
+
+        Driver.Click(Grounds.All[1].German);
+        Driver.WaitFor("marsh_weight/PurchaseButton");
+        Driver.Wait(1);
+        AssertOneSize();
+
+        static void AssertOneSize()
+        {
+            var names = Scenes
+                .FindAll<TreeNode>()
+                .Where(node => node.SceneObject.ActiveInHierarchy)
+                .Select(node => node.NameLabel)
+                .ToList();
+            Assert.True(
+                names.Min(name => name.UsedFontSize) == names.Max(name => name.UsedFontSize),
+                $"The names read at {string.Join(", ", names.Select(n => $"{n.VisibleText} {n.UsedFontSize:0.#}"))}."
+            );
+        }
     }
 
     [Theory]

@@ -75,6 +75,20 @@ public abstract class Journey : IDisposable
             : "";
 
     /// <summary>
+    /// Aims at the heart of an animal of this species. The herd brings others beside the lure's, such as a bear, and the
+    /// nearest animal is not always of the species that a journey means.
+    /// </summary>
+    protected void AimAtOne(string species)
+    {
+        static Fellbrook.Hunt.Animal? Find(string species) =>
+            Fellbrook
+                .Foundation.ServicesUtility.GetScopedService<Fellbrook.Hunt.VavuzezContextService>()
+                ?.Animals?.FirstOrDefault(animal => animal.AnimalState.Id == species);
+        Driver.WaitUntil(() => Find(species) is not null);
+        Driver.Aim(AimAt.Heart, Find(species));
+    }
+
+    /// <summary>
     /// The location's markers (hunt spots, feeders, boards, the attack event's) whose signs stand over them, drawn wherever
     /// the location shows.
     /// </summary>

@@ -8,6 +8,7 @@ using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.Traits;
 using Fellbrook.UI.Screens.Weapons;
+using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
 
@@ -87,6 +88,35 @@ public sealed class WeaponTraitJourneys : Journey
         var labels = button.GetAllInChildren<Fellbrook.Engine.Text>().Where(text => text.SceneObject.ActiveInHierarchy);
         Assert.Contains(labels, text => text.Content == Lockit.Get("skin_window_unlock_button"));
         Assert.All(labels, text => Assert.Equal(text.FontSize, text.UsedFontSize));
+    }
+
+    // Played by hand in German at 1024x768: once "Borstenkeiler-Fährte" was bought, "Borstenkeiler-Trophäen" beside
+    // its unlock button shrank below its neighbour's size.
+    [Fact]
+    public void InGermanATraitsNameKeepsItsSizeBesideItsUnlockButton()
+    {
+        InGerman();
+        Options = Options with { Size = new(1024, 768) };
+        Start(save =>
+        {
+            save.Player.Locations.Add("marsh");
+            save.Inventory.Wallet.Give("SC", 1000);
+        });
+        Driver.Click("ChangeLureButton");
+        Driver.Click(Driver.WaitFor("cards_album_animal_traits_tab"));
+        Driver.Click(Driver.WaitFor(Grounds.All[1].German));
+        var tree = Get<IAnimalTraitsManager>().GetAnimalTraitSkillTree("boar")!;
+        Driver.Click(Driver.WaitFor($"{tree.TraitsStates[0].Id}/UpgradeButton"));
+        Driver.WaitFor($"{tree.TraitsStates[1].Id}/UpgradeButton");
+        Driver.Wait(1);
+
+        var names = Scenes
+            .FindAll<WeaponsSkillTreeNode>()
+            .Where(node => node.SceneObject.ActiveInHierarchy)
+            .Select(node => node.NameLabel)
+            .ToList();
+        Assert.Contains(names, name => name.Content == "Borstenkeiler-Trophäen");
+        Assert.All(names, name => Assert.Equal(name.FontSize, name.UsedFontSize));
     }
 
     /// <summary>

@@ -230,6 +230,9 @@ public sealed class CorvellaShopItemView : SceneBehaviour
 
     private const float TwoLines = 68;
 
+    // Room for the longest word of a name at full size, which cannot break: "Messingkompass" shrank in 240.
+    private const float CardWidth = 288;
+
     private Node Template()
     {
         var pictures = Kit.Stack(
@@ -241,10 +244,10 @@ public sealed class CorvellaShopItemView : SceneBehaviour
         var bought = Kit.Tag("corvella_event_shop_item_bought", Theme.Green)
             .Named("BoughtOverlay")
             .Anchor(Alignment.TopLeft, 8, 8);
-        var buy = Kit.PriceButton(out ButtonBase buyButton).Named("BuyButton").Width(240).As(out Graphic buyRoot);
+        var buy = Kit.PriceButton(out ButtonBase buyButton).Named("BuyButton").Width(CardWidth).As(out Graphic buyRoot);
         var card = Kit.Clickable(
                 out Button preview,
-                Kit.Tile(pictures, Name(out Localizer name), Kit.Caption(out Localizer tier)).Width(240)
+                Kit.Tile(pictures, Name(out Localizer name), Kit.Caption(out Localizer tier)).Width(CardWidth)
             )
             .Named("PreviewButton");
         var root = Kit.Column(Kit.Stack(card, arrow, bought), buy)

@@ -18,13 +18,15 @@ public abstract partial class SkillTreeWindowBase
     private Animator _animator = null!;
     private AudioComponent _audio = null!;
     private Button _skipButton = null!;
+    private SharedFit _names = null!;
 
     protected Node Tree()
     {
         var content = new Node("Content")
             .Size(1800, TreeHeight)
             .Anchor(Alignment.Center)
-            .Add(Origin("Lines", out _linesParent), Origin("Nodes", out _nodesParent));
+            .Add(Origin("Lines", out _linesParent), Origin("Nodes", out _nodesParent))
+            .With(out _names);
         var bar = Kit.ScrollBar(out var scrollBar, Axis.Horizontal).Offset(0, 18);
         return new Node("Tree")
             .With<HitArea>()

@@ -44,6 +44,8 @@ public abstract partial class SkillTreeWindowBase : Window
         _skillTreeLevelPanel.Setup(tree.Level);
         Layout.Rebuild(SceneObject);
         SetSkills();
+        // A long name, such as "Borstenkeiler-Revier", shrinks to fit its card, and its neighbours with it.
+        _names.Share(_traits.Select(node => node.NameLabel));
         GenerateLines();
         SetTreeSizeAndPosition();
     }

@@ -19,7 +19,8 @@ public abstract partial class TreeNode : UpdatableElement<SkillTraitState>
 
     public event Action<TreeNode>? PurchaseSkillAction;
 
-    public static Vector2 Size { get; } = new(260, 216);
+    // Wide enough for a German name such as "Felswidder-Revier" at full size, with the columns' 380 still apart.
+    public static Vector2 Size { get; } = new(296, 216);
 
     public Text NameLabel => _name.SceneObject.Get<Text>()!;
 

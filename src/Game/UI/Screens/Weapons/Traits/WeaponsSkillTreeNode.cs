@@ -51,6 +51,8 @@ public sealed class WeaponsSkillTreeNode
     public event Action? BeforeUnlockAnimation;
     public event Action? AfterUnlockAnimation;
 
+    public Text NameLabel => _nameText.SceneObject.Get<Text>()!;
+
     private static Color UnlockColor => Theme.Text;
     private static Color LockColor => Theme.Dim;
 
@@ -208,7 +210,9 @@ public sealed class WeaponsSkillTreeNode
                                     .Padding(8)
                                     .Stack(Kit.Picture(out _iconImage)),
                                 Kit.Column(
-                                        Kit.Label(out _nameText).Left(),
+                                        // Beside the unlock button a long German name ("Borstenkeiler-Trophäen") takes
+                                        // a second line rather than shrinking below its neighbours.
+                                        Kit.Label(out _nameText).Left().Wrapping(),
                                         Kit.Caption(out _descriptionText).Left(),
                                         Kit.Caption(out _requiredText).Left()
                                     )
