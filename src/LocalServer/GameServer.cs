@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Security.Cryptography;
 using Fellbrook.Engine;
 using Fellbrook.Protocol;
@@ -75,6 +76,12 @@ public sealed partial class GameServer : IDisposable
     /// notices pushed, so that a test can see what is at stake at that moment.
     /// </summary>
     public event Action<RequestContext>? Committing;
+
+    /// <summary>
+    /// Raised on a server thread as each request has been answered, with how long the answer took from its arrival:
+    /// the work that fell due first, the rules and the commit.
+    /// </summary>
+    public event Action<IMessage, TimeSpan>? RequestAnswered;
 
     /// <summary>Raised on a server thread when a request could not be saved, before its error is sent.</summary>
     public event Action<SaveFault>? SaveFailed;
@@ -243,12 +250,14 @@ public sealed partial class GameServer : IDisposable
 
     private List<Frame> Answer(Session session, IMessage request, int requestNo)
     {
+        var began = Stopwatch.GetTimestamp();
         // What fell due for the player goes first, so that the request finds it done, and its notices come before.
         if (PlayerOf(session, request) is { } playerId)
             RunDue(playerId, session);
         var frames = AnswerNow(session, request, requestNo);
         TellOthersOfClockChange(session);
         Rearm();
+        RequestAnswered?.Invoke(request, Stopwatch.GetElapsedTime(began));
         return frames;
     }
 

@@ -86,7 +86,11 @@ public static partial class Preferences
             if (path is not null)
                 DeleteDrafts(path);
             lock (Changing)
-                (_entries, _path, _changed) = (path is not null && Path.Exists(path) ? Read(path) : [], path, false);
+                (_entries, _path, _changed) = (
+                    path is not null && (Path.Exists(path) || Path.Exists(CopyOf(path))) ? Read(path) : [],
+                    path,
+                    false
+                );
             // The loop that opens them may count its frames anew.
             _lastWriteFrame = NeverWritten;
         }
@@ -184,12 +188,22 @@ public static partial class Preferences
     // A folder where the file belongs is moved aside as a damaged file is, since nothing could be written there.
     private static Dictionary<string, Entry> Read(string path)
     {
-        if (TryRead(path) is { } entries)
+        // A file removed by hand while its copy stays is no damage: the copy takes its place, and nothing is kept aside.
+        if (!Path.Exists(path))
+        {
+            if (TryRead(CopyOf(path)) is { } kept)
+            {
+                File.Copy(CopyOf(path), path);
+                Log.Warning($"The preferences were missing from {path}. Their copy took their place.");
+                return kept;
+            }
+        }
+        else if (TryRead(path) is { } entries)
             return entries;
 
         var wasFolder = Directory.Exists(path);
-        var aside = DamagedFile.KeepAside(path, Time.UtcNow);
-        if (TryRead(CopyOf(path)) is { } copy)
+        var aside = Path.Exists(path) ? DamagedFile.KeepAside(path, Time.UtcNow) : null;
+        if (aside is not null && TryRead(CopyOf(path)) is { } copy)
         {
             File.Copy(CopyOf(path), path);
             Damage = new(aside, CopyTookPlace: true, wasFolder);
@@ -198,17 +212,18 @@ public static partial class Preferences
         }
         // Neither reads whole, as when one value of the file and its copy alike is nonsense: each value that still
         // reads is kept, and only the others begin anew.
-        var salvaged = Salvage(aside) ?? Salvage(CopyOf(path));
+        var salvaged = (aside is null ? null : Salvage(aside)) ?? Salvage(CopyOf(path));
         // The copy too is kept aside, so that what it holds is never written over.
-        if (Path.Exists(CopyOf(path)))
-            DamagedFile.KeepAside(CopyOf(path), Time.UtcNow);
-        Damage = new(aside, CopyTookPlace: false, wasFolder, Salvaged: salvaged is not null);
+        var keptCopy = Path.Exists(CopyOf(path)) ? DamagedFile.KeepAside(CopyOf(path), Time.UtcNow) : null;
+        // One of the two stood, or the preferences would not have been read.
+        var keptAs = aside ?? keptCopy!;
+        Damage = new(keptAs, CopyTookPlace: false, wasFolder, Salvaged: salvaged is not null);
         if (salvaged is null)
         {
-            Log.Error($"The preferences were damaged. They have been kept as {aside}.");
+            Log.Error($"The preferences were damaged. They have been kept as {keptAs}.");
             return [];
         }
-        Log.Warning($"The preferences were damaged, and have been kept as {aside}. What could still be read stays.");
+        Log.Warning($"The preferences were damaged, and have been kept as {keptAs}. What could still be read stays.");
         var contents = JsonSerializer.SerializeToUtf8Bytes(salvaged, Format);
         AtomicFile.Write(path, contents);
         AtomicFile.Write(CopyOf(path), contents);

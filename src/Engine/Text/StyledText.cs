@@ -94,7 +94,8 @@ internal sealed class StyledText
 
     private void Append(ReadOnlySpan<char> letters)
     {
-        var uppercase = _baseFlags.HasFlag(FontStyle.Uppercase);
+        // Tested by its bit: HasFlag boxes the flags in code compiled ahead of time, at every change of a text.
+        var uppercase = (_baseFlags & FontStyle.Uppercase) != 0;
         foreach (var letter in letters)
         {
             _chars.Add(uppercase ? char.ToUpperInvariant(letter) : letter);

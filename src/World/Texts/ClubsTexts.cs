@@ -193,6 +193,11 @@ internal sealed class ClubsTexts : ITextSource
                 "Reward from {0}'s chest taken.",
                 "Belohnung aus der Truhe von {0} genommen."
             },
+            {
+                "club_offer_chat_own_reward",
+                "Your chest brings each club mate a reward.",
+                "Deine Truhe bringt jedem Vereinsmitglied eine Belohnung."
+            },
             { "club_offer_chat_claim", "Take", "Nehmen" },
             { "club_offer_chat_time_left", "{0} left", "Noch {0}" },
             { "shop_club_chest", "Club Chest", "Vereinstruhe" },

@@ -34,22 +34,25 @@ public sealed class RenderingTests : LoopTest
     }
 
     // The monkey, which plays with no display, held some 70 MB more after each hour of hunts: every location's
-    // batches of props and sectors of land, long disposed, were still expected.
-    [Fact]
-    public void AMeshExpectedAndDisposedIsLetGoOfWithNoDisplay()
+    // batches of props and sectors of land, long disposed, were still expected; and, after that, the land's sectors
+    // still as the ground, some 30 MB over 100,000 actions.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMeshExpectedAndDisposedIsLetGoOfWithNoDisplay(bool asGround)
     {
-        var gone = ExpectAndDispose();
-        Graphics.Expect(new Mesh());
+        var gone = ExpectAndDispose(asGround);
+        Graphics.Expect(new Mesh(), asGround);
         Loop.Step();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         Assert.False(gone.IsAlive);
 
         [MethodImpl(MethodImplOptions.NoInlining)]
-        static WeakReference ExpectAndDispose()
+        static WeakReference ExpectAndDispose(bool asGround)
         {
             var mesh = new Mesh();
-            Graphics.Expect(mesh);
+            Graphics.Expect(mesh, asGround);
             mesh.Dispose();
             return new WeakReference(mesh);
         }

@@ -182,6 +182,27 @@ public sealed class TextTests : IDisposable
         }
     }
 
+    // A countdown's label changes every second.
+    [Fact]
+    public void A_text_whose_content_changes_is_measured_again_with_nothing_allocated()
+    {
+        var text = Make("59min 59sec");
+        string[] times = [.. Enumerable.Range(0, 120).Select(second => $"{second / 60}min {second % 60}sec")];
+        // The first time, each word is shaped and kept.
+        Assert.Equal(0, Enumerable.Range(0, 4).Select(_ => AllocatedByMeasuring()).ToList()[^1]);
+
+        long AllocatedByMeasuring()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var time in times)
+            {
+                text.Content = time;
+                text.Measure(Axis.Vertical);
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
     [Fact]
     public void Drawing_an_unchanged_text_allocates_nothing()
     {

@@ -184,6 +184,29 @@ public sealed class LabelTests : UiTest
             );
     }
 
+    // Within the last hour a countdown shows a new time every second, on the main screen among others.
+    [Theory]
+    [InlineData("", "59min 59sec")]
+    [InlineData("ends", "Ends in 59min 59sec")]
+    public void ACountdownsSecondMakesItsNewTextAndNothingElse(string format, string longest)
+    {
+        Texts["ends"] = "Ends in {0}";
+        var timer = ShowLabel(
+            new Fellbrook.UI.Core.Timer { TimeSyncMode = TimeSyncMode.LocalTime, LocalizerId = format },
+            out var text
+        );
+        timer.SetTimeAndCount(50 * 60);
+        Loop.Run(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Loop.Run(60);
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(longest.Replace("59min 59sec", "48min 54sec"), text.Content);
+        // A text of n letters takes 22 bytes and two for each letter, in steps of eight.
+        Assert.InRange(made, 1, 61 * ((22 + 2 * longest.Length + 7) / 8 * 8));
+    }
+
     [Fact]
     public void ATimerTicksAndEndsOnce()
     {

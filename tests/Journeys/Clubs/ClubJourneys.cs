@@ -1140,6 +1140,40 @@ public sealed class ClubJourneys : Journey
         Assert.Null(Driver.Find("ClaimClubReward"));
     }
 
+    // Played by hand: the buyer's own card of the reward that the chest earned the club read "Reward from Hunter3238's
+    // chest taken.", with the player's own name, though the buyer takes no reward of their own chest.
+    [Theory]
+    [InlineData(false, "Your chest brings each club mate a reward.")]
+    [InlineData(true, "Deine Truhe bringt jedem Vereinsmitglied eine Belohnung.")]
+    public void TheBuyersOwnRewardCardSaysThatTheChestRewardsTheClubMates(bool german, string text)
+    {
+        if (german)
+            InGerman();
+        Start(c =>
+        {
+            c.Enrol("Birch Hollow", 2);
+            c.OfferClubChest();
+        });
+        Driver.Click("ClubsButton");
+        Driver.Click("CLUB_OFFER");
+        Driver.Click(Driver.WaitFor("BuyClubOffer"));
+        WaitForRequest<PurchaseShopItemRequest>(request => request.Id.Contains("club_chest"));
+        TakeRewards();
+        for (var restarted = 0; restarted < 2; restarted++)
+        {
+            Driver.Click("CHAT");
+            Driver.Expect(text);
+            Assert.DoesNotContain(
+                Scenes.FindAll<ClubsWallRewardElement>(),
+                card => card.SceneObject.FindDeep("ClaimClubReward")!.ActiveInHierarchy
+            );
+            Driver.ExpectNo(german ? "Belohnung aus der Truhe von" : "Reward from");
+            WaitForAnswers();
+            Restart();
+            Driver.Click("ClubsButton");
+        }
+    }
+
     // Played by hand: a taken reward's card kept the height of its Take button and clock, an empty strip at its foot,
     // until the wall was opened again.
     [Fact]

@@ -45,6 +45,30 @@ public sealed class ClubPagesJourneys : Journey
     /// The wall laid its lines out from the top, and went down to the newest two frames later: as it opened, the player
     /// saw its oldest lines flash past.
     /// </summary>
+    // Played by hand against a stalled server: after a restart the club's wall said "No messages yet." for as long as
+    // its entries took to come, and a player took it for an empty wall.
+    [Fact]
+    public void AWallWaitingForItsEntriesSaysNotThatItIsEmpty()
+    {
+        Start(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            c.Post(club, club.Members[1].PlayerId, EntryType.Chat, entry => entry.ChatText = "Anyone out at dawn?");
+        });
+        var asked = Requests<GetClubWallEntriesRequest>().Count;
+        using (HoldReplies<GetClubWallEntriesRequest>())
+        {
+            Driver.Click("ClubsButton");
+            Driver.WaitUntil(() => Requests<GetClubWallEntriesRequest>().Count > asked);
+            Driver.Wait(1);
+            Driver.ExpectNo("No messages yet.");
+            Assert.NotNull(Driver.Find("ClubChatWall/WallLoading"));
+        }
+        Driver.Expect("Anyone out at dawn?");
+        Driver.WaitGone("ClubChatWall/WallLoading");
+        Driver.ExpectNo("No messages yet.");
+    }
+
     [Fact]
     public void TheWallShowsItsNewestLineFromTheFirstFrameThatShowsAny()
     {

@@ -108,6 +108,8 @@ public sealed class ContractJourneys : Journey
         WaitForRequest<AdhocOffersRequest>();
         Driver.Click("OfferPreview/BuyButton");
         Driver.WaitUntil(() => wanted.IsAnimalOwned.Value && wanted.IsHuntAvailable.Value);
+        // The game gives the bought lure as its claim leaves, and the save has it once the claim is answered.
+        WaitForAnswers();
         Assert.True(ReadSave(c => c.Inventory.Lures[wanted.TargetAnimal.Value!.Id].Level > 0));
     }
 

@@ -19,6 +19,9 @@ public sealed class DamagedFileJourneys : Journey
     {
         Truncated,
         Scrambled,
+
+        /// <summary>The file is gone, as a hand that tidies the folder leaves it.</summary>
+        Removed,
     }
 
     /// <summary>What the game has made of the damaged file by the time it quits.</summary>
@@ -36,6 +39,14 @@ public sealed class DamagedFileJourneys : Journey
 
     private const int Coins = 4321;
     private const string ServerBundles = "server/bundles/";
+
+    /// <summary>Of each kind of value in the preferences, one that no version of the game writes.</summary>
+    private static readonly (string Kind, string Value)[] Nonsense =
+    [
+        ("Text", "\"{nonsense\""),
+        ("Int", $"{int.MinValue}"),
+        ("Float", "\"NaN\""),
+    ];
 
     private static readonly (string File, Mend Mend)[] Others =
     [
@@ -92,8 +103,43 @@ public sealed class DamagedFileJourneys : Journey
         Assert.False(File.Exists(path) && File.ReadAllBytes(path).SequenceEqual(spoilt), "The damage stayed.");
         if (mend == Mend.AsItWas)
             Assert.Equal(sound, File.ReadAllBytes(path));
-        if (mend == Mend.KeptAside)
+        if (damage == Damage.Removed && file == "preferences.json")
+            Assert.Contains("Their copy took their place", File.ReadAllText(Data["fellbrook.log"]));
+        // The journal's index goes with a clean quit, as it always does.
+        if (damage == Damage.Removed && !file.EndsWith("-shm", StringComparison.Ordinal))
+            Assert.True(File.Exists(path), "Nothing took the place of the removed file.");
+        else if (mend == Mend.KeptAside)
             Assert.Equal(spoilt, File.ReadAllBytes(Assert.Single(Directory.GetFiles(Data.Path, $"{file}.damaged-*"))));
+    }
+
+    /// <summary>
+    /// Every file that a session leaves in the data folder is one of those tried above, or the save that the journeys
+    /// below damage, so that a file the game begins to keep is tried as soon as it is written.
+    /// </summary>
+    [Fact]
+    public void EveryFileThatTheGameKeepsIsTried()
+    {
+        BundlesOfTheirOwn();
+        FirstSession(killed: true);
+        string[] save = ["server/saves.db", "server/saves.db-wal"];
+
+        var untried = Directory
+            .GetFiles(Data.Path, "*", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(Data.Path, file).Replace('\\', '/'))
+            .Where(file => !save.Contains(file) && !Others.Any(other => Matches(other.File, file)))
+            .Order();
+
+        Assert.Empty(untried);
+
+        static bool Matches(string pattern, string file) =>
+            pattern.EndsWith("/*", StringComparison.Ordinal)
+                ? file.StartsWith(pattern[..^1], StringComparison.Ordinal)
+                    && !file[(pattern.Length - 1)..].Contains('/')
+            : pattern.Split('*') is [var before, var after]
+                ? file.StartsWith(before, StringComparison.Ordinal)
+                    && file.EndsWith(after, StringComparison.Ordinal)
+                    && !file[before.Length..].Contains('/')
+            : pattern == file;
     }
 
     /// <summary>
@@ -289,6 +335,44 @@ public sealed class DamagedFileJourneys : Journey
     }
 
     /// <summary>
+    /// Every value that a session keeps in the preferences, in turn, holds nonsense of its own kind in the file and its
+    /// copy alike, as another version of the game might have written it: the game reaches its main screen as the same
+    /// player all the same. The login id, whose nonsense asks who the player is, has journeys of its own.
+    /// </summary>
+    [Fact]
+    public void NonsenseInAnyValueOfThePreferencesKeepsThePlayer()
+    {
+        var player = FirstSession();
+        var sound = File.ReadAllText(Data["preferences.json"]);
+        var keys = JsonNode.Parse(sound)!.AsObject().Select(value => value.Key).Where(key => key != "qz_auth_id");
+
+        List<string> failures = [];
+        foreach (var key in keys)
+        {
+            var preferences = JsonNode.Parse(sound)!.AsObject();
+            var value = preferences[key]!.AsObject();
+            foreach (var (kind, nonsense) in Nonsense)
+                if (value.ContainsKey(kind))
+                    value[kind] = JsonNode.Parse(nonsense);
+            foreach (var file in (string[])["preferences.json", "preferences.json.copy"])
+                File.WriteAllText(Data[file], preferences.ToJsonString());
+            try
+            {
+                Start();
+                Assert.Equal(player, PlayerId);
+                Assert.Equal(player, PlayerIdentityStorage.PlayerId);
+                Driver.Wait(2);
+            }
+            catch (Exception failure)
+            {
+                failures.Add($"{key}: {string.Join(' ', failure.Message.Split('\n').Take(3))}");
+            }
+            Quit();
+        }
+        Assert.Empty(failures);
+    }
+
+    /// <summary>
     /// Neither the preferences nor their copy can be read: the player of this data folder's save is offered, and the
     /// copy, kept aside, is never written over with a new player's id.
     /// </summary>
@@ -342,6 +426,9 @@ public sealed class DamagedFileJourneys : Journey
         /// <summary>Folders stand where both belong.</summary>
         Folders,
 
+        /// <summary>Both are gone, as a hand that tidies the folder leaves them.</summary>
+        Removed,
+
         /// <summary>Both were garbage, and the game was closed while it asked.</summary>
         AskedAndClosed,
     }
@@ -354,6 +441,7 @@ public sealed class DamagedFileJourneys : Journey
     [InlineData(LostLogin.Emptied)]
     [InlineData(LostLogin.UnknownId)]
     [InlineData(LostLogin.Folders)]
+    [InlineData(LostLogin.Removed)]
     [InlineData(LostLogin.AskedAndClosed)]
     public void PreferencesThatYieldNoKnownIdAskWhetherItIsThePlayer(LostLogin how)
     {
@@ -374,6 +462,9 @@ public sealed class DamagedFileJourneys : Journey
                         Data[file],
                         """{ "qz_auth_id": { "Text": "0123456789abcdef0123456789abcdef0123456789abcdef0123456789abcdef" } }"""
                     );
+                    break;
+                case LostLogin.Removed:
+                    File.Delete(Data[file]);
                     break;
                 case LostLogin.Folders:
                     File.Delete(Data[file]);
@@ -495,6 +586,11 @@ public sealed class DamagedFileJourneys : Journey
             ? Directory.GetFiles(Data[Path.GetDirectoryName(file)!], Path.GetFileName(file)).Order().First()
             : Data[file];
         var contents = File.ReadAllBytes(path);
+        if (damage == Damage.Removed)
+        {
+            File.Delete(path);
+            return (path, contents, []);
+        }
         var random = new Random(file.Length * 31 + (int)damage);
         byte[] spoilt;
         if (damage == Damage.Truncated)

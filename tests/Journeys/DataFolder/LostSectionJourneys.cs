@@ -82,6 +82,55 @@ public sealed class LostSectionJourneys : Journey
         Assert.Empty(failures);
     }
 
+    /// <summary>
+    /// The work that waits for its time, such as a season's end, is kept beside the sections without a copy. Garbled, it
+    /// is dropped with a word in the log when its time comes; garbled or gone, the seasons that end meanwhile are told at
+    /// the next login, which waits for the ends of the new ones.
+    /// </summary>
+    [Theory]
+    [InlineData(Harm.Garbled)]
+    [InlineData(Harm.Removed)]
+    public void WorkThatWaitsForItsTimeBeginsAnewWhenItIsLost(Harm harm)
+    {
+        KeepLog = true;
+        Start();
+        var player = PlayerId;
+        Quit();
+        var save = Data["server/saves.db"];
+        var waiting = DueNames(save);
+        Assert.NotEmpty(waiting);
+        using (var connection = Open(save))
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = harm == Harm.Garbled ? "UPDATE due SET json = '[]'" : "DELETE FROM due";
+            Assert.Equal(waiting.Count, command.ExecuteNonQuery());
+        }
+
+        Restart(TimeSpan.FromDays(30));
+
+        Assert.Equal(player, PlayerId);
+        Driver.Wait(3);
+        Quit();
+        foreach (var kind in (string[])["duels.season_ends", "battlepass.turn_ended", "pins.season_ended"])
+            Assert.Contains(kind, DueNames(save));
+        Assert.Equal(
+            harm == Harm.Garbled,
+            File.ReadAllText(Data["fellbrook.log"]).Contains("no feature can read the due work")
+        );
+    }
+
+    private static List<string> DueNames(string save)
+    {
+        using var connection = Open(save);
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT DISTINCT name FROM due ORDER BY name";
+        using var rows = command.ExecuteReader();
+        List<string> found = [];
+        while (rows.Read())
+            found.Add(rows.GetString(0));
+        return found;
+    }
+
     private static List<(long Owner, string Name)> Sections(string save)
     {
         using var connection = Open(save);

@@ -299,6 +299,56 @@ public sealed class EventJourneys : Journey
         Driver.Expect("Score 600 points on one Fell Bear");
     }
 
+    // Played by hand: a double click on the main screen's Events opened the hub, and with its second press the event
+    // whose card had come up under the pointer.
+    [Fact]
+    public void ADoubleClickOnEventsOpensTheHubAlone()
+    {
+        Start(Opened);
+        var events = Driver.PointOf("EventsButton");
+        Driver.ClickAt(events);
+        Driver.Wait(0.15f);
+        Driver.ClickAt(events);
+        Driver.Wait(2);
+        Assert.True(Windows.IsCurrentWindow<EventsHubWindowNew>(), Driver.Summary());
+        Assert.False(Windows.IsWindowOpen<EventWindowNew>());
+
+        // A card takes the clicks that are its own, a double click too.
+        var card = Driver.PointOf(Spring);
+        Driver.ClickAt(card);
+        Driver.Step(2);
+        Driver.ClickAt(card);
+        Driver.WaitWindow<EventWindowNew>();
+    }
+
+    // Seen under load: the ranking, answered just after the press on the padlock, laid the tabs anew and took the
+    // explanation away with the old ones.
+    [Fact]
+    public void APadlockedTabsExplanationStaysAsTheRankingArrives()
+    {
+        const string explanation = "Finish the hunts of Tracks first";
+        Start(Opened);
+        using (HoldReplies<GetEventRankingRequest>())
+        {
+            OpenSpringChase();
+            WaitForRequest<GetEventRankingRequest>();
+            Driver.Click("spring_trophies");
+            Driver.Expect(explanation);
+        }
+        // Every frame shows it, the one where the ranking's rows come in (the player's own among them) and after.
+        for (var frame = 0; frame < 60 && !Driver.Sees("Player"); frame++)
+        {
+            Assert.True(Driver.SeesText(explanation), $"Frame {frame}: {Driver.Summary()}");
+            Driver.Step();
+        }
+        Assert.True(Driver.Sees("Player"));
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Assert.True(Driver.SeesText(explanation), $"Frame {frame} of the ranking: {Driver.Summary()}");
+            Driver.Step();
+        }
+    }
+
     [Fact]
     public void AnEventThatEndsPingsOnceAndPaysItsPlaceThenLeavesTheHubAfterItsDisplayTime()
     {

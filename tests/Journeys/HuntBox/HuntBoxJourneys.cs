@@ -128,6 +128,27 @@ public sealed class HuntBoxJourneys : Journey
         Driver.Expect("Premium hunt box");
     }
 
+    // Played by hand: the preview of a box that is still filling offers only its cross, and Enter did nothing there. A
+    // quick second Enter then starts no hunt from the main screen beneath it.
+    [Fact]
+    public void EnterClosesThePreviewOfAFillingBoxOnce()
+    {
+        Start();
+        Driver.WaitUntil(() => Box.Status.Value == HuntBoxStatus.LockedBox);
+        Driver.CloseQueuedPopups();
+        Driver.Click("HuntBox");
+        Driver.WaitWindow<HuntBoxRewardPreviewView>();
+        Driver.Wait(1);
+
+        Driver.Key("enter");
+        Driver.Step(5);
+        Driver.Key("enter");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+        Driver.Wait(2);
+        Assert.True(Windows.IsCurrentWindow<MainWindow>(), $"{Windows.GetCurrentWindow()} is open");
+        Assert.Empty(Requests<BeginHuntRequest>());
+    }
+
     // Played by hand: the explanation of multiplied hunts offers only its cross, and Enter did nothing there. A quick
     // second Enter then starts no hunt from the main screen beneath it.
     [Fact]

@@ -369,6 +369,46 @@ public sealed class LureJourneys : Journey
         );
     }
 
+    // Played by hand at 1280x720: the bear's head stood behind the gear over the stage's left side. The animal stands in
+    // the middle of what the gear leaves free, and in the middle of the whole stage when it is reviewed alone.
+    [Fact]
+    public void TheBearStandsClearOfTheGearBesideIt()
+    {
+        foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (2560, 1080) })
+        {
+            Options = Options with { Size = new(width, height) };
+            Restart(arrange: save =>
+            {
+                save.Inventory.Lure("bear").Give(1);
+                save.Inventory.EquippedLure = "bear";
+            });
+            OpenAlbum();
+            Driver.WaitFor("Card bear");
+            Driver.Wait(0.5f);
+            var (picture, gear) = (
+                Canvas.ScreenRect(Scenes.Find<AnimalOnBaseDisplayer>()!.SceneObject),
+                Canvas.ScreenRect(Scenes.Find<GearManagerPanel>()!.SceneObject)
+            );
+            var covered = (gear.XMax - picture.XMin) / picture.Width;
+            Assert.True(BearsLeftEdge() >= covered, $"At {width}x{height} the bear reaches under the gear.");
+
+            Driver.Click("ReviewButton");
+            Driver.Wait(1);
+            var stand = Scenes.Find<AlbumBase>()!;
+            Assert.InRange(stand.Camera.WorldToViewportPoint(OnStand!.SceneObject.Position).X, 0.49f, 0.51f);
+        }
+
+        // Where the bear's side nearest the gear lies across the picture, from 0 at its left to 1 at its right.
+        static float BearsLeftEdge()
+        {
+            var (stand, bear) = (Scenes.Find<AlbumBase>()!, OnStand!);
+            var span = bear.GetInChildren<LodGroup>()!.Levels[^1].Renderers[0].LocalBounds.Size.Z;
+            return stand
+                .Camera.WorldToViewportPoint(bear.SceneObject.Position - stand.Camera.SceneObject.Right * span / 2)
+                .X;
+        }
+    }
+
     // Played by hand: beside the German rarity name a thin orange strip showed, the flat foot of the stag's bust, which
     // the shorter English name left wider still.
     [Fact]

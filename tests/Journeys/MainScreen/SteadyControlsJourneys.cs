@@ -1,6 +1,10 @@
+using Fellbrook.Assets;
 using Fellbrook.Dev;
+using Fellbrook.LocalServer;
 using Fellbrook.UI.Screens.BattlePass;
+using Fellbrook.UI.Screens.Lottery;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Pins;
 
 namespace Fellbrook.Journeys;
 
@@ -138,6 +142,35 @@ public sealed class SteadyControlsJourneys : Journey
             $"{string.Join(", ", before)} to {string.Join(", ", after)}"
         );
         Assert.Equal(top, CardTop(), 0.5f);
+    }
+
+    // Played by hand: in the first second after a start the pins' button showed its ring without the season's prize
+    // pin, and the lottery's its frame without the machine. Each shows nothing until its picture has come, and keeps its
+    // place meanwhile.
+    [Fact]
+    public void ThePinsAndTheLotteryButtonsShowWholeFromTheirFirstFrame()
+    {
+        Launch(save => save.Player.Level = LotteryRules.UnlockLevel);
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>, 60);
+        var seen = new HashSet<string>();
+        for (var frame = 0; frame < 3 * Time.StepsPerSecond; frame++)
+        {
+            var main = Windows.GetWindow<MainWindow>()!.SceneObject;
+            foreach (var pins in main.GetAllInChildren<PinsMainScreenButton>())
+                Look(pins.SceneObject, pins.SceneObject.GetInChildren<Pin>()!.Artwork, frame);
+            foreach (var lottery in main.GetAllInChildren<LotteryButtonView>())
+                Look(lottery.SceneObject, lottery.IconPrefab, frame);
+            Driver.Step();
+        }
+        Assert.Equal(["LotteryButtonView", "PinsMainScreenButton"], seen.Order());
+
+        void Look(SceneObject button, AssetBundleSceneObject art, int frame)
+        {
+            if (!button.ActiveInHierarchy || CanvasGroup.AlphaOf(button) < 0.02f)
+                return;
+            seen.Add(button.Name);
+            Assert.False(art.IsLoading, $"{button.Name} shows without its picture at frame {frame}.");
+        }
     }
 
     /// <summary>

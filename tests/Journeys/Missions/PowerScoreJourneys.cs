@@ -185,10 +185,13 @@ public sealed class PowerScoreJourneys : Journey
             var gain = save.Content.PowerScore.Lures[AnimalRarity.COMMON][save.Inventory.Lure("deer").Level];
             save.Save<PowerScoreSave>().Given += tracker - gain - save.PowerScore();
         });
+        var before = Power.PowerScoreState!.PowerScoreAmount.Value;
         Driver.Click("ChangeLureButton");
         Driver.Click(Driver.WaitFor("LuresAlbumWindow/UpgradeButton"));
         Driver.Click(Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
         Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
+        // The upgrade's show may end before a slow server has answered it.
+        Driver.WaitUntil(() => ReadSave(c => c.PowerScore()) > before);
         var score = ReadSave(c => c.PowerScore());
         Driver.WaitUntil(() => MainScreenScore() == $"{score}");
 
@@ -249,10 +252,16 @@ public sealed class PowerScoreJourneys : Journey
         Driver.WaitWindow<RewardPopupWindow>();
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
         Driver.WaitGone("RewardPopupWindow");
-        Driver.WaitUntil(() => Get<UIQueueManager>().IsQueued(ElementType.PowerScoreRankUp));
 
-        // The pointer crosses the screen to the profile's button in two seconds, and clicks it there.
+        // The pointer stirs as the reward closes, as a slow server's notice of the rank may come a second later, then
+        // crosses the screen to the profile's button in two seconds, and clicks it there.
         var from = Input.MousePosition;
+        for (var stir = 1; !Get<UIQueueManager>().IsQueued(ElementType.PowerScoreRankUp); stir++)
+        {
+            Assert.True(stir < 900, "The new rank never came.");
+            Driver.MoveTo(from + new Vector2(stir % 2, 0));
+            Driver.Step(2);
+        }
         var to = Driver.PointOf("PlayerProfileButton");
         for (var step = 1; step <= 60; step++)
         {

@@ -36,6 +36,9 @@ public sealed record SoakOptions
     /// </summary>
     public TextWriter? Actions { get; init; }
 
+    /// <summary>What the soak measures of the game at its checks, which the command prints after the figures.</summary>
+    public SoakGauge Gauge { get; init; } = new();
+
     /// <summary>Runs before each action with its number, as a test's player made to stall does.</summary>
     public Action<SoakGame, int>? BeforeAction { get; init; }
 

@@ -23,6 +23,7 @@ public sealed class KillSoak : ISoakPart
     public string Run(int seed, int count, SoakOptions options)
     {
         BundleStore.Shared.Ready.GetAwaiter().GetResult();
+        options.Gauge.Unit = "kills";
         var random = new Random(seed);
         var folder = Directory.CreateTempSubdirectory("fellbrook-kill-").FullName;
         var kept = Path.Combine(Path.GetTempPath(), $"fellbrook-last-kill-{seed}");
@@ -90,7 +91,8 @@ public sealed class KillSoak : ISoakPart
                     seed * 1000 + kill,
                     $"after kill {kill} ({at}; restarted at {restart:O} on a copy kept in {kept})",
                     progress,
-                    options.Actions
+                    options,
+                    kill
                 );
                 progress.Ended(kill);
             }
@@ -121,16 +123,21 @@ public sealed class KillSoak : ISoakPart
         int seed,
         string context,
         SoakProgress progress,
-        TextWriter? actions
+        SoakOptions options,
+        int kill
     )
     {
         using var log = new RecentLog();
         try
         {
-            using var game = new SoakGame(folder, restart, seed: seed) { EachFrame = progress.ThrowIfStalled };
+            using var game = new SoakGame(folder, restart, seed: seed, gauge: options.Gauge)
+            {
+                EachFrame = progress.ThrowIfStalled,
+            };
             game.CheckHoldings(context);
             var save = game.SaveDigest();
-            actions?.WriteLine($"started again, agreed at {game.Where}, save {save}");
+            progress.Measured = options.Gauge.Read(game, kill);
+            options.Actions?.WriteLine($"started again, agreed at {game.Where}, save {save}");
             return (game.Now, save);
         }
         catch (Exception fault) when (fault is SoakException or DriverException)

@@ -41,12 +41,16 @@ public sealed class LinkSoak : ISoakPart
         using var log = new RecentLog();
         using var progress = options.Progress(Name, "cuts", count);
         progress.Replay = cut => this.Replay(seed, count, cut);
-        using var game = new SoakGame(seed: seed, variesScreens: true) { EachFrame = progress.ThrowIfStalled };
+        options.Gauge.Unit = "cuts";
+        using var game = new SoakGame(seed: seed, variesScreens: true, gauge: options.Gauge)
+        {
+            EachFrame = progress.ThrowIfStalled,
+        };
         progress.Describe = () =>
             $"At {game.Display.Size} in {game.Display.Language}.\nThe last actions:\n{monkey.Recent}\nThe last log lines:\n{log}";
         try
         {
-            var figures = new Soak(game, random, monkey, progress, options.Actions).Run(
+            var figures = new Soak(game, random, monkey, progress, options.Actions, options.Gauge).Run(
                 count,
                 options.Until is { } until ? Math.Min(until, count) : count
             );
@@ -68,7 +72,14 @@ public sealed class LinkSoak : ISoakPart
     }
 
     /// <summary>One run of the soak: its play, its cuts and its counts. Everything here runs on the loop's thread.</summary>
-    private sealed class Soak(SoakGame game, Random random, Monkey monkey, SoakProgress progress, TextWriter? actions)
+    private sealed class Soak(
+        SoakGame game,
+        Random random,
+        Monkey monkey,
+        SoakProgress progress,
+        TextWriter? actions,
+        SoakGauge gauge
+    )
     {
         private readonly PaidErrands _errands = new(random);
         private readonly PaidRequests _paid = new();
@@ -200,6 +211,7 @@ public sealed class LinkSoak : ISoakPart
             _reached[moment] = _reached.GetValueOrDefault(moment) + 1;
             monkey.Note($"errand to {moment}, the link cut as it arrived");
             game.CheckHoldings($"after the link was cut as {moment} arrived");
+            progress.Measured = gauge.Read(game, Cuts);
             actions?.WriteLine($"save {game.SaveDigest()}");
             SoakException.ThrowUnless(
                 _paid.Overpaid() is null,

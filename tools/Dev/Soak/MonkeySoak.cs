@@ -28,7 +28,8 @@ public sealed class MonkeySoak : ISoakPart
     {
         var random = new Random(seed);
         using var progress = options.Progress(Name, "actions", count);
-        using var game = new SoakGame(guided: true, seed: seed, variesScreens: true)
+        options.Gauge.Unit = "actions";
+        using var game = new SoakGame(guided: true, seed: seed, variesScreens: true, gauge: options.Gauge)
         {
             EachFrame = progress.ThrowIfStalled,
         };
@@ -216,7 +217,7 @@ public sealed class MonkeySoak : ISoakPart
             if (actions % ActionsBetweenChecks == 0)
             {
                 game.ReturnToMainScreen($"after {actions} actions");
-                progress.Measured = game.Measure();
+                progress.Measured = options.Gauge.Read(game, actions, progress.Phase);
                 // Long enough for timers to end and the server's work to fall due, as it does while a player is away.
                 game.Driver.Idle(TimeSpan.FromMinutes(random.Next(5, 90)));
                 if (random.Next(ErrandOdds) == 0)

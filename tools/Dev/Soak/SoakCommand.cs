@@ -81,12 +81,14 @@ internal sealed class SoakCommand : IDevCommand
         {
             var figures = part.Run(seed, count, options);
             Console.WriteLine($"{part.Name}: {figures} ({watch.Elapsed.TotalSeconds:0} s)");
+            Console.WriteLine($"{part.Name}, measured at its checks:\n{options.Gauge.Summary()}");
             return true;
         }
         catch (Exception fault)
         {
             var reason = fault is SoakException or DriverException ? fault.Message : fault.ToString();
             Console.WriteLine($"{part.Name}: FAILED with seed {seed}: {reason}");
+            Console.WriteLine($"{part.Name}, measured at its checks before it failed:\n{options.Gauge.Summary()}");
             return false;
         }
     }

@@ -43,6 +43,7 @@ public sealed class SoakGame : IDisposable
     private readonly int? _seed;
     private readonly bool _variesScreens;
     private readonly Action<GameServer>? _serverStarted;
+    private readonly SoakGauge? _gauge;
     private DriveSession? _session;
     private DateTimeOffset? _time;
     private (Window? Window, int Tries) _choosing;
@@ -56,6 +57,7 @@ public sealed class SoakGame : IDisposable
     /// Makes replies and loads land at frames that follow from the play alone, and seeds the game's chance, so that the
     /// same play with the same seed plays alike in every run.
     /// </param>
+    /// <param name="gauge">Times the server's answers at every start, for the soak's readings.</param>
     /// <param name="variesScreens">
     /// Whether each start draws the screen's size and the language from the seed, as players' screens and choices
     /// differ: what can be reached follows the layout of that size, and the texts are German's longer words as often.
@@ -66,10 +68,11 @@ public sealed class SoakGame : IDisposable
         Action<GameServer>? serverStarted = null,
         bool guided = false,
         int? seed = null,
-        bool variesScreens = false
+        bool variesScreens = false,
+        SoakGauge? gauge = null
     )
     {
-        (_serverStarted, Guided, _seed, _variesScreens) = (serverStarted, guided, seed, variesScreens);
+        (_serverStarted, Guided, _seed, _variesScreens, _gauge) = (serverStarted, guided, seed, variesScreens, gauge);
         (DataFolder, _isScratch) = (
             dataFolder ?? Directory.CreateTempSubdirectory("fellbrook-soak-").FullName,
             dataFolder is null
@@ -109,16 +112,6 @@ public sealed class SoakGame : IDisposable
                 ? "none: the game is starting"
                 : string.Join(" > ", windows.Windows.Select(window => window.GetType().Name))
         );
-
-    /// <summary>
-    /// The objects in the scenes, inactive ones too, and the managed memory in use after a full collection, on the main
-    /// screen: figures that stay level over a long play unless something is kept that should have gone.
-    /// </summary>
-    public string Measure()
-    {
-        var objects = Scenes.All.SelectMany(scene => scene.Roots).Sum(root => root.SelfAndDescendants().Count());
-        return $"{objects:N0} objects, {GC.GetTotalMemory(forceFullCollection: true) / (1 << 20):N0} MB managed";
-    }
 
     /// <summary>A digest of the player's save as the server keeps it, which two saves share only if they are alike.</summary>
     public string SaveDigest()
@@ -577,6 +570,7 @@ public sealed class SoakGame : IDisposable
             step();
             EachFrame?.Invoke();
         };
+        _gauge?.Follow(this);
         if (Session.Pace is { } pace)
             pace.LinkReturned += frame => LinkReturned?.Invoke(_framesBefore + frame);
         Starts++;

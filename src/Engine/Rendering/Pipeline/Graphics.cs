@@ -43,6 +43,7 @@ public static class Graphics
         // The renderer lets go of them too as it makes room; without a display nothing else would, and a game that
         // loads one location after another would keep every mesh that they ever told of.
         Expected.RemoveAll(static expected => expected.IsDisposed);
+        ExpectedAsGround.RemoveWhere(static expected => expected.IsDisposed);
         Expected.Add(mesh);
         if (asGround)
             ExpectedAsGround.Add(mesh);

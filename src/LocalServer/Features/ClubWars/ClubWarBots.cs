@@ -1,22 +1,27 @@
+using Fellbrook.Content;
 using Fellbrook.Protocol;
 
 namespace Fellbrook.LocalServer;
 
 /// <summary>
-/// The bots of the player's club play the running wars too: every little while one of them completes a task of an
-/// open tab, and the player hears what that added. A round that falls due while the player is away plays once at the
-/// next login, and the rounds go on from there.
+/// The bots of the player's club play the running wars too, at the pace that the clubs of bots alone score at: every
+/// little while one of them completes tasks of an open tab, as far as their club's pace has come, and the player hears
+/// what that added. They play on while the player is away: the next login plays what they did meanwhile, in each turn
+/// that it passed.
 /// </summary>
 public static class ClubWarBots
 {
     public static readonly TimeSpan Every = TimeSpan.FromSeconds(45);
+
+    // More than a whole turn of the wars takes.
+    private const int MaxRounds = 4_000;
 
     /// <summary>Plans the next round, unless one is planned.</summary>
     public static void Play(RequestContext c, Club club)
     {
         if (c.Peek<ClubWarsPlayerSave>().BotsPlay is not null || !HasBots(club) || !c.AnyRunningWar)
             return;
-        c.Save<ClubWarsPlayerSave>().BotsPlay = c.Schedule(c.Now + Every, new ClubWarBotsPlay(club.Id));
+        Plan(c, club, c.SentAt + Every);
     }
 
     [On]
@@ -26,8 +31,49 @@ public static class ClubWarBots
         save.BotsPlay = null;
         if (c.MyClub is not { } club || club.Id != work.ClubId || Bots(club).ToList() is not { Count: > 0 } bots)
             return;
+        var added = new Dictionary<(string War, string Group, string Task), int>();
+        for (var round = 0; round < MaxRounds && PlayRound(c, club, bots, added); round++) { }
+        if (!c.IsLoggingIn)
+        {
+            // The player hears each task's gain once.
+            foreach (var ((war, group, task), count) in added)
+                c.Push(
+                    new ClubWarEventUpdateNotice
+                    {
+                        ClubWarEventId = war,
+                        TaskGroupId = group,
+                        TaskId = task,
+                        ClubCompletions = count,
+                    }
+                );
+            Play(c, club);
+        }
+        // A turn that began while the player was away is played from its start; once the login is settled, the state
+        // that follows plans the rounds from then on.
+        else if (NextStart(c) is { } start && start <= c.SentAt)
+            Plan(c, club, start);
+    }
+
+    private static void Plan(RequestContext c, Club club, DateTimeOffset at) =>
+        c.Save<ClubWarsPlayerSave>().BotsPlay = c.Schedule(at, new ClubWarBotsPlay(club.Id));
+
+    /// <summary>
+    /// One bot completes a little of an open task of a war in which the bots are behind their pace, by the clock as it
+    /// runs; false when there is none.
+    /// </summary>
+    private static bool PlayRound(
+        RequestContext c,
+        Club club,
+        List<ClubMember> bots,
+        Dictionary<(string War, string Group, string Task), int> added
+    )
+    {
         var bot = c.Random.OneOf(bots);
         var open = c.RunningWars()
+            .Where(entry =>
+                Points(entry.War, c.WarRun(entry.War, entry.Turn, club), club)
+                < c.BotsScore(entry.War, entry.Turn, club, c.SentAt)
+            )
             .SelectMany(entry =>
             {
                 var run = c.WarRun(entry.War, entry.Turn, club);
@@ -42,26 +88,28 @@ public static class ClubWarBots
                     );
             })
             .ToList();
-        if (open.Count > 0)
-        {
-            var (war, group, task, run) = c.Random.OneOf(open);
-            var added = ClubWarRuns.Room(task, run, bot.PlayerId, 1 + c.Random.Next(3));
-            run.Add(task.Task!.Id, bot.PlayerId, added);
-            if (!c.IsLoggingIn)
-                c.Push(
-                    new ClubWarEventUpdateNotice
-                    {
-                        ClubWarEventId = war.Id,
-                        TaskGroupId = group.Id,
-                        TaskId = task.Task.Id,
-                        ClubCompletions = added,
-                    }
-                );
-        }
-        // At a login the rounds missed meanwhile are not caught up; the state that follows starts them again.
-        if (!c.IsLoggingIn)
-            Play(c, club);
+        if (open.Count == 0)
+            return false;
+        var (war, group, task, run) = c.Random.OneOf(open);
+        var count = ClubWarRuns.Room(task, run, bot.PlayerId, 1 + c.Random.Next(3));
+        run.Add(task.Task!.Id, bot.PlayerId, count);
+        var key = (war.Id, group.Id, task.Task.Id);
+        added[key] = added.GetValueOrDefault(key) + count;
+        return true;
     }
+
+    /// <summary>When the next turn of any war begins, after the one that runs or has just ended.</summary>
+    private static DateTimeOffset? NextStart(RequestContext c) =>
+        c.Content.ClubWarEvents.Values.Select(war => c.WarTurn(war)?.NextStart).Where(start => start is not null).Min();
+
+    /// <summary>The points of the bots' own completions.</summary>
+    private static int Points(ClubWarEventModel war, ClubWarRun run, Club club) =>
+        ClubWarRuns
+            .Tasks(war)
+            .Sum(task =>
+                ClubWarRuns.PointsPerStep(task.Task!)
+                * Bots(club).Sum(bot => run.MemberCompletions(task.Task!.Id, bot.PlayerId))
+            );
 
     private static IEnumerable<ClubMember> Bots(Club club) => club.Members.Where(IsBot);
 

@@ -65,13 +65,19 @@ public static class ClubWarRuns
         }
 
         /// <summary>A club's score: its tasks' points for a club of players, a steady pace for the clubs of bots alone.</summary>
-        public int ClubScore(ClubWarEventModel war, CycleWindow turn, Club club)
+        public int ClubScore(ClubWarEventModel war, CycleWindow turn, Club club) =>
+            club.Members.Exists(member => BotRoster.Find(member.PlayerId) is null)
+                ? Points(war, c.WarRun(war, turn, club))
+                : c.BotsScore(war, turn, club, c.Now);
+
+        /// <summary>
+        /// What the bots of a club have scored in the turn by then. Each club keeps its own pace, from half to one and a
+        /// half of the table's; the club mates of a player keep their club's.
+        /// </summary>
+        public int BotsScore(ClubWarEventModel war, CycleWindow turn, Club club, DateTimeOffset at)
         {
-            if (club.Members.Exists(member => BotRoster.Find(member.PlayerId) is null))
-                return Points(war, c.WarRun(war, turn, club));
             var perHour = c.Tables.TimedRuns.GetValueOrDefault(war.Id)?.BotPointsPerHour ?? 0;
-            var hours = (Min(c.Now, turn.End) - turn.Start).TotalHours;
-            // Each club of bots keeps its own pace, from half to one and a half of the table's.
+            var hours = (Min(at, turn.End) - turn.Start).TotalHours;
             var pace = 0.5 + (club.Id * 37 % 100) / 100.0;
             return (int)Math.Max(0, hours * perHour * pace);
         }

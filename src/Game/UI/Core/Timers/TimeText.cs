@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Fellbrook.UI.Core;
 
 /// <summary>The units of a shown time; each value is its length in seconds.</summary>
@@ -12,7 +14,7 @@ public enum Periods
 }
 
 /// <summary>A span of time in its two largest units, such as "1h 23min". Equal values read the same.</summary>
-public readonly record struct TimeText
+public readonly record struct TimeText : ISpanFormattable
 {
     private static readonly (Periods Period, string Symbol)[] PeriodsInOrder =
     [
@@ -46,9 +48,50 @@ public readonly record struct TimeText
     /// <summary>Every form that a time can take, each with two digits in each unit: the room that a countdown keeps.</summary>
     public static IReadOnlyList<string> Forms(bool showSeconds) => Widest[showSeconds ? 1 : 0];
 
-    public override string ToString() =>
-        $"{_major}{PeriodsInOrder[_unit].Symbol}"
-        + (_minor is null ? "" : $" {_minor}{PeriodsInOrder[_unit + 1].Symbol}");
+    /// <summary>The longest that a time writes: two units of nineteen digits at the most, their symbols and a space.</summary>
+    public const int MostChars = 48;
+
+    public override string ToString()
+    {
+        Span<char> text = stackalloc char[MostChars];
+        TryFormat(text, out var length, default, null);
+        return new string(text[..length]);
+    }
+
+    public string ToString(string? format, IFormatProvider? provider) => ToString();
+
+    /// <summary>Writes the time, digits and symbols, making nothing: a countdown writes a new one every second.</summary>
+    public bool TryFormat(
+        Span<char> destination,
+        out int charsWritten,
+        ReadOnlySpan<char> format,
+        IFormatProvider? provider
+    )
+    {
+        charsWritten = 0;
+        return Write(destination, ref charsWritten, _major, PeriodsInOrder[_unit].Symbol)
+            && (
+                _minor is not { } minor
+                || Write(destination, ref charsWritten, " ")
+                    && Write(destination, ref charsWritten, minor, PeriodsInOrder[_unit + 1].Symbol)
+            );
+    }
+
+    private static bool Write(Span<char> destination, ref int at, long count, string symbol)
+    {
+        if (!count.TryFormat(destination[at..], out var digits, default, CultureInfo.InvariantCulture))
+            return false;
+        at += digits;
+        return Write(destination, ref at, symbol);
+    }
+
+    private static bool Write(Span<char> destination, ref int at, string text)
+    {
+        if (!text.TryCopyTo(destination[at..]))
+            return false;
+        at += text.Length;
+        return true;
+    }
 
     private static string[] WidestForms(bool showSeconds)
     {

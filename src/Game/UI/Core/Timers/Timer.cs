@@ -128,7 +128,26 @@ public class Timer : SceneBehaviour, ITranslatedLabel
         _shown = (time, Format, LocalizerId);
         var format = string.IsNullOrEmpty(LocalizerId) ? Format : Lockit.Get(LocalizerId);
         KeepRoomFor(format);
-        Label.Content = Lockit.Format(format, time);
+        Label.Content = Formatted(format, time);
+    }
+
+    /// <summary>
+    /// The time in its format. A format that holds the time alone, with plain text around it, is filled in with the
+    /// time written in place, since a countdown shows a new time every second: that makes its text and nothing else.
+    /// </summary>
+    private static string Formatted(string format, TimeText time)
+    {
+        const string placeholder = "{0}";
+        Span<char> written = stackalloc char[TimeText.MostChars];
+        var at = format.IndexOf(placeholder, StringComparison.Ordinal);
+        if (
+            at < 0
+            || format.AsSpan(0, at).IndexOfAny('{', '}') >= 0
+            || format.AsSpan(at + placeholder.Length).IndexOfAny('{', '}') >= 0
+            || !time.TryFormat(written, out var length, default, null)
+        )
+            return Lockit.Format(format, time);
+        return string.Concat(format.AsSpan(0, at), written[..length], format.AsSpan(at + placeholder.Length));
     }
 
     /// <summary>
@@ -140,6 +159,10 @@ public class Timer : SceneBehaviour, ITranslatedLabel
         if (_room == (format, ShowSeconds) || SceneObject.Get<Text>() is not { } text)
             return;
         _room = (format, ShowSeconds);
-        text.RoomFor = [.. TimeText.Forms(ShowSeconds).Select(form => Lockit.Format(format, form))];
+        text.RoomFor = WidestTimes(format, ShowSeconds);
     }
+
+    // Apart, since a lambda's captured parameter is made as the method begins, in every second's look at the room too.
+    private static string[] WidestTimes(string format, bool showSeconds) =>
+        [.. TimeText.Forms(showSeconds).Select(form => Lockit.Format(format, form))];
 }

@@ -42,6 +42,7 @@ public sealed class ClubChatWall
     private MessageKeyboardChatModule _keyboardModule = null!;
     private EmoteMessageChatModule _emoteModule = null!;
     private DonateLureChatModule _donateModule = null!;
+    private SceneObject _loading = null!;
 
     [Transient]
     private int _chatMessageLimit;
@@ -120,10 +121,16 @@ public sealed class ClubChatWall
     {
         // The countdown runs out left past the Ask button, over the emote button's column.
         _emoteModule.KeepClearOf(_donateModule.Countdown);
+        // Until its entries come, the wall is not known to be empty: it says so only once they have.
+        EmptyText.SetActive(false);
+        _loading.SetActive(true);
         Clubs.GetLastClubMessages(entries =>
         {
-            if (!IsDestroyed)
-                OnMessagesReceived(entries);
+            if (IsDestroyed)
+                return;
+            _loading.SetActive(false);
+            EmptyText.SetActive(true);
+            OnMessagesReceived(entries);
         });
         this.AddMessageListener<UpdatedClubWallEntryNotice>(notice => OnUpdateWallEntry(notice.Entry));
         this.AddMessageListener<RemoveClubMembershipNotification>(notice => RemovePlayerWallEntry(notice.PlayerId));
@@ -229,7 +236,11 @@ public sealed class ClubChatWall
 
     private Node Template() =>
         Kit.Column(
-                WallView(),
+                Kit.Stack(
+                        WallView(),
+                        Kit.Spinner().As(out _loading).Named("WallLoading").Anchor(Alignment.Center).Hidden()
+                    )
+                    .Flex(),
                 Kit.Row(Node.Of(out _keyboardModule).Flex(), Node.Of(out _emoteModule), Node.Of(out _donateModule))
                     .Gap(16)
                     .Align(Alignment.Bottom)

@@ -217,6 +217,9 @@ public sealed class ClubsWallRewardElement : AClubsWallElement
     public const string ChatClubOfferClaim = "club_offer_chat_claim_message";
     public const string ChatClubOfferClaimed = "club_offer_chat_claimed_reward";
 
+    /// <summary>The buyer's own card: their chest rewards the others, and the buyer takes nothing from it.</summary>
+    public const string ChatClubOfferOwn = "club_offer_chat_own_reward";
+
     /// <summary>Rewards taken in this run, which stay closed when an older copy of their entry comes back.</summary>
     private static readonly HashSet<long> ClaimedOfferIds = [];
 
@@ -288,7 +291,10 @@ public sealed class ClubsWallRewardElement : AClubsWallElement
 
     public void SetRewardClaimed(bool claimed)
     {
-        _text.SetTextWithOutside(claimed ? ChatClubOfferClaimed : ChatClubOfferClaim, AuthorName(_data!));
+        if (IsMine(_data!))
+            _text.SetText(ChatClubOfferOwn);
+        else
+            _text.SetTextWithOutside(claimed ? ChatClubOfferClaimed : ChatClubOfferClaim, AuthorName(_data!));
         _claimButton.SetActive(!claimed);
         _chestIcon.SetActive(!claimed);
         // The whole chip, or a taken reward would keep an empty clock; and their row, or its gap would stay below.

@@ -80,5 +80,8 @@ public abstract class EventHubSlot : SceneBehaviourSubscriptionsContainer
                     .Width(CardWidth)
                     .As(out _tile)
             )
+            // The hub comes up where the main screen's Events stood: the second press of a double click on that was
+            // meant for it, and opened the event under the pointer.
+            .IgnoresCarriedOverClicks()
             .Corner(Kit.Tag("common_new").As(out _newLabel).Hidden(), Alignment.TopLeft);
 }

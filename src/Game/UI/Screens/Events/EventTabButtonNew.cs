@@ -69,6 +69,21 @@ public abstract class EventTabButton<TTabState> : SceneBehaviour
         Paint();
     }
 
+    /// <summary>Whether the explanation of its padlock is open.</summary>
+    public bool IsExplaining => _tooltip.IsShown;
+
+    /// <summary>
+    /// Opens the padlock's explanation at once, without its fade, where the pointer still rests on the tab: it was
+    /// open on this tab's place as the list was laid anew.
+    /// </summary>
+    public void ExplainAgainUnderThePointer()
+    {
+        if (IsInteractable || !Canvas.ContainsScreenPoint(SceneObject, Input.MousePosition))
+            return;
+        _tooltip.Show();
+        _tooltip.Animator.Play("Show", normalizedTime: 1);
+    }
+
     private void ShowLockReasons(ITabState state)
     {
         _timer.TimeInSeconds = state.SecondsUntilStart;

@@ -49,8 +49,9 @@ public sealed class HuntBoxRewardPreviewView : SimpleWindowView
     public AssetBundleImage PremiumTokensIcon = null!;
     public AmountDisplayer PremiumTokensText = null!;
 
-    private Node Template() =>
-        Kit.Popup("", out _returnButton)
+    private Node Template()
+    {
+        var popup = Kit.Popup("", out _returnButton)
             .Title(out HuntBoxHeader)
             .Backdrop(out _backgroundButton)
             .Column(
@@ -67,4 +68,8 @@ public sealed class HuntBoxRewardPreviewView : SimpleWindowView
                 Kit.Label("hunt_box_openable", out OpenableBoxesBeforeReset),
                 Kit.Timer(out ResetTimer, "hunt_box_resets_in")
             );
+        // The cross is its one button, and so Enter closes it as well as Escape.
+        new Node(_returnButton!.SceneObject).Hotkey(Key.Enter);
+        return popup;
+    }
 }

@@ -29,6 +29,7 @@ public sealed class LotteryButtonPresenter(ILotteryManager lotteries, WindowMana
             return;
         State = state;
         _view.IconPrefab.AssetBundleEntry = state.LotteryMainscreenPrefab;
+        _view.Whole.Refresh();
         _view.TicketIcon.AssetBundleEntry = state.LotteryEntryCurrency.IconSmall;
         _view.OpenWindowButton.SetListener(OpenWindow);
         _bindDisposables.Add(state.TicketAmount.InvokeAndSubscribe(amount => _view.TicketAmount.SetValue(amount)));
@@ -61,20 +62,23 @@ public sealed class LotteryButtonView : SceneBehaviour
     public AssetBundleImage TicketIcon { get; set; } = null!;
     public AmountDisplayer TicketAmount { get; set; } = null!;
     public SceneObject CurrencyGroup { get; set; } = null!;
+    public WholeOnceLoaded Whole { get; set; } = null!;
 
     private Node Template()
     {
         var tickets = Kit.Line(Kit.Picture(out AssetBundleImage icon, 40), Kit.Label(out AmountDisplayer amount))
             .Gap(6);
         var root = Kit.Clickable(
-            out Button open,
-            Kit.Glass(Kit.Line(Kit.Slot(out AssetBundleSceneObject prefab).Size(72), tickets).Gap(8)).Padding(12, 8)
-        );
+                out Button open,
+                Kit.Glass(Kit.Line(Kit.Slot(out AssetBundleSceneObject prefab).Size(72), tickets).Gap(8)).Padding(12, 8)
+            )
+            .With(new WholeOnceLoaded { Art = prefab }, out var whole);
         OpenWindowButton = open;
         IconPrefab = prefab;
         TicketIcon = icon;
         TicketAmount = amount;
         CurrencyGroup = tickets;
+        Whole = whole;
         return root;
     }
 }

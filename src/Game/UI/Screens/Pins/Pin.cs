@@ -37,6 +37,9 @@ public sealed class Pin : SceneBehaviourSubscriptionsContainer
 
     public bool IsCollected => _isCollected;
 
+    /// <summary>The pin's own picture, which comes from its bundle.</summary>
+    public AssetBundleSceneObject Artwork => _pinSceneObject;
+
     public void Setup(PinModel pin, bool isCollected, PinGroupViewState? groupViewState)
     {
         (_pinModel, _isCollected, _groupViewState) = (pin, isCollected, groupViewState);

@@ -14,6 +14,7 @@ public sealed class PinsMainScreenButton : SceneBehaviourSubscriptionsContainer
     private Pin _pin = null!;
     private Button _button = null!;
     private NotificationElement _notificationElement = null!;
+    private WholeOnceLoaded _whole = null!;
 
     protected override void OnStart()
     {
@@ -34,6 +35,8 @@ public sealed class PinsMainScreenButton : SceneBehaviourSubscriptionsContainer
             return;
         _button.SetListener(OpenPinsTab);
         _pin.Setup(_pinsManager.Ref.GetPinModel(notice!.MegaRewardPinId), isCollected: true, null);
+        _whole.Art = _pin.Artwork;
+        _whole.Refresh();
         _progressText.Content = Lockit.Format("{0}/{1}", notice.NumOfCollectedPins, notice.NumOfTotalPins);
         _notificationElement.Setup(_pinsManager.Ref.NotificationAmountState);
     }
@@ -46,5 +49,6 @@ public sealed class PinsMainScreenButton : SceneBehaviourSubscriptionsContainer
                 Kit.Glass(Kit.Line(Node.Of(out _pin).Scaled(0.55f).Size(72), Kit.Label(out _progressText)).Gap(8))
                     .Padding(12, 8)
             )
-            .Corner(Node.Of(out _notificationElement));
+            .Corner(Node.Of(out _notificationElement))
+            .With(new WholeOnceLoaded(), out _whole);
 }

@@ -39,6 +39,7 @@ public sealed class EventProgressBarSegment : EventWindowTabbedSegment
 public sealed class EventTaskListSegment : EventWindowTabbedSegment
 {
     private string? _selectedTabId;
+    private string? _explainedTabId;
 
     public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup)
     {
@@ -49,7 +50,7 @@ public sealed class EventTaskListSegment : EventWindowTabbedSegment
             ?? state.TabsState.FirstOrDefault();
         _selectedTabId = selected?.Id;
         var first = virtualGroup.AddWithSetupable<EventTaskTabList, EventTaskTabList.Input>(
-            new EventTaskTabList.Input(state, _selectedTabId, SelectTab)
+            new EventTaskTabList.Input(state, _selectedTabId, SelectTab, _explainedTabId, id => _explainedTabId = id)
         );
         if (selected is not null && IsOpen(selected))
             foreach (var task in selected.Tasks)

@@ -127,6 +127,16 @@ public sealed partial class LuresCardsAlbumPanel : LuresAlbumTabbedPanel<LureSta
     protected override void ToggleReviewScale() =>
         _animalDisplayer.ScaleCameraFromAnimator(_animalDisplayer.CurrentTarget?.AlbumSettings.ReviewScale ?? 1);
 
+    // The gear stands over the stage's left side, beside the animal, except while the animal is reviewed on its own.
+    protected override void OnLateUpdate()
+    {
+        var (gear, stage) = (_gearManagerPanel.SceneObject, _animalDisplayer.SceneObject.Rect.WorldRect);
+        _animalDisplayer.CoveredOnLeft =
+            gear.ActiveInHierarchy && stage.Width > 0
+                ? Maths.Clamp01((gear.Rect.WorldRect.XMax - stage.XMin) / stage.Width)
+                : 0;
+    }
+
     protected override void OnReviewButtonClicked()
     {
         if (_animalDisplayer.CurrentTarget is not null)

@@ -1,0 +1,47 @@
+using Fellbrook.LocalServer;
+using Fellbrook.World;
+
+namespace Fellbrook.Tests;
+
+public sealed class ClubWarsTests : RulesTest
+{
+    // Played by hand: the club mates played the war only while the player was in the game, so that a club whose player
+    // came back after a night trailed the clubs of bots, which had scored all the while. They keep their club's pace,
+    // as the clubs of bots do, in a turn that began while the player was away too.
+    [Theory]
+    [InlineData(12)]
+    [InlineData(60)]
+    public void TheClubMatesPlayTheWarOnWhileThePlayerIsAwayAtTheirClubsPace(int hoursAway)
+    {
+        var war = Content.ClubWarEvents[ClubWarsContent.War];
+        Clock.Advance(Run(c => c.WarTurn(war)!.Value.NextStart - c.Now) + TimeSpan.FromMinutes(1));
+        Edit(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Enrol("Birch Hollow", 1);
+        });
+        LogInAgain();
+
+        ComeBackAfter(TimeSpan.FromHours(hoursAway));
+        var (score, pace, completions) = Standing();
+        // A round takes at most three steps of the grand task past the pace.
+        Assert.InRange(score, pace, pace + 300);
+        Assert.True(pace > 1_000, $"The pace after {hoursAway} hours away is {pace}.");
+
+        // A login soon after plays no round twice.
+        ComeBackAfter(TimeSpan.FromMinutes(1));
+        Assert.InRange(Standing().Completions - completions, 0, 3);
+
+        (int Score, int Pace, int Completions) Standing() =>
+            Run(c =>
+            {
+                var turn = c.WarTurn(war)!.Value;
+                var run = c.WarRun(war, turn, c.MyClub!);
+                return (
+                    c.ClubScore(war, turn, c.MyClub!),
+                    c.BotsScore(war, turn, c.MyClub!, c.Now),
+                    ClubWarRuns.Tasks(war).Sum(task => run.ClubCompletions(task.Task!.Id))
+                );
+            });
+    }
+}
