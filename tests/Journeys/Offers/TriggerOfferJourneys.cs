@@ -290,6 +290,36 @@ public sealed class TriggerOfferJourneys : Journey
             );
     }
 
+    /// <summary>
+    /// Played by hand: the gems' "+" over the VIP benefits, opened from the shop, closed the shop beneath and so offered
+    /// the deal for leaving it empty-handed over the shop just opened. The shop beneath stays, and leaving the one on top is
+    /// leaving the shop, and the way back leads through the benefits to the one beneath.
+    /// </summary>
+    [Fact]
+    public void TheGemsPlusOverTheBenefitsOpensTheShopOverTheOneBeneathWithoutTheDealForLeavingIt()
+    {
+        Start();
+        Driver.Click("ShopButton");
+        Driver.WaitWindow<ShopWindow>();
+        Driver.Wait(1);
+        Driver.Click("VipWindowButton");
+        Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.Wait(1);
+        Driver.Click("HardCurrencyElement/Plus");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ShopWindow>());
+        Driver.Wait(3);
+        Assert.True(Windows.IsCurrentWindow<ShopWindow>(), $"{Windows.GetCurrentWindow()} is open");
+        Assert.Empty(Requests<TriggerActivatedRequest>());
+        Assert.Equal(2, Windows.Windows.Count(window => window is ShopWindow));
+
+        Driver.Key("escape");
+        Driver.WaitWindow<OfferPreview>();
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<PlayerProfileWindow>());
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ShopWindow>());
+    }
+
     private void CloseTheLoginsOffer()
     {
         Driver.WaitWindow<OfferPreview>();

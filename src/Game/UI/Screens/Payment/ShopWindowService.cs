@@ -19,7 +19,9 @@ public sealed class ShopWindowService : IScopedService
             shop.GoToCategory(category, instant: false);
             return;
         }
+        // A new shop goes over whatever is open, also over a shop beneath a window that the shop led to: that shop
+        // was not left, so its window stays, and nothing tells of the player leaving it.
         OnPushWindow.Invoke();
-        _windowManager.Ref.PushAndSetupWithoutDuplicates<ShopWindow>().Setup(category).Forget();
+        _windowManager.Ref.Push<ShopWindow>().Setup(category).Forget();
     }
 }
