@@ -568,6 +568,39 @@ public sealed class ShopJourneys : Journey
         Assert.True(Get<DogManager>().Storage.Registry[Grounds.Meadow.Id].IsPremium.Value);
     }
 
+    /// <summary>
+    /// Seen once by hand: the first purchase's "+60" stayed on the card after the shop was opened again. The card drops it
+    /// at the purchase, and neither a new shop nor a restart brings it back.
+    /// </summary>
+    [Fact]
+    public void TheFirstPurchasesBonusLeavesTheCardOnceTaken()
+    {
+        Start(save => save.Inventory.Wallet.Give("SC", 20000));
+        Open("hard_currency");
+        Assert.Contains("+60", BadgesOf("gems_60"));
+        var gems = ReadSave(save => save.Inventory.Wallet.Of("HC"));
+        Driver.Click(Part("gems_60", "BuyButton"));
+        ClaimReward();
+        Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet.Of("HC")) == gems + 120);
+        Driver.WaitUntil(() => !BadgesOf("gems_60").Any());
+
+        Driver.Key("escape");
+        WaitForMainWindow();
+        Open("hard_currency");
+        Assert.Empty(BadgesOf("gems_60"));
+        Restart();
+        Open("hard_currency");
+        Assert.Empty(BadgesOf("gems_60"));
+    }
+
+    private IEnumerable<string> BadgesOf(string card) =>
+        Shop
+            .SceneObject.GetAllInChildren<ShopSlot>()
+            .First(slot => slot.Info.Id.StartsWith(card))
+            .SceneObject.GetAllInChildren<Text>()
+            .Where(text => text.SceneObject.ActiveInHierarchy && text.Content.StartsWith('+'))
+            .Select(text => text.Content);
+
     private void Open(string tab)
     {
         Driver.Click("ShopButton");
