@@ -3,6 +3,7 @@ using System.Text.Json;
 using Fellbrook.Content;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
+using Fellbrook.World;
 using Microsoft.Data.Sqlite;
 
 namespace Fellbrook.Tests;
@@ -110,16 +111,21 @@ public sealed class EverySectionKindTests : ServerTest
     private static string StoredName(Type kind) => kind.GetCustomAttribute<SavedAsAttribute>()!.Name;
 
     /// <summary>
-    /// A player some days into the game, past the first steps, at the levels where every feature is open. A kind of
-    /// section that such play does not store is stored as a new player's would be.
+    /// A player some days into the game, past the first steps, at the levels where every feature is open, in a club
+    /// while a war of clubs runs. A kind of section that such play does not store is stored as it is made new, for the
+    /// player.
     /// </summary>
     private TestPlayer Grown()
     {
         var player = LogIn();
+        var war = ServedContent.Sample.Model.ClubWarEvents[ClubWarsContent.War];
+        Clock.Advance(player.Edit(c => c.WarTurn(war)!.Value.NextStart - c.Now) + TimeSpan.FromMinutes(1));
         player.Edit(c =>
         {
             c.Player.Level = 20;
             c.Save<QuestLineSave>().Finished = true;
+            c.Enrol("Birch Hollow", 1);
+            c.Save<VipSave>().Points = 3;
         });
         for (var day = 0; day < 3; day++)
         {
@@ -127,10 +133,11 @@ public sealed class EverySectionKindTests : ServerTest
             player.Ask<PlayerStateReply>(new PlayerStateRequest());
         }
         var stored = Stored().Select(section => section.Name).ToHashSet();
+        List<string> filled = [.. Kinds.Select(StoredName).Where(name => !stored.Contains(name))];
         var open = typeof(RequestContext).GetMethod(nameof(RequestContext.Save))!;
         player.Edit(c =>
         {
-            foreach (var kind in Kinds.Where(kind => !stored.Contains(StoredName(kind))))
+            foreach (var kind in Kinds.Where(kind => filled.Contains(StoredName(kind))))
                 open.MakeGenericMethod(kind).Invoke(c, []);
         });
         return player;
