@@ -111,8 +111,8 @@ public sealed class EverySectionKindTests : ServerTest
     private static string StoredName(Type kind) => kind.GetCustomAttribute<SavedAsAttribute>()!.Name;
 
     /// <summary>
-    /// A player some days into the game, past the first steps, at the levels where every feature is open, in a club
-    /// while a war of clubs runs. A kind of section that such play does not store is stored as it is made new, for the
+    /// A player some days into the game, past the first steps, at the levels where every feature is open, who hunts
+    /// each day in a club while a war of clubs runs. A kind of section that such play does not store is stored as it is made new, for the
     /// player.
     /// </summary>
     private TestPlayer Grown()
@@ -131,6 +131,15 @@ public sealed class EverySectionKindTests : ServerTest
         {
             Clock.Advance(TimeSpan.FromHours(9));
             player.Ask<PlayerStateReply>(new PlayerStateRequest());
+            player.Ask<BeginHuntReply>(new BeginHuntRequest());
+            player.Ask<MinigameResultSubmitReply>(
+                new MinigameResultSubmitRequest
+                {
+                    Success = true,
+                    ChosenPrey = 0,
+                    Combo = 1,
+                }
+            );
         }
         var stored = Stored().Select(section => section.Name).ToHashSet();
         List<string> filled = [.. Kinds.Select(StoredName).Where(name => !stored.Contains(name))];
