@@ -249,6 +249,28 @@ public sealed class ClubWarJourneys : Journey
         Driver.WaitWindow<ClubWarsEventWindow>();
     }
 
+    // The clubs' ranking, answered just after the press on the padlocked tab, laid the tabs anew and took the
+    // explanation away with the old ones.
+    [Fact]
+    public void APadlockedTabsExplanationStaysAsTheClubsRankingArrives()
+    {
+        const string explanation = "Finish the hunts of Tracks first";
+        Start(c => Member(c, quietMates: true));
+        using (HoldReplies<GetClubWarClansRankingRequest>())
+        {
+            Driver.Click(Strip);
+            Driver.WaitWindow<ClubWarsEventWindow>();
+            WaitForRequest<GetClubWarClansRankingRequest>();
+            Driver.Click("war_trophies");
+            Driver.Expect(explanation);
+        }
+        for (var frame = 0; frame < 90; frame++)
+        {
+            Assert.True(Driver.SeesText(explanation), $"Frame {frame}: {Driver.Summary()}");
+            Driver.Step();
+        }
+    }
+
     // Played by hand: after the end both task tabs read "Closed", and nothing told them apart.
     [Theory]
     [InlineData(false, "Tracks: closed", "Trophies: closed")]

@@ -295,7 +295,18 @@ public sealed class ProfileJourneys : Journey
     [Fact]
     public void AClubMatesProfileNamesTheirClub()
     {
-        Start(c => c.Enrol("Birch Hollow", 2));
+        // In a larger club a bot comes or goes every few minutes, now and then the one whom the journey opens: a club of
+        // three bots or fewer keeps its members, here the leader and the mate it opens.
+        Start(c =>
+            c.Enrol("Birch Hollow", 2)
+                .Members.RemoveAll(member =>
+                    member.Role != 0
+                    && BotRoster.Find(member.PlayerId)?.Name is { } name
+                    && name is not ("Dusksong" or "Duskfox")
+                )
+        );
+        // The player keeps the game open half a day, as long as a larger club's bots take to change.
+        Driver.Idle(TimeSpan.FromHours(12));
         Driver.Click("ClubsButton");
         Driver.Click("INFO");
         Driver.Click("Duskfox");

@@ -46,6 +46,10 @@ internal static class ClubWarsGallery
         stage.Push<ClubWarsEventWindow>().Setup(War(stage));
         stage.Driver.Wait(1);
         stage.Shot("tasks");
+        // The padlocked tab's explanation, as the press on it opens it.
+        stage.Driver.Click("war_trophies");
+        stage.Driver.Wait(1);
+        stage.Shot("locked");
         stage.Driver.Click("club_wars_tab_summary");
         stage.Shot("summary");
         stage.Driver.Click("club_wars_tab_players");

@@ -26,7 +26,6 @@ public static class AccountRules
         {
             playerId = context.Accounts.Create();
             context.Login = new(context.Accounts.IssueAuthId(playerId), IsNewAccount: true, playerId);
-            context.Save<AccountSave>().RegisteredAt = context.Now;
             context.Raise(new AccountCreated());
         }
         context.Save<AccountSave>().Sessions++;
@@ -34,6 +33,11 @@ public static class AccountRules
         context.Raise(new LoggedIn(request));
         return new() { PlayerId = playerId };
     }
+
+    /// <summary>On the account's first login, and on an account section that begins anew.</summary>
+    [On]
+    private static void Register(RequestContext context, AccountCreated _) =>
+        context.Save<AccountSave>().RegisteredAt = context.Now;
 
     [Handles]
     private static PlayerStateReply GetState(RequestContext context, PlayerStateRequest request)

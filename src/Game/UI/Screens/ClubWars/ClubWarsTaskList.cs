@@ -11,6 +11,7 @@ namespace Fellbrook.UI.Screens.ClubWars;
 public sealed class ClubWarsTaskListSegment : ClubWarsEventTabbedSegment
 {
     private string? _selectedTabId;
+    private string? _explainedTabId;
     private IReadOnlyList<ClubWarEventTaskState> _tasks = [];
 
     public override void Setup(ClubWarEventState dataState, IClubWarsEventWindow window)
@@ -30,7 +31,13 @@ public sealed class ClubWarsTaskListSegment : ClubWarsEventTabbedSegment
         var seconds = selected is not null && EventState.SecondsUntilEnd >= 1 ? selected.SecondsUntilEnd : 0;
         var first = virtualGroup.AddWithSetupable<ClubWarsTaskTitle, long>(seconds);
         virtualGroup.AddWithSetupable<ClubWarEventTaskTabList, ClubWarEventTaskTabList.Input>(
-            new ClubWarEventTaskTabList.Input(EventState, _selectedTabId, ChangeTab)
+            new ClubWarEventTaskTabList.Input(
+                EventState,
+                _selectedTabId,
+                ChangeTab,
+                _explainedTabId,
+                id => _explainedTabId = id
+            )
         );
         foreach (var task in _tasks)
             virtualGroup.AddWithSetupable<ClubWarsTaskListElement, ClubWarEventTaskState>(task);
@@ -57,29 +64,24 @@ public sealed class ClubWarsTaskTitle : SceneBehaviour, ISetupable<long>
 
 /// <summary>The strip of a club war's task tabs.</summary>
 [Spawnable("Gui/ClubWars/Tasks/ClubWarsTaskTabList")]
-public sealed class ClubWarEventTaskTabList : SceneBehaviour, ISetupable<ClubWarEventTaskTabList.Input>
+public sealed class ClubWarEventTaskTabList
+    : EventTaskTabListBase<ClubWarEventTabState, ClubWarsEventTabButton>,
+        ISetupable<ClubWarEventTaskTabList.Input>
 {
-    private SceneObject _tabsParent = null!;
-
+    /// <param name="ExplainedTabId">The padlocked tab whose explanation was open as the list was last put away.</param>
+    /// <param name="KeepExplained">Keeps that tab's id as the list is put away, for its next setup.</param>
     public readonly record struct Input(
         ClubWarEventState State,
         string? SelectedTabId,
-        Action<ClubWarEventTabState> OnTabChosen
+        Action<ClubWarEventTabState> OnTabChosen,
+        string? ExplainedTabId = null,
+        Action<string?>? KeepExplained = null
     );
 
-    public void Setup(Input model)
-    {
-        _tabsParent.DestroyChildren();
-        foreach (var tab in model.State.TabsState)
-        {
-            var button = Templates.Instantiate<ClubWarsEventTabButton>(_tabsParent);
-            button.SceneObject.Name = tab.Id;
-            button.Setup(tab, pressed => model.OnTabChosen(pressed.CurrentTabState!));
-            button.Select(tab.Id == model.SelectedTabId);
-        }
-    }
+    public void Setup(Input model) =>
+        Lay(model.State.TabsState, model.SelectedTabId, model.OnTabChosen, model.ExplainedTabId, model.KeepExplained);
 
-    private Node Template() => Kit.Slot(out _tabsParent).Row().Gap(8);
+    private Node Template() => Build();
 }
 
 /// <summary>A tab of a club war's window.</summary>

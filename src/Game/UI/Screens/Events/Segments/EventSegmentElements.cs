@@ -139,16 +139,10 @@ public sealed class EventGraphic : SceneBehaviour, ISetupable<EventState>
 
 /// <summary>The strip of an event's task tabs.</summary>
 [Spawnable("Gui/EventsNew/EventTaskTabList")]
-public sealed class EventTaskTabList : SceneBehaviour, ISetupable<EventTaskTabList.Input>
+public sealed class EventTaskTabList
+    : EventTaskTabListBase<EventTabState, EventTabButtonNew>,
+        ISetupable<EventTaskTabList.Input>
 {
-    private SceneObject _tabsParent = null!;
-
-    [Transient]
-    private readonly List<EventTabButtonNew> _tabs = [];
-
-    [Transient]
-    private Action<string?>? _keepExplained;
-
     /// <param name="ExplainedTabId">The padlocked tab whose explanation was open as the list was last put away.</param>
     /// <param name="KeepExplained">Keeps that tab's id as the list is put away, for its next setup.</param>
     public readonly record struct Input(
@@ -159,48 +153,10 @@ public sealed class EventTaskTabList : SceneBehaviour, ISetupable<EventTaskTabLi
         Action<string?>? KeepExplained = null
     );
 
-    // The window lays its list anew whenever its content changes, as when the ranking arrives: the tabs stay, and the
-    // explanation of a padlock that the pointer still rests on stays open, where it vanished with the old tabs.
-    public void Setup(Input model)
-    {
-        var tabs = model.State.TabsState;
-        if (!_tabs.Select(button => button.SceneObject.Name).SequenceEqual(tabs.Select(tab => tab.Id)))
-        {
-            _tabsParent.DestroyChildren();
-            _tabs.Clear();
-            foreach (var tab in tabs)
-            {
-                var made = Templates.Instantiate<EventTabButtonNew>(_tabsParent);
-                made.SceneObject.Name = tab.Id;
-                _tabs.Add(made);
-            }
-        }
-        foreach (var (button, tab) in _tabs.Zip(tabs))
-        {
-            button.Setup(
-                tab,
-                pressed => SelectTab(model.OnTabChosen, pressed.CurrentTabState!, (EventTabButtonNew)pressed)
-            );
-            button.Select(tab.Id == model.SelectedTabId);
-        }
-        _keepExplained = model.KeepExplained;
-        _keepExplained?.Invoke(null);
-        if (_tabs.Find(button => button.SceneObject.Name == model.ExplainedTabId) is { } explained)
-            explained.ExplainAgainUnderThePointer();
-    }
+    public void Setup(Input model) =>
+        Lay(model.State.TabsState, model.SelectedTabId, model.OnTabChosen, model.ExplainedTabId, model.KeepExplained);
 
-    // The tabs' own explanations close only after this, as their objects go out with the list's.
-    protected override void OnDisabled() =>
-        _keepExplained?.Invoke(_tabs.Find(button => button.IsExplaining)?.SceneObject.Name);
-
-    private void SelectTab(Action<EventTabState> onTabChosen, EventTabState tab, EventTabButtonNew button)
-    {
-        foreach (var each in _tabs)
-            each.Select(each == button);
-        onTabChosen(tab);
-    }
-
-    private Node Template() => Kit.Slot(out _tabsParent).Row().Gap(8);
+    private Node Template() => Build();
 }
 
 /// <summary>The player's own place in an event's ranking, with the time left and the rewards by place.</summary>
