@@ -101,7 +101,8 @@ public sealed partial class RewardPopupWindow
 
     /// <summary>
     /// Makes the row as wide as the whole cards that the frame has room for, so that a row too long for the window
-    /// rests with whole cards at both of its edges, and no card is cut by the window's side.
+    /// rests with whole cards at both of its edges, and no card is cut by the window's side. The count is odd, so that
+    /// the card on show in the middle has whole cards on both sides of it too.
     /// </summary>
     private void FitWholeCards()
     {
@@ -112,7 +113,8 @@ public sealed partial class RewardPopupWindow
             // A card and the gap after it; the row holds half a gap at each end.
             var boxes = _rewardGroup.Layout!.Elements;
             var step = boxes[second].LocalVolume.XMin - boxes[first].LocalVolume.XMin;
-            width = MathF.Max(1, MathF.Floor(room / step)) * step;
+            var cards = MathF.Max(1, MathF.Floor(room / step));
+            width = (cards % 2 == 0 ? cards - 1 : cards) * step;
         }
         Layout.SetSize(_scroll.SceneObject.Rect, Axis.Horizontal, width);
     }
