@@ -5,6 +5,7 @@ public sealed partial class RewardPopupWindow
     private const float NextCardShowSpeed = 0.3f;
 
     private IRewardSlot? _slotOnShow;
+    private float _pointToCenter; // where the card on show stands, from the middle of the row
     private bool _isSpedUp;
     private bool _windowShowed;
 
@@ -59,7 +60,7 @@ public sealed partial class RewardPopupWindow
             instantMove ? 0
             : _isSpedUp ? ContentModel.Current.Settings.RewardPopupSkipDelay
             : NextCardShowSpeed;
-        await CentreOn(_rewardGroup.Layout!.Elements[element].LocalVolume.Center.X, seconds, token);
+        await CentreOn(_rewardGroup.Layout!.Elements[element].LocalVolume.Center.X - _pointToCenter, seconds, token);
         _rewardGroup.UpdateVirtualElements();
     }
 
@@ -101,8 +102,9 @@ public sealed partial class RewardPopupWindow
 
     /// <summary>
     /// Makes the row as wide as the whole cards that the frame has room for, so that a row too long for the window
-    /// rests with whole cards at both of its edges, and no card is cut by the window's side. The count is odd, so that
-    /// the card on show in the middle has whole cards on both sides of it too.
+    /// rests with whole cards at both of its edges, and no card is cut by the window's side. The card on show stands
+    /// where whole cards fill the row on both sides of it: in the middle of an odd count, half a card left of it in an
+    /// even one, with the next card's back waiting there.
     /// </summary>
     private void FitWholeCards()
     {
@@ -114,9 +116,11 @@ public sealed partial class RewardPopupWindow
             var boxes = _rewardGroup.Layout!.Elements;
             var step = boxes[second].LocalVolume.XMin - boxes[first].LocalVolume.XMin;
             var cards = MathF.Max(1, MathF.Floor(room / step));
-            width = (cards % 2 == 0 ? cards - 1 : cards) * step;
+            width = cards * step;
+            _pointToCenter = cards % 2 == 0 ? -step / 2 : 0;
         }
         Layout.SetSize(_scroll.SceneObject.Rect, Axis.Horizontal, width);
+        _rewardPopupCardReverse.SceneObject.Rect.AnchoredPosition = new(_pointToCenter, 0);
     }
 
     private Task CentreOn(float contentX, float seconds, CancellationToken token) =>
