@@ -5,7 +5,7 @@ public sealed partial class RewardPopupWindow
     private const float NextCardShowSpeed = 0.3f;
 
     private IRewardSlot? _slotOnShow;
-    private float _pointToCenter; // where the card on show stands, from the middle of the row
+    private float _evenRowOffset;
     private bool _isSpedUp;
     private bool _windowShowed;
 
@@ -38,6 +38,7 @@ public sealed partial class RewardPopupWindow
         {
             var info = (CardRewardSlotInfo)element.Data!;
             _isSpedUp &= !info.ShouldSlowDownAnimation;
+            _rewardPopupCardReverse.SceneObject.Rect.AnchoredPosition = new(PointToCenter, 0);
             _rewardPopupCardReverse.Setup(_isSpedUp ? ReverseType.None : info.GetReverseType);
             await ScrollToNextReward(
                 element,
@@ -60,7 +61,7 @@ public sealed partial class RewardPopupWindow
             instantMove ? 0
             : _isSpedUp ? ContentModel.Current.Settings.RewardPopupSkipDelay
             : NextCardShowSpeed;
-        await CentreOn(_rewardGroup.Layout!.Elements[element].LocalVolume.Center.X - _pointToCenter, seconds, token);
+        await CentreOn(_rewardGroup.Layout!.Elements[element].LocalVolume.Center.X - PointToCenter, seconds, token);
         _rewardGroup.UpdateVirtualElements();
     }
 
@@ -117,11 +118,16 @@ public sealed partial class RewardPopupWindow
             var step = boxes[second].LocalVolume.XMin - boxes[first].LocalVolume.XMin;
             var cards = MathF.Max(1, MathF.Floor(room / step));
             width = cards * step;
-            _pointToCenter = cards % 2 == 0 ? -step / 2 : 0;
+            _evenRowOffset = cards % 2 == 0 ? -step / 2 : 0;
         }
         Layout.SetSize(_scroll.SceneObject.Rect, Axis.Horizontal, width);
-        _rewardPopupCardReverse.SceneObject.Rect.AnchoredPosition = new(_pointToCenter, 0);
     }
+
+    /// <summary>
+    /// Where the card on show stands, from the middle of the row: a lone reward, such as a crate before its contents
+    /// join it, opens in the middle.
+    /// </summary>
+    private float PointToCenter => _rewardGroup.Elements.Count > 1 ? _evenRowOffset : 0;
 
     private Task CentreOn(float contentX, float seconds, CancellationToken token) =>
         _scroll
