@@ -53,6 +53,11 @@ public sealed class GalleryTests
                 .Problems
         );
 
+    // Seen at 4:3: the crate that opened first was cut by the row's edge while its contents were shown.
+    [Fact]
+    public void TheRewardRowShowsWholeCardsAtFourByThree() =>
+        AssertNone(new GalleryRun(new NameFilter("Rewards.Crate", "Rewards.PartsCase"), new(1024, 768)).Run().Problems);
+
     [Fact]
     public void TheGalleryWritesPicturesAndAContactSheet()
     {

@@ -42,10 +42,26 @@ internal static class RewardsGallery
     private static void Crate(Stage stage)
     {
         Reveal(stage, new() { Boosters = [Crates.Golden.Id] });
-        stage.Driver.Wait(3.2f);
+        AssertWholeCardsWhileShowing(stage, 1);
+        stage.Driver.Wait(0.5f);
         stage.Shot("Revealing");
+        AssertWholeCardsWhileShowing(stage, 3);
         stage.Driver.WaitUntil(() => stage.Driver.Sees("ClaimButton"));
         AssertWholeCardsAtRest(stage);
+    }
+
+    // Each slot plays its show in the middle of the row, with whole cards beside it: the crate that opened first is
+    // not cut by the row's edge while its contents are shown.
+    private static void AssertWholeCardsWhileShowing(Stage stage, int slot)
+    {
+        var slots = stage.Windows.Windows.OfType<RewardPopupWindow>().Single().GetInChildren<VirtualElementGroup>()!;
+        stage.Driver.WaitUntil(
+            () =>
+                slots.Elements.Count > slot
+                && slots.Elements[slot].Data is CardRewardSlotInfo { State: not RewardSlotState.Prepare },
+            30
+        );
+        AssertWholeCards(stage);
     }
 
     // The club chest's buyer takes coins and a crate, whose contents join the row as it opens.
@@ -187,6 +203,11 @@ internal static class RewardsGallery
     private static void AssertWholeCardsAtRest(Stage stage)
     {
         stage.Driver.Wait(1);
+        AssertWholeCards(stage);
+    }
+
+    private static void AssertWholeCards(Stage stage)
+    {
         var row = stage.Windows.Windows.OfType<RewardPopupWindow>().Single().GetInChildren<AnchoringScrollRect>()!;
         var view = Canvas.ScreenRect(row.Viewport.SceneObject);
         var cut = row

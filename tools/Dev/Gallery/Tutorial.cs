@@ -10,11 +10,16 @@ namespace Fellbrook.Dev;
 
 internal static class TutorialGallery
 {
-    [Gallery(typeof(FocusOnElementWindow))]
+    // As the guide frames it: while the guide runs, the main screen's first-time arrows keep away, and none stands dimmed
+    // beneath the shade beside the frame.
+    [Gallery(typeof(FocusOnElementWindow), On = ["EnableTutorialFTUE"])]
     private static void FocusOnTheHuntButton(Stage stage)
     {
         var button = stage.Driver.WaitFor("HuntButton").Rect;
         stage.Push<FocusOnElementWindow>().Setup(new(button, button, []), tapToContinue: false);
+        stage.Driver.Wait(0.5f);
+        if (stage.Driver.Sees("FtueArrow"))
+            throw new DriverException("A first-time arrow stands beneath the guide's shade.");
     }
 
     [Gallery(typeof(FocusOnElementWindow))]
