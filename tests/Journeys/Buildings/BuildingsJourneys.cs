@@ -95,6 +95,42 @@ public sealed class BuildingsJourneys : Journey
         Driver.Expect("0 / 200");
     }
 
+    // Played by hand on a slow server: "Finish now" came back as its price ticked down while the skip was awaited, a
+    // second press paid again, the server refused that skip and the game fell back to its server problem screen.
+    [Fact]
+    public void FinishNowStaysOffWhileItsSkipIsAwaitedAndPaysOnce()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet["HC"] = 50;
+            var buildings = save.Save<BuildingsSave>().Buildings;
+            buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+            buildings[BuildingsContent.Tannery] = new()
+            {
+                Level = 1,
+                FillingSince = save.Now,
+                ConstructionEndsAt = save.Now.AddMinutes(5),
+            };
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.TapBuilding(BuildingsContent.Tannery);
+        var button = Driver.WaitFor("tannery/SpeedUpButton").GetInParent<UpgradeSpeedUpButton>()!;
+        using (HoldReplies<SkipWaitingForBuildingUpgradeRequest>())
+        {
+            Driver.Click("tannery/SpeedUpButton");
+            WaitForRequest<SkipWaitingForBuildingUpgradeRequest>();
+            // The price falls by the second meanwhile, and the button keeps still.
+            Driver.Wait(2.5f);
+            Assert.False(button.Interactable);
+            Driver.ClickAt(Driver.PointOf(button.SceneObject));
+            Driver.Wait(0.5f);
+        }
+        Driver.WaitUntil(() => Building(BuildingsContent.Tannery).LevelNumber.Value == 2);
+        WaitForAnswers();
+        Assert.Single(Requests<SkipWaitingForBuildingUpgradeRequest>());
+        Assert.Equal(ReadSave(save => save.Inventory.Wallet["HC"]), Wallet.GetBalance("HC").Value);
+    }
+
     [Fact]
     public void LeavingTheBaseLetsGoOfItsSceneAndOfThePreviewsShownInIt()
     {

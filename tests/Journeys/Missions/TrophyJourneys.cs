@@ -276,6 +276,22 @@ public sealed class TrophyJourneys : Journey
         Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
     }
 
+    // Played by hand: only a card's picture took a tap, so its name chose nothing for the showcase, and a card scrolled
+    // half out of sight, its picture above the shelves' edge, could not be chosen at all.
+    [Fact]
+    public void ATapAnywhereOnACardChoosesItForTheShowcase()
+    {
+        Start(save => save.Save<TrophiesSave>().Crafted["fox_brush"] = 1);
+        OpenTrophies();
+        Driver.Click(Driver.WaitFor("FeaturedSlot1"));
+        Driver.WaitFor("FeaturedSlot1/Close");
+
+        var card = Scenes.FindAll<TrophyView>().Single(view => view.SceneObject.Name == "fox_brush");
+        Driver.Click(card.TrophyDescription.SceneObject);
+        Assert.Equal(["", "fox_brush", ""], WaitForRequest<SetFeaturedTrophiesRequest>().TrophiesIds);
+        Driver.WaitGone("FeaturedSlot1/Close");
+    }
+
     private void OpenTrophies()
     {
         Driver.Click("ChangeLureButton");

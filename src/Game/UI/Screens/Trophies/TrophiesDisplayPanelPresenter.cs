@@ -274,36 +274,41 @@ public sealed class TrophyView : SceneBehaviour, IDisposable
 
     public void Dispose() => SceneObject.Destroy();
 
+    // The whole card takes a tap, as a player picks a trophy for the showcase by its name as much as by its picture, and
+    // a card scrolled half out of sight still shows its name; its craft button stands above and takes its own.
     private Node Template() =>
-        Kit.Tile(
+        Kit.Column(
                 Kit.Clickable(
                         out TrophyPreviewButton,
-                        Kit.Cover(out BackgroundImage)
-                            .Size(248, 180)
-                            .Add(
-                                Kit.Glow(Theme.Gold, 220).As(out ReadyToUpgradeParticles).Pulses().Hidden(),
-                                Kit.Slot(out TrophyContainer).Anchor(Alignment.Center),
-                                Kit.Icon(Icons.Lock, 40, Theme.Text)
-                                    .As(out LockedIcon)
-                                    .Anchor(Alignment.TopLeft, 12, 12)
-                                    .Hidden(),
-                                // Over the picture, so that a trophy of a season stands as tall as the others.
-                                Kit.Row(Kit.Timer(out Timer))
-                                    .As(out TimerContainer)
-                                    .Anchor(Alignment.BottomRight, 8, 8)
-                                    .Hidden(),
-                                Kit.Burst(out Particles, Theme.Gold)
+                        Kit.Tile(
+                                Kit.Cover(out BackgroundImage)
+                                    .Size(248, 180)
+                                    .Add(
+                                        Kit.Glow(Theme.Gold, 220).As(out ReadyToUpgradeParticles).Pulses().Hidden(),
+                                        Kit.Slot(out TrophyContainer).Anchor(Alignment.Center),
+                                        Kit.Icon(Icons.Lock, 40, Theme.Text)
+                                            .As(out LockedIcon)
+                                            .Anchor(Alignment.TopLeft, 12, 12)
+                                            .Hidden(),
+                                        // Over the picture, so that a trophy of a season stands as tall as the others.
+                                        Kit.Row(Kit.Timer(out Timer))
+                                            .As(out TimerContainer)
+                                            .Anchor(Alignment.BottomRight, 8, 8)
+                                            .Hidden(),
+                                        Kit.Burst(out Particles, Theme.Gold)
+                                    ),
+                                Kit.Label(out TrophyName),
+                                Kit.Caption(out TrophyDescription),
+                                Kit.Slot(out PriceContainer).Row().Gap(8).Hidden(),
+                                Kit.ConfirmButton(TrophyViewState.CraftButtonLocalizer, out CraftButton)
+                                    .Small()
+                                    .Set<Localizer>(label => CraftButtonLocalizer = label)
+                                    .Hidden()
                             )
+                            .Width(Width)
                     )
-                    .Named("Preview"),
-                Kit.Label(out TrophyName),
-                Kit.Caption(out TrophyDescription),
-                Kit.Slot(out PriceContainer).Row().Gap(8).Hidden(),
-                Kit.ConfirmButton(TrophyViewState.CraftButtonLocalizer, out CraftButton)
-                    .Small()
-                    .Set<Localizer>(label => CraftButtonLocalizer = label)
-                    .Hidden()
+                    .Named("Preview")
             )
-            .Width(Width)
+            .Gap(0)
             .Group(out CanvasGroup);
 }

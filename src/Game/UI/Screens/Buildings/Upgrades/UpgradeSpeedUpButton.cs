@@ -24,6 +24,9 @@ public abstract class UpgradeSpeedUpButton : PaymentButton
     [Transient]
     private string _id = "";
 
+    [Transient]
+    private bool _skipping;
+
     protected override string PayLockitId => "buildings_speed_up";
     protected override string FreeLockitId => "buildings_speed_up_free";
 
@@ -55,7 +58,18 @@ public abstract class UpgradeSpeedUpButton : PaymentButton
             return;
         }
         SetPaymentMethod(_priceModel);
-        SetPressAction(() => SpeedUpUpgrade(_id, _priceModel).Forget());
+        // The price still falls by the second while a skip is awaited, and its new label makes the button live again:
+        // a second press would pay once more for a construction that the first has already finished.
+        if (_skipping)
+            Interactable = false;
+        SetPressAction(() => Skip().Forget());
+    }
+
+    private async Task Skip()
+    {
+        _skipping = true;
+        await SpeedUpUpgrade(_id, _priceModel);
+        _skipping = false;
     }
 
     protected override void OnDestroyed()
