@@ -145,7 +145,8 @@ public sealed class MainScreenJourneys : Journey
         for (var claimed = 1; boosters.OwnedBoostersCount.Value > 0; claimed++)
         {
             Driver.Click("FreeBoosters");
-            Driver.Click("TapToSpeedButton");
+            // The booster opens on the claim's reply, which a slow start can keep waiting behind its own requests.
+            Driver.Click(Driver.WaitFor("TapToSpeedButton"));
             Driver.Click("RewardPopupWindow/ClaimButton");
             // The cards may bring a new rank, which comes out as soon as the main screen is back.
             Driver.CloseQueuedPopups();

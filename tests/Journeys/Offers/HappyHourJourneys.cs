@@ -107,6 +107,20 @@ public sealed class HappyHourJourneys : Journey
         Assert.Same(Icons.Down, ToggleIcon());
     }
 
+    [Fact]
+    public void ThePanelCountsItsLastMinuteInSeconds()
+    {
+        Options = Options with { StartTime = BeforeTurn.AddMinutes(60).AddSeconds(15) };
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.WaitWindow<HappyHourPreviewView>();
+        Driver.Key("escape");
+
+        var countdown = Driver.WaitFor("ShowPreview").Parent!.GetInChildren<Fellbrook.UI.Core.Timer>()!;
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Driver.Wait(1);
+        Assert.Matches(@"^Ends in \d+sec$", countdown.Label.Content);
+    }
+
     private Sprite? ToggleIcon() => Driver.WaitFor("ToggleHappyHour").GetInChildren<Image>()?.Sprite;
 
     [Fact]

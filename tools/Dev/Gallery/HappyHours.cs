@@ -24,6 +24,17 @@ internal static class HappyHoursGallery
         Make<HappyHourPreviewPresenter>().Present(state, Ends());
     }
 
+    // In its last minute the panel counts seconds, where minutes alone would read 0min.
+    [Gallery(typeof(HappyHourPanelView), Fresh = true)]
+    private static void HappyHourInItsLastMinute(Stage stage)
+    {
+        var layer = Make<HappyHourParentPresenter>();
+        layer.Present(stage.Windows.UIParent, Ends());
+        layer.PresentPanel(Running(stage, TimeSpan.FromSeconds(45)));
+        stage.Driver.Wait(1);
+        stage.Shot("Panel");
+    }
+
     // A seasoned hunter's main screen, whose middle column holds the helicopter's card, the special event's and the rage
     // meter: the panel of a running happy hour, slid in and then collapsed to its toggle, keeps clear of all of them.
     [Gallery(typeof(MainWindow), typeof(HappyHourPanelView), Fresh = true)]
@@ -47,11 +58,11 @@ internal static class HappyHoursGallery
         stage.Driver.Wait(6);
     }
 
-    /// <summary>The sample world's happy hour, with 40 minutes left, as the one announced.</summary>
-    private static HappyHourState Running(Stage stage)
+    /// <summary>The sample world's happy hour, with 40 minutes left unless said otherwise, as the one announced.</summary>
+    private static HappyHourState Running(Stage stage, TimeSpan? left = null)
     {
         var model = stage.Content.HappyHours[HappyHoursContent.MaterialsRush];
-        var end = stage.Get<TimeRepository>().PredictServerDateTime().AddMinutes(40);
+        var end = stage.Get<TimeRepository>().PredictServerDateTime() + (left ?? TimeSpan.FromMinutes(40));
         var state = new HappyHourState(model, (long)(end - DateTime.UnixEpoch).TotalMilliseconds, stage.Windows);
         state.ChangeHasHighestBonus(true);
         return state;

@@ -51,8 +51,16 @@ public sealed class HappyHourPanelPresenter(UIQueueManager queue, IHappyHourMana
         _view.ToggleAnimationButton.SetListener(ToggleAnimation);
         _view.FirstNeonImage.AssetBundleEntry = _state.Model.FirstNeonImage;
         _view.SecondNeonImage.AssetBundleEntry = _state.Model.SecondNeonImage;
+        CountTheLastMinuteInSeconds(token).Forget();
         await Wait.NextFrame(token);
         ToggleAnimation();
+    }
+
+    // The panel leaves seconds out, but its last minute would read "0min", as if the happy hour were over.
+    private async Task CountTheLastMinuteInSeconds(CancellationToken token)
+    {
+        await Wait.Until(() => _view.Timer.DateTime - _view.Timer.GetTime() < TimeSpan.FromMinutes(1), token);
+        _view.Timer.ShowSeconds = true;
     }
 
     private void SetPanelVisible(bool show)
