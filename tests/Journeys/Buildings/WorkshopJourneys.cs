@@ -301,7 +301,8 @@ public sealed class WorkshopJourneys : Journey
 
     // Another screen may take the draw's window away, while the light runs or while the choice waits: the server keeps
     // a drawn bonus until it is claimed and takes no other draw meanwhile, so the bonus becomes the active one, and the
-    // next draw is taken and paid once.
+    // next draw is taken and paid once. The monkey's long runs (seeds 61, 81, 84 and 86) met later draws refused with a
+    // drawn bonus still waiting on the server.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
