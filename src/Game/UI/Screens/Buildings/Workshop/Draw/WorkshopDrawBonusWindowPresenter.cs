@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Buildings;
+using ClaimAction = Fellbrook.Protocol.WorkshopClaimBonusRequest.Types.ClaimWorkshopBonusAction;
 
 namespace Fellbrook.UI.Screens.Buildings;
 
@@ -15,8 +16,6 @@ public sealed class WorkshopDrawBonusWindowPresenter : Presenter<WorkshopDrawBon
 
     [Transient]
     private BuildingsWorkshopManager _workshopManager = null!;
-
-    private CancellationToken Ct => _windowView.DestroyToken;
 
     public void Present(BuildingsWorkshopManager workshopManager, CancellationToken closingToken)
     {
@@ -37,13 +36,21 @@ public sealed class WorkshopDrawBonusWindowPresenter : Presenter<WorkshopDrawBon
         WorkshopBonusState? drawn;
         try
         {
-            drawn = await _workshopManager.DrawBonus(currency, Ct);
+            // The draw is awaited for as long as the workshop lives, not the window: a window closed by another screen
+            // while the light runs still learns that the server drew, and the bonus is claimed.
+            drawn = await _workshopManager.DrawBonus(currency, _workshopManager.DestroyToken);
         }
         catch (Exception exception) when (exception is not OperationCanceledException)
         {
             // The draw was refused: nothing will stop the light, so the window goes.
-            _windowView.CloseSelf();
+            if (_windowView.IsAlive())
+                _windowView.CloseSelf();
             throw;
+        }
+        if (!_windowView.IsAlive())
+        {
+            _workshopManager.ClaimBonusRequest(ClaimAction.Activate, "").Forget();
+            return;
         }
         ServerResponse(drawn);
         await roll;
@@ -59,7 +66,7 @@ public sealed class WorkshopDrawBonusWindowPresenter : Presenter<WorkshopDrawBon
     {
         var panel = _windowView.BonusesPanel;
         if (drawn is null)
-            panel.AutoAddBonus(Protocol.WorkshopClaimBonusRequest.Types.ClaimWorkshopBonusAction.Activate);
+            panel.AutoAddBonus(ClaimAction.Activate);
         else if (!panel.AutoDealWithBonus(_workshopManager.ActivateBonus))
             panel.ShowChoice(drawn);
     }
