@@ -32,7 +32,7 @@ public sealed class ClubWarsTaskListSegment : ClubWarsEventTabbedSegment
         var first = virtualGroup.AddWithSetupable<ClubWarsTaskTitle, long>(seconds);
         virtualGroup.AddWithSetupable<ClubWarEventTaskTabList, ClubWarEventTaskTabList.Input>(
             new ClubWarEventTaskTabList.Input(
-                EventState,
+                EventState.TabsState,
                 _selectedTabId,
                 ChangeTab,
                 _explainedTabId,
@@ -64,23 +64,8 @@ public sealed class ClubWarsTaskTitle : SceneBehaviour, ISetupable<long>
 
 /// <summary>The strip of a club war's task tabs.</summary>
 [Spawnable("Gui/ClubWars/Tasks/ClubWarsTaskTabList")]
-public sealed class ClubWarEventTaskTabList
-    : EventTaskTabListBase<ClubWarEventTabState, ClubWarsEventTabButton>,
-        ISetupable<ClubWarEventTaskTabList.Input>
+public sealed class ClubWarEventTaskTabList : EventTaskTabListBase<ClubWarEventTabState, ClubWarsEventTabButton>
 {
-    /// <param name="ExplainedTabId">The padlocked tab whose explanation was open as the list was last put away.</param>
-    /// <param name="KeepExplained">Keeps that tab's id as the list is put away, for its next setup.</param>
-    public readonly record struct Input(
-        ClubWarEventState State,
-        string? SelectedTabId,
-        Action<ClubWarEventTabState> OnTabChosen,
-        string? ExplainedTabId = null,
-        Action<string?>? KeepExplained = null
-    );
-
-    public void Setup(Input model) =>
-        Lay(model.State.TabsState, model.SelectedTabId, model.OnTabChosen, model.ExplainedTabId, model.KeepExplained);
-
     private Node Template() => Build();
 }
 

@@ -7,10 +7,22 @@ namespace Fellbrook.UI.Screens.Events;
 /// changes, as when a ranking arrives: the tabs stay, and the explanation of a padlock that the pointer still rests on
 /// stays open, where it vanished with the old tabs.
 /// </summary>
-public abstract class EventTaskTabListBase<TTabState, TButton> : SceneBehaviour
+public abstract class EventTaskTabListBase<TTabState, TButton>
+    : SceneBehaviour,
+        ISetupable<EventTaskTabListBase<TTabState, TButton>.Input>
     where TTabState : class, ITabState
     where TButton : EventTabButton<TTabState>
 {
+    /// <param name="ExplainedTabId">The padlocked tab whose explanation was open as the list was last put away.</param>
+    /// <param name="KeepExplained">Keeps that tab's id as the list is put away, for its next setup.</param>
+    public readonly record struct Input(
+        IReadOnlyList<TTabState> Tabs,
+        string? SelectedTabId,
+        Action<TTabState> OnTabChosen,
+        string? ExplainedTabId = null,
+        Action<string?>? KeepExplained = null
+    );
+
     protected SceneObject _tabsParent = null!;
 
     [Transient]
@@ -19,16 +31,9 @@ public abstract class EventTaskTabListBase<TTabState, TButton> : SceneBehaviour
     [Transient]
     private Action<string?>? _keepExplained;
 
-    /// <param name="explainedTabId">The padlocked tab whose explanation was open as the list was last put away.</param>
-    /// <param name="keepExplained">Keeps that tab's id as the list is put away, for its next setup.</param>
-    protected void Lay(
-        IReadOnlyList<TTabState> tabs,
-        string? selectedTabId,
-        Action<TTabState> onTabChosen,
-        string? explainedTabId,
-        Action<string?>? keepExplained
-    )
+    public void Setup(Input model)
     {
+        var (tabs, selectedTabId, onTabChosen, explainedTabId, keepExplained) = model;
         if (!_tabs.Select(button => button.SceneObject.Name).SequenceEqual(tabs.Select(tab => tab.Id)))
         {
             _tabsParent.DestroyChildren();

@@ -139,23 +139,8 @@ public sealed class EventGraphic : SceneBehaviour, ISetupable<EventState>
 
 /// <summary>The strip of an event's task tabs.</summary>
 [Spawnable("Gui/EventsNew/EventTaskTabList")]
-public sealed class EventTaskTabList
-    : EventTaskTabListBase<EventTabState, EventTabButtonNew>,
-        ISetupable<EventTaskTabList.Input>
+public sealed class EventTaskTabList : EventTaskTabListBase<EventTabState, EventTabButtonNew>
 {
-    /// <param name="ExplainedTabId">The padlocked tab whose explanation was open as the list was last put away.</param>
-    /// <param name="KeepExplained">Keeps that tab's id as the list is put away, for its next setup.</param>
-    public readonly record struct Input(
-        EventState State,
-        string? SelectedTabId,
-        Action<EventTabState> OnTabChosen,
-        string? ExplainedTabId = null,
-        Action<string?>? KeepExplained = null
-    );
-
-    public void Setup(Input model) =>
-        Lay(model.State.TabsState, model.SelectedTabId, model.OnTabChosen, model.ExplainedTabId, model.KeepExplained);
-
     private Node Template() => Build();
 }
 

@@ -50,7 +50,13 @@ public sealed class EventTaskListSegment : EventWindowTabbedSegment
             ?? state.TabsState.FirstOrDefault();
         _selectedTabId = selected?.Id;
         var first = virtualGroup.AddWithSetupable<EventTaskTabList, EventTaskTabList.Input>(
-            new EventTaskTabList.Input(state, _selectedTabId, SelectTab, _explainedTabId, id => _explainedTabId = id)
+            new EventTaskTabList.Input(
+                state.TabsState,
+                _selectedTabId,
+                SelectTab,
+                _explainedTabId,
+                id => _explainedTabId = id
+            )
         );
         if (selected is not null && IsOpen(selected))
             foreach (var task in selected.Tasks)
