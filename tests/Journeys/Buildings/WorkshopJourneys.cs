@@ -299,37 +299,6 @@ public sealed class WorkshopJourneys : Journey
         Assert.Equal(160, Wallet.GetBalance("HC").Value);
     }
 
-    // Another screen may take the draw's window away, while the light runs or while the choice waits: the server keeps
-    // a drawn bonus until it is claimed and takes no other draw meanwhile, so the bonus becomes the active one, and the
-    // next draw is taken and paid once. The monkey's long runs (seeds 61, 81, 84 and 86) met later draws refused with a
-    // drawn bonus still waiting on the server.
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void ADrawWhoseWindowAnotherScreenClosedIsClaimed(bool whileRolling)
-    {
-        Start(save =>
-        {
-            BuiltWorkshop(save);
-            var workshop = save.Save<WorkshopSave>();
-            (workshop.Active, workshop.ActiveUntil) = (Bonus(LureRarity.Rare, 3), save.Now.AddHours(1));
-        });
-        OpenManufacture();
-        Draw(times: 1);
-        if (!whileRolling)
-            Driver.WaitFor("WorkshopDrawActiveBonusSlotElement/ReplaceButton");
-        Assert.True(Windows.IsCurrentWindow<WorkshopDrawBonusWindowView>());
-        Windows.PopUntil<BuildingDetailsTabbedWindow>();
-
-        WaitForRequest<WorkshopClaimBonusRequest>(request => request.Action == ClaimAction.Activate);
-        Driver.WaitUntil(() => ReadSave(save => save.Save<WorkshopSave>().Pending) is null);
-        Draw(times: 2);
-        Driver.WaitFor("WorkshopDrawActiveBonusSlotElement/ReplaceButton");
-        Assert.Single(Requests<WorkshopClaimBonusRequest>());
-        Assert.Equal(160, Wallet.GetBalance("HC").Value);
-        Assert.Equal(160, ReadSave(save => save.Inventory.Wallet["HC"]));
-    }
-
     // A bonus drawn just before the game was left is the active one when the player is back.
     [Fact]
     public void ABonusLeftUnclaimedIsClaimedAtTheNextStart()

@@ -62,19 +62,6 @@ public sealed class WorkshopDrawBonusBonusesPanel : SceneBehaviour
 
     public void DiscardBonus() => Claim(ClaimAction.Discard, "");
 
-    /// <summary>
-    /// A drawn bonus whose window went by another way than its own buttons, such as a screen that took the player
-    /// elsewhere, goes where a draw leaves it of itself: the active one. The server would keep it waiting, and take no
-    /// further draw meanwhile.
-    /// </summary>
-    public void ClaimLeftBehind()
-    {
-        if (_claimed)
-            return;
-        _claimed = true;
-        _workshopManager.RefOrNull?.ClaimBonusRequest(ClaimAction.Activate, "").Forget();
-    }
-
     public void BuyBackpackSlot(WorkshopBackpackSlotState slot) => _workshopManager.Ref.BuyBackpackSlot(slot);
 
     /// <summary>Offers the choice for a bonus that cannot go where it goes of itself.</summary>

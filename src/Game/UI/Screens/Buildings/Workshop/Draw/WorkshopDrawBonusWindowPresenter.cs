@@ -1,5 +1,4 @@
 using Fellbrook.Meta.Buildings;
-using ClaimAction = Fellbrook.Protocol.WorkshopClaimBonusRequest.Types.ClaimWorkshopBonusAction;
 
 namespace Fellbrook.UI.Screens.Buildings;
 
@@ -16,6 +15,8 @@ public sealed class WorkshopDrawBonusWindowPresenter : Presenter<WorkshopDrawBon
 
     [Transient]
     private BuildingsWorkshopManager _workshopManager = null!;
+
+    private CancellationToken Ct => _windowView.DestroyToken;
 
     public void Present(BuildingsWorkshopManager workshopManager, CancellationToken closingToken)
     {
@@ -36,21 +37,13 @@ public sealed class WorkshopDrawBonusWindowPresenter : Presenter<WorkshopDrawBon
         WorkshopBonusState? drawn;
         try
         {
-            // The draw is awaited for as long as the workshop lives, not the window: a window closed by another screen
-            // while the light runs still learns that the server drew, and the bonus is claimed.
-            drawn = await _workshopManager.DrawBonus(currency, _workshopManager.DestroyToken);
+            drawn = await _workshopManager.DrawBonus(currency, Ct);
         }
         catch (Exception exception) when (exception is not OperationCanceledException)
         {
             // The draw was refused: nothing will stop the light, so the window goes.
-            if (_windowView.IsAlive())
-                _windowView.CloseSelf();
+            _windowView.CloseSelf();
             throw;
-        }
-        if (!_windowView.IsAlive())
-        {
-            _workshopManager.ClaimBonusRequest(ClaimAction.Activate, "").Forget();
-            return;
         }
         ServerResponse(drawn);
         await roll;
@@ -66,7 +59,7 @@ public sealed class WorkshopDrawBonusWindowPresenter : Presenter<WorkshopDrawBon
     {
         var panel = _windowView.BonusesPanel;
         if (drawn is null)
-            panel.AutoAddBonus(ClaimAction.Activate);
+            panel.AutoAddBonus(Protocol.WorkshopClaimBonusRequest.Types.ClaimWorkshopBonusAction.Activate);
         else if (!panel.AutoDealWithBonus(_workshopManager.ActivateBonus))
             panel.ShowChoice(drawn);
     }

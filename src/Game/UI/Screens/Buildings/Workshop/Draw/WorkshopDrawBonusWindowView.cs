@@ -38,14 +38,7 @@ public sealed class WorkshopDrawBonusWindowView : ClosablePopup
         _bonusesPanelPanel.ShowBonusAnimation();
     }
 
-    /// <summary>Whether the server has drawn the bonus that this window shows, and so keeps it until it is claimed.</summary>
-    public bool HasDrawn { get; private set; }
-
-    public void SetDrawnBonusInAnimation(WorkshopBonusState? bonus)
-    {
-        HasDrawn = true;
-        _animationsPanel.SetDrawBonus(bonus);
-    }
+    public void SetDrawnBonusInAnimation(WorkshopBonusState? bonus) => _animationsPanel.SetDrawBonus(bonus);
 
     public void AfterAnimation(WorkshopBonusState? bonus) => _bonusesPanelPanel.AutoAddBonus(ClaimAction.Activate);
 
@@ -58,13 +51,6 @@ public sealed class WorkshopDrawBonusWindowView : ClosablePopup
             _bonusesPanelPanel.AutoAddBonus(ClaimAction.Activate);
         if (this.IsAlive())
             base.OnBackButtonPressed();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (HasDrawn)
-            _bonusesPanelPanel.ClaimLeftBehind();
-        base.OnDestroyed();
     }
 
     private Node Template() =>
