@@ -11,7 +11,9 @@ public static class NodeGroups
     public const float DefaultGap = 16;
 
     // What a template has said of a group, as against that kind's defaults, carries over to a group that replaces it.
-    private static readonly ConditionalWeakTable<LayoutGroup, Action<LayoutGroup>> Choices = [];
+    // Kept as the values said last, not as the words themselves: a view that says them again at each refresh would
+    // otherwise lengthen the group's list of words by one each time, for as long as the group lives.
+    private static readonly ConditionalWeakTable<LayoutGroup, Chosen> Choices = [];
 
     extension(Node node)
     {
@@ -41,17 +43,17 @@ public static class NodeGroups
             node.Padding(horizontal, vertical, horizontal, vertical);
 
         public Node Padding(float left = 0, float top = 0, float right = 0, float bottom = 0) =>
-            Configure(node, group => group.Padding = new Insets(left, top, right, bottom));
+            Configure(node, new() { Padding = new Insets(left, top, right, bottom) });
 
         /// <summary>The room between neighbours, which is <see cref="DefaultGap"/> otherwise.</summary>
-        public Node Gap(float gap) => Configure(node, group => group.Spacing = gap);
+        public Node Gap(float gap) => Configure(node, new() { Spacing = gap });
 
         /// <summary>Gathers the children at one place, each at its own size and no longer stretched.</summary>
         public Node Align(Alignment alignment) =>
-            Configure(node, group => (group.ChildAlignment, group.StretchChildren) = (alignment, false));
+            Configure(node, new() { ChildAlignment = alignment, StretchChildren = false });
 
         /// <summary>Makes a row's children as high as the row; after Align, makes a column's as wide again.</summary>
-        public Node Stretch() => Configure(node, group => group.StretchChildren = true);
+        public Node Stretch() => Configure(node, new() { StretchChildren = true });
 
         /// <summary>Empty room in a row or a column that takes all that is left.</summary>
         public static Node Spacer() => new Node("Spacer").Size(0, 0).Flex();
@@ -79,20 +81,48 @@ public static class NodeGroups
     private static void Inherit(LayoutGroup group, LayoutGroup old)
     {
         (group.Padding, group.Spacing) = (old.Padding, old.Spacing);
-        if (!Choices.TryGetValue(old, out var choices))
+        if (!Choices.TryGetValue(old, out var chosen))
             return;
-        choices(group);
-        Choices.Add(group, choices);
+        chosen.ApplyTo(group);
+        Choices.Add(group, chosen);
     }
 
-    private static Node Configure(Node node, Action<LayoutGroup> choice)
+    private static Node Configure(Node node, Chosen choice)
     {
         if (node.Content.Get<LayoutGroup>() is null)
             node.Stack();
         var group = node.Content.Require<LayoutGroup>();
-        choice(group);
-        Choices.TryGetValue(group, out var earlier);
-        Choices.AddOrUpdate(group, earlier + choice);
+        choice.ApplyTo(group);
+        Choices.GetOrCreateValue(group).Take(choice);
         return node;
+    }
+
+    /// <summary>What has been said of a group, each value the last that was said; null where nothing was.</summary>
+    private sealed class Chosen
+    {
+        public Insets? Padding { get; set; }
+        public float? Spacing { get; set; }
+        public Alignment? ChildAlignment { get; set; }
+        public bool? StretchChildren { get; set; }
+
+        public void Take(Chosen later)
+        {
+            Padding = later.Padding ?? Padding;
+            Spacing = later.Spacing ?? Spacing;
+            ChildAlignment = later.ChildAlignment ?? ChildAlignment;
+            StretchChildren = later.StretchChildren ?? StretchChildren;
+        }
+
+        public void ApplyTo(LayoutGroup group)
+        {
+            if (Padding is { } padding)
+                group.Padding = padding;
+            if (Spacing is { } spacing)
+                group.Spacing = spacing;
+            if (ChildAlignment is { } alignment)
+                group.ChildAlignment = alignment;
+            if (StretchChildren is { } stretch)
+                group.StretchChildren = stretch;
+        }
     }
 }

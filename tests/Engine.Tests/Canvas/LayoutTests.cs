@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Fellbrook.Engine.Tests;
 
 public sealed class LayoutTests : CanvasTest
@@ -64,6 +66,37 @@ public sealed class LayoutTests : CanvasTest
         AssertPlaces(page, (0, 0, 1920, 40), (0, 40, 1920, 960), (0, 1000, 1920, 80));
         Assert.Equal(1860, Place(page.Find("Bar")!.Children[2]).Left);
         AssertPlaces(page.Find("Buttons")!, (752, 0, 200, 80), (968, 0, 200, 80));
+    }
+
+    private static List<SKRectI> Places(SceneObject parent) => [.. parent.Children.Select(Place)];
+
+    [Fact]
+    public void WordsSaidAgainAtEachRefreshKeepOnlyTheLastForTheGroupThatReplacesIt()
+    {
+        var node = new Node().Size(300, 10).Align(Alignment.Center).Stretch();
+        var before = GC.GetTotalMemory(forceFullCollection: true);
+        for (var refresh = 0; refresh < 50_000; refresh++)
+            node.Padding(refresh % 7).Gap(refresh);
+        node.Gap(4).Padding(5);
+        // Each saying was remembered beside the ones before it for as long as the group lived: some 10 MB here.
+        Assert.InRange(GC.GetTotalMemory(forceFullCollection: true) - before, long.MinValue, 1 << 20);
+        GC.KeepAlive(node);
+
+        var row = Show(node.Row(Box().Size(50, 5), Box().Size(50, 5)));
+        var saidOnce = Show(
+            new Node()
+                .Size(300, 10)
+                .Align(Alignment.Center)
+                .Stretch()
+                .Gap(4)
+                .Padding(5)
+                .Row(Box().Size(50, 5), Box().Size(50, 5))
+        );
+        Assert.Equal(Places(saidOnce), Places(row));
+        Assert.NotEqual(
+            Places(saidOnce),
+            Places(Show(new Node().Size(300, 10).Row(Box().Size(50, 5), Box().Size(50, 5))))
+        );
     }
 
     [Fact]

@@ -8,6 +8,7 @@ namespace Fellbrook.Meta.Invites;
 public sealed class ViralityEventsManager : EventSourceManager
 {
     private readonly List<ViralityEventState> _viralityEvents = [];
+    private readonly List<ViralityEventState> _updating = [];
     private ContentModel _content = new();
     private ManagerInstance<TimeRepository> _timeRepository;
     private ManagerInstance<UIQueueManager> _uiQueueManager;
@@ -111,7 +112,11 @@ public sealed class ViralityEventsManager : EventSourceManager
 
     protected override void OnUpdate()
     {
-        foreach (var state in _viralityEvents)
+        // An event whose timers run out may take itself out of the list, as its slot shows it ended, so a copy is
+        // walked; the same one every frame.
+        _updating.AddRange(_viralityEvents);
+        foreach (var state in _updating)
             state.UpdateTimers();
+        _updating.Clear();
     }
 }
