@@ -19,18 +19,6 @@ public sealed class HuntRulesTests : RulesTest
     }
 
     [Fact]
-    public void TheHerdKeepsToTheAnimalsWhoseLuresThePlayerHolds()
-    {
-        Assert.Equal(["deer"], Herds(20));
-
-        Edit(c => c.Inventory.Lure("fox").Give(1));
-        Assert.Equal(["deer", "fox"], Herds(40));
-    }
-
-    private SortedSet<string> Herds(int hunts) =>
-        [.. Enumerable.Range(0, hunts).SelectMany(_ => Begin().Preys.Select(prey => prey.AnimalId))];
-
-    [Fact]
     public void AShotScoresWhatTheSonarPromisedAndIsPaidOnce()
     {
         var coins = Balance("SC");

@@ -9,21 +9,17 @@ public static class PreyDraw
     extension(RequestContext c)
     {
         /// <summary>
-        /// Draws prey at the player's location, or at the one that a mode names, from the animals whose lures the
-        /// player holds. The lure's animal is among it, if it lives there. On a ground where the player holds no lure,
-        /// any of its animals may come.
+        /// Draws prey at the player's location, or at the one that a mode names. The lure's animal is among it, if it
+        /// lives there.
         /// </summary>
         public List<Prey> DrawPrey(int count, IReadOnlyList<Buff> buffs, string? locationId = null)
         {
             var location = string.IsNullOrWhiteSpace(locationId) ? c.Player.LocationId : locationId;
-            var living = c
+            var species = c
                 .Content.Animals.Values.Where(animal =>
                     animal.LocationId == location && animal.AvailableSince <= c.NowMs
                 )
                 .Where(animal => !animal.IsEventAnimal || IsLured(c, animal))
-                .ToList();
-            var held = living.Where(animal => IsLured(c, animal) || IsHeld(c, animal)).ToList();
-            var species = (held.Count > 0 ? held : living)
                 .Select(animal => c.Raise(new DrawingPrey(animal, buffs) { Odds = Odds(c, animal, buffs) }))
                 .ToList();
             var drawn = Enumerable.Range(0, count).Select(_ => c.Random.OneOf(species, kind => kind.Odds)).ToList();
@@ -39,9 +35,6 @@ public static class PreyDraw
     }
 
     private static bool IsLured(RequestContext c, AnimalModel animal) => animal.Id == c.Inventory.EquippedLure;
-
-    private static bool IsHeld(RequestContext c, AnimalModel animal) =>
-        c.Inventory.Lures.GetValueOrDefault(animal.Id) is { Level: > 0 };
 
     private static LureLevelModel Lure(RequestContext c, AnimalModel animal) =>
         animal.LureLevels[
