@@ -23,6 +23,23 @@ public sealed class InboxJourneys : Journey
         Assert.Single(Requests<MarkInboxMessagesAsSeenRequest>());
     }
 
+    // Played by hand: a letter whose time ran out while the inbox stood open still offered its gift at "Ends in 0sec",
+    // and its Claim brought the server's trouble and a reload.
+    [Fact]
+    public void ALetterWhoseTimeRunsOutWhileTheInboxStandsOpenLeavesIt()
+    {
+        Start(save =>
+            save.Save<InboxSave>().WelcomedAt = save.NowMs - (long)TimeSpan.FromDays(30).TotalMilliseconds + 60_000
+        );
+        Driver.Click("PlayerProfileButton");
+        Driver.Click("player_profile_tab_inbox");
+        Driver.Expect("Welcome to Fellbrook");
+        Driver.Wait(61);
+        Driver.ExpectNo("Welcome to Fellbrook");
+        Assert.False(Driver.Sees("ClaimButton"));
+        Driver.Expect("A word from the gamekeeper");
+    }
+
     /// <summary>Played by hand: the welcome gift's chest raised the power, and its notice hid the middle tabs.</summary>
     [Fact]
     public void TheNoticeOfTheGiftsPowerLeavesTheProfilesTabsFree()

@@ -128,6 +128,9 @@ public abstract class ChatWall<T> : SceneBehaviourSubscriptionsContainer, IChatB
                 );
                 _separatorUsed = true;
             }
+            // A message that its element no longer shows, such as a letter whose time has ended, leaves the wall.
+            if (known is not null && GetPrefabFromMessage(message)?.IsDataValidForThisElement(message) == false)
+                continue;
             if (known is not null)
                 Replace(known, message);
             else

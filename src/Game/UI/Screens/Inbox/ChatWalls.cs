@@ -93,11 +93,15 @@ public abstract class SeenReportingWall<T> : ChatWall<T>
 public sealed class InboxChatWall : SeenReportingWall<InboxMessageInfo>
 {
     private ManagerInstance<InboxManager> _inboxManager;
+    private ManagerInstance<TimeRepository> _time;
 
     private SceneObject _fetching = null!;
 
     [Transient]
     private bool _readMessageSent;
+
+    [Transient]
+    private CancellationTokenSource? _nextEnd;
 
     private InboxManager Inbox => _inboxManager.Ref;
 
@@ -110,10 +114,29 @@ public sealed class InboxChatWall : SeenReportingWall<InboxMessageInfo>
         // unread mark stays where the wall first put it, and each message's own badge tells whether it is new.
         OnMessagesReceived([.. Inbox.InboxMessageInfos.OrderByDescending(message => message.Id)]);
         ShowWhetherFetching();
+        WatchTheNextEnd();
         if (VirtualGroup.Elements.Count == 0)
             return;
         GoToNewest();
         StartSeenMessagesTask();
+    }
+
+    /// <summary>A letter leaves the wall as its time ends, when its gift can no longer be claimed.</summary>
+    private void WatchTheNextEnd()
+    {
+        _nextEnd?.Cancel();
+        var now = _time.Ref.PredictServerDateTime();
+        var ends = Inbox.InboxMessageInfos.Select(message => message.EndTimestamp).Where(end => end > now).ToList();
+        if (ends.Count == 0)
+            return;
+        _nextEnd = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken);
+        DrawAgainAt(ends.Min(), _nextEnd.Token).Forget();
+    }
+
+    private async Task DrawAgainAt(DateTime end, CancellationToken token)
+    {
+        await Wait.Until(() => _time.Ref.PredictServerDateTime() >= end, token);
+        OnSourceChanged();
     }
 
     protected override VirtualElement? CreateChatMessage(string text) => null;
@@ -141,6 +164,7 @@ public sealed class InboxChatWall : SeenReportingWall<InboxMessageInfo>
     protected override void CleanupInternal()
     {
         CancelSeenReport();
+        _nextEnd?.Cancel();
         Inbox.OnMessagesUpdated -= OnSourceChanged;
         if (_readMessageSent)
             Inbox.MarkExistingMessagesAsRead();
