@@ -281,6 +281,45 @@ public sealed class ShopJourneys : Journey
         Assert.True(Driver.Sees("HardCurrencyElement") && Driver.Sees("SoftCurrencyElement"), Driver.Summary());
     }
 
+    // Played by hand: on the dog's shelf "Premium training" stood larger and lower than "Dog food" beside it.
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, true)]
+    [InlineData(2560, 1080, false)]
+    public void TheDogsShelfNamesItsCardsAtOneSize(int width, int height, bool german)
+    {
+        Options = Options with { Size = new(width, height) };
+        if (german)
+            InGerman();
+        Start();
+        Driver.Click("ShopButton");
+        Driver.Click("shop_tab_dog_food");
+        Driver.Wait(1);
+
+        var titles = Shop
+            .SceneObject.GetAllInChildren<ShopSlot>()
+            .Where(slot => slot.Info.GetCategoryAsEnum() == ShopItemCategory.DOG_FOOD)
+            .Select(slot =>
+                slot.SceneObject.GetAllInChildren<Text>()
+                    .Where(text => text.SceneObject.ActiveInHierarchy && text.VisibleText != "")
+                    .MaxBy(text => Canvas.ScreenRect(text.SceneObject).YMax)!
+            )
+            .ToList();
+        Assert.Equal(3, titles.Count);
+        Assert.All(
+            titles,
+            title =>
+            {
+                Assert.Equal(titles[0].UsedFontSize, title.UsedFontSize);
+                Assert.Equal(
+                    Canvas.ScreenRect(titles[0].SceneObject).YMax,
+                    Canvas.ScreenRect(title.SceneObject).YMax,
+                    1
+                );
+            }
+        );
+    }
+
     // Played by hand: the finish of the day read "Deep Moss" alone, a finish that every weapon has, so a player who had
     // it for one rifle could not tell that this one was for another.
     [Fact]

@@ -35,6 +35,12 @@ internal static class ShopKit
         return (inOneLine ? Kit.Row(facts, buy.Flex()) : Kit.Column(facts, buy)).Gap(8).With(info);
     }
 
+    /// <summary>
+    /// The name atop a card of the grids that hold one kind of thing, clear of the "i" in its corner: the cards of one shelf
+    /// name themselves at one size, whatever their template.
+    /// </summary>
+    public static Node CardName(out Localizer name) => Kit.Row(Kit.Label(out name).FontSize(32).Flex()).Padding(44, 0);
+
     /// <summary>A picture in a pool of light, which takes the room that a card has left.</summary>
     public static Node Stage(params IEnumerable<Node?> children) =>
         new Node("Stage").Flex().MinHeight(64).Add(Kit.Glow(Theme.Gold.WithAlpha(0.5f), 220).Alpha(0.5f)).Add(children);

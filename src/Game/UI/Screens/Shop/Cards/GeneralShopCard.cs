@@ -74,7 +74,7 @@ public sealed class GeneralShopCard : SceneBehaviour
 
     private Node Template() =>
         Kit.Column(
-                Kit.Row(Kit.Label(out _itemName).FontSize(32).Flex()).Padding(44, 0),
+                ShopKit.CardName(out _itemName),
                 ShopKit.Stage(Kit.Picture(out _itemImage).Overlay(4)),
                 Kit.Row(
                     Kit.Heading(out _amountDisplayer),

@@ -209,7 +209,7 @@ public sealed class DogPremiumShopSlot : ShopSlot
 
     private Node Template() =>
         GridCard(
-            Kit.Heading(out _title),
+            ShopKit.CardName(out _title),
             ShopKit.Stage(Kit.Picture(out _cardImage).Overlay()),
             Kit.Caption(out _locationText)
         );
