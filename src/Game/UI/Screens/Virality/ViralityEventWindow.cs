@@ -139,7 +139,7 @@ public sealed class ViralityEventTaskListSegment : ViralityEventTabbedSegment
     {
         var selected = EventState.TabsState.FirstOrDefault(tab => tab.Id == _selectedTabId);
         var seconds = selected is not null && EventState.SecondsUntilEnd >= 1 ? selected.SecondsUntilEnd : 0;
-        var first = virtualGroup.AddWithSetupable<ViralityEventTaskTitle, long>(seconds);
+        var first = virtualGroup.AddWithSetupable<EventTasksTitle, long>(seconds);
         virtualGroup.AddWithSetupable<ViralityEventTaskTabList, ViralityEventTaskTabList.Input>(
             new ViralityEventTaskTabList.Input(
                 EventState.TabsState,
@@ -219,17 +219,6 @@ public sealed class ViralityEventRewardLine : EventRewardLineBase<ViralityReward
                 .Gap(24),
             Rewards()
         );
-}
-
-/// <summary>The heading of the tasks, with the time that the chosen tab has left.</summary>
-[Spawnable("Gui/Virality/ViralityEventTaskTitle")]
-public sealed class ViralityEventTaskTitle : SceneBehaviour, ISetupable<long>
-{
-    private ScrollSegmentTitleElement _title = null!;
-
-    public void Setup(long seconds) => _title.Setup("events_windows_task_title", "events_task_hub_end_in", seconds);
-
-    private Node Template() => Node.Of(out _title);
 }
 
 /// <summary>The strip of an invitation event's task tabs.</summary>
