@@ -11,7 +11,7 @@ public sealed class EventTabJourneys : Journey
     // Played by hand, the tasks' own tabs and the ranking's heading came to rest cut by the top of the view when the
     // scroll went down from the event's picture: the rows below are measured on the way, and the glide ended short.
     [Theory]
-    [InlineData("event_tab_tasks", "EventTaskTabList")]
+    [InlineData("event_tab_tasks", "EventTasksTitle")]
     [InlineData("event_ranking", "TimedRankingSegment")]
     public void ATabBringsTheTopOfItsSectionToTheTopOfTheView(string tab, string firstRow)
     {
@@ -64,5 +64,28 @@ public sealed class EventTabJourneys : Journey
                 Assert.True(rect.YMin >= panel.YMin - 0.5f, $"{tab}: {rect} in {panel}");
             }
         }
+    }
+
+    // Played by hand: the spring chase's tasks had no heading, where its ranking and the other events' tasks have
+    // theirs, and a tab that closes before the event said nowhere when.
+    [Fact]
+    public void TheTasksAreHeadedWithTheTimeThatTheChosenTabHasLeft()
+    {
+        UseContent(content => content.Events[EventsContent.SpringChase].TasksGroups[0].Ends = 2 * 24 * 60);
+        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click($"RunningEvents/{EventsContent.SpringChase}");
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.Click("event_tab_tasks");
+        Driver.WaitFor("spring_deer");
+        Driver.WaitFor("EventTasksTitle");
+        Driver.Expect("Tab ends in");
+
+        // The grounds stay open as long as the event.
+        Driver.Click("spring_grounds");
+        Driver.WaitFor("spring_mission");
+        Driver.WaitFor("EventTasksTitle");
+        Driver.ExpectNo("Tab ends in");
     }
 }

@@ -339,6 +339,21 @@ public sealed class InviteJourneys : Journey
         static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
     }
 
+    // Played by hand: the friends' tasks were headed "Tab ends in 5d 14h", the event's own time left, though the tab
+    // has no end of its own.
+    [Fact]
+    public void TheFriendsTabClaimsNoEndOfItsOwn()
+    {
+        Start();
+        Driver.Click(Driver.WaitFor("MainscreenEventElement3"));
+        Driver.WaitWindow<ViralityEventWindow>();
+        Driver.Click("event_tab_tasks");
+        Driver.WaitFor("new_friend");
+        Driver.Expect("0/2");
+        Driver.Wait(1);
+        Assert.False(Driver.SeesText("Tab ends in"), Driver.Summary());
+    }
+
     [Fact]
     public void TheInvitationEventsCardFillsAsFriendsComeAndOpensTheEventWhoseTasksLeadToInviting()
     {

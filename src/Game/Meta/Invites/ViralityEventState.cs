@@ -78,7 +78,8 @@ public sealed class ViralityEventState
         _tabs =
         [
             .. ContentModel.TasksGroups.Select(
-                (group, index) => new ViralityEventTabState(this, group, info.TasksGroups.ElementAtOrDefault(index))
+                (group, index) =>
+                    new ViralityEventTabState(this, group, info.TasksGroups.ElementAtOrDefault(index), TimeRepository)
             ),
         ];
         foreach (var task in _tabs.SelectMany(tab => tab.Tasks))
@@ -103,6 +104,8 @@ public sealed class ViralityEventState
     public override void UpdateTimers()
     {
         using var _ = IncreaseModelLock();
+        foreach (var tab in _tabs)
+            tab.UpdateEventTabTimeCondition();
         UpdateEventPhase();
     }
 
@@ -116,28 +119,48 @@ public sealed class ViralityEventState
     }
 }
 
-/// <summary>One tab of a virality event: a content group of tasks.</summary>
-public sealed class ViralityEventTabState(
-    ViralityEventState eventState,
-    EventTasksGroupModel model,
-    ViralityEventInfo.Types.EventTasksGroupInfo? info
-)
+/// <summary>
+/// One tab of a virality event: a content group of tasks. The server tells no times of a tab, so it opens with the
+/// event and has no end of its own.
+/// </summary>
+public sealed class ViralityEventTabState
+    : EventTabStateBase<ViralityEventState, ViralityEventTabState, EventTasksGroupModel, ViralityEventTaskState>,
+        ITabState
 {
-    public ViralityEventState Event { get; } = eventState;
-    public EventTasksGroupModel Model { get; } = model;
+    public ViralityEventTabState(
+        ViralityEventState eventState,
+        EventTasksGroupModel model,
+        ViralityEventInfo.Types.EventTasksGroupInfo? info,
+        ITimeRepository timeRepository
+    )
+        : base(model, eventState, timeRepository)
+    {
+        Event = eventState;
+        foreach (var taskModel in model.Tasks)
+        {
+            var task = new ViralityEventTaskState(
+                taskModel,
+                model.Id,
+                eventState.Id,
+                info?.Tasks.FirstOrDefault(done => done.Id == taskModel.Id)?.Completions ?? 0
+            );
+            this.OnFieldValueChangedWithParent(task.IsCompleted, (field, _) => OnTaskCompletedChanged(field, task));
+            this.OnFieldValueChangedWithParent(task.StepsFinished, (field, _) => OnTaskStepCompleted(field, task));
+            Tasks.Add(task);
+        }
+        TasksCompleted.Value = Tasks.Count(task => task.IsCompleted.Value);
+        UpdateEventTabTimeCondition();
+        _ = SetupTaskCondition(CancellationToken.None);
+    }
+
+    public ViralityEventState Event { get; }
+    public List<ViralityEventTaskState> Tasks { get; } = [];
     public string Id => Model.Id;
     public string Name => Model.NameId;
     public int TotalTasks => Model.Tasks.Count;
 
-    public IReadOnlyList<ViralityEventTaskState> Tasks { get; } =
-    [
-        .. model.Tasks.Select(task => new ViralityEventTaskState(
-            task,
-            model.Id,
-            eventState.Id,
-            info?.Tasks.FirstOrDefault(done => done.Id == task.Id)?.Completions ?? 0
-        )),
-    ];
+    protected override (IReadOnlyList<ViralityEventTaskState> Tasks, string Name)? FindTab(string tabId) =>
+        Event.TabsState.FirstOrDefault(tab => tab.Id == tabId) is { } tab ? (tab.Tasks, tab.Name) : null;
 }
 
 /// <summary>A task of friends, with the completions that the server reports.</summary>

@@ -29,7 +29,7 @@ public sealed class ClubWarsTaskListSegment : ClubWarsEventTabbedSegment
             (_selectedTabId, _tasks) = (open.Id, open.Tasks);
         var selected = EventState.TabsState.FirstOrDefault(tab => tab.Id == _selectedTabId);
         var seconds = selected is not null && EventState.SecondsUntilEnd >= 1 ? selected.SecondsUntilEnd : 0;
-        var first = virtualGroup.AddWithSetupable<ClubWarsTaskTitle, long>(seconds);
+        var first = virtualGroup.AddWithSetupable<EventTasksTitle, long>(seconds);
         virtualGroup.AddWithSetupable<ClubWarEventTaskTabList, ClubWarEventTaskTabList.Input>(
             new ClubWarEventTaskTabList.Input(
                 EventState.TabsState,
@@ -49,17 +49,6 @@ public sealed class ClubWarsTaskListSegment : ClubWarsEventTabbedSegment
         (_selectedTabId, _tasks) = (tab.Id, tab.Tasks);
         Window.RevalidateScroll();
     }
-}
-
-/// <summary>The heading of the tasks, with the time that the chosen tab has left.</summary>
-[Spawnable("Gui/ClubWars/Tasks/ClubWarsTaskTitle")]
-public sealed class ClubWarsTaskTitle : SceneBehaviour, ISetupable<long>
-{
-    private ScrollSegmentTitleElement _title = null!;
-
-    public void Setup(long seconds) => _title.Setup("events_windows_task_title", "events_task_hub_end_in", seconds);
-
-    private Node Template() => Node.Of(out _title);
 }
 
 /// <summary>The strip of a club war's task tabs.</summary>

@@ -122,6 +122,7 @@ public sealed class ViralityEventProgressBarSegment : ViralityEventTabbedSegment
 public sealed class ViralityEventTaskListSegment : ViralityEventTabbedSegment
 {
     private string? _selectedTabId;
+    private string? _explainedTabId;
     private IReadOnlyList<ViralityEventTaskState> _tasks = [];
 
     public override void Setup(ViralityEventState dataState, IViralityEventWindow window)
@@ -137,10 +138,16 @@ public sealed class ViralityEventTaskListSegment : ViralityEventTabbedSegment
     public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup)
     {
         var selected = EventState.TabsState.FirstOrDefault(tab => tab.Id == _selectedTabId);
-        var seconds = selected is not null && EventState.SecondsUntilEnd >= 1 ? EventState.SecondsUntilEnd : 0;
-        var first = virtualGroup.AddWithSetupable<ViralityEventTaskTitle, long>(seconds);
+        var seconds = selected is not null && EventState.SecondsUntilEnd >= 1 ? selected.SecondsUntilEnd : 0;
+        var first = virtualGroup.AddWithSetupable<EventTasksTitle, long>(seconds);
         virtualGroup.AddWithSetupable<ViralityEventTaskTabList, ViralityEventTaskTabList.Input>(
-            new ViralityEventTaskTabList.Input(EventState, _selectedTabId, ChangeTab)
+            new ViralityEventTaskTabList.Input(
+                EventState.TabsState,
+                _selectedTabId,
+                ChangeTab,
+                _explainedTabId,
+                id => _explainedTabId = id
+            )
         );
         foreach (var task in _tasks)
             virtualGroup.AddWithSetupable<ViralityEventTaskListElement, ViralityEventTaskState>(task);
@@ -214,75 +221,18 @@ public sealed class ViralityEventRewardLine : EventRewardLineBase<ViralityReward
         );
 }
 
-/// <summary>The heading of the tasks, with the time left.</summary>
-[Spawnable("Gui/Virality/ViralityEventTaskTitle")]
-public sealed class ViralityEventTaskTitle : SceneBehaviour, ISetupable<long>
-{
-    private ScrollSegmentTitleElement _title = null!;
-
-    public void Setup(long seconds) => _title.Setup("events_windows_task_title", "events_task_hub_end_in", seconds);
-
-    private Node Template() => Node.Of(out _title);
-}
-
 /// <summary>The strip of an invitation event's task tabs.</summary>
 [Spawnable("Gui/Virality/ViralityEventTaskTabList")]
-public sealed class ViralityEventTaskTabList : SceneBehaviour, ISetupable<ViralityEventTaskTabList.Input>
+public sealed class ViralityEventTaskTabList : EventTaskTabListBase<ViralityEventTabState, ViralityEventTabButton>
 {
-    private SceneObject _tabsParent = null!;
-
-    public readonly record struct Input(
-        ViralityEventState State,
-        string? SelectedTabId,
-        Action<ViralityEventTabState> OnTabChosen
-    );
-
-    public void Setup(Input model)
-    {
-        _tabsParent.DestroyChildren();
-        foreach (var tab in model.State.TabsState)
-            Templates
-                .Instantiate<ViralityEventTabButton>(_tabsParent)
-                .Setup(tab, tab.Id == model.SelectedTabId, model.OnTabChosen);
-    }
-
-    private Node Template() => Kit.Slot(out _tabsParent).Row().Gap(8);
+    private Node Template() => Build();
 }
 
 /// <summary>A tab of an invitation event's tasks: its name and the tasks done.</summary>
 [Spawnable("Gui/Virality/ViralityEventTabButton")]
-public sealed class ViralityEventTabButton : SceneBehaviour
+public sealed class ViralityEventTabButton : EventTabButton<ViralityEventTabState>
 {
-    private Button _button = null!;
-    private Localizer _title = null!;
-    private Text _taskInfo = null!;
-    private Shape _background = null!;
-
-    public void Setup(ViralityEventTabState tab, bool selected, Action<ViralityEventTabState> onClick)
-    {
-        SceneObject.Name = tab.Id;
-        _title.Id = tab.Name;
-        _taskInfo.Content = $"{tab.Tasks.Count(task => task.IsCompleted.Value)}/{tab.TotalTasks}";
-        _background.Color = selected ? Theme.Amber : Theme.Raised;
-        _title.Color = selected ? Theme.Ink : Theme.Text;
-        _taskInfo.Color = selected ? Theme.Ink : Theme.Dim;
-        _button.SetListener(() =>
-        {
-            if (!selected)
-                onClick(tab);
-        });
-    }
-
-    private Node Template() =>
-        Kit.Clickable(
-                out _button,
-                Kit.Box(Theme.Raised)
-                    .As(out _background)
-                    .Padding(16)
-                    .Gap(8)
-                    .Row(Kit.Label(out _title), Kit.Caption(out _taskInfo))
-            )
-            .Height(72);
+    private Node Template() => Build();
 }
 
 /// <summary>A task of an invitation event: its text, steps, points and the way to the friends' panels.</summary>

@@ -35,7 +35,7 @@ public sealed class EventProgressBarSegment : EventWindowTabbedSegment
     }
 }
 
-/// <summary>The tabs of tasks and the tasks of the chosen one.</summary>
+/// <summary>The heading of the tasks, their tabs and the tasks of the chosen one.</summary>
 public sealed class EventTaskListSegment : EventWindowTabbedSegment
 {
     private string? _selectedTabId;
@@ -49,7 +49,10 @@ public sealed class EventTaskListSegment : EventWindowTabbedSegment
             ?? state.GetFirstOpenTab
             ?? state.TabsState.FirstOrDefault();
         _selectedTabId = selected?.Id;
-        var first = virtualGroup.AddWithSetupable<EventTaskTabList, EventTaskTabList.Input>(
+        var seconds =
+            selected is not null && state.SecondsUntilEnd >= 1 && !state.HideEndTime ? selected.SecondsUntilEnd : 0;
+        var first = virtualGroup.AddWithSetupable<EventTasksTitle, long>(seconds);
+        virtualGroup.AddWithSetupable<EventTaskTabList, EventTaskTabList.Input>(
             new EventTaskTabList.Input(
                 state.TabsState,
                 _selectedTabId,
