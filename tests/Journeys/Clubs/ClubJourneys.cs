@@ -1049,7 +1049,7 @@ public sealed class ClubJourneys : Journey
             var asked = Requests<ClubDetailsRequest>().Count;
             Driver.Click("ADMIN_SETTING");
             Driver.WaitUntil(() => Requests<ClubDetailsRequest>().Count > asked);
-            Driver.WaitFor("ClosedType");
+            Driver.WaitFor("SettingsClubsWindow/DetailsLoading");
             Assert.DoesNotContain(Driver.Reachable(), reached => reached.Target.Name == "ClosedType");
         }
         // The club asks for no level, which the form shows as "-", as the founding form does.

@@ -100,6 +100,31 @@ public sealed class ClubPagesJourneys : Journey
         Driver.WaitGone("ClubBoosterWindow/DetailsLoading");
     }
 
+    // Played by hand against a stalled server: the leader's Manage tab stood blank for as long as the club's details took
+    // to come, and the Settings tab showed a club with no description, another emblem and the player's own region.
+    [Theory]
+    [InlineData("ADMIN_USERS", nameof(ClubAdminMembersWindow), "Dusksong")]
+    [InlineData("ADMIN_SETTING", nameof(SettingsClubsWindow), "Early risers, steady hands. All welcome.")]
+    public void TheLeadersTabsWaitingForTheClubsDetailsShowASpinnerInTheirPlace(string tab, string panel, string shown)
+    {
+        Start(c => c.Enrol("Birch Hollow", 0));
+        Driver.Click("ClubsButton");
+        Driver.WaitFor(nameof(ClubsWallWindow));
+        WaitForAnswers();
+        var asked = Requests<ClubDetailsRequest>().Count;
+        using (HoldReplies<ClubDetailsRequest>())
+        {
+            Driver.Click(tab);
+            Driver.WaitUntil(() => Requests<ClubDetailsRequest>().Count > asked);
+            Driver.Wait(1);
+            Assert.NotNull(Driver.Find($"{panel}/DetailsLoading"));
+            Assert.Null(Driver.Find($"{panel}/Details"));
+        }
+        Driver.WaitGone($"{panel}/DetailsLoading");
+        Assert.NotNull(Driver.WaitFor($"{panel}/Details"));
+        Driver.Expect(shown);
+    }
+
     // Played by hand against a stalled server: after a restart the club's wall said "No messages yet." for as long as
     // its entries took to come, and a player took it for an empty wall.
     [Fact]

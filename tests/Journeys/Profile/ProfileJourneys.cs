@@ -177,6 +177,32 @@ public sealed class ProfileJourneys : Journey
         Driver.ExpectNo("No messages yet.");
     }
 
+    // Played by hand against a stalled server: a club mate's profile showed the local player's hunter, an empty level,
+    // a flag without a country and "No pins yet." for as long as the mate's profile took to come.
+    [Fact]
+    public void AnotherHuntersProfileWaitingForItsAnswerShowsASpinnerInPlaceOfTheirCard()
+    {
+        Start(c => c.Enrol("Birch Hollow", 2));
+        Driver.Click("ClubsButton");
+        Driver.Click("INFO");
+        Driver.Expect("Dusksong");
+        using (HoldReplies<GetPlayerProfileStatsRequest>())
+        {
+            Driver.Click("Dusksong");
+            WaitForRequest<GetPlayerProfileStatsRequest>();
+            Driver.Wait(1);
+            Driver.ExpectNo("No pins yet.");
+            Assert.NotNull(Driver.Find("PlayerProfileStatPanel/DetailsLoading"));
+            Assert.Null(Driver.Find("PlayerProfileStatPanel/Details"));
+        }
+        Driver.WaitGone("PlayerProfileStatPanel/DetailsLoading");
+        Driver.Expect("Lures collected");
+        Assert.Equal(
+            "Dusksong",
+            Windows.GetWindow<PlayerProfileWindow>()!.SceneObject.GetAllInChildren<PlayerInfo>()[0].Info!.Name.Value
+        );
+    }
+
     [Fact]
     public void ANewNameIsShownLiterallyAndSurvivesARestart()
     {

@@ -7,6 +7,24 @@ public sealed class DuelTests : RulesTest
 {
     private static readonly TimeSpan Second = TimeSpan.FromSeconds(1);
 
+    // Played by hand: the duel's opponent was a mate of the player's own club, whose name the wall showed beside theirs.
+    [Fact]
+    public void ADuelsOpponentIsNoneOfThePlayersClubMates()
+    {
+        var mates = Run(c =>
+        {
+            var nearest = DuelOpponents.Nearest(c);
+            var club = c.ClubOf(nearest.Id) ?? throw new InvalidOperationException($"{nearest.Name} is in no club.");
+            c.Enrol(club.Name, 2);
+            return club.Members.Select(member => member.PlayerId).ToList();
+        });
+        Send<JoinDuelsQueueReply>(new JoinDuelsQueueRequest { JoinPlace = "Lobby" });
+        Clock.Advance(3 * Second);
+        Send<ConfirmDuelReply>(new ConfirmDuelRequest());
+        var opponent = Assert.Single(Notices.OfType<DuelPending>()).DuelInfo.Participants[1].PlayerInfo.PlayerId;
+        Assert.DoesNotContain(opponent, mates);
+    }
+
     [Fact]
     public void ADuelRunsFromTheQueueToItsClaimAndPaysOnce()
     {

@@ -16,8 +16,8 @@ public sealed record DuelBotBeginsHunt(long DuelId, string AnimalId);
 public sealed record DuelBotHunts(long DuelId, string AnimalId);
 
 /// <summary>
-/// The bot of a duel: the one nearest to the player in trophies. It picks within seconds, then hunts each of the two
-/// animals once, as well as its skill lets it.
+/// The bot of a duel: the one nearest to the player in trophies, outside the player's club, whose members are on the
+/// player's side. It picks within seconds, then hunts each of the two animals once, as well as its skill lets it.
 /// </summary>
 public static class DuelOpponents
 {
@@ -28,7 +28,11 @@ public static class DuelOpponents
     public static Bot Nearest(RequestContext c)
     {
         var trophies = c.DuelTrophies();
-        return BotRoster.All.MinBy(bot => (Math.Abs(bot.Trophies(c) - trophies), bot.Id))!;
+        var mates = c.PeekMyClub?.Members;
+        var rivals = BotRoster.All.Where(bot => mates?.Exists(member => member.PlayerId == bot.Id) != true).ToList();
+        return (rivals.Count > 0 ? rivals : BotRoster.All).MinBy(bot =>
+            (Math.Abs(bot.Trophies(c) - trophies), bot.Id)
+        )!;
     }
 
     public static void SchedulePick(RequestContext c, DuelRecord duel) =>

@@ -12,11 +12,17 @@ public sealed class ClubAdminMembersWindow : ClubTabbedWindowPanel
     private VirtualElementGroup _virtualGroup = null!;
     private SceneObject _emptyText = null!;
 
+    [Transient]
+    private bool _shown;
+
     public override void OnTabSelected() => Setup();
 
     public override void OnTabDeselected() { }
 
-    public void Setup() =>
+    public void Setup()
+    {
+        // The members shown before stay while the tab asks again.
+        ShowDetails(_shown);
         _clubsManager.Ref.GetClubDetails(
             ClubId,
             reply =>
@@ -25,9 +31,12 @@ public sealed class ClubAdminMembersWindow : ClubTabbedWindowPanel
                     OnClubDetailsReply(reply);
             }
         );
+    }
 
     public void OnClubDetailsReply(ClubDetailsReply reply)
     {
+        _shown = true;
+        ShowDetails(true);
         var members = reply.ClubMemberInfo.ToList();
         _emptyText.SetActive(members.Count < 2);
         var me = members.FindIndex(member => _playerManager.Ref.IsMe(member.PlayerInfo.PlayerId));
@@ -43,7 +52,8 @@ public sealed class ClubAdminMembersWindow : ClubTabbedWindowPanel
     private Node Template() =>
         Kit.Panel(
                 Kit.EmptyState(Icons.People, "club_admin_alone").As(out _emptyText).Hidden(),
-                Kit.VirtualList(out _virtualGroup).Flex()
+                Details(Kit.VirtualList(out _virtualGroup).Flex()),
+                DetailsLoading(fill: true)
             )
             .Fill();
 }

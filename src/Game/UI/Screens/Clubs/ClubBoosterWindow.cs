@@ -19,8 +19,6 @@ public sealed class ClubBoosterWindow : ClubTabbedWindowPanel
     private ProgressBar _progressBar = null!;
     private Timer _timer = null!;
     private VirtualElementGroup _virtualGroup = null!;
-    private SceneObject _details = null!;
-    private SceneObject _loading = null!;
 
     [Transient]
     private BoosterModel? _boosterModel;
@@ -31,11 +29,8 @@ public sealed class ClubBoosterWindow : ClubTabbedWindowPanel
 
     public void Setup()
     {
-        // Until the booster's details come, its level, shells and time would read "Level of" and "/"; once shown, they
-        // stay while the tab asks again.
-        var shown = _boosterModel is not null;
-        _details.SetActive(shown);
-        _loading.SetActive(!shown);
+        // Once shown, the booster's level, shells and time stay while the tab asks again.
+        ShowDetails(_boosterModel is not null);
         _clubsManager.Ref.GetClubBoosterDetails(reply =>
         {
             if (!IsDestroyed)
@@ -45,7 +40,7 @@ public sealed class ClubBoosterWindow : ClubTabbedWindowPanel
 
     public void OnClubBoosterDetailsReply(ClubBoosterDetailsReply reply)
     {
-        _loading.SetActive(false);
+        StopLoading();
         if (reply.ClubBoosterInfo is not { } info)
             return;
         var content = ContentModel.Current;
@@ -53,7 +48,7 @@ public sealed class ClubBoosterWindow : ClubTabbedWindowPanel
             return;
         var threshold = booster.Thresholds[Math.Clamp(info.Level, 0, booster.Thresholds.Count - 1)];
         _boosterModel = content.Boosters.GetValueOrDefault(threshold.Reward);
-        _details.SetActive(true);
+        ShowDetails(true);
         _boosterImage.Set(_boosterModel?.IconAssetBundle);
         _offerPreview.SetListener(OnPreviewBoosterButton);
         _boosterCurrentLevel.Content = $"{info.Level + 1}";
@@ -80,30 +75,34 @@ public sealed class ClubBoosterWindow : ClubTabbedWindowPanel
     private Node Template() =>
         Kit.Panes(
                 Kit.Panel(
-                        Kit.Column(
-                                Kit.Clickable(out _offerPreview, Kit.Picture(out _boosterImage, 240), "BoosterPreview"),
-                                // Centred under the booster, as its bar and time are.
-                                Kit.Row(
-                                        Kit.Label("club_booster_level"),
-                                        Kit.Title(out _boosterCurrentLevel).Named("BoosterLevel"),
-                                        Kit.Label("common_of"),
-                                        Kit.Title(out _boosterMaxLevel)
-                                    )
-                                    .Gap(12),
-                                Kit.Bar(out _progressBar, Theme.Gold).Width(480),
-                                Kit.Row(
-                                        Kit.Icon(Art.Shell, 40),
-                                        Kit.Label(out _boosterCurrentShells).Named("BoosterShells"),
-                                        Kit.Label().Literal("/"),
-                                        Kit.Label(out _boosterMaxShells)
-                                    )
-                                    .Gap(8),
-                                Kit.Timer(out _timer, "club_booster_time_left")
-                            )
-                            .Gap(24)
-                            .Named("Details")
-                            .As(out _details),
-                        Kit.Spinner().Named("DetailsLoading").As(out _loading).Hidden()
+                        Details(
+                            Kit.Column(
+                                    Kit.Clickable(
+                                        out _offerPreview,
+                                        Kit.Picture(out _boosterImage, 240),
+                                        "BoosterPreview"
+                                    ),
+                                    // Centred under the booster, as its bar and time are.
+                                    Kit.Row(
+                                            Kit.Label("club_booster_level"),
+                                            Kit.Title(out _boosterCurrentLevel).Named("BoosterLevel"),
+                                            Kit.Label("common_of"),
+                                            Kit.Title(out _boosterMaxLevel)
+                                        )
+                                        .Gap(12),
+                                    Kit.Bar(out _progressBar, Theme.Gold).Width(480),
+                                    Kit.Row(
+                                            Kit.Icon(Art.Shell, 40),
+                                            Kit.Label(out _boosterCurrentShells).Named("BoosterShells"),
+                                            Kit.Label().Literal("/"),
+                                            Kit.Label(out _boosterMaxShells)
+                                        )
+                                        .Gap(8),
+                                    Kit.Timer(out _timer, "club_booster_time_left")
+                                )
+                                .Gap(24)
+                        ),
+                        DetailsLoading()
                     )
                     .Gap(24)
                     .Width(640),

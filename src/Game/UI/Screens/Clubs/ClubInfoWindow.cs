@@ -23,8 +23,6 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
     private SceneObject _powerScoreRoot = null!;
     private Text _globalRank = null!;
     private VirtualElementGroup _virtualGroup = null!;
-    private SceneObject _details = null!;
-    private SceneObject _loading = null!;
 
     [Transient]
     private ClubDetailsReply? _clubDetailsReply;
@@ -48,11 +46,8 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
         EnableButtons(false);
         _playerClan = clubId == Player.ClubId.Value;
         _emblemImage.SetActive(false);
-        // Until the club's details come, its rules would read as icons and captions without their values; the page
-        // shown before keeps them while it asks again.
-        var shown = _clubDetailsReply?.ClubInfo?.ClubId == clubId;
-        _details.SetActive(shown);
-        _loading.SetActive(!shown);
+        // The page shown before keeps its rules while it asks again.
+        ShowDetails(_clubDetailsReply?.ClubInfo?.ClubId == clubId);
         _clubsManager.Ref.GetClubDetails(
             clubId,
             reply =>
@@ -69,8 +64,7 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
         if (reply.ClubInfo is not { } club)
             return;
         var settings = _clubsManager.Ref.GetClubsSettings();
-        _loading.SetActive(false);
-        _details.SetActive(true);
+        ShowDetails(true);
         _emblemImage.SetActive(true);
         _emblemImage.Set(_clubsManager.Ref.GetEmblem(club.Emblem));
         _clubName.Content = Markup.Literal(club.Name);
@@ -152,29 +146,30 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
         Kit.Panes(
                 Kit.Panel(
                         Kit.Picture(out _emblemImage, 200),
-                        Kit.Column(
-                                Kit.Title(out _clubName).Named("ClubName"),
-                                Kit.Body(out _clubDescription).Width(560).ShrinksWithin(150),
-                                Kit.Line(Kit.Icon(Icons.Shield, 32, Theme.Dim), Kit.Label(out _clubType)).Gap(12),
-                                Kit.Line(
-                                        Kit.Caption("club_min_level").As(out _clubLevelText),
-                                        Kit.Label(out _clubLevel)
-                                    )
-                                    .Gap(12),
-                                Kit.Line(Kit.Icon(Icons.People, 32, Theme.Dim), Kit.Label(out _clubMembersAmount))
-                                    .Gap(12),
-                                Kit.Line(Kit.Icon(Icons.Power, 32, Theme.Dim), Kit.Label(out _powerScore))
-                                    .Gap(12)
-                                    .Named("PowerScore")
-                                    .As(out _powerScoreRoot),
-                                Kit.Line(Kit.Icon(Icons.Ranking, 32, Theme.Dim), Kit.Label(out _globalRank)).Gap(12),
-                                Kit.ConfirmButton("club_join", out _joinButton).Hidden(),
-                                Kit.DangerButton("club_leave", out _leaveButton).Hidden()
-                            )
-                            .Gap(16)
-                            .Named("Details")
-                            .As(out _details),
-                        Kit.Spinner().Named("DetailsLoading").As(out _loading).Hidden()
+                        Details(
+                            Kit.Column(
+                                    Kit.Title(out _clubName).Named("ClubName"),
+                                    Kit.Body(out _clubDescription).Width(560).ShrinksWithin(150),
+                                    Kit.Line(Kit.Icon(Icons.Shield, 32, Theme.Dim), Kit.Label(out _clubType)).Gap(12),
+                                    Kit.Line(
+                                            Kit.Caption("club_min_level").As(out _clubLevelText),
+                                            Kit.Label(out _clubLevel)
+                                        )
+                                        .Gap(12),
+                                    Kit.Line(Kit.Icon(Icons.People, 32, Theme.Dim), Kit.Label(out _clubMembersAmount))
+                                        .Gap(12),
+                                    Kit.Line(Kit.Icon(Icons.Power, 32, Theme.Dim), Kit.Label(out _powerScore))
+                                        .Gap(12)
+                                        .Named("PowerScore")
+                                        .As(out _powerScoreRoot),
+                                    Kit.Line(Kit.Icon(Icons.Ranking, 32, Theme.Dim), Kit.Label(out _globalRank))
+                                        .Gap(12),
+                                    Kit.ConfirmButton("club_join", out _joinButton).Hidden(),
+                                    Kit.DangerButton("club_leave", out _leaveButton).Hidden()
+                                )
+                                .Gap(16)
+                        ),
+                        DetailsLoading()
                     )
                     .Gap(16)
                     .Width(640),

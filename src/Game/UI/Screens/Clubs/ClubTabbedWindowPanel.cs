@@ -28,4 +28,31 @@ public abstract class ClubTabbedWindowPanel : TabbedWindowPanel, ISetupable<int>
     void ISetupable<int>.Setup(int clubId) => ClubId = clubId;
 
     public virtual void Setup(int clubId) => ClubId = clubId;
+
+    private SceneObject? _details;
+    private SceneObject? _loading;
+
+    /// <summary>What the page shows of the club once the server has told it, hidden by <see cref="ShowDetails"/>.</summary>
+    protected Node Details(Node details) => details.Named("Details").As(out _details);
+
+    /// <summary>The spinner that stands in the place of the page's details while they are on their way.</summary>
+    /// <param name="fill">In the middle of all the room that the details would take, rather than at their top.</param>
+    protected Node DetailsLoading(bool fill = false) =>
+        (fill ? Kit.Column(Kit.Spinner()).Align(Alignment.Center).Fill() : Kit.Spinner())
+            .Named("DetailsLoading")
+            .As(out _loading)
+            .Hidden();
+
+    /// <summary>
+    /// Shows the details, or the spinner in their place: until the server's answer fills them, a page's captions would
+    /// read without their values, or its fields as a blank form.
+    /// </summary>
+    protected void ShowDetails(bool shown)
+    {
+        _details?.SetActive(shown);
+        _loading?.SetActive(!shown);
+    }
+
+    /// <summary>The answer has come, but brought nothing to show: the details keep what they showed before.</summary>
+    protected void StopLoading() => _loading?.SetActive(false);
 }

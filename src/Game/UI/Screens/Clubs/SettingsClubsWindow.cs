@@ -45,8 +45,10 @@ public sealed class SettingsClubsWindow : ClubsOptionsParent
         _updateButton.SetListener(ChangeClubSetting);
         _updateButton.Interactable = false;
         HideAnswer();
-        // Until the club's details have filled it, a choice made in the form would be overwritten by them.
+        // Until the club's details have filled it, the form would show a blank club, and a choice made in it would be
+        // overwritten by them.
         _form.Interactable = false;
+        ShowDetails(false);
     }
 
     public void OnClubDetailsReply(ClubDetailsReply reply)
@@ -55,6 +57,7 @@ public sealed class SettingsClubsWindow : ClubsOptionsParent
             return;
         _updateButton.Interactable = true;
         _form.Interactable = true;
+        ShowDetails(true);
         if (ClubsSettings.Emblems.Find(emblem => emblem.Id == club.Emblem) is { } emblem)
             ChooseEmblem(emblem);
         DescInput.Value = club.Description;
@@ -130,29 +133,37 @@ public sealed class SettingsClubsWindow : ClubsOptionsParent
 
     private Node Template() =>
         Kit.Panel(
-                Options(),
-                Kit.Line(
-                        Kit.Label("club_type"),
-                        Kit.Clickable(
-                            out _openType,
-                            Kit.Chip(Kit.Highlight().As(out _openSet), Kit.Label("club.type.OPEN")),
-                            "OpenType"
-                        ),
-                        Kit.Clickable(
-                            out _closeType,
-                            Kit.Chip(Kit.Highlight().As(out _closeSet).Hidden(), Kit.Label("club.type.CLOSED")),
-                            "ClosedType"
+                Details(
+                    Kit.Column(
+                            Options(),
+                            Kit.Line(
+                                    Kit.Label("club_type"),
+                                    Kit.Clickable(
+                                        out _openType,
+                                        Kit.Chip(Kit.Highlight().As(out _openSet), Kit.Label("club.type.OPEN")),
+                                        "OpenType"
+                                    ),
+                                    Kit.Clickable(
+                                        out _closeType,
+                                        Kit.Chip(
+                                            Kit.Highlight().As(out _closeSet).Hidden(),
+                                            Kit.Label("club.type.CLOSED")
+                                        ),
+                                        "ClosedType"
+                                    )
+                                )
+                                .Gap(16),
+                            Kit.Column(
+                                    // The form's one button takes Enter.
+                                    Kit.ConfirmButton("club_settings_save", out _updateButton).Hotkey(Key.Enter),
+                                    Kit.Body(out _answer).Named("SaveAnswer").Group(out _answerGroup)
+                                )
+                                .Gap(12)
                         )
-                    )
-                    .Gap(16),
-                Kit.Column(
-                        // The form's one button takes Enter.
-                        Kit.ConfirmButton("club_settings_save", out _updateButton).Hotkey(Key.Enter),
-                        Kit.Body(out _answer).Named("SaveAnswer").Group(out _answerGroup)
-                    )
-                    .Gap(12)
+                        .Gap(24)
+                ),
+                DetailsLoading(fill: true)
             )
-            .Gap(24)
             .Fill()
             .With(out _form);
 }

@@ -22,41 +22,58 @@ public sealed partial class PlayerProfileStatPanel
     private Button _clubButton = null!;
     private Button _findClubButton = null!;
     private SceneObject _noClub = null!;
+    private SceneObject _details = null!;
+    private SceneObject _loading = null!;
 
     private Node Template() =>
-        Kit.Panes(
-                // The card and its buttons scroll where the window is too low for them all, as at 1280x720.
-                Kit.Panel(
-                        Kit.ScrollList(
-                                PlayerInfo.Card(out _playerInfo, 256),
-                                // Where a member's card names their club.
-                                Kit.Caption("profile_no_club").As(out _noClub).Hidden(),
-                                Node.Of(out _experience),
-                                Node.Of(out _pins),
-                                Kit.QuietButton("profile_download_avatar", out _facebookButton, Icons.Download),
-                                Kit.QuietButton("settings_change_name", out _changeNameButton, Icons.Edit),
-                                Kit.QuietButton("profile_show_club", out _clubButton, Icons.Shield).Hidden(),
-                                Kit.QuietButton("profile_find_club", out _findClubButton, Icons.Search).Hidden()
+        Kit.Stack(
+                Kit.Panes(
+                        // The card and its buttons scroll where the window is too low for them all, as at 1280x720.
+                        Kit.Panel(
+                                Kit.ScrollList(
+                                        PlayerInfo.Card(out _playerInfo, 256),
+                                        // Where a member's card names their club.
+                                        Kit.Caption("profile_no_club").As(out _noClub).Hidden(),
+                                        Node.Of(out _experience),
+                                        Node.Of(out _pins),
+                                        Kit.QuietButton("profile_download_avatar", out _facebookButton, Icons.Download),
+                                        Kit.QuietButton("settings_change_name", out _changeNameButton, Icons.Edit),
+                                        Kit.QuietButton("profile_show_club", out _clubButton, Icons.Shield).Hidden(),
+                                        Kit.QuietButton("profile_find_club", out _findClubButton, Icons.Search).Hidden()
+                                    )
+                                    .Named("Card")
+                                    .Flex()
                             )
-                            .Named("Card")
+                            .Width(520),
+                        Kit.Panel(
+                                Kit.Section("profile_best_hunt"),
+                                Kit.EmptyState(Icons.Antlers, "profile_no_best_hunt").As(out _noBestHunt).Hidden(),
+                                Kit.Column(
+                                        Node.Of(out _animalPortrait).Flex(),
+                                        Node.Of(out _stars),
+                                        Kit.Title("rankings_points", out _animalScore).Tinted(Theme.Gold),
+                                        Kit.QuietButton(
+                                            "profile_animal_ranking",
+                                            out _animalRankingButton,
+                                            Icons.Ranking
+                                        )
+                                    )
+                                    .Flex()
+                                    .As(out _bestHunt)
+                                    .Hidden()
+                            )
+                            .Width(560),
+                        Kit.Panel(Kit.Section("player_profile_tab_statistics"), Kit.ScrollList().Items(out _statistics))
                             .Flex()
                     )
-                    .Width(520),
-                Kit.Panel(
-                        Kit.Section("profile_best_hunt"),
-                        Kit.EmptyState(Icons.Antlers, "profile_no_best_hunt").As(out _noBestHunt).Hidden(),
-                        Kit.Column(
-                                Node.Of(out _animalPortrait).Flex(),
-                                Node.Of(out _stars),
-                                Kit.Title("rankings_points", out _animalScore).Tinted(Theme.Gold),
-                                Kit.QuietButton("profile_animal_ranking", out _animalRankingButton, Icons.Ranking)
-                            )
-                            .Flex()
-                            .As(out _bestHunt)
-                            .Hidden()
-                    )
-                    .Width(560),
-                Kit.Panel(Kit.Section("player_profile_tab_statistics"), Kit.ScrollList().Items(out _statistics)).Flex()
+                    .Named("Details")
+                    .As(out _details),
+                Kit.Column(Kit.Spinner())
+                    .Align(Alignment.Center)
+                    .Fill()
+                    .Named("DetailsLoading")
+                    .As(out _loading)
+                    .Hidden()
             )
             .Fill();
 }

@@ -32,6 +32,10 @@ public sealed partial class PlayerProfileStatPanel : PlayerProfileTabbedWindowPa
         _changeNameButton.SetListener(() => _windowManager.Ref.Push<ChangeNameWindow>());
         _facebookButton.SetListener(() => _windowManager.Ref.Push<DownloadAvatarWindow>().Setup(UpdateFacebookInfo));
         UpdateFacebookInfo();
+        // Until the server's answer comes, another hunter's card would show the local player's portrait, no level and
+        // no pins, beside an empty best hunt and statistics.
+        _details.SetActive(false);
+        _loading.SetActive(true);
         RequestStatistics(playerId);
     }
 
@@ -107,6 +111,8 @@ public sealed partial class PlayerProfileStatPanel : PlayerProfileTabbedWindowPa
     {
         if (!this.IsAlive())
             return;
+        _loading.SetActive(false);
+        _details.SetActive(true);
         // The local player's own state is never older than the reply.
         if (!_isPlayer)
             _playerInfo.Info = new(reply.PlayerInfo);
