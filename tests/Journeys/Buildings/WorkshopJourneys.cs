@@ -314,6 +314,24 @@ public sealed class WorkshopJourneys : Journey
         Assert.Null(ReadSave(save => save.Save<WorkshopSave>().Pending));
     }
 
+    // The claim goes as the game starts, not once the main screen has stood for a moment: a player who heads straight
+    // for the workshop draws again, where the server still held the old bonus and refused the draw ("There is no such
+    // draw now."), as the monkey's long runs met it.
+    [Fact]
+    public void ABonusLeftUnclaimedLetsThePlayerDrawAgainAtOnce()
+    {
+        Start(save =>
+        {
+            BuiltWorkshop(save);
+            save.Save<WorkshopSave>().Pending = Bonus(LureRarity.Epic, 2);
+        });
+        OpenManufacture();
+        Draw(times: 1);
+        Driver.WaitFor("WorkshopDrawActiveBonusSlotElement/ReplaceButton");
+        Assert.Equal(AnimalRarity.EPIC, Workshop.ActivateBonus?.GetBiggestBonusRarity());
+        Assert.Equal(180, Wallet.GetBalance("HC").Value);
+    }
+
     // Played by hand in German: "Gewöhnlich" filled its rarity's tile from edge to edge as the draw ran.
     [Fact]
     public void TheDrawsRaritiesFitTheirTilesInGerman()

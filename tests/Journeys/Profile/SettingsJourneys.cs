@@ -106,7 +106,9 @@ public sealed class SettingsJourneys : Journey
         Redeem("NONSENSE");
         DismissRefusal();
 
-        Redeem("FELLBROOK");
+        // Sent as typed, spaces and case and all: what a code is, the server decides.
+        Redeem(" fellbrook ");
+        WaitForRequest<TryClaimGiftCodeRequest>(request => request.GiftCode == " fellbrook ");
         Driver.CollectRewards<SettingsWindow>(Windows);
         Redeem("FELLBROOK");
         DismissRefusal();

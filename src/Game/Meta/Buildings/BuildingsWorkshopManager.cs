@@ -1,6 +1,4 @@
 using Fellbrook.Meta.Shop;
-using Fellbrook.UI.Screens.Buildings;
-using Fellbrook.UI.Screens.MainScreen;
 using ClaimAction = Fellbrook.Protocol.WorkshopClaimBonusRequest.Types.ClaimWorkshopBonusAction;
 
 namespace Fellbrook.Meta.Buildings;
@@ -16,9 +14,6 @@ public sealed class BuildingsWorkshopManager : SceneBehaviourManager
     private ManagerInstance<IBuildingsStorageManager> _buildingsManager;
     private ManagerInstance<ConnectionManager> _connectionManager;
     private ManagerInstance<ShopManager> _shopManager;
-    private ManagerInstance<UIQueueManager> _uiQueue;
-    private ManagerInstance<WindowManager> _windowManager;
-    private DIInstance<Container> _container;
 
     [Transient]
     private IReadOnlyList<LureCardsToBoostInfo> _lastBoostOptions = [];
@@ -158,22 +153,11 @@ public sealed class BuildingsWorkshopManager : SceneBehaviourManager
             : null;
     }
 
-    // A bonus drawn and never claimed, as when the game was left during a draw: it becomes the active one. The draw
-    // window shows it once the main screen is up.
-    private void OnUnclaimedBonus(WorkshopUnclaimedBonusNotification notice)
-    {
-        var bonus = WorkshopBonusState.CreateWorkshopBonusState(notice.WorkshopBonusInfo);
-        _uiQueue.Ref.AddElement(
-            ElementType.Base,
-            _windowManager.Ref.IsCurrentWindow<MainWindow>,
-            () =>
-            {
-                var presenter = _container.Ref.Instantiate<WorkshopDrawBonusWindowPresenter>();
-                presenter.Present(this, DestroyToken);
-                presenter.ClaimUnclaimedBonus(bonus);
-            }
-        );
-    }
+    // A bonus drawn and never claimed, as when the game was left during a draw, becomes the active one. It is claimed
+    // as the notice comes, at the start: the server takes no other draw while it waits, and a player may be at the
+    // workshop before any window could show it.
+    private void OnUnclaimedBonus(WorkshopUnclaimedBonusNotification _) =>
+        ClaimBonusRequest(ClaimAction.Activate, "").Forget();
 
     // The server takes the cards that it named when the boost was asked for; the album loses them with its reply.
     private void SpendBoostCards(AnimalRarity rarity)

@@ -71,10 +71,12 @@ public sealed class PlayerSettingsPanel : TabbedWindowPanel
 
     private void RedeemGiftCode()
     {
-        var code = _giftCodeInputField.Value.Trim();
+        // Sent as typed: what is a code, and what a stray space, is the server's to judge.
+        var code = _giftCodeInputField.Value;
+        if (code == "")
+            return;
         _giftCodeInputField.Value = "";
-        if (code != "")
-            _giftCodeManager.Ref.TryClaimGiftCode(code);
+        _giftCodeManager.Ref.TryClaimGiftCode(code);
     }
 
     private Node Template() =>

@@ -4,7 +4,7 @@ namespace Fellbrook.UI.Screens.Buildings;
 
 /// <summary>
 /// Plays one draw: the roll starts while the draw travels to the server, stops on the drawn bonus's leading rarity once the
-/// reply is in, and the bonus is then claimed. A bonus that the server reports as never claimed is claimed at once.
+/// reply is in, and the bonus is then claimed.
 /// </summary>
 public sealed class WorkshopDrawBonusWindowPresenter : Presenter<WorkshopDrawBonusWindowView>
 {
@@ -63,6 +63,4 @@ public sealed class WorkshopDrawBonusWindowPresenter : Presenter<WorkshopDrawBon
         else if (!panel.AutoDealWithBonus(_workshopManager.ActivateBonus))
             panel.ShowChoice(drawn);
     }
-
-    public void ClaimUnclaimedBonus(WorkshopBonusState? bonus) => _windowView.AfterAnimation(bonus);
 }

@@ -40,8 +40,6 @@ public sealed class WorkshopDrawBonusWindowView : ClosablePopup
 
     public void SetDrawnBonusInAnimation(WorkshopBonusState? bonus) => _animationsPanel.SetDrawBonus(bonus);
 
-    public void AfterAnimation(WorkshopBonusState? bonus) => _bonusesPanelPanel.AutoAddBonus(ClaimAction.Activate);
-
     /// <summary>Closing the choice leaves the drawn bonus as a draw leaves it of itself: the active one.</summary>
     public override void OnBackButtonPressed()
     {
