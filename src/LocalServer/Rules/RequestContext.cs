@@ -138,6 +138,12 @@ public sealed class RequestContext
     /// <summary>As <see cref="Schedule"/>, for work of the whole server, which runs at its time whoever is logged in.</summary>
     public long ScheduleShared(DateTimeOffset at, object work) => Schedule(DueWork.Server, at, work);
 
+    /// <summary>
+    /// Whether the same work waits for this player. A section's note that some work was scheduled holds only while its
+    /// row does, which may be lost, or dropped as unreadable, while the section stays: what a login makes sure of asks.
+    /// </summary>
+    public bool Awaits(object work) => _due.Holds(PlayerId, work);
+
     /// <summary>False if the work has run already, or was never scheduled.</summary>
     public bool Cancel(long scheduled) => _due.Remove(scheduled);
 

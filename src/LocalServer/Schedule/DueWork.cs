@@ -11,6 +11,16 @@ internal sealed class DueWork(Database database)
 {
     public const long Server = 0;
 
+    /// <summary>
+    /// Work is read as its record in full: a row that lacks a member of it, or holds none for one that may not be empty,
+    /// is as unreadable as one that is no JSON, where it would reach its feature with an empty id or turn.
+    /// </summary>
+    private static readonly JsonSerializerOptions ReadOptions = new(SaveJson.Options)
+    {
+        RespectRequiredConstructorParameters = true,
+        RespectNullableAnnotations = true,
+    };
+
     public long Add(long owner, DateTimeOffset at, object work)
     {
         var ms = at.ToUnixTimeMilliseconds();
@@ -20,12 +30,24 @@ internal sealed class DueWork(Database database)
                 owner,
                 ms,
                 StoredNames.Of(work.GetType()),
-                JsonSerializer.Serialize(work, work.GetType(), SaveJson.Options)
+                JsonOf(work)
             )!;
         if (database.SoonestDue.TryGetValue(owner, out var soonest) && ms < soonest)
             database.SoonestDue[owner] = ms;
         return id;
     }
+
+    /// <summary>Whether the same work, of that kind and with those members, waits for the owner.</summary>
+    public bool Holds(long owner, object work) =>
+        database.Run(
+            "SELECT 1 FROM due WHERE owner = $1 AND name = $2 AND json = $3 LIMIT 1",
+            owner,
+            StoredNames.Of(work.GetType()),
+            JsonOf(work)
+        )
+            is not null;
+
+    private static string JsonOf(object work) => JsonSerializer.Serialize(work, work.GetType(), SaveJson.Options);
 
     public bool Remove(long id) => database.Run("DELETE FROM due WHERE id = $1 RETURNING id", id) is not null;
 
@@ -115,7 +137,7 @@ internal sealed class DueWork(Database database)
     {
         try
         {
-            return StoredNames.Find(name) is { } type ? JsonSerializer.Deserialize(json, type, SaveJson.Options) : null;
+            return StoredNames.Find(name) is { } type ? JsonSerializer.Deserialize(json, type, ReadOptions) : null;
         }
         catch (JsonException)
         {

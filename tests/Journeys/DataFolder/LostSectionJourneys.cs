@@ -83,14 +83,18 @@ public sealed class LostSectionJourneys : Journey
     }
 
     /// <summary>
-    /// The work that waits for its time, such as a season's end, is kept beside the sections without a copy. Garbled, it
-    /// is dropped with a word in the log when its time comes; garbled or gone, the seasons that end meanwhile are told at
-    /// the next login, which waits for the ends of the new ones.
+    /// The work that waits for its time, such as a season's end, is kept beside the sections without a copy. Garbled,
+    /// as no JSON or as an object that lacks its members, it is dropped with the store's word in the log when its time
+    /// comes; garbled or gone, the next login waits for the ends of the seasons again, those that run on as well as the
+    /// new ones, and the seasons that ended meanwhile are told then.
     /// </summary>
     [Theory]
-    [InlineData(Harm.Garbled)]
-    [InlineData(Harm.Removed)]
-    public void WorkThatWaitsForItsTimeBeginsAnewWhenItIsLost(Harm harm)
+    [InlineData("[]", 30 * 24)]
+    [InlineData("{}", 30 * 24)]
+    [InlineData(null, 30 * 24)]
+    [InlineData("{}", 1)]
+    [InlineData(null, 1)]
+    public void WorkThatWaitsForItsTimeBeginsAnewWhenItIsLost(string? garbledAs, int hoursAway)
     {
         KeepLog = true;
         Start();
@@ -102,28 +106,33 @@ public sealed class LostSectionJourneys : Journey
         using (var connection = Open(save))
         using (var command = connection.CreateCommand())
         {
-            command.CommandText = harm == Harm.Garbled ? "UPDATE due SET json = '[]'" : "DELETE FROM due";
-            Assert.Equal(waiting.Count, command.ExecuteNonQuery());
+            command.CommandText = garbledAs is null ? "DELETE FROM due" : "UPDATE due SET json = $json";
+            command.Parameters.AddWithValue("$json", garbledAs ?? "");
+            Assert.NotEqual(0, command.ExecuteNonQuery());
         }
 
-        Restart(TimeSpan.FromDays(30));
+        Restart(TimeSpan.FromHours(hoursAway));
 
         Assert.Equal(player, PlayerId);
         Driver.Wait(3);
         Quit();
         foreach (var kind in (string[])["duels.season_ends", "battlepass.turn_ended", "pins.season_ended"])
-            Assert.Contains(kind, DueNames(save));
-        Assert.Equal(
-            harm == Harm.Garbled,
-            File.ReadAllText(Data["fellbrook.log"]).Contains("no feature can read the due work")
-        );
+            Assert.Contains(kind, DueNames(save, besides: garbledAs));
+        // What waits for days is read only when its time comes.
+        if (hoursAway > 24)
+            Assert.Equal(
+                garbledAs is not null,
+                File.ReadAllText(Data["fellbrook.log"]).Contains("no feature can read the due work")
+            );
     }
 
-    private static List<string> DueNames(string save)
+    /// <summary>The kinds of work that wait, of the rows whose text is not that one.</summary>
+    private static List<string> DueNames(string save, string? besides = null)
     {
         using var connection = Open(save);
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT DISTINCT name FROM due ORDER BY name";
+        command.CommandText = "SELECT DISTINCT name FROM due WHERE json IS NOT $besides ORDER BY name";
+        command.Parameters.AddWithValue("$besides", (object?)besides ?? DBNull.Value);
         using var rows = command.ExecuteReader();
         List<string> found = [];
         while (rows.Read())

@@ -100,6 +100,25 @@ public sealed class BundleLoadingTests : AssetServerTest
         TakeErrors();
     }
 
+    /// <summary>A game that quits as a download lands: its store ends before the quit does, and none follows.</summary>
+    [Fact]
+    public async Task AClosedCacheWaitsForTheStoreUnderWayAndStoresNothingMore()
+    {
+        var folder = Folder["closing"];
+        var cache = new BundleCache(folder);
+        var storing = Task.Run(() => cache.Store("big", "1", new byte[256 << 20]));
+        Assert.True(SpinWait.SpinUntil(() => Directory.Exists(folder), TimeSpan.FromSeconds(10)));
+
+        cache.Close();
+        var files = Directory.GetFiles(folder);
+        cache.Store("small", "1", [1, 2, 3]);
+
+        Assert.Single(files);
+        Assert.EndsWith(".bundle", files[0], StringComparison.Ordinal);
+        Assert.Equal(files, Directory.GetFiles(folder));
+        await storing;
+    }
+
     [Fact]
     public void FailedAndUnwantedLoadsKeepNoSlotAndNoReference()
     {

@@ -5,6 +5,9 @@ namespace Fellbrook.Assets;
 /// <summary>The downloaded bundles on the device, one version of each. It may be used from any thread.</summary>
 public sealed class BundleCache(string folder)
 {
+    private readonly Lock _writing = new();
+    private bool _closed;
+
     public static BundleCache InDataFolder => new(Path.Combine(Application.DataFolder, "BundleCache"));
 
     public long SpaceOccupied => Files.Sum(file => file.Length);
@@ -75,7 +78,25 @@ public sealed class BundleCache(string folder)
         }
     }
 
+    /// <summary>
+    /// Stores nothing more, once a store under way on a worker has ended: a game that quits as a download lands leaves
+    /// its data folder as it was when the game ended.
+    /// </summary>
+    public void Close()
+    {
+        lock (_writing)
+            _closed = true;
+    }
+
+    /// <summary>Keeps that version of the bundle, unless the cache is closed.</summary>
     public void Store(string bundleName, string hash, byte[] file)
+    {
+        lock (_writing)
+            if (!_closed)
+                Write(bundleName, hash, file);
+    }
+
+    private void Write(string bundleName, string hash, byte[] file)
     {
         var path = PathOf(bundleName, hash);
         try

@@ -14,7 +14,11 @@ public sealed class DownlinkAssetBundleLoader(BundleCache? cache) : AssetBundleL
     public static bool IsLocalRequest(LoadRequest request) =>
         request.Url.StartsWith(LocalAssetBundleLoader.GetLocalUrlForFile(""), StringComparison.Ordinal);
 
-    protected internal override void OnKill() => _killed.Cancel();
+    protected internal override void OnKill()
+    {
+        _killed.Cancel();
+        cache?.Close();
+    }
 
     protected override void LoadLocally(LoadRequest request)
     {

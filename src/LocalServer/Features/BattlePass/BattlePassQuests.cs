@@ -56,14 +56,16 @@ public static class BattlePassQuests
     public static void Schedule(RequestContext c, BattlePassSave save)
     {
         var day = DayTurn(c);
-        if (save.DayScheduled != day.Number)
+        var nextDay = new BattlePassDayBegan(day.Number + 1);
+        if (save.DayScheduled != day.Number || !c.Awaits(nextDay))
         {
-            c.Schedule(day.End, new BattlePassDayBegan(day.Number + 1));
+            c.Schedule(day.End, nextDay);
             save.DayScheduled = day.Number;
         }
-        if (save.SeasonalBatches < MaxBatches(c) && save.WeekScheduled != save.SeasonalBatches)
+        var nextWeek = new BattlePassWeekBegan(save.SeasonalBatches);
+        if (save.SeasonalBatches < MaxBatches(c) && (save.WeekScheduled != save.SeasonalBatches || !c.Awaits(nextWeek)))
         {
-            c.Schedule(NextQuests(c, save), new BattlePassWeekBegan(save.SeasonalBatches));
+            c.Schedule(NextQuests(c, save), nextWeek);
             save.WeekScheduled = save.SeasonalBatches;
         }
     }

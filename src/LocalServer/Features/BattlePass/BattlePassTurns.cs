@@ -66,9 +66,10 @@ public static class BattlePassTurns
         var save = c.BattlePass();
         Tell(c, save);
         var turn = c.PassTurn;
-        if (save.EndScheduled != turn.Number)
+        var end = new BattlePassTurnEnded(turn.Number);
+        if (save.EndScheduled != turn.Number || !c.Awaits(end))
         {
-            c.Schedule(turn.End, new BattlePassTurnEnded(turn.Number));
+            c.Schedule(turn.End, end);
             save.EndScheduled = turn.Number;
         }
         BattlePassQuests.Schedule(c, save);

@@ -208,10 +208,11 @@ public static class ChampionshipsRules
 
     private static void ScheduleEnd(RequestContext c, ChampionshipModel model, CycleWindow turn, ChampionshipRun run)
     {
-        if (run.EndScheduled)
+        var end = new ChampionshipTurnEnded(model.Id, run.Turn);
+        if (run.EndScheduled && c.Awaits(end))
             return;
         run.EndScheduled = true;
-        c.Schedule(turn.End, new ChampionshipTurnEnded(model.Id, run.Turn));
+        c.Schedule(turn.End, end);
     }
 
     private static ChampionshipInfo Info(ChampionshipModel model, ChampionshipBasketModel basket, CycleWindow turn) =>

@@ -113,9 +113,10 @@ public static class DuelSeasons
             PushEnd(c, end, save);
         save.Untold.Clear();
         var turn = c.SeasonTurn;
-        if (save.EndScheduled != turn.Number)
+        var ends = new DuelSeasonEnds(turn.Number);
+        if (save.EndScheduled != turn.Number || !c.Awaits(ends))
         {
-            c.Schedule(turn.End, new DuelSeasonEnds(turn.Number));
+            c.Schedule(turn.End, ends);
             save.EndScheduled = turn.Number;
         }
     }

@@ -69,7 +69,11 @@ public static class HappyHourRules
     {
         var next = turn.Number + 1;
         var scheduled = c.Save<HappyHourSave>().ScheduledTurns;
-        if (scheduled.GetValueOrDefault(id, long.MinValue) >= next)
+        if (
+            scheduled.GetValueOrDefault(id, long.MinValue) is var known
+            && known >= next
+            && c.Awaits(new HappyHourStarted(id, known))
+        )
             return;
         scheduled[id] = next;
         c.Schedule(turn.NextStart, new HappyHourStarted(id, next));

@@ -56,10 +56,11 @@ public static class ViralityEventRules
         var save = Current(c);
         if (save.NextFriendAt is null && save.Completions.Values.Sum() < FriendsWhoCome)
             Expect(c, save, c.Now + FriendEvery);
-        if (!save.EndScheduled)
+        var end = new ViralityEventEnds(save.Turn);
+        if (!save.EndScheduled || !c.Awaits(end))
         {
             save.EndScheduled = true;
-            c.Schedule(Turn(c).End, new ViralityEventEnds(save.Turn));
+            c.Schedule(Turn(c).End, end);
         }
     }
 

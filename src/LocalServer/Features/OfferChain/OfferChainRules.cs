@@ -139,7 +139,11 @@ public static class OfferChainRules
     {
         var next = turn.Number + 1;
         var scheduled = c.Save<OfferChainSave>().ScheduledTurns;
-        if (scheduled.GetValueOrDefault(id, long.MinValue) >= next)
+        if (
+            scheduled.GetValueOrDefault(id, long.MinValue) is var known
+            && known >= next
+            && c.Awaits(new OfferChainStarted(id, known))
+        )
             return;
         scheduled[id] = next;
         c.Schedule(turn.NextStart, new OfferChainStarted(id, next));

@@ -85,10 +85,11 @@ public static class PinDuplicateStoreRules
     private static bool ScheduleRefresh(RequestContext c, CycleWindow turn)
     {
         var save = c.Save<PinDuplicateStoreSave>();
-        if (save.RefreshScheduled == turn.Number)
+        var refresh = new PinDuplicateStoreRefreshed(turn.Number);
+        if (save.RefreshScheduled == turn.Number && c.Awaits(refresh))
             return false;
         save.RefreshScheduled = turn.Number;
-        c.Schedule(turn.End, new PinDuplicateStoreRefreshed(turn.Number));
+        c.Schedule(turn.End, refresh);
         return true;
     }
 

@@ -229,10 +229,11 @@ public static class PinsRules
     private static void ScheduleEnd(RequestContext c, CycleWindow turn)
     {
         var save = c.Save<PinsSave>();
-        if (save.EndScheduled == turn.Number)
+        var end = new PinSeasonEnded(turn.Number);
+        if (save.EndScheduled == turn.Number && c.Awaits(end))
             return;
         save.EndScheduled = turn.Number;
-        c.Schedule(turn.End, new PinSeasonEnded(turn.Number));
+        c.Schedule(turn.End, end);
     }
 
     [On]
