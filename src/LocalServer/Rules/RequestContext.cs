@@ -165,6 +165,9 @@ public sealed class RequestContext
     /// <summary>The JSON of the player's section of that class as this work holds it.</summary>
     internal string JsonOf(Type section) => _sections.JsonOf(PlayerId, section);
 
+    /// <inheritdoc cref="SaveSections.OpenedToChange"/>
+    internal IEnumerable<(long Owner, Type Type)> OpenedToChange => _sections.OpenedToChange;
+
     internal void Flush() => _sections.Flush();
 
     /// <summary>The flushed work has been committed.</summary>

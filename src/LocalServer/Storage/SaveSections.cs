@@ -93,6 +93,10 @@ internal sealed class SaveSections
         return new(section, json, toChange);
     }
 
+    /// <summary>The sections that this work has opened to change, which its flush looks over.</summary>
+    public IEnumerable<(long Owner, Type Type)> OpenedToChange =>
+        Open.Where(entry => entry.Value.ToChange).Select(entry => entry.Key);
+
     /// <summary>The JSON of the section as this request holds it, or as a new one is when it has not opened it.</summary>
     public string JsonOf(long owner, Type type)
     {

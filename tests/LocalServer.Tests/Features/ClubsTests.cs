@@ -22,6 +22,36 @@ public sealed class ClubsTests : RulesTest
         Assert.True(LogInAgain().Info.IsClubAdmin);
     }
 
+    /// <summary>
+    /// The server's clubs are one section, their walls and all, of a hundred kilobytes once the bots have posted a while:
+    /// a request that opened it to change wrote it whole to be compared, and every reply that tells the player's own
+    /// card, with the club's name, did so.
+    /// </summary>
+    [Fact]
+    public void TheMembersCardTheRankingsTheListAndASearchReadTheClubsWithoutOpeningThemToChange()
+    {
+        Edit(c => c.Inventory.Wallet["HC"] = 120);
+        Assert.Equal(0, Send<CreateClubReply>(new CreateClubRequest { Name = "Birch", Type = "OPEN" }).ErrorCode);
+        // The first requests in a club announce its league's season and war turn, which they store.
+        Send<GetPlayerProfileStatsReply>(new GetPlayerProfileStatsRequest());
+        List<string> opened = [];
+        Server.Committing += c =>
+            opened.AddRange(c.OpenedToChange.Where(key => key.Owner == 0).Select(key => key.Type.Name));
+
+        var card = Send<GetPlayerProfileStatsReply>(new GetPlayerProfileStatsRequest()).PlayerInfo;
+        var ranking = Send<GetPowerScoreRankingReply>(new GetPowerScoreRankingRequest());
+        var listed = Send<GetInitClubsListReply>(new GetInitClubsListRequest { Limit = 100 }).Clubs;
+        var found = Send<SearchClubsReply>(new SearchClubsRequest { Name = "birch", Limit = 10 }).Clubs;
+        var clubs = Send<GetClubsRankingReply>(new GetClubsRankingRequest());
+
+        Assert.Equal("Birch", card.ClubName);
+        Assert.Equal("Birch", ranking.Self.Entry.ClubName);
+        Assert.Contains(listed, club => club.Name == "Birch" && club.Rank > 0);
+        Assert.Contains("Birch", found.Select(club => club.Name));
+        Assert.Equal("Birch", clubs.Self.Entry.Name);
+        Assert.DoesNotContain(nameof(ClubsWorld), opened);
+    }
+
     [Fact]
     public void ASearchFindsAPlainPieceOfANameInAnyCaseAndPagesByRows()
     {

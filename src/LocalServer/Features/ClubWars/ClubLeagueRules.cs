@@ -91,7 +91,7 @@ public static class ClubLeagueRules
     [On]
     private static void AddClub(RequestContext c, ClubInfo info)
     {
-        if (c.FindClub(info.ClubId) is not { } club || c.LeagueInfo(club) is not { } league)
+        if (c.PeekClub(info.ClubId) is not { } club || c.LeagueInfo(club) is not { } league)
             return;
         info.LeagueId = league.ClubLeagueId;
         info.LeagueTierId = league.LeagueTier;

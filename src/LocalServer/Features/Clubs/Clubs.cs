@@ -47,13 +47,10 @@ public static class Clubs
         /// <summary>Another player's club, to be read only.</summary>
         public Club? PeekClubOf(long playerId) => ClubIn(c.PeekClubsWorld, playerId);
 
-        public Club? FindClub(int id)
-        {
-            foreach (var club in c.ClubsWorld.Clubs)
-                if (club.Id == id)
-                    return club;
-            return null;
-        }
+        public Club? FindClub(int id) => ClubById(c.ClubsWorld, id);
+
+        /// <summary>A club by its id, to be read only.</summary>
+        public Club? PeekClub(int id) => ClubById(c.PeekClubsWorld, id);
 
         /// <summary>A member as others see them: a bot, this player, or another account of the server.</summary>
         public PlayerPublicInfo MemberInfo(long playerId)
@@ -68,7 +65,7 @@ public static class Clubs
                     Name = c.SaveOf<PlayerProfile>(playerId).Name,
                     PowerScore = (ulong)c.ShownPowerScore(playerId),
                 };
-            if (c.ClubOf(playerId) is { } club && club.Member(playerId) is { } member)
+            if (c.PeekClubOf(playerId) is { } club && club.Member(playerId) is { } member)
             {
                 AddClub(info, club, member);
                 info.ActivityTs = Math.Max(member.ActiveMs, member.JoinedMs);
@@ -98,7 +95,7 @@ public static class Clubs
         public long ClubRank(Club club)
         {
             var power = c.ClubPower(club);
-            return 1 + c.ClubsWorld.Clubs.Count(other => c.ClubPower(other) > power);
+            return 1 + c.PeekClubsWorld.Clubs.Count(other => c.ClubPower(other) > power);
         }
 
         /// <summary>
@@ -242,6 +239,14 @@ public static class Clubs
     }
 
     // Asked several times in every request, so this walks the clubs without making anything.
+    private static Club? ClubById(ClubsWorld world, int id)
+    {
+        foreach (var club in world.Clubs)
+            if (club.Id == id)
+                return club;
+        return null;
+    }
+
     private static Club? ClubIn(ClubsWorld world, long playerId)
     {
         foreach (var club in world.Clubs)

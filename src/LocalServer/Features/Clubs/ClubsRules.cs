@@ -15,14 +15,14 @@ public static class ClubsRules
     [On]
     private static void AddClub(RequestContext c, PlayerPublicInfo info)
     {
-        if (info.PlayerId == c.PlayerId && c.MyClub is { } club)
+        if (info.PlayerId == c.PlayerId && c.PeekMyClub is { } club)
             Clubs.AddClub(info, club, club.Member(c.PlayerId)!);
     }
 
     [On]
     private static void AddState(RequestContext c, PlayerStateReply state)
     {
-        if (c.MyClub is { } club)
+        if (c.PeekMyClub is { } club)
             state.ClubJoinedTimestamp = club.Member(c.PlayerId)!.JoinedMs;
     }
 
@@ -193,7 +193,7 @@ public static class ClubsRules
     private static GetInitClubsListReply InitList(RequestContext c, GetInitClubsListRequest request)
     {
         var limit = Math.Clamp(request.Limit, 1, 100);
-        var clubs = c.ClubsWorld.Clubs.OrderBy(club => c.ClubRank(club)).ThenBy(club => club.Id);
+        var clubs = c.PeekClubsWorld.Clubs.OrderBy(club => c.ClubRank(club)).ThenBy(club => club.Id);
         return new() { Clubs = { clubs.Skip(Math.Max(0, request.Offset) * limit).Take(limit).Select(c.ClubInfo) } };
     }
 
@@ -204,7 +204,7 @@ public static class ClubsRules
         var name = request.Name.Trim();
         var region = request.Location is "" or "--" ? null : request.Location;
         var clubs = c
-            .ClubsWorld.Clubs.Where(club =>
+            .PeekClubsWorld.Clubs.Where(club =>
                 club.Name.Contains(name, StringComparison.OrdinalIgnoreCase)
                 && (region is null || string.Equals(club.Country, region, StringComparison.OrdinalIgnoreCase))
                 && club.RequiredLevel >= request.RequiredLevel
@@ -223,12 +223,12 @@ public static class ClubsRules
     [Handles]
     private static GetClubsRankingReply Ranking(RequestContext c, GetClubsRankingRequest request)
     {
-        var ranked = c.ClubsWorld.Clubs.OrderBy(c.ClubRank).ThenBy(club => club.Id).ToList();
+        var ranked = c.PeekClubsWorld.Clubs.OrderBy(c.ClubRank).ThenBy(club => club.Id).ToList();
         var reply = new GetClubsRankingReply
         {
             Top = { ranked.Take(Math.Max(1, c.ClubsSettings.RankingTopSize)).Select(club => Entry(c, club)) },
         };
-        if (c.MyClub is { } mine)
+        if (c.PeekMyClub is { } mine)
             reply.Self = Entry(c, mine);
         return reply;
     }

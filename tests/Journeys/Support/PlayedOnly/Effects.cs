@@ -176,6 +176,31 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
         owner.Namespace is "Fellbrook.Localization"
         || owner.Namespace?.StartsWith("Fellbrook.Services", StringComparison.Ordinal) == true;
 
+    /// <summary>
+    /// Whether the method raises an event of its object's, or calls a handler that it keeps, by its own code: what then
+    /// runs is whatever the game put there, which no code tells, as a button's click runs its listeners.
+    /// </summary>
+    public static bool Raises(MethodBase called)
+    {
+        FieldInfo? handlers = null;
+        foreach (var use in Instructions.MembersUsedBy(called))
+            switch (use.Member)
+            {
+                case FieldInfo field when IsKept(field, called):
+                    handlers = field;
+                    break;
+                case MethodInfo { Name: "Invoke" } invoke when invoke.DeclaringType == handlers?.FieldType:
+                    return true;
+            }
+        return false;
+
+        static bool IsKept(FieldInfo field, MethodBase called) =>
+            typeof(Delegate).IsAssignableFrom(field.FieldType)
+            && field.DeclaringType is { } owner
+            && called.DeclaringType is { } type
+            && owner.IsAssignableFrom(type);
+    }
+
     /// <summary>A call of reflection that runs or sets a member that its code does not name.</summary>
     public static bool IsReflection(MethodBase called) =>
         called.DeclaringType is { } type
@@ -184,8 +209,13 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
             || type == typeof(MethodInfo) && called.Name == nameof(MethodInfo.Invoke)
             || type == typeof(PropertyInfo) && called.Name == nameof(PropertyInfo.SetValue)
             || type == typeof(FieldInfo) && called.Name == nameof(FieldInfo.SetValue)
-            || type == typeof(Delegate) && called.Name == nameof(Delegate.DynamicInvoke)
+            || type == typeof(Delegate)
+                && called.Name is nameof(Delegate.DynamicInvoke) or nameof(Delegate.CreateDelegate)
+            || type == typeof(MethodInfo) && called.Name == nameof(MethodInfo.CreateDelegate)
+            || type == typeof(ConstructorInfo) && called.Name == nameof(ConstructorInfo.Invoke)
+            || type == typeof(Activator) && called.Name == nameof(Activator.CreateInstance)
             || type == typeof(Type) && called.Name == nameof(Type.InvokeMember)
+            || typeof(System.Linq.Expressions.LambdaExpression).IsAssignableFrom(type) && called.Name == "Compile"
         );
 
     /// <summary>
@@ -360,7 +390,7 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
         type.IsDefined(typeof(CompilerGeneratedAttribute), false)
         || type.DeclaringType is { } outer && IsCompilerMade(outer);
 
-    private static MethodBase Definition(MethodBase method) =>
+    public static MethodBase Definition(MethodBase method) =>
         method is MethodInfo { IsGenericMethod: true } generic ? generic.GetGenericMethodDefinition() : method;
 
     private static MethodBase Instantiated(MethodBase implementation, MethodBase called)
@@ -378,7 +408,7 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
     }
 
     /// <summary>Every virtual or interface member of the client's, with the client's methods that stand in for it.</summary>
-    private static ILookup<MethodBase, MethodBase> FindImplementations(Assembly[] walked)
+    public static ILookup<MethodBase, MethodBase> FindImplementations(Assembly[] walked)
     {
         List<(MethodBase Declared, MethodBase Implementation)> pairs = [];
         const BindingFlags declared =

@@ -32,6 +32,7 @@ internal sealed class JourneyScan(string sourceFolder)
         foreach (var test in Tests(journey))
         {
             scan._test = test.Name;
+            scan.WalkMaking(journey);
             scan.WalkTest(test);
         }
         return scan._givesInput ? [.. scan._found.Distinct()] : [];
@@ -75,6 +76,21 @@ internal sealed class JourneyScan(string sourceFolder)
 
     private void WalkTest(MethodInfo test) => EndOf(Walk(test, new State(Running: false, Edit: null)));
 
+    /// <summary>
+    /// The journey's making, before its test: what its constructors and field initializers do, its own and its bases',
+    /// and what they keep for later, such as a lambda in a field or an event's handler, which runs while the game does.
+    /// </summary>
+    private void WalkMaking(Type journey)
+    {
+        for (var type = journey; type is not null && type != typeof(Journey); type = type.BaseType)
+        {
+            if (type.TypeInitializer is { } initializer)
+                Walk(initializer, new State(Running: false, Edit: null));
+            foreach (var constructor in type.GetConstructors(Declared))
+                Walk(constructor, new State(Running: false, Edit: null));
+        }
+    }
+
     private void EndOf(State state)
     {
         if (state.Edit is { } edit)
@@ -104,6 +120,13 @@ internal sealed class JourneyScan(string sourceFolder)
     {
         var use = uses[at];
         var site = new Site(method, use.Offset);
+        // A class of the journey's own runs its static constructor as it is first used, which may be while the game runs.
+        if (
+            use.Member.DeclaringType is { TypeInitializer: { } initializer } owner
+            && IsOwn(initializer)
+            && owner != method.DeclaringType
+        )
+            Walk(initializer, state);
         switch (use.Member)
         {
             case MethodBase made when IsDelegate(use.OpCode) && IsOwn(made):
@@ -115,8 +138,16 @@ internal sealed class JourneyScan(string sourceFolder)
                     Walk(member, state with { Running = true });
                 return Walk(made, state);
             case MethodBase called when IsOwn(called):
-                // A helper or a local function runs where it is called.
-                return Walk(called, state);
+                // A helper or a local function runs where it is called; a virtual one, or an interface's, runs as any
+                // class of the journeys' own that overrides or implements it.
+                var after = Walk(called, state);
+                if (use.OpCode == OpCodes.Callvirt)
+                    foreach (var implementation in OwnImplementations.Value[Effects.Definition(called)])
+                        after = Walk(implementation, after);
+                return after;
+            case MethodBase called when state.Running && IsDynamic(called):
+                Report(site, $"acts by a dynamic call ({Name(called)}) while the game runs: {PlayInstead}");
+                return state;
             case MethodInfo called when called.DeclaringType == typeof(Journey):
                 return OnJourney(called, site, state);
             case MethodInfo called when IsServerEdit(called) && called.ReturnType == typeof(void):
@@ -128,6 +159,20 @@ internal sealed class JourneyScan(string sourceFolder)
                 return state with { Edit = null };
             case MethodBase called when state.Running && Effects.IsReflection(called):
                 Report(site, $"acts by reflection ({Name(called)}) while the game runs: {PlayInstead}");
+                return state;
+            case MethodBase called
+                when state.Running
+                    && use.OpCode is var code
+                    && code != OpCodes.Ldtoken
+                    && !IsDelegate(code)
+                    && called.DeclaringType is { } type
+                    && Effects.IsClient(type)
+                    && Effects.Raises(called):
+                Report(site, $"{Name(called)} raises the game's handlers while the game runs: {PlayInstead}");
+                return state;
+            case MethodInfo { Name: "Invoke", DeclaringType: { } kind }
+                when state.Running && typeof(Delegate).IsAssignableFrom(kind) && HandlerOfTheGame(uses, at) is { } kept:
+                Report(site, $"runs the game's handler {Name(kept)} while the game runs: {PlayInstead}");
                 return state;
             case MethodBase called
                 when state.Running
@@ -197,6 +242,37 @@ internal sealed class JourneyScan(string sourceFolder)
     }
 
     private static bool IsDelegate(OpCode code) => code == OpCodes.Ldftn || code == OpCodes.Ldvirtftn;
+
+    /// <summary>
+    /// The member of the game's that gave the delegate that the instruction invokes, as a handler that a control keeps:
+    /// the nearest before it that gives one of that kind.
+    /// </summary>
+    private static MemberInfo? HandlerOfTheGame(List<MemberUse> uses, int at)
+    {
+        var kind = ((MethodInfo)uses[at].Member).DeclaringType;
+        for (var before = at - 1; before >= 0; before--)
+        {
+            var member = uses[before].Member;
+            var given = member switch
+            {
+                FieldInfo field => field.FieldType,
+                MethodInfo method => method.ReturnType,
+                _ => null,
+            };
+            if (given == kind)
+                return member.DeclaringType is { } owner && Effects.IsClient(owner) ? member : null;
+        }
+        return null;
+    }
+
+    /// <summary>A call whose member is found by name as it runs: what it does, no code shows.</summary>
+    private static bool IsDynamic(MethodBase called) =>
+        called.DeclaringType?.FullName == "Microsoft.CSharp.RuntimeBinder.Binder";
+
+    /// <summary>The methods of the journeys' and the tools' own classes that override or implement each of theirs.</summary>
+    private static readonly Lazy<ILookup<MethodBase, MethodBase>> OwnImplementations = new(() =>
+        Effects.FindImplementations([typeof(Journey).Assembly, typeof(Fellbrook.Dev.DriveSession).Assembly])
+    );
 
     private const BindingFlags Declared =
         BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly;

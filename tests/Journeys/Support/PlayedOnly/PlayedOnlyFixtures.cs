@@ -382,3 +382,183 @@ public abstract class DebugPlaysThePanel : DebugJourney
         ClosePanel();
     }
 }
+
+public abstract class PushesFromALocalFunction : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Open();
+        Driver.Click("ShopButton");
+
+        static void Open() => Windows.Push<ShopWindow>(); // here
+    }
+}
+
+public abstract class PushesThroughAGenericHelper : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Open<ShopWindow>();
+        Driver.Click("ShopButton");
+    }
+
+    private static void Open<TWindow>()
+        where TWindow : UI.Core.Window => Windows.Push<TWindow>(); // here
+}
+
+public abstract class PushesFromAnInterfacesDefault : Journey, PushesFromAnInterfacesDefault.IOpens
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        ((IOpens)this).Open();
+        Driver.Click("ShopButton");
+    }
+
+    public interface IOpens
+    {
+        void Open() => Windows.Push<ShopWindow>(); // here
+    }
+}
+
+/// <summary>The base's test calls a step that each journey of the family gives in its own way.</summary>
+public abstract class PlaysAStepOfItsFamily : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Step();
+        Driver.Click("ShopButton");
+    }
+
+    protected abstract void Step();
+}
+
+public abstract class PushesInAnOverride : PlaysAStepOfItsFamily
+{
+    protected override void Step() => Windows.Push<ShopWindow>(); // here
+}
+
+public abstract class PushesInAPropertysSetter : Journey
+{
+    private static bool ShopShown
+    {
+        set
+        {
+            if (value)
+                Windows.Push<ShopWindow>(); // here
+        }
+    }
+
+    [Fact]
+    public void Go()
+    {
+        Start();
+        ShopShown = true;
+        Driver.Click("ShopButton");
+    }
+}
+
+public abstract class PushesFromItsOwnEvent : Journey
+{
+    private event Action? Ready;
+
+    protected PushesFromItsOwnEvent() => Ready += () => Windows.Push<ShopWindow>(); // here
+
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Ready?.Invoke();
+        Driver.Click("ShopButton");
+    }
+}
+
+public abstract class PushesThroughADelegatesField : Journey
+{
+    private readonly Action _open = () => Windows.Push<ShopWindow>(); // here
+
+    [Fact]
+    public void Go()
+    {
+        Start();
+        _open();
+        Driver.Click("ShopButton");
+    }
+}
+
+public abstract class PushesFromAStaticConstructor : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Assert.True(Opener.Opened);
+        Driver.Click("ShopButton");
+    }
+
+    private static class Opener
+    {
+        public static readonly bool Opened = Open();
+
+        private static bool Open()
+        {
+            Windows.Push<ShopWindow>(); // here
+            return true;
+        }
+    }
+}
+
+public abstract class CallsAManagerThroughAMadeDelegate : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        typeof(ShopManager)
+            .GetMethod(nameof(ShopManager.GetShopDataAsync))!
+            .CreateDelegate<Func<Task>>(Get<ShopManager>())(); // here
+        Driver.Click("ShopButton");
+    }
+}
+
+public abstract class CallsAManagerDynamically : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        dynamic shop = Get<ShopManager>();
+        shop.GetShopDataAsync(); // here
+        Driver.Click("ShopButton");
+    }
+}
+
+public abstract class ClicksAButtonByCode : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Driver.Click("ProfileButton");
+        Windows.GetWindow<ShopWindow>()!.SceneObject.Get<Engine.Button>()!.Click(); // here
+    }
+}
+
+public abstract class CallsATabsHandler : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Driver.Click("ShopButton");
+        var tab = Windows.GetWindow<ShopWindow>()!.SceneObject.Get<UI.Core.BaseTabButton>()!;
+        tab.Clicked!(); // here
+    }
+}

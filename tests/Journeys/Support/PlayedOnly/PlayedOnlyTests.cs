@@ -70,6 +70,18 @@ public sealed class PlayedOnlyTests
     [InlineData(typeof(EditsLastOfAll), "edits the save while the game runs")]
     [InlineData(typeof(DebugCallsAManager), "ShopManager.GetShopDataAsync ")]
     [InlineData(typeof(DebugEditsAndPlaysOn), "edits the save while the game runs")]
+    [InlineData(typeof(PushesFromALocalFunction), "WindowManager.Push ")]
+    [InlineData(typeof(PushesThroughAGenericHelper), "WindowManager.Push ")]
+    [InlineData(typeof(PushesFromAnInterfacesDefault), "WindowManager.Push ")]
+    [InlineData(typeof(PushesInAnOverride), "WindowManager.Push ")]
+    [InlineData(typeof(PushesInAPropertysSetter), "WindowManager.Push ")]
+    [InlineData(typeof(PushesFromItsOwnEvent), "WindowManager.Push ")]
+    [InlineData(typeof(PushesThroughADelegatesField), "WindowManager.Push ")]
+    [InlineData(typeof(PushesFromAStaticConstructor), "WindowManager.Push ")]
+    [InlineData(typeof(CallsAManagerThroughAMadeDelegate), "acts by reflection (MethodInfo.CreateDelegate)")]
+    [InlineData(typeof(CallsAManagerDynamically), "acts by a dynamic call")]
+    [InlineData(typeof(ClicksAButtonByCode), "Button.Click raises")]
+    [InlineData(typeof(CallsATabsHandler), "handler BaseTabButton.get_Clicked")]
     public void EachShortcutIsFoundWhereItIs(Type fixture, string shortcut)
     {
         var found = JourneyScan.Shortcuts(fixture, SourceFolder()).Distinct().ToList();
