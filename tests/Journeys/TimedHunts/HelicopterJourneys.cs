@@ -117,6 +117,33 @@ public sealed class HelicopterJourneys : Journey
         Driver.WaitUntil(() => Shows(zoom.ZoomedOutFov), seconds: 2);
     }
 
+    // Played by hand: a zoom pressed in the flight's last moments came, or was still under way, as its summary came, and
+    // narrowed the summary's view until the animal filled the screen behind the panel.
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(2.4)]
+    public void AZoomPressedAsTheFlightEndsLeavesTheSummaryItsOwnView(double secondsLeft)
+    {
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.Click(Driver.WaitFor("HelicopterHuntView"));
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
+        var ends = Driver.WaitFor("TimeLeft").Get<CountdownTimer>()!.DateTime;
+        var clock = Get<TimeRepository>();
+        Driver.WaitUntil(() => clock.PredictServerDateTime() >= ends - TimeSpan.FromSeconds(secondsLeft), seconds: 60);
+        Driver.Key("z");
+
+        Driver.WaitWindow<HelicopterHuntSummaryWindow>(60);
+        Driver.Wait(2);
+        var cameras = Get<CameraManager>();
+        var spot = Get<LocationManager>().CurrentLocation!.GroundSummaryPosition.AnimalPosition;
+        var posed = Scenes
+            .FindAll<Animal>()
+            .MinBy(animal => Vector3.Distance(animal.SceneObject.Position, spot.Position))!;
+        var framed = cameras.SummaryFieldOfView * (posed.SummaryDisplaySettings.FovMultiplier is > 0 and var m ? m : 1);
+        Assert.Equal(framed, cameras.LocationCamera.FieldOfView, 0.01f);
+    }
+
     /// <summary>
     /// Monkey seed 42: the flight's time ran out while its gun was still coming up, and its end stopped a shooting that
     /// had never begun. Time that passes at once, as when the machine sleeps, ends the flight at any moment of its start.

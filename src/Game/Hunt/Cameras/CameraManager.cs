@@ -174,6 +174,8 @@ public sealed partial class CameraManager : SceneBehaviourManager
     public void SetupSummaryCam(Animal? animal)
     {
         Time.Scale = 1;
+        // The summary frames its animal: a zoom of the hunt still under way would go on narrowing that view.
+        Tween.KillAll(LocationCamera);
         LocationCamera.Enabled = true;
         Scope?.SceneObject.SetActive(false);
         _playerPositioner.SetPositionAndRotation(Location.GroundSummaryPosition.CameraPosition);

@@ -31,6 +31,9 @@ public abstract class AGameHUD : Window
 
     protected VavuzezContextService Context => _vavuzezContextService.Ref;
 
+    /// <summary>The shot is taken or the time is up, until the next aim begins.</summary>
+    protected bool IsAimOver => _aimIsOver;
+
     public virtual void ShowStartHuntUI(AnimalState? animal)
     {
         ShareCanvasScale();

@@ -84,7 +84,9 @@ public sealed class HelicopterModeHUD : ManualAimHUD, IModeHUD<HelicopterModeMod
         hands.EnableWeapon(false);
         _weaponView.Ref.Scope.OrNull()?.Enabled = false;
         await Swap(_zoomedOut, _zoomedIn, _zoomOutButton, token);
-        Signals.Get<HelicopterHuntZoomStateChanged>().Dispatch(true);
+        // Pressed in the flight's last moments, the zoom comes after its end, and would narrow the summary's view.
+        if (!IsAimOver)
+            Signals.Get<HelicopterHuntZoomStateChanged>().Dispatch(true);
     }
 
     private async Task ZoomOut(CancellationToken token)
