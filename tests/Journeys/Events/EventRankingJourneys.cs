@@ -90,4 +90,28 @@ public sealed class EventRankingJourneys : Journey
         Driver.Click("event_ranking");
         Driver.WaitFor("OwnRankingRow");
     }
+
+    // Played on a slow server: the ranking tab showed its heading over nothing, and the event's offers straight below,
+    // as if nobody had scored, until the ranking came.
+    [Fact]
+    public void TheRankingSaysItIsOnItsWayUntilItComes()
+    {
+        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        using var answer = new ManualResetEventSlim();
+        Server.RequestReceived += request =>
+        {
+            if (request is Fellbrook.Protocol.GetEventRankingRequest)
+                answer.Wait(TimeSpan.FromSeconds(30));
+        };
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click($"RunningEvents/{EventsContent.SpringChase}");
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.Click("event_ranking");
+        Driver.WaitFor("EventRankingOnItsWay");
+
+        answer.Set();
+        Driver.WaitFor("EventRankingSlotNew");
+        Driver.WaitUntil(() => !Driver.Sees("EventRankingOnItsWay"));
+    }
 }

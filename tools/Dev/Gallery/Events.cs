@@ -51,7 +51,7 @@ internal static class EventsGallery
         stage.Push<EventsListWindow>().Setup();
     }
 
-    [Gallery(typeof(EventWindowNew), typeof(EventTasksTitle))]
+    [Gallery(typeof(EventWindowNew), typeof(EventTasksTitle), typeof(EventRankingOnItsWay))]
     private static void SpringChase(Stage stage)
     {
         stage.EditPlayer(c =>

@@ -99,18 +99,22 @@ public sealed class EventRankingSegment : EventWindowTabbedSegment
                     (EventState, NextRefreshTimestamp)
                 );
         _lastElement = null;
-        if (EventRankingReply is { } reply)
+        if (EventRankingReply is not { } reply)
         {
-            foreach (var entry in reply.Top)
-                virtualGroup.AddWithSetupable<EventRankingSlotNew, (PlayerRankingEntryInfo, bool)>(
-                    (entry, entry.Rank == reply.Self?.Rank)
-                );
-            if (reply.Self is { } self)
-                _lastElement = virtualGroup.AddWithSetupable<
-                    EventRankingPlayerElement,
-                    (EventState, PlayerRankingEntryInfo)
-                >((EventState, self));
+            // An event without a ranking never asks for one.
+            if (EventState.HasRanking)
+                virtualGroup.AddWithSetupable<EventRankingOnItsWay, EventState>(EventState);
+            return _firstElement;
         }
+        foreach (var entry in reply.Top)
+            virtualGroup.AddWithSetupable<EventRankingSlotNew, (PlayerRankingEntryInfo, bool)>(
+                (entry, entry.Rank == reply.Self?.Rank)
+            );
+        if (reply.Self is { } self)
+            _lastElement = virtualGroup.AddWithSetupable<
+                EventRankingPlayerElement,
+                (EventState, PlayerRankingEntryInfo)
+            >((EventState, self));
         return _firstElement;
     }
 
