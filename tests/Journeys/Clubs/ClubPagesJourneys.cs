@@ -125,6 +125,34 @@ public sealed class ClubPagesJourneys : Journey
         Driver.Expect(shown);
     }
 
+    // Played by hand against a stalled server: the search of a player without a club stood blank beneath its field for as
+    // long as the first clubs took to come, and again after each search by name.
+    [Fact]
+    public void TheClubSearchWaitingForItsClubsShowsASpinner()
+    {
+        Start();
+        using (HoldReplies<GetInitClubsListRequest>())
+        {
+            Driver.Click("ClubsButton");
+            WaitForRequest<GetInitClubsListRequest>();
+            Driver.Wait(1);
+            Assert.NotNull(Driver.Find("SearchClubsWindow/DetailsLoading"));
+        }
+        Driver.WaitFor("Club_Fernwood Lodge/InfoButton");
+        Driver.WaitGone("SearchClubsWindow/DetailsLoading");
+
+        using (HoldReplies<SearchClubsRequest>())
+        {
+            Driver.Fill("SearchInput", "Fern");
+            Driver.Click("SearchButton");
+            WaitForRequest<SearchClubsRequest>();
+            Driver.Wait(1);
+            Assert.NotNull(Driver.Find("SearchClubsWindow/DetailsLoading"));
+        }
+        Driver.WaitFor("Club_Fernwood Lodge/InfoButton");
+        Driver.WaitGone("SearchClubsWindow/DetailsLoading");
+    }
+
     // Played by hand against a stalled server: after a restart the club's wall said "No messages yet." for as long as
     // its entries took to come, and a player took it for an empty wall.
     [Fact]

@@ -39,6 +39,24 @@ public sealed class DuelLobbyJourneys : Journey
         Assert.Empty(Requests<JoinDuelsQueueRequest>());
     }
 
+    // Played by hand against a stalled server: the lobby stood empty but for its booster slots for as long as its info
+    // took to come, and the shell booster's tile said "Open" over an empty place.
+    [Fact]
+    public void ALobbyWaitingForItsInfoShowsASpinnerAndNoBoosterReadyToOpen()
+    {
+        Start();
+        using (HoldReplies<GetDuelLobbyInfoRequest>())
+        {
+            Driver.Click("DuelLobbyMainScreenButton");
+            WaitForRequest<GetDuelLobbyInfoRequest>();
+            Driver.Wait(1);
+            Assert.NotNull(Driver.Find("LobbyLoading"));
+            Driver.ExpectNo("Open");
+        }
+        Driver.WaitGone("LobbyLoading");
+        Driver.Expect("Season of the");
+    }
+
     [Fact]
     public void OneBoosterUnlocksAtATimeAndOneOpensEarlyForThePriceShown()
     {

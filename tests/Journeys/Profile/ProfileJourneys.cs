@@ -185,7 +185,7 @@ public sealed class ProfileJourneys : Journey
         Start(c => c.Enrol("Birch Hollow", 2));
         Driver.Click("ClubsButton");
         Driver.Click("INFO");
-        Driver.Expect("Dusksong");
+        Driver.WaitUntil(() => Driver.SeesText("Dusksong"));
         using (HoldReplies<GetPlayerProfileStatsRequest>())
         {
             Driver.Click("Dusksong");
@@ -201,6 +201,19 @@ public sealed class ProfileJourneys : Journey
             "Dusksong",
             Windows.GetWindow<PlayerProfileWindow>()!.SceneObject.GetAllInChildren<PlayerInfo>()[0].Info!.Name.Value
         );
+
+        // The player's own card is known at once, and waits for nothing.
+        Driver.Key("escape");
+        Driver.WaitGone("PlayerProfileStatPanel");
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+        using (HoldReplies<GetPlayerProfileStatsRequest>())
+        {
+            Driver.Click(ProfileButton);
+            Driver.Click(Driver.WaitFor("player_profile_tab_statistics"));
+            Driver.WaitFor("PlayerProfileStatPanel/Details");
+            Assert.Null(Driver.Find("PlayerProfileStatPanel/DetailsLoading"));
+        }
     }
 
     [Fact]

@@ -105,6 +105,33 @@ public sealed class RankingJourneys : Journey
             && thumbnail.SceneObject.IsChildOf(strip.SceneObject)
             && thumbnail.SceneObject.GetAllInChildren<Text>().Any(text => text.Content == name);
 
+    // Played by hand against a stalled server: a location chosen on the strip stood over the rows of the one chosen before
+    // for as long as its own took to come.
+    [Fact]
+    public void ALocationsAnimalsWaitingForTheirRankingShowASpinnerInPlaceOfTheLastLocations()
+    {
+        Start(save =>
+        {
+            save.Player.Level = 10;
+            save.Player.Locations.Add("marsh");
+        });
+        Driver.Click("RankingButton");
+        Driver.WaitWindow<RankingWindow>();
+        Driver.WaitUntil(() => Driver.SeesText("Larkspur Stag"));
+        Driver.WaitGone("RankingLoading");
+        using (HoldReplies<GetLocationPreyRankingRequest>())
+        {
+            Driver.Click("Amberfen Marsh");
+            WaitForRequest<GetLocationPreyRankingRequest>(request => request.LocationId == "marsh");
+            Driver.Wait(1);
+            Driver.ExpectNo("Larkspur Stag");
+            Assert.NotNull(Driver.Find("RankingLoading"));
+        }
+        Driver.WaitGone("RankingLoading");
+        Assert.NotNull(Driver.WaitFor("DetailsButton"));
+        Driver.ExpectNo("Larkspur Stag");
+    }
+
     // The animal's ranking ringed the player's own row in gold, where every other ranking fills it with blue.
     [Fact]
     public void TheAnimalsRankingMarksThePlayersOwnRowAsTheOtherRankingsDo()

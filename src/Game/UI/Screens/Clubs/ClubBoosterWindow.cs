@@ -40,7 +40,7 @@ public sealed class ClubBoosterWindow : ClubTabbedWindowPanel
 
     public void OnClubBoosterDetailsReply(ClubBoosterDetailsReply reply)
     {
-        StopLoading();
+        ShowLoading(false);
         if (reply.ClubBoosterInfo is not { } info)
             return;
         var content = ContentModel.Current;

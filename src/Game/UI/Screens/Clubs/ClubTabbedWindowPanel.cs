@@ -50,9 +50,9 @@ public abstract class ClubTabbedWindowPanel : TabbedWindowPanel, ISetupable<int>
     protected void ShowDetails(bool shown)
     {
         _details?.SetActive(shown);
-        _loading?.SetActive(!shown);
+        ShowLoading(!shown);
     }
 
-    /// <summary>The answer has come, but brought nothing to show: the details keep what they showed before.</summary>
-    protected void StopLoading() => _loading?.SetActive(false);
+    /// <summary>Shows or hides the spinner alone: the details keep what they showed before.</summary>
+    protected void ShowLoading(bool loading) => _loading?.SetActive(loading);
 }

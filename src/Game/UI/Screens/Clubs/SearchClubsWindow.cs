@@ -105,6 +105,7 @@ public sealed class SearchClubsWindow : ClubTabbedWindowPanel
     {
         if (IsDestroyed || generation != _generation)
             return;
+        ShowLoading(false);
         _searchButton.Interactable = _advanceSearchButton.Interactable = true;
         var page = clubs.ToList();
         // A search that finds nothing says so, rather than leaving the list blank.
@@ -135,6 +136,8 @@ public sealed class SearchClubsWindow : ClubTabbedWindowPanel
         _virtualGroup.Clear();
         _virtualGroup.NotifyElementListChanged();
         _noClubs.SetActive(false);
+        // The emptied list waits for its first page.
+        ShowLoading(true);
         _currentOffset = -1;
         _isInitSearching = initial;
         _isSearching = false;
@@ -152,7 +155,8 @@ public sealed class SearchClubsWindow : ClubTabbedWindowPanel
                     .Gap(16),
                 Kit.Stack(
                         Kit.VirtualList(out _virtualGroup).As(out _scroll).Named("ClubList").Overlay(),
-                        Kit.EmptyState(Icons.Search, "club_search_none").Named("NoClubs").As(out _noClubs).Hidden()
+                        Kit.EmptyState(Icons.Search, "club_search_none").Named("NoClubs").As(out _noClubs).Hidden(),
+                        DetailsLoading(fill: true)
                     )
                     .Flex()
             )

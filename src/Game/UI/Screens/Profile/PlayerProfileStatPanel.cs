@@ -33,9 +33,9 @@ public sealed partial class PlayerProfileStatPanel : PlayerProfileTabbedWindowPa
         _facebookButton.SetListener(() => _windowManager.Ref.Push<DownloadAvatarWindow>().Setup(UpdateFacebookInfo));
         UpdateFacebookInfo();
         // Until the server's answer comes, another hunter's card would show the local player's portrait, no level and
-        // no pins, beside an empty best hunt and statistics.
-        _details.SetActive(false);
-        _loading.SetActive(true);
+        // no pins, beside an empty best hunt and statistics. The local player's own card is known at once.
+        _details.SetActive(isPlayer);
+        _loading.SetActive(!isPlayer);
         RequestStatistics(playerId);
     }
 

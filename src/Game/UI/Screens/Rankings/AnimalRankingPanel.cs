@@ -14,6 +14,7 @@ public sealed class AnimalRankingPanel : TabbedWindowPanel
     private LocationSelector _locationSelector = null!;
     private ViewContainer _rankingGroup = null!;
     private DetailedAnimalRanking _detailedAnimalRanking = null!;
+    private SceneObject _loading = null!;
     private LocationState? _awaitedRankingState;
 
     public bool IsDetailed { get; private set; }
@@ -50,6 +51,9 @@ public sealed class AnimalRankingPanel : TabbedWindowPanel
     private void OnLocationSelected(LocationState location)
     {
         _awaitedRankingState = location;
+        // The rows of the location chosen before would stand under this one's name until its own come.
+        _rankingGroup.Setup(null);
+        _loading.SetActive(true);
         _rankingManager.Ref.SendLocationRankingRequest(location, OnLocationRankingReply);
     }
 
@@ -58,6 +62,7 @@ public sealed class AnimalRankingPanel : TabbedWindowPanel
     {
         if (!this.IsAlive() || location != _awaitedRankingState)
             return;
+        _loading.SetActive(false);
         List<AnimalRankingState> rows =
         [
             .. from row in reply.Entries
@@ -93,7 +98,15 @@ public sealed class AnimalRankingPanel : TabbedWindowPanel
                                     )
                                     .Padding(24, 0)
                                     .Height(32),
-                                Kit.RecycleList(out _rankingGroup)
+                                Kit.Stack(
+                                        Kit.RecycleList(out _rankingGroup),
+                                        Kit.Spinner()
+                                            .Named("RankingLoading")
+                                            .Anchor(Alignment.Center)
+                                            .As(out _loading)
+                                            .Hidden()
+                                    )
+                                    .Flex()
                             )
                             .Flex()
                     )

@@ -17,6 +17,7 @@ public sealed partial class DuelLobbyWindow
     private Animator _roadAnimator = null!;
     private SceneObject _seasonHeader = null!;
     private SceneObject _seasonPanes = null!;
+    private SceneObject _loading = null!;
 
     private Node Template() =>
         Kit.Screen(this, "duel_lobby_title")
@@ -62,7 +63,8 @@ public sealed partial class DuelLobbyWindow
                                     .Flex(),
                                 Node.Of(out _duelLobbyRanking).Width(864)
                             )
-                            .As(out _seasonPanes)
+                            .As(out _seasonPanes),
+                        Kit.Spinner().Named("LobbyLoading").Anchor(Alignment.Center).As(out _loading).Hidden()
                     )
                     .Flex(),
                 Kit.Stack(

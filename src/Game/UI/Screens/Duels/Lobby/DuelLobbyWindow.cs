@@ -25,6 +25,7 @@ public sealed partial class DuelLobbyWindow : Window
     public void Setup()
     {
         _comingSoonWindow.ToHide.AddRange([_seasonHeader, _seasonPanes]);
+        _comingSoonWindow.Spinner = _loading;
         _startAnimationButton.SetListener(StartLobbyAnimation);
         _boostersPresenter.Setup();
         _duelSeasonManager.Ref.OnSeasonStarted += HandleSeasonStart;
@@ -114,8 +115,12 @@ public sealed class DuelLobbySeasonComingSoonWindow : SceneBehaviour
 
     public List<SceneObject> ToHide { get; } = [];
 
+    /// <summary>Stands in the place of the season and of its picture while the lobby's info is on its way.</summary>
+    public SceneObject? Spinner { get; set; }
+
     public void SetState(State state)
     {
+        Spinner?.SetActive(state == State.Loading);
         SceneObject.SetActive(state == State.Enabled);
         _seasonComingSoonImage.SetActive(state == State.Enabled);
         foreach (var part in ToHide)

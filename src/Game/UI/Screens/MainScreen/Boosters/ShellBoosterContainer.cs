@@ -28,6 +28,13 @@ public sealed class ShellBoosterContainer : SceneBehaviourSubscriptionsContainer
         );
     }
 
+    // Empty until the shells' state has come: before it the tile would say that a booster stood ready.
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _slot.SetLocked(true);
+    }
+
     public void SetShellBoosters(ShellBoostersState state)
     {
         var content = ContentModel.Current;
@@ -64,7 +71,7 @@ public sealed class ShellBoosterContainer : SceneBehaviourSubscriptionsContainer
                 out _claimButton,
                 Kit.Glass(
                         Node.Of(out _slot),
-                        Kit.Label("common_open").Tinted(Theme.Green).As(out _claimText),
+                        Kit.Label("common_open").Tinted(Theme.Green).As(out _claimText).Hidden(),
                         Kit.Bar(out _fillBar, Kit.Label(out _shells), Theme.Amber).As(out _progress).Hidden(),
                         Kit.Row(Kit.Icon(Art.Lock, 28), Kit.Label(out _timer).Tinted(Theme.Dim))
                             .Gap(8)
