@@ -269,6 +269,25 @@ public sealed class ChallengeJourneys : Journey
         Driver.WaitUntil(() => Windows.IsCurrentWindow<ChallengeWindow>());
     }
 
+    // Played on a slow link: while the challenge's ranking was on its way, its own row showed a blank place, face and flag.
+    [Fact]
+    public void AChallengeWaitingForItsRankingShowsNoBlankOwnRow()
+    {
+        Start(Opened);
+        Driver.Click("ChallengesButton");
+        Driver.WaitWindow<ChallengesHubWindow>();
+        var asked = Requests<GetChallengeRankingRequest>().Count;
+        using (HoldReplies<GetChallengeRankingRequest>())
+        {
+            Driver.Click($"Challenges/{Stag}");
+            Driver.WaitWindow<ChallengeWindow>();
+            Driver.WaitUntil(() => Requests<GetChallengeRankingRequest>().Count > asked);
+            Driver.Wait(1);
+            Assert.Null(Driver.Find("OwnRankingRow"));
+        }
+        Driver.WaitFor("OwnRankingRow");
+    }
+
     // The player, last of the top with no points, is listed; scrolled into view, the pinned row would repeat it.
     [Fact]
     public void ThePinnedOwnRowGivesWayWhileTheListShowsThePlayersRow()

@@ -84,6 +84,23 @@ public sealed class ChampionshipJourneys : Journey
         Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
     }
 
+    // Played on a slow link: while the cup's ranking was on its way, its own row showed a blank place, face and flag.
+    [Fact]
+    public void ACupWaitingForItsRankingShowsNoBlankOwnRow()
+    {
+        StartOpened(Opened);
+        var asked = Requests<GetCurrentChampionshipRankingRequest>().Count;
+        using (HoldReplies<GetCurrentChampionshipRankingRequest>())
+        {
+            OpenChampionships();
+            Driver.WaitUntil(() => Requests<GetCurrentChampionshipRankingRequest>().Count > asked);
+            Driver.Wait(1);
+            Assert.Null(Driver.Find("OwnRankingRow"));
+        }
+        Driver.WaitFor("OwnRankingRow");
+        Driver.Expect(ReadSave(save => save.Player.Name));
+    }
+
     // Played by hand: the Marsh Cup showed its animals to a player whose marsh was still shut, and did not say so.
     [Fact]
     public void TheAnimalsOfAShutLocationSayWhatOpensIt()

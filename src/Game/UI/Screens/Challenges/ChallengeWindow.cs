@@ -38,6 +38,9 @@ public sealed class ChallengeWindow : Window
     // The player's row in the list, when the top holds it.
     [Transient]
     private ChallengeRankingElement? _listedOwnRow;
+
+    [Transient]
+    private bool _rankingCame;
     private Button _tutorialButton = null!;
     private readonly List<ChallengeInfoProgressorWithBG> _progressors = [];
     private AssetBundleImageWithLocalizer _difficultyBadge = null!;
@@ -96,7 +99,7 @@ public sealed class ChallengeWindow : Window
             _challengesManager.Ref.UpdatePlayerAfterGetRanking(challenge, self);
         _playerRankingSlot.Setup(reply.Self, RewardOf(challenge, reply.Self), visible);
         _rankingParent.DestroyChildren();
-        _listedOwnRow = null;
+        (_listedOwnRow, _rankingCame) = (null, true);
         foreach (var entry in reply.Top)
         {
             var row = Templates.Instantiate<ChallengeRankingElement>(_rankingParent);
@@ -109,12 +112,14 @@ public sealed class ChallengeWindow : Window
 
     // The own row stays pinned below the list while the list's own row is out of view; once that scrolls in, the
     // pinned one gives way and leaves it the room, as an event's ranking does, so the player never stands there twice.
+    // Until the ranking comes the player's place is not known, and the row, blank, waits for it.
     protected override void OnLateUpdate()
     {
         base.OnLateUpdate();
         var shownInList = _listedOwnRow is { } row && row.SceneObject.IsAlive() && IsInView(row.SceneObject);
-        if (_playerRankingSlot.SceneObject.ActiveSelf == shownInList)
-            _playerRankingSlot.SceneObject.SetActive(!shownInList);
+        var wanted = _rankingCame && !shownInList;
+        if (_playerRankingSlot.SceneObject.ActiveSelf != wanted)
+            _playerRankingSlot.SceneObject.SetActive(wanted);
     }
 
     private bool IsInView(SceneObject row)
@@ -205,7 +210,7 @@ public sealed class ChallengeWindow : Window
                     Kit.Panel(
                             Kit.Section("challenge_ranking"),
                             Kit.ScrollList(out _rankingParent),
-                            Node.Of(out _playerRankingSlot).Named("OwnRankingRow")
+                            Node.Of(out _playerRankingSlot).Named("OwnRankingRow").Hidden()
                         )
                         .Width(780)
                 )

@@ -74,6 +74,7 @@ public sealed class ChampionshipPanel : TabbedWindowPanel
     {
         var visible = _featureManager.Ref.IsEnabled(Feature.IsChampionshipsPlayerLevelOrPowerScoreVisible);
         _playerChampionshipRankingSlot.Setup(ranking.Self, visible);
+        _playerChampionshipRankingSlot.SceneObject.SetActive(true);
         var byAnimal = scores
             .Scores.GroupBy(score => score.AnimalId)
             .ToDictionary(group => group.Key, group => group.First());
@@ -160,7 +161,9 @@ public sealed class ChampionshipPanel : TabbedWindowPanel
                 Kit.Panel(
                         Kit.Section("championship_ranking"),
                         Kit.ScrollList(out _rankingList).Named("Ranking").Flex(),
-                        Node.Of(out _playerChampionshipRankingSlot).Named("OwnRankingRow")
+                        // The player's place is not known until the ranking comes: a row of a blank place, face and
+                        // flag stood here meanwhile.
+                        Node.Of(out _playerChampionshipRankingSlot).Named("OwnRankingRow").Hidden()
                     )
                     .As(out _rankingsWindowRect)
                     // 760 up to 16:9; a wider window gives the ranking a share of the room beyond.
