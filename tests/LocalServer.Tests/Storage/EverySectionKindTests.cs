@@ -152,6 +152,53 @@ public sealed class EverySectionKindTests : ServerTest
         return player;
     }
 
+    /// <summary>
+    /// Every kind of work that waits for its time, whose row reads as an object without its members, is dropped by the
+    /// store with its word when it falls due, and never reaches its feature with an empty id or turn.
+    /// </summary>
+    [Fact]
+    public void EveryKindOfWaitingWorkThatLostItsMembersIsDroppedByTheStore()
+    {
+        var player = LogIn();
+        var id = player.State.Info.PlayerId;
+        List<string> kinds =
+        [
+            .. typeof(GameServer)
+                .Assembly.GetTypes()
+                .Where(type => type.GetCustomAttribute<SavedAsAttribute>() is not null)
+                .Where(type => type.GetMethod("<Clone>$") is not null)
+                .Where(type => type.GetConstructors().Any(constructor => constructor.GetParameters().Length > 0))
+                .Select(StoredName),
+        ];
+        Assert.Contains("duels.season_ends", kinds);
+        var due = Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        RestartServer(folder =>
+        {
+            using var connection = new SqliteConnection($"Data Source={folder}/saves.db;Pooling=False");
+            connection.Open();
+            foreach (var kind in kinds)
+            {
+                using var command = connection.CreateCommand();
+                command.CommandText = "INSERT INTO due (owner, due_ms, name, json) VALUES ($1, $2, $3, '{}')";
+                command.Parameters.AddWithValue("$1", id);
+                command.Parameters.AddWithValue("$2", due);
+                command.Parameters.AddWithValue("$3", kind);
+                command.ExecuteNonQuery();
+            }
+        });
+        Warnings.Clear();
+
+        Clock.Advance(TimeSpan.FromMinutes(1));
+        Connect().LogIn(player.State.AuthId);
+
+        Assert.Equal(
+            [],
+            kinds.Where(kind =>
+                !Warnings.Contains($"Server: no feature can read the due work \"{kind}\" any more, so it is dropped")
+            )
+        );
+    }
+
     /// <summary>The player's sections and the server's, as stored.</summary>
     private SortedDictionary<(long Owner, string Name), string> Both(long id) =>
         new(

@@ -9,6 +9,9 @@ public sealed class ContentManager : RemoteManager<ContentManagerParameters>
     private ManagerInstance<IFeatureManager> _featureManager;
     private ISpan? _loadingFromRemote;
 
+    // A game that quits as the content arrives writes no cache after it has ended.
+    private readonly ClosingWrites _caching = new();
+
     /// <summary>Null until it has loaded, which is before any manager hears of the login reply.</summary>
     public ContentModel Content { get; set; } = null!;
 
@@ -20,6 +23,12 @@ public sealed class ContentManager : RemoteManager<ContentManagerParameters>
     public CallbackHandler<RemoteContentMode> OnContentDeserialized { get; } = new();
 
     public CallbackHandler OnContentLoaded { get; } = new();
+
+    protected override void OnDestroyed()
+    {
+        _caching.Close();
+        base.OnDestroyed();
+    }
 
     /// <summary>Leaves <see cref="Content"/> as it was if the server has no such version or cannot be reached.</summary>
     public async Task LoadContent(ContentManagerParameters parameters, ISpan? span = null)
@@ -79,7 +88,7 @@ public sealed class ContentManager : RemoteManager<ContentManagerParameters>
         token.ThrowIfCancellationRequested();
 
         // The document is kept rather than the model, which its readers go on to change.
-        Background.Run(() => ContentCache.Save(parameters, document)).Forget();
+        Background.Run(() => _caching.Write(() => ContentCache.Save(parameters, document))).Forget();
         Publish(content, RemoteContentMode.Full);
         return true;
     }

@@ -5,8 +5,7 @@ namespace Fellbrook.Assets;
 /// <summary>The downloaded bundles on the device, one version of each. It may be used from any thread.</summary>
 public sealed class BundleCache(string folder)
 {
-    private readonly Lock _writing = new();
-    private bool _closed;
+    private readonly ClosingWrites _writes = new();
 
     public static BundleCache InDataFolder => new(Path.Combine(Application.DataFolder, "BundleCache"));
 
@@ -78,23 +77,12 @@ public sealed class BundleCache(string folder)
         }
     }
 
-    /// <summary>
-    /// Stores nothing more, once a store under way on a worker has ended: a game that quits as a download lands leaves
-    /// its data folder as it was when the game ended.
-    /// </summary>
-    public void Close()
-    {
-        lock (_writing)
-            _closed = true;
-    }
+    /// <summary>Stores nothing more, once a store under way on a worker has ended, as the game that uses it ends.</summary>
+    public void Close() => _writes.Close();
 
     /// <summary>Keeps that version of the bundle, unless the cache is closed.</summary>
-    public void Store(string bundleName, string hash, byte[] file)
-    {
-        lock (_writing)
-            if (!_closed)
-                Write(bundleName, hash, file);
-    }
+    public void Store(string bundleName, string hash, byte[] file) =>
+        _writes.Write(() => Write(bundleName, hash, file));
 
     private void Write(string bundleName, string hash, byte[] file)
     {

@@ -54,7 +54,10 @@ public static class ViralityEventRules
         if (RunningEvent(c) is null)
             return;
         var save = Current(c);
-        if (save.NextFriendAt is null && save.Completions.Values.Sum() < FriendsWhoCome)
+        if (
+            save.Completions.Values.Sum() < FriendsWhoCome
+            && (save.NextFriendAt is not { } at || !c.Awaits(new ViralityFriendComes(save.Turn, at)))
+        )
             Expect(c, save, c.Now + FriendEvery);
         var end = new ViralityEventEnds(save.Turn);
         if (!save.EndScheduled || !c.Awaits(end))
