@@ -25,6 +25,12 @@ internal static class CallsInCode
             .Concat(type.GetConstructors(Declared))
             .SelectMany(caller => CalledBy(caller).Select(called => ($"{type.FullName}.{caller.Name}", called)));
 
+    /// <summary>Every method that the method's code calls or takes a delegate of; an async method's steps are its code.</summary>
+    public static IEnumerable<MethodBase> By(MethodBase caller) =>
+        caller.GetCustomAttribute<System.Runtime.CompilerServices.StateMachineAttribute>() is { } machine
+            ? CalledBy(machine.StateMachineType.GetMethod("MoveNext", Declared)!)
+            : CalledBy(caller);
+
     private static IEnumerable<MethodBase> CalledBy(MethodBase caller)
     {
         if (caller.GetMethodBody()?.GetILAsByteArray() is not { } il)

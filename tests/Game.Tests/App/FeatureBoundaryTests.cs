@@ -31,7 +31,8 @@ public sealed class FeatureBoundaryTests : LoopTest
         var doors = pieces.SelectMany(piece =>
             ServerDoors.Of(piece).Select(door => $"{door}, and {InterfacePieces.KindOf(piece)}")
         );
-        Assert.Equal("", string.Join("\n", doors));
+        var all = string.Join("\n", doors);
+        Assert.True(all == "", all);
     }
 
     [Theory]
@@ -40,6 +41,15 @@ public sealed class FeatureBoundaryTests : LoopTest
     [InlineData(typeof(ScreensThatReachTheServer.PingingCountdown), nameof(ConnectionManager.PingServerManyAsync))]
     [InlineData(typeof(ScreensThatReachTheServer.ListeningPresenter), nameof(ConnectionManager.AddMessageListener))]
     [InlineData(typeof(ScreensThatReachTheServer.ExtendingWindow), nameof(ScreensThatReachTheServer.AskAround))]
+    [InlineData(typeof(ScreensThatReachTheServerAroundAbout.HelpedBadge), nameof(ConnectionManager.SendRequest))]
+    [InlineData(typeof(ScreensThatReachTheServerAroundAbout.InheritingBadge), nameof(ConnectionManager.Ping))]
+    [InlineData(typeof(ScreensThatReachTheServerAroundAbout.DefaultedWindow), nameof(ConnectionManager.Ping))]
+    [InlineData(typeof(ScreensThatReachTheServerAroundAbout.TransportWindow), nameof(IClient.SendRequest))]
+    [InlineData(
+        typeof(ScreensThatReachTheServerAroundAbout.DynamicWindow),
+        "Binder.InvokeMember, which may reach anything"
+    )]
+    [InlineData(typeof(ScreensThatReachTheServerAroundAbout.AsyncHelpedWindow), nameof(ConnectionManager.Ping))]
     public void APieceThatReachesTheServerIsFoundWhateverItIsCalled(Type piece, string door)
     {
         Assert.True(InterfacePieces.Is(piece));
@@ -97,7 +107,8 @@ public sealed class FeatureBoundaryTests : LoopTest
             && type.DeclaringType != typeof(DebugManager)
         );
         Assert.Contains(typeof(PlayerCheats), others);
-        Assert.Equal("", string.Join("\n", others.SelectMany(ServerDoors.Of)));
+        var all = string.Join("\n", others.SelectMany(ServerDoors.Of));
+        Assert.True(all == "", all);
     }
 
     [Fact]

@@ -192,6 +192,26 @@ public sealed class InboxJourneys : Journey
         Driver.Expect("Welcome back, hunter");
     }
 
+    // Found by the monkey (seed 83, action 26,750): the letter that waits to open over the main screen was the one of the
+    // login, and the inbox, once opened, lists its letters anew; claimed there first, the letter then opened over the
+    // main screen with its gift still to claim, and its claim was refused as a server error that started the game again.
+    [Fact]
+    public void ALetterClaimedInTheInboxBeforeItOpensOverTheMainScreenOpensClaimed()
+    {
+        Start(save => save.Save<InboxSave>().LastLoginDay = InboxRules.DayOf(save.NowMs) - 8);
+        Driver.Click("PlayerProfileButton");
+        Driver.Expect("Welcome back, hunter");
+        Driver.Click("Claim");
+        Driver.CollectRewards<PlayerProfileWindow>(Windows);
+        Driver.Key("escape");
+
+        Driver.WaitWindow<InboxMessageWindow>();
+        Driver.Expect("Claimed");
+        Driver.Key("enter");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+        Assert.Single(Requests<ClaimInboxMessageRequest>());
+    }
+
     // Played by hand: the letter over the main screen took Escape but not Enter, which every other popup's own button
     // answers; in the inbox's list, where many letters may wait, Enter claims none.
     [Fact]

@@ -89,8 +89,10 @@ public sealed class InboxManager : SceneBehaviourManager
             M.WindowManager.IsCurrentWindow<MainWindow>,
             () =>
             {
-                M.WindowManager.Push<InboxMessageWindow>().Setup(message);
-                MarkAsSeen(message.InboxMessageModel!.Id);
+                // As the list holds it now: the inbox lists its letters anew when it opens, and may have claimed this one.
+                var current = _inboxMessageInfos.Find(held => held.InboxMessageId == message.InboxMessageId) ?? message;
+                M.WindowManager.Push<InboxMessageWindow>().Setup(current);
+                MarkAsSeen(current.InboxMessageModel!.Id);
             }
         );
 

@@ -521,9 +521,8 @@ public abstract class CallsAManagerThroughAMadeDelegate : Journey
     public void Go()
     {
         Start();
-        typeof(ShopManager)
-            .GetMethod(nameof(ShopManager.GetShopDataAsync))!
-            .CreateDelegate<Func<Task>>(Get<ShopManager>())(); // here
+        var refresh = typeof(ShopManager).GetMethod(nameof(ShopManager.GetShopDataAsync))!;
+        refresh.CreateDelegate<Func<Task>>(Get<ShopManager>())(); // here
         Driver.Click("ShopButton");
     }
 }
