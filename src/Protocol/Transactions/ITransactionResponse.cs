@@ -51,3 +51,9 @@ public sealed partial class FinishMultipliedHuntReply : ITransactionResponse;
 public sealed partial class ClaimResourcesReply : ITransactionResponse;
 
 public sealed partial class SkipWaitingForBuildingUpgradeReply : ITransactionResponse;
+
+public sealed partial class BeginHelicopterHuntReply : ITransactionResponse;
+
+public sealed partial class BeginCountdownHuntReply : ITransactionResponse;
+
+public sealed partial class BeginNightHuntReply : ITransactionResponse;

@@ -8,10 +8,12 @@ using Fellbrook.Meta.StarLine;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.BattlePass;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.StarLine;
 using Fellbrook.World;
+using Google.Protobuf;
 
 namespace Fellbrook.Journeys;
 
@@ -142,6 +144,56 @@ public sealed class HelicopterJourneys : Journey
             .MinBy(animal => Vector3.Distance(animal.SceneObject.Position, spot.Position))!;
         var framed = cameras.SummaryFieldOfView * (posed.SummaryDisplaySettings.FovMultiplier is > 0 and var m ? m : 1);
         Assert.Equal(framed, cameras.LocationCamera.FieldOfView, 0.01f);
+    }
+
+    /// <summary>
+    /// Link soak seed 72: two flights were paid for with no other check of the wallet between them, and a pack claimed
+    /// while the second loaded, before its begin went, was taken for a desync: the client still counted the first fee
+    /// as one the server had not heard of, though the first flight's begin had told it. The wallet was set short by it.
+    /// </summary>
+    [Fact]
+    public void APackClaimedWhileASecondPaidFlightLoadsFindsTheWalletAsTheServerKeepsIt()
+    {
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Inventory.Wallet.Give("HC", 100);
+            c.BattlePass().Tokens = BattlePassContent.TokensFor(2);
+        });
+        for (var flight = 0; flight < 2; flight++)
+        {
+            Driver.Click(Driver.WaitFor("HelicopterHuntView"));
+            Driver.WaitUntil(() => Cursor.IsCaptured, 60);
+            Driver.Idle(TimeSpan.FromSeconds(50));
+            Driver.WaitWindow<HelicopterHuntSummaryWindow>(90);
+            Driver.Click("ContinueButton");
+            Driver.WaitForHuntEnd();
+            Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+            Driver.CloseQueuedPopups();
+        }
+
+        Driver.Click("BattlePassButton");
+        Driver.WaitWindow<BattlePassWindow>();
+        using (HoldReplies<ClaimBattlePassThresholdRewardRequest>())
+        {
+            Driver.Click("Threshold2/FreeReward");
+            WaitForRequest<ClaimBattlePassThresholdRewardRequest>();
+            Driver.Key("escape");
+            Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+            Driver.Click("HelicopterHuntView");
+            Driver.Step(3);
+        }
+        WaitForRequest<ClaimGrantedItemPackRequest>();
+        Driver.WaitUntil(() => Cursor.IsCaptured, 60);
+        WaitForAnswers();
+        // The claim came to the server before the flight's begin, whose fee the client had spent already.
+        var sent = Requests<IMessage>();
+        Assert.True(
+            sent.FindLastIndex(request => request is ClaimGrantedItemPackRequest)
+                < sent.FindLastIndex(request => request is BeginHelicopterHuntRequest)
+        );
+        var wallet = Game.ManagersContainer.Container.Resolve<IWallet>();
+        Assert.Equal(ReadSave(c => c.Inventory.Wallet.Of("HC")), wallet.GetBalance("HC").Value);
     }
 
     /// <summary>

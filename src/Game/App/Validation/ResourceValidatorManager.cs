@@ -54,7 +54,15 @@ public sealed class ResourceValidatorManager : SceneBehaviourManager
         Register<SkipWaitingForBuildingUpgradeRequest, SkipWaitingForBuildingUpgradeReply>();
         Register<ClaimResourcesRequest, ClaimResourcesReply>();
         Register<FinishMultipliedHuntRequest, FinishMultipliedHuntReply>();
+        // The begins of the hunts whose fee is spent at the press are not checked, but they tell when the fee is heard.
+        Settle<BeginHelicopterHuntReply>(currency);
+        Settle<BeginCountdownHuntReply>(currency);
+        Settle<BeginNightHuntReply>(currency);
     }
+
+    private void Settle<TReply>(ValidateCurrency currency)
+        where TReply : IMessage, ITransactionResponse =>
+        Add(new PostResponseWithIdListener<TReply>((_, reply) => currency.Settle(reply.ResourceState)));
 
     private void Register<TRequest, TReply>()
         where TRequest : IMessage

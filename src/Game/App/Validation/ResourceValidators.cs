@@ -91,10 +91,21 @@ public sealed class ValidateCurrency(IWallet wallet) : ResourceValidator
             _unreported[id] = _unreported.GetValueOrDefault(id) + amount;
     }
 
+    /// <summary>
+    /// Takes a reply that is not checked for what it says of the spends: balances alike mean that the server has heard
+    /// of them all. Else a fee paid before its hunt began, whose begin is such a reply, would stay unheard for good, and a
+    /// second one would count it twice.
+    /// </summary>
+    public void Settle(ResourceState? server)
+    {
+        if (server is not null && !Differ(Balances(server), Client))
+            _unreported.Clear();
+    }
+
     protected override bool IsInvalid(ResourceState server)
     {
-        var balances = server.Wallet.Select(entry => (entry.Key, entry.Value));
-        var client = wallet.Storage.Select(entry => (entry.Key, entry.Value.Value)).ToList();
+        var balances = Balances(server);
+        var client = Client.ToList();
         if (!Differ(balances, client))
         {
             _unreported.Clear();
@@ -118,6 +129,12 @@ public sealed class ValidateCurrency(IWallet wallet) : ResourceValidator
                 wrong.Where(id => balance(id) != 0).Select(id => $"[{id}, {balance(id)}]").DefaultIfEmpty("EMPTY")
             );
     }
+
+    private IEnumerable<(string Key, int Value)> Client =>
+        wallet.Storage.Select(entry => (entry.Key, entry.Value.Value));
+
+    private static IEnumerable<(string Key, int Value)> Balances(ResourceState server) =>
+        server.Wallet.Select(entry => (entry.Key, entry.Value));
 
     // What the server has yet to hear of stays spent.
     protected override void Reconcile(ResourceState server)
