@@ -281,6 +281,22 @@ public sealed class ShopJourneys : Journey
         Assert.True(Driver.Sees("HardCurrencyElement") && Driver.Sees("SoftCurrencyElement"), Driver.Summary());
     }
 
+    // Played by hand on a slow link: the shop stood empty for seconds, its tab strip bare, with nothing to say that its
+    // wares were on their way.
+    [Fact]
+    public void AShopWaitingForItsListShowsThatItIsOnItsWay()
+    {
+        Start();
+        using (HoldReplies<GetShopOffersRequest>())
+        {
+            Driver.Click("ShopButton");
+            WaitForRequest<GetShopOffersRequest>();
+            Driver.WaitFor("ShopWindow/LoadingThrobber");
+        }
+        Driver.Expect("Daily gift");
+        Driver.WaitGone("ShopWindow/LoadingThrobber");
+    }
+
     // Played by hand: on the dog's shelf "Premium training" stood larger and lower than "Dog food" beside it.
     [Theory]
     [InlineData(1280, 720, false)]

@@ -19,7 +19,8 @@ public sealed class ShopContent : IContentSource
         (ShopItemCategory.BUFFS, "energy"),
     ];
 
-    public IEnumerable<string> Flags => ["EnableShopThrobber", "EnableMainScreenOfferPreview"];
+    // The shop's throbber is one of the throbbers, which show only while they are switched on.
+    public IEnumerable<string> Flags => ["EnableShopThrobber", "EnableThrobber", "EnableMainScreenOfferPreview"];
 
     public void AddTo(ContentModel content)
     {
