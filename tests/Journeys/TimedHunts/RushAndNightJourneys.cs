@@ -313,6 +313,30 @@ public sealed class RushAndNightJourneys : Journey
         }
     }
 
+    // Played on a slow server: the ranking tab of a mode event showed its heading over nothing until the places came.
+    [Fact]
+    public void AModeEventsRankingSaysItIsOnItsWayUntilItComes()
+    {
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Player.Locations.Add("marsh");
+        });
+        using var answer = new ManualResetEventSlim();
+        Server.RequestReceived += request =>
+        {
+            if (request is GetRushEventRankingRequest)
+                answer.Wait(TimeSpan.FromSeconds(30));
+        };
+        Open(TimedHuntsContent.RushEvent);
+        Driver.Click("event_ranking");
+        Driver.WaitFor("EventRankingOnItsWay");
+
+        answer.Set();
+        Driver.WaitFor("OwnRankingRow");
+        Driver.WaitUntil(() => !Driver.Sees("EventRankingOnItsWay"));
+    }
+
     private void Open(string eventId, bool first = true)
     {
         Driver.Click("EventsButton");

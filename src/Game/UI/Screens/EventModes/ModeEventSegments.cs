@@ -56,7 +56,10 @@ public sealed class ModeEventRankingSegment<TPanel> : ModeEventSegment<TPanel>
         _firstElement = virtualGroup.AddWithSetupable<ScrollSegmentTitleElement, string>("events_windows_ranking");
         _lastElement = null;
         if (EventRankingReply is not { } reply)
+        {
+            EventRankingOnItsWay.AddTo(virtualGroup, EventState.Id);
             return _firstElement;
+        }
         foreach (var entry in reply.Top)
             virtualGroup.AddWithSetupable<ModeEventRankingElement, (PlayerRankingEntryInfo, bool)>(
                 (entry, entry.Rank == reply.Self?.Rank)

@@ -103,7 +103,7 @@ public sealed class EventRankingSegment : EventWindowTabbedSegment
         {
             // An event without a ranking never asks for one.
             if (EventState.HasRanking)
-                virtualGroup.AddWithSetupable<EventRankingOnItsWay, EventState>(EventState);
+                EventRankingOnItsWay.AddTo(virtualGroup, EventState.Id);
             return _firstElement;
         }
         foreach (var entry in reply.Top)
