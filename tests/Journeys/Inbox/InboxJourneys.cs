@@ -192,9 +192,11 @@ public sealed class InboxJourneys : Journey
         Driver.Expect("Welcome back, hunter");
     }
 
-    // Found by the monkey (seed 83, action 26,750): the letter that waits to open over the main screen was the one of the
-    // login, and the inbox, once opened, lists its letters anew; claimed there first, the letter then opened over the
-    // main screen with its gift still to claim, and its claim was refused as a server error that started the game again.
+    /// <summary>
+    /// Monkey seed 83, at action 26,750: the letter that waited to open over the main screen was the login's, and the
+    /// inbox lists its letters anew as it opens; claimed there first, the letter then opened over the main screen with
+    /// its gift still to claim, and its claim was refused as a server error that started the game again.
+    /// </summary>
     [Fact]
     public void ALetterClaimedInTheInboxBeforeItOpensOverTheMainScreenOpensClaimed()
     {
