@@ -5,6 +5,7 @@ using Fellbrook.Meta.Virality;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Settings;
 using Fellbrook.UI.Screens.Virality;
 
 namespace Fellbrook.Journeys;
@@ -394,6 +395,19 @@ public sealed class InviteJourneys : Journey
             seen.YMin - 1 <= shown.YMin && shown.YMax <= seen.YMax + 1,
             $"The invitation at {shown} leaves the page at {seen}."
         );
+    }
+
+    // Played by hand: a friend's link that launched the game had come and gone before the game was made to hear it,
+    // and the settings never offered its code.
+    [Fact]
+    public void AFriendsLinkThatLaunchesTheGameOffersItsCode()
+    {
+        Options = Options with { DeepLink = "fellbrook://open?referral_code=FB2" };
+        Start();
+        Driver.WaitWindow<SettingsWindow>();
+        Driver.Expect("FB2");
+        Driver.Click("ConfirmInviteButton");
+        WaitForRequest<AcceptInvitationRequest>(request => request.ReferralCode == "FB2");
     }
 
     /// <summary>The end of a friends' week that the player scored in offers one way on, which Enter takes once.</summary>
