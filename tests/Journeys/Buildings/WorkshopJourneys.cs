@@ -332,6 +332,24 @@ public sealed class WorkshopJourneys : Journey
         Assert.Equal(180, Wallet.GetBalance("HC").Value);
     }
 
+    // The top bar's back arrow, which stands beside the draw's window, is the back key's and waits for the roll as the
+    // key does, where it took the window away while the light ran and left the drawn bonus waiting on the server, which
+    // refused the next draw ("There is no such draw now.").
+    [Fact]
+    public void TheBackArrowWaitsForTheRollAsTheBackKeyDoes()
+    {
+        Start(save => BuiltWorkshop(save));
+        OpenManufacture();
+        Draw(times: 1);
+        Assert.True(Windows.IsCurrentWindow<WorkshopDrawBonusWindowView>());
+        Driver.Click("Back");
+        WaitForRequest<WorkshopClaimBonusRequest>(request => request.Action == ClaimAction.Activate);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
+        Draw(times: 2);
+        Driver.WaitFor("WorkshopDrawActiveBonusSlotElement/ReplaceButton");
+        Assert.Equal(160, Wallet.GetBalance("HC").Value);
+    }
+
     // Played by hand in German: "Gewöhnlich" filled its rarity's tile from edge to edge as the draw ran.
     [Fact]
     public void TheDrawsRaritiesFitTheirTilesInGerman()

@@ -5,6 +5,7 @@ using Fellbrook.Meta.Virality;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Settings;
 using Fellbrook.UI.Screens.Virality;
 
 namespace Fellbrook.Journeys;
@@ -383,6 +384,45 @@ public sealed class InviteJourneys : Journey
                 .SceneObject.GetAllInChildren<Fellbrook.Engine.RectTransform>(includeInactive: true)
                 .First(rect => rect.SceneObject.Name == "Fill")
                 .AnchorMax.X;
+    }
+
+    // Played by hand: the friends' task led to the player's page as it stands at the top, where at 1280x720 and
+    // 2560x1080 the invitation lay below the fold, and the page seemed to have nothing to do with friends.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheFriendsTaskLeadsToTheInvitationInView(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        Driver.Click(Driver.WaitFor("MainscreenEventElement3"));
+        Driver.Click("event_tab_tasks");
+        Driver.Click("new_friend/TaskButton");
+        var block = Driver.WaitFor("PlayerSettingsInviteFriends");
+        Driver.Wait(0.5f);
+        var page = Driver.Find("PlayerSettingsPanel")!.GetInChildren<Fellbrook.Engine.ScrollView>()!.Viewport;
+        var (seen, shown) = (
+            Fellbrook.Engine.Canvas.ScreenRect(page.SceneObject),
+            Fellbrook.Engine.Canvas.ScreenRect(block)
+        );
+        // Turned just far enough, it meets the page's edge, give or take the rounding of a pixel.
+        Assert.True(
+            seen.YMin - 1 <= shown.YMin && shown.YMax <= seen.YMax + 1,
+            $"The invitation at {shown} leaves the page at {seen}."
+        );
+    }
+
+    // Played by hand: a friend's link that launched the game had come and gone before the game was made to hear it,
+    // and the settings never offered its code.
+    [Fact]
+    public void AFriendsLinkThatLaunchesTheGameOffersItsCode()
+    {
+        Options = Options with { DeepLink = "fellbrook://open?referral_code=FB2" };
+        Start();
+        Driver.WaitWindow<SettingsWindow>();
+        Driver.Expect("FB2");
+        Driver.Click("ConfirmInviteButton");
+        WaitForRequest<AcceptInvitationRequest>(request => request.ReferralCode == "FB2");
     }
 
     /// <summary>The end of a friends' week that the player scored in offers one way on, which Enter takes once.</summary>

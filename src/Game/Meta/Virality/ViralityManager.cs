@@ -49,6 +49,9 @@ public sealed class ViralityManager : SceneBehaviourManager
         ThresholdInvitationsAccepted = info.ThresholdInvitationsSentAccepted;
         SetNotification(info.TotalInvitationsAccepted);
         Windows.OnCurrentWindowChanged += HandleViralityUpdateRequest;
+        // A friend's link that launched the game came before the player was known to be one who may accept it.
+        if (UserAcquisitionService.TakeAppOpenAttribution() is { } opened)
+            OnDeepLinkActivated(opened);
     }
 
     public override void RegisterMessagesHandlers(PlayerStateReply playerStateReply)
@@ -146,6 +149,8 @@ public sealed class ViralityManager : SceneBehaviourManager
     {
         if (!CanPlayerAcceptInvitation || !data.TryGetValue(ReferralCodeIdParamKey, out var code))
             return;
+        // Taken here, it is not offered again at the next login.
+        UserAcquisitionService.TakeAppOpenAttribution();
         DeepLinkInvitationCode = code?.ToString();
         if (string.IsNullOrWhiteSpace(DeepLinkInvitationCode))
             return;

@@ -20,6 +20,7 @@ public static class UserAcquisitionService
                 null
             );
             (FirebaseStarted, AppsFlyerStarted, Receiver) = (false, false, new());
+            _lastAppOpenAttribution = null;
         };
 
     public static event Action<IReadOnlyDictionary<string, object?>>? AppsFlyerConversionData;
@@ -124,8 +125,22 @@ public static class UserAcquisitionService
     internal static void RaiseConversionData(IReadOnlyDictionary<string, object?> data) =>
         AppsFlyerConversionData?.Invoke(data);
 
-    internal static void RaiseAppOpenAttribution(IReadOnlyDictionary<string, object?> data) =>
+    internal static void RaiseAppOpenAttribution(IReadOnlyDictionary<string, object?> data)
+    {
+        _lastAppOpenAttribution = data;
         AppsFlyerAppOpenAttribution?.Invoke(data);
+    }
+
+    // A link that the game is launched with comes before most of the game is made.
+    private static IReadOnlyDictionary<string, object?>? _lastAppOpenAttribution;
+
+    /// <summary>The data of the last link that opened the game, once: for a listener that came after it.</summary>
+    public static IReadOnlyDictionary<string, object?>? TakeAppOpenAttribution()
+    {
+        var data = _lastAppOpenAttribution;
+        _lastAppOpenAttribution = null;
+        return data;
+    }
 
     internal static void StopFirebase()
     {

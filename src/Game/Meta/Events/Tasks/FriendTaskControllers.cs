@@ -7,7 +7,7 @@ public abstract class FriendTaskController<T> : EventTaskController<T>
     where T : EventTaskModel
 {
     public override Action GetTaskButtonAction(T task, IDuelEventData? duelEventData) =>
-        () => WindowManager.Push<SettingsWindow>().SwitchTab(SettingsWindow.Tab.Player);
+        () => WindowManager.Push<SettingsWindow>().ShowInvitations();
 
     public override Sprite GetTaskButtonSprite(T task) => Icons.Forward;
 }

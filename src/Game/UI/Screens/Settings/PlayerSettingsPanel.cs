@@ -69,6 +69,14 @@ public sealed class PlayerSettingsPanel : TabbedWindowPanel
         _viralityManager.Ref.ResetNotification();
     }
 
+    /// <summary>Turns the page to the invitation to send, or else to the friend's code to enter, whichever shows.</summary>
+    public void RevealInvitations()
+    {
+        SceneObject[] blocks = [_inviteFriends.SceneObject, _confirmedInvites.SceneObject];
+        if (blocks.FirstOrDefault(block => block.ActiveSelf) is { } shown)
+            shown.GetInParent<ScrollView>()?.Reveal(shown.Rect);
+    }
+
     private void RedeemGiftCode()
     {
         // Sent as typed: what is a code, and what a stray space, is the server's to judge.

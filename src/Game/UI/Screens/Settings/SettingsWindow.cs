@@ -12,6 +12,9 @@ public sealed class SettingsWindow : TabbedWindow
     private SettingsScrollSelector _languageSelector = null!;
     private SettingsScrollSelector _graphicsSelector = null!;
 
+    [Transient]
+    private PlayerSettingsPanel? _playerPanel;
+
     public enum Tab
     {
         General,
@@ -26,7 +29,12 @@ public sealed class SettingsWindow : TabbedWindow
     {
         if (_tabButtons.Count > 0)
             return;
-        CreatePanel<PlayerSettingsPanel>("settings_player_panel_tab_label", out var player, isSelected: true).Setup();
+        _playerPanel = CreatePanel<PlayerSettingsPanel>(
+            "settings_player_panel_tab_label",
+            out var player,
+            isSelected: true
+        );
+        _playerPanel.Setup();
         CreatePanel<MainSettingsPanel>("settings_main_panel_tab_label", out var general).Setup(this);
         CreatePanel<GfxSettingsPanel>("settings_gfx_panel_tab_label", out var graphics).Setup(this);
         (_tabButtons[Tab.Player], _tabButtons[Tab.General], _tabButtons[Tab.Graphics]) = (player, general, graphics);
@@ -37,6 +45,16 @@ public sealed class SettingsWindow : TabbedWindow
     {
         Setup();
         _tabButtons.GetValueOrDefault(tab)?.SetSelection();
+    }
+
+    /// <summary>
+    /// The player's tab, turned to the invitation, for a task about friends: below the player's own rows, it lies
+    /// beneath the fold of a wide screen.
+    /// </summary>
+    public void ShowInvitations()
+    {
+        SwitchTab(Tab.Player);
+        _playerPanel?.RevealInvitations();
     }
 
     public void HidePopup()

@@ -55,7 +55,9 @@ public sealed partial class TopBar : TopBarBase
         );
         _timedCurrencyElement.Setup();
         _currencySwitch.Setup();
-        _closeButton.SetListener(_windowManager.Ref.Pop);
+        // The arrow is the back key's: the window on top says what going back means, as a draw whose roll still runs,
+        // or a panel that is put away first, does.
+        _closeButton.SetListener(() => _windowManager.Ref.GetCurrentWindow()?.OnBackButtonPressed());
     }
 
     public override void Show(Window window)
