@@ -51,7 +51,7 @@ internal static class EventsGallery
         stage.Push<EventsListWindow>().Setup();
     }
 
-    [Gallery(typeof(EventWindowNew), typeof(EventTasksTitle), typeof(EventRankingOnItsWay))]
+    [Gallery(typeof(EventWindowNew), typeof(EventTasksTitle))]
     private static void SpringChase(Stage stage)
     {
         stage.EditPlayer(c =>
