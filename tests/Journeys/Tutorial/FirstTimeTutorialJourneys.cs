@@ -590,7 +590,14 @@ public sealed class FirstTimeTutorialJourneys : Journey
         return Vector2.Distance(hole, expected) < 0.05f;
     }
 
-    private List<string> Reports() =>
+    /// <summary>
+    /// The guide's reports that the server has received, once all that was sent has arrived: on a slow link a step's
+    /// report is still on its way as the window that it opened shows.
+    /// </summary>
+    private List<string> Reports()
+    {
+        WaitForAnswers();
+        return
         [
             .. Requests<IMessage>()
                 .Select(request =>
@@ -603,4 +610,5 @@ public sealed class FirstTimeTutorialJourneys : Journey
                 )
                 .OfType<string>(),
         ];
+    }
 }
