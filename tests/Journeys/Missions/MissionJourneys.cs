@@ -5,8 +5,10 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Equipment;
 using Fellbrook.Meta.Missions;
 using Fellbrook.Protocol;
+using Fellbrook.UI;
 using Fellbrook.UI.Screens.Equipment;
 using Fellbrook.UI.Screens.Missions;
+using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Rewards;
 
 namespace Fellbrook.Journeys;
@@ -144,6 +146,27 @@ public sealed class MissionJourneys : Journey
 
         Assert.Single(Requests<UpgradeEquipmentRequest>());
         Assert.Equal(1, gear.Level.Value);
+    }
+
+    // Played by hand: with its materials at 0/2 in red, a piece of gear's Upgrade stood green as if it could be pressed.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(50, false)]
+    public void AnUpgradeWithoutItsMaterialsLooksOffYetStillSaysWhatIsMissing(int pelts, bool looksOff)
+    {
+        Start(save => save.Inventory.Wallet.Give("pelt", pelts));
+        OpenMissions();
+        Driver.Click("GotIt");
+        Driver.Click(Driver.WaitFor("EQUIPMENTTab"));
+        Driver.WaitUntil(() => Scenes.FindAll<EquipmentView>().Count > 0);
+        var gear = Scenes.FindAll<EquipmentView>()[0].SceneObject.Name;
+        var upgrade = Driver.WaitFor($"{gear}/UpgradeButton");
+        Assert.Equal(looksOff, upgrade.Get<ControlLook>()!.LooksOff);
+        if (!looksOff)
+            return;
+
+        Driver.Click(upgrade);
+        Driver.WaitWindow<NoCurrencyPopup>();
     }
 
     private void OpenMissions()

@@ -30,4 +30,30 @@ public sealed class RefusalJourneys : Journey
         Assert.Null(Holdings.OfClient().DifferenceFrom(before));
         Assert.Null(Holdings.OfServer(Server, PlayerId).DifferenceFrom(before));
     }
+
+    // Played by hand: a claim that the server refused while the profile stood open brought the reload screen with the
+    // profile's title still in the bar above it.
+    [Fact]
+    public void TheReloadScreenShowsNoTitleOfTheWindowBeneath()
+    {
+        AllowError("Server error", "already been claimed");
+        Start();
+        Driver.Click("PlayerProfileButton");
+        Driver.Expect("Welcome to Fellbrook");
+        Driver.Expect("Profile");
+        Meanwhile(
+            "the gift is claimed on another device",
+            save => save.Save<InboxSave>().Claimed.Add(save.Tables.Welcome.Id)
+        );
+        Driver.Click("Claim");
+
+        Driver.WaitWindow<SplashScreenPopupWindow>(60);
+        Driver.Expect("Server trouble");
+        Driver.ExpectNo("Profile");
+
+        Driver.Click("Try again");
+        WaitForMainWindow();
+        Driver.Click("PlayerProfileButton");
+        Driver.Expect("Profile");
+    }
 }

@@ -60,8 +60,12 @@ public sealed partial class WindowManager
 
     public void SetupTopBar(Window window)
     {
+        // The loading screen covers the whole game, also when an error brings it over a window that had the bar.
         if (window is SplashScreenWindow or SplashScreenPopupWindow)
+        {
+            DisableTopBar();
             return;
+        }
         SetupMainWindowTopBar(window);
         if (window is MainWindow)
             DisableTopBar();

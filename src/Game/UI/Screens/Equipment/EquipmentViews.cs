@@ -182,10 +182,10 @@ public class EquipmentPresenter<TView>(
                 UpdatePrices(next);
             })
             .AddTo(_eqDisposables);
-        // The button stays pressable: the payment decides, and says what is missing.
+        // Short of its materials the button looks off but stays pressable: the payment decides, and says what is missing.
         equipment
             .IsUpgradable.InvokeAndSubscribe(upgradable =>
-                View.UpgradeButtonImage.Color = upgradable ? Theme.Green : Theme.Dim
+                View.UpgradeButton.Get<ControlLook>()?.LooksOff = !upgradable
             )
             .AddTo(_eqDisposables);
     }
@@ -389,7 +389,6 @@ public class EquipmentView : SceneBehaviour, IDisposable
     public Button PriceButton = null!;
     public Button SelectionButton = null!;
     public Button UpgradeButton = null!;
-    public Graphic UpgradeButtonImage = null!;
     public SceneObject UpgradeButtonPanel = null!;
     public SceneObject DefaultSection = null!;
     public SceneObject MaxLevelSection = null!;
@@ -430,9 +429,7 @@ public class EquipmentView : SceneBehaviour, IDisposable
                 Kit.Row(
                         Kit.QuietButton("equipment_select", out SelectionButton),
                         // A double click is one upgrade: the first is often answered before the second click.
-                        Kit.ConfirmButton("equipment_upgrade", out UpgradeButton)
-                            .TakesOneClickOfADoubleClick()
-                            .Do(button => UpgradeButtonImage = button.GetInChildren<Graphic>()!)
+                        Kit.ConfirmButton("equipment_upgrade", out UpgradeButton).TakesOneClickOfADoubleClick()
                     )
                     .Gap(12)
                     .As(out UpgradeButtonPanel),
