@@ -154,7 +154,9 @@ public sealed class SettingsJourneys : Journey
     }
 
     // Played by hand: a double click on Delete asked twice, and the second asking, refused for an account already gone,
-    // showed "Server trouble"; a single one left the game running as the deleted player, its question still open.
+    // showed "Server trouble"; a single one left the game running as the deleted player, its question still open. On a
+    // slow server, the star line's status that the main screen asked for after the deletion came back refused, and the
+    // ending game reported it as a server error.
     [Fact]
     public void ADoubleClickOnDeleteDeletesOnceAndTheGameEnds()
     {

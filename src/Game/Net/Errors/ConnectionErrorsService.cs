@@ -19,6 +19,10 @@ public sealed class ConnectionErrorsService : IScopedService, IInitializable
 
     private async Task OnServerError(ServerError error)
     {
+        // A game that is ending waits for nothing more: the server refuses what was still on its way when the account was
+        // deleted, and that refusal is no trouble to show or report.
+        if (Application.IsQuitting)
+            return;
         DisposeErrorSubscriptions();
         var text = "Server error: " + error.Error;
         Log.Error(text);
