@@ -1,10 +1,13 @@
 using Fellbrook.App;
 using Fellbrook.Engine;
+using Fellbrook.LocalServer;
 using Fellbrook.Meta.Assistant;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Challenges;
 using Fellbrook.UI.Screens.Chat;
 using Fellbrook.UI.Screens.Lures;
+using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
 
@@ -135,6 +138,26 @@ public sealed class AssistantJourneys : Journey
         Start();
         Driver.WaitFor("QuestLineMainScreenWidget");
         Driver.Expect(Lockit.Get("assistant_appeal"));
+    }
+
+    // Played by hand in German at 1024x768 with the events open: the greeting stood right under the challenges' row, as
+    // if it were a part of it. It keeps a clear gap below what the column shows above it.
+    [Fact]
+    public void TheGreetingStandsClearOfTheChallengesAboveIt()
+    {
+        Options = Options with { Size = new(1024, 768) };
+        InGerman();
+        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.Expect(Lockit.Get("assistant_appeal"));
+        Driver.Step();
+        var challenges = Canvas.ScreenRect(Scenes.Find<MainChallengeButtonController>()!.SceneObject);
+        var assistant = Scenes.Find<AssistantChatButton>()!.SceneObject;
+        // Screen rectangles run up from the bottom.
+        var top = MathF.Max(
+            Canvas.ScreenRect(assistant.FindDeep("AssistantButton")!).YMax,
+            Canvas.ScreenRect(assistant.FindDeep("Bubble")!).YMax
+        );
+        Assert.True(challenges.Y - top >= 12, $"The assistant up to {top}, the challenges down to {challenges.Y}.");
     }
 
     // The greeting is typed first: its bubble holds the dots alone, as a small bubble, and then the whole greeting.

@@ -69,6 +69,36 @@ public sealed class PinsJourneys : Journey
         Driver.WaitFor(won);
     }
 
+    // Played under a slow server: a hunt's new pin opened the tab on an empty clock, a grand prize with no picture and no
+    // list for a second, and once the list came the season's board showed its pins faintly in the band of the tabs.
+    [Fact]
+    public void ANewPinsTabWaitsForItsSeasonAndKeepsTheTabsBandClear()
+    {
+        Start(save => save.Player.Level = PinsRules.DropLevel);
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
+        Driver.WaitWindow<BasicHuntSummaryWindow>();
+        SceneObject window;
+        using (HoldReplies<GetPinTabInfoRequest>())
+        {
+            Driver.LeaveSummary();
+            window = Driver.WaitWindow<PlayerProfileWindow>(40).SceneObject;
+            WaitForRequest<GetPinTabInfoRequest>();
+            Driver.Wait(1);
+            Driver.Expect("Pins of the season");
+            Assert.True(Driver.Sees("PinsLoading"));
+            Assert.False(Driver.Sees("Timer"));
+            Assert.False(Driver.SeesText("GRAND PRIZE"));
+        }
+        Driver.WaitFor("Timer");
+        Driver.Expect("Ends in");
+        Driver.Expect("GRAND PRIZE");
+        Assert.False(Driver.Sees("PinsLoading"));
+        var board = Driver.WaitFor("PinsBackground").Rect.BoundsIn(window);
+        var tabs = Driver.Find("GoToSeasonButton")!.Rect.BoundsIn(window);
+        Assert.False(board.Overlaps(tabs));
+    }
+
     // The one button that led to the other page shrank its German words small; two tabs keep both in view at one size.
     [Fact]
     public void ThePagesTabsReadWholeInGerman()

@@ -103,6 +103,8 @@ public sealed class AssistantChatButton : SceneBehaviourSubscriptionsContainer
                     .With<ClicksOnTheAssistant>()
                     .As(out _bubble)
             )
+            // Set apart from the cards above it in the main screen's column, so that it reads as no part of them.
+            .Padding(top: 12)
             .Gap(8);
 }
 

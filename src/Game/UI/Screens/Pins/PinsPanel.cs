@@ -30,6 +30,9 @@ public sealed class PinsPanel : PlayerProfileTabbedWindowPanel
     private StateSwitch _seasonTab = null!;
     private StateSwitch _collectionTab = null!;
     private SceneObject _movable = null!;
+    private CanvasGroup _seasonEnd = null!;
+    private CanvasGroup _megaRewardShown = null!;
+    private SceneObject _loading = null!;
 
     [Transient]
     private CancellationTokenSource? _cancellationTokenSource;
@@ -89,6 +92,7 @@ public sealed class PinsPanel : PlayerProfileTabbedWindowPanel
         }
         if (!this.IsAlive())
             return;
+        _loading.SetActive(false);
         Present(reply.Season);
         PresentCollection(reply.PermanentPinsCollection.Pins);
     }
@@ -98,6 +102,8 @@ public sealed class PinsPanel : PlayerProfileTabbedWindowPanel
         _pinsFullscreenBackground.SetActive(season is not null);
         _seasonRunningGroup.SetActive(season is not null);
         _seasonComingSoonGroup.SetActive(season is null);
+        ShowSummary(_seasonEnd, season is not null);
+        ShowSummary(_megaRewardShown, season is not null);
         if (season is null)
             return;
         var content = _contentManager.Ref.Content.PinSeasons[season.Id];
@@ -109,6 +115,12 @@ public sealed class PinsPanel : PlayerProfileTabbedWindowPanel
         _storeButton.Setup(season.DuplicatePoints);
         _pinsFullscreenBackground.AssetBundleEntry = content.AssetBundles.BackgroundImage;
         _pinsManager.Ref.PingServerWhenPinSeasonEnds(end).Forget();
+    }
+
+    private static void ShowSummary(CanvasGroup part, bool shown)
+    {
+        part.Alpha = shown ? 1 : 0;
+        part.Interactable = part.BlocksRaycasts = shown;
     }
 
     private void PresentCollection(IReadOnlyList<PinInfo> pins)
@@ -131,10 +143,6 @@ public sealed class PinsPanel : PlayerProfileTabbedWindowPanel
         new Node()
             .Fill()
             .Stack(
-                Kit.Picture(out _pinsFullscreenBackground)
-                    .Set<AssetBundleImage>(image => image.Image.Cover = true)
-                    .Alpha(0.2f)
-                    .Hidden(),
                 Kit.Panes(
                         Kit.Panel(
                                 Kit.Line(
@@ -142,8 +150,10 @@ public sealed class PinsPanel : PlayerProfileTabbedWindowPanel
                                         Kit.Heading("pins_season_title").Left().Flex()
                                     )
                                     .Gap(12),
-                                Kit.Timer(out _timer, "pins_season_ends"),
-                                Node.Of(out _megaReward),
+                                // Until a season comes there is no end to count to nor a prize to show; their places
+                                // are kept, so that the store's button stays where it is when they come.
+                                Kit.Timer(out _timer, "pins_season_ends").With(out _seasonEnd).Alpha(0),
+                                Node.Of(out _megaReward).With(out _megaRewardShown).Alpha(0),
                                 Kit.Row(Node.Of(out _storeButton))
                             )
                             .Width(520),
@@ -162,12 +172,19 @@ public sealed class PinsPanel : PlayerProfileTabbedWindowPanel
                     .Fill()
             );
 
-    // The season and the pins of no season, one page above the other, which slide as a tab is chosen.
+    // The season and the pins of no season, one page above the other, which slide as a tab is chosen. The season's
+    // board lies behind the pages alone: under the tabs its pins would read as rows of the list.
     private Node PinsPages() =>
         new Node("PinsPages")
             .With(new RectMask())
             .Flex()
             .Add(
+                Kit.Picture(out _pinsFullscreenBackground)
+                    .Named("PinsBackground")
+                    .Set<AssetBundleImage>(image => image.Image.Cover = true)
+                    .Alpha(0.2f)
+                    .Overlay()
+                    .Hidden(),
                 new Node("Movable")
                     .Overlay()
                     .As(out _movable)
@@ -185,7 +202,8 @@ public sealed class PinsPanel : PlayerProfileTabbedWindowPanel
                             )
                             .Overlay()
                             .As(out _collectionGroup)
-                    )
+                    ),
+                Kit.Spinner().Named("PinsLoading").Anchor(Alignment.Center).As(out _loading)
             )
             .With(
                 new PinsPanelTweenController
