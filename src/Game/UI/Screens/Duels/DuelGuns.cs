@@ -20,21 +20,22 @@ public static class DuelGuns
         var assigned = Player(provider, animal);
         var parts = side.Weapons.Values.OfType<PartsBasedWeaponInfo>().ToList();
         if (parts.Count == 0)
-            return side.Weapons.GetValueOrDefault(assigned.Id) ?? new CardBasedWeaponInfo(Basic(factory, assigned));
+            return side.Weapons.GetValueOrDefault(assigned.Id)
+                ?? new CardBasedWeaponInfo(GetBasicWeaponState(factory, assigned));
         return (WeaponInfo?)
                 parts.FirstOrDefault(weapon => weapon.ContentModel.AnimalCategory == animal.Content.Category)
             ?? (
                 assigned is PartsBasedWeaponInfo local
                     ? new PartsBasedWeaponInfo(
                         local.ContentModel,
-                        Basic(factory, local),
+                        GetBasicWeaponState(factory, local),
                         new() { WeaponId = local.Id, Level = 0 }
                     )
-                    : new CardBasedWeaponInfo(Basic(factory, assigned))
+                    : new CardBasedWeaponInfo(GetBasicWeaponState(factory, assigned))
             );
     }
 
     // The local player's own levels are no business of the opponent's card: the same gun, as it comes.
-    private static WeaponState Basic(WeaponsFactory factory, WeaponInfo assigned) =>
+    private static WeaponState GetBasicWeaponState(WeaponsFactory factory, WeaponInfo assigned) =>
         factory.CreateWeaponState(assigned.State.Gun, assigned.Id, null);
 }
