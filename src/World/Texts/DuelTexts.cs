@@ -66,8 +66,11 @@ public sealed class DuelTexts : ITextSource
                 { "duel_summary_defeat_concede", "You gave up", "Du hast aufgegeben" },
                 { "duel_summary_share", "Share with the club", "Mit dem Verein teilen" },
                 { "duel_summary_shared", "Shared", "Geteilt" },
-                { "duel_summary_hunted_with", "Hunted with", "Gejagt mit" },
-                { "duel_hunts_with", "Gun: {0}", "Waffe: {0}" },
+                {
+                    "duel_summary_best_weapons",
+                    "The best weapons for these animals",
+                    "Die besten Waffen für diese Tiere"
+                },
                 { "duel_summary_slots_full", "Your booster slots are full", "Deine Boosterplätze sind voll" },
                 {
                     "duel_summary_club_shells",

@@ -34,7 +34,7 @@ public sealed class DuelJourneys : Journey
         var coins = Coins;
         JoinFromTheLobby();
         var duel = PickTheFirstCard();
-        ExpectEachGunNamedUnderItsAnimal(duel);
+        ExpectNoGunNamedOnTheDuelsScreen(duel);
         HuntBothAnimals(duel);
 
         var summary = Driver.WaitWindow<DuelSummaryWindow>(300);
@@ -44,9 +44,8 @@ public sealed class DuelJourneys : Journey
         Assert.Equal(25, claim.TrophiesDelta);
         Assert.Equal(25, Trophies);
         Driver.Expect("Victory!");
-        // Under each animal lies the gun that hunted it. They lay as the best guns for the animals, locked ones
-        // among them, in silhouette at level 0.
-        Driver.Expect("Hunted with");
+        // Under each animal lies the best weapon for it, owned or not, as on the prey pick's cards.
+        Driver.Expect("The best weapons for these animals");
         ExpectEachWeaponUnderItsAnimal(summary, duel);
         Driver.Click("ShareButton");
         WaitForRequest<ShareDuelRequest>();
@@ -331,12 +330,12 @@ public sealed class DuelJourneys : Journey
         Assert.Empty(ScreenLint.CheckTileRims(pick.SceneObject));
     }
 
-    // Each side shows its own pick on the left and the other on the right, and beneath each the gun that hunted it,
-    // whole: the bot holds no weapon of its own for them, so it shows the same guns as the player, as they come.
+    // Each side shows its own pick on the left and the other on the right, and beneath each the best weapon for it. The
+    // bot holds no weapon of its own for them, so it shows the same guns as the player, whole, as they come.
     private static void ExpectEachWeaponUnderItsAnimal(DuelSummaryWindow summary, DuelState duel)
     {
         var provider = Game.ManagersContainer.Container.Resolve<IWeaponProvider>();
-        string Gun(AnimalState animal) => provider.GetUnlockedWeaponForAnimal(animal.Id).State.Gun.Id;
+        string Gun(AnimalState animal) => provider.GetAssignedWeaponForAnimal(animal.Id).State.Gun.Id;
         // The bot's pick is drawn by chance among the animals left, so both may want the same gun.
         var (mine, theirs) = (duel.PlayerState.PickedPrey.Value!, duel.OpponentState.PickedPrey.Value!);
         var panels = summary.SceneObject.GetAllInChildren<PlayerDuelResultPanel>();
@@ -347,32 +346,29 @@ public sealed class DuelJourneys : Journey
                     .SceneObject.GetAllInChildren<WeaponDuelThumbnail>()
                     .Select(thumbnail => thumbnail.Model.State.Gun.Id)
             );
-        var pictures = summary
+        var pictures = panels[1]
             .SceneObject.GetAllInChildren<WeaponDuelThumbnail>()
             .SelectMany(thumbnail => thumbnail.SceneObject.GetAllInChildren<Assets.AssetBundleTransformableImage>());
         Assert.DoesNotContain(pictures, picture => picture.Image.Tint == Color.Black);
     }
 
-    // Played by hand: the result named guns that no screen of the duel had shown. The duel names them under its
-    // animals, for both sides, and the player's are the ones that the player's hunts load.
-    private void ExpectEachGunNamedUnderItsAnimal(DuelState duel)
+    // Played by hand: a new hunter's prey pick showed the bear's best weapon, the duel then named another gun under
+    // it. The duel's screen names none: each animal's weapon shows only as its duel bonus, where it has one.
+    private void ExpectNoGunNamedOnTheDuelsScreen(DuelState duel)
     {
         var provider = Game.ManagersContainer.Container.Resolve<IWeaponProvider>();
-        string Gun(AnimalState animal) => $"Gun: {Lockit.Get(provider.GetUnlockedWeaponForAnimal(animal.Id).TitleId)}";
-        var (mine, theirs) = (duel.PlayerState.PickedPrey.Value!, duel.OpponentState.PickedPrey.Value!);
+        var window = Driver.WaitFor("DuelWindow");
+        foreach (var animal in new[] { duel.PlayerState.PickedPrey.Value!, duel.OpponentState.PickedPrey.Value! })
         foreach (
-            var (panel, (first, second)) in new[] { "PlayerPanel", "OpponentPanel" }.Zip([
-                (mine, theirs),
-                (theirs, mine),
-            ])
+            var gun in new[]
+            {
+                provider.GetAssignedWeaponForAnimal(animal.Id),
+                provider.GetUnlockedWeaponForAnimal(animal.Id),
+            }
         )
-            Assert.Equal(
-                [Gun(first), Gun(second)],
-                Driver
-                    .Find($"DuelWindow/{panel}")!
-                    .GetAllInChildren<Text>()
-                    .Where(text => text.SceneObject.Name == "Gun" && text.SceneObject.ActiveInHierarchy)
-                    .Select(text => text.VisibleText)
+            Assert.DoesNotContain(
+                window.GetAllInChildren<Text>(),
+                text => text.SceneObject.ActiveInHierarchy && text.VisibleText.Contains(Lockit.Get(gun.TitleId))
             );
     }
 

@@ -18,13 +18,16 @@ public sealed class ProfileJourneys : Journey
 {
     private const string ProfileButton = "PlayerProfileButton";
 
+    // The inbox's messages come with the server's list of them, a spinner in their place until then.
+    private void WaitForTheInboxToShow(string words) => Driver.WaitUntil(() => Driver.SeesText(words));
+
     [Fact]
     public void TheWelcomeGiftIsClaimedOnceAndTheBadgeGoesOut()
     {
         Start();
         var coins = ReadSave(save => save.Inventory.Wallet.Of("SC"));
         Driver.Click(ProfileButton);
-        Driver.Expect("Welcome to Fellbrook");
+        WaitForTheInboxToShow("Welcome to Fellbrook");
         Driver.WaitUntil(() => !Get<InboxManager>().AllInboxMessagesNotificationState.HasNotifications);
         Driver.Click("VipChatButton");
         Driver.Expect("opens at VIP 2");
@@ -132,7 +135,7 @@ public sealed class ProfileJourneys : Journey
     {
         Start();
         Driver.Click(ProfileButton);
-        Driver.Expect("A word from the gamekeeper");
+        WaitForTheInboxToShow("A word from the gamekeeper");
         Driver.Expect("NEW");
         WaitForRequest<MarkInboxMessagesAsSeenRequest>();
         Driver.Key("escape");
@@ -144,7 +147,7 @@ public sealed class ProfileJourneys : Journey
         Driver.WaitWindow<ChangeNameWindow>();
         Driver.Click("Close");
         Driver.Click("player_profile_tab_inbox");
-        Driver.Expect("A word from the gamekeeper");
+        WaitForTheInboxToShow("A word from the gamekeeper");
         Driver.Wait(1);
         Driver.ExpectNo("NEW");
     }
@@ -156,7 +159,7 @@ public sealed class ProfileJourneys : Journey
     {
         Start();
         Driver.Click(ProfileButton);
-        Driver.Expect("A word from the gamekeeper");
+        WaitForTheInboxToShow("A word from the gamekeeper");
         WaitForRequest<MarkInboxMessagesAsSeenRequest>();
         WaitForAnswers();
 
@@ -172,7 +175,7 @@ public sealed class ProfileJourneys : Journey
             Driver.ExpectNo("No messages yet.");
             Assert.NotNull(Driver.Find("InboxChatWall/Spinner"));
         }
-        Driver.Expect("A word from the gamekeeper");
+        WaitForTheInboxToShow("A word from the gamekeeper");
         Driver.WaitGone("InboxChatWall/Spinner");
         Driver.ExpectNo("No messages yet.");
     }
@@ -254,7 +257,7 @@ public sealed class ProfileJourneys : Journey
         WaitForMainWindow();
 
         Driver.Click(ProfileButton);
-        Driver.Click("AgreementButton");
+        Driver.Click(Driver.WaitFor("AgreementButton"));
         Driver.Click("WriteButton");
         Driver.Type("Any bears?");
         Driver.Key("Enter");
@@ -274,7 +277,7 @@ public sealed class ProfileJourneys : Journey
             ShortOfTheNextVipLevel(20)(save);
         });
         Driver.Click(ProfileButton);
-        Driver.Expect("Welcome to Fellbrook");
+        WaitForTheInboxToShow("Welcome to Fellbrook");
         Driver.Click("Claim");
         Driver.CollectRewards<PlayerProfileWindow>(Windows);
         Driver.Click("player_profile_tab_vip");
@@ -365,10 +368,11 @@ public sealed class ProfileJourneys : Journey
     {
         Start(save => save.Player.Level = 10);
         Driver.Click("RankingButton");
-        Driver.Click("DetailsButton");
-        Driver.Click("Player");
+        // The animals, their ranking and the hunter's profile each come from the server.
+        Driver.Click(Driver.WaitFor("DetailsButton"));
+        Driver.Click(Driver.WaitFor("Player"));
         var profile = Driver.WaitWindow<PlayerProfileWindow>();
-        Driver.Expect("Animals hunted");
+        Driver.WaitUntil(() => Driver.SeesText("Animals hunted"));
         var shown = Driver.Find("Card")!.GetInChildren<Fellbrook.UI.Screens.Profile.PlayerInfo>()!.Info!.PlayerId;
         Assert.Null(ReadSave(c => c.ClubOf(shown)));
         Driver.Expect(Lockit.Get("profile_no_club"));
@@ -380,11 +384,11 @@ public sealed class ProfileJourneys : Journey
     {
         Start(save => save.Player.Level = 10);
         Driver.Click("RankingButton");
-        Driver.Click("DetailsButton");
-        Driver.Expect("---");
-        Driver.Click("Player");
+        Driver.Click(Driver.WaitFor("DetailsButton"));
+        Driver.WaitUntil(() => Driver.SeesText("---"));
+        Driver.Click(Driver.WaitFor("Player"));
         Driver.WaitWindow<PlayerProfileWindow>();
-        Driver.Expect("Animals hunted");
+        Driver.WaitUntil(() => Driver.SeesText("Animals hunted"));
         Driver.ExpectNo("Change name");
         Driver.ExpectNo("No hunt to boast of");
 

@@ -14,9 +14,10 @@ public sealed class RankingJourneys : Journey
         Start(c => c.Player.Level = 4);
         Driver.Click("RankingButton");
         var window = Driver.WaitWindow<RankingWindow>();
-        Driver.Expect("Larkspur Stag");
+        WaitForTheAnimals();
         Driver.Click("Larkspur Meadow");
         WaitForRequest<GetLocationPreyRankingRequest>(request => request.LocationId == "meadow");
+        WaitForTheAnimals();
         var asked = Requests<GetLocationPreyRankingRequest>().Count;
 
         Swipe("Larkspur Stag");
@@ -31,7 +32,7 @@ public sealed class RankingJourneys : Journey
         Driver.WaitUntil(() => window.CurrentPanel is AnimalRankingPanel);
         // Left, the animals came back to all locations.
         Assert.Contains(Requests<GetLocationPreyRankingRequest>().Skip(asked), request => request.LocationId == "");
-        Driver.Expect("Larkspur Stag");
+        WaitForTheAnimals();
         Driver.WaitGone("OwnDuelRankingRow");
     }
 
@@ -46,7 +47,7 @@ public sealed class RankingJourneys : Journey
         Start(c => c.Player.Level = 4);
         Driver.Click("RankingButton");
         Driver.WaitWindow<RankingWindow>();
-        Driver.Expect("Larkspur Stag");
+        WaitForTheAnimals();
         Driver.Wait(1);
         var strip = Scenes.Find<LocationSelector>()!;
         var before = Thumbnails(strip);
@@ -76,7 +77,7 @@ public sealed class RankingJourneys : Journey
         Start(c => c.Player.Level = 14);
         Driver.Click("RankingButton");
         Driver.WaitWindow<RankingWindow>();
-        Driver.Expect("Larkspur Stag");
+        WaitForTheAnimals();
         var strip = Scenes.Find<LocationSelector>()!;
         var marsh = Scenes.FindAll<LocationThumbnail>().Single(Shown(strip, "Amberfen Marsh"));
         var lockTexts = marsh
@@ -117,7 +118,7 @@ public sealed class RankingJourneys : Journey
         });
         Driver.Click("RankingButton");
         Driver.WaitWindow<RankingWindow>();
-        Driver.WaitUntil(() => Driver.SeesText("Larkspur Stag"));
+        WaitForTheAnimals();
         Driver.WaitGone("RankingLoading");
         using (HoldReplies<GetLocationPreyRankingRequest>())
         {
@@ -146,7 +147,7 @@ public sealed class RankingJourneys : Journey
         Driver.Click("DuelsTab");
         var duels = Fills(Driver.WaitFor("OwnDuelRankingRow"));
         Driver.Click("rankings_tab_animals");
-        Driver.Click("DetailsButton");
+        Driver.Click(Driver.WaitFor("DetailsButton"));
         WaitForRequest<GetPreyRankingRequest>();
         Driver.WaitUntil(() => OwnAnimalRow() is not null);
 
@@ -163,7 +164,7 @@ public sealed class RankingJourneys : Journey
         Start(c => c.Player.Level = 10);
         Driver.Click("RankingButton");
         var window = Driver.WaitWindow<RankingWindow>();
-        Driver.Click("DetailsButton");
+        Driver.Click(Driver.WaitFor("DetailsButton"));
         WaitForRequest<GetPreyRankingRequest>();
         Driver.Click("DuelsTab");
         Driver.WaitUntil(() => window.CurrentPanel is DuelRankingPanel);
@@ -175,12 +176,15 @@ public sealed class RankingJourneys : Journey
         // On the animals' tab, Esc leaves the animal's ranking first.
         Driver.Click("RankingButton");
         window = Driver.WaitWindow<RankingWindow>();
-        Driver.Click("DetailsButton");
+        Driver.Click(Driver.WaitFor("DetailsButton"));
         Driver.WaitUntil(() => Requests<GetPreyRankingRequest>().Count == 2);
         Driver.Key("escape");
         Driver.WaitFor("DetailsButton");
         Assert.True(Windows.IsCurrentWindow<RankingWindow>());
     }
+
+    // The animals come with the server's ranking of them, a spinner in their place until then.
+    private void WaitForTheAnimals() => Driver.WaitUntil(() => Driver.SeesText("Larkspur Stag"));
 
     private static SceneObject? OwnAnimalRow() =>
         Scenes

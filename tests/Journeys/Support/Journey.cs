@@ -261,7 +261,8 @@ public abstract class Journey : IDisposable
     protected void BuyInShop(string tab, string offerIdPrefix)
     {
         Driver.Click("ShopButton");
-        Driver.Click(tab);
+        // The tabs come with the shop's list, behind its throbber.
+        Driver.Click(Driver.WaitFor(tab));
         Driver.Wait(1);
         var card = Windows
             .GetWindow<ShopWindow>()!

@@ -2,12 +2,12 @@ using Fellbrook.Meta.Weapons;
 
 namespace Fellbrook.UI.Screens.Duels;
 
-/// <summary>The gun that each side of a duel hunts an animal with, the same on the duel's screen and on its result.</summary>
+/// <summary>The weapon that the result of a duel shows under each animal, for each side.</summary>
 public static class DuelGuns
 {
-    /// <summary>The player's own: the best gun they have for the animal, which their hunt of it loads.</summary>
+    /// <summary>The player's own: the best weapon for the animal, owned or not, the one that the prey pick showed.</summary>
     public static WeaponInfo Player(IWeaponProvider provider, AnimalState animal) =>
-        provider.GetUnlockedWeaponForAnimal(animal.Id);
+        provider.GetAssignedWeaponForAnimal(animal.Id);
 
     /// <summary>The opponent's gun for the animal, or, when they sent none that fits, a plain one of the same kind.</summary>
     public static WeaponInfo Opponent(
@@ -17,24 +17,25 @@ public static class DuelGuns
         AnimalState animal
     )
     {
-        var assigned = provider.GetUnlockedWeaponForAnimal(animal.Id);
+        var assigned = Player(provider, animal);
         var parts = side.Weapons.Values.OfType<PartsBasedWeaponInfo>().ToList();
         if (parts.Count == 0)
-            return side.Weapons.GetValueOrDefault(assigned.Id) ?? new CardBasedWeaponInfo(Basic(factory, assigned));
+            return side.Weapons.GetValueOrDefault(assigned.Id)
+                ?? new CardBasedWeaponInfo(GetBasicWeaponState(factory, assigned));
         return (WeaponInfo?)
                 parts.FirstOrDefault(weapon => weapon.ContentModel.AnimalCategory == animal.Content.Category)
             ?? (
                 assigned is PartsBasedWeaponInfo local
                     ? new PartsBasedWeaponInfo(
                         local.ContentModel,
-                        Basic(factory, local),
+                        GetBasicWeaponState(factory, local),
                         new() { WeaponId = local.Id, Level = 0 }
                     )
-                    : new CardBasedWeaponInfo(Basic(factory, assigned))
+                    : new CardBasedWeaponInfo(GetBasicWeaponState(factory, assigned))
             );
     }
 
     // The local player's own levels are no business of the opponent's card: the same gun, as it comes.
-    private static WeaponState Basic(WeaponsFactory factory, WeaponInfo assigned) =>
+    private static WeaponState GetBasicWeaponState(WeaponsFactory factory, WeaponInfo assigned) =>
         factory.CreateWeaponState(assigned.State.Gun, assigned.Id, null);
 }

@@ -24,17 +24,11 @@ public sealed class DuelPlayerPanel : SceneBehaviourSubscriptionsContainer
     /// <summary>The badge of the mirrored side is shown turned.</summary>
     public bool IsInverted { get; set; }
 
-    /// <summary>
-    /// The weapons give their duel bonus where they have one; the guns, which the side hunts each animal with, are
-    /// named under the animals.
-    /// </summary>
     public void Setup(
         DuelParticipantState owner,
         DuelParticipantState other,
         WeaponInfo? ownWeapon,
-        WeaponInfo? otherWeapon,
-        WeaponInfo? ownGun = null,
-        WeaponInfo? otherGun = null
+        WeaponInfo? otherWeapon
     )
     {
         _playerInfo.Info = new(owner.PlayerInfo.Value);
@@ -53,8 +47,6 @@ public sealed class DuelPlayerPanel : SceneBehaviourSubscriptionsContainer
             otherWeapon,
             IsInverted
         );
-        _firstAnimal.ShowGun(ownGun);
-        _secondAnimal.ShowGun(otherGun);
         AddSubscription(owner.OnStateChanged, _ => OnScoresChanged());
         AddSubscription(other.OnStateChanged, _ => OnScoresChanged());
         OnScoresChanged();
@@ -100,14 +92,11 @@ public sealed class DuelPlayerPanel : SceneBehaviourSubscriptionsContainer
 /// <summary>A side's score on one animal of the duel, coloured against the other side's score on it.</summary>
 public sealed class AnimalDuelScore : SceneBehaviourSubscriptionsContainer
 {
-    private const string HuntsWithKey = "duel_hunts_with";
-
     private DIInstance<Container> _container;
     private AssetBundleImage _icon = null!;
     private Localizer _animalName = null!;
     private AnimatedAmountDisplayer _score = null!;
     private SceneObject _weaponDuelBonusParent = null!;
-    private Localizer _gunName = null!;
 
     [Transient]
     private UpdatableField<int>? _playerScore;
@@ -146,14 +135,6 @@ public sealed class AnimalDuelScore : SceneBehaviourSubscriptionsContainer
         OnScoresChanged();
     }
 
-    /// <summary>Names the gun that the side hunts this animal with; none hides the line.</summary>
-    public void ShowGun(WeaponInfo? gun)
-    {
-        _gunName.SceneObject.SetActive(gun is not null);
-        if (gun is not null)
-            _gunName.SetText(HuntsWithKey, gun.TitleId);
-    }
-
     private void OnScoresChanged()
     {
         int mine = _playerScore!,
@@ -172,11 +153,7 @@ public sealed class AnimalDuelScore : SceneBehaviourSubscriptionsContainer
     private Node Template() =>
         Kit.Line(
                 Kit.Picture(out _icon, 72),
-                Kit.Lines(
-                    Kit.Label(out _animalName),
-                    Kit.Caption(HuntsWithKey, out _gunName).ShrinksToOneLine().Named("Gun").Hidden(),
-                    Kit.Slot(out _weaponDuelBonusParent)
-                ),
+                Kit.Lines(Kit.Label(out _animalName), Kit.Slot(out _weaponDuelBonusParent)),
                 Kit.Heading("{0:N0}", out _score).Right()
             )
             .Gap(16);

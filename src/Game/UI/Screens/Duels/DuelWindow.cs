@@ -28,7 +28,6 @@ public sealed partial class DuelWindow : Window
     private ManagerInstance<UIQueueManager> _uiQueueManager;
     private Service<ILuresStorage> _luresStorage;
     private DIInstance<IWeaponProvider> _weaponProvider;
-    private Service<WeaponsFactory> _weaponsFactory;
 
     [Transient]
     private DuelState? _duel;
@@ -100,20 +99,8 @@ public sealed partial class DuelWindow : Window
             if (duel.PlayerState.PickedPrey.Value is { } mine)
                 _otherOpponentWeapon = provider.SelectBestWeaponForAnimal(mine, weapons);
         }
-        // Each side's gun for each animal, as the result names them after.
-        var (myPick, theirPick) = (duel.PlayerState.PickedPrey.Value, duel.OpponentState.PickedPrey.Value);
-        WeaponInfo? Mine(AnimalState? animal) => animal is null ? null : DuelGuns.Player(provider, animal);
-        WeaponInfo? Theirs(AnimalState? animal) =>
-            animal is null ? null : DuelGuns.Opponent(provider, _weaponsFactory.Ref, duel.OpponentState, animal);
-        _playerPanel.Setup(duel.PlayerState, duel.OpponentState, own, other, Mine(myPick), Mine(theirPick));
-        _opponentPanel.Setup(
-            duel.OpponentState,
-            duel.PlayerState,
-            _opponentWeapon,
-            _otherOpponentWeapon,
-            Theirs(theirPick),
-            Theirs(myPick)
-        );
+        _playerPanel.Setup(duel.PlayerState, duel.OpponentState, own, other);
+        _opponentPanel.Setup(duel.OpponentState, duel.PlayerState, _opponentWeapon, _otherOpponentWeapon);
         _opponentStateReporter.Setup(duel);
         _buffsView.Initialize();
         RefreshUpgradeButton();

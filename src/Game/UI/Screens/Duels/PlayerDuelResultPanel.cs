@@ -24,7 +24,7 @@ public sealed class PlayerDuelResultPanel : SceneBehaviourSubscriptionsContainer
     private WeaponDuelThumbnail _animalRightWeapon = null!;
     private SceneObject _trophiesContainer = null!;
 
-    /// <summary>The player's side shows the guns that the player's hunts of the two animals were made with.</summary>
+    /// <summary>The player's side shows the best weapons for the two animals, owned or not, as the prey pick did.</summary>
     public void SetupPlayer(DuelParticipantState side, AnimalState? other)
     {
         Setup(side, other);
@@ -98,16 +98,16 @@ public sealed class PlayerDuelResultPanel : SceneBehaviourSubscriptionsContainer
                         Animal(out _rarityFrameRight, out _animalIconRight)
                     )
                     .Gap(16),
-                // Beneath each animal, the gun that hunted it, wide enough for the longest name at the small size.
+                // Beneath each animal, the best weapon for it, wide enough for the longest name at the small size.
                 Kit.Column(
-                        Kit.Caption("duel_summary_hunted_with"),
+                        Kit.Caption("duel_summary_best_weapons"),
                         Kit.Row(
                             Node.Of(out _animalLeftWeapon).Width(GunWidth),
                             Node.Of(out _animalRightWeapon).Width(GunWidth)
                         )
                     )
                     .Gap(8)
-                    .Named("HuntedWith"),
+                    .Named("BestWeapons"),
                 Kit.Row(Kit.Icon(Art.Points, 48), Kit.Display(out _pointsDisplayer)),
                 Kit.Slot(out _trophiesContainer).Row()
             )
