@@ -12,6 +12,7 @@ public sealed class ShellBoosterContainer : SceneBehaviourSubscriptionsContainer
     private Timer _timer = null!;
     private SceneObject _waiting = null!;
     private SceneObject _claimText = null!;
+    private CanvasGroup _claimTextShown = null!;
     private SceneObject _progress = null!;
     private Shape _fillBar = null!;
     private Text _shells = null!;
@@ -58,6 +59,7 @@ public sealed class ShellBoosterContainer : SceneBehaviourSubscriptionsContainer
         _waiting.SetActive(saved < 1);
         _progress.SetActive(saved >= 1 && !isReady);
         _claimText.SetActive(isReady);
+        _claimTextShown.Alpha = 1;
         _slot.SetLocked(!isReady);
         _fillBar.FillAmount = (float)shells / Math.Max(state.ShellsNeeded, 1);
         _shells.Content = $"{shells}/{state.ShellsNeeded}";
@@ -71,7 +73,12 @@ public sealed class ShellBoosterContainer : SceneBehaviourSubscriptionsContainer
                 out _claimButton,
                 Kit.Glass(
                         Node.Of(out _slot),
-                        Kit.Label("common_open").Tinted(Theme.Green).As(out _claimText).Hidden(),
+                        // Unseen until the shells' state has come, yet keeping its line, so that the tile keeps its size.
+                        Kit.Label("common_open")
+                            .Tinted(Theme.Green)
+                            .As(out _claimText)
+                            .With(out _claimTextShown)
+                            .Alpha(0),
                         Kit.Bar(out _fillBar, Kit.Label(out _shells), Theme.Amber).As(out _progress).Hidden(),
                         Kit.Row(Kit.Icon(Art.Lock, 28), Kit.Label(out _timer).Tinted(Theme.Dim))
                             .Gap(8)
