@@ -73,6 +73,7 @@ public sealed class EventRankingJourneys : Journey
         Driver.Click($"RunningEvents/{EventsContent.SpringChase}");
         Driver.WaitWindow<EventWindowNew>();
         Driver.Click("event_tab_tasks");
+        WaitForTheRanking();
         Driver.Wait(1);
         for (var notch = 0; notch < 4; notch++)
         {
@@ -90,6 +91,15 @@ public sealed class EventRankingJourneys : Journey
         Driver.Click("event_ranking");
         Driver.WaitFor("OwnRankingRow");
     }
+
+    // The ranking's rows come with the server's reply, a spinner in their place until then.
+    private void WaitForTheRanking() =>
+        Driver.WaitUntil(() =>
+            Driver
+                .WaitWindow<EventWindowNew>()
+                .SceneObject.GetAllInChildren<EventRankingSlotNew>()
+                .Any(row => row.SceneObject.ActiveInHierarchy)
+        );
 
     // Played on a slow server: the ranking tab showed its heading over nothing, and the event's offers straight below,
     // as if nobody had scored, until the ranking came.

@@ -44,7 +44,7 @@ public sealed class ProfileJourneys : Journey
         Driver.WaitWindow<ChangeNameWindow>();
         Driver.Click("Close");
         Driver.Click("player_profile_tab_inbox");
-        Driver.Expect("Claimed");
+        WaitForTheInboxToShow("Claimed");
         Assert.Equal(paid, ReadSave(save => save.Inventory.Wallet.Of("SC")));
     }
 
@@ -79,7 +79,8 @@ public sealed class ProfileJourneys : Journey
         Driver.Click("Close");
         var card = Driver.WaitFor("Card");
         var panel = Canvas.ScreenRect(card.Parent!);
-        Driver.WaitUntil(() => Scenes.FindAll<Fellbrook.UI.Screens.Pins.PlayerProfilePinsView>().Any());
+        // The card's pins and club buttons come with the server's statistics, beside them.
+        Driver.WaitUntil(() => Scenes.FindAll<PlayerStatisticElement>().Any());
         var pins = Scenes.FindAll<Fellbrook.UI.Screens.Pins.PlayerProfilePinsView>().Single().SceneObject;
         var rules = pins.GetAllInChildren<Shape>().Where(rule => rule.SceneObject.ActiveInHierarchy).ToList();
         Assert.NotEmpty(rules);
