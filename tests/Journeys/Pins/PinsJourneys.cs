@@ -99,6 +99,46 @@ public sealed class PinsJourneys : Journey
         Assert.False(board.Overlaps(tabs));
     }
 
+    // Played by hand at 2560x1080: a hunt's new pin opened the tab with the season's list scrolled, its first row cut
+    // off under the tabs, though the new pin's row stood whole below it with the list at its top.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void ANewPinsRowStandsWholeAndTheListMovesNoFurtherThanItTakes(int width, int height)
+    {
+        // The seed drops a pin of the middle row, which stands whole with the list at its top.
+        Options = Options with
+        {
+            Size = new(width, height),
+            Server = server => server with { Seed = 6 },
+        };
+        Start(save => save.Player.Level = PinsRules.DropLevel);
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
+        Driver.LeaveSummary();
+        WaitWindowPastTheStarLine<PlayerProfileWindow>();
+        var window = Windows.GetWindow<PlayerProfileWindow>()!.SceneObject;
+        var won = ReadSave(save => save.Pins.Collected.Single());
+        Driver.WaitFor(won);
+        Driver.WaitUntil(() => Get<IPinsManager>().NewPinsToShow!.Count == 0);
+        Driver.Wait(2);
+
+        var pages = Driver.Find("PinsPages")!.Rect.BoundsIn(window);
+        var rows = window.GetAllInChildren<PinGroup>().Where(row => row.SceneObject.ActiveInHierarchy).ToList();
+        var bounds = rows.Select(row => row.SceneObject.Rect.BoundsIn(window)).ToList();
+        bool Whole(Rect row) => row.Y >= pages.Y - 0.5f && row.YMax <= pages.YMax + 0.5f;
+        var newRow = rows.Single(row => row.SceneObject.GetAllInChildren<Pin>().Any(pin => pin.SceneObject.Name == won))
+            .SceneObject.Rect.BoundsIn(window);
+        Assert.True(Whole(newRow), $"The new pin's row {newRow} is cut off by the pages {pages}.");
+        // The list moves no further than it takes: a row that stands whole under the first one leaves the first in place.
+        var (top, bottom) = (bounds.Max(row => row.YMax), bounds.Min(row => row.Y));
+        var shown = top - newRow.Y <= pages.Height ? bounds.Where(row => row.Y >= newRow.Y) : [newRow];
+        if (top - bottom <= pages.Height)
+            shown = bounds;
+        Assert.All(shown, row => Assert.True(Whole(row), $"A row {row} is cut off by the pages {pages}."));
+    }
+
     // The one button that led to the other page shrank its German words small; two tabs keep both in view at one size.
     [Fact]
     public void ThePagesTabsReadWholeInGerman()

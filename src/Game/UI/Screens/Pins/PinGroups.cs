@@ -45,7 +45,7 @@ public static class PinSeasonInfoExtensions
 
 /// <summary>
 /// The season's groups, one row each. When the tab opens after new pins, the list moves to each row that holds one in
-/// turn and lets its new pins play.
+/// turn, where the row is not yet whole in view, and lets its new pins play.
 /// </summary>
 public sealed class PinsRewardGroups : SceneBehaviourSubscriptionsContainer
 {
@@ -81,7 +81,7 @@ public sealed class PinsRewardGroups : SceneBehaviourSubscriptionsContainer
         await Wait.NextFrame(DestroyToken);
         foreach (var position in positions)
         {
-            _virtualElementGroup.ScrollTo(position, animated: true);
+            _virtualElementGroup.ScrollIntoView(position, animated: true);
             states[position].ShowNewPinAnimation.Value = true;
             await Wait.Seconds(TimeToWaitForNextScrollInSec, DestroyToken);
         }

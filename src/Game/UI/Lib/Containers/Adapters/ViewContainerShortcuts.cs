@@ -37,6 +37,24 @@ public static class ViewContainerShortcuts
             anchor?.MoveToElementImmediately(position);
     }
 
+    /// <summary>Brings an element to the container's anchor, unless the element already stands whole in view.</summary>
+    public static void ScrollIntoView(this ViewContainer container, int position, bool animated = false)
+    {
+        if (!container.StandsWhole(position))
+            container.ScrollTo(position, animated);
+    }
+
+    private static bool StandsWhole(this ViewContainer container, int position)
+    {
+        if (
+            container.GetInParent<ScrollView>() is not { } scroll
+            || !container.TryGetCreateElement(position, out var element)
+        )
+            return false;
+        var view = scroll.Viewport.LocalRect.Inflate(0.5f);
+        return view.Union(element.RectTransform.BoundsIn(scroll.Viewport.SceneObject)) == view;
+    }
+
     /// <summary>The view that shows a position just now, if one does.</summary>
     public static TView? ViewAt<TView>(this ViewContainer container, int position)
         where TView : class =>
