@@ -197,6 +197,46 @@ public sealed class HelicopterJourneys : Journey
     }
 
     /// <summary>
+    /// Played: a paid flight whose island could not be downloaded went back to the main screen with its fee gone from
+    /// the purse, though the server had charged nothing, and it stayed gone however the player went on.
+    /// </summary>
+    [Fact]
+    public void APaidFlightWhoseIslandCannotBeLoadedGivesItsFeeBack()
+    {
+        var island = HelicopterIsland.FlightScene.BundleName;
+        var broken = true;
+        AnswerHttp = path => broken && path.Contains(island) ? 404 : null;
+        AllowError(island, "Failed to change location", "[GameplayFlowController] A task was canceled");
+        UseContent(content => content.HelicopterHuntActivities[TimedHuntsContent.HelicopterActivity].FreeEntries = 0);
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Inventory.Wallet.Give(Currencies.Gems, 100);
+        });
+        Driver.CloseQueuedPopups();
+        var gems = ReadSave(c => c.Inventory.Wallet.Of(Currencies.Gems));
+
+        Driver.Click(Driver.WaitFor("HelicopterHuntView"));
+        Driver.WaitUntil(() => Get<IGameModeManager>().IsGameplayInProgress());
+        Driver.WaitForHuntEnd();
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+        Assert.Empty(Requests<BeginHelicopterHuntRequest>());
+        Assert.Equal(gems, Gems);
+
+        // The next press, with the island in reach, pays once.
+        broken = false;
+        Driver.Click("HelicopterHuntView");
+        WaitForRequest<BeginHelicopterHuntRequest>();
+        Driver.WaitUntil(() => Cursor.IsCaptured, 60);
+        WaitForAnswers();
+        Assert.Equal(gems - TimedHuntsContent.EntryFee, ReadSave(c => c.Inventory.Wallet.Of(Currencies.Gems)));
+        Assert.Equal(gems - TimedHuntsContent.EntryFee, Gems);
+    }
+
+    private static long Gems =>
+        (long)Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance(Currencies.Gems).Value;
+
+    /// <summary>
     /// Monkey seed 42: the flight's time ran out while its gun was still coming up, and its end stopped a shooting that
     /// had never begun. Time that passes at once, as when the machine sleeps, ends the flight at any moment of its start.
     /// </summary>

@@ -142,6 +142,31 @@ public sealed class RushAndNightJourneys : Journey
         Assert.Equal(left, ReadSave(c => c.Inventory.Wallet.Of(Currencies.Gems)));
     }
 
+    /// <summary>
+    /// As a paid flight's: a paid night whose moonlit meadow cannot be downloaded asks the server for no hunt, and so
+    /// its fee comes back to the purse.
+    /// </summary>
+    [Fact]
+    public void APaidNightWhoseSceneCannotBeLoadedGivesItsFeeBack()
+    {
+        const string night = "location-meadow-night";
+        AnswerHttp = path => path.Contains(night) ? 404 : null;
+        AllowError(night, "Failed to change location", "[GameplayFlowController] A task was canceled");
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.ModeRun(TimedHuntsContent.NightEvent).EntriesUsed = TimedHuntsContent.FreeEntries;
+        });
+        var gems = ReadSave(c => c.Inventory.Wallet.Of(Currencies.Gems));
+        Open(TimedHuntsContent.NightEvent);
+        Driver.Click("EntryButton");
+        Driver.WaitUntil(() => Get<IGameModeManager>().IsGameplayInProgress());
+        Driver.WaitForHuntEnd();
+        Driver.WaitUntil(Windows.IsCurrentWindow<NightModeEventWindow>, 30);
+        Assert.Empty(Requests<BeginNightHuntRequest>());
+        Assert.Equal(gems, Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance(Currencies.Gems).Value);
+    }
+
     [Fact]
     public void ANightHuntReportsItsLoadAndItsEndWithTheFlashlightOnTheScopeAndLeavesTheMeadowByDay()
     {

@@ -86,17 +86,20 @@ public sealed class HelicopterHuntManager : SceneBehaviourManager
     /// </summary>
     public void TryJoinHelicopterHunt(HelicopterHuntActivityState state)
     {
-        if (!state.Active.Value || !_paymentService.Ref.TrySpend(state.EntryFee.Value))
+        var fee = state.EntryFee.Value;
+        if (!state.Active.Value || !_paymentService.Ref.TrySpend(fee))
             return;
         if (
             state.Id.Value is { } id
             && _contentManager.Ref.Content.HelicopterHuntActivities.GetValueOrDefault(id) is { } activity
         )
-            JoinHelicopterHunt(activity);
+            _paymentService.Ref.PlayPaid<BeginHelicopterHuntRequest>(fee, () => FlyHelicopterHunt(activity)).Forget();
     }
 
-    public void JoinHelicopterHunt(HelicopterHuntActivityModel activity) =>
-        _gameModeManager.Ref.StartGameMode(activity.HelicopterModeId, new HelicopterModeEventData(activity.Id));
+    public void JoinHelicopterHunt(HelicopterHuntActivityModel activity) => FlyHelicopterHunt(activity).Forget();
+
+    private Task FlyHelicopterHunt(HelicopterHuntActivityModel activity) =>
+        _gameModeManager.Ref.StartGameModeAsync(activity.HelicopterModeId, new HelicopterModeEventData(activity.Id));
 
     private async Task SchedulePredictedEnd(HelicopterHuntActivityState state, CancellationToken token)
     {

@@ -14,6 +14,8 @@ public abstract class PaymentButton : SceneBehaviourSubscriptionsContainer, IIAP
     private ManagerInstance<ShopManager> _shopManager;
     private Service<PaymentService> _paymentService;
 
+    protected PaymentService Payment => _paymentService.Ref;
+
     public bool Interactable
     {
         get => _button.Interactable;
