@@ -220,6 +220,31 @@ public sealed class RushAndNightJourneys : Journey
         Driver.WaitUntil(() => !locations.IsLocationLoading && Equals(locations.CurrentLocationBundleEntry, day));
     }
 
+    // Played at 1024x768 and 2560x1080: the night's summary stood in the middle of the view, over the animal posed for
+    // it, of which only the legs or the tail showed beside the panel.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheNightsSummaryStandsBesideTheAnimalPosedForIt(int width, int height)
+    {
+        Options = Options with { Headless = false, Size = new(width, height) };
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Open(TimedHuntsContent.NightEvent);
+        Driver.Click("EntryButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        var prey = Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
+        Driver.WaitWindow<NightHuntSummaryWindow>();
+        Driver.Wait(2);
+
+        var spot = Get<LocationManager>().CurrentLocation!.GroundSummaryPosition.AnimalPosition;
+        Assert.True(Vector3.Distance(prey.SceneObject.Position, spot.Position) < 0.01f);
+        var seen = Get<CameraManager>().LocationCamera.WorldToScreenPoint(prey.SceneObject.Position + Vector3.Up);
+        var panel = Canvas.ScreenRect(Driver.Find("NightHuntSummaryWindow/Panel")!);
+        Driver.Shot(Data[$"summary-{width}x{height}.png"]);
+        Assert.InRange(seen.X, width * 0.05f, panel.XMin - width * 0.05f);
+        Assert.InRange(seen.Y, height * 0.1f, height * 0.9f);
+    }
+
     [Fact]
     public void TheNightTimeRowsShowTheLongerSpansWhileTheBonusTimeBuffIsEquipped()
     {

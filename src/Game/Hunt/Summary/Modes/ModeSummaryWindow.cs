@@ -1,7 +1,7 @@
 namespace Fellbrook.Hunt;
 
 /// <summary>
-/// The summary of a hunt against the clock: a titled panel in the middle of the view that ends in the buttons that
+/// The summary of a hunt against the clock: a titled panel at the right of the view that ends in the buttons that
 /// leave it. Continue leaves; claim, where there is one, leaves as the back key does.
 /// </summary>
 public abstract class ModeSummaryWindow<TMessage, TModel> : BaseSummaryWindow<TMessage, TModel>
@@ -26,7 +26,14 @@ public abstract class ModeSummaryWindow<TMessage, TModel> : BaseSummaryWindow<TM
     }
 
     protected Node ModeSummary(string title, float width, params IEnumerable<Node?> body) =>
-        Summary(SummaryPanel([Kit.Display(title), .. body]).Width(width).Anchor(Alignment.Center).PopsIn());
+        Summary(
+            SummaryPanel([Kit.Display(title), .. body])
+                .Width(width)
+                .Named("Panel")
+                // Beside the animal that the hunt poses for it, as the other summaries stand.
+                .Anchor(Alignment.Right, 48, 0)
+                .PopsIn()
+        );
 
     /// <summary>Continue beside claim, after what else the mode offers there.</summary>
     protected Node ContinueAndClaim(params IEnumerable<Node?> before) =>
