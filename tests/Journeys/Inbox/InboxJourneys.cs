@@ -153,6 +153,30 @@ public sealed class InboxJourneys : Journey
         Driver.ExpectNo("Open the chat");
     }
 
+    // Played by hand: a line of spaces sent with Enter stood in the chat as an empty line of the player's, and the
+    // server's refusal of it started the game anew.
+    [Fact]
+    public void ALineOfSpacesSendsNothingAndTheNextLineGoes()
+    {
+        Start(VipLounge.Greeted);
+        Driver.Click("PlayerProfileButton");
+        Driver.Click("player_profile_tab_inbox");
+        Driver.Click("VipChatButton");
+        Driver.Expect(VipLounge.Greeting);
+        Driver.Click("WriteButton");
+        Driver.Type("   ");
+        Driver.Key("enter");
+        Driver.Wait(2);
+        Assert.Empty(Requests<SendVipChatMessageRequest>());
+        Assert.False(Driver.Sees("You"), Driver.Summary());
+
+        Driver.Click("WriteButton");
+        Driver.Type("Any deer about?");
+        Driver.Key("enter");
+        Assert.Equal("Any deer about?", WaitForRequest<SendVipChatMessageRequest>().Message);
+        Driver.Expect("Any deer about?");
+    }
+
     [Fact]
     public void TheVipChatReportsItsLinesSeenOnlyOnceTheyHaveShownForTwoSeconds()
     {

@@ -67,8 +67,8 @@ public abstract class ChatModule<T> : ChatModule
 }
 
 /// <summary>
-/// Writes a line. The button opens a line to type in: Enter sends it unless it is empty, and Escape or a click
-/// elsewhere puts it away unsent.
+/// Writes a line. The button opens a line to type in: Enter sends it unless it is empty or only spaces, and Escape or
+/// a click elsewhere puts it away unsent.
 /// </summary>
 public sealed class MessageKeyboardChatModule : ChatModule<IMessageChatBehavior>
 {
@@ -99,7 +99,7 @@ public sealed class MessageKeyboardChatModule : ChatModule<IMessageChatBehavior>
 
     private void Submit(string text)
     {
-        if (text.Length > 0)
+        if (!string.IsNullOrWhiteSpace(text))
             ChatBehavior.SendChatMessage(text);
     }
 
