@@ -342,6 +342,31 @@ public sealed class AttackEventJourneys : Journey
         Driver.WaitUntil(() => Cursor.IsCaptured && Windows.IsCurrentWindow<ProtectModeHUD>(), 60);
     }
 
+    // Played on a slow server at 1024x768: while the variants' ranking was on its way, the best hunter's card stood
+    // alone in the middle of its column, over nothing, and jumped to the top as the ranking came beneath it.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheBestHuntersCardStaysPutAsTheRankingComesBeneathIt(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        var hold = HoldReplies<GetTaskLineRankingRequest>();
+        ClickTheSign();
+        Driver.Click(Driver.WaitFor("GotIt"));
+        Driver.WaitUntil(Windows.IsCurrentWindow<AttackEventWindow>);
+        Driver.Wait(1);
+        var waiting = Fellbrook.Engine.Canvas.ScreenRect(Driver.WaitFor("BestPlayer"));
+        var spinning = Driver.Sees("Ranking/Spinner");
+
+        hold.Dispose();
+        Driver.WaitFor("VariantsRankingEntry");
+        Driver.Wait(1);
+        Assert.Equal(waiting, Fellbrook.Engine.Canvas.ScreenRect(Driver.WaitFor("BestPlayer")));
+        Assert.True(spinning, "The ranking's room showed nothing while the ranking was on its way.");
+        Assert.False(Driver.Sees("Ranking/Spinner"));
+    }
+
     private void ClickTheSign()
     {
         var sign = Get<LocationManager>()

@@ -92,6 +92,39 @@ public sealed class EventRankingJourneys : Journey
         Driver.WaitFor("OwnRankingRow");
     }
 
+    // Played on a slow server at 1024x768: a ranking that came while its tab was already shown left the pinned own row
+    // hidden and the list's own row cut in half at the window's foot, where one that came first showed the pinned row.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheRankingLaysOutAlikeWhetherItCameBeforeOrAfterItsTab(bool comesAfter)
+    {
+        Options = Options with { Size = new(1024, 768) };
+        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        var hold = comesAfter ? HoldReplies<Fellbrook.Protocol.GetEventRankingRequest>() : null;
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click($"RunningEvents/{EventsContent.SpringChase}");
+        Driver.WaitWindow<EventWindowNew>();
+        if (!comesAfter)
+            WaitForTheRanking();
+        Driver.Click("event_ranking");
+        Driver.Wait(1);
+        hold?.Dispose();
+        WaitForTheRanking();
+        Driver.Wait(1);
+
+        var window = Driver.WaitWindow<EventWindowNew>();
+        var view = Canvas.ScreenRect(window.SceneObject.GetInChildren<VirtualElementGroup>()!.Window.SceneObject);
+        var ownRowInTheList = window
+            .SceneObject.GetAllInChildren<EventRankingPlayerElement>()
+            .Where(row => row.SceneObject != window.PlayerElementObject && row.SceneObject.ActiveInHierarchy)
+            .Select(row => Canvas.ScreenRect(row.SceneObject))
+            .Where(row => row.YMax > view.Y && row.Y < view.YMax);
+        Assert.True(Driver.Sees("OwnRankingRow"), $"The view {view} shows {string.Join(", ", ownRowInTheList)}.");
+        Assert.Empty(ownRowInTheList);
+    }
+
     // The ranking's rows come with the server's reply, a spinner in their place until then.
     private void WaitForTheRanking() =>
         Driver.WaitUntil(() =>

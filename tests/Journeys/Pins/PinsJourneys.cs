@@ -401,6 +401,25 @@ public sealed class PinsJourneys : Journey
         Driver.WaitWindow<PinsDuplicateStoreWindow>(5);
     }
 
+    // Played on a slow server: the store opened on an empty page, its pill of the time to new offers a clock alone, as
+    // if the store had nothing to sell, until its offers came.
+    [Fact]
+    public void TheStoreSaysItsOffersAreOnTheirWayUntilTheyCome()
+    {
+        Start(save => save.Pins.DuplicatePoints = 200);
+        Driver.Click("PinsMainScreenButton");
+        using (HoldReplies<GetPinDuplicateStoreRequest>())
+        {
+            Driver.Click(Driver.WaitFor("PinDuplicateStoreButton"));
+            WaitForRequest<GetPinDuplicateStoreRequest>();
+            Driver.WaitFor("OffersOnTheirWay");
+            Assert.False(Driver.Sees("PinsDuplicateStoreWindow/Timer"));
+        }
+        Driver.WaitFor("BuyButton");
+        Driver.WaitFor("PinsDuplicateStoreWindow/Timer");
+        Assert.False(Driver.Sees("OffersOnTheirWay"));
+    }
+
     [Fact]
     public void ASoldOutOfferCannotBeBought()
     {

@@ -82,7 +82,15 @@ public class AttackEventAnimalsPresenter<TAnimalsView, TRankingView>(
             _view.VariantRankingPanel.SetActive(false);
             return;
         }
-        var entries = await taskLineManager.GetVariantRanking(line.TaskLineId, SelfClosingSource.Token);
+        IReadOnlyList<TaskLinePlayerRankingEntry>? entries;
+        try
+        {
+            entries = await taskLineManager.GetVariantRanking(line.TaskLineId, SelfClosingSource.Token);
+        }
+        finally
+        {
+            _view.OrNull()?.RankingOnItsWay.SetActive(false);
+        }
         if (SelfClosingSource.IsCancellationRequested)
             return;
         if (entries is null)
@@ -131,6 +139,7 @@ public class AttackEventAnimalsView : SceneBehaviour, IDisposable
     public Tooltip BestPlayerTooltip = null!;
     public Button BestPlayerButton = null!;
     public SceneObject VariantRankingPanel = null!;
+    public SceneObject RankingOnItsWay = null!;
     private SceneObject _variants = null!;
 
     /// <summary>The places of the variants' cards, in their order.</summary>
@@ -152,6 +161,8 @@ public class AttackEventAnimalsView : SceneBehaviour, IDisposable
                         Node.Of(out ProgressionPanel)
                     )
                     .Gap(24)
+                    .Align(Alignment.Center)
+                    .Stretch()
                     .Flex(),
                 Kit.Column(
                         Kit.Clickable(
@@ -163,11 +174,16 @@ public class AttackEventAnimalsView : SceneBehaviour, IDisposable
                             )
                             .OpensTooltip(out BestPlayerTooltip, direction: TooltipDirection.Left)
                             .Named("BestPlayer"),
-                        Kit.Slot(out VariantRankingPanel).Named("Ranking").Flex()
+                        // The ranking's room is kept from the start, so that the card above stays put as it comes.
+                        Kit.Slot(out VariantRankingPanel)
+                            .Named("Ranking")
+                            .Flex()
+                            .Add(Kit.Spinner(56).As(out RankingOnItsWay))
                     )
                     .Gap(16)
                     .Width(500)
             )
             .Gap(32)
+            .Stretch()
             .Fill();
 }

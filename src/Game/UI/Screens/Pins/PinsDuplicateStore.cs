@@ -72,6 +72,8 @@ public sealed class PinsDuplicateStoreWindow : Window
     private ManagerInstance<WindowManager> _windowManager;
     private AssetBundleImage _background = null!;
     private Timer _timeToNewOffers = null!;
+    private SceneObject _refreshTimer = null!;
+    private SceneObject _offersOnTheirWay = null!;
     private ViewContainer _offersPanel = null!;
     private AmountDisplayer _points = null!;
     private AssetBundleImage _pointsIcon = null!;
@@ -163,6 +165,8 @@ public sealed class PinsDuplicateStoreWindow : Window
     private void Refresh(IEnumerable<DuplicateStoreOfferInfo> offers, long nextRefresh)
     {
         _timeToNewOffers.DateTime = DateTimeOffset.FromUnixTimeMilliseconds(nextRefresh).UtcDateTime;
+        _refreshTimer.SetActive(true);
+        _offersOnTheirWay.SetActive(false);
         CreateOffers(offers);
     }
 
@@ -220,10 +224,17 @@ public sealed class PinsDuplicateStoreWindow : Window
                                 Kit.Chip(Kit.Picture(out _pointsIcon, 40), Kit.Label(out _points)),
                                 Kit.Caption("pins_duplicates_points"),
                                 Kit.InfoButton(out _infoButton),
+                                // Until the store comes, there is no time to tell, nor offers to show.
                                 Kit.Timer(out _timeToNewOffers, "pins_duplicate_store_refresh")
+                                    .As(out _refreshTimer)
+                                    .Hidden()
                             )
                             .Gap(16),
-                        Kit.Items(out _offersPanel).Row().Gap(32).Align(Alignment.Center)
+                        Kit.Items(out _offersPanel).Row().Gap(32).Align(Alignment.Center),
+                        Kit.Row(Kit.Spinner(56))
+                            .Align(Alignment.Center)
+                            .Named("OffersOnTheirWay")
+                            .As(out _offersOnTheirWay)
                     )
                     .Gap(32)
             );

@@ -20,13 +20,29 @@ public static class PinnedOwnRow
         SceneObject pinned
     )
     {
-        if (heading is null || ownRow is null || group.GetSceneObject(ownRow) is not null)
+        if (heading is null || ownRow is null || !IsBelowTheView(group, ownRow, pinned))
             return false;
         var inView = group
             .Elements.SkipWhile(element => element != heading)
             .TakeWhile(element => element != ownRow)
             .Any(element => group.GetSceneObject(element) is not null);
         return inView && (group.GetSceneObject(heading) is not { } shown || ClearsTheRow(group, shown, ownRow, pinned));
+    }
+
+    /// <summary>
+    /// Whether the own row in the list lies wholly below the view as it stands with the pinned row shown. Judged
+    /// against the view as it stood, the answer followed the row it gave: the taller view showed a sliver of the own
+    /// row and so kept the pinned one hidden, the shorter one hid it and so kept the pinned one, and which of the two
+    /// a player met hung on whether the ranking had come before or after the window scrolled to it.
+    /// </summary>
+    private static bool IsBelowTheView(VirtualElementGroup group, VirtualElement ownRow, SceneObject pinned)
+    {
+        if (group.BoxOf(ownRow) is not { } row)
+            return group.GetSceneObject(ownRow) is null;
+        var room = pinned.ActiveSelf
+            ? 0
+            : group.GetSizeFromPrefab(ownRow).Y + (pinned.Parent?.Get<LayoutGroup>()?.Spacing ?? 0);
+        return row.YMax <= group.View.YMin + room;
     }
 
     private static bool ClearsTheRow(
