@@ -133,6 +133,37 @@ public sealed class RankingJourneys : Journey
         Driver.ExpectNo("Larkspur Stag");
     }
 
+    // Played against a slow server: an animal's own ranking stood as an empty panel, its portrait beside nothing, until
+    // the hunters came, where the animals before it waited behind a spinner.
+    [Fact]
+    public void AnAnimalsRankingWaitsBehindASpinnerUntilItsHuntersCome()
+    {
+        Start(c => c.Player.Level = 10);
+        Driver.Click("RankingButton");
+        Driver.WaitWindow<RankingWindow>();
+        using (HoldReplies<GetPreyRankingRequest>())
+        {
+            Driver.Click(Driver.WaitFor("DetailsButton"));
+            WaitForRequest<GetPreyRankingRequest>();
+            Driver.Wait(1);
+            Assert.NotNull(Driver.Find("AnimalRankingLoading"));
+        }
+        Driver.WaitGone("AnimalRankingLoading");
+        Driver.WaitUntil(() => OwnAnimalRow() is not null);
+
+        // Back on the animals and into another, the spinner comes again rather than the hunters of the one before.
+        Driver.Click("ReturnButton");
+        using (HoldReplies<GetPreyRankingRequest>())
+        {
+            Driver.Click(Driver.WaitFor("DetailsButton"));
+            Driver.WaitUntil(() => Requests<GetPreyRankingRequest>().Count == 2);
+            Driver.Wait(1);
+            Assert.NotNull(Driver.Find("AnimalRankingLoading"));
+            Assert.Null(OwnAnimalRow());
+        }
+        Driver.WaitGone("AnimalRankingLoading");
+    }
+
     // The animal's ranking ringed the player's own row in gold, where every other ranking fills it with blue.
     [Fact]
     public void TheAnimalsRankingMarksThePlayersOwnRowAsTheOtherRankingsDo()
