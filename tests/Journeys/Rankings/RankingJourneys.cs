@@ -164,6 +164,33 @@ public sealed class RankingJourneys : Journey
         Driver.WaitGone("AnimalRankingLoading");
     }
 
+    // Played against a slow server: the duellists' tab stood empty for as long as their ranking took to come, and so
+    // did the country's once pressed.
+    [Fact]
+    public void TheDuellistsWaitBehindASpinnerUntilTheirRankingComes()
+    {
+        Start(c => c.Player.Level = 10);
+        Driver.Click("RankingButton");
+        var window = Driver.WaitWindow<RankingWindow>();
+        Driver.Click("DuelsTab");
+        Driver.WaitUntil(() => window.CurrentPanel is DuelRankingPanel);
+        Driver.WaitFor("OwnDuelRankingRow");
+        Driver.WaitGone("DuelRankingLoading");
+        using (HoldReplies<GetDuelsCountryRankingRequest>())
+        {
+            Driver.Click("CountryButton");
+            WaitForRequest<GetDuelsCountryRankingRequest>();
+            Driver.Wait(1);
+            Assert.NotNull(Driver.Find("DuelRankingLoading"));
+            Assert.DoesNotContain(Scenes.FindAll<DuelRankingSlot>(), Listed);
+        }
+        Driver.WaitGone("DuelRankingLoading");
+        Driver.WaitUntil(() => Scenes.FindAll<DuelRankingSlot>().Any(Listed));
+
+        static bool Listed(DuelRankingSlot slot) =>
+            slot.SceneObject.ActiveInHierarchy && slot.SceneObject.Name != "OwnDuelRankingRow";
+    }
+
     // The animal's ranking ringed the player's own row in gold, where every other ranking fills it with blue.
     [Fact]
     public void TheAnimalsRankingMarksThePlayersOwnRowAsTheOtherRankingsDo()

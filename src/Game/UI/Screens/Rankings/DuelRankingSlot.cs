@@ -104,6 +104,7 @@ public sealed class DuelRankingPanel : WorldAndCountryRankingPanel
     private void Show(bool global)
     {
         Rows.DestroyChildren();
+        Awaiting(true);
         var manager = _rankingManager.Ref;
         if (global)
             manager.SendDuelGlobalRankingRequest(Fill);
@@ -116,6 +117,7 @@ public sealed class DuelRankingPanel : WorldAndCountryRankingPanel
     {
         if (!SceneObject.IsAlive())
             return;
+        Awaiting(false);
         Rows.DestroyChildren();
         foreach (var entry in reply.Top)
             Templates.Instantiate<DuelRankingSlot>(Rows).Setup(DuelRankingState.From(entry));
@@ -123,5 +125,10 @@ public sealed class DuelRankingPanel : WorldAndCountryRankingPanel
     }
 
     private Node Template() =>
-        Layout("rankings_duels_global", "rankings_duels_country", Node.Of(out _playerSlot).Named("OwnDuelRankingRow"));
+        Layout(
+            "rankings_duels_global",
+            "rankings_duels_country",
+            Node.Of(out _playerSlot).Named("OwnDuelRankingRow"),
+            "DuelRankingLoading"
+        );
 }
