@@ -164,28 +164,32 @@ public sealed class RankingJourneys : Journey
         Driver.WaitGone("AnimalRankingLoading");
     }
 
-    // Played against a slow server: the duellists' tab stood empty for as long as their ranking took to come, and so
-    // did the country's once pressed.
+    // Played against a slow server: the duellists' tab stood empty for as long as their ranking took to come, and the
+    // country's, pressed while the world's was on its way, showed the world's duellists under its name until its own came.
     [Fact]
-    public void TheDuellistsWaitBehindASpinnerUntilTheirRankingComes()
+    public void TheDuellistsWaitBehindASpinnerForTheRankingLastPressed()
     {
         Start(c => c.Player.Level = 10);
-        Driver.Click("RankingButton");
-        var window = Driver.WaitWindow<RankingWindow>();
-        Driver.Click("DuelsTab");
-        Driver.WaitUntil(() => window.CurrentPanel is DuelRankingPanel);
-        Driver.WaitFor("OwnDuelRankingRow");
-        Driver.WaitGone("DuelRankingLoading");
         using (HoldReplies<GetDuelsCountryRankingRequest>())
         {
-            Driver.Click("CountryButton");
-            WaitForRequest<GetDuelsCountryRankingRequest>();
+            using (HoldReplies<GetDuelsGlobalRankingRequest>())
+            {
+                Driver.Click("RankingButton");
+                var window = Driver.WaitWindow<RankingWindow>();
+                Driver.Click("DuelsTab");
+                Driver.WaitUntil(() => window.CurrentPanel is DuelRankingPanel);
+                Driver.Wait(1);
+                Assert.NotNull(Driver.Find("DuelRankingLoading"));
+                Driver.Click("CountryButton");
+            }
+            // The world's answer comes while the country's is still on its way.
+            Driver.WaitUntil(() => Requests<GetDuelsCountryRankingRequest>().Count == 1);
             Driver.Wait(1);
             Assert.NotNull(Driver.Find("DuelRankingLoading"));
             Assert.DoesNotContain(Scenes.FindAll<DuelRankingSlot>(), Listed);
         }
-        Driver.WaitGone("DuelRankingLoading");
         Driver.WaitUntil(() => Scenes.FindAll<DuelRankingSlot>().Any(Listed));
+        Assert.Null(Driver.Find("DuelRankingLoading"));
 
         static bool Listed(DuelRankingSlot slot) =>
             slot.SceneObject.ActiveInHierarchy && slot.SceneObject.Name != "OwnDuelRankingRow";
