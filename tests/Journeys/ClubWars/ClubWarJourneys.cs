@@ -331,6 +331,29 @@ public sealed class ClubWarJourneys : Journey
         Assert.False(Driver.Sees("ClubsRanking/Zone_Promote"));
     }
 
+    // Played against a slow server: a tier chosen in the club tab stood over the zones and the club's own row of the tier
+    // before it for as long as its own clubs took to come.
+    [Fact]
+    public void ATierWaitingForItsClubsShowsASpinnerInPlaceOfTheTierBefore()
+    {
+        Start(c => Member(c));
+        OpenClubsRanking();
+        Driver.WaitFor("ClubsRanking/Zone_Promote");
+        Driver.WaitFor("OwnClubRow");
+        Driver.WaitGone("ClubRankingLoading");
+        using (HoldReplies<GetClubLeagueGlobalRankingRequest>())
+        {
+            Driver.Click($"Tier_{ClubWarsContent.Gold}");
+            WaitForRequest<GetClubLeagueGlobalRankingRequest>();
+            Driver.Wait(1);
+            Assert.NotNull(Driver.Find("ClubRankingLoading"));
+            Assert.False(Driver.Sees("ClubsRanking/Zone_Promote"));
+            Assert.False(Driver.Sees("OwnClubRow"));
+        }
+        Driver.WaitGone("ClubRankingLoading");
+        Driver.Expect("Thorn & Flint");
+    }
+
     [Fact]
     public void TheRankingsTopBarCountsDownToTheLeaguesEndAndThenNamesTheLastSeason()
     {

@@ -301,6 +301,37 @@ public sealed class DuelLobbyJourneys : Journey
         Assert.True(foot >= top - 1, $"The shield's foot {foot} comes below the name's top {top}.");
     }
 
+    // Played against a slow server: the country's tab stood over the division's podium and places for as long as its
+    // own took to come.
+    [Fact]
+    public void ARankingsTabWaitsBehindASpinnerInPlaceOfTheTabBefore()
+    {
+        Start();
+        OpenLobby();
+        var rankings = Driver.WaitFor(nameof(DuelLobbyRanking));
+        Driver.WaitUntil(() => Listed(rankings).Any());
+        Driver.WaitGone("LobbyRankingLoading");
+        Assert.True(Driver.Sees("Podium1"));
+        using (HoldReplies<GetDuelsCountryRankingRequest>())
+        {
+            Driver.Click("duel_lobby_ranking_tab_country");
+            WaitForRequest<GetDuelsCountryRankingRequest>();
+            Driver.Wait(1);
+            Assert.NotNull(Driver.Find("LobbyRankingLoading"));
+            Assert.Empty(Listed(rankings));
+            Assert.False(Driver.Sees("Podium1"), "The division's first place stands on the podium.");
+        }
+        Driver.WaitGone("LobbyRankingLoading");
+        Driver.WaitUntil(() => Listed(rankings).Any());
+
+        static List<DuelRankingElement> Listed(SceneObject rankings) =>
+            [
+                .. rankings
+                    .GetAllInChildren<DuelRankingElement>()
+                    .Where(row => row.SceneObject.ActiveInHierarchy && row.SceneObject.Name != "OwnDuelRankingRow"),
+            ];
+    }
+
     // Beside the rewards button the ranking's tabs had too little room, and the two longer names shrank below the third.
     [Fact]
     public void TheRankingsTabsReadAtOneSize()

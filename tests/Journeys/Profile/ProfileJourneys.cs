@@ -206,7 +206,8 @@ public sealed class ProfileJourneys : Journey
             Windows.GetWindow<PlayerProfileWindow>()!.SceneObject.GetAllInChildren<PlayerInfo>()[0].Info!.Name.Value
         );
 
-        // The player's own card is known at once, and waits for nothing.
+        // The player's own card is known at once, and waits for nothing; their best hunt and statistics wait as the
+        // mate's did, where they had stood as two empty panels.
         Driver.Key("escape");
         Driver.WaitGone("PlayerProfileStatPanel");
         Driver.Key("escape");
@@ -217,7 +218,12 @@ public sealed class ProfileJourneys : Journey
             Driver.Click(Driver.WaitFor("player_profile_tab_statistics"));
             Driver.WaitFor("PlayerProfileStatPanel/Details");
             Assert.Null(Driver.Find("PlayerProfileStatPanel/DetailsLoading"));
+            Assert.NotNull(Driver.Find("PlayerProfileStatPanel/BestHuntLoading"));
+            Assert.NotNull(Driver.Find("PlayerProfileStatPanel/StatisticsLoading"));
         }
+        Driver.WaitGone("PlayerProfileStatPanel/StatisticsLoading");
+        Driver.WaitGone("PlayerProfileStatPanel/BestHuntLoading");
+        Driver.Expect("Lures collected");
     }
 
     [Fact]

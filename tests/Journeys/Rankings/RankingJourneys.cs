@@ -133,6 +133,68 @@ public sealed class RankingJourneys : Journey
         Driver.ExpectNo("Larkspur Stag");
     }
 
+    // Played against a slow server: an animal's own ranking stood as an empty panel, its portrait beside nothing, until
+    // the hunters came, where the animals before it waited behind a spinner.
+    [Fact]
+    public void AnAnimalsRankingWaitsBehindASpinnerUntilItsHuntersCome()
+    {
+        Start(c => c.Player.Level = 10);
+        Driver.Click("RankingButton");
+        Driver.WaitWindow<RankingWindow>();
+        using (HoldReplies<GetPreyRankingRequest>())
+        {
+            Driver.Click(Driver.WaitFor("DetailsButton"));
+            WaitForRequest<GetPreyRankingRequest>();
+            Driver.Wait(1);
+            Assert.NotNull(Driver.Find("AnimalRankingLoading"));
+        }
+        Driver.WaitGone("AnimalRankingLoading");
+        Driver.WaitUntil(() => OwnAnimalRow() is not null);
+
+        // Back on the animals and into another, the spinner comes again rather than the hunters of the one before.
+        Driver.Click("ReturnButton");
+        using (HoldReplies<GetPreyRankingRequest>())
+        {
+            Driver.Click(Driver.WaitFor("DetailsButton"));
+            Driver.WaitUntil(() => Requests<GetPreyRankingRequest>().Count == 2);
+            Driver.Wait(1);
+            Assert.NotNull(Driver.Find("AnimalRankingLoading"));
+            Assert.Null(OwnAnimalRow());
+        }
+        Driver.WaitGone("AnimalRankingLoading");
+    }
+
+    // Played against a slow server: the duellists' tab stood empty for as long as their ranking took to come, and the
+    // country's, pressed while the world's was on its way, showed the world's duellists under its name until its own came.
+    [Fact]
+    public void TheDuellistsWaitBehindASpinnerForTheRankingLastPressed()
+    {
+        Start(c => c.Player.Level = 10);
+        using (HoldReplies<GetDuelsCountryRankingRequest>())
+        {
+            using (HoldReplies<GetDuelsGlobalRankingRequest>())
+            {
+                Driver.Click("RankingButton");
+                var window = Driver.WaitWindow<RankingWindow>();
+                Driver.Click("DuelsTab");
+                Driver.WaitUntil(() => window.CurrentPanel is DuelRankingPanel);
+                Driver.Wait(1);
+                Assert.NotNull(Driver.Find("DuelRankingLoading"));
+                Driver.Click("CountryButton");
+            }
+            // The world's answer comes while the country's is still on its way.
+            Driver.WaitUntil(() => Requests<GetDuelsCountryRankingRequest>().Count == 1);
+            Driver.Wait(1);
+            Assert.NotNull(Driver.Find("DuelRankingLoading"));
+            Assert.DoesNotContain(Scenes.FindAll<DuelRankingSlot>(), Listed);
+        }
+        Driver.WaitUntil(() => Scenes.FindAll<DuelRankingSlot>().Any(Listed));
+        Assert.Null(Driver.Find("DuelRankingLoading"));
+
+        static bool Listed(DuelRankingSlot slot) =>
+            slot.SceneObject.ActiveInHierarchy && slot.SceneObject.Name != "OwnDuelRankingRow";
+    }
+
     // The animal's ranking ringed the player's own row in gold, where every other ranking fills it with blue.
     [Fact]
     public void TheAnimalsRankingMarksThePlayersOwnRowAsTheOtherRankingsDo()

@@ -40,6 +40,7 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
     private Timer _topTimer = null!;
     private SceneObject _topTimerChip = null!;
     private Localizer _topTitle = null!;
+    private SceneObject _loading = null!;
 
     [Transient]
     private readonly bool[] _isZoneSetup = new bool[3];
@@ -69,6 +70,7 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
         _clubPowerPlayerElement.SetActive(!league);
         _globalRankingButton.SetActive(!league);
         _topBar.SetActive(false);
+        _loading.SetActive(true);
         if (!league)
         {
             ClearClubsList();
@@ -116,6 +118,7 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
     {
         if (IsDestroyed)
             return;
+        _loading.SetActive(false);
         SetPlayerSlotRoom(reply.Self is not null);
         ClearClubsList();
         foreach (var entry in reply.Top)
@@ -159,6 +162,8 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
         }
         if (first is { } chosen)
             _scrollSelection.Select(chosen);
+        else
+            _loading.SetActive(false);
     }
 
     private void Headline(string textId) =>
@@ -175,6 +180,10 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
     public void RequestRanking(TierSelectElement element)
     {
         var tierId = _currentTierChosen = element.Model.Id;
+        // The clubs, zones and own row of the tier chosen before would stand under this one until its own come.
+        ClearClubsList();
+        _playerSlotContainer.SetActive(false);
+        _loading.SetActive(true);
         if (element.IsPlayerTier)
             _leagueManager.Ref.GetLeagueRanking(
                 CreateSubscription<GetClubLeagueRankingReply>(reply => OnClubLeagueRankingReply(reply, tierId))
@@ -192,6 +201,7 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
     {
         if (tierId != _currentTierChosen)
             return;
+        _loading.SetActive(false);
         SetPlayerSlotRoom(reply.Self is not null);
         PopulateClubsList(reply.ClubRanking, zoned: true);
         if (reply.Self is { } self)
@@ -203,6 +213,7 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
     {
         if (tierId != _currentTierChosen)
             return;
+        _loading.SetActive(false);
         _playerSlotContainer.SetActive(false);
         PopulateClubsList(reply.ClubRanking, zoned: false);
     }
@@ -294,6 +305,11 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
                                             .Named("OwnClubRow")
                                             .As(out _playerSlotContainer)
                                             .Dock(Edge.Bottom)
+                                            .Hidden(),
+                                        Kit.Spinner()
+                                            .Named("ClubRankingLoading")
+                                            .Anchor(Alignment.Center)
+                                            .As(out _loading)
                                             .Hidden()
                                     )
                                     .Flex(),

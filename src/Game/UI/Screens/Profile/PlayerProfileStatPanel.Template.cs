@@ -24,6 +24,8 @@ public sealed partial class PlayerProfileStatPanel
     private SceneObject _noClub = null!;
     private SceneObject _details = null!;
     private SceneObject _loading = null!;
+    private SceneObject _bestHuntLoading = null!;
+    private SceneObject _statisticsLoading = null!;
 
     private Node Template() =>
         Kit.Stack(
@@ -47,6 +49,12 @@ public sealed partial class PlayerProfileStatPanel
                             .Width(520),
                         Kit.Panel(
                                 Kit.Section("profile_best_hunt"),
+                                Kit.Column(Kit.Spinner())
+                                    .Align(Alignment.Center)
+                                    .Flex()
+                                    .Named("BestHuntLoading")
+                                    .As(out _bestHuntLoading)
+                                    .Hidden(),
                                 Kit.EmptyState(Icons.Antlers, "profile_no_best_hunt").As(out _noBestHunt).Hidden(),
                                 Kit.Column(
                                         Node.Of(out _animalPortrait).Flex(),
@@ -63,7 +71,18 @@ public sealed partial class PlayerProfileStatPanel
                                     .Hidden()
                             )
                             .Width(560),
-                        Kit.Panel(Kit.Section("player_profile_tab_statistics"), Kit.ScrollList().Items(out _statistics))
+                        Kit.Panel(
+                                Kit.Section("player_profile_tab_statistics"),
+                                Kit.Stack(
+                                        Kit.ScrollList().Items(out _statistics),
+                                        Kit.Spinner()
+                                            .Named("StatisticsLoading")
+                                            .Anchor(Alignment.Center)
+                                            .As(out _statisticsLoading)
+                                            .Hidden()
+                                    )
+                                    .Flex()
+                            )
                             .Flex()
                     )
                     .Named("Details")

@@ -36,6 +36,9 @@ public sealed partial class PlayerProfileStatPanel : PlayerProfileTabbedWindowPa
         // no pins, beside an empty best hunt and statistics. The local player's own card is known at once.
         _details.SetActive(isPlayer);
         _loading.SetActive(!isPlayer);
+        // The best hunt and statistics come with the answer, for the player's own card too.
+        _bestHuntLoading.SetActive(true);
+        _statisticsLoading.SetActive(true);
         RequestStatistics(playerId);
     }
 
@@ -112,6 +115,8 @@ public sealed partial class PlayerProfileStatPanel : PlayerProfileTabbedWindowPa
         if (!this.IsAlive())
             return;
         _loading.SetActive(false);
+        _bestHuntLoading.SetActive(false);
+        _statisticsLoading.SetActive(false);
         _details.SetActive(true);
         // The local player's own state is never older than the reply.
         if (!_isPlayer)

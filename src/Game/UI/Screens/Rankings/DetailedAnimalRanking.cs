@@ -10,6 +10,7 @@ public sealed class DetailedAnimalRanking : SceneBehaviour
     private ViewContainer _list = null!;
     private DetailedAnimalRankingSlot _playerSlot = null!;
     private Button _returnButton = null!;
+    private SceneObject _loading = null!;
     private IAnimalState? _awaitedRankingModel;
 
     public void Setup(IAnimalState animal, Action onReturn, Action? onRankingLoaded = null)
@@ -18,6 +19,7 @@ public sealed class DetailedAnimalRanking : SceneBehaviour
         _portrait.Setup(animal);
         _list.Setup(null);
         _playerSlot.SetActive(false);
+        _loading.SetActive(true);
         _awaitedRankingModel = animal;
         _rankingManager.Ref.SendAnimalRankingRequest(
             animal,
@@ -25,6 +27,7 @@ public sealed class DetailedAnimalRanking : SceneBehaviour
             {
                 if (!this.IsAlive() || animal != _awaitedRankingModel)
                     return;
+                _loading.SetActive(false);
                 _list.Show(
                     reply.Top,
                     (DetailedAnimalRankingSlot slot, PlayerPreyRankingEntryInfo entry) =>
@@ -43,7 +46,20 @@ public sealed class DetailedAnimalRanking : SceneBehaviour
         Kit.Panes(
                 Kit.Panel(Node.Of(out _portrait).Flex(), Kit.QuietButton("common_back", out _returnButton, Icons.Back))
                     .Width(480),
-                Kit.Panel(Kit.RecycleList(out _list), Kit.Divider(), Node.Of(out _playerSlot)).Flex()
+                Kit.Panel(
+                        Kit.Stack(
+                                Kit.RecycleList(out _list),
+                                Kit.Spinner()
+                                    .Named("AnimalRankingLoading")
+                                    .Anchor(Alignment.Center)
+                                    .As(out _loading)
+                                    .Hidden()
+                            )
+                            .Flex(),
+                        Kit.Divider(),
+                        Node.Of(out _playerSlot)
+                    )
+                    .Flex()
             )
             .Fill();
 }

@@ -89,6 +89,9 @@ public sealed class DuelRankingPanel : WorldAndCountryRankingPanel
     private ManagerInstance<RankingManager> _rankingManager;
     private DuelRankingSlot _playerSlot = null!;
 
+    [Transient]
+    private int _asked;
+
     public void Setup()
     {
         SetupToggle(Show);
@@ -103,19 +106,23 @@ public sealed class DuelRankingPanel : WorldAndCountryRankingPanel
 
     private void Show(bool global)
     {
+        var asked = ++_asked;
         Rows.DestroyChildren();
+        Awaiting(true);
         var manager = _rankingManager.Ref;
         if (global)
-            manager.SendDuelGlobalRankingRequest(Fill);
+            manager.SendDuelGlobalRankingRequest(reply => Fill(reply, asked));
         else
-            manager.SendDuelLocalRankingRequest(Fill);
+            manager.SendDuelLocalRankingRequest(reply => Fill(reply, asked));
         MarkShown(global);
     }
 
-    private void Fill(GetDuelsRankingReply reply)
+    // Only the ranking last pressed fills the rows: an earlier one, still on its way, would stand under its name.
+    private void Fill(GetDuelsRankingReply reply, int asked)
     {
-        if (!SceneObject.IsAlive())
+        if (!SceneObject.IsAlive() || asked != _asked)
             return;
+        Awaiting(false);
         Rows.DestroyChildren();
         foreach (var entry in reply.Top)
             Templates.Instantiate<DuelRankingSlot>(Rows).Setup(DuelRankingState.From(entry));
@@ -123,5 +130,10 @@ public sealed class DuelRankingPanel : WorldAndCountryRankingPanel
     }
 
     private Node Template() =>
-        Layout("rankings_duels_global", "rankings_duels_country", Node.Of(out _playerSlot).Named("OwnDuelRankingRow"));
+        Layout(
+            "rankings_duels_global",
+            "rankings_duels_country",
+            Node.Of(out _playerSlot).Named("OwnDuelRankingRow"),
+            "DuelRankingLoading"
+        );
 }

@@ -30,6 +30,7 @@ public sealed class PowerScoreRankingPanel : WorldAndCountryRankingPanel
     {
         var asked = ++_asked;
         Rows.DestroyChildren();
+        Awaiting(true);
         var manager = _rankingManager.Ref;
         var reply = await (
             global ? manager.SendPowerScoreGlobalRankingRequest() : manager.SendPowerScoreLocalRankingRequest()
@@ -37,6 +38,7 @@ public sealed class PowerScoreRankingPanel : WorldAndCountryRankingPanel
         // Each reply shows its own kind; one that a later toggle has overtaken is not shown.
         if (!SceneObject.IsAlive() || asked != _asked)
             return;
+        Awaiting(false);
         RefreshSlots(reply);
         IsGlobal = global;
         MarkShown(global);
@@ -53,5 +55,10 @@ public sealed class PowerScoreRankingPanel : WorldAndCountryRankingPanel
     }
 
     private Node Template() =>
-        Layout("rankings_power_global", "rankings_power_country", Node.Of(out _playerSlot).Named("OwnRankingRow"));
+        Layout(
+            "rankings_power_global",
+            "rankings_power_country",
+            Node.Of(out _playerSlot).Named("OwnRankingRow"),
+            "PowerRankingLoading"
+        );
 }

@@ -18,6 +18,7 @@ public abstract class WorldAndCountryRankingPanel : TabbedWindowPanel
     private ScrollView _rankingScroll = null!;
     private Image _countryFlag = null!;
     private Localizer _countryName = null!;
+    private SceneObject _loading = null!;
 
     /// <summary>Where the rows of the ranking go.</summary>
     protected SceneObject Rows => _virtualGroup;
@@ -43,7 +44,10 @@ public abstract class WorldAndCountryRankingPanel : TabbedWindowPanel
         _localRankingAnimator.SetBool(RankingToggle.ActiveId, !global);
     }
 
-    protected Node Layout(string globalText, string countryText, Node ownRow) =>
+    /// <summary>A spinner stands in the rows' place while a ranking is on its way.</summary>
+    protected void Awaiting(bool awaiting) => _loading.SetActive(awaiting);
+
+    protected Node Layout(string globalText, string countryText, Node ownRow, string loadingName) =>
         Kit.Column(
                 Kit.Row(
                         Kit.Tabs(
@@ -58,7 +62,11 @@ public abstract class WorldAndCountryRankingPanel : TabbedWindowPanel
                         Kit.Label(out _countryName)
                     )
                     .Gap(16),
-                Kit.ScrollList(out _virtualGroup).As(out _rankingScroll).Flex(),
+                Kit.Stack(
+                        Kit.ScrollList(out _virtualGroup).As(out _rankingScroll),
+                        Kit.Spinner().Named(loadingName).Anchor(Alignment.Center).As(out _loading).Hidden()
+                    )
+                    .Flex(),
                 ownRow
             )
             .Gap(16)

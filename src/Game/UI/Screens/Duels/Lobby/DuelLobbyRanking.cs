@@ -21,6 +21,10 @@ public sealed class DuelLobbyRanking : SceneBehaviourSubscriptionsContainer
     private DuelTopRanking _third = null!;
     private Button _rewardButton = null!;
     private SharedFit _podiumNames = null!;
+    private SceneObject _loading = null!;
+
+    [Transient]
+    private int _asked;
 
     [Transient]
     private IReadOnlyList<RankingRewardItemModel>? _currentRankingRewards;
@@ -60,7 +64,7 @@ public sealed class DuelLobbyRanking : SceneBehaviourSubscriptionsContainer
         _rewardButton.Interactable = true;
         _rewardButton.SceneObject.SetActive(true);
         _currentRankingRewards = _rankingManager.Ref.GetDuelDivisionRankingRewards();
-        _rankingManager.Ref.SendDuelDivisionRankingsRequest(PopulateRankingList);
+        _rankingManager.Ref.SendDuelDivisionRankingsRequest(Awaiting());
     }
 
     public void GetLocalRanking()
@@ -68,7 +72,7 @@ public sealed class DuelLobbyRanking : SceneBehaviourSubscriptionsContainer
         _playerSlot.SetActive(false);
         _rewardButton.Interactable = false;
         _currentRankingRewards = null;
-        _rankingManager.Ref.SendDuelLocalRankingRequest(PopulateRankingList);
+        _rankingManager.Ref.SendDuelLocalRankingRequest(Awaiting());
     }
 
     public void GetGlobalRanking()
@@ -76,7 +80,23 @@ public sealed class DuelLobbyRanking : SceneBehaviourSubscriptionsContainer
         _playerSlot.SetActive(false);
         _rewardButton.Interactable = true;
         _currentRankingRewards = _rankingManager.Ref.GetDuelGlobalRankingRewards();
-        _rankingManager.Ref.SendDuelGlobalRankingRequest(PopulateRankingList);
+        _rankingManager.Ref.SendDuelGlobalRankingRequest(Awaiting());
+    }
+
+    // The tab before leaves its podium and places as its own ranking is asked for, and only the ranking last asked for
+    // fills them: another, still on its way, would stand under this tab's name.
+    private Action<GetDuelsRankingReply> Awaiting()
+    {
+        var asked = ++_asked;
+        foreach (var place in TopRankingPositions)
+            place.TurnOff();
+        _virtualGroup.DestroyChildren();
+        _loading.SetActive(true);
+        return reply =>
+        {
+            if (asked == _asked)
+                PopulateRankingList(reply);
+        };
     }
 
     public void ShowRewards()
@@ -90,6 +110,7 @@ public sealed class DuelLobbyRanking : SceneBehaviourSubscriptionsContainer
     {
         if (!SceneObject.IsAlive())
             return;
+        _loading.SetActive(false);
         _playerSlot.Setup(DuelRankingState.From(reply.Self));
         _playerSlot.SetActive(true);
         var states = reply.Top.Select(DuelRankingState.From).ToList();
@@ -126,7 +147,11 @@ public sealed class DuelLobbyRanking : SceneBehaviourSubscriptionsContainer
                     .Gap(16)
                     .Align(Alignment.Bottom)
                     .With(out _podiumNames),
-                Kit.ScrollList(out _virtualGroup).Flex(),
+                Kit.Stack(
+                        Kit.ScrollList(out _virtualGroup),
+                        Kit.Spinner().Named("LobbyRankingLoading").Anchor(Alignment.Center).As(out _loading).Hidden()
+                    )
+                    .Flex(),
                 Node.Of(out _playerSlot).Named("OwnDuelRankingRow").Hidden()
             )
             .Padding(24, 16)
