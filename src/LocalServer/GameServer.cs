@@ -265,7 +265,7 @@ public sealed partial class GameServer : IDisposable
     {
         var name = request.GetType().Name;
         if (session.Login is null && request is not LoginRequest)
-            return Refuse($"{name} came before the login", requestNo);
+            return Refuse($"{name} came {(session.LoggedOut ? "after the logout" : "before the login")}", requestNo);
         if (!_options.Debug && DebugRequests.Contains(request))
             return Refuse($"{name} needs a server that was started with --debug", requestNo);
 
@@ -293,6 +293,7 @@ public sealed partial class GameServer : IDisposable
                     return (context, frames);
                 }
             );
+            session.LoggedOut |= session.Login is not null && context.Login is null;
             session.Login = context.Login;
             _answered = context;
             if (StartTrace.Enabled)

@@ -8,6 +8,7 @@ public sealed partial class ConnectionManager
 
     private readonly Dictionary<Type, Action<int, IMessage>?> _postRequestWithIdCallbacks = [];
     private int _requestId = 1;
+    private bool _sendsNothingMore;
 
     /// <summary>Sends a request whose reply only listeners hear, and returns its number.</summary>
     public int SendRequest(IMessage request) => Send(request, null);
@@ -49,6 +50,12 @@ public sealed partial class ConnectionManager
         }
     }
 
+    /// <summary>
+    /// Drops whatever is asked for from now on in this session. The account's deletion calls it once it has asked: the
+    /// server logs the account out with it, and the game ends at its reply, or reloads at a refusal.
+    /// </summary>
+    public void SendNothingMore() => _sendsNothingMore = true;
+
     public void SubscribePostRequestWithId<T>(Action<int, IMessage> callback) =>
         _postRequestWithIdCallbacks[typeof(T)] = _postRequestWithIdCallbacks.GetValueOrDefault(typeof(T)) + callback;
 
@@ -58,6 +65,11 @@ public sealed partial class ConnectionManager
     private int Send(IMessage request, Action<IMessage>? onReply)
     {
         var requestNo = ++_requestId;
+        if (_sendsNothingMore)
+        {
+            Log.Info($"{request.GetType().Name} was not sent: the account is being deleted.");
+            return requestNo;
+        }
         // Made only for a trace, a log or a report that keeps it: the frame-rate report goes out while the player plays.
         if (StartTrace.Enabled || Log.Keeps(LogLevel.Info) || SentrySdk.IsEnabled)
         {

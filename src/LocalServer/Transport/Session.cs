@@ -28,6 +28,9 @@ internal sealed class Session
 
     public string Id { get; } = RandomNumberGenerator.GetHexString(32, lowercase: true);
     public Login? Login { get; set; }
+
+    /// <summary>The session's login has ended, as an account's deletion ends it.</summary>
+    public bool LoggedOut { get; set; }
     public SessionLink? Link { get; private set; }
 
     /// <summary>The last frame numbers received from the client and sent to it.</summary>

@@ -104,6 +104,23 @@ public sealed class DispatchTests : LoopTest, IContentSource
         Assert.True(failed.IsCanceled && _client.IsDisposed);
     }
 
+    // Played on a slow server: what the game asked for while the account's deletion was on its way reached the server
+    // after the account was gone, and was refused there.
+    [Fact]
+    public void OnceToldToSendNothingMoreOnlyTheRepliesOfWhatWentBeforeArrive()
+    {
+        FinishLogin();
+        var deleted = _manager.SendRequestAsync<DeleteAccountReply>(new DeleteAccountRequest());
+        _manager.SendNothingMore();
+        var late = _manager.SendRequestAsync<Pong>(new Ping());
+        _manager.Ping();
+
+        _client.Deliver(new DeleteAccountReply(), 2);
+        Loop.Run(deleted);
+        Assert.Equal([2], _client.Sent);
+        Assert.False(late.IsCompleted);
+    }
+
     [Fact]
     public void AMockedRequestIsAnsweredLocallyExceptInProduction()
     {

@@ -14,7 +14,9 @@ using Fellbrook.UI.Screens.AttackMode;
 using Fellbrook.UI.Screens.Equipment;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Missions;
+using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Popups;
+using Fellbrook.UI.Screens.Trophies;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -102,6 +104,26 @@ public sealed class AttackEventJourneys : Journey
         Driver.Click(Driver.WaitFor("attack_event_equipment_tab"));
         Driver.Expect("75");
         Assert.Equal(1, Rifle.Level.Value);
+    }
+
+    // Played by hand: a greyed Upgrade, pressed one pelt short, said "Not enough" of a currency and led to the shop,
+    // which sells no pelts. A pelt is a building's yield and a hunt's drop at once; it is told of as what hunts leave.
+    [Fact]
+    public void AnUpgradeShortOfPeltsShowsWhereToHuntThemRatherThanTheShop()
+    {
+        Start(save => save.Inventory.Wallet.Give("pelt", 1));
+        ClickTheSign();
+        Driver.Click(Driver.WaitFor("GotIt"));
+        Driver.Click(Driver.WaitFor("attack_event_equipment_tab"));
+        Driver.Click(Driver.WaitFor("meadow_rifle/UpgradeButton"));
+
+        Driver.WaitWindow<NoMaterialsPopup>();
+        Assert.Null(Windows.GetWindow<NoCurrencyPopup>());
+        Driver.Expect("Hunt these animals to find what you need.");
+        Driver.Key("escape");
+        Driver.WaitUntil(Windows.IsCurrentWindow<AttackEventWindow>);
+        Assert.Empty(Requests<UpgradeEquipmentRequest>());
+        Assert.Equal(1, ReadSave(c => c.Inventory.Wallet.Of("pelt")));
     }
 
     // Played by hand: the gear tab held the rifle alone, one card in a wide empty screen. The meadow's rifle, scope and

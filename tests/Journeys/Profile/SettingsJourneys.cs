@@ -3,6 +3,7 @@ using Fellbrook.Engine;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Popups;
 using Fellbrook.UI.Screens.Settings;
 
 namespace Fellbrook.Journeys;
@@ -172,6 +173,30 @@ public sealed class SettingsJourneys : Journey
 
         Assert.Single(Requests<DeleteAccountRequest>());
         Assert.Single(Requests<UpdateFacebookIdRequest>());
+    }
+
+    // Played on a slow server: while the deletion was on its way its question stayed up with Cancel live, and a Cancel
+    // kept nothing: the game ended all the same, the account gone. Once confirmed, the question holds to the end.
+    [Fact]
+    public void WhileTheDeletionIsOnItsWayItsQuestionHoldsToTheEnd()
+    {
+        Start();
+        OpenSettings();
+        Driver.Click("DeleteButton");
+        using (HoldReplies<DeleteAccountRequest>())
+        {
+            Driver.Click(Driver.WaitFor("ConfirmButton"));
+            WaitForRequest<DeleteAccountRequest>();
+            Driver.Wait(1);
+            Assert.DoesNotContain(
+                Driver.Reachable(),
+                reached => reached.Target.Name is "CancelButton" or "ConfirmButton"
+            );
+            Driver.Key("escape");
+            Driver.Wait(1);
+            Assert.True(Windows.IsCurrentWindow<ConfirmPopupWindow>());
+        }
+        Driver.WaitUntil(() => Application.IsQuitting);
     }
 
     private int Gems => ReadSave(save => save.Inventory.Wallet.Of("HC"));

@@ -12,6 +12,6 @@ public sealed class AccountDeletionTests : RulesTest
     public void ADeletedAccountIsLoggedOutAndItsLastRequestsAreRefused()
     {
         Send<DeleteAccountReply>(new DeleteAccountRequest());
-        Assert.Contains("came before the login", Send<ServerError>(new GetShopOffersRequest()).Error);
+        Assert.Contains("came after the logout", Send<ServerError>(new GetShopOffersRequest()).Error);
     }
 }

@@ -41,13 +41,15 @@ public sealed class PaymentService : IScopedService
             _wallet.Ref.IncrementBalance(currencyId, amount * multiplier);
     }
 
+    // An id can be a currency and a material at once, as a pelt is both a building's yield and a hunt's drop: the
+    // player is then shown the hunts that leave it, since the shop sells none.
     private void ShowShortage(string currencyId, int amount)
     {
-        if (_getCurrency.Ref.IsWalletCurrency(currencyId))
-            _windowManager.Ref.Push<NoCurrencyPopup>().Setup(showButton: true, currencyId);
-        else if (_getCurrency.Ref.IsMaterialCurrency(currencyId))
+        if (_getCurrency.Ref.IsMaterialCurrency(currencyId))
             _windowManager
                 .Ref.Push<NoMaterialsPopup>()
                 .Setup([new MaterialPriceState(currencyId, amount)], showMultipleMaterials: true);
+        else if (_getCurrency.Ref.IsWalletCurrency(currencyId))
+            _windowManager.Ref.Push<NoCurrencyPopup>().Setup(showButton: true, currencyId);
     }
 }

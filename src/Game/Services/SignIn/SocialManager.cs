@@ -50,7 +50,9 @@ public sealed class SocialManager : SceneBehaviourManager
     {
         _facebookManager.Ref.DisconnectFromFacebook();
         await RevokeAccountAuth();
-        await _connectionManager.Ref.SendRequestAsync<DeleteAccountReply>(new DeleteAccountRequest());
+        var deleted = _connectionManager.Ref.SendRequestAsync<DeleteAccountReply>(new DeleteAccountRequest());
+        _connectionManager.Ref.SendNothingMore();
+        await deleted;
         Preferences.DeleteAll();
         Preferences.Save();
         Application.Quit();

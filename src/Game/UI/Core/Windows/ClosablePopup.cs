@@ -8,6 +8,8 @@ public abstract class ClosablePopup : Window
     public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
 
     private ButtonHotkey? _enterCloses;
+    private Button? _closeButton;
+    private bool _heldOpen;
 
     /// <summary>Whether Enter presses the cross: not while the popup offers a button of its own that takes Enter.</summary>
     protected bool ClosesOnEnter
@@ -17,10 +19,24 @@ public abstract class ClosablePopup : Window
 
     protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
 
+    public override void OnBackButtonPressed()
+    {
+        if (!_heldOpen)
+            base.OnBackButtonPressed();
+    }
+
+    /// <summary>From now on the cross, the backdrop and Escape leave the popup up: what it began decides its end.</summary>
+    protected void HoldOpen()
+    {
+        _heldOpen = true;
+        _closeButton?.Interactable = false;
+    }
+
     /// <param name="closesOnEnter">The cross is the popup's one button, and so Enter presses it as well.</param>
     protected Node Frame(string title, float width = 920, bool closesOnEnter = false)
     {
         var popup = Kit.Popup(title, out Button closeButton, width).Backdrop(out var closeAreaButton);
+        _closeButton = closeButton;
         if (closesOnEnter)
             _enterCloses = closeButton.SceneObject.Add(new ButtonHotkey { Key = Key.Enter });
         closeButton.Clicked += OnBackButtonPressed;

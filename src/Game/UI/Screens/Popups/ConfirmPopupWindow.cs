@@ -27,6 +27,17 @@ public sealed class ConfirmPopupWindow : ClosablePopup
         NotifyWindowLoaded();
     }
 
+    /// <summary>
+    /// Keeps the question up with none of its buttons live while what was confirmed is on its way: a Cancel then would
+    /// undo nothing.
+    /// </summary>
+    public void Hold()
+    {
+        HoldOpen();
+        _confirmButton.Button.Interactable = false;
+        _cancelButton.Button.Interactable = false;
+    }
+
     private Node Template() =>
         Frame("confirm_title")
             .Column(

@@ -29,18 +29,25 @@ public sealed class DeleteAccountButton : SceneBehaviour
             Icons.Trash
         );
 
-    private void AskToConfirm() =>
-        _windowManager
-            .Ref.Push<ConfirmPopupWindow>()
-            .Setup("delete_account_question", "delete_account_button", "common_cancel", () => DeleteAccount().Forget());
+    private void AskToConfirm()
+    {
+        var question = _windowManager.Ref.Push<ConfirmPopupWindow>();
+        question.Setup(
+            "delete_account_question",
+            "delete_account_button",
+            "common_cancel",
+            () => DeleteAccount(question).Forget()
+        );
+    }
 
-    // Once asked, the deletion runs to its end: a second press while it is on its way would ask the server again for an
-    // account that is already gone.
-    private async Task DeleteAccount()
+    // Once asked, the deletion runs to its end, its question held up until the game leaves: a second press would ask the
+    // server again for an account that is already gone, and a Cancel would keep nothing.
+    private async Task DeleteAccount(ConfirmPopupWindow question)
     {
         if (!IsAllowed || _isDeleting)
             return;
         _isDeleting = true;
+        question.Hold();
         await _socialManager.Ref.DeleteAccount();
     }
 }
