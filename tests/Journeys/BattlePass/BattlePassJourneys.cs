@@ -278,6 +278,30 @@ public sealed class BattlePassJourneys : Journey
         Assert.Equal(100 - BattlePassContent.UnlockGems, Gems);
     }
 
+    /// <summary>
+    /// Played at 2560x1080 in German: the tile's clock stood at its left edge and the time left in the middle, a gap of
+    /// some forty pixels between them.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheTilesClockStandsBesideTheTimeLeft(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start();
+        var tile = Driver.WaitFor("BattlePassButton").GetInChildren<BattlePassMainScreenContainer>()!;
+        var timer = tile.SceneObject.GetInChildren<Fellbrook.UI.Core.Timer>()!;
+        var text = timer.SceneObject.Get<Text>()!;
+        Driver.WaitUntil(() => text.Content.Length > 0);
+        var clock = Canvas.ScreenRect(timer.SceneObject.Parent!.Children[0]);
+        var written = Canvas.ScreenRect(timer.SceneObject);
+        // The time is written within its room as its alignment sets it.
+        var scale = written.Width / timer.SceneObject.Rect.Width;
+        var start = text.Alignment == Alignment.Left ? written.X : written.Center.X - text.PreferredWidth * scale / 2;
+        Assert.InRange(start - clock.XMax, 0, 12);
+    }
+
     [Fact]
     public void TheMainScreensShineForRewardsToClaimStaysOnThePassesTile()
     {

@@ -51,6 +51,9 @@ public sealed class ChallengeJourneys : Journey
         Driver.WaitFor($"ChallengeButtons/{Stag}/Badge");
         Driver.Click($"ChallengeButtons/{Stag}");
         Driver.WaitWindow<ChallengeWindow>();
+        // The place while the turn runs, which the window once called final.
+        Driver.Expect("Your place");
+        Driver.ExpectNo("Your final place");
         Driver.Key("escape");
         Driver.WaitWindow<MainWindow>();
         Driver.WaitGone($"ChallengeButtons/{Stag}/Badge");

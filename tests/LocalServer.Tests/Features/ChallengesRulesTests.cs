@@ -1,6 +1,7 @@
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.World;
+using Microsoft.Data.Sqlite;
 
 namespace Fellbrook.Tests;
 
@@ -71,6 +72,27 @@ public sealed class ChallengesRulesTests : RulesTest
         Assert.Equal((Meadow, 0L, 3600L - late), (started.ChallengeId, started.SecondsToStart, started.SecondsToEnd));
         Assert.Equal([Meadow, Stag], LogInAgain().Challenges.Select(info => info.ChallengeId).Order());
         Assert.Equal(2, Send<GetChallengesReply>(new GetChallengesRequest()).Challenge.Count);
+    }
+
+    /// <summary>The note of the moment waited for outlives a lost row of the store: the next login waits again.</summary>
+    [Fact]
+    public void AnAnnouncementWhoseWaitingRowWasLostComesAtItsTimeAfterTheNextLogin()
+    {
+        RestartServer(folder => LoseTheWaitingMoments(Path.Combine(folder, "saves.db")));
+        LogInAgain();
+
+        Clock.Advance(TimeSpan.FromMinutes(30));
+        var announced = AwaitNotices<ChallengeAnnounceNotice>(1).OfType<ChallengeAnnounceNotice>();
+        Assert.Equal(Meadow, Assert.Single(announced).Challenge.ChallengeId);
+    }
+
+    private static void LoseTheWaitingMoments(string save)
+    {
+        using var connection = new SqliteConnection($"Data Source={save};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "DELETE FROM due WHERE name = 'challenges.due'";
+        Assert.NotEqual(0, command.ExecuteNonQuery());
     }
 
     [Fact]

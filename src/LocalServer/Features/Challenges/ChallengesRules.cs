@@ -40,7 +40,7 @@ public static class ChallengesRules
     }
 
     [On]
-    private static void AfterState(RequestContext c, StateSent _) => Advance(c);
+    private static void AfterState(RequestContext c, StateSent _) => Advance(c, askStore: true);
 
     [On]
     private static void OnTime(RequestContext c, TimePassed _) => Advance(c);
@@ -180,8 +180,11 @@ public static class ChallengesRules
                 .Select(id => new Listing($"{id}@{model.Id}.{turn.Number}", c.Tables.ChallengeWares[id], turn.End))
             : [];
 
-    /// <summary>Ends what has run out, starts and announces what has come, and wakes again at the next moment.</summary>
-    private static void Advance(RequestContext c)
+    /// <summary>
+    /// Ends what has run out, starts and announces what has come, and wakes again at the next moment. The login asks the
+    /// store of waiting work whether that moment is still awaited, since the note alone outlives a lost row.
+    /// </summary>
+    private static void Advance(RequestContext c, bool askStore = false)
     {
         // Looked at before every request, so the runs are only read until one of them changes.
         var save = c.Peek<ChallengesSave>();
@@ -226,7 +229,12 @@ public static class ChallengesRules
                 wake = ChallengeTurns.NextAnnounced(model, turn);
             // Turns that came and went while the player was away are caught up from the login's own moment: a wake
             // for each would make a long absence a long login.
-            if (save.Wakes.GetValueOrDefault(model.Id) != wake && !(c.IsLoggingIn && c.Work is ChallengeDue))
+            if (c.IsLoggingIn && c.Work is ChallengeDue)
+                continue;
+            if (
+                save.Wakes.GetValueOrDefault(model.Id) != wake
+                || askStore && !c.Awaits(new ChallengeDue(model.Id, turn.Number))
+            )
             {
                 c.Save<ChallengesSave>().Wakes[model.Id] = wake;
                 c.Schedule(wake, new ChallengeDue(model.Id, turn.Number));

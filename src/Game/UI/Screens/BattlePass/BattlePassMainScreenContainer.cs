@@ -159,7 +159,13 @@ public sealed class BattlePassMainScreenContainer : SceneBehaviourSubscriptionsC
                             .As(out _claimText)
                             .Hidden(),
                         Node.Of(out _quickInfo).As(out _rewardTracker).Hidden(),
-                        Kit.Row(Kit.Icon(Icons.Clock, 20, Theme.Dim), Kit.Caption(out _passTimer).Outlined()).Gap(4)
+                        // The time keeps the room of its widest form, set left in it beside the clock: a caption would
+                        // take the row's whole room and set the time in its middle, away from the clock.
+                        Kit.Row(
+                                Kit.Icon(Icons.Clock, 20, Theme.Dim),
+                                Kit.Label(out _passTimer).FontSize(Theme.SmallSize).Tinted(Theme.Dim).Outlined().Left()
+                            )
+                            .Gap(4)
                     )
                     .Padding(16, 10)
                     .Gap(2),

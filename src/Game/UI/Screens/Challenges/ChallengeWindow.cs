@@ -190,7 +190,8 @@ public sealed class ChallengeWindow : Window
                                     Kit.Tile(Kit.Caption("reward_window_score"), Kit.Display("{0:N0}", out _score))
                                         .Width(280),
                                     Kit.Tile(
-                                            Kit.Caption("reward_window_place"),
+                                            // The place so far: the turn runs while the window shows.
+                                            Kit.Caption("event_your_rank"),
                                             Kit.Display("#{0}", out _place).Tinted(Theme.Gold)
                                         )
                                         .Width(200)
