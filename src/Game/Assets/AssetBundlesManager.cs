@@ -116,6 +116,8 @@ public sealed partial class AssetBundlesManager : SceneBehaviourManager
     {
         if (Current == this)
             Current = null;
+        _manifestLoader.Close();
+        _manifestHashLoader.Close();
         Pipeline.Kill();
         base.OnDestroyed();
     }

@@ -144,6 +144,25 @@ public sealed class RequestContext
     /// </summary>
     public bool Awaits(object work) => _due.Holds(PlayerId, work);
 
+    /// <summary>
+    /// Makes sure of work that a section notes as waiting: unless it still waits, it is done now if its time has passed,
+    /// or scheduled again. A section outlives its work's row when that is lost or dropped as unreadable, and one back
+    /// from its earlier copy may note work that has run since; either would leave its feature waiting for good.
+    /// </summary>
+    public void Resume<T>(DateTimeOffset at, T work)
+        where T : notnull
+    {
+        if (Awaits(work))
+            return;
+        if (at <= Now)
+            Raise(work);
+        else
+            Schedule(at, work);
+    }
+
+    /// <summary>Whether the work of that id waits still: false once it has run, was cancelled, or its row is gone.</summary>
+    public bool Waits(long scheduled) => _due.Waits(scheduled);
+
     /// <summary>False if the work has run already, or was never scheduled.</summary>
     public bool Cancel(long scheduled) => _due.Remove(scheduled);
 

@@ -119,6 +119,21 @@ public sealed class BundleLoadingTests : AssetServerTest
         await storing;
     }
 
+    /// <summary>A game that quits while the manifest is on its way keeps no copy of it after it has ended.</summary>
+    [Fact]
+    public void AManagerThatEndsBeforeTheManifestArrivesKeepsNoCopyOfIt()
+    {
+        Serve(Icon("a"));
+        Start();
+        var going = GoOnline();
+        Manager.SceneObject.DestroyNow();
+
+        Loop.RunUntil(() => going.IsCompleted && (!going.IsCompletedSuccessfully || going.Result.IsCompleted));
+        Loop.RunUntil(() => !Background.IsBusy);
+        Assert.False(File.Exists(Folder["client/AssetBundleManifest.manifest"]));
+        TakeErrors();
+    }
+
     [Fact]
     public void FailedAndUnwantedLoadsKeepNoSlotAndNoReference()
     {

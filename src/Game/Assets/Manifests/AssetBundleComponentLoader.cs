@@ -7,6 +7,9 @@ namespace Fellbrook.Assets;
 public abstract class AssetBundleComponentLoader<T>
     where T : class
 {
+    // A game that quits as the file arrives writes no copy after it has ended.
+    private readonly ClosingWrites _writes = new();
+
     public float DelayBetweenTryIncrease { get; set; } = 1.5f;
     public float MaxDelayBetweenTry { get; set; } = 8f;
     public int MaxTryTime { get; set; } = 20;
@@ -69,6 +72,9 @@ public abstract class AssetBundleComponentLoader<T>
         }
     }
 
+    /// <summary>Keeps no more copies, once one under way on a worker has been written, as the game that loads ends.</summary>
+    public void Close() => _writes.Close();
+
     protected abstract T ParseComponent(byte[] file);
 
     protected abstract void SaveToCache(byte[] file, string path);
@@ -100,7 +106,7 @@ public abstract class AssetBundleComponentLoader<T>
             step?.Finish();
 
             step = span?.StartChild("LoadAssetBundleComponent-SaveCache");
-            await Background.Run(() => Save(web.Data), token);
+            await Background.Run(() => _writes.Write(() => Save(web.Data)), token);
             step?.Finish();
             return component;
         }

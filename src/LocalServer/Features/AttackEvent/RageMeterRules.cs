@@ -74,6 +74,17 @@ public static class RageMeterRules
     }
 
     [On]
+    private static void ResumeRefreshes(RequestContext c, LoggedIn _)
+    {
+        foreach (var (id, meter) in c.Peek<AttackEventSave>().Meters.ToList())
+            if (meter.NextRefresh > 0)
+                c.Resume(
+                    DateTimeOffset.FromUnixTimeMilliseconds(meter.NextRefresh),
+                    new RageMeterRefreshed(id, meter.NextRefresh)
+                );
+    }
+
+    [On]
     private static void Refresh(RequestContext c, RageMeterRefreshed refreshed)
     {
         if (c.Content.RageMeters.GetValueOrDefault(refreshed.RageMeterId) is not { } meter)

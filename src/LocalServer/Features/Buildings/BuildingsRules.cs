@@ -96,6 +96,14 @@ public static class BuildingsRules
     }
 
     [On]
+    private static void ResumeConstructions(RequestContext c, LoggedIn _)
+    {
+        foreach (var (id, building) in c.Peek<BuildingsSave>().Buildings.ToList())
+            if (building.ConstructionEndsAt is { } end)
+                c.Resume(end, new ConstructionEnded(id, building.Level + 1));
+    }
+
+    [On]
     private static void End(RequestContext c, ConstructionEnded ended)
     {
         if (Models(c).FirstOrDefault(model => model.Id == ended.BuildingId) is not { } model)

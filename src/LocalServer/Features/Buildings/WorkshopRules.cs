@@ -209,6 +209,13 @@ public static class WorkshopRules
     }
 
     [On]
+    private static void ResumeBonus(RequestContext c, LoggedIn _)
+    {
+        if (c.Peek<WorkshopSave>().ActiveUntil is { } until)
+            c.Resume(until, new WorkshopBonusEnded(until));
+    }
+
+    [On]
     private static void End(RequestContext c, WorkshopBonusEnded ended)
     {
         var save = c.Save<WorkshopSave>();

@@ -79,6 +79,13 @@ public static class MissionsRules
     private static void CountDeed(RequestContext c, TaskDeed deed) => Count(c, deed);
 
     [On]
+    private static void ResumeFreeRepeats(RequestContext c, LoggedIn _)
+    {
+        foreach (var (line, at) in c.Peek<MissionsSave>().FreeRepeatBack.ToList())
+            c.Resume(at, new MissionFreeRepeatBack(line));
+    }
+
+    [On]
     private static void FreeRepeatIsBack(RequestContext c, MissionFreeRepeatBack back)
     {
         var saved = c.Save<MissionsSave>().FreeRepeatBack;
