@@ -24,7 +24,9 @@ public sealed class CoalescingWriterTests
     }
 
     // The TLS stream takes an array from the shared pool for each record it writes. The first frame of a size after a
-    // start's requests, as a frame-rate report is, must find one: counted on every thread, as the pool's are.
+    // start's requests, as a frame-rate report is, must find one. Counted where the frame's bytes go: on the thread that
+    // sends it, and on the writer's own thread from the end of one write to the end of the next; the process's other
+    // threads (the runner's, the runtime's) do work of their own meanwhile, some 130 KB of it on a busy machine.
     [Fact]
     public async Task OverTlsTheFirstFrameOfItsSizeIsWrittenWithoutAllocating()
     {
@@ -38,17 +40,44 @@ public sealed class CoalescingWriterTests
         foreach (var length in new[] { 900, 3000 })
         {
             var payload = new byte[length];
-            var before = GC.GetTotalAllocatedBytes(precise: true);
+            var writerBefore = link.Client.WriterAllocated;
+            var before = GC.GetAllocatedBytesForCurrentThread();
             link.Deliver(writer, payload);
-            // A new array for a record would be of 1 KB at the least; the runner's own threads make 168 bytes now and then.
-            Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, 512);
+            var sender = GC.GetAllocatedBytesForCurrentThread() - before;
+            // A new array for a record would be of 1 KB at the least.
+            Assert.Equal((0L, 0L), (sender, link.Client.WriterAllocated - writerBefore));
         }
+        Assert.False(link.Client.EndedElsewhere, "a write over the loopback ended on another thread");
 
         await ending.CancelAsync();
         await writing;
     }
 
-    /// <summary>A client's TLS stream, and a server that only counts the bytes that arrive, allocating nothing.</summary>
+    /// <summary>
+    /// A client's TLS stream that reads, at the end of each write, what the writing thread has allocated so far. A
+    /// write over the loopback ends at once, on the thread that began it.
+    /// </summary>
+    private sealed class CountedTlsStream(Stream inner) : SslStream(inner, false, (_, _, _, _) => true)
+    {
+        private long _allocated;
+        private volatile bool _endedElsewhere;
+
+        public long WriterAllocated => Interlocked.Read(ref _allocated);
+
+        public bool EndedElsewhere => _endedElsewhere;
+
+        public override ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken token = default)
+        {
+            var write = base.WriteAsync(buffer, token);
+            if (write.IsCompleted)
+                Interlocked.Exchange(ref _allocated, GC.GetAllocatedBytesForCurrentThread());
+            else
+                _endedElsewhere = true;
+            return write;
+        }
+    }
+
+    /// <summary>A client's counted TLS stream, and a server that only counts the bytes that arrive, allocating nothing.</summary>
     /// <remarks>The server's socket is only ever used by blocking calls: a socket used asynchronously once makes an
     /// operation of its own for each blocking read.</remarks>
     private sealed class TlsLink : IDisposable
@@ -70,14 +99,14 @@ public sealed class CoalescingWriterTests
             new Thread(Serve) { IsBackground = true }.Start();
         }
 
-        public SslStream Client { get; private set; } = null!;
+        public CountedTlsStream Client { get; private set; } = null!;
 
         public static async Task<TlsLink> OpenAsync()
         {
             var link = new TlsLink();
             var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
             await socket.ConnectAsync((IPEndPoint)link._listener.LocalEndpoint);
-            link.Client = new SslStream(new NetworkStream(socket, ownsSocket: true), false, (_, _, _, _) => true);
+            link.Client = new CountedTlsStream(new NetworkStream(socket, ownsSocket: true));
             await link.Client.AuthenticateAsClientAsync(
                 new SslClientAuthenticationOptions { TargetHost = "localhost" }
             );

@@ -42,6 +42,10 @@ public sealed class FeatureBoundaryTests : LoopTest
     [InlineData(typeof(ScreensThatReachTheServer.ListeningPresenter), nameof(ConnectionManager.AddMessageListener))]
     [InlineData(typeof(ScreensThatReachTheServer.ExtendingWindow), nameof(ScreensThatReachTheServer.AskAround))]
     [InlineData(typeof(ScreensThatReachTheServerAroundAbout.HelpedBadge), nameof(ConnectionManager.SendRequest))]
+    [InlineData(
+        typeof(ScreensThatReachTheServerAroundAbout.ConnectionHelpedWindow),
+        nameof(ConnectionManager.SendRequest)
+    )]
     [InlineData(typeof(ScreensThatReachTheServerAroundAbout.InheritingBadge), nameof(ConnectionManager.Ping))]
     [InlineData(typeof(ScreensThatReachTheServerAroundAbout.DefaultedWindow), nameof(ConnectionManager.Ping))]
     [InlineData(typeof(ScreensThatReachTheServerAroundAbout.TransportWindow), nameof(IClient.SendRequest))]
@@ -50,6 +54,8 @@ public sealed class FeatureBoundaryTests : LoopTest
         "Binder.InvokeMember, which may reach anything"
     )]
     [InlineData(typeof(ScreensThatReachTheServerAroundAbout.AsyncHelpedWindow), nameof(ConnectionManager.Ping))]
+    [InlineData(typeof(ScreensThatReachTheServerAroundAbout.ImplementedWindow), nameof(ConnectionManager.Ping))]
+    [InlineData(typeof(ScreensThatReachTheServerAroundAbout.OverriddenWindow), nameof(ConnectionManager.Ping))]
     public void APieceThatReachesTheServerIsFoundWhateverItIsCalled(Type piece, string door)
     {
         Assert.True(InterfacePieces.Is(piece));

@@ -5,7 +5,7 @@ namespace Fellbrook.App.Tests;
 
 /// <summary>
 /// Pieces of interface that reach the server by a way round: through a helper, a base, an interface's default, the
-/// transport itself, reflection or a dynamic call. The boundary test must find each.
+/// transport itself, a helper's implementation of an interface or an override, reflection or a dynamic call. The boundary test must find each.
 /// </summary>
 public static class ScreensThatReachTheServerAroundAbout
 {
@@ -15,6 +15,13 @@ public static class ScreensThatReachTheServerAroundAbout
         public static void Claim(ConnectionManager connection) => Ask(connection);
 
         private static void Ask(ConnectionManager connection) => connection.SendRequest(new Ping());
+    }
+
+    /// <summary>Asks a helper that lies beside the connection, which sends for it.</summary>
+    public sealed class ConnectionHelpedWindow : Window
+    {
+        public void Claim(ConnectionManager connection) =>
+            Strays.Connection.StrayConnectionPieces.Claims.Claim(connection);
     }
 
     public sealed class HelpedBadge : SceneBehaviour
@@ -72,5 +79,39 @@ public static class ScreensThatReachTheServerAroundAbout
             await Task.Yield();
             connection.Ping();
         }
+    }
+
+    public interface IReloads
+    {
+        void Reload(ConnectionManager connection);
+    }
+
+    public sealed class PingingReloads : IReloads
+    {
+        public void Reload(ConnectionManager connection) => connection.Ping();
+    }
+
+    /// <summary>Asks a helper that it is handed, through an interface that the helper implements.</summary>
+    public sealed class ImplementedWindow(IReloads reloads) : Window
+    {
+        public void Reload(ConnectionManager connection) => reloads.Reload(connection);
+    }
+
+    public abstract class Refresher
+    {
+        public virtual void Refresh(ConnectionManager connection) { }
+    }
+
+    public sealed class PingingRefresher : Refresher
+    {
+        public override void Refresh(ConnectionManager connection) => connection.Ping();
+    }
+
+    /// <summary>Asks a helper through its base, whose own method does nothing and whose override pings.</summary>
+    public sealed class OverriddenWindow : Window
+    {
+        public Refresher Refresher { get; set; } = null!;
+
+        public void Reload(ConnectionManager connection) => Refresher.Refresh(connection);
     }
 }

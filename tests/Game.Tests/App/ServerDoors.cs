@@ -8,19 +8,24 @@ namespace Fellbrook.App.Tests;
 /// <summary>
 /// Every way that code reaches the server: the connection's sends, pings, listeners and callbacks, the extensions on
 /// the connection, which send on its behalf, and the transport beneath it; and whatever code of the game's reaches one
-/// of those on the way, a helper, a base or an interface's default. The way is not followed into the managers, their
-/// hands and the player's state, which speak for the features and are the interface's to ask, nor into the connection's
-/// own helpers, nor into another piece of interface, which is judged by its own code. A dynamic call may reach
-/// anything, and counts as a door.
+/// of those on the way, a helper, a base, an interface's default, or a helper's implementation of an interface or a
+/// method that it overrides. The way is not followed into the managers, their hands and the player's state, which speak
+/// for the features and are the interface's to ask, nor into another piece of interface, which is judged by its own
+/// code. The connection's own helpers are followed to what they send, but not to what they listen to: the interface
+/// hears the server's notices through them. A dynamic call may reach anything, and counts as a door.
 /// </summary>
 internal static class ServerDoors
 {
-    private static readonly string[] ConnectionDoors =
+    private static readonly string[] Sends =
     [
         nameof(ConnectionManager.SendRequest),
         nameof(ConnectionManager.SendRequestAsync),
         nameof(ConnectionManager.Ping),
         nameof(ConnectionManager.PingServerManyAsync),
+    ];
+
+    private static readonly string[] Listeners =
+    [
         nameof(ConnectionManager.WaitForMessage),
         nameof(ConnectionManager.AddMessageListener),
         nameof(ConnectionManager.AddResponseCallback),
@@ -38,7 +43,7 @@ internal static class ServerDoors
         BasesInTheGame(type)
             .Prepend(type)
             .SelectMany(CallsInCode.Of)
-            .Select(call => (call.Caller, Door: DoorOf(call.Called, [])))
+            .Select(call => (call.Caller, Door: DoorOf(call.Called, [], listening: true)))
             .Where(call => call.Door is not null)
             .Select(call => $"{call.Caller} calls {call.Door}")
             .Distinct();
@@ -50,9 +55,10 @@ internal static class ServerDoors
     }
 
     /// <summary>The door that the call is, or the way to the one that it reaches; null if it reaches none.</summary>
-    private static string? DoorOf(MethodBase called, HashSet<MethodBase> walking)
+    /// <param name="listening">Whether a listener counts as a door where the call is made.</param>
+    private static string? DoorOf(MethodBase called, HashSet<MethodBase> walking, bool listening)
     {
-        if (IsDoor(called))
+        if (IsDoor(called, listening))
             return called.Name;
         if (IsDynamic(called))
             return $"{called.DeclaringType!.Name}.{called.Name}, which may reach anything";
@@ -64,14 +70,78 @@ internal static class ServerDoors
         if (!walking.Add(called))
             return null;
         string? found = null;
-        foreach (var inner in CallsInCode.By(called))
-            if (DoorOf(inner, walking) is { } door)
+        var listens = !LiesBesideTheConnection(type);
+        var ways = CallsInCode
+            .By(called)
+            .Select(inner => (Way: "calls", Inner: inner))
+            .Concat(Overrides(called).Select(inner => (Way: "may run", Inner: inner)));
+        foreach (var (way, inner) in ways)
+            if (DoorOf(inner, walking, listens) is { } door)
             {
-                found = $"{type.Name}.{called.Name}, which calls {door}";
+                found = $"{type.Name}.{called.Name}, which {way} {door}";
                 break;
             }
         walking.Remove(called);
         return Reached[called] = found;
+    }
+
+    private static readonly Type[] OwnTypes =
+    [
+        .. typeof(Game).Assembly.GetTypes(),
+        .. typeof(ServerDoors).Assembly.GetTypes(),
+    ];
+
+    /// <summary>
+    /// Where else a call may land as it runs: for a method of an interface, or one that may be overridden, each of the
+    /// game's own implementations of it. A helper that sends is no less reached when it is asked through its interface
+    /// or its base, whose own method may do nothing.
+    /// </summary>
+    private static IEnumerable<MethodBase> Overrides(MethodBase called)
+    {
+        if (called is not MethodInfo { IsVirtual: true, IsFinal: false, DeclaringType: { } declaring } method)
+            return [];
+        var matches = (MethodInfo other) =>
+            other.MetadataToken == method.MetadataToken && other.Module == method.Module;
+        if (declaring.IsInterface)
+            return OwnTypes
+                .Where(type => !type.IsInterface)
+                .SelectMany(type => type.GetInterfaces(), (type, contract) => (type, contract))
+                .Where(pair => Definition(pair.contract) == declaring)
+                .SelectMany(pair => ImplementationsOf(pair.type, pair.contract, matches));
+        return OwnTypes
+            .Where(type => type != declaring && Definition(type).IsSubclassOfDefinition(declaring))
+            .SelectMany(type =>
+                type.GetMethods(
+                    BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly
+                )
+            )
+            .Where(other => other.IsVirtual && other != method && matches(other.GetBaseDefinition()));
+    }
+
+    private static IEnumerable<MethodInfo> ImplementationsOf(Type type, Type contract, Func<MethodInfo, bool> matches)
+    {
+        InterfaceMapping map;
+        try
+        {
+            map = type.GetInterfaceMap(contract);
+        }
+        catch (ArgumentException)
+        {
+            yield break;
+        }
+        for (var at = 0; at < map.InterfaceMethods.Length; at++)
+            if (matches(map.InterfaceMethods[at]) && !map.TargetMethods[at].DeclaringType!.IsInterface)
+                yield return map.TargetMethods[at];
+    }
+
+    private static Type Definition(Type type) => type.IsGenericType ? type.GetGenericTypeDefinition() : type;
+
+    private static bool IsSubclassOfDefinition(this Type type, Type definition)
+    {
+        for (var at = type.BaseType; at is not null; at = at.BaseType)
+            if (Definition(at) == Definition(definition))
+                return true;
+        return false;
     }
 
     /// <summary>The method as it is written, its type's and its own type parameters open: one walk for each.</summary>
@@ -98,8 +168,8 @@ internal static class ServerDoors
     private static readonly ConcurrentDictionary<Type, bool> Speakers = new();
 
     /// <summary>
-    /// The connection and what the game keeps beside it, the managers' hands and the player's state: the ways that the
-    /// features speak to the server, which the interface asks.
+    /// The managers' hands and the player's state: the ways that the features speak to the server, which the interface
+    /// asks.
     /// </summary>
     private static bool SpeaksForTheFeatures(Type type) =>
         Speakers.GetOrAdd(
@@ -107,7 +177,12 @@ internal static class ServerDoors
             outer => SpeakingFolders.Any(folder => SourceFiles.LiesUnder(outer, folder))
         );
 
-    private static readonly string[] SpeakingFolders = ["Net", "Meta", "State"];
+    private static readonly string[] SpeakingFolders = ["Meta", "State"];
+
+    private static readonly ConcurrentDictionary<Type, bool> BesideTheConnection = new();
+
+    private static bool LiesBesideTheConnection(Type type) =>
+        BesideTheConnection.GetOrAdd(Outermost(type), outer => SourceFiles.LiesUnder(outer, "Net"));
 
     private static readonly ConcurrentDictionary<Type, bool> Pieces = new();
 
@@ -119,8 +194,9 @@ internal static class ServerDoors
 
     private static Type Outermost(Type type) => type.DeclaringType is { } outer ? Outermost(outer) : type;
 
-    private static bool IsDoor(MethodBase called) =>
-        called.DeclaringType == typeof(ConnectionManager) && ConnectionDoors.Contains(called.Name)
+    private static bool IsDoor(MethodBase called, bool listening) =>
+        called.DeclaringType == typeof(ConnectionManager)
+            && (Sends.Contains(called.Name) || listening && Listeners.Contains(called.Name))
         || called.DeclaringType == typeof(IClient)
             && called.Name is nameof(IClient.SendRequest) or nameof(IClient.SendNotification)
         || IsConnectionExtension(called);

@@ -25,4 +25,10 @@ public static class StrayConnectionPieces
         public IDisposable Listen(ConnectionManager connection) =>
             connection.AddMessageListener<Ping>().Subscribe(_ => Log.Info("pinged"));
     }
+
+    /// <summary>A helper of the connection's folder that sends for whoever calls it.</summary>
+    public static class Claims
+    {
+        public static void Claim(ConnectionManager connection) => connection.SendRequest(new Ping());
+    }
 }

@@ -31,7 +31,6 @@ public sealed class EquipmentFacade(IBulletSystem bulletSystem, IHandSystem hand
     : LoadingSystem,
         IEquipmentFacade
 {
-    private ManagerInstance<ConnectionManager> _connectionManager;
     private ManagerInstance<LocationManager> _locationManager;
     private ManagerInstance<LuresManager> _luresManager;
     private ManagerInstance<WeaponSkinsManager> _weaponSkinsManager;
@@ -74,11 +73,7 @@ public sealed class EquipmentFacade(IBulletSystem bulletSystem, IHandSystem hand
 
     public async Task LoadEquipmentFromWeaponInfoAsync(WeaponInfo weaponInfo, CancellationToken token)
     {
-        await _connectionManager.Ref.SendRequestAsync<EquipWeaponReply>(
-            new EquipWeaponRequest { WeaponId = weaponInfo.Id },
-            CancellationToken.None
-        );
-        _weaponProvider.Ref.SetEquippedWeapon(weaponInfo);
+        await _weaponProvider.Ref.EquipAsync(weaponInfo, CancellationToken.None);
         await LoadEquipmentFromWeaponStateAsync(weaponInfo.State, token);
     }
 

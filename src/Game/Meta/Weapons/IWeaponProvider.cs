@@ -17,6 +17,9 @@ public interface IWeaponProvider
     WeaponInfo? SelectBestWeaponForAnimal(AnimalState animalModel, IReadOnlyDictionary<string, WeaponInfo> weapons);
     void SetEquippedWeapon(WeaponInfo equippedWeapon);
 
+    /// <summary>Tells the server which weapon is in the hands, then holds it as equipped, unless the token has ended.</summary>
+    Task EquipAsync(WeaponInfo weapon, CancellationToken token);
+
     /// <summary>Holds null until the server has confirmed the first weapon, shortly after the login.</summary>
     IUpdatableField<WeaponInfo> GetEquippedWeapon();
 }
@@ -48,7 +51,7 @@ public sealed class BestPointsWeaponProvider : IWeaponProvider
     public void TryEquipDefaultWeapon(string currentLure, CancellationToken token)
     {
         if (_equippedWeapon.Value is null && GetUnlockedWeaponForAnimal(currentLure) is { } weapon)
-            Equip(weapon, token).Forget();
+            EquipAsync(weapon, token).Forget();
     }
 
     public WeaponInfo GetUnlockedWeaponForAnimal(string lureId) => Find(lureId, best => best.BestAvailableWeapon);
@@ -70,7 +73,7 @@ public sealed class BestPointsWeaponProvider : IWeaponProvider
 
     public IUpdatableField<WeaponInfo> GetEquippedWeapon() => _equippedWeapon;
 
-    private async Task Equip(WeaponInfo weapon, CancellationToken token)
+    public async Task EquipAsync(WeaponInfo weapon, CancellationToken token)
     {
         await _connectionManager.SendRequestAsync<EquipWeaponReply>(new EquipWeaponRequest { WeaponId = weapon.Id });
         if (!token.IsCancellationRequested)
