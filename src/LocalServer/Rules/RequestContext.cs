@@ -160,6 +160,9 @@ public sealed class RequestContext
             Schedule(at, work);
     }
 
+    /// <summary>Whether the work of that id waits still: false once it has run, was cancelled, or its row is gone.</summary>
+    public bool Waits(long scheduled) => _due.Waits(scheduled);
+
     /// <summary>False if the work has run already, or was never scheduled.</summary>
     public bool Cancel(long scheduled) => _due.Remove(scheduled);
 

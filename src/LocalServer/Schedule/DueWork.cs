@@ -49,6 +49,8 @@ internal sealed class DueWork(Database database)
 
     private static string JsonOf(object work) => JsonSerializer.Serialize(work, work.GetType(), SaveJson.Options);
 
+    public bool Waits(long id) => database.Run("SELECT 1 FROM due WHERE id = $1", id) is not null;
+
     public bool Remove(long id) => database.Run("DELETE FROM due WHERE id = $1 RETURNING id", id) is not null;
 
     /// <summary>The earliest of the owners' work that is due by then, the oldest first of that moment.</summary>

@@ -8,10 +8,12 @@ public sealed class ClubWarsTests : RulesTest
     // Played by hand: the club mates played the war only while the player was in the game, so that a club whose player
     // came back after a night trailed the clubs of bots, which had scored all the while. They keep their club's pace,
     // as the clubs of bots do, in a turn that began while the player was away too.
+    // A round whose work was lost left its note behind, which kept every later round from being planned.
     [Theory]
-    [InlineData(12)]
-    [InlineData(60)]
-    public void TheClubMatesPlayTheWarOnWhileThePlayerIsAwayAtTheirClubsPace(int hoursAway)
+    [InlineData(12, false)]
+    [InlineData(60, false)]
+    [InlineData(12, true)]
+    public void TheClubMatesPlayTheWarOnWhileThePlayerIsAwayAtTheirClubsPace(int hoursAway, bool roundLost)
     {
         var war = Content.ClubWarEvents[ClubWarsContent.War];
         Clock.Advance(Run(c => c.WarTurn(war)!.Value.NextStart - c.Now) + TimeSpan.FromMinutes(1));
@@ -21,6 +23,8 @@ public sealed class ClubWarsTests : RulesTest
             c.Enrol("Birch Hollow", 1);
         });
         LogInAgain();
+        if (roundLost)
+            Edit(c => Assert.True(c.Cancel(c.Peek<ClubWarsPlayerSave>().BotsPlay!.Value)));
 
         ComeBackAfter(TimeSpan.FromHours(hoursAway));
         var (score, pace, completions) = Standing();

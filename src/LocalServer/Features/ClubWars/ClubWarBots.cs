@@ -24,6 +24,20 @@ public static class ClubWarBots
         Plan(c, club, c.SentAt + Every);
     }
 
+    /// <summary>
+    /// A round whose work is gone, lost or dropped as unreadable, would keep the next from being planned for good: it is
+    /// played as the login settles, as one that fell due while the player was away is.
+    /// </summary>
+    [On]
+    private static void ReplanALostRound(RequestContext c, LoggedIn _)
+    {
+        if (c.Peek<ClubWarsPlayerSave>().BotsPlay is not { } round || c.Waits(round))
+            return;
+        c.Save<ClubWarsPlayerSave>().BotsPlay = null;
+        if (c.PeekMyClub is { } club)
+            Plan(c, club, c.Now);
+    }
+
     [On]
     private static void Played(RequestContext c, ClubWarBotsPlay work)
     {
