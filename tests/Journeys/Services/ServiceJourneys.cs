@@ -1,4 +1,5 @@
 using Fellbrook.App;
+using Fellbrook.Dev;
 using Fellbrook.Protocol;
 using Fellbrook.Services;
 using Fellbrook.UI.Screens.Settings;
@@ -53,6 +54,27 @@ public sealed class ServiceJourneys : Journey
         Assert.Null(Windows.GetWindow<SettingsWindow>());
 
         WaitForMainWindow();
+        Driver.WaitWindow<SettingsWindow>();
+    }
+
+    /// <summary>
+    /// A new player's first hunt begins with the game: the window of a link given at that launch opened under the hunt,
+    /// and went with it.
+    /// </summary>
+    [Fact]
+    public void ALinkGivenAtTheFirstLaunchOpensItsWindowAfterTheFirstHunt()
+    {
+        UseContent(on: [Feature.EnableStartFromHunt]);
+        Options = Options with
+        {
+            DeepLink =
+                "fellbrook://open?deep_link_value=window&deep_link_command_type=OpenWindow&deep_link_window=Settings",
+        };
+        Start();
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
         Driver.WaitWindow<SettingsWindow>();
     }
 

@@ -1,3 +1,4 @@
+using Fellbrook.Hunt;
 using Fellbrook.Meta.Events;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
@@ -21,6 +22,7 @@ public sealed class CustomDeeplinkCallbacks : DeeplinkCallbacks
     private ManagerInstance<WindowManager> _windowManager;
     private ManagerInstance<ConnectionManager> _connectionManager;
     private ManagerInstance<UIQueueManager> _uiQueueManager;
+    private ManagerInstance<IGameModeManager> _gameModeManager;
     private Service<ShopWindowService> _shopWindowService;
 
     private enum CommandType
@@ -57,7 +59,7 @@ public sealed class CustomDeeplinkCallbacks : DeeplinkCallbacks
         if (command != CommandType.OpenWindow)
             Log.Error($"Deeplinks: command '{command}' is not handled.");
         else if (GetAndParseParameter<WindowType>(data, WindowParameterKey, mandatory: true) is { } window)
-            _gameInitialized.AddCallback(() => Log.Guard(() => OpenWindow(window, data)));
+            _gameInitialized.AddCallback(() => OpenAfterTheHunt(window, data).Forget());
     }
 
     private static string? GetParameter(IReadOnlyDictionary<string, string?> data, string name, bool mandatory)
@@ -81,6 +83,16 @@ public sealed class CustomDeeplinkCallbacks : DeeplinkCallbacks
     private static T TabOf<T>(IReadOnlyDictionary<string, string?> data, bool mandatory = false)
         where T : struct, Enum =>
         GetAndParseParameter<T>(data, TabParameterKey, mandatory) is { } tab && Enum.IsDefined(tab) ? tab : default;
+
+    // A new player's first hunt begins with the game, from the main screen: a window opened meanwhile would lie under
+    // the hunt and go with it, so it waits for the hunt to end.
+    private async Task OpenAfterTheHunt(WindowType window, IReadOnlyDictionary<string, string?> data)
+    {
+        var modes = _gameModeManager.Ref;
+        if (modes.IsGameplayInProgress())
+            await Wait.While(modes.IsGameplayInProgress, Windows.DestroyToken);
+        Log.Guard(() => OpenWindow(window, data));
+    }
 
     private void OpenWindow(WindowType window, IReadOnlyDictionary<string, string?> data)
     {
