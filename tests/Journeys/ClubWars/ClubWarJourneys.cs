@@ -744,9 +744,9 @@ public sealed class ClubWarJourneys : Journey
     {
         c.Player.Level = EventsContent.EventsUnlockLevel;
         c.Enrol(Club, 1);
-        // A round of the club mates that never comes, so that only what a journey pushes moves the war.
+        // A round of the club mates that comes only after the journey, so that only what it pushes moves the war.
         if (quietMates)
-            c.Save<ClubWarsPlayerSave>().BotsPlay = -1;
+            c.Save<ClubWarsPlayerSave>().BotsPlay = c.Schedule(c.Now.AddYears(10), new ClubWarBotsPlay(c.MyClub!.Id));
     }
 
     private static ClubWarEventModel WarOf(RequestContext c) => c.Content.ClubWarEvents[War];
