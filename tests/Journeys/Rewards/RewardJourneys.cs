@@ -438,11 +438,16 @@ public sealed class RewardJourneys : Journey
         Assert.Equal(17, copies);
     }
 
+    // The server keeps no pack of nothing open now; a save of an older build may still hold one.
     [Fact]
     public void APackWithNothingToShowIsAcknowledgedAllTheSame()
     {
         Start();
-        EditSave(save => save.Grant(new ItemPackModel()));
+        EditSave(save =>
+        {
+            var ledger = save.Save<PackLedger>();
+            ledger.Open.Add(new(new GrantedItemPackInfo { Id = ++ledger.LastId }));
+        });
         Quit();
         Launch();
 

@@ -43,6 +43,30 @@ public sealed class EconomyTests : RulesTest
         Assert.Equal(before + 70, Claim(pack).Wallet["SC"]);
     }
 
+    // A challenge ended without a score, or a season with nothing left unclaimed, grants a pack of nothing, which the
+    // client has no reason to claim: kept open, the save gained one for every such end, and each login listed them all.
+    [Fact]
+    public void APackOfNothingIsGivenItsIdButNotKeptOpen()
+    {
+        var packs = Enumerable.Range(0, 3).Select(_ => Run(c => c.Grant(new ItemPackModel()))).ToList();
+        var real = Run(c => c.Grant(Coins(5)));
+
+        Assert.Equal(
+            [.. Enumerable.Range(1, 4).Select(step => packs[0].Id + step - 1)],
+            [.. packs.Append(real).Select(pack => pack.Id)]
+        );
+        Assert.Equal([real], LogInAgain().UnclaimedPacks);
+        Assert.Empty(
+            Send<ClaimGrantedItemPacksReply>(
+                new ClaimGrantedItemPacksRequest { Ids = { packs[0].Id } }
+            ).MergedRewards.Currencies
+        );
+        Send<AcknowledgeGrantedItemPackReply>(new AcknowledgeGrantedItemPackRequest { Id = packs[1].Id });
+        var state = LogInAgain();
+        Assert.Equal([real], state.UnclaimedPacks);
+        Assert.Empty(state.UnacknowledgedPacks);
+    }
+
     [Fact]
     public void ACreditedPackPaysAtOnceAndNotAgain()
     {

@@ -28,17 +28,24 @@ public sealed class PackLedger
 /// <summary>Rewards. A pack is granted, credited when it is claimed, and forgotten when it is acknowledged.</summary>
 public static class Packs
 {
+    private static readonly GrantedItemPackInfo Nothing = new();
+
     extension(RequestContext c)
     {
         /// <summary>Opens a reward's boosters, and grants it for the client to claim.</summary>
         public GrantedItemPackInfo Grant(ItemPackModel reward) => c.Grant(c.Open(reward));
 
-        /// <summary>Gives an opened pack its id, and records it.</summary>
+        /// <summary>
+        /// Gives an opened pack its id, and records it. A pack of nothing (an end with nothing earned) is not kept open:
+        /// there is nothing in it to claim or to lose, and the client does not claim what shows nothing.
+        /// </summary>
         public GrantedItemPackInfo Grant(GrantedItemPackInfo pack)
         {
             var ledger = c.Save<PackLedger>();
+            var isEmpty = pack.Equals(Nothing);
             pack.Id = ++ledger.LastId;
-            ledger.Open.Add(new(pack));
+            if (!isEmpty)
+                ledger.Open.Add(new(pack));
             return pack;
         }
 
