@@ -79,6 +79,35 @@ public sealed class GathererJourneys : Journey
 
     // Played by hand: the hunt had no way out, and among a player's first hunts, where a miss does not count, it held
     // the player until a hit.
+    // As the night's: the gatherer's summary stood in the middle of the view, over the animal posed for it.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheSummaryStandsBesideTheAnimalPosedForIt(int width, int height)
+    {
+        Options = Options with { Headless = false, Size = new(width, height) };
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click(TimedHuntsContent.GathererTimedEvent);
+        Driver.WaitWindow<GraphicTutorialBaseWindow>();
+        Driver.Wait(6);
+        Driver.WaitWindow<GathererEventWindow>();
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        var prey = Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
+        Driver.WaitWindow<GathererModeSummaryWindow>();
+        Driver.Wait(2);
+
+        var spot = Get<LocationManager>().CurrentLocation!.GroundSummaryPosition.AnimalPosition;
+        Assert.True(Vector3.Distance(prey.SceneObject.Position, spot.Position) < 0.01f);
+        var seen = Get<CameraManager>().LocationCamera.WorldToScreenPoint(prey.SceneObject.Position + Vector3.Up);
+        var panel = Canvas.ScreenRect(Driver.Find("GathererModeSummaryWindow/Panel")!);
+        Driver.Shot(Data[$"summary-{width}x{height}.png"]);
+        Assert.InRange(seen.X, width * 0.05f, panel.XMin - width * 0.05f);
+        Assert.InRange(seen.Y, height * 0.1f, height * 0.9f);
+    }
+
     [Fact]
     public void AGathererHuntIsLeftByEscapeAndCanBeBegunAgain()
     {
