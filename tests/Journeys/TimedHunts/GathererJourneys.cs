@@ -29,12 +29,7 @@ public sealed class GathererJourneys : Journey
             c.Inventory.Buffs.Give(Buff.DropChance, 2);
             c.CurrentRun(TimedHuntsContent.GathererTimedEvent).Steps[Task] = 3;
         });
-        Driver.Click("EventsButton");
-        Driver.WaitWindow<EventsHubWindowNew>();
-        Driver.Click(TimedHuntsContent.GathererTimedEvent);
-        Driver.WaitWindow<GraphicTutorialBaseWindow>();
-        Driver.Wait(6);
-        Driver.WaitWindow<GathererEventWindow>();
+        OpenTheEventForTheFirstTime();
         Driver.Expect("3/5");
         // Played by hand: the two buffs of this hunt had no slot anywhere, so they could be bought and never used.
         Driver.Click("DropPreviewBuff");
@@ -87,25 +82,15 @@ public sealed class GathererJourneys : Journey
     {
         Options = Options with { Headless = false, Size = new(width, height) };
         Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
-        Driver.Click("EventsButton");
-        Driver.WaitWindow<EventsHubWindowNew>();
-        Driver.Click(TimedHuntsContent.GathererTimedEvent);
-        Driver.WaitWindow<GraphicTutorialBaseWindow>();
-        Driver.Wait(6);
-        Driver.WaitWindow<GathererEventWindow>();
+        OpenTheEventForTheFirstTime();
         Driver.Click("HuntButton");
         Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
         var prey = Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
         Driver.WaitWindow<GathererModeSummaryWindow>();
         Driver.Wait(2);
 
-        var spot = Get<LocationManager>().CurrentLocation!.GroundSummaryPosition.AnimalPosition;
-        Assert.True(Vector3.Distance(prey.SceneObject.Position, spot.Position) < 0.01f);
-        var seen = Get<CameraManager>().LocationCamera.WorldToScreenPoint(prey.SceneObject.Position + Vector3.Up);
-        var panel = Canvas.ScreenRect(Driver.Find("GathererModeSummaryWindow/Panel")!);
         Driver.Shot(Data[$"summary-{width}x{height}.png"]);
-        Assert.InRange(seen.X, width * 0.05f, panel.XMin - width * 0.05f);
-        Assert.InRange(seen.Y, height * 0.1f, height * 0.9f);
+        SummaryPose.AssertBesideThePanel(prey, Driver.Find("GathererModeSummaryWindow/Panel")!, width, height);
     }
 
     [Fact]
@@ -211,5 +196,16 @@ public sealed class GathererJourneys : Journey
             drops.XMin > right || drops.XMax < left || drops.YMin > top || drops.YMax < bottom,
             $"The drops at {drops} cover the animal, seen from ({left}, {bottom}) to ({right}, {top})."
         );
+    }
+
+    private void OpenTheEventForTheFirstTime()
+    {
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click(TimedHuntsContent.GathererTimedEvent);
+        // The first window of its kind explains the hunt for a few seconds.
+        Driver.WaitWindow<GraphicTutorialBaseWindow>();
+        Driver.Wait(6);
+        Driver.WaitWindow<GathererEventWindow>();
     }
 }
