@@ -29,12 +29,7 @@ public sealed class GathererJourneys : Journey
             c.Inventory.Buffs.Give(Buff.DropChance, 2);
             c.CurrentRun(TimedHuntsContent.GathererTimedEvent).Steps[Task] = 3;
         });
-        Driver.Click("EventsButton");
-        Driver.WaitWindow<EventsHubWindowNew>();
-        Driver.Click(TimedHuntsContent.GathererTimedEvent);
-        Driver.WaitWindow<GraphicTutorialBaseWindow>();
-        Driver.Wait(6);
-        Driver.WaitWindow<GathererEventWindow>();
+        OpenTheEventForTheFirstTime();
         Driver.Expect("3/5");
         // Played by hand: the two buffs of this hunt had no slot anywhere, so they could be bought and never used.
         Driver.Click("DropPreviewBuff");
@@ -79,6 +74,25 @@ public sealed class GathererJourneys : Journey
 
     // Played by hand: the hunt had no way out, and among a player's first hunts, where a miss does not count, it held
     // the player until a hit.
+    // As the night's: the gatherer's summary stood in the middle of the view, over the animal posed for it.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheSummaryStandsBesideTheAnimalPosedForIt(int width, int height)
+    {
+        Options = Options with { Headless = false, Size = new(width, height) };
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        OpenTheEventForTheFirstTime();
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        var prey = Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
+        Driver.WaitWindow<GathererModeSummaryWindow>();
+        Driver.Wait(2);
+
+        Driver.Shot(Data[$"summary-{width}x{height}.png"]);
+        SummaryPose.AssertBesideThePanel(prey, Driver.Find("GathererModeSummaryWindow/Panel")!, width, height);
+    }
+
     [Fact]
     public void AGathererHuntIsLeftByEscapeAndCanBeBegunAgain()
     {
@@ -182,5 +196,16 @@ public sealed class GathererJourneys : Journey
             drops.XMin > right || drops.XMax < left || drops.YMin > top || drops.YMax < bottom,
             $"The drops at {drops} cover the animal, seen from ({left}, {bottom}) to ({right}, {top})."
         );
+    }
+
+    private void OpenTheEventForTheFirstTime()
+    {
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click(TimedHuntsContent.GathererTimedEvent);
+        // The first window of its kind explains the hunt for a few seconds.
+        Driver.WaitWindow<GraphicTutorialBaseWindow>();
+        Driver.Wait(6);
+        Driver.WaitWindow<GathererEventWindow>();
     }
 }

@@ -236,13 +236,8 @@ public sealed class RushAndNightJourneys : Journey
         Driver.WaitWindow<NightHuntSummaryWindow>();
         Driver.Wait(2);
 
-        var spot = Get<LocationManager>().CurrentLocation!.GroundSummaryPosition.AnimalPosition;
-        Assert.True(Vector3.Distance(prey.SceneObject.Position, spot.Position) < 0.01f);
-        var seen = Get<CameraManager>().LocationCamera.WorldToScreenPoint(prey.SceneObject.Position + Vector3.Up);
-        var panel = Canvas.ScreenRect(Driver.Find("NightHuntSummaryWindow/Panel")!);
         Driver.Shot(Data[$"summary-{width}x{height}.png"]);
-        Assert.InRange(seen.X, width * 0.05f, panel.XMin - width * 0.05f);
-        Assert.InRange(seen.Y, height * 0.1f, height * 0.9f);
+        SummaryPose.AssertBesideThePanel(prey, Driver.Find("NightHuntSummaryWindow/Panel")!, width, height);
     }
 
     [Fact]

@@ -57,7 +57,7 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
                     Kit.Display("gatherer_summary_title"),
                     AnimalCaption.Of(out _caption, 48),
                     StarsPanel.Of(out _starsPanel, MaxStarsToShow, 32, compact: true),
-                    Kit.Row().Gap(12).With(out _badgeParent).Named("Badges"),
+                    Kit.Column().Gap(8).With(out _badgeParent).Named("Badges"),
                     Kit.Line(
                         Kit.Icon(Icons.Weight, 40, Theme.Dim),
                         Kit.Body("gatherer_summary_weight").Flex(),
@@ -77,8 +77,10 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
                     Node.Of(out _materialsPanel).Named("DroppedMaterials"),
                     Kit.PrimaryButton("common_continue", out _continueButton).Hotkey(Key.Enter)
                 )
-                .Width(1000)
-                .Anchor(Alignment.Center)
+                .Width(760)
+                .Named("Panel")
+                // Beside the animal that the hunt poses for it, as the other summaries stand.
+                .Anchor(Alignment.Right, 48, 0)
                 .PopsIn()
         );
 }
