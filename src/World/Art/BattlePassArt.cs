@@ -70,8 +70,18 @@ internal sealed class BattlePassArt : IBundleSource
 
     private static void Season(BundleBuilder bundle, string season, Action<SKCanvas, SKPaint> sign)
     {
-        bundle.Picture(Entry(season), 320, 128, canvas => Entrance(canvas, Violet, sign));
-        bundle.Picture(EntryGolden(season), 320, 128, canvas => Entrance(canvas, Gold, sign));
+        bundle.Picture(
+            Entry(season),
+            BattlePassEntryArt.Width,
+            BattlePassEntryArt.Height,
+            canvas => Entrance(canvas, Violet, sign)
+        );
+        bundle.Picture(
+            EntryGolden(season),
+            BattlePassEntryArt.Width,
+            BattlePassEntryArt.Height,
+            canvas => Entrance(canvas, Gold, sign)
+        );
         bundle.Picture(
             Banner(season),
             240,
@@ -87,11 +97,11 @@ internal sealed class BattlePassArt : IBundleSource
         );
     }
 
-    // The sign stands at the right, clear of the title and the countdown at the left.
     private static void Entrance(SKCanvas canvas, string color, Action<SKCanvas, SKPaint> sign)
     {
-        Ridges(canvas, 320, 128, color);
-        Sign(canvas, sign, x: 204, y: 12, size: 104, alpha: 150);
+        Ridges(canvas, BattlePassEntryArt.Width, BattlePassEntryArt.Height, color);
+        var (x, y, size) = BattlePassEntryArt.Sign;
+        Sign(canvas, sign, x, y, size, alpha: 150);
     }
 
     private static void Sign(SKCanvas canvas, Action<SKCanvas, SKPaint> sign, float x, float y, float size, byte alpha)
