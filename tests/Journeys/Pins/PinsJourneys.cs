@@ -285,11 +285,7 @@ public sealed class PinsJourneys : Journey
     [Fact]
     public void TheJokersWindowAsksForNothingUntilItsSeasonComes()
     {
-        Start(save =>
-        {
-            save.Pins.Collected.UnionWith(save.PinSeason!.PinGroups.SelectMany(group => group.Pins));
-            save.Pins.Jokers = 1;
-        });
+        Start(EveryPinAndAJoker);
         Restart();
         var claim = Driver.WaitFor("RewardPopupWindow/ClaimButton");
         var asked = Requests<GetPinTabInfoRequest>().Count;
@@ -307,15 +303,17 @@ public sealed class PinsJourneys : Journey
         Assert.False(Driver.Sees("SeasonOnItsWay"));
     }
 
+    private static void EveryPinAndAJoker(RequestContext save)
+    {
+        save.Pins.Collected.UnionWith(save.PinSeason!.PinGroups.SelectMany(group => group.Pins));
+        save.Pins.Jokers = 1;
+    }
+
     /// <summary>Hand play: with every pin of the season held, the window still asked for a missing one.</summary>
     [Fact]
     public void AJokerWonWithEveryPinHeldAsksForNoMissingPinAndBringsOneAgain()
     {
-        Start(save =>
-        {
-            save.Pins.Collected.UnionWith(save.PinSeason!.PinGroups.SelectMany(group => group.Pins));
-            save.Pins.Jokers = 1;
-        });
+        Start(EveryPinAndAJoker);
         // A joker left unchosen comes back at the next login.
         Restart();
         var points = ReadSave(save => save.Pins.DuplicatePoints);
