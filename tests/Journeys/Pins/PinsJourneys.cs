@@ -198,6 +198,8 @@ public sealed class PinsJourneys : Journey
         Restart();
         Driver.Click("PinsMainScreenButton");
         Driver.WaitWindow<PlayerProfileWindow>();
+        // The season's groups come with the server's answer, which a slow server keeps behind those of the start.
+        Driver.WaitFor("pins_meadow");
         Driver.Expect("Claimed");
         Assert.Contains("pins_meadow", ReadSave(save => save.Pins.ClaimedGroups));
     }
@@ -278,20 +280,47 @@ public sealed class PinsJourneys : Journey
         Assert.Contains("Joker pin", card.GetAllInChildren<Fellbrook.Engine.Text>().Select(label => label.Content));
     }
 
+    // Played on a slow server, with every pin held: while the season was on its way, the joker's window asked for a
+    // missing pin over an empty list.
+    [Fact]
+    public void TheJokersWindowAsksForNothingUntilItsSeasonComes()
+    {
+        Start(EveryPinAndAJoker);
+        Restart();
+        var claim = Driver.WaitFor("RewardPopupWindow/ClaimButton");
+        var asked = Requests<GetPinTabInfoRequest>().Count;
+        using (HoldReplies<GetPinTabInfoRequest>())
+        {
+            Driver.Click(claim);
+            Driver.WaitWindow<SelectJokerPinWindow>();
+            Driver.WaitUntil(() => Requests<GetPinTabInfoRequest>().Count > asked);
+            Driver.Wait(1);
+            Assert.False(Driver.SeesText("Click a pin that you are missing"), Driver.Summary());
+            Assert.True(Driver.Sees("SeasonOnItsWay"), Driver.Summary());
+        }
+        Driver.WaitFor("pin_wolf");
+        Driver.Expect("You have every pin: click one to get it again, worth points");
+        Assert.False(Driver.Sees("SeasonOnItsWay"));
+    }
+
+    private static void EveryPinAndAJoker(RequestContext save)
+    {
+        save.Pins.Collected.UnionWith(save.PinSeason!.PinGroups.SelectMany(group => group.Pins));
+        save.Pins.Jokers = 1;
+    }
+
     /// <summary>Hand play: with every pin of the season held, the window still asked for a missing one.</summary>
     [Fact]
     public void AJokerWonWithEveryPinHeldAsksForNoMissingPinAndBringsOneAgain()
     {
-        Start(save =>
-        {
-            save.Pins.Collected.UnionWith(save.PinSeason!.PinGroups.SelectMany(group => group.Pins));
-            save.Pins.Jokers = 1;
-        });
+        Start(EveryPinAndAJoker);
         // A joker left unchosen comes back at the next login.
         Restart();
         var points = ReadSave(save => save.Pins.DuplicatePoints);
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
         Driver.WaitWindow<SelectJokerPinWindow>();
+        // The season's pins come with the server's answer, and the question with them.
+        Driver.WaitFor("pin_wolf");
         Driver.Expect("You have every pin: click one to get it again, worth points");
         Driver.ExpectNo("Click a pin that you are missing");
 
@@ -342,7 +371,7 @@ public sealed class PinsJourneys : Journey
             save.Pins.DuplicatePoints = 30;
         });
         Driver.Click("PinsMainScreenButton");
-        Driver.Click(Driver.WaitFor("PinDuplicateStoreButton"));
+        ClickTheStoreButton();
         Driver.WaitWindow<PinsDuplicateStoreWindow>();
         // The neon sign is lit on the first visit too, and says the store's one name.
         var sign = Driver.WaitFor("NeonHeader", seconds: 1.5f);
@@ -374,7 +403,7 @@ public sealed class PinsJourneys : Journey
     {
         Start(save => PinsGallery.Collect(save, "deer"));
         Driver.Click("PinsMainScreenButton");
-        Driver.Click(Driver.WaitFor("PinDuplicateStoreButton"));
+        ClickTheStoreButton();
         Driver.WaitWindow<PinsDuplicateStoreWindow>();
         Driver.Click(Driver.WaitFor("pins_offer_gems/BuyButton"));
         Driver.WaitWindow<NoPinPointsPopup>();
@@ -410,7 +439,7 @@ public sealed class PinsJourneys : Journey
         Driver.Click("PinsMainScreenButton");
         using (HoldReplies<GetPinDuplicateStoreRequest>())
         {
-            Driver.Click(Driver.WaitFor("PinDuplicateStoreButton"));
+            ClickTheStoreButton();
             WaitForRequest<GetPinDuplicateStoreRequest>();
             Driver.WaitFor("OffersOnTheirWay");
             Assert.False(Driver.Sees("PinsDuplicateStoreWindow/Timer"));
@@ -418,6 +447,15 @@ public sealed class PinsJourneys : Journey
         Driver.WaitFor("BuyButton");
         Driver.WaitFor("PinsDuplicateStoreWindow/Timer");
         Assert.False(Driver.Sees("OffersOnTheirWay"));
+    }
+
+    // The store's button leads on once the season's points are in, which a slow server keeps behind the answers of the
+    // start.
+    private void ClickTheStoreButton()
+    {
+        var button = Driver.WaitFor("PinDuplicateStoreButton");
+        Driver.WaitUntil(() => button.Get<Button>()!.Interactable);
+        Driver.Click(button);
     }
 
     [Fact]
@@ -429,7 +467,7 @@ public sealed class PinsJourneys : Journey
             save.Pins.DuplicatePoints = 200;
         });
         Driver.Click("PinsMainScreenButton");
-        Driver.Click(Driver.WaitFor("PinDuplicateStoreButton"));
+        ClickTheStoreButton();
         Driver.WaitWindow<PinsDuplicateStoreWindow>();
         Driver.Expect("1 left");
         Driver.Click(Driver.WaitFor("pins_offer_crate/BuyButton"));
@@ -571,6 +609,7 @@ public sealed class PinsJourneys : Journey
         Restart();
         Driver.Click("PinsMainScreenButton");
         Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.WaitFor("PinMegaReward/ClaimButton");
         Driver.Expect("Claimed");
         Assert.False(Driver.Find("PinMegaReward/ClaimButton")!.Get<Button>()!.Interactable);
         Assert.True(ReadSave(save => save.Pins.IsMegaRewardClaimed));

@@ -15,6 +15,7 @@ public sealed class SelectJokerPinWindow : Window
     private Button _replaceButton = null!;
     private Button _cancelButton = null!;
     private Localizer _chooseHint = null!;
+    private SceneObject _seasonOnItsWay = null!;
     private Pin _jokerPin = null!;
     private ViewContainer _virtualElementGroup = null!;
 
@@ -68,6 +69,8 @@ public sealed class SelectJokerPinWindow : Window
         // With every pin held already there is none missing to ask for: the joker brings one of them again.
         var isAnyMissing = season.Groups.Any(group => group.Pins.Any(pin => !pin.IsCollected));
         _chooseHint.Id = isAnyMissing ? "joker_pin_choose" : "joker_pin_choose_any";
+        _chooseHint.SceneObject.SetActive(true);
+        _seasonOnItsWay.SetActive(false);
         _virtualElementGroup.Show(
             season.Groups.ToList(),
             (SelectablePinGroupList row, PinGroupInfo info) =>
@@ -117,9 +120,14 @@ public sealed class SelectJokerPinWindow : Window
         Kit.Popup("joker_pin_title", width: 1300)
             .Column(
                 Kit.Line(Node.Of(out _jokerPin), Kit.Body("joker_pin_hint").Left().Flex()).Gap(24),
-                Kit.RecycleList(out _virtualElementGroup, gap: 12).Height(470),
+                // Until the season comes, neither its pins nor which of them to ask for are known.
+                Kit.Stack(
+                        Kit.RecycleList(out _virtualElementGroup, gap: 12),
+                        Kit.Spinner(56).Named("SeasonOnItsWay").As(out _seasonOnItsWay)
+                    )
+                    .Height(470),
                 // As tall as the question and its buttons that take its place, so that the window stands still.
-                Kit.Row(Kit.Caption("joker_pin_choose", out _chooseHint))
+                Kit.Row(Kit.Caption("joker_pin_choose", out _chooseHint).Hidden())
                     .MinHeight(Theme.ControlHeight)
                     .As(out _chooseJokerPanel),
                 Kit.Row(
