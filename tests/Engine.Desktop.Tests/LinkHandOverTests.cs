@@ -54,7 +54,9 @@ public sealed class LinkHandOverTests : IDisposable
         var log = _data["fellbrook.log"];
         try
         {
-            while (!Read(log).Contains("starts"))
+            // The game listens for links once its window is open, which a busy machine can take longer for than a
+            // second game waits; the folder that it listens to is made then.
+            while (!Read(log).Contains("starts") || !Directory.Exists(_data["links"]))
                 await Task.Delay(100, patience.Token);
 
             using var second = Start(Shop);

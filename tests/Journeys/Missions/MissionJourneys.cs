@@ -10,6 +10,7 @@ using Fellbrook.UI.Screens.Equipment;
 using Fellbrook.UI.Screens.Missions;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Trophies;
 
 namespace Fellbrook.Journeys;
 
@@ -166,7 +167,7 @@ public sealed class MissionJourneys : Journey
             return;
 
         Driver.Click(upgrade);
-        Driver.WaitWindow<NoCurrencyPopup>();
+        Driver.WaitWindow<NoMaterialsPopup>();
     }
 
     private void OpenMissions()
