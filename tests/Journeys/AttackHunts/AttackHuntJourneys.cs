@@ -302,6 +302,32 @@ public sealed class AttackHuntJourneys : Journey
         Assert.DoesNotContain("…", hint.VisibleText);
     }
 
+    // Played to its summary, the attack hunt showed the wide meadow alone: the charger that fell stood nowhere in view,
+    // where the other summaries pose their animal beside their panel.
+    [Theory]
+    [InlineData(false, 1024, 768)]
+    [InlineData(true, 2560, 1080)]
+    public void TheAttackSummaryStandsBesideTheChargerPosedForIt(bool german, int width, int height)
+    {
+        if (german)
+            InGerman();
+        Options = Options with { Headless = false, Size = new(width, height) };
+        Start(Opened);
+        Offer(AttackMode);
+        StartTheHunt();
+        Driver.WaitUntil(() => Hunt.Animals?.Count > 0, 30);
+        KillTheCharger();
+        var charger = Hunt.HuntedAnimals![0].Animal!;
+        Driver.WaitWindow<AttackModeSummaryWindow>(60);
+        Driver.Wait(2);
+
+        Driver.Shot(Picture($"attack-summary-{width}x{height}"));
+        Assert.True(charger.IsAlive());
+        // No picture of the ground stands over the view in its place.
+        Assert.False(Driver.Sees("AttackModeSummaryWindow/Background"));
+        SummaryPose.AssertBesideThePanel(charger, Driver.Find("AttackModeSummaryWindow/Panel")!, width, height);
+    }
+
     /// <summary>
     /// A link soak stalled in an attack hunt whose hunter never aimed. The charge begins with the hunt, not with the first
     /// aim: a hunter who never touches the mouse is reached, and the hunt ends.

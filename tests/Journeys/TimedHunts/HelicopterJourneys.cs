@@ -9,6 +9,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.BattlePass;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.StarLine;
@@ -198,7 +199,8 @@ public sealed class HelicopterJourneys : Journey
 
     /// <summary>
     /// Played: a paid flight whose island could not be downloaded went back to the main screen with its fee gone from
-    /// the purse, though the server had charged nothing, and it stayed gone however the player went on.
+    /// the purse, though the server had charged nothing, and it stayed gone however the player went on. Then, with the
+    /// fee back, it went back without a word: the player saw the press come to nothing.
     /// </summary>
     [Fact]
     public void APaidFlightWhoseIslandCannotBeLoadedGivesItsFeeBack()
@@ -219,6 +221,9 @@ public sealed class HelicopterJourneys : Journey
         Driver.Click(Driver.WaitFor("HelicopterHuntView"));
         Driver.WaitUntil(() => Get<IGameModeManager>().IsGameplayInProgress());
         Driver.WaitForHuntEnd();
+        Driver.WaitWindow<InfoPopup>(30);
+        Driver.Expect(Lockit.Get("paid_hunt_not_begun"));
+        Driver.Key("enter");
         Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
         Assert.Empty(Requests<BeginHelicopterHuntRequest>());
         Assert.Equal(gems, Gems);

@@ -12,6 +12,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
@@ -144,7 +145,7 @@ public sealed class RushAndNightJourneys : Journey
 
     /// <summary>
     /// As a paid flight's: a paid night whose moonlit meadow cannot be downloaded asks the server for no hunt, and so
-    /// its fee comes back to the purse.
+    /// its fee comes back to the purse, and the player is told so.
     /// </summary>
     [Fact]
     public void APaidNightWhoseSceneCannotBeLoadedGivesItsFeeBack()
@@ -162,6 +163,9 @@ public sealed class RushAndNightJourneys : Journey
         Driver.Click("EntryButton");
         Driver.WaitUntil(() => Get<IGameModeManager>().IsGameplayInProgress());
         Driver.WaitForHuntEnd();
+        Driver.WaitWindow<InfoPopup>(30);
+        Driver.Expect(Lockit.Get("paid_hunt_not_begun"));
+        Driver.Key("escape");
         Driver.WaitUntil(Windows.IsCurrentWindow<NightModeEventWindow>, 30);
         Assert.Empty(Requests<BeginNightHuntRequest>());
         Assert.Equal(gems, Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance(Currencies.Gems).Value);

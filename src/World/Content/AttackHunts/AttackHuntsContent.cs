@@ -89,10 +89,6 @@ public sealed class AttackHuntsContent : IContentSource, IBundleSource
         foreach (var variant in content.Variants.Values)
         {
             variant.HealthPoints = VariantHealth;
-            variant.VariantSummaryImage = new(
-                "location-pictures",
-                $"{content.Animals[variant.RefAnimal].LocationId}_background"
-            );
             variant.VariantBaseModel = content.Animals[variant.RefAnimal].AssetBundle;
             variant.SpawnParameters =
             [

@@ -37,7 +37,11 @@ public sealed class AttackModeSummaryWindow : BaseSummaryWindow<EndAttackHuntRep
 
     private Node Template() =>
         Summary(
-            Kit.Picture(out _backGroundImage).Overlay().Set<Image>(image => image.Cover = true).Hidden(),
+            Kit.Picture(out _backGroundImage)
+                .Overlay()
+                .Set<Image>(image => image.Cover = true)
+                .Named("Background")
+                .Hidden(),
             SummaryPanel(
                     Kit.Display("attack_summary_title"),
                     Node.Of(out _caption),
@@ -58,7 +62,9 @@ public sealed class AttackModeSummaryWindow : BaseSummaryWindow<EndAttackHuntRep
                     Kit.PrimaryButton("common_continue", out _continueButton).Hotkey(Key.Enter)
                 )
                 .Width(920)
-                .Anchor(Alignment.Center)
+                .Named("Panel")
+                // Beside the charger that the hunt poses for it, as the other summaries stand.
+                .Anchor(Alignment.Right, 48, 0)
                 .PopsIn()
         );
 }
