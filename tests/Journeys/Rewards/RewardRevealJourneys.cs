@@ -24,9 +24,9 @@ public sealed class RewardRevealJourneys : Journey
         Driver.WaitUntil(() => Driver.Sees("TapToSpeedButton"));
 
         var (rests, was) = (0, float.NaN);
-        while (Driver.Sees("TapToSpeedButton"))
+        // The reveal ends as the hint goes, and the row then moves to its rest.
+        for (Driver.Wait(0.05f); Driver.Sees("TapToSpeedButton"); Driver.Wait(0.05f))
         {
-            Driver.Wait(0.05f);
             var at = Canvas.ScreenRect(row.Content.SceneObject).XMin;
             if (back.ActiveInHierarchy)
                 Assert.InRange(Canvas.ScreenRect(back).Center.X, middle - 2, middle + 2);
