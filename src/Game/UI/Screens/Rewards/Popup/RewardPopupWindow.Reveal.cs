@@ -5,7 +5,6 @@ public sealed partial class RewardPopupWindow
     private const float NextCardShowSpeed = 0.3f;
 
     private IRewardSlot? _slotOnShow;
-    private float _evenRowOffset;
     private bool _isSpedUp;
     private bool _windowShowed;
 
@@ -38,7 +37,6 @@ public sealed partial class RewardPopupWindow
         {
             var info = (CardRewardSlotInfo)element.Data!;
             _isSpedUp &= !info.ShouldSlowDownAnimation;
-            _rewardPopupCardReverse.SceneObject.Rect.AnchoredPosition = new(PointToCenter, 0);
             _rewardPopupCardReverse.Setup(_isSpedUp ? ReverseType.None : info.GetReverseType);
             await ScrollToNextReward(
                 element,
@@ -102,10 +100,9 @@ public sealed partial class RewardPopupWindow
     }
 
     /// <summary>
-    /// Makes the row as wide as the whole cards that the frame has room for, so that a row too long for the window
-    /// rests with whole cards at both of its edges, and no card is cut by the window's side. The card on show stands
-    /// where whole cards fill the row on both sides of it: in the middle of an odd count, half a card left of it in an
-    /// even one, with the next card's back waiting there.
+    /// Makes the row as wide as an odd count of the whole cards that the frame has room for, so that a row too long for
+    /// the window rests with whole cards at both of its edges, no card is cut by the window's side, and the card on
+    /// show stands in the middle of the window, where its back waited, with as many whole cards on either side of it.
     /// </summary>
     private void FitWholeCards()
     {
@@ -117,17 +114,13 @@ public sealed partial class RewardPopupWindow
             var boxes = _rewardGroup.Layout!.Elements;
             var step = boxes[second].LocalVolume.XMin - boxes[first].LocalVolume.XMin;
             var cards = MathF.Max(1, MathF.Floor(room / step));
-            width = cards * step;
-            _evenRowOffset = cards % 2 == 0 ? -step / 2 : 0;
+            width = (cards % 2 == 0 ? cards - 1 : cards) * step;
         }
         Layout.SetSize(_scroll.SceneObject.Rect, Axis.Horizontal, width);
     }
 
-    /// <summary>
-    /// Where the card on show stands, from the middle of the row: a lone reward, such as a crate before its contents
-    /// join it, opens in the middle.
-    /// </summary>
-    private float PointToCenter => _rewardGroup.Elements.Count > 1 ? _evenRowOffset : 0;
+    /// <summary>Where the card on show stands, from the middle of the row.</summary>
+    private const float PointToCenter = 0;
 
     private Task CentreOn(float contentX, float seconds, CancellationToken token) =>
         _scroll
