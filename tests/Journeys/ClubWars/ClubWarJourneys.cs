@@ -331,6 +331,38 @@ public sealed class ClubWarJourneys : Journey
         Assert.False(Driver.Sees("ClubsRanking/Zone_Promote"));
     }
 
+    // Played against a slow server: the war's best clubs and its league stood as bare headings for as long as their
+    // rankings took to come, where an event's ranking waits behind a spinner; and the league, chosen meanwhile, gave way
+    // to the tasks as they landed.
+    [Fact]
+    public void TheWarsBestClubsAndLeagueWaitBehindASpinnerAndASectionChosenMeanwhileStays()
+    {
+        Start(c => Member(c));
+        using (HoldReplies<GetClubWarClansRankingRequest>())
+        {
+            Driver.Click(Strip);
+            Driver.WaitUntil(() => Windows.IsCurrentWindow<ClubWarsEventWindow>());
+            Driver.Click("club_wars_tab_summary");
+            Driver.Wait(1);
+            Assert.True(Waiting(), "The best clubs show nothing under their heading.");
+            Driver.Click("club_wars_tab_league");
+            Driver.Wait(1);
+            Assert.True(Waiting(), "The league shows nothing under its heading.");
+        }
+        // The league, chosen while the rankings came, stays in view as they land, where the window went back to the
+        // tasks that it had opened on and left the league's tab lit, so that a second press did nothing.
+        Driver.WaitUntil(() => !Waiting());
+        Driver.WaitFor("Zone_Promote");
+        Driver.Wait(1);
+        Assert.True(Driver.Sees("Zone_Promote"));
+        Driver.ExpectNo("Hunt 10 animals");
+
+        static bool Waiting() =>
+            Scenes
+                .FindAll<Fellbrook.UI.Screens.Events.EventRankingOnItsWay>()
+                .Any(spinner => spinner.SceneObject.ActiveInHierarchy);
+    }
+
     // Played against a slow server: a tier chosen in the club tab stood over the zones and the club's own row of the tier
     // before it for as long as its own clubs took to come.
     [Fact]

@@ -570,7 +570,8 @@ public sealed class DuelJourneys : Journey
         Start();
         Driver.Click("DuelLobbyMainScreenButton");
         Driver.WaitWindow<DuelLobbyWindow>();
-        Driver.Expect("Season of the");
+        // The season comes with the lobby's info, which a slow link brings later than a text is waited for.
+        Driver.WaitUntil(() => Driver.SeesText("Season of the"));
         Driver.Click("DuelButton");
         Driver.WaitWindow<WaitingForDuelWindow>();
         Driver.Click("LeaveMatchmakingButton");
@@ -839,7 +840,8 @@ public sealed class DuelJourneys : Journey
     {
         Driver.Click("DuelLobbyMainScreenButton");
         Driver.WaitWindow<DuelLobbyWindow>();
-        Driver.Expect("Season of the");
+        // The season comes with the lobby's info, which a slow link brings later than a text is waited for.
+        Driver.WaitUntil(() => Driver.SeesText("Season of the"));
         Driver.Click("DuelButton");
         Assert.Equal("Lobby", WaitForRequest<JoinDuelsQueueRequest>().JoinPlace);
         WaitForRequest<ConfirmDuelRequest>();

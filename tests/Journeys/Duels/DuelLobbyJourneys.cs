@@ -546,10 +546,11 @@ public sealed class DuelLobbyJourneys : Journey
         Assert.False(Windows.IsWindowOpen<DuelSeasonEndedWindow>());
     }
 
+    // The season comes with the lobby's info, which a slow link brings later than a text is waited for.
     private void OpenLobby()
     {
         Driver.Click("DuelLobbyMainScreenButton");
         Driver.WaitWindow<DuelLobbyWindow>();
-        Driver.Expect("Season of the");
+        Driver.WaitUntil(() => Driver.SeesText("Season of the"));
     }
 }

@@ -1,5 +1,6 @@
 using Fellbrook.Meta.ClubWars;
 using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Tabs;
 
@@ -23,7 +24,10 @@ public sealed class ClubWarsLeagueRankingSegment : ClubWarsEventTabbedSegment
         _firstElement = virtualGroup.AddWithSetupable<ClubWarsLeagueTitle, string>(level?.NameId ?? "");
         (_lastElement, _ownElement) = (null, null);
         if (LeagueRankingReply is not { } reply)
+        {
+            EventRankingOnItsWay.AddTo(virtualGroup, EventState.Id);
             return _firstElement;
+        }
         Array.Clear(_isZoneSetup);
         var ownId = reply.Self?.Entry?.ClubId;
         foreach (var entry in reply.ClubRanking)

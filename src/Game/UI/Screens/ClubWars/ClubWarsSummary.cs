@@ -1,11 +1,12 @@
 using Fellbrook.Meta.ClubWars;
 using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Tabs;
 
 namespace Fellbrook.UI.Screens.ClubWars;
 
-/// <summary>The war's header, and once the clubs' ranking has come, its best clubs.</summary>
+/// <summary>The war's header, and once the clubs' ranking has come, its best clubs, a spinner in their place until then.</summary>
 public sealed class ClubWarsSummarySegment : ClubWarsEventTabbedSegment
 {
     public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup)
@@ -16,6 +17,8 @@ public sealed class ClubWarsSummarySegment : ClubWarsEventTabbedSegment
                 ClubWarsBestClubsList,
                 (IReadOnlyList<ClubsRankingEntryInfo>, ClubsRankingEntryInfo?)
             >(([.. reply.ClubRanking], reply.Self));
+        else
+            EventRankingOnItsWay.AddTo(virtualGroup, EventState.Id);
         return first;
     }
 }

@@ -142,7 +142,12 @@ public abstract class ScrollTabbedWindow<TTabbedSegment, TTab, TEnum>
     private void OnTabSelected(ScrollElement element)
     {
         CurrentPanel = element.TabbedWindowSegment;
-        if (!_letScroll || element.VirtualElement is null)
+        if (!_letScroll)
+            return;
+        // The player has chosen where to be: a later rebuild, such as a ranking's arrival, no longer takes the window
+        // back to the section that it opened on.
+        _initialElementToFocus = null;
+        if (element.VirtualElement is null)
             return;
         _scroll.MoveTopToAnchorWithTime(element.VirtualElement, ScrollAnimationTime);
         KeepTabUntilScrolledByHand(element).Forget();
