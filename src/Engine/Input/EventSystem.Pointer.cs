@@ -117,8 +117,9 @@ public static partial class EventSystem
         && Vector2.Distance(Primary.PressPosition, position) < DragThreshold
         && HasGone(Primary.LastPressClickTarget);
 
-    // Destroyed, or on a canvas that has stopped taking input, as a window on its way out. A control that merely hides,
-    // so that another comes up in its place, has not gone.
+    // Destroyed, or on a canvas that has stopped taking input, as a window on its way out, or that was hidden whole, as a
+    // window that a full-screen one has covered. A control that merely hides, so that another comes up in its place, has
+    // not gone.
     private static bool HasGone(SceneObject? target)
     {
         if (target is null)
@@ -126,7 +127,7 @@ public static partial class EventSystem
         if (!target.IsAlive())
             return true;
         for (var current = target; current is not null; current = current.Parent)
-            if (current.Get<Canvas>() is { Enabled: true, ReceivesInput: false })
+            if (current.Get<Canvas>() is { Enabled: true } canvas && (!canvas.ReceivesInput || !current.ActiveSelf))
                 return true;
         return false;
     }

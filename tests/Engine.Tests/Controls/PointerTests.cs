@@ -193,6 +193,29 @@ public sealed class PointerTests : ControlTest
     }
 
     [Fact]
+    public void TheSecondPressOfADoubleClickClicksNothingOnAWindowThatTheFirstOpenedInPlaceOfItsScreen()
+    {
+        var screen = Box("Screen", new(0, 0, 1920, 1080));
+        screen.Add(new Canvas { SortingOrder = 1 });
+        var open = Box("Open", new(100, 100, 200, 100), screen).Add<Button>();
+        var (window, closes) = WindowOverTheButton();
+        open.Clicked += () =>
+        {
+            screen.SetActive(false);
+            window.SetActive(true);
+        };
+
+        Driver.ClickAt(Inside);
+        Driver.Step(3);
+        Driver.ClickAt(Inside);
+
+        Assert.Equal((0, 0), (_clicks, closes()));
+        Driver.Wait(1);
+        Driver.ClickAt(Inside);
+        Assert.Equal(1, closes());
+    }
+
+    [Fact]
     public void AWindowThatItsOwnButtonClosedIsLetGo()
     {
         var closed = OpenAndCloseByClick();

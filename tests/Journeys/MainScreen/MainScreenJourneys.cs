@@ -187,6 +187,24 @@ public sealed class MainScreenJourneys : Journey
         Driver.Expect("Open for free");
     }
 
+    // Played by hand: a double click on the settings' gear opened the settings, and its second press, on the plus of the
+    // gems that the settings' bar shows where the gear was, opened the shop over them.
+    [Fact]
+    public void ADoubleClickOnTheSettingsOpensThemAlone()
+    {
+        Start();
+        var point = Driver.PointOf("OptionButton");
+
+        Driver.ClickAt(point);
+        Driver.Step(3);
+        Driver.ClickAt(point);
+        Driver.WaitWindow<SettingsWindow>();
+        Driver.Wait(1);
+
+        Assert.True(Windows.IsCurrentWindow<SettingsWindow>());
+        Assert.False(Windows.IsWindowOpen<ShopWindow>());
+    }
+
     [Fact]
     public void TheHuntButtonStartsAHunt()
     {
