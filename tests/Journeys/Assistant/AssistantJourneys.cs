@@ -222,4 +222,37 @@ public sealed class AssistantJourneys : Journey
         Driver.Wait(1);
         Assert.False(Driver.Sees("GoToLastRead"));
     }
+
+    // Played at the three sizes: a ready question's answer stood in the middle of the wall, where the assistant's other
+    // lines stand at its left, and the assistant's name over each line stood centred over text that begins at the left.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheAssistantsLinesAndItsAnswersStandAtTheLeftUnderItsName(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        Driver.Click("AssistantButton");
+        Driver.WaitWindow<AssistantChatWindow>();
+        Driver.Click("Question_assistant_q_lures/AskQuestion");
+        Driver.Expect("Each lure draws its animal");
+        Driver.Wait(1);
+        var greeting = Starts(Scenes.FindAll<AssistantMessageChatElement>().Single());
+        var answer = Starts(Scenes.FindAll<AssistantAnswerWithButtonChatElement>().Single());
+        Assert.Equal(greeting.Text, answer.Text, 1f);
+        Assert.Equal(greeting.Text, greeting.Name, 1f);
+        Assert.Equal(answer.Text, answer.Name, 1f);
+    }
+
+    // Where the first letter of a line's name and of its text stand across the screen.
+    private static (float Name, float Text) Starts(AAssistantChatElement line)
+    {
+        var texts = line
+            .SceneObject.GetAllInChildren<Text>()
+            .Where(text => text.SceneObject.ActiveInHierarchy)
+            .ToList();
+        float Start(Text text) => Canvas.LocalToScreen(text.SceneObject, text.GetCaretRect(0).Center).X;
+        return (Start(texts[0]), Start(texts[1]));
+    }
 }
