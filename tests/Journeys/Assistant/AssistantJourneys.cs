@@ -93,6 +93,8 @@ public sealed class AssistantJourneys : Journey
         Driver.Expect("Each lure draws its animal");
         Driver.Wait(1);
         Assert.True(Windows.IsCurrentWindow<AssistantChatWindow>());
+        // On a slow server the question may still be on its way after the wait, and only one was sent.
+        WaitForAnswers();
         Assert.Single(Requests<AskAssistantPredefinedQuestionRequest>());
         Driver.Click("ShowMe");
         Driver.WaitWindow<LuresAlbumWindow>();
@@ -112,6 +114,8 @@ public sealed class AssistantJourneys : Journey
         Driver.ClickAt(question);
         Driver.Expect("Club members share lures");
         Driver.Wait(1);
+        // On a slow server the question may still be on its way after the wait, and only one was sent.
+        WaitForAnswers();
         Assert.Single(Requests<AskAssistantPredefinedQuestionRequest>());
     }
 
