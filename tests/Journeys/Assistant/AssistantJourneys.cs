@@ -93,6 +93,8 @@ public sealed class AssistantJourneys : Journey
         Driver.Expect("Each lure draws its animal");
         Driver.Wait(1);
         Assert.True(Windows.IsCurrentWindow<AssistantChatWindow>());
+        // On a slow server the question may still be on its way after the wait, and only one was sent.
+        WaitForAnswers();
         Assert.Single(Requests<AskAssistantPredefinedQuestionRequest>());
         Driver.Click("ShowMe");
         Driver.WaitWindow<LuresAlbumWindow>();
@@ -112,6 +114,8 @@ public sealed class AssistantJourneys : Journey
         Driver.ClickAt(question);
         Driver.Expect("Club members share lures");
         Driver.Wait(1);
+        // On a slow server the question may still be on its way after the wait, and only one was sent.
+        WaitForAnswers();
         Assert.Single(Requests<AskAssistantPredefinedQuestionRequest>());
     }
 
@@ -221,5 +225,38 @@ public sealed class AssistantJourneys : Journey
         Driver.Expect("Club members share lures");
         Driver.Wait(1);
         Assert.False(Driver.Sees("GoToLastRead"));
+    }
+
+    // Played at the three sizes: a ready question's answer stood in the middle of the wall, where the assistant's other
+    // lines stand at its left, and the assistant's name over each line stood centred over text that begins at the left.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheAssistantsLinesAndItsAnswersStandAtTheLeftUnderItsName(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        Driver.Click("AssistantButton");
+        Driver.WaitWindow<AssistantChatWindow>();
+        Driver.Click("Question_assistant_q_lures/AskQuestion");
+        Driver.Expect("Each lure draws its animal");
+        Driver.Wait(1);
+        var greeting = Starts(Scenes.FindAll<AssistantMessageChatElement>().Single());
+        var answer = Starts(Scenes.FindAll<AssistantAnswerWithButtonChatElement>().Single());
+        Assert.Equal(greeting.Text, answer.Text, 1f);
+        Assert.Equal(greeting.Text, greeting.Name, 1f);
+        Assert.Equal(answer.Text, answer.Name, 1f);
+    }
+
+    // Where the first letter of a line's name and of its text stand across the screen.
+    private static (float Name, float Text) Starts(AAssistantChatElement line)
+    {
+        var texts = line
+            .SceneObject.GetAllInChildren<Text>()
+            .Where(text => text.SceneObject.ActiveInHierarchy)
+            .ToList();
+        float Start(Text text) => Canvas.LocalToScreen(text.SceneObject, text.GetCaretRect(0).Center).X;
+        return (Start(texts[0]), Start(texts[1]));
     }
 }

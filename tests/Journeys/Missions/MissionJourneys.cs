@@ -6,6 +6,7 @@ using Fellbrook.Meta.Equipment;
 using Fellbrook.Meta.Missions;
 using Fellbrook.Protocol;
 using Fellbrook.UI;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Equipment;
 using Fellbrook.UI.Screens.Missions;
 using Fellbrook.UI.Screens.Payment;
@@ -168,6 +169,23 @@ public sealed class MissionJourneys : Journey
 
         Driver.Click(upgrade);
         Driver.WaitWindow<NoMaterialsPopup>();
+    }
+
+    // Seen in a heap dump of a long soak: each visit to the missions' animals queued the best hunter's tooltip for the
+    // attack event's window, and the queue held it, with the whole closed missions window, until that window came on
+    // top. A window closed lets its waiting tooltip go.
+    [Fact]
+    public void TheMissionsAnimalsLeaveNothingWaitingInTheQueueOnceClosed()
+    {
+        Start();
+        OpenMissions();
+        Driver.Click("GotIt");
+        Driver.Click("VARIANT_RANKINGTab");
+        Driver.WaitUntil(() => Get<UIQueueManager>().IsQueued(ElementType.Equipment));
+        Driver.Key("escape");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<MissionsWindow>());
+        Driver.Wait(1);
+        Assert.False(Get<UIQueueManager>().IsQueued(ElementType.Equipment));
     }
 
     private void OpenMissions()

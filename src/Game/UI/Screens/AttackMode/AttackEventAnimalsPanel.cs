@@ -41,9 +41,12 @@ public class AttackEventAnimalsPresenter<TAnimalsView, TRankingView>(
             _view.VariantRankingPanel.SetActive(false);
         _view.BestPlayerButton.SetListener(() => _view.BestPlayerTooltip.SetActive(true));
         if (Preferences.GetInt(AttackEventWindow.FirstTimeSeeingEquipment) == 0)
+            // The missions show these animals too, under a window that never is the attack event's: once the view
+            // has gone with its window, the element leaves the queue at its next pass and lets the window go, where
+            // it kept it until an attack event's window came on top.
             uiQueueManager.AddElement(
                 ElementType.Equipment,
-                windowManager.IsCurrentWindow<AttackEventWindow>,
+                () => _view.OrNull() is null || windowManager.IsCurrentWindow<AttackEventWindow>(),
                 () => _view.OrNull()?.BestPlayerTooltip.SetActive(true)
             );
     }

@@ -318,7 +318,7 @@ public sealed class AssistantMessageChatElement : AAssistantChatElement
                 Kit.Box(Theme.Raised)
                     .As(out _background)
                     .Column(
-                        Kit.Caption(out _assistantName).Tinted(Theme.Teal),
+                        Kit.Caption(out _assistantName).Left().Tinted(Theme.Teal),
                         Kit.Body(out _message).Left().Wrapping().With<HyperlinkController>()
                     )
                     .Padding(24, 16)
@@ -437,18 +437,20 @@ public sealed class AssistantAnswerWithButtonChatElement : AAssistantChatElement
 
     private Node Template() =>
         Kit.Row(
-            Kit.Box(Theme.Raised)
-                .Column(
-                    Kit.Caption(out _assistantName).Tinted(Theme.Teal),
-                    Kit.Body(out _message).Left().Wrapping().With<HyperlinkController>(),
-                    // It comes up where the question was, at once: the second click of a double click on the
-                    // question is no press of it.
-                    Kit.PrimaryButton("assistant_chat_show_me", out _button)
-                        .Named("ShowMe")
-                        .IgnoresCarriedOverClicks()
-                )
-                .Padding(24, 16)
-                .Gap(8)
-                .Width(820)
-        );
+                Kit.Box(Theme.Raised)
+                    .Column(
+                        Kit.Caption(out _assistantName).Left().Tinted(Theme.Teal),
+                        Kit.Body(out _message).Left().Wrapping().With<HyperlinkController>(),
+                        // It comes up where the question was, at once: the second click of a double click on the
+                        // question is no press of it.
+                        Kit.PrimaryButton("assistant_chat_show_me", out _button)
+                            .Named("ShowMe")
+                            .IgnoresCarriedOverClicks()
+                    )
+                    .Padding(24, 16)
+                    .Gap(8)
+                    .Width(820)
+            )
+            // On the assistant's side, as its other lines are.
+            .Align(Alignment.Left);
 }
