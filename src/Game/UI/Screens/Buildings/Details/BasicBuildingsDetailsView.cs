@@ -15,8 +15,13 @@ public class BasicBuildingsDetailsView : SceneBehaviour
     /// <summary>What the panel leaves inside its padding, which the upgrade's section and its requirements take.</summary>
     public const float InnerWidth = Width - 2 * Padding;
 
-    // What the close button takes of the heading's line, at each side so that the name stays centred.
-    private const float CloseRoom = 70;
+    // The close button in the panel's corner: the kit's 64 across, set in from the corner.
+    private const float CloseInset = 14;
+    private const float CloseSize = 64;
+
+    // What the close button takes of the heading's line, at each side so that the name stays centred; the panel's own
+    // padding keeps the name that far clear of the button's ring.
+    private const float CloseRoom = CloseInset + CloseSize;
 
     public Localizer BuildingNameText { get; private set; } = null!;
     public Localizer BuildingDescriptionText { get; private set; } = null!;
@@ -92,7 +97,7 @@ public class BasicBuildingsDetailsView : SceneBehaviour
                             .Width(Width)
                             .MinHeight(640)
                     )
-                    .Add(Kit.CloseButton(out close).Anchor(Alignment.TopRight, 14, 14))
+                    .Add(Kit.CloseButton(out close).Anchor(Alignment.TopRight, CloseInset, CloseInset))
                     .Gap(0)
                     .Padding(12)
                     .Named("DetailsPanel")
