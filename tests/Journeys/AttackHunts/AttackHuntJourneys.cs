@@ -421,10 +421,17 @@ public sealed class AttackHuntJourneys : Journey
         Driver.WaitWindow<AttackModeFailedWindow>(60);
     }
 
-    [Fact]
-    public void AProtectHuntComesInWavesAndItsSummaryGroupsTheKillsByVariant()
+    // Its summary stood centred over the stag posed for it, so that only the antlers and the rump showed at its edges,
+    // where the other summaries stand at the right beside their animal.
+    [Theory]
+    [InlineData(false, 1280, 720)]
+    [InlineData(true, 1024, 768)]
+    [InlineData(true, 2560, 1080)]
+    public void AProtectHuntComesInWavesAndItsSummaryGroupsTheKillsByVariant(bool german, int width, int height)
     {
-        Options = Options with { Headless = false };
+        if (german)
+            InGerman();
+        Options = Options with { Headless = false, Size = new(width, height) };
         // A wave that comes while the hunter faces its side may find no place out of view, and says so.
         AllowError("No spawn points outside camera view");
         // Two waves, further apart than a player meets them, of chargers that fall to a shot or two and come on at a
@@ -447,7 +454,7 @@ public sealed class AttackHuntJourneys : Journey
         Driver.WaitUntil(() => Cursor.IsCaptured, 60);
         WaitForRequest<BeginAttackHuntRequest>(request => request.GameModeId == ProtectMode);
         Driver.WaitUntil(() => Hunt.Animals?.Count > 0, 30);
-        Driver.Shot(Picture("protect-hunt"));
+        Driver.Shot(Picture($"protect-hunt-{width}x{height}"));
         for (var shots = 0; shots < 40 && !IsOver(); shots++)
         {
             // As a player would: the one that has come nearest first.
@@ -479,9 +486,13 @@ public sealed class AttackHuntJourneys : Journey
         var end = WaitForRequest<EndAttackHuntRequest>();
         Assert.True(end.IsSuccess);
         Assert.Equal(4, end.Results.Count);
+        var posed = Hunt.HuntedAnimals![0].Animal!;
         Driver.WaitWindow<ProtectModeSummaryWindow>(60);
         Assert.Empty(SignsUp());
-        Driver.Shot(Picture("protect-summary"));
+        Driver.Wait(2);
+        Driver.Shot(Picture($"protect-summary-{width}x{height}"));
+        Assert.True(posed.IsAlive());
+        SummaryPose.AssertBesideThePanel(posed, Driver.Find("ProtectModeSummaryWindow/Panel")!, width, height);
         Driver.WaitUntil(() => Windows.IsCurrentWindow<ProtectModeSummaryWindow>());
         Driver.Key("escape");
         Driver.WaitForHuntEnd();
