@@ -422,7 +422,8 @@ public sealed class AttackHuntJourneys : Journey
     }
 
     // Its summary stood centred over the stag posed for it, so that only the antlers and the rump showed at its edges,
-    // where the other summaries stand at the right beside their animal.
+    // where the other summaries stand at the right beside their animal. With all the ground's variants open, the kills of
+    // a third variant ran on in one row past both sides of the panel, cut off.
     [Theory]
     [InlineData(false, 1280, 720)]
     [InlineData(true, 1024, 768)]
@@ -431,7 +432,13 @@ public sealed class AttackHuntJourneys : Journey
     {
         if (german)
             InGerman();
-        Options = Options with { Headless = false, Size = new(width, height) };
+        // A seed whose four chargers are of three variants.
+        Options = Options with
+        {
+            Headless = false,
+            Size = new(width, height),
+            Server = server => server with { Seed = 1 },
+        };
         // A wave that comes while the hunter faces its side may find no place out of view, and says so.
         AllowError("No spawn points outside camera view");
         // Two waves, further apart than a player meets them, of chargers that fall to a shot or two and come on at a
@@ -447,6 +454,7 @@ public sealed class AttackHuntJourneys : Journey
         Start(c =>
         {
             Opened(c);
+            c.Save<VariantsSave>().Xp[Grounds.Meadow.Id] = VariantsContent.LevelTotals[^1];
             c.Inventory.Wallet.Give(AttackHuntsContent.Ammo, 60);
         });
         Offer(ProtectMode);
@@ -487,12 +495,22 @@ public sealed class AttackHuntJourneys : Journey
         Assert.True(end.IsSuccess);
         Assert.Equal(4, end.Results.Count);
         var posed = Hunt.HuntedAnimals![0].Animal!;
-        Driver.WaitWindow<ProtectModeSummaryWindow>(60);
+        var summary = Driver.WaitWindow<ProtectModeSummaryWindow>(60);
         Assert.Empty(SignsUp());
         Driver.Wait(2);
         Driver.Shot(Picture($"protect-summary-{width}x{height}"));
         Assert.True(posed.IsAlive());
-        SummaryPose.AssertBesideThePanel(posed, Driver.Find("ProtectModeSummaryWindow/Panel")!, width, height);
+        var panel = Driver.Find("ProtectModeSummaryWindow/Panel")!;
+        SummaryPose.AssertBesideThePanel(posed, panel, width, height);
+        var variants = summary
+            .SceneObject.GetAllInChildren<ProtectModeHuntResultPanelView>()
+            .Select(view => Canvas.ScreenRect(view.SceneObject))
+            .ToList();
+        Assert.True(variants.Count >= 3, $"{variants.Count} variants");
+        Assert.All(
+            variants,
+            rect => Assert.InRange(rect.XMin, Canvas.ScreenRect(panel).XMin, Canvas.ScreenRect(panel).XMax - rect.Width)
+        );
         Driver.WaitUntil(() => Windows.IsCurrentWindow<ProtectModeSummaryWindow>());
         Driver.Key("escape");
         Driver.WaitForHuntEnd();

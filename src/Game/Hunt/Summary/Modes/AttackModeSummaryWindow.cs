@@ -84,9 +84,14 @@ public sealed class ProtectModeSummaryWindow : BaseSummaryWindow<EndAttackHuntRe
             PanelBesideTheAnimal(
                 920,
                 Kit.Display("protect_summary_title"),
-                // Many kills of one variant scroll, so that the totals and the button stay in view.
+                // Two variants to a row, a lone one centred; many kills scroll, so that the totals and the button stay
+                // in view.
                 Kit.ScrollList(
-                        Kit.Slot(out _huntedAnimalsContainer).Row().Align(Alignment.Top).Gap(16).Named("Variants")
+                        Kit.Slot(out _huntedAnimalsContainer)
+                            .Grid(2)
+                            .Gap(16)
+                            .Set<GridLayout>(grid => grid.CenterLastRow = true)
+                            .Named("Variants")
                     )
                     .MaxHeight(440),
                 AttackSummaryLines.Points(out _totalPointsDisplayer, "TotalPoints"),
