@@ -502,15 +502,19 @@ public sealed class AttackHuntJourneys : Journey
         Assert.True(posed.IsAlive());
         var panel = Driver.Find("ProtectModeSummaryWindow/Panel")!;
         SummaryPose.AssertBesideThePanel(posed, panel, width, height);
-        var variants = summary
-            .SceneObject.GetAllInChildren<ProtectModeHuntResultPanelView>()
-            .Select(view => Canvas.ScreenRect(view.SceneObject))
-            .ToList();
+        var variants = summary.SceneObject.GetAllInChildren<ProtectModeHuntResultPanelView>().ToList();
         Assert.True(variants.Count >= 3, $"{variants.Count} variants");
         Assert.All(
-            variants,
+            variants.Select(view => Canvas.ScreenRect(view.SceneObject)),
             rect => Assert.InRange(rect.XMin, Canvas.ScreenRect(panel).XMin, Canvas.ScreenRect(panel).XMax - rect.Width)
         );
+        // The last row is reached with the wheel.
+        Driver.Scroll("ProtectModeSummaryWindow/VariantList", 10);
+        Driver.WaitUntil(() =>
+            Canvas.ScreenRect(variants[^1].SceneObject).YMax
+            <= Canvas.ScreenRect(Driver.Find("ProtectModeSummaryWindow/VariantList")!).YMax + 1
+        );
+        Driver.Shot(Picture($"protect-summary-scrolled-{width}x{height}"));
         Driver.WaitUntil(() => Windows.IsCurrentWindow<ProtectModeSummaryWindow>());
         Driver.Key("escape");
         Driver.WaitForHuntEnd();

@@ -93,7 +93,8 @@ public sealed class ProtectModeSummaryWindow : BaseSummaryWindow<EndAttackHuntRe
                             .Set<GridLayout>(grid => grid.CenterLastRow = true)
                             .Named("Variants")
                     )
-                    .MaxHeight(440),
+                    .MaxHeight(440)
+                    .Named("VariantList"),
                 AttackSummaryLines.Points(out _totalPointsDisplayer, "TotalPoints"),
                 AttackSummaryLines.Weight(out _totalWeightDisplayer, "TotalWeight"),
                 Kit.Line(
