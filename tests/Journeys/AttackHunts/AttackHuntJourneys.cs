@@ -421,10 +421,24 @@ public sealed class AttackHuntJourneys : Journey
         Driver.WaitWindow<AttackModeFailedWindow>(60);
     }
 
-    [Fact]
-    public void AProtectHuntComesInWavesAndItsSummaryGroupsTheKillsByVariant()
+    // Its summary stood centred over the stag posed for it, so that only the antlers and the rump showed at its edges,
+    // where the other summaries stand at the right beside their animal. With all the ground's variants open, the kills of
+    // a third variant ran on in one row past both sides of the panel, cut off.
+    [Theory]
+    [InlineData(false, 1280, 720)]
+    [InlineData(true, 1024, 768)]
+    [InlineData(true, 2560, 1080)]
+    public void AProtectHuntComesInWavesAndItsSummaryGroupsTheKillsByVariant(bool german, int width, int height)
     {
-        Options = Options with { Headless = false };
+        if (german)
+            InGerman();
+        // A seed whose four chargers are of three variants.
+        Options = Options with
+        {
+            Headless = false,
+            Size = new(width, height),
+            Server = server => server with { Seed = 1 },
+        };
         // A wave that comes while the hunter faces its side may find no place out of view, and says so.
         AllowError("No spawn points outside camera view");
         // Two waves, further apart than a player meets them, of chargers that fall to a shot or two and come on at a
@@ -440,6 +454,7 @@ public sealed class AttackHuntJourneys : Journey
         Start(c =>
         {
             Opened(c);
+            c.Save<VariantsSave>().Xp[Grounds.Meadow.Id] = VariantsContent.LevelTotals[^1];
             c.Inventory.Wallet.Give(AttackHuntsContent.Ammo, 60);
         });
         Offer(ProtectMode);
@@ -447,7 +462,7 @@ public sealed class AttackHuntJourneys : Journey
         Driver.WaitUntil(() => Cursor.IsCaptured, 60);
         WaitForRequest<BeginAttackHuntRequest>(request => request.GameModeId == ProtectMode);
         Driver.WaitUntil(() => Hunt.Animals?.Count > 0, 30);
-        Driver.Shot(Picture("protect-hunt"));
+        Driver.Shot(Picture($"protect-hunt-{width}x{height}"));
         for (var shots = 0; shots < 40 && !IsOver(); shots++)
         {
             // As a player would: the one that has come nearest first.
@@ -479,9 +494,27 @@ public sealed class AttackHuntJourneys : Journey
         var end = WaitForRequest<EndAttackHuntRequest>();
         Assert.True(end.IsSuccess);
         Assert.Equal(4, end.Results.Count);
-        Driver.WaitWindow<ProtectModeSummaryWindow>(60);
+        var posed = Hunt.HuntedAnimals![0].Animal!;
+        var summary = Driver.WaitWindow<ProtectModeSummaryWindow>(60);
         Assert.Empty(SignsUp());
-        Driver.Shot(Picture("protect-summary"));
+        Driver.Wait(2);
+        Driver.Shot(Picture($"protect-summary-{width}x{height}"));
+        Assert.True(posed.IsAlive());
+        var panel = Driver.Find("ProtectModeSummaryWindow/Panel")!;
+        SummaryPose.AssertBesideThePanel(posed, panel, width, height);
+        var variants = summary.SceneObject.GetAllInChildren<ProtectModeHuntResultPanelView>().ToList();
+        Assert.True(variants.Count >= 3, $"{variants.Count} variants");
+        Assert.All(
+            variants.Select(view => Canvas.ScreenRect(view.SceneObject)),
+            rect => Assert.InRange(rect.XMin, Canvas.ScreenRect(panel).XMin, Canvas.ScreenRect(panel).XMax - rect.Width)
+        );
+        // The last row is reached with the wheel.
+        Driver.Scroll("ProtectModeSummaryWindow/VariantList", 10);
+        Driver.WaitUntil(() =>
+            Canvas.ScreenRect(variants[^1].SceneObject).YMax
+            <= Canvas.ScreenRect(Driver.Find("ProtectModeSummaryWindow/VariantList")!).YMax + 1
+        );
+        Driver.Shot(Picture($"protect-summary-scrolled-{width}x{height}"));
         Driver.WaitUntil(() => Windows.IsCurrentWindow<ProtectModeSummaryWindow>());
         Driver.Key("escape");
         Driver.WaitForHuntEnd();

@@ -68,6 +68,10 @@ public abstract class BaseSummaryWindow<TMessage, TModel> : TabbedWindow, IWindo
     /// <summary>A summary's panel over the world, which keeps the kit's margin around what it holds, as a popup does.</summary>
     protected static Node SummaryPanel(params IEnumerable<Node?> children) => Kit.Glass(children).Padding(Theme.Margin);
 
+    /// <summary>A summary's panel of the given width at the right of the view, beside the animal that the hunt poses for it.</summary>
+    protected static Node PanelBesideTheAnimal(float width, params IEnumerable<Node?> children) =>
+        SummaryPanel(children).Width(width).Named("Panel").Anchor(Alignment.Right, 48, 0).PopsIn();
+
     /// <summary>The summary's own layers over the whole screen, above the hidden panels and tabs of the window.</summary>
     protected Node Summary(params IEnumerable<Node?> layers) =>
         new Node().Fill().Add([Panels(), TabStrip().Hidden(), .. layers]);

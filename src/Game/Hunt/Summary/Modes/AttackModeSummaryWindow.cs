@@ -42,30 +42,16 @@ public sealed class AttackModeSummaryWindow : BaseSummaryWindow<EndAttackHuntRep
                 .Set<Image>(image => image.Cover = true)
                 .Named("Background")
                 .Hidden(),
-            SummaryPanel(
-                    Kit.Display("attack_summary_title"),
-                    Node.Of(out _caption),
-                    StarsPanel.Of(out _starsPanel, size: 72),
-                    Kit.Line(
-                        Kit.Icon(Art.Points, 40),
-                        Kit.Body("attack_summary_points").Flex(),
-                        Kit.Display("{0:N0}", out _totalPointsDisplayer).Tinted(Theme.Gold).Named("Points")
-                    ),
-                    Kit.Line(
-                        Kit.Icon(Icons.Weight, 40, Theme.Dim),
-                        Kit.Body("attack_summary_weight").Flex(),
-                        Kit.Heading("{0:N1}", out _weightDisplayer)
-                            .Set<AmountDisplayer>(WeightLabels.WriteInPlayersUnit)
-                            .Named("Weight")
-                    ),
-                    Node.Of(out _materialsRewardPanel),
-                    Kit.PrimaryButton("common_continue", out _continueButton).Hotkey(Key.Enter)
-                )
-                .Width(920)
-                .Named("Panel")
-                // Beside the charger that the hunt poses for it, as the other summaries stand.
-                .Anchor(Alignment.Right, 48, 0)
-                .PopsIn()
+            PanelBesideTheAnimal(
+                920,
+                Kit.Display("attack_summary_title"),
+                Node.Of(out _caption),
+                StarsPanel.Of(out _starsPanel, size: 72),
+                AttackSummaryLines.Points(out _totalPointsDisplayer, "Points"),
+                AttackSummaryLines.Weight(out _weightDisplayer, "Weight"),
+                Node.Of(out _materialsRewardPanel),
+                Kit.PrimaryButton("common_continue", out _continueButton).Hotkey(Key.Enter)
+            )
         );
 }
 
@@ -95,36 +81,48 @@ public sealed class ProtectModeSummaryWindow : BaseSummaryWindow<EndAttackHuntRe
 
     private Node Template() =>
         Summary(
-            SummaryPanel(
-                    Kit.Display("protect_summary_title"),
-                    // Many kills of one variant scroll, so that the totals and the button stay in view.
-                    Kit.ScrollList(
-                            Kit.Slot(out _huntedAnimalsContainer).Row().Align(Alignment.Top).Gap(16).Named("Variants")
-                        )
-                        .MaxHeight(440),
-                    Kit.Line(
-                        Kit.Icon(Art.Points, 40),
-                        Kit.Body("attack_summary_points").Flex(),
-                        Kit.Display("{0:N0}", out _totalPointsDisplayer).Tinted(Theme.Gold).Named("TotalPoints")
-                    ),
-                    Kit.Line(
-                        Kit.Icon(Icons.Weight, 40, Theme.Dim),
-                        Kit.Body("attack_summary_weight").Flex(),
-                        Kit.Heading("{0:N1}", out _totalWeightDisplayer)
-                            .Set<AmountDisplayer>(WeightLabels.WriteInPlayersUnit)
-                            .Named("TotalWeight")
-                    ),
-                    Kit.Line(
-                        Kit.Icon(Art.Star, 40),
-                        Kit.Body("protect_summary_stars").Flex(),
-                        Kit.Heading("{0}", out _totalStarsDisplayer).Named("TotalStars")
-                    ),
-                    Node.Of(out _materialsRewardPanel),
-                    Kit.PrimaryButton("common_claim", out _claimButton).Hotkey(Key.Enter)
-                )
-                .Width(1120)
-                .Anchor(Alignment.Center)
-                .PopsIn()
+            PanelBesideTheAnimal(
+                920,
+                Kit.Display("protect_summary_title"),
+                // Two variants to a row, a lone one centred; many kills scroll, so that the totals and the button stay
+                // in view.
+                Kit.ScrollList(
+                        Kit.Slot(out _huntedAnimalsContainer)
+                            .Grid(2)
+                            .Gap(16)
+                            .Set<GridLayout>(grid => grid.CenterLastRow = true)
+                            .Named("Variants")
+                    )
+                    .MaxHeight(440)
+                    .Named("VariantList"),
+                AttackSummaryLines.Points(out _totalPointsDisplayer, "TotalPoints"),
+                AttackSummaryLines.Weight(out _totalWeightDisplayer, "TotalWeight"),
+                Kit.Line(
+                    Kit.Icon(Art.Star, 40),
+                    Kit.Body("protect_summary_stars").Flex(),
+                    Kit.Heading("{0}", out _totalStarsDisplayer).Named("TotalStars")
+                ),
+                Node.Of(out _materialsRewardPanel),
+                Kit.PrimaryButton("common_claim", out _claimButton).Hotkey(Key.Enter)
+            )
+        );
+}
+
+/// <summary>The lines of points and weight that the attack event's summaries share.</summary>
+internal static class AttackSummaryLines
+{
+    public static Node Points(out AmountDisplayer displayer, string name) =>
+        Kit.Line(
+            Kit.Icon(Art.Points, 40),
+            Kit.Body("attack_summary_points").Flex(),
+            Kit.Display("{0:N0}", out displayer).Tinted(Theme.Gold).Named(name)
+        );
+
+    public static Node Weight(out AmountDisplayer displayer, string name) =>
+        Kit.Line(
+            Kit.Icon(Icons.Weight, 40, Theme.Dim),
+            Kit.Body("attack_summary_weight").Flex(),
+            Kit.Heading("{0:N1}", out displayer).Set<AmountDisplayer>(WeightLabels.WriteInPlayersUnit).Named(name)
         );
 }
 

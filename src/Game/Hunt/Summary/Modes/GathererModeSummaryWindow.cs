@@ -53,34 +53,29 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
 
     private Node Template() =>
         Summary(
-            SummaryPanel(
-                    Kit.Display("gatherer_summary_title"),
-                    AnimalCaption.Of(out _caption, 48),
-                    StarsPanel.Of(out _starsPanel, MaxStarsToShow, 32, compact: true),
-                    Kit.Column().Gap(8).With(out _badgeParent).Named("Badges"),
-                    Kit.Line(
-                        Kit.Icon(Icons.Weight, 40, Theme.Dim),
-                        Kit.Body("gatherer_summary_weight").Flex(),
-                        Kit.Heading("{0:0.##}", out _weightDisplayer)
-                            .Set<AmountDisplayer>(WeightLabels.WriteInPlayersUnit)
-                    ),
-                    Kit.Line(
-                        Kit.Icon(Art.Points, 40),
-                        Kit.Body("gatherer_summary_points").Flex(),
-                        Kit.Heading("{0:N0}", out _pointsDisplayer).Tinted(Theme.Gold)
-                    ),
-                    Kit.Line(
-                        Kit.Icon(Art.Coin, 40),
-                        Kit.Body("gatherer_summary_coins").Flex(),
-                        Kit.Heading("{0:N0}", out _coinsDisplayer)
-                    ),
-                    Node.Of(out _materialsPanel).Named("DroppedMaterials"),
-                    Kit.PrimaryButton("common_continue", out _continueButton).Hotkey(Key.Enter)
-                )
-                .Width(760)
-                .Named("Panel")
-                // Beside the animal that the hunt poses for it, as the other summaries stand.
-                .Anchor(Alignment.Right, 48, 0)
-                .PopsIn()
+            PanelBesideTheAnimal(
+                760,
+                Kit.Display("gatherer_summary_title"),
+                AnimalCaption.Of(out _caption, 48),
+                StarsPanel.Of(out _starsPanel, MaxStarsToShow, 32, compact: true),
+                Kit.Column().Gap(8).With(out _badgeParent).Named("Badges"),
+                Kit.Line(
+                    Kit.Icon(Icons.Weight, 40, Theme.Dim),
+                    Kit.Body("gatherer_summary_weight").Flex(),
+                    Kit.Heading("{0:0.##}", out _weightDisplayer).Set<AmountDisplayer>(WeightLabels.WriteInPlayersUnit)
+                ),
+                Kit.Line(
+                    Kit.Icon(Art.Points, 40),
+                    Kit.Body("gatherer_summary_points").Flex(),
+                    Kit.Heading("{0:N0}", out _pointsDisplayer).Tinted(Theme.Gold)
+                ),
+                Kit.Line(
+                    Kit.Icon(Art.Coin, 40),
+                    Kit.Body("gatherer_summary_coins").Flex(),
+                    Kit.Heading("{0:N0}", out _coinsDisplayer)
+                ),
+                Node.Of(out _materialsPanel).Named("DroppedMaterials"),
+                Kit.PrimaryButton("common_continue", out _continueButton).Hotkey(Key.Enter)
+            )
         );
 }

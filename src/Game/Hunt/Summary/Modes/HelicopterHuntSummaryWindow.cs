@@ -21,29 +21,25 @@ public sealed class HelicopterHuntSummaryWindow : BaseSummaryWindow<HelicopterSu
 
     private Node Template() =>
         Summary(
-            SummaryPanel(
-                    Kit.Display("helicopter_summary_title"),
-                    Kit.Line(
-                        Kit.Icon(Icons.Crosshair, 40, Theme.Dim),
-                        Kit.Body("helicopter_summary_hunts").Flex(),
-                        Kit.Heading(out _hunts).Named("Hunts")
-                    ),
-                    Kit.Line(
-                        Kit.Icon(Art.Points, 40),
-                        Kit.Body("helicopter_summary_score").Flex(),
-                        Kit.Heading(out _score).Tinted(Theme.Gold).Named("Score")
-                    ),
-                    Kit.Line(
-                        Kit.Icon(Art.Coin, 40),
-                        Kit.Body("helicopter_summary_coins").Flex(),
-                        Kit.Heading(out _softCurrencyReward).Named("Coins")
-                    ),
-                    Kit.PrimaryButton("common_continue", out _continueButton).Hotkey(Key.Enter)
-                )
-                .Width(760)
-                .Named("Panel")
-                // Beside the posed animal, as the other summaries stand.
-                .Anchor(Alignment.Right, 48, 0)
-                .PopsIn()
+            PanelBesideTheAnimal(
+                760,
+                Kit.Display("helicopter_summary_title"),
+                Kit.Line(
+                    Kit.Icon(Icons.Crosshair, 40, Theme.Dim),
+                    Kit.Body("helicopter_summary_hunts").Flex(),
+                    Kit.Heading(out _hunts).Named("Hunts")
+                ),
+                Kit.Line(
+                    Kit.Icon(Art.Points, 40),
+                    Kit.Body("helicopter_summary_score").Flex(),
+                    Kit.Heading(out _score).Tinted(Theme.Gold).Named("Score")
+                ),
+                Kit.Line(
+                    Kit.Icon(Art.Coin, 40),
+                    Kit.Body("helicopter_summary_coins").Flex(),
+                    Kit.Heading(out _softCurrencyReward).Named("Coins")
+                ),
+                Kit.PrimaryButton("common_continue", out _continueButton).Hotkey(Key.Enter)
+            )
         );
 }

@@ -26,14 +26,7 @@ public abstract class ModeSummaryWindow<TMessage, TModel> : BaseSummaryWindow<TM
     }
 
     protected Node ModeSummary(string title, float width, params IEnumerable<Node?> body) =>
-        Summary(
-            SummaryPanel([Kit.Display(title), .. body])
-                .Width(width)
-                .Named("Panel")
-                // Beside the animal that the hunt poses for it, as the other summaries stand.
-                .Anchor(Alignment.Right, 48, 0)
-                .PopsIn()
-        );
+        Summary(PanelBesideTheAnimal(width, [Kit.Display(title), .. body]));
 
     /// <summary>Continue beside claim, after what else the mode offers there.</summary>
     protected Node ContinueAndClaim(params IEnumerable<Node?> before) =>
