@@ -49,6 +49,8 @@ public sealed class AttackEventJourneys : Journey
         Driver.Key("enter");
 
         Driver.WaitUntil(Windows.IsCurrentWindow<AttackEventWindow>);
+        // The first visit explains the trophy by itself, once the tutorial has gone.
+        Driver.Expect("The best hunters of this ground's variants win the trophy when the season ends.");
         Driver.Expect("Pale Stag");
         Driver.Expect("Not met yet");
         Driver.Expect("Bring down attacking variants");
@@ -76,6 +78,15 @@ public sealed class AttackEventJourneys : Journey
         Driver.WaitWindow<AttackEventWindow>();
         Driver.Expect("Pale Stag");
         Assert.Null(Windows.GetWindow<AttackModeTutorialWindowView>());
+        // Later visits explain the trophy only when asked, and so does the ranking its first place.
+        Driver.Wait(1.5f);
+        Assert.False(
+            Driver.SeesText("The best hunters of this ground's variants win the trophy when the season ends.")
+        );
+        Driver.Click("BestPlayer");
+        Driver.Expect("The best hunters of this ground's variants win the trophy when the season ends.");
+        Driver.Click(Driver.WaitFor("Ranking/TooltipButton"));
+        Driver.Expect("First place takes the ground's trophy.");
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public class AttackEventAnimalsPresenter<TAnimalsView, TRankingView>(
             SetupView(line);
         else
             _view.VariantRankingPanel.SetActive(false);
-        _view.BestPlayerButton.SetListener(() => _view.BestPlayerTooltip.SetActive(true));
+        _view.BestPlayerButton.SetListener(() => _view.BestPlayerTooltip.Show());
         if (Preferences.GetInt(AttackEventWindow.FirstTimeSeeingEquipment) == 0)
             // The missions show these animals too, under a window that never is the attack event's: once the view
             // has gone with its window, the element leaves the queue at its next pass and lets the window go, where
@@ -47,7 +47,7 @@ public class AttackEventAnimalsPresenter<TAnimalsView, TRankingView>(
             uiQueueManager.AddElement(
                 ElementType.Equipment,
                 () => _view.OrNull() is null || windowManager.IsCurrentWindow<AttackEventWindow>(),
-                () => _view.OrNull()?.BestPlayerTooltip.SetActive(true)
+                () => _view.OrNull()?.BestPlayerTooltip.Show()
             );
     }
 

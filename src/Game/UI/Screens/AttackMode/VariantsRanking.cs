@@ -38,7 +38,7 @@ public class VariantsRankingPresenter<TView>(PlayerManager playerManager) : Pres
         _view.Content.Clear();
         _view.Content.AddWithSetupable<VariantsRankingEntry, VariantsRankingEntryData>(entries);
         _view.Content.NotifyElementListChanged(goToInitialPosition: true, stopScrolling: true);
-        _view.TooltipButton.SetListener(() => _view.BestPlayerTooltip.SetActive(true));
+        _view.TooltipButton.SetListener(() => _view.BestPlayerTooltip.Show());
         _view.BestPlayerTooltip.SetupTooltip(new GenericTooltipInfo(Description: state.RankingWinnerTooltipId));
         var own = playerManager.State.PlayerPublicInfoState.PlayerId;
         if (entries.Find(entry => entry.Entry.PlayerPublicInfo?.PlayerId == own) is { } mine)
