@@ -177,10 +177,13 @@ public sealed class MainScreenJourneys : Journey
         var point = Driver.PointOf("FreeBoosters");
         Driver.ClickAt(point);
         Driver.ClickAt(point);
-        Driver.Click("TapToSpeedButton");
+        // The booster opens on the claim's reply, which a slow start can keep waiting behind its own requests.
+        Driver.Click(Driver.WaitFor("TapToSpeedButton"));
         Driver.Click("RewardPopupWindow/ClaimButton");
         Driver.CloseQueuedPopups();
         Driver.Wait(1);
+        // A second claim that the second click sent may still be on its way to a slow server.
+        WaitForAnswers();
 
         Assert.Single(Requests<ClaimFreeBoosterRequest>());
         Assert.Equal(owned - 1, boosters.OwnedBoostersCount.Value);

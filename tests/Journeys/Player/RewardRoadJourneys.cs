@@ -84,7 +84,8 @@ public sealed class RewardRoadJourneys : Journey
     {
         Start();
         Driver.Click("FreeBoosters");
-        Driver.Click("TapToSpeedButton");
+        // The booster opens on the claim's reply, which a slow start can keep waiting behind its own requests.
+        Driver.Click(Driver.WaitFor("TapToSpeedButton"));
         Driver.CollectRewards<MainWindow>(Windows);
         Assert.Equal(1, Rewards.FreeBoostersState.OwnedBoostersCount.Value);
         var before = WaitForWalletsToAgree();

@@ -103,7 +103,8 @@ public sealed class RewardJourneys : Journey
         Start();
         var bags = Canvas.ScreenRect(Driver.WaitFor("FreeBoosters"));
         Driver.Click("FreeBoosters");
-        Driver.Click("TapToSpeedButton");
+        // The booster opens on the claim's reply, which a slow start can keep waiting behind its own requests.
+        Driver.Click(Driver.WaitFor("TapToSpeedButton"));
         var claim = Canvas.ScreenRect(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
         var both = Rect.FromMinMax(Vector2.Max(bags.Min, claim.Min), Vector2.Min(bags.Max, claim.Max));
         Assert.True(both.Width > 0 && both.Height > 0, "the claim does not lie over the bags");
@@ -115,6 +116,8 @@ public sealed class RewardJourneys : Journey
         Assert.True(Time.UnscaledNow - pressed < 0.3, "the clicks were too slow to be a double click");
 
         Driver.Idle(TimeSpan.FromSeconds(1));
+        // A bag that the second click opened would come out only on its claim's answer, which a slow server keeps.
+        WaitForAnswers();
         Assert.Single(Requests<ClaimFreeBoosterRequest>());
         Assert.False(Windows.IsWindowOpen<RewardPopupWindow>(), "the second click opened the bag");
         // What the bag gave may raise the power rank, whose celebration the player closes.
