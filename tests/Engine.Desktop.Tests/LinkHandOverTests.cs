@@ -75,6 +75,43 @@ public sealed class LinkHandOverTests : IDisposable
         }
     }
 
+    // Played by hand: a link given while the game still opened its window waited for it and, on a busy machine, was
+    // refused as if no game ran, though one had the folder.
+    [Fact]
+    public async Task ALinkGivenWhileTheGameStillStartsIsTakenAtOnceAndOpensOnceTheGameRuns()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        using var patience = new CancellationTokenSource(Patience);
+        // The game reads its settings first of all its start, and from a pipe it waits there until the test writes.
+        var settings = _data["settings.json"];
+        using (var made = Process.Start("mkfifo", [settings]))
+            await made.WaitForExitAsync(patience.Token);
+        using var game = Start();
+        var log = _data["fellbrook.log"];
+        try
+        {
+            // The log is begun once the folder has been claimed, and the settings are read next.
+            while (!File.Exists(log))
+                await Task.Delay(50, patience.Token);
+
+            using var second = Start(Shop);
+            var said = await second.StandardError.ReadToEndAsync(patience.Token);
+            await second.WaitForExitAsync(patience.Token);
+            Assert.True(second.ExitCode == 0, said);
+            Assert.Contains("already running with this data folder opens the link", said);
+
+            await File.WriteAllTextAsync(settings, "{}", patience.Token);
+            while (!Read(log).Contains("A valid matched deeplink has been registered"))
+                await Task.Delay(100, patience.Token);
+        }
+        finally
+        {
+            if (!game.HasExited)
+                game.Kill(entireProcessTree: true);
+        }
+    }
+
     private Process Start(params string[] link)
     {
         var start = new ProcessStartInfo(
