@@ -84,6 +84,8 @@ internal static class Commands
             return;
         using var claimed = claim;
         LinkHandOver.Forget(options.DataFolder);
+        // A link that a second game hands over is taken from the claim on, and held while the game starts.
+        using var links = new HeldLinks(options.DataFolder);
         using var signals = new StopSignals();
         using var log = new LogFile(options.DataFolder, options.Debug);
         using var noted = signals.NoteIn(log);
@@ -93,14 +95,12 @@ internal static class Commands
             using var host = DesktopHost.Open(window);
             game.Start();
             // A link opened while the game runs comes to it, and brings its window to the front.
-            using var links = LinkHandOver.Listen(
-                options.DataFolder,
-                link =>
-                    GameLoop.Post(() =>
-                    {
-                        host.Window.Raise();
-                        DeeplinkService.Open(link);
-                    })
+            links.OpenWith(link =>
+                GameLoop.Post(() =>
+                {
+                    host.Window.Raise();
+                    DeeplinkService.Open(link);
+                })
             );
             signals.HandOverToTheHost();
             host.Run(game.Loop);

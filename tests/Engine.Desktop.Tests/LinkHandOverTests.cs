@@ -54,25 +54,65 @@ public sealed class LinkHandOverTests : IDisposable
         var log = _data["fellbrook.log"];
         try
         {
-            // The game listens for links once its window is open, which a busy machine can take longer for than a
-            // second game waits; the folder that it listens to is made then.
-            while (!Read(log).Contains("starts") || !Directory.Exists(_data["links"]))
-                await Task.Delay(100, patience.Token);
+            // The game runs once its first frames have begun its start.
+            await Logged(log, "game-init-engine-start completed", patience.Token);
 
-            using var second = Start(Shop);
-            var said = await second.StandardError.ReadToEndAsync(patience.Token);
-            await second.WaitForExitAsync(patience.Token);
-
-            Assert.True(second.ExitCode == 0, said);
-            Assert.Contains("already running with this data folder opens the link", said);
-            while (!Read(log).Contains("A valid matched deeplink has been registered"))
-                await Task.Delay(100, patience.Token);
+            await HandOver(Shop, patience.Token);
+            await Logged(log, "A valid matched deeplink has been registered", patience.Token);
         }
         finally
         {
             if (!game.HasExited)
                 game.Kill(entireProcessTree: true);
         }
+    }
+
+    // Played by hand: a link given while the game still opened its window waited for it and, on a busy machine, was
+    // refused as if no game ran, though one had the folder.
+    [Fact]
+    public async Task ALinkGivenWhileTheGameStillStartsIsTakenAtOnceAndOpensOnceTheGameRuns()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        using var patience = new CancellationTokenSource(Patience);
+        // The game reads its settings first of all its start, and from a pipe it waits there until the test writes.
+        var settings = _data["settings.json"];
+        using (var made = Process.Start("mkfifo", [settings]))
+            await made.WaitForExitAsync(patience.Token);
+        using var game = Start();
+        var log = _data["fellbrook.log"];
+        try
+        {
+            // The log is begun once the folder has been claimed, and the settings are read next.
+            while (!File.Exists(log))
+                await Task.Delay(50, patience.Token);
+
+            await HandOver(Shop, patience.Token);
+
+            await File.WriteAllTextAsync(settings, "{}", patience.Token);
+            await Logged(log, "A valid matched deeplink has been registered", patience.Token);
+        }
+        finally
+        {
+            if (!game.HasExited)
+                game.Kill(entireProcessTree: true);
+        }
+    }
+
+    // A second game given the link must hand it over and end at once.
+    private async Task HandOver(string link, CancellationToken patience)
+    {
+        using var second = Start(link);
+        var said = await second.StandardError.ReadToEndAsync(patience);
+        await second.WaitForExitAsync(patience);
+        Assert.True(second.ExitCode == 0, said);
+        Assert.Contains("already running with this data folder opens the link", said);
+    }
+
+    private static async Task Logged(string log, string text, CancellationToken patience)
+    {
+        while (!Read(log).Contains(text))
+            await Task.Delay(100, patience);
     }
 
     private Process Start(params string[] link)
