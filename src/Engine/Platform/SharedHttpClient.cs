@@ -29,6 +29,10 @@ internal static class SharedHttpClient
     private static int _running;
     private static long _restingSince;
 
+    // A game that stops leaves nothing to share: its server goes with it, and the next start may serve on another port,
+    // whose pool a client kept across starts would add beside the dead ones until their idle time ran out.
+    static SharedHttpClient() => GameLoop.Stopped += LetGo;
+
     /// <summary>Whether a pool is held, for tests.</summary>
     public static bool IsHeld
     {
@@ -73,7 +77,20 @@ internal static class SharedHttpClient
                 return false;
             (rested, _client) = (_client, null);
         }
-        ThreadPool.UnsafeQueueUserWorkItem(static client => client.Dispose(), rested, preferLocal: false);
+        Close(rested);
         return true;
     }
+
+    /// <summary>Lets the pool go whether or not its requests rest; those still running end as aborted.</summary>
+    private static void LetGo()
+    {
+        HttpClient? held;
+        lock (Gate)
+            (held, _client) = (_client, null);
+        if (held is not null)
+            Close(held);
+    }
+
+    private static void Close(HttpClient client) =>
+        ThreadPool.UnsafeQueueUserWorkItem(static client => client.Dispose(), client, preferLocal: false);
 }

@@ -189,48 +189,82 @@ public sealed class PlatformTests : LoopTest
     [Fact]
     public void RequestsCloseTogetherShareAConnectionWhichClosesAtAMomentOfChangeOnceTheyRest()
     {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var (opened, closed) = (0, 0);
-        _ = Task.Run(async () =>
-        {
-            while (await listener.AcceptSocketAsync() is var peer)
-            {
-                Interlocked.Increment(ref opened);
-                _ = Task.Run(async () =>
-                {
-                    using (peer)
-                    {
-                        var buffer = new byte[4096];
-                        while (await peer.ReceiveAsync(buffer) > 0)
-                            await peer.SendAsync("HTTP/1.1 200 OK\r\nContent-Length: 2\r\n\r\nhi"u8.ToArray());
-                    }
-                    Interlocked.Increment(ref closed);
-                });
-            }
-        });
+        using var server = new SayingHi();
         Loop.Step();
 
-        Get();
-        Get();
+        Get(server);
+        Get(server);
         WebRequest.LetGoOfRestedConnections();
-        Get();
-        Assert.Equal((1, 0), (opened, closed));
+        Get(server);
+        Assert.Equal((1, 0), (server.Opened, server.Closed));
 
         Thread.Sleep(SharedHttpClient.RestTime + TimeSpan.FromSeconds(0.5));
-        Assert.Equal((0, true), (Volatile.Read(ref closed), SharedHttpClient.IsHeld));
+        Assert.Equal((0, true), (server.Closed, SharedHttpClient.IsHeld));
         WebRequest.LetGoOfRestedConnections();
-        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref closed) == 1, TimeSpan.FromSeconds(20)));
+        Assert.True(SpinWait.SpinUntil(() => server.Closed == 1, TimeSpan.FromSeconds(20)));
         Assert.False(SharedHttpClient.IsHeld);
-        Get();
-        Assert.Equal(2, Volatile.Read(ref opened));
+        Get(server);
+        Assert.Equal(2, server.Opened);
+    }
 
-        void Get()
+    /// <summary>
+    /// The game's end lets the shared pool go at once: the next start talks to a server of its own, and a pool kept
+    /// across starts would hold the connections of every server before it.
+    /// </summary>
+    [Fact]
+    public void AGameThatStopsLetsGoOfItsConnectionsThoughTheyHaveNotRested()
+    {
+        using var server = new SayingHi();
+        Loop.Step();
+        Get(server);
+        Assert.True(SharedHttpClient.IsHeld);
+
+        Loop.Dispose();
+        Assert.False(SharedHttpClient.IsHeld);
+        Assert.True(SpinWait.SpinUntil(() => server.Closed == 1, TimeSpan.FromSeconds(20)));
+    }
+
+    private void Get(SayingHi server)
+    {
+        using var request = WebRequest.Get($"http://{server.Address}/");
+        Loop.Run(request.Send());
+        Assert.Equal((WebResult.Success, "hi"), (request.Result, request.Text));
+    }
+
+    /// <summary>A server on the loopback that answers every request "hi", and counts its connections.</summary>
+    private sealed class SayingHi : IDisposable
+    {
+        private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+        private int _opened,
+            _closed;
+
+        public SayingHi()
         {
-            using var request = WebRequest.Get($"http://{listener.LocalEndpoint}/");
-            Loop.Run(request.Send());
-            Assert.Equal((WebResult.Success, "hi"), (request.Result, request.Text));
+            _listener.Start();
+            _ = Task.Run(async () =>
+            {
+                while (await _listener.AcceptSocketAsync() is var peer)
+                {
+                    Interlocked.Increment(ref _opened);
+                    _ = Task.Run(async () =>
+                    {
+                        using (peer)
+                        {
+                            var buffer = new byte[4096];
+                            while (await peer.ReceiveAsync(buffer) > 0)
+                                await peer.SendAsync("HTTP/1.1 200 OK\r\nContent-Length: 2\r\n\r\nhi"u8.ToArray());
+                        }
+                        Interlocked.Increment(ref _closed);
+                    });
+                }
+            });
         }
+
+        public EndPoint Address => _listener.LocalEndpoint;
+        public int Opened => Volatile.Read(ref _opened);
+        public int Closed => Volatile.Read(ref _closed);
+
+        public void Dispose() => _listener.Dispose();
     }
 
     [Fact]
