@@ -138,7 +138,8 @@ public sealed class RewardRoadJourneys : Journey
         );
         Assert.Single(inbox.InboxMessageInfos[0].InboxMessageModel!.Reward!.BoostersCollection!);
         Driver.Click("PlayerProfileButton");
-        Driver.Expect("Welcome to Fellbrook");
+        // The letters come with the server's list of them, as slowly as the link brings it.
+        Driver.WaitUntil(() => Driver.SeesText("Welcome to Fellbrook"));
         Driver.Click("Claim");
         Driver.CollectRewards<PlayerProfileWindow>(Windows);
         Assert.Equal("welcome", WaitForRequest<ClaimInboxMessageRequest>().InboxMessageId);
@@ -159,7 +160,8 @@ public sealed class RewardRoadJourneys : Journey
             save.Save<HuntSave>().BestHunts["deer"] = new() { AnimalId = "deer", Score = 1 };
         });
         Driver.Click("RankingButton");
-        Driver.Click("DetailsButton");
+        // The animals' ranking, and its details with it, shows once its reply has come.
+        Driver.Click(Driver.WaitFor("DetailsButton"));
         WaitForRequest<GetPreyRankingRequest>();
 
         // The list shows the best in their order, and the player's own row beneath it.
