@@ -174,6 +174,23 @@ public sealed class ClubsTests : RulesTest
         Assert.Equal(5, Send<ClaimClubLureDonationReply>(lures).Donators.Sum(donor => donor.Donations));
     }
 
+    // The list numbers the members down from the leader, and beside each it shows their best prey's score: within a
+    // role, a higher score stands above a lower one, whatever the members' power. The player's best hunt here outscores
+    // every bot's, while their power is the least of the club.
+    [Fact]
+    public void EachRoleOfTheMemberListRunsDownByTheBestPreyItShows()
+    {
+        var id = Run(c =>
+        {
+            c.Save<HuntSave>().BestHunts["deer"] = new HuntScore { AnimalId = "deer", Score = 1_000_000 };
+            return c.Enrol("Birch Hollow", 2).Id;
+        });
+        var members = Send<ClubDetailsReply>(new ClubDetailsRequest { ClubId = id }).ClubMemberInfo;
+        var shown = members.Select(member => (member.Role, member.Power)).ToList();
+        Assert.Equal(shown.OrderBy(row => row.Role).ThenByDescending(row => row.Power), shown);
+        Assert.Equal(Run(c => c.PlayerId), members.First(member => member.Role == 2).PlayerInfo.PlayerId);
+    }
+
     // The claim of a full request comes once the player is back on the main screen, which may be after leaving.
     [Fact]
     public void LuresGivenToAFullRequestAreTheAskersAfterTheyLeaveTheClub()

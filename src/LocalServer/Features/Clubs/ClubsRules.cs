@@ -36,12 +36,11 @@ public static class ClubsRules
         return new()
         {
             ClubInfo = c.ClubInfo(club),
+            // Each role runs down by the score that the list shows beside the member, their best prey's.
             ClubMemberInfo =
             {
                 club
-                    .Members.OrderBy(member => member.Role)
-                    .ThenByDescending(member => c.MemberPower(member.PlayerId))
-                    .Select(member =>
+                    .Members.Select(member =>
                     {
                         var prey = BestPrey(c, member.PlayerId);
                         return new ClubMemberInfo
@@ -52,7 +51,9 @@ public static class ClubsRules
                             AnimalId = prey?.AnimalId ?? "",
                             Donations = member.Donations,
                         };
-                    }),
+                    })
+                    .OrderBy(member => member.Role)
+                    .ThenByDescending(member => member.Power),
             },
         };
     }
