@@ -363,6 +363,35 @@ public sealed class ClubWarJourneys : Journey
                 .Any(spinner => spinner.SceneObject.ActiveInHierarchy);
     }
 
+    // Played against a slow server: the page, dragged down from the tasks while the rankings came, went back to the
+    // tasks as they landed, as if the player had never moved it.
+    [Fact]
+    public void ADragMadeWhileTheRankingsComeStaysAsTheyLand()
+    {
+        Start(c => Member(c, quietMates: true));
+        float moved;
+        using (HoldReplies<GetClubWarClansRankingRequest>())
+        {
+            Driver.Click(Strip);
+            Driver.WaitWindow<ClubWarsEventWindow>();
+            WaitForRequest<GetClubWarClansRankingRequest>();
+            // Down the screen, back up the page from the tasks to the war's heading above them.
+            Driver.ExpectNo("FullRankingButton");
+            Driver.Drag("war_any", new Vector2(0, -240));
+            moved = Top("FullRankingButton");
+        }
+        WaitForRequest<GetClubLeagueRankingRequest>();
+        Driver.WaitUntil(() =>
+            !Scenes.FindAll<EventRankingOnItsWay>().Any(spinner => spinner.SceneObject.ActiveInHierarchy)
+        );
+        Driver.Wait(1);
+        // The best clubs come in under the heading, which stays where the drag left it.
+        Assert.InRange(Top("FullRankingButton"), moved - 2, moved + 2);
+        Driver.Expect("Birch Hollow");
+
+        float Top(string row) => Canvas.ScreenRect(Driver.WaitFor(row)).YMin;
+    }
+
     // Played against a slow server: a tier chosen in the club tab stood over the zones and the club's own row of the tier
     // before it for as long as its own clubs took to come.
     [Fact]

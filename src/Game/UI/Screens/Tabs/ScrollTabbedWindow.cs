@@ -136,8 +136,13 @@ public abstract class ScrollTabbedWindow<TTabbedSegment, TTab, TEnum>
     {
         _virtualElementGroup.OnUpdated.Remove(ResolveActiveTab);
         _virtualElementGroup.OnUpdated.Add(ResolveActiveTab);
+        _scroll.TakenInHand -= KeepWhereThePlayerScrolls;
+        _scroll.TakenInHand += KeepWhereThePlayerScrolls;
         ResolveActiveTab(_virtualElementGroup);
     }
+
+    // A drag or the wheel chooses where to be as a tab does: a later rebuild leaves the view where the player put it.
+    private void KeepWhereThePlayerScrolls() => _initialElementToFocus = null;
 
     private void OnTabSelected(ScrollElement element)
     {

@@ -21,6 +21,9 @@ public class AnchoringScrollRect : ScrollView
     public event Action<Vector2>? AnchorStarted;
     public event Action? AnchorFinished;
 
+    /// <summary>Raised when the player takes the view in hand, by a drag or the wheel.</summary>
+    public event Action? TakenInHand;
+
     public Curve AnchorDynamic { get; set; } = new(new Keyframe(0, 0, 3, 3), new Keyframe(1, 1));
     public AnchorConstraintAdapter? ConstraintAdapter { get; set; }
     public bool SnapToAnchorBounds { get; set; }
@@ -117,8 +120,10 @@ public class AnchoringScrollRect : ScrollView
     public override void OnBeginDrag(PointerEvent pointer)
     {
         base.OnBeginDrag(pointer);
-        if (IsDragging)
-            _move = null;
+        if (!IsDragging)
+            return;
+        _move = null;
+        TakenInHand?.Invoke();
     }
 
     public override void OnEndDrag(PointerEvent pointer)
@@ -137,6 +142,7 @@ public class AnchoringScrollRect : ScrollView
 
     public override void OnScroll(PointerEvent pointer)
     {
+        TakenInHand?.Invoke();
         if (
             SnapToAnchorBounds
             && WheelStep > 0
