@@ -78,6 +78,31 @@ public sealed class ClubJourneys : Journey
         Driver.Expect("No one else has joined yet. Those who join show here, to promote, demote or remove.");
     }
 
+    // Played against a slow server: a second press on the found button while the first was on its way paid again and
+    // asked again, and with the price only once in hand it offered gems for a club already being founded.
+    [Fact]
+    public void ASecondPressOnFoundWhileTheFirstIsOnItsWayPaysAndAsksNothingMore()
+    {
+        Start(c => c.Inventory.Wallet["HC"] = 50);
+        Driver.Click("ClubsButton");
+        Driver.Click("CREATE_CLUB");
+        Driver.Fill("NameInput", "Oak Lodge");
+        using (HoldReplies<CreateClubRequest>())
+        {
+            Driver.Click("CreateButton");
+            WaitForRequest<CreateClubRequest>();
+            Driver.Click("CreateButton");
+            Driver.Wait(1);
+            Assert.True(Windows.IsCurrentWindow<ClubsWindow>(), Driver.Summary());
+            Assert.Equal(0, Gems);
+        }
+        Driver.WaitUntil(() => Me.ClubId.Value != 0);
+        Driver.Wait(1);
+        Assert.Single(Requests<CreateClubRequest>());
+        Assert.Equal(0, Gems);
+        Driver.WaitFor("ClubsWallWindow");
+    }
+
     // Played by hand: the found button stood grey and silent before the club had a name; pressed, it now says why.
     [Fact]
     public void TheFoundButtonSaysThatTheClubNeedsANameFirst()

@@ -17,17 +17,23 @@ public sealed class ClubMembership(Func<ClubsSettingsModel> settings, ClubMember
     private PlayerPublicInfoState Info => Player.PlayerPublicInfoState;
     private ManagerInstance<ConnectionManager> _connection;
     private ManagerInstance<WindowManager> _windowManager;
+    private bool _founding;
 
     /// <summary>Pays for the club first; a refusal gives the price back.</summary>
     public void Create(CreateClubRequest request, Action<CreateClubReply>? callback)
     {
+        // One club at a time: a second press while the first is on its way would pay again, or offer the shop.
+        if (_founding)
+            return;
         var price = settings().CreateCost;
         if (!_paymentService.Ref.TrySpend(price))
             return;
+        _founding = true;
         _connection.Ref.SendRequest<CreateClubReply>(
             request,
             reply =>
             {
+                _founding = false;
                 OnCreateClub(reply, price);
                 callback?.Invoke(reply);
             }
