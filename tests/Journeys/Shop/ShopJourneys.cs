@@ -489,14 +489,14 @@ public sealed class ShopJourneys : Journey
         Driver.Expect("+50");
     }
 
-    /// <summary>VIP points come with what is marked +VIP, as the VIP panel says: a crate for gems is, a plain kit is not.</summary>
+    /// <summary>VIP points come with what is marked +VIP, as the VIP panel says: a crate for gems, not a plain kit.</summary>
     [Fact]
     public void VipPointsComeWithWhatIsMarkedSoAndNotWithEveryOffer()
     {
         Start(save => save.Inventory.Wallet.Give("HC", 100));
         var vip = Get<VipManager>();
         Driver.Click("VipButton");
-        Driver.Expect("Crates and offers marked +VIP bring that many VIP points.");
+        Driver.Expect("Crates and offers marked +VIP, or with a crown among their contents, bring VIP points.");
         Driver.Key("escape");
         WaitForMainWindow();
 
