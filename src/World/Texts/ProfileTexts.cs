@@ -81,8 +81,8 @@ internal sealed class ProfileTexts : ITextSource
             { "vip_window_tooltip_title", "The VIP programme", "Das VIP-Programm" },
             {
                 "vip_window_tooltip_description",
-                "Crates and offers that show a crown bring VIP points. Each level gives a gift and lasting benefits.",
-                "Kisten und Angebote mit einer Krone bringen VIP-Punkte. Jede Stufe gibt ein Geschenk und bleibende Vorteile."
+                "Crates and offers marked +VIP, or with a crown among their contents, bring VIP points. Each level gives a gift and lasting benefits.",
+                "Kisten und Angebote mit +VIP oder einer Krone im Inhalt bringen VIP-Punkte. Jede Stufe gibt ein Geschenk und bleibende Vorteile."
             },
             { "vip_level", "VIP {0}", "VIP {0}" },
             { "vip_points_to_next_level", "{0} points to the next level", "{0} Punkte bis zur nächsten Stufe" },

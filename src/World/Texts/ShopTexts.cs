@@ -37,6 +37,7 @@ public sealed class ShopTexts : ITextSource
             { "shop_vip_level", "VIP {0}" },
             { "shop_vip_max", "Highest level reached", "Höchste Stufe erreicht" },
             { "shop_vip_benefits", "Benefits", "Vorteile" },
+            { "shop_vip_points", "+{0} VIP" },
             { "shop_web_store", "Web store", "Webshop" },
             { "pick_and_purchase_open_button_text", "Choose", "Auswählen" },
             { "vip_shop_additional_buff", "VIP: {0}% more buffs", "VIP: {0} % mehr Stärkungen" },

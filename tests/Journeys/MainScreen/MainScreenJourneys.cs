@@ -190,6 +190,26 @@ public sealed class MainScreenJourneys : Journey
         Driver.Expect("Open for free");
     }
 
+    // Played on a slow link: the press showed nothing until the booster opened, so it looked missed and was pressed again.
+    [Fact]
+    public void AFreeBoosterOnItsWayShowsSo()
+    {
+        Start();
+        using (HoldReplies<ClaimFreeBoosterRequest>())
+        {
+            Driver.Click("FreeBoosters");
+            WaitForRequest<ClaimFreeBoosterRequest>();
+            Driver.Wait(1);
+            Assert.True(Driver.Sees("FreeBoosterOnItsWay"));
+            Assert.False(Driver.SeesText("Open for free"));
+        }
+        Driver.Click(Driver.WaitFor("TapToSpeedButton"));
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.CloseQueuedPopups();
+        Driver.Expect("Open for free");
+        Assert.False(Driver.Sees("FreeBoosterOnItsWay"));
+    }
+
     // Played by hand: a double click on the settings' gear opened the settings, and its second press, on the plus of the
     // gems that the settings' bar shows where the gear was, opened the shop over them.
     [Fact]

@@ -69,6 +69,26 @@ public sealed class ShopJourneys : Journey
         Driver.WaitWindow<OfferPreview>();
     }
 
+    // Played by hand: a crate's VIP points and a coin pack's extra coins for the player's VIP level both read "crown +N",
+    // so 45 extra coins could be taken for 45 VIP points. The crown is what the VIP level adds; the points say VIP.
+    [Fact]
+    public void ACardTellsTheVipPointsItBringsFromWhatTheVipLevelAdds()
+    {
+        Start(save => save.Save<VipSave>().Level = 3);
+        Driver.Click("ShopButton");
+        Driver.WaitWindow<ShopWindow>();
+        GoTo("boosters");
+        Driver.Expect("+3 VIP");
+
+        GoTo("soft_currency");
+        var extras = Shop
+            .SceneObject.GetAllInChildren<VipAmountDisplayer>()
+            .Where(mark => mark.SceneObject.ActiveInHierarchy)
+            .Select(mark => mark.SceneObject.GetInChildren<Text>()!.Content)
+            .ToList();
+        Assert.Contains(VipAmountDisplayer.RichTextIconFormat.Replace("{0}", "45"), extras);
+    }
+
     // Played by hand: the wheel over the strip moved nothing, where over the shelves it went on through the shop.
     [Theory]
     [InlineData(1280, 720)]
@@ -469,14 +489,14 @@ public sealed class ShopJourneys : Journey
         Driver.Expect("+50");
     }
 
-    /// <summary>VIP points come with what shows a crown, as the VIP panel says: a crate for gems does, a plain kit does not.</summary>
+    /// <summary>VIP points come with what is marked +VIP, as the VIP panel says: a crate for gems, not a plain kit.</summary>
     [Fact]
-    public void VipPointsComeWithWhatShowsACrownAndNotWithEveryOffer()
+    public void VipPointsComeWithWhatIsMarkedSoAndNotWithEveryOffer()
     {
         Start(save => save.Inventory.Wallet.Give("HC", 100));
         var vip = Get<VipManager>();
         Driver.Click("VipButton");
-        Driver.Expect("Crates and offers that show a crown bring VIP points.");
+        Driver.Expect("Crates and offers marked +VIP, or with a crown among their contents, bring VIP points.");
         Driver.Key("escape");
         WaitForMainWindow();
 
@@ -488,30 +508,29 @@ public sealed class ShopJourneys : Journey
         Assert.Equal((0, 0), (vip.CurrentLevelPoints.Value, ReadSave(save => save.Save<VipSave>().Points)));
 
         GoTo("boosters");
-        Driver.Expect("+3");
+        Driver.Expect("+3 VIP");
         Driver.Click(Part("crate_wooden", "BuyButton"));
         ClaimReward();
         Driver.WaitUntil(() => vip.CurrentLevelPoints.Value == 3);
         Assert.Equal(3, ReadSave(save => save.Save<VipSave>().Points));
     }
 
-    /// <summary>An offer that brings VIP points shows its crown on its card and in its preview, and brings what it shows.</summary>
+    /// <summary>An offer that brings VIP points shows them on its card and in its preview, and brings what it shows.</summary>
     [Fact]
-    public void AnOfferThatBringsVipPointsShowsItsCrown()
+    public void AnOfferThatBringsVipPointsShowsThem()
     {
         Start(save => save.Inventory.Wallet.Give("HC", 200));
         Open("offers");
-        Assert.Null(CrownOf("trackers_kit"));
+        Assert.Null(VipPointsOf("trackers_kit"));
         Driver.Click(
             Shop.SceneObject.GetInChildren<PaginationDotController>()!.SceneObject.GetAllInChildren<Button>().Last()
         );
-        Driver.WaitUntil(() => CrownOf("expedition") is not null);
-        Assert.Contains("+100", CrownOf("expedition"));
-        Driver.Expect("+100");
+        Driver.WaitUntil(() => VipPointsOf("expedition") is not null);
+        Driver.Expect("+100 VIP");
 
         Driver.Click(Part("expedition", "BuyButton"));
         Driver.WaitWindow<OfferPreview>();
-        Driver.Expect("+100");
+        Driver.Expect("+100 VIP");
         Driver.Click("OfferPreview/BuyButton");
         ClaimReward();
         // The hundred points are the whole of the first level.
@@ -683,12 +702,12 @@ public sealed class ShopJourneys : Journey
             .Select(text => text.Content);
 
     /// <summary>The crown's line of VIP points on a card, while it shows.</summary>
-    private string? CrownOf(string card) =>
+    private string? VipPointsOf(string card) =>
         Shop
             .SceneObject.GetAllInChildren<ShopSlot>()
             .First(slot => slot.Info.Id.StartsWith(card))
             .SceneObject.GetAllInChildren<Text>()
-            .FirstOrDefault(text => text.SceneObject.ActiveInHierarchy && text.Content.Contains("crown"))
+            .FirstOrDefault(text => text.SceneObject.ActiveInHierarchy && text.Content.EndsWith(" VIP"))
             ?.Content;
 
     private SceneObject Part(string card, string name) =>

@@ -12,6 +12,7 @@ public sealed class FreeBoosterContainer : SceneBehaviourSubscriptionsContainer
     private Timer _timer = null!;
     private SceneObject _timeLoader = null!;
     private SceneObject _claimText = null!;
+    private SceneObject _onItsWay = null!;
     private SceneObject _slotRow = null!;
     private bool _isClaiming;
 
@@ -62,16 +63,28 @@ public sealed class FreeBoosterContainer : SceneBehaviourSubscriptionsContainer
             ShowBoosterInfo(booster);
             return;
         }
-        _isClaiming = true;
+        // On a slow link the reply takes seconds: the press shows at once that the booster is being opened.
+        ShowClaiming(true);
         try
         {
             await _rewardManager.Ref.ClaimFreeBoosterRequest(DestroyToken);
-            Redraw(state);
         }
         finally
         {
-            _isClaiming = false;
+            if (this.IsAlive())
+            {
+                ShowClaiming(false);
+                Redraw(state);
+            }
         }
+    }
+
+    private void ShowClaiming(bool isClaiming)
+    {
+        _isClaiming = isClaiming;
+        _onItsWay.SetActive(isClaiming);
+        if (isClaiming)
+            _claimText.SetActive(false);
     }
 
     private Node Template() =>
@@ -80,6 +93,7 @@ public sealed class FreeBoosterContainer : SceneBehaviourSubscriptionsContainer
                 Kit.Glass(
                         Kit.Row().Gap(12).As(out _slotRow),
                         Kit.Label("main_screen_open_free_booster").Tinted(Theme.Green.Lighter(0.2f)).As(out _claimText),
+                        Kit.Spinner(32).Named("FreeBoosterOnItsWay").As(out _onItsWay).Hidden(),
                         Kit.Row(Kit.Icon(Icons.Hourglass, 28, Theme.Dim), Kit.Label(out _timer).Tinted(Theme.Dim))
                             .Gap(8)
                             .As(out _timeLoader)

@@ -24,7 +24,7 @@ public sealed class ShopSlotMultiBuy : SceneBehaviour
             info.Amount = value = Math.Clamp(value, 1, Limit);
             _amountDisplayer.SetValue(value);
             (_decreaseButton.Interactable, _increaseButton.Interactable) = (value > 1, value < Limit);
-            _vipPointsDisplayer.UpdateDisplay(value * info.Reward.VipPoints);
+            _vipPointsDisplayer.ShowPoints(value * info.Reward.VipPoints);
             buyButton.ShowPrice(info.Price, value);
             onAmountChanged?.Invoke();
         }

@@ -42,8 +42,8 @@ public abstract class OfferShopSlot : ShopSlot
         _asset.Set(Info.Asset.ToAssetBundleEntryModel());
         _headliner.Set(Info.Headline.ToAssetBundleEntryModel());
         _oldPrice.SetupOldPrice(Info);
-        // The crown that the VIP panel speaks of: what the purchase adds to the player's VIP points.
-        _vipPoints.UpdateDisplay(Info.Reward.VipPoints);
+        // What the purchase adds to the player's VIP points, which the VIP panel speaks of.
+        _vipPoints.ShowPoints(Info.Reward.VipPoints);
 
         _slotsParent.DestroyChildren();
         var slots = Info.ShowRewards ? OfferSlots.Create(Info, _slotsParent) : [];

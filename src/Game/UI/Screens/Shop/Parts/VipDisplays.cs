@@ -51,7 +51,11 @@ internal sealed record VipExtra(int Amount, int Percentage, string TextId, Asset
 /// <summary>An amount that comes with VIP. It hides when it is nothing, or when there is no VIP programme.</summary>
 public sealed class VipAmountDisplayer : SceneBehaviour
 {
+    /// <summary>What the player's VIP level adds to an item.</summary>
     public const string RichTextIconFormat = "<sprite name=crown> +{0}";
+
+    /// <summary>The VIP points that a purchase brings, in words: the crown beside an amount is what VIP adds to it.</summary>
+    public const string PointsTextId = "shop_vip_points";
 
     private AmountDisplayer _amountDisplayer = null!;
 
@@ -66,6 +70,8 @@ public sealed class VipAmountDisplayer : SceneBehaviour
         _amountDisplayer.LocalizerId = textId;
         UpdateDisplay(amount);
     }
+
+    public void ShowPoints(int points) => UpdateDisplay(PointsTextId, points);
 
     private Node Template() => Kit.Label(RichTextIconFormat, out _amountDisplayer).Tinted(Theme.Gold).Hidden();
 }
@@ -109,7 +115,7 @@ public sealed class ShopSlotVipButton : SceneBehaviour
     public void SetVipPoints(int points)
     {
         this.SetActive(points > 0);
-        _infoDisplayer.UpdateDisplay(points);
+        _infoDisplayer.ShowPoints(points);
         _additionalBonus.SetActive(false);
     }
 

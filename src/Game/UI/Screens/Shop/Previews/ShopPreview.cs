@@ -179,7 +179,7 @@ public abstract class ShopPreview : Window
 
         _multiBuy.Hide();
         BuyButton.ShowPrice(info.Price);
-        _vipPointsDisplayer!.UpdateDisplay(info.Reward.VipPoints);
+        _vipPointsDisplayer!.ShowPoints(info.Reward.VipPoints);
     }
 
     private async Task Buy(ShopItemInfoState info)
