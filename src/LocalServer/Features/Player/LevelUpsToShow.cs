@@ -6,9 +6,9 @@ namespace Fellbrook.LocalServer;
 [SavedAs("levels.unclaimed")]
 public sealed class LevelUpsToShow
 {
-    public List<Entry> Waiting { get; init; } = [];
+    public List<WaitingLevel> Waiting { get; init; } = [];
 
-    public sealed record Entry(int Level, long PackId);
+    public sealed record WaitingLevel(int Level, long PackId);
 }
 
 /// <summary>
