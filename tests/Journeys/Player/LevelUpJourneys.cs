@@ -1,3 +1,4 @@
+using Fellbrook.App;
 using Fellbrook.Dev;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
@@ -34,6 +35,30 @@ public sealed class LevelUpJourneys : Journey
         Restart();
         Driver.Wait(5);
         Assert.True(Windows.IsCurrentWindow<MainWindow>());
+        Assert.Empty(Requests<ClaimGrantedItemPackRequest>());
+    }
+
+    // The start's summary of rewards claims the level's pack with the rest; the level-up then only celebrates the
+    // level, and gives nothing a second time.
+    [Fact]
+    public void ALevelUpLeftOpenComesBackBesideTheStartsSummaryWhichAloneClaimsItsReward()
+    {
+        UseContent(on: [Feature.EnableCumulativeRewardsSummary]);
+        Start(ShortOfTheNextLevel);
+        Driver.Hunt();
+        Driver.WaitWindow<LevelUpWindow>();
+        var pack = ReadSave(save => save.Save<PackLedger>().Open.Single().Pack.Id);
+        WaitForAnswers();
+
+        Restart();
+        Driver.WaitWindow<CumulativeRewardsPopupWindow>();
+        Driver.Click(Driver.WaitFor("Claim all"));
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitWindow<LevelUpWindow>();
+        Assert.False(Driver.Sees("LevelUpWindow/Chest"));
+        Driver.Click("LevelUpWindow/ClaimButton");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<LevelUpWindow>());
+        Assert.Equal([pack], WaitForRequest<ClaimGrantedItemPacksRequest>().Ids);
         Assert.Empty(Requests<ClaimGrantedItemPackRequest>());
     }
 }
