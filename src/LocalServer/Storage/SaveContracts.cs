@@ -66,6 +66,7 @@ namespace Fellbrook.LocalServer;
 [JsonSerializable(typeof(InboxSave))]
 [JsonSerializable(typeof(Inventory))]
 [JsonSerializable(typeof(InvitesSave))]
+[JsonSerializable(typeof(LevelUpsToShow))]
 [JsonSerializable(typeof(LotterySave))]
 [JsonSerializable(typeof(MissionFreeRepeatBack))]
 [JsonSerializable(typeof(MissionsSave))]

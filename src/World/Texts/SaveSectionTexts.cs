@@ -56,6 +56,7 @@ internal sealed class SaveSectionTexts : ITextSource
             { IdOf("helicopter.runs"), "your helicopter flights", "deine Hubschrauberflüge" },
             { IdOf("invites.event"), "your invitation event", "dein Einladungsevent" },
             { IdOf("invites.player"), "your invitations", "deine Einladungen" },
+            { IdOf("levels.unclaimed"), "your level-ups still to claim", "deine noch offenen Stufenaufstiege" },
             { IdOf("lottery"), "your lottery tickets", "deine Lose" },
             { IdOf("missions"), "your missions", "deine Missionen" },
             { IdOf("offerchain.progress"), "your chain of offers", "deine Angebotskette" },

@@ -78,6 +78,10 @@ public sealed partial class PlayerManager
         }
         else if (info.Level > 1)
         {
+            // A level reached as the game starts has its pack claimed by the start's summary of rewards, and its
+            // window then only celebrates the level.
+            if (RewardManager.CollectsForSummary)
+                info = new LevelUpInfo { Level = info.Level };
             // Only the guided start holds its level back for its own upgrade, while that upgrade is still to come.
             // After it, a level-up from an upgrade in the album would take the album away, and one from a hunt would
             // wait for an upgrade to show.

@@ -22,6 +22,9 @@ public sealed partial class RewardManager
 
     private bool HasCumulativeSummary => _featureManager.Ref.IsEnabled(Feature.EnableCumulativeRewardsSummary);
 
+    /// <summary>True while the packs that notices announce go to the start's summary of rewards, which claims them.</summary>
+    public bool CollectsForSummary => IsFirstOpen && HasCumulativeSummary;
+
     /// <summary>Shows a pack when the player is next on the main screen.</summary>
     public void QueueShowGrantedItemPack(GrantedItemPackInfo pack, bool isClaimable, bool isFromPlayerState)
     {

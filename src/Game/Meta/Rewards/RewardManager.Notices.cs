@@ -152,7 +152,7 @@ public sealed partial class RewardManager
             return;
         if (IsFirstOpen)
             _packToRemove.Add(row.ItemPackInfo);
-        if (IsFirstOpen && HasCumulativeSummary)
+        if (CollectsForSummary)
             _cumulativeRewardsToShow.Add(row);
         else
             show?.Invoke();

@@ -24,13 +24,13 @@ public static class Experience
             {
                 player.LevelXp -= levels[player.Level].Xp;
                 player.Level++;
-                c.Push(
-                    new LevelUpInfo
-                    {
-                        Level = player.Level,
-                        Reward = c.Grant(c.Tables.LevelRewards.ElementAtOrDefault(player.Level) ?? new()),
-                    }
-                );
+                var levelUp = new LevelUpInfo
+                {
+                    Level = player.Level,
+                    Reward = c.Grant(c.Tables.LevelRewards.ElementAtOrDefault(player.Level) ?? new()),
+                };
+                c.RememberLevelUp(levelUp);
+                c.Push(levelUp);
                 c.Raise(new LevelReached(player.Level));
             }
 
