@@ -8,7 +8,7 @@ using SkiaSharp;
 
 namespace Fellbrook.Journeys;
 
-/// <summary>The lab's research tab, which stands over the base's scene.</summary>
+/// <summary>The lab's research tab, which stands over the base's scene and its buttons.</summary>
 public sealed class LabRoomJourneys : Journey
 {
     // Looked at in German at 1024x768: the lab's trees stood on the base itself, their names over the sky and their
@@ -41,6 +41,16 @@ public sealed class LabRoomJourneys : Journey
             var brightness = MedianBrightness(picture, Canvas.ScreenRect(Driver.Find(part)!));
             Assert.True(brightness < 90, $"Behind the lab's {part} the screen reads {brightness} bright");
         }
+
+        // A press on the room where the base's build button lies hidden beneath it leaves the lab open.
+        var build = Windows
+            .GetWindow<BuildingsMainWindow>()!
+            .SceneObject.SelfAndDescendants()
+            .Single(part => part.Name == "BuildButton");
+        Driver.ClickAt(Canvas.ScreenRect(build).Center);
+        Driver.Wait(1);
+        Assert.True(Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
+        Assert.False(Driver.Sees($"{BuildingsContent.Lodge}Slot"));
     }
 
     // The median of the channels' mean over a rect of the screen, given with y up as the canvas gives it.
