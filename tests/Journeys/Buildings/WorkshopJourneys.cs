@@ -350,6 +350,41 @@ public sealed class WorkshopJourneys : Journey
         Assert.Equal(160, Wallet.GetBalance("HC").Value);
     }
 
+    // Played on a slow link: the workshop closed with Esc while its boosts were asked for, and their window came up
+    // over the base once they arrived; a second press meanwhile asked again and stacked a second window on the first.
+    [Fact]
+    public void TheBoostsComeUpOnceAndOnlyOverTheWorkshopThatAskedForThem()
+    {
+        Start(save => BuiltWorkshop(save));
+        OpenManufacture();
+        using (HoldReplies<WorkshopGetBoostOptionsRequest>())
+        {
+            Driver.Click("BoostButton");
+            WaitForRequest<WorkshopGetBoostOptionsRequest>();
+            Driver.ClickAt(Driver.PointOf("BoostButton"));
+            Driver.Wait(0.5f);
+        }
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopBoostWindow>());
+        WaitForAnswers();
+        Driver.Wait(1);
+        Assert.Single(Windows.Windows.OfType<WorkshopBoostWindow>());
+        Assert.Single(Requests<WorkshopGetBoostOptionsRequest>());
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
+
+        using (HoldReplies<WorkshopGetBoostOptionsRequest>())
+        {
+            Driver.Click("BoostButton");
+            Driver.WaitUntil(() => Requests<WorkshopGetBoostOptionsRequest>().Count() == 2);
+            Driver.Key("escape");
+            Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
+        }
+        WaitForAnswers();
+        Driver.Wait(1);
+        Assert.True(Windows.IsCurrentWindow<BuildingsMainWindow>());
+        Assert.Empty(Windows.Windows.OfType<WorkshopBoostWindow>());
+    }
+
     // Played by hand in German: "Gewöhnlich" filled its rarity's tile from edge to edge as the draw ran.
     [Fact]
     public void TheDrawsRaritiesFitTheirTilesInGerman()

@@ -88,14 +88,12 @@ public class BasicBuildingsDetailsView : SceneBehaviour
                                     .As(out level),
                                 Kit.Caption(out description).Named("BuildingDescriptionText").MinHeight(84),
                                 Kit.Column(more).Gap(8),
-                                Node.Spacer(0).Flex(),
                                 UpgradeSectionView.Section<BuildingUpgradeSpeedUpButton>(out section, InnerWidth)
                             )
                             .Padding(Padding)
                             .Gap(10)
                             .Align(Alignment.Top)
                             .Width(Width)
-                            .MinHeight(640)
                     )
                     .Add(Kit.CloseButton(out close).Anchor(Alignment.TopRight, CloseInset, CloseInset))
                     .Gap(0)

@@ -7,6 +7,12 @@ public sealed partial class ResearchBuildingTreeView
 
     private const float TreeWidth = 1360;
 
+    // Below the window's tabs, which stand over the top of the tab's room.
+    private const float Top = 208;
+
+    // The shelves at the room's sides, halfway down it.
+    private const float ShelfDrop = -(Top - Theme.Margin) / 2;
+
     private Node Template()
     {
         Localizer buildingName = null!;
@@ -25,18 +31,25 @@ public sealed partial class ResearchBuildingTreeView
         SceneObject details = null!;
         var node = new Node("ResearchBuildingTreeView")
             .Overlay()
-            .Padding(Theme.Margin, 200, Theme.Margin, Theme.Margin)
+            .Padding(Theme.Margin, Top + 24, Theme.Margin, Theme.Margin)
             .Add(
+                // The lab's room, on which the trees and their names read clearly: the tab stands over the base's
+                // scene, whose sky and walls showed through between the traits. It takes the presses that fall on it,
+                // which would otherwise reach the base's buttons that it hides.
+                Kit.Panel()
+                    .Named("Backdrop")
+                    .Set<Shape>(shape => shape.Color = Theme.Panel)
+                    .Overlay(Theme.Margin, Top, Theme.Margin, Theme.Margin),
                 Kit.Picture(out left)
                     .Named("DetailsLeft")
                     .Size(240, 720)
-                    .Anchor(Alignment.Left)
+                    .Anchor(Alignment.Left, Theme.Margin, ShelfDrop)
                     .Alpha(0.5f)
                     .IgnoreLayout(),
                 Kit.Picture(out right)
                     .Named("DetailsRight")
                     .Size(240, 720)
-                    .Anchor(Alignment.Right)
+                    .Anchor(Alignment.Right, Theme.Margin, ShelfDrop)
                     .Alpha(0.5f)
                     .IgnoreLayout()
             )

@@ -54,6 +54,9 @@ public sealed class WorkshopDrawBoostSection : SceneBehaviour
     [Transient]
     private IDisposable? _subscription;
 
+    [Transient]
+    private bool _isAskingForBoosts;
+
     public void Setup(BuildingsWorkshopManager workshopManager)
     {
         _workshopManager = workshopManager;
@@ -89,12 +92,26 @@ public sealed class WorkshopDrawBoostSection : SceneBehaviour
         _noBoost.SetActive(true);
     }
 
+    // One press asks once, and the answer opens the boosts only over the window that asked for them: on a slow link
+    // the player may press again, or leave the workshop, before it comes.
     public async Task OpenBonusBoostWindow()
     {
-        if (_workshopManager is not { } workshop)
+        if (_workshopManager is not { } workshop || _isAskingForBoosts)
             return;
-        var options = await workshop.GetBoostOptions();
-        _windowManager.Ref.Push<WorkshopBoostWindow>().Setup(options, workshop.State?.BoostBonusCards ?? []);
+        var asker = SceneObject.GetInParent<Window>();
+        IReadOnlyList<LureCardsToBoostInfo> options;
+        _isAskingForBoosts = true;
+        try
+        {
+            options = await workshop.GetBoostOptions();
+        }
+        finally
+        {
+            _isAskingForBoosts = false;
+        }
+        var windows = _windowManager.Ref;
+        if (this.IsAlive() && asker is not null && windows.GetCurrentWindow() == asker)
+            windows.Push<WorkshopBoostWindow>().Setup(options, workshop.State?.BoostBonusCards ?? []);
     }
 
     protected override void OnDestroyed() => _subscription?.Dispose();
