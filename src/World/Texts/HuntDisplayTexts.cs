@@ -15,6 +15,7 @@ internal sealed class HuntDisplayTexts : ITextSource
             },
             { "hunt_leave_keep_hunting", "Keep hunting", "Weiterjagen" },
             { "hunt_skip", "Skip", "Überspringen" },
+            { "hunt_key_space", "Space", "Leertaste" },
             { "hunt_shoot", "Shoot", "Schuss" },
             { "hunt_shoot_keys", "Click or Space", "Klick oder Leertaste" },
             { "hunt_precision", "Precision", "Präzision" },

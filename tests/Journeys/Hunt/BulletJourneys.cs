@@ -71,6 +71,21 @@ public sealed class BulletJourneys : Journey
         Assert.True(Cursor.IsVisible);
     }
 
+    // Played by hand in German: the bullet's flight said "Space Überspringen", where the shot's own hint says
+    // "Klick oder Leertaste".
+    [Fact]
+    public void InGermanTheFlightsSkipNamesTheSpaceBarInGerman()
+    {
+        InGerman();
+        Start();
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart);
+        Driver.WaitUntil(() => Cameras.CameraState == ECameraState.BulletCam);
+        Driver.Expect("Überspringen");
+        Driver.Expect("Leertaste");
+        Assert.False(Driver.SeesText("Space"), "The key's name stands in English.");
+    }
+
     private static float HeightOf(Animal animal)
     {
         var chest = animal.Lungs.Position;

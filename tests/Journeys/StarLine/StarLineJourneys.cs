@@ -266,6 +266,31 @@ public sealed class StarLineJourneys : Journey
         Assert.All(texts, text => Assert.True(text.UsedFontSize >= Theme.SmallSize, $"\"{text.Content}\" is small."));
     }
 
+    // Played by hand on a slow link: each start's main screen said "A reward waits!" over no stars and an empty well
+    // until the line's state came, where no reward waited.
+    [Fact]
+    public void TheTopBarClaimsNoRewardBeforeTheLinesStateHasCome()
+    {
+        Launch();
+        using var answer = new ManualResetEventSlim();
+        Server.RequestReceived += request =>
+        {
+            if (request is GetStarLineInfoRequest)
+                answer.Wait(TimeSpan.FromSeconds(30));
+        };
+        WaitForMainWindow();
+        Driver.WaitUntil(() => Driver.Find("StarLineMainScreenButton") is not null);
+        Driver.Wait(1);
+        var claim = Lockit.Get("star_line_claim_reward");
+        Assert.False(Driver.SeesText(claim), $"\"{claim}\" shows before the line's state has come.");
+
+        answer.Set();
+        WaitForRequest<GetStarLineLocationStatusRequest>();
+        WaitForAnswers();
+        Driver.Wait(1);
+        Assert.False(Driver.SeesText(claim), $"\"{claim}\" shows where no reward waits.");
+    }
+
     // Played by hand: in German the top bar's "Eine Belohnung wartet!" shrank below the line under it.
     [Theory]
     [InlineData(false)]

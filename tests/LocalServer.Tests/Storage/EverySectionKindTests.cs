@@ -10,7 +10,8 @@ namespace Fellbrook.Tests;
 
 /// <summary>
 /// Every kind of section that the save can hold, lost or garbled with its kept copy in a grown player's save, begins as
-/// a new player's, and the login and every other section stay as they were.
+/// a new player's, and the login and every other section stay as they were; lost or garbled alone, it goes back to its
+/// copy where one was kept.
 /// </summary>
 public sealed class EverySectionKindTests : ServerTest
 {
@@ -21,6 +22,12 @@ public sealed class EverySectionKindTests : ServerTest
 
         /// <summary>The row and its copy are gone.</summary>
         Removed,
+
+        /// <summary>A byte in the middle of the row's text alone: its copy, if it has one, stays sound.</summary>
+        RowGarbled,
+
+        /// <summary>The row alone is gone.</summary>
+        RowRemoved,
     }
 
     /// <summary>
@@ -43,6 +50,8 @@ public sealed class EverySectionKindTests : ServerTest
     [Theory]
     [InlineData(Harm.Garbled)]
     [InlineData(Harm.Removed)]
+    [InlineData(Harm.RowGarbled)]
+    [InlineData(Harm.RowRemoved)]
     public void EveryKindLostWithItsCopyBeginsAsANewPlayersAndTheRestStays(Harm harm)
     {
         var player = Grown();
@@ -54,10 +63,17 @@ public sealed class EverySectionKindTests : ServerTest
         RestartServer(_ => File.Copy(saves, grown));
         var before = Both(id);
 
+        var alone = harm is Harm.RowGarbled or Harm.RowRemoved;
+        var copies = KeptCopies(grown);
+        // The grown player's last session changed sections that its start had read, so that they have copies.
+        Assert.Contains(sections, copies.ContainsKey);
         List<string> failures = [];
         foreach (var (owner, name) in sections)
         {
             Warnings.Clear();
+            // A row harmed alone goes back to its sound copy where one was kept, and otherwise begins anew.
+            var copy = alone ? copies.GetValueOrDefault((owner, name)) : null;
+            var mend = copy is null ? SectionMend.BegunAnew : SectionMend.EarlierCopy;
             try
             {
                 RestartServer(folder =>
@@ -67,15 +83,14 @@ public sealed class EverySectionKindTests : ServerTest
                         File.Delete(aside);
                     LoseWithItsCopy(saves, owner, name, harm);
                 });
-                Assert.Equal(
-                    [new DamagedSection(owner, name, SectionMend.BegunAnew)],
-                    Server.DamagedSections?.Sections ?? []
-                );
+                Assert.Equal([new DamagedSection(owner, name, mend)], Server.DamagedSections?.Sections ?? []);
+                var lost = harm is Harm.Removed or Harm.RowRemoved ? "lost" : "damaged";
+                var how = copy is null ? "it begins anew" : "its earlier copy took its place";
                 Assert.Contains(
                     Warnings,
                     warning =>
                         warning.StartsWith(
-                            $"Server: the section {name} of {(owner == 0 ? "the server" : $"player {id}")} was {(harm == Harm.Removed ? "lost" : "damaged")}: it begins anew.",
+                            $"Server: the section {name} of {(owner == 0 ? "the server" : $"player {id}")} was {lost}: {how}.",
                             StringComparison.Ordinal
                         )
                 );
@@ -84,8 +99,14 @@ public sealed class EverySectionKindTests : ServerTest
                     before.Where(section => section.Key != (owner, name)),
                     after.Where(section => section.Key != (owner, name))
                 );
+                // The server's own sections go on from their copy as it starts, as the bots' next round is planned anew.
+                if (copy is not null)
+                {
+                    if (owner != 0)
+                        Assert.Equal(copy, after[(owner, name)]);
+                }
                 // Nothing of what the grown player had is left of it.
-                if (before[(owner, name)] != MadeNew(name))
+                else if (before[(owner, name)] != MadeNew(name))
                     Assert.NotEqual(before[(owner, name)], after.GetValueOrDefault((owner, name)));
                 var state = Connect().LogIn(player.State.AuthId).State;
                 Assert.Equal(id, state.Info.PlayerId);
@@ -213,12 +234,16 @@ public sealed class EverySectionKindTests : ServerTest
     {
         using var connection = new SqliteConnection($"Data Source={save};Pooling=False");
         connection.Open();
-        foreach (var table in (string[])["sections", "kept_sections"])
+        foreach (
+            var table in harm is Harm.RowGarbled or Harm.RowRemoved
+                ? ["sections"]
+                : (string[])["sections", "kept_sections"]
+        )
         {
             using var command = connection.CreateCommand();
             command.CommandText = harm switch
             {
-                Harm.Garbled => $"""
+                Harm.Garbled or Harm.RowGarbled => $"""
                     UPDATE {table} SET json = substr(json, 1, length(json) / 2) || 'ï' || substr(json, length(json) / 2 + 2)
                     WHERE player_id = $1 AND name = $2
                     """,
@@ -228,6 +253,20 @@ public sealed class EverySectionKindTests : ServerTest
             command.Parameters.AddWithValue("$2", section);
             command.ExecuteNonQuery();
         }
+    }
+
+    /// <summary>The text of each section's kept copy in the save.</summary>
+    private static Dictionary<(long Owner, string Name), string> KeptCopies(string save)
+    {
+        using var connection = new SqliteConnection($"Data Source={save};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT player_id, name, json FROM kept_sections";
+        using var rows = command.ExecuteReader();
+        Dictionary<(long, string), string> found = [];
+        while (rows.Read())
+            found[(rows.GetInt64(0), rows.GetString(1))] = rows.GetString(2);
+        return found;
     }
 
     private List<(long Owner, string Name)> Stored()

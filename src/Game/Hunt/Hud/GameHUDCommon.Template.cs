@@ -33,7 +33,7 @@ public sealed partial class GameHUDCommon
                 Kit.TapArea(out _skipBulletCam)
                     .With(new CanvasGroup { IgnoreParentGroups = true })
                     .Hotkey(Key.Space)
-                    .Add(Kit.KeyHint("Space", "hunt_skip").Anchor(Alignment.BottomRight, 48, 48))
+                    .Add(Kit.NamedKeyHint("hunt_key_space", "hunt_skip").Anchor(Alignment.BottomRight, 48, 48))
                     .Hidden()
             );
 }

@@ -223,13 +223,18 @@ public static partial class Kit
     }
 
     /// <summary>A key cap, and what the key does.</summary>
-    public static Node KeyHint(string key, string? id = null) =>
+    public static Node KeyHint(string key, string? id = null) => KeyHint(Label().Literal(key), id);
+
+    /// <summary>A key cap whose key has a name in the player's words, as the space bar has, and what the key does.</summary>
+    public static Node NamedKeyHint(string keyId, string? id = null) => KeyHint(Label(keyId), id);
+
+    private static Node KeyHint(Node key, string? id) =>
         Row(
                 Face(Theme.Text.Darker(0.12f), 8, lip: 4)
                     .Height(36)
                     .MinWidth(40)
                     .Padding(10, 0)
-                    .Stack(Label().Literal(key).FontSize(22).Tinted(Theme.Ink)),
+                    .Stack(key.FontSize(22).Tinted(Theme.Ink)),
                 id is null ? null : Label(id).FontSize(Theme.SmallSize).Outlined(2)
             )
             .Named("KeyHint")

@@ -48,11 +48,13 @@ public sealed partial class StarLineMainScreenButton
                                             .Gap(4)
                                             .As(out _progressBarObject),
                                         // These two can show together: wrapped, they would push the button over the row below.
+                                        // Hidden until the line's state says that a reward waits, which a slow link brings late.
                                         Kit.Caption("star_line_claim_reward")
                                             .ShrinksToOneLine()
                                             .Tinted(Theme.Gold)
                                             .As(out _rewardThresholdClaimLabel)
-                                            .Pulses(),
+                                            .Pulses()
+                                            .Hidden(),
                                         Kit.Caption("star_line_completed")
                                             .ShrinksToOneLine()
                                             .As(out _starLineCompletedObject)
