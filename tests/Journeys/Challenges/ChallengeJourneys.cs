@@ -270,6 +270,12 @@ public sealed class ChallengeJourneys : Journey
         Driver.Expect("How challenges work");
         Driver.Click("OkButton");
         Driver.WaitUntil(() => Windows.IsCurrentWindow<ChallengeWindow>());
+        // Played by hand: Enter did nothing here, where it takes the OK of the other explanations.
+        Driver.Click("TutorialButton");
+        Driver.WaitWindow<ChallengeTutorialWindow>();
+        Driver.Wait(1);
+        Driver.Key("enter");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ChallengeWindow>());
     }
 
     // Played on a slow link: while the challenge's ranking was on its way, its own row showed a blank place, face and flag.

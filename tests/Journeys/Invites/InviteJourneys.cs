@@ -57,6 +57,27 @@ public sealed class InviteJourneys : Journey
         Assert.Null(Driver.Find("ReferralCodeInput"));
     }
 
+    // Played by hand: Enter on the welcome gift did nothing, where it takes the claim of every other reward's window.
+    [Theory]
+    [InlineData("enter")]
+    [InlineData("escape")]
+    public void TheWelcomeGiftIsTakenByAKeyAsByItsClaim(string key)
+    {
+        Start();
+        var gems = Gems;
+        Driver.Click("OptionButton");
+        Driver.ScrollTo("PlayerSettingsPanel", "ReferralCodeInput");
+        Driver.Fill("ReferralCodeInput", InvitesRules.ReferralCode(BotRoster.All[3].Id));
+        Driver.Click("ConfirmInviteButton");
+        var gift = Driver.WaitWindow<ViralityRewardWindow>();
+        Driver.Wait(1);
+        Driver.Key(key);
+        Driver.WaitUntil(() => !gift.IsAlive());
+        Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet["HC"]) == gems + 20);
+        Assert.Equal(gems + 20, Gems);
+        Assert.Single(Requests<AcceptInvitationRequest>());
+    }
+
     // Played by hand: Enter in the friend's code did nothing, where Enter in the gift code above it redeems. It confirms
     // the code, as the button beside it does.
     [Fact]

@@ -525,10 +525,13 @@ public sealed class PinsJourneys : Journey
     /// <summary>
     /// Monkey seed 3: a season that ended while the player was away offered its rewards twice at the next start, once
     /// among the packs that wait at the login and again through its own window, whose claim the client then refused
-    /// ("Reward 229 already claimed").
+    /// ("Reward 229 already claimed"). Played by hand: Escape closed the window and left its rewards for the start after.
     /// </summary>
-    [Fact]
-    public void ASeasonThatEndedWhileThePlayerWasAwayHandsItsRewardsOverOnceThroughItsWindow()
+    [Theory]
+    [InlineData("ConfirmButton")]
+    [InlineData("escape")]
+    [InlineData("enter")]
+    public void ASeasonThatEndedWhileThePlayerWasAwayHandsItsRewardsOverOnceThroughItsWindow(string close)
     {
         Start(save => PinsGallery.Collect(save, "deer", "fox", "ram", "bear"));
         var now = new DateTimeOffset(Get<TimeRepository>().PredictServerDateTime(), TimeSpan.Zero);
@@ -557,7 +560,12 @@ public sealed class PinsJourneys : Journey
             return false;
         });
         coins = ReadSave(save => save.Inventory.Wallet.Of("SC"));
-        Driver.Click("ConfirmButton");
+        var window = Driver.WaitWindow<PinSeasonEndedWindow>();
+        if (close == "ConfirmButton")
+            Driver.Click(close);
+        else
+            Driver.Key(close);
+        Driver.WaitUntil(() => !window.IsAlive());
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
         Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet.Of("SC")) >= coins + 500);
     }

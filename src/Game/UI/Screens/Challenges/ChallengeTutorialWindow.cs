@@ -34,7 +34,7 @@ public sealed class ChallengeTutorialWindow : ClosablePopup
         Frame("challenge_tutorial_title", 1400)
             .Column(
                 Kit.Row(Captions.Select(Step)).Gap(32).Stretch(),
-                Kit.PrimaryButton("common_ok", out _closeButton).Named("OkButton")
+                Kit.PrimaryButton("common_ok", out _closeButton).Named("OkButton").Hotkey(Key.Enter)
             );
 
     private Node Step(string caption) =>

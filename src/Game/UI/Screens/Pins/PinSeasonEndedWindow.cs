@@ -3,7 +3,10 @@ using Fellbrook.Meta.Rewards;
 
 namespace Fellbrook.UI.Screens.Pins;
 
-/// <summary>The season's pins as it ended, and the rewards that were left unclaimed.</summary>
+/// <summary>
+/// The season's pins as it ended, and the rewards that were left unclaimed, which its button, Enter and the back key
+/// all hand over.
+/// </summary>
 [Spawnable("PinSeasonEndedWindow")]
 public sealed class PinSeasonEndedWindow : Window
 {
@@ -14,14 +17,18 @@ public sealed class PinSeasonEndedWindow : Window
     private Localizer _pinsAmount = null!;
     private Localizer _buttonContent = null!;
     private ViewContainer _gridLayoutGroup = null!;
+    private PinSeasonEndNotification? _notification;
 
     public override bool IsFullscreen => false;
     public override LocationVisibility ShowLocation => LocationVisibility.SettingsInherit;
     public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
     public override Blend.Type BlendType => Blend.Type.Popup;
 
+    public override void OnBackButtonPressed() => Confirm();
+
     public void Setup(PinSeasonEndNotification notification)
     {
+        _notification = notification;
         var collected = notification.Pins.Count(pin => pin.IsCollected);
         _pinsAmount.SetText(
             "pins_season_ended_window_foot",
@@ -29,11 +36,7 @@ public sealed class PinSeasonEndedWindow : Window
         );
         var isEmpty = IsEmpty(notification.UnclaimedRewards);
         _buttonContent.Id = isEmpty ? "pins_season_ended_window_next" : "pins_season_ended_window_rewards";
-        _confirmButton.SetListener(() =>
-        {
-            Close();
-            TryClaim(notification);
-        });
+        _confirmButton.SetListener(Confirm);
         try
         {
             var pins = _pinsManager.Ref;
@@ -46,6 +49,14 @@ public sealed class PinSeasonEndedWindow : Window
         {
             NotifyWindowLoaded();
         }
+    }
+
+    private void Confirm()
+    {
+        Close();
+        if (_notification is not null)
+            TryClaim(_notification);
+        _notification = null;
     }
 
     public void Close()
@@ -68,6 +79,8 @@ public sealed class PinSeasonEndedWindow : Window
             .Column(
                 Kit.Items(out _gridLayoutGroup).Grid(6).Gap(12),
                 Kit.Body(out _pinsAmount),
-                Kit.PrimaryButton("pins_season_ended_window_next", out _confirmButton).As(out _buttonContent)
+                Kit.PrimaryButton("pins_season_ended_window_next", out _confirmButton)
+                    .As(out _buttonContent)
+                    .Hotkey(Key.Enter)
             );
 }

@@ -42,7 +42,7 @@ public sealed class ViralityRewardWindow : RewardWindowBase
                 Kit.Title(out _titleLocalizer),
                 Kit.Body(out _descLocalizer),
                 RewardCells(),
-                Kit.ConfirmButton("common_claim", out _goNextButton).Named("GoNextButton")
+                Kit.ConfirmButton("common_claim", out _goNextButton).Named("GoNextButton").Hotkey(Key.Enter)
             )
             .Gap(24)
             .Playing(Opening());
