@@ -19,15 +19,7 @@ public sealed class DetailsHeadingJourneys : Journey
     [InlineData(2560, 1080)]
     public void TheNameStandsClearOfTheCloseButton(int width, int height)
     {
-        Options = Options with { Size = new(width, height) };
-        InGerman();
-        Start(save =>
-        {
-            var buildings = save.Save<BuildingsSave>().Buildings;
-            buildings[BuildingsContent.Lodge] = new() { Level = 2 };
-            buildings[BuildingsContent.Tannery] = new() { Level = 1 };
-        });
-        Driver.Click("BuildingsMainScreenButton");
+        OpenTheBaseInGerman(width, height, BuildingsContent.Tannery);
         Driver.Click($"{BuildingsContent.Tannery}Shortcut");
         var name = Driver.WaitFor($"{BuildingsContent.Tannery}/BuildingNameText").Get<Text>()!;
         var close = Canvas.ScreenRect(Driver.Find($"{BuildingsContent.Tannery}/Close")!);
@@ -46,15 +38,7 @@ public sealed class DetailsHeadingJourneys : Journey
     [InlineData(2560, 1080)]
     public void ThePanelEndsWhereWhatItHoldsEnds(int width, int height)
     {
-        Options = Options with { Size = new(width, height) };
-        InGerman();
-        Start(save =>
-        {
-            var buildings = save.Save<BuildingsSave>().Buildings;
-            buildings[BuildingsContent.Lodge] = new() { Level = 2 };
-            buildings[BuildingsContent.Workshop] = new() { Level = 1 };
-        });
-        Driver.Click("BuildingsMainScreenButton");
+        OpenTheBaseInGerman(width, height, BuildingsContent.Workshop);
         foreach (var building in new[] { BuildingsContent.Workshop, BuildingsContent.Lodge })
         {
             Driver.TapBuilding(building);
@@ -64,6 +48,20 @@ public sealed class DetailsHeadingJourneys : Journey
             Assert.True(blank <= 64, $"The details of the {building} end {blank:0} below what they show");
             Driver.CloseBuildingDetails();
         }
+    }
+
+    // The base at the given size in German, with the lodge at level 2 and the given building built.
+    private void OpenTheBaseInGerman(int width, int height, string building)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start(save =>
+        {
+            var buildings = save.Save<BuildingsSave>().Buildings;
+            buildings[BuildingsContent.Lodge] = new() { Level = 2 };
+            buildings[building] = new() { Level = 1 };
+        });
+        Driver.Click("BuildingsMainScreenButton");
     }
 
     // The lowest edge of a word or a button that shows in the panel, the close button aside.
