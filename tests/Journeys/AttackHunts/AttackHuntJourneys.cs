@@ -303,25 +303,42 @@ public sealed class AttackHuntJourneys : Journey
     }
 
     // Played to its summary, the attack hunt showed the wide meadow alone: the charger that fell stood nowhere in view,
-    // where the other summaries pose their animal beside their panel.
+    // where the other summaries pose their animal beside their panel. Then an Ash Bear, the meadow's biggest, stood
+    // with its head under the panel at 1280x720 and 1024x768, framed as a stag is.
     [Theory]
-    [InlineData(false, 1024, 768)]
-    [InlineData(true, 2560, 1080)]
-    public void TheAttackSummaryStandsBesideTheChargerPosedForIt(bool german, int width, int height)
+    [InlineData(false, 1024, 768, null)]
+    [InlineData(true, 2560, 1080, null)]
+    [InlineData(false, 1280, 720, "bear_ash")]
+    [InlineData(true, 1024, 768, "bear_ash")]
+    [InlineData(false, 2560, 1080, "bear_ash")]
+    public void TheAttackSummaryStandsBesideTheChargerPosedForIt(bool german, int width, int height, string? variant)
     {
         if (german)
             InGerman();
-        Options = Options with { Headless = false, Size = new(width, height) };
-        Start(Opened);
+        // With all the meadow's variants open, a seed whose charger is the bear.
+        Options = Options with
+        {
+            Headless = false,
+            Size = new(width, height),
+            Server = server => variant is null ? server : server with { Seed = 2 },
+        };
+        Start(c =>
+        {
+            Opened(c);
+            if (variant is not null)
+                c.Save<VariantsSave>().Xp[Grounds.Meadow.Id] = VariantsContent.LevelTotals[^1];
+        });
         Offer(AttackMode);
         StartTheHunt();
         Driver.WaitUntil(() => Hunt.Animals?.Count > 0, 30);
+        if (variant is not null)
+            Assert.Equal(variant, Hunt.Animals![0].VariantId);
         KillTheCharger();
         var charger = Hunt.HuntedAnimals![0].Animal!;
         Driver.WaitWindow<AttackModeSummaryWindow>(60);
         Driver.Wait(2);
 
-        Driver.Shot(Picture($"attack-summary-{width}x{height}"));
+        Driver.Shot(Picture($"attack-summary-{variant}-{width}x{height}"));
         Assert.True(charger.IsAlive());
         // No picture of the ground stands over the view in its place.
         Assert.False(Driver.Sees("AttackModeSummaryWindow/Background"));

@@ -225,23 +225,39 @@ public sealed class RushAndNightJourneys : Journey
     }
 
     // Played at 1024x768 and 2560x1080: the night's summary stood in the middle of the view, over the animal posed for
-    // it, of which only the legs or the tail showed beside the panel.
+    // it, of which only the legs or the tail showed beside the panel. Played in German at both: the rush's and the
+    // countdown's summaries stood aside for an animal that never came, since their waves had taken the kill away, and
+    // left an empty meadow beside them.
     [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(2560, 1080)]
-    public void TheNightsSummaryStandsBesideTheAnimalPosedForIt(int width, int height)
+    [InlineData(TimedHuntsContent.NightEvent, nameof(NightHuntSummaryWindow), 1024, 768)]
+    [InlineData(TimedHuntsContent.NightEvent, nameof(NightHuntSummaryWindow), 2560, 1080)]
+    [InlineData(TimedHuntsContent.RushEvent, nameof(RushHuntSummaryWindow), 1024, 768)]
+    [InlineData(TimedHuntsContent.CountdownEvent, nameof(CountdownHuntSummaryWindow), 2560, 1080)]
+    public void TheSummaryStandsBesideTheFirstKillPosedForIt(string eventId, string window, int width, int height)
     {
         Options = Options with { Headless = false, Size = new(width, height) };
-        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
-        Open(TimedHuntsContent.NightEvent);
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Player.Locations.Add("marsh");
+        });
+        Open(eventId);
         Driver.Click("EntryButton");
         Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
         var prey = Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
-        Driver.WaitWindow<NightHuntSummaryWindow>();
+        Driver.WaitUntil(() => Hunt.HuntedAnimals?.Count > 0);
+        var summary = Driver.WaitWindow(window, 240);
         Driver.Wait(2);
 
         Driver.Shot(Data[$"summary-{width}x{height}.png"]);
-        SummaryPose.AssertBesideThePanel(prey, Driver.Find("NightHuntSummaryWindow/Panel")!, width, height);
+        // A kill that its wave took away comes back for the pose, as the same animal.
+        var spot = Get<LocationManager>().CurrentLocation!.GroundSummaryPosition.AnimalPosition;
+        var posed = Hunt.Animals!.Where(animal => animal.IsAlive())
+            .MinBy(animal => Vector3.Distance(animal.SceneObject.Position, spot.Position));
+        Assert.NotNull(posed);
+        Assert.Equal(prey.AnimalState.Id, posed.AnimalState.Id);
+        var panel = summary.SceneObject.FindDeep("Panel")!;
+        SummaryPose.AssertBesideThePanel(posed, panel, width, height);
     }
 
     [Fact]

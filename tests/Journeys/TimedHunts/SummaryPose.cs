@@ -7,14 +7,34 @@ namespace Fellbrook.Journeys;
 /// <summary>How a hunt's summary stands against the animal that the hunt poses for it.</summary>
 internal static class SummaryPose
 {
-    /// <summary>The animal stands on its ground's summary spot, in view, with room between it and the panel at its right.</summary>
+    /// <summary>
+    /// The animal stands on its ground's summary spot, whole in view, with nothing of it under the panel at its right:
+    /// every corner of the boxes of its meshes, which hold it from its nose to its tail, lies in the room left of the panel.
+    /// </summary>
     public static void AssertBesideThePanel(Animal posed, SceneObject panel, int width, int height)
     {
         var spot = Game.Get<LocationManager>().CurrentLocation!.GroundSummaryPosition.AnimalPosition;
         Assert.True(Vector3.Distance(posed.SceneObject.Position, spot.Position) < 0.01f);
         var camera = Game.Get<CameraManager>().LocationCamera;
-        var seen = camera.WorldToScreenPoint(posed.SceneObject.Position + Vector3.Up);
-        Assert.InRange(seen.X, width * 0.05f, Canvas.ScreenRect(panel).XMin - width * 0.05f);
-        Assert.InRange(seen.Y, height * 0.1f, height * 0.9f);
+        var corners = posed
+            .NearRenderers.SelectMany(renderer =>
+                Corners(renderer.LocalBounds)
+                    .Select(corner => camera.WorldToScreenPoint(renderer.SceneObject.TransformPoint(corner)))
+            )
+            .ToList();
+        var (left, right) = (corners.Min(seen => seen.X), corners.Max(seen => seen.X));
+        var (bottom, top) = (corners.Min(seen => seen.Y), corners.Max(seen => seen.Y));
+        var panelLeft = Canvas.ScreenRect(panel).XMin;
+        Assert.True(
+            left >= 0 && right <= panelLeft,
+            $"The animal spans {left:F0} to {right:F0} of {width}, the panel begins at {panelLeft:F0}."
+        );
+        Assert.True(bottom >= 0 && top <= height, $"The animal spans {bottom:F0} to {top:F0} of {height}.");
     }
+
+    private static IEnumerable<Vector3> Corners(Bounds box) =>
+        from x in new[] { box.Min.X, box.Max.X }
+        from y in new[] { box.Min.Y, box.Max.Y }
+        from z in new[] { box.Min.Z, box.Max.Z }
+        select new Vector3(x, y, z);
 }

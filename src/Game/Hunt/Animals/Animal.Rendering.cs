@@ -13,6 +13,9 @@ public sealed partial class Animal
     [Transient]
     private IDisposable? _furSubscription;
 
+    /// <summary>The renderers of its finest level, which draw it near the camera, as the summary shows it.</summary>
+    public Renderer[] NearRenderers => Require<LodGroup>().Levels is [var finest, ..] ? finest.Renderers : [];
+
     public static bool IsRendererVisibleFromCamera(Renderer renderer, Camera camera, CancellationToken token)
     {
         token.ThrowIfCancellationRequested();

@@ -179,11 +179,14 @@ public sealed partial class CameraManager : SceneBehaviourManager
         LocationCamera.Enabled = true;
         Scope?.SceneObject.SetActive(false);
         _playerPositioner.SetPositionAndRotation(Location.GroundSummaryPosition.CameraPosition);
+        // A new summary says where its panel leaves room once it stands.
+        _summaryRoom = null;
         SetSummaryCamera(animal);
     }
 
     public void SetSummaryCamera(Animal? animal)
     {
+        _summaryAnimal = animal;
         LocationCamera.FieldOfView = SummaryFieldOfView;
         _cameraLean.Activate(Location.SummaryLeanSettings);
         LocationCamera.LensShift = Location.LensShift;
@@ -197,6 +200,8 @@ public sealed partial class CameraManager : SceneBehaviourManager
                 LocationCamera.SceneObject.LocalEulerAngles = LocationCamera.SceneObject.LocalEulerAngles.WithY(
                     display.YRotation
                 );
+            if (_summaryRoom is { } room)
+                FrameInTheRoom(animal, room);
         }
         CameraState = ECameraState.Summary;
     }
@@ -204,6 +209,7 @@ public sealed partial class CameraManager : SceneBehaviourManager
     /// <summary>Back to the lobby's view, however the hunt ended. The lean takes over the direction.</summary>
     public void ResetLocationCamera(bool goToDefaultPosition)
     {
+        (_summaryAnimal, _summaryRoom) = (null, null);
         _playerPositioner.Enabled = true;
         _playerPositioner.StopCurrentBehaviour();
         if (goToDefaultPosition)

@@ -47,7 +47,7 @@ internal static class EventModeFlows
                 {
                     ActionOnEnter = [new ToggleMinigameActionData(true)],
                 },
-                Report(poseTheFirstKill: true)
+                Report()
             ),
             new GameModeData()
         );
@@ -158,16 +158,16 @@ internal static class EventModeFlows
             )
         );
 
-    // When the time is up the waves stop, and what they had brought leaves before the summary. Only a summary whose
-    // panel stands aside poses a kill that its wave has already taken away.
-    private static GroupGameplayFlowStepData Report(bool poseTheFirstKill = false) =>
+    // When the time is up the waves stop, and what they had brought leaves before the summary. Every summary's panel
+    // stands aside for the first kill, so a kill that its wave has already taken away comes back for the pose.
+    private static GroupGameplayFlowStepData Report() =>
         InOrder(
             new SuccessEndGameplayFlowStepData(EnableBulletCamShotAnimation: false)
             {
                 ActionOnEnter = [new SetMinigameFinalResultActionData(Result.SUCCESS)],
             },
             DespawnAnimalsByTimerStepData.TheUnhunted,
-            new ShowSummaryWindowGameplayFlowStepData(poseTheFirstKill)
+            new ShowSummaryWindowGameplayFlowStepData(SpawnDespawnedAgain: true)
         );
 
     private static SceneObject MakeFlashlight()

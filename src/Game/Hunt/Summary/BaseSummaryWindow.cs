@@ -70,7 +70,12 @@ public abstract class BaseSummaryWindow<TMessage, TModel> : TabbedWindow, IWindo
 
     /// <summary>A summary's panel of the given width at the right of the view, beside the animal that the hunt poses for it.</summary>
     protected static Node PanelBesideTheAnimal(float width, params IEnumerable<Node?> children) =>
-        SummaryPanel(children).Width(width).Named("Panel").Anchor(Alignment.Right, 48, 0).PopsIn();
+        SummaryPanel(children)
+            .Width(width)
+            .Named("Panel")
+            .Anchor(Alignment.Right, 48, 0)
+            .With<RoomForTheAnimal>()
+            .PopsIn();
 
     /// <summary>The summary's own layers over the whole screen, above the hidden panels and tabs of the window.</summary>
     protected Node Summary(params IEnumerable<Node?> layers) =>

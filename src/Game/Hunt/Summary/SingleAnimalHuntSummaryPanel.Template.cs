@@ -28,7 +28,7 @@ public sealed partial class SingleAnimalHuntSummaryPanel
                     )
                     .Width(560)
                     .Anchor(Alignment.BottomLeft, Theme.Margin, 136),
-                Verdict().Width(ColumnWidth).Anchor(Alignment.Right, 48, 72),
+                Verdict().Width(ColumnWidth).Anchor(Alignment.Right, 48, 72).With<RoomForTheAnimal>(),
                 Node.Of(out _buttons).Named("Buttons").Width(ColumnWidth).Anchor(Alignment.BottomRight, 48, 40).Hidden()
             )
             .Animated(out _animator, Controller())

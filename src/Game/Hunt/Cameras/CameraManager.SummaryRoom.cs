@@ -1,0 +1,93 @@
+namespace Fellbrook.Hunt;
+
+// The summary's panel stands at the right of the view, and takes a larger share of a narrow screen than of a wide
+// one: a fixed lens shift left a big animal's head under it at 4:3 and 16:9. So the view is framed for the room that
+// the panel leaves, wherever the panel stands and however big the animal is.
+public sealed partial class CameraManager
+{
+    /// <summary>The share of the view's width that lies between the animal's room and each edge of it.</summary>
+    private const float SideMargin = 0.04f;
+
+    /// <summary>The share of the view's half height that the animal keeps from its top and bottom.</summary>
+    private const float TopAndBottomMargin = 0.2f;
+
+    [Transient]
+    private Animal? _summaryAnimal;
+
+    [Transient]
+    private float? _summaryRoom;
+
+    /// <summary>
+    /// The share of the view's width, from its left edge, that the summary leaves free for its animal, or null while
+    /// nothing stands over the view. While the summary shows, the view widens from its own as far as the whole animal
+    /// needs to fit into that room, and shifts to stand it in the middle of it.
+    /// </summary>
+    public float? SummaryRoom
+    {
+        get => _summaryRoom;
+        set
+        {
+            if (_summaryRoom == value)
+                return;
+            _summaryRoom = value;
+            if (CameraState == ECameraState.Summary)
+                SetSummaryCamera(_summaryAnimal.OrNull());
+        }
+    }
+
+    /// <summary>The field of view and lens shift that stand the animal in the summary's room.</summary>
+    private void FrameInTheRoom(Animal animal, float room)
+    {
+        var camera = LocationCamera;
+        var (left, right, bottom, top) = Extent(animal, camera.WorldToCamera);
+        if (!(left < right && bottom < top))
+            return;
+        // The room in the picture's coordinates, from -1 at its left edge to 1 at its right.
+        var (roomLeft, roomRight) = (-1 + 2 * SideMargin, 2 * room - 1 - 2 * SideMargin);
+        if (roomRight - roomLeft < 0.2f)
+            return;
+        var halfHeight = MathF.Max(
+            MathF.Tan(camera.FieldOfView * Maths.Deg2Rad / 2),
+            MathF.Max(
+                MathF.Max(-bottom, top) / (1 - TopAndBottomMargin),
+                (right - left) / ((roomRight - roomLeft) * camera.Aspect)
+            )
+        );
+        var halfWidth = halfHeight * camera.Aspect;
+        camera.FieldOfView = 2 * MathF.Atan(halfHeight) * Maths.Rad2Deg;
+        camera.LensShift = camera.LensShift with
+        {
+            X = ((left + right) / (2 * halfWidth) - (roomLeft + roomRight) / 2) / 2,
+        };
+    }
+
+    /// <summary>
+    /// How far the animal reaches to each side of the view's axis, as the tangents of its angles from it: the corners of
+    /// the boxes of its finest meshes, as they stand.
+    /// </summary>
+    private static (float Left, float Right, float Bottom, float Top) Extent(Animal animal, Matrix4x4 toCamera)
+    {
+        var (left, right, bottom, top) = (float.MaxValue, float.MinValue, float.MaxValue, float.MinValue);
+        foreach (var renderer in animal.NearRenderers)
+        {
+            var (box, toView) = (renderer.LocalBounds, renderer.SceneObject.LocalToWorld * toCamera);
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var local = box.Center + box.Size / 2 * new Vector3(Sign(corner, 1), Sign(corner, 2), Sign(corner, 4));
+                var seen = Vector3.Transform(local, toView);
+                if (seen.Z > -0.1f)
+                    return default;
+                var (x, y) = (seen.X / -seen.Z, seen.Y / -seen.Z);
+                (left, right, bottom, top) = (
+                    MathF.Min(left, x),
+                    MathF.Max(right, x),
+                    MathF.Min(bottom, y),
+                    MathF.Max(top, y)
+                );
+            }
+        }
+        return (left, right, bottom, top);
+
+        static float Sign(int corner, int bit) => (corner & bit) == 0 ? -1 : 1;
+    }
+}
