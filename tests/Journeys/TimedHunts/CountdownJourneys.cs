@@ -85,7 +85,7 @@ public sealed class CountdownJourneys : Journey
                 )
         );
         // The clock has run out on the herd as well: none of it walks on behind the summary.
-        Assert.Empty(Hunt.GetNotHuntedAnimals());
+        Assert.Empty(Hunt.HerdLeftBehindTheSummary());
         // The seconds count for the event, and the hunt pays nothing: there is nothing to claim, and Enter goes on.
         Assert.False(Driver.Sees("CountdownHuntSummaryWindow/ClaimButton"));
         Assert.True(Driver.Sees("CountdownHuntSummaryWindow/ContinueButton"));

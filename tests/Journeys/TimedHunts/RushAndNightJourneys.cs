@@ -82,9 +82,9 @@ public sealed class RushAndNightJourneys : Journey
         Driver.Expect("x1");
         // The herd that was still running when the time ran out has gone, and stays gone behind the summary, where no
         // marker's sign floats in the sky either.
-        Assert.Empty(Hunt.GetNotHuntedAnimals());
+        Assert.Empty(Hunt.HerdLeftBehindTheSummary());
         Driver.Wait(5);
-        Assert.Empty(Hunt.GetNotHuntedAnimals());
+        Assert.Empty(Hunt.HerdLeftBehindTheSummary());
         Assert.Empty(SignsUp());
 
         // Each animal's row tells its points from its coins by their icons; going back leaves the summary open.
@@ -209,7 +209,7 @@ public sealed class RushAndNightJourneys : Journey
                     Driver.WaitFor($"NightHuntSummaryWindow/{line.Line}").Find("Icon")?.Require<Image>().Sprite
                 )
         );
-        Assert.Empty(Hunt.GetNotHuntedAnimals());
+        Assert.Empty(Hunt.HerdLeftBehindTheSummary());
 
         // The night was the mode's dress: the lobby stands in the meadow's own scene again.
         Driver.Key("enter");

@@ -8,6 +8,14 @@ namespace Fellbrook.Journeys;
 internal static class SummaryPose
 {
     /// <summary>
+    /// The animals that walk on behind the summary: those not hunted, leaving out a kill that its wave took away and
+    /// that came back, as the same prey, only to be posed.
+    /// </summary>
+    public static IEnumerable<Animal> HerdLeftBehindTheSummary(this VavuzezContextService hunt) =>
+        hunt.GetNotHuntedAnimals()
+            .Where(animal => !(hunt.HuntedAnimals ?? []).Any(shot => shot.Animal.ServerIndex == animal.ServerIndex));
+
+    /// <summary>
     /// The animal stands on its ground's summary spot, whole in view, with nothing of it under the panel at its right:
     /// every corner of the boxes of its meshes, which hold it from its nose to its tail, lies in the room left of the panel.
     /// </summary>
