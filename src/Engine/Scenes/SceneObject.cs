@@ -39,6 +39,12 @@ public sealed partial class SceneObject : IDestroyable
     /// <summary>Whether it and all above it are active, in a scene.</summary>
     public bool ActiveInHierarchy { get; private set; }
 
+    /// <summary>
+    /// The frame at which it last came up in its scene: made, moved there, or shown with what is above it. Brought back
+    /// by <see cref="Canvas.ShowAgain"/>, it keeps the frame at which it came up before.
+    /// </summary>
+    internal int CameUpAtFrame { get; private set; } = int.MinValue;
+
     public bool IsDestroyed { get; private set; }
     public CancellationToken DestroyToken => _dying ? new(canceled: true) : (_destroySource ??= new()).Token;
 
@@ -264,6 +270,8 @@ public sealed partial class SceneObject : IDestroyable
             return false;
 
         ActiveInHierarchy = active;
+        if (active && (!Canvas.IsShowingAgain || CameUpAtFrame == int.MinValue))
+            CameUpAtFrame = Time.Frame;
         foreach (var child in _children)
             child.MarkActivity();
         return true;

@@ -180,6 +180,27 @@ public sealed class PointerTests : ControlTest
     }
 
     [Fact]
+    public void AClickBeforeAButtonThatCameUpOnASeenCanvasWasDrawnGoesToWhatLayBeneath()
+    {
+        var over = Box("Over", new(100, 100, 200, 100));
+        var overClicks = 0;
+        over.Add<Button>().Clicked += () => overClicks++;
+        over.SetActive(false);
+        using (Driver.HoldPicture())
+        {
+            Driver.Step();
+            over.SetActive(true);
+            Driver.Step();
+            Driver.ClickAt(Inside);
+        }
+        Assert.Equal((1, 0), (_clicks, overClicks));
+
+        Driver.Step();
+        Driver.ClickAt(Inside);
+        Assert.Equal((1, 1), (_clicks, overClicks));
+    }
+
+    [Fact]
     public void TheSecondPressOfADoubleClickClicksNothingThroughAWindowThatTheFirstBroughtUnseen()
     {
         var (window, closes) = WindowOverTheButton();
