@@ -59,14 +59,16 @@ public sealed partial class Canvas
 
     /// <summary>
     /// Whether an object stood on the screen in the frame that the player saw: every canvas above it counts, also beyond
-    /// one that sorts itself, as a popup's nested canvases came up with it.
+    /// one that sorts itself, as a popup's nested canvases came up with it. So does every object above it: a part of a
+    /// window that came up later, as a list that a reply fills, was not there to see.
     /// </summary>
     public static bool WasSeen(SceneObject sceneObject, int seenFrame)
     {
         for (SceneObject? current = sceneObject; current is not null; current = current.Parent)
             if (
-                current.Get<Canvas>() is { Enabled: true } canvas
-                && (canvas.IsUnseen || canvas.EnabledAtFrame > seenFrame)
+                current.CameUpAtFrame > seenFrame
+                || current.Get<Canvas>() is { Enabled: true } canvas
+                    && (canvas.IsUnseen || canvas.EnabledAtFrame > seenFrame)
             )
                 return false;
         return true;

@@ -73,8 +73,8 @@ public sealed partial class Canvas : Component, ISubtreeWatcher
     /// <summary>Off, the pointer passes through everything on this canvas.</summary>
     public bool ReceivesInput { get; set; } = true;
 
-    // Set while ShowAgain brings back what was hidden.
-    private static bool _isShowingAgain;
+    /// <summary>Set while <see cref="ShowAgain"/> brings back what was hidden.</summary>
+    internal static bool IsShowingAgain { get; private set; }
 
     /// <summary>The frame at which this canvas last came up anew.</summary>
     internal int EnabledAtFrame { get; private set; } = int.MinValue;
@@ -133,20 +133,20 @@ public sealed partial class Canvas : Component, ISubtreeWatcher
     /// </summary>
     public static void ShowAgain(SceneObject target)
     {
-        _isShowingAgain = true;
+        IsShowingAgain = true;
         try
         {
             target.SetActive(true);
         }
         finally
         {
-            _isShowingAgain = false;
+            IsShowingAgain = false;
         }
     }
 
     protected override void OnEnabled()
     {
-        if (!_isShowingAgain || EnabledAtFrame == int.MinValue)
+        if (!IsShowingAgain || EnabledAtFrame == int.MinValue)
             EnabledAtFrame = Time.Frame;
         Active.Add(this);
         Place();

@@ -39,6 +39,15 @@ public sealed partial class SceneObject : IDestroyable
     /// <summary>Whether it and all above it are active, in a scene.</summary>
     public bool ActiveInHierarchy { get; private set; }
 
+    /// <summary>
+    /// The frame at which it last came up in its scene: made, moved there, or shown with what is above it. Hidden and
+    /// shown again within a frame, as a refresh does, or brought back by <see cref="Canvas.ShowAgain"/>, it keeps the
+    /// frame at which it came up before.
+    /// </summary>
+    internal int CameUpAtFrame { get; private set; } = int.MinValue;
+
+    private int _wentDownAtFrame = int.MinValue;
+
     public bool IsDestroyed { get; private set; }
     public CancellationToken DestroyToken => _dying ? new(canceled: true) : (_destroySource ??= new()).Token;
 
@@ -264,6 +273,10 @@ public sealed partial class SceneObject : IDestroyable
             return false;
 
         ActiveInHierarchy = active;
+        if (!active)
+            _wentDownAtFrame = Time.Frame;
+        else if (CameUpAtFrame == int.MinValue || _wentDownAtFrame != Time.Frame && !Canvas.IsShowingAgain)
+            CameUpAtFrame = Time.Frame;
         foreach (var child in _children)
             child.MarkActivity();
         return true;

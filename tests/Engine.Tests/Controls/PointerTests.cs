@@ -179,6 +179,32 @@ public sealed class PointerTests : ControlTest
         Assert.Equal((1, 1), (_clicks, closes()));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AClickBeforeAButtonThatCameUpOnASeenCanvasWasDrawnGoesToWhatLayBeneath(bool hiddenForAFrame)
+    {
+        var over = Box("Over", new(100, 100, 200, 100));
+        var overClicks = 0;
+        over.Add<Button>().Clicked += () => overClicks++;
+        if (hiddenForAFrame)
+            over.SetActive(false);
+        using (Driver.HoldPicture())
+        {
+            Driver.Step();
+            // A refresh that hides and shows it again within a frame leaves it where the player saw it.
+            over.SetActive(false);
+            over.SetActive(true);
+            Driver.Step();
+            Driver.ClickAt(Inside);
+        }
+        Assert.Equal(hiddenForAFrame ? (1, 0) : (0, 1), (_clicks, overClicks));
+
+        Driver.Step();
+        Driver.ClickAt(Inside);
+        Assert.Equal(hiddenForAFrame ? (1, 1) : (0, 2), (_clicks, overClicks));
+    }
+
     [Fact]
     public void TheSecondPressOfADoubleClickClicksNothingThroughAWindowThatTheFirstBroughtUnseen()
     {

@@ -57,6 +57,35 @@ public sealed class DuelLobbyJourneys : Journey
         Driver.Expect("Season of the");
     }
 
+    // Played on a busy machine: a click where the spinner stood, in the frame that brought the lobby's info, opened the
+    // rewards by place from a button that had not yet been drawn.
+    [Fact]
+    public void AClickOnTheSpinnerTakesNoButtonThatTheLobbysInfoBringsBeforeItIsDrawn()
+    {
+        Start();
+        OpenLobby();
+        var rewards = Driver.PointOf(Driver.WaitFor("RewardButton"));
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+
+        var info = HoldReplies<GetDuelLobbyInfoRequest>();
+        Driver.Click("DuelLobbyMainScreenButton");
+        WaitForRequest<GetDuelLobbyInfoRequest>();
+        Driver.Wait(1);
+        using (Driver.HoldPicture())
+        {
+            info.Dispose();
+            Driver.WaitGone("LobbyLoading");
+            Driver.ClickAt(rewards);
+            Driver.Step(3);
+        }
+        Driver.Wait(1);
+        Assert.False(Windows.IsWindowOpen<RewardsInfoWindow>());
+
+        Driver.ClickAt(rewards);
+        Driver.WaitWindow<RewardsInfoWindow>();
+    }
+
     [Fact]
     public void OneBoosterUnlocksAtATimeAndOneOpensEarlyForThePriceShown()
     {
