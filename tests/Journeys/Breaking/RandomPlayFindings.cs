@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Fellbrook.App;
 using Fellbrook.Content;
 using Fellbrook.Dev;
@@ -142,5 +143,36 @@ public sealed class RandomPlayFindings : Journey
         Driver.Wait(2);
         Assert.False(Driver.Sees("HelicopterHuntView"));
         Assert.Empty(Requests<BeginHelicopterHuntRequest>());
+    }
+
+    /// <summary>
+    /// Link seed 72, its heap read at the checks that held the most: the window of the last button that a key pressed
+    /// kept the start that it came from, with its location and all its managers, after the game had started again.
+    /// </summary>
+    [Fact]
+    public void AGameStartedAgainKeepsNothingOfTheWindowThatAKeyClosedBefore()
+    {
+        Start();
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart);
+        var summary = Summary();
+        // Enter first cuts the counting short, then leaves the summary by its button.
+        for (var tries = 0; tries < 10 && Game.Get<IGameModeManager>().IsGameplayInProgress(); tries++)
+        {
+            Driver.Key("enter");
+            Driver.Wait(1);
+        }
+        Driver.WaitForHuntEnd();
+
+        Restart();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(summary.IsAlive);
+
+        // Apart, so that no slot of the journey's own frame holds the window.
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        WeakReference Summary() => new(Driver.WaitWindow<BasicHuntSummaryWindow>());
     }
 }
