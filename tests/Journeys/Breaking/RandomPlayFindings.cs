@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using Fellbrook.App;
 using Fellbrook.Content;
@@ -174,5 +175,31 @@ public sealed class RandomPlayFindings : Journey
         // Apart, so that no slot of the journey's own frame holds the window.
         [MethodImpl(MethodImplOptions.NoInlining)]
         WeakReference Summary() => new(Driver.WaitWindow<BasicHuntSummaryWindow>());
+    }
+
+    /// <summary>
+    /// Monkey seed 84, its heap read at the checks that held the most: a bullet camera skipped as it flew kept the end of
+    /// its hunt waiting on the bullet for good, with that hunt's location, and the next hunt's strike ran it again.
+    /// </summary>
+    [Fact]
+    public void ABulletCameraSkippedInFlightKeepsNothingOfItsHunt()
+    {
+        Start();
+        for (var hunt = 0; hunt < 2; hunt++)
+        {
+            Driver.Click("HuntButton");
+            Driver.WaitUntil(() => Cursor.IsCaptured);
+            Driver.Aim(AimAt.Heart);
+            Driver.Key("space");
+            Driver.Click("SkipBulletCam");
+            Driver.LeaveSummary();
+        }
+
+        var bullet = Scenes.Find<Bullet>(includeInactive: true)!;
+        var strikes = typeof(Bullet).GetField(
+            nameof(Bullet.AnimalHit),
+            BindingFlags.NonPublic | BindingFlags.Instance
+        )!;
+        Assert.Null(strikes.GetValue(bullet));
     }
 }
