@@ -13,12 +13,19 @@ public static class LinkHandOver
     /// <summary>How long a second game waits for the running one to take its link, on a busy machine too.</summary>
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(8);
 
-    /// <summary>Clears the links that a second game left behind, for a data folder that has just been claimed.</summary>
+    /// <summary>
+    /// Clears what second games left behind, for a data folder that has just been claimed. A file younger than a second
+    /// game's patience stays: once the folder is claimed, a second game may already be waiting on the link it has just
+    /// left, which the game takes as it listens.
+    /// </summary>
     public static void Forget(string dataFolder)
     {
         var folder = Path.Combine(dataFolder, Folder);
-        if (Directory.Exists(folder))
-            foreach (var left in Directory.EnumerateFiles(folder))
+        if (!Directory.Exists(folder))
+            return;
+        var abandoned = DateTime.UtcNow - 2 * Patience;
+        foreach (var left in Directory.EnumerateFiles(folder))
+            if (File.GetLastWriteTimeUtc(left) < abandoned)
                 TryDelete(left);
     }
 

@@ -35,6 +35,31 @@ public sealed class LinkHandOverTests : IDisposable
         Assert.Empty(Directory.GetFiles(_data["links"]));
     }
 
+    /// <summary>
+    /// A second game that finds the folder just claimed leaves its link before the game has cleared what earlier ones
+    /// left: the clearing took it too, and the second game, seeing it gone, said that it was opened.
+    /// </summary>
+    [Fact]
+    public async Task ALinkLeftJustAfterTheClaimSurvivesTheClearingOfWhatEarlierGamesLeft()
+    {
+        var opened = new BlockingCollection<Uri>();
+        var waiting = Task.Run(() => LinkHandOver.TryHandOver(_data.Path, Shop, Patience));
+        while (!Directory.Exists(_data["links"]) || Directory.GetFiles(_data["links"], "*.link").Length == 0)
+            await Task.Delay(10);
+        var abandoned = Path.Combine(_data["links"], "abandoned.link");
+        File.WriteAllText(abandoned, Shop + "&long-ago");
+        File.SetLastWriteTimeUtc(abandoned, DateTime.UtcNow.AddHours(-1));
+
+        LinkHandOver.Forget(_data.Path);
+        using (LinkHandOver.Listen(_data.Path, opened.Add))
+        {
+            Assert.True(await waiting);
+            Assert.True(opened.TryTake(out var link, TimeSpan.FromSeconds(5)));
+            Assert.Equal(Shop, link.OriginalString);
+            Assert.False(opened.TryTake(out _, TimeSpan.FromMilliseconds(300)));
+        }
+    }
+
     [Fact]
     public async Task ALinkThatNothingTakesInTimeIsWithdrawn()
     {

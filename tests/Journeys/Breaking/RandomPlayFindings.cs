@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Fellbrook.App;
 using Fellbrook.Content;
 using Fellbrook.Dev;
@@ -142,5 +144,62 @@ public sealed class RandomPlayFindings : Journey
         Driver.Wait(2);
         Assert.False(Driver.Sees("HelicopterHuntView"));
         Assert.Empty(Requests<BeginHelicopterHuntRequest>());
+    }
+
+    /// <summary>
+    /// Link seed 72, its heap read at the checks that held the most: the window of the last button that a key pressed
+    /// kept the start that it came from, with its location and all its managers, after the game had started again.
+    /// </summary>
+    [Fact]
+    public void AGameStartedAgainKeepsNothingOfTheWindowThatAKeyClosedBefore()
+    {
+        Start();
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart);
+        var summary = Summary();
+        // Enter first cuts the counting short, then leaves the summary by its button.
+        for (var tries = 0; tries < 10 && Game.Get<IGameModeManager>().IsGameplayInProgress(); tries++)
+        {
+            Driver.Key("enter");
+            Driver.Wait(1);
+        }
+        Driver.WaitForHuntEnd();
+
+        Restart();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(summary.IsAlive);
+
+        // Apart, so that no slot of the journey's own frame holds the window.
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        WeakReference Summary() => new(Driver.WaitWindow<BasicHuntSummaryWindow>());
+    }
+
+    /// <summary>
+    /// Monkey seed 84, its heap read at the checks that held the most: a bullet camera skipped as it flew kept the end of
+    /// its hunt waiting on the bullet for good, with that hunt's location, and the next hunt's strike ran it again.
+    /// </summary>
+    [Fact]
+    public void ABulletCameraSkippedInFlightKeepsNothingOfItsHunt()
+    {
+        Start();
+        for (var hunt = 0; hunt < 2; hunt++)
+        {
+            Driver.Click("HuntButton");
+            Driver.WaitUntil(() => Cursor.IsCaptured);
+            Driver.Aim(AimAt.Heart);
+            Driver.Key("space");
+            Driver.Click("SkipBulletCam");
+            Driver.LeaveSummary();
+        }
+
+        var bullet = Scenes.Find<Bullet>(includeInactive: true)!;
+        var strikes = typeof(Bullet).GetField(
+            nameof(Bullet.AnimalHit),
+            BindingFlags.NonPublic | BindingFlags.Instance
+        )!;
+        Assert.Null(strikes.GetValue(bullet));
     }
 }

@@ -31,6 +31,12 @@ public sealed class HuntLoadingJourneys : Journey
         // A slow server is a slow link, whose hunt rightly shows the loading screen.
         if (SlowServer.IsOn)
             return;
+        // Paced, the replies and loads land within frames of their asking, as on a quick link, where a busy machine
+        // could keep them out for the cover's wait.
+        Options = Options with
+        {
+            Paced = true,
+        };
         Start();
         var seen = false;
         Driver.Click("HuntButton");

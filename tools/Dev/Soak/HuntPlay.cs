@@ -19,7 +19,8 @@ public sealed class HuntPlay(Random random)
     private static readonly TimeSpan AimPatience = TimeSpan.FromSeconds(15);
     private const float PauseBetweenShots = 0.6f;
 
-    private AGameHUD? _met;
+    // Held weakly: the display of a hunt that has ended would keep its animals, and their location, alive.
+    private readonly WeakReference<AGameHUD?> _met = new(null);
 
     private static WindowManager Windows => Game.Get<WindowManager>();
     private static VavuzezContextService? Hunt => ServicesUtility.GetScopedService<VavuzezContextService>();
@@ -32,9 +33,9 @@ public sealed class HuntPlay(Random random)
     {
         if (Game.IsReloading || Game.TryGet<WindowManager>()?.GetCurrentWindow() is not AGameHUD hud)
             return false;
-        if (hud is AutoHuntHUD || hud == _met)
+        if (hud is AutoHuntHUD || (_met.TryGetTarget(out var met) && met == hud))
             return false;
-        _met = hud;
+        _met.SetTarget(hud);
         return meant || random.Next(hud is BasicHuntHUD ? 4 : 2) == 0;
     }
 

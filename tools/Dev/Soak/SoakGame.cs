@@ -531,6 +531,8 @@ public sealed class SoakGame : IDisposable
 
     private void Start()
     {
+        // The window of the start before is let go of, and with it all that start had loaded.
+        _choosing = default;
         if (_variesScreens && _seed is { } drawn)
         {
             var screens = new Random(unchecked(drawn * 104729 + Starts));

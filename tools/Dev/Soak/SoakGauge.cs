@@ -1,13 +1,16 @@
 using System.Diagnostics;
 using Fellbrook.Engine;
 using Fellbrook.Launcher;
+using Fellbrook.LocalServer;
+using Microsoft.Data.Sqlite;
 
 namespace Fellbrook.Dev;
 
 /// <summary>
 /// What a soak measures of the game as it goes, each at a check on the main screen: the objects in the scenes, the
-/// managed memory after a full collection, the save's size, and the frames' and the server's answers' times since the
-/// check before. Each must stay level however long the soak plays; the figures give the first readings beside the last.
+/// managed memory after a full collection and what the collector keeps beside it, the save's size, the player's packs
+/// still open and the work waiting in the store, and the frames' and the server's answers' times since the check
+/// before. Each must stay level however long the soak plays; the figures give the first readings beside the last.
 /// </summary>
 public sealed class SoakGauge
 {
@@ -27,9 +30,13 @@ public sealed class SoakGauge
         int At,
         int Objects,
         double ManagedMb,
+        double HeapMb,
+        double CommittedMb,
         double SaveKb,
         double WorldKb,
         double FileKb,
+        int OpenPacks,
+        int DueRows,
         double FrameMs,
         double AnswerMs,
         double SlowAnswerMs,
@@ -37,8 +44,9 @@ public sealed class SoakGauge
     )
     {
         public override string ToString() =>
-            $"{Objects:N0} objects, {ManagedMb:0} MB managed, save {SaveKb:N0} KB, world {WorldKb:N0} KB, "
-            + $"file {FileKb:N0} KB, "
+            $"{Objects:N0} objects, {ManagedMb:0} MB managed (heap {HeapMb:0}, committed {CommittedMb:0}), "
+            + $"save {SaveKb:N0} KB, world {WorldKb:N0} KB, file {FileKb:N0} KB, "
+            + $"{OpenPacks} packs open, {DueRows} due, "
             + $"frames at rest {FrameMs:0.00} ms, {Answers} answers {AnswerMs:0.00} ms (p95 {SlowAnswerMs:0.00})";
     }
 
@@ -68,12 +76,14 @@ public sealed class SoakGauge
         Array.Sort(_frames);
         var objects = Scenes.All.SelectMany(scene => scene.Roots).Sum(root => root.SelfAndDescendants().Count());
         var managed = GC.GetTotalMemory(forceFullCollection: true) / (double)(1 << 20);
+        // The live objects above, and beside them what the collector holds of its own: the heap with its free space
+        // after that collection, and the memory committed for it.
+        var collected = GC.GetGCMemoryInfo(GCKind.FullBlocking);
         var save = SizeOf(game, game.PlayerId);
         var world = SizeOf(game, WorldId);
+        var path = Path.Combine(new GameOptions { DataFolder = game.DataFolder }.ServerFolder, "saves.db");
         // The write-ahead log is left out: it keeps the size that it once reached.
-        var file = new FileInfo(
-            Path.Combine(new GameOptions { DataFolder = game.DataFolder }.ServerFolder, "saves.db")
-        );
+        var file = new FileInfo(path);
         double[] answers;
         lock (_lock)
         {
@@ -85,9 +95,13 @@ public sealed class SoakGauge
             at,
             objects,
             managed,
+            collected.HeapSizeBytes / (double)(1 << 20),
+            collected.TotalCommittedBytes / (double)(1 << 20),
             save,
             world,
             file.Length / 1024.0,
+            game.Server.Read(game.PlayerId, context => context.Save<PackLedger>().Open.Count),
+            DueRows(path),
             _frames[SteadyFrames / 2],
             answers.Length > 0 ? answers.Average() : 0,
             answers.Length > 0 ? answers[(int)(0.95 * (answers.Length - 1))] : 0,
@@ -131,6 +145,23 @@ public sealed class SoakGauge
     private static double SizeOf(SoakGame game, long account) =>
         game.Server.SectionsOf(account).Values.Sum(json => (long)json.Length) / 1024.0;
 
+    /// <summary>The rows of work waiting in the store, everyone's, read beside the server as another reader.</summary>
+    private static int DueRows(string path)
+    {
+        using var store = new SqliteConnection(
+            new SqliteConnectionStringBuilder
+            {
+                DataSource = path,
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+            }.ToString()
+        );
+        store.Open();
+        using var count = store.CreateCommand();
+        count.CommandText = "SELECT COUNT(*) FROM due";
+        return Convert.ToInt32(count.ExecuteScalar());
+    }
+
     private static Reading Median(List<Reading> readings)
     {
         double Of(Func<Reading, double> figure) => readings.Select(figure).Order().ElementAt(readings.Count / 2);
@@ -139,9 +170,13 @@ public sealed class SoakGauge
             readings[^1].At,
             (int)Of(reading => reading.Objects),
             Of(reading => reading.ManagedMb),
+            Of(reading => reading.HeapMb),
+            Of(reading => reading.CommittedMb),
             Of(reading => reading.SaveKb),
             Of(reading => reading.WorldKb),
             Of(reading => reading.FileKb),
+            (int)Of(reading => reading.OpenPacks),
+            (int)Of(reading => reading.DueRows),
             Of(reading => reading.FrameMs),
             Of(reading => reading.AnswerMs),
             Of(reading => reading.SlowAnswerMs),

@@ -98,6 +98,10 @@ public sealed class Bullet : SceneBehaviour
             Weapon?.SceneObject.LocalPosition = offset;
         // The bullet outlives the hunt; the animal that it struck would keep its whole location alive.
         _course.Body = null;
+        // A flight put away before its end, as a skipped one is, strikes nothing more and never ends: what waited on it
+        // would keep its hunt alive, and strike again at the next flight's impact.
+        AnimalHit = null;
+        _camEnded = null;
     }
 
     private Vector3 Mark =>

@@ -11,11 +11,18 @@ public sealed class ButtonHotkey : SceneBehaviour
     /// <summary>How long a press waits for a button that shows but still grows into place.</summary>
     private const float EntranceSeconds = 0.5f;
 
-    // The frame's clock tells one game's frames from another's, whose count starts again at each start.
-    private static (Key Key, int Frame, TimeProvider Clock)? _lastPress;
+    // The frame's clock tells one game's frames from another's, whose count starts again at each start. It is held
+    // weakly, as the window below is, so that neither keeps a game that has ended, with all that it had loaded.
+    private static (Key Key, int Frame, WeakReference<TimeProvider> Clock)? _lastPress;
 
     // The window of the button that a key pressed last, and when.
-    private static (Key Key, float At, int Frame, Window? Window, TimeProvider Clock)? _lastWindow;
+    private static (
+        Key Key,
+        float At,
+        int Frame,
+        WeakReference<Window>? Window,
+        WeakReference<TimeProvider> Clock
+    )? _lastWindow;
 
     private float? _heldSince;
 
@@ -62,27 +69,40 @@ public sealed class ButtonHotkey : SceneBehaviour
             : hit?.IsChildOf(SceneObject) == true;
     }
 
-    private bool IsTaken() => _lastPress == (Key, Time.Frame, Time.Clock);
+    private bool IsTaken() =>
+        _lastPress is (var key, var frame, var clock) && key == Key && frame == Time.Frame && IsNow(clock);
+
+    private static bool IsNow(WeakReference<TimeProvider> clock) =>
+        clock.TryGetTarget(out var pressed) && pressed == Time.Clock;
 
     // Enter closed a window a moment ago, and this button's window stood beneath it then: the press was meant for the
     // window that closed, as a double Enter's second is. A window that has come up since takes it. A key that skips,
-    // such as Space, may skip one thing after another.
+    // such as Space, may skip one thing after another. A window that is no longer held anywhere has closed.
     private bool EchoesAClose() =>
         Key == Key.Enter
-        && _lastWindow is ({ } key, var at, var frame, { } closed, var clock)
+        && _lastWindow is (var key, var at, var frame, { } pressedIn, var clock)
         && key == Key
-        && clock == Time.Clock
+        && IsNow(clock)
         && Time.UnscaledNow - at < SettlingShield.SettleSeconds
-        && (!closed.IsAlive() || !closed.Canvas.ReceivesInput)
         && GetInParent<Window>() is { } window
-        && window != closed
+        && (
+            !pressedIn.TryGetTarget(out var closed)
+            || (window != closed && (!closed.IsAlive() || !closed.Canvas.ReceivesInput))
+        )
         && Canvas.WasSeen(window.SceneObject, frame);
 
     private void Press(Button button)
     {
         _heldSince = null;
-        _lastPress = (Key, Time.Frame, Time.Clock);
-        _lastWindow = (Key, Time.UnscaledNow, Time.Frame, GetInParent<Window>(), Time.Clock);
+        var clock = new WeakReference<TimeProvider>(Time.Clock);
+        _lastPress = (Key, Time.Frame, clock);
+        _lastWindow = (
+            Key,
+            Time.UnscaledNow,
+            Time.Frame,
+            GetInParent<Window>() is { } window ? new(window) : null,
+            clock
+        );
         Mixer.Play(Get<ControlLook>()?.Sound);
         button.Click();
     }
