@@ -34,8 +34,12 @@ public sealed class CoalescingWriterTests
         using var ending = new CancellationTokenSource();
         var writer = new CoalescingWriter(link.Client);
         var writing = writer.RunAsync(ending.Token);
-        foreach (var length in new[] { 12, 40, 300, 12, 40 })
+        foreach (var length in new[] { 12, 40, 300, 12 })
             link.Deliver(writer, new byte[length]);
+        // The writer's event makes its lock the first time that it waits past its spin, which on a busy machine may not
+        // come until later; a pause before the last of these lets it block once here.
+        Thread.Sleep(200);
+        link.Deliver(writer, new byte[40]);
 
         foreach (var length in new[] { 900, 3000 })
         {
