@@ -87,12 +87,12 @@ public sealed class CumulativeRewardsPopupWindow : Window
                             Kit.ConfirmButton("cumulative_rewards_claim_all", out _claimAllButton)
                                 .PopsIn()
                                 .Hidden()
-                                .Hotkey(Key.Enter)
+                                .HotkeyOnceStanding(Key.Enter)
                         )
                     )
                     .Height(88)
             );
-        Kit.TapArea(out _skipButton).Object.SetParent(popup);
+        Kit.TapArea(out _skipButton).Hotkey(Key.Space).Hotkey(Key.Enter).Object.SetParent(popup);
         return popup;
     }
 }
