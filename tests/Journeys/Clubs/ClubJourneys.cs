@@ -767,10 +767,12 @@ public sealed class ClubJourneys : Journey
         Driver.Wait(40);
         Driver.Click("Back");
         var claim = WaitForRequest<ClaimClubLureDonationRequest>();
-        Driver.WaitWindow<ClubsDonateClaimWindow>();
+        var received = Driver.WaitWindow<ClubsDonateClaimWindow>();
         Driver.Expect("Lures received");
         Assert.Equal(lures - 1 + 5, Lure.Amount);
-        Driver.Click("Close");
+        // Played by hand: Enter did nothing here, though the cross is the window's one button.
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !received.IsAlive());
 
         Restart();
         Assert.Equal((coins + 20, lures + 4), (Coins, Lure.Amount));

@@ -39,9 +39,13 @@ public sealed class LevelUpJourneys : Journey
     }
 
     // The start's summary of rewards claims the level's pack with the rest; the level-up then only celebrates the
-    // level, and gives nothing a second time.
-    [Fact]
-    public void ALevelUpLeftOpenComesBackBesideTheStartsSummaryWhichAloneClaimsItsReward()
+    // level, and gives nothing a second time. Played by hand: Escape closed the summary and left its rewards for the
+    // start after, and Enter did nothing.
+    [Theory]
+    [InlineData("Claim all")]
+    [InlineData("escape")]
+    [InlineData("enter")]
+    public void ALevelUpLeftOpenComesBackBesideTheStartsSummaryWhichAloneClaimsItsReward(string close)
     {
         UseContent(on: [Feature.EnableCumulativeRewardsSummary]);
         Start(ShortOfTheNextLevel);
@@ -51,8 +55,13 @@ public sealed class LevelUpJourneys : Journey
         WaitForAnswers();
 
         Restart();
-        Driver.WaitWindow<CumulativeRewardsPopupWindow>();
-        Driver.Click(Driver.WaitFor("Claim all"));
+        var summary = Driver.WaitWindow<CumulativeRewardsPopupWindow>();
+        Driver.WaitFor("Claim all");
+        if (close == "Claim all")
+            Driver.Click(close);
+        else
+            Driver.Key(close);
+        Driver.WaitUntil(() => !summary.IsAlive());
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
         Driver.WaitWindow<LevelUpWindow>();
         Assert.False(Driver.Sees("LevelUpWindow/Chest"));

@@ -165,7 +165,10 @@ public sealed record DonatorPositions(
     string LureId
 );
 
-/// <summary>Who filled one of the player's requests, largest gift first; their lures join the player's card.</summary>
+/// <summary>
+/// Who filled one of the player's requests, largest gift first; their lures join the player's card. The cross is its one
+/// button, and Enter presses it.
+/// </summary>
 [Spawnable("Gui/Clubs/ClubsDonateClaimWindow")]
 public sealed class ClubsDonateClaimWindow : ClosablePopup
 {
@@ -190,7 +193,7 @@ public sealed class ClubsDonateClaimWindow : ClosablePopup
     }
 
     private Node Template() =>
-        Frame("club_donations_claim", 1040)
+        Frame("club_donations_claim", 1040, closesOnEnter: true)
             .Column(
                 Kit.Line(Kit.Label("club_donations_total"), Kit.Title(out _allLures).Named("AllLures")).Gap(16),
                 Kit.VirtualList(out _virtualGroup).Height(560)

@@ -2,7 +2,10 @@ using Fellbrook.Meta.Rewards;
 
 namespace Fellbrook.UI.Screens.Rewards;
 
-/// <summary>Lists the packs that have piled up, a row for each occasion, and claims them all at once.</summary>
+/// <summary>
+/// Lists the packs that have piled up, a row for each occasion, and claims them all at once, at its button, Enter or the
+/// back key.
+/// </summary>
 [Spawnable("CumulativeRewards/CumulativeRewardsPopup")]
 public sealed class CumulativeRewardsPopupWindow : Window
 {
@@ -13,6 +16,7 @@ public sealed class CumulativeRewardsPopupWindow : Window
     private Button _skipButton = null!;
     private SceneObject _skipInfo = null!;
     private CancellationTokenSource? _show;
+    private IReadOnlyList<CumulativeRewardsSummaryData>? _rewards;
 
     public override bool IsFullscreen => false;
     public override LocationVisibility ShowLocation => LocationVisibility.SettingsInherit;
@@ -21,13 +25,16 @@ public sealed class CumulativeRewardsPopupWindow : Window
 
     protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
 
+    public override void OnBackButtonPressed() => ClaimAllRewards();
+
     public void Setup(IReadOnlyList<CumulativeRewardsSummaryData> rewards)
     {
         _cumulativeRewardsContainer.Show(
             rewards,
             (CumulativeRewardsItemView view, CumulativeRewardsSummaryData row) => view.Setup(row)
         );
-        _claimAllButton.SetListener(() => ClaimAllRewards(rewards));
+        _rewards = rewards;
+        _claimAllButton.SetListener(ClaimAllRewards);
         _skipButton.SetListener(SkipAnimation);
         _show = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken);
         AnimateShow(_show.Token).Forget();
@@ -36,8 +43,11 @@ public sealed class CumulativeRewardsPopupWindow : Window
 
     public void SkipAnimation() => _show?.Cancel();
 
-    private void ClaimAllRewards(IEnumerable<CumulativeRewardsSummaryData> rewards)
+    private void ClaimAllRewards()
     {
+        if (_rewards is not { } rewards)
+            return;
+        _rewards = null;
         List<long> ids =
         [
             .. rewards.Select(row => row.ItemPackInfo).OfType<GrantedItemPackInfo>().Select(pack => pack.Id),
@@ -74,12 +84,15 @@ public sealed class CumulativeRewardsPopupWindow : Window
                 Kit.Stack(
                         Kit.Caption("reward_tap_to_speed").Blinks().As(out _skipInfo),
                         Kit.Row(
-                            Kit.ConfirmButton("cumulative_rewards_claim_all", out _claimAllButton).PopsIn().Hidden()
+                            Kit.ConfirmButton("cumulative_rewards_claim_all", out _claimAllButton)
+                                .PopsIn()
+                                .Hidden()
+                                .HotkeyOnceStanding(Key.Enter)
                         )
                     )
                     .Height(88)
             );
-        Kit.TapArea(out _skipButton).Object.SetParent(popup);
+        Kit.TapArea(out _skipButton).Hotkey(Key.Space).Hotkey(Key.Enter).Object.SetParent(popup);
         return popup;
     }
 }
