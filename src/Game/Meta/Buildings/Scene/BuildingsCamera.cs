@@ -17,7 +17,6 @@ public interface IBuildingsCameraController
 public sealed class GlideBuildingsCameraController : SceneBehaviour, IBuildingsCameraController
 {
     private const float TapSlopSquared = 9;
-    private const float MostLabelScale = 1.25f;
 
     private Camera _camera = null!;
     private Vector3 _cameraToBuildingOffset = new(0, 6, -14);
@@ -49,12 +48,6 @@ public sealed class GlideBuildingsCameraController : SceneBehaviour, IBuildingsC
 
     /// <summary>While a building is in focus, drags do not pan.</summary>
     public bool IsZoomed { get; private set; }
-
-    /// <summary>
-    /// How much larger the buildings' labels are drawn while the overview stands back for a narrow screen, so that they
-    /// read much as on a wide one; a little less than the whole way back, so that neighbours' labels keep apart.
-    /// </summary>
-    public float LabelScale { get; private set; } = 1;
 
     /// <summary>
     /// A rig that pans along x, holding the camera that looks down at the clearing, whose first view holds the
@@ -115,8 +108,6 @@ public sealed class GlideBuildingsCameraController : SceneBehaviour, IBuildingsC
             back = Math.Max(back, MathF.Abs(Vector3.Dot(offset, right)) / reach - Vector3.Dot(offset, forward));
         }
         _defaultPosition = _widePosition - forward * back;
-        var depth = _framed.Length == 0 ? 1 : _framed.Average(point => Vector3.Dot(point - _widePosition, forward));
-        LabelScale = Math.Min(1 + back / depth, MostLabelScale);
     }
 
     public void ZoomOnTarget(SceneObject target)

@@ -140,6 +140,8 @@ public sealed class OfflineProductionPresenter : Presenter<OfflineProductionWind
     {
         _window.ClaimButton.SetInteractable(false);
         await _productionManager.Ref.TryCollectResources([.. map.Keys]);
-        _windowManager.Ref.Pop();
+        // The backdrop or Escape may have closed the window while the stores were collected, and what lies on top now
+        // is the player's: the base, or a building opened since.
+        _windowManager.Ref.Close(_window);
     }
 }

@@ -34,7 +34,9 @@ public abstract class UpgradableObjectUIController<TState, TLevel> : SceneBehavi
 /// </summary>
 public sealed class BuildingUpgradableUIController : UpgradableObjectUIController<BuildingState, BuildingLevelModel>
 {
-    private const float Scale = 0.016f;
+    // Drawn this large, a label's smallest text meets the eye at the screens' least size over the farthest building, as
+    // the overview stands back to hold the whole base on a narrow screen.
+    private const float Scale = 0.0255f;
 
     /// <summary>
     /// How far the model's highest point may reach past the label's foot: as far as the thin tip of a mast or a flagpole,
@@ -62,11 +64,15 @@ public sealed class BuildingUpgradableUIController : UpgradableObjectUIControlle
             .Size(440, 190)
             .Column(
                 // Taps reach the building through the scene, so the title takes none of its own.
+                // The level stands under the name, so that neighbours' labels keep apart at the size they are read at.
                 Kit.Chip(
-                        Kit.Heading(out controller._buildingName),
-                        Kit.Label(out controller._levelText).Tinted(Theme.Gold)
+                        Kit.Column(
+                            Kit.Heading(out controller._buildingName),
+                            Kit.Label(out controller._levelText).Tinted(Theme.Gold)
+                        )
                     )
-                    .Gap(14)
+                    .Height(96)
+                    .Padding(28, 0)
                     .With(out controller._button)
                     .As(out controller._buildingTitleCanvasGroup),
                 UpgradeTimer.Timer(out controller._upgradeTimer),
@@ -114,7 +120,6 @@ public sealed class BuildingUpgradableUIController : UpgradableObjectUIControlle
         {
             var camera = scene.CameraController;
             SceneObject.Rotation = camera.BuildingCamera.SceneObject.Rotation;
-            SceneObject.LocalScale = new Vector3(Scale * camera.LabelScale);
             StandClearOfTheModel();
         }
     }

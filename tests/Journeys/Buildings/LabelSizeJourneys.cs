@@ -1,0 +1,83 @@
+using Fellbrook.Dev;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Buildings;
+using Fellbrook.UI;
+using Fellbrook.UI.Screens.Buildings;
+using Fellbrook.World;
+using static Fellbrook.Dev.BaseCommands;
+
+namespace Fellbrook.Journeys;
+
+/// <summary>The labels that float over the base's buildings, as large as the screens' own text and clear of each other.</summary>
+public sealed class LabelSizeJourneys : Journey
+{
+    // Played by hand: the countdown over a building under construction read like fine print, far below the least size of
+    // the screens' text, and the level beside the name and a store's count were not much larger.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void EveryLabelsTextReadsAtTheLeastSizeAndNoneCoversAnother(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start(save =>
+        {
+            var buildings = save.Save<BuildingsSave>().Buildings;
+            foreach (var id in new[] { BuildingsContent.Tannery, BuildingsContent.Aviary, BuildingsContent.Workshop })
+                buildings[id] = new() { Level = 1, FillingSince = save.Now };
+            buildings[BuildingsContent.Lodge] = new() { Level = 1, ConstructionEndsAt = save.Now.AddMinutes(8) };
+        });
+        Driver.CloseQueuedPopups();
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.WaitUntil(() => Building(BuildingsContent.Workshop).BuildingInstance.IsAlive());
+        Driver.Wait(2);
+        var camera = Get<BuildingsGenerator>().CameraController!.BuildingCamera;
+        var labels = Scenes
+            .FindAll<BuildingUpgradableUIController>()
+            .Where(label => label.SceneObject.ActiveInHierarchy)
+            .ToList();
+
+        var small = labels
+            .SelectMany(label => label.SceneObject.GetAllInChildren<Fellbrook.Engine.Text>())
+            .Where(text => text.SceneObject.ActiveInHierarchy && text.Content.Length > 0)
+            .Select(text => (text.Content, Size: SeenSize(camera, text)))
+            .Where(text => text.Size < Theme.SmallSize - 0.5f)
+            .Select(text => $"\"{text.Content}\" reads at {text.Size:0.0}");
+        var parts = labels
+            .SelectMany(label =>
+                label
+                    .SceneObject.GetAllInChildren<Fellbrook.Engine.Shape>()
+                    .Where(image => image.SceneObject.ActiveInHierarchy && image.SceneObject.Name == "Chip")
+                    .Select(chip => (Label: label, Area: ScreenArea(camera, chip.SceneObject)))
+            )
+            .ToList();
+        var covered = parts
+            .SelectMany(one => parts.Where(other => other.Label != one.Label), (one, other) => (one, other))
+            .Where(pair => pair.one.Area.Overlaps(pair.other.Area))
+            .Select(pair =>
+                $"{pair.one.Label.SceneObject.Parent?.Name} covers {pair.other.Label.SceneObject.Parent?.Name}"
+            );
+        var faults = small.Concat(covered).ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // The size in the screen's own units at which a world label's text meets the eye.
+    private static float SeenSize(Fellbrook.Engine.Camera camera, Fellbrook.Engine.Text text)
+    {
+        var foot = text.SceneObject.Position;
+        var up = camera.SceneObject.Rotation * Vector3.UnitY * (text.SceneObject.LossyScale.Y * text.FontSize);
+        var seen = camera.WorldToScreenPoint(foot + up) - camera.WorldToScreenPoint(foot);
+        return new Vector2(seen.X, seen.Y).Length() / Fellbrook.Engine.Canvas.ScaleFactor;
+    }
+
+    private static Fellbrook.Engine.Rect ScreenArea(Fellbrook.Engine.Camera camera, SceneObject part)
+    {
+        var local = part.Rect.LocalRect;
+        var corners = new[] { local.Min, local.Max, new(local.Min.X, local.Max.Y), new(local.Max.X, local.Min.Y) }
+            .Select(corner => camera.WorldToScreenPoint(Vector3.Transform(corner.ToVector3(), part.LocalToWorld)))
+            .Select(point => new Vector2(point.X, point.Y))
+            .ToList();
+        return Fellbrook.Engine.Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+}

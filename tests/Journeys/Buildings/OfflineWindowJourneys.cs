@@ -1,0 +1,48 @@
+using Fellbrook.App;
+using Fellbrook.Dev;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Buildings;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.Buildings;
+using Fellbrook.World;
+
+namespace Fellbrook.Journeys;
+
+/// <summary>The window of what the stores filled while the player was away, as it closes over the base.</summary>
+public sealed class OfflineWindowJourneys : Journey
+{
+    // Played by hand on a slow link: a tap beside the window just after Collect closed it, as the backdrop does; when the
+    // collection came back, the window was closed once more, which took the base with it to the main screen.
+    [Fact]
+    public void ATapBesideTheWindowWhileItCollectsLeavesTheBaseOpen()
+    {
+        UseContent(off: [Feature.ShowBuildingResourceOfflineOnMainScreen]);
+        Start(save =>
+        {
+            var buildings = save.Save<BuildingsSave>().Buildings;
+            buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+            buildings[BuildingsContent.Tannery] = new() { Level = 1, FillingSince = save.Now.AddHours(-3) };
+        });
+        Driver.CloseQueuedPopups();
+        using var arrived = new ManualResetEventSlim();
+        using var answer = new ManualResetEventSlim();
+        Server.RequestReceived += request =>
+        {
+            if (request is not ClaimResourcesRequest)
+                return;
+            arrived.Set();
+            answer.Wait(TimeSpan.FromSeconds(30));
+        };
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.Click("OfflineProductionWindow/ClaimButton");
+        Driver.WaitUntil(() => arrived.IsSet);
+        Driver.Click("OfflineProductionWindow/Veil");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<OfflineProductionWindow>());
+        answer.Set();
+        WaitForAnswers();
+        Driver.Wait(1);
+
+        Assert.True(Windows.IsWindowOpen<BuildingsMainWindow>());
+        Assert.Equal(200, ReadSave(save => save.Inventory.Wallet.Of(BuildingsContent.Pelts)));
+    }
+}
