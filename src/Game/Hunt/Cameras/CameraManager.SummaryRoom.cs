@@ -17,6 +17,9 @@ public sealed partial class CameraManager
     [Transient]
     private float? _summaryRoom;
 
+    [Transient]
+    private float? _summaryFloor;
+
     /// <summary>
     /// The share of the view's width, from its left edge, that the summary leaves free for its animal, or null while
     /// nothing stands over the view. While the summary shows, the view widens from its own as far as the whole animal
@@ -35,8 +38,25 @@ public sealed partial class CameraManager
         }
     }
 
+    /// <summary>
+    /// The share of the view's height, from its bottom edge, that the summary's cards below the animal cover, or null
+    /// while none shows. The animal is raised, and the view widened as far as it needs, to stand it above them.
+    /// </summary>
+    public float? SummaryFloor
+    {
+        get => _summaryFloor;
+        set
+        {
+            if (_summaryFloor == value)
+                return;
+            _summaryFloor = value;
+            if (CameraState == ECameraState.Summary)
+                SetSummaryCamera(_summaryAnimal.OrNull());
+        }
+    }
+
     /// <summary>The field of view and lens shift that stand the animal in the summary's room.</summary>
-    private void FrameInTheRoom(Animal animal, float room)
+    private void FrameInTheRoom(Animal animal, float room, float floor)
     {
         var camera = LocationCamera;
         var (left, right, bottom, top) = Extent(animal, camera.WorldToCamera);
@@ -46,6 +66,10 @@ public sealed partial class CameraManager
         var (roomLeft, roomRight) = (-1 + 2 * SideMargin, 2 * room - 1 - 2 * SideMargin);
         if (roomRight - roomLeft < 0.2f)
             return;
+        // Above the cards, in the same coordinates, from the top of the cards to the top margin.
+        var (roomBottom, roomTop) = (-1 + 2 * floor + 2 * SideMargin, 1 - TopAndBottomMargin);
+        if (roomTop - roomBottom < 0.2f)
+            (roomBottom, floor) = (-1, 0);
         var halfHeight = MathF.Max(
             MathF.Tan(camera.FieldOfView * Maths.Deg2Rad / 2),
             MathF.Max(
@@ -53,12 +77,17 @@ public sealed partial class CameraManager
                 (right - left) / ((roomRight - roomLeft) * camera.Aspect)
             )
         );
+        if (floor > 0)
+            halfHeight = MathF.Max(halfHeight, (top - bottom) / (roomTop - roomBottom));
         var halfWidth = halfHeight * camera.Aspect;
         camera.FieldOfView = 2 * MathF.Atan(halfHeight) * Maths.Rad2Deg;
-        camera.LensShift = camera.LensShift with
-        {
-            X = ((left + right) / (2 * halfWidth) - (roomLeft + roomRight) / 2) / 2,
-        };
+        camera.LensShift = new(
+            ((left + right) / (2 * halfWidth) - (roomLeft + roomRight) / 2) / 2,
+            // The view's own shift while the animal's feet clear the cards; lowered to raise them onto the cards' top.
+            floor > 0
+                ? MathF.Min(camera.LensShift.Y, (bottom / halfHeight - roomBottom) / 2)
+                : camera.LensShift.Y
+        );
     }
 
     /// <summary>
