@@ -2,7 +2,8 @@ namespace Fellbrook.Hunt;
 
 // The summary's panel stands at the right of the view, and takes a larger share of a narrow screen than of a wide
 // one: a fixed lens shift left a big animal's head under it at 4:3 and 16:9. So the view is framed for the room that
-// the panel leaves, wherever the panel stands and however big the animal is.
+// the panel leaves, wherever the panel stands and however big the animal is; and a big animal's legs, which the
+// cards at the bottom left covered, are raised above them.
 public sealed partial class CameraManager
 {
     /// <summary>The share of the view's width that lies between the animal's room and each edge of it.</summary>
@@ -28,14 +29,7 @@ public sealed partial class CameraManager
     public float? SummaryRoom
     {
         get => _summaryRoom;
-        set
-        {
-            if (_summaryRoom == value)
-                return;
-            _summaryRoom = value;
-            if (CameraState == ECameraState.Summary)
-                SetSummaryCamera(_summaryAnimal.OrNull());
-        }
+        set => Reframe(ref _summaryRoom, value);
     }
 
     /// <summary>
@@ -45,14 +39,17 @@ public sealed partial class CameraManager
     public float? SummaryFloor
     {
         get => _summaryFloor;
-        set
-        {
-            if (_summaryFloor == value)
-                return;
-            _summaryFloor = value;
-            if (CameraState == ECameraState.Summary)
-                SetSummaryCamera(_summaryAnimal.OrNull());
-        }
+        set => Reframe(ref _summaryFloor, value);
+    }
+
+    /// <summary>Takes what the summary now leaves free, and frames its animal again if that changed.</summary>
+    private void Reframe(ref float? share, float? value)
+    {
+        if (share == value)
+            return;
+        share = value;
+        if (CameraState == ECameraState.Summary)
+            SetSummaryCamera(_summaryAnimal.OrNull());
     }
 
     /// <summary>The field of view and lens shift that stand the animal in the summary's room.</summary>
