@@ -237,6 +237,37 @@ public sealed class SummaryJourneys : Journey
         Assert.Empty(covered);
     }
 
+    // Played at 1024x768: the star line's card at the bottom left stood over the legs of a heavy bear, framed only for
+    // the room beside the panel at the right.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheCardsAtTheBottomLeftStandBelowABigAnimal(int width, int height)
+    {
+        Options = Options with { Headless = false, Size = new(width, height) };
+        AloneInTheMeadow();
+        Start(save =>
+        {
+            save.Save<HuntSave>().BestHunts["fox"] = new HuntScore
+            {
+                AnimalId = "fox",
+                Stars = 2,
+                Score = 1,
+            };
+            var bear = save.Content.Animals["bear"];
+            save.Save<HuntSave>().Forced = new("bear", bear.MaxWeight);
+        });
+        Shoot();
+        Driver.WaitWindow<BasicHuntSummaryWindow>(30);
+        var cards = Driver.WaitFor("StarLineSummaryWindowElement", 30);
+        Driver.Wait(3);
+        Driver.Shot(Data[$"bear-{width}x{height}.png"]);
+        var posed = Hunt.Animals!.Single();
+        SummaryPose.AssertBesideThePanel(posed, Driver.Find("Verdict")!, width, height);
+        SummaryPose.AssertAbove(posed, cards);
+    }
+
     /// <summary>The texts, controls and panels of the summary that lie under a place on the screen.</summary>
     private static IEnumerable<string> PartsBeneath(Fellbrook.Engine.Rect place) =>
         Windows

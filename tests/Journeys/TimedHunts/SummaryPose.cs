@@ -23,13 +23,7 @@ internal static class SummaryPose
     {
         var spot = Game.Get<LocationManager>().CurrentLocation!.GroundSummaryPosition.AnimalPosition;
         Assert.True(Vector3.Distance(posed.SceneObject.Position, spot.Position) < 0.01f);
-        var camera = Game.Get<CameraManager>().LocationCamera;
-        var corners = posed
-            .NearRenderers.SelectMany(renderer =>
-                Corners(renderer.LocalBounds)
-                    .Select(corner => camera.WorldToScreenPoint(renderer.SceneObject.TransformPoint(corner)))
-            )
-            .ToList();
+        var corners = Seen(posed);
         var (left, right) = (corners.Min(seen => seen.X), corners.Max(seen => seen.X));
         var (bottom, top) = (corners.Min(seen => seen.Y), corners.Max(seen => seen.Y));
         var panelLeft = Canvas.ScreenRect(panel).XMin;
@@ -38,6 +32,26 @@ internal static class SummaryPose
             $"The animal spans {left:F0} to {right:F0} of {width}, the panel begins at {panelLeft:F0}."
         );
         Assert.True(bottom >= 0 && top <= height, $"The animal spans {bottom:F0} to {top:F0} of {height}.");
+    }
+
+    /// <summary>Nothing of the animal lies under a card below it, at the bottom of the view.</summary>
+    public static void AssertAbove(Animal posed, SceneObject card)
+    {
+        var bottom = Seen(posed).Min(seen => seen.Y);
+        var cardTop = Canvas.ScreenRect(card).YMax;
+        Assert.True(bottom >= cardTop, $"The animal reaches down to {bottom:F0}, the card up to {cardTop:F0}.");
+    }
+
+    /// <summary>Where the corners of the boxes of the animal's meshes, which hold it from its nose to its tail, are seen.</summary>
+    private static List<Vector3> Seen(Animal posed)
+    {
+        var camera = Game.Get<CameraManager>().LocationCamera;
+        return posed
+            .NearRenderers.SelectMany(renderer =>
+                Corners(renderer.LocalBounds)
+                    .Select(corner => camera.WorldToScreenPoint(renderer.SceneObject.TransformPoint(corner)))
+            )
+            .ToList();
     }
 
     private static IEnumerable<Vector3> Corners(Bounds box) =>

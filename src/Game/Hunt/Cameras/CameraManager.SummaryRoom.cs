@@ -2,7 +2,8 @@ namespace Fellbrook.Hunt;
 
 // The summary's panel stands at the right of the view, and takes a larger share of a narrow screen than of a wide
 // one: a fixed lens shift left a big animal's head under it at 4:3 and 16:9. So the view is framed for the room that
-// the panel leaves, wherever the panel stands and however big the animal is.
+// the panel leaves, wherever the panel stands and however big the animal is; and a big animal's legs, which the
+// cards at the bottom left covered, are raised above them.
 public sealed partial class CameraManager
 {
     /// <summary>The share of the view's width that lies between the animal's room and each edge of it.</summary>
@@ -17,6 +18,9 @@ public sealed partial class CameraManager
     [Transient]
     private float? _summaryRoom;
 
+    [Transient]
+    private float? _summaryFloor;
+
     /// <summary>
     /// The share of the view's width, from its left edge, that the summary leaves free for its animal, or null while
     /// nothing stands over the view. While the summary shows, the view widens from its own as far as the whole animal
@@ -25,18 +29,31 @@ public sealed partial class CameraManager
     public float? SummaryRoom
     {
         get => _summaryRoom;
-        set
-        {
-            if (_summaryRoom == value)
-                return;
-            _summaryRoom = value;
-            if (CameraState == ECameraState.Summary)
-                SetSummaryCamera(_summaryAnimal.OrNull());
-        }
+        set => Reframe(ref _summaryRoom, value);
+    }
+
+    /// <summary>
+    /// The share of the view's height, from its bottom edge, that the summary's cards below the animal cover, or null
+    /// while none shows. The animal is raised, and the view widened as far as it needs, to stand it above them.
+    /// </summary>
+    public float? SummaryFloor
+    {
+        get => _summaryFloor;
+        set => Reframe(ref _summaryFloor, value);
+    }
+
+    /// <summary>Takes what the summary now leaves free, and frames its animal again if that changed.</summary>
+    private void Reframe(ref float? share, float? value)
+    {
+        if (share == value)
+            return;
+        share = value;
+        if (CameraState == ECameraState.Summary)
+            SetSummaryCamera(_summaryAnimal.OrNull());
     }
 
     /// <summary>The field of view and lens shift that stand the animal in the summary's room.</summary>
-    private void FrameInTheRoom(Animal animal, float room)
+    private void FrameInTheRoom(Animal animal, float room, float floor)
     {
         var camera = LocationCamera;
         var (left, right, bottom, top) = Extent(animal, camera.WorldToCamera);
@@ -46,6 +63,10 @@ public sealed partial class CameraManager
         var (roomLeft, roomRight) = (-1 + 2 * SideMargin, 2 * room - 1 - 2 * SideMargin);
         if (roomRight - roomLeft < 0.2f)
             return;
+        // Above the cards, in the same coordinates, from the top of the cards to the top margin.
+        var (roomBottom, roomTop) = (-1 + 2 * floor + 2 * SideMargin, 1 - TopAndBottomMargin);
+        if (roomTop - roomBottom < 0.2f)
+            (roomBottom, floor) = (-1, 0);
         var halfHeight = MathF.Max(
             MathF.Tan(camera.FieldOfView * Maths.Deg2Rad / 2),
             MathF.Max(
@@ -53,12 +74,17 @@ public sealed partial class CameraManager
                 (right - left) / ((roomRight - roomLeft) * camera.Aspect)
             )
         );
+        if (floor > 0)
+            halfHeight = MathF.Max(halfHeight, (top - bottom) / (roomTop - roomBottom));
         var halfWidth = halfHeight * camera.Aspect;
         camera.FieldOfView = 2 * MathF.Atan(halfHeight) * Maths.Rad2Deg;
-        camera.LensShift = camera.LensShift with
-        {
-            X = ((left + right) / (2 * halfWidth) - (roomLeft + roomRight) / 2) / 2,
-        };
+        camera.LensShift = new(
+            ((left + right) / (2 * halfWidth) - (roomLeft + roomRight) / 2) / 2,
+            // The view's own shift while the animal's feet clear the cards; lowered to raise them onto the cards' top.
+            floor > 0
+                ? MathF.Min(camera.LensShift.Y, (bottom / halfHeight - roomBottom) / 2)
+                : camera.LensShift.Y
+        );
     }
 
     /// <summary>

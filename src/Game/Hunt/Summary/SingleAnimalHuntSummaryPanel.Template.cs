@@ -27,7 +27,8 @@ public sealed partial class SingleAnimalHuntSummaryPanel
                         Kit.Column().As(out _starLineParent).Hidden()
                     )
                     .Width(560)
-                    .Anchor(Alignment.BottomLeft, Theme.Margin, 136),
+                    .Anchor(Alignment.BottomLeft, Theme.Margin, 136)
+                    .With(new RoomForTheAnimal { Below = true }),
                 Verdict().Width(ColumnWidth).Anchor(Alignment.Right, 48, 72).With<RoomForTheAnimal>(),
                 Node.Of(out _buttons).Named("Buttons").Width(ColumnWidth).Anchor(Alignment.BottomRight, 48, 40).Hidden()
             )
