@@ -287,6 +287,21 @@ public sealed class ShopJourneys : Journey
         Driver.Expect("Steady Hand");
     }
 
+    // Played by hand: Escape while a card still flew to its preview closed the shop, as the player saw it, and the
+    // preview then came up alone over the main screen.
+    [Fact]
+    public void APreviewOnItsWayGoesWithTheShopThatEscapeCloses()
+    {
+        Start();
+        Open("offers");
+        Driver.Click(Part("gunsmiths_kit", "BuyButton"));
+        Driver.Key("escape");
+        Driver.Wait(3);
+
+        Driver.ExpectNo("Gunsmith's kit");
+        Assert.DoesNotContain(Windows.Windows, window => window is ShopWindow);
+    }
+
     // Played by hand: a card's preview took the shop's top bar away, with the coins and gems that it asks for.
     [Theory]
     [InlineData("event_offers_1", "crate_offer")]
