@@ -698,7 +698,8 @@ public sealed class ShopJourneys : Journey
 
     private void GoTo(string tab)
     {
-        Driver.Click($"shop_tab_{tab}");
+        // The tabs come with the shop's list, behind its throbber.
+        Driver.Click(Driver.WaitFor($"shop_tab_{tab}"));
         Driver.Wait(1);
     }
 
