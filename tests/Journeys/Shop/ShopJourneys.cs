@@ -48,7 +48,7 @@ public sealed class ShopJourneys : Journey
     {
         Start();
         Driver.Click("Gems/Plus");
-        Driver.Expect("First purchase doubled");
+        Driver.WaitFor("First purchase doubled");
         Driver.WaitUntil(() => SelectedTab == "shop_tab_hard_currency");
 
         Driver.Drag("Shelves", new Vector2(0, -Screen.Height * 0.4f));
@@ -344,8 +344,7 @@ public sealed class ShopJourneys : Journey
             InGerman();
         Start();
         Driver.Click("ShopButton");
-        Driver.Click("shop_tab_dog_food");
-        Driver.Wait(1);
+        GoTo("dog_food");
 
         var titles = Shop
             .SceneObject.GetAllInChildren<ShopSlot>()
