@@ -48,7 +48,7 @@ public sealed class ShopJourneys : Journey
     {
         Start();
         Driver.Click("Gems/Plus");
-        Driver.Expect("First purchase doubled");
+        Driver.WaitFor("First purchase doubled");
         Driver.WaitUntil(() => SelectedTab == "shop_tab_hard_currency");
 
         Driver.Drag("Shelves", new Vector2(0, -Screen.Height * 0.4f));
@@ -287,6 +287,21 @@ public sealed class ShopJourneys : Journey
         Driver.Expect("Steady Hand");
     }
 
+    // Played by hand: Escape while a card still flew to its preview closed the shop, as the player saw it, and the
+    // preview then came up alone over the main screen.
+    [Fact]
+    public void APreviewOnItsWayGoesWithTheShopThatEscapeCloses()
+    {
+        Start();
+        Open("offers");
+        Driver.Click(Part("gunsmiths_kit", "BuyButton"));
+        Driver.Key("escape");
+        Driver.Wait(3);
+
+        Driver.ExpectNo("Gunsmith's kit");
+        Assert.DoesNotContain(Windows.Windows, window => window is ShopWindow);
+    }
+
     // Played by hand: a card's preview took the shop's top bar away, with the coins and gems that it asks for.
     [Theory]
     [InlineData("event_offers_1", "crate_offer")]
@@ -329,8 +344,7 @@ public sealed class ShopJourneys : Journey
             InGerman();
         Start();
         Driver.Click("ShopButton");
-        Driver.Click("shop_tab_dog_food");
-        Driver.Wait(1);
+        GoTo("dog_food");
 
         var titles = Shop
             .SceneObject.GetAllInChildren<ShopSlot>()
@@ -683,7 +697,8 @@ public sealed class ShopJourneys : Journey
 
     private void GoTo(string tab)
     {
-        Driver.Click($"shop_tab_{tab}");
+        // The tabs come with the shop's list, behind its throbber.
+        Driver.Click(Driver.WaitFor($"shop_tab_{tab}"));
         Driver.Wait(1);
     }
 

@@ -58,12 +58,15 @@ public sealed class OpenPreviewBehaviour(
         // A canvas of its own lifts the body over the other cards, and out of the carousel's mask.
         var lift = body.Add<Canvas>();
         lift.SortingOrder = (int)ESortLayer.TopBar - 1;
+        // The preview belongs to the card's window: Escape while the card still flies closes that window, as the
+        // player saw it then, and the preview goes with it.
+        var opener = card.GetInParent<Window>();
+        bool IsOpenerClosed() => opener is not null && !Game.Get<WindowManager>().Windows.Contains(opener);
+        ShopPreview? preview = null;
         try
         {
-            if (
-                await OfferPreviewCreator.CreatePreview(info, buyPlace, bottomInfo?.Time, card.DestroyToken)
-                is not { } preview
-            )
+            preview = await OfferPreviewCreator.CreatePreview(info, buyPlace, bottomInfo?.Time, card.DestroyToken);
+            if (preview is null)
                 return;
 
             var isClosed = false;
@@ -80,10 +83,19 @@ public sealed class OpenPreviewBehaviour(
 
             group.Alpha = 0;
             BlockScroll(false);
-            await Wait.Until(() => isClosed || !preview.IsAlive(), card.DestroyToken);
+            await Wait.Until(() => isClosed || !preview.IsAlive() || IsOpenerClosed(), card.DestroyToken);
+            if (IsOpenerClosed())
+            {
+                preview.ClosePreview();
+                return;
+            }
             group.Alpha = 1;
             BlockScroll(true);
             await Fly(rest, 1);
+        }
+        catch (OperationCanceledException) when (IsOpenerClosed())
+        {
+            preview.OrNull()?.ClosePreview();
         }
         finally
         {
