@@ -238,7 +238,7 @@ public sealed class SummaryJourneys : Journey
     }
 
     // Played at 1024x768: the star line's card at the bottom left stood over the legs of a heavy bear, framed only for
-    // the room beside the panel at the right.
+    // the room beside the panel at the right. And at 1280x720 its back came up to the lowest of the badges at the top left.
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
@@ -266,6 +266,7 @@ public sealed class SummaryJourneys : Journey
         var posed = Hunt.Animals!.Single();
         SummaryPose.AssertBesideThePanel(posed, Driver.Find("Verdict")!, width, height);
         SummaryPose.AssertAbove(posed, cards);
+        SummaryPose.AssertBelow(posed, Driver.Find("Badges")!);
     }
 
     /// <summary>The texts, controls and panels of the summary that lie under a place on the screen.</summary>

@@ -42,6 +42,16 @@ internal static class SummaryPose
         Assert.True(bottom >= cardTop, $"The animal reaches down to {bottom:F0}, the card up to {cardTop:F0}.");
     }
 
+    /// <summary>Nothing of the animal lies under the badges above it, at the top of the view.</summary>
+    public static void AssertBelow(Animal posed, SceneObject badges)
+    {
+        var top = Seen(posed).Max(seen => seen.Y);
+        var shown = Canvas.ScreenRect(badges);
+        Assert.True(shown.Height >= 1, "No badge shows.");
+        var badgesBottom = shown.YMin;
+        Assert.True(top <= badgesBottom, $"The animal reaches up to {top:F0}, the badges down to {badgesBottom:F0}.");
+    }
+
     /// <summary>Where the corners of the boxes of the animal's meshes, which hold it from its nose to its tail, are seen.</summary>
     private static List<Vector3> Seen(Animal posed)
     {

@@ -3,7 +3,7 @@ namespace Fellbrook.Hunt;
 // The summary's panel stands at the right of the view, and takes a larger share of a narrow screen than of a wide
 // one: a fixed lens shift left a big animal's head under it at 4:3 and 16:9. So the view is framed for the room that
 // the panel leaves, wherever the panel stands and however big the animal is; and a big animal's legs, which the
-// cards at the bottom left covered, are raised above them.
+// cards at the bottom left covered, are raised above them, as its back is kept below the badges at the top left.
 public sealed partial class CameraManager
 {
     /// <summary>The share of the view's width that lies between the animal's room and each edge of it.</summary>
@@ -20,6 +20,9 @@ public sealed partial class CameraManager
 
     [Transient]
     private float? _summaryFloor;
+
+    [Transient]
+    private float? _summaryCeiling;
 
     /// <summary>
     /// The share of the view's width, from its left edge, that the summary leaves free for its animal, or null while
@@ -42,6 +45,16 @@ public sealed partial class CameraManager
         set => Reframe(ref _summaryFloor, value);
     }
 
+    /// <summary>
+    /// The share of the view's height, from its top edge, that the summary's badges above the animal cover, or null
+    /// while none shows. The animal is lowered, and the view widened as far as it needs, to stand it below them.
+    /// </summary>
+    public float? SummaryCeiling
+    {
+        get => _summaryCeiling;
+        set => Reframe(ref _summaryCeiling, value);
+    }
+
     /// <summary>Takes what the summary now leaves free, and frames its animal again if that changed.</summary>
     private void Reframe(ref float? share, float? value)
     {
@@ -53,7 +66,7 @@ public sealed partial class CameraManager
     }
 
     /// <summary>The field of view and lens shift that stand the animal in the summary's room.</summary>
-    private void FrameInTheRoom(Animal animal, float room, float floor)
+    private void FrameInTheRoom(Animal animal, float room, float floor, float ceiling)
     {
         var camera = LocationCamera;
         var (left, right, bottom, top) = Extent(animal, camera.WorldToCamera);
@@ -63,10 +76,13 @@ public sealed partial class CameraManager
         var (roomLeft, roomRight) = (-1 + 2 * SideMargin, 2 * room - 1 - 2 * SideMargin);
         if (roomRight - roomLeft < 0.2f)
             return;
-        // Above the cards, in the same coordinates, from the top of the cards to the top margin.
-        var (roomBottom, roomTop) = (-1 + 2 * floor + 2 * SideMargin, 1 - TopAndBottomMargin);
+        // Between the cards and the badges, in the same coordinates, each kept at a margin.
+        var (roomBottom, roomTop) = (
+            -1 + 2 * floor + 2 * SideMargin,
+            MathF.Min(1 - TopAndBottomMargin, 1 - 2 * ceiling - 2 * SideMargin)
+        );
         if (roomTop - roomBottom < 0.2f)
-            (roomBottom, floor) = (-1, 0);
+            (roomBottom, roomTop, floor, ceiling) = (-1, 1 - TopAndBottomMargin, 0, 0);
         var halfHeight = MathF.Max(
             MathF.Tan(camera.FieldOfView * Maths.Deg2Rad / 2),
             MathF.Max(
@@ -74,17 +90,18 @@ public sealed partial class CameraManager
                 (right - left) / ((roomRight - roomLeft) * camera.Aspect)
             )
         );
-        if (floor > 0)
+        if (floor > 0 || ceiling > 0)
             halfHeight = MathF.Max(halfHeight, (top - bottom) / (roomTop - roomBottom));
         var halfWidth = halfHeight * camera.Aspect;
         camera.FieldOfView = 2 * MathF.Atan(halfHeight) * Maths.Rad2Deg;
-        camera.LensShift = new(
-            ((left + right) / (2 * halfWidth) - (roomLeft + roomRight) / 2) / 2,
-            // The view's own shift while the animal's feet clear the cards; lowered to raise them onto the cards' top.
-            floor > 0
-                ? MathF.Min(camera.LensShift.Y, (bottom / halfHeight - roomBottom) / 2)
-                : camera.LensShift.Y
-        );
+        // The view's own shift while the animal clears the cards and the badges: lowered to raise its feet onto the
+        // cards' top, raised to bring its back under the badges.
+        var shiftY = camera.LensShift.Y;
+        if (floor > 0)
+            shiftY = MathF.Min(shiftY, (bottom / halfHeight - roomBottom) / 2);
+        if (ceiling > 0)
+            shiftY = MathF.Max(shiftY, (top / halfHeight - roomTop) / 2);
+        camera.LensShift = new(((left + right) / (2 * halfWidth) - (roomLeft + roomRight) / 2) / 2, shiftY);
     }
 
     /// <summary>

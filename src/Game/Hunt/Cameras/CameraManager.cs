@@ -179,8 +179,8 @@ public sealed partial class CameraManager : SceneBehaviourManager
         LocationCamera.Enabled = true;
         Scope?.SceneObject.SetActive(false);
         _playerPositioner.SetPositionAndRotation(Location.GroundSummaryPosition.CameraPosition);
-        // A new summary says where its panel and its cards leave room once they stand.
-        (_summaryRoom, _summaryFloor) = (null, null);
+        // A new summary says where its panel, its cards and its badges leave room once they stand.
+        (_summaryRoom, _summaryFloor, _summaryCeiling) = (null, null, null);
         SetSummaryCamera(animal);
     }
 
@@ -201,7 +201,7 @@ public sealed partial class CameraManager : SceneBehaviourManager
                     display.YRotation
                 );
             if (_summaryRoom is { } room)
-                FrameInTheRoom(animal, room, _summaryFloor ?? 0);
+                FrameInTheRoom(animal, room, _summaryFloor ?? 0, _summaryCeiling ?? 0);
         }
         CameraState = ECameraState.Summary;
     }
@@ -209,7 +209,7 @@ public sealed partial class CameraManager : SceneBehaviourManager
     /// <summary>Back to the lobby's view, however the hunt ended. The lean takes over the direction.</summary>
     public void ResetLocationCamera(bool goToDefaultPosition)
     {
-        (_summaryAnimal, _summaryRoom, _summaryFloor) = (null, null, null);
+        (_summaryAnimal, _summaryRoom, _summaryFloor, _summaryCeiling) = (null, null, null, null);
         _playerPositioner.Enabled = true;
         _playerPositioner.StopCurrentBehaviour();
         if (goToDefaultPosition)

@@ -1,24 +1,28 @@
 namespace Fellbrook.Hunt;
 
 /// <summary>
-/// Tells the summary's camera how much of the view the panel at its right, or the cards below the animal, leave free for
-/// the posed animal, as they stand at this size of the screen.
+/// Tells the summary's camera how much of the view the panel at its right, the cards below the animal or the badges above
+/// it leave free for the posed animal, as they stand at this size of the screen.
 /// </summary>
 public sealed class RoomForTheAnimal : SceneBehaviour
 {
     private ManagerInstance<CameraManager> _cameraManager;
 
-    /// <summary>Whether this part stands below the animal, at the bottom of the view, rather than at its right.</summary>
-    public bool Below { get; set; }
+    /// <summary>Where this part stands against the animal: at its right, below it at the bottom of the view, or above it.</summary>
+    public AroundTheAnimal Stands { get; set; }
 
     protected override void OnLateUpdate()
     {
         if (_cameraManager.RefOrNull is not { } cameras || SceneObject.Parent is not { } parent || Screen.Width <= 0)
             return;
-        if (Below)
+        switch (Stands)
         {
-            cameras.SummaryFloor = Settled(cameras.SummaryFloor, Floor());
-            return;
+            case AroundTheAnimal.Below:
+                cameras.SummaryFloor = Settled(cameras.SummaryFloor, Covered(rect => rect.YMax));
+                return;
+            case AroundTheAnimal.Above:
+                cameras.SummaryCeiling = Settled(cameras.SummaryCeiling, Covered(rect => Screen.Height - rect.YMin));
+                return;
         }
         // The panel's own scale pops it in, around a point that stays where it is: its edge is read as it will stand.
         var edge = SceneObject.LocalPosition.X + Rect.LocalRect.XMin;
@@ -26,14 +30,25 @@ public sealed class RoomForTheAnimal : SceneBehaviour
         cameras.SummaryRoom = Settled(cameras.SummaryRoom, room);
     }
 
-    /// <summary>The share of the view's height that the cards cover, none while they show nothing.</summary>
-    private float Floor()
+    /// <summary>
+    /// The share of the view's height that this part covers, from the edge it stands at to the reach that is read from
+    /// its place on the screen; none while it shows nothing.
+    /// </summary>
+    private float Covered(Func<Rect, float> reach)
     {
-        var cards = Canvas.ScreenRect(SceneObject);
-        return cards.Height < 1 ? 0 : cards.YMax / Screen.Height;
+        var part = Canvas.ScreenRect(SceneObject);
+        return part.Height < 1 ? 0 : reach(part) / Screen.Height;
     }
 
     /// <summary>What the camera is told: a change smaller than a pixel or two would only make the view tremble.</summary>
     private static float Settled(float? told, float share) =>
         told is { } known && MathF.Abs(known - share) <= 0.002f ? known : Math.Clamp(share, 0, 1);
+}
+
+/// <summary>Where a part of the summary stands against its posed animal.</summary>
+public enum AroundTheAnimal
+{
+    Right,
+    Below,
+    Above,
 }

@@ -19,8 +19,10 @@ public sealed partial class SingleAnimalHuntSummaryPanel
                     .Gap(12)
                     .Width(480)
                     .With(out _badgeParent)
+                    .Named("Badges")
                     .ClickThrough()
-                    .Anchor(Alignment.TopLeft, Theme.Margin, Theme.Margin),
+                    .Anchor(Alignment.TopLeft, Theme.Margin, Theme.Margin)
+                    .With(new RoomForTheAnimal { Stands = AroundTheAnimal.Above }),
                 Kit.Column(
                         Kit.Column().With(out _noMatchingWeaponViewParent),
                         Node.Of(out _contractProgressInfo),
@@ -28,7 +30,7 @@ public sealed partial class SingleAnimalHuntSummaryPanel
                     )
                     .Width(560)
                     .Anchor(Alignment.BottomLeft, Theme.Margin, 136)
-                    .With(new RoomForTheAnimal { Below = true }),
+                    .With(new RoomForTheAnimal { Stands = AroundTheAnimal.Below }),
                 Verdict().Width(ColumnWidth).Anchor(Alignment.Right, 48, 72).With<RoomForTheAnimal>(),
                 Node.Of(out _buttons).Named("Buttons").Width(ColumnWidth).Anchor(Alignment.BottomRight, 48, 40).Hidden()
             )
