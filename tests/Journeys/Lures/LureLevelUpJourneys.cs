@@ -40,7 +40,7 @@ public sealed class LureLevelUpJourneys : Journey
 
         // The new level and the ground's gain wait for the main screen, as they do without the quick tutorials.
         Driver.Key("escape");
-        Driver.WaitWindow<LevelUpWindow>();
+        WaitWindowPastTheQueue<LevelUpWindow>();
         Driver.Click("LevelUpWindow/ClaimButton");
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
         Driver.WaitWindow<MissionsWindow>();

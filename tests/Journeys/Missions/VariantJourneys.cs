@@ -65,7 +65,7 @@ public sealed class VariantJourneys : Journey
         Driver.Click("UpgradeButton");
         Driver.Click(Driver.WaitFor("UpgradeLureWindow/MaxUpgradeButton"));
         Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
-        Driver.WaitWindow<MissionsWindow>();
+        WaitWindowPastTheQueue<MissionsWindow>();
         Driver.WaitFor("GotIt");
         Driver.Key("enter");
         Driver.WaitUntil(() => Meadow.Level.Value == 1);

@@ -10,6 +10,8 @@ using Fellbrook.Services;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.Offers;
+using Fellbrook.UI.Screens.Popups;
+using Fellbrook.UI.Screens.PowerScore;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.StarLine;
 using Fellbrook.World;
@@ -205,6 +207,24 @@ public abstract class Journey : IDisposable
             60
         );
     }
+
+    /// <summary>
+    /// Waits for the window, closing on the way what the main screen's queue may show first: a new power rank, which
+    /// goes before a level, and the lottery's tutorial, which a slow server's answers can bring before the window's turn.
+    /// </summary>
+    protected void WaitWindowPastTheQueue<T>()
+        where T : Window =>
+        Driver.WaitUntil(
+            () =>
+            {
+                if (Windows.IsCurrentWindow<PowerScoreRankUpView>())
+                    Driver.Key("escape");
+                else if (Windows.IsCurrentWindow<FourStepTutorialWindowLottery>())
+                    Driver.Click("CloseButton");
+                return Driver.Sees(typeof(T).Name);
+            },
+            60
+        );
 
     /// <summary>
     /// Waits until the window is on top, closing on the way what a hunt may bring first: the star line that a new star
