@@ -73,7 +73,7 @@ public sealed class LabelSizeJourneys : Journey
             // Above the title the label draws nothing, and the scene there has no long level edge.
             for (var row = picture.Height - (int)whole.Max.Y - 3; row < picture.Height - (int)title.Max.Y - 2; row++)
                 if (row > 0 && row < picture.Height - 1 && LongestSeam(picture, row, left, right) > (right - left) / 3)
-                    lines.Add($"A line runs over {label.SceneObject.Parent?.Name}'s label at row {row}");
+                    lines.Add($"A line runs over the label of {Name(label)} at row {row}");
         }
         Assert.True(lines.Count == 0, string.Join("\n", lines));
     }
@@ -99,6 +99,9 @@ public sealed class LabelSizeJourneys : Journey
             .ToList();
         return (camera, labels);
     }
+
+    private static string Name(BuildingUpgradableUIController label) =>
+        label.SceneObject.GetAllInChildren<Fellbrook.Engine.Text>().First().Content;
 
     // The longest run of a row's pixels that stand out, lighter or darker, from both the row above and the row below.
     private static int LongestSeam(SKBitmap picture, int row, int left, int right)
