@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Fellbrook.Engine.Desktop;
 
-/// <summary>A picture with mipmaps, repeating.</summary>
+/// <summary>A picture with mipmaps, repeating unless it is shown only once.</summary>
 internal sealed unsafe class GpuTexture(GL gl) : GpuObject
 {
     private readonly uint _handle = gl.GenTexture();
@@ -25,7 +25,12 @@ internal sealed unsafe class GpuTexture(GL gl) : GpuObject
         gl.BindTexture(TextureTarget.Texture2D, _handle);
         Fill(gl, TextureTarget.Texture2D, image.Width, image.Height, pixels.GetPixels());
         gl.GenerateMipmap(TextureTarget.Texture2D);
-        SetSampling(gl, TextureTarget.Texture2D, GLEnum.LinearMipmapNearest, GLEnum.Repeat);
+        SetSampling(
+            gl,
+            TextureTarget.Texture2D,
+            GLEnum.LinearMipmapNearest,
+            texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge
+        );
         return _handle;
     }
 

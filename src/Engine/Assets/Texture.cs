@@ -13,6 +13,12 @@ public class Texture : Asset
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>
+    /// Whether the picture tiles past its edges, as a model's may. One shown once, as a canvas's, stops at its edges, so
+    /// that its far side does not bleed into a thin line along this one.
+    /// </summary>
+    public bool Repeats { get; init; } = true;
+
     /// <summary>Null once disposed, and in a render texture that has not been drawn.</summary>
     public SKImage? Image { get; private set; }
 

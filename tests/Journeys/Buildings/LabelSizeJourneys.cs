@@ -4,6 +4,7 @@ using Fellbrook.Meta.Buildings;
 using Fellbrook.UI;
 using Fellbrook.UI.Screens.Buildings;
 using Fellbrook.World;
+using SkiaSharp;
 using static Fellbrook.Dev.BaseCommands;
 
 namespace Fellbrook.Journeys;
@@ -20,23 +21,7 @@ public sealed class LabelSizeJourneys : Journey
     public void EveryLabelsTextReadsAtTheLeastSizeAndNoneCoversAnother(int width, int height)
     {
         Options = Options with { Size = new(width, height) };
-        InGerman();
-        Start(save =>
-        {
-            var buildings = save.Save<BuildingsSave>().Buildings;
-            foreach (var id in new[] { BuildingsContent.Tannery, BuildingsContent.Aviary, BuildingsContent.Workshop })
-                buildings[id] = new() { Level = 1, FillingSince = save.Now };
-            buildings[BuildingsContent.Lodge] = new() { Level = 1, ConstructionEndsAt = save.Now.AddMinutes(8) };
-        });
-        Driver.CloseQueuedPopups();
-        Driver.Click("BuildingsMainScreenButton");
-        Driver.WaitUntil(() => Building(BuildingsContent.Workshop).BuildingInstance.IsAlive());
-        Driver.Wait(2);
-        var camera = Get<BuildingsGenerator>().CameraController!.BuildingCamera;
-        var labels = Scenes
-            .FindAll<BuildingUpgradableUIController>()
-            .Where(label => label.SceneObject.ActiveInHierarchy)
-            .ToList();
+        var (camera, labels) = OpenTheBase();
 
         var small = labels
             .SelectMany(label => label.SceneObject.GetAllInChildren<Fellbrook.Engine.Text>())
@@ -60,6 +45,79 @@ public sealed class LabelSizeJourneys : Journey
             );
         var faults = small.Concat(covered).ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // Played at 1024x768 and 1280x720: a faint thin line floated over the labels, the row of the label's bottom that its
+    // picture's top edge took in as it was drawn over the scene.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void NoLineFloatsOverALabel(int width, int height)
+    {
+        Options = Options with { Size = new(width, height), Headless = false };
+        var (camera, labels) = OpenTheBase();
+        var path = Data["base.png"];
+        Driver.Shot(path);
+        using var picture = SKBitmap.Decode(path);
+
+        var lines = new List<string>();
+        foreach (var label in labels)
+        {
+            var chip = label
+                .SceneObject.GetAllInChildren<Fellbrook.Engine.Shape>()
+                .First(image => image.SceneObject.ActiveInHierarchy && image.SceneObject.Name == "Chip");
+            var whole = ScreenArea(camera, label.SceneObject);
+            var title = ScreenArea(camera, chip.SceneObject);
+            var (left, right) = ((int)title.Min.X + 2, (int)title.Max.X - 2);
+            // Above the title the label draws nothing, and the scene there has no long level edge.
+            for (var row = picture.Height - (int)whole.Max.Y - 3; row < picture.Height - (int)title.Max.Y - 2; row++)
+                if (row > 0 && row < picture.Height - 1 && LongestSeam(picture, row, left, right) > (right - left) / 3)
+                    lines.Add($"A line runs over the label of {Name(label)} at row {row}");
+        }
+        Assert.True(lines.Count == 0, string.Join("\n", lines));
+    }
+
+    private (Fellbrook.Engine.Camera Camera, List<BuildingUpgradableUIController> Labels) OpenTheBase()
+    {
+        InGerman();
+        Start(save =>
+        {
+            var buildings = save.Save<BuildingsSave>().Buildings;
+            foreach (var id in new[] { BuildingsContent.Tannery, BuildingsContent.Aviary, BuildingsContent.Workshop })
+                buildings[id] = new() { Level = 1, FillingSince = save.Now };
+            buildings[BuildingsContent.Lodge] = new() { Level = 1, ConstructionEndsAt = save.Now.AddMinutes(8) };
+        });
+        Driver.CloseQueuedPopups();
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.WaitUntil(() => Building(BuildingsContent.Workshop).BuildingInstance.IsAlive());
+        Driver.Wait(2);
+        var camera = Get<BuildingsGenerator>().CameraController!.BuildingCamera;
+        var labels = Scenes
+            .FindAll<BuildingUpgradableUIController>()
+            .Where(label => label.SceneObject.ActiveInHierarchy)
+            .ToList();
+        return (camera, labels);
+    }
+
+    private static string Name(BuildingUpgradableUIController label) =>
+        label.SceneObject.GetAllInChildren<Fellbrook.Engine.Text>().First().Content;
+
+    // The longest run of a row's pixels that stand out, lighter or darker, from both the row above and the row below.
+    private static int LongestSeam(SKBitmap picture, int row, int left, int right)
+    {
+        static int Sum(SKColor color) => color.Red + color.Green + color.Blue;
+        var (run, longest) = (0, 0);
+        for (var x = Math.Max(0, left); x < Math.Min(picture.Width, right); x++)
+        {
+            int here = Sum(picture.GetPixel(x, row)),
+                above = Sum(picture.GetPixel(x, row - 1)),
+                below = Sum(picture.GetPixel(x, row + 1));
+            var stands = here - above > 9 && here - below > 9 || above - here > 9 && below - here > 9;
+            run = stands ? run + 1 : 0;
+            longest = Math.Max(longest, run);
+        }
+        return longest;
     }
 
     // The size in the screen's own units at which a world label's text meets the eye.

@@ -28,7 +28,7 @@ public sealed class WorldCanvas : Renderer
         {
             Release();
             _surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height));
-            _texture = new Texture(_surface.Snapshot());
+            _texture = new Texture(_surface.Snapshot()) { Repeats = false };
             _painter.Invalidate();
             Material.MainTexture = _texture;
         }
