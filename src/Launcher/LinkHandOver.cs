@@ -72,6 +72,9 @@ public static class LinkHandOver
     // game and a second one that stops waiting, only one can move it.
     private static void Take(string path, Action<Uri> open)
     {
+        // The watcher tells of a rename by either name, so taking a link, which renames it, is told as well.
+        if (!path.EndsWith(Ending, StringComparison.Ordinal))
+            return;
         var taken = Path.ChangeExtension(path, ".taken");
         string text;
         try
