@@ -366,6 +366,28 @@ public sealed class RewardJourneys : Journey
         );
     }
 
+    // Played by hand: a wooden crate bought at 1024x768 ended its reveal on its last cards, and the VIP points and the
+    // crate before them lay past the row's left edge with nothing to tell of them. At the claim the row's bar shows,
+    // its handle at the row's end, and dragging it brings back the first rewards.
+    [Fact]
+    public void ARowTooLongForTheWindowShowsItsBarAtTheClaimAndTheBarLeadsBackToItsFirstRewards()
+    {
+        Options = Options with { Size = new(1024, 768) };
+        Start(save => save.Inventory.Wallet.Give("HC", 100));
+        PayInShop("shop_tab_boosters", "crate_wooden");
+        Driver.Wait(1);
+        Assert.False(Driver.SeesText("VIP points"), "The whole row fits the window.");
+
+        var bar = Canvas.ScreenRect(Driver.WaitFor("RewardPopupWindow/ScrollBar", 2));
+        var handle = Canvas.ScreenRect(Driver.WaitFor("RewardPopupWindow/ScrollBar/Handle"));
+        Assert.True(handle.XMax > bar.XMax - 2 && handle.XMin > bar.XMin + 2, $"The handle {handle} on the bar {bar}.");
+        Driver.Drag(handle.Center, new(bar.XMin, handle.Center.Y));
+        Driver.Wait(1);
+        Driver.Expect("VIP points");
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitWindow<ShopWindow>();
+    }
+
     [Fact]
     public void OfTheScreenBeneathARewardOnlyShapesShow()
     {

@@ -280,6 +280,13 @@ public abstract class Journey : IDisposable
     /// </summary>
     protected void BuyInShop(string tab, string offerIdPrefix)
     {
+        PayInShop(tab, offerIdPrefix);
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+    }
+
+    /// <summary>Buys as <see cref="BuyInShop"/> does, and leaves the reward's popup standing at its claim.</summary>
+    protected void PayInShop(string tab, string offerIdPrefix)
+    {
         Driver.Click("ShopButton");
         // The tabs come with the shop's list, behind its throbber.
         Driver.Click(Driver.WaitFor(tab));
@@ -290,7 +297,7 @@ public abstract class Journey : IDisposable
             .First(slot => slot.Info.Id.StartsWith(offerIdPrefix, StringComparison.Ordinal));
         // A card in a lower row of its shelf may lie beneath the window's edge, as it would for a player.
         Driver.Click(Driver.ScrollTo("Shelves", $"{card.SceneObject.Name}/BuyButton"));
-        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 40);
     }
 
     protected void Quit()

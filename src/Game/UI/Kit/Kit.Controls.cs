@@ -258,6 +258,18 @@ public static partial class Kit
         return scroller;
     }
 
+    /// <summary>A scroller over a spotlight's veil, in whose dark the bar's own track would not show.</summary>
+    public static Node BarOverVeil(this Node scroller)
+    {
+        var view = scroller.Object.Require<ScrollView>();
+        foreach (var bar in new[] { view.HorizontalBar, view.VerticalBar })
+        {
+            bar?.SceneObject.Get<Shape>()?.Color = Theme.Raised;
+            bar?.Handle?.SceneObject.Get<Shape>()?.Color = Theme.Dim;
+        }
+        return scroller;
+    }
+
     // The bar stands in the parent's padding, so that rows line up with what is above and below the list.
     private static Node Scroller(Node content, Axis axis, ScrollView? view = null)
     {

@@ -10,10 +10,13 @@ public sealed partial class RewardPopupWindow
         var row = Kit.VirtualRow(ARewardSlot.Height, out _rewardGroup, gap: 16)
             .Width(ARewardSlot.CardWidth)
             .As(out _scroll)
-            .Set<RectMask>(mask => mask.Softness = new(16, 0));
+            .Set<RectMask>(mask => mask.Softness = new(16, 0))
+            .BarOverVeil();
         _rewardGroup.Require<HorizontalVirtualElementLayout>().CenterWhenShort = false;
+        // The row stands still through the reveal. At the claim a row too long for the window scrolls, and its bar then
+        // tells of the rewards beyond its edges.
         _scroll.HorizontalBar!.SceneObject.SetActive(false);
-        (_scroll.Enabled, _scroll.HorizontalBar) = (false, null);
+        _scroll.Enabled = false;
 
         var window = Kit.Spotlight();
         _frame = window.Content;
