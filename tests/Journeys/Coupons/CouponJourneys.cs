@@ -34,8 +34,7 @@ public sealed class CouponJourneys : Journey
         Driver.Expect("+50%");
 
         var (gems, coins) = Balances();
-        Driver.Click("ShopButton");
-        Driver.Click("shop_tab_soft_currency");
+        OpenShopAt("shop_tab_soft_currency");
         Driver.Wait(1);
         var label = LabelOf("coins_300");
         Assert.True(label.SceneObject.ActiveInHierarchy);
@@ -74,8 +73,7 @@ public sealed class CouponJourneys : Journey
         Driver.WaitUntil(() => Coupons.GetBestCoupon?.CouponData.CouponId == CouponsContent.CoinsBonus);
         Driver.Expect("+50%");
 
-        Driver.Click("ShopButton");
-        Driver.Click("shop_tab_soft_currency");
+        OpenShopAt("shop_tab_soft_currency");
         Driver.Wait(1);
         Driver.Click(LabelOf("coins_300").SceneObject);
         Driver.WaitWindow<CouponsShopPreviewWindow>();
@@ -189,8 +187,7 @@ public sealed class CouponJourneys : Journey
         InGerman();
         Start(save => Hold(save, CouponsContent.CoinsBonus, TimeSpan.FromHours(5)));
         Driver.WaitUntil(() => Coupons.GetBestCoupon is not null);
-        Driver.Click("ShopButton");
-        Driver.Click("shop_tab_soft_currency");
+        OpenShopAt("shop_tab_soft_currency");
         Driver.Wait(1);
         var slot = Shop
             .SceneObject.GetAllInChildren<ShopSlot>()

@@ -121,8 +121,7 @@ public sealed class CoverJourneys : Journey
     public void ACasesCardGivesItsCountOfPartsBesideTheCase()
     {
         Start();
-        Driver.Click("ShopButton");
-        Driver.Click("shop_tab_weapon_crates");
+        OpenShopAt("shop_tab_weapon_crates");
         List<(SceneObject Case, SceneObject Count)> cards = [];
         Driver.WaitUntil(() =>
             (

@@ -47,8 +47,7 @@ public sealed class TriggerOfferJourneys : Journey
 
         Restart();
         CloseTheLoginsOffer();
-        Driver.Click("ShopButton");
-        Driver.Click("shop_tab_offers");
+        OpenShopAt("shop_tab_offers");
         Driver.Expect("Tracker's Pouch");
         Driver.ExpectNo("Chest of Coins");
     }
@@ -264,8 +263,7 @@ public sealed class TriggerOfferJourneys : Journey
         LeaveTheShop();
         Driver.Key("escape");
         Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
-        Driver.Click("ShopButton");
-        Driver.Click("shop_tab_offers");
+        OpenShopAt("shop_tab_offers");
         Driver.Wait(1.5f);
         var card = Windows
             .GetWindow<ShopWindow>()!

@@ -224,8 +224,7 @@ public sealed class PickNPurchaseJourneys : Journey
 
     private void Open()
     {
-        Driver.Click("ShopButton");
-        Driver.Click("shop_tab_event_offers_1");
+        OpenShopAt("shop_tab_event_offers_1");
         Driver.Wait(1);
         Driver.Click(
             Windows

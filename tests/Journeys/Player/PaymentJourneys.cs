@@ -25,8 +25,7 @@ public sealed class PaymentJourneys : Journey
         var gems = Gems;
         var ends = ReadSave(save => save.Save<ShopSave>().Offers[0].Ends!.Value);
         var clock = Driver.Loop.Clock;
-        Driver.Click("ShopButton");
-        Driver.Click("shop_tab_offers");
+        OpenShopAt("shop_tab_offers");
         Driver.Expect("Hunter's Reward");
         Driver.Click(BuyButton("hunters_reward"));
         Driver.WaitFor("OfferPreview/BuyButton");

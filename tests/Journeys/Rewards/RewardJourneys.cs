@@ -167,8 +167,7 @@ public sealed class RewardJourneys : Journey
                 reply.Wait(TimeSpan.FromSeconds(30));
         };
         var coins = Coins;
-        Driver.Click("ShopButton");
-        Driver.Click("shop_tab_soft_currency");
+        OpenShopAt("shop_tab_soft_currency");
         Driver.Wait(1);
         Driver.Click("coins_300/BuyButton");
         Driver.WaitWindow<RewardPopupWindow>();
@@ -276,9 +275,8 @@ public sealed class RewardJourneys : Journey
             save.Inventory.Wallet.Give("HC", 100);
             stage?.Invoke(save);
         });
-        Driver.Click("ShopButton");
+        OpenShopAt("shop_tab_offers");
         var shop = Driver.WaitWindow<ShopWindow>();
-        Driver.Click("shop_tab_offers");
         Driver.Wait(1);
         Driver.Click(
             shop.SceneObject.GetAllInChildren<ShopSlot>()

@@ -28,9 +28,7 @@ public sealed class ShopJourneys : Journey
     public void EnterClosesTheWordOnTheGuaranteedCaseOnce()
     {
         Start();
-        Driver.Click("ShopButton");
-        Driver.WaitWindow<ShopWindow>();
-        Driver.Click("shop_tab_weapon_crates");
+        OpenShopAt("shop_tab_weapon_crates");
         Driver.Click(Driver.WaitFor("GuaranteedRewardElementView/PreviewButton"));
         Driver.WaitWindow<GuaranteedRewardPreviewView>();
         Driver.Wait(1);

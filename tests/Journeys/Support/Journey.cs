@@ -274,6 +274,15 @@ public abstract class Journey : IDisposable
         return Windows.IsCurrentWindow<T>();
     }
 
+    /// <summary>Opens the shop from the main screen and goes to its tab.</summary>
+    protected void OpenShopAt(string tab)
+    {
+        Driver.Click("ShopButton");
+        // The tabs come with the shop's list, behind its throbber, which a slow link keeps up for longer than a step's
+        // patience.
+        Driver.Click(Driver.WaitFor(tab));
+    }
+
     /// <summary>
     /// Opens the shop on its tab and presses the buy button of the first slot whose offer's id begins so, then takes the
     /// reward as a player does.
@@ -287,9 +296,7 @@ public abstract class Journey : IDisposable
     /// <summary>Buys as <see cref="BuyInShop"/> does, and leaves the reward's popup standing at its claim.</summary>
     protected void PayInShop(string tab, string offerIdPrefix)
     {
-        Driver.Click("ShopButton");
-        // The tabs come with the shop's list, behind its throbber.
-        Driver.Click(Driver.WaitFor(tab));
+        OpenShopAt(tab);
         Driver.Wait(1);
         var card = Windows
             .GetWindow<ShopWindow>()!
