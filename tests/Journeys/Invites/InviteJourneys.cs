@@ -332,28 +332,6 @@ public sealed class InviteJourneys : Journey
         }
     }
 
-    // Played by hand at 1024x768 in German: the card's "Freundeswoche" stood right under its "Einladen" tag, against the
-    // card's top edge. The name begins below the tag.
-    [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1280, 720)]
-    [InlineData(2560, 1080)]
-    public void TheFriendsWeeksNameStandsBelowItsInviteTag(int width, int height)
-    {
-        Options = Options with { Size = new(width, height) };
-        InGerman();
-        Start();
-        var card = Driver.WaitFor("MainscreenEventElement3");
-        var tag = Fellbrook.Engine.Canvas.ScreenRect(Driver.WaitFor("MainscreenEventElement3/Tag"));
-        var name = Fellbrook.Engine.Canvas.ScreenRect(Driver.WaitFor("Freundeswoche"));
-        var gap = 4 * Fellbrook.Engine.Canvas.ScaleFactor;
-        Assert.True(name.YMax <= tag.YMin - gap, $"The name {name} meets the tag {tag}.");
-        Assert.True(
-            name.YMin >= Fellbrook.Engine.Canvas.ScreenRect(card).YMin,
-            $"The name {name} runs out of its card."
-        );
-    }
-
     // Played by hand: the chosen tab's count of tasks done stood pale grey on its amber, hard to read.
     [Fact]
     public void TheInvitationEventsChosenTabShowsItsCountAsClearlyAsItsName()

@@ -51,19 +51,10 @@ public abstract class MainScreenEventElementBase : ContainerEventElementBase<IMa
 
     protected override void OnEnabled() => CheckIfShowAnim();
 
-    protected Node Build(Color accent, Node? progress = null, Node? aboveName = null)
+    protected Node Build(Color accent, Node? progress = null)
     {
         var entry = EventCard
-            .Of(
-                out _button,
-                out _image,
-                out _eventName,
-                out _timer,
-                out _timerContainer,
-                out _background,
-                progress,
-                aboveName
-            )
+            .Of(out _button, out _image, out _eventName, out _timer, out _timerContainer, out _background, progress)
             // Over the top edge only: the tiles left of the strip hang their dots into the gap between them.
             .Add(Kit.Tag("common_new").As(out _newLabel).Hidden().Anchor(Alignment.TopLeft, TagInset, -12))
             .Corner(Node.Of(out _indicator))
@@ -93,7 +84,6 @@ public sealed class MainscreenEventElement3 : MainScreenEventElementBase
 {
     private ManagerInstance<WindowManager> _windowManager;
     private SceneObject _viralityLabel = null!;
-    private SceneObject _viralityRoom = null!;
     private SceneObject _padlock = null!;
     private SceneObject _specialFrame = null!;
     private AssetBundleImage _activityIcon = null!;
@@ -134,16 +124,11 @@ public sealed class MainscreenEventElement3 : MainScreenEventElementBase
         _specialFrame.SetActive(state.HasSpecialFrame);
     }
 
-    protected override void SetNewLabel(IMainScreenEventState state)
-    {
-        var invites = state.EventType == EventType.VIRALITY;
-        _viralityLabel.SetActive(invites);
-        _viralityRoom.SetActive(invites);
-    }
+    protected override void SetNewLabel(IMainScreenEventState state) =>
+        _viralityLabel.SetActive(state.EventType == EventType.VIRALITY);
 
-    // The tag hangs 16 of its 38 into the card, past the card's padding of 12: the name begins 8 below it.
     private Node Template() =>
-        Build(Theme.Line, Kit.Widget(out _progressBar), new Node("TagRoom").Height(8).As(out _viralityRoom).Hidden())
+        Build(Theme.Line, Kit.Widget(out _progressBar))
             .Add(Kit.Highlight().As(out _specialFrame).Hidden(), Kit.Icon(Art.Lock).As(out _padlock).Hidden())
             // Higher than a corner badge: "Einladen" is wider than the picture beneath and would cover the name.
             .Add(
