@@ -267,11 +267,19 @@ public sealed class StarLineJourneys : Journey
     }
 
     // Played by hand on a slow link: each start's main screen said "A reward waits!" over no stars and an empty well
-    // until the line's state came, where no reward waited.
+    // until the line's state came, where no reward waited; and it counted 0 stars beside a full bar, where the player
+    // held some.
     [Fact]
-    public void TheTopBarClaimsNoRewardBeforeTheLinesStateHasCome()
+    public void TheTopBarClaimsNoRewardNorCountBeforeTheLinesStateHasCome()
     {
-        Launch();
+        Launch(save =>
+            save.Save<HuntSave>().BestHunts["fox"] = new HuntScore
+            {
+                AnimalId = "fox",
+                Stars = 1,
+                Score = 1,
+            }
+        );
         using var answer = new ManualResetEventSlim();
         Server.RequestReceived += request =>
         {
@@ -283,13 +291,23 @@ public sealed class StarLineJourneys : Journey
         Driver.Wait(1);
         var claim = Lockit.Get("star_line_claim_reward");
         Assert.False(Driver.SeesText(claim), $"\"{claim}\" shows before the line's state has come.");
+        var button = Driver.Find("StarLineMainScreenButton")!;
+        Assert.DoesNotContain("0", ShownTexts(button));
+        var fill = button.GetAllInChildren<AnimatedProgressBar>().Single().Fill.Rect;
+        Assert.True(fill.AnchoredPosition.X < -fill.Width / 2, "The bar is full before the line's state has come.");
 
         answer.Set();
         WaitForRequest<GetStarLineLocationStatusRequest>();
         WaitForAnswers();
         Driver.Wait(1);
         Assert.False(Driver.SeesText(claim), $"\"{claim}\" shows where no reward waits.");
+        Assert.Contains("1", ShownTexts(button));
     }
+
+    private static IEnumerable<string> ShownTexts(SceneObject root) =>
+        root.GetAllInChildren<Text>()
+            .Where(text => text.SceneObject.ActiveInHierarchy)
+            .Select(text => text.VisibleText);
 
     // Played by hand: in German the top bar's "Eine Belohnung wartet!" shrank below the line under it.
     [Theory]

@@ -33,6 +33,12 @@ public class AnimatedAmountDisplayer : SceneBehaviour, ITranslatedLabel
     /// <summary>The label is left alone when the component is created or disabled.</summary>
     public bool DontUpdateOnAwake { get; set; }
 
+    /// <summary>
+    /// The label says nothing until the first count is given, for a number that the server brings, where a 0 would
+    /// read as the player's own.
+    /// </summary>
+    public bool BlankUntilSet { get; set; }
+
     /// <summary>A count that is started while hidden jumps to its end, and does not wait to be shown.</summary>
     public bool DontAnimIfDisable { get; set; }
 
@@ -117,12 +123,21 @@ public class AnimatedAmountDisplayer : SceneBehaviour, ITranslatedLabel
 
     public void ResetTransparency() => Color = Color.WithAlpha(1);
 
-    void ITranslatedLabel.Retranslate() => ShowTarget();
+    void ITranslatedLabel.Retranslate()
+    {
+        if (!IsBlank)
+            ShowTarget();
+    }
 
     protected override void OnCreated()
     {
         if (_initialized)
             return;
+        if (BlankUntilSet)
+        {
+            Label.Content = "";
+            return;
+        }
         SetRange(InitialValue, InitialValue);
         if (!DontUpdateOnAwake)
             Refresh(0, 0);
@@ -140,9 +155,11 @@ public class AnimatedAmountDisplayer : SceneBehaviour, ITranslatedLabel
     {
         StopAllRoutines();
         Get<AudioComponent>()?.StopAudio(0);
-        if (!DontUpdateOnAwake)
+        if (!DontUpdateOnAwake && !IsBlank)
             SetImmediate(_amount);
     }
+
+    private bool IsBlank => BlankUntilSet && !_initialized && Label.Content == "";
 
     private void SetRange(float from, float to) => (_previousValue, _amount, _initialized) = (from, to, true);
 

@@ -65,10 +65,13 @@ public class SlidingProgressBar : SceneBehaviour
         Setup(values.Min, values.Max, values.Current);
     }
 
-    // The width is often not known until the layout has run, and it follows the window.
+    // The width is often not known until the layout has run, and it follows the window. A bar that has been given no
+    // value yet stands empty, not full, until its state comes.
     protected override void OnSizeChanged()
     {
         if (_shownValue is { } value)
             ChangeValue(value, setFill: false);
+        else
+            Fill.Rect.AnchoredPosition = new Vector2(-(Fill.Rect.Width - LeftFillOffset), 0);
     }
 }

@@ -36,7 +36,11 @@ public sealed partial class StarLineMainScreenButton
                         Kit.Line(
                                 Kit.Row(
                                         Kit.Icon(Art.Star, 56),
-                                        Kit.Label(out _currentStarsAmount).FontSize(36).Figure()
+                                        // Unsaid until the line's state has come, which a slow link brings late.
+                                        Kit.Label(out _currentStarsAmount)
+                                            .FontSize(36)
+                                            .Figure()
+                                            .Set<AnimatedAmountDisplayer>(count => count.BlankUntilSet = true)
                                     )
                                     .Gap(8)
                                     .With(out _goldenOrBlueStarDisplay),
