@@ -1,9 +1,15 @@
 using Fellbrook.App;
+using Fellbrook.Assets;
 using Fellbrook.Dev;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Cards;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
 
@@ -70,4 +76,64 @@ public sealed class LevelUpJourneys : Journey
         Assert.Equal([pack], WaitForRequest<ClaimGrantedItemPacksRequest>().Ids);
         Assert.Empty(Requests<ClaimGrantedItemPackRequest>());
     }
+
+    // Played by hand in German: a level's crate brought three lures whose upgrades asked 200, 200 and 300 coins of a
+    // player who held less than 300, and the three buttons stood alike in full green.
+    [Fact]
+    public void ALevelsCardsOfferTheUpgradesThatThePlayerCannotPayForLookingOff()
+    {
+        Start(save =>
+        {
+            save.Player.Level = 3;
+            ShortOfTheNextLevel(save);
+            save.Inventory.Wallet[Currencies.Coins] = 0;
+            // The ram that the level's crate brings asks more for its next level than the level and the hunt pay.
+            var ram = save.Inventory.Lure("ram");
+            (ram.Level, ram.Spare) = (4, 100);
+        });
+        Driver.Hunt();
+        Driver.Click(Driver.WaitFor("LevelUpWindow/ClaimButton"));
+        Driver.WaitUntil(
+            () =>
+            {
+                if (UpgradesShown().Count > 0)
+                    return true;
+                if (Driver.Sees("RewardPopupWindow/ClaimButton"))
+                    Driver.Click("RewardPopupWindow/ClaimButton");
+                return false;
+            },
+            60
+        );
+        Driver.WaitFor("RewardPopupWindow/ClaimButton");
+        Driver.Wait(1);
+
+        var coins = Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance(Currencies.Coins).Value;
+        var upgrades = UpgradesShown();
+        Assert.True(upgrades.Exists(upgrade => upgrade.Price > coins), $"{coins} coins pay every upgrade.");
+        Assert.True(upgrades.Exists(upgrade => upgrade.Price <= coins), $"{coins} coins pay no upgrade.");
+        Assert.All(
+            upgrades,
+            upgrade =>
+                Assert.True(
+                    upgrade.Look.LooksOff == upgrade.Price > coins,
+                    $"An upgrade for {upgrade.Price} of {coins} coins looks {(upgrade.Look.LooksOff ? "off" : "on")}."
+                )
+        );
+        // Off, it still tells why at a tap.
+        Driver.Click(upgrades.First(upgrade => upgrade.Price > coins).Look.SceneObject);
+        Driver.Expect(Lockit.Get("reward_not_enough_money"));
+    }
+
+    private static List<(int Price, ControlLook Look)> UpgradesShown() =>
+        [
+            .. Scenes
+                .FindAll<UpgradeButtonRewardSlot>()
+                .Where(upgrade => upgrade.SceneObject.ActiveInHierarchy)
+                .Select(upgrade =>
+                    (
+                        upgrade.GetInParent<LureCardRewardSlot>()!.GetInChildren<LureCard>()!.Model.UpgradePrice,
+                        upgrade.SceneObject.GetInChildren<ControlLook>()!
+                    )
+                ),
+        ];
 }

@@ -154,7 +154,9 @@ public sealed class UpgradeButtonRewardSlot : SceneBehaviour
     {
         _upgradeButton.SetPriceWithText(new PriceModel(WalletMainCurrency.SC, upgradePrice), "common_upgrade");
         _upgradeButton.SetListener(buttonAction ?? (() => _notEnoughMoneyTooltip.SetActive(true)));
-        _upgradeButton.SceneObject.SetInteractableGraphics(buttonAction is not null);
+        // Off, it still takes the tap that says why: greyed as the kit greys a control, whose look would light a
+        // tint on its face up again.
+        _upgradeButton.Button.Get<ControlLook>()?.LooksOff = buttonAction is null;
         _notEnoughMoneyTooltip.SetActive(false);
     }
 
