@@ -12,6 +12,7 @@ using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
+using SkiaSharp;
 
 namespace Fellbrook.Journeys;
 
@@ -300,6 +301,32 @@ public sealed class BattlePassJourneys : Journey
         var scale = written.Width / timer.SceneObject.Rect.Width;
         var start = text.Alignment == Alignment.Left ? written.X : written.Center.X - text.PreferredWidth * scale / 2;
         Assert.InRange(start - clock.XMax, 0, 12);
+    }
+
+    // Played by hand on a slow link: until its picture came, the pass's tile had no face, and its title, badge and
+    // time stood on the sky above the meadow.
+    [Fact]
+    public void ThePassesTileStandsOnAFaceWhileItsPictureIsOnItsWay()
+    {
+        Options = Options with { Headless = false };
+        using var art = new ManualResetEventSlim();
+        AnswerHttp = path =>
+        {
+            // The bundle of the pass's pictures.
+            if (path.Contains("battlepass/graphics"))
+                art.Wait(TimeSpan.FromSeconds(30));
+            return null;
+        };
+        Start();
+        var tile = Driver.WaitFor("BattlePassButton");
+        Driver.Wait(1);
+
+        var shot = Data["tile.png"];
+        Driver.Shot(shot);
+        art.Set();
+        using var screen = SKBitmap.Decode(shot);
+        var brightness = Shots.MedianBrightness(screen, Canvas.ScreenRect(tile));
+        Assert.True(brightness < 90, $"Behind the pass's words the screen reads {brightness} bright.");
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class LabRoomJourneys : Journey
         using var picture = SKBitmap.Decode(path);
         foreach (var part in new[] { "TreeNameText", "TreeNodesParentObj" })
         {
-            var brightness = MedianBrightness(picture, Canvas.ScreenRect(Driver.Find(part)!));
+            var brightness = Shots.MedianBrightness(picture, Canvas.ScreenRect(Driver.Find(part)!));
             Assert.True(brightness < 90, $"Behind the lab's {part} the screen reads {brightness} bright");
         }
 
@@ -51,19 +51,5 @@ public sealed class LabRoomJourneys : Journey
         Driver.Wait(1);
         Assert.True(Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
         Assert.False(Driver.Sees($"{BuildingsContent.Lodge}Slot"));
-    }
-
-    // The median of the channels' mean over a rect of the screen, given with y up as the canvas gives it.
-    private static int MedianBrightness(SKBitmap picture, Rect rect)
-    {
-        var values = new List<int>();
-        for (var y = (int)rect.Min.Y; y < (int)rect.Max.Y; y += 2)
-        for (var x = (int)rect.Min.X; x < (int)rect.Max.X; x += 2)
-        {
-            var pixel = picture.GetPixel(x, picture.Height - 1 - y);
-            values.Add((pixel.Red + pixel.Green + pixel.Blue) / 3);
-        }
-        values.Sort();
-        return values[values.Count / 2];
     }
 }

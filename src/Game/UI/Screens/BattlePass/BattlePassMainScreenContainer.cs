@@ -137,6 +137,8 @@ public sealed class BattlePassMainScreenContainer : SceneBehaviourSubscriptionsC
 
     private Node Template() =>
         Kit.Stack(
+                // The tile's face while its picture is on its way, which a slow link brings after the main screen.
+                Kit.Box(Theme.Panel, 0).Overlay(),
                 Kit.Picture(out _passImage).Overlay().Named("PassImage").Set<Image>(image => image.Cover = true),
                 // The shine crosses the picture only: its sweep starts and rests beyond the tile's edges.
                 new Node("ShineMask")

@@ -1,0 +1,22 @@
+using Fellbrook.Engine;
+using SkiaSharp;
+
+namespace Fellbrook.Journeys;
+
+/// <summary>What a shot of the screen shows, read from its pixels.</summary>
+internal static class Shots
+{
+    /// <summary>The median of the channels' mean over a rect of the screen, given with y up as the canvas gives it.</summary>
+    public static int MedianBrightness(SKBitmap picture, Rect rect)
+    {
+        var values = new List<int>();
+        for (var y = (int)rect.Min.Y; y < (int)rect.Max.Y; y += 2)
+        for (var x = (int)rect.Min.X; x < (int)rect.Max.X; x += 2)
+        {
+            var pixel = picture.GetPixel(x, picture.Height - 1 - y);
+            values.Add((pixel.Red + pixel.Green + pixel.Blue) / 3);
+        }
+        values.Sort();
+        return values[values.Count / 2];
+    }
+}
