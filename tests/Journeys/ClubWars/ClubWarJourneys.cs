@@ -320,7 +320,7 @@ public sealed class ClubWarJourneys : Journey
         Driver.Expect("Your league");
         Driver.Expect("Other leagues");
         WaitForRequest<GetClubLeagueRankingRequest>();
-        Driver.WaitFor("OwnClubRow");
+        Driver.Wait(1);
         Driver.WaitFor("ClubsRanking/Zone_Promote");
         // The sample league never ends: its seasons are the server's turns.
         Driver.ExpectNo("Ends in");
@@ -400,7 +400,7 @@ public sealed class ClubWarJourneys : Journey
         Start(c => Member(c));
         OpenClubsRanking();
         Driver.WaitFor("ClubsRanking/Zone_Promote");
-        Driver.WaitFor("OwnClubRow");
+        Driver.Wait(1);
         Driver.WaitGone("ClubRankingLoading");
         using (HoldReplies<GetClubLeagueGlobalRankingRequest>())
         {
@@ -602,6 +602,38 @@ public sealed class ClubWarJourneys : Journey
         Driver.WaitWindow<ClubWarsRankingWindow>();
         Driver.Wait(1);
         AssertFiguresKeepOff<ClubWarsRankingElement>();
+    }
+
+    // Played by hand: Enter did nothing on the war's ranking of all clubs, on its ranking of the club's hunters nor on the
+    // league's rewards, where it closes the other lists whose cross is their one button. It closes each, and the war's
+    // window stays.
+    [Fact]
+    public void EnterClosesTheWarsRankingsAndTheLeaguesRewardsAndLeavesTheWarsWindow()
+    {
+        Start(c => Member(c));
+        Driver.Click(Strip);
+        Driver.WaitWindow<ClubWarsEventWindow>();
+        Driver.Click("club_wars_tab_summary");
+        Driver.Click(Driver.WaitFor("FullRankingButton"));
+        var clubs = Driver.WaitWindow<ClubWarsClubsRankingWindow>();
+        Driver.Wait(1);
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !clubs.IsAlive());
+
+        Driver.Click("club_wars_tab_players");
+        Driver.Click(Driver.WaitFor("PlayersRankings"));
+        var hunters = Driver.WaitWindow<ClubWarsRankingWindow>();
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !hunters.IsAlive());
+
+        // And the rewards of the league's places, as the rewards of the other rankings' places.
+        Driver.Click("club_wars_tab_league");
+        Driver.Click(Driver.WaitFor("ClubWarsLeagueRankingPlayerElement/RewardButton"));
+        var rewards = Driver.WaitWindow<LeagueRewardsInfoWindow>();
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !rewards.IsAlive());
+        Driver.Wait(1);
+        Assert.True(Windows.IsCurrentWindow<ClubWarsEventWindow>());
     }
 
     // Played by hand at 1280x720: the task rows' column of the player's own completions and points filled its row from

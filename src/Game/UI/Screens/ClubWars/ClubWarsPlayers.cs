@@ -37,7 +37,10 @@ public sealed class ClubWarsBestPlayersSegment : ClubWarsEventTabbedSegment
         _clubWarEventsManager.Ref.GetPlayersRanking(_clubWarEventId, onReply);
 }
 
-/// <summary>The club's players ranked on one task or on the whole war, with the player's own row below.</summary>
+/// <summary>
+/// The club's players ranked on one task or on the whole war, with the player's own row below. The cross is its one
+/// button, and Enter presses it.
+/// </summary>
 [Spawnable("Gui/ClubWars/Tasks/ClubWarsRankingWindow")]
 public sealed class ClubWarsRankingWindow : ClosablePopup
 {
@@ -78,7 +81,7 @@ public sealed class ClubWarsRankingWindow : ClosablePopup
         };
 
     private Node Template() =>
-        Frame("club_wars_players_ranking_title", 1000)
+        Frame("club_wars_players_ranking_title", 1000, closesOnEnter: true)
             .Column(
                 Kit.ScrollList(out _rankingVirtualGroup).Named("PlayersRanking").Height(480),
                 Node.Of(out _player).Named("OwnRow")
