@@ -630,10 +630,15 @@ public sealed class ClubWarJourneys : Journey
         Driver.Click("club_wars_tab_league");
         Driver.Click(Driver.WaitFor("ClubWarsLeagueRankingPlayerElement/RewardButton"));
         var rewards = Driver.WaitWindow<LeagueRewardsInfoWindow>();
+        Driver.Wait(1);
+        // A quick second Enter starts nothing in the war's window beneath.
+        Driver.Key("enter");
+        Driver.Step(5);
         Driver.Key("enter");
         Driver.WaitUntil(() => !rewards.IsAlive());
-        Driver.Wait(1);
-        Assert.True(Windows.IsCurrentWindow<ClubWarsEventWindow>());
+        Driver.Wait(2);
+        Assert.True(Windows.IsCurrentWindow<ClubWarsEventWindow>(), $"{Windows.GetCurrentWindow()} is open");
+        Assert.Empty(Requests<BeginHuntRequest>());
     }
 
     // Played by hand at 1280x720: the task rows' column of the player's own completions and points filled its row from
