@@ -641,6 +641,28 @@ public sealed class ClubWarJourneys : Journey
         Assert.Empty(Requests<BeginHuntRequest>());
     }
 
+    // Read against what the ranking of the club's hunters should show: its rows named the hunters only, where each
+    // shows the hunter's card, as the list of the war's best hunters does, and a click on it opens their profile.
+    [Fact]
+    public void TheRankingOfTheClubsHuntersShowsTheirCardsThatOpenTheirProfiles()
+    {
+        Start(c => Member(c));
+        Driver.Click(Strip);
+        Driver.WaitWindow<ClubWarsEventWindow>();
+        Driver.Click("club_wars_tab_players");
+        Driver.Click(Driver.WaitFor("PlayersRankings"));
+        var ranking = Driver.WaitWindow<ClubWarsRankingWindow>().SceneObject;
+        Driver.Wait(1);
+        var rows = ranking.GetAllInChildren<ClubWarsRankingElement>().Where(row => row.SceneObject.ActiveInHierarchy);
+        var mate = rows.Select(row => row.SceneObject.Name).First(name => name != $"Player_{Me.Name.Value}");
+        var card = ranking.SelfAndDescendants().First(part => part.Name == mate).FindDeep("Player");
+        Assert.True(card is { ActiveInHierarchy: true }, $"{mate} shows no card.");
+        Assert.Contains(card.GetAllInChildren<AssetBundleImage>(), portrait => portrait.SceneObject.ActiveInHierarchy);
+        Driver.Click(card);
+        Driver.WaitWindow<UI.Screens.Profile.PlayerProfileWindow>();
+        Driver.Expect(mate["Player_".Length..]);
+    }
+
     // Played by hand at 1280x720: the task rows' column of the player's own completions and points filled its row from
     // edge to edge, its first line five pixels under the row's top and its last as far above the bottom.
     [Fact]

@@ -1,6 +1,7 @@
 using Fellbrook.Meta.ClubWars;
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.Player;
+using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rankings;
 using Fellbrook.UI.Screens.Rewards;
 
@@ -88,13 +89,16 @@ public sealed class ClubWarsRankingWindow : ClosablePopup
             );
 }
 
-/// <summary>A player's place and points in the club's ranking; the player's own row is blue.</summary>
+/// <summary>
+/// A player's place, card and points in the club's ranking; the player's own row is blue. A click on the card opens the
+/// player's profile.
+/// </summary>
 [Spawnable("Gui/ClubWars/Tasks/ClubWarsRankingElement")]
 public sealed class ClubWarsRankingElement : SceneBehaviour
 {
     private ManagerInstance<PlayerManager> _playerManager;
     private RankingPlaceElement _rankingPlaceElement = null!;
-    private Text _name = null!;
+    private PlayerInfo _playerInfo = null!;
     private Text _points = null!;
     private Shape _background = null!;
 
@@ -103,9 +107,13 @@ public sealed class ClubWarsRankingElement : SceneBehaviour
 
     public void Setup(PlayerRankingEntryInfo? entry)
     {
-        _playerId = entry?.Entry?.PlayerId ?? 0;
-        _name.Content = Markup.Literal(entry?.Entry?.Name ?? "");
-        SceneObject.Name = "Player_" + (entry?.Entry?.Name ?? "");
+        var player = entry?.Entry;
+        _playerId = player?.PlayerId ?? 0;
+        // A row without a player shows no card, rather than the local player's.
+        _playerInfo.SetActive(player is not null);
+        if (player is not null)
+            _playerInfo.Info = new(player);
+        SceneObject.Name = "Player_" + (player?.Name ?? "");
         _rankingPlaceElement.Position = (int)(entry?.Rank ?? 0);
         _points.Content = Lockit.ToText((long)(entry?.Score ?? 0));
         SetBackground();
@@ -114,7 +122,8 @@ public sealed class ClubWarsRankingElement : SceneBehaviour
     public void SetupOnlyCurrentPlayerInfo(PlayerPublicInfoState info)
     {
         _playerId = info.PlayerId;
-        _name.Content = Markup.Literal(info.Name.Value);
+        _playerInfo.SetActive(true);
+        _playerInfo.Info = info;
         _rankingPlaceElement.Position = 0;
         _points.Content = "0";
         SetBackground();
@@ -123,6 +132,7 @@ public sealed class ClubWarsRankingElement : SceneBehaviour
     public void SetBackground() =>
         _background.Color = _playerManager.Ref.IsMe(_playerId) ? Theme.Rare.WithAlpha(0.45f) : Theme.Raised;
 
+    // The card takes the room between the place and the points, which stay at the right when a row has no card.
     private Node Template() =>
         Kit.Box(Theme.Raised)
             .As(out _background)
@@ -130,7 +140,7 @@ public sealed class ClubWarsRankingElement : SceneBehaviour
             .Gap(16)
             .Row(
                 Node.Of(out _rankingPlaceElement),
-                Kit.Label(out _name).Left().Flex(),
+                Kit.Line(PlayerInfo.Row(out _playerInfo)).Flex(),
                 Kit.Line(Kit.Icon(Art.Points, 28), Kit.Label(out _points).Tinted(Theme.Gold)).Gap(8)
             );
 }
