@@ -663,6 +663,50 @@ public sealed class ClubWarJourneys : Journey
         Driver.Expect(mate["Player_".Length..]);
     }
 
+    // Played on a slow link: a double click on all the club's hunters opened their ranking twice, and a ranking whose
+    // answer came after the war's window had closed opened over the main screen. One ask at a time, and only into the
+    // war's window.
+    [Fact]
+    public void TheRankingOfAllTheClubsHuntersOpensOnceAndOnlyOverTheWar()
+    {
+        Start(c => Member(c));
+        Driver.Click(Strip);
+        Driver.WaitWindow<ClubWarsEventWindow>();
+        Driver.Click("club_wars_tab_players");
+        Driver.WaitFor("PlayersRankings");
+        WaitForAnswers();
+        var asked = Requests<GetClubWarPlayersRankingRequest>().Count;
+        using (HoldReplies<GetClubWarPlayersRankingRequest>())
+        {
+            var all = Driver.PointOf("PlayersRankings");
+            Driver.ClickAt(all);
+            Driver.ClickAt(all);
+            WaitForRequest<GetClubWarPlayersRankingRequest>(_ =>
+                Requests<GetClubWarPlayersRankingRequest>().Count > asked
+            );
+            Driver.Wait(1);
+        }
+        var ranking = Driver.WaitWindow<ClubWarsRankingWindow>();
+        Driver.Wait(2);
+        Assert.Equal(asked + 1, Requests<GetClubWarPlayersRankingRequest>().Count);
+        Assert.Single(Windows.Windows.OfType<ClubWarsRankingWindow>());
+        Driver.Key("escape");
+        Driver.WaitUntil(() => !ranking.IsAlive());
+
+        using (HoldReplies<GetClubWarPlayersRankingRequest>())
+        {
+            Driver.Click("PlayersRankings");
+            WaitForRequest<GetClubWarPlayersRankingRequest>(_ =>
+                Requests<GetClubWarPlayersRankingRequest>().Count > asked + 1
+            );
+            Driver.Key("escape");
+            Driver.WaitWindow<MainWindow>();
+        }
+        WaitForAnswers();
+        Driver.Wait(2);
+        Assert.True(Windows.IsCurrentWindow<MainWindow>(), $"{Windows.GetCurrentWindow()} is open");
+    }
+
     // Played by hand at 1280x720: the task rows' column of the player's own completions and points filled its row from
     // edge to edge, its first line five pixels under the row's top and its last as far above the bottom.
     [Fact]

@@ -14,6 +14,7 @@ public sealed class ClubWarsBestPlayersSegment : ClubWarsEventTabbedSegment
     private ManagerInstance<WindowManager> _windowManager;
     private string _clubWarEventId = "";
     private GetClubWarPlayersRankingReply? _reply;
+    private bool _rankingAsked;
 
     public override void Setup(ClubWarEventState dataState, IClubWarsEventWindow window)
     {
@@ -32,7 +33,20 @@ public sealed class ClubWarsBestPlayersSegment : ClubWarsEventTabbedSegment
             (IReadOnlyList<PlayerRankingEntryInfo>?, PlayerRankingEntryInfo?, Action)
         >((_reply is null ? null : [.. _reply.PlayersRanking], _reply?.Self, OnRankingButtonClick));
 
-    public void OnRankingButtonClick() => Ask(reply => _windowManager.Ref.Push<ClubWarsRankingWindow>().Setup(reply));
+    // One ask at a time: a double click, or a click while a slow link brings the answer, opens one ranking; and an
+    // answer that comes after the war's window has closed opens nothing over what shows now.
+    public void OnRankingButtonClick()
+    {
+        if (_rankingAsked)
+            return;
+        _rankingAsked = true;
+        Ask(reply =>
+        {
+            _rankingAsked = false;
+            if (Window is Window { SceneObject: var window } && window.IsAlive())
+                _windowManager.Ref.Push<ClubWarsRankingWindow>().Setup(reply);
+        });
+    }
 
     private void Ask(Action<GetClubWarPlayersRankingReply> onReply) =>
         _clubWarEventsManager.Ref.GetPlayersRanking(_clubWarEventId, onReply);
