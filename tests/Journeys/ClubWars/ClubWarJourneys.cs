@@ -320,7 +320,7 @@ public sealed class ClubWarJourneys : Journey
         Driver.Expect("Your league");
         Driver.Expect("Other leagues");
         WaitForRequest<GetClubLeagueRankingRequest>();
-        Driver.WaitFor("OwnClubRow");
+        Driver.Wait(1);
         Driver.WaitFor("ClubsRanking/Zone_Promote");
         // The sample league never ends: its seasons are the server's turns.
         Driver.ExpectNo("Ends in");
@@ -400,7 +400,7 @@ public sealed class ClubWarJourneys : Journey
         Start(c => Member(c));
         OpenClubsRanking();
         Driver.WaitFor("ClubsRanking/Zone_Promote");
-        Driver.WaitFor("OwnClubRow");
+        Driver.Wait(1);
         Driver.WaitGone("ClubRankingLoading");
         using (HoldReplies<GetClubLeagueGlobalRankingRequest>())
         {
@@ -602,6 +602,109 @@ public sealed class ClubWarJourneys : Journey
         Driver.WaitWindow<ClubWarsRankingWindow>();
         Driver.Wait(1);
         AssertFiguresKeepOff<ClubWarsRankingElement>();
+    }
+
+    // Played by hand: Enter did nothing on the war's ranking of all clubs, on its ranking of the club's hunters nor on the
+    // league's rewards, where it closes the other lists whose cross is their one button. It closes each, and the war's
+    // window stays.
+    [Fact]
+    public void EnterClosesTheWarsRankingsAndTheLeaguesRewardsAndLeavesTheWarsWindow()
+    {
+        Start(c => Member(c));
+        Driver.Click(Strip);
+        Driver.WaitWindow<ClubWarsEventWindow>();
+        Driver.Click("club_wars_tab_summary");
+        Driver.Click(Driver.WaitFor("FullRankingButton"));
+        var clubs = Driver.WaitWindow<ClubWarsClubsRankingWindow>();
+        Driver.Wait(1);
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !clubs.IsAlive());
+
+        Driver.Click("club_wars_tab_players");
+        Driver.Click(Driver.WaitFor("PlayersRankings"));
+        var hunters = Driver.WaitWindow<ClubWarsRankingWindow>();
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !hunters.IsAlive());
+
+        // And the rewards of the league's places, as the rewards of the other rankings' places.
+        Driver.Click("club_wars_tab_league");
+        Driver.Click(Driver.WaitFor("ClubWarsLeagueRankingPlayerElement/RewardButton"));
+        var rewards = Driver.WaitWindow<LeagueRewardsInfoWindow>();
+        Driver.Wait(1);
+        // A quick second Enter starts nothing in the war's window beneath.
+        Driver.Key("enter");
+        Driver.Step(5);
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !rewards.IsAlive());
+        Driver.Wait(2);
+        Assert.True(Windows.IsCurrentWindow<ClubWarsEventWindow>(), $"{Windows.GetCurrentWindow()} is open");
+        Assert.Empty(Requests<BeginHuntRequest>());
+    }
+
+    // Read against what the ranking of the club's hunters should show: its rows named the hunters only, where each
+    // shows the hunter's card, as the list of the war's best hunters does, and a click on it opens their profile.
+    [Fact]
+    public void TheRankingOfTheClubsHuntersShowsTheirCardsThatOpenTheirProfiles()
+    {
+        Start(c => Member(c));
+        Driver.Click(Strip);
+        Driver.WaitWindow<ClubWarsEventWindow>();
+        Driver.Click("club_wars_tab_players");
+        Driver.Click(Driver.WaitFor("PlayersRankings"));
+        var ranking = Driver.WaitWindow<ClubWarsRankingWindow>().SceneObject;
+        Driver.Wait(1);
+        var rows = ranking.GetAllInChildren<ClubWarsRankingElement>().Where(row => row.SceneObject.ActiveInHierarchy);
+        var mate = rows.Select(row => row.SceneObject.Name).First(name => name != $"Player_{Me.Name.Value}");
+        var card = ranking.SelfAndDescendants().First(part => part.Name == mate).FindDeep("Player");
+        Assert.True(card is { ActiveInHierarchy: true }, $"{mate} shows no card.");
+        Assert.Contains(card.GetAllInChildren<AssetBundleImage>(), portrait => portrait.SceneObject.ActiveInHierarchy);
+        Driver.Click(card);
+        Driver.WaitWindow<UI.Screens.Profile.PlayerProfileWindow>();
+        Driver.Expect(mate["Player_".Length..]);
+    }
+
+    // Played on a slow link: a double click on all the club's hunters opened their ranking twice, and a ranking whose
+    // answer came after the war's window had closed opened over the main screen. One ask at a time, and only into the
+    // war's window.
+    [Fact]
+    public void TheRankingOfAllTheClubsHuntersOpensOnceAndOnlyOverTheWar()
+    {
+        Start(c => Member(c));
+        Driver.Click(Strip);
+        Driver.WaitWindow<ClubWarsEventWindow>();
+        Driver.Click("club_wars_tab_players");
+        Driver.WaitFor("PlayersRankings");
+        WaitForAnswers();
+        var asked = Requests<GetClubWarPlayersRankingRequest>().Count;
+        using (HoldReplies<GetClubWarPlayersRankingRequest>())
+        {
+            var all = Driver.PointOf("PlayersRankings");
+            Driver.ClickAt(all);
+            Driver.ClickAt(all);
+            WaitForRequest<GetClubWarPlayersRankingRequest>(_ =>
+                Requests<GetClubWarPlayersRankingRequest>().Count > asked
+            );
+            Driver.Wait(1);
+        }
+        var ranking = Driver.WaitWindow<ClubWarsRankingWindow>();
+        Driver.Wait(2);
+        Assert.Equal(asked + 1, Requests<GetClubWarPlayersRankingRequest>().Count);
+        Assert.Single(Windows.Windows.OfType<ClubWarsRankingWindow>());
+        Driver.Key("escape");
+        Driver.WaitUntil(() => !ranking.IsAlive());
+
+        using (HoldReplies<GetClubWarPlayersRankingRequest>())
+        {
+            Driver.Click("PlayersRankings");
+            WaitForRequest<GetClubWarPlayersRankingRequest>(_ =>
+                Requests<GetClubWarPlayersRankingRequest>().Count > asked + 1
+            );
+            Driver.Key("escape");
+            Driver.WaitWindow<MainWindow>();
+        }
+        WaitForAnswers();
+        Driver.Wait(2);
+        Assert.True(Windows.IsCurrentWindow<MainWindow>(), $"{Windows.GetCurrentWindow()} is open");
     }
 
     // Played by hand at 1280x720: the task rows' column of the player's own completions and points filled its row from

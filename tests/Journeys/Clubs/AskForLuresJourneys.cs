@@ -59,10 +59,18 @@ public sealed class AskForLuresJourneys : Journey
         Driver.MouseUp();
         Driver.WaitUntil(() => Offered() is []);
 
+        // Played by hand: Enter did nothing on a lifted card, whose Ask is then the popup's one button. It asks, once.
         Driver.Click("Ask_ram/Card");
-        Driver.Click("Ask_ram/AskForButton");
+        Driver.WaitUntil(() => Offered() is ["ram"]);
+        Driver.Wait(0.5f);
+        Driver.Key("enter");
+        Driver.Step(5);
+        Driver.Key("enter");
         Assert.Equal("ram", WaitForRequest<PostClubLureDonationRequest>().LureId);
         Driver.WaitGone("ClubsChooseDonateWindow");
+        WaitForAnswers();
+        Driver.Wait(1);
+        Assert.Single(Requests<PostClubLureDonationRequest>());
     }
 
     // A card lifted at the list's lower edge had its Ask button under the edge, out of sight until the player scrolled.

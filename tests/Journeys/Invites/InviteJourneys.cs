@@ -332,6 +332,33 @@ public sealed class InviteJourneys : Journey
         }
     }
 
+    // Played by hand at 1024x768 in German: the card's "Freundeswoche" stood right under its "Einladen" tag, against the
+    // card's top edge. The name keeps clear of the tag, inside a card no higher than before (the main screen's left
+    // column has no room to spare: LeftColumnRoomJourneys).
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheFriendsWeeksNameKeepsClearOfItsInviteTag(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start();
+        var card = Fellbrook.Engine.Canvas.ScreenRect(Driver.WaitFor("MainscreenEventElement3"));
+        var tag = Fellbrook.Engine.Canvas.ScreenRect(Driver.WaitFor("MainscreenEventElement3/Tag"));
+        var name = Fellbrook.Engine.Canvas.ScreenRect(Driver.WaitFor("Freundeswoche"));
+        var gap = 2 * Fellbrook.Engine.Canvas.ScaleFactor;
+        var apart = name with
+        {
+            X = name.X - gap,
+            Y = name.Y - gap,
+            Width = name.Width + 2 * gap,
+            Height = name.Height + 2 * gap,
+        };
+        Assert.False(apart.Overlaps(tag), $"The name {name} meets the tag {tag}.");
+        Assert.True(name.YMin >= card.YMin && name.YMax <= card.YMax, $"The name {name} runs out of its card {card}.");
+    }
+
     // Played by hand: the chosen tab's count of tasks done stood pale grey on its amber, hard to read.
     [Fact]
     public void TheInvitationEventsChosenTabShowsItsCountAsClearlyAsItsName()

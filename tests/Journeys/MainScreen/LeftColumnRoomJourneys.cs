@@ -16,6 +16,8 @@ public sealed class LeftColumnRoomJourneys : Journey
     [InlineData(1024, 768, false)]
     [InlineData(2560, 1080, false)]
     [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, true)]
+    [InlineData(2560, 1080, true)]
     public void ThreeEventsAndTheChallengesStayAboveTheBottomRow(int width, int height, bool german)
     {
         Options = Options with { Size = new(width, height), StartTime = new(2027, 1, 4, 10, 0, 0, TimeSpan.Zero) };

@@ -9,7 +9,10 @@ using Fellbrook.UI.Screens.Rewards;
 
 namespace Fellbrook.UI.Screens.ClubWars;
 
-/// <summary>Every club of one war by its score, with the rewards of the places and the player's club below.</summary>
+/// <summary>
+/// Every club of one war by its score, with the rewards of the places and the player's club below. Its rows open the
+/// clubs' pages; the cross is its one button, and Enter presses it.
+/// </summary>
 [Spawnable("Gui/ClubWars/ClubsRankingWindow/ClubWarsClubsRankingWindow")]
 public sealed class ClubWarsClubsRankingWindow : ClosablePopup
 {
@@ -38,7 +41,7 @@ public sealed class ClubWarsClubsRankingWindow : ClosablePopup
     }
 
     private Node Template() =>
-        Frame("", 1100)
+        Frame("", 1100, closesOnEnter: true)
             .Title(out _title)
             .Column(
                 Kit.ScrollList(out _list).Named("ClubsRanking").Height(520),

@@ -167,7 +167,10 @@ public sealed class ClubWarsLeagueRankingColorSeparator : SceneBehaviour, ISetup
             .Padding(8);
 }
 
-/// <summary>The rewards of the places of every tier of a league, a tab per tier from the highest.</summary>
+/// <summary>
+/// The rewards of the places of every tier of a league, a tab per tier from the highest. It only informs: Enter presses
+/// its cross, as on the rewards of the other rankings' places.
+/// </summary>
 [Spawnable("Gui/ClubWars/LeagueRewards/LeagueRewardsInfoWindow")]
 public sealed class LeagueRewardsInfoWindow : ClosablePopup
 {
@@ -235,7 +238,7 @@ public sealed class LeagueRewardsInfoWindow : ClosablePopup
     private void OnButtonSellection(LeagueRewardsTab pressed) => SelectTab(pressed.TierId);
 
     private Node Template() =>
-        Frame("", 1000)
+        Frame("", 1000, closesOnEnter: true)
             .Title(out _title)
             .Column(
                 Kit.Slot(out _tabListParent).Named("Tiers").Row().Gap(8),

@@ -1,6 +1,7 @@
 using Fellbrook.Meta.ClubWars;
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.Player;
+using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rankings;
 using Fellbrook.UI.Screens.Rewards;
 
@@ -13,6 +14,7 @@ public sealed class ClubWarsBestPlayersSegment : ClubWarsEventTabbedSegment
     private ManagerInstance<WindowManager> _windowManager;
     private string _clubWarEventId = "";
     private GetClubWarPlayersRankingReply? _reply;
+    private bool _rankingAsked;
 
     public override void Setup(ClubWarEventState dataState, IClubWarsEventWindow window)
     {
@@ -31,13 +33,29 @@ public sealed class ClubWarsBestPlayersSegment : ClubWarsEventTabbedSegment
             (IReadOnlyList<PlayerRankingEntryInfo>?, PlayerRankingEntryInfo?, Action)
         >((_reply is null ? null : [.. _reply.PlayersRanking], _reply?.Self, OnRankingButtonClick));
 
-    public void OnRankingButtonClick() => Ask(reply => _windowManager.Ref.Push<ClubWarsRankingWindow>().Setup(reply));
+    // One ask at a time: a double click, or a click while a slow link brings the answer, opens one ranking; and an
+    // answer that comes after the war's window has closed opens nothing over what shows now.
+    public void OnRankingButtonClick()
+    {
+        if (_rankingAsked)
+            return;
+        _rankingAsked = true;
+        Ask(reply =>
+        {
+            _rankingAsked = false;
+            if (Window is Window { SceneObject: var window } && window.IsAlive())
+                _windowManager.Ref.Push<ClubWarsRankingWindow>().Setup(reply);
+        });
+    }
 
     private void Ask(Action<GetClubWarPlayersRankingReply> onReply) =>
         _clubWarEventsManager.Ref.GetPlayersRanking(_clubWarEventId, onReply);
 }
 
-/// <summary>The club's players ranked on one task or on the whole war, with the player's own row below.</summary>
+/// <summary>
+/// The club's players ranked on one task or on the whole war, with the player's own row below. The cross is its one
+/// button, and Enter presses it.
+/// </summary>
 [Spawnable("Gui/ClubWars/Tasks/ClubWarsRankingWindow")]
 public sealed class ClubWarsRankingWindow : ClosablePopup
 {
@@ -78,20 +96,23 @@ public sealed class ClubWarsRankingWindow : ClosablePopup
         };
 
     private Node Template() =>
-        Frame("club_wars_players_ranking_title", 1000)
+        Frame("club_wars_players_ranking_title", 1000, closesOnEnter: true)
             .Column(
                 Kit.ScrollList(out _rankingVirtualGroup).Named("PlayersRanking").Height(480),
                 Node.Of(out _player).Named("OwnRow")
             );
 }
 
-/// <summary>A player's place and points in the club's ranking; the player's own row is blue.</summary>
+/// <summary>
+/// A player's place, card and points in the club's ranking; the player's own row is blue. A click on the card opens the
+/// player's profile.
+/// </summary>
 [Spawnable("Gui/ClubWars/Tasks/ClubWarsRankingElement")]
 public sealed class ClubWarsRankingElement : SceneBehaviour
 {
     private ManagerInstance<PlayerManager> _playerManager;
     private RankingPlaceElement _rankingPlaceElement = null!;
-    private Text _name = null!;
+    private PlayerInfo _playerInfo = null!;
     private Text _points = null!;
     private Shape _background = null!;
 
@@ -100,9 +121,13 @@ public sealed class ClubWarsRankingElement : SceneBehaviour
 
     public void Setup(PlayerRankingEntryInfo? entry)
     {
-        _playerId = entry?.Entry?.PlayerId ?? 0;
-        _name.Content = Markup.Literal(entry?.Entry?.Name ?? "");
-        SceneObject.Name = "Player_" + (entry?.Entry?.Name ?? "");
+        var player = entry?.Entry;
+        _playerId = player?.PlayerId ?? 0;
+        // A row without a player shows no card, rather than the local player's.
+        _playerInfo.SetActive(player is not null);
+        if (player is not null)
+            _playerInfo.Info = new(player);
+        SceneObject.Name = "Player_" + (player?.Name ?? "");
         _rankingPlaceElement.Position = (int)(entry?.Rank ?? 0);
         _points.Content = Lockit.ToText((long)(entry?.Score ?? 0));
         SetBackground();
@@ -111,7 +136,8 @@ public sealed class ClubWarsRankingElement : SceneBehaviour
     public void SetupOnlyCurrentPlayerInfo(PlayerPublicInfoState info)
     {
         _playerId = info.PlayerId;
-        _name.Content = Markup.Literal(info.Name.Value);
+        _playerInfo.SetActive(true);
+        _playerInfo.Info = info;
         _rankingPlaceElement.Position = 0;
         _points.Content = "0";
         SetBackground();
@@ -120,6 +146,7 @@ public sealed class ClubWarsRankingElement : SceneBehaviour
     public void SetBackground() =>
         _background.Color = _playerManager.Ref.IsMe(_playerId) ? Theme.Rare.WithAlpha(0.45f) : Theme.Raised;
 
+    // The card takes the room between the place and the points, which stay at the right when a row has no card.
     private Node Template() =>
         Kit.Box(Theme.Raised)
             .As(out _background)
@@ -127,7 +154,7 @@ public sealed class ClubWarsRankingElement : SceneBehaviour
             .Gap(16)
             .Row(
                 Node.Of(out _rankingPlaceElement),
-                Kit.Label(out _name).Left().Flex(),
+                Kit.Line(PlayerInfo.Row(out _playerInfo)).Flex(),
                 Kit.Line(Kit.Icon(Art.Points, 28), Kit.Label(out _points).Tinted(Theme.Gold)).Gap(8)
             );
 }

@@ -144,12 +144,13 @@ public sealed class ClubsAskDonateElement : SceneBehaviour
     }
 
     // The button's slot keeps its room while the card rests, and the button is as wide as the card rather than as a
-    // button's least, so that lifting a card moves none of its neighbours.
+    // button's least, so that lifting a card moves none of its neighbours. Only the lifted card shows it, so that it is
+    // the popup's one button then, and Enter presses it.
     private Node Template() =>
         Kit.Column(
                 Kit.Clickable(out _elementButton, Node.Of(out _lureCard), "Card")
                     .Set<ControlLook>(look => look.GreysWhenDisabled = false),
-                Kit.Column(Kit.ConfirmButton("club_ask_for", out _askForButton).MinWidth(0))
+                Kit.Column(Kit.ConfirmButton("club_ask_for", out _askForButton).MinWidth(0).Hotkey(Key.Enter))
                     .Stretch()
                     .Height(AskSlotHeight)
             )

@@ -12,6 +12,7 @@ public static class EventCard
     public const float MinHeight = 128;
 
     /// <summary>The card as a button, as wide as the others and as high as what it holds needs.</summary>
+    /// <param name="above">Room kept over the name, as for a tag that hangs into the card.</param>
     public static Node Of(
         out Button button,
         out AssetBundleImage picture,
@@ -20,6 +21,7 @@ public static class EventCard
         out SceneObject timerLine,
         out Shape frame,
         Node? below = null,
+        Node? above = null,
         [CallerArgumentExpression(nameof(button))] string buttonName = ""
     ) =>
         Kit.Clickable(
@@ -31,6 +33,7 @@ public static class EventCard
                     .Row(
                         Kit.Picture(out picture, 88),
                         Kit.Lines(
+                            above,
                             Kit.Label(out name),
                             Kit.Line(
                                     Kit.Icon(Icons.Clock, 24, Theme.Gold),

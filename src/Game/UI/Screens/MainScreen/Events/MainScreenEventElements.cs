@@ -51,10 +51,19 @@ public abstract class MainScreenEventElementBase : ContainerEventElementBase<IMa
 
     protected override void OnEnabled() => CheckIfShowAnim();
 
-    protected Node Build(Color accent, Node? progress = null)
+    protected Node Build(Color accent, Node? progress = null, Node? aboveName = null)
     {
         var entry = EventCard
-            .Of(out _button, out _image, out _eventName, out _timer, out _timerContainer, out _background, progress)
+            .Of(
+                out _button,
+                out _image,
+                out _eventName,
+                out _timer,
+                out _timerContainer,
+                out _background,
+                progress,
+                aboveName
+            )
             // Over the top edge only: the tiles left of the strip hang their dots into the gap between them.
             .Add(Kit.Tag("common_new").As(out _newLabel).Hidden().Anchor(Alignment.TopLeft, TagInset, -12))
             .Corner(Node.Of(out _indicator))
@@ -84,6 +93,7 @@ public sealed class MainscreenEventElement3 : MainScreenEventElementBase
 {
     private ManagerInstance<WindowManager> _windowManager;
     private SceneObject _viralityLabel = null!;
+    private SceneObject _viralityRoom = null!;
     private SceneObject _padlock = null!;
     private SceneObject _specialFrame = null!;
     private AssetBundleImage _activityIcon = null!;
@@ -124,11 +134,17 @@ public sealed class MainscreenEventElement3 : MainScreenEventElementBase
         _specialFrame.SetActive(state.HasSpecialFrame);
     }
 
-    protected override void SetNewLabel(IMainScreenEventState state) =>
-        _viralityLabel.SetActive(state.EventType == EventType.VIRALITY);
+    protected override void SetNewLabel(IMainScreenEventState state)
+    {
+        var invites = state.EventType == EventType.VIRALITY;
+        _viralityLabel.SetActive(invites);
+        _viralityRoom.SetActive(invites);
+    }
 
+    // The tag hangs 16 of its 38 into the card, past the card's padding of 12: the name begins below it, in the room
+    // that the small reward cell leaves, so that the card is no higher than another.
     private Node Template() =>
-        Build(Theme.Line, Kit.Widget(out _progressBar))
+        Build(Theme.Line, Kit.Widget(out _progressBar), new Node("TagRoom").Height(4).As(out _viralityRoom).Hidden())
             .Add(Kit.Highlight().As(out _specialFrame).Hidden(), Kit.Icon(Art.Lock).As(out _padlock).Hidden())
             // Higher than a corner badge: "Einladen" is wider than the picture beneath and would cover the name.
             .Add(
