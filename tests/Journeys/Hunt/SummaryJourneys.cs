@@ -269,6 +269,41 @@ public sealed class SummaryJourneys : Journey
         SummaryPose.AssertBelow(posed, Driver.Find("Badges")!);
     }
 
+    // Played at 1280x720: the summary's view stepped from its own framing to the room that its panel, cards and badges
+    // leave, a frame or two after it came (a stag's from 36 to 89 degrees at once), and a bear's at the end of its
+    // celebration, from close by to the whole bear at once.
+    [Theory]
+    [InlineData(1280, 720, Deer)]
+    [InlineData(1024, 768, Deer)]
+    [InlineData(1280, 720, "bear")]
+    [InlineData(2560, 1080, "bear")]
+    public void TheSummarysViewMovesToItsFramingWithoutAJump(int width, int height, string animal)
+    {
+        Options = Options with { Size = new(width, height) };
+        AloneInTheMeadow();
+        Start(save =>
+        {
+            var model = save.Content.Animals[animal];
+            save.Save<HuntSave>().Forced = new(animal, animal == Deer ? model.MinWeight : model.MaxWeight);
+        });
+        Shoot();
+        var cameras = Get<CameraManager>();
+        Driver.WaitUntil(() => cameras.CameraState == ECameraState.Summary, 30);
+        var (fov, shift) = (cameras.LocationCamera.FieldOfView, cameras.LocationCamera.LensShift);
+        var (widest, farthest) = (0f, 0f);
+        for (var frame = 0; frame < 8 * Fellbrook.Engine.Time.StepsPerSecond; frame++)
+        {
+            Driver.Step();
+            var camera = cameras.LocationCamera;
+            widest = MathF.Max(widest, MathF.Abs(camera.FieldOfView - fov));
+            farthest = MathF.Max(farthest, Vector2.Distance(camera.LensShift, shift));
+            (fov, shift) = (camera.FieldOfView, camera.LensShift);
+        }
+        Assert.True(Driver.Find("HuntAgainButton") is not null, "The summary's buttons never came.");
+        Assert.True(widest < 2, $"The view's field widened by {widest:F1} degrees from one frame to the next.");
+        Assert.True(farthest < 0.02f, $"The view's lens moved by {farthest:F3} from one frame to the next.");
+    }
+
     /// <summary>The texts, controls and panels of the summary that lie under a place on the screen.</summary>
     private static IEnumerable<string> PartsBeneath(Fellbrook.Engine.Rect place) =>
         Windows

@@ -12,8 +12,17 @@ public sealed partial class CameraManager
     /// <summary>The share of the view's half height that the animal keeps from its top and bottom.</summary>
     private const float TopAndBottomMargin = 0.2f;
 
+    /// <summary>How long the view takes to move to a framing that changes while the summary shows.</summary>
+    private const float GlideSeconds = 0.5f;
+
     [Transient]
     private Animal? _summaryAnimal;
+
+    [Transient]
+    private int _summarySetUpOnFrame = -1;
+
+    [Transient]
+    private Tween? _summaryGlide;
 
     [Transient]
     private float? _summaryRoom;
@@ -55,14 +64,51 @@ public sealed partial class CameraManager
         set => Reframe(ref _summaryCeiling, value);
     }
 
+    /// <summary>
+    /// Raised as the summary's camera is set up, when the summary's window has opened: its parts say at once where they
+    /// will stand, so that the summary's first picture is framed as its last.
+    /// </summary>
+    public event Action? SummaryCameraSetUp;
+
     /// <summary>Takes what the summary now leaves free, and frames its animal again if that changed.</summary>
     private void Reframe(ref float? share, float? value)
     {
         if (share == value)
             return;
         share = value;
-        if (CameraState == ECameraState.Summary)
-            SetSummaryCamera(_summaryAnimal.OrNull());
+        if (CameraState != ECameraState.Summary)
+            return;
+        if (Time.Frame == _summarySetUpOnFrame)
+            SetSummaryLens(_summaryAnimal.OrNull());
+        else
+            GlideToTheRoom(_summaryAnimal.OrNull());
+    }
+
+    /// <summary>
+    /// A part that comes once the summary shows (the panel after a celebration, another tab's) moves the view to its new
+    /// framing in a short glide, where a cut would make the animal jump.
+    /// </summary>
+    private void GlideToTheRoom(Animal? animal)
+    {
+        var camera = LocationCamera;
+        var (fov, shift) = (camera.FieldOfView, camera.LensShift);
+        SetSummaryLens(animal);
+        var (toFov, toShift) = (camera.FieldOfView, camera.LensShift);
+        (camera.FieldOfView, camera.LensShift) = (fov, shift);
+        _summaryGlide?.Kill();
+        _summaryGlide = Tween
+            .Value(
+                0f,
+                1f,
+                GlideSeconds,
+                along =>
+                {
+                    camera.FieldOfView = float.Lerp(fov, toFov, along);
+                    camera.LensShift = Vector2.Lerp(shift, toShift, along);
+                }
+            )
+            .SetEase(Ease.InOutSine)
+            .SetTarget(camera);
     }
 
     /// <summary>The field of view and lens shift that stand the animal in the summary's room.</summary>

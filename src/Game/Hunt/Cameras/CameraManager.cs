@@ -182,6 +182,8 @@ public sealed partial class CameraManager : SceneBehaviourManager
         // A new summary says where its panel, its cards and its badges leave room once they stand.
         (_summaryRoom, _summaryFloor, _summaryCeiling) = (null, null, null);
         SetSummaryCamera(animal);
+        _summarySetUpOnFrame = Time.Frame;
+        SummaryCameraSetUp?.Invoke();
     }
 
     public void SetSummaryCamera(Animal? animal)
@@ -189,27 +191,34 @@ public sealed partial class CameraManager : SceneBehaviourManager
         _summaryAnimal = animal;
         LocationCamera.FieldOfView = SummaryFieldOfView;
         _cameraLean.Activate(Location.SummaryLeanSettings);
-        LocationCamera.LensShift = Location.LensShift;
-        if (animal?.SummaryDisplaySettings is { } display)
-        {
-            if (display.FovMultiplier > 0)
-                LocationCamera.FieldOfView *= display.FovMultiplier;
-            if (display.LensShift != Vector2.Zero)
-                LocationCamera.LensShift = display.LensShift;
-            if (display.YRotation != 0)
-                LocationCamera.SceneObject.LocalEulerAngles = LocationCamera.SceneObject.LocalEulerAngles.WithY(
-                    display.YRotation
-                );
-            if (_summaryRoom is { } room)
-                FrameInTheRoom(animal, room, _summaryFloor ?? 0, _summaryCeiling ?? 0);
-        }
+        SetSummaryLens(animal);
         CameraState = ECameraState.Summary;
+    }
+
+    /// <summary>The summary's lens: the location's, the animal's own settings, and the room that the summary leaves.</summary>
+    private void SetSummaryLens(Animal? animal)
+    {
+        LocationCamera.FieldOfView = SummaryFieldOfView;
+        LocationCamera.LensShift = Location.LensShift;
+        if (animal?.SummaryDisplaySettings is not { } display)
+            return;
+        if (display.FovMultiplier > 0)
+            LocationCamera.FieldOfView *= display.FovMultiplier;
+        if (display.LensShift != Vector2.Zero)
+            LocationCamera.LensShift = display.LensShift;
+        if (display.YRotation != 0)
+            LocationCamera.SceneObject.LocalEulerAngles = LocationCamera.SceneObject.LocalEulerAngles.WithY(
+                display.YRotation
+            );
+        if (_summaryRoom is { } room)
+            FrameInTheRoom(animal, room, _summaryFloor ?? 0, _summaryCeiling ?? 0);
     }
 
     /// <summary>Back to the lobby's view, however the hunt ended. The lean takes over the direction.</summary>
     public void ResetLocationCamera(bool goToDefaultPosition)
     {
         (_summaryAnimal, _summaryRoom, _summaryFloor, _summaryCeiling) = (null, null, null, null);
+        _summaryGlide?.Kill();
         _playerPositioner.Enabled = true;
         _playerPositioner.StopCurrentBehaviour();
         if (goToDefaultPosition)

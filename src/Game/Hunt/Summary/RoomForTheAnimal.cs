@@ -11,10 +11,28 @@ public sealed class RoomForTheAnimal : SceneBehaviour
     /// <summary>Where this part stands against the animal: at its right, below it at the bottom of the view, or above it.</summary>
     public AroundTheAnimal Stands { get; set; }
 
-    protected override void OnLateUpdate()
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        if (_cameraManager.RefOrNull is { } cameras)
+            cameras.SummaryCameraSetUp += TellTheCamera;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_cameraManager.RefOrNull is { } cameras)
+            cameras.SummaryCameraSetUp -= TellTheCamera;
+        base.OnDisabled();
+    }
+
+    protected override void OnLateUpdate() => TellTheCamera();
+
+    private void TellTheCamera()
     {
         if (_cameraManager.RefOrNull is not { } cameras || SceneObject.Parent is not { } parent || Screen.Width <= 0)
             return;
+        // Read where this part stands now, not where the last frame's layout left it.
+        Layout.Flush();
         switch (Stands)
         {
             case AroundTheAnimal.Below:
