@@ -32,7 +32,7 @@ public sealed class OfferChainJourneys : Journey
         Driver.Click(Button);
         Driver.WaitWindow<OfferChainWindow>();
         Driver.Wait(2);
-        Driver.Click(OnSale);
+        BuyOnSale();
         ClaimRewardPopups();
         Driver.WaitUntil(() => Manager.OfferChainState!.Offers is [var next, ..] && next.Id.Contains("_2@"));
         Driver.Wait(4);
@@ -74,7 +74,7 @@ public sealed class OfferChainJourneys : Journey
         Driver.Expect("Not yet");
         Assert.Empty(Requests<PurchaseShopItemRequest>());
 
-        Driver.Click(OnSale);
+        BuyOnSale();
         var free = WaitForRequest<PurchaseShopItemRequest>();
         Assert.Equal("offer_chain_window", free.PurchaseUrl);
         Assert.Contains("_1@", free.Id);
@@ -88,7 +88,7 @@ public sealed class OfferChainJourneys : Journey
         );
 
         var gems = ReadSave(save => save.Inventory.Wallet.Of("HC"));
-        Driver.Click(OnSale);
+        BuyOnSale();
         Assert.Contains("_2@", WaitForRequest<PurchaseShopItemRequest>(request => request.Id.Contains("_2@")).Id);
         ClaimRewardPopups();
         Assert.Equal(gems - OfferChainContent.Offers[1].Cost, ReadSave(save => save.Inventory.Wallet.Of("HC")));
@@ -97,13 +97,31 @@ public sealed class OfferChainJourneys : Journey
         Driver.WaitUntil(() => Manager.OfferChainState!.Offers is [var third, ..] && third.Id.Contains("_3@"));
     }
 
+    // Played on a slow link: the trail stood empty while its offers were on their way, as if it had none.
+    [Fact]
+    public void ATrailWaitingForItsOffersShowsThatTheyAreOnTheirWay()
+    {
+        Start(Opened);
+        using (HoldReplies<GetOfferChainRequest>())
+        {
+            // The start asks for the trail as well; the window asks again as it opens.
+            var asked = Requests<GetOfferChainRequest>().Count;
+            Driver.Click(Button);
+            Driver.WaitUntil(() => Requests<GetOfferChainRequest>().Count > asked);
+            Driver.Wait(1);
+            Assert.True(Driver.Sees("OfferChainWindow/LoadingThrobber"), Driver.Summary());
+        }
+        Driver.WaitFor(OnSale);
+        Driver.WaitGone("OfferChainWindow/LoadingThrobber");
+    }
+
     [Fact]
     public void TheTrailKeepsItsPlaceAndItsSeenMarkAcrossARestart()
     {
         Start(Opened);
         Driver.Click(Button);
         Driver.WaitWindow<OfferChainWindow>();
-        Driver.Click(OnSale);
+        BuyOnSale();
         WaitForRequest<PurchaseShopItemRequest>();
         ClaimRewardPopups();
 
@@ -127,7 +145,7 @@ public sealed class OfferChainJourneys : Journey
         });
         Driver.Click(Button);
         Driver.WaitWindow<OfferChainWindow>();
-        Driver.Click(OnSale);
+        BuyOnSale();
         WaitForRequest<PurchaseShopItemRequest>();
         ClaimRewardPopups();
         Driver.WaitFor("EndScreen");
@@ -166,7 +184,7 @@ public sealed class OfferChainJourneys : Journey
         Driver.WaitWindow<EventWindowNew>();
         Driver.Click(Driver.ScrollTo("EventWindowNew", $"{OfferChainContent.FrenzyTask}/TaskButton"));
         Driver.WaitWindow<OfferChainWindow>();
-        Driver.Click(OnSale);
+        BuyOnSale();
         WaitForRequest<PurchaseShopItemRequest>(request => request.Id.Contains("_2@"));
         ClaimRewardPopups();
         Driver.WaitUntil(() => Windows.IsCurrentWindow<OfferChainWindow>());
@@ -191,7 +209,7 @@ public sealed class OfferChainJourneys : Journey
         Driver.WaitWindow<OfferChainWindow>();
         for (var tries = 0; tries < 2; tries++)
         {
-            Driver.Click(OnSale);
+            BuyOnSale();
             Driver.WaitWindow<NoCurrencyPopup>();
             Driver.Key("escape");
             Driver.WaitUntil(() => Windows.IsCurrentWindow<OfferChainWindow>());
@@ -215,6 +233,14 @@ public sealed class OfferChainJourneys : Journey
         Driver.WaitWindow<OfferChainWindow>();
         WaitForRequest<GetOfferChainRequest>();
         Assert.False(Windows.IsWindowOpen<OfferPreview>());
+    }
+
+    // The trail's offers come with its fetch at each opening, which a slow link keeps behind the window's throbber for
+    // longer than a step's patience. The click finds the button anew where it stands, as the offers move along.
+    private void BuyOnSale()
+    {
+        Driver.WaitFor(OnSale);
+        Driver.Click(OnSale);
     }
 
     private void ClaimRewardPopups()

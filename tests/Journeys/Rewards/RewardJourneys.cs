@@ -138,8 +138,12 @@ public sealed class RewardJourneys : Journey
     {
         Start();
         Driver.Click("FreeBoosters");
-        Driver.Click("TapToSpeedButton");
+        // The booster opens on the claim's reply, which a slow start can keep waiting behind its own requests.
+        Driver.Click(Driver.WaitFor("TapToSpeedButton"));
         Driver.WaitFor("RewardPopupWindow/ClaimButton");
+        // The claim of the booster's pack goes out as it opens, but a slow server may not have it yet: quit before it
+        // arrives, and the next start claims the pack afresh instead of showing it again.
+        WaitForRequest<ClaimGrantedItemPackRequest>();
         var (coins, cards) = (Coins, AllCards);
 
         RestartIntoThePopup();

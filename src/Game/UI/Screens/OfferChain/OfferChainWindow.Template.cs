@@ -6,6 +6,7 @@ public sealed partial class OfferChainWindow
     private AssetBundleImage _endScreenGraphic = null!;
     private OfferChainPresenter _offerChainPresenter = null!;
     private SceneObject _endScreenWindow = null!;
+    private SceneObject _throbberParent = null!;
 
     private Node Template()
     {
@@ -24,7 +25,8 @@ public sealed partial class OfferChainWindow
                     )
                     .Named("EndScreen")
                     .Flex()
-                    .As(out _endScreenWindow)
+                    .As(out _endScreenWindow),
+                new Node("Throbber").Overlay().As(out _throbberParent)
             );
         // The picture covers the screen in its own proportions, from 4:3 to 21:9.
         var background = Kit.Picture(out _background)

@@ -12,6 +12,7 @@ public sealed partial class OfferChainWindow : Window
 {
     private ManagerInstance<OfferChainManager> _offerChainManager;
     private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<ILoadingThrobberManager> _throbberManager;
 
     [Transient]
     private bool _subscribed;
@@ -43,6 +44,8 @@ public sealed partial class OfferChainWindow : Window
     public async Task SetupOfferChain()
     {
         var manager = _offerChainManager.Ref;
+        // On a slow link the trail would stand empty meanwhile, as if it had nothing to offer.
+        var throbber = _throbberManager.Ref.ShowThrobber(_throbberParent);
         try
         {
             await manager.FetchOfferChainRequest(DestroyToken);
@@ -51,6 +54,10 @@ public sealed partial class OfferChainWindow : Window
         {
             NotifyWindowLoadCancelled();
             return;
+        }
+        finally
+        {
+            _throbberManager.Ref.HideThrobber(throbber);
         }
         SetupEndScreen();
         if (!manager.IsEntireOfferChainClaimed && manager.OfferChainState is { } state)
