@@ -965,19 +965,11 @@ public sealed class BuildingsJourneys : Journey
         Driver.Key("escape");
         Driver.Click("BuildingsMainScreenButton");
         // The claim travels slowly: the server counts it forty seconds on, and a pelt fills every thirty-six.
-        using var arrived = new ManualResetEventSlim();
-        using var answer = new ManualResetEventSlim();
-        Server.RequestReceived += request =>
-        {
-            if (request is not ClaimResourcesRequest)
-                return;
-            arrived.Set();
-            answer.Wait(TimeSpan.FromSeconds(30));
-        };
+        using var claim = HoldReplies<ClaimResourcesRequest>();
         Driver.TapBuilding(BuildingsContent.Tannery);
-        Driver.WaitUntil(() => arrived.IsSet);
+        Driver.WaitUntil(() => claim.Arrived);
         Driver.Wait(40);
-        answer.Set();
+        claim.Dispose();
         WaitForRequest<ClaimResourcesRequest>();
 
         var held = 0;

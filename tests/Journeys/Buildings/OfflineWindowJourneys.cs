@@ -24,21 +24,13 @@ public sealed class OfflineWindowJourneys : Journey
             buildings[BuildingsContent.Tannery] = new() { Level = 1, FillingSince = save.Now.AddHours(-3) };
         });
         Driver.CloseQueuedPopups();
-        using var arrived = new ManualResetEventSlim();
-        using var answer = new ManualResetEventSlim();
-        Server.RequestReceived += request =>
-        {
-            if (request is not ClaimResourcesRequest)
-                return;
-            arrived.Set();
-            answer.Wait(TimeSpan.FromSeconds(30));
-        };
+        using var claim = HoldReplies<ClaimResourcesRequest>();
         Driver.Click("BuildingsMainScreenButton");
         Driver.Click("OfflineProductionWindow/ClaimButton");
-        Driver.WaitUntil(() => arrived.IsSet);
+        Driver.WaitUntil(() => claim.Arrived);
         Driver.Click("OfflineProductionWindow/Veil");
         Driver.WaitUntil(() => !Windows.IsWindowOpen<OfflineProductionWindow>());
-        answer.Set();
+        claim.Dispose();
         WaitForAnswers();
         Driver.Wait(1);
 

@@ -161,6 +161,29 @@ public sealed class WorkshopJourneys : Journey
         Assert.Equal(180, ReadSave(save => save.Inventory.Wallet["HC"]));
     }
 
+    // Played by hand: the boost's confirmation offers one thing to do, and Enter did nothing there.
+    [Fact]
+    public void EnterTakesTheBoostThatItsConfirmationOffersOnce()
+    {
+        Start(save =>
+        {
+            BuiltWorkshop(save);
+            save.Inventory.Lure("ram").Give(6);
+        });
+        OpenManufacture();
+        Driver.Click("WorkshopManufactureView/BoostButton");
+        Driver.Click("RAREBoost/TakeButton");
+        Driver.WaitFor("WorkshopBoostConfirmationWindow/ConfirmButton");
+        Driver.Key("enter");
+        Driver.Key("enter");
+        WaitForRequest<WorkshopBoostRarityRequest>(request => request.Rarity == LureRarity.Rare);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
+        WaitForAnswers();
+        Driver.Wait(1);
+        Assert.Single(Requests<WorkshopBoostRarityRequest>());
+        Assert.True(Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>(), string.Join(" > ", Windows.Windows));
+    }
+
     [Fact]
     public void TheBoostsReadLockedShortOfCardsOrReadyAndABoughtOneLeadsTheNextDraw()
     {

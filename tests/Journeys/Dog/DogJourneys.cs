@@ -415,6 +415,24 @@ public sealed class DogJourneys : Journey
         Assert.Equal(0, Gems);
     }
 
+    // Played by hand: the training's popup offers one thing to buy, and Enter did nothing there. A second Enter, as the
+    // popup closes, buys nothing more.
+    [Fact]
+    public void EnterBuysTheTrainingThatThePopupOffersOnce()
+    {
+        StartWithDog(food: 0);
+        Driver.Click("DogButton");
+        Driver.Click("TrainDog");
+        Driver.WaitFor("BuyTraining");
+        Driver.Key("enter");
+        Driver.Key("enter");
+        WaitForRequest<PurchaseDogPremiumTrainingRequest>();
+        Driver.WaitUntil(() => Dog.IsPremium.Value);
+        WaitForAnswers();
+        Assert.Single(Requests<PurchaseDogPremiumTrainingRequest>());
+        Assert.True(Windows.IsCurrentWindow<DogMainWindow>(), string.Join(" > ", Windows.Windows));
+    }
+
     // Played by hand: under the training's popup the dog's top bar went, and with it the gems that the training costs.
     [Fact]
     public void TheTrainingsPopupLeavesTheDogsTopBarBeneathIt()

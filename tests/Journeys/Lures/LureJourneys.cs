@@ -62,6 +62,34 @@ public sealed class LureJourneys : Journey
         Assert.Equal(fully, (Deer.Level.Value, Deer.Amount, Coins));
     }
 
+    // Played by hand: the upgrade's popup offered one upgrade, and Enter did nothing there. Beside the full upgrade it
+    // would be a guess, and leaves both to a click.
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(40, 0)]
+    public void EnterTakesTheUpgradeWhenThePopupOffersNoOther(int cards, int upgrades)
+    {
+        Start(save =>
+        {
+            save.Inventory.Lure("deer").Give(cards);
+            save.Inventory.Wallet.Give("SC", 5000);
+        });
+        var level = Deer.Level.Value;
+        Driver.Click("UpgradeButton");
+        Driver.WaitFor("UpgradeLureWindow/UpgradeButton");
+        Driver.Key("enter");
+        Driver.Wait(1);
+        Driver.Key("enter");
+        WaitForAnswers();
+        Driver.Wait(1);
+
+        Assert.Equal(
+            upgrades,
+            Requests<UpgradeLureRequest>().Count + Requests<UpgradeLureToMaxAvailableLevelRequest>().Count
+        );
+        Assert.Equal(level + upgrades, Deer.Level.Value);
+    }
+
     // With the star line there is no experience part: the back key ends the upgrade's show but never closes the
     // window, which only its return buttons do.
     [Fact]

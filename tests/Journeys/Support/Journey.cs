@@ -377,16 +377,12 @@ public abstract class Journey : IDisposable
     /// screen shows meanwhile is what a player on one meets. The server takes its requests in turn, so whatever the game
     /// sends after the held one reaches it only once the hold is let go, and a journey waits for that outside the hold.
     /// </summary>
-    protected IDisposable HoldReplies<T>()
+    protected HeldReplies HoldReplies<T>()
         where T : IMessage
     {
-        var gate = new ManualResetEventSlim();
-        Server.RequestReceived += request =>
-        {
-            if (request is T)
-                gate.Wait(TimeSpan.FromSeconds(30));
-        };
-        return new Foundation.DisposableAction(gate.Set);
+        var held = new HeldReplies();
+        Server.RequestReceived += request => held.Take(request, typeof(T));
+        return held;
     }
 
     /// <summary>Changes the save of the running game. The client learns only of what the change pushes to it.</summary>

@@ -42,6 +42,7 @@ public sealed class DogPremiumWindow : ClosablePopup
                         Kit.Stat(Icons.Speed, "dogs_premium_xp", Kit.Label("x{0}", out _expMultiplayerAmount))
                     )
                     .Width(640),
-                Kit.Row(Kit.PriceButton(out _buyButton).Named("BuyTraining"))
+                // The popup's one offer, so Enter buys it as a click does.
+                Kit.Row(Kit.PriceButton(out _buyButton).Named("BuyTraining").Hotkey(Key.Enter))
             );
 }

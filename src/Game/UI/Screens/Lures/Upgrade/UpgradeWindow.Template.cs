@@ -10,6 +10,7 @@ public abstract partial class UpgradeWindow<TState>
     private AnimatedAmountDisplayer _animatedExpText = null!;
     private AmountDisplayer _nextLevelText = null!;
     private ButtonBase _upgradeButton = null!;
+    private ButtonHotkey _enterUpgrades = null!;
     private ButtonBase _maxUpgradeButton = null!;
     private Button _returnButton = null!;
     private Button _returnButtonAfterUpgrade = null!;
@@ -58,7 +59,9 @@ public abstract partial class UpgradeWindow<TState>
                     Kit.Stack(
                             // Room for a word and a price of four figures, as "Ganz verbessern 2,100", at full size.
                             Kit.Row(
-                                    Kit.PriceButton(out _upgradeButton).MaxWidth(560),
+                                    Kit.PriceButton(out _upgradeButton)
+                                        .MaxWidth(560)
+                                        .With(new ButtonHotkey { Key = Key.Enter }, out _enterUpgrades),
                                     Kit.PriceButton(out _maxUpgradeButton).MaxWidth(560)
                                 )
                                 .Named("Offers"),

@@ -210,6 +210,8 @@ public abstract partial class UpgradeWindow<TState> : Window
         _maxUpgradeButton.SetActive(
             CurrentCardState.UpgradesAvailable > 1 && _featureManager.Ref.IsEnabled(Feature.EnableCardMaxUpgradeButton)
         );
+        // Enter takes the one upgrade that the popup offers; beside the full upgrade, it would be a guess.
+        _enterUpgrades.Enabled = !_maxUpgradeButton.SceneObject.ActiveSelf;
         _upgradeButton.SetInteractable(CurrentCardState.IsUpgradeAvailable);
     }
 

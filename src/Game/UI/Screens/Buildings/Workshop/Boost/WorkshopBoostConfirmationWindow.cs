@@ -51,7 +51,8 @@ public sealed class WorkshopBoostConfirmationWindow : ClosablePopup
             .Column(
                 Kit.Body("workshop_boost_confirm_text"),
                 Kit.VirtualRow(420, out _lureList, gap: 16),
-                Kit.ConfirmButton("workshop_boost", out _confirmButton).Named("ConfirmButton")
+                // The popup's one way on, so Enter takes it as a click does.
+                Kit.ConfirmButton("workshop_boost", out _confirmButton).Named("ConfirmButton").Hotkey(Key.Enter)
             );
 }
 
