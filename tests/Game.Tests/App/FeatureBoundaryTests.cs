@@ -56,11 +56,23 @@ public sealed class FeatureBoundaryTests : LoopTest
     [InlineData(typeof(ScreensThatReachTheServerAroundAbout.AsyncHelpedWindow), nameof(ConnectionManager.Ping))]
     [InlineData(typeof(ScreensThatReachTheServerAroundAbout.ImplementedWindow), nameof(ConnectionManager.Ping))]
     [InlineData(typeof(ScreensThatReachTheServerAroundAbout.OverriddenWindow), nameof(ConnectionManager.Ping))]
+    [InlineData(typeof(ScreensThatReachTheServerUnseen.LoggingInWindow), nameof(ConnectionManager.SendRequestAsync))]
+    [InlineData(typeof(ScreensThatReachTheServerUnseen.SocketWindow), nameof(TamberClient.SendRequest))]
+    [InlineData(typeof(ScreensThatReachTheServerUnseen.ReflectingWindow), "MethodBase.Invoke on the connection")]
+    [InlineData(typeof(ScreensThatReachTheServerUnseen.DelegatedWindow), nameof(ConnectionManager.Ping))]
+    [InlineData(typeof(ScreensThatReachTheServerUnseen.LazyWindow), nameof(ConnectionManager.SendRequest))]
+    [InlineData(typeof(ScreensThatReachTheServerUnseen.HandedDelegateWindow), nameof(ConnectionManager.Ping))]
+    [InlineData(typeof(ScreensThatReachTheServerUnseen.ExpressionWindow), nameof(ConnectionManager.Ping))]
     public void APieceThatReachesTheServerIsFoundWhateverItIsCalled(Type piece, string door)
     {
         Assert.True(InterfacePieces.Is(piece));
         var doors = piece.GetNestedTypes(BindingFlags.NonPublic).Prepend(piece).SelectMany(ServerDoors.Of);
-        Assert.Contains(doors, found => found.EndsWith(" calls " + door, StringComparison.Ordinal));
+        Assert.Contains(
+            doors,
+            found =>
+                found.EndsWith(" calls " + door, StringComparison.Ordinal)
+                || found.EndsWith(" keeps " + door, StringComparison.Ordinal)
+        );
     }
 
     [Theory]
