@@ -126,7 +126,7 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
         type.Assembly == typeof(Fellbrook.LocalServer.GameServer).Assembly
         || type.Assembly == typeof(Fellbrook.Content.ContentModel).Assembly;
 
-    private static bool IsInitOnly(MethodInfo setter) =>
+    internal static bool IsInitOnly(MethodInfo setter) =>
         setter.ReturnParameter.GetRequiredCustomModifiers().Contains(typeof(IsExternalInit));
 
     private static readonly Effect Reads = new("reads", "");
@@ -369,7 +369,7 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
     private static bool IsGetter(MethodBase method) =>
         method.IsSpecialName && method.Name.StartsWith("get_", StringComparison.Ordinal);
 
-    private static bool IsSetter(MethodBase method) =>
+    internal static bool IsSetter(MethodBase method) =>
         method.IsSpecialName && method.Name.StartsWith("set_", StringComparison.Ordinal);
 
     private static bool IsCompilerMade(Type type) =>
@@ -429,7 +429,7 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
         }
     }
 
-    private static bool IsCollectionChange(string name) =>
+    internal static bool IsCollectionChange(string name) =>
         name
             is "Add"
                 or "AddRange"
