@@ -1,5 +1,4 @@
 using System.Text;
-using Fellbrook.Engine;
 
 namespace Fellbrook.Launcher;
 
@@ -18,9 +17,7 @@ public static class DataFolderClaim
         try
         {
             Directory.CreateDirectory(folder);
-            // No game claims a folder, so one that stands here is put aside where the player can find it.
-            if (Directory.Exists(path))
-                DamagedFile.KeepAside(path, TimeProvider.System.GetUtcNow());
+            InTheWay.PutAsideAFolderAt(path);
             claim = File.Open(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         }
         catch (IOException error) when (HeldCodes.Contains(error.HResult))

@@ -1,5 +1,3 @@
-using Fellbrook.Engine;
-
 namespace Fellbrook.Launcher;
 
 /// <summary>
@@ -75,8 +73,7 @@ public static class LinkHandOver
     private static string FolderIn(string dataFolder)
     {
         var folder = Path.Combine(dataFolder, Folder);
-        if (File.Exists(folder))
-            DamagedFile.KeepAside(folder, TimeProvider.System.GetUtcNow());
+        InTheWay.PutAsideAFileAt(folder);
         return Directory.CreateDirectory(folder).FullName;
     }
 
