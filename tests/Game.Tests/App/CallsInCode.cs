@@ -82,8 +82,8 @@ internal static class CallsInCode
         one.MetadataToken == other.MetadataToken && one.Module == other.Module;
 
     /// <summary>
-    /// The types that the method names: those of its parameters and locals, and those of the members that its code names,
-    /// with their type arguments.
+    /// The types that the method names: those of its parameters and locals, those that its code casts to, tests for or
+    /// takes by <c>typeof</c>, and those of the members that it names, with their type arguments.
     /// </summary>
     public static IEnumerable<Type> NamedBy(MethodBase method)
     {
@@ -130,7 +130,13 @@ internal static class CallsInCode
         {
             var code = il[at] == 0xFE ? OpCodesByValue[(short)(0xFE00 | il[at + 1])] : OpCodesByValue[il[at]];
             at += code.Size;
-            if (code.OperandType is OperandType.InlineMethod or OperandType.InlineField or OperandType.InlineTok)
+            if (
+                code.OperandType
+                is OperandType.InlineMethod
+                    or OperandType.InlineField
+                    or OperandType.InlineTok
+                    or OperandType.InlineType
+            )
                 if (
                     ResolveMember(method.Module, BitConverter.ToInt32(il, at), typeArguments, methodArguments) is
                     { } member

@@ -145,6 +145,8 @@ public sealed class FeatureBoundaryTests : LoopTest
     [InlineData(typeof(StrayConnectionPieces.TroubleShower), nameof(SplashScreenWindow))]
     [InlineData(typeof(StrayConnectionPieces.ErrorPopup), nameof(SplashScreenPopupPresenter))]
     [InlineData(typeof(StrayConnectionPieces.RetryButton), nameof(Button))]
+    [InlineData(typeof(StrayConnectionPieces.WindowWatcher), nameof(SplashScreenWindow))]
+    [InlineData(typeof(StrayConnectionPieces.PopupFinder), nameof(SplashScreenPopupWindow))]
     [InlineData(typeof(StrayConnectionPieces.QuietListener), null)]
     public void AClassOfTheConnectionThatNamesInterfaceIsFoundInAnyNamespace(Type type, string? named)
     {
@@ -174,7 +176,10 @@ public sealed class FeatureBoundaryTests : LoopTest
         Assert.Equal("", string.Join(", ", unmade.Order()));
     }
 
-    /// <summary>Every type that a type's fields, signatures, bases and code name, type arguments included.</summary>
+    /// <summary>
+    /// Every type that a type's fields, signatures, bases and code name, type arguments included, and those that its code
+    /// takes by <c>typeof</c>, casts to or tests for.
+    /// </summary>
     private static IEnumerable<Type> TypesNamedBy(Type type)
     {
         const BindingFlags declared =
@@ -192,12 +197,7 @@ public sealed class FeatureBoundaryTests : LoopTest
             named.Add(method.ReturnType);
             named.AddRange(method.GetParameters().Select(parameter => parameter.ParameterType));
         }
-        foreach (var (_, called) in CallsInCode.Of(type))
-        {
-            named.Add(called.DeclaringType);
-            if (called.IsGenericMethod)
-                named.AddRange(called.GetGenericArguments());
-        }
+        named.AddRange(CallsInCode.MethodsOf(type).SelectMany(CallsInCode.NamedBy));
         return named.OfType<Type>().SelectMany(InterfacePieces.Unwrapped).Distinct();
     }
 
