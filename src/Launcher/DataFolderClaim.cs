@@ -17,6 +17,7 @@ public static class DataFolderClaim
         try
         {
             Directory.CreateDirectory(folder);
+            InTheWay.PutAsideAFolderAt(path);
             claim = File.Open(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         }
         catch (IOException error) when (HeldCodes.Contains(error.HResult))

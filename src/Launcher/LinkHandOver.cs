@@ -20,9 +20,7 @@ public static class LinkHandOver
     /// </summary>
     public static void Forget(string dataFolder)
     {
-        var folder = Path.Combine(dataFolder, Folder);
-        if (!Directory.Exists(folder))
-            return;
+        var folder = FolderIn(dataFolder);
         var abandoned = DateTime.UtcNow - 2 * Patience;
         foreach (var left in Directory.EnumerateFiles(folder))
             if (File.GetLastWriteTimeUtc(left) < abandoned)
@@ -35,7 +33,7 @@ public static class LinkHandOver
     /// </summary>
     public static IDisposable Listen(string dataFolder, Action<Uri> open)
     {
-        var folder = Directory.CreateDirectory(Path.Combine(dataFolder, Folder)).FullName;
+        var folder = FolderIn(dataFolder);
         var watcher = new FileSystemWatcher(folder, "*" + Ending);
         watcher.Created += (_, found) => Take(found.FullPath, open);
         watcher.Renamed += (_, found) => Take(found.FullPath, open);
@@ -51,7 +49,7 @@ public static class LinkHandOver
     /// </summary>
     public static async Task<bool> TryHandOver(string dataFolder, string link, TimeSpan patience)
     {
-        var folder = Directory.CreateDirectory(Path.Combine(dataFolder, Folder)).FullName;
+        var folder = FolderIn(dataFolder);
         var name = Path.Combine(folder, Guid.NewGuid().ToString("N"));
         // Written aside and moved into place whole, so that the running game never reads half a link.
         await File.WriteAllTextAsync(name + ".part", link);
@@ -66,6 +64,17 @@ public static class LinkHandOver
             waited += step;
         }
         return true;
+    }
+
+    /// <summary>
+    /// The links' folder, made if it is missing. A file that stands in its place holds no link of ours, and is put aside
+    /// where the player can find it.
+    /// </summary>
+    private static string FolderIn(string dataFolder)
+    {
+        var folder = Path.Combine(dataFolder, Folder);
+        InTheWay.PutAsideAFileAt(folder);
+        return Directory.CreateDirectory(folder).FullName;
     }
 
     // The file is moved away before it is read: of two that reach for it, as the first look and the watcher may, or the

@@ -16,8 +16,11 @@ public sealed class LogFile : IDisposable
     public LogFile(string folder, bool everything)
     {
         var path = Path.Combine(folder, "fellbrook.log");
+        var previous = Path.Combine(folder, "fellbrook.previous.log");
+        InTheWay.PutAsideAFolderAt(path);
+        InTheWay.PutAsideAFolderAt(previous);
         if (File.Exists(path))
-            File.Move(path, Path.Combine(folder, "fellbrook.previous.log"), overwrite: true);
+            File.Move(path, previous, overwrite: true);
         _file = TextWriter.Synchronized(new StreamWriter(path) { AutoFlush = true });
         Log.MinimumLevel = everything ? LogLevel.Info : LogLevel.Error;
         Log.Written += Write;

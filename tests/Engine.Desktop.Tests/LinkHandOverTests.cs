@@ -36,6 +36,26 @@ public sealed class LinkHandOverTests : IDisposable
     }
 
     /// <summary>
+    /// A file stands where the links' folder belongs, as a careless hand or a failing disk leaves one: the game put it
+    /// aside and listens, where it stopped before its window opened and said that the data folder could not be written.
+    /// </summary>
+    [Fact]
+    public async Task AFileWhereTheLinksFolderBelongsIsPutAside()
+    {
+        File.WriteAllText(_data["links"], "junk");
+        var opened = new BlockingCollection<Uri>();
+
+        LinkHandOver.Forget(_data.Path);
+        using (LinkHandOver.Listen(_data.Path, opened.Add))
+        {
+            Assert.True(await LinkHandOver.TryHandOver(_data.Path, Shop, Patience));
+            Assert.True(opened.TryTake(out var link, TimeSpan.FromSeconds(5)));
+            Assert.Equal(Shop, link.OriginalString);
+        }
+        Assert.Equal("junk", File.ReadAllText(Assert.Single(Directory.GetFiles(_data.Path, "links.damaged-*"))));
+    }
+
+    /// <summary>
     /// A second game that finds the folder just claimed leaves its link before the game has cleared what earlier ones
     /// left: the clearing took it too, and the second game, seeing it gone, said that it was opened.
     /// </summary>

@@ -39,6 +39,26 @@ public sealed class LogFileTests : IDisposable
         Assert.DoesNotContain("color", written);
     }
 
+    /// <summary>
+    /// Folders stand where the log and the one before it belong: they are put aside and the log is written, where the
+    /// game stopped and said that its data folder could not be written.
+    /// </summary>
+    [Theory]
+    [InlineData("fellbrook.log")]
+    [InlineData("fellbrook.previous.log")]
+    public void AFolderWhereALogBelongsIsPutAside(string name)
+    {
+        Directory.CreateDirectory(_data[name]);
+        if (!File.Exists(_data["fellbrook.log"]) && !Directory.Exists(_data["fellbrook.log"]))
+            File.WriteAllText(_data["fellbrook.log"], "The run before.");
+
+        using (var log = new LogFile(_data.Path, everything: true))
+            log.Note("The run now.");
+
+        Assert.Contains("The run now.", File.ReadAllText(_data["fellbrook.log"]));
+        Assert.Single(Directory.GetDirectories(_data.Path, name + ".damaged-*"));
+    }
+
     private static InvalidOperationException Thrown()
     {
         try

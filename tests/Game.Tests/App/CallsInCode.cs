@@ -3,7 +3,10 @@ using System.Reflection.Emit;
 
 namespace Fellbrook.App.Tests;
 
-/// <summary>Reads the methods that a type's code calls, lambdas and state machines included, from its IL.</summary>
+/// <summary>
+/// Reads the methods that a type's code calls, lambdas and state machines included, from its IL: those that it calls,
+/// takes a delegate of or names for an expression, and those whose delegates it reads from the fields that keep them.
+/// </summary>
 internal static class CallsInCode
 {
     private const BindingFlags Declared =
@@ -20,44 +23,136 @@ internal static class CallsInCode
 
     /// <summary>Every method that the type's own code calls or takes a delegate of, with the caller's name.</summary>
     public static IEnumerable<(string Caller, MethodBase Called)> Of(Type type) =>
-        type.GetMethods(Declared)
-            .Cast<MethodBase>()
-            .Concat(type.GetConstructors(Declared))
+        MethodsOf(type)
             .SelectMany(caller => CalledBy(caller).Select(called => ($"{type.FullName}.{caller.Name}", called)));
 
-    /// <summary>Every method that the method's code calls or takes a delegate of; an async method's steps are its code.</summary>
-    public static IEnumerable<MethodBase> By(MethodBase caller) =>
-        caller.GetCustomAttribute<System.Runtime.CompilerServices.StateMachineAttribute>() is { } machine
-            ? CalledBy(machine.StateMachineType.GetMethod("MoveNext", Declared)!)
-            : CalledBy(caller);
+    /// <summary>The type's own methods and constructors.</summary>
+    public static IEnumerable<MethodBase> MethodsOf(Type type) =>
+        type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared));
 
-    private static IEnumerable<MethodBase> CalledBy(MethodBase caller)
+    /// <summary>Every method that the method's code calls or takes a delegate of; an async method's steps are its code.</summary>
+    public static IEnumerable<MethodBase> By(MethodBase caller) => CalledBy(StepsOf(caller));
+
+    /// <summary>The code that the method runs: an async method's steps, or the method itself.</summary>
+    public static MethodBase StepsOf(MethodBase method) =>
+        method.GetCustomAttribute<System.Runtime.CompilerServices.StateMachineAttribute>() is { } machine
+            ? machine.StateMachineType.GetMethod("MoveNext", Declared)!
+            : method;
+
+    // An expression tree names the methods that it will call by their tokens.
+    private static IEnumerable<MethodBase> CalledBy(MethodBase caller) =>
+        Walk(caller).Select(step => step.Member).OfType<MethodBase>();
+
+    /// <summary>The fields that the method's own code reads.</summary>
+    public static IEnumerable<FieldInfo> FieldsReadBy(MethodBase caller) =>
+        Walk(caller)
+            .Where(step => step.Code == OpCodes.Ldfld || step.Code == OpCodes.Ldsfld || step.Code == OpCodes.Ldflda)
+            .Select(step => step.Member)
+            .OfType<FieldInfo>();
+
+    /// <summary>
+    /// The methods whose delegates the field's own type keeps in it: each made just before a store to the field, alone or
+    /// inside what it fills, such as a lazy value.
+    /// </summary>
+    public static IEnumerable<MethodBase> KeptIn(FieldInfo field)
     {
-        if (caller.GetMethodBody()?.GetILAsByteArray() is not { } il)
+        if (field.DeclaringType is not { } owner)
+            return [];
+        if (owner.IsGenericType)
+            owner = owner.GetGenericTypeDefinition();
+        return MethodsOf(owner).SelectMany(method => KeptBy(method, field));
+    }
+
+    private static IEnumerable<MethodBase> KeptBy(MethodBase method, FieldInfo field)
+    {
+        List<MethodBase> made = [];
+        foreach (var (code, member) in Walk(method))
+            if (code == OpCodes.Ldftn || code == OpCodes.Ldvirtftn)
+                made.Add((MethodBase)member);
+            else if (code == OpCodes.Stfld || code == OpCodes.Stsfld)
+            {
+                if (member is FieldInfo stored && IsSame(stored, field))
+                    foreach (var kept in made)
+                        yield return kept;
+                made.Clear();
+            }
+    }
+
+    private static bool IsSame(FieldInfo one, FieldInfo other) =>
+        one.MetadataToken == other.MetadataToken && one.Module == other.Module;
+
+    /// <summary>
+    /// The types that the method names: those of its parameters and locals, those that its code casts to, tests for or
+    /// takes by <c>typeof</c>, and those of the members that it names, with their type arguments.
+    /// </summary>
+    public static IEnumerable<Type> NamedBy(MethodBase method)
+    {
+        IEnumerable<Type> named =
+        [
+            .. method.GetParameters().Select(parameter => parameter.ParameterType),
+            .. method.GetMethodBody()?.LocalVariables.Select(local => local.LocalType) ?? [],
+        ];
+        foreach (var (_, member) in Walk(method))
+            named = named
+                .Append(member as Type ?? member.DeclaringType!)
+                .Concat(member is MethodInfo { IsGenericMethod: true } generic ? generic.GetGenericArguments() : []);
+        return named.SelectMany(Unwrapped);
+
+        static IEnumerable<Type> Unwrapped(Type type) =>
+            type.HasElementType ? Unwrapped(type.GetElementType()!)
+            : type.IsGenericType ? [type, .. type.GetGenericArguments().SelectMany(Unwrapped)]
+            : [type];
+    }
+
+    /// <summary>The strings that the method's code loads.</summary>
+    public static IEnumerable<string> StringsOf(MethodBase method)
+    {
+        if (method.GetMethodBody()?.GetILAsByteArray() is not { } il)
             yield break;
-        var typeArguments = caller.DeclaringType!.IsGenericType ? caller.DeclaringType.GetGenericArguments() : null;
-        var methodArguments = caller.IsGenericMethod ? caller.GetGenericArguments() : null;
         for (var at = 0; at < il.Length; )
         {
             var code = il[at] == 0xFE ? OpCodesByValue[(short)(0xFE00 | il[at + 1])] : OpCodesByValue[il[at]];
             at += code.Size;
-            if (code.OperandType == OperandType.InlineMethod)
-            {
-                var called = Resolve(caller.Module, BitConverter.ToInt32(il, at), typeArguments, methodArguments);
-                if (called is not null)
-                    yield return called;
-            }
+            if (code == OpCodes.Ldstr)
+                yield return method.Module.ResolveString(BitConverter.ToInt32(il, at));
             at += OperandSize(code, il, at);
         }
     }
 
-    private static MethodBase? Resolve(Module module, int token, Type[]? typeArguments, Type[]? methodArguments)
+    /// <summary>The members that the method's code names by their tokens, with the instructions that name them.</summary>
+    private static IEnumerable<(OpCode Code, MemberInfo Member)> Walk(MethodBase method)
+    {
+        if (method.GetMethodBody()?.GetILAsByteArray() is not { } il)
+            yield break;
+        var typeArguments = method.DeclaringType!.IsGenericType ? method.DeclaringType.GetGenericArguments() : null;
+        var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
+        for (var at = 0; at < il.Length; )
+        {
+            var code = il[at] == 0xFE ? OpCodesByValue[(short)(0xFE00 | il[at + 1])] : OpCodesByValue[il[at]];
+            at += code.Size;
+            if (
+                code.OperandType
+                is OperandType.InlineMethod
+                    or OperandType.InlineField
+                    or OperandType.InlineTok
+                    or OperandType.InlineType
+            )
+                if (
+                    ResolveMember(method.Module, BitConverter.ToInt32(il, at), typeArguments, methodArguments) is
+                    { } member
+                )
+                    yield return (code, member);
+            at += OperandSize(code, il, at);
+        }
+    }
+
+    private static MemberInfo? ResolveMember(Module module, int token, Type[]? typeArguments, Type[]? methodArguments)
     {
         try
         {
-            return module.ResolveMethod(token, typeArguments, methodArguments);
+            return module.ResolveMember(token, typeArguments, methodArguments);
         }
-        catch (ArgumentException)
+        catch (Exception failure) when (failure is ArgumentException or TypeLoadException or MissingMemberException)
         {
             return null;
         }

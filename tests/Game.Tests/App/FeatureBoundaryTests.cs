@@ -56,11 +56,23 @@ public sealed class FeatureBoundaryTests : LoopTest
     [InlineData(typeof(ScreensThatReachTheServerAroundAbout.AsyncHelpedWindow), nameof(ConnectionManager.Ping))]
     [InlineData(typeof(ScreensThatReachTheServerAroundAbout.ImplementedWindow), nameof(ConnectionManager.Ping))]
     [InlineData(typeof(ScreensThatReachTheServerAroundAbout.OverriddenWindow), nameof(ConnectionManager.Ping))]
+    [InlineData(typeof(ScreensThatReachTheServerUnseen.LoggingInWindow), nameof(ConnectionManager.SendRequestAsync))]
+    [InlineData(typeof(ScreensThatReachTheServerUnseen.SocketWindow), nameof(TamberClient.SendRequest))]
+    [InlineData(typeof(ScreensThatReachTheServerUnseen.ReflectingWindow), "MethodBase.Invoke on the connection")]
+    [InlineData(typeof(ScreensThatReachTheServerUnseen.DelegatedWindow), nameof(ConnectionManager.Ping))]
+    [InlineData(typeof(ScreensThatReachTheServerUnseen.LazyWindow), nameof(ConnectionManager.SendRequest))]
+    [InlineData(typeof(ScreensThatReachTheServerUnseen.HandedDelegateWindow), nameof(ConnectionManager.Ping))]
+    [InlineData(typeof(ScreensThatReachTheServerUnseen.ExpressionWindow), nameof(ConnectionManager.Ping))]
     public void APieceThatReachesTheServerIsFoundWhateverItIsCalled(Type piece, string door)
     {
         Assert.True(InterfacePieces.Is(piece));
         var doors = piece.GetNestedTypes(BindingFlags.NonPublic).Prepend(piece).SelectMany(ServerDoors.Of);
-        Assert.Contains(doors, found => found.EndsWith(" calls " + door, StringComparison.Ordinal));
+        Assert.Contains(
+            doors,
+            found =>
+                found.EndsWith(" calls " + door, StringComparison.Ordinal)
+                || found.EndsWith(" keeps " + door, StringComparison.Ordinal)
+        );
     }
 
     [Theory]
@@ -133,6 +145,8 @@ public sealed class FeatureBoundaryTests : LoopTest
     [InlineData(typeof(StrayConnectionPieces.TroubleShower), nameof(SplashScreenWindow))]
     [InlineData(typeof(StrayConnectionPieces.ErrorPopup), nameof(SplashScreenPopupPresenter))]
     [InlineData(typeof(StrayConnectionPieces.RetryButton), nameof(Button))]
+    [InlineData(typeof(StrayConnectionPieces.WindowWatcher), nameof(SplashScreenWindow))]
+    [InlineData(typeof(StrayConnectionPieces.PopupFinder), nameof(SplashScreenPopupWindow))]
     [InlineData(typeof(StrayConnectionPieces.QuietListener), null)]
     public void AClassOfTheConnectionThatNamesInterfaceIsFoundInAnyNamespace(Type type, string? named)
     {
@@ -162,7 +176,10 @@ public sealed class FeatureBoundaryTests : LoopTest
         Assert.Equal("", string.Join(", ", unmade.Order()));
     }
 
-    /// <summary>Every type that a type's fields, signatures, bases and code name, type arguments included.</summary>
+    /// <summary>
+    /// Every type that a type's fields, signatures, bases and code name, type arguments included, and those that its code
+    /// takes by <c>typeof</c>, casts to or tests for.
+    /// </summary>
     private static IEnumerable<Type> TypesNamedBy(Type type)
     {
         const BindingFlags declared =
@@ -180,12 +197,7 @@ public sealed class FeatureBoundaryTests : LoopTest
             named.Add(method.ReturnType);
             named.AddRange(method.GetParameters().Select(parameter => parameter.ParameterType));
         }
-        foreach (var (_, called) in CallsInCode.Of(type))
-        {
-            named.Add(called.DeclaringType);
-            if (called.IsGenericMethod)
-                named.AddRange(called.GetGenericArguments());
-        }
+        named.AddRange(CallsInCode.MethodsOf(type).SelectMany(CallsInCode.NamedBy));
         return named.OfType<Type>().SelectMany(InterfacePieces.Unwrapped).Distinct();
     }
 

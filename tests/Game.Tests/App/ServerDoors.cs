@@ -6,13 +6,15 @@ using Fellbrook.Net;
 namespace Fellbrook.App.Tests;
 
 /// <summary>
-/// Every way that code reaches the server: the connection's sends, pings, listeners and callbacks, the extensions on
-/// the connection, which send on its behalf, and the transport beneath it; and whatever code of the game's reaches one
-/// of those on the way, a helper, a base, an interface's default, or a helper's implementation of an interface or a
-/// method that it overrides. The way is not followed into the managers, their hands and the player's state, which speak
-/// for the features and are the interface's to ask, nor into another piece of interface, which is judged by its own
-/// code. The connection's own helpers are followed to what they send, but not to what they listen to: the interface
-/// hears the server's notices through them. A dynamic call may reach anything, and counts as a door.
+/// Every way that code reaches the server: the connection's sends, pings, listeners and callbacks, its other members
+/// that send on the way, the extensions on the connection, which send on its behalf, and the transport beneath it,
+/// asked through its interface or of a socket client; and whatever code of the game's reaches one of those on the
+/// way, a helper, a base, an interface's default, a helper's implementation of an interface or a method that it
+/// overrides, or a delegate that a helper keeps in a field. The way is not followed into the managers, their hands and
+/// the player's state, which speak for the features and are the interface's to ask, nor into another piece of
+/// interface, which is judged by its own code. The connection's own helpers are followed to what they send, but not to
+/// what they listen to: the interface hears the server's notices through them. A dynamic call may reach anything, and
+/// counts as a door; so does a call of reflection in code that names the connection.
 /// </summary>
 internal static class ServerDoors
 {
@@ -42,11 +44,39 @@ internal static class ServerDoors
     public static IEnumerable<string> Of(Type type) =>
         BasesInTheGame(type)
             .Prepend(type)
-            .SelectMany(CallsInCode.Of)
-            .Select(call => (call.Caller, Door: DoorOf(call.Called, [], listening: true)))
+            .SelectMany(CallsInCode.MethodsOf)
+            .SelectMany(caller => WaysOut(caller).Select(way => (Caller: caller, way.Way, way.Inner)))
+            .Select(call =>
+                (
+                    Caller: $"{call.Caller.DeclaringType!.FullName}.{call.Caller.Name}",
+                    call.Way,
+                    Door: DoorOf(call.Inner, call.Caller, [], listening: true)
+                )
+            )
             .Where(call => call.Door is not null)
-            .Select(call => $"{call.Caller} calls {call.Door}")
+            .Select(call => $"{call.Caller} {call.Way} {call.Door}")
             .Distinct();
+
+    /// <summary>
+    /// What the code may run: what it calls or takes a delegate of, and the delegates that it reads from a field which
+    /// code of the game's other than the interface's keeps them in.
+    /// </summary>
+    private static IEnumerable<(string Way, MethodBase Inner)> WaysOut(MethodBase code) =>
+        CallsInCode
+            .By(code)
+            .Select(inner => ("calls", inner))
+            .Concat(
+                CallsInCode
+                    .FieldsReadBy(code)
+                    .Where(field => field.DeclaringType is { } owner && IsFollowed(owner))
+                    .Distinct()
+                    .SelectMany(
+                        field => Kept.GetOrAdd(field, field => [.. CallsInCode.KeptIn(field)]),
+                        (field, kept) => ($"reads {field.DeclaringType!.Name}.{field.Name}, which keeps", kept)
+                    )
+            );
+
+    private static readonly ConcurrentDictionary<FieldInfo, MethodBase[]> Kept = new();
 
     private static IEnumerable<Type> BasesInTheGame(Type type)
     {
@@ -56,13 +86,16 @@ internal static class ServerDoors
 
     /// <summary>The door that the call is, or the way to the one that it reaches; null if it reaches none.</summary>
     /// <param name="listening">Whether a listener counts as a door where the call is made.</param>
-    private static string? DoorOf(MethodBase called, HashSet<MethodBase> walking, bool listening)
+    /// <param name="caller">The code that makes the call.</param>
+    private static string? DoorOf(MethodBase called, MethodBase caller, HashSet<MethodBase> walking, bool listening)
     {
         if (IsDoor(called, listening))
             return called.Name;
         if (IsDynamic(called))
             return $"{called.DeclaringType!.Name}.{called.Name}, which may reach anything";
-        if (called.DeclaringType is not { } type || !IsFollowed(type))
+        if (ReflectionCalls.Runs(called) && NamesTheConnection(caller))
+            return $"{called.DeclaringType!.Name}.{called.Name} on the connection";
+        if (called.DeclaringType is not { } type || !IsFollowed(type) && type != typeof(ConnectionManager))
             return null;
         called = Definition(called);
         if (Reached.TryGetValue(called, out var known))
@@ -71,12 +104,10 @@ internal static class ServerDoors
             return null;
         string? found = null;
         var listens = !LiesBesideTheConnection(type);
-        var ways = CallsInCode
-            .By(called)
-            .Select(inner => (Way: "calls", Inner: inner))
+        var ways = WaysOut(CallsInCode.StepsOf(called))
             .Concat(Overrides(called).Select(inner => (Way: "may run", Inner: inner)));
         foreach (var (way, inner) in ways)
-            if (DoorOf(inner, walking, listens) is { } door)
+            if (!LeavesTheConnection(type, inner) && DoorOf(inner, called, walking, listens) is { } door)
             {
                 found = $"{type.Name}.{called.Name}, which {way} {door}";
                 break;
@@ -84,6 +115,13 @@ internal static class ServerDoors
         walking.Remove(called);
         return Reached[called] = found;
     }
+
+    /// <summary>
+    /// Whether the call leaves the connection's own code for another's: its members are doors by what they send
+    /// themselves, and what else they start (the game's start-up, which logs in) is the game's.
+    /// </summary>
+    private static bool LeavesTheConnection(Type from, MethodBase inner) =>
+        from == typeof(ConnectionManager) && inner.DeclaringType != typeof(ConnectionManager) && !IsDoor(inner, false);
 
     private static readonly Type[] OwnTypes =
     [
@@ -197,15 +235,58 @@ internal static class ServerDoors
     private static bool IsDoor(MethodBase called, bool listening) =>
         called.DeclaringType == typeof(ConnectionManager)
             && (Sends.Contains(called.Name) || listening && Listeners.Contains(called.Name))
-        || called.DeclaringType == typeof(IClient)
-            && called.Name is nameof(IClient.SendRequest) or nameof(IClient.SendNotification)
+        || IsTransportSend(called)
         || IsConnectionExtension(called);
+
+    private static readonly MethodInfo[] TransportSends =
+    [
+        typeof(IClient).GetMethod(nameof(IClient.SendRequest))!,
+        typeof(IClient).GetMethod(nameof(IClient.SendNotification))!,
+    ];
+
+    /// <summary>A send of the transport's, asked of its interface or of a socket client itself.</summary>
+    private static bool IsTransportSend(MethodBase called)
+    {
+        if (called.DeclaringType is not { } type || !typeof(IClient).IsAssignableFrom(type))
+            return false;
+        if (type.IsInterface)
+            return TransportSends.Contains(called);
+        var map = type.GetInterfaceMap(typeof(IClient));
+        return map
+            .InterfaceMethods.Where(
+                (contract, at) => TransportSends.Contains(contract) && map.TargetMethods[at] == called
+            )
+            .Any();
+    }
 
     private static bool IsConnectionExtension(MethodBase called) =>
         called.IsStatic
         && called.IsDefined(typeof(ExtensionAttribute))
         && called.GetParameters() is [var first, ..]
         && first.ParameterType == typeof(ConnectionManager);
+
+    /// <summary>
+    /// Whether code names the connection or its transport, by a type or a member of theirs, or by a name in a string: a
+    /// call of reflection there runs one of their members, where the game's own reflection (its cheats, its templates
+    /// found by their attributes) names none.
+    /// </summary>
+    private static bool NamesTheConnection(MethodBase code) =>
+        CallsInCode.NamedBy(code).Any(named => named is Type type && IsTheConnection(type))
+        || CallsInCode
+            .StringsOf(code)
+            .Any(text => ConnectionNames.Any(name => text.Contains(name, StringComparison.Ordinal)));
+
+    private static bool IsTheConnection(Type type) =>
+        type == typeof(ConnectionManager) || typeof(IClient).IsAssignableFrom(type);
+
+    private static readonly string[] ConnectionNames =
+    [
+        nameof(ConnectionManager),
+        nameof(IClient),
+        nameof(TamberClient),
+        .. Sends,
+        .. Listeners,
+    ];
 
     /// <summary>
     /// A dynamic call, which runs a member found by its name only as it runs. Reflection is no door: the cheat panel

@@ -20,6 +20,16 @@ public static class StrayConnectionPieces
         public void Wire(Button retry, Action again) => retry.SetListener(again);
     }
 
+    public sealed class WindowWatcher
+    {
+        public bool IsSplashOpen() => Game.Get<WindowManager>().IsWindowOpen(typeof(SplashScreenWindow));
+    }
+
+    public sealed class PopupFinder
+    {
+        public bool Finds(object shown) => shown is SplashScreenPopupWindow;
+    }
+
     public sealed class QuietListener
     {
         public IDisposable Listen(ConnectionManager connection) =>

@@ -112,6 +112,48 @@ public sealed class DamagedFileJourneys : Journey
             Assert.Equal(spoilt, File.ReadAllBytes(Assert.Single(Directory.GetFiles(Data.Path, $"{file}.damaged-*"))));
     }
 
+    /// <summary>The files that are read together, each the other's index or copy, which a careless hand loses together.</summary>
+    public static TheoryData<string, string, Damage> Pairs()
+    {
+        (string, string)[] pairs =
+        [
+            ("CachedModelInfo", "CachedModelData_messagepack"),
+            ("AssetBundleManifest.manifest", "AssetBundleHashManifest.manifest"),
+            ("languageCache.dat", "collectionCache.dat"),
+            ("LastLocationBundle", "BundleCache/*"),
+            (ServerBundles + "*.manifest", ServerBundles + "*.bundle"),
+        ];
+        var files = new TheoryData<string, string, Damage>();
+        foreach (var (first, second) in pairs)
+        foreach (var damage in Enum.GetValues<Damage>())
+            files.Add(first, second, damage);
+        return files;
+    }
+
+    [Theory]
+    [MemberData(nameof(Pairs))]
+    public void TheGameComesBackAsTheSamePlayerWhenAFileGoesWithItsCompanion(string first, string second, Damage damage)
+    {
+        KeepLog = true;
+        AllowError("Exception occured while reading from file", "Failed to deserialize", "Deserialization of");
+        var ownBundles = first.StartsWith(ServerBundles, StringComparison.Ordinal);
+        if (ownBundles)
+            BundlesOfTheirOwn();
+        var player = FirstSession();
+        var spoilt = new[] { first, second }.Select(file => Spoil(file, damage)).ToList();
+
+        if (ownBundles)
+            BundlesOfTheirOwn();
+        Start();
+
+        Assert.Equal(player, PlayerId);
+        Assert.True(Balance() >= Coins);
+        Driver.Wait(3);
+        Quit();
+        foreach (var (path, _, bytes) in spoilt)
+            Assert.False(File.Exists(path) && File.ReadAllBytes(path).SequenceEqual(bytes), $"The damage of {path} stayed.");
+    }
+
     /// <summary>
     /// Every file that a session leaves in the data folder is one of those tried above, or the save that the journeys
     /// below damage, so that a file the game begins to keep is tried as soon as it is written.

@@ -197,6 +197,23 @@ public sealed class DiskJourneys : Journey
         }
     }
 
+    /// <summary>
+    /// A folder stands where the claim belongs: it is put aside and the folder claimed, where the game stopped and
+    /// said that its data folder could not be written.
+    /// </summary>
+    [Fact]
+    public void AFolderWhereTheClaimBelongsIsPutAside()
+    {
+        Directory.CreateDirectory(Data[".lock"]);
+        File.WriteAllText(Path.Combine(Data[".lock"], "notes.txt"), "mine");
+
+        using (DataFolderClaim.Take(Data.Path))
+            Assert.True(File.Exists(Data[".lock"]));
+
+        var aside = Assert.Single(Directory.GetDirectories(Data.Path, ".lock.damaged-*"));
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(aside, "notes.txt")));
+    }
+
     [Fact]
     public void AFullDiskIsToldBeforeAnythingIsWritten()
     {

@@ -126,7 +126,7 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
         type.Assembly == typeof(Fellbrook.LocalServer.GameServer).Assembly
         || type.Assembly == typeof(Fellbrook.Content.ContentModel).Assembly;
 
-    private static bool IsInitOnly(MethodInfo setter) =>
+    internal static bool IsInitOnly(MethodInfo setter) =>
         setter.ReturnParameter.GetRequiredCustomModifiers().Contains(typeof(IsExternalInit));
 
     private static readonly Effect Reads = new("reads", "");
@@ -202,21 +202,7 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
     }
 
     /// <summary>A call of reflection that runs or sets a member that its code does not name.</summary>
-    public static bool IsReflection(MethodBase called) =>
-        called.DeclaringType is { } type
-        && (
-            type == typeof(MethodBase) && called.Name == nameof(MethodBase.Invoke)
-            || type == typeof(MethodInfo) && called.Name == nameof(MethodInfo.Invoke)
-            || type == typeof(PropertyInfo) && called.Name == nameof(PropertyInfo.SetValue)
-            || type == typeof(FieldInfo) && called.Name == nameof(FieldInfo.SetValue)
-            || type == typeof(Delegate)
-                && called.Name is nameof(Delegate.DynamicInvoke) or nameof(Delegate.CreateDelegate)
-            || type == typeof(MethodInfo) && called.Name == nameof(MethodInfo.CreateDelegate)
-            || type == typeof(ConstructorInfo) && called.Name == nameof(ConstructorInfo.Invoke)
-            || type == typeof(Activator) && called.Name == nameof(Activator.CreateInstance)
-            || type == typeof(Type) && called.Name == nameof(Type.InvokeMember)
-            || typeof(System.Linq.Expressions.LambdaExpression).IsAssignableFrom(type) && called.Name == "Compile"
-        );
+    public static bool IsReflection(MethodBase called) => ReflectionCalls.Runs(called);
 
     /// <summary>
     /// What the call does: what it sends, or else the first change that it makes of each type whose fields it sets, so
@@ -383,7 +369,7 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
     private static bool IsGetter(MethodBase method) =>
         method.IsSpecialName && method.Name.StartsWith("get_", StringComparison.Ordinal);
 
-    private static bool IsSetter(MethodBase method) =>
+    internal static bool IsSetter(MethodBase method) =>
         method.IsSpecialName && method.Name.StartsWith("set_", StringComparison.Ordinal);
 
     private static bool IsCompilerMade(Type type) =>
@@ -443,7 +429,7 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
         }
     }
 
-    private static bool IsCollectionChange(string name) =>
+    internal static bool IsCollectionChange(string name) =>
         name
             is "Add"
                 or "AddRange"

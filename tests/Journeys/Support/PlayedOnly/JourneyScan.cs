@@ -182,6 +182,9 @@ internal sealed class JourneyScan(string sourceFolder)
                     && Effects.OfTheClient.Of(called) is { } effect:
                 Report(site, $"{Name(called)} {effect.What} ({effect.Where}) while the game runs: {PlayInstead}");
                 return state;
+            case MethodBase when state.Running && !state.OffTheGame && GameData.ChangedAt(uses, at) is { } changed:
+                Report(site, $"{changed} by hand while the game runs: {PlayInstead}");
+                return state;
             case FieldInfo field
                 when state.Running
                     && (use.OpCode == OpCodes.Stfld || use.OpCode == OpCodes.Stsfld)
@@ -213,13 +216,41 @@ internal sealed class JourneyScan(string sourceFolder)
                     && Effects.ReachesOwnSave(made)
                     && Effects.OnTheSave(made, deep: true) is { } effect:
                 Report(site, $"changes the player's own save in Meanwhile: it {effect.What}: {OthersOnly}");
+                return OnTheSave(made, state);
+            case MethodInfo { Name: "Meanwhile" or "EditSave" } edit when edit.DeclaringType == typeof(Journey):
+                return OnTheSave(made, state);
+            case MethodInfo edit when IsServerEdit(edit):
+                return OnTheSave(made, state);
+            case MethodInfo helper when helper.DeclaringType == typeof(Journey):
                 return Walk(made, state);
-            case MethodInfo edit when edit.DeclaringType == typeof(Journey) || IsServerEdit(edit):
-                return Walk(made, state);
+            case var _ when HandsOn(made) || consumer?.DeclaringType?.Assembly == typeof(GameServer).Assembly:
+                return Walk(made, state with { Running = true, OffTheGame = true }) with
+                {
+                    Running = state.Running,
+                    OffTheGame = state.OffTheGame,
+                };
             default:
                 return Walk(made, state with { Running = true }) with { Running = state.Running };
         }
     }
+
+    /// <summary>A delegate that the server runs on the save: what it sets of the records there is the save's.</summary>
+    private State OnTheSave(MethodBase made, State state) =>
+        Walk(made, state with { OffTheGame = true }) with
+        {
+            OffTheGame = state.OffTheGame,
+        };
+
+    /// <summary>
+    /// Whether the delegate is handed a record to fill, or a save: a stage that a helper sets, such as a message or the
+    /// content to serve, not what the game holds.
+    /// </summary>
+    private static bool HandsOn(MethodBase made) =>
+        made.GetParameters()
+            .Any(parameter =>
+                GameData.IsRecord(parameter.ParameterType)
+                || parameter.ParameterType.Assembly == typeof(GameServer).Assembly
+            );
 
     /// <summary>
     /// The call that takes the delegate made at the instruction: the next one but the delegate's making, if it takes a
@@ -412,7 +443,9 @@ internal sealed class JourneyScan(string sourceFolder)
         "edits the save while the game runs, and plays on without a restart: the client learns of no edit but what it pushes, "
         + "so edit and Restart() before playing on, or give the edit to Restart(arrange: save => ...)";
 
-    private readonly record struct State(bool Running, Site? Edit);
+    /// <param name="OffTheGame">Whether the code walked changes records that are not the game's: it runs on the server's
+    /// save, or fills what it is handed.</param>
+    private readonly record struct State(bool Running, Site? Edit, bool OffTheGame = false);
 
     private readonly record struct Site(MethodBase Method, int Offset);
 }

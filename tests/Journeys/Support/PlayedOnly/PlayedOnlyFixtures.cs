@@ -1,3 +1,4 @@
+using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.Foundation;
 using Fellbrook.Hunt;
@@ -559,5 +560,51 @@ public abstract class CallsATabsHandler : Journey
         Driver.Click("ShopButton");
         var tab = Windows.GetWindow<ShopWindow>()!.SceneObject.Get<UI.Core.BaseTabButton>()!;
         tab.Clicked!(); // here
+    }
+}
+
+public abstract class ChangesTheContentAfterTheStart : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Content.Animals.Values.First().MaxPoints = 1; // here
+        Driver.Click("HuntButton");
+    }
+}
+
+public abstract class EmptiesAListOfTheContent : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Content.Boosters.Clear(); // here
+        Driver.Click("HuntButton");
+    }
+}
+
+public abstract class ChangesAMessageThatTheGameKeeps : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Get<Fellbrook.Meta.QuestLine.QuestLineManager>().CurrentProgress.CompletedQuestsAmount = 3; // here
+        Driver.Click("HuntButton");
+    }
+}
+
+public abstract class FillsWhatItMakes : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        var progress = new QuestLineProgressInfo { CompletedQuestsAmount = 3 };
+        var pack = new ItemPackModel { Currencies = { ["HC"] = 7 } };
+        Driver.Click("HuntButton");
+        Assert.NotEqual(progress.CompletedQuestsAmount, pack.Currencies["HC"]);
     }
 }

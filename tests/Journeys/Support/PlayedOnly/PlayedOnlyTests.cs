@@ -82,6 +82,9 @@ public sealed class PlayedOnlyTests
     [InlineData(typeof(CallsAManagerDynamically), "acts by a dynamic call")]
     [InlineData(typeof(ClicksAButtonByCode), "Button.Click raises")]
     [InlineData(typeof(CallsATabsHandler), "handler BaseTabButton.get_Clicked")]
+    [InlineData(typeof(ChangesTheContentAfterTheStart), "sets AnimalModel.MaxPoints by hand")]
+    [InlineData(typeof(EmptiesAListOfTheContent), "changes ContentModel.Boosters (Dictionary`2.Clear) by hand")]
+    [InlineData(typeof(ChangesAMessageThatTheGameKeeps), "sets QuestLineProgressInfo.CompletedQuestsAmount by hand")]
     public void EachShortcutIsFoundWhereItIs(Type fixture, string shortcut)
     {
         var found = JourneyScan.Shortcuts(fixture, SourceFolder()).Distinct().ToList();
@@ -109,6 +112,7 @@ public sealed class PlayedOnlyTests
     [InlineData(typeof(DebugPlaysThePanel))]
     [InlineData(typeof(TestsAUnitOnTheRunningGame))]
     [InlineData(typeof(TellsWhatAMateDoesMeanwhile))]
+    [InlineData(typeof(FillsWhatItMakes))]
     public void ReadingPlayingAndSettingTheStageAreNoShortcuts(Type fixture) =>
         Assert.Empty(JourneyScan.Shortcuts(fixture, SourceFolder()));
 

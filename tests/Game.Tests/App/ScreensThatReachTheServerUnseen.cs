@@ -1,0 +1,66 @@
+using Fellbrook.Net;
+using Fellbrook.UI;
+
+namespace Fellbrook.App.Tests;
+
+/// <summary>
+/// Pieces of interface that reach the server by ways that no name shows: a member of the connection that sends on the
+/// way to something else, the socket client itself, reflection, an expression, and a delegate or a lazy value that a
+/// helper keeps.
+/// </summary>
+public static class ScreensThatReachTheServerUnseen
+{
+    public sealed class LoggingInWindow : Window
+    {
+        public void Retry(ConnectionManager connection) => connection.LogInAsync().Forget();
+    }
+
+    public sealed class SocketWindow : Window
+    {
+        public void Send(TamberClient client) => client.SendRequest(1, new Ping());
+    }
+
+    public sealed class ReflectingWindow : Window
+    {
+        public void Reload(ConnectionManager connection) =>
+            typeof(ConnectionManager).GetMethod(nameof(ConnectionManager.Ping))!.Invoke(connection, null);
+    }
+
+    /// <summary>A helper of no feature's, which keeps a way to the server in its fields.</summary>
+    public static class Shortcuts
+    {
+        public static readonly Action<ConnectionManager> Ping = connection => connection.Ping();
+
+        public static readonly Lazy<int> Sent = new(() => Game.Get<ConnectionManager>().SendRequest(new Ping()));
+    }
+
+    public sealed class DelegatedWindow : Window
+    {
+        public void Reload(ConnectionManager connection) => Shortcuts.Ping(connection);
+    }
+
+    public sealed class LazyWindow : Window
+    {
+        public int Reload() => Shortcuts.Sent.Value;
+    }
+
+    /// <summary>A helper handed to the window, whose delegate its constructor makes.</summary>
+    public sealed class Pinger(ConnectionManager connection)
+    {
+        public Action Ping { get; } = connection.Ping;
+    }
+
+    public sealed class HandedDelegateWindow(Pinger pinger) : Window
+    {
+        public void Reload() => pinger.Ping();
+    }
+
+    public sealed class ExpressionWindow : Window
+    {
+        public void Reload(ConnectionManager connection)
+        {
+            System.Linq.Expressions.Expression<Action> ping = () => connection.Ping();
+            ping.Compile()();
+        }
+    }
+}
