@@ -43,7 +43,7 @@ public sealed class TicketedActivitiesManager(
         _ticketStates.Values.Where(ticket =>
             ticket.OfferId.Value.Length > 0
             && ticket.EventIds.Value.Count > 0
-            && shopManager.TryGetOffer(ticket.OfferId.Value) is not null
+            && shopManager.TryGetOffer(ticket.OfferId.Value) is { HasRunOut: false }
         );
 
     public TicketState? GetTicketById(string ticketId) => _ticketStates.GetValueOrDefault(ticketId);
