@@ -154,5 +154,23 @@ public sealed class TicketJourneys : Journey
         Driver.Wait(2);
         Assert.False(Driver.Sees($"Ticket_{TicketsContent.AntlerCup}"));
         Assert.Empty(Requests<PurchaseShopItemRequest>());
+        // The events button no longer shows the ticket either.
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+        Driver.WaitGone("TicketImage");
+    }
+
+    // Played by hand: the events button kept the ticket's icon after the sale had ended with the cup's turn.
+    [Fact]
+    public void TheEventsButtonLetsTheTicketGoAsItsSaleEnds()
+    {
+        var end = new DateTimeOffset(2030, 6, 4, 21, 0, 0, TimeSpan.Zero);
+        Options = Options with { StartTime = end - TimeSpan.FromMinutes(2) };
+        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.WaitUntil(() => Tickets.GetTicketsWithEventsAndOffer().Any());
+        Driver.WaitFor("TicketImage");
+
+        Driver.Idle(TimeSpan.FromMinutes(3));
+        Driver.WaitGone("TicketImage");
     }
 }
