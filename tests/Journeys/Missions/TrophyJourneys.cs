@@ -107,6 +107,27 @@ public sealed class TrophyJourneys : Journey
         Assert.False(Windows.IsWindowOpen<NoMaterialsPopup>());
     }
 
+    // Played by hand: the popup open as the season ended still offered to craft, and its press or Enter sent a craft
+    // that the server refused, and the popup went as if it had been made.
+    [Fact]
+    public void APopupOpenAsItsSeasonEndsNoLongerOffersToCraft()
+    {
+        var end = TrophiesContent.CraftedUntil["midsummer_antlers"];
+        Options = Options with { StartTime = end - TimeSpan.FromMinutes(2) };
+        Start(save => save.Inventory.Wallet.Give("pelt", 3));
+        OpenTrophies();
+        Driver.Click(Driver.WaitFor("midsummer_antlers/CraftButton"));
+        Driver.WaitWindow<TrophiesPopupWindowView>();
+        Driver.WaitFor("TrophiesPopupWindowView/CraftButton");
+
+        Driver.Idle(TimeSpan.FromMinutes(3));
+        Driver.WaitGone("TrophiesPopupWindowView/CraftButton");
+        Driver.Key("enter");
+        Driver.Wait(2);
+        Assert.Empty(Requests<CraftTrophyRequest>());
+        Assert.True(Windows.IsCurrentWindow<TrophiesPopupWindowView>());
+    }
+
     // Played by hand at 1024x768: in German "Mittsommergeweih" shrank alone on its shelf, below the names beside it and
     // below, and "Moonhorn Rhino" alone in the row of lures that the popup of a trophy without materials shows.
     [Theory]

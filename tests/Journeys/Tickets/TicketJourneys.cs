@@ -125,4 +125,52 @@ public sealed class TicketJourneys : Journey
         Assert.Empty(Tickets.GetTicketsWithEventsAndOffer());
         Assert.Empty(ReadSave(save => save.Save<TicketsSave>().Offered));
     }
+
+    // Played by hand: the cup's card stayed in the hub through the pause after its turn, and the ticket that it
+    // offered, whose sale had ended with the turn, was refused: "The shop no longer sells that".
+    [Fact]
+    public void TheCupsCardCountsDownItsTurnAndLeavesTheHubAsItEnds()
+    {
+        // The cup's turn that holds the journeys' morning of 3 June 2030 ends at nine the next evening.
+        var end = new DateTimeOffset(2030, 6, 4, 21, 0, 0, TimeSpan.Zero);
+        Options = Options with { StartTime = end - TimeSpan.FromMinutes(2) };
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.Inventory.Wallet.Give("HC", 100);
+        });
+        Driver.WaitUntil(() => Tickets.GetTicketsWithEventsAndOffer().Any());
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        var card = Driver.WaitFor($"Ticket_{TicketsContent.AntlerCup}");
+        Driver.WaitUntil(() =>
+            card.GetAllInChildren<Text>()
+                .Any(text => text.SceneObject.ActiveInHierarchy && text.Content.StartsWith("1min"))
+        );
+
+        Driver.Idle(TimeSpan.FromMinutes(3));
+        Driver.WaitGone($"Ticket_{TicketsContent.AntlerCup}");
+        Assert.Empty(Tickets.GetTicketsWithEventsAndOffer());
+        Driver.Wait(2);
+        Assert.False(Driver.Sees($"Ticket_{TicketsContent.AntlerCup}"));
+        Assert.Empty(Requests<PurchaseShopItemRequest>());
+        // The events button no longer shows the ticket either.
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+        Driver.WaitGone("TicketImage");
+    }
+
+    // Played by hand: the events button kept the ticket's icon after the sale had ended with the cup's turn.
+    [Fact]
+    public void TheEventsButtonLetsTheTicketGoAsItsSaleEnds()
+    {
+        var end = new DateTimeOffset(2030, 6, 4, 21, 0, 0, TimeSpan.Zero);
+        Options = Options with { StartTime = end - TimeSpan.FromMinutes(2) };
+        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.WaitUntil(() => Tickets.GetTicketsWithEventsAndOffer().Any());
+        Driver.WaitFor("TicketImage");
+
+        Driver.Idle(TimeSpan.FromMinutes(3));
+        Driver.WaitGone("TicketImage");
+    }
 }

@@ -33,6 +33,7 @@ public sealed class TicketedActivitiesManager(
 {
     private readonly Dictionary<string, TicketState> _ticketStates = [];
     private readonly CompositeDisposable _listeners = new();
+    private CancellationTokenSource? _saleEnd;
 
     public event Action? OnTicketsUpdated;
 
@@ -43,7 +44,7 @@ public sealed class TicketedActivitiesManager(
         _ticketStates.Values.Where(ticket =>
             ticket.OfferId.Value.Length > 0
             && ticket.EventIds.Value.Count > 0
-            && shopManager.TryGetOffer(ticket.OfferId.Value) is not null
+            && shopManager.TryGetOffer(ticket.OfferId.Value) is { HasRunOut: false }
         );
 
     public TicketState? GetTicketById(string ticketId) => _ticketStates.GetValueOrDefault(ticketId);
@@ -54,12 +55,16 @@ public sealed class TicketedActivitiesManager(
     public void OnTicketClaimed(string ticketId)
     {
         _ticketStates.Remove(ticketId);
-        OnTicketsUpdated?.Invoke();
+        Announce();
     }
 
     public void UpdateTickets() => RequestTickets().Forget();
 
-    public void Dispose() => _listeners.Dispose();
+    public void Dispose()
+    {
+        _listeners.Dispose();
+        _saleEnd?.CancelAndDispose();
+    }
 
     protected override Task OnDependenciesResolvedInternal(
         PlayerStateReply playerStateReply,
@@ -76,9 +81,7 @@ public sealed class TicketedActivitiesManager(
                         UpdateTicketData(notice.Tickets);
                 })
         );
-        _listeners.Add(
-            connectionManager.AddMessageListener<GetOffersReply>().Subscribe(_ => OnTicketsUpdated?.Invoke())
-        );
+        _listeners.Add(connectionManager.AddMessageListener<GetOffersReply>().Subscribe(_ => Announce()));
         return Task.CompletedTask;
     }
 
@@ -107,6 +110,34 @@ public sealed class TicketedActivitiesManager(
             else
                 Log.Warning($"The server names the ticket {id}, which the content lacks: it is left out.");
         }
+        Announce();
+    }
+
+    private void Announce()
+    {
         OnTicketsUpdated?.Invoke();
+        WatchTheNextSaleEnd();
+    }
+
+    // A ticket whose sale runs out, as the server's sale of a turn's ticket does at the turn's end, is on sale no more:
+    // the hub's card and the events button hear of it then.
+    private void WatchTheNextSaleEnd()
+    {
+        _saleEnd?.CancelAndDispose();
+        _saleEnd = null;
+        var soonest = GetTicketsWithEventsAndOffer()
+            .Select(ticket => shopManager.TryGetOffer(ticket.OfferId.Value)!)
+            .Where(offer => offer.IsTimed)
+            .MinBy(offer => offer.EndTime);
+        if (soonest is null)
+            return;
+        _saleEnd = new();
+        AnnounceTheEnd(soonest, _saleEnd.Token).Forget();
+    }
+
+    private async Task AnnounceTheEnd(ShopItemInfoState offer, CancellationToken token)
+    {
+        await Wait.Until(() => offer.HasRunOut, token);
+        Announce();
     }
 }

@@ -52,6 +52,12 @@ public sealed class ShopItemInfoState : UpdatableState<ShopItemInfoState>
 
     public DateTime EndTime => _endTime;
     public int SecondsUntilEnd => (int)TimeUntilEnd.TotalSeconds;
+
+    /// <summary>Whether the item is on sale for a time, which it then counts down; others never end.</summary>
+    public bool IsTimed => ShopItemInfo.ExpiresIn > 0;
+
+    /// <summary>A timed item whose time has run out, which the server no longer sells.</summary>
+    public bool HasRunOut => IsTimed && SecondsUntilEnd <= 0;
     public TimeSpan TimeUntilEnd => _endTime - Now;
 
     private DateTime Now => _serverClock?.PredictServerDateTime() ?? Time.UtcNow;

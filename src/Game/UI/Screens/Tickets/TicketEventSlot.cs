@@ -31,16 +31,27 @@ public sealed class TicketEventSlot : SceneBehaviour
         _button.SetListener(() =>
             _shopManager.Ref.TryOpenOfferPreview(state.TicketState.OfferId.Value, BuyPlace.MainScreenPopup)
         );
-        // Dates that never end show no time.
-        var end = state.EventModel.DateCondition?.End ?? 0;
-        end = end is > 0 and < long.MaxValue ? end : 0;
-        _timerParent.SetActive(end > 0);
+        var seconds = SecondsLeft(state);
+        _timerParent.SetActive(seconds is not null);
         _timer.EndTimeAction -= OnTimerEnded;
-        if (end > 0)
+        if (seconds is { } left)
         {
-            _timer.TimeInSeconds = Math.Max(0, _timeRepository.Ref.GetSecondsTillEnd(end));
+            _timer.TimeInSeconds = Math.Max(0, left);
             _timer.EndTimeAction += OnTimerEnded;
         }
+    }
+
+    // An event that runs in turns has dates that never end, and the server sells the ticket of a turn until the turn
+    // ends: the ticket's sale is then the event's time. Dates that never end of an event whose ticket is always on sale
+    // show no time.
+    private long? SecondsLeft(TicketEventState state)
+    {
+        var end = state.EventModel.DateCondition?.End ?? 0;
+        if (end is > 0 and < long.MaxValue)
+            return _timeRepository.Ref.GetSecondsTillEnd(end);
+        return _shopManager.Ref.TryGetOffer(state.TicketState.OfferId.Value) is { IsTimed: true } offer
+            ? offer.SecondsUntilEnd
+            : null;
     }
 
     private void OnTimerEnded()

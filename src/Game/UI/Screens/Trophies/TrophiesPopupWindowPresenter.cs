@@ -34,6 +34,7 @@ public sealed class TrophiesPopupWindowPresenter(
             )
             {
                 ButtonLabel = card.TrophyButtonLocalizer.Value,
+                Craftable = _trophy.IsUpgradeAvailable,
             };
             container
                 .Instantiate<TrophiesPopupElementPresenter>()
@@ -78,6 +79,12 @@ public sealed record TrophiesPopupElementViewState(
 {
     /// <summary>The button's word, the card's own: a trophy already crafted is upgraded, not crafted again.</summary>
     public string ButtonLabel { get; init; } = TrophyViewState.CraftButtonLocalizer;
+
+    /// <summary>
+    /// While the button stays: the popup opens on a trophy that can be crafted, and a season that ends while it stands
+    /// takes the button away, as it does the card's.
+    /// </summary>
+    public IUpdatableField<bool>? Craftable { get; init; }
 }
 
 [Spawnable("TrophiesPopupWindowView")]
@@ -137,12 +144,21 @@ public sealed class TrophiesPopupElementPresenter(Container container) : Present
         view.ActionButton.SceneObject.SetActive(showsButton);
         view.ActionButtonLabel.Id = state.ButtonLabel;
         view.Particles.SetActive(showsButton);
-        if (showsButton)
-            view.ActionButton.SetListener(() =>
-            {
-                view.ActionButton.SceneObject.SetActive(false);
-                onButton!();
-            });
+        if (!showsButton)
+            return;
+        var craftable = state.Craftable?.InvokeAndSubscribe(can =>
+        {
+            view.ActionButton.SceneObject.SetActive(can);
+            view.Particles.SetActive(can);
+        });
+        craftable?.AddTo(Disposables);
+        view.ActionButton.SetListener(() =>
+        {
+            // The craft spends the materials first, which makes the trophy no longer craftable until it is answered.
+            craftable?.Dispose();
+            view.ActionButton.SceneObject.SetActive(false);
+            onButton!();
+        });
     }
 }
 
