@@ -223,7 +223,9 @@ internal sealed class JourneyScan(string sourceFolder)
                 return OnTheSave(made, state);
             case MethodInfo helper when helper.DeclaringType == typeof(Journey):
                 return Walk(made, state);
-            case var _ when HandsOn(made) || consumer?.DeclaringType?.Assembly == typeof(GameServer).Assembly:
+            case var _ when consumer is not null && RunsAtOnce(consumer):
+                return Walk(made, state);
+            case var _ when consumer is not null && (HandsOn(made) && IsOwn(consumer) || IsServers(consumer)):
                 return Walk(made, state with { Running = true, OffTheGame = true }) with
                 {
                     Running = state.Running,
@@ -242,9 +244,20 @@ internal sealed class JourneyScan(string sourceFolder)
         };
 
     /// <summary>
-    /// Whether the delegate is handed a record to fill, or a save: a stage that a helper sets, such as a message or the
-    /// content to serve, not what the game holds.
+    /// Whether the delegate is handed a record to fill, or a save: a stage that a helper of the journey's own sets, such
+    /// as a message or the content to serve, not what the game holds. The server's own members run what they are handed
+    /// on the save.
     /// </summary>
+    /// <summary>A member of the runtime's collections or queries, which runs what it is handed as it is called.</summary>
+    private static bool RunsAtOnce(MethodBase consumer) =>
+        consumer.DeclaringType?.Namespace is { } space
+        && (
+            space.StartsWith("System.Collections", StringComparison.Ordinal)
+            || space.StartsWith("System.Linq", StringComparison.Ordinal)
+        );
+
+    private static bool IsServers(MethodBase member) => member.DeclaringType?.Assembly == typeof(GameServer).Assembly;
+
     private static bool HandsOn(MethodBase made) =>
         made.GetParameters()
             .Any(parameter =>

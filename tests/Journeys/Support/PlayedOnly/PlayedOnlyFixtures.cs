@@ -585,6 +585,17 @@ public abstract class EmptiesAListOfTheContent : Journey
     }
 }
 
+public abstract class ChangesTheContentInALambda : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Content.Animals.Values.ToList().ForEach(animal => animal.MaxPoints = 1); // here
+        Driver.Click("HuntButton");
+    }
+}
+
 public abstract class ChangesAMessageThatTheGameKeeps : Journey
 {
     [Fact]

@@ -83,6 +83,7 @@ public sealed class PlayedOnlyTests
     [InlineData(typeof(ClicksAButtonByCode), "Button.Click raises")]
     [InlineData(typeof(CallsATabsHandler), "handler BaseTabButton.get_Clicked")]
     [InlineData(typeof(ChangesTheContentAfterTheStart), "sets AnimalModel.MaxPoints by hand")]
+    [InlineData(typeof(ChangesTheContentInALambda), "sets AnimalModel.MaxPoints by hand")]
     [InlineData(typeof(EmptiesAListOfTheContent), "changes ContentModel.Boosters (Dictionary`2.Clear) by hand")]
     [InlineData(typeof(ChangesAMessageThatTheGameKeeps), "sets QuestLineProgressInfo.CompletedQuestsAmount by hand")]
     public void EachShortcutIsFoundWhereItIs(Type fixture, string shortcut)
