@@ -12,6 +12,9 @@ namespace Fellbrook.Journeys;
 
 public sealed class TicketJourneys : Journey
 {
+    // The cup's turn that holds the journeys' morning of 3 June 2030 ends at nine the next evening.
+    private static readonly DateTimeOffset CupTurnEnd = new(2030, 6, 4, 21, 0, 0, TimeSpan.Zero);
+
     private static ITicketedActivitiesManager Tickets => Get<ITicketedActivitiesManager>();
 
     // Played by hand: in German the ticket's title ran into the close button on the card's corner.
@@ -131,9 +134,7 @@ public sealed class TicketJourneys : Journey
     [Fact]
     public void TheCupsCardCountsDownItsTurnAndLeavesTheHubAsItEnds()
     {
-        // The cup's turn that holds the journeys' morning of 3 June 2030 ends at nine the next evening.
-        var end = new DateTimeOffset(2030, 6, 4, 21, 0, 0, TimeSpan.Zero);
-        Options = Options with { StartTime = end - TimeSpan.FromMinutes(2) };
+        Options = Options with { StartTime = CupTurnEnd - TimeSpan.FromMinutes(2) };
         Start(save =>
         {
             save.Player.Level = EventsContent.EventsUnlockLevel;
@@ -164,8 +165,7 @@ public sealed class TicketJourneys : Journey
     [Fact]
     public void TheEventsButtonLetsTheTicketGoAsItsSaleEnds()
     {
-        var end = new DateTimeOffset(2030, 6, 4, 21, 0, 0, TimeSpan.Zero);
-        Options = Options with { StartTime = end - TimeSpan.FromMinutes(2) };
+        Options = Options with { StartTime = CupTurnEnd - TimeSpan.FromMinutes(2) };
         Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
         Driver.WaitUntil(() => Tickets.GetTicketsWithEventsAndOffer().Any());
         Driver.WaitFor("TicketImage");
