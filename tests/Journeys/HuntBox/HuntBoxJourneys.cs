@@ -1,5 +1,6 @@
 using Fellbrook.App;
 using Fellbrook.Dev;
+using Fellbrook.Engine;
 using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
@@ -55,6 +56,24 @@ public sealed class HuntBoxJourneys : Journey
         Driver.WaitUntil(() => Box.Status.Value == HuntBoxStatus.LockedBox);
         Driver.Click("HuntBox");
         Driver.Expect("Opened today: 1 of 3");
+    }
+
+    // Played by hand on a slow start: as the main screen came, the box's bar stood two thirds full over "0/3", and
+    // at every start it ran down from full to the box's count.
+    [Fact]
+    public void TheBoxsBarRisesToItsCountAndNeverStandsAboveIt()
+    {
+        Start();
+        HuntBoxView? view = null;
+        Driver.WaitUntil(() => (view = Scenes.FindAll<HuntBoxView>().FirstOrDefault()) is not null);
+        var most = 0f;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            most = Math.Max(most, view!.FillBar.FillAmount);
+            Driver.Step();
+        }
+        Assert.Equal(0, Box.Progress.Value.Current);
+        Assert.True(most < 0.01f, $"The bar of an empty box stood {most:P0} full.");
     }
 
     [Fact]

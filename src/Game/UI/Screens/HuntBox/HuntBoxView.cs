@@ -21,8 +21,9 @@ public sealed class HuntBoxView : SceneBehaviour, IDisposable
 
     public void Dispose() => SceneObject.Destroy();
 
-    private Node Template() =>
-        Kit.Glass(
+    private Node Template()
+    {
+        var view = Kit.Glass(
                 Kit.Clickable(
                         out IconButton,
                         Kit.Stack(
@@ -50,4 +51,8 @@ public sealed class HuntBoxView : SceneBehaviour, IDisposable
             )
             .Padding(16, 12)
             .Gap(8);
+        // The bar rises from empty to the box's count as the view comes, where it ran down from full.
+        FillBar.FillAmount = 0;
+        return view;
+    }
 }
