@@ -151,7 +151,10 @@ public sealed class DamagedFileJourneys : Journey
         Driver.Wait(3);
         Quit();
         foreach (var (path, _, bytes) in spoilt)
-            Assert.False(File.Exists(path) && File.ReadAllBytes(path).SequenceEqual(bytes), $"The damage of {path} stayed.");
+            Assert.False(
+                File.Exists(path) && File.ReadAllBytes(path).SequenceEqual(bytes),
+                $"The damage of {path} stayed."
+            );
     }
 
     /// <summary>
