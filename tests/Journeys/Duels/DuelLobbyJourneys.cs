@@ -1,4 +1,5 @@
 using Fellbrook.App;
+using Fellbrook.Dev;
 using Fellbrook.Engine;
 using Fellbrook.Foundation;
 using Fellbrook.LocalServer;
@@ -572,6 +573,36 @@ public sealed class DuelLobbyJourneys : Journey
             Driver.WaitGone(part);
         }
         Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
+        Assert.False(Windows.IsWindowOpen<DuelSeasonEndedWindow>());
+    }
+
+    // Played by hand: after a week away Escape stood still on the season's end, and the way back to the main screen
+    // waited on it.
+    [Fact]
+    public void EscapeSkipsTheSeasonsEndToItsRewardsAfterAWeekAway()
+    {
+        Start(c => c.AddTrophies(120));
+        var ended = Get<DuelSeasonManager>().DuelSeasonState!.ContentModel.Id;
+        Restart(after: TimeSpan.FromDays(7));
+        Driver.WaitUntil(() =>
+        {
+            if (Driver.Sees("ViralityEventRewardWindow/Close"))
+                Driver.Click("ViralityEventRewardWindow/Close");
+            else if (Driver.Sees("BattlePassRewardWindow/ClaimButton"))
+                Driver.Click("BattlePassRewardWindow/ClaimButton");
+            else if (Driver.Sees("RewardPopupWindow/ClaimButton"))
+                Driver.Click("RewardPopupWindow/ClaimButton");
+            return Windows.IsWindowOpen<DuelSeasonEndedWindow>();
+        });
+        Driver.WaitFor("SkipSeasonEnd", 30);
+        Driver.Key("escape");
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 30);
+        Assert.False(Windows.IsWindowOpen<DuelSeasonEndedWindow>());
+
+        Driver.ReturnToMainScreen();
+        WaitForAnswers();
+        Assert.NotEqual(ended, Get<DuelSeasonManager>().DuelSeasonState!.ContentModel.Id);
+        Restart();
         Assert.False(Windows.IsWindowOpen<DuelSeasonEndedWindow>());
     }
 
