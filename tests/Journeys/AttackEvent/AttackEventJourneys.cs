@@ -244,7 +244,7 @@ public sealed class AttackEventJourneys : Journey
     [InlineData(2560, 1080)]
     public void TheCharmsTabShowsEveryCardWholeInRowsOfEqualLengthInGerman(int width, int height)
     {
-        Options = Options with { Headless = false, Size = new(width, height) };
+        Options = Options with { Size = new(width, height) };
         InGerman();
         Start();
         ClickTheSign();
@@ -255,7 +255,6 @@ public sealed class AttackEventJourneys : Journey
             Windows.GetWindow<AttackEventWindow>()!.CurrentPanel is AttackEventEquipmentPerVariantPanel
         );
         Driver.Wait(1);
-        Driver.Shot($"/tmp/pf198-charms-{width}x{height}.png");
 
         var cards = panel
             .GetAllInChildren<EquipmentWithVariantView>()
