@@ -149,6 +149,25 @@ public sealed class LayoutTests : UiTest
             )
         );
 
+    // Three fit to a line: four lie two and two, seven three, two and two, where the last would stand alone.
+    [Theory]
+    [InlineData(4, "0,0 30,0 0,20 30,20")]
+    [InlineData(7, "0,0 30,0 60,0 0,20 30,20 0,40 30,40")]
+    [InlineData(3, "0,0 30,0 60,0")]
+    public void EvenLinesShareTheChildrenOutOverTheLinesTheyNeed(int count, string corners) =>
+        Assert.Equal(
+            corners,
+            string.Join(
+                " ",
+                Arrange(
+                        new FlexBoxLayoutGroup { EvenLines = true },
+                        [.. Enumerable.Range(0, count).Select(_ => Box(30))]
+                    // Adding 0 makes a -0 read as 0.
+                    )
+                    .Select(corner => $"{corner.X + 0},{corner.Y + 0}")
+            )
+        );
+
     [Fact]
     public void TheClockFollowsADragAndCoasts()
     {

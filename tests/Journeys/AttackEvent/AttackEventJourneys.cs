@@ -236,6 +236,42 @@ public sealed class AttackEventJourneys : Journey
         Assert.All(cards, card => Assert.InRange(card.YMax, cards[0].YMax - 4, cards[0].YMax + 4));
     }
 
+    // Played by hand in German at 2560x1080: the charms lay three and one, and the bear's card stood alone below the
+    // others, cut at the bottom until the player scrolled; at 1024x768 they lay two by two.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheCharmsTabShowsEveryCardWholeInRowsOfEqualLengthInGerman(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start();
+        ClickTheSign();
+        Driver.Click(Driver.WaitFor("GotIt"));
+        Driver.Click(Driver.WaitFor("attack_event_equipment_per_variant_tab"));
+        var panel = Driver.WaitFor("AttackEventEquipmentPerVariantPanel");
+        Driver.WaitUntil(() =>
+            Windows.GetWindow<AttackEventWindow>()!.CurrentPanel is AttackEventEquipmentPerVariantPanel
+        );
+        Driver.Wait(1);
+
+        var cards = panel
+            .GetAllInChildren<EquipmentWithVariantView>()
+            .Where(card => card.SceneObject.ActiveInHierarchy)
+            .Select(card => Canvas.ScreenRect(card.SceneObject))
+            .ToList();
+        Assert.Equal(4, cards.Count);
+        var rows = cards.GroupBy(card => MathF.Round(card.YMin)).Select(row => row.Count()).ToList();
+        Assert.True(rows.Distinct().Count() == 1, $"The cards lie in rows of {string.Join(", ", rows)}.");
+        var seen = Canvas.ScreenRect(panel);
+        Assert.All(
+            cards,
+            card =>
+                Assert.True(card.YMin >= seen.YMin - 1 && card.YMax <= seen.YMax + 1, $"{card} lies outside {seen}.")
+        );
+    }
+
     [Fact]
     public void BasicHuntsFillTheMeadowsRageMeterUntilItsHuntCanBeClaimed()
     {

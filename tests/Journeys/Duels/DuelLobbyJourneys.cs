@@ -1,4 +1,5 @@
 using Fellbrook.App;
+using Fellbrook.Dev;
 using Fellbrook.Engine;
 using Fellbrook.Foundation;
 using Fellbrook.LocalServer;
@@ -516,18 +517,7 @@ public sealed class DuelLobbyJourneys : Journey
         Restart(after: left - TimeSpan.FromMinutes(2));
         Driver.Idle(season.EndsAt - Get<TimeRepository>().PredictServerDateTime() + TimeSpan.FromSeconds(5));
 
-        // The friends' week and the season pass end in the same span, and their windows may come first: the player
-        // sees them through.
-        Driver.WaitUntil(() =>
-        {
-            if (Driver.Sees("ViralityEventRewardWindow/Close"))
-                Driver.Click("ViralityEventRewardWindow/Close");
-            else if (Driver.Sees("BattlePassRewardWindow/ClaimButton"))
-                Driver.Click("BattlePassRewardWindow/ClaimButton");
-            else if (Driver.Sees("RewardPopupWindow/ClaimButton"))
-                Driver.Click("RewardPopupWindow/ClaimButton");
-            return Windows.IsWindowOpen<DuelSeasonEndedWindow>();
-        });
+        SeeThroughToTheSeasonsEnd();
         var claimed = Requests<ClaimGrantedItemPackRequest>().Count;
         Driver.Click("SkipSeasonEnd");
         Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
@@ -553,16 +543,7 @@ public sealed class DuelLobbyJourneys : Journey
         var season = Get<DuelSeasonManager>().DuelSeasonState!;
         Restart(after: season.EndsAt - Get<TimeRepository>().PredictServerDateTime() - TimeSpan.FromMinutes(2));
         Driver.Idle(season.EndsAt - Get<TimeRepository>().PredictServerDateTime() + TimeSpan.FromSeconds(5));
-        Driver.WaitUntil(() =>
-        {
-            if (Driver.Sees("ViralityEventRewardWindow/Close"))
-                Driver.Click("ViralityEventRewardWindow/Close");
-            else if (Driver.Sees("BattlePassRewardWindow/ClaimButton"))
-                Driver.Click("BattlePassRewardWindow/ClaimButton");
-            else if (Driver.Sees("RewardPopupWindow/ClaimButton"))
-                Driver.Click("RewardPopupWindow/ClaimButton");
-            return Windows.IsWindowOpen<DuelSeasonEndedWindow>();
-        });
+        SeeThroughToTheSeasonsEnd();
         foreach (var part in (string[])["GotItButton", "RewardsButton", "OpenRewardsPopupButton"])
         {
             Driver.WaitFor(part, 30);
@@ -574,6 +555,41 @@ public sealed class DuelLobbyJourneys : Journey
         Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
         Assert.False(Windows.IsWindowOpen<DuelSeasonEndedWindow>());
     }
+
+    // Played by hand: after a week away Escape stood still on the season's end, and the way back to the main screen
+    // waited on it.
+    [Fact]
+    public void EscapeSkipsTheSeasonsEndToItsRewardsAfterAWeekAway()
+    {
+        Start(c => c.AddTrophies(120));
+        var ended = Get<DuelSeasonManager>().DuelSeasonState!.ContentModel.Id;
+        Restart(after: TimeSpan.FromDays(7));
+        SeeThroughToTheSeasonsEnd();
+        Driver.WaitFor("SkipSeasonEnd", 30);
+        Driver.Key("escape");
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 30);
+        Assert.False(Windows.IsWindowOpen<DuelSeasonEndedWindow>());
+
+        Driver.ReturnToMainScreen();
+        WaitForAnswers();
+        Assert.NotEqual(ended, Get<DuelSeasonManager>().DuelSeasonState!.ContentModel.Id);
+        Restart();
+        Assert.False(Windows.IsWindowOpen<DuelSeasonEndedWindow>());
+    }
+
+    // The friends' week and the season pass end in the same span, and their windows may come first: the player sees
+    // them through.
+    private void SeeThroughToTheSeasonsEnd() =>
+        Driver.WaitUntil(() =>
+        {
+            if (Driver.Sees("ViralityEventRewardWindow/Close"))
+                Driver.Click("ViralityEventRewardWindow/Close");
+            else if (Driver.Sees("BattlePassRewardWindow/ClaimButton"))
+                Driver.Click("BattlePassRewardWindow/ClaimButton");
+            else if (Driver.Sees("RewardPopupWindow/ClaimButton"))
+                Driver.Click("RewardPopupWindow/ClaimButton");
+            return Windows.IsWindowOpen<DuelSeasonEndedWindow>();
+        });
 
     // The season comes with the lobby's info, which a slow link brings later than a text is waited for.
     private void OpenLobby()

@@ -152,6 +152,9 @@ internal sealed class JourneyScan(string sourceFolder)
                 return OnJourney(called, site, state);
             case MethodInfo called when IsServerEdit(called) && called.ReturnType == typeof(void):
                 return state.Running ? state with { Edit = state.Edit ?? site } : state;
+            // Any other member of the server's that stores a change to a save edits it, whatever it is named.
+            case MethodInfo called when state.Running && !IsServerEdit(called) && IsServers(called) && Stores(called):
+                return state with { Edit = state.Edit ?? site };
             case MethodBase called when Plays(called):
                 _givesInput |= GivesInput(called);
                 if (state.Edit is { } edit)
@@ -414,6 +417,31 @@ internal sealed class JourneyScan(string sourceFolder)
             )
                 return false;
             return Inputs[method] = Instructions
+                .MembersUsedBy(method)
+                .Any(use => use.Member is MethodBase inner && Reaches(inner, seen));
+        }
+    }
+
+    private static readonly Dictionary<MethodBase, bool> Storing = [];
+
+    /// <summary>
+    /// Whether the server's member commits what it changed, as a request's end or an edit does: followed through the
+    /// server's own code and the delegates that it makes.
+    /// </summary>
+    private static bool Stores(MethodBase called)
+    {
+        lock (Storing)
+            return Reaches(called, []);
+
+        static bool Reaches(MethodBase method, HashSet<MethodBase> seen)
+        {
+            if (method.DeclaringType == typeof(GameServer) && method.Name == "Commit")
+                return true;
+            if (Storing.TryGetValue(method, out var known))
+                return known;
+            if (!IsServers(method) || !seen.Add(method))
+                return false;
+            return Storing[method] = Instructions
                 .MembersUsedBy(method)
                 .Any(use => use.Member is MethodBase inner && Reaches(inner, seen));
         }

@@ -76,6 +76,17 @@ public abstract class EditsAndPlaysOn : Journey
     }
 }
 
+public abstract class IssuesALoginAndPlaysOn : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Server.IssueAuthId(PlayerId); // here
+        Driver.Click("ProfileButton");
+    }
+}
+
 public abstract class EditsInAHelperAndPlaysOn : Journey
 {
     [Fact]
@@ -325,6 +336,9 @@ public abstract class ReadsAndPlays : Journey
         Driver.WaitUntil(() => Windows.IsCurrentWindow<ShopWindow>() && !shop.HasNewOfferAvailable.Value);
         Assert.Equal("meadow", Locations.CurrentLocationState?.Id);
         Assert.Equal(0, ReadSave(save => save.Player.LevelXp));
+        // The server's members that only look store nothing.
+        Assert.NotEmpty(Server.SectionsOf(PlayerId));
+        Assert.NotNull(Server.LastPlayer());
         WaitForRequest<GetShopOffersRequest>();
     }
 }

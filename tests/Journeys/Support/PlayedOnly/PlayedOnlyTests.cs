@@ -66,6 +66,7 @@ public sealed class PlayedOnlyTests
     [InlineData(typeof(HandsTheGameAStoreThatActs), "WindowManager.Push ")]
     [InlineData(typeof(EditsAndPlaysOn), "edits the save while the game runs")]
     [InlineData(typeof(EditsInAHelperAndPlaysOn), "edits the save while the game runs")]
+    [InlineData(typeof(IssuesALoginAndPlaysOn), "edits the save while the game runs")]
     [InlineData(typeof(EditsFromAHook), "edits the save while the game runs")]
     [InlineData(typeof(EditsLastOfAll), "edits the save while the game runs")]
     [InlineData(typeof(DebugCallsAManager), "ShopManager.GetShopDataAsync ")]

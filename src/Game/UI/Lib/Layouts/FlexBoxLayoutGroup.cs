@@ -41,6 +41,16 @@ public sealed class FlexBoxLayoutGroup : FreeLayoutGroup
         set => Set(ref field, value);
     }
 
+    /// <summary>
+    /// Shares the children out over the lines that they need as evenly as it can, the longer lines first: four that
+    /// fit three to a line lie two and two, where one would stand alone beneath three.
+    /// </summary>
+    public bool EvenLines
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
     /// <summary>The axis along which a line runs.</summary>
     public Axis Orientation =>
         FlexDirection switch
@@ -85,15 +95,34 @@ public sealed class FlexBoxLayoutGroup : FreeLayoutGroup
     /// <summary>The children's rectangles, with x along the lines.</summary>
     private List<(RectTransform Child, Rect Rect)> Flow(out float depth)
     {
+        var children = Items.OrderBy(child => child.Get<LayoutOrder>()?.Order ?? 0).ToList();
+        var over = 0;
+        if (EvenLines && FlexWrap != FlexWrap.NoWrap)
+            Flow(children, 0, out _, out over);
+        return Flow(children, over, out depth, out _);
+    }
+
+    // Over a number of lines, each takes its even share of the children left; with none, as many as fit.
+    private List<(RectTransform Child, Rect Rect)> Flow(
+        List<RectTransform> children,
+        int over,
+        out float depth,
+        out int lines
+    )
+    {
         List<(RectTransform Child, Rect Rect)> places = [];
-        var (first, cursor, breadth) = (0, Vector2.Zero, 0f);
-        foreach (var child in Items.OrderBy(child => child.Get<LayoutOrder>()?.Order ?? 0))
+        var (first, cursor, breadth, ended) = (0, Vector2.Zero, 0f, 0);
+        foreach (var child in children)
         {
             var size = Orientation.Orient(SizeOf(child));
             if (
                 places.Count > first
                 && FlexWrap != FlexWrap.NoWrap
-                && (cursor.X + size.X > FlexBoxSize || child.Get<LayoutPutMeInNewLine>() is not null)
+                && (
+                    cursor.X + size.X > FlexBoxSize
+                    || child.Get<LayoutPutMeInNewLine>() is not null
+                    || (over > ended && places.Count - first >= EvenShare(children.Count - first, over - ended))
+                )
             )
                 EndLine();
             places.Add((child, new(cursor, size)));
@@ -103,7 +132,7 @@ public sealed class FlexBoxLayoutGroup : FreeLayoutGroup
                 EndLine();
         }
         EndLine();
-        depth = cursor.Y;
+        (depth, lines) = (cursor.Y, ended);
         return places;
 
         void EndLine()
@@ -123,6 +152,9 @@ public sealed class FlexBoxLayoutGroup : FreeLayoutGroup
                     )
                 );
             (first, cursor, breadth) = (places.Count, new(0, cursor.Y + breadth + DistanceBetweenLines), 0);
+            ended++;
         }
     }
+
+    private static int EvenShare(int children, int lines) => (children + lines - 1) / lines;
 }

@@ -176,7 +176,13 @@ public sealed class AttackEventEquipmentPerVariantPanel : AttackEventPanel
         new Node()
             .Fill()
             .Add(
-                Kit.ScrollList(Kit.Flow().As(out _defaultEquipmentContainer)).Fill().Named("Default"),
+                Kit.ScrollList(
+                        Kit.Flow()
+                            .Do(flow => flow.Get<FlexBoxLayoutGroup>()!.EvenLines = true)
+                            .As(out _defaultEquipmentContainer)
+                    )
+                    .Fill()
+                    .Named("Default"),
                 Kit.Row(
                         Enumerable
                             .Range(0, Columns)

@@ -402,7 +402,10 @@ public class EquipmentView : SceneBehaviour, IDisposable
 
     public void Dispose() => SceneObject.Destroy();
 
-    protected Node Entry(params IEnumerable<Node?> below) =>
+    protected Node Entry(params IEnumerable<Node?> below) => Entry(false, below);
+
+    /// <summary>With its buttons beside the picture and price, a shorter card, for gear that lies in several rows.</summary>
+    protected Node Entry(bool buttonsBeside, params IEnumerable<Node?> below) =>
         Kit.Tile([
                 Kit.Highlight(Theme.Gold).As(out SelectionBg).Hidden(),
                 Kit.Line(
@@ -423,19 +426,23 @@ public class EquipmentView : SceneBehaviour, IDisposable
                                 Kit.Label("equipment_max_level").Tinted(Theme.Gold).As(out MaxLevelSection).Hidden()
                             )
                             .Gap(4)
-                            .Flex()
+                            .Flex(),
+                        buttonsBeside ? Buttons() : null
                     )
                     .Gap(12),
-                Kit.Row(
-                        Kit.QuietButton("equipment_select", out SelectionButton),
-                        // A double click is one upgrade: the first is often answered before the second click.
-                        Kit.ConfirmButton("equipment_upgrade", out UpgradeButton).TakesOneClickOfADoubleClick()
-                    )
-                    .Gap(12)
-                    .As(out UpgradeButtonPanel),
+                buttonsBeside ? null : Buttons(),
                 .. below,
             ])
             .Width(600);
+
+    private Node Buttons() =>
+        Kit.Row(
+                Kit.QuietButton("equipment_select", out SelectionButton),
+                // A double click is one upgrade: the first is often answered before the second click.
+                Kit.ConfirmButton("equipment_upgrade", out UpgradeButton).TakesOneClickOfADoubleClick()
+            )
+            .Gap(12)
+            .As(out UpgradeButtonPanel);
 
     private Node Template() => Entry();
 }
@@ -456,7 +463,8 @@ public sealed class EquipmentWithVariantView : EquipmentView
                         Kit.Picture(out IconVariantOff, 160).Tinted(Theme.Dim).Hidden()
                     )
                     .Named("Variant"),
-                Entry(Kit.Slot(out StatsContainer).Column().Gap(6).Named("Stats"))
+                // The charms lie two rows deep: buttons beneath would push the second row out of sight.
+                Entry(true, Kit.Slot(out StatsContainer).Column().Gap(6).Named("Stats"))
             )
             .Gap(12);
 }

@@ -32,7 +32,10 @@ public sealed partial class DuelSeasonEndedWindow : Window
     public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
     public override LocationVisibility ShowLocation => LocationVisibility.SettingsInherit;
 
-    public override void OnBackButtonPressed() { }
+    private CancellationTokenSource? _skip;
+
+    // The back key skips as the button does: the window closes and the season's rewards are handed over.
+    public override void OnBackButtonPressed() => _skip?.Cancel();
 
     public void Setup(DuelSeasonEndNotification end) => Play(end).Forget();
 
@@ -40,6 +43,7 @@ public sealed partial class DuelSeasonEndedWindow : Window
     private async Task Play(DuelSeasonEndNotification end)
     {
         using var skip = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken);
+        _skip = skip;
         _nextSeason.SkipAndClaimButton = _skipAndClaimButton.SceneObject;
         _skipAndClaimButton.SetListener(skip.Cancel);
         _skipAndClaimLabel.Id = end.IsEmptyOfRewards() ? SkipLockitId : SkipAndClaimLockitId;
@@ -58,6 +62,10 @@ public sealed partial class DuelSeasonEndedWindow : Window
                 LogCategory.Duels,
                 ErrorPossibleOrigin.Model
             );
+        }
+        finally
+        {
+            _skip = null;
         }
         // Gone with the game itself: the server pays at the next start.
         if (DestroyToken.IsCancellationRequested)
