@@ -409,14 +409,6 @@ public sealed class DesktopHostTests : IDisposable
         Assert.InRange(Draw(10, 180), 0, steady);
         Assert.InRange(_host.Renderer.Triangles, 1, ahead);
         // The wall ahead, long unseen, is let go of into tables that have room for it.
-        // The wall ahead, long unseen, is let go of into tables that have room for it. The GL library finds each of
-        // its calls as it is first made, so those that let go of objects are made once before.
-        var gl = _host.Window.Gl;
-        gl.DeleteVertexArray(0);
-        gl.DeleteBuffer(0);
-        gl.DeleteTexture(0);
-        gl.DeleteFramebuffer(0);
-        gl.DeleteRenderbuffer(0);
         Assert.InRange(Draw(GpuCache.IdleFrames + 10, 180), 0, steady);
 
         long Draw(int frames, float heading)
@@ -723,6 +715,21 @@ public sealed class DesktopHostTests : IDisposable
             shown.Pixels.Zip(expected.Pixels),
             pair => Math.Abs(pair.First.Green - pair.Second.Green) > 8
         );
+    }
+
+    /// <summary>
+    /// The graphics library looks each of its calls up as it is first made, in whatever frame that falls: the first
+    /// that hands a large picture's triangles over early, or that lets go of a mesh long unseen. Each made an array of
+    /// the call's name, which the tests of a frame's allocations counted now and then.
+    /// </summary>
+    [Fact]
+    public void A_call_that_the_graphics_library_makes_for_the_first_time_allocates_nothing()
+    {
+        var gl = _host.Window.Gl;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        gl.Flush();
+        gl.DeleteRenderbuffer(0);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

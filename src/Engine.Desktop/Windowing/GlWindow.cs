@@ -1,3 +1,4 @@
+using System.Text;
 using SDL;
 using Silk.NET.OpenGL;
 using SkiaSharp;
@@ -23,12 +24,23 @@ public sealed unsafe class GlWindow : IDisposable
     {
         Handle = handle;
         _context = context;
-        Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
+        Gl = GL.GetApi(ProcAddress);
         RendererName = Gl.GetStringS(StringName.Renderer);
         KeepsBackBuffer = TrySwapsKeepingPixels();
     }
 
     public GL Gl { get; }
+
+    // The library looks each call up as it is first made, which may fall in any frame of play, such as the first that
+    // hands its triangles over early: the name goes to the driver from the stack, where a text would have been copied
+    // into an array of its own.
+    private static nint ProcAddress(string name)
+    {
+        Span<byte> utf8 = stackalloc byte[Encoding.UTF8.GetMaxByteCount(name.Length) + 1];
+        utf8[Encoding.UTF8.GetBytes(name, utf8)] = 0;
+        fixed (byte* pointer = utf8)
+            return SDL_GL_GetProcAddress(pointer);
+    }
 
     /// <summary>The graphics driver's name for the device.</summary>
     public string RendererName { get; }

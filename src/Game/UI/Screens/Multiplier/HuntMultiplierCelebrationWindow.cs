@@ -31,7 +31,8 @@ public sealed class HuntMultiplierCelebrationWindow : Window
     {
         var ends = Time.Now + _animationDuration;
         var token = _celebrationFinished?.Token ?? new(canceled: true);
-        await Wait.Until(() => Time.Now >= ends || token.IsCancellationRequested, DestroyToken).ContinueWith(_ => { });
+        // Awaited on the loop: a continuation on the pool would close the window at whatever frame the pool got to it.
+        await Wait.Until(() => Time.Now >= ends || token.IsCancellationRequested, DestroyToken).WasCancelled();
         CloseSelf();
     }
 

@@ -8,7 +8,7 @@ public sealed class SparklesController : SceneBehaviour
     public async Task Play(float time)
     {
         Sparkles.ForEach(sparkle => sparkle.Play());
-        await Wait.Seconds(time, DestroyToken).ContinueWith(_ => { });
+        await Wait.Seconds(time, DestroyToken).WasCancelled();
         Stop();
     }
 
