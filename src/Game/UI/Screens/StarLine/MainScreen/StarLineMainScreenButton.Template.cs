@@ -36,10 +36,12 @@ public sealed partial class StarLineMainScreenButton
                         Kit.Line(
                                 Kit.Row(
                                         Kit.Icon(Art.Star, 56),
-                                        // Unsaid until the line's state has come, which a slow link brings late.
+                                        // Unsaid until the line's state has come, which a slow link brings late; it
+                                        // keeps room for two figures meanwhile, so the button does not widen then.
                                         Kit.Label(out _currentStarsAmount)
                                             .FontSize(36)
                                             .Figure()
+                                            .MinWidth(48)
                                             .Set<AnimatedAmountDisplayer>(count => count.BlankUntilSet = true)
                                     )
                                     .Gap(8)
