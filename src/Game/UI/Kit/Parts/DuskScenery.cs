@@ -13,6 +13,14 @@ public sealed class DuskScenery : Ornament
     private static SKImage? _picture;
     private static Task<SKImage>? _ahead;
 
+    // A loop made anew, as a test's, paints it again at its own start.
+    static DuskScenery() =>
+        GameLoop.Stopped += () =>
+        {
+            _picture?.Dispose();
+            (_picture, _ahead) = (null, null);
+        };
+
     public DuskScenery() => RaycastTarget = true;
 
     /// <summary>Starts drawing the picture at the window's size on another thread, for the first frame that shows it.</summary>
@@ -43,8 +51,10 @@ public sealed class DuskScenery : Ornament
         return null;
     }
 
+    // It may run on a worker while the loop draws, so it fills with a paint of its own rather than the shared one.
     private static SKImage Render(int width, int height)
     {
+        using var paint = new SKPaint { IsAntialias = true };
         const float h = 1080;
         var w = h * width / height;
         using var surface = SKSurface.Create(
@@ -62,24 +72,32 @@ public sealed class DuskScenery : Ornament
         canvas.DrawPaint(skyPaint);
 
         var random = new Random(5);
-        Ridge(canvas, random, w, foot: 800, peak: 430, Color.Lerp(Rock, Haze, 0.5f));
-        Ridge(canvas, random, w, foot: 900, peak: 330, Rock);
-        Firs(canvas, random, w, foot: 960, tall: 170, Color.Lerp(Rock, Theme.Ink, 0.5f));
-        Firs(canvas, random, w, foot: 1070, tall: 230, Theme.Ink);
+        Ridge(canvas, paint, random, w, foot: 800, peak: 430, Color.Lerp(Rock, Haze, 0.5f));
+        Ridge(canvas, paint, random, w, foot: 900, peak: 330, Rock);
+        Firs(canvas, paint, random, w, foot: 960, tall: 170, Color.Lerp(Rock, Theme.Ink, 0.5f));
+        Firs(canvas, paint, random, w, foot: 1070, tall: 230, Theme.Ink);
         return surface.Snapshot();
     }
 
-    private static void Ridge(SKCanvas canvas, Random random, float width, float foot, float peak, Color color)
+    private static void Ridge(
+        SKCanvas canvas,
+        SKPaint paint,
+        Random random,
+        float width,
+        float foot,
+        float peak,
+        Color color
+    )
     {
-        canvas.DrawRect(0, foot - 1, width, 400, Paint(color));
+        canvas.DrawRect(0, foot - 1, width, 400, In(paint, color));
         for (var x = -100f; x < width + 300; x += 240 + random.Next(160))
         {
             var rise = peak * (0.6f + 0.4f * random.NextSingle());
             var (top, spread) = (foot - rise, rise * 1.25f);
-            Fill(canvas, Paint(color), x - spread, foot, x, top, x + spread, foot);
+            Fill(canvas, In(paint, color), x - spread, foot, x, top, x + spread, foot);
             Fill(
                 canvas,
-                Paint(color.Lighter(0.035f)),
+                In(paint, color.Lighter(0.035f)),
                 x - spread,
                 foot,
                 x,
@@ -94,9 +112,17 @@ public sealed class DuskScenery : Ornament
         }
     }
 
-    private static void Firs(SKCanvas canvas, Random random, float width, float foot, float tall, Color color)
+    private static void Firs(
+        SKCanvas canvas,
+        SKPaint paint,
+        Random random,
+        float width,
+        float foot,
+        float tall,
+        Color color
+    )
     {
-        canvas.DrawRect(0, foot - 20, width, 400, Paint(color));
+        canvas.DrawRect(0, foot - 20, width, 400, In(paint, color));
         for (var x = 0f; x < width + 50; x += tall * (0.14f + 0.3f * random.NextSingle()))
         {
             var rise = tall * (0.55f + 0.45f * random.NextSingle());
@@ -105,7 +131,7 @@ public sealed class DuskScenery : Ornament
                 var (bottom, spread) = (foot - rise * 0.27f * tier, rise * (0.3f - 0.07f * tier));
                 Fill(
                     canvas,
-                    Paint(color),
+                    In(paint, color),
                     x - spread,
                     bottom,
                     x,
@@ -115,5 +141,11 @@ public sealed class DuskScenery : Ornament
                 );
             }
         }
+    }
+
+    private static SKPaint In(SKPaint paint, Color color)
+    {
+        paint.Color = color.ToSkia();
+        return paint;
     }
 }
