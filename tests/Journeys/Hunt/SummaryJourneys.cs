@@ -5,6 +5,7 @@ using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Materials;
+using Fellbrook.Meta.Multiplier;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI;
@@ -265,8 +266,79 @@ public sealed class SummaryJourneys : Journey
         Driver.Shot(Data[$"bear-{width}x{height}.png"]);
         var posed = Hunt.Animals!.Single();
         SummaryPose.AssertBesideThePanel(posed, Driver.Find("Verdict")!, width, height);
-        SummaryPose.AssertAbove(posed, cards);
-        SummaryPose.AssertBelow(posed, Driver.Find("Badges")!);
+        SummaryPose.AssertClearOf(posed, cards);
+        SummaryPose.AssertClearOf(posed, Driver.Find("Badges")!);
+    }
+
+    // Played at 1280x720: a stag with three badges was framed at a field of 89 degrees, small and far, as if the badges
+    // and the cards stood in bands across the whole view, where they take only their corners at its left.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void AStagWithBadgesStandsLargeBesideThem(int width, int height)
+    {
+        Options = Options with { Headless = false, Size = new(width, height) };
+        AloneInTheMeadow();
+        Start(save =>
+        {
+            save.Save<HuntSave>().BestHunts["fox"] = new HuntScore { AnimalId = "fox", Score = 1 };
+            DeerOfSize(save, 1);
+        });
+        Shoot();
+        Driver.WaitFor("HuntAgainButton", 30);
+        Driver.Wait(2);
+        Driver.Shot(Data[$"stag-{width}x{height}.png"]);
+        var posed = Hunt.Animals!.Single();
+        var badges = Driver.Find("Badges")!;
+        Assert.True(badges.ChildCount >= 3, $"{badges.ChildCount} badges show.");
+        SummaryPose.AssertBesideThePanel(posed, Driver.Find("Verdict")!, width, height);
+        SummaryPose.AssertClearOf(posed, badges);
+        SummaryPose.AssertClearOf(posed, Driver.Find("StarLineSummaryWindowElement")!);
+        var field = Get<CameraManager>().LocationCamera.FieldOfView;
+        Assert.True(field < 60, $"The stag is framed at a field of {field:F0} degrees.");
+    }
+
+    // Played at 1280x720: a multiplied hunt's "All hunts" tab stood its stag's back under the list of its hunts at the
+    // left. Back on it from the best hunt, which the cards and the badges share, it is framed as it first was.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheAllHuntsTabStandsItsAnimalBesideItsListAndKeepsThatFraming(int width, int height)
+    {
+        Options = Options with { Headless = false, Size = new(width, height) };
+        AloneInTheMeadow();
+        Start(save =>
+        {
+            save.Save<HuntSave>().BestHunts["fox"] = new HuntScore { AnimalId = "fox", Score = 1 };
+            DeerOfSize(save, 0.5);
+            MultipliedHunts.EquipBasicBuffs(save);
+        });
+        MultipliedHunts.MultiplyByTwo(Driver, Get<IHuntMultiplierManager>());
+        Shoot();
+        Driver.Click(Driver.WaitFor("SkipCelebration", 30));
+        Driver.WaitFor("TotalWeight", 30);
+        Driver.Wait(2);
+        var posed = Hunt.Animals!.Single();
+        SummaryPose.AssertBesideThePanel(posed, Driver.Find("MultipliedHuntResultPanel")!, width, height);
+        SummaryPose.AssertClearOf(posed, Driver.Find("MultipliedHuntDetailedSummary")!);
+        var camera = Get<CameraManager>().LocationCamera;
+        var allHunts = (camera.FieldOfView, camera.LensShift);
+
+        Driver.Click("Best hunt");
+        Driver.WaitFor("HuntAgainButton", 30);
+        Driver.Wait(2);
+        Driver.Click("All hunts");
+        Driver.Wait(2);
+        Driver.Shot(Data[$"all-hunts-{width}x{height}.png"]);
+        // The best hunt's cards, which this tab hides, take no corner of its view.
+        Assert.Null(Get<CameraManager>().SummaryFloor);
+        Assert.Equal(allHunts.FieldOfView, camera.FieldOfView, 0.1f);
+        Assert.True(
+            Vector2.Distance(allHunts.LensShift, camera.LensShift) < 0.005f,
+            $"The lens stands at {camera.LensShift}, where it stood at {allHunts.LensShift}."
+        );
     }
 
     // Played at 1280x720: the summary's view stepped from its own framing to the room that its panel, cards and badges

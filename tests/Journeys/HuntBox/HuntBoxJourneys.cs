@@ -202,20 +202,8 @@ public sealed class HuntBoxJourneys : Journey
     [Fact]
     public void EnterEndsTheCelebrationOfAMultipliedHuntOnce()
     {
-        Start(save =>
-        {
-            foreach (var buff in Basic)
-            {
-                save.Inventory.Buffs[buff] = 5;
-                save.Inventory.EquippedBuffs.Add(buff);
-            }
-        });
-        var multiplier = Get<IHuntMultiplierManager>();
-        Driver.WaitUntil(() => multiplier.IsActive.Value);
-        Driver.Click("HuntMultiplierButton");
-        Driver.Click(Driver.WaitFor("HuntMultiplierTutorialWindow/Close"));
-        Driver.Click("HuntMultiplierButton");
-        Driver.WaitUntil(() => multiplier.CurrentMultiplier.Value == 2);
+        Start(MultipliedHunts.EquipBasicBuffs);
+        MultipliedHunts.MultiplyByTwo(Driver, Get<IHuntMultiplierManager>());
         Driver.BeginHunt();
         Driver.Shoot(AimAt.Heart);
         Driver.WaitWindow<HuntMultiplierCelebrationWindow>();

@@ -34,22 +34,18 @@ internal static class SummaryPose
         Assert.True(bottom >= 0 && top <= height, $"The animal spans {bottom:F0} to {top:F0} of {height}.");
     }
 
-    /// <summary>Nothing of the animal lies under a card below it, at the bottom of the view.</summary>
-    public static void AssertAbove(Animal posed, SceneObject card)
+    /// <summary>Nothing of the animal lies under a part of the summary that stands beside it: their boxes do not meet.</summary>
+    public static void AssertClearOf(Animal posed, SceneObject part)
     {
-        var bottom = Seen(posed).Min(seen => seen.Y);
-        var cardTop = Canvas.ScreenRect(card).YMax;
-        Assert.True(bottom >= cardTop, $"The animal reaches down to {bottom:F0}, the card up to {cardTop:F0}.");
-    }
-
-    /// <summary>Nothing of the animal lies under the badges above it, at the top of the view.</summary>
-    public static void AssertBelow(Animal posed, SceneObject badges)
-    {
-        var top = Seen(posed).Max(seen => seen.Y);
-        var shown = Canvas.ScreenRect(badges);
-        Assert.True(shown.Height >= 1, "No badge shows.");
-        var badgesBottom = shown.YMin;
-        Assert.True(top <= badgesBottom, $"The animal reaches up to {top:F0}, the badges down to {badgesBottom:F0}.");
+        var corners = Seen(posed);
+        var (left, right) = (corners.Min(seen => seen.X), corners.Max(seen => seen.X));
+        var (bottom, top) = (corners.Min(seen => seen.Y), corners.Max(seen => seen.Y));
+        var shown = Canvas.ScreenRect(part);
+        Assert.True(shown.Height >= 1, $"{part.Name} shows nothing.");
+        Assert.False(
+            left < shown.XMax && right > shown.XMin && bottom < shown.YMax && top > shown.YMin,
+            $"The animal spans {left:F0} to {right:F0} and {bottom:F0} to {top:F0}, {part.Name} {shown}."
+        );
     }
 
     /// <summary>Where the corners of the boxes of the animal's meshes, which hold it from its nose to its tail, are seen.</summary>

@@ -1,5 +1,7 @@
+using Fellbrook.Content;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
+using Fellbrook.World;
 using Status = Fellbrook.Protocol.HuntBoxStateInfo.Types.HuntBoxStatus;
 
 namespace Fellbrook.Tests;
@@ -103,6 +105,107 @@ public sealed class HuntBoxTests : RulesTest
         (string?, int, int, Status) Shown() =>
             (Box.CurrentThresholdId, Box.CurrentProgress, Box.ClaimedThresholdsAmount, Box.Status);
     }
+
+    // Played: the box's hint says that every hunt fills it, and a rush, night, countdown, helicopter or attack hunt
+    // added nothing. Each adds one when it takes game, as a basic hunt does, and nothing when it takes none.
+    [Fact]
+    public void EveryKindOfHuntAddsOneOnceItTookGame()
+    {
+        Edit(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Save<QuestLineSave>().Finished = true;
+            c.Inventory.Wallet.Give("HC", 200);
+        });
+        var plays = new (string Hunt, Action TakingNothing, Action TakingGame)[]
+        {
+            ("rush", () => Rush(), () => Rush(Hit)),
+            ("night", () => Night(new()), () => Night(Hit)),
+            ("countdown", () => Countdown(lasted: 0), () => Countdown(lasted: 5)),
+            ("helicopter", () => Helicopter(kills: 0), () => Helicopter(kills: 2)),
+            (
+                "attack",
+                () => Attack(),
+                () => Attack(new PrayAttackHuntResultInfo { VariantId = "deer_pale", Stars = 2 })
+            ),
+        };
+        foreach (var (hunt, takingNothing, takingGame) in plays)
+        {
+            var before = Run(c => c.Save<HuntBoxSave>().Progress);
+            takingNothing();
+            Assert.True(Run(c => c.Save<HuntBoxSave>().Progress) == before, $"A {hunt} hunt that took nothing added.");
+            takingGame();
+            Assert.True(Run(c => c.Save<HuntBoxSave>().Progress) == before + 1, $"A {hunt} hunt added nothing.");
+            Edit(c => c.Save<HuntBoxSave>().Progress = 0);
+        }
+    }
+
+    private static HuntedPreySuccessInfo Hit =>
+        new()
+        {
+            Success = true,
+            Combo = 0.8,
+            PreyIndex = 0,
+        };
+
+    private void Rush(params HuntedPreySuccessInfo[] shots)
+    {
+        Send<BeginRushHuntReply>(
+            new BeginRushHuntRequest
+            {
+                GameModeId = TimedHuntsContent.RushMode,
+                RushEventId = TimedHuntsContent.RushEvent,
+                NumOfPreys = 2,
+            }
+        );
+        var end = new EndRushHuntRequest();
+        end.HuntedPreys.Add(shots.Select(shot => new RushHuntedPreyInfo { SuccessInfo = shot }));
+        Send<EndRushHuntReply>(end);
+    }
+
+    private void Night(HuntedPreySuccessInfo shot)
+    {
+        Send<BeginNightHuntReply>(
+            new BeginNightHuntRequest
+            {
+                GameModeId = TimedHuntsContent.NightMode,
+                NightEventId = TimedHuntsContent.NightEvent,
+            }
+        );
+        Send<EndNightHuntReply>(new EndNightHuntRequest { HuntedPrey = shot });
+    }
+
+    private void Countdown(int lasted)
+    {
+        Send<BeginCountdownHuntReply>(
+            new BeginCountdownHuntRequest
+            {
+                GameModeId = TimedHuntsContent.CountdownMode,
+                CountdownEventId = TimedHuntsContent.CountdownEvent,
+            }
+        );
+        var start = Run(c =>
+            ((CountdownModeModel)c.Content.GameModes[TimedHuntsContent.CountdownMode].GameMode!).StartingWithSeconds
+        );
+        Clock.Advance(TimeSpan.FromSeconds(start + lasted));
+        Send<EndCountdownHuntReply>(new EndCountdownHuntRequest { SecondsLasted = start + lasted });
+    }
+
+    private void Helicopter(int kills)
+    {
+        Send<BeginHelicopterHuntReply>(
+            new BeginHelicopterHuntRequest
+            {
+                GameModeId = TimedHuntsContent.HelicopterMode,
+                ActivityId = TimedHuntsContent.HelicopterActivity,
+            }
+        );
+        Clock.Advance(TimeSpan.FromSeconds(10));
+        Send<EndHelicopterHuntReply>(new EndHelicopterHuntRequest { KillCount = kills });
+    }
+
+    private void Attack(params PrayAttackHuntResultInfo[] kills) =>
+        Edit(c => c.Raise(new AttackHuntEnded(AttackHuntsContent.AttackMode("meadow"), kills.Length > 0, kills)));
 
     private void Hunt(int times)
     {

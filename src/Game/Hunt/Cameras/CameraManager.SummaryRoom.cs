@@ -2,8 +2,9 @@ namespace Fellbrook.Hunt;
 
 // The summary's panel stands at the right of the view, and takes a larger share of a narrow screen than of a wide
 // one: a fixed lens shift left a big animal's head under it at 4:3 and 16:9. So the view is framed for the room that
-// the panel leaves, wherever the panel stands and however big the animal is; and a big animal's legs, which the
-// cards at the bottom left covered, are raised above them, as its back is kept below the badges at the top left.
+// the panel leaves, wherever the panel stands and however big the animal is. The cards take the bottom left corner of
+// that room and the badges its top left: the animal stands wherever it is largest clear of them, beside them, above
+// the cards or below the badges.
 public sealed partial class CameraManager
 {
     /// <summary>The share of the view's width that lies between the animal's room and each edge of it.</summary>
@@ -28,10 +29,10 @@ public sealed partial class CameraManager
     private float? _summaryRoom;
 
     [Transient]
-    private float? _summaryFloor;
+    private Vector2? _summaryFloor;
 
     [Transient]
-    private float? _summaryCeiling;
+    private Vector2? _summaryCeiling;
 
     /// <summary>
     /// The share of the view's width, from its left edge, that the summary leaves free for its animal, or null while
@@ -45,20 +46,20 @@ public sealed partial class CameraManager
     }
 
     /// <summary>
-    /// The share of the view's height, from its bottom edge, that the summary's cards below the animal cover, or null
-    /// while none shows. The animal is raised, and the view widened as far as it needs, to stand it above them.
+    /// The corner at the bottom left of the view that the summary's cards cover, or null while none shows: the share of
+    /// the view's width from its left edge to their right, and of its height from its bottom edge to their top.
     /// </summary>
-    public float? SummaryFloor
+    public Vector2? SummaryFloor
     {
         get => _summaryFloor;
         set => Reframe(ref _summaryFloor, value);
     }
 
     /// <summary>
-    /// The share of the view's height, from its top edge, that the summary's badges above the animal cover, or null
-    /// while none shows. The animal is lowered, and the view widened as far as it needs, to stand it below them.
+    /// The corner at the top left of the view that the summary's badges cover, or null while none shows: the share of
+    /// the view's width from its left edge to their right, and of its height from its top edge to their bottom.
     /// </summary>
-    public float? SummaryCeiling
+    public Vector2? SummaryCeiling
     {
         get => _summaryCeiling;
         set => Reframe(ref _summaryCeiling, value);
@@ -71,9 +72,10 @@ public sealed partial class CameraManager
     public event Action? SummaryCameraSetUp;
 
     /// <summary>Takes what the summary now leaves free, and frames its animal again if that changed.</summary>
-    private void Reframe(ref float? share, float? value)
+    private void Reframe<T>(ref T? share, T? value)
+        where T : struct, IEquatable<T>
     {
-        if (share == value)
+        if (Nullable.Equals(share, value))
             return;
         share = value;
         if (CameraState != ECameraState.Summary)
@@ -112,7 +114,7 @@ public sealed partial class CameraManager
     }
 
     /// <summary>The field of view and lens shift that stand the animal in the summary's room.</summary>
-    private void FrameInTheRoom(Animal animal, float room, float floor, float ceiling)
+    private void FrameInTheRoom(Animal animal, float room, Vector2? cards, Vector2? badges)
     {
         var camera = LocationCamera;
         var (left, right, bottom, top) = Extent(animal, camera.WorldToCamera);
@@ -122,33 +124,59 @@ public sealed partial class CameraManager
         var (roomLeft, roomRight) = (-1 + 2 * SideMargin, 2 * room - 1 - 2 * SideMargin);
         if (roomRight - roomLeft < 0.2f)
             return;
-        // Between the cards and the badges, in the same coordinates, each kept at a margin.
-        var (roomBottom, roomTop) = (
-            -1 + 2 * floor + 2 * SideMargin,
-            MathF.Min(1 - TopAndBottomMargin, 1 - 2 * ceiling - 2 * SideMargin)
-        );
-        if (roomTop - roomBottom < 0.2f)
-            (roomBottom, roomTop, floor, ceiling) = (-1, 1 - TopAndBottomMargin, 0, 0);
-        var halfHeight = MathF.Max(
-            MathF.Tan(camera.FieldOfView * Maths.Deg2Rad / 2),
-            MathF.Max(
-                MathF.Max(-bottom, top) / (1 - TopAndBottomMargin),
-                (right - left) / ((roomRight - roomLeft) * camera.Aspect)
-            )
-        );
-        if (floor > 0 || ceiling > 0)
-            halfHeight = MathF.Max(halfHeight, (top - bottom) / (roomTop - roomBottom));
+        var least = MathF.Tan(camera.FieldOfView * Maths.Deg2Rad / 2);
+        // Where the cards and the badges leave no place wide or high enough, the animal stands over them.
+        var place = PlacesClearOf(roomLeft, cards, badges)
+            .Where(place => roomRight - place.Left >= 0.2f && place.Top - place.Bottom >= 0.2f)
+            .DefaultIfEmpty(new(roomLeft, 0, 0, false))
+            .MinBy(HalfHeight);
+        var halfHeight = HalfHeight(place);
         var halfWidth = halfHeight * camera.Aspect;
         camera.FieldOfView = 2 * MathF.Atan(halfHeight) * Maths.Rad2Deg;
         // The view's own shift while the animal clears the cards and the badges: lowered to raise its feet onto the
         // cards' top, raised to bring its back under the badges.
         var shiftY = camera.LensShift.Y;
-        if (floor > 0)
-            shiftY = MathF.Min(shiftY, (bottom / halfHeight - roomBottom) / 2);
-        if (ceiling > 0)
-            shiftY = MathF.Max(shiftY, (top / halfHeight - roomTop) / 2);
-        camera.LensShift = new(((left + right) / (2 * halfWidth) - (roomLeft + roomRight) / 2) / 2, shiftY);
+        if (place.Bounded)
+            shiftY = MathF.Min(
+                MathF.Max(shiftY, (top / halfHeight - place.Top) / 2),
+                (bottom / halfHeight - place.Bottom) / 2
+            );
+        camera.LensShift = new(((left + right) / (2 * halfWidth) - (place.Left + roomRight) / 2) / 2, shiftY);
+
+        // How far the view must widen, from its own, for the whole animal to fit into a place.
+        float HalfHeight(Place place) =>
+            MathF.Max(
+                MathF.Max(least, (right - left) / ((roomRight - place.Left) * camera.Aspect)),
+                place.Bounded
+                    ? (top - bottom) / (place.Top - place.Bottom)
+                    : MathF.Max(-bottom, top) / (1 - TopAndBottomMargin)
+            );
     }
+
+    /// <summary>
+    /// The places in the room, in the picture's coordinates, that the cards' corner and the badges' leave free: beside
+    /// both, between them across the room, above the cards beside the badges, and below the badges beside the cards.
+    /// </summary>
+    private static IEnumerable<Place> PlacesClearOf(float roomLeft, Vector2? cards, Vector2? badges)
+    {
+        var (low, high) = (-1 + 2 * SideMargin, 1 - TopAndBottomMargin);
+        var besideCards = cards is { } card ? -1 + 2 * card.X + 2 * SideMargin : roomLeft;
+        var besideBadges = badges is { } badge ? -1 + 2 * badge.X + 2 * SideMargin : roomLeft;
+        var aboveCards = cards is { } under ? -1 + 2 * under.Y + 2 * SideMargin : low;
+        var belowBadges = badges is { } over ? MathF.Min(high, 1 - 2 * over.Y - 2 * SideMargin) : high;
+        yield return new(MathF.Max(roomLeft, MathF.Max(besideCards, besideBadges)), low, high, false);
+        if (cards is null && badges is null)
+            yield break;
+        yield return new(roomLeft, aboveCards, belowBadges, true);
+        yield return new(MathF.Max(roomLeft, besideBadges), aboveCards, high, true);
+        yield return new(MathF.Max(roomLeft, besideCards), low, belowBadges, true);
+    }
+
+    /// <summary>
+    /// A place for the animal from its left edge to the room's right, and from its bottom to its top where it is
+    /// bounded there; one that is not keeps the view's own height around the animal.
+    /// </summary>
+    private readonly record struct Place(float Left, float Bottom, float Top, bool Bounded);
 
     /// <summary>
     /// How far the animal reaches to each side of the view's axis, as the tangents of its angles from it: the corners of

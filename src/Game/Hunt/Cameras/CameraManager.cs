@@ -211,7 +211,7 @@ public sealed partial class CameraManager : SceneBehaviourManager
                 display.YRotation
             );
         if (_summaryRoom is { } room)
-            FrameInTheRoom(animal, room, _summaryFloor ?? 0, _summaryCeiling ?? 0);
+            FrameInTheRoom(animal, room, _summaryFloor, _summaryCeiling);
     }
 
     /// <summary>Back to the lobby's view, however the hunt ended. The lean takes over the direction.</summary>

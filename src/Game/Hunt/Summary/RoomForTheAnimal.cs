@@ -1,8 +1,8 @@
 namespace Fellbrook.Hunt;
 
 /// <summary>
-/// Tells the summary's camera how much of the view the panel at its right, the cards below the animal or the badges above
-/// it leave free for the posed animal, as they stand at this size of the screen.
+/// Tells the summary's camera how much of the view the panel at its right leaves free for the posed animal, and which
+/// corners at its left the cards at the bottom and the badges at the top take, as they stand at this size of the screen.
 /// </summary>
 public sealed class RoomForTheAnimal : SceneBehaviour
 {
@@ -21,11 +21,33 @@ public sealed class RoomForTheAnimal : SceneBehaviour
     protected override void OnDisabled()
     {
         if (_cameraManager.RefOrNull is { } cameras)
+        {
             cameras.SummaryCameraSetUp -= TellTheCamera;
+            // Another tab of the summary takes its place: the room that this part took is free again, and that tab's
+            // own parts tell what they take. A summary that closes leaves its animal framed as it stood.
+            if (SceneObject.GetInParent<Window>() is { SceneObject.ActiveInHierarchy: true })
+                FreeTheRoom(cameras);
+        }
         base.OnDisabled();
     }
 
     protected override void OnLateUpdate() => TellTheCamera();
+
+    private void FreeTheRoom(CameraManager cameras)
+    {
+        switch (Stands)
+        {
+            case AroundTheAnimal.Below:
+                cameras.SummaryFloor = null;
+                return;
+            case AroundTheAnimal.Above:
+                cameras.SummaryCeiling = null;
+                return;
+            default:
+                cameras.SummaryRoom = null;
+                return;
+        }
+    }
 
     private void TellTheCamera()
     {
@@ -36,10 +58,10 @@ public sealed class RoomForTheAnimal : SceneBehaviour
         switch (Stands)
         {
             case AroundTheAnimal.Below:
-                cameras.SummaryFloor = Settled(cameras.SummaryFloor, Covered(rect => rect.YMax));
+                cameras.SummaryFloor = Settled(cameras.SummaryFloor, Corner(rect => rect.YMax));
                 return;
             case AroundTheAnimal.Above:
-                cameras.SummaryCeiling = Settled(cameras.SummaryCeiling, Covered(rect => Screen.Height - rect.YMin));
+                cameras.SummaryCeiling = Settled(cameras.SummaryCeiling, Corner(rect => Screen.Height - rect.YMin));
                 return;
         }
         // The panel's own scale pops it in, around a point that stays where it is: its edge is read as it will stand.
@@ -49,18 +71,31 @@ public sealed class RoomForTheAnimal : SceneBehaviour
     }
 
     /// <summary>
-    /// The share of the view's height that this part covers, from the edge it stands at to the reach that is read from
-    /// its place on the screen; none while it shows nothing.
+    /// The corner at the view's left that this part covers: the share of the view's width from its left edge to the
+    /// part's right, and of its height from the edge it stands at to the reach that is read from its place on the
+    /// screen; none while it shows nothing.
     /// </summary>
-    private float Covered(Func<Rect, float> reach)
+    private Vector2? Corner(Func<Rect, float> reach)
     {
         var part = Canvas.ScreenRect(SceneObject);
-        return part.Height < 1 ? 0 : reach(part) / Screen.Height;
+        return part.Height < 1
+            ? null
+            : Vector2.Clamp(new(part.XMax / Screen.Width, reach(part) / Screen.Height), Vector2.Zero, Vector2.One);
     }
 
     /// <summary>What the camera is told: a change smaller than a pixel or two would only make the view tremble.</summary>
     private static float Settled(float? told, float share) =>
-        told is { } known && MathF.Abs(known - share) <= 0.002f ? known : Math.Clamp(share, 0, 1);
+        told is { } known && MathF.Abs(known - share) <= Trembling ? known : Math.Clamp(share, 0, 1);
+
+    private static Vector2? Settled(Vector2? told, Vector2? corner) =>
+        told is { } known
+        && corner is { } now
+        && MathF.Abs(known.X - now.X) <= Trembling
+        && MathF.Abs(known.Y - now.Y) <= Trembling
+            ? known
+            : corner;
+
+    private const float Trembling = 0.002f;
 }
 
 /// <summary>Where a part of the summary stands against its posed animal.</summary>

@@ -40,7 +40,9 @@ public static class CountdownHuntRules
         var most = (c.Now - hunt.BeganAt).TotalSeconds + Slack.TotalSeconds;
         if (request.SecondsLasted < mode.StartingWithSeconds || request.SecondsLasted > most)
             throw new RequestRefusedException($"A countdown hunt cannot last {request.SecondsLasted} s.");
-        c.Raise(new ModeHuntEnded(ModeEventKind.Countdown, hunt.EventId, request.SecondsLasted));
+        // Only a kill gains time: a hunt that lasted no longer than its start took nothing.
+        var tookGame = request.SecondsLasted > mode.StartingWithSeconds;
+        c.Raise(new ModeHuntEnded(ModeEventKind.Countdown, hunt.EventId, request.SecondsLasted, tookGame));
         return new();
     }
 

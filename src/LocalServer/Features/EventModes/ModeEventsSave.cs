@@ -50,5 +50,5 @@ public enum ModeEventKind
 /// <summary>Raised when a hunt of an event's mode begins: the event's rules take an entry.</summary>
 public sealed record ModeHuntBegan(ModeEventKind Kind, string EventId);
 
-/// <summary>Raised when a hunt of an event's mode is reported, with the event points that it earned.</summary>
-public sealed record ModeHuntEnded(ModeEventKind Kind, string EventId, int Points);
+/// <summary>Raised when a hunt of an event's mode is reported, with the event points that it earned and whether it took game.</summary>
+public sealed record ModeHuntEnded(ModeEventKind Kind, string EventId, int Points, bool TookGame);

@@ -39,7 +39,7 @@ public static class NightHuntRules
         var shot = request.HuntedPrey ?? new();
         if (!shot.Success)
         {
-            c.Raise(new ModeHuntEnded(ModeEventKind.Night, hunt.EventId, 0));
+            c.Raise(new ModeHuntEnded(ModeEventKind.Night, hunt.EventId, 0, TookGame: false));
             return new() { HuntSummary = new() { Score = new() } };
         }
         if (!hunt.CanScore(shot.PreyIndex, shot.Combo))
@@ -59,7 +59,7 @@ public static class NightHuntRules
             ComboPoints = comboPoints,
             TotalPoints = timePoints + comboPoints,
         };
-        c.Raise(new ModeHuntEnded(ModeEventKind.Night, hunt.EventId, summary.TotalPoints));
+        c.Raise(new ModeHuntEnded(ModeEventKind.Night, hunt.EventId, summary.TotalPoints, TookGame: true));
         return new() { HuntSummary = new() { Score = summary } };
     }
 

@@ -61,7 +61,14 @@ public static class RushHuntRules
                     RushPoints = kind.Sum(result => result.RushPoints),
                 })
         );
-        c.Raise(new ModeHuntEnded(ModeEventKind.Rush, hunt.EventId, reply.RushPointSummary.TotalRushPoints));
+        c.Raise(
+            new ModeHuntEnded(
+                ModeEventKind.Rush,
+                hunt.EventId,
+                reply.RushPointSummary.TotalRushPoints,
+                request.HuntedPreys.Count > 0
+            )
+        );
         reply.ResourceState = c.ResourceState();
         return reply;
     }

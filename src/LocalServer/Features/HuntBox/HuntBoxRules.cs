@@ -17,7 +17,8 @@ public sealed class HuntBoxSave
 }
 
 /// <summary>
-/// Each hunt adds one to the hunt box. Reaching a threshold makes a box to open; the thresholds follow in the order of their
+/// Each hunt that took game adds one to the hunt box: each of a multiplied hunt's hunts, and a hunt of an event's mode
+/// or an attack as one, whatever it took. Reaching a threshold makes a box to open; the thresholds follow in the order of their
 /// targets, and once all are open the box waits for the next day. A box that is full when its day ends stays to be opened,
 /// and the new day's boxes fill after it. While the player holds a premium token, the box is a
 /// premium one: opening it takes a token and pays the threshold's reward as many times as the segment multiplies it.
@@ -49,7 +50,23 @@ public static class HuntBoxRules
     }
 
     [On]
-    private static void Fill(RequestContext c, HuntFinished _)
+    private static void Fill(RequestContext c, HuntFinished _) => AddAHunt(c);
+
+    [On]
+    private static void FillAfterModeHunt(RequestContext c, ModeHuntEnded ended)
+    {
+        if (ended.TookGame)
+            AddAHunt(c);
+    }
+
+    [On]
+    private static void FillAfterAttack(RequestContext c, AttackHuntEnded ended)
+    {
+        if (ended.Kills.Count > 0)
+            AddAHunt(c);
+    }
+
+    private static void AddAHunt(RequestContext c)
     {
         if (!IsOn(c))
             return;

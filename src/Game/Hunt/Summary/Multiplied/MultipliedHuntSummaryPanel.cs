@@ -28,8 +28,12 @@ public sealed class MultipliedHuntSummaryPanel : TabbedWindowPanel
         new Node()
             .Fill()
             .Add(
-                Node.Of(out _detailedSummary).Size(640, 760).Anchor(Alignment.Left, Theme.Margin, 72).PopsIn(),
-                Node.Of(out _resultPanel).Width(640).Anchor(Alignment.Right, 48, 72).PopsIn(),
+                Node.Of(out _detailedSummary)
+                    .Size(640, 760)
+                    .Anchor(Alignment.Left, Theme.Margin, 72)
+                    .With(new RoomForTheAnimal { Stands = AroundTheAnimal.Above })
+                    .PopsIn(),
+                Node.Of(out _resultPanel).Width(640).Anchor(Alignment.Right, 48, 72).With<RoomForTheAnimal>().PopsIn(),
                 Node.Of(out _buttons).Width(640).Anchor(Alignment.BottomRight, 48, 40)
             );
 }
