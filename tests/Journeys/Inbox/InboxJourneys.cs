@@ -11,15 +11,21 @@ namespace Fellbrook.Journeys;
 
 public sealed class InboxJourneys : Journey
 {
+    // The inbox lists its letters once the whole list has come, which a slow link keeps behind the wall's spinner for
+    // longer than a step's patience.
+    private void WaitForTheInbox(string words) => Driver.WaitUntil(() => Driver.SeesText(words));
+
     [Fact]
     public void TheInboxReportsItsMessagesSeenOnlyOnceTheyHaveShownForTwoSeconds()
     {
         Start();
         Driver.Click("PlayerProfileButton");
-        Driver.Expect("A word from the gamekeeper");
+        WaitForTheInbox("A word from the gamekeeper");
         Driver.Wait(1);
         Assert.Empty(Requests<MarkInboxMessagesAsSeenRequest>());
         Driver.Wait(1.5f);
+        // Sent by now, it may still wait on a slow link behind what went before it.
+        WaitForRequest<MarkInboxMessagesAsSeenRequest>();
         Assert.Single(Requests<MarkInboxMessagesAsSeenRequest>());
     }
 
@@ -33,7 +39,7 @@ public sealed class InboxJourneys : Journey
         );
         Driver.Click("PlayerProfileButton");
         Driver.Click("player_profile_tab_inbox");
-        Driver.Expect("Welcome to Fellbrook");
+        WaitForTheInbox("Welcome to Fellbrook");
         Driver.Wait(61);
         Driver.ExpectNo("Welcome to Fellbrook");
         Assert.False(Driver.Sees("ClaimButton"));
@@ -46,6 +52,7 @@ public sealed class InboxJourneys : Journey
     {
         Start();
         Driver.Click("PlayerProfileButton");
+        WaitForTheInbox("Welcome to Fellbrook");
         Driver.Click("ClaimButton");
         Driver.CollectRewards<PlayerProfileWindow>(Windows);
 
@@ -124,6 +131,7 @@ public sealed class InboxJourneys : Journey
         var look = Driver.WaitFor("VipChatButton").Require<CanvasGroup>();
         Assert.Equal(0.5f, look.Alpha);
 
+        WaitForTheInbox("Welcome to Fellbrook");
         Driver.Click("Claim");
         Driver.CollectRewards<PlayerProfileWindow>(Windows);
         Driver.WaitUntil(() => look.Alpha == 1);
@@ -188,6 +196,7 @@ public sealed class InboxJourneys : Journey
         Driver.Wait(1);
         Assert.Empty(Requests<MarkVipChatAsSeenRequest>());
         Driver.Wait(1.5f);
+        WaitForRequest<MarkVipChatAsSeenRequest>();
         Assert.Single(Requests<MarkVipChatAsSeenRequest>());
         Assert.True(ReadSave(c => c.Save<VipChatSave>().Messages.All(message => message.Viewed)));
     }
@@ -213,7 +222,7 @@ public sealed class InboxJourneys : Journey
         Driver.Wait(3);
         Assert.False(Windows.IsWindowOpen<InboxMessageWindow>());
         Driver.Click("PlayerProfileButton");
-        Driver.Expect("Welcome back, hunter");
+        WaitForTheInbox("Welcome back, hunter");
     }
 
     /// <summary>
@@ -226,7 +235,7 @@ public sealed class InboxJourneys : Journey
     {
         Start(save => save.Save<InboxSave>().LastLoginDay = InboxRules.DayOf(save.NowMs) - 8);
         Driver.Click("PlayerProfileButton");
-        Driver.Expect("Welcome back, hunter");
+        WaitForTheInbox("Welcome back, hunter");
         Driver.Click("Claim");
         Driver.CollectRewards<PlayerProfileWindow>(Windows);
         Driver.Key("escape");
@@ -278,7 +287,7 @@ public sealed class InboxJourneys : Journey
         Assert.Equal(others.Count(message => !message.WasSeen), inbox.AllInboxMessagesNotificationState.Amount);
 
         Driver.Click("PlayerProfileButton");
-        Driver.Expect("Welcome back, hunter");
+        WaitForTheInbox("Welcome back, hunter");
         Driver.Expect("A word from the gamekeeper");
         Assert.False(ShowsNew("Welcome back, hunter"));
         Assert.True(ShowsNew("A word from the gamekeeper"));
@@ -298,7 +307,7 @@ public sealed class InboxJourneys : Journey
         Driver.Key("escape");
         Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
         Driver.Click("PlayerProfileButton");
-        Driver.Expect("Welcome to Fellbrook");
+        WaitForTheInbox("Welcome to Fellbrook");
         Assert.Equal(["Welcome back, hunter", "New", "A word from the gamekeeper", "Welcome to Fellbrook"], WallRows());
 
         Driver.Click("Claim");
@@ -318,7 +327,7 @@ public sealed class InboxJourneys : Journey
     {
         Start();
         Driver.Click("PlayerProfileButton");
-        Driver.Expect("Welcome to Fellbrook");
+        WaitForTheInbox("Welcome to Fellbrook");
         Driver.Click("Claim");
         Driver.CollectRewards<PlayerProfileWindow>(Windows);
         Driver.Wait(1);

@@ -24,10 +24,13 @@ public sealed class TriggerOfferClockJourneys : DebugJourney
         Use("OpenTimeAccelerationWindow");
         Driver.Click("TimeDebugTimeJumpSelector#3/Button");
         WaitForRequest<SetTimeRequest>();
+        // A jump counts from the clock as the game knows it, which a slow link moves on with the last jump's answer late.
+        WaitForAnswers();
         Driver.Click("TimeDebugTimeJumpSelector#2/Button");
         Driver.Click("TimeAccelerationWindow/Close");
         ClosePanel();
 
+        WaitForAnswers();
         Driver.WaitUntil(() => !Windows.IsWindowOpen<OfferPreview>(), 10);
         Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
     }
