@@ -26,7 +26,7 @@ public sealed class WebstoreContent : IContentSource, ITextSource
             {
                 "webstore_popup_text",
                 "Gems, coins and bundles, with extras you find only on the web. What you buy there arrives in the game.",
-                "Juwelen, Münzen und Pakete, mit Extras, die es nur im Web gibt. Was du dort kaufst, kommt im Spiel an."
+                "Edelsteine, Münzen und Pakete, mit Extras, die es nur im Web gibt. Was du dort kaufst, kommt im Spiel an."
             },
             { "webstore_popup_button", "Visit the web store", "Zum Webshop" },
         };
