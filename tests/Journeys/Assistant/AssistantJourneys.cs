@@ -164,6 +164,20 @@ public sealed class AssistantJourneys : Journey
         Assert.True(challenges.Y - top >= 12, $"The assistant up to {top}, the challenges down to {challenges.Y}.");
     }
 
+    // Played by hand at 2560x1080 with a grown save: below the season's cards and the challenges the assistant stood
+    // a few pixels short of room above the bottom row, so it gave way whole and the chat could not be opened. The room
+    // that sets it apart from the challenges gives way first.
+    [Fact]
+    public void BelowTheSeasonsCardsTheAssistantStillOpensItsChat()
+    {
+        Options = Options with { Size = new(2560, 1080) };
+        InGerman();
+        Start(save => save.Player.Level = 12);
+        Driver.WaitFor("MainChallengeButtonController");
+        Driver.Click("AssistantButton");
+        Driver.WaitWindow<AssistantChatWindow>();
+    }
+
     // The greeting is typed first: its bubble holds the dots alone, as a small bubble, and then the whole greeting.
     [Fact]
     public void TheGreetingsBubbleTypesInAFewDotsAndThenReadsWhole()

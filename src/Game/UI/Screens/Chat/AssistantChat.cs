@@ -82,30 +82,46 @@ public sealed class AssistantChatButton : SceneBehaviourSubscriptionsContainer
         _localizer.SetActive(true);
     }
 
+    /// <summary>
+    /// The room that sets the assistant apart from the cards above it in the main screen's column, so that it reads as
+    /// no part of them: where room is short it gives way before the assistant does.
+    /// </summary>
+    public SceneObject Apart => _apart;
+
+    private SceneObject _apart = null!;
+
     private Node Template() =>
-        Kit.Row(
-                Kit.Clickable(out _button, Kit.Avatar(Kit.Picture(out _avatar), 88, Theme.Teal), "AssistantButton"),
-                // The dots alone while the greeting is typed, large enough to read as typing in a bubble that keeps
-                // its size as they come and go, and shown from the first frame, before any greeting; the greeting
-                // narrow enough to stay clear of the boosters beside the main screen's bottom row.
-                Kit.Bubble(
-                        Edge.Left,
-                        Kit.Heading(out _typing)
-                            .OneLine()
-                            .Left()
-                            .Width(TypingWidth)
-                            .Set<Text>(dots => dots.Content = "."),
-                        Kit.Caption(out _localizer).Width(216).Wrapping().Hidden()
+        Kit.Column(
+                new Node("Apart").Height(12).As(out _apart),
+                Kit.Row(
+                        Kit.Clickable(
+                            out _button,
+                            Kit.Avatar(Kit.Picture(out _avatar), 88, Theme.Teal),
+                            "AssistantButton"
+                        ),
+                        // The dots alone while the greeting is typed, large enough to read as typing in a bubble
+                        // that keeps its size as they come and go, and shown from the first frame, before any
+                        // greeting; the greeting narrow enough to stay clear of the boosters beside the main
+                        // screen's bottom row.
+                        Kit.Bubble(
+                                Edge.Left,
+                                Kit.Heading(out _typing)
+                                    .OneLine()
+                                    .Left()
+                                    .Width(TypingWidth)
+                                    .Set<Text>(dots => dots.Content = "."),
+                                Kit.Caption(out _localizer).Width(216).Wrapping().Hidden()
+                            )
+                            // A click on the greeting is one on the assistant: it would otherwise go through to the
+                            // meadow behind. The bubble grows as the greeting comes, so it is not a button of its own
+                            // that moves.
+                            .Set<Graphic>(bubble => bubble.RaycastTarget = true)
+                            .With<ClicksOnTheAssistant>()
+                            .As(out _bubble)
                     )
-                    // A click on the greeting is one on the assistant: it would otherwise go through to the meadow
-                    // behind. The bubble grows as the greeting comes, so it is not a button of its own that moves.
-                    .Set<Graphic>(bubble => bubble.RaycastTarget = true)
-                    .With<ClicksOnTheAssistant>()
-                    .As(out _bubble)
+                    .Gap(8)
             )
-            // Set apart from the cards above it in the main screen's column, so that it reads as no part of them.
-            .Padding(top: 12)
-            .Gap(8);
+            .Gap(0);
 }
 
 /// <summary>Hands a click on the assistant's greeting to the assistant's button, with the button's own checks.</summary>

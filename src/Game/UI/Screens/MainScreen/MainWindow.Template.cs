@@ -267,14 +267,15 @@ public sealed partial class MainWindow
                     )
                     .Align(Alignment.TopLeft)
                     .With(new ClearsBelow { Above = _promotions })
-                    // Where room is short the assistant's greeting gives way, and then the running challenges'
-                    // small buttons from the last, which the hub beside them lists as well; the events' cards always
-                    // show. A long row of promotions lowers the column far enough for that at 16:9.
+                    // Where room is short the room above the assistant gives way, then the assistant and its
+                    // greeting, then the running challenges' small buttons from the last, which the hub beside them
+                    // lists as well; the events' cards always show. A long row of promotions lowers the column far
+                    // enough for that at 16:9.
                     .With(
                         new KeepsAbove
                         {
                             Floor = [_bottomTiles, _bottomMiddle],
-                            GiveWayFirst = [assistant.SceneObject],
+                            GiveWayFirst = [assistant.SceneObject, assistant.Apart],
                             GiveWay = [_challengesButton.Buttons],
                         }
                     )
