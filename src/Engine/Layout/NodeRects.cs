@@ -33,6 +33,10 @@ public static class NodeRects
 
         public Node MinWidth(float width) => node.Adjust<LayoutElement>(element => element.MinWidth = width);
 
+        /// <summary>The width asked for while there is room; what the object's content needs at the least still counts.</summary>
+        public Node PreferredWidth(float width) =>
+            node.Adjust<LayoutElement>(element => element.PreferredWidth = width);
+
         public Node MinHeight(float height) => node.Adjust<LayoutElement>(element => element.MinHeight = height);
 
         public Node MaxWidth(float width) => node.Adjust<LayoutElement>(element => element.MaxWidth = width);

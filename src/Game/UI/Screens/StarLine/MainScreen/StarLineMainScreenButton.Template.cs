@@ -37,11 +37,12 @@ public sealed partial class StarLineMainScreenButton
                                 Kit.Row(
                                         Kit.Icon(Art.Star, 56),
                                         // Unsaid until the line's state has come, which a slow link brings late; it
-                                        // keeps room for two figures meanwhile, so the button does not widen then.
+                                        // asks room for two figures meanwhile, so the button does not widen then,
+                                        // and a longer count still shows whole.
                                         Kit.Label(out _currentStarsAmount)
                                             .FontSize(36)
                                             .Figure()
-                                            .MinWidth(48)
+                                            .PreferredWidth(48)
                                             .Set<AnimatedAmountDisplayer>(count => count.BlankUntilSet = true)
                                     )
                                     .Gap(8)
