@@ -657,6 +657,23 @@ public sealed class ClubJourneys : Journey
 
     // The countdown to the next ask came beside the Ask button, and the bar made room for it: the Write and Ask buttons
     // slid left by its width, from under the finger.
+    // Played against a slow server: the booster's box on the wall stood as its bare heading while the booster came.
+    [Fact]
+    public void TheWallsBoosterBoxWaitsBehindASpinner()
+    {
+        Start(c => c.Enrol("Birch Hollow", 2));
+        using (HoldReplies<ClubBoosterInfoRequest>())
+        {
+            Driver.Click("ClubsButton");
+            Driver.Click("CHAT");
+            WaitForRequest<ClubBoosterInfoRequest>();
+            Driver.Wait(1);
+            Assert.True(Driver.Sees("ClubBoosterLoading"), Driver.Summary());
+        }
+        Driver.WaitGone("ClubBoosterLoading");
+        Driver.Expect("Level");
+    }
+
     [Fact]
     public void TheWallsButtonsStayPutWhenTheCountdownToTheNextAskShows()
     {

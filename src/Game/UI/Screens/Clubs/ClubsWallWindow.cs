@@ -136,6 +136,7 @@ public sealed class ClubPackageContainerElement : SceneBehaviourSubscriptionsCon
     private ManagerInstance<WindowManager> _windowManager;
     private SceneObject _noBooster = null!;
     private SceneObject _booster = null!;
+    private SceneObject _loading = null!;
     private Button _clubBoosterButton = null!;
     private Timer _timer = null!;
     private Text _boosterCurrentLevel = null!;
@@ -147,6 +148,8 @@ public sealed class ClubPackageContainerElement : SceneBehaviourSubscriptionsCon
     {
         _noBooster.SetActive(false);
         _booster.SetActive(false);
+        // A spinner keeps the box's place while the booster is on its way, as in the other windows that wait.
+        _loading.SetActive(true);
         _clubsManager.Ref.GetClubBoosterInfo(reply =>
         {
             if (!IsDestroyed)
@@ -156,6 +159,7 @@ public sealed class ClubPackageContainerElement : SceneBehaviourSubscriptionsCon
 
     public void OnClubBoosterInfoReply(ClubBoosterInfoReply reply)
     {
+        _loading.SetActive(false);
         if (reply.ClubBoosterInfo is not { } info)
         {
             _noBooster.SetActive(true);
@@ -204,7 +208,8 @@ public sealed class ClubPackageContainerElement : SceneBehaviourSubscriptionsCon
                     )
                     .Gap(8)
                     .As(out _booster),
-                Kit.Caption("club_booster_box_none").As(out _noBooster)
+                Kit.Caption("club_booster_box_none").As(out _noBooster),
+                Kit.Spinner(48).Named("ClubBoosterLoading").As(out _loading).Hidden()
             ),
             "ClubBoosterBox"
         );
