@@ -58,12 +58,16 @@ public static class MainScreenLayout
     }
 
     // A card is anything shown that is not a mere holder: the rows, columns and places that stack cards, drawing nothing
-    // themselves, are looked into.
+    // themselves, are looked into; a spacer, which draws and holds nothing, is no card.
     private static IEnumerable<SceneObject> Cards(SceneObject holder) =>
         holder
             .Children.Where(child => child.ActiveInHierarchy && Layout.GroupOf(child) is not null)
             .Where(child => Canvas.ScreenRect(child) is { Width: > 0, Height: > 0 })
+            .Where(child => !IsSpacer(child))
             .SelectMany(child => IsHolder(child) ? Cards(child) : [child]);
+
+    private static bool IsSpacer(SceneObject part) =>
+        part.Children.Count == 0 && part.Get<Graphic>() is null && part.Get<Button>() is null;
 
     private static bool IsHolder(SceneObject part) =>
         part.Get<LayoutGroup>() is not null && part.Get<Button>() is null && part.Get<Graphic>() is null;
