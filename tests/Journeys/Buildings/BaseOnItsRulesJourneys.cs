@@ -130,27 +130,31 @@ public sealed class BaseOnItsRulesJourneys : Journey
     [Fact]
     public void AStoreFillsAStepAtATimeAndALongPauseAddsOneStep()
     {
+        // Roomy enough that the store is still filling when a slow link's first push of the base comes at last.
+        const int capacity = 60;
         UseContent(content =>
         {
             var level = AviaryLevel(content, 1);
-            (level.UnitsPerSecond, level.ProductionCapacity) = (1, 20);
+            (level.UnitsPerSecond, level.ProductionCapacity) = (1, capacity);
         });
         Start(save =>
             save.Save<BuildingsSave>().Buildings[BuildingsContent.Aviary] = new() { Level = 1, FillingSince = save.Now }
         );
         // The first push of the base may come late on a slow link, and with a store fuller than three already.
         Driver.WaitUntil(() => Aviary().CurrentCapacity.Value >= 3);
+        // While an answer is on its way the pause plays at the pace of the clock, and the store fills a step a second:
+        // only once every answer is in does a minute pass in one frame, and a second after it, making two steps' worth.
+        WaitForAnswers();
         var aviary = Aviary();
         Assert.True(aviary.CanCollect.Value);
-        // A minute passes in one frame, and a second after it: the store makes two steps' worth, not a minute's.
         var before = aviary.CurrentCapacity.Value;
         Driver.Idle(TimeSpan.FromMinutes(1));
         Assert.InRange(aviary.CurrentCapacity.Value, before + 1, before + 3);
-        Driver.WaitUntil(() => aviary.CurrentCapacity.Value == 20);
+        Driver.WaitUntil(() => aviary.CurrentCapacity.Value == capacity, seconds: capacity);
         var badge = Get<IBuildingsNotificationManager>().AllNotifications;
         Driver.WaitUntil(() => badge.Amount == 1);
         Driver.Wait(3);
-        Assert.Equal(20, aviary.CurrentCapacity.Value);
+        Assert.Equal(capacity, aviary.CurrentCapacity.Value);
         Assert.Equal(1, badge.Amount);
     }
 }
