@@ -155,19 +155,7 @@ public sealed class TriggerOfferJourneys : Journey
         Driver.Shoot(AimAt.Heart);
         Driver.LeaveSummary();
         Assert.Equal(TriggerOffers.HuntSummaryClosed, WaitForRequest<TriggerActivatedRequest>().TriggerId);
-        // The first pin of a season comes with the hunt, and its collection may open over the deal, or before it.
-        // The deal must stay on top for a while: the collection may still come after it.
-        for (var (calm, waited) = (0, 0); calm < 2 && waited < 30; waited++)
-        {
-            Driver.Wait(1);
-            if (Windows.IsCurrentWindow<PlayerProfileWindow>())
-            {
-                Driver.Key("escape");
-                calm = 0;
-            }
-            else
-                calm = Windows.IsCurrentWindow<MultipleOfferPreview>() ? calm + 1 : 0;
-        }
+        CloseWhatTheHuntBroughtUntilTheDeals();
         Driver.Expect("Hunter's Supper");
         Driver.Expect("Trail Rations");
         Driver.Key("escape");
@@ -195,15 +183,7 @@ public sealed class TriggerOfferJourneys : Journey
         Driver.Shoot(AimAt.Heart);
         Driver.LeaveSummary();
         WaitForRequest<TriggerActivatedRequest>();
-        Driver.WaitUntil(
-            () =>
-            {
-                if (Windows.IsCurrentWindow<PlayerProfileWindow>())
-                    Driver.Key("escape");
-                return Windows.IsCurrentWindow<MultipleOfferPreview>();
-            },
-            30
-        );
+        CloseWhatTheHuntBroughtUntilTheDeals();
         Driver.Idle(TimeSpan.FromMinutes(50));
         Assert.True(Windows.IsWindowOpen<MultipleOfferPreview>());
         Driver.Idle(TimeSpan.FromMinutes(11));
@@ -323,6 +303,24 @@ public sealed class TriggerOfferJourneys : Journey
         Driver.WaitWindow<OfferPreview>();
         Driver.Key("escape");
         Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+    }
+
+    // What the hunt has queued comes before the deals that follow its summary: the season's first pin, whose collection
+    // opens, the cups' progress, the star line. The deals must then stay on top for a while.
+    private void CloseWhatTheHuntBroughtUntilTheDeals()
+    {
+        for (var (calm, waited) = (0, 0); calm < 2 && waited < 30; waited++)
+        {
+            Driver.Wait(1);
+            if (Windows.IsCurrentWindow<MultipleOfferPreview>())
+                calm++;
+            else if (!Windows.IsCurrentWindow<MainWindow>())
+            {
+                Driver.Key("escape");
+                calm = 0;
+            }
+        }
+        Assert.True(Windows.IsCurrentWindow<MultipleOfferPreview>());
     }
 
     private void LeaveTheShop()

@@ -125,17 +125,35 @@ public sealed class OfferTriggerEventsController : TriggerEventsController, IDis
     {
         if (offers is [var only] && only.Id.Contains(VisualChainMark, StringComparison.Ordinal))
             return TryShowVCOWindow();
-        // A popup that came while the server chose the deal keeps the screen: pushed now, the deal took the input from
-        // beneath it. The deal follows it, unless another deal is shown by then.
+        return await UntilThePopupsInFrontHaveShown(token) && await TryShowOfferPreview(offers, token);
+    }
+
+    // A popup that came while the server chose the deal keeps the screen: pushed then, the deal took the input from
+    // beneath it. And what the queue holds for that screen, such as a hunt's level-ups, comes first, whenever the
+    // server's answer came: the deal follows it all, back on that screen, rather than coming before it or among it.
+    // False when another deal is shown by then, or the wait is cancelled.
+    private async Task<bool> UntilThePopupsInFrontHaveShown(CancellationToken token)
+    {
         var windows = _windowManager.Ref;
-        if (windows.GetCurrentWindow() is { IsFullscreen: false } and not OfferPreview)
+        var queue = _uiQueueManager.Ref;
+        var screen = windows.GetCurrentWindow();
+        while (windows.GetCurrentWindow() is var current && current is not OfferPreview)
         {
-            if (!await windows.UntilNoPopupBut<OfferPreview>(token).CompletesWithSuccess())
-                return false;
-            if (windows.IsWindowOpen<OfferPreview>())
+            if (current is { IsFullscreen: false })
+            {
+                if (!await windows.UntilNoPopupBut<OfferPreview>(token).CompletesWithSuccess())
+                    return false;
+                continue;
+            }
+            if (screen is { IsFullscreen: false } || !windows.Windows.Contains(screen))
+                screen = current;
+            if (current == screen && !queue.HasDue())
+                return !windows.IsWindowOpen<OfferPreview>();
+            if (!await queue.UntilAPassShowsNothing(token).CompletesWithSuccess())
                 return false;
         }
-        return await TryShowOfferPreview(offers, token);
+        // Another deal came meanwhile.
+        return false;
     }
 
     /// <summary>Queues the chain's window for the main screen; a queued window counts as shown.</summary>

@@ -13,6 +13,9 @@ public sealed class UIQueueManager : SceneBehaviourManager
 
     // A copy for each pass, since an action may queue or replace elements.
     private readonly List<Element> _passing = [];
+
+    // Those who wait for a pass that shows nothing.
+    private readonly List<TaskCompletionSource> _quietWaiters = [];
     private DIInstance<IWallet> _wallet;
     private double? _nextPass;
 
@@ -34,6 +37,28 @@ public sealed class UIQueueManager : SceneBehaviourManager
     /// <summary>For diagnostics: the waiting kinds, lowest first.</summary>
     public string GetPopupsInQueue() => string.Concat(_elements.Select(element => $" {element.Type}").Reverse());
 
+    /// <summary>Whether a popup's moment has come, so that the next pass shows it.</summary>
+    public bool HasDue() => _elements.Exists(IsDue);
+
+    /// <summary>
+    /// Completes after the next pass that shows nothing, when what the queue holds waits for another moment: what comes
+    /// from elsewhere then follows the popups that were due, rather than slipping in among them.
+    /// </summary>
+    public async Task UntilAPassShowsNothing(CancellationToken token)
+    {
+        token.ThrowIfCancellationRequested();
+        var done = new TaskCompletionSource();
+        _quietWaiters.Add(done);
+        using var cancel = token.Register(() =>
+            GameLoop.Post(() =>
+            {
+                _quietWaiters.Remove(done);
+                done.TrySetCanceled(token);
+            })
+        );
+        await done.Task;
+    }
+
     public override void ProcessLoginReply(PlayerStateReply playerStateReply, ContentModel contentModel) =>
         _wallet.Ref.OnInitialized.AddCallback(OnWalletInitialized);
 
@@ -46,12 +71,13 @@ public sealed class UIQueueManager : SceneBehaviourManager
         if (_nextPass is not { } due || Time.Now < due)
             return;
         _passing.AddRange(_elements);
+        var shown = false;
         try
         {
             foreach (var element in _passing)
             {
                 if (_elements.Contains(element))
-                    TryShow(element);
+                    shown |= TryShow(element);
             }
         }
         finally
@@ -59,18 +85,43 @@ public sealed class UIQueueManager : SceneBehaviourManager
             _passing.Clear();
             _nextPass = Time.Now + CheckIntervalInSec - Slack;
         }
+        if (!shown)
+            ReleaseQuietWaiters();
     }
 
-    private void TryShow(Element element)
+    // Through the loop's context, as the window manager's waits complete, so that they go on in this frame.
+    private void ReleaseQuietWaiters()
+    {
+        foreach (var waiter in _quietWaiters)
+            GameLoop.Post(() => waiter.TrySetResult());
+        _quietWaiters.Clear();
+    }
+
+    // A predicate that fails is the pass's to report.
+    private static bool IsDue(Element element)
+    {
+        try
+        {
+            return element.Predicate();
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
+    // Whether the element ran: an action that failed ran as well, and may have shown something.
+    private bool TryShow(Element element)
     {
         var stage = "predicate";
         try
         {
             if (!element.Predicate())
-                return;
+                return false;
             _elements.Remove(element);
             stage = "action";
             element.Action();
+            return true;
         }
         catch (Exception error)
         {
@@ -81,6 +132,7 @@ public sealed class UIQueueManager : SceneBehaviourManager
                 LogCategory.Window,
                 ErrorPossibleOrigin.Client
             );
+            return stage == "action";
         }
     }
 
