@@ -577,6 +577,29 @@ public sealed class DuelLobbyJourneys : Journey
         Assert.False(Windows.IsWindowOpen<DuelSeasonEndedWindow>());
     }
 
+    // A quit in the middle of the season's end counts as a skip: the season's rewards wait for the next start.
+    [Fact]
+    public void AQuitInTheMiddleOfTheSeasonsEndLeavesItsRewardsForTheNextStart()
+    {
+        Start(c => c.AddTrophies(120));
+        var season = Get<DuelSeasonManager>().DuelSeasonState!;
+        Restart(after: season.EndsAt - Get<TimeRepository>().PredictServerDateTime() - TimeSpan.FromMinutes(2));
+        Driver.Idle(season.EndsAt - Get<TimeRepository>().PredictServerDateTime() + TimeSpan.FromSeconds(5));
+        SeeThroughToTheSeasonsEnd();
+        Driver.WaitFor("GotItButton", 30);
+
+        Restart();
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        WaitForRequest<ClaimGrantedItemPackRequest>();
+        Driver.WaitWindow<MainWindow>();
+        WaitForAnswers();
+        Restart();
+        Driver.Wait(5);
+        Assert.False(Windows.IsWindowOpen<RewardPopupWindow>());
+        Assert.False(Windows.IsWindowOpen<DuelSeasonEndedWindow>());
+    }
+
     // The friends' week and the season pass end in the same span, and their windows may come first: the player sees
     // them through.
     private void SeeThroughToTheSeasonsEnd() =>

@@ -112,6 +112,32 @@ public sealed class LureJourneys : Journey
         Driver.WaitUntil(() => !Windows.IsWindowOpen<UpgradeLureWindow>());
     }
 
+    // Played by hand: Enter stood still through the upgrade's show, which Escape and a tap hurry, and so a press meant
+    // for the Continue beyond it was lost. Space hurries it as it does the other shows.
+    [Theory]
+    [InlineData("enter")]
+    [InlineData("space")]
+    public void AKeyHurriesTheUpgradesShowAndEnterThenContinues(string key)
+    {
+        Start(save =>
+        {
+            save.Inventory.Lure("deer").Give(40);
+            save.Inventory.Wallet.Give("SC", 5000);
+        });
+        OpenAlbum();
+        Driver.Click("LuresAlbumWindow/UpgradeButton");
+        Driver.Click(Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
+        Driver.Wait(0.5f);
+        Driver.Key(key);
+        // The show runs for some four seconds.
+        Driver.WaitGone("TapToSpeedButton", 1);
+        Driver.WaitFor("ReturnButtonAfterUpgrade");
+        Driver.Wait(1);
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<UpgradeLureWindow>(), 2);
+        Assert.True(Windows.IsCurrentWindow<LuresAlbumWindow>(), string.Join(" > ", Windows.Windows));
+    }
+
     // Played by hand: for about half a second of the count the card read "9/2" at level 1, the cards of the upgrade
     // counted off while the level they paid for had still to come.
     [Theory]

@@ -78,7 +78,8 @@ public abstract partial class UpgradeWindow<TState>
                         .TutorialAnchor(UIObject.UPGRADE_LURE_NEXT_LEVEL_BUTTON)
                 )
             );
-        Kit.TapArea(out _tapToSpeedButton).Hidden().Object.SetParent(popup);
+        // Enter, which continues once the show has ended, hurries it before that, so that no press of it is lost.
+        Kit.TapArea(out _tapToSpeedButton).Hotkey(Key.Space).Hotkey(Key.Enter).Hidden().Object.SetParent(popup);
         return popup.Animated(
             out _animator,
             Clips
