@@ -60,6 +60,26 @@ public sealed class SkillJourneys : Journey
         Assert.Equal(unskilled * (1 + value), hunt.AnimalScore, tolerance: 1.5);
     }
 
+    // Played by hand: Escape during a purchase's celebration closed the whole tree, and the new skill's roll never came;
+    // Enter stood still there, where Space and a tap skip on to the roll.
+    [Theory]
+    [InlineData("escape")]
+    [InlineData("enter")]
+    [InlineData("space")]
+    public void AKeyDuringAPurchasesCelebrationSkipsOnToTheRoll(string key)
+    {
+        StartAtLevelTwo(tokens: 65);
+        Driver.Click("WeaponButton");
+        Driver.Click("meadow_weight/PurchaseButton");
+        Driver.Wait(0.5f);
+        Driver.Key(key);
+        // The celebration runs for nearly two seconds.
+        Driver.WaitFor("SkillTraitRollSingleWindow/Close", 0.5f);
+        Assert.True(Windows.IsWindowOpen<LocationSkillTreeWindow>(), string.Join(" > ", Windows.Windows));
+        Driver.Wait(2);
+        Assert.Equal(1, Windows.GetWindowCountInStack<SkillTraitRollSingleWindow>());
+    }
+
     [Fact]
     public void EachLocationHasItsOwnTree()
     {

@@ -62,7 +62,7 @@ public abstract partial class SkillTreeWindowBase
             );
         var layer = new Node("Purchase")
             .Overlay()
-            .Stack(celebration, Kit.TapArea(out _skipButton).Hotkey(Key.Space))
+            .Stack(celebration, Kit.TapArea(out _skipButton).Hotkey(Key.Space).Hotkey(Key.Enter))
             .Hidden();
         layer.Object.SetParent(screen);
         return screen

@@ -28,6 +28,15 @@ public abstract partial class SkillTreeWindowBase : Window
 
     private PrefabPool Pool => _prefabPool ??= new(_nodesPoolRoot);
 
+    // Through a purchase's celebration the back key skips it as a tap does, on to the new skill's roll.
+    public override void OnBackButtonPressed()
+    {
+        if (_lastPurchase is null)
+            base.OnBackButtonPressed();
+        else
+            Skip();
+    }
+
     protected void Setup(SkillsTreeState tree, AnimalState? animal)
     {
         ChangeSkillTree(tree);
