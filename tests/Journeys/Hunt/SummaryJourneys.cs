@@ -56,8 +56,12 @@ public sealed class SummaryJourneys : Journey
         Driver.WaitForHuntEnd();
     }
 
-    [Fact]
-    public void SpaceSkipsTheCelebrationAndThenTheCount()
+    // Played by hand: Enter stood still through the count, which Space and a tap hurry, and so a press meant for the
+    // Continue beyond it was lost.
+    [Theory]
+    [InlineData("space")]
+    [InlineData("enter")]
+    public void SpaceSkipsTheCelebrationAndThenAKeyTheCount(string key)
     {
         AloneInTheMeadow();
         Start(save => DeerOfSize(save, 1));
@@ -68,7 +72,7 @@ public sealed class SummaryJourneys : Journey
         Driver.WaitUntil(() => Driver.Reachable().Any(reached => reached.Target.Name == "SkipCelebrationButton"));
         Driver.Key("space");
         Driver.WaitFor("TapToSpeedButton", 0.5f);
-        Driver.Key("space");
+        Driver.Key(key);
         Driver.Wait(0.4f);
         ExpectResult(Best(), Coins() - coins);
         Driver.Key("enter");

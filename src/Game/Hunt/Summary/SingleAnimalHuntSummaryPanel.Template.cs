@@ -14,7 +14,8 @@ public sealed partial class SingleAnimalHuntSummaryPanel
         new Node()
             .Fill()
             .Add(
-                Kit.TapArea(out _tapToSpeedButton).Hotkey(Key.Space),
+                // Enter, which continues once the count has ended, hurries it before that, so that no press of it is lost.
+                Kit.TapArea(out _tapToSpeedButton).Hotkey(Key.Space).Hotkey(Key.Enter),
                 Kit.Column()
                     .Gap(12)
                     .Width(480)
