@@ -294,6 +294,34 @@ public sealed class PowerScoreJourneys : Journey
         Assert.False(Windows.IsWindowOpen<PlayerProfileWindow>());
     }
 
+    // Played by hand: Enter did nothing on the new rank, where a click beside it, its Close and Escape close it. When
+    // the rank pays, Enter leads on to its reward, as its green button does.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EnterTakesTheNewRanksOneWayOn(bool pays)
+    {
+        if (!pays)
+            UseContent(content => content.PowerThresholds["rank_tracker_threshold"].Reward = new());
+        Start(ARewardRaisesTheRank);
+        Driver.WaitWindow<RewardPopupWindow>();
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+        Driver.WaitGone("RewardPopupWindow");
+        Driver.WaitWindow<PowerScoreRankUpView>();
+        Driver.Expect("Tracker");
+        Driver.Wait(1);
+
+        Driver.Key("enter");
+        Driver.Step(5);
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<PowerScoreRankUpView>());
+        Driver.Wait(1);
+        if (pays)
+            Assert.True(Windows.IsCurrentWindow<PlayerProfileWindow>(), $"{Windows.GetCurrentWindow()} is open");
+        else
+            Assert.True(Windows.IsCurrentWindow<MainWindow>(), $"{Windows.GetCurrentWindow()} is open");
+    }
+
     // Played by hand: the contents of a rank's chest offer only their cross, and Enter did nothing there.
     [Fact]
     public void EnterClosesTheContentsOfARanksChestOnce()

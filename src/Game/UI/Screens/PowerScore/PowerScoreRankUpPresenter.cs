@@ -52,10 +52,14 @@ public sealed class PowerScoreRankUpView : SimpleWindowView
     public AssetBundleImage NextRankImage = null!;
     public float ShowWindowSeconds { get; set; } = 0.6f;
 
+    private ButtonHotkey _closeOnEnter = null!;
+
     public void SetButtonsInteractable(bool back, bool claim)
     {
         _returnButton!.Interactable = _backgroundButton!.Interactable = back;
         ClaimButton.Interactable = claim;
+        // Enter takes the one way on: to the rank's reward when it pays, and otherwise out.
+        _closeOnEnter.Enabled = !claim;
     }
 
     private Node Template()
@@ -68,8 +72,9 @@ public sealed class PowerScoreRankUpView : SimpleWindowView
                 Kit.Stack(Kit.Rays(), Kit.Picture(out NextRankImage, 200)).Size(320).PopsIn(),
                 Kit.Heading(out NextRankText).Tinted(Theme.Gold),
                 Kit.Row(
-                        Kit.QuietButton("common_close", out _returnButton),
-                        Kit.ConfirmButton("power_score_rank_up_claim", out ClaimButton)
+                        Kit.QuietButton("common_close", out _returnButton)
+                            .With(new ButtonHotkey { Key = Key.Enter }, out _closeOnEnter),
+                        Kit.ConfirmButton("power_score_rank_up_claim", out ClaimButton).Hotkey(Key.Enter)
                     )
                     .Gap(24)
             );
