@@ -23,6 +23,39 @@ public sealed class StarLineJourneys : Journey
 {
     private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
 
+    // Played by hand: Enter as the new ground came up closed it unseen, through its Continue still faded out, where a
+    // tap hurries the show. Enter and Space now hurry it too, and Enter continues once the Continue shows.
+    [Theory]
+    [InlineData("enter")]
+    [InlineData("space")]
+    public void AKeyHurriesTheNewGroundsShowAndEnterThenContinues(string key)
+    {
+        Start(save =>
+        {
+            var best = save.Save<HuntSave>().BestHunts;
+            foreach (var (animal, stars) in new[] { ("fox", 2), ("ram", 2), ("bear", 1) })
+                best[animal] = new HuntScore
+                {
+                    AnimalId = animal,
+                    Stars = stars,
+                    Score = 1,
+                };
+        });
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == "deer"));
+        Driver.LeaveSummary();
+        var window = Driver.WaitWindow<StarLineLocationUnlockedWindow>();
+        Driver.Step(2);
+        Driver.Key(key);
+        // Unhurried, the show takes some 1.2 s.
+        Driver.Wait(0.5f);
+        Assert.True(window.IsAlive(), "The key closed the show unseen.");
+        Assert.Equal(1, CanvasGroup.AlphaOf(Driver.WaitFor("CloseButton")), 0.01);
+
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !window.IsAlive(), 1);
+    }
+
     [Fact]
     public void AHuntCrossesAThresholdTheRewardIsClaimedAndTheMarshOpens()
     {

@@ -28,6 +28,9 @@ public sealed class StarLineLocationUnlockedWindow : Window
     {
         _tapToSkipAnimationButton.SetListener(SkipAnimation);
         _closeButton.SetListener(CloseSelf);
+        // Faded out, it takes no key nor click meant for the show.
+        _closeButton.Interactable = false;
+        _tapToSkipAnimationButton.SceneObject.SetActive(true);
         _locationThumbnail.AssetBundleEntry = location.Thumbnail;
         _locationName.Id = location.TranslationId;
         _skipAnimation = false;
@@ -70,6 +73,9 @@ public sealed class StarLineLocationUnlockedWindow : Window
             Scale(_starThumbnailGroup, 1.25f, 0.25f, token)
         );
         token.ThrowIfCancellationRequested();
+        // The last stage brings the Continue, which takes the keys from here on.
+        _tapToSkipAnimationButton.SceneObject.SetActive(false);
+        _closeButton.Interactable = true;
         await Task.WhenAll(Scale(_starThumbnailGroup, 1, 0.2f, token), Fade(_closeButtonGroup, 0.3f, token));
     }
 
@@ -89,7 +95,8 @@ public sealed class StarLineLocationUnlockedWindow : Window
     private Node Template() =>
         Kit.Spotlight()
             .Add(
-                Kit.TapArea(out _tapToSkipAnimationButton),
+                // Enter, which continues once the show has ended, hurries it before that, as Space and a tap do.
+                Kit.TapArea(out _tapToSkipAnimationButton).Hotkey(Key.Space).Hotkey(Key.Enter),
                 Kit.Rays(Theme.Gold).Group(out _particleGroup),
                 Kit.Column(
                         Kit.Title("star_line_location_unlocked_title").Tinted(Theme.Gold).Group(out _windowTitleGroup),
