@@ -15,7 +15,7 @@ internal sealed class CommonElementTexts : ITextSource
             { "tooltip_go_to_shop", "To the shop", "Zum Laden" },
             { "tooltip_additional_buffs", "More buffs", "Weitere Stärkungen" },
             { "top_bar_switch_currency", "Pay with this instead", "Stattdessen hiermit zahlen" },
-            { "top_bar_pay_with", "Pay with", "Zahlen mit" },
+            { "top_bar_switch_to", "Switch to", "Wechseln zu" },
             { "cards_album_coming_soon", "Coming soon", "Demnächst" },
             { "rankings_all_locations", "All locations", "Alle Reviere" },
             { "weapon_thumbnail_points_bonus", "+{0}% points", "+{0} % Punkte" },

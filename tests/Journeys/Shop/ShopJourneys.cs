@@ -501,6 +501,38 @@ public sealed class ShopJourneys : Journey
         Driver.Expect("+50");
     }
 
+    // Played: two purchases in a row, each a VIP level, with the shop open: the claim showed the second level alone, and
+    // the first level's gift waited for the next start.
+    [Fact]
+    public void TwoVipLevelsGainedWhileTheShopIsOpenComeInTurnEachWithItsGift()
+    {
+        UseContent(content => content.Vip.Levels[2].Points = 3);
+        Start(save =>
+        {
+            save.Inventory.Wallet.Give("HC", 100);
+            ShortOfTheNextVipLevel(3)(save);
+        });
+        Open("boosters");
+        Driver.Click(Part("crate_wooden", "BuyButton"));
+        ClaimReward();
+        Driver.Click(Part("crate_wooden", "BuyButton"));
+        ClaimReward();
+
+        Driver.Click("ClaimVip");
+        var levels = new List<int>();
+        for (var turn = 0; turn < 2; turn++)
+        {
+            var levelUp = Driver.WaitWindow<VipLevelUpWindow>();
+            levels.Add(levelUp.SceneObject.GetInChildren<AmountDisplayer>()!.GetValueInt());
+            Driver.Click(Driver.WaitFor("VipLevelUpWindow/ClaimButton"));
+            ClaimReward();
+        }
+        Assert.Equal([1, 2], levels);
+        Assert.False(Windows.IsWindowOpen<VipLevelUpWindow>());
+        WaitForAnswers();
+        Assert.Empty(ReadSave(save => save.Save<PackLedger>().Open.Where(entry => !entry.IsClaimed).ToList()));
+    }
+
     /// <summary>VIP points come with what is marked +VIP, as the VIP panel says: a crate for gems, not a plain kit.</summary>
     [Fact]
     public void VipPointsComeWithWhatIsMarkedSoAndNotWithEveryOffer()

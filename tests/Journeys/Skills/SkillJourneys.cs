@@ -80,6 +80,24 @@ public sealed class SkillJourneys : Journey
         Assert.Equal(1, Windows.GetWindowCountInStack<SkillTraitRollSingleWindow>());
     }
 
+    // Played: the switch beside the balances read "Pay with" and a coin while the rolls were priced in gems, for it shows
+    // the currency that it switches to.
+    [Fact]
+    public void TheCurrencySwitchSaysThatItSwitchesToTheCurrencyThatItShows()
+    {
+        StartAtLevelTwo(tokens: 20);
+        Driver.Click("WeaponButton");
+        Driver.Click("meadow_weight/PurchaseButton");
+        Driver.Click("SkillTraitRollSingleWindow/Close");
+        Driver.Click("RerollSkillsButton");
+        Driver.Expect("2");
+        Driver.Expect("Switch to");
+        Driver.ExpectNo("Pay with");
+        Driver.Click("CurrencySwitchElement");
+        Driver.Expect("100");
+        Driver.Expect("Switch to");
+    }
+
     [Fact]
     public void EachLocationHasItsOwnTree()
     {

@@ -24,7 +24,9 @@ public sealed partial class VipManager : SceneBehaviourManager
     private readonly PlayerVipState _playerVipState = new();
     private VipModel _vipContentModel = new();
     private List<VipLevel> _vipLevels = [];
-    private VipLevelUpInfo? _vipLevelToClaim;
+
+    // Each level-up that came while the shop was open, in order: each brings a gift of its own.
+    private readonly List<VipLevelUpInfo> _vipLevelsToClaim = [];
 
     public UpdatableField<int> Level => _playerVipState.Level;
     public UpdatableField<int> CurrentLevelPoints => _playerVipState.CurrentLevelPoints;
@@ -92,13 +94,18 @@ public sealed partial class VipManager : SceneBehaviourManager
 
     public void TurnOfMainScreenVipButtonNotification() => SetLevelUpBadge(0);
 
-    /// <summary>Shows the level-up that was held back while the shop was open, if there is one.</summary>
+    /// <summary>
+    /// Shows the level-ups that were held back while the shop was open, one after another: each waits for the one
+    /// before, and for the reward popup of its gift.
+    /// </summary>
     public void ClaimLevels()
     {
-        if (_vipLevelToClaim is not { } info)
-            return;
-        _vipLevelToClaim = null;
-        CreateLevelUpPopup(info, () => !Windows.IsCurrentWindow<RewardPopupWindow>());
+        foreach (var info in _vipLevelsToClaim)
+            CreateLevelUpPopup(
+                info,
+                () => !Windows.IsCurrentWindow<RewardPopupWindow>() && !Windows.IsWindowOpen<VipLevelUpWindow>()
+            );
+        _vipLevelsToClaim.Clear();
     }
 
     private IEnumerable<VipRewardAmountPair> RewardsOf(VipLevelModel level) =>
@@ -112,7 +119,7 @@ public sealed partial class VipManager : SceneBehaviourManager
     private void OnVipLevelUp(VipLevelUpInfo info)
     {
         if (Windows.IsWindowOpen<ShopWindow>())
-            _vipLevelToClaim = info;
+            _vipLevelsToClaim.Add(info);
         else
             CreateLevelUpPopup(info, Windows.IsCurrentWindow<MainWindow>);
     }

@@ -108,7 +108,7 @@ public sealed class CurrencySwitchTopBarElement : TopBarElementBase
                 out _changeCurrencyButton,
                 Kit.Chip(
                         Kit.Icon(Icons.Swap, 36),
-                        Kit.Caption("top_bar_pay_with"),
+                        Kit.Caption("top_bar_switch_to"),
                         Kit.Picture(out _nextCurrencyImage, 44)
                     )
                     .Height(68)
