@@ -363,6 +363,32 @@ public sealed class ClubWarJourneys : Journey
                 .Any(spinner => spinner.SceneObject.ActiveInHierarchy);
     }
 
+    // Played against a slow server: the club's best hunters, whose answer came after the league's tab had taken the view
+    // there, filled in above the league and pushed it out of view, leaving the tasks and the hunters in its place.
+    [Fact]
+    public void TheLeagueChosenWhileTheBestHuntersComeStaysInViewAsTheyLandAboveIt()
+    {
+        Start(c => Member(c, quietMates: true));
+        using (HoldReplies<GetClubWarPlayersRankingRequest>())
+        {
+            Driver.Click(Strip);
+            Driver.WaitUntil(() => Windows.IsCurrentWindow<ClubWarsEventWindow>());
+            WaitForRequest<GetClubWarPlayersRankingRequest>();
+            Driver.Click("club_wars_tab_league");
+            // The glide is over, and its section at the top, before the hunters come.
+            Driver.Wait(1);
+            Assert.False(Driver.Sees("Best hunters of the club"), Driver.Summary());
+        }
+        // The server takes the rankings behind the held one, so the league's is the last to land.
+        WaitForRequest<GetClubLeagueRankingRequest>();
+        Driver.WaitUntil(() =>
+            !Scenes.FindAll<EventRankingOnItsWay>().Any(spinner => spinner.SceneObject.ActiveInHierarchy)
+        );
+        Driver.Wait(1);
+        Assert.True(Driver.Sees("Zone_Promote"), Driver.Summary());
+        Driver.ExpectNo("Best hunters of the club");
+    }
+
     // Played against a slow server: the page, dragged down from the tasks while the rankings came, went back to the
     // tasks as they landed, as if the player had never moved it.
     [Fact]
