@@ -389,6 +389,36 @@ public sealed class ClubWarJourneys : Journey
         Driver.ExpectNo("Best hunters of the club");
     }
 
+    // Played against a slow server: the club's best hunters stood as a bare heading for as long as their ranking took to
+    // come, where the best clubs and the league below them wait behind a spinner.
+    [Fact]
+    public void TheClubsBestHuntersWaitBehindASpinner()
+    {
+        Start(c => Member(c, quietMates: true));
+        using (HoldReplies<GetClubWarPlayersRankingRequest>())
+        {
+            Driver.Click(Strip);
+            Driver.WaitUntil(() => Windows.IsCurrentWindow<ClubWarsEventWindow>());
+            WaitForRequest<GetClubWarPlayersRankingRequest>();
+            Driver.Click("club_wars_tab_players");
+            Driver.Wait(1);
+            var heading = Canvas.ScreenRect(Driver.WaitFor("Best hunters of the club"));
+            var league = Canvas.ScreenRect(Driver.WaitFor("League ranking"));
+            Assert.Contains(
+                Scenes.FindAll<EventRankingOnItsWay>().Where(spinner => spinner.SceneObject.ActiveInHierarchy),
+                spinner =>
+                    Canvas.ScreenRect(spinner.SceneObject) is var place
+                    && place.YMax <= heading.YMin
+                    && place.YMin >= league.YMax
+            );
+        }
+        WaitForRequest<GetClubLeagueRankingRequest>();
+        Driver.WaitUntil(() =>
+            !Scenes.FindAll<EventRankingOnItsWay>().Any(spinner => spinner.SceneObject.ActiveInHierarchy)
+        );
+        Driver.Expect("Mossrunner");
+    }
+
     // Played against a slow server: the page, dragged down from the tasks while the rankings came, went back to the
     // tasks as they landed, as if the player had never moved it.
     [Fact]
