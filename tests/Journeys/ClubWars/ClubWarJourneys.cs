@@ -369,21 +369,14 @@ public sealed class ClubWarJourneys : Journey
     public void TheLeagueChosenWhileTheBestHuntersComeStaysInViewAsTheyLandAboveIt()
     {
         Start(c => Member(c, quietMates: true));
-        using (HoldReplies<GetClubWarPlayersRankingRequest>())
+        using (OpenWhileTheBestHuntersCome())
         {
-            Driver.Click(Strip);
-            Driver.WaitUntil(() => Windows.IsCurrentWindow<ClubWarsEventWindow>());
-            WaitForRequest<GetClubWarPlayersRankingRequest>();
             Driver.Click("club_wars_tab_league");
             // The glide is over, and its section at the top, before the hunters come.
             Driver.Wait(1);
             Assert.False(Driver.Sees("Best hunters of the club"), Driver.Summary());
         }
-        // The server takes the rankings behind the held one, so the league's is the last to land.
-        WaitForRequest<GetClubLeagueRankingRequest>();
-        Driver.WaitUntil(() =>
-            !Scenes.FindAll<EventRankingOnItsWay>().Any(spinner => spinner.SceneObject.ActiveInHierarchy)
-        );
+        WaitForTheRankings();
         Driver.Wait(1);
         Assert.True(Driver.Sees("Zone_Promote"), Driver.Summary());
         Driver.ExpectNo("Best hunters of the club");
@@ -395,11 +388,8 @@ public sealed class ClubWarJourneys : Journey
     public void TheClubsBestHuntersWaitBehindASpinner()
     {
         Start(c => Member(c, quietMates: true));
-        using (HoldReplies<GetClubWarPlayersRankingRequest>())
+        using (OpenWhileTheBestHuntersCome())
         {
-            Driver.Click(Strip);
-            Driver.WaitUntil(() => Windows.IsCurrentWindow<ClubWarsEventWindow>());
-            WaitForRequest<GetClubWarPlayersRankingRequest>();
             Driver.Click("club_wars_tab_players");
             Driver.Wait(1);
             var heading = Canvas.ScreenRect(Driver.WaitFor("Best hunters of the club"));
@@ -412,10 +402,7 @@ public sealed class ClubWarJourneys : Journey
                     && place.YMin >= league.YMax
             );
         }
-        WaitForRequest<GetClubLeagueRankingRequest>();
-        Driver.WaitUntil(() =>
-            !Scenes.FindAll<EventRankingOnItsWay>().Any(spinner => spinner.SceneObject.ActiveInHierarchy)
-        );
+        WaitForTheRankings();
         Driver.Expect("Mossrunner");
     }
 
@@ -436,10 +423,7 @@ public sealed class ClubWarJourneys : Journey
             Driver.Drag("war_any", new Vector2(0, -240));
             moved = Top("FullRankingButton");
         }
-        WaitForRequest<GetClubLeagueRankingRequest>();
-        Driver.WaitUntil(() =>
-            !Scenes.FindAll<EventRankingOnItsWay>().Any(spinner => spinner.SceneObject.ActiveInHierarchy)
-        );
+        WaitForTheRankings();
         Driver.Wait(1);
         // The best clubs come in under the heading, which stays where the drag left it.
         Assert.InRange(Top("FullRankingButton"), moved - 2, moved + 2);
@@ -967,6 +951,26 @@ public sealed class ClubWarJourneys : Journey
         // A round of the club mates that comes only after the journey, so that only what it pushes moves the war.
         if (quietMates)
             c.Save<ClubWarsPlayerSave>().BotsPlay = c.Schedule(c.Now.AddYears(10), new ClubWarBotsPlay(c.MyClub!.Id));
+    }
+
+    // Opens the war's window while the club's best hunters are on their way. The server takes the war's rankings behind
+    // them, so those wait as well until the hold is let go.
+    private HeldReplies OpenWhileTheBestHuntersCome()
+    {
+        var held = HoldReplies<GetClubWarPlayersRankingRequest>();
+        Driver.Click(Strip);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ClubWarsEventWindow>());
+        WaitForRequest<GetClubWarPlayersRankingRequest>();
+        return held;
+    }
+
+    // The league's is the last ranking that the window asks for: once it has come and no spinner stands, all have landed.
+    private void WaitForTheRankings()
+    {
+        WaitForRequest<GetClubLeagueRankingRequest>();
+        Driver.WaitUntil(() =>
+            !Scenes.FindAll<EventRankingOnItsWay>().Any(spinner => spinner.SceneObject.ActiveInHierarchy)
+        );
     }
 
     private static ClubWarEventModel WarOf(RequestContext c) => c.Content.ClubWarEvents[War];
