@@ -363,6 +363,49 @@ public sealed class ClubWarJourneys : Journey
                 .Any(spinner => spinner.SceneObject.ActiveInHierarchy);
     }
 
+    // Played against a slow server: the club's best hunters, whose answer came after the league's tab had taken the view
+    // there, filled in above the league and pushed it out of view, leaving the tasks and the hunters in its place.
+    [Fact]
+    public void TheLeagueChosenWhileTheBestHuntersComeStaysInViewAsTheyLandAboveIt()
+    {
+        Start(c => Member(c, quietMates: true));
+        using (OpenWhileTheBestHuntersCome())
+        {
+            Driver.Click("club_wars_tab_league");
+            // The glide is over, and its section at the top, before the hunters come.
+            Driver.Wait(1);
+            Assert.False(Driver.Sees("Best hunters of the club"), Driver.Summary());
+        }
+        WaitForTheRankings();
+        Driver.Wait(1);
+        Assert.True(Driver.Sees("Zone_Promote"), Driver.Summary());
+        Driver.ExpectNo("Best hunters of the club");
+    }
+
+    // Played against a slow server: the club's best hunters stood as a bare heading for as long as their ranking took to
+    // come, where the best clubs and the league below them wait behind a spinner.
+    [Fact]
+    public void TheClubsBestHuntersWaitBehindASpinner()
+    {
+        Start(c => Member(c, quietMates: true));
+        using (OpenWhileTheBestHuntersCome())
+        {
+            Driver.Click("club_wars_tab_players");
+            Driver.Wait(1);
+            var heading = Canvas.ScreenRect(Driver.WaitFor("Best hunters of the club"));
+            var league = Canvas.ScreenRect(Driver.WaitFor("League ranking"));
+            Assert.Contains(
+                Scenes.FindAll<EventRankingOnItsWay>().Where(spinner => spinner.SceneObject.ActiveInHierarchy),
+                spinner =>
+                    Canvas.ScreenRect(spinner.SceneObject) is var place
+                    && place.YMax <= heading.YMin
+                    && place.YMin >= league.YMax
+            );
+        }
+        WaitForTheRankings();
+        Driver.Expect("Mossrunner");
+    }
+
     // Played against a slow server: the page, dragged down from the tasks while the rankings came, went back to the
     // tasks as they landed, as if the player had never moved it.
     [Fact]
@@ -380,10 +423,7 @@ public sealed class ClubWarJourneys : Journey
             Driver.Drag("war_any", new Vector2(0, -240));
             moved = Top("FullRankingButton");
         }
-        WaitForRequest<GetClubLeagueRankingRequest>();
-        Driver.WaitUntil(() =>
-            !Scenes.FindAll<EventRankingOnItsWay>().Any(spinner => spinner.SceneObject.ActiveInHierarchy)
-        );
+        WaitForTheRankings();
         Driver.Wait(1);
         // The best clubs come in under the heading, which stays where the drag left it.
         Assert.InRange(Top("FullRankingButton"), moved - 2, moved + 2);
@@ -911,6 +951,26 @@ public sealed class ClubWarJourneys : Journey
         // A round of the club mates that comes only after the journey, so that only what it pushes moves the war.
         if (quietMates)
             c.Save<ClubWarsPlayerSave>().BotsPlay = c.Schedule(c.Now.AddYears(10), new ClubWarBotsPlay(c.MyClub!.Id));
+    }
+
+    // Opens the war's window while the club's best hunters are on their way. The server takes the war's rankings behind
+    // them, so those wait as well until the hold is let go.
+    private HeldReplies OpenWhileTheBestHuntersCome()
+    {
+        var held = HoldReplies<GetClubWarPlayersRankingRequest>();
+        Driver.Click(Strip);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ClubWarsEventWindow>());
+        WaitForRequest<GetClubWarPlayersRankingRequest>();
+        return held;
+    }
+
+    // The league's is the last ranking that the window asks for: once it has come and no spinner stands, all have landed.
+    private void WaitForTheRankings()
+    {
+        WaitForRequest<GetClubLeagueRankingRequest>();
+        Driver.WaitUntil(() =>
+            !Scenes.FindAll<EventRankingOnItsWay>().Any(spinner => spinner.SceneObject.ActiveInHierarchy)
+        );
     }
 
     private static ClubWarEventModel WarOf(RequestContext c) => c.Content.ClubWarEvents[War];

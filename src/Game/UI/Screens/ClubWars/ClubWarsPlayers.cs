@@ -1,6 +1,7 @@
 using Fellbrook.Meta.ClubWars;
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.Player;
+using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rankings;
 using Fellbrook.UI.Screens.Rewards;
@@ -27,11 +28,17 @@ public sealed class ClubWarsBestPlayersSegment : ClubWarsEventTabbedSegment
         });
     }
 
-    public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup) =>
-        virtualGroup.AddWithSetupable<
+    // A spinner stands under the heading until the players' ranking comes, as under the war's other rankings.
+    public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup)
+    {
+        var first = virtualGroup.AddWithSetupable<
             ClubWarsBestPlayersList,
             (IReadOnlyList<PlayerRankingEntryInfo>?, PlayerRankingEntryInfo?, Action)
         >((_reply is null ? null : [.. _reply.PlayersRanking], _reply?.Self, OnRankingButtonClick));
+        if (_reply is null)
+            EventRankingOnItsWay.AddTo(virtualGroup, EventState.Id);
+        return first;
+    }
 
     // One ask at a time: a double click, or a click while a slow link brings the answer, opens one ranking; and an
     // answer that comes after the war's window has closed opens nothing over what shows now.

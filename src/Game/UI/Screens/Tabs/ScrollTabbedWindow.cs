@@ -23,6 +23,11 @@ public abstract class ScrollTabbedWindow<TTabbedSegment, TTab, TEnum>
     [Transient]
     private ScrollElement? _scrollingTo;
 
+    // The section whose top the window keeps at the anchor while rows above it come and go: the one that it opened on,
+    // then the one that a tab or the game went to, until the player scrolls by hand.
+    [Transient]
+    private ScrollElement? _keptInView;
+
     [field: Transient]
     public ScrollTabbedSegment? CurrentPanel { get; private set; }
 
@@ -73,6 +78,7 @@ public abstract class ScrollTabbedWindow<TTabbedSegment, TTab, TEnum>
     {
         if (GetSegmentElementByPanelType(panelType) is not { } element)
             return;
+        _keptInView = _segments.Find(section => section.VirtualElement == element);
         if (instant)
             _scroll.MoveTopToAnchor(element, immediate: true);
         else
@@ -102,15 +108,28 @@ public abstract class ScrollTabbedWindow<TTabbedSegment, TTab, TEnum>
         Layout.Rebuild(SceneObject);
         _virtualElementGroup.UpdateVirtualElementsSize();
         _virtualElementGroup.NotifyElementListChanged(goToInitialPosition: false);
-        // Rows that changed under a tab's scroll move its section: the scroll goes on to where the section is now.
-        if (_scrollingTo?.VirtualElement is { } sought && _scroll.IsAnchoring)
-            _scroll.MoveTopToAnchorWithTime(sought, ScrollAnimationTime);
         if (focusOnInitialElement && _initialElementToFocus?.VirtualElement is { } first)
         {
             _scroll.InitializeConstraint();
-            _scroll.MoveTopToAnchor(first, immediate: true);
-            _resolvedAt = _virtualElementGroup.SceneObject.LocalPosition;
+            _keptInView = _initialElementToFocus;
             CurrentPanel = _initialElementToFocus.TabbedWindowSegment;
+        }
+        KeepSectionInView();
+    }
+
+    // Rows that changed above the kept section, such as a ranking that has come, move it: a scroll on its way goes on to
+    // where the section is now, and a view at rest takes it back to the anchor.
+    private void KeepSectionInView()
+    {
+        if (_keptInView is not { VirtualElement: { } kept } section || !_scroll.HasElement(kept) || _scroll.IsDrag)
+            return;
+        if (_scroll.IsAnchoring)
+            _scroll.MoveTopToAnchorWithTime(kept, ScrollAnimationTime);
+        else
+        {
+            if (!IsAtTop(kept))
+                _scroll.MoveTopToAnchor(kept, immediate: true);
+            KeepTabUntilSettled(section).Forget();
         }
     }
 
@@ -142,20 +161,21 @@ public abstract class ScrollTabbedWindow<TTabbedSegment, TTab, TEnum>
     }
 
     // A drag or the wheel chooses where to be as a tab does: a later rebuild leaves the view where the player put it.
-    private void KeepWhereThePlayerScrolls() => _initialElementToFocus = null;
+    private void KeepWhereThePlayerScrolls() => _initialElementToFocus = _keptInView = null;
 
     private void OnTabSelected(ScrollElement element)
     {
         CurrentPanel = element.TabbedWindowSegment;
         if (!_letScroll)
             return;
-        // The player has chosen where to be: a later rebuild, such as a ranking's arrival, no longer takes the window
-        // back to the section that it opened on.
+        // The player has chosen where to be: a later rebuild, such as a ranking's arrival, keeps this section in view
+        // rather than the one that the window opened on.
         _initialElementToFocus = null;
+        _keptInView = element;
         if (element.VirtualElement is null)
             return;
         _scroll.MoveTopToAnchorWithTime(element.VirtualElement, ScrollAnimationTime);
-        KeepTabUntilScrolledByHand(element).Forget();
+        KeepTabUntilSettled(element).Forget();
     }
 
     private bool IsAtTop(VirtualElement element) =>
@@ -163,12 +183,13 @@ public abstract class ScrollTabbedWindow<TTabbedSegment, TTab, TEnum>
         < 0.01f;
 
     // The last sections may be too short to reach the anchor, and their tabs must stay chosen all the same.
-    private async Task KeepTabUntilScrolledByHand(ScrollElement element)
+    private async Task KeepTabUntilSettled(ScrollElement element)
     {
         _scrollingTo = element;
         await Wait.While(() => _scroll.IsAnchoring, DestroyToken);
-        // A row that comes or goes at the view's foot as the glide passes, such as the league's pinned club, moves the
-        // section from where the glide took it; once the view has settled, the section goes to the top at once.
+        // A row that comes or goes at the view's foot as the glide passes, such as the league's pinned club, or that is
+        // measured once it shows, moves the section from where it was taken; once the view has settled, the section goes
+        // to the top at once.
         for (var settle = 0; settle < 2 && _scrollingTo == element && !_scroll.IsDrag; settle++)
         {
             await Wait.NextFrame(DestroyToken);
