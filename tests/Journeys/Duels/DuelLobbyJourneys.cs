@@ -539,11 +539,7 @@ public sealed class DuelLobbyJourneys : Journey
     [Fact]
     public void EnterTakesTheSeasonsEndOnPartByPartToItsRewards()
     {
-        Start(c => c.AddTrophies(120));
-        var season = Get<DuelSeasonManager>().DuelSeasonState!;
-        Restart(after: season.EndsAt - Get<TimeRepository>().PredictServerDateTime() - TimeSpan.FromMinutes(2));
-        Driver.Idle(season.EndsAt - Get<TimeRepository>().PredictServerDateTime() + TimeSpan.FromSeconds(5));
-        SeeThroughToTheSeasonsEnd();
+        StayForTheSeasonsEnd();
         foreach (var part in (string[])["GotItButton", "RewardsButton", "OpenRewardsPopupButton"])
         {
             Driver.WaitFor(part, 30);
@@ -581,11 +577,7 @@ public sealed class DuelLobbyJourneys : Journey
     [Fact]
     public void AQuitInTheMiddleOfTheSeasonsEndLeavesItsRewardsForTheNextStart()
     {
-        Start(c => c.AddTrophies(120));
-        var season = Get<DuelSeasonManager>().DuelSeasonState!;
-        Restart(after: season.EndsAt - Get<TimeRepository>().PredictServerDateTime() - TimeSpan.FromMinutes(2));
-        Driver.Idle(season.EndsAt - Get<TimeRepository>().PredictServerDateTime() + TimeSpan.FromSeconds(5));
-        SeeThroughToTheSeasonsEnd();
+        StayForTheSeasonsEnd();
         Driver.WaitFor("GotItButton", 30);
 
         Restart();
@@ -598,6 +590,16 @@ public sealed class DuelLobbyJourneys : Journey
         Driver.Wait(5);
         Assert.False(Windows.IsWindowOpen<RewardPopupWindow>());
         Assert.False(Windows.IsWindowOpen<DuelSeasonEndedWindow>());
+    }
+
+    // The player comes back a little before the end of a season with trophies, and stays in the game as it ends.
+    private void StayForTheSeasonsEnd()
+    {
+        Start(c => c.AddTrophies(120));
+        var season = Get<DuelSeasonManager>().DuelSeasonState!;
+        Restart(after: season.EndsAt - Get<TimeRepository>().PredictServerDateTime() - TimeSpan.FromMinutes(2));
+        Driver.Idle(season.EndsAt - Get<TimeRepository>().PredictServerDateTime() + TimeSpan.FromSeconds(5));
+        SeeThroughToTheSeasonsEnd();
     }
 
     // The friends' week and the season pass end in the same span, and their windows may come first: the player sees

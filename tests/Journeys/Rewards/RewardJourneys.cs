@@ -13,6 +13,7 @@ using Fellbrook.UI.Screens.PowerScore;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Settings;
 using Fellbrook.UI.Screens.Shop;
+using Fellbrook.UI.Screens.Weapons;
 using Fellbrook.World;
 using SkiaSharp;
 
@@ -442,6 +443,34 @@ public sealed class RewardJourneys : Journey
         Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
         Assert.Single(Requests<AcknowledgeGrantedItemPackRequest>());
         Assert.Empty(Requests<UpgradeLureToMaxAvailableLevelRequest>());
+    }
+
+    // Played by hand: the weapon's upgrade from the popup offers only its cross, and read "Continue" at the end of its
+    // show while Enter did nothing there. A quick second Enter then leaves the popup beneath it open.
+    [Fact]
+    public void EnterClosesAWeaponsUpgradeFromThePopupOnce()
+    {
+        var rowan = Armoury.Find(Bestiary.Find("deer").Category, WeaponRarity.RARE);
+        Start(save =>
+        {
+            save.Inventory.Wallet.Give("SC", 5000);
+            save.Inventory.WeaponParts.Give(rowan.CraftPartId, 4);
+        });
+        EditSave(save => save.Grant(new ItemPackModel { WeaponParts = [new(rowan.CraftPartId, 1)] }));
+        RestartIntoThePopup();
+        Driver.Click("TapToSpeedButton");
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/UpgradeWeaponButton"));
+        Driver.WaitWindow<WeaponUpgradeWindowView>();
+        Driver.WaitUntil(() => Driver.SeesText("Continue"), 30);
+        Driver.Wait(0.5f);
+
+        Driver.Key("enter");
+        Driver.Step(5);
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<WeaponUpgradeWindowView>(), 2);
+        Driver.Wait(1);
+        Assert.True(Windows.IsCurrentWindow<RewardPopupWindow>(), $"{Windows.GetCurrentWindow()} is open");
     }
 
     [Fact]

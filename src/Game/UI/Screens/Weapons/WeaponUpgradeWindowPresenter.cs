@@ -66,8 +66,9 @@ public sealed class WeaponUpgradeWindowView : SimpleWindowView
     public string TapToSkipLockitKey { get; set; } = "reward_tap_to_skip";
     public string ContinueLockitKey { get; set; } = "idfa_popup_button";
 
-    private Node Template() =>
-        Kit.Popup("weapon_upgrade_title", out _returnButton, width: 1100)
+    private Node Template()
+    {
+        var popup = Kit.Popup("weapon_upgrade_title", out _returnButton, width: 1100)
             .Backdrop(out _backgroundButton)
             .Column(
                 Kit.Title(out _weaponName),
@@ -79,4 +80,8 @@ public sealed class WeaponUpgradeWindowView : SimpleWindowView
                 Kit.Slot(out _bonusSectionParent),
                 Kit.Caption(out _continueLockit).Blinks()
             );
+        // The cross is its one button, and the words beneath ask for a click: Enter closes it as both do.
+        new Node(_returnButton!.SceneObject).Hotkey(Key.Enter);
+        return popup;
+    }
 }
