@@ -18,6 +18,7 @@ using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.StarLine;
 using Fellbrook.UI.Screens.Tooltips;
 using Fellbrook.World;
+using static Fellbrook.Journeys.EventTurns;
 
 namespace Fellbrook.Journeys;
 
@@ -707,22 +708,12 @@ public sealed class EventJourneys : Journey
             run.Steps[task] = count;
     }
 
-    /// <summary>Moves the event's turns so that the one running at the journey's start ends this soon.</summary>
-    private static void EndSoon(EventModel model, TimeSpan left, int display)
-    {
-        model.EndedDisplayDurationInMinutes = display;
-        var start = JourneyStart - TimeSpan.FromMinutes(model.DurationInMinutes) + left;
-        model.DateCondition = new(start.ToUnixTimeMilliseconds(), long.MaxValue);
-    }
-
     /// <summary>Moves the event's turns so that a round of its ranking closes this soon.</summary>
     private static void CloseRoundSoon(EventModel model, TimeSpan left)
     {
         var start = JourneyStart - TimeSpan.FromMinutes(model.RankingIterationDurationInMinutes) + left;
         model.DateCondition = new(start.ToUnixTimeMilliseconds(), long.MaxValue);
     }
-
-    private static readonly DateTimeOffset JourneyStart = new(2030, 6, 3, 9, 0, 0, TimeSpan.Zero);
 
     [Fact]
     public void TheSpringChasesOfferIsBoughtInItsWindowOnceAndThenLeavesIt()

@@ -158,6 +158,58 @@ public sealed class BoardGameJourneys : Journey
         Assert.InRange(view.YMax - heading.YMax, 0, 40);
     }
 
+    // Played by hand: the frenzy ended with its board open, and the board rolled on, the server taking each roll, where
+    // the window opened after the end has no board. The board leaves with its tab.
+    [Fact]
+    public void TheFrenzysEndTakesItsBoardAway()
+    {
+        UseContent(content =>
+            EventTurns.EndSoon(content.Events[EventsContent.FoxFrenzy], TimeSpan.FromSeconds(30), display: 5)
+        );
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.Inventory.Wallet[BoardGameContent.RollId] = 5;
+        });
+        OpenTheBoard();
+        Driver.Idle(TimeSpan.FromSeconds(35));
+        Driver.WaitFor("EndedRibbon");
+        Driver.Wait(1);
+        Assert.False(Driver.Sees("RollButton"), Driver.Summary());
+        Assert.False(Driver.Sees("event_tab_board"));
+        Assert.Empty(Requests<RollDiceRequest>());
+    }
+
+    // On a slow link a roll pressed just before the end reaches the server after it: it throws no dice and costs
+    // nothing, and the board keeps the server's count of rolls for the next run.
+    [Fact]
+    public void ARollOnItsWayAsTheFrenzyEndsCostsNothing()
+    {
+        UseContent(content =>
+            EventTurns.EndSoon(content.Events[EventsContent.FoxFrenzy], TimeSpan.FromSeconds(30), display: 5)
+        );
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.Inventory.Wallet[BoardGameContent.RollId] = 5;
+        });
+        OpenTheBoard();
+        using (var held = HoldReplies<RollDiceRequest>())
+        {
+            Driver.Click("RollButton");
+            Driver.WaitUntil(() => held.Arrived);
+            Assert.Equal(4, State.RollAmount.Value);
+            Driver.Idle(TimeSpan.FromSeconds(35));
+            Driver.WaitFor("EndedRibbon");
+        }
+        WaitForAnswers();
+        Driver.Wait(1);
+        Assert.Equal(5, Rolls);
+        Assert.Equal(5, State.RollAmount.Value);
+        Assert.Equal(0, Board.Position);
+        Assert.False(Driver.Sees("RollButton"));
+    }
+
     private static string? ChosenTab =>
         Windows
             .GetWindow<EventWindowNew>()!

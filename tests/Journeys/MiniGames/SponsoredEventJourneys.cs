@@ -98,6 +98,48 @@ public sealed class SponsoredEventJourneys : Journey
         Assert.Empty(Requests<PurchaseCorvellaItemRequest>());
     }
 
+    // Played by hand: the frenzy ended with the outfitter's shop open, which still sold, and the server took the gems,
+    // where the window opened after the end has no outfitter. The shop and a preview opened from it close at the end,
+    // and the event window that stays shows no outfitter's tab.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFrenzysEndClosesTheOutfittersShopAndItsTab(bool previewOpen)
+    {
+        UseContent(content =>
+            EventTurns.EndSoon(content.Events[EventsContent.FoxFrenzy], TimeSpan.FromSeconds(30), display: 5)
+        );
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.Inventory.Wallet.Give(Currencies.Gems, 100);
+        });
+        Driver.WaitUntil(() => Owned.Contains(FreeCap));
+        Driver.Click("SpecialEventThumbnailView");
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.Click(Driver.WaitFor("event_tab_inventory"));
+        Driver.Click("GearShopButton");
+        Driver.WaitWindow<CorvellaShopWindow>();
+        Driver.WaitFor($"{Jacket}/BuyButton");
+        if (previewOpen)
+        {
+            Driver.ScrollTo("Scroll", $"{Jacket}/PreviewButton");
+            Driver.Click($"{Jacket}/PreviewButton");
+            Driver.WaitWindow<CorvellaItemPreviewWindow>();
+        }
+        var (gems, bought) = (Gems, Requests<PurchaseCorvellaItemRequest>().Count);
+
+        Driver.Idle(TimeSpan.FromSeconds(35));
+        Driver.WaitGone("CorvellaShopWindow");
+        Driver.WaitGone("CorvellaItemPreviewWindow");
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.WaitFor("EndedRibbon");
+        Driver.Wait(1);
+        Assert.False(Driver.Sees("event_tab_inventory"), Driver.Summary());
+        Assert.False(Driver.Sees("GearShopButton"));
+        Assert.Equal((gems, bought), (Gems, Requests<PurchaseCorvellaItemRequest>().Count));
+    }
+
     // Played by hand at 2560x1080: the shelves stood in the left third of the window, and each Buy button was wider
     // than its card.
     [Theory]
