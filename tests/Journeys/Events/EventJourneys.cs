@@ -402,7 +402,7 @@ public sealed class EventJourneys : Journey
     [Fact]
     public void AnEndThatComesDuringAHuntFromTheWindowLeavesNothingInTheWay()
     {
-        UseContent(content => EndSoon(content.Events[Spring], TimeSpan.FromSeconds(20), display: 1));
+        UseContent(content => EndSoon(content.Events[Spring], Lead, display: 1));
         Start(c =>
         {
             Opened(c);
@@ -411,7 +411,7 @@ public sealed class EventJourneys : Journey
         OpenSpringChase();
         Driver.Click("spring_deer/TaskButton");
         Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
-        Driver.Wait(30);
+        Driver.WaitUntil(() => Get<EventsManager>().GetEventState(Spring) is not { SecondsUntilEnd: > 0 }, 90);
         Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == "deer"));
         Driver.LeaveSummary();
 
@@ -442,7 +442,7 @@ public sealed class EventJourneys : Journey
     {
         UseContent(content =>
         {
-            EndSoon(content.Events[Spring], TimeSpan.FromSeconds(20), display: 5);
+            EndSoon(content.Events[Spring], Lead, display: 5);
             // Alone in the hub, so that its ended card shows without a scroll.
             foreach (var gatherer in content.GathererEvents.Values)
                 content.Events.Remove(gatherer.EventId);
@@ -452,7 +452,7 @@ public sealed class EventJourneys : Journey
         OpenSpringChase();
         Driver.Click("event_tab_tasks");
         Driver.WaitFor("spring_deer/TaskButton");
-        Driver.Idle(TimeSpan.FromSeconds(25));
+        Driver.Idle(Lead + TimeSpan.FromSeconds(5));
         Driver.Expect("Ended");
         Driver.WaitFor("spring_deer/LockedButton");
         Assert.False(Driver.Sees("TaskButton"), Driver.Summary());
@@ -483,8 +483,8 @@ public sealed class EventJourneys : Journey
         UseContent(content =>
         {
             // The end's ping brings the news of the event that begins as it ends.
-            EndSoon(content.Events[Spring], TimeSpan.FromSeconds(20), display: 5);
-            var start = JourneyStart + TimeSpan.FromSeconds(20);
+            EndSoon(content.Events[Spring], Lead, display: 5);
+            var start = JourneyStart + Lead;
             content.Events[TimedHuntsContent.GathererTimedEvent].DateCondition = new(
                 start.ToUnixTimeMilliseconds(),
                 long.MaxValue
@@ -494,7 +494,7 @@ public sealed class EventJourneys : Journey
         OpenSpringChase();
         Driver.WaitUntil(() => TitleReads("Spring Chase"));
         Assert.Null(BarText());
-        Driver.Idle(TimeSpan.FromSeconds(25));
+        Driver.Idle(Lead + TimeSpan.FromSeconds(5));
         Driver.WaitUntil(() => Get<EventsManager>().GetEventState(TimedHuntsContent.GathererTimedEvent) is not null);
         Driver.Expect("Ended");
         Driver.Step(2);
@@ -525,10 +525,10 @@ public sealed class EventJourneys : Journey
         Options = Options with { Size = new(width, height) };
         if (german)
             InGerman();
-        UseContent(content => EndSoon(content.Events[Spring], TimeSpan.FromSeconds(20), display: 5));
+        UseContent(content => EndSoon(content.Events[Spring], Lead, display: 5));
         Start(Opened);
         OpenSpringChase();
-        Driver.Idle(TimeSpan.FromSeconds(25));
+        Driver.Idle(Lead + TimeSpan.FromSeconds(5));
         var ribbon = Canvas.ScreenRect(Driver.WaitFor("EndedRibbon"));
         Driver.Wait(0.5f);
         ribbon = Canvas.ScreenRect(Driver.Find("EndedRibbon")!);
@@ -546,12 +546,12 @@ public sealed class EventJourneys : Journey
     [InlineData("event_tab_buffs", "SonarBuff", "SonarBuff")]
     public void AnEventThatEndsWhileItsWindowIsOpenLeavesNoTabOfItsOffersOrBuffs(string tab, string shows, string gone)
     {
-        UseContent(content => EndSoon(content.Events[Spring], TimeSpan.FromSeconds(20), display: 5));
+        UseContent(content => EndSoon(content.Events[Spring], Lead, display: 5));
         Start(Opened);
         OpenSpringChase();
         Driver.Click(tab);
         Driver.WaitFor(shows);
-        Driver.Idle(TimeSpan.FromSeconds(25));
+        Driver.Idle(Lead + TimeSpan.FromSeconds(5));
         Driver.WaitFor("EndedRibbon");
         Driver.Wait(1);
         Assert.False(Driver.Sees(tab), Driver.Summary());
@@ -567,12 +567,12 @@ public sealed class EventJourneys : Journey
     public void TheExplanationOfAnEndedTasksLockKeepsClearOfTheEndedRibbon(int width, int height)
     {
         Options = Options with { Size = new(width, height) };
-        UseContent(content => EndSoon(content.Events[Spring], TimeSpan.FromSeconds(20), display: 5));
+        UseContent(content => EndSoon(content.Events[Spring], Lead, display: 5));
         Start(Opened);
         OpenSpringChase();
         Driver.Click("event_tab_tasks");
         Driver.WaitFor("spring_deer/TaskButton");
-        Driver.Idle(TimeSpan.FromSeconds(25));
+        Driver.Idle(Lead + TimeSpan.FromSeconds(5));
         var ribbon = Driver.WaitFor("EndedRibbon");
         var lockButton = Driver.WaitFor("spring_deer/LockedButton");
         Driver.Wait(1);
@@ -700,6 +700,10 @@ public sealed class EventJourneys : Journey
                 Driver.Key("escape");
         }
     }
+
+    // Long enough for a start on a slow server, which takes some twenty seconds of game time: the event still runs when
+    // its window opens.
+    private static readonly TimeSpan Lead = TimeSpan.FromSeconds(60);
 
     private static void Steps(RequestContext c, params (string Task, long Steps)[] steps)
     {
