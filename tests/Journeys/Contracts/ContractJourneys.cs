@@ -193,12 +193,10 @@ public sealed class ContractJourneys : Journey
     [Fact]
     public void TheFrenzysEndTakesItsContractsAway()
     {
-        UseContent(content =>
-            EventTurns.EndSoon(content.Events[EventsContent.FoxFrenzy], TimeSpan.FromSeconds(30), display: 5)
-        );
+        UseContent(content => EventTurns.EndSoon(content.Events[EventsContent.FoxFrenzy], EventTurns.Lead, display: 5));
         Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
         OpenContracts();
-        Driver.Idle(TimeSpan.FromSeconds(35));
+        Driver.Idle(EventTurns.Lead + TimeSpan.FromSeconds(5));
         Driver.WaitFor("EndedRibbon");
         Driver.Wait(1);
         Assert.False(Driver.Sees("ContractView"), Driver.Summary());

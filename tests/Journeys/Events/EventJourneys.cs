@@ -701,10 +701,6 @@ public sealed class EventJourneys : Journey
         }
     }
 
-    // Long enough for a start on a slow server, which takes some twenty seconds of game time: the event still runs when
-    // its window opens.
-    private static readonly TimeSpan Lead = TimeSpan.FromSeconds(60);
-
     private static void Steps(RequestContext c, params (string Task, long Steps)[] steps)
     {
         var run = c.CurrentRun(Spring);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.BoardGame;
+using Fellbrook.Meta.Events;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.BoardGame;
 using Fellbrook.UI.Screens.Events;
@@ -163,16 +164,8 @@ public sealed class BoardGameJourneys : Journey
     [Fact]
     public void TheFrenzysEndTakesItsBoardAway()
     {
-        UseContent(content =>
-            EventTurns.EndSoon(content.Events[EventsContent.FoxFrenzy], TimeSpan.FromSeconds(30), display: 5)
-        );
-        Start(save =>
-        {
-            save.Player.Level = EventsContent.EventsUnlockLevel;
-            save.Inventory.Wallet[BoardGameContent.RollId] = 5;
-        });
-        OpenTheBoard();
-        Driver.Idle(TimeSpan.FromSeconds(35));
+        OpenTheBoardAsTheFrenzyEnds();
+        Driver.Idle(EventTurns.Lead + TimeSpan.FromSeconds(5));
         Driver.WaitFor("EndedRibbon");
         Driver.Wait(1);
         Assert.False(Driver.Sees("RollButton"), Driver.Summary());
@@ -185,22 +178,17 @@ public sealed class BoardGameJourneys : Journey
     [Fact]
     public void ARollOnItsWayAsTheFrenzyEndsCostsNothing()
     {
-        UseContent(content =>
-            EventTurns.EndSoon(content.Events[EventsContent.FoxFrenzy], TimeSpan.FromSeconds(30), display: 5)
-        );
-        Start(save =>
-        {
-            save.Player.Level = EventsContent.EventsUnlockLevel;
-            save.Inventory.Wallet[BoardGameContent.RollId] = 5;
-        });
-        OpenTheBoard();
+        OpenTheBoardAsTheFrenzyEnds();
+        var frenzy = Get<EventsManager>().GetEventState(EventsContent.FoxFrenzy)!;
+        Driver.Idle(TimeSpan.FromSeconds(frenzy.SecondsUntilEnd - 3));
         using (var held = HoldReplies<RollDiceRequest>())
         {
             Driver.Click("RollButton");
             Driver.WaitUntil(() => held.Arrived);
             Assert.Equal(4, State.RollAmount.Value);
-            Driver.Idle(TimeSpan.FromSeconds(35));
             Driver.WaitFor("EndedRibbon");
+            // The game's guess of the server's clock may run out a moment early; the server runs the roll at its own.
+            Driver.WaitUntil(() => Driver.Loop.Clock.GetUtcNow() > EventTurns.JourneyStart + EventTurns.Lead);
         }
         WaitForAnswers();
         Driver.Wait(1);
@@ -208,6 +196,18 @@ public sealed class BoardGameJourneys : Journey
         Assert.Equal(5, State.RollAmount.Value);
         Assert.Equal(0, Board.Position);
         Assert.False(Driver.Sees("RollButton"));
+    }
+
+    // The frenzy ends soon after the start, with its board open and five rolls to throw.
+    private void OpenTheBoardAsTheFrenzyEnds()
+    {
+        UseContent(content => EventTurns.EndSoon(content.Events[EventsContent.FoxFrenzy], EventTurns.Lead, display: 5));
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.Inventory.Wallet[BoardGameContent.RollId] = 5;
+        });
+        OpenTheBoard();
     }
 
     private static string? ChosenTab =>

@@ -27,13 +27,7 @@ public sealed class SponsoredEventJourneys : Journey
     [Fact]
     public void ABetterCapIsBoughtOnceAndWornAtOnceWhileARefusalGivesTheGemsBack()
     {
-        Start(save =>
-        {
-            save.Player.Level = EventsContent.EventsUnlockLevel;
-            save.Inventory.Wallet.Give(Currencies.Gems, 100);
-        });
-        // The free cap is the player's without a click.
-        Driver.WaitUntil(() => Owned.Contains(FreeCap));
+        StartWithGems();
 
         Driver.Click("SpecialEventThumbnailView");
         Driver.WaitWindow<EventWindowNew>();
@@ -106,21 +100,9 @@ public sealed class SponsoredEventJourneys : Journey
     [InlineData(true)]
     public void TheFrenzysEndClosesTheOutfittersShopAndItsTab(bool previewOpen)
     {
-        UseContent(content =>
-            EventTurns.EndSoon(content.Events[EventsContent.FoxFrenzy], TimeSpan.FromSeconds(30), display: 5)
-        );
-        Start(save =>
-        {
-            save.Player.Level = EventsContent.EventsUnlockLevel;
-            save.Inventory.Wallet.Give(Currencies.Gems, 100);
-        });
-        Driver.WaitUntil(() => Owned.Contains(FreeCap));
-        Driver.Click("SpecialEventThumbnailView");
-        Driver.WaitWindow<EventWindowNew>();
-        Driver.Click(Driver.WaitFor("event_tab_inventory"));
-        Driver.Click("GearShopButton");
-        Driver.WaitWindow<CorvellaShopWindow>();
-        Driver.WaitFor($"{Jacket}/BuyButton");
+        UseContent(content => EventTurns.EndSoon(content.Events[EventsContent.FoxFrenzy], EventTurns.Lead, display: 5));
+        StartWithGems();
+        OpenTheShop();
         if (previewOpen)
         {
             Driver.ScrollTo("Scroll", $"{Jacket}/PreviewButton");
@@ -129,7 +111,7 @@ public sealed class SponsoredEventJourneys : Journey
         }
         var (gems, bought) = (Gems, Requests<PurchaseCorvellaItemRequest>().Count);
 
-        Driver.Idle(TimeSpan.FromSeconds(35));
+        Driver.Idle(EventTurns.Lead + TimeSpan.FromSeconds(5));
         Driver.WaitGone("CorvellaShopWindow");
         Driver.WaitGone("CorvellaItemPreviewWindow");
         Driver.WaitWindow<EventWindowNew>();
@@ -150,12 +132,7 @@ public sealed class SponsoredEventJourneys : Journey
     {
         Options = Options with { Size = new(width, height) };
         Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
-        Driver.Click("SpecialEventThumbnailView");
-        Driver.WaitWindow<EventWindowNew>();
-        Driver.Click(Driver.WaitFor("event_tab_inventory"));
-        Driver.Click("GearShopButton");
-        var shop = Driver.WaitWindow<CorvellaShopWindow>();
-        Driver.WaitFor($"{Jacket}/BuyButton");
+        var shop = OpenTheShop();
         Driver.Wait(1);
 
         var cards = shop
@@ -195,12 +172,7 @@ public sealed class SponsoredEventJourneys : Journey
         Options = Options with { Size = new(width, height) };
         InGerman();
         Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
-        Driver.Click("SpecialEventThumbnailView");
-        Driver.WaitWindow<EventWindowNew>();
-        Driver.Click(Driver.WaitFor("event_tab_inventory"));
-        Driver.Click("GearShopButton");
-        var shop = Driver.WaitWindow<CorvellaShopWindow>();
-        Driver.WaitFor($"{Jacket}/BuyButton");
+        var shop = OpenTheShop();
         Driver.Wait(1);
 
         var cards = shop
@@ -219,5 +191,27 @@ public sealed class SponsoredEventJourneys : Journey
             Math.Abs(shelf.YMin - rifle.YMin) < 1 && Math.Abs(shelf.Height - rifle.Height) < 1,
             $"{shelf} {rifle}"
         );
+    }
+
+    private void StartWithGems()
+    {
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.Inventory.Wallet.Give(Currencies.Gems, 100);
+        });
+        // The free cap is the player's without a click.
+        Driver.WaitUntil(() => Owned.Contains(FreeCap));
+    }
+
+    private CorvellaShopWindow OpenTheShop()
+    {
+        Driver.Click("SpecialEventThumbnailView");
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.Click(Driver.WaitFor("event_tab_inventory"));
+        Driver.Click("GearShopButton");
+        var shop = Driver.WaitWindow<CorvellaShopWindow>();
+        Driver.WaitFor($"{Jacket}/BuyButton");
+        return shop;
     }
 }
