@@ -54,13 +54,13 @@ internal sealed class AttackEventTexts : ITextSource
                 { "attack_event_best_player", "Best hunter", "Bester Jäger" },
                 {
                     "attack_event_best_player_tooltip",
-                    "The best hunters of this ground's variants win the trophy when the season ends.",
-                    "Die besten Jäger der Varianten dieses Reviers gewinnen am Ende der Saison die Trophäe."
+                    "Hunters rank by all they have scored on this ground's variants. The best leads the list.",
+                    "Gereiht nach allen Punkten mit den Varianten dieses Reviers. Der beste Jäger führt die Liste an."
                 },
                 {
                     "attack_event_ranking_winner_tooltip",
-                    "First place takes the ground's trophy.",
-                    "Der erste Platz gewinnt die Trophäe des Reviers."
+                    "First place: the hunter who has scored most on this ground's variants.",
+                    "Erster Platz: der Jäger mit den meisten Punkten bei den Varianten dieses Reviers."
                 },
                 { "attack_event_ranking_title", "Variant hunters", "Variantenjäger" },
                 { "attack_event_not_hunted", "Not met yet", "Noch nicht begegnet" },

@@ -49,8 +49,9 @@ public sealed class AttackEventJourneys : Journey
         Driver.Key("enter");
 
         Driver.WaitUntil(Windows.IsCurrentWindow<AttackEventWindow>);
-        // The first visit explains the trophy by itself, once the tutorial has gone.
-        Driver.Expect("The best hunters of this ground's variants win the trophy when the season ends.");
+        // The first visit explains the ranking by itself, once the tutorial has gone. Played by hand: it promised a
+        // trophy when the season ends, where the ranking has no season and pays nothing.
+        Driver.Expect("Hunters rank by all they have scored on this ground's variants. The best leads the list.");
         Driver.Expect("Pale Stag");
         Driver.Expect("Not met yet");
         Driver.Expect("Bring down attacking variants");
@@ -78,15 +79,15 @@ public sealed class AttackEventJourneys : Journey
         Driver.WaitWindow<AttackEventWindow>();
         Driver.Expect("Pale Stag");
         Assert.Null(Windows.GetWindow<AttackModeTutorialWindowView>());
-        // Later visits explain the trophy only when asked, and so does the ranking its first place.
+        // Later visits explain it only when asked, and the ranking's own button its first place.
         Driver.Wait(1.5f);
         Assert.False(
-            Driver.SeesText("The best hunters of this ground's variants win the trophy when the season ends.")
+            Driver.SeesText("Hunters rank by all they have scored on this ground's variants. The best leads the list.")
         );
         Driver.Click("BestPlayer");
-        Driver.Expect("The best hunters of this ground's variants win the trophy when the season ends.");
+        Driver.Expect("Hunters rank by all they have scored on this ground's variants. The best leads the list.");
         Driver.Click(Driver.WaitFor("Ranking/TooltipButton"));
-        Driver.Expect("First place takes the ground's trophy.");
+        Driver.Expect("First place: the hunter who has scored most on this ground's variants.");
     }
 
     [Fact]

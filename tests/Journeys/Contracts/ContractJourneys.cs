@@ -188,6 +188,22 @@ public sealed class ContractJourneys : Journey
         Driver.WaitWindow<EventWindowNew>();
     }
 
+    // Played by hand: the frenzy ended with its contracts open, which still offered their hunts and a paid renewal,
+    // where the window opened after the end has none. They leave with their tab.
+    [Fact]
+    public void TheFrenzysEndTakesItsContractsAway()
+    {
+        UseContent(content => EventTurns.EndSoon(content.Events[EventsContent.FoxFrenzy], EventTurns.Lead, display: 5));
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        OpenContracts();
+        Driver.Idle(EventTurns.Lead + TimeSpan.FromSeconds(5));
+        Driver.WaitFor("EndedRibbon");
+        Driver.Wait(1);
+        Assert.False(Driver.Sees("ContractView"), Driver.Summary());
+        Assert.False(Driver.Sees("RefreshButton"));
+        Assert.False(Driver.Sees("event_tab_contracts"));
+    }
+
     private void OpenContracts()
     {
         Driver.Click("SpecialEventThumbnailView");

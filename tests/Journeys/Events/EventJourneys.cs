@@ -18,6 +18,7 @@ using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.StarLine;
 using Fellbrook.UI.Screens.Tooltips;
 using Fellbrook.World;
+using static Fellbrook.Journeys.EventTurns;
 
 namespace Fellbrook.Journeys;
 
@@ -401,7 +402,7 @@ public sealed class EventJourneys : Journey
     [Fact]
     public void AnEndThatComesDuringAHuntFromTheWindowLeavesNothingInTheWay()
     {
-        UseContent(content => EndSoon(content.Events[Spring], TimeSpan.FromSeconds(20), display: 1));
+        UseContent(content => EndSoon(content.Events[Spring], Lead, display: 1));
         Start(c =>
         {
             Opened(c);
@@ -410,7 +411,7 @@ public sealed class EventJourneys : Journey
         OpenSpringChase();
         Driver.Click("spring_deer/TaskButton");
         Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
-        Driver.Wait(30);
+        Driver.WaitUntil(() => Get<EventsManager>().GetEventState(Spring) is not { SecondsUntilEnd: > 0 }, 90);
         Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == "deer"));
         Driver.LeaveSummary();
 
@@ -441,7 +442,7 @@ public sealed class EventJourneys : Journey
     {
         UseContent(content =>
         {
-            EndSoon(content.Events[Spring], TimeSpan.FromSeconds(20), display: 5);
+            EndSoon(content.Events[Spring], Lead, display: 5);
             // Alone in the hub, so that its ended card shows without a scroll.
             foreach (var gatherer in content.GathererEvents.Values)
                 content.Events.Remove(gatherer.EventId);
@@ -451,7 +452,7 @@ public sealed class EventJourneys : Journey
         OpenSpringChase();
         Driver.Click("event_tab_tasks");
         Driver.WaitFor("spring_deer/TaskButton");
-        Driver.Idle(TimeSpan.FromSeconds(25));
+        Driver.Idle(Lead + TimeSpan.FromSeconds(5));
         Driver.Expect("Ended");
         Driver.WaitFor("spring_deer/LockedButton");
         Assert.False(Driver.Sees("TaskButton"), Driver.Summary());
@@ -482,8 +483,8 @@ public sealed class EventJourneys : Journey
         UseContent(content =>
         {
             // The end's ping brings the news of the event that begins as it ends.
-            EndSoon(content.Events[Spring], TimeSpan.FromSeconds(20), display: 5);
-            var start = JourneyStart + TimeSpan.FromSeconds(20);
+            EndSoon(content.Events[Spring], Lead, display: 5);
+            var start = JourneyStart + Lead;
             content.Events[TimedHuntsContent.GathererTimedEvent].DateCondition = new(
                 start.ToUnixTimeMilliseconds(),
                 long.MaxValue
@@ -493,7 +494,7 @@ public sealed class EventJourneys : Journey
         OpenSpringChase();
         Driver.WaitUntil(() => TitleReads("Spring Chase"));
         Assert.Null(BarText());
-        Driver.Idle(TimeSpan.FromSeconds(25));
+        Driver.Idle(Lead + TimeSpan.FromSeconds(5));
         Driver.WaitUntil(() => Get<EventsManager>().GetEventState(TimedHuntsContent.GathererTimedEvent) is not null);
         Driver.Expect("Ended");
         Driver.Step(2);
@@ -524,10 +525,10 @@ public sealed class EventJourneys : Journey
         Options = Options with { Size = new(width, height) };
         if (german)
             InGerman();
-        UseContent(content => EndSoon(content.Events[Spring], TimeSpan.FromSeconds(20), display: 5));
+        UseContent(content => EndSoon(content.Events[Spring], Lead, display: 5));
         Start(Opened);
         OpenSpringChase();
-        Driver.Idle(TimeSpan.FromSeconds(25));
+        Driver.Idle(Lead + TimeSpan.FromSeconds(5));
         var ribbon = Canvas.ScreenRect(Driver.WaitFor("EndedRibbon"));
         Driver.Wait(0.5f);
         ribbon = Canvas.ScreenRect(Driver.Find("EndedRibbon")!);
@@ -545,12 +546,12 @@ public sealed class EventJourneys : Journey
     [InlineData("event_tab_buffs", "SonarBuff", "SonarBuff")]
     public void AnEventThatEndsWhileItsWindowIsOpenLeavesNoTabOfItsOffersOrBuffs(string tab, string shows, string gone)
     {
-        UseContent(content => EndSoon(content.Events[Spring], TimeSpan.FromSeconds(20), display: 5));
+        UseContent(content => EndSoon(content.Events[Spring], Lead, display: 5));
         Start(Opened);
         OpenSpringChase();
         Driver.Click(tab);
         Driver.WaitFor(shows);
-        Driver.Idle(TimeSpan.FromSeconds(25));
+        Driver.Idle(Lead + TimeSpan.FromSeconds(5));
         Driver.WaitFor("EndedRibbon");
         Driver.Wait(1);
         Assert.False(Driver.Sees(tab), Driver.Summary());
@@ -566,12 +567,12 @@ public sealed class EventJourneys : Journey
     public void TheExplanationOfAnEndedTasksLockKeepsClearOfTheEndedRibbon(int width, int height)
     {
         Options = Options with { Size = new(width, height) };
-        UseContent(content => EndSoon(content.Events[Spring], TimeSpan.FromSeconds(20), display: 5));
+        UseContent(content => EndSoon(content.Events[Spring], Lead, display: 5));
         Start(Opened);
         OpenSpringChase();
         Driver.Click("event_tab_tasks");
         Driver.WaitFor("spring_deer/TaskButton");
-        Driver.Idle(TimeSpan.FromSeconds(25));
+        Driver.Idle(Lead + TimeSpan.FromSeconds(5));
         var ribbon = Driver.WaitFor("EndedRibbon");
         var lockButton = Driver.WaitFor("spring_deer/LockedButton");
         Driver.Wait(1);
@@ -707,22 +708,12 @@ public sealed class EventJourneys : Journey
             run.Steps[task] = count;
     }
 
-    /// <summary>Moves the event's turns so that the one running at the journey's start ends this soon.</summary>
-    private static void EndSoon(EventModel model, TimeSpan left, int display)
-    {
-        model.EndedDisplayDurationInMinutes = display;
-        var start = JourneyStart - TimeSpan.FromMinutes(model.DurationInMinutes) + left;
-        model.DateCondition = new(start.ToUnixTimeMilliseconds(), long.MaxValue);
-    }
-
     /// <summary>Moves the event's turns so that a round of its ranking closes this soon.</summary>
     private static void CloseRoundSoon(EventModel model, TimeSpan left)
     {
         var start = JourneyStart - TimeSpan.FromMinutes(model.RankingIterationDurationInMinutes) + left;
         model.DateCondition = new(start.ToUnixTimeMilliseconds(), long.MaxValue);
     }
-
-    private static readonly DateTimeOffset JourneyStart = new(2030, 6, 3, 9, 0, 0, TimeSpan.Zero);
 
     [Fact]
     public void TheSpringChasesOfferIsBoughtInItsWindowOnceAndThenLeavesIt()

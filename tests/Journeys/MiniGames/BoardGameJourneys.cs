@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.BoardGame;
+using Fellbrook.Meta.Events;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.BoardGame;
 using Fellbrook.UI.Screens.Events;
@@ -156,6 +157,57 @@ public sealed class BoardGameJourneys : Journey
         var view = Engine.Canvas.ScreenRect(Driver.Find("Sections")!);
         var heading = Engine.Canvas.ScreenRect(Driver.Find("Frenzy trail")!);
         Assert.InRange(view.YMax - heading.YMax, 0, 40);
+    }
+
+    // Played by hand: the frenzy ended with its board open, and the board rolled on, the server taking each roll, where
+    // the window opened after the end has no board. The board leaves with its tab.
+    [Fact]
+    public void TheFrenzysEndTakesItsBoardAway()
+    {
+        OpenTheBoardAsTheFrenzyEnds();
+        Driver.Idle(EventTurns.Lead + TimeSpan.FromSeconds(5));
+        Driver.WaitFor("EndedRibbon");
+        Driver.Wait(1);
+        Assert.False(Driver.Sees("RollButton"), Driver.Summary());
+        Assert.False(Driver.Sees("event_tab_board"));
+        Assert.Empty(Requests<RollDiceRequest>());
+    }
+
+    // On a slow link a roll pressed just before the end reaches the server after it: it throws no dice and costs
+    // nothing, and the board keeps the server's count of rolls for the next run.
+    [Fact]
+    public void ARollOnItsWayAsTheFrenzyEndsCostsNothing()
+    {
+        OpenTheBoardAsTheFrenzyEnds();
+        var frenzy = Get<EventsManager>().GetEventState(EventsContent.FoxFrenzy)!;
+        Driver.Idle(TimeSpan.FromSeconds(frenzy.SecondsUntilEnd - 3));
+        using (var held = HoldReplies<RollDiceRequest>())
+        {
+            Driver.Click("RollButton");
+            Driver.WaitUntil(() => held.Arrived);
+            Assert.Equal(4, State.RollAmount.Value);
+            Driver.WaitFor("EndedRibbon");
+            // The game's guess of the server's clock may run out a moment early; the server runs the roll at its own.
+            Driver.WaitUntil(() => Driver.Loop.Clock.GetUtcNow() > EventTurns.JourneyStart + EventTurns.Lead);
+        }
+        WaitForAnswers();
+        Driver.Wait(1);
+        Assert.Equal(5, Rolls);
+        Assert.Equal(5, State.RollAmount.Value);
+        Assert.Equal(0, Board.Position);
+        Assert.False(Driver.Sees("RollButton"));
+    }
+
+    // The frenzy ends soon after the start, with its board open and five rolls to throw.
+    private void OpenTheBoardAsTheFrenzyEnds()
+    {
+        UseContent(content => EventTurns.EndSoon(content.Events[EventsContent.FoxFrenzy], EventTurns.Lead, display: 5));
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.Inventory.Wallet[BoardGameContent.RollId] = 5;
+        });
+        OpenTheBoard();
     }
 
     private static string? ChosenTab =>

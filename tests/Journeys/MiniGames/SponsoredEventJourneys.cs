@@ -27,13 +27,7 @@ public sealed class SponsoredEventJourneys : Journey
     [Fact]
     public void ABetterCapIsBoughtOnceAndWornAtOnceWhileARefusalGivesTheGemsBack()
     {
-        Start(save =>
-        {
-            save.Player.Level = EventsContent.EventsUnlockLevel;
-            save.Inventory.Wallet.Give(Currencies.Gems, 100);
-        });
-        // The free cap is the player's without a click.
-        Driver.WaitUntil(() => Owned.Contains(FreeCap));
+        StartWithGems();
 
         Driver.Click("SpecialEventThumbnailView");
         Driver.WaitWindow<EventWindowNew>();
@@ -98,6 +92,36 @@ public sealed class SponsoredEventJourneys : Journey
         Assert.Empty(Requests<PurchaseCorvellaItemRequest>());
     }
 
+    // Played by hand: the frenzy ended with the outfitter's shop open, which still sold, and the server took the gems,
+    // where the window opened after the end has no outfitter. The shop and a preview opened from it close at the end,
+    // and the event window that stays shows no outfitter's tab.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFrenzysEndClosesTheOutfittersShopAndItsTab(bool previewOpen)
+    {
+        UseContent(content => EventTurns.EndSoon(content.Events[EventsContent.FoxFrenzy], EventTurns.Lead, display: 5));
+        StartWithGems();
+        OpenTheShop();
+        if (previewOpen)
+        {
+            Driver.ScrollTo("Scroll", $"{Jacket}/PreviewButton");
+            Driver.Click($"{Jacket}/PreviewButton");
+            Driver.WaitWindow<CorvellaItemPreviewWindow>();
+        }
+        var (gems, bought) = (Gems, Requests<PurchaseCorvellaItemRequest>().Count);
+
+        Driver.Idle(EventTurns.Lead + TimeSpan.FromSeconds(5));
+        Driver.WaitGone("CorvellaShopWindow");
+        Driver.WaitGone("CorvellaItemPreviewWindow");
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.WaitFor("EndedRibbon");
+        Driver.Wait(1);
+        Assert.False(Driver.Sees("event_tab_inventory"), Driver.Summary());
+        Assert.False(Driver.Sees("GearShopButton"));
+        Assert.Equal((gems, bought), (Gems, Requests<PurchaseCorvellaItemRequest>().Count));
+    }
+
     // Played by hand at 2560x1080: the shelves stood in the left third of the window, and each Buy button was wider
     // than its card.
     [Theory]
@@ -108,12 +132,7 @@ public sealed class SponsoredEventJourneys : Journey
     {
         Options = Options with { Size = new(width, height) };
         Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
-        Driver.Click("SpecialEventThumbnailView");
-        Driver.WaitWindow<EventWindowNew>();
-        Driver.Click(Driver.WaitFor("event_tab_inventory"));
-        Driver.Click("GearShopButton");
-        var shop = Driver.WaitWindow<CorvellaShopWindow>();
-        Driver.WaitFor($"{Jacket}/BuyButton");
+        var shop = OpenTheShop();
         Driver.Wait(1);
 
         var cards = shop
@@ -153,12 +172,7 @@ public sealed class SponsoredEventJourneys : Journey
         Options = Options with { Size = new(width, height) };
         InGerman();
         Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
-        Driver.Click("SpecialEventThumbnailView");
-        Driver.WaitWindow<EventWindowNew>();
-        Driver.Click(Driver.WaitFor("event_tab_inventory"));
-        Driver.Click("GearShopButton");
-        var shop = Driver.WaitWindow<CorvellaShopWindow>();
-        Driver.WaitFor($"{Jacket}/BuyButton");
+        var shop = OpenTheShop();
         Driver.Wait(1);
 
         var cards = shop
@@ -177,5 +191,27 @@ public sealed class SponsoredEventJourneys : Journey
             Math.Abs(shelf.YMin - rifle.YMin) < 1 && Math.Abs(shelf.Height - rifle.Height) < 1,
             $"{shelf} {rifle}"
         );
+    }
+
+    private void StartWithGems()
+    {
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.Inventory.Wallet.Give(Currencies.Gems, 100);
+        });
+        // The free cap is the player's without a click.
+        Driver.WaitUntil(() => Owned.Contains(FreeCap));
+    }
+
+    private CorvellaShopWindow OpenTheShop()
+    {
+        Driver.Click("SpecialEventThumbnailView");
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.Click(Driver.WaitFor("event_tab_inventory"));
+        Driver.Click("GearShopButton");
+        var shop = Driver.WaitWindow<CorvellaShopWindow>();
+        Driver.WaitFor($"{Jacket}/BuyButton");
+        return shop;
     }
 }

@@ -182,7 +182,10 @@ public sealed class OfferChainJourneys : Journey
         });
         Driver.Click("SpecialEventThumbnailView");
         Driver.WaitWindow<EventWindowNew>();
-        Driver.Click(Driver.ScrollTo("EventWindowNew", $"{OfferChainContent.FrenzyTask}/TaskButton"));
+        var task = Driver.ScrollTo("EventWindowNew", $"{OfferChainContent.FrenzyTask}/TaskButton");
+        // Played by hand: it read "Take offer 2 of the trail" beneath the tasks of the frenzy's own trail, its board.
+        Driver.Expect("Take offer 2 of the hunter's trail");
+        Driver.Click(task);
         Driver.WaitWindow<OfferChainWindow>();
         BuyOnSale();
         WaitForRequest<PurchaseShopItemRequest>(request => request.Id.Contains("_2@"));

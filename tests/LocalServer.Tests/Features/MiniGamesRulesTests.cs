@@ -104,6 +104,7 @@ public sealed class MiniGamesRulesTests : RulesTest
     [Fact]
     public void ARollCostsItsPriceAndMovesThePawnTheSumOfItsDice()
     {
+        OpenTheEvents();
         var board = BoardGameContent.BoardId;
         var before = Send<BoardGameStateReply>(new BoardGameStateRequest { BoardId = board }).PositionOnBoard;
         var rolls = Balance(BoardGameContent.RollId);
@@ -118,9 +119,45 @@ public sealed class MiniGamesRulesTests : RulesTest
         AssertRefused(new RollDiceRequest { BoardId = board });
     }
 
+    // A roll or a purchase on its way as the frenzy ended, or sent by its window left open, is answered as a refusal
+    // that charges nothing: no dice, and the balance of rolls behind the reply; no purchase. The free items are the
+    // player's at any time, as the client takes them at every start.
+    [Fact]
+    public void TheBoardAndTheOutfitterTakeNothingOnceTheFrenzyHasEnded()
+    {
+        OpenTheEvents();
+        Edit(c => c.Inventory.Wallet.Give(Currencies.Gems, 1_000));
+        var turn = EventCycles.Of(Content.Events[EventsContent.FoxFrenzy], Clock.GetUtcNow())!.Value;
+        Clock.Advance(turn.End - Clock.GetUtcNow() + TimeSpan.FromSeconds(1));
+        // The refreshes of rolls that fell due meanwhile.
+        Send<Pong>(new Ping());
+        var (rolls, gems) = (Balance(BoardGameContent.RollId), Balance(Currencies.Gems));
+        var board = BoardGameContent.BoardId;
+        var at = Send<BoardGameStateReply>(new BoardGameStateRequest { BoardId = board }).PositionOnBoard;
+
+        var roll = Send<RollDiceReply>(new RollDiceRequest { BoardId = board });
+        Assert.Empty(roll.Result);
+        Assert.Null(roll.Reward);
+        Assert.Equal(rolls, Balance(BoardGameContent.RollId));
+        Assert.Equal(at, Send<BoardGameStateReply>(new BoardGameStateRequest { BoardId = board }).PositionOnBoard);
+        Assert.Equal(rolls, Notices.OfType<BoardGameRollsUpdateNotification>().Last().RollsState);
+
+        var cap = new PurchaseCorvellaItemRequest { ItemId = "outfitter_cap_2" };
+        Assert.False(Send<PurchaseCorvellaItemReply>(cap).Success);
+        Assert.Equal(gems, Balance(Currencies.Gems));
+        Assert.True(
+            Send<PurchaseCorvellaItemReply>(new PurchaseCorvellaItemRequest { ItemId = "outfitter_cap_1" }).Success
+        );
+
+        Clock.Advance(turn.NextStart - Clock.GetUtcNow() + TimeSpan.FromSeconds(1));
+        Assert.NotEmpty(Send<RollDiceReply>(new RollDiceRequest { BoardId = board }).Result);
+        Assert.True(Send<PurchaseCorvellaItemReply>(cap).Success);
+    }
+
     [Fact]
     public void AnOutfitterItemSellsOnceAndOwningThemAllWinsTheUniquePin()
     {
+        OpenTheEvents();
         Edit(c => c.Inventory.Wallet.Give(Currencies.Gems, 10_000));
         var cap = new PurchaseCorvellaItemRequest { ItemId = "outfitter_cap_2" };
         Assert.True(Send<PurchaseCorvellaItemReply>(cap).Success);
@@ -135,5 +172,16 @@ public sealed class MiniGamesRulesTests : RulesTest
             Content.CorvellaInventoryItems.Count,
             Send<GetCorvellaInventoryStateReply>(new GetCorvellaInventoryStateRequest()).OwnedItems.Count
         );
+    }
+
+    // The board and the outfitter are the frenzy's, which runs only for a player whom the events are open to.
+    private void OpenTheEvents()
+    {
+        Edit(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Save<QuestLineSave>().Finished = true;
+        });
+        LogInAgain();
     }
 }

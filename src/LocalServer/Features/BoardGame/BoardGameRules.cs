@@ -21,9 +21,9 @@ public sealed class BoardGameSave
 public sealed record DiceRolled(string BoardId, IReadOnlyList<int> Numbers, int From, int To, int TileCount);
 
 /// <summary>
-/// The dice board of an event. Rolls are a currency: each roll costs the board's price, and every refresh time adds its
-/// refresh amount up to the most a player may hold. The pawn moves the dice's sum, and the tile it lands on pays its
-/// reward; a one-time tile pays once.
+/// The dice board of an event, played while the event runs. Rolls are a currency: each roll costs the board's price, and
+/// every refresh time adds its refresh amount up to the most a player may hold. The pawn moves the dice's sum, and the
+/// tile it lands on pays its reward; a one-time tile pays once.
 /// </summary>
 public static class BoardGameRules
 {
@@ -36,6 +36,10 @@ public static class BoardGameRules
             .Distinct()
             .Select(id => c.Content.Boards.GetValueOrDefault(id))
             .OfType<BoardModel>();
+
+    /// <summary>Whether an event that runs for the player now plays the board.</summary>
+    private static bool IsPlayed(RequestContext c, BoardModel board) =>
+        c.Content.Events.Values.Any(model => model.BoardId == board.Id && c.IsRunning(model.Id));
 
     private static string RollCurrency(BoardModel board) => board.RollPrice.GetWalletPrice().Keys.First();
 
@@ -159,6 +163,13 @@ public static class BoardGameRules
     {
         if (c.Content.Boards.GetValueOrDefault(request.BoardId) is not { TilesList.Count: > 0 } board)
             throw new RequestRefusedException("No such board.");
+        // A roll that was on its way as the board's event ended throws no dice and costs nothing. The client has taken
+        // the roll's price already, so the balance follows the reply, which the client reads first.
+        if (!IsPlayed(c, board))
+        {
+            c.PushAfterReply(Rolls(c, board));
+            return new() { RemainingRolls = c.Inventory.Wallet.Of(RollCurrency(board)) };
+        }
         c.Pay(board.RollPrice);
         var progress = Progress(c, board);
         var dice = board

@@ -1,3 +1,4 @@
+using Fellbrook.Content;
 using Fellbrook.Protocol;
 
 namespace Fellbrook.LocalServer;
@@ -14,14 +15,26 @@ public sealed class SponsoredInventorySave
 }
 
 /// <summary>
-/// The sponsored event's shop sells each item once for its price. The player who owns them all is granted the end
-/// reward, once.
+/// The sponsored event's shop sells each item once for its price, while its event runs. The player who owns them all is
+/// granted the end reward, once.
 /// </summary>
 public static class SponsoredEventRules
 {
     [Handles]
     private static GetCorvellaInventoryStateReply State(RequestContext c, GetCorvellaInventoryStateRequest _) =>
         new() { OwnedItems = { c.Save<SponsoredInventorySave>().Owned } };
+
+    /// <summary>
+    /// Whether an event whose window shows the inventory runs for the player now. The client takes the free items at
+    /// every start, so those are the player's at any time; the shop sells the others only while its event runs, and a
+    /// purchase that was on its way as the event ended is refused, the client giving its price back.
+    /// </summary>
+    private static bool IsOn(RequestContext c) =>
+        c.Content.Events.Values.Any(model =>
+            (model.EventPanelOrder.Count > 0 ? model.EventPanelOrder : c.Content.Settings.EventPanelOrder).Contains(
+                EventPanelType.INVENTORY
+            ) && c.IsRunning(model.Id)
+        );
 
     [Handles]
     private static PurchaseCorvellaItemReply Purchase(RequestContext c, PurchaseCorvellaItemRequest request)
@@ -30,6 +43,7 @@ public static class SponsoredEventRules
         if (
             c.Content.CorvellaInventoryItems.GetValueOrDefault(request.ItemId) is not { } item
             || save.Owned.Contains(request.ItemId)
+            || !(item.Price.IsFree() || IsOn(c))
             || !c.TryPay(item.Price)
         )
             return new() { Success = false };

@@ -117,8 +117,8 @@ public sealed class OfferChainContent : IContentSource, ITextSource
             { "offer_chain_ends_in", "Ends in {0}", "Endet in {0}" },
             {
                 "event_task_buy_offer_chain_offer",
-                "Take offer {offer_number} of the trail",
-                "Nimm Angebot {offer_number} des Pfades"
+                "Take offer {offer_number} of the hunter's trail",
+                "Nimm Angebot {offer_number} vom Pfad des Jägers"
             },
             { "shop_chain_trail_1", "Trail provisions", "Proviant für den Pfad" },
             { "shop_chain_trail_1_text", "A purse of coins to set out with.", "Ein Beutel Münzen für den Aufbruch." },

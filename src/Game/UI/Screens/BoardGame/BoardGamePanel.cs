@@ -7,8 +7,11 @@ namespace Fellbrook.UI.Screens.BoardGame;
 /// <summary>The event window's section of the event's dice board, for an event that has one.</summary>
 public sealed class BoardGameSegment : EventWindowTabbedSegment
 {
+    // The board of an ended event rolls no more: the server refuses it.
     public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup) =>
-        EventState.HasBoardGame ? virtualGroup.AddWithSetupable<BoardGamePanel, EventState>(EventState) : null;
+        EventState.HasBoardGame && !IsGoneWithTheEnd
+            ? virtualGroup.AddWithSetupable<BoardGamePanel, EventState>(EventState)
+            : null;
 }
 
 /// <summary>Builds the event's board once; a board that the manager does not hold yet hides the panel.</summary>
@@ -40,7 +43,7 @@ public sealed class BoardGamePanel : SceneBehaviour, ISetupable<EventState>
             return;
         _title.SetText(board.Model.NameId);
         _presenter = _container.Ref.Instantiate<BoardPresenter>();
-        _presenter.Present(_boardParent, board, DestroyToken);
+        _presenter.Present(_boardParent, board, model.WhileRunning(DestroyToken));
     }
 
     private Node Template() =>

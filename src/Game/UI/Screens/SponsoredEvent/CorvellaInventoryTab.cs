@@ -7,8 +7,9 @@ namespace Fellbrook.UI.Screens.SponsoredEvent;
 /// <summary>The event window's section of the sponsored inventory, while the sponsored event is on.</summary>
 public sealed class CorvellaEventInventorySegment : EventWindowTabbedSegment
 {
+    // The outfitter sells only while its event runs: the shop and the previews opened from here close with it.
     public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup) =>
-        Game.Get<IFeatureManager>().IsEnabled(Feature.EnableCorvellaEvent)
+        Game.Get<IFeatureManager>().IsEnabled(Feature.EnableCorvellaEvent) && !IsGoneWithTheEnd
             ? virtualGroup.AddWithSetupable<CorvellaEventInventoryPanel, EventState>(EventState)
             : null;
 }
@@ -45,7 +46,7 @@ public sealed class CorvellaEventInventoryPanel : SceneBehaviour, ISetupable<Eve
         if (_presenter is not null)
             return;
         _presenter = _container.Ref.Instantiate<CorvellaEventInventoryPresenter>();
-        _presenter.Present(_state, _viewParent, DestroyToken);
+        _presenter.Present(_state, _viewParent, model.WhileRunning(DestroyToken));
     }
 
     private Node Template() => Kit.Column(Kit.Section("corvella_event_inventory_title"), Kit.Slot(out _viewParent));

@@ -8,12 +8,9 @@ namespace Fellbrook.UI.Screens.Events;
 /// <summary>The buffs the player can take into the event's hunts.</summary>
 public sealed class EventBuffSegment : EventWindowTabbedSegment
 {
-    // An event that ends while its window is open takes its buffs with it where the window opened after the end shows
-    // none: there is no hunt of it left to take them into.
+    // There is no hunt of an ended event left to take them into.
     public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup) =>
-        EventState.SecondsUntilEnd < 1 && !Window.Window.ShowsOnceEnded(EventPanelType.BUFFS)
-            ? null
-            : virtualGroup.AddWithSetupable<EventBuffsSelectorPanel, EventState>(EventState);
+        IsGoneWithTheEnd ? null : virtualGroup.AddWithSetupable<EventBuffsSelectorPanel, EventState>(EventState);
 }
 
 /// <summary>A row of the buffs that the ordinary hunt offers, and the hunt multiplier where events allow it.</summary>

@@ -37,6 +37,12 @@ public abstract class EventWindowTabbedSegment
     protected EventState EventState { get; private set; } = null!;
     protected EventWindowPair Window { get; private set; }
 
+    /// <summary>
+    /// Whether the event has ended while its window stayed open and this section is none that the window opened after
+    /// the end would show: it then leaves, with its tab, since there is nothing of the event left to play or buy in it.
+    /// </summary>
+    protected bool IsGoneWithTheEnd => EventState.SecondsUntilEnd < 1 && !Window.Window.ShowsOnceEnded(SegmentType);
+
     public void SetupRanking(GetEventRankingReply reply) => EventRankingReply = reply;
 
     public void SetupRankingTimestamp(long timestamp) => NextRefreshTimestamp = timestamp;
