@@ -533,6 +533,28 @@ public sealed class ShopJourneys : Journey
         Assert.Empty(ReadSave(save => save.Save<PackLedger>().Open.Where(entry => !entry.IsClaimed).ToList()));
     }
 
+    // Played: a crate bought after the one that raised the VIP level, before the level was claimed, read 103/100 and
+    // then, claimed, 0/200: its three points were lost to the bar until the VIP panel asked again.
+    [Fact]
+    public void ThePointsOfAPurchaseAfterAHeldVipLevelCountTowardTheNext()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet.Give("HC", 100);
+            ShortOfTheNextVipLevel(3)(save);
+        });
+        Open("boosters");
+        Driver.Click(Part("crate_wooden", "BuyButton"));
+        ClaimReward();
+        Driver.Click(Part("crate_wooden", "BuyButton"));
+        ClaimReward();
+
+        Driver.Click("ClaimVip");
+        Driver.Click(Driver.WaitFor("VipLevelUpWindow/ClaimButton"));
+        ClaimReward();
+        Driver.Expect("3/200");
+    }
+
     /// <summary>VIP points come with what is marked +VIP, as the VIP panel says: a crate for gems, not a plain kit.</summary>
     [Fact]
     public void VipPointsComeWithWhatIsMarkedSoAndNotWithEveryOffer()
