@@ -507,17 +507,7 @@ public sealed class ShopJourneys : Journey
     public void TwoVipLevelsGainedWhileTheShopIsOpenComeInTurnEachWithItsGift()
     {
         UseContent(content => content.Vip.Levels[2].Points = 3);
-        Start(save =>
-        {
-            save.Inventory.Wallet.Give("HC", 100);
-            ShortOfTheNextVipLevel(3)(save);
-        });
-        Open("boosters");
-        Driver.Click(Part("crate_wooden", "BuyButton"));
-        ClaimReward();
-        Driver.Click(Part("crate_wooden", "BuyButton"));
-        ClaimReward();
-
+        BuyTwoCratesInARowThreePointsShortOfAVipLevel();
         Driver.Click("ClaimVip");
         var levels = new List<int>();
         for (var turn = 0; turn < 2; turn++)
@@ -531,6 +521,18 @@ public sealed class ShopJourneys : Journey
         Assert.False(Windows.IsWindowOpen<VipLevelUpWindow>());
         WaitForAnswers();
         Assert.Empty(ReadSave(save => save.Save<PackLedger>().Open.Where(entry => !entry.IsClaimed).ToList()));
+    }
+
+    // Played: a crate bought after the one that raised the VIP level, before the level was claimed, read 103/100 and
+    // then, claimed, 0/200: its three points were lost to the bar until the VIP panel asked again.
+    [Fact]
+    public void ThePointsOfAPurchaseAfterAHeldVipLevelCountTowardTheNext()
+    {
+        BuyTwoCratesInARowThreePointsShortOfAVipLevel();
+        Driver.Click("ClaimVip");
+        Driver.Click(Driver.WaitFor("VipLevelUpWindow/ClaimButton"));
+        ClaimReward();
+        Driver.Expect("3/200");
     }
 
     /// <summary>VIP points come with what is marked +VIP, as the VIP panel says: a crate for gems, not a plain kit.</summary>
@@ -718,6 +720,22 @@ public sealed class ShopJourneys : Journey
             .SceneObject.GetAllInChildren<Text>()
             .Where(text => text.SceneObject.ActiveInHierarchy && text.Content.StartsWith('+'))
             .Select(text => text.Content);
+
+    // The first of the wooden crates, three VIP points each, raises the level, which waits in the shop to be claimed.
+    private void BuyTwoCratesInARowThreePointsShortOfAVipLevel()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet.Give("HC", 100);
+            ShortOfTheNextVipLevel(3)(save);
+        });
+        Open("boosters");
+        for (var crate = 0; crate < 2; crate++)
+        {
+            Driver.Click(Part("crate_wooden", "BuyButton"));
+            ClaimReward();
+        }
+    }
 
     private void Open(string tab)
     {

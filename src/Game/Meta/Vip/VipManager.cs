@@ -100,12 +100,16 @@ public sealed partial class VipManager : SceneBehaviourManager
     /// </summary>
     public void ClaimLevels()
     {
+        if (_vipLevelsToClaim.Count == 0)
+            return;
         foreach (var info in _vipLevelsToClaim)
             CreateLevelUpPopup(
                 info,
                 () => !Windows.IsCurrentWindow<RewardPopupWindow>() && !Windows.IsWindowOpen<VipLevelUpWindow>()
             );
         _vipLevelsToClaim.Clear();
+        // The points of purchases made since the last of them are the server's to tell.
+        UpdateVipInfo();
     }
 
     private IEnumerable<VipRewardAmountPair> RewardsOf(VipLevelModel level) =>
