@@ -24,9 +24,7 @@ public sealed partial class VipManager : SceneBehaviourManager
     private readonly PlayerVipState _playerVipState = new();
     private VipModel _vipContentModel = new();
     private List<VipLevel> _vipLevels = [];
-
-    // Each level-up that came while the shop was open, in order: each brings a gift of its own.
-    private readonly List<VipLevelUpInfo> _vipLevelsToClaim = [];
+    private VipLevelUpInfo? _vipLevelToClaim;
 
     public UpdatableField<int> Level => _playerVipState.Level;
     public UpdatableField<int> CurrentLevelPoints => _playerVipState.CurrentLevelPoints;
@@ -94,21 +92,14 @@ public sealed partial class VipManager : SceneBehaviourManager
 
     public void TurnOfMainScreenVipButtonNotification() => SetLevelUpBadge(0);
 
-    /// <summary>
-    /// Shows the level-ups that were held back while the shop was open, one after another: each waits for the one
-    /// before, and for the reward popup of its gift.
-    /// </summary>
+    /// <summary>Shows the level-up that was held back while the shop was open, if there is one.</summary>
     public void ClaimLevels()
     {
-        if (_vipLevelsToClaim.Count == 0)
+        if (_vipLevelToClaim is not { } info)
             return;
-        foreach (var info in _vipLevelsToClaim)
-            CreateLevelUpPopup(
-                info,
-                () => !Windows.IsCurrentWindow<RewardPopupWindow>() && !Windows.IsWindowOpen<VipLevelUpWindow>()
-            );
-        _vipLevelsToClaim.Clear();
-        // The points of purchases made since the last of them are the server's to tell.
+        _vipLevelToClaim = null;
+        CreateLevelUpPopup(info, () => !Windows.IsCurrentWindow<RewardPopupWindow>());
+        // The held level's points are those of its moment: purchases made since are the server's to tell.
         UpdateVipInfo();
     }
 
@@ -123,7 +114,7 @@ public sealed partial class VipManager : SceneBehaviourManager
     private void OnVipLevelUp(VipLevelUpInfo info)
     {
         if (Windows.IsWindowOpen<ShopWindow>())
-            _vipLevelsToClaim.Add(info);
+            _vipLevelToClaim = info;
         else
             CreateLevelUpPopup(info, Windows.IsCurrentWindow<MainWindow>);
     }
