@@ -40,6 +40,11 @@ public sealed record TamberTimings
     public TimeSpan TcpTimeout { get; init; } = TimeSpan.FromSeconds(20);
     public TimeSpan SslTimeout { get; init; } = TimeSpan.FromSeconds(20);
     public TimeSpan HttpTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// The silence after a request that ends the link, which is then made again. A paced client has none: its pacer
+    /// chooses when the server answers, and waits for the answer itself.
+    /// </summary>
     public TimeSpan RequestTimeout { get; init; } = TimeSpan.FromSeconds(30);
 
     /// <summary>The pause before the first retry. The nth waits n times as long.</summary>

@@ -111,7 +111,9 @@ public partial class TamberClient(
     private void Write(FrameHead head, ReadOnlyMemory<byte> payload)
     {
         _link?.Writer.Send(head, payload.Span);
-        if (_inFlightRequests > 0)
+        // A paced server answers at the frame that the pacer chooses, however long the frames take on the wall clock: a
+        // time-out here would end the link at a moment that follows the machine's load, and the play would go otherwise.
+        if (_inFlightRequests > 0 && _pacer is null)
             _link?.Timeout.CancelAfter(_timings.RequestTimeout);
     }
 
