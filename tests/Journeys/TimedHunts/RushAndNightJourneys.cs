@@ -94,6 +94,17 @@ public sealed class RushAndNightJourneys : Journey
         Assert.Equal(Art.Points, row.Find("Points")!.GetInChildren<Image>()!.Sprite);
         Driver.Key("escape");
         Driver.WaitUntil(() => Windows.GetCurrentWindow() is RushHuntSummaryWindow);
+        // Played by hand: the list only informs, and Enter, which closes the basic summary's word on materials, did
+        // nothing there. Pressed twice, it closes the list and claims nothing beneath.
+        Driver.Click("DetailedInfoButton");
+        Driver.WaitWindow<RushHuntDetailedSummaryWindow>();
+        Driver.Wait(1);
+        Driver.Key("enter");
+        Driver.Step(5);
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<RushHuntDetailedSummaryWindow>(), 5);
+        Driver.Wait(2);
+        Assert.True(Windows.IsCurrentWindow<RushHuntSummaryWindow>(), $"{Windows.GetCurrentWindow()} is open");
         Driver.Click("ClaimButton");
         Driver.WaitUntil(() => Windows.GetCurrentWindow() is RushModeEventWindow);
         var state = Get<RushModeEventsManager>().GetEventState(TimedHuntsContent.RushEvent)!;

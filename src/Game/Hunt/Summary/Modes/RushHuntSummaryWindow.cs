@@ -127,7 +127,10 @@ public sealed class RushHuntShortSummarySlot : SceneBehaviour
             .Width(330);
 }
 
-/// <summary>Every animal of a rush hunt, one row each, above its summary.</summary>
+/// <summary>
+/// Every animal of a rush hunt, one row each, above its summary. It only informs: Enter presses its cross, as on the
+/// summaries' word on materials.
+/// </summary>
 [Spawnable("Gui/SummaryWindow/RushHuntDetailedSummaryWindow")]
 public sealed class RushHuntDetailedSummaryWindow : Window
 {
@@ -156,12 +159,15 @@ public sealed class RushHuntDetailedSummaryWindow : Window
         NotifyWindowLoaded();
     }
 
-    private Node Template() =>
-        Kit.Popup("rush_summary_details", out _backButton, 1180)
-            .Column(
-                Kit.Body("rush_summary_none").As(out _nothingTaken).Hidden(),
-                Kit.ScrollList(out _rows).Height(ListHeight).As(out _list)
-            );
+    private Node Template()
+    {
+        var popup = Kit.Popup("rush_summary_details", out _backButton, 1180);
+        _backButton.SceneObject.Add(new ButtonHotkey { Key = Key.Enter });
+        return popup.Column(
+            Kit.Body("rush_summary_none").As(out _nothingTaken).Hidden(),
+            Kit.ScrollList(out _rows).Height(ListHeight).As(out _list)
+        );
+    }
 }
 
 /// <summary>One animal of a rush hunt: its weight, stars, points, coins, and the vital point that the shot hit.</summary>
