@@ -39,7 +39,10 @@ public sealed partial class MainWindow
     private const float BelowTopBar = 168;
     private const float MiddleColumnShift = 72;
     private const float PromotionsTop = 128;
-    private const float BelowPromotions = 248;
+
+    // Below the row of promotions' buttons, 80 high, so that two special events' cards end above the location's signs.
+    // The season pass's taller card stands at the row's right end, clear of the column.
+    private const float BelowPromotions = PromotionsTop + 80 + 16;
 
     private SceneObject _topBar = null!;
     private PlayerProfileElement _defaultPlayerProfileElement = null!;
