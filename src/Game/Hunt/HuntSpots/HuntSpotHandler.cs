@@ -55,7 +55,7 @@ public sealed class HuntSpotHandler : SceneBehaviour, ISceneSelectable
 internal static class SpotMarkers
 {
     // The sign hangs low, in front of the top of its model, so that it floats below the main screen's cards.
-    private static readonly Vector3 SignPlace = new(0, 3.25f, -1.2f);
+    private static readonly Vector3 SignPlace = new(0, 3.1f, -1.2f);
 
     /// <param name="sign">What floats over the model and takes the clicks; it is put away while a hunt runs.</param>
     public static Node Stand(SceneMarker place, Node model, out SceneObject sign, params Node[] symbols)

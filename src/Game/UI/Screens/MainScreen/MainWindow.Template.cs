@@ -40,9 +40,9 @@ public sealed partial class MainWindow
     private const float MiddleColumnShift = 72;
     private const float PromotionsTop = 128;
 
-    // Below the row of promotions' buttons, 80 high, so that two special events' cards end above the location's signs.
-    // The season pass's taller card stands at the row's right end, clear of the column.
-    private const float BelowPromotions = PromotionsTop + 80 + 16;
+    // Below the row of promotions' buttons, at most 88 high, so that two special events' cards end above the location's
+    // signs. Where a long row brings the season pass's taller card over the middle column, the column clears it.
+    private const float BelowPromotions = PromotionsTop + 88 + 16;
 
     private SceneObject _topBar = null!;
     private PlayerProfileElement _defaultPlayerProfileElement = null!;
@@ -144,6 +144,7 @@ public sealed partial class MainWindow
                     .Align(Alignment.TopLeft)
                     .Named("MiddleColumn")
                     .Anchor(Alignment.Top, MiddleColumnShift, BelowPromotions)
+                    .With(new ClearsBelow { Above = _promotions })
                     .With(
                         new StaysBelow
                         {
