@@ -336,12 +336,50 @@ public sealed class SummaryJourneys : Journey
         Driver.Click("All hunts");
         Driver.Wait(2);
         Driver.Shot(Data[$"all-hunts-{width}x{height}.png"]);
-        // The best hunt's cards, which this tab hides, take no corner of its view.
-        Assert.Null(Get<CameraManager>().SummaryFloor);
+        // The best hunt's cards, which this tab hides, take no corner of its view: the tabs below them take theirs.
+        var tabs = Canvas.ScreenRect(Windows.GetWindow<BasicHuntSummaryWindow>()!.TabGroup.SceneObject);
+        Assert.Equal(tabs.YMax / height, Get<CameraManager>().SummaryFloor?.Y ?? 0, 0.01f);
         Assert.Equal(allHunts.FieldOfView, camera.FieldOfView, 0.1f);
         Assert.True(
             Vector2.Distance(allHunts.LensShift, camera.LensShift) < 0.005f,
             $"The lens stands at {camera.LensShift}, where it stood at {allHunts.LensShift}."
+        );
+    }
+
+    // Looked at in a multiplied hunt's best tab: its tabs at the bottom left, a little wider than the cards above them,
+    // took no room from the view, which framed a heavy bear for the cards' corner alone.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheBestHuntsTabsTakeTheirCornerOfTheView(int width, int height)
+    {
+        Options = Options with { Headless = false, Size = new(width, height) };
+        AloneInTheMeadow();
+        Start(save =>
+        {
+            save.Save<HuntSave>().BestHunts["fox"] = new HuntScore { AnimalId = "fox", Score = 1 };
+            var bear = save.Content.Animals["bear"];
+            save.Save<HuntSave>().Forced = new("bear", bear.MaxWeight);
+            MultipliedHunts.EquipBasicBuffs(save);
+        });
+        MultipliedHunts.MultiplyByTwo(Driver, Get<IHuntMultiplierManager>());
+        Shoot();
+        Driver.Click(Driver.WaitFor("SkipCelebration", 30));
+        Driver.WaitFor("TotalWeight", 30);
+        Driver.Click("Best hunt");
+        Driver.WaitFor("HuntAgainButton", 30);
+        Driver.Wait(2);
+        Driver.Shot(Data[$"best-hunt-{width}x{height}.png"]);
+        var tabs = Canvas.ScreenRect(Windows.GetWindow<BasicHuntSummaryWindow>()!.TabGroup.SceneObject);
+        var floor = Get<CameraManager>().SummaryFloor ?? default;
+        Assert.True(
+            floor.X * width >= tabs.XMax - 1 && floor.Y * height >= tabs.YMax - 1,
+            $"The view keeps clear of {floor.X * width:F0} by {floor.Y * height:F0} at the bottom left, the tabs reach {tabs}."
+        );
+        SummaryPose.AssertClearOf(
+            Hunt.Animals!.Single(),
+            Windows.GetWindow<BasicHuntSummaryWindow>()!.TabGroup.SceneObject
         );
     }
 

@@ -1,48 +1,133 @@
 using Fellbrook.Dev;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.AttackMode;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.AttackMode;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Missions;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
 
-/// <summary>The signs that stand in the main screen's meadow, each where a press reaches it at every size.</summary>
+/// <summary>The signs that stand in the main screen's meadow, each seen and pressed past the main screen's cards.</summary>
 public sealed class MarkersInSightJourneys : Journey
 {
     private static readonly World.Ground Meadow = Grounds.All[0];
 
+    public static TheoryData<int, int, int> Players()
+    {
+        var players = new TheoryData<int, int, int>();
+        foreach (var level in (int[])[1, 6, 12, 20, PlayerLevels.MaxLevel])
+        foreach (var (width, height) in ((int, int)[])[(1024, 768), (1280, 720), (1920, 1080), (2560, 1080)])
+            players.Add(level, width, height);
+        return players;
+    }
+
     // Played by hand at 1024x768: the padlock over the signpost to the meadow's other spot floated under the assistant,
-    // whose button took the press; at 1280x720 it hid under the running challenges' card, and the missions' scroll
-    // with it.
+    // whose button took the press; at 1280x720 it hid under the running challenges' card. From level 6 on, the
+    // special events' two cards reached down over the row of signs at 16:9 and 21:9, and at 4:3 the rage meter's panel
+    // hid their tops without taking their presses.
     [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1280, 720)]
-    [InlineData(2560, 1080)]
-    public void APressOnEachSignReachesItPastTheMainScreensCards(int width, int height)
+    [MemberData(nameof(Players))]
+    public void EachSignShowsPastTheMainScreensCardsAndAPressOpensWhatItStandsFor(int level, int width, int height)
     {
         Options = Options with { Size = new(width, height) };
-        Start(save => save.Player.Level = 3);
+        Start(save => save.Player.Level = level);
         Driver.CloseQueuedPopups();
         Driver.Wait(6);
-        var camera = Get<CameraManager>().LocationCamera;
-        var location = Get<LocationManager>().CurrentLocation!;
-        var signs = location
-            .SceneObject.SelfAndDescendants()
-            .Where(part => part.Name == "Symbol" && part.ActiveInHierarchy)
+        var stands = Get<LocationManager>()
+            .CurrentLocation!.SceneObject.SelfAndDescendants()
+            .Where(part => part.Find("Sign/Symbol") is { ActiveInHierarchy: true })
+            .OrderBy(stand => stand.Get<HuntSpotHandler>() is not null)
             .ToList();
-        Assert.NotEmpty(signs);
-        var hidden = new List<string>();
-        foreach (var sign in signs)
-        {
-            var point = camera.WorldToScreenPoint(sign.Position);
-            var owner = sign.Parent!.Parent!.Name;
-            if (point.Z <= 0 || point.X < 0 || point.X > Screen.Width)
-                hidden.Add($"{owner}'s sign is out of view at {point}");
-            else if (Canvas.HitTest(point.XY) is { } card)
-                hidden.Add($"{owner}'s sign at {point.XY} lies under {card.SceneObject.Name}");
-        }
-        Assert.True(hidden.Count == 0, string.Join("; ", hidden));
+        Assert.Equal(
+            ["meadow_feeder_1", "meadow_feeder_2", "meadow_missions", "meadow_attack_event", "meadow_second"],
+            stands.Select(stand => stand.Name)
+        );
 
-        Driver.ClickAt(camera.WorldToScreenPoint(location.HuntSpots[0].SceneObject.Find("Sign/Symbol")!.Position).XY);
-        Driver.Expect($"Opens at level {SecondSpots.UnlockLevel(Meadow)}");
+        // Over a whole bob of the signs.
+        var hidden = new Dictionary<string, string>();
+        for (var look = 0; look < 12; look++)
+        {
+            foreach (var stand in stands)
+                if (Area(stand.Find("Sign/Symbol")!) is { IsEmpty: false } sign && WhyUnseen(sign) is { } why)
+                    hidden.TryAdd(stand.Name, $"{stand.Name}'s sign at {sign} {why}");
+            Driver.Wait(0.2f);
+        }
+        Assert.True(hidden.Count == 0, string.Join("; ", hidden.Values));
+
+        foreach (var stand in stands)
+        {
+            // A feeder with nothing to show has no sign: its hut takes the press.
+            var shown = Area(stand.Find("Sign/Symbol")!) is { IsEmpty: false } sign ? sign : Area(stand.Find("Model")!);
+            Driver.ClickAt(shown.Center);
+            if (stand.Get<HuntSpotHandler>() is not null && level >= SecondSpots.UnlockLevel(Meadow))
+            {
+                WaitForRequest<SetHuntSpotRequest>(request => request.HuntSpotId == Meadow.SecondSpotId);
+                continue;
+            }
+            Driver.WaitWindow(WindowOf(stand));
+            Driver.ReturnToMainScreen();
+        }
+    }
+
+    private static string WindowOf(SceneObject stand) =>
+        stand.Get<HuntSpotHandler>() is not null ? nameof(HuntSpotPopupView)
+        : stand.Get<FeedSpot>() is not null ? nameof(FeedSpotsWindow)
+        : stand.Get<OpenMissionWindowSceneButton>() is not null ? nameof(MissionsWindow)
+        : stand.Get<OpenAttackEventWindowSceneButton>() is not null ? nameof(AttackEventWindow)
+        : throw new InvalidOperationException($"No window is known for {stand.Name}.");
+
+    // The screen's rectangle of what an object draws of the location, its own and its children's meshes.
+    private Rect Area(SceneObject part)
+    {
+        var camera = Get<CameraManager>().LocationCamera;
+        var corners = part.SelfAndDescendants()
+            .Where(piece => piece.ActiveInHierarchy)
+            .Select(piece => piece.Get<MeshRenderer>())
+            .OfType<MeshRenderer>()
+            .SelectMany(renderer =>
+                from x in (float[])[0, 1]
+                from y in (float[])[0, 1]
+                from z in (float[])[0, 1]
+                select renderer.Bounds.Min + renderer.Bounds.Size * new Vector3(x, y, z)
+            )
+            .Select(corner => camera.WorldToScreenPoint(corner))
+            .ToList();
+        if (corners.Count == 0)
+            return default;
+        if (corners.Any(corner => corner.Z <= 0))
+            return Rect.FromMinMax(new(-1), new(-1));
+        return Rect.FromMinMax(
+            corners.Select(corner => corner.XY).Aggregate(Vector2.Min),
+            corners.Select(corner => corner.XY).Aggregate(Vector2.Max)
+        );
+    }
+
+    // Why a player could not see or press all of a sign: the window's edge, a press that a control takes, or what the
+    // screen draws over it, as a panel does that lets presses through.
+    private static string? WhyUnseen(Rect sign)
+    {
+        if (sign.Intersect(new Rect(0, 0, Screen.Width, Screen.Height)) != sign)
+            return "is out of view";
+        foreach (
+            var point in (Vector2[])
+                [sign.Center, sign.Min, sign.Max, new(sign.XMin, sign.YMax), new(sign.XMax, sign.YMin)]
+        )
+            if (Canvas.HitTest(point) is { } control)
+                return $"lies under {control.SceneObject.Path}, which takes the press";
+        return
+            Scenes
+                .ActiveObjects()
+                .FirstOrDefault(part =>
+                    part.Get<Graphic>() is { Enabled: true } graphic
+                    && graphic.Color.A * CanvasGroup.AlphaOf(part) > 0.02f
+                    && Canvas.Of(part)?.Root.Mode == CanvasMode.Screen
+                    && Canvas.ScreenRect(part).Overlaps(sign)
+                )
+                is { } over
+            ? $"lies under {over.Path}"
+            : null;
     }
 }

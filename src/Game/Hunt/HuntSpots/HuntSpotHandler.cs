@@ -54,7 +54,8 @@ public sealed class HuntSpotHandler : SceneBehaviour, ISceneSelectable
 /// <summary>What the markers of hunt spots and feeders have in common.</summary>
 internal static class SpotMarkers
 {
-    private const float SignHeight = 4.4f;
+    // The sign hangs low, in front of the top of its model, so that it floats below the main screen's cards.
+    private static readonly Vector3 SignPlace = new(0, 3.1f, -1.2f);
 
     /// <param name="sign">What floats over the model and takes the clicks; it is put away while a hunt runs.</param>
     public static Node Stand(SceneMarker place, Node model, out SceneObject sign, params Node[] symbols)
@@ -72,8 +73,9 @@ internal static class SpotMarkers
             .Add(
                 model,
                 new Node("Sign")
-                    .At(0, SignHeight, 0)
-                    .With(new BoxCollider { Center = new(0, -1.4f, 0), Size = new(3.6f, 6, 2) })
+                    .At(SignPlace)
+                    // The box that takes the clicks holds the model and the sign, from the ground up.
+                    .With(new BoxCollider { Center = new Vector3(0, 3, -0.3f) - SignPlace, Size = new(3.6f, 6, 2.6f) })
                     .With<HiddenDuringHunts>()
                     .Add(new Node("Symbol").Add(symbols).Playing(bobbing))
                     .As(out sign)

@@ -88,5 +88,13 @@ public sealed class BasicHuntSummaryWindow : BaseSummaryWindow<IMinigameResultIn
     }
 
     private Node Template() =>
-        new Node().Fill().Add(Panels(), TabStrip().Width(640).Anchor(Alignment.BottomLeft, Theme.Margin, Theme.Margin));
+        new Node()
+            .Fill()
+            .Add(
+                Panels(),
+                TabStrip()
+                    .Width(640)
+                    .Anchor(Alignment.BottomLeft, Theme.Margin, Theme.Margin)
+                    .With(new RoomForTheAnimal { Stands = AroundTheAnimal.Below })
+            );
 }

@@ -6,6 +6,10 @@ namespace Fellbrook.Hunt;
 /// </summary>
 public sealed class RoomForTheAnimal : SceneBehaviour
 {
+    // The parts below the animal that show, which take one corner together: the best hunt's cards and the tabs under
+    // them, the wider.
+    private static readonly List<RoomForTheAnimal> PartsBelow = [];
+
     private ManagerInstance<CameraManager> _cameraManager;
 
     /// <summary>Where this part stands against the animal: at its right, below it at the bottom of the view, or above it.</summary>
@@ -14,12 +18,15 @@ public sealed class RoomForTheAnimal : SceneBehaviour
     protected override void OnEnabled()
     {
         base.OnEnabled();
+        if (Stands == AroundTheAnimal.Below)
+            PartsBelow.Add(this);
         if (_cameraManager.RefOrNull is { } cameras)
             cameras.SummaryCameraSetUp += TellTheCamera;
     }
 
     protected override void OnDisabled()
     {
+        PartsBelow.Remove(this);
         if (_cameraManager.RefOrNull is { } cameras)
         {
             cameras.SummaryCameraSetUp -= TellTheCamera;
@@ -38,7 +45,7 @@ public sealed class RoomForTheAnimal : SceneBehaviour
         switch (Stands)
         {
             case AroundTheAnimal.Below:
-                cameras.SummaryFloor = null;
+                cameras.SummaryFloor = CornerBelow();
                 return;
             case AroundTheAnimal.Above:
                 cameras.SummaryCeiling = null;
@@ -58,7 +65,7 @@ public sealed class RoomForTheAnimal : SceneBehaviour
         switch (Stands)
         {
             case AroundTheAnimal.Below:
-                cameras.SummaryFloor = Settled(cameras.SummaryFloor, Corner(rect => rect.YMax));
+                cameras.SummaryFloor = Settled(cameras.SummaryFloor, CornerBelow());
                 return;
             case AroundTheAnimal.Above:
                 cameras.SummaryCeiling = Settled(cameras.SummaryCeiling, Corner(rect => Screen.Height - rect.YMin));
@@ -81,6 +88,16 @@ public sealed class RoomForTheAnimal : SceneBehaviour
         return part.Height < 1
             ? null
             : Vector2.Clamp(new(part.XMax / Screen.Width, reach(part) / Screen.Height), Vector2.Zero, Vector2.One);
+    }
+
+    /// <summary>The corner at the view's bottom left that all the parts below the animal cover.</summary>
+    private static Vector2? CornerBelow()
+    {
+        Vector2? covered = null;
+        foreach (var part in PartsBelow)
+            if (part.Corner(rect => rect.YMax) is { } corner)
+                covered = covered is { } other ? Vector2.Max(other, corner) : corner;
+        return covered;
     }
 
     /// <summary>What the camera is told: a change smaller than a pixel or two would only make the view tremble.</summary>

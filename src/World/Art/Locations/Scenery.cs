@@ -30,10 +30,10 @@ internal sealed class Scenery
         _trails = flight is null ? Trails.For(land) : FlightTrails.For(flight, land);
         _summaryAnimal = land.OnGround(Landscape.Polar(4, 32));
         _summaryCamera = Landscape.Polar(4, 25.5f).WithY(_summaryAnimal.Y + 1.35f);
-        // The signs float at the eye's height, so they all stand in one row across the view, and the main screen's
-        // columns of cards cover the sides of it: at 4:3 only the headings from -7.5 to 12 lie in the open between
-        // them. Beyond the trails, none of them stands in the way of a shot.
-        _otherSpot = Marker(land.IsSecond ? land.Ground.DefaultSpotId : land.Ground.SecondSpotId, -6.5f, 43);
+        // The signs float a little below the eye's height, in one row across the view under the main screen's middle
+        // column of cards and over the rifle, and the columns at the sides cover its ends: at 4:3 only the headings
+        // from -6 to 12 lie in the open between them. Beyond the trails, none of them stands in the way of a shot.
+        _otherSpot = Marker(land.IsSecond ? land.Ground.DefaultSpotId : land.Ground.SecondSpotId, -5.5f, 43);
         _feedSpots = [Marker($"{land.Ground.Id}_feeder_1", -2, 41.5f), Marker($"{land.Ground.Id}_feeder_2", 10.5f, 41)];
         // A ground with missions has a board of them.
         _missionBoards = MissionsContent.Lines.Any(line => line.Ground.Id == land.Ground.Id)

@@ -39,7 +39,10 @@ public sealed partial class MainWindow
     private const float BelowTopBar = 168;
     private const float MiddleColumnShift = 72;
     private const float PromotionsTop = 128;
-    private const float BelowPromotions = 248;
+
+    // Below the row of promotions' buttons, at most 88 high, so that two special events' cards end above the location's
+    // signs. Where a long row brings the season pass's taller card over the middle column, the column clears it.
+    private const float BelowPromotions = PromotionsTop + 88 + 16;
 
     private SceneObject _topBar = null!;
     private PlayerProfileElement _defaultPlayerProfileElement = null!;
@@ -141,6 +144,7 @@ public sealed partial class MainWindow
                     .Align(Alignment.TopLeft)
                     .Named("MiddleColumn")
                     .Anchor(Alignment.Top, MiddleColumnShift, BelowPromotions)
+                    .With(new ClearsBelow { Above = _promotions })
                     .With(
                         new StaysBelow
                         {
