@@ -20,7 +20,7 @@ using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
 
-public sealed class ClubWarJourneys : Journey
+public sealed partial class ClubWarJourneys : Journey
 {
     private const string War = ClubWarsContent.War;
     private const string Club = "Birch Hollow";

@@ -202,17 +202,33 @@ public static class ClubLeagueRules
         };
         c.ClubWarsWorld.Tiers[club.Id] = next.Id;
         var reward = tier.RankingRewards.Where(entry => entry.Place >= index + 1).MinBy(entry => entry.Place)?.Reward;
-        c.Push(
-            new ClubLeagueClaimedNotice
-            {
-                LeagueId = league.Id,
-                ClubPlace = index + 1,
-                ClubScore = (int)ranking[index].Score,
-                Reward = reward is null ? null : c.Grant(reward),
-                LeagueTierId = tier.Id,
-                NextLeagueTierId = next.Id,
-            }
-        );
+        var end = new ClubLeagueClaimedNotice
+        {
+            LeagueId = league.Id,
+            ClubPlace = index + 1,
+            ClubScore = (int)ranking[index].Score,
+            Reward = reward is null ? null : c.Grant(reward),
+            LeagueTierId = tier.Id,
+            NextLeagueTierId = next.Id,
+        };
+        if (end.Reward is not null && c.IsUnclaimed(end.Reward))
+            c.Save<ClubWarsPlayerSave>().SeasonEndUnclaimed = end;
+        c.Push(end);
+    }
+
+    /// <summary>
+    /// At a login, tells again of a season's end whose reward waits: a quit before its windows showed would otherwise
+    /// leave the reward to the login's plain popup, and the club's move unseen. Told before the season is settled, so
+    /// that an end settled at this login is told once.
+    /// </summary>
+    public static void RetellUnclaimedEnd(RequestContext c)
+    {
+        if (c.Peek<ClubWarsPlayerSave>().SeasonEndUnclaimed is not { } end)
+            return;
+        if (end.Reward is { } reward && c.IsUnclaimed(reward))
+            c.Push(end);
+        else
+            c.Save<ClubWarsPlayerSave>().SeasonEndUnclaimed = null;
     }
 
     /// <summary>Debug: puts the player's club in the tier of that level in the running league.</summary>

@@ -23,7 +23,11 @@ public static class ClubWarsRules
     }
 
     [On]
-    private static void AfterState(RequestContext c, StateSent _) => Advance(c);
+    private static void AfterState(RequestContext c, StateSent _)
+    {
+        ClubLeagueRules.RetellUnclaimedEnd(c);
+        Advance(c);
+    }
 
     [On]
     private static void OnTime(RequestContext c, TimePassed _) => Advance(c);

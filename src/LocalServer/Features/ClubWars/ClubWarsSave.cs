@@ -1,3 +1,5 @@
+using Fellbrook.Protocol;
+
 namespace Fellbrook.LocalServer;
 
 /// <summary>What every club has done in each turn of the club wars, and where each club stands in the league.</summary>
@@ -48,6 +50,9 @@ public sealed class ClubWarsPlayerSave
     public int SeasonClub { get; set; }
 
     public string SeasonTier { get; set; } = "";
+
+    /// <summary>The last season's end, told again at each login until its reward is claimed.</summary>
+    public ClubLeagueClaimedNotice? SeasonEndUnclaimed { get; set; }
 
     /// <summary>The pending round of the club mates' war tasks.</summary>
     public long? BotsPlay { get; set; }

@@ -58,6 +58,10 @@ public static class Packs
             return pack;
         }
 
+        /// <summary>Whether a granted pack waits for its claim.</summary>
+        public bool IsUnclaimed(GrantedItemPackInfo pack) =>
+            c.Peek<PackLedger>().Open.Exists(entry => entry.Pack.Id == pack.Id && !entry.IsClaimed);
+
         /// <summary>Rolls a reward's boosters for this player, and grants nothing.</summary>
         public GrantedItemPackInfo Open(ItemPackModel reward) =>
             c.Raise(

@@ -6,9 +6,12 @@ namespace Fellbrook.UI.Screens.Rewards;
 [Spawnable("Gui/Windows/LevelUpWindow")]
 public sealed class LevelUpWindow : Window
 {
+    private const float ShowSeconds = 0.9f;
+
     private AmountDisplayer _level = null!;
     private Animator _animator = null!;
     private ButtonBase _claimButton = null!;
+    private Button _hurryButton = null!;
     private Image _chest = null!;
     private ManagerInstance<RewardManager> _rewardManager;
 
@@ -26,6 +29,7 @@ public sealed class LevelUpWindow : Window
         _chest.SceneObject.SetActive(_rewards is not null);
         _claimButton.SetMainText(_rewards is null ? "common_continue" : "common_claim");
         _claimButton.SetListener(ClaimButton);
+        _hurryButton.SetListener(HurryShow);
         _animator.SetTrigger("ShowLevelUp");
         NotifyWindowLoaded();
     }
@@ -38,7 +42,16 @@ public sealed class LevelUpWindow : Window
         _animator.SetTrigger("HideLevelUp");
     }
 
+    // To the show's end, where the claim stands.
+    private void HurryShow()
+    {
+        _animator.Update(0);
+        _animator.Update(ShowSeconds);
+    }
+
     private void AnimEventOpenChest() => _chest.Sprite = Art.CrateOpen;
+
+    private void AnimEventButtonShow() => _hurryButton.SceneObject.SetActive(false);
 
     private void AnimEventEndHide()
     {
@@ -54,28 +67,34 @@ public sealed class LevelUpWindow : Window
             _rewardManager.Ref.GiveGrantedItemPack(rewards);
     }
 
-    private Node Template() =>
-        Kit.Spotlight()
-            .Column(
-                Kit.Confetti(),
-                Kit.Row(Kit.Ribbon(Kit.Title("level_up_title"))),
-                Kit.Showcase(Kit.Medallion(Kit.Display(out _level), 240).Named("Level"), size: 340),
-                Kit.Picture(out _chest, 180).Set<Image>(image => image.Sprite = Art.Crate).Named("Chest"),
-                Kit.Stack(
-                        Kit.Row(Kit.ConfirmButton("common_claim", out _claimButton).Large().Hotkey(Key.Enter))
-                            .Named("Claim")
-                            .Hidden()
-                    )
-                    .Height(120)
-            )
+    private Node Template()
+    {
+        var window = Kit.Spotlight();
+        window.Column(
+            Kit.Confetti(),
+            Kit.Row(Kit.Ribbon(Kit.Title("level_up_title"))),
+            Kit.Showcase(Kit.Medallion(Kit.Display(out _level), 240).Named("Level"), size: 340),
+            Kit.Picture(out _chest, 180).Set<Image>(image => image.Sprite = Art.Crate).Named("Chest"),
+            Kit.Stack(
+                    Kit.Row(Kit.ConfirmButton("common_claim", out _claimButton).Large().HotkeyOnceStanding(Key.Enter))
+                        .Named("Claim")
+                        .Hidden()
+                )
+                .Height(120)
+        );
+        // Enter, which claims once the claim shows, hurries the show before that, so that no press of it is lost.
+        Kit.TapArea(out _hurryButton).Hotkey(Key.Space).Hotkey(Key.Enter).Object.SetParent(window);
+        return window
             .Chimes(Sounds.Fanfare)
             .Animated(
                 out _animator,
                 Clips
-                    .Cue("ShowLevelUp", 0.9f)
+                    .Cue("ShowLevelUp", ShowSeconds)
                     .Enter("Level", 0.1f, 2f)
                     .Enter("Claim", 0.6f)
-                    .Event(0.6f, nameof(AnimEventOpenChest)),
+                    .Event(0.6f, nameof(AnimEventOpenChest))
+                    .Event(0.6f, nameof(AnimEventButtonShow)),
                 new AnimationClip("HideLevelUp", 0.2f).Fade("", (0, 1), (0.2f, 0)).EndEvent(nameof(AnimEventEndHide))
             );
+    }
 }
