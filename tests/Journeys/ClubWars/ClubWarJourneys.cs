@@ -281,7 +281,7 @@ public sealed class ClubWarJourneys : Journey
             InGerman();
         Start(c => Member(c, quietMates: true));
         Driver.Idle(TimeSpan.FromSeconds(WarState!.SecondsUntilEnd + 5));
-        TakeRewardsUntil<MainWindow>(current: true);
+        TakeTheEndsRewards();
         Driver.Click(Strip);
         Driver.WaitWindow<ClubWarsEventWindow>();
         Driver.Expect(tracks);
@@ -299,7 +299,7 @@ public sealed class ClubWarJourneys : Journey
         Driver.WaitWindow<MainWindow>();
 
         Driver.Idle(TimeSpan.FromSeconds(WarState!.SecondsUntilEnd + 5));
-        TakeRewardsUntil<MainWindow>(current: true);
+        TakeTheEndsRewards();
         OpenTheWall();
         Driver.Expect("The Great Hunt");
         Assert.False(ShowsAClock(Driver.WaitFor($"WallWar_{War}")));
@@ -1056,6 +1056,19 @@ public sealed class ClubWarJourneys : Journey
                     Driver.Click($"{other.GetType().Name}/ClaimButton");
         }
         return Driver.WaitWindow<T>();
+    }
+
+    // The war's end and its league season's bring three windows, each as its notice comes: on a slow link the main
+    // screen can show before the first of them, which then opens over whatever the journey has gone on to.
+    private void TakeTheEndsRewards()
+    {
+        TakeRewardsUntil<ClubWarRewardWindow>();
+        Driver.Click("ClubWarRewardWindow/ClaimButton");
+        TakeRewardsUntil<LeagueRewardWindow>();
+        Driver.Click("LeagueRewardWindow/ClaimButton");
+        TakeRewardsUntil<ClubWarClaimingLeagueReward>();
+        Driver.Click("ClubWarClaimingLeagueReward/ClaimButton");
+        TakeRewardsUntil<MainWindow>(current: true);
     }
 
     private void OpenTheWall()
