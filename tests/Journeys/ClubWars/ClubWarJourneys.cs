@@ -281,7 +281,7 @@ public sealed partial class ClubWarJourneys : Journey
             InGerman();
         Start(c => Member(c, quietMates: true));
         Driver.Idle(TimeSpan.FromSeconds(WarState!.SecondsUntilEnd + 5));
-        TakeRewardsUntil<MainWindow>(current: true);
+        TakeTheEndsRewards();
         Driver.Click(Strip);
         Driver.WaitWindow<ClubWarsEventWindow>();
         Driver.Expect(tracks);
@@ -299,7 +299,7 @@ public sealed partial class ClubWarJourneys : Journey
         Driver.WaitWindow<MainWindow>();
 
         Driver.Idle(TimeSpan.FromSeconds(WarState!.SecondsUntilEnd + 5));
-        TakeRewardsUntil<MainWindow>(current: true);
+        TakeTheEndsRewards();
         OpenTheWall();
         Driver.Expect("The Great Hunt");
         Assert.False(ShowsAClock(Driver.WaitFor($"WallWar_{War}")));
@@ -812,6 +812,67 @@ public sealed partial class ClubWarJourneys : Journey
         Assert.True(below is >= 0 and <= 64, $"The heading's top stands {below:0} below the view's top.");
     }
 
+    /// <summary>
+    /// Played by hand at 1024x768: once every ranking had landed, League and then Best hunters left that heading cut at
+    /// the view's top, as the league's pinned row came and went while the view settled. Each tab now brings its
+    /// section's first row whole to the top, from wherever the one before it left the view.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, false)]
+    [InlineData(1024, 768, true)]
+    [InlineData(1280, 720, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(2560, 1080, false)]
+    [InlineData(2560, 1080, true)]
+    public void EveryTabBringsItsSectionWholeToTheTopAfterTheLeague(int width, int height, bool german)
+    {
+        Options = Options with { Size = new(width, height) };
+        if (german)
+            InGerman();
+        Start(c => Member(c));
+        Driver.Click(Strip);
+        Driver.WaitWindow<ClubWarsEventWindow>();
+        WaitForTheRankings();
+        ClubWarEventPanelType[] order =
+        [
+            ClubWarEventPanelType.LEAGUE_RANKING,
+            ClubWarEventPanelType.BEST_CLAN_PLAYERS,
+            ClubWarEventPanelType.LEAGUE_RANKING,
+            ClubWarEventPanelType.SUMMARY,
+            ClubWarEventPanelType.LEAGUE_RANKING,
+            ClubWarEventPanelType.TASK_LIST,
+            ClubWarEventPanelType.BEST_CLAN_PLAYERS,
+        ];
+        foreach (var panel in order)
+        {
+            Driver.Click(TabNameOf(panel));
+            // The pinned row comes or goes once at most, as the view arrives: never back and forth on the way.
+            var (pinned, changes) = (Pinned.ActiveSelf, 0);
+            for (var frame = 0; frame < 90; frame++)
+            {
+                Driver.Step();
+                if (Pinned.ActiveSelf != pinned)
+                    (pinned, changes) = (Pinned.ActiveSelf, changes + 1);
+            }
+            Assert.InRange(changes, 0, 1);
+            var window = Windows.GetWindow<ClubWarsEventWindow>()!;
+            var first = window.GetSegmentElementByPanelType(panel)?.SceneObject;
+            Assert.NotNull(first);
+            var view = Canvas.ScreenRect(Driver.Find("Sections")!);
+            var below = (view.YMax - Canvas.ScreenRect(first).YMax) / Canvas.ScaleFactor;
+            Assert.True(MathF.Abs(below) < 1, $"{panel}'s first row stands {below:0} below the view's top.");
+        }
+    }
+
+    private static string TabNameOf(ClubWarEventPanelType panel) =>
+        panel switch
+        {
+            ClubWarEventPanelType.SUMMARY => "club_wars_tab_summary",
+            ClubWarEventPanelType.TASK_LIST => "event_tab_tasks",
+            ClubWarEventPanelType.BEST_CLAN_PLAYERS => "club_wars_tab_players",
+            _ => "club_wars_tab_league",
+        };
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]
@@ -995,6 +1056,19 @@ public sealed partial class ClubWarJourneys : Journey
                     Driver.Click($"{other.GetType().Name}/ClaimButton");
         }
         return Driver.WaitWindow<T>();
+    }
+
+    // The war's end and its league season's bring three windows, each as its notice comes: on a slow link the main
+    // screen can show before the first of them, which then opens over whatever the journey has gone on to.
+    private void TakeTheEndsRewards()
+    {
+        TakeRewardsUntil<ClubWarRewardWindow>();
+        Driver.Click("ClubWarRewardWindow/ClaimButton");
+        TakeRewardsUntil<LeagueRewardWindow>();
+        Driver.Click("LeagueRewardWindow/ClaimButton");
+        TakeRewardsUntil<ClubWarClaimingLeagueReward>();
+        Driver.Click("ClubWarClaimingLeagueReward/ClaimButton");
+        TakeRewardsUntil<MainWindow>(current: true);
     }
 
     private void OpenTheWall()

@@ -65,18 +65,36 @@ public sealed class ClubWarsEventWindow
     [Transient]
     private float _playerClubElementRoom;
 
+    [Transient]
+    private bool _playerClubElementWanted;
+
     public SceneObject PlayerClubElementObject => _playerClubElementObject;
 
     public float PlayerClubElementRoom => _playerClubElementRoom;
 
     private IEnumerable<ClubWarsEventTabbedSegment> Segments => Elements.Select(element => element.TabbedWindowSegment);
 
+    // While a tab's scroll is on its way, the pinned row waits for it to arrive: its coming and going changes the view's
+    // height, which would move the rows under the scroll and end it off by the row's height.
     public void ShowPlayerClubElement(bool show)
     {
+        _playerClubElementWanted = show;
+        if (!IsGoingToSection)
+            PinPlayerClubElement();
+    }
+
+    protected override void OnArrivedAtSection() => PinPlayerClubElement();
+
+    private void PinPlayerClubElement()
+    {
+        var show = _playerClubElementWanted;
         if (_playerClubElementObject.ActiveSelf == show)
             return;
-        _playerClubElementObject.SetActive(show);
-        Scroll.SceneObject.Rect.OffsetMin = new(0, show ? _playerClubElementRoom : 0);
+        ResizeView(() =>
+        {
+            _playerClubElementObject.SetActive(show);
+            Scroll.SceneObject.Rect.OffsetMin = new(0, show ? _playerClubElementRoom : 0);
+        });
     }
 
     private static ClubWarsEventTabbedSegment.Factory Tab<TSegment>(ClubWarEventPanelType type)

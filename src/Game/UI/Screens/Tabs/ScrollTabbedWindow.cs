@@ -117,6 +117,24 @@ public abstract class ScrollTabbedWindow<TTabbedSegment, TTab, TEnum>
         KeepSectionInView();
     }
 
+    /// <summary>Whether a tab's scroll is on its way to its section, or settling there.</summary>
+    protected bool IsGoingToSection => _scroll.IsAnchoring || _scrollingTo is not null;
+
+    /// <summary>
+    /// Changes the view's height, as a row pinned at its foot comes or goes: the places of the sections are taken anew,
+    /// and the section kept in view stays at the top.
+    /// </summary>
+    protected void ResizeView(Action resize)
+    {
+        resize();
+        Layout.Rebuild(_scroll.SceneObject);
+        _scroll.Constraint.RecalculatePositions();
+        KeepSectionInView();
+    }
+
+    /// <summary>A tab's scroll has come to rest at its section.</summary>
+    protected virtual void OnArrivedAtSection() { }
+
     // Rows that changed above the kept section, such as a ranking that has come, move it: a scroll on its way goes on to
     // where the section is now, and a view at rest takes it back to the anchor.
     private void KeepSectionInView()
@@ -196,9 +214,12 @@ public abstract class ScrollTabbedWindow<TTabbedSegment, TTab, TEnum>
             if (element.VirtualElement is { } sought && _scroll.HasElement(sought) && !IsAtTop(sought))
                 _scroll.MoveTopToAnchor(sought, immediate: true);
         }
-        if (_scrollingTo == element)
+        var arrived = _scrollingTo == element;
+        if (arrived)
             _scrollingTo = null;
         _resolvedAt = _virtualElementGroup.SceneObject.LocalPosition;
+        if (arrived)
+            OnArrivedAtSection();
     }
 
     private void ResolveActiveTab(VirtualElementGroup group)
