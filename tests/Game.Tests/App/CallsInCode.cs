@@ -64,8 +64,8 @@ internal static class CallsInCode
     }
 
     /// <summary>
-    /// The delegates that the method stores in the field, or puts in the collection that the field holds, read last
-    /// before they are made. The compiler's own fields, where it keeps a lambda made once, are no store.
+    /// The delegates that the method stores in the field, adds to its event, or puts in the collection that the field
+    /// holds, read last before they are made. The compiler's own fields, where it keeps a lambda made once, are no store.
     /// </summary>
     private static IEnumerable<MethodBase> KeptBy(MethodBase method, FieldInfo field)
     {
@@ -78,9 +78,14 @@ internal static class CallsInCode
                 continue;
             else if ((code == OpCodes.Ldfld || code == OpCodes.Ldsfld) && made.Count == 0)
                 collection = (FieldInfo)member;
-            else if (code == OpCodes.Stfld || code == OpCodes.Stsfld || IsCollectionCall(member))
+            else if (
+                code == OpCodes.Stfld
+                || code == OpCodes.Stsfld
+                || IsCollectionCall(member)
+                || IsAdderOf(member, field)
+            )
             {
-                var into = member as FieldInfo ?? collection;
+                var into = member as FieldInfo ?? (IsAdderOf(member, field) ? field : collection);
                 if (into is not null && IsSame(into, field))
                     foreach (var kept in made)
                         yield return kept;
@@ -88,6 +93,12 @@ internal static class CallsInCode
                 collection = null;
             }
     }
+
+    /// <summary>Whether the member adds a handler to the event that the field holds.</summary>
+    private static bool IsAdderOf(MemberInfo member, FieldInfo field) =>
+        member is MethodInfo { IsSpecialName: true, DeclaringType: { } owner } adder
+        && adder.Name == "add_" + field.Name
+        && (owner.IsGenericType ? owner.GetGenericTypeDefinition() : owner) == field.DeclaringType;
 
     private static bool IsCollectionCall(MemberInfo member) =>
         member is MethodInfo { DeclaringType.Namespace: { } space }

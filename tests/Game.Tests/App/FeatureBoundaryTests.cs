@@ -75,6 +75,7 @@ public sealed class FeatureBoundaryTests : LoopTest
     [InlineData(typeof(ScreensThatReachTheServerOtherwise.StaticInterfaceWindow), nameof(ConnectionManager.Ping))]
     [InlineData(typeof(ScreensThatReachTheServerOtherwise.IteratorWindow), nameof(ConnectionManager.Ping))]
     [InlineData(typeof(ScreensThatReachTheServerOtherwise.UncheckedCastWindow), nameof(ConnectionManager.Ping))]
+    [InlineData(typeof(ScreensThatReachTheServerOtherwise.EventedWindow), nameof(ConnectionManager.Ping))]
     public void APieceThatReachesTheServerIsFoundWhateverItIsCalled(Type piece, string door)
     {
         Assert.True(InterfacePieces.Is(piece));

@@ -92,4 +92,19 @@ public static class ScreensThatReachTheServerOtherwise
     {
         public void Reload(object connection) => Unsafe.As<ConnectionManager>(connection).Ping();
     }
+
+    /// <summary>A helper of no feature's, which pings when its event is raised, by the handler that its making adds.</summary>
+    public sealed class Announcer
+    {
+        public Announcer(ConnectionManager connection) => Ready += connection.Ping;
+
+        private event Action? Ready;
+
+        public void Announce() => Ready?.Invoke();
+    }
+
+    public sealed class EventedWindow(Announcer announcer) : Window
+    {
+        public void Reload() => announcer.Announce();
+    }
 }

@@ -194,6 +194,13 @@ internal sealed class JourneyScan(string sourceFolder)
                     && Effects.IsClient(field.DeclaringType!):
                 Report(site, $"sets {Name(field)} by hand while the game runs: {PlayInstead}");
                 return state;
+            case FieldInfo field
+                when state.Running
+                    && (use.OpCode == OpCodes.Ldflda || use.OpCode == OpCodes.Ldsflda)
+                    && Effects.IsClient(field.DeclaringType!)
+                    && WrittenThrough(uses, at, field):
+                Report(site, $"sets {Name(field)} by reference by hand while the game runs: {PlayInstead}");
+                return state;
             default:
                 return state;
         }
@@ -331,6 +338,20 @@ internal sealed class JourneyScan(string sourceFolder)
         }
         return null;
     }
+
+    /// <summary>
+    /// Whether the field whose address the instruction takes is handed to a call that may write it, by a reference that
+    /// is not read-only, as an exchange does.
+    /// </summary>
+    private static bool WrittenThrough(List<MemberUse> uses, int at, FieldInfo field) =>
+        uses.Skip(at + 1).FirstOrDefault(use => use.Member is MethodBase).Member is MethodBase called
+        && called
+            .GetParameters()
+            .Any(parameter =>
+                parameter.ParameterType is { IsByRef: true } reference
+                && !parameter.IsIn
+                && reference.GetElementType() == field.FieldType
+            );
 
     /// <summary>A call whose member is found by name as it runs: what it does, no code shows.</summary>
     private static bool IsDynamic(MethodBase called) =>

@@ -738,3 +738,15 @@ public abstract class SetsTheContentThroughAnUncheckedCast : Journey
         Driver.Click("HuntButton");
     }
 }
+
+public abstract class SwapsAFieldByReference : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Driver.Click("HuntButton");
+        var panel = Driver.WaitFor("ProtectModeHuntResultPanelView").Get<ProtectModeHuntResultPanelView>()!;
+        Interlocked.Exchange(ref panel.AnimalImage, null!); // here
+    }
+}

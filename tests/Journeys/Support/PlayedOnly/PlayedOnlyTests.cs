@@ -98,6 +98,7 @@ public sealed class PlayedOnlyTests
     [InlineData(typeof(PushesFromAnAsyncLambda), "WindowManager.Push ")]
     [InlineData(typeof(RaisesTheConnectionsHandler), "handler ConnectionManager.get_OnSessionLost")]
     [InlineData(typeof(SetsTheContentThroughAnUncheckedCast), "sets AnimalModel.MaxPoints by hand")]
+    [InlineData(typeof(SwapsAFieldByReference), "sets ProtectModeHuntResultPanelView.AnimalImage by reference")]
     public void EachShortcutIsFoundWhereItIs(Type fixture, string shortcut)
     {
         var found = JourneyScan.Shortcuts(fixture, SourceFolder()).Distinct().ToList();
