@@ -750,3 +750,30 @@ public abstract class SwapsAFieldByReference : Journey
         Interlocked.Exchange(ref panel.AnimalImage, null!); // here
     }
 }
+
+public abstract class ChangesThePlayersOwnHoldingsMeanwhileInAHelper : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Meanwhile("another device spent the coins", save => Spend(save)); // here
+        Driver.Click("ShopButton");
+    }
+
+    private static void Spend(RequestContext save) => save.Inventory.Wallet.TryTake("SC", 5);
+}
+
+public abstract class WritesTheSaveInAReadsHelper : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Driver.Click("ShopButton");
+        var level = ReadSave(save => LevelUp(save)); // here
+        Assert.Equal(3, level);
+    }
+
+    private static int LevelUp(RequestContext save) => save.Player.Level = 3;
+}

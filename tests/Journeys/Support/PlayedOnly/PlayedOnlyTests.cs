@@ -99,6 +99,8 @@ public sealed class PlayedOnlyTests
     [InlineData(typeof(RaisesTheConnectionsHandler), "handler ConnectionManager.get_OnSessionLost")]
     [InlineData(typeof(SetsTheContentThroughAnUncheckedCast), "sets AnimalModel.MaxPoints by hand")]
     [InlineData(typeof(SwapsAFieldByReference), "sets ProtectModeHuntResultPanelView.AnimalImage by reference")]
+    [InlineData(typeof(ChangesThePlayersOwnHoldingsMeanwhileInAHelper), "changes the player's own save in Meanwhile")]
+    [InlineData(typeof(WritesTheSaveInAReadsHelper), "writes the save in a read")]
     public void EachShortcutIsFoundWhereItIs(Type fixture, string shortcut)
     {
         var found = JourneyScan.Shortcuts(fixture, SourceFolder()).Distinct().ToList();
