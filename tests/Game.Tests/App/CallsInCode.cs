@@ -63,20 +63,50 @@ internal static class CallsInCode
         return MethodsOf(owner).SelectMany(method => KeptBy(method, field));
     }
 
+    /// <summary>
+    /// The delegates that the method stores in the field, adds to its event, or puts in the collection that the field
+    /// holds, read last before they are made. The compiler's own fields, where it keeps a lambda made once, are no store.
+    /// </summary>
     private static IEnumerable<MethodBase> KeptBy(MethodBase method, FieldInfo field)
     {
         List<MethodBase> made = [];
+        FieldInfo? collection = null;
         foreach (var (code, member) in Walk(method))
             if (code == OpCodes.Ldftn || code == OpCodes.Ldvirtftn)
                 made.Add((MethodBase)member);
-            else if (code == OpCodes.Stfld || code == OpCodes.Stsfld)
+            else if (member is FieldInfo { DeclaringType: { } owner } && IsCompilerMade(owner))
+                continue;
+            else if ((code == OpCodes.Ldfld || code == OpCodes.Ldsfld) && made.Count == 0)
+                collection = (FieldInfo)member;
+            else if (
+                code == OpCodes.Stfld
+                || code == OpCodes.Stsfld
+                || IsCollectionCall(member)
+                || IsAdderOf(member, field)
+            )
             {
-                if (member is FieldInfo stored && IsSame(stored, field))
+                var into = member as FieldInfo ?? (IsAdderOf(member, field) ? field : collection);
+                if (into is not null && IsSame(into, field))
                     foreach (var kept in made)
                         yield return kept;
                 made.Clear();
+                collection = null;
             }
     }
+
+    /// <summary>Whether the member adds a handler to the event that the field holds.</summary>
+    private static bool IsAdderOf(MemberInfo member, FieldInfo field) =>
+        member is MethodInfo { IsSpecialName: true, DeclaringType: { } owner } adder
+        && adder.Name == "add_" + field.Name
+        && (owner.IsGenericType ? owner.GetGenericTypeDefinition() : owner) == field.DeclaringType;
+
+    private static bool IsCollectionCall(MemberInfo member) =>
+        member is MethodInfo { DeclaringType.Namespace: { } space }
+        && space.StartsWith("System.Collections", StringComparison.Ordinal);
+
+    private static bool IsCompilerMade(Type type) =>
+        type.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false)
+        || type.DeclaringType is { } outer && IsCompilerMade(outer);
 
     private static bool IsSame(FieldInfo one, FieldInfo other) =>
         one.MetadataToken == other.MetadataToken && one.Module == other.Module;
@@ -103,6 +133,10 @@ internal static class CallsInCode
             : type.IsGenericType ? [type, .. type.GetGenericArguments().SelectMany(Unwrapped)]
             : [type];
     }
+
+    /// <summary>The types that the method's code takes by <c>typeof</c>.</summary>
+    public static IEnumerable<Type> TypesTakenBy(MethodBase method) =>
+        Walk(method).Where(step => step.Code == OpCodes.Ldtoken).Select(step => step.Member).OfType<Type>();
 
     /// <summary>The strings that the method's code loads.</summary>
     public static IEnumerable<string> StringsOf(MethodBase method)

@@ -63,6 +63,19 @@ public sealed class FeatureBoundaryTests : LoopTest
     [InlineData(typeof(ScreensThatReachTheServerUnseen.LazyWindow), nameof(ConnectionManager.SendRequest))]
     [InlineData(typeof(ScreensThatReachTheServerUnseen.HandedDelegateWindow), nameof(ConnectionManager.Ping))]
     [InlineData(typeof(ScreensThatReachTheServerUnseen.ExpressionWindow), nameof(ConnectionManager.Ping))]
+    [InlineData(typeof(ScreensThatReachTheServerOtherwise.ActivatedWindow), nameof(ConnectionManager.Ping))]
+    [InlineData(typeof(ScreensThatReachTheServerOtherwise.ActivatedByTypeWindow), nameof(ConnectionManager.Ping))]
+    [InlineData(typeof(ScreensThatReachTheServerOtherwise.CollectedDelegateWindow), nameof(ConnectionManager.Ping))]
+    [InlineData(
+        typeof(ScreensThatReachTheServerOtherwise.ProcessedListenerWindow),
+        nameof(ConnectionManager.AddMessageProcessedCallback)
+    )]
+    [InlineData(typeof(ScreensThatReachTheServerOtherwise.LostHandlerWindow), "set_OnSessionLost")]
+    [InlineData(typeof(ScreensThatReachTheServerOtherwise.LostRaisingWindow), "get_OnSessionLost")]
+    [InlineData(typeof(ScreensThatReachTheServerOtherwise.StaticInterfaceWindow), nameof(ConnectionManager.Ping))]
+    [InlineData(typeof(ScreensThatReachTheServerOtherwise.IteratorWindow), nameof(ConnectionManager.Ping))]
+    [InlineData(typeof(ScreensThatReachTheServerOtherwise.UncheckedCastWindow), nameof(ConnectionManager.Ping))]
+    [InlineData(typeof(ScreensThatReachTheServerOtherwise.EventedWindow), nameof(ConnectionManager.Ping))]
     public void APieceThatReachesTheServerIsFoundWhateverItIsCalled(Type piece, string door)
     {
         Assert.True(InterfacePieces.Is(piece));

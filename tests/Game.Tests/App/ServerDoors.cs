@@ -14,7 +14,8 @@ namespace Fellbrook.App.Tests;
 /// the player's state, which speak for the features and are the interface's to ask, nor into another piece of
 /// interface, which is judged by its own code. The connection's own helpers are followed to what they send, but not to
 /// what they listen to: the interface hears the server's notices through them. A dynamic call may reach anything, and
-/// counts as a door; so does a call of reflection in code that names the connection.
+/// counts as a door; so does a call of reflection in code that names the connection, and an object made by reflection
+/// whose making reaches one. Listening is any member of the connection's that takes a handler or hands one out.
 /// </summary>
 internal static class ServerDoors
 {
@@ -34,6 +35,20 @@ internal static class ServerDoors
         nameof(ConnectionManager.SubscribePostRequestWithId),
         nameof(ConnectionManager.SubscribePostResponseWithId),
     ];
+
+    /// <summary>
+    /// Whether a member of the connection's takes a handler or hands one out, whatever its name: a callback given to it,
+    /// one of its own handlers set, or one taken to be run or added to.
+    /// </summary>
+    private static bool HandlesHandlers(MethodBase called) =>
+        called.GetParameters().Any(parameter => IsHandler(parameter.ParameterType))
+        || called is MethodInfo { ReturnType: var given } && IsHandler(given);
+
+    private static bool IsHandler(Type type) =>
+        typeof(Delegate).IsAssignableFrom(type)
+        || typeof(CallbackHandlerBase).IsAssignableFrom(type)
+        || type.Namespace == typeof(DisposableEventEmitter).Namespace
+            && type.Name.StartsWith(nameof(DisposableEventEmitter), StringComparison.Ordinal);
 
     private static readonly ConcurrentDictionary<MethodBase, string?> Reached = new();
 
@@ -93,6 +108,8 @@ internal static class ServerDoors
             return called.Name;
         if (IsDynamic(called))
             return $"{called.DeclaringType!.Name}.{called.Name}, which may reach anything";
+        if (ReflectionCalls.Makes(called) && MadeBy(called, caller, walking, listening) is { } making)
+            return $"{called.DeclaringType!.Name}.{called.Name}, which makes {making}";
         if (ReflectionCalls.Runs(called) && NamesTheConnection(caller))
             return $"{called.DeclaringType!.Name}.{called.Name} on the connection";
         if (called.DeclaringType is not { } type || !IsFollowed(type) && type != typeof(ConnectionManager))
@@ -114,6 +131,23 @@ internal static class ServerDoors
             }
         walking.Remove(called);
         return Reached[called] = found;
+    }
+
+    /// <summary>
+    /// The door that an object made by reflection reaches as it is made: one of the type that the call is given as its
+    /// type argument, or of a type that the caller takes by <c>typeof</c>.
+    /// </summary>
+    private static string? MadeBy(MethodBase called, MethodBase caller, HashSet<MethodBase> walking, bool listening)
+    {
+        IEnumerable<Type> made = called.IsGenericMethod
+            ? called.GetGenericArguments()
+            : CallsInCode.TypesTakenBy(caller);
+        return made.Where(type => !type.IsGenericParameter)
+            .SelectMany(type =>
+                type.GetConstructors(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            )
+            .Select(making => DoorOf(making, caller, walking, listening))
+            .FirstOrDefault(door => door is not null);
     }
 
     /// <summary>
@@ -234,7 +268,9 @@ internal static class ServerDoors
 
     private static bool IsDoor(MethodBase called, bool listening) =>
         called.DeclaringType == typeof(ConnectionManager)
-            && (Sends.Contains(called.Name) || listening && Listeners.Contains(called.Name))
+            && (
+                Sends.Contains(called.Name) || listening && (Listeners.Contains(called.Name) || HandlesHandlers(called))
+            )
         || IsTransportSend(called)
         || IsConnectionExtension(called);
 

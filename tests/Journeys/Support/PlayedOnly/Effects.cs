@@ -59,7 +59,7 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
     {
         // A collection that the delegate makes is its own to fill.
         HashSet<Type> made = [];
-        foreach (var use in Instructions.MembersUsedBy(run))
+        foreach (var use in UsesOnTheSave(run, []))
             if (use.Member is MethodBase called && called.DeclaringType is { } type && use.OpCode != OpCodes.Ldftn)
             {
                 if (use.OpCode == OpCodes.Newobj)
@@ -105,8 +105,7 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
     /// (<c>Shared</c>) are not the player's.
     /// </summary>
     public static bool ReachesOwnSave(MethodBase run) =>
-        Instructions
-            .MembersUsedBy(run)
+        UsesOnTheSave(run, [])
             .Any(use =>
                 use.Member is MethodBase called
                 && (
@@ -118,6 +117,33 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
                             .Any(inner => inner.Member is MethodBase section && IsOwnSection(section))
                 )
             );
+
+    /// <summary>
+    /// The instructions of a delegate run on a save, in order, with those of the journey's own helpers and lambdas that
+    /// it calls or makes on the way, which run on the same save.
+    /// </summary>
+    private static IEnumerable<MemberUse> UsesOnTheSave(MethodBase run, HashSet<MethodBase> seen)
+    {
+        if (!seen.Add(run))
+            yield break;
+        foreach (var use in Instructions.MembersUsedBy(run))
+        {
+            yield return use;
+            if (use.Member is MethodBase inner && IsJourneysOwn(inner))
+                foreach (var deeper in UsesOnTheSave(inner, seen))
+                    yield return deeper;
+        }
+    }
+
+    /// <summary>Code of the journeys' assembly but the base's own.</summary>
+    private static bool IsJourneysOwn(MethodBase method)
+    {
+        if (method.DeclaringType is not { } type || type.Assembly != typeof(Journey).Assembly)
+            return false;
+        while (type.DeclaringType is { } outer)
+            type = outer;
+        return type != typeof(Journey);
+    }
 
     private static bool IsOwnSection(MethodBase called) =>
         called.DeclaringType == typeof(Fellbrook.LocalServer.RequestContext) && called.Name == "Save";

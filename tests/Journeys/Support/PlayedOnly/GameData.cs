@@ -16,8 +16,8 @@ internal static class GameData
     ];
 
     /// <summary>
-    /// What the instruction changes of the game's records, or null: a property set on one that the code did not make, or
-    /// a collection changed that the game gave it.
+    /// What the instruction changes of the game's records, or null: a property set on one that the code did not make, a
+    /// method of one whose own code changes it, or a collection changed that the game gave it.
     /// </summary>
     public static string? ChangedAt(List<MemberUse> uses, int at)
     {
@@ -38,8 +38,19 @@ internal static class GameData
             && !(IsRecord(given.DeclaringType!) && MadeBefore(uses, at, given.DeclaringType!))
         )
             return $"changes {given.DeclaringType!.Name}.{Shown(given)} ({type.Name}.{called.Name})";
+        if (
+            IsRecord(type)
+            && !called.IsStatic
+            && !Effects.IsSetter(called)
+            && !MadeForItself(uses, at, called)
+            && OfTheRecords.Of(called) is { Changes: true } effect
+        )
+            return $"{type.Name}.{called.Name} {effect.What}";
         return null;
     }
+
+    /// <summary>The records' own code, which changes a record when a method of its, such as a merge, sets its fields.</summary>
+    private static readonly Effects OfTheRecords = new(Records, _ => null);
 
     public static bool IsRecord(Type type) => Records.Contains(type.Assembly);
 
@@ -49,6 +60,18 @@ internal static class GameData
     /// <summary>Whether the code made an object of the type before the instruction: what it sets is its making.</summary>
     private static bool MadeBefore(List<MemberUse> uses, int at, Type type) =>
         uses.Take(at).Any(use => use.OpCode == OpCodes.Newobj && type.IsAssignableFrom(use.Member.DeclaringType));
+
+    /// <summary>
+    /// Whether the code made, before the call, an object of the method's type other than those that it hands the call,
+    /// as a merge is handed what it merges: what the method then changes is one that the code made.
+    /// </summary>
+    private static bool MadeForItself(List<MemberUse> uses, int at, MethodInfo called)
+    {
+        var type = called.DeclaringType!;
+        var made = uses.Take(at)
+            .Count(use => use.OpCode == OpCodes.Newobj && type.IsAssignableFrom(use.Member.DeclaringType));
+        return made > called.GetParameters().Count(parameter => parameter.ParameterType.IsAssignableFrom(type));
+    }
 
     /// <summary>The member that gave the collection that the instruction changes: the nearest before it that gives one of that kind.</summary>
     private static MemberInfo? GivenBy(List<MemberUse> uses, int at, Type kind)

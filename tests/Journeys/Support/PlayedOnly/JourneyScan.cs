@@ -194,6 +194,13 @@ internal sealed class JourneyScan(string sourceFolder)
                     && Effects.IsClient(field.DeclaringType!):
                 Report(site, $"sets {Name(field)} by hand while the game runs: {PlayInstead}");
                 return state;
+            case FieldInfo field
+                when state.Running
+                    && (use.OpCode == OpCodes.Ldflda || use.OpCode == OpCodes.Ldsflda)
+                    && Effects.IsClient(field.DeclaringType!)
+                    && WrittenThrough(uses, at, field):
+                Report(site, $"sets {Name(field)} by reference by hand while the game runs: {PlayInstead}");
+                return state;
             default:
                 return state;
         }
@@ -247,20 +254,38 @@ internal sealed class JourneyScan(string sourceFolder)
         };
 
     /// <summary>
-    /// Whether the delegate is handed a record to fill, or a save: a stage that a helper of the journey's own sets, such
-    /// as a message or the content to serve, not what the game holds. The server's own members run what they are handed
-    /// on the save.
+    /// A member of the runtime's collections or queries, which runs what it is handed as it is called, but for a
+    /// collection that keeps it.
     /// </summary>
-    /// <summary>A member of the runtime's collections or queries, which runs what it is handed as it is called.</summary>
-    private static bool RunsAtOnce(MethodBase consumer) =>
-        consumer.DeclaringType?.Namespace is { } space
+    private static bool RunsAtOnce(MethodBase consumer) => IsRuntimes(consumer) && !Keeps(consumer);
+
+    private static bool IsRuntimes(MemberInfo member) =>
+        member.DeclaringType?.Namespace is { } space
         && (
             space.StartsWith("System.Collections", StringComparison.Ordinal)
             || space.StartsWith("System.Linq", StringComparison.Ordinal)
         );
 
+    /// <summary>
+    /// Whether a collection of delegates keeps the one that it is handed, as a list's <c>Add</c> or a table's indexer
+    /// does, for whoever runs it later.
+    /// </summary>
+    private static bool Keeps(MethodBase consumer) =>
+        consumer.DeclaringType is { IsGenericType: true } collection
+        && collection
+            .GetGenericArguments()
+            .Any(element =>
+                typeof(Delegate).IsAssignableFrom(element)
+                && consumer.GetParameters().Any(parameter => parameter.ParameterType == element)
+            );
+
     private static bool IsServers(MethodBase member) => member.DeclaringType?.Assembly == typeof(GameServer).Assembly;
 
+    /// <summary>
+    /// Whether the delegate is handed a record to fill, or a save: a stage that a helper of the journey's own sets, such
+    /// as a message or the content to serve, not what the game holds. The server's own members run what they are handed
+    /// on the save.
+    /// </summary>
     private static bool HandsOn(MethodBase made) =>
         made.GetParameters()
             .Any(parameter =>
@@ -292,7 +317,7 @@ internal sealed class JourneyScan(string sourceFolder)
 
     /// <summary>
     /// The member of the game's that gave the delegate that the instruction invokes, as a handler that a control keeps:
-    /// the nearest before it that gives one of that kind.
+    /// the nearest before it that gives one of that kind, past the runtime's collections that held it on the way.
     /// </summary>
     private static MemberInfo? HandlerOfTheGame(List<MemberUse> uses, int at)
     {
@@ -300,6 +325,8 @@ internal sealed class JourneyScan(string sourceFolder)
         for (var before = at - 1; before >= 0; before--)
         {
             var member = uses[before].Member;
+            if (IsRuntimes(member))
+                continue;
             var given = member switch
             {
                 FieldInfo field => field.FieldType,
@@ -311,6 +338,20 @@ internal sealed class JourneyScan(string sourceFolder)
         }
         return null;
     }
+
+    /// <summary>
+    /// Whether the field whose address the instruction takes is handed to a call that may write it, by a reference that
+    /// is not read-only, as an exchange does.
+    /// </summary>
+    private static bool WrittenThrough(List<MemberUse> uses, int at, FieldInfo field) =>
+        uses.Skip(at + 1).FirstOrDefault(use => use.Member is MethodBase).Member is MethodBase called
+        && called
+            .GetParameters()
+            .Any(parameter =>
+                parameter.ParameterType is { IsByRef: true } reference
+                && !parameter.IsIn
+                && reference.GetElementType() == field.FieldType
+            );
 
     /// <summary>A call whose member is found by name as it runs: what it does, no code shows.</summary>
     private static bool IsDynamic(MethodBase called) =>

@@ -633,3 +633,147 @@ public abstract class FillsWhatItMakes : Journey
         Assert.NotEqual(progress.CompletedQuestsAmount, pack.Currencies["HC"]);
     }
 }
+
+public abstract class MergesIntoAMessageThatTheGameKeeps : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        var progress = Get<Fellbrook.Meta.QuestLine.QuestLineManager>().CurrentProgress;
+        progress.MergeFrom(new QuestLineProgressInfo { CompletedQuestsAmount = 3 }); // here
+        Driver.Click("HuntButton");
+    }
+}
+
+public abstract class RunsAHandlerKeptInAList : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Driver.Click("ShopButton");
+        var tab = Windows.GetWindow<ShopWindow>()!.SceneObject.Get<UI.Core.BaseTabButton>()!;
+        var handlers = new List<Action> { tab.Clicked! };
+        handlers[0](); // here
+    }
+}
+
+public abstract class RunsAPushKeptInAListBeforeTheStart : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        var steps = new Dictionary<string, Action> { ["shop"] = () => Windows.Push<ShopWindow>() }; // here
+        Start();
+        steps["shop"]();
+        Driver.Click("ShopButton");
+    }
+}
+
+public abstract class MakesWhatSetsTheHuntByTheActivator : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Driver.Click("HuntButton");
+        MinigameContextData context = null!;
+        Activator.CreateInstance(typeof(PlayerShootDriver), new PlayerShootDriverData(), context); // here
+    }
+}
+
+public abstract class PushesFromAnIterator : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        foreach (var step in Steps())
+            Driver.Click(step);
+    }
+
+    private static IEnumerable<string> Steps()
+    {
+        yield return "ShopButton";
+        Windows.Push<ShopWindow>(); // here
+    }
+}
+
+public abstract class PushesFromAnAsyncLambda : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Func<Task> open = async () =>
+        {
+            await Task.Yield();
+            Windows.Push<ShopWindow>(); // here
+        };
+        Driver.Loop.Run(open());
+        Driver.Click("ShopButton");
+    }
+}
+
+public abstract class RaisesTheConnectionsHandler : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Driver.Click("ShopButton");
+        Get<Net.ConnectionManager>().OnSessionLost(); // here
+    }
+}
+
+public abstract class SetsTheContentThroughAnUncheckedCast : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        object animal = Content.Animals.Values.First();
+        System.Runtime.CompilerServices.Unsafe.As<AnimalModel>(animal).MaxPoints = 1; // here
+        Driver.Click("HuntButton");
+    }
+}
+
+public abstract class SwapsAFieldByReference : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Driver.Click("HuntButton");
+        var panel = Driver.WaitFor("ProtectModeHuntResultPanelView").Get<ProtectModeHuntResultPanelView>()!;
+        Interlocked.Exchange(ref panel.AnimalImage, null!); // here
+    }
+}
+
+public abstract class ChangesThePlayersOwnHoldingsMeanwhileInAHelper : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Meanwhile("another device spent the coins", save => Spend(save)); // here
+        Driver.Click("ShopButton");
+    }
+
+    private static void Spend(RequestContext save) => save.Inventory.Wallet.TryTake("SC", 5);
+}
+
+public abstract class WritesTheSaveInAReadsHelper : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Driver.Click("ShopButton");
+        var level = ReadSave(save => LevelUp(save)); // here
+        Assert.Equal(3, level);
+    }
+
+    private static int LevelUp(RequestContext save) => save.Player.Level = 3;
+}

@@ -87,6 +87,20 @@ public sealed class PlayedOnlyTests
     [InlineData(typeof(ChangesTheContentInALambda), "sets AnimalModel.MaxPoints by hand")]
     [InlineData(typeof(EmptiesAListOfTheContent), "changes ContentModel.Boosters (Dictionary`2.Clear) by hand")]
     [InlineData(typeof(ChangesAMessageThatTheGameKeeps), "sets QuestLineProgressInfo.CompletedQuestsAmount by hand")]
+    [InlineData(
+        typeof(MergesIntoAMessageThatTheGameKeeps),
+        "QuestLineProgressInfo.MergeFrom changes QuestLineProgressInfo."
+    )]
+    [InlineData(typeof(RunsAHandlerKeptInAList), "handler BaseTabButton.get_Clicked")]
+    [InlineData(typeof(RunsAPushKeptInAListBeforeTheStart), "WindowManager.Push ")]
+    [InlineData(typeof(MakesWhatSetsTheHuntByTheActivator), "acts by reflection (Activator.CreateInstance)")]
+    [InlineData(typeof(PushesFromAnIterator), "WindowManager.Push ")]
+    [InlineData(typeof(PushesFromAnAsyncLambda), "WindowManager.Push ")]
+    [InlineData(typeof(RaisesTheConnectionsHandler), "handler ConnectionManager.get_OnSessionLost")]
+    [InlineData(typeof(SetsTheContentThroughAnUncheckedCast), "sets AnimalModel.MaxPoints by hand")]
+    [InlineData(typeof(SwapsAFieldByReference), "sets ProtectModeHuntResultPanelView.AnimalImage by reference")]
+    [InlineData(typeof(ChangesThePlayersOwnHoldingsMeanwhileInAHelper), "changes the player's own save in Meanwhile")]
+    [InlineData(typeof(WritesTheSaveInAReadsHelper), "writes the save in a read")]
     public void EachShortcutIsFoundWhereItIs(Type fixture, string shortcut)
     {
         var found = JourneyScan.Shortcuts(fixture, SourceFolder()).Distinct().ToList();
