@@ -1,0 +1,26 @@
+using Fellbrook.Dev;
+using Fellbrook.LocalServer;
+using Fellbrook.Meta.Player;
+using Fellbrook.Protocol;
+
+namespace Fellbrook.Journeys;
+
+/// <summary>A save that names what the world no longer holds, after its content lost it.</summary>
+public sealed class LostContentJourneys : Journey
+{
+    // Played: a save above the world's top level could not start, the server failing the first answer at login.
+    [Fact]
+    public void ASaveAboveTheTopLevelStartsAndHuntsAsAtItKeepingItsLevel()
+    {
+        var above = 0;
+        Start(save => save.Player.Level = above = save.Content.Progress.Levels.Count + 9);
+        var player = Get<PlayerManager>().State.PlayerPublicInfoState;
+        Assert.Equal(above, player.Level.Value);
+
+        Driver.Hunt();
+        WaitForRequest<MinigameResultSubmitRequest>();
+        WaitForAnswers();
+        Assert.Equal(above, ReadSave(save => save.Player.Level));
+        Assert.Equal(above, player.Level.Value);
+    }
+}
