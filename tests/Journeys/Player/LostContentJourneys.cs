@@ -1,4 +1,5 @@
 using Fellbrook.Dev;
+using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Player;
 using Fellbrook.Protocol;
@@ -22,5 +23,24 @@ public sealed class LostContentJourneys : Journey
         WaitForAnswers();
         Assert.Equal(above, ReadSave(save => save.Player.Level));
         Assert.Equal(above, player.Level.Value);
+    }
+
+    // Played: a save standing at a hunt spot that the content lost started with an error, at a spot that was not there.
+    [Fact]
+    public void ASaveAtASpotThatTheWorldLostStartsAtTheLocationsOwnAndHunts()
+    {
+        Start();
+        EditSave(save =>
+        {
+            save.Player.HuntSpotId = "meadow_gone";
+            save.Player.HuntSpots.Add("meadow_gone");
+        });
+        Restart();
+        var own = Content.Locations["meadow"].LocationHuntSpotId;
+        Assert.Equal(own, Get<LocationManager>().CurrentLocationState!.CurrentHuntSpot.Id);
+
+        Driver.Hunt();
+        WaitForRequest<MinigameResultSubmitRequest>();
+        Assert.Equal(own, ReadSave(save => save.Player.HuntSpotId));
     }
 }
