@@ -3,6 +3,7 @@ using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Player;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.Popups;
 
 namespace Fellbrook.Journeys;
 
@@ -42,5 +43,21 @@ public sealed class LostContentJourneys : Journey
         Driver.Hunt();
         WaitForRequest<MinigameResultSubmitRequest>();
         Assert.Equal(own, ReadSave(save => save.Player.HuntSpotId));
+    }
+
+    // Played: the profile's statistics of a save whose most hunted animal the world lost showed no animal at all.
+    [Fact]
+    public void TheStatisticsShowTheMostHuntedAnimalThatTheWorldStillHolds()
+    {
+        Start(save =>
+        {
+            save.Player.Hunted.Give("dodo", 3);
+            save.Player.Hunted.Give("deer", 2);
+        });
+        Driver.Click("PlayerProfileButton");
+        Driver.Click(Driver.WaitFor("player_profile_tab_statistics"));
+        Driver.WaitWindow<ChangeNameWindow>();
+        Driver.Click("Close");
+        Driver.Expect("Most hunted: Larkspur Stag");
     }
 }
