@@ -135,6 +135,39 @@ public sealed class ProgressTests : RulesTest
     }
 
     [Fact]
+    public void ASpotThatTheWorldLostLeavesThePlayerAtTheLocationsOwn()
+    {
+        Edit(c =>
+        {
+            c.Player.HuntSpotId = "meadow_gone";
+            c.Player.HuntSpots.Add("meadow_gone");
+        });
+
+        var state = LogInAgain();
+        var own = Content.Locations["meadow"].LocationHuntSpotId;
+        Assert.Equal(own, state.CurrentHuntSpotId);
+        Assert.Equal(own, Notices.OfType<LoginMetadataNotice>().Single().PlayerInfo.HuntSpotId);
+        Assert.Equal(own, Run(c => c.Player.HuntSpotId));
+    }
+
+    [Fact]
+    public void TheMostHuntedAnimalIsOneThatTheWorldStillHolds()
+    {
+        Edit(c =>
+        {
+            c.Player.Hunted.Give("dodo", 3);
+            c.Player.Hunted.Give("deer", 2);
+        });
+
+        var stats = Send<GetPlayerProfileStatsReply>(new GetPlayerProfileStatsRequest()).PlayerStats;
+        Assert.Equal("5", stats.Single(stat => stat.PlayerStatType == Protocol.PlayerStatType.HuntedAnimals).Value);
+        Assert.Equal(
+            "deer:2",
+            stats.Single(stat => stat.PlayerStatType == Protocol.PlayerStatType.MostHuntedAnimal).Value
+        );
+    }
+
+    [Fact]
     public void WhatIsNotOwnedCannotBeUsed()
     {
         Edit(c => c.Credit(new() { GunSkins = ["gun_big_common_moss"] }));

@@ -80,6 +80,20 @@ public sealed class HuntRulesTests : RulesTest
         Assert.True(Hunt() is { IsRewarded: true, RewardedHunts: 1 });
     }
 
+    [Fact]
+    public void ASaveAboveTheTopLevelStartsAndHuntsAsAtItKeepingItsLevel()
+    {
+        var top = Content.Progress.Levels[^1];
+        Edit(c => (c.Player.Level, c.Player.LevelXp) = (Content.Progress.Levels.Count + 9, 5));
+
+        var info = LogInAgain().LevelInfo;
+        Assert.Equal((Content.Progress.Levels.Count + 9, top.Xp), (info.Level, info.NextLevelXp));
+        var reply = Hunt();
+        Assert.InRange(reply.ScReward, top.HuntMinSc, top.HuntMaxSc);
+        Assert.Empty(Notices.OfType<LevelUpInfo>());
+        Assert.Equal(Content.Progress.Levels.Count + 9, LogInAgain().LevelInfo.Level);
+    }
+
     private static MinigameResultSubmitRequest Shot(int prey, double accuracy) =>
         new()
         {

@@ -69,7 +69,7 @@ public static class HuntRewards
     /// <summary>Accuracy and stars each decide half of the level's range.</summary>
     private static int Coins(RequestContext c, HuntScore score, double accuracy)
     {
-        var level = c.Content.Progress.Levels[c.Player.Level];
+        var level = c.LevelProgress();
         var mostStars = c.Content.Minigame.VavuzezSettings.ScoringConfig.PreysStarsThresholds.Count;
         return (int)
             Math.Round(double.Lerp(level.HuntMinSc, level.HuntMaxSc, (accuracy + (double)score.Stars / mostStars) / 2));

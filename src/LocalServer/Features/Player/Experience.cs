@@ -1,3 +1,4 @@
+using Fellbrook.Content;
 using Fellbrook.Protocol;
 
 namespace Fellbrook.LocalServer;
@@ -35,7 +36,7 @@ public static class Experience
             }
 
             // At the last level the bar fills and stays full.
-            player.LevelXp = Math.Min(player.LevelXp, levels[player.Level].Xp);
+            player.LevelXp = Math.Min(player.LevelXp, c.LevelProgress().Xp);
             c.Push(c.LevelInfo());
         }
 
@@ -44,7 +45,17 @@ public static class Experience
             {
                 Level = c.Player.Level,
                 CurrentLevelXp = c.Player.LevelXp,
-                NextLevelXp = c.Content.Progress.Levels[c.Player.Level].Xp,
+                NextLevelXp = c.LevelProgress().Xp,
             };
+
+        /// <summary>
+        /// The content of the player's level. A save may stand above the world's top level, when the content lost
+        /// levels; it keeps its level and plays as at the top one.
+        /// </summary>
+        public LevelProgressModel LevelProgress()
+        {
+            var levels = c.Content.Progress.Levels;
+            return levels[Math.Min(c.Player.Level, levels.Count - 1)];
+        }
     }
 }

@@ -76,7 +76,7 @@ public static class Profiles
     {
         var reply =
             request.PlayerId == 0 || request.PlayerId == c.PlayerId
-                ? Stats(c.PublicInfo(), c.Player, c.Inventory.Lures.Values.Count(lure => lure.Level > 0))
+                ? Stats(c, c.PublicInfo(), c.Player, c.Inventory.Lures.Values.Count(lure => lure.Level > 0))
                 : BotStats(
                     c,
                     BotRoster.Find(request.PlayerId) ?? throw new RequestRefusedException("There is no such player.")
@@ -96,10 +96,15 @@ public static class Profiles
         )
             profile.Hunted.Give(animal.Id, 1 + random.Next(bot.Level * bot.Level) / (1 + (int)animal.Rarity));
         // A bot in a club shows it on its card, as its row in the club's members does.
-        return Stats(bot.PublicInfo(c), profile, profile.Hunted.Count);
+        return Stats(c, bot.PublicInfo(c), profile, profile.Hunted.Count);
     }
 
-    private static GetPlayerProfileStatsReply Stats(PlayerPublicInfo info, PlayerProfile profile, int lures)
+    private static GetPlayerProfileStatsReply Stats(
+        RequestContext c,
+        PlayerPublicInfo info,
+        PlayerProfile profile,
+        int lures
+    )
     {
         var reply = new GetPlayerProfileStatsReply { PlayerInfo = info };
         void Add(PlayerStatType type, int count, string prefix = "") =>
@@ -112,7 +117,9 @@ public static class Profiles
             );
 
         Add(PlayerStatType.HuntedAnimals, profile.Hunted.Values.Sum());
-        if (profile.Hunted.Count > 0 && profile.Hunted.MaxBy(hunted => hunted.Value) is var (animal, times))
+        // Among the animals that the world still holds, for the profile to show.
+        var known = profile.Hunted.Where(hunted => c.Content.Animals.ContainsKey(hunted.Key)).ToList();
+        if (known.Count > 0 && known.MaxBy(hunted => hunted.Value) is var (animal, times))
             Add(PlayerStatType.MostHuntedAnimal, times, $"{animal}:");
         Add(PlayerStatType.UniqueLures, lures);
         foreach (var (type, count) in profile.Stats.OrderBy(stat => stat.Key))

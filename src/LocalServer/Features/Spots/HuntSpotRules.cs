@@ -30,6 +30,19 @@ public static class HuntSpotRules
         }
     }
 
+    // A spot that the content no longer holds leaves the player at the location's own, before the login tells where
+    // the player stands.
+    [On]
+    private static void LeaveALostSpot(RequestContext c, LoggedIn _)
+    {
+        var location = c.Content.Locations[c.PeekPlayer.LocationId];
+        if (
+            c.PeekPlayer.HuntSpotId != location.LocationHuntSpotId
+            && !location.HuntSpots.Exists(spot => spot.Id == c.PeekPlayer.HuntSpotId)
+        )
+            c.Player.HuntSpotId = location.LocationHuntSpotId;
+    }
+
     [On]
     private static void UnlockAtLogin(RequestContext c, PlayerStateReply _) => Unlock(c, new());
 
