@@ -19,11 +19,6 @@ public sealed partial class WindowManager
     public Task UntilNoPopupBut<T>(CancellationToken token)
         where T : Window => Until(() => GetCurrentWindow() is not { IsFullscreen: false } or T, token);
 
-    /// <summary>Completes once the window has left the stack.</summary>
-    /// <inheritdoc cref="Until"/>
-    public Task UntilClosed(Window window, CancellationToken token) =>
-        Until(() => !_windowStack.Contains(window), token);
-
     /// <summary>
     /// Later in the frame of the push or pop that makes the stack hold what is asked, or in this frame if it holds now:
     /// after the window's set-up, which follows its push, and before the frame's layout, so that what is added to the
