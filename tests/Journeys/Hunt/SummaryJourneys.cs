@@ -346,6 +346,43 @@ public sealed class SummaryJourneys : Journey
         );
     }
 
+    // Played at every size: a hunt counted twice listed its two hunts at the top of a panel of the full height, dark and
+    // empty below them. The panel now ends under its last row.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheListOfAllHuntsIsAsTallAsItsRows(int width, int height)
+    {
+        Options = Options with { Headless = false, Size = new(width, height) };
+        InGerman();
+        AloneInTheMeadow();
+        Start(save =>
+        {
+            DeerOfSize(save, 0.5);
+            MultipliedHunts.EquipBasicBuffs(save);
+        });
+        MultipliedHunts.MultiplyByTwo(Driver, Get<IHuntMultiplierManager>());
+        Shoot();
+        Driver.Click(Driver.WaitFor("SkipCelebration", 30));
+        Driver.WaitFor("TotalWeight", 30);
+        Driver.Wait(2);
+        Driver.Shot(Data[$"all-hunts-{width}x{height}.png"]);
+
+        var rows = Scenes
+            .FindAll<MultipliedHuntDetailedSummarySlot>()
+            .Where(row => row.SceneObject.ActiveInHierarchy)
+            .ToList();
+        Assert.Equal(2, rows.Count);
+        // The screen's rectangles are measured from its bottom.
+        var lastRow = rows.Min(row => Canvas.ScreenRect(row.SceneObject).YMin);
+        var panel = Canvas.ScreenRect(Driver.Find("MultipliedHuntDetailedSummary")!);
+        Assert.True(
+            lastRow - panel.YMin < 80 * Canvas.ScaleFactor,
+            $"The panel ends {panel.YMin:F0} from the bottom, its last row {lastRow:F0}."
+        );
+    }
+
     // Looked at in a multiplied hunt's best tab: its tabs at the bottom left, a little wider than the cards above them,
     // took no room from the view, which framed a heavy bear for the cards' corner alone.
     [Theory]
