@@ -313,16 +313,7 @@ public sealed class SummaryJourneys : Journey
     {
         Options = Options with { Headless = false, Size = new(width, height) };
         AloneInTheMeadow();
-        Start(save =>
-        {
-            save.Save<HuntSave>().BestHunts["fox"] = new HuntScore { AnimalId = "fox", Score = 1 };
-            DeerOfSize(save, 0.5);
-            MultipliedHunts.EquipBasicBuffs(save);
-        });
-        MultipliedHunts.MultiplyByTwo(Driver, Get<IHuntMultiplierManager>());
-        Shoot();
-        Driver.Click(Driver.WaitFor("SkipCelebration", 30));
-        Driver.WaitFor("TotalWeight", 30);
+        ShootCountedTwice(save => DeerOfSize(save, 0.5));
         Driver.Wait(2);
         var posed = Hunt.Animals!.Single();
         SummaryPose.AssertBesideThePanel(posed, Driver.Find("MultipliedHuntResultPanel")!, width, height);
@@ -357,15 +348,7 @@ public sealed class SummaryJourneys : Journey
         Options = Options with { Headless = false, Size = new(width, height) };
         InGerman();
         AloneInTheMeadow();
-        Start(save =>
-        {
-            DeerOfSize(save, 0.5);
-            MultipliedHunts.EquipBasicBuffs(save);
-        });
-        MultipliedHunts.MultiplyByTwo(Driver, Get<IHuntMultiplierManager>());
-        Shoot();
-        Driver.Click(Driver.WaitFor("SkipCelebration", 30));
-        Driver.WaitFor("TotalWeight", 30);
+        ShootCountedTwice(save => DeerOfSize(save, 0.5));
         Driver.Wait(2);
         Driver.Shot(Data[$"all-hunts-{width}x{height}.png"]);
 
@@ -393,17 +376,7 @@ public sealed class SummaryJourneys : Journey
     {
         Options = Options with { Headless = false, Size = new(width, height) };
         AloneInTheMeadow();
-        Start(save =>
-        {
-            save.Save<HuntSave>().BestHunts["fox"] = new HuntScore { AnimalId = "fox", Score = 1 };
-            var bear = save.Content.Animals["bear"];
-            save.Save<HuntSave>().Forced = new("bear", bear.MaxWeight);
-            MultipliedHunts.EquipBasicBuffs(save);
-        });
-        MultipliedHunts.MultiplyByTwo(Driver, Get<IHuntMultiplierManager>());
-        Shoot();
-        Driver.Click(Driver.WaitFor("SkipCelebration", 30));
-        Driver.WaitFor("TotalWeight", 30);
+        ShootCountedTwice(save => save.Save<HuntSave>().Forced = new("bear", save.Content.Animals["bear"].MaxWeight));
         Driver.Click("Best hunt");
         Driver.WaitFor("HuntAgainButton", 30);
         Driver.Wait(2);
@@ -472,6 +445,21 @@ public sealed class SummaryJourneys : Journey
                 && rect.Overlaps(place)
             )
             .Select(part => part.Name);
+
+    /// <summary>Starts with the multiplier turned to two and shoots the animal staged, on to the summary of both hunts.</summary>
+    private void ShootCountedTwice(Action<RequestContext> animal)
+    {
+        Start(save =>
+        {
+            save.Save<HuntSave>().BestHunts["fox"] = new HuntScore { AnimalId = "fox", Score = 1 };
+            animal(save);
+            MultipliedHunts.EquipBasicBuffs(save);
+        });
+        MultipliedHunts.MultiplyByTwo(Driver, Get<IHuntMultiplierManager>());
+        Shoot();
+        Driver.Click(Driver.WaitFor("SkipCelebration", 30));
+        Driver.WaitFor("TotalWeight", 30);
+    }
 
     private void AloneInTheMeadow(Action<ContentModel>? change = null) =>
         UseContent(content =>
