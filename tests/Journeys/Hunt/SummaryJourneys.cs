@@ -313,16 +313,7 @@ public sealed class SummaryJourneys : Journey
     {
         Options = Options with { Headless = false, Size = new(width, height) };
         AloneInTheMeadow();
-        Start(save =>
-        {
-            save.Save<HuntSave>().BestHunts["fox"] = new HuntScore { AnimalId = "fox", Score = 1 };
-            DeerOfSize(save, 0.5);
-            MultipliedHunts.EquipBasicBuffs(save);
-        });
-        MultipliedHunts.MultiplyByTwo(Driver, Get<IHuntMultiplierManager>());
-        Shoot();
-        Driver.Click(Driver.WaitFor("SkipCelebration", 30));
-        Driver.WaitFor("TotalWeight", 30);
+        ShootCountedTwice(save => DeerOfSize(save, 0.5));
         Driver.Wait(2);
         var posed = Hunt.Animals!.Single();
         SummaryPose.AssertBesideThePanel(posed, Driver.Find("MultipliedHuntResultPanel")!, width, height);
@@ -346,6 +337,35 @@ public sealed class SummaryJourneys : Journey
         );
     }
 
+    // Played at every size: a hunt counted twice listed its two hunts at the top of a panel of the full height, dark and
+    // empty below them. The panel now ends under its last row.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheListOfAllHuntsIsAsTallAsItsRows(int width, int height)
+    {
+        Options = Options with { Headless = false, Size = new(width, height) };
+        InGerman();
+        AloneInTheMeadow();
+        ShootCountedTwice(save => DeerOfSize(save, 0.5));
+        Driver.Wait(2);
+        Driver.Shot(Data[$"all-hunts-{width}x{height}.png"]);
+
+        var rows = Scenes
+            .FindAll<MultipliedHuntDetailedSummarySlot>()
+            .Where(row => row.SceneObject.ActiveInHierarchy)
+            .ToList();
+        Assert.Equal(2, rows.Count);
+        // The screen's rectangles are measured from its bottom.
+        var lastRow = rows.Min(row => Canvas.ScreenRect(row.SceneObject).YMin);
+        var panel = Canvas.ScreenRect(Driver.Find("MultipliedHuntDetailedSummary")!);
+        Assert.True(
+            lastRow - panel.YMin < 80 * Canvas.ScaleFactor,
+            $"The panel ends {panel.YMin:F0} from the bottom, its last row {lastRow:F0}."
+        );
+    }
+
     // Looked at in a multiplied hunt's best tab: its tabs at the bottom left, a little wider than the cards above them,
     // took no room from the view, which framed a heavy bear for the cards' corner alone.
     [Theory]
@@ -356,17 +376,7 @@ public sealed class SummaryJourneys : Journey
     {
         Options = Options with { Headless = false, Size = new(width, height) };
         AloneInTheMeadow();
-        Start(save =>
-        {
-            save.Save<HuntSave>().BestHunts["fox"] = new HuntScore { AnimalId = "fox", Score = 1 };
-            var bear = save.Content.Animals["bear"];
-            save.Save<HuntSave>().Forced = new("bear", bear.MaxWeight);
-            MultipliedHunts.EquipBasicBuffs(save);
-        });
-        MultipliedHunts.MultiplyByTwo(Driver, Get<IHuntMultiplierManager>());
-        Shoot();
-        Driver.Click(Driver.WaitFor("SkipCelebration", 30));
-        Driver.WaitFor("TotalWeight", 30);
+        ShootCountedTwice(save => save.Save<HuntSave>().Forced = new("bear", save.Content.Animals["bear"].MaxWeight));
         Driver.Click("Best hunt");
         Driver.WaitFor("HuntAgainButton", 30);
         Driver.Wait(2);
@@ -435,6 +445,21 @@ public sealed class SummaryJourneys : Journey
                 && rect.Overlaps(place)
             )
             .Select(part => part.Name);
+
+    /// <summary>Starts with the multiplier turned to two and shoots the animal staged, on to the summary of both hunts.</summary>
+    private void ShootCountedTwice(Action<RequestContext> animal)
+    {
+        Start(save =>
+        {
+            save.Save<HuntSave>().BestHunts["fox"] = new HuntScore { AnimalId = "fox", Score = 1 };
+            animal(save);
+            MultipliedHunts.EquipBasicBuffs(save);
+        });
+        MultipliedHunts.MultiplyByTwo(Driver, Get<IHuntMultiplierManager>());
+        Shoot();
+        Driver.Click(Driver.WaitFor("SkipCelebration", 30));
+        Driver.WaitFor("TotalWeight", 30);
+    }
 
     private void AloneInTheMeadow(Action<ContentModel>? change = null) =>
         UseContent(content =>

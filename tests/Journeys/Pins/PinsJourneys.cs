@@ -71,6 +71,7 @@ public sealed class PinsJourneys : Journey
 
     // Played under a slow server: a hunt's new pin opened the tab on an empty clock, a grand prize with no picture and no
     // list for a second, and once the list came the season's board showed its pins faintly in the band of the tabs.
+    // And the way to the duplicate store stood dim and alone beside the spinner, leading nowhere.
     [Fact]
     public void ANewPinsTabWaitsForItsSeasonAndKeepsTheTabsBandClear()
     {
@@ -89,6 +90,7 @@ public sealed class PinsJourneys : Journey
             Assert.True(Driver.Sees("PinsLoading"));
             Assert.False(Driver.Sees("Timer"));
             Assert.False(Driver.SeesText("GRAND PRIZE"));
+            Assert.False(Driver.SeesText("Duplicate store"));
         }
         Driver.WaitFor("Timer");
         Driver.Expect("Ends in");
@@ -418,12 +420,14 @@ public sealed class PinsJourneys : Journey
     {
         Start(save => save.Pins.DuplicatePoints = 200);
 
-        // The season comes late, as on a busy line: the tab stands before its store has anything to show.
+        // The season comes late, as on a busy line: the tab stands before its store has anything to show, and the way
+        // to the store waits hidden.
         using (HoldReplies<GetPinTabInfoRequest>())
         {
             Driver.Click("PinsMainScreenButton");
             WaitForRequest<GetPinTabInfoRequest>();
-            Driver.WaitFor("PinDuplicateStoreButton");
+            Driver.Wait(1);
+            Assert.True(Driver.Sees("PinsLoading"));
             Assert.Throws<DriverException>(() => Driver.Click("PinDuplicateStoreButton"));
         }
         Driver.Click("PinDuplicateStoreButton");

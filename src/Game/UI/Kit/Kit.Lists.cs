@@ -11,6 +11,14 @@ public static partial class Kit
             )
             .Extended(list, new ExpandElementsToLayout { X = true });
 
+    /// <summary>The same, as tall as its rows up to the room that its place gives, and scrolling beyond.</summary>
+    public static Node ShortRecycleList(out ViewContainer list, float gap = 12)
+    {
+        var scroller = RecycleList(out list, gap);
+        list.SceneObject.Add<ScrollerFitsItsRows>();
+        return scroller;
+    }
+
     /// <summary>A scrolling grid of any length that fills its place, with as many cards in a line as fit.</summary>
     public static Node RecycleGrid(out ViewContainer grid, float gap = 24) =>
         Recycler(

@@ -35,7 +35,7 @@ public sealed class MultipliedHuntDetailedSummary : SceneBehaviour
         Kit.Glass(
                 Kit.Row(Kit.Picture(out _detailedAnimalIcon, 128), Node.Of(out _caption).Flex()),
                 Kit.Caption("hunt_multiplier_summary_top", out _topHuntsText).Hidden(),
-                Kit.RecycleList(out _list, 8)
+                Kit.ShortRecycleList(out _list, 8)
             )
             .Padding(24);
 }

@@ -29,7 +29,8 @@ public sealed class MultipliedHuntSummaryPanel : TabbedWindowPanel
             .Fill()
             .Add(
                 Node.Of(out _detailedSummary)
-                    .Size(640, 760)
+                    .Width(640)
+                    .MaxHeight(760)
                     .Anchor(Alignment.Left, Theme.Margin, 72)
                     .With(new RoomForTheAnimal { Stands = AroundTheAnimal.Above })
                     .PopsIn(),

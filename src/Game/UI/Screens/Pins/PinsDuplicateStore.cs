@@ -36,6 +36,7 @@ public sealed class PinDuplicateStoreButton : SceneBehaviourSubscriptionsContain
             SceneObject.SetActive(false);
             return;
         }
+        SceneObject.SetActive(true);
         _pinPoints = points;
         _pointsIcon.AssetBundleEntry = PointsIcon;
         _pinPointsNumberDisplayer.SetValue(points);
@@ -49,7 +50,7 @@ public sealed class PinDuplicateStoreButton : SceneBehaviourSubscriptionsContain
             store => store.Setup(_pinPoints)
         );
 
-    // Until the season's points are in, the button has nowhere to lead.
+    // Until the season's points are in, the button has nowhere to lead, and stands hidden beside the spinner.
     private Node Template() =>
         Kit.Clickable(
                 out _button,
@@ -59,7 +60,8 @@ public sealed class PinDuplicateStoreButton : SceneBehaviourSubscriptionsContain
                     )
                     .Gap(4)
             )
-            .Set<Button>(button => button.Interactable = false);
+            .Set<Button>(button => button.Interactable = false)
+            .Hidden();
 }
 
 /// <summary>Offers bought with duplicate points; the server picks them and changes them now and then.</summary>
