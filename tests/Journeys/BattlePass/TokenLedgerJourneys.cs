@@ -95,17 +95,20 @@ public sealed class TokenLedgerJourneys : Journey
     }
 
     // What the ends of the seasons bring comes in windows, one after another, each claimed or passed as a player would.
+    // A claim stays in sight under the popup that its press opened until a slow link answers it, and the popup's own
+    // comes only once its rewards are shown: the claim to press is the one that a pointer gets at.
     private void TakeWhatWaits()
     {
-        for (var quiet = 0; quiet < 3; Driver.Wait(1))
+        for (var (quiet, turns) = (0, 0); quiet < 3; turns++, Driver.Wait(1))
         {
+            Assert.True(turns < 120, $"The main screen never came back.\n{Driver.Summary()}");
             if (Windows.IsCurrentWindow<MainWindow>())
                 quiet++;
             else if (Driver.Sees("SkipSeasonEnd"))
                 Driver.Click("SkipSeasonEnd");
-            else if (Driver.Sees("ClaimButton"))
-                Driver.Click("ClaimButton");
-            else
+            else if (Driver.Reachable().Find(reached => reached.Target.Name == "ClaimButton").Target is { } claim)
+                Driver.Click(claim);
+            else if (!Driver.Sees("ClaimButton"))
                 Driver.Key("escape");
         }
     }

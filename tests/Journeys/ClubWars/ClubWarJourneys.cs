@@ -228,6 +228,8 @@ public sealed partial class ClubWarJourneys : Journey
         Driver.Expect(tier == ClubWarsContent.Bronze ? "Your club stays in its league" : "Your club moves up!");
         Driver.Click("ClubWarClaimingLeagueReward/ClaimButton");
         TakeRewardsUntil<MainWindow>(current: true);
+        // The last claim may still be on a slow link as the main screen comes back.
+        WaitForAnswers();
         var paid = ReadSave(c => c.Inventory.Wallet.Of("HC"));
         Assert.True(paid > gems);
 

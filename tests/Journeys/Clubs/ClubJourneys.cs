@@ -1087,12 +1087,12 @@ public sealed class ClubJourneys : Journey
                 )
         );
         Driver.Click("ClubsButton");
-        // The form takes no choice before the club's details have filled it: they would undo it.
-        using (HoldReplies<ClubDetailsRequest>())
+        // The form takes no choice before the club's details have filled it: they would undo it. The window's own ask
+        // for the members' activity may land just as the hold begins, and be the one held: the form's waits behind it.
+        using (var held = HoldReplies<ClubDetailsRequest>())
         {
-            var asked = Requests<ClubDetailsRequest>().Count;
             Driver.Click("ADMIN_SETTING");
-            Driver.WaitUntil(() => Requests<ClubDetailsRequest>().Count > asked);
+            Driver.WaitUntil(() => held.Arrived);
             Driver.WaitFor("SettingsClubsWindow/DetailsLoading");
             Assert.DoesNotContain(Driver.Reachable(), reached => reached.Target.Name == "ClosedType");
         }

@@ -518,6 +518,8 @@ public sealed class DuelLobbyJourneys : Journey
         Driver.Idle(season.EndsAt - Get<TimeRepository>().PredictServerDateTime() + TimeSpan.FromSeconds(5));
 
         SeeThroughToTheSeasonsEnd();
+        // The pass's reward, claimed on the way, may still be on a slow link: it counts before the season's own.
+        WaitForAnswers();
         var claimed = Requests<ClaimGrantedItemPackRequest>().Count;
         Driver.Click("SkipSeasonEnd");
         Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);

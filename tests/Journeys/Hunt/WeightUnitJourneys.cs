@@ -14,7 +14,6 @@ namespace Fellbrook.Journeys;
 public sealed class WeightUnitJourneys : Journey
 {
     private const double PoundsPerKilogram = 2.20462;
-    private static readonly Buff[] Basic = [Buff.Sonar, Buff.Weight, Buff.SteadyHand, Buff.Chance, Buff.Luck];
 
     /// <summary>
     /// A hunter who weighs in pounds read the lures' cards and the rankings in pounds, and every summary of a kill in
@@ -23,14 +22,7 @@ public sealed class WeightUnitJourneys : Journey
     [Fact]
     public void AHunterWhoWeighsInPoundsSeesEachKillInPounds()
     {
-        Start(save =>
-        {
-            foreach (var buff in Basic)
-            {
-                save.Inventory.Buffs[buff] = 5;
-                save.Inventory.EquippedBuffs.Add(buff);
-            }
-        });
+        Start(MultipliedHunts.EquipBasicBuffs);
         Driver.Click("OptionButton");
         Driver.WaitWindow<SettingsWindow>();
         Driver.Click("General");

@@ -19,7 +19,6 @@ namespace Fellbrook.Journeys;
 public sealed class HuntBoxJourneys : Journey
 {
     private static HuntBoxState Box => Get<IHuntBoxManager>().State;
-    private static readonly Buff[] Basic = [Buff.Sonar, Buff.Weight, Buff.SteadyHand, Buff.Chance, Buff.Luck];
 
     private static IWallet Wallet => Game.ManagersContainer.Container.Resolve<IWallet>();
 
@@ -159,13 +158,7 @@ public sealed class HuntBoxJourneys : Journey
         Driver.WaitWindow<HuntBoxRewardPreviewView>();
         Driver.Wait(1);
 
-        Driver.Key("enter");
-        Driver.Step(5);
-        Driver.Key("enter");
-        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
-        Driver.Wait(2);
-        Assert.True(Windows.IsCurrentWindow<MainWindow>(), $"{Windows.GetCurrentWindow()} is open");
-        Assert.Empty(Requests<BeginHuntRequest>());
+        EnterTwiceClosesItAndStartsNoHunt();
     }
 
     // Played by hand: the explanation of multiplied hunts offers only its cross, and Enter did nothing there. A quick
@@ -173,27 +166,12 @@ public sealed class HuntBoxJourneys : Journey
     [Fact]
     public void EnterClosesTheExplanationOfMultipliedHuntsOnce()
     {
-        Start(save =>
-        {
-            foreach (var buff in Basic)
-            {
-                save.Inventory.Buffs[buff] = 5;
-                save.Inventory.EquippedBuffs.Add(buff);
-            }
-        });
+        Start(MultipliedHunts.EquipBasicBuffs);
         var multiplier = Get<IHuntMultiplierManager>();
-        Driver.WaitUntil(() => multiplier.IsActive.Value);
-        Driver.Click("HuntMultiplierButton");
-        Driver.WaitWindow<HuntMultiplierTutorialWindow>();
+        MultipliedHunts.OpenTheExplanation(Driver, multiplier);
         Driver.Wait(1);
 
-        Driver.Key("enter");
-        Driver.Step(5);
-        Driver.Key("enter");
-        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
-        Driver.Wait(2);
-        Assert.True(Windows.IsCurrentWindow<MainWindow>(), $"{Windows.GetCurrentWindow()} is open");
-        Assert.Empty(Requests<BeginHuntRequest>());
+        EnterTwiceClosesItAndStartsNoHunt();
         Assert.Equal(1, multiplier.CurrentMultiplier.Value);
     }
 
@@ -221,21 +199,8 @@ public sealed class HuntBoxJourneys : Journey
     [Fact]
     public void AHuntAtTwoCountsTwiceAndUsesTwoOfEachBuff()
     {
-        Start(save =>
-        {
-            foreach (var buff in Basic)
-            {
-                save.Inventory.Buffs[buff] = 5;
-                save.Inventory.EquippedBuffs.Add(buff);
-            }
-        });
-        var multiplier = Get<IHuntMultiplierManager>();
-        Driver.WaitUntil(() => multiplier.IsActive.Value);
-        Driver.Click("HuntMultiplierButton");
-        Driver.WaitWindow<HuntMultiplierTutorialWindow>();
-        Driver.Click("HuntMultiplierTutorialWindow/Close");
-        Driver.Click("HuntMultiplierButton");
-        Assert.Equal(2, multiplier.CurrentMultiplier.Value);
+        Start(MultipliedHunts.EquipBasicBuffs);
+        MultipliedHunts.MultiplyByTwo(Driver, Get<IHuntMultiplierManager>());
         Driver.Expect("x2");
 
         Driver.BeginHunt();
@@ -247,8 +212,11 @@ public sealed class HuntBoxJourneys : Journey
         Driver.WaitWindow<BasicHuntSummaryWindow>();
         Driver.Expect("2 hunts");
         var buffs = Get<BuffManager>();
-        Assert.All(Basic, buff => Assert.Equal(3, buffs.GetBuff(buff).Amount.Value));
-        Assert.All(Basic, buff => Assert.Equal(3, ReadSave(save => save.Inventory.Buffs.Of(buff))));
+        Assert.All(MultipliedHunts.BasicBuffs, buff => Assert.Equal(3, buffs.GetBuff(buff).Amount.Value));
+        Assert.All(
+            MultipliedHunts.BasicBuffs,
+            buff => Assert.Equal(3, ReadSave(save => save.Inventory.Buffs.Of(buff)))
+        );
         Assert.Equal(2, ReadSave(save => save.Save<HuntBoxSave>().Progress));
         Driver.LeaveSummary();
 
@@ -256,5 +224,17 @@ public sealed class HuntBoxJourneys : Journey
         Assert.Equal(3, Get<BuffManager>().GetBuff(Buff.Sonar).Amount.Value);
         Driver.WaitUntil(() => Box.Progress.Value.Current == 2);
         Assert.Equal(2, Get<IHuntMultiplierManager>().CurrentMultiplier.Value);
+    }
+
+    /// <summary>A quick double Enter on a window that offers only its cross: the first closes it, the second is lost.</summary>
+    private void EnterTwiceClosesItAndStartsNoHunt()
+    {
+        Driver.Key("enter");
+        Driver.Step(5);
+        Driver.Key("enter");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+        Driver.Wait(2);
+        Assert.True(Windows.IsCurrentWindow<MainWindow>(), $"{Windows.GetCurrentWindow()} is open");
+        Assert.Empty(Requests<BeginHuntRequest>());
     }
 }

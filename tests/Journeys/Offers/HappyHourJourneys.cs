@@ -147,23 +147,13 @@ public sealed class HappyHourJourneys : Journey
         Start(save =>
         {
             save.Player.Level = EventsContent.EventsUnlockLevel;
-            foreach (var buff in new[] { Buff.Sonar, Buff.Weight, Buff.SteadyHand, Buff.Chance, Buff.Luck })
-            {
-                save.Inventory.Buffs[buff] = 5;
-                save.Inventory.EquippedBuffs.Add(buff);
-            }
+            MultipliedHunts.EquipBasicBuffs(save);
         });
         Driver.WaitWindow<HappyHourPreviewView>();
         Driver.Key("escape");
         Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
 
-        var multiplier = Get<IHuntMultiplierManager>();
-        Driver.WaitUntil(() => multiplier.IsActive.Value);
-        Driver.Click("HuntMultiplierButton");
-        Driver.WaitWindow<HuntMultiplierTutorialWindow>();
-        Driver.Click("HuntMultiplierTutorialWindow/Close");
-        Driver.Click("HuntMultiplierButton");
-        Assert.Equal(2, multiplier.CurrentMultiplier.Value);
+        MultipliedHunts.MultiplyByTwo(Driver, Get<IHuntMultiplierManager>());
 
         var before = ReadSave(save => save.Inventory.Wallet.Of(material));
         Driver.BeginHunt();

@@ -12,6 +12,7 @@ namespace Fellbrook.Meta.ClubWars;
 public sealed class ClubWarEventsManager : EventsManagerBase<ClubWarEventState>
 {
     private readonly List<ClubWarEventState> _clubWars = [];
+    private readonly List<ClubWarEventState> _claimedBeforeTheirEnd = [];
 
     private ManagerInstance<PlayerManager> _playerManager;
     private ManagerInstance<ContentManager> _contentManager;
@@ -153,6 +154,19 @@ public sealed class ClubWarEventsManager : EventsManagerBase<ClubWarEventState>
     {
         if (_clubWars.Find(war => war.Id == notice.ClubWarEventId) is not { } state)
             return;
+        // On a slow link the game's guess of the server's clock lags, and the claim comes before the war's end by it:
+        // the strip would list the war as running, and hide it as its count ran out, for the whole of its display time.
+        if (state.SecondsUntilEnd > 0)
+        {
+            if (!_claimedBeforeTheirEnd.Contains(state))
+                _claimedBeforeTheirEnd.Add(state);
+            return;
+        }
+        Finish(state);
+    }
+
+    private void Finish(ClubWarEventState state)
+    {
         RemoveDisplayedEndedEvent(state);
         RaiseEventFinished(state);
     }
@@ -166,6 +180,13 @@ public sealed class ClubWarEventsManager : EventsManagerBase<ClubWarEventState>
         for (var i = 0; i < _clubWars.Count; i++)
             if (_clubWars[i].Phase.Value != EventPhase.FINISHED)
                 _clubWars[i].UpdateTimers();
+        for (var i = _claimedBeforeTheirEnd.Count - 1; i >= 0; i--)
+            if (_claimedBeforeTheirEnd[i] is { SecondsUntilEnd: <= 0 } ended)
+            {
+                _claimedBeforeTheirEnd.RemoveAt(i);
+                if (_clubWars.Contains(ended))
+                    Finish(ended);
+            }
         ClubWarsPlaceholderStateChange.Value = ExistActiveEvent();
     }
 
@@ -194,6 +215,7 @@ public sealed class ClubWarEventsManager : EventsManagerBase<ClubWarEventState>
         foreach (var state in _clubWars.ToList())
             RaiseEventFinished(state);
         _clubWars.Clear();
+        _claimedBeforeTheirEnd.Clear();
         if (clubId.Value != 0)
             UpdateAllClubWars(create: true);
     }
