@@ -169,6 +169,26 @@ public sealed class TriggerOfferJourneys : Journey
         Assert.Single(Requests<TriggerActivatedRequest>());
     }
 
+    // Played at 1024x768: the season's first pin, which a hunt brought, opened its collection, and the deals that follow
+    // the summary came over it at once, hiding the new pin. They wait for the main screen, as behind a hunt's level-ups.
+    [Fact]
+    public void TheDealsAfterAHuntWaitBehindTheCollectionThatItsPinOpened()
+    {
+        Start(save => save.Player.Level = 6);
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart);
+        using (var deals = HoldReplies<TriggerActivatedRequest>())
+        {
+            Driver.LeaveSummary();
+            Driver.WaitUntil(() => deals.Arrived);
+            Driver.WaitWindow<PlayerProfileWindow>(30);
+        }
+        Driver.Wait(3);
+        Assert.False(Windows.IsWindowOpen<MultipleOfferPreview>());
+        CloseWhatTheHuntBroughtUntilTheDeals();
+        Assert.IsType<MainWindow>(Windows.Windows[^2]);
+    }
+
     // The deals end on the server's clock: with the device's clock half an hour behind it, their preview closed when
     // half of their hour had gone.
     [Fact]

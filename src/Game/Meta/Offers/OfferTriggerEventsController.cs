@@ -130,18 +130,27 @@ public sealed class OfferTriggerEventsController : TriggerEventsController, IDis
 
     // A popup that came while the server chose the deal keeps the screen: pushed then, the deal took the input from
     // beneath it. And what the queue holds for that screen, such as a hunt's level-ups, comes first, whenever the
-    // server's answer came: the deal follows it all, back on that screen, rather than coming before it or among it.
+    // server's answer came: the deal follows it all, back on that screen, rather than coming before it or among it. A
+    // screen that the queue brought, as the collection that a hunt's pin opens, is waited behind as a popup is. A guided
+    // step's shade is looked beneath: the step waits for the deal to close, and a deal that waited for the step would
+    // wait for ever.
     // False when another deal is shown by then, or the wait is cancelled.
     private async Task<bool> UntilThePopupsInFrontHaveShown(CancellationToken token)
     {
         var windows = _windowManager.Ref;
         var queue = _uiQueueManager.Ref;
-        var screen = windows.GetCurrentWindow();
-        while (windows.GetCurrentWindow() is var current && current is not OfferPreview)
+        var screen = windows.GetFrontWindow();
+        while (windows.GetFrontWindow() is var current && current is not OfferPreview)
         {
             if (current is { IsFullscreen: false })
             {
                 if (!await windows.UntilNoPopupBut<OfferPreview>(token).CompletesWithSuccess())
+                    return false;
+                continue;
+            }
+            if (current is { } brought && queue.HasShown(brought))
+            {
+                if (!await windows.UntilClosed(brought, token).CompletesWithSuccess())
                     return false;
                 continue;
             }

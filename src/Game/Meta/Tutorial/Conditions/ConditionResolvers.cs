@@ -84,6 +84,6 @@ public sealed class CurrentWindowConditionResolver(CurrentWindowConditionModel m
 
     public bool IsConditionMet() =>
         _windowType is not null
-        && sources.Windows.Windows.LastOrDefault(window => window.SortLayer != ESortLayer.Tutorial) is { } current
+        && sources.Windows.GetFrontWindow() is { } current
         && _windowType.IsInstanceOfType(current);
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Fellbrook.UI.Core;
 
 /// <summary>Holds popups until their moment has come. Twice a second it tries them, highest kind and then oldest first.</summary>
@@ -16,7 +18,11 @@ public sealed class UIQueueManager : SceneBehaviourManager
 
     // Those who wait for a pass that shows nothing.
     private readonly List<TaskCompletionSource> _quietWaiters = [];
+
+    // The windows that the passes have put on top, weakly.
+    private readonly ConditionalWeakTable<Window, object> _shownWindows = [];
     private DIInstance<IWallet> _wallet;
+    private ManagerInstance<WindowManager> _windowManager;
     private double? _nextPass;
 
     public void AddElement(ElementType type, Func<bool> predicate, Action action) =>
@@ -36,6 +42,12 @@ public sealed class UIQueueManager : SceneBehaviourManager
 
     /// <summary>For diagnostics: the waiting kinds, lowest first.</summary>
     public string GetPopupsInQueue() => string.Concat(_elements.Select(element => $" {element.Type}").Reverse());
+
+    /// <summary>
+    /// Whether a pass put the window on top, as a hunt's pin opens the collection: a screen that came in its turn, which
+    /// what follows the queue waits behind as it does behind a popup.
+    /// </summary>
+    public bool HasShown(Window window) => _shownWindows.TryGetValue(window, out _);
 
     /// <summary>Whether a popup's moment has come, so that the next pass shows it.</summary>
     public bool HasDue() => _elements.Exists(IsDue);
@@ -120,7 +132,11 @@ public sealed class UIQueueManager : SceneBehaviourManager
                 return false;
             _elements.Remove(element);
             stage = "action";
+            var windows = _windowManager.Ref;
+            var before = windows.GetCurrentWindow();
             element.Action();
+            if (windows.GetCurrentWindow() is { } shown && shown != before)
+                _shownWindows.AddOrUpdate(shown, element);
             return true;
         }
         catch (Exception error)

@@ -11,6 +11,12 @@ public sealed partial class WindowManager
 
     public Window? PeekWindowStack() => GetCurrentWindow();
 
+    /// <summary>
+    /// The top window beneath a guided step's shade, which lies over a screen and gives way to whatever opens over it:
+    /// what the player looks at and what a popup would cover.
+    /// </summary>
+    public Window? GetFrontWindow() => _windowStack.FindLast(window => window.SortLayer != ESortLayer.Tutorial);
+
     public Window Peek() => GetCurrentWindow() ?? throw new InvalidOperationException("No window is open.");
 
     public Window? GetPreviousWindow() => _windowStack.Count > 1 ? _windowStack[^2] : null;

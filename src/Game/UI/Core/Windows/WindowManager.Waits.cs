@@ -13,11 +13,17 @@ public sealed partial class WindowManager
         where T : Window => Until(IsWindowOpen<T>, token);
 
     /// <summary>
-    /// Completes once no popup is on top, or one of the kind, so that what comes next shows alone and takes the input.
+    /// Completes once no popup is in front, or one of the kind, so that what comes next shows alone and takes the input.
+    /// A guided step's shade is no popup: it gives way to one that opens over it.
     /// </summary>
     /// <inheritdoc cref="Until"/>
     public Task UntilNoPopupBut<T>(CancellationToken token)
-        where T : Window => Until(() => GetCurrentWindow() is not { IsFullscreen: false } or T, token);
+        where T : Window => Until(() => GetFrontWindow() is not { IsFullscreen: false } or T, token);
+
+    /// <summary>Completes once the window has left the stack.</summary>
+    /// <inheritdoc cref="Until"/>
+    public Task UntilClosed(Window window, CancellationToken token) =>
+        Until(() => !_windowStack.Contains(window), token);
 
     /// <summary>
     /// Later in the frame of the push or pop that makes the stack hold what is asked, or in this frame if it holds now:
