@@ -554,6 +554,20 @@ public sealed class DuelLobbyJourneys : Journey
         Assert.False(Windows.IsWindowOpen<DuelSeasonEndedWindow>());
     }
 
+    // Played by hand: Enter did nothing while the season's places went by themselves, some six seconds of them.
+    [Fact]
+    public void EnterHurriesTheSeasonsPlacesOnOneByOne()
+    {
+        StayForTheSeasonsEnd();
+        for (var place = 0; place < 3; place++)
+        {
+            Driver.Wait(0.6f);
+            Driver.Key("enter");
+        }
+        Driver.WaitFor("GotItButton", 1.2f);
+        Assert.True(Windows.IsWindowOpen<DuelSeasonEndedWindow>());
+    }
+
     // Played by hand: after a week away Escape stood still on the season's end, and the way back to the main screen
     // waited on it.
     [Fact]

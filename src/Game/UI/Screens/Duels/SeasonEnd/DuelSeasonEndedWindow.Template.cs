@@ -2,6 +2,7 @@ namespace Fellbrook.UI.Screens.Duels;
 
 public sealed partial class DuelSeasonEndedWindow
 {
+    private Button _hurryButton = null!;
     private Button _skipAndClaimButton = null!;
     private Localizer _skipAndClaimLabel = null!;
     private DivisionRankingDuelSeasonEndedSubWindow _divisionPlace = null!;
@@ -16,6 +17,9 @@ public sealed partial class DuelSeasonEndedWindow
 
     private Node Template() =>
         Kit.Spotlight()
+            // While a part goes by itself, Enter hurries it on, as Space and a tap do; the parts that wait for the player
+            // take Enter on their own button.
+            .Add(Kit.TapArea(out _hurryButton).Hotkey(Key.Enter).Hotkey(Key.Space).Hidden())
             .Column(
                 Kit.Stack(
                         Node.Of(out _divisionPlace),

@@ -14,7 +14,8 @@ public static class DuelSeasonEndNotificationExtensions
 
 /// <summary>
 /// The end of a duel season: the player's places, the league ended at and the one that begins, and the rewards, one
-/// part after another; then it closes and hands out the rewards. Skipping goes straight to that.
+/// part after another; then it closes and hands out the rewards. Skipping goes straight to that, and a part that goes by
+/// itself can be hurried on to the next.
 /// </summary>
 [Spawnable("DuelSeasonEndedWindow")]
 public sealed partial class DuelSeasonEndedWindow : Window
@@ -46,12 +47,18 @@ public sealed partial class DuelSeasonEndedWindow : Window
         _skip = skip;
         _nextSeason.SkipAndClaimButton = _skipAndClaimButton.SceneObject;
         _skipAndClaimButton.SetListener(skip.Cancel);
+        ADuelSeasonEndedSubWindow? running = null;
+        _hurryButton.SetListener(() => running?.Hurry());
         _skipAndClaimLabel.Id = end.IsEmptyOfRewards() ? SkipLockitId : SkipAndClaimLockitId;
         NotifyWindowLoaded();
         try
         {
             foreach (var part in SubWindows)
+            {
+                running = part;
+                _hurryButton.SceneObject.SetActive(part.GoesByItself);
                 await part.Present(end, skip.Token);
+            }
         }
         catch (OperationCanceledException) { }
         catch (Exception error)
@@ -66,6 +73,8 @@ public sealed partial class DuelSeasonEndedWindow : Window
         finally
         {
             _skip = null;
+            running = null;
+            _hurryButton.SceneObject.SetActive(false);
         }
         // Gone with the game itself: the server pays at the next start.
         if (DestroyToken.IsCancellationRequested)

@@ -9,6 +9,12 @@ public abstract class ADuelSeasonEndedSubWindow : SceneBehaviour
 {
     public abstract Task Present(DuelSeasonEndNotification end, CancellationToken token);
 
+    /// <summary>Whether the part leaves by itself, rather than waiting for a button.</summary>
+    public virtual bool GoesByItself => false;
+
+    /// <summary>Lets the part that goes by itself go now.</summary>
+    public virtual void Hurry() { }
+
     protected static async Task FadeIn(CanvasGroup group, CancellationToken token)
     {
         token.ThrowIfCancellationRequested();
@@ -51,8 +57,13 @@ public abstract class RankingPlaceDuelSeasonEndedSubWindow : ADuelSeasonEndedSub
     private CanvasGroup _group = null!;
     private DuelSeasonPositionBasedLaurel _laurel = null!;
     private Text _positionLabel = null!;
+    private CancellationTokenSource? _hurry;
 
     protected abstract int Place(DuelSeasonEndNotification end);
+
+    public override bool GoesByItself => true;
+
+    public override void Hurry() => _hurry?.Cancel();
 
     public override async Task Present(DuelSeasonEndNotification end, CancellationToken token)
     {
@@ -60,8 +71,19 @@ public abstract class RankingPlaceDuelSeasonEndedSubWindow : ADuelSeasonEndedSub
         var place = Place(end);
         _laurel.Setup(place);
         PresentPosition.Present(_positionLabel, place);
-        await FadeIn(_group, token);
-        await Wait.Seconds(DuelSeasonEndedWindow.TransitionDuration.TotalSeconds, token);
+        using var hurry = CancellationTokenSource.CreateLinkedTokenSource(token);
+        _hurry = hurry;
+        try
+        {
+            await FadeIn(_group, hurry.Token);
+            await Wait.Seconds(DuelSeasonEndedWindow.TransitionDuration.TotalSeconds, hurry.Token);
+        }
+        // Hurried: it fades from where it stands. A skip goes on to end the whole show.
+        catch (OperationCanceledException) when (!token.IsCancellationRequested) { }
+        finally
+        {
+            _hurry = null;
+        }
         await FadeOut(token, _group);
     }
 
