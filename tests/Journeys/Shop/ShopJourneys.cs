@@ -527,6 +527,28 @@ public sealed class ShopJourneys : Journey
         Assert.False(Windows.IsWindowOpen<RewardPopupWindow>());
     }
 
+    // Played by hand: Enter did nothing while the new VIP level stamped itself and its claim came up.
+    [Fact]
+    public void EnterHurriesTheVipLevelsShowAndThenClaims()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet.Give("HC", 100);
+            ShortOfTheNextVipLevel(3)(save);
+        });
+        Open("boosters");
+        Driver.Click(Part("crate_wooden", "BuyButton"));
+        ClaimReward();
+        Driver.Click("ClaimVip");
+        Driver.WaitWindow<VipLevelUpWindow>();
+        Driver.Key("enter");
+        var claim = Driver.WaitFor("VipLevelUpWindow/ClaimButton", 0.2f);
+        Assert.True(claim.Get<Button>()!.IsInteractable, "the show went on as if Enter had not been pressed");
+        Driver.Key("enter");
+        ClaimReward();
+        Assert.False(Windows.IsWindowOpen<VipLevelUpWindow>());
+    }
+
     // Played: a crate bought after the one that raised the VIP level, before the level was claimed, read 103/100 and
     // then, claimed, 0/200: its three points were lost to the bar until the VIP panel asked again.
     [Fact]

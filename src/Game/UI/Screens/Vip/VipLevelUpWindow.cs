@@ -12,6 +12,7 @@ public sealed class VipLevelUpWindow : Window
     private AmountDisplayer _level = null!;
     private Animator _animator = null!;
     private Button _claimButton = null!;
+    private Button _hurryButton = null!;
     private GrantedItemPackInfo? _rewards;
 
     public override bool IsFullscreen => false;
@@ -25,13 +26,28 @@ public sealed class VipLevelUpWindow : Window
         _level.SetValue(info.VipInfo?.Level ?? 0);
         _claimButton.Interactable = false;
         _claimButton.SetListener(ClaimButton);
+        _hurryButton.SetListener(HurryShow);
         _animator.SetTrigger(ShowLevelUp);
         NotifyWindowLoaded();
     }
 
     public void ShowClaimButton() => _animator.SetTrigger(nameof(ShowClaimButton));
 
-    public void AnimEventButtonShow() => _claimButton.Interactable = true;
+    public void AnimEventButtonShow()
+    {
+        _claimButton.Interactable = true;
+        _hurryButton.SceneObject.SetActive(false);
+    }
+
+    // To the show's end, where the claim stands: the level's stamp, and then the claim's entrance that it cues.
+    private void HurryShow()
+    {
+        for (var step = 0; step < 2 && !_claimButton.Interactable; step++)
+        {
+            _animator.Update(0);
+            _animator.Update(1);
+        }
+    }
 
     public override void OnBackButtonPressed() => ClaimButton();
 
@@ -45,6 +61,8 @@ public sealed class VipLevelUpWindow : Window
 
     private Node Template() =>
         Kit.Spotlight()
+            // Enter, which claims once the claim shows, hurries the show before that, as Space and a tap do.
+            .Add(Kit.TapArea(out _hurryButton).Hotkey(Key.Space).Hotkey(Key.Enter))
             .Column(
                 Kit.Row(Kit.Ribbon(Kit.Title("vip_level_up_title"))),
                 Kit.Showcase(Kit.Icon(Art.Crown, 280), Theme.Gold, 340),
