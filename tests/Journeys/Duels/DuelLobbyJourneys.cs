@@ -559,9 +559,10 @@ public sealed class DuelLobbyJourneys : Journey
     public void EnterHurriesTheSeasonsPlacesOnOneByOne()
     {
         StayForTheSeasonsEnd();
-        for (var place = 0; place < 3; place++)
+        // The first place as it fades away, the second as it comes, the third as it stands.
+        foreach (var wait in (float[])[1.7f, 0.1f, 0.6f])
         {
-            Driver.Wait(0.6f);
+            Driver.Wait(wait);
             Driver.Key("enter");
         }
         Driver.WaitFor("GotItButton", 1.2f);

@@ -77,14 +77,19 @@ public abstract class RankingPlaceDuelSeasonEndedSubWindow : ADuelSeasonEndedSub
         {
             await FadeIn(_group, hurry.Token);
             await Wait.Seconds(DuelSeasonEndedWindow.TransitionDuration.TotalSeconds, hurry.Token);
+            await FadeOut(hurry.Token, _group);
         }
-        // Hurried: it fades from where it stands. A skip goes on to end the whole show.
-        catch (OperationCanceledException) when (!token.IsCancellationRequested) { }
+        // Hurried, whenever it comes: the place goes at once and the next comes, so that no press is lost to a fade. A
+        // skip goes on to end the whole show.
+        catch (OperationCanceledException) when (!token.IsCancellationRequested)
+        {
+            _group.Alpha = 0;
+            _group.SceneObject.SetActive(false);
+        }
         finally
         {
             _hurry = null;
         }
-        await FadeOut(token, _group);
     }
 
     protected Node Build(string title) =>
