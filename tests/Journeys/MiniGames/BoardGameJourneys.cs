@@ -198,6 +198,48 @@ public sealed class BoardGameJourneys : Journey
         Assert.False(Driver.Sees("RollButton"));
     }
 
+    // Played by hand: the next run of the frenzy opened on the board where the last had left it, its chest taken and
+    // never to pay again, where the run's tasks and wares begin anew. A run, whether the game stays open into it or
+    // starts again in it, begins with the pawn on the start and every chest shut.
+    [Fact]
+    public void TheFrenzysNextRunBeginsItsBoardAnew()
+    {
+        var left = TimeSpan.FromMinutes(20);
+        UseContent(content => EventTurns.EndSoon(content.Events[EventsContent.FoxFrenzy], left, display: 5));
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.Inventory.Wallet.Give(BoardGameContent.RollId, 80);
+        });
+        OpenTheBoard();
+        for (var tries = 0; tries < 75 && Board.Claimed.Count == 0; tries++)
+            Roll();
+        var claimed = Assert.Single(Board.Claimed);
+        Driver.Key("Escape");
+        Driver.WaitGone("EventWindowNew");
+
+        var frenzy = Content.Events[EventsContent.FoxFrenzy];
+        Driver.Idle(left + EventCycles.Pause(frenzy) + TimeSpan.FromMinutes(1));
+        // The rolls' prizes may have raised a rank, whose news waits for the main screen.
+        Driver.WaitUntil(() => Driver.Sees("SpecialEventThumbnailView") || Driver.Sees("New rank!"));
+        if (Driver.Sees("New rank!"))
+            Driver.Click("Close");
+        OpenTheBoard();
+        AssertBegunAnew(claimed);
+
+        Restart(after: TimeSpan.FromMinutes(5));
+        OpenTheBoard();
+        AssertBegunAnew(claimed);
+    }
+
+    private void AssertBegunAnew(int chest)
+    {
+        Driver.WaitFor($"Tile{chest}/Column");
+        Assert.Equal((0, 0), (Board.Position, State.PositionOnBoard.Value));
+        Assert.Empty(Board.Claimed);
+        AssertPawnOn(0);
+    }
+
     // The frenzy ends soon after the start, with its board open and five rolls to throw.
     private void OpenTheBoardAsTheFrenzyEnds()
     {

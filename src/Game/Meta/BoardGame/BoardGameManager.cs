@@ -98,7 +98,9 @@ public sealed class BoardGameManager : BaseManager, IBoardGameManager, IDisposab
         {
             return false;
         }
-        if (_boardStates.TryGetValue(boardId, out var known))
+        // A later fetch of a board moves its pawn. One that reopens a tile the board shows paid is of a new run, which
+        // the server begins anew: the board is made again from the reply, for the panels opened from now on.
+        if (_boardStates.TryGetValue(boardId, out var known) && !known.ShowsPaidBeyond(reply.ClaimedTiles))
         {
             known.PositionOnBoard.Value = reply.PositionOnBoard;
             return true;
@@ -264,6 +266,17 @@ public sealed class BoardState : UpdatableState<BoardState>, IDisposable
     }
 
     public void SetCurrentTile(int position) => CurrentTile.Value = BoardTiles[position];
+
+    /// <summary>Whether a one-time tile shows as paid here that is not among these claimed ones.</summary>
+    public bool ShowsPaidBeyond(IEnumerable<int> claimed)
+    {
+        var still = claimed.ToHashSet();
+        return BoardTiles.Where((tile, i) => IsPaid(tile) && !still.Contains(i)).Any();
+    }
+
+    private static bool IsPaid(AbstractBoardTileState tile) =>
+        tile.Model is { Onetime: true, RewardList: not null }
+        && tile is EmptyBoardTileState or OneTimeRewardBoardTileState { IsClaimed: true };
 
     public void Dispose() => _subscriptions.Dispose();
 }

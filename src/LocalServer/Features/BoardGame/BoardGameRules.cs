@@ -3,7 +3,7 @@ using Fellbrook.Protocol;
 
 namespace Fellbrook.LocalServer;
 
-/// <summary>Where the player's pawn stands on each board, and the one-time tiles that have paid.</summary>
+/// <summary>Where the player's pawn stands on each board, and the one-time tiles that have paid, in the run that plays it.</summary>
 [SavedAs("board.game")]
 public sealed class BoardGameSave
 {
@@ -14,6 +14,9 @@ public sealed class BoardGameSave
         public int Position { get; set; }
         public List<int> Claimed { get; init; } = [];
         public DateTimeOffset NextRefresh { get; set; }
+
+        /// <summary>The event's run that the pawn and the tiles are of, as "event.turn"; none in a save older than runs.</summary>
+        public string? Run { get; set; }
     }
 }
 
@@ -38,8 +41,7 @@ public static class BoardGameRules
             .OfType<BoardModel>();
 
     /// <summary>Whether an event that runs for the player now plays the board.</summary>
-    private static bool IsPlayed(RequestContext c, BoardModel board) =>
-        c.Content.Events.Values.Any(model => model.BoardId == board.Id && c.IsRunning(model.Id));
+    private static bool IsPlayed(RequestContext c, BoardModel board) => RunNow(c, board) is not null;
 
     private static string RollCurrency(BoardModel board) => board.RollPrice.GetWalletPrice().Keys.First();
 
@@ -50,6 +52,31 @@ public static class BoardGameRules
             boards[board.Id] = progress = new() { NextRefresh = c.Now + RefreshTime(board) };
         return progress;
     }
+
+    /// <summary>
+    /// The board's progress in the run that plays it now: each run of an event begins its board anew, the pawn on the
+    /// start and every one-time tile shut, as its tasks and wares do. Between runs it stays as the last one left it. A
+    /// save that kept no run takes the one now as its own.
+    /// </summary>
+    private static BoardGameSave.BoardProgress ProgressOfTheRun(RequestContext c, BoardModel board)
+    {
+        var progress = Progress(c, board);
+        if (RunNow(c, board) is not { } run || progress.Run == run)
+            return progress;
+        if (progress.Run is not null)
+        {
+            progress.Position = 0;
+            progress.Claimed.Clear();
+        }
+        progress.Run = run;
+        return progress;
+    }
+
+    private static string? RunNow(RequestContext c, BoardModel board) =>
+        c
+            .Content.Events.Values.Where(model => model.BoardId == board.Id && c.IsRunning(model.Id))
+            .Select(model => $"{model.Id}.{EventCycles.Of(model, c.Now)!.Value.Number}")
+            .FirstOrDefault();
 
     private static TimeSpan RefreshTime(BoardModel board) =>
         TimeSpan.FromSeconds(board.RollRefreshTimeInSeconds ?? 7200);
@@ -149,7 +176,7 @@ public static class BoardGameRules
     {
         if (c.Content.Boards.GetValueOrDefault(request.BoardId) is not { } board)
             throw new RequestRefusedException("No such board.");
-        var progress = Progress(c, board);
+        var progress = ProgressOfTheRun(c, board);
         return new()
         {
             PositionOnBoard = progress.Position,
@@ -171,7 +198,7 @@ public static class BoardGameRules
             return new() { RemainingRolls = c.Inventory.Wallet.Of(RollCurrency(board)) };
         }
         c.Pay(board.RollPrice);
-        var progress = Progress(c, board);
+        var progress = ProgressOfTheRun(c, board);
         var dice = board
             .Dices.SelectMany(kind =>
                 Enumerable
