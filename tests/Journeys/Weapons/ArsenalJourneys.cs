@@ -9,6 +9,7 @@ using Fellbrook.Meta.Weapons;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Cards;
 using Fellbrook.UI.Screens.Displays;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.Rewards;
@@ -450,6 +451,29 @@ public sealed class ArsenalJourneys : Journey
         Restart();
         Assert.Equal(Rowan.WeaponId, ReadSave(save => save.Inventory.EquippedWeapon));
         Assert.Equal(Rowan.WeaponId, Resolve<IWeaponProvider>().GetEquippedWeapon().Value?.Id);
+    }
+
+    // Played by hand: in the list of what a category's weapons are for, the second lure of a location stood higher
+    // than the first, whose location's name stands above it, so that a row of cards had two tops and the lines under
+    // the locations two heights.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheLuresThatAWeaponIsForStandInOneRow(int width, int height)
+    {
+        InGerman();
+        Options = Options with { Size = new(width, height) };
+        Start();
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("DetailsButton"));
+        var window = Driver.WaitWindow<WeaponDetailsWindow>();
+        Driver.Wait(1);
+
+        var cards = window.SceneObject.GetAllInChildren<LureCard>().Select(card => card.SceneObject).ToList();
+        Assert.True(cards.Count > 2, $"{cards.Count} lures listed");
+        var tops = cards.Select(card => Fellbrook.Engine.Canvas.ScreenRect(card).YMin).Distinct().ToList();
+        Assert.True(tops.Count == 1, $"The lures' cards stand at {string.Join(", ", tops)}.");
     }
 
     private static T Resolve<T>()

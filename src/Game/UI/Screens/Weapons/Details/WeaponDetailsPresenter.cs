@@ -79,13 +79,17 @@ public sealed class WeaponDetailsLureSlot : SceneBehaviour, ISetupable<WeaponDet
         _backgroundLast.SetActive(state.IsBackgroundLastVisible);
     }
 
+    // Every slot keeps the room of the name above and the line below, which only the first and the last of a
+    // location show, so that the cards of a row stand level.
     private Node Template() =>
         Kit.Column(
-                Kit.Row(Kit.Chip(Kit.Picture(out _locationIcon, 32), Kit.Caption(out _locationName).Tinted(Theme.Text)))
-                    .Height(52)
-                    .As(out _backgroundFirst),
+                Kit.Row(
+                        Kit.Chip(Kit.Picture(out _locationIcon, 32), Kit.Caption(out _locationName).Tinted(Theme.Text))
+                            .As(out _backgroundFirst)
+                    )
+                    .Height(52),
                 Node.Of(out _lureCard),
-                Kit.Box(Theme.Line).Height(4).As(out _backgroundLast)
+                Kit.Row(Kit.Box(Theme.Line).Height(4).Flex().As(out _backgroundLast)).Height(4)
             )
             .Gap(8)
             .Width(296);
