@@ -86,9 +86,12 @@ public sealed class SelectWildCardWindow : Window
     private void CreateLuresSlots(List<SelectWildCardSlotData> slots) =>
         _luresGroup.Show(slots, (SelectWildCardSlot slot, SelectWildCardSlotData data) => slot.Setup(data));
 
-    // A second click on the chosen lure lets it go.
-    private void OnLureSelectedAction(LureState lure) =>
-        _selectedLureState.Value = _selectedLureState.Value?.Id == lure.Id ? null : lure;
+    // A second click on the chosen lure lets it go. Once exchanged, the choice holds while the answer is on its way.
+    private void OnLureSelectedAction(LureState lure)
+    {
+        if (!_exchangePanel.IsExchanging)
+            _selectedLureState.Value = _selectedLureState.Value?.Id == lure.Id ? null : lure;
+    }
 
     private void OnExchangeWildCardsReply(GrantedItemPackInfo? pack)
     {
@@ -203,16 +206,21 @@ public sealed class WildCardExchangePanel : SceneBehaviourSubscriptionsContainer
     private AmountDisplayer _amountDisplayer = null!;
     private Button _exchangeButton = null!;
 
+    /// <summary>Whether the exchange button has been pressed: from then on the button stays off.</summary>
+    public bool IsExchanging { get; private set; }
+
     /// <summary>Completes at the first press of the exchange button.</summary>
     public async Task Setup(WildCardStackReward reward, UpdatableField<LureState?> selected, CancellationToken token)
     {
         DisposeSubscriptions();
+        IsExchanging = false;
         _amountDisplayer.SetValue(reward.Amount);
         _wildCard.AssetBundleEntry = _spriteManager.Ref.WildCardsBig[reward.Rarity];
         Add(selected.InvokeAndSubscribe(RefreshExchangePanel));
         var pressed = new TaskCompletionSource();
         _exchangeButton.SetListener(() =>
         {
+            IsExchanging = true;
             _exchangeButton.Interactable = false;
             pressed.TrySetResult();
         });
@@ -229,7 +237,7 @@ public sealed class WildCardExchangePanel : SceneBehaviourSubscriptionsContainer
         _cardGlow.SetActive(chosen);
         _particles.SetActive(chosen);
         _wildCard.SceneObject.SetActive(!chosen);
-        _exchangeButton.Interactable = chosen;
+        _exchangeButton.Interactable = chosen && !IsExchanging;
         if (lure is null)
             return;
         _lureCard.Setup(lure);
