@@ -18,6 +18,7 @@ public sealed class SelectWildCardWindow : Window
     private ManagerInstance<LuresManager> _luresManager;
     private ManagerInstance<RewardManager> _rewardManager;
     private ViewContainer _luresGroup = null!;
+    private SceneObject _luresOnTheirWay = null!;
     private WildCardExchangePanel _exchangePanel = null!;
 
     [Transient]
@@ -31,6 +32,7 @@ public sealed class SelectWildCardWindow : Window
     {
         _selectedLureState.Value = null;
         GetLuresAsync(reward).Forget();
+        ExchangeAsync(reward).Forget();
     }
 
     // Only the exchange closes the window.
@@ -45,8 +47,14 @@ public sealed class SelectWildCardWindow : Window
             CloseSelf();
             return;
         }
+        _luresOnTheirWay.SetActive(false);
         CreateLuresSlots(slots);
         NotifyWindowLoaded();
+    }
+
+    // The stack shows while its lures are on their way; its button waits for one of them to be chosen.
+    private async Task ExchangeAsync(WildCardStackReward reward)
+    {
         await _exchangePanel.Setup(reward, _selectedLureState, DestroyToken);
         if (_selectedLureState.Value is not { } lure)
             return;
@@ -105,7 +113,15 @@ public sealed class SelectWildCardWindow : Window
         Kit.Popup("wild_cards_title", width: 1500)
             .Column(
                 Kit.Line(
-                        Kit.RecycleGrid(out _luresGroup, gap: 12).Height(520).Flex(),
+                        Kit.Stack(
+                                Kit.RecycleGrid(out _luresGroup, gap: 12).Fill(),
+                                Kit.Spinner(56)
+                                    .Named("LuresOnTheirWay")
+                                    .Anchor(Alignment.Center)
+                                    .As(out _luresOnTheirWay)
+                            )
+                            .Height(520)
+                            .Flex(),
                         Node.Of(out _exchangePanel).Width(360)
                     )
                     .Gap(24)
