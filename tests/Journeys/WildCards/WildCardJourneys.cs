@@ -30,6 +30,63 @@ public sealed class WildCardJourneys : Journey
         Assert.Single(Requests<ExchangeWildCardsRequest>());
     }
 
+    // Played on a slow server: until the lures came, the window stood empty, with neither the stack's card nor its
+    // count, and Exchange lit though nothing could be chosen.
+    [Fact]
+    public void WhileTheLuresAreOnTheirWayTheStackShowsAndExchangeWaits()
+    {
+        Start(save => save.Grant(new ItemPackModel { WildCards = [new(AnimalRarity.RARE, 2)] }));
+        using (HoldReplies<GetLuresByRarityRequest>())
+        {
+            Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+            Driver.WaitWindow<SelectWildCardWindow>();
+            WaitForRequest<GetLuresByRarityRequest>();
+            Driver.Wait(1);
+            Assert.True(Driver.Sees("LuresOnTheirWay"));
+            Assert.True(Driver.Sees("WildCard"));
+            Driver.Expect("x2");
+            Assert.False(Driver.Find("ExchangeButton")!.Get<Button>()!.Interactable);
+            Driver.Key("enter");
+        }
+        Driver.WaitFor("ram");
+        Assert.False(Driver.Sees("LuresOnTheirWay"));
+        Driver.Click("ram");
+        Driver.Click("ExchangeButton");
+        Driver.WaitWindow<Fellbrook.UI.Screens.Rewards.RewardPopupWindow>();
+        Assert.Equal("ram", Assert.Single(Requests<ExchangeWildCardsRequest>()).PreyId);
+    }
+
+    // Played on a slow server: with the exchange on its way, a tap on another lure lit Exchange again and put that
+    // lure's card on the panel, and the cards that came were the first lure's.
+    [Fact]
+    public void OnceExchangedTheChosenLureHoldsWhileTheAnswerIsOnItsWay()
+    {
+        Start(save => save.Grant(new ItemPackModel { WildCards = [new(AnimalRarity.RARE, 2)] }));
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        var window = Driver.WaitWindow<SelectWildCardWindow>();
+        Driver.WaitFor("lynx");
+        Driver.Wait(1);
+        var panel = window.SceneObject.GetAllInChildren<WildCardExchangePanel>().Single().SceneObject;
+        bool PanelShows(string name) =>
+            panel.GetAllInChildren<Text>().Any(text => text.SceneObject.ActiveInHierarchy && text.VisibleText == name);
+        Driver.Click("ram");
+        Assert.True(PanelShows("Crag Ram"));
+        using (HoldReplies<ExchangeWildCardsRequest>())
+        {
+            Driver.Click("ExchangeButton");
+            WaitForRequest<ExchangeWildCardsRequest>();
+            Driver.Click("lynx");
+            Driver.Key("enter");
+            Driver.Wait(1);
+            Assert.True(PanelShows("Crag Ram"));
+            Assert.False(PanelShows("Reed Lynx"));
+            Assert.False(Driver.Find("ExchangeButton")!.Get<Button>()!.Interactable);
+        }
+        Driver.WaitWindow<Fellbrook.UI.Screens.Rewards.RewardPopupWindow>();
+        Driver.Expect("Crag Ram");
+        Assert.Equal("ram", Assert.Single(Requests<ExchangeWildCardsRequest>()).PreyId);
+    }
+
     // Played by hand: of the rare lures' three locations, "Thornreach Savanna" broke over two lines beside the others'
     // one, its first line standing higher than their names.
     [Theory]

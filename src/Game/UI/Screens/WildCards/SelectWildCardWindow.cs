@@ -18,6 +18,7 @@ public sealed class SelectWildCardWindow : Window
     private ManagerInstance<LuresManager> _luresManager;
     private ManagerInstance<RewardManager> _rewardManager;
     private ViewContainer _luresGroup = null!;
+    private SceneObject _luresOnTheirWay = null!;
     private WildCardExchangePanel _exchangePanel = null!;
 
     [Transient]
@@ -31,6 +32,7 @@ public sealed class SelectWildCardWindow : Window
     {
         _selectedLureState.Value = null;
         GetLuresAsync(reward).Forget();
+        ExchangeAsync(reward).Forget();
     }
 
     // Only the exchange closes the window.
@@ -45,8 +47,14 @@ public sealed class SelectWildCardWindow : Window
             CloseSelf();
             return;
         }
+        _luresOnTheirWay.SetActive(false);
         CreateLuresSlots(slots);
         NotifyWindowLoaded();
+    }
+
+    // The stack shows while its lures are on their way; its button waits for one of them to be chosen.
+    private async Task ExchangeAsync(WildCardStackReward reward)
+    {
         await _exchangePanel.Setup(reward, _selectedLureState, DestroyToken);
         if (_selectedLureState.Value is not { } lure)
             return;
@@ -86,9 +94,12 @@ public sealed class SelectWildCardWindow : Window
     private void CreateLuresSlots(List<SelectWildCardSlotData> slots) =>
         _luresGroup.Show(slots, (SelectWildCardSlot slot, SelectWildCardSlotData data) => slot.Setup(data));
 
-    // A second click on the chosen lure lets it go.
-    private void OnLureSelectedAction(LureState lure) =>
-        _selectedLureState.Value = _selectedLureState.Value?.Id == lure.Id ? null : lure;
+    // A second click on the chosen lure lets it go. Once exchanged, the choice holds while the answer is on its way.
+    private void OnLureSelectedAction(LureState lure)
+    {
+        if (!_exchangePanel.IsExchanging)
+            _selectedLureState.Value = _selectedLureState.Value?.Id == lure.Id ? null : lure;
+    }
 
     private void OnExchangeWildCardsReply(GrantedItemPackInfo? pack)
     {
@@ -102,7 +113,15 @@ public sealed class SelectWildCardWindow : Window
         Kit.Popup("wild_cards_title", width: 1500)
             .Column(
                 Kit.Line(
-                        Kit.RecycleGrid(out _luresGroup, gap: 12).Height(520).Flex(),
+                        Kit.Stack(
+                                Kit.RecycleGrid(out _luresGroup, gap: 12).Fill(),
+                                Kit.Spinner(56)
+                                    .Named("LuresOnTheirWay")
+                                    .Anchor(Alignment.Center)
+                                    .As(out _luresOnTheirWay)
+                            )
+                            .Height(520)
+                            .Flex(),
                         Node.Of(out _exchangePanel).Width(360)
                     )
                     .Gap(24)
@@ -203,16 +222,21 @@ public sealed class WildCardExchangePanel : SceneBehaviourSubscriptionsContainer
     private AmountDisplayer _amountDisplayer = null!;
     private Button _exchangeButton = null!;
 
+    /// <summary>Whether the exchange button has been pressed: from then on the button stays off.</summary>
+    public bool IsExchanging { get; private set; }
+
     /// <summary>Completes at the first press of the exchange button.</summary>
     public async Task Setup(WildCardStackReward reward, UpdatableField<LureState?> selected, CancellationToken token)
     {
         DisposeSubscriptions();
+        IsExchanging = false;
         _amountDisplayer.SetValue(reward.Amount);
         _wildCard.AssetBundleEntry = _spriteManager.Ref.WildCardsBig[reward.Rarity];
         Add(selected.InvokeAndSubscribe(RefreshExchangePanel));
         var pressed = new TaskCompletionSource();
         _exchangeButton.SetListener(() =>
         {
+            IsExchanging = true;
             _exchangeButton.Interactable = false;
             pressed.TrySetResult();
         });
@@ -229,7 +253,7 @@ public sealed class WildCardExchangePanel : SceneBehaviourSubscriptionsContainer
         _cardGlow.SetActive(chosen);
         _particles.SetActive(chosen);
         _wildCard.SceneObject.SetActive(!chosen);
-        _exchangeButton.Interactable = chosen;
+        _exchangeButton.Interactable = chosen && !IsExchanging;
         if (lure is null)
             return;
         _lureCard.Setup(lure);
