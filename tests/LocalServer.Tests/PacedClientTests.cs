@@ -51,6 +51,52 @@ public sealed class PacedClientTests : ServerTest
         Assert.DoesNotContain(Warnings, warning => warning.EndsWith("timed out"));
     }
 
+    /// <summary>
+    /// A loaded machine between two frames of a paced run may hold the connection's making past any time-out: a
+    /// time-out of nothing stands in for it, and the paced client waits all the same.
+    /// </summary>
+    [Theory]
+    [InlineData("socket")]
+    [InlineData("handshake")]
+    public void APacedClientMakesItsConnectionHoweverLongTheWallClockRuns(string held)
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = (ushort)((IPEndPoint)listener.LocalEndpoint).Port;
+        TamberClient.Pacer = new Pacer();
+        TestPlayer player;
+        try
+        {
+            player = Connect(
+                new()
+                {
+                    Host = "127.0.0.1",
+                    Port = port,
+                    Encrypted = false,
+                },
+                new()
+                {
+                    MaxRetries = 0,
+                    TcpTimeout = held == "socket" ? TimeSpan.Zero : TimeSpan.FromSeconds(20),
+                    HttpTimeout = held == "handshake" ? TimeSpan.Zero : TimeSpan.FromSeconds(10),
+                }
+            );
+        }
+        finally
+        {
+            TamberClient.Pacer = null;
+        }
+        using var peer = listener.AcceptTcpClient();
+        Thread.Sleep(TimeSpan.FromMilliseconds(100));
+        peer.GetStream().Write(new HttpHead(HttpHead.Accepted).SetUpgrade().FormatBytes());
+
+        Loop.Run(
+            Background.Run(() => SpinWait.SpinUntil(() => player.Client.GetState() != ClientState.Connecting, 10_000))
+        );
+        Assert.Equal(ClientState.Connected, player.Client.GetState());
+        Assert.Empty(Warnings);
+    }
+
     /// <summary>Lets every frame through once released, and brings a lost link back at once.</summary>
     private sealed class Pacer : IClientPacer
     {

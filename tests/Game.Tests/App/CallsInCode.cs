@@ -74,7 +74,7 @@ internal static class CallsInCode
         foreach (var (code, member) in Walk(method))
             if (code == OpCodes.Ldftn || code == OpCodes.Ldvirtftn)
                 made.Add((MethodBase)member);
-            else if (member is FieldInfo { DeclaringType: { } owner } && IsCompilerMade(owner))
+            else if (member is FieldInfo { DeclaringType: { } owner } && CompilerMade.Is(owner))
                 continue;
             else if ((code == OpCodes.Ldfld || code == OpCodes.Ldsfld) && made.Count == 0)
                 collection = (FieldInfo)member;
@@ -103,10 +103,6 @@ internal static class CallsInCode
     private static bool IsCollectionCall(MemberInfo member) =>
         member is MethodInfo { DeclaringType.Namespace: { } space }
         && space.StartsWith("System.Collections", StringComparison.Ordinal);
-
-    private static bool IsCompilerMade(Type type) =>
-        type.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false)
-        || type.DeclaringType is { } outer && IsCompilerMade(outer);
 
     private static bool IsSame(FieldInfo one, FieldInfo other) =>
         one.MetadataToken == other.MetadataToken && one.Module == other.Module;

@@ -33,7 +33,10 @@ public enum ClientState
 /// <summary>A client's phase, with the cause if it has failed.</summary>
 public readonly record struct TamberState(ClientState State, string? Message = null);
 
-/// <summary>How patient a socket client is. These are real time, whatever the game's clock does.</summary>
+/// <summary>
+/// How patient a socket client is. These are real time, whatever the game's clock does; a paced client has none of
+/// them (<see cref="Unlimited"/>).
+/// </summary>
 public sealed record TamberTimings
 {
     public TimeSpan DnsTimeout { get; init; } = TimeSpan.FromSeconds(10);
@@ -41,14 +44,27 @@ public sealed record TamberTimings
     public TimeSpan SslTimeout { get; init; } = TimeSpan.FromSeconds(20);
     public TimeSpan HttpTimeout { get; init; } = TimeSpan.FromSeconds(10);
 
-    /// <summary>
-    /// The silence after a request that ends the link, which is then made again. A paced client has none: its pacer
-    /// chooses when the server answers, and waits for the answer itself.
-    /// </summary>
+    /// <summary>The silence after a request that ends the link, which is then made again.</summary>
     public TimeSpan RequestTimeout { get; init; } = TimeSpan.FromSeconds(30);
 
     /// <summary>The pause before the first retry. The nth waits n times as long.</summary>
     public TimeSpan RetrySleep { get; init; } = TimeSpan.FromSeconds(1);
 
     public int MaxRetries { get; init; } = 10;
+
+    /// <summary>
+    /// The same, waiting as long as it takes for a name, a socket, a handshake and a reply: a paced server answers at
+    /// the frame that its pacer chooses, however long the frames take on the wall clock, and the pacer waits for the
+    /// connection itself. A time-out would end the link at a moment that follows the machine's load, and the play
+    /// would go otherwise.
+    /// </summary>
+    public TamberTimings Unlimited() =>
+        this with
+        {
+            DnsTimeout = Timeout.InfiniteTimeSpan,
+            TcpTimeout = Timeout.InfiniteTimeSpan,
+            SslTimeout = Timeout.InfiniteTimeSpan,
+            HttpTimeout = Timeout.InfiniteTimeSpan,
+            RequestTimeout = Timeout.InfiniteTimeSpan,
+        };
 }

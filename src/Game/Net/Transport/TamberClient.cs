@@ -17,7 +17,7 @@ public partial class TamberClient(
     public const int DefaultOutputBufferSize = 2;
 
     private readonly Lock _locker = new();
-    private readonly TamberTimings _timings = timings ?? new();
+    private readonly TamberTimings _timings = Pacer is null ? timings ?? new() : (timings ?? new()).Unlimited();
     private readonly CancellationTokenSource _ended = new();
     private readonly ResendBuffer _outputQueue = new(outputBufferSize);
 
@@ -111,9 +111,7 @@ public partial class TamberClient(
     private void Write(FrameHead head, ReadOnlyMemory<byte> payload)
     {
         _link?.Writer.Send(head, payload.Span);
-        // A paced server answers at the frame that the pacer chooses, however long the frames take on the wall clock: a
-        // time-out here would end the link at a moment that follows the machine's load, and the play would go otherwise.
-        if (_inFlightRequests > 0 && _pacer is null)
+        if (_inFlightRequests > 0)
             _link?.Timeout.CancelAfter(_timings.RequestTimeout);
     }
 

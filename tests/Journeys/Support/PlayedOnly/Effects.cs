@@ -26,7 +26,15 @@ internal sealed record Effect(
 /// field of the code walked or changes a collection, or acts by reflection, where nothing tells what. Listening is no
 /// action, and a new object's own fields are its making, not a change.
 /// </summary>
-internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts, Func<Type, bool>? changes = null)
+/// <param name="collections">Whether a change of a collection that a field or a property of the code walked holds is a
+/// change of its holder: so for records, whose methods fill their own lists; the client's first uses fill its
+/// tables as they go.</param>
+internal sealed class Effects(
+    Assembly[] walked,
+    Func<MethodBase, Effect?> acts,
+    Func<Type, bool>? changes = null,
+    bool collections = false
+)
 {
     /// <summary>The client's code, which acts when it puts a frame on the connection or changes the game.</summary>
     public static readonly Effects OfTheClient = new(
@@ -273,7 +281,9 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
     /// <summary>
     /// What the method's own code does, an async method's steps with it. A delegate that a constructor makes is the
     /// new object's wiring, which runs when the game calls it, not when it is made; the setters of an object just made
-    /// are its making.
+    /// are its making. A field is changed by a store, through its address (a <c>ref</c> local, a reference handed to a
+    /// call, a field of the value that it holds, a method of that value that changes it), or by a change of the
+    /// collection that it holds.
     /// </summary>
     private List<Effect> OwnCode(MethodBase method)
     {
@@ -282,19 +292,44 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
         HashSet<Type> made = [];
         HashSet<FieldInfo> read = [];
         List<Effect> effects = [];
-        foreach (var use in Instructions.MembersUsedBy(method))
+        var uses = Instructions.MembersUsedBy(method);
+        var throughReferences = Instructions.StoresThroughReferences(method);
+        Address? held = null;
+        for (var at = 0; at < uses.Count; at++)
         {
+            var use = uses[at];
+            if (held is { } taken && throughReferences.Any(store => store > taken.At && store < use.Offset))
+                (effects, held) = (Joined(effects, [Changed(taken.Field, method)]), null);
             switch (use.Member)
             {
                 case FieldInfo field
                     when IsStore(use.OpCode) && Changes(method, field) && !IsCache(method, field, read):
-                    effects = Joined(
-                        effects,
-                        [new($"changes {Name(field)}", Name(method), Changes: true, Owner: field.DeclaringType)]
-                    );
+                    effects = Joined(effects, [Changed(field, method)]);
+                    break;
+                case FieldInfo field when IsStore(use.OpCode) && held is { } address && address.Holds(field):
+                    (effects, held) = (Joined(effects, [Changed(address.Field, method)]), null);
+                    break;
+                case FieldInfo field when IsAddress(use.OpCode):
+                    read.Add(field);
+                    held =
+                        held is { } inside && inside.Holds(field) ? inside.Into(field)
+                        : Changes(method, field) && !field.IsInitOnly ? new Address(field, field.FieldType, use.Offset)
+                        : null;
                     break;
                 case FieldInfo field:
                     read.Add(field);
+                    if (held is { } value && value.Holds(field))
+                        held = null;
+                    break;
+                case MethodBase inner when held is { } address && address.IsHandedTo(inner):
+                    if (address.IsWrittenBy(inner))
+                        effects = Joined(effects, [Changed(address.Field, method)]);
+                    held = null;
+                    break;
+                case MethodInfo inner
+                    when collections && IsCollectionChange(inner) && !KeepsHandlers(inner.DeclaringType!):
+                    if (ChangedHolder(method, uses, at) is { } holder)
+                        effects = Joined(effects, [holder]);
                     break;
                 case MethodBase inner
                     when use.OpCode != OpCodes.Ldtoken
@@ -308,8 +343,92 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
             if (use.OpCode == OpCodes.Newobj)
                 made.Add(use.Member.DeclaringType!);
         }
+        if (held is { } last && throughReferences.Any(store => store > last.At))
+            effects = Joined(effects, [Changed(last.Field, method)]);
         return effects;
     }
+
+    private static Effect Changed(FieldInfo field, MethodBase method) =>
+        new($"changes {Name(field)}", Name(method), Changes: true, Owner: field.DeclaringType);
+
+    /// <summary>
+    /// The change of the field or the property of the code walked that gave the collection that the call at the
+    /// instruction changes, or null if the code walked holds no such collection, or if the change is a query's memory
+    /// (<see cref="IsCache"/>): a method that gives a value fills a collection of its own object that it looked into first.
+    /// </summary>
+    private Effect? ChangedHolder(MethodBase method, List<MemberUse> uses, int at)
+    {
+        var kind = uses[at].Member.DeclaringType!;
+        var given = GameData.GivenBy(uses, at, kind);
+        var owner = given switch
+        {
+            FieldInfo field when Changes(method, field) => field.DeclaringType!,
+            MethodInfo getter
+                when IsGetter(getter) && getter.DeclaringType is { } type && ChangesOwnerOf(method, type) => type,
+            _ => null,
+        };
+        if (owner is null || IsMemory(method, owner) && uses.Take(at).Any(use => IsLookInto(use, kind)))
+            return null;
+        return new($"changes {Name(given!)}", Name(method), Changes: true, Owner: owner);
+
+        static bool IsLookInto(MemberUse use, Type kind) =>
+            use.Member is MethodInfo looked && looked.DeclaringType == kind && !IsCollectionChange(looked.Name);
+    }
+
+    /// <summary>
+    /// A collection whose values are handlers: what is put there is a subscription, run when the one that keeps them
+    /// says.
+    /// </summary>
+    private static bool KeepsHandlers(Type collection) =>
+        collection.IsGenericType && collection.GetGenericArguments().Any(typeof(Delegate).IsAssignableFrom);
+
+    /// <summary>
+    /// The address of a field of the code walked that the code holds, or of a field of the value that it holds, at the
+    /// offset where the code took it: a store through it, or a call that writes it, changes the field.
+    /// </summary>
+    /// <param name="Field">The field of the code walked.</param>
+    /// <param name="Value">The type of the value at the address, the field's or that of a field of its value.</param>
+    private readonly record struct Address(FieldInfo Field, Type Value, int At)
+    {
+        public bool Holds(FieldInfo inner) => Value.IsValueType && inner.DeclaringType == Value;
+
+        public Address Into(FieldInfo inner) => this with { Value = inner.FieldType };
+
+        /// <summary>Whether the call takes the address: as the value that it runs on, or as a parameter.</summary>
+        public bool IsHandedTo(MethodBase called)
+        {
+            var reference = Value.MakeByRefType();
+            return !called.IsStatic && called.DeclaringType == Value && Value.IsValueType
+                || called.GetParameters().Any(parameter => parameter.ParameterType == reference);
+        }
+
+        /// <summary>
+        /// Whether the call may write the value: by a reference that is not read-only, or as a method of the value that
+        /// is not read-only and changes it.
+        /// </summary>
+        public bool IsWrittenBy(MethodBase called)
+        {
+            var reference = Value.MakeByRefType();
+            return called.GetParameters().Any(parameter => parameter.ParameterType == reference && !parameter.IsIn)
+                || !called.IsStatic && called.DeclaringType == Value && ChangesItsValue(called);
+        }
+    }
+
+    /// <summary>
+    /// Whether a method of a value changes the value that it runs on: it is not read-only, and its code sets a field of
+    /// its type or stores through a reference, as <c>this = default</c> does.
+    /// </summary>
+    private static bool ChangesItsValue(MethodBase called) =>
+        called.DeclaringType is { } value
+        && !value.IsDefined(typeof(IsReadOnlyAttribute), false)
+        && !called.IsDefined(typeof(IsReadOnlyAttribute), false)
+        && !IsGetter(called)
+        && (
+            Instructions
+                .MembersUsedBy(called)
+                .Any(use => use.Member is FieldInfo field && IsStore(use.OpCode) && field.DeclaringType == value)
+            || Instructions.StoresThroughReferences(called).Length > 0
+        );
 
     /// <summary>Whether the owner of a field is the type, one that it derives from, or a type inside either.</summary>
     private static bool IsItsOwn(Type owner, Type type)
@@ -369,27 +488,42 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
     /// as <c>_parsed ??= Parse()</c> does, or a frame's work kept for the rest of the frame.
     /// </summary>
     private static bool IsCache(MethodBase method, FieldInfo field, HashSet<FieldInfo> read) =>
+        read.Contains(field) && IsMemory(method, field.DeclaringType!);
+
+    /// <summary>Whether the method gives a value, and so may keep what it gives in a member of the owner, its own.</summary>
+    private static bool IsMemory(MethodBase method, Type owner) =>
         method is MethodInfo { ReturnType: var given }
         && given != typeof(void)
-        && read.Contains(field)
-        && field.DeclaringType!.IsAssignableFrom(method.DeclaringType);
+        && owner.IsAssignableFrom(method.DeclaringType);
 
     private static bool IsDelegate(OpCode code) => code == OpCodes.Ldftn || code == OpCodes.Ldvirtftn;
 
     private static bool IsStore(OpCode code) => code == OpCodes.Stfld || code == OpCodes.Stsfld;
 
+    private static bool IsAddress(OpCode code) => code == OpCodes.Ldflda || code == OpCodes.Ldsflda;
+
+    /// <summary>A call that changes a collection of the runtime's or of the messages'.</summary>
+    private static bool IsCollectionChange(MethodInfo called) =>
+        called.DeclaringType?.Namespace is { } space
+        && (
+            space.StartsWith("System.Collections", StringComparison.Ordinal)
+            || space.StartsWith("Google.Protobuf.Collections", StringComparison.Ordinal)
+        )
+        && IsCollectionChange(called.Name);
+
     /// <summary>
     /// Whether the store changes what is walked: a field of its, but not one of the object that a constructor makes,
     /// nor one of a value that lives where it is used, nor the
-    /// compiler's own of a lambda's captures or an async method's locals, nor a journey's own.
+    /// compiler's own of a lambda's captures or an async method's locals.
     /// </summary>
     private bool Changes(MethodBase method, FieldInfo field) =>
-        field.DeclaringType is { } owner
-        && Walks(owner)
+        field.DeclaringType is { } owner && ChangesOwnerOf(method, owner);
+
+    private bool ChangesOwnerOf(MethodBase method, Type owner) =>
+        Walks(owner)
         && (changes?.Invoke(owner) ?? true)
-        && owner.Assembly != typeof(Journey).Assembly
         && !owner.IsValueType
-        && !IsCompilerMade(owner)
+        && !CompilerMade.Is(owner)
         && !(method is ConstructorInfo && owner.IsAssignableFrom(method.DeclaringType));
 
     private static bool IsGetter(MethodBase method) =>
@@ -397,10 +531,6 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
 
     internal static bool IsSetter(MethodBase method) =>
         method.IsSpecialName && method.Name.StartsWith("set_", StringComparison.Ordinal);
-
-    private static bool IsCompilerMade(Type type) =>
-        type.IsDefined(typeof(CompilerGeneratedAttribute), false)
-        || type.DeclaringType is { } outer && IsCompilerMade(outer);
 
     public static MethodBase Definition(MethodBase method) =>
         method is MethodInfo { IsGenericMethod: true } generic ? generic.GetGenericMethodDefinition() : method;

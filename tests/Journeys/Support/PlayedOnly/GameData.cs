@@ -50,7 +50,7 @@ internal static class GameData
     }
 
     /// <summary>The records' own code, which changes a record when a method of its, such as a merge, sets its fields.</summary>
-    private static readonly Effects OfTheRecords = new(Records, _ => null);
+    private static readonly Effects OfTheRecords = new(Records, _ => null, collections: true);
 
     public static bool IsRecord(Type type) => Records.Contains(type.Assembly);
 
@@ -74,7 +74,7 @@ internal static class GameData
     }
 
     /// <summary>The member that gave the collection that the instruction changes: the nearest before it that gives one of that kind.</summary>
-    private static MemberInfo? GivenBy(List<MemberUse> uses, int at, Type kind)
+    public static MemberInfo? GivenBy(List<MemberUse> uses, int at, Type kind)
     {
         for (var before = at - 1; before >= 0; before--)
         {

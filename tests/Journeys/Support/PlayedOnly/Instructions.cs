@@ -21,23 +21,56 @@ internal static class Instructions
     public static List<MemberUse> MembersUsedBy(MethodBase method) =>
         Read.GetOrAdd(method, method => [.. Decode(method)]);
 
+    private static readonly ConcurrentDictionary<MethodBase, int[]> ReferenceStores = [];
+
+    /// <summary>
+    /// Where the method's code stores through a reference or an address that it holds (a <c>ref</c> local or
+    /// parameter), which names no field: the offsets of its indirect stores and of the values that it copies or clears so.
+    /// </summary>
+    public static int[] StoresThroughReferences(MethodBase method) =>
+        ReferenceStores.GetOrAdd(
+            method,
+            method => [.. Walk(method).Where(code => StoresThroughReference(code.OpCode)).Select(code => code.Offset)]
+        );
+
+    private static bool StoresThroughReference(OpCode code) =>
+        code == OpCodes.Stind_I
+        || code == OpCodes.Stind_I1
+        || code == OpCodes.Stind_I2
+        || code == OpCodes.Stind_I4
+        || code == OpCodes.Stind_I8
+        || code == OpCodes.Stind_R4
+        || code == OpCodes.Stind_R8
+        || code == OpCodes.Stind_Ref
+        || code == OpCodes.Stobj
+        || code == OpCodes.Initobj
+        || code == OpCodes.Cpobj;
+
     private static IEnumerable<MemberUse> Decode(MethodBase method)
     {
-        var code = method.GetMethodBody()?.GetILAsByteArray() ?? [];
         var typeArguments = method.DeclaringType is { IsGenericType: true } type ? type.GetGenericArguments() : null;
         var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
+        var code = method.GetMethodBody()?.GetILAsByteArray() ?? [];
+        foreach (var (offset, opCode, operand) in Walk(method))
+            if (opCode.OperandType is OperandType.InlineMethod or OperandType.InlineField or OperandType.InlineTok)
+            {
+                var token = BitConverter.ToInt32(code, operand);
+                if (Resolve(method.Module, token, typeArguments, methodArguments) is { } member)
+                    yield return new(offset, opCode, member);
+            }
+    }
+
+    /// <summary>Each instruction of the method's code: its offset, its code and where its operand starts.</summary>
+    private static IEnumerable<(int Offset, OpCode OpCode, int Operand)> Walk(MethodBase method)
+    {
+        var code = method.GetMethodBody()?.GetILAsByteArray() ?? [];
         for (var at = 0; at < code.Length; )
         {
             var offset = at;
             var value = code[at] == 0xFE ? (short)(0xFE00 | code[at + 1]) : code[at];
             at += code[at] == 0xFE ? 2 : 1;
             var opCode = Codes[value];
-            if (opCode.OperandType is OperandType.InlineMethod or OperandType.InlineField or OperandType.InlineTok)
-            {
-                var token = BitConverter.ToInt32(code, at);
-                if (Resolve(method.Module, token, typeArguments, methodArguments) is { } member)
-                    yield return new(offset, opCode, member);
-            }
+            yield return (offset, opCode, at);
             at += OperandSize(opCode, code, at);
         }
     }

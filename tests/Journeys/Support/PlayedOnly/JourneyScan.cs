@@ -317,15 +317,16 @@ internal sealed class JourneyScan(string sourceFolder)
 
     /// <summary>
     /// The member of the game's that gave the delegate that the instruction invokes, as a handler that a control keeps:
-    /// the nearest before it that gives one of that kind, past the runtime's collections that held it on the way.
+    /// the nearest before it that gives one of that kind, or a tuple that holds one, past the runtime's collections and
+    /// tuples that held it on the way.
     /// </summary>
     private static MemberInfo? HandlerOfTheGame(List<MemberUse> uses, int at)
     {
-        var kind = ((MethodInfo)uses[at].Member).DeclaringType;
+        var kind = ((MethodInfo)uses[at].Member).DeclaringType!;
         for (var before = at - 1; before >= 0; before--)
         {
             var member = uses[before].Member;
-            if (IsRuntimes(member))
+            if (IsRuntimes(member) || member.DeclaringType is { } holder && IsTuple(holder))
                 continue;
             var given = member switch
             {
@@ -333,11 +334,18 @@ internal sealed class JourneyScan(string sourceFolder)
                 MethodInfo method => method.ReturnType,
                 _ => null,
             };
-            if (given == kind)
+            if (given is not null && Holds(given, kind))
                 return member.DeclaringType is { } owner && Effects.IsClient(owner) ? member : null;
         }
         return null;
+
+        static bool Holds(Type given, Type kind) =>
+            given == kind || IsTuple(given) && given.GetGenericArguments().Any(item => Holds(item, kind));
     }
+
+    private static bool IsTuple(Type type) =>
+        type is { IsGenericType: true, Namespace: "System" }
+        && typeof(System.Runtime.CompilerServices.ITuple).IsAssignableFrom(type);
 
     /// <summary>
     /// Whether the field whose address the instruction takes is handed to a call that may write it, by a reference that

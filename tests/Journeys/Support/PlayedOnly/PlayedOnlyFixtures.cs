@@ -659,6 +659,19 @@ public abstract class RunsAHandlerKeptInAList : Journey
     }
 }
 
+public abstract class RunsAHandlerKeptInATuple : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Driver.Click("ShopButton");
+        var tab = Windows.GetWindow<ShopWindow>()!.SceneObject.Get<UI.Core.BaseTabButton>()!;
+        var kept = (Name: "tab", Run: tab.Clicked!);
+        kept.Run(); // here
+    }
+}
+
 public abstract class RunsAPushKeptInAListBeforeTheStart : Journey
 {
     [Fact]

@@ -92,6 +92,7 @@ public sealed class PlayedOnlyTests
         "QuestLineProgressInfo.MergeFrom changes QuestLineProgressInfo."
     )]
     [InlineData(typeof(RunsAHandlerKeptInAList), "handler BaseTabButton.get_Clicked")]
+    [InlineData(typeof(RunsAHandlerKeptInATuple), "handler BaseTabButton.get_Clicked")]
     [InlineData(typeof(RunsAPushKeptInAListBeforeTheStart), "WindowManager.Push ")]
     [InlineData(typeof(MakesWhatSetsTheHuntByTheActivator), "acts by reflection (Activator.CreateInstance)")]
     [InlineData(typeof(PushesFromAnIterator), "WindowManager.Push ")]
