@@ -252,8 +252,12 @@ public sealed class EventJourneys : Journey
         Assert.Equal(gems + 15, ReadSave(c => c.Inventory.Wallet.Of("HC")));
     }
 
-    [Fact]
-    public void ARestartBeforeTheClaimBringsTheThresholdsPackBackOnce()
+    /// <param name="dropped">The later world no longer holds the event: the pack is paid all the same, the strip and
+    /// the hub leave the event out, and the game hunts on.</param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARestartBeforeTheClaimBringsTheThresholdsPackBackOnce(bool dropped)
     {
         Start(c =>
         {
@@ -264,9 +268,20 @@ public sealed class EventJourneys : Journey
         Driver.WaitWindow<EventThresholdRewardWindow>();
         var gems = ReadSave(c => c.Inventory.Wallet.Of("HC"));
 
+        if (dropped)
+            UseContent(content => content.Events.Remove(Spring));
         Restart();
         ClaimRewardPopups();
         Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet.Of("HC")) == gems + 15);
+        if (dropped)
+        {
+            Assert.False(Driver.Sees($"StripEvent_{Spring}"));
+            Driver.Click("EventsButton");
+            Driver.WaitWindow<EventsHubWindowNew>();
+            Assert.False(Driver.Sees(Spring));
+            Driver.Click("Back");
+            HuntADeer();
+        }
         Restart();
         Driver.Wait(2);
         Assert.False(Driver.Sees("RewardPopupWindow/ClaimButton"));

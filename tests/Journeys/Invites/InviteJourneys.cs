@@ -403,6 +403,34 @@ public sealed class InviteJourneys : Journey
         Assert.False(Driver.SeesText("Tab ends in"), Driver.Summary());
     }
 
+    /// <summary>
+    /// A save whose friends' week reached a threshold before its end, the pack not yet claimed, when a later world no
+    /// longer holds the event: the game starts, pays the pack once, and shows the event nowhere.
+    /// </summary>
+    [Fact]
+    public void AnInvitationEventsThresholdThatTheWorldDroppedIsPaidOnce()
+    {
+        Start();
+        EditSave(c => c.Save<ViralityEventSave>().Completions["friend_level"] = 1);
+        Restart();
+        Driver.Idle(TimeSpan.FromMinutes(6));
+        Driver.WaitUntil(() => Get<ViralityEventsManager>().ViralityEvents.Single().PlayerScore == 30);
+        Driver.WaitFor("ClaimButton");
+        var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));
+
+        UseContent(content => content.ViralityEvents.Clear());
+        Restart();
+        Driver.Click("ClaimButton");
+        Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet.Of("SC")) == coins + 300);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Assert.False(Driver.Sees("StripEvent_friends_week"));
+
+        Restart();
+        Driver.Wait(2);
+        Assert.False(Driver.Sees("ClaimButton"));
+        Assert.Equal(coins + 300, ReadSave(c => c.Inventory.Wallet.Of("SC")));
+    }
+
     [Fact]
     public void TheInvitationEventsCardFillsAsFriendsComeAndOpensTheEventWhoseTasksLeadToInviting()
     {

@@ -120,6 +120,33 @@ public sealed class TicketJourneys : Journey
         Assert.False(Driver.Sees("TicketImage"));
     }
 
+    /// <summary>
+    /// A save that holds the offer of a ticket, when a later world no longer holds the ticket nor its event: the game
+    /// starts as before, and neither the hub nor the shop offers it.
+    /// </summary>
+    [Fact]
+    public void ATicketsOfferThatTheWorldDroppedLeavesTheGameAsItWas()
+    {
+        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.WaitUntil(() => Tickets.GetTicketsWithEventsAndOffer().Any());
+
+        UseContent(content =>
+        {
+            content.Events.Remove(TicketsContent.AntlerCup);
+            content.Tickets.Remove(TicketsContent.AntlerCupTicket);
+        });
+        Restart();
+        Assert.False(Driver.Sees("TicketImage"));
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Assert.False(Driver.Sees($"Ticket_{TicketsContent.AntlerCup}"));
+        Assert.False(Driver.Sees("Antler Cup"));
+        Driver.Key("escape");
+        Driver.Click("ShopButton");
+        Driver.WaitWindow<ShopWindow>();
+        Assert.False(Driver.Sees("Ticket"));
+    }
+
     [Fact]
     public void BelowTheEventsLevelNoTicketIsOffered()
     {

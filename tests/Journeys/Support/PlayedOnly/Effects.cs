@@ -26,15 +26,7 @@ internal sealed record Effect(
 /// field of the code walked or changes a collection, or acts by reflection, where nothing tells what. Listening is no
 /// action, and a new object's own fields are its making, not a change.
 /// </summary>
-/// <param name="collections">Whether a change of a collection that a field or a property of the code walked holds is a
-/// change of its holder: so for records, whose methods fill their own lists; the client's first uses fill its
-/// tables as they go.</param>
-internal sealed class Effects(
-    Assembly[] walked,
-    Func<MethodBase, Effect?> acts,
-    Func<Type, bool>? changes = null,
-    bool collections = false
-)
+internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts, Func<Type, bool>? changes = null)
 {
     /// <summary>The client's code, which acts when it puts a frame on the connection or changes the game.</summary>
     public static readonly Effects OfTheClient = new(
@@ -326,8 +318,7 @@ internal sealed class Effects(
                         effects = Joined(effects, [Changed(address.Field, method)]);
                     held = null;
                     break;
-                case MethodInfo inner
-                    when collections && IsCollectionChange(inner) && !KeepsHandlers(inner.DeclaringType!):
+                case MethodInfo inner when IsCollectionChange(inner) && !KeepsHandlers(inner.DeclaringType!):
                     if (ChangedHolder(method, uses, at) is { } holder)
                         effects = Joined(effects, [holder]);
                     break;
@@ -335,17 +326,31 @@ internal sealed class Effects(
                     when use.OpCode != OpCodes.Ldtoken
                         && !(method is ConstructorInfo && IsDelegate(use.OpCode))
                         && !(IsSetter(inner) && made.Any(inner.DeclaringType!.IsAssignableFrom)):
-                    effects = Joined(effects, Reached(inner));
+                    effects = Joined(
+                        effects,
+                        Reached(inner).Where(effect => !IsFilledAfterALook(effect) && !IsMaking(inner, effect))
+                    );
                     if (Sends(effects))
                         return effects;
                     break;
             }
-            if (use.OpCode == OpCodes.Newobj)
-                made.Add(use.Member.DeclaringType!);
+            if (use.OpCode == OpCodes.Newobj || use.Member is MethodInfo maker && Makes(maker))
+                made.Add(use.Member is MethodInfo { ReturnType: var given } ? given : use.Member.DeclaringType!);
         }
         if (held is { } last && throughReferences.Any(store => store > last.At))
             effects = Joined(effects, [Changed(last.Field, method)]);
         return effects;
+
+        // What a method of an object that the code made changes of that object is the object's making.
+        bool IsMaking(MethodBase inner, Effect effect) =>
+            !inner.IsStatic
+            && effect.Owner is { } owner
+            && inner.DeclaringType == owner
+            && made.Any(owner.IsAssignableFrom);
+
+        // A helper of its own that fills what the method looked into first, as a first use's making does.
+        bool IsFilledAfterALook(Effect effect) =>
+            effect.Owner is { } owner && IsMemory(method, owner) && LookedInto(uses, uses.Count, owner);
     }
 
     private static Effect Changed(FieldInfo field, MethodBase method) =>
@@ -367,13 +372,34 @@ internal sealed class Effects(
                 when IsGetter(getter) && getter.DeclaringType is { } type && ChangesOwnerOf(method, type) => type,
             _ => null,
         };
-        if (owner is null || IsMemory(method, owner) && uses.Take(at).Any(use => IsLookInto(use, kind)))
+        if (owner is null || IsMemory(method, owner) && (IsLookAndFill(uses[at]) || LookedInto(uses, at, owner)))
             return null;
         return new($"changes {Name(given!)}", Name(method), Changes: true, Owner: owner);
 
-        static bool IsLookInto(MemberUse use, Type kind) =>
-            use.Member is MethodInfo looked && looked.DeclaringType == kind && !IsCollectionChange(looked.Name);
+        // Calls that look first and fill only what they did not find.
+        static bool IsLookAndFill(MemberUse use) => use.Member.Name is "GetOrAdd" or "TryAdd";
     }
+
+    /// <summary>A static method that gives a new object of its own type, made by its own code.</summary>
+    private static bool Makes(MethodInfo method) =>
+        method.IsStatic
+        && method.ReturnType == method.DeclaringType
+        && !method.ReturnType.IsValueType
+        && Instructions
+            .MembersUsedBy(method)
+            .Any(use => use.OpCode == OpCodes.Newobj && use.Member.DeclaringType == method.ReturnType);
+
+    /// <summary>Whether the code, before the instruction, looked into a collection that a member of the owner gave.</summary>
+    private static bool LookedInto(List<MemberUse> uses, int at, Type owner) =>
+        Enumerable
+            .Range(0, at)
+            .Any(before =>
+                uses[before].Member is MethodInfo looked
+                && IsCollectionCall(looked)
+                && !IsCollectionChange(looked.Name)
+                && GameData.GivenBy(uses, before, looked.DeclaringType!) is { DeclaringType: { } holder }
+                && holder.IsAssignableFrom(owner)
+            );
 
     /// <summary>
     /// A collection whose values are handlers: what is put there is a subscription, run when the one that keeps them
@@ -504,12 +530,14 @@ internal sealed class Effects(
 
     /// <summary>A call that changes a collection of the runtime's or of the messages'.</summary>
     private static bool IsCollectionChange(MethodInfo called) =>
+        IsCollectionCall(called) && IsCollectionChange(called.Name);
+
+    private static bool IsCollectionCall(MethodInfo called) =>
         called.DeclaringType?.Namespace is { } space
         && (
             space.StartsWith("System.Collections", StringComparison.Ordinal)
             || space.StartsWith("Google.Protobuf.Collections", StringComparison.Ordinal)
-        )
-        && IsCollectionChange(called.Name);
+        );
 
     /// <summary>
     /// Whether the store changes what is walked: a field of its, but not one of the object that a constructor makes,

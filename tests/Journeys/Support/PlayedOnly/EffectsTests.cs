@@ -3,7 +3,7 @@ namespace Fellbrook.Journeys;
 /// <summary>What the walk of compiled code takes for a change of what it walks, and what for a read.</summary>
 public sealed class EffectsTests
 {
-    private static readonly Effects OfTheTally = new([typeof(Tally).Assembly], _ => null, collections: true);
+    private static readonly Effects OfTheTally = new([typeof(Tally).Assembly], _ => null);
 
     [Theory]
     [InlineData(nameof(Tally.SetsAProperty), "changes Tally.")]
@@ -22,6 +22,11 @@ public sealed class EffectsTests
     [InlineData(nameof(Tally.GivesAFieldOfAValue), null)]
     [InlineData(nameof(Tally.CountsTheMarks), null)]
     [InlineData(nameof(Tally.FillsAListOfItsOwn), null)]
+    [InlineData(nameof(Tally.RemembersWhatItGives), null)]
+    [InlineData(nameof(Tally.MakesWhatItGivesOnFirstUse), null)]
+    [InlineData(nameof(Tally.BuildsANewOne), null)]
+    [InlineData(nameof(Tally.Listens), null)]
+    [InlineData(nameof(Tally.Remembers), "changes Tally._named")]
     public void AChangeIsFoundHoweverItIsWritten(string method, string? change)
     {
         var effect = OfTheTally.Of(typeof(Tally).GetMethod(method)!);
@@ -54,6 +59,8 @@ internal sealed class Tally
     private Pair _pair;
     private int? _maybe;
     private readonly List<int> _marks = [];
+    private readonly Dictionary<string, int> _named = [];
+    private readonly Dictionary<string, Action> _listeners = [];
 
     public int Count { get; set; }
 
@@ -107,6 +114,27 @@ internal sealed class Tally
         List<int> own = [];
         own.Add(_count);
         return own.Count;
+    }
+
+    public int RemembersWhatItGives(string name) => _named.TryAdd(name, 1) ? 1 : _named[name];
+
+    public int MakesWhatItGivesOnFirstUse(string name) =>
+        _named.TryGetValue(name, out var known) ? known : Remember(name);
+
+    public Tally BuildsANewOne() => Made().Named("new");
+
+    public void Listens(Action listener) => _listeners["all"] = listener;
+
+    public void Remembers(string name) => Remember(name);
+
+    private int Remember(string name) => _named[name] = name.Length;
+
+    private static Tally Made() => new();
+
+    private Tally Named(string name)
+    {
+        _named[name] = 0;
+        return this;
     }
 
     private static void Bump(ref int value) => value++;

@@ -50,7 +50,7 @@ internal static class GameData
     }
 
     /// <summary>The records' own code, which changes a record when a method of its, such as a merge, sets its fields.</summary>
-    private static readonly Effects OfTheRecords = new(Records, _ => null, collections: true);
+    private static readonly Effects OfTheRecords = new(Records, _ => null);
 
     public static bool IsRecord(Type type) => Records.Contains(type.Assembly);
 

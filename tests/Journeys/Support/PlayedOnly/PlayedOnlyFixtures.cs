@@ -659,6 +659,17 @@ public abstract class RunsAHandlerKeptInAList : Journey
     }
 }
 
+public abstract class EmptiesAManagersSet : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Get<Fellbrook.Meta.Pins.PinsManager>().RemoveNewPinToShow("pin"); // here
+        Driver.Click("HuntButton");
+    }
+}
+
 public abstract class RunsAHandlerKeptInATuple : Journey
 {
     [Fact]

@@ -93,6 +93,7 @@ public sealed class PlayedOnlyTests
     )]
     [InlineData(typeof(RunsAHandlerKeptInAList), "handler BaseTabButton.get_Clicked")]
     [InlineData(typeof(RunsAHandlerKeptInATuple), "handler BaseTabButton.get_Clicked")]
+    [InlineData(typeof(EmptiesAManagersSet), "PinsManager.RemoveNewPinToShow changes PinsManager._newPinsToShow")]
     [InlineData(typeof(RunsAPushKeptInAListBeforeTheStart), "WindowManager.Push ")]
     [InlineData(typeof(MakesWhatSetsTheHuntByTheActivator), "acts by reflection (Activator.CreateInstance)")]
     [InlineData(typeof(PushesFromAnIterator), "WindowManager.Push ")]
