@@ -20,7 +20,7 @@ public sealed class BoardGameJourneys : Journey
     private BoardState State => Get<IBoardGameManager>().BoardStates[BoardGameContent.BoardId];
 
     [Fact]
-    public void ARollMovesThePawnTheDiceSumAndAOneTimeTilePaysOnceForGood()
+    public void ARollMovesThePawnTheDiceSumAndAOneTimeTilePaysOnceInTheRun()
     {
         Start(save =>
         {

@@ -26,7 +26,7 @@ public sealed record DiceRolled(string BoardId, IReadOnlyList<int> Numbers, int 
 /// <summary>
 /// The dice board of an event, played while the event runs. Rolls are a currency: each roll costs the board's price, and
 /// every refresh time adds its refresh amount up to the most a player may hold. The pawn moves the dice's sum, and the
-/// tile it lands on pays its reward; a one-time tile pays once.
+/// tile it lands on pays its reward; a one-time tile pays once in each run of the event.
 /// </summary>
 public static class BoardGameRules
 {

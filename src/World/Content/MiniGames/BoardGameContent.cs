@@ -4,7 +4,7 @@ namespace Fellbrook.World;
 
 /// <summary>
 /// The fox frenzy's dice board: fourteen tiles round the track, two dice a roll, a roll every two hours up to ten, two
-/// tiles whose crate pays only once, and two tasks of the frenzy played on it.
+/// tiles whose crate pays only once a run, and two tasks of the frenzy played on it.
 /// </summary>
 public sealed class BoardGameContent : IContentSource, ITextSource
 {
