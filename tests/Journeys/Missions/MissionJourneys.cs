@@ -11,6 +11,7 @@ using Fellbrook.UI.Screens.Equipment;
 using Fellbrook.UI.Screens.Missions;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Trophies;
 
 namespace Fellbrook.Journeys;
@@ -148,6 +149,28 @@ public sealed class MissionJourneys : Journey
 
         Assert.Single(Requests<UpgradeEquipmentRequest>());
         Assert.Equal(1, gear.Level.Value);
+    }
+
+    // Played by hand on a slow link: a double click on the cartridges' plus asked twice for their offer, and opened it
+    // twice, one preview over the other.
+    [Fact]
+    public void ADoubleClickOnTheCartridgesPlusOpensTheirOfferOnce()
+    {
+        Start();
+        OpenMissions();
+        Driver.Click("GotIt");
+        var plus = Driver.PointOf("MissionsWindow/ShopButton");
+        using (HoldReplies<GetActiveShopItemsRequest>())
+        {
+            Driver.ClickAt(plus);
+            WaitForRequest<GetActiveShopItemsRequest>();
+            Driver.ClickAt(plus);
+        }
+        Driver.WaitWindow<OfferPreview>();
+        WaitForAnswers();
+        Driver.Wait(1);
+        Assert.Single(Requests<GetActiveShopItemsRequest>());
+        Assert.Single(Windows.Windows, window => window is OfferPreview);
     }
 
     // Played by hand: with its materials at 0/2 in red, a piece of gear's Upgrade stood green as if it could be pressed.
