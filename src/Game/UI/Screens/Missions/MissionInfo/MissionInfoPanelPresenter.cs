@@ -172,7 +172,7 @@ public sealed class MissionInfoPanelPresenter(
         var reward = await missionsManager.ClaimMissionReward(mission.Model.Id);
         if (reward is null)
             return;
-        rewardManager.GiveGrantedItemPack(reward);
+        rewardManager.GiveClaimedItemPack(reward);
         button.OrNull()?.Interactable = true;
     }
 
