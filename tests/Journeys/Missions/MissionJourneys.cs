@@ -92,6 +92,42 @@ public sealed class MissionJourneys : Journey
         );
     }
 
+    // Played by hand on a slow link: the player pressed Start, thought better of it and went on into the shop, and the
+    // late answer threw them out of the shop into the mission's hunt. The mission is begun all the same, and waits in
+    // the missions for its play.
+    [Fact]
+    public void AStartLeftWhileOnItsWayBeginsTheMissionAndLeavesThePlayerWhereTheyWent()
+    {
+        Start();
+        OpenMissions();
+        Driver.Click("GotIt");
+        Driver.Click("meadow_tracks/Mission");
+        Driver.Expect("Start");
+        using (HoldReplies<BeginMissionRequest>())
+        {
+            Driver.Click("MissionAction");
+            WaitForRequest<BeginMissionRequest>();
+            Driver.Key("escape");
+            Driver.WaitGone("MissionAction");
+            Driver.Key("escape");
+            Driver.WaitUntil(() => Windows.IsCurrentWindow<UI.Screens.MainScreen.MainWindow>());
+            Driver.Click("ShopButton");
+            Driver.WaitWindow<ShopWindow>();
+        }
+        WaitForAnswers();
+        Driver.WaitUntil(() => Mission("meadow_tracks").CurrentMissionStatus.Value == MissionStatus.Started);
+        Driver.Wait(2);
+        Assert.True(Windows.IsCurrentWindow<ShopWindow>(), Driver.Summary());
+        Assert.False(Get<IGameModeManager>().IsGameplayInProgress());
+
+        Driver.ReturnToMainScreen();
+        OpenMissions();
+        Driver.Click("meadow_tracks/Mission");
+        Driver.Click(Driver.WaitFor("MissionAction"));
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Assert.Single(Requests<BeginMissionRequest>());
+    }
+
     [Fact]
     public void ALockedMissionSaysWhatOpensItAndItsButtonLeadsThere()
     {
