@@ -87,6 +87,38 @@ public sealed class ContractJourneys : Journey
         Driver.WaitFor("ContractView/Completed");
     }
 
+    // Played by hand: a contract's hunt begun a minute before the contracts were renewed beat its score, and paid
+    // nothing, since its contract had gone with the renewal. A hunt pays the contract that it began on.
+    [Fact]
+    public void AHuntBegunJustBeforeTheRenewalStillPaysItsContract()
+    {
+        // A minute before the sample world's contracts are renewed, at noon.
+        Options = Options with
+        {
+            StartTime = new DateTimeOffset(2030, 6, 3, 11, 59, 0, TimeSpan.Zero),
+        };
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        OpenContracts();
+        var (id, target) = (
+            Frenzy.CurrentContractGroup!.Contracts[0].Id.Value,
+            Frenzy.CurrentContractGroup!.Contracts[0].TargetAnimal.Value!.Id
+        );
+        var coins = Balance("SC");
+
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Idle(TimeSpan.FromMinutes(2));
+        Driver.WaitUntil(() => Frenzy.CurrentContractGroup!.Contracts[0].Id.Value != id);
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == target));
+        Driver.LeaveSummary();
+
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitUntil(() => Balance("SC") >= coins + 150);
+        // The renewal's new contracts stand as they came, none of them completed.
+        Assert.DoesNotContain(Frenzy.CurrentContractGroup!.Contracts, contract => contract.IsCompleted.Value);
+    }
+
     // Played by hand: a player of one lure got the same animal three times over, and a renewal brought it back. The
     // others ask for animals without a lure, whose offer sells it, and then they can be hunted.
     [Fact]

@@ -11,6 +11,7 @@ using Fellbrook.UI.Screens.Equipment;
 using Fellbrook.UI.Screens.Missions;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Trophies;
 
 namespace Fellbrook.Journeys;
@@ -91,6 +92,42 @@ public sealed class MissionJourneys : Journey
         );
     }
 
+    // Played by hand on a slow link: the player pressed Start, thought better of it and went on into the shop, and the
+    // late answer threw them out of the shop into the mission's hunt. The mission is begun all the same, and waits in
+    // the missions for its play.
+    [Fact]
+    public void AStartLeftWhileOnItsWayBeginsTheMissionAndLeavesThePlayerWhereTheyWent()
+    {
+        Start();
+        OpenMissions();
+        Driver.Click("GotIt");
+        Driver.Click("meadow_tracks/Mission");
+        Driver.Expect("Start");
+        using (HoldReplies<BeginMissionRequest>())
+        {
+            Driver.Click("MissionAction");
+            WaitForRequest<BeginMissionRequest>();
+            Driver.Key("escape");
+            Driver.WaitGone("MissionAction");
+            Driver.Key("escape");
+            Driver.WaitUntil(() => Windows.IsCurrentWindow<UI.Screens.MainScreen.MainWindow>());
+            Driver.Click("ShopButton");
+            Driver.WaitWindow<ShopWindow>();
+        }
+        WaitForAnswers();
+        Driver.WaitUntil(() => Mission("meadow_tracks").CurrentMissionStatus.Value == MissionStatus.Started);
+        Driver.Wait(2);
+        Assert.True(Windows.IsCurrentWindow<ShopWindow>(), Driver.Summary());
+        Assert.False(Get<IGameModeManager>().IsGameplayInProgress());
+
+        Driver.ReturnToMainScreen();
+        OpenMissions();
+        Driver.Click("meadow_tracks/Mission");
+        Driver.Click(Driver.WaitFor("MissionAction"));
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Assert.Single(Requests<BeginMissionRequest>());
+    }
+
     [Fact]
     public void ALockedMissionSaysWhatOpensItAndItsButtonLeadsThere()
     {
@@ -148,6 +185,28 @@ public sealed class MissionJourneys : Journey
 
         Assert.Single(Requests<UpgradeEquipmentRequest>());
         Assert.Equal(1, gear.Level.Value);
+    }
+
+    // Played by hand on a slow link: a double click on the cartridges' plus asked twice for their offer, and opened it
+    // twice, one preview over the other.
+    [Fact]
+    public void ADoubleClickOnTheCartridgesPlusOpensTheirOfferOnce()
+    {
+        Start();
+        OpenMissions();
+        Driver.Click("GotIt");
+        var plus = Driver.PointOf("MissionsWindow/ShopButton");
+        using (HoldReplies<GetActiveShopItemsRequest>())
+        {
+            Driver.ClickAt(plus);
+            WaitForRequest<GetActiveShopItemsRequest>();
+            Driver.ClickAt(plus);
+        }
+        Driver.WaitWindow<OfferPreview>();
+        WaitForAnswers();
+        Driver.Wait(1);
+        Assert.Single(Requests<GetActiveShopItemsRequest>());
+        Assert.Single(Windows.Windows, window => window is OfferPreview);
     }
 
     // Played by hand: with its materials at 0/2 in red, a piece of gear's Upgrade stood green as if it could be pressed.

@@ -86,6 +86,42 @@ public sealed class QuestLineJourneys : Journey
         Assert.Equal(gems + 10, Gems);
     }
 
+    // Played by hand on a slow link: a quest claimed just before the hunt button was pressed showed its reward in the
+    // hunt, over the scope. It waits for the main screen, where the claim was made.
+    [Fact]
+    public void AClaimAnsweredOnTheWayIntoAHuntShowsItsRewardBackOnTheMainScreen()
+    {
+        UseContent(on: [Feature.EnableQuestLine]);
+        Start();
+        for (var tries = 0; tries < 3 && !Driver.Sees($"{Widget}/Quests/ql_deer/ClaimButton"); tries++)
+        {
+            Driver.BeginHunt();
+            Driver.Shoot(AimAt.Heart, HuntAnimals.FirstOrDefault(animal => animal.AnimalState.Id == "deer"));
+            Driver.LeaveSummary();
+            Driver.ReturnToMainScreen();
+        }
+        var gems = Gems;
+
+        using (HoldReplies<ClaimQuestLineQuestRequest>())
+        {
+            Driver.Click(Driver.WaitFor($"{Widget}/Quests/ql_deer/ClaimButton"));
+            WaitForRequest<ClaimQuestLineQuestRequest>();
+            Driver.Click("HuntButton");
+        }
+        Driver.WaitUntil(() => HuntAnimals.Any() && Cursor.IsCaptured);
+        WaitForAnswers();
+        Driver.Wait(1);
+        Assert.False(Windows.IsWindowOpen<RewardPopupWindow>(), Driver.Summary());
+        Assert.Equal(gems + 10, Gems);
+
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<RewardPopupWindow>() || Windows.IsCurrentWindow<MainWindow>());
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.ReturnToMainScreen();
+        Assert.Equal(gems + 10, Gems);
+    }
+
     // Played by hand at 1280x720: once the stag's quest was claimed, "Hunt 3 animals in Larkspur Meadow" shrank beside
     // its go button below "Upgrade a lure" above it. A long name takes a second line, at the size of its neighbours.
     [Fact]

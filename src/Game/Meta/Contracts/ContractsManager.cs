@@ -37,6 +37,7 @@ public sealed class ContractsManager(
     private Service<ILuresStorage> _lures;
     private ManagerInstance<LocationManager> _locations;
     private bool _huntedWithOverridenWeapon;
+    private ContractState? _hunted;
 
     public Action<ContractsGroup>? OnContractsGroupsUpdated { get; set; }
     public IReadOnlyDictionary<string, ContractsGroup> ContractsGroups => _contractsGroups;
@@ -80,6 +81,10 @@ public sealed class ContractsManager(
         if (huntMultiplier.IsMultipliedHunt)
             huntMultiplier.ChangeHuntMultiplier(reset: true);
 
+        // The hunt keeps the contract as it stood at the start: a renewal while it runs changes the card in place,
+        // and the hunt's score still counts for the contract that it was begun on.
+        _hunted?.Dispose();
+        contract = _hunted = MakeContract(new ContractModelData(contract), contract.StartHuntAction);
         var lure = contract.TargetAnimal.Value;
         Func<Task> changeWeapon = () => Task.CompletedTask;
         if (group.OverridesWeapon && corvellaInventory.GetBestWeaponId() is { } weaponId)
@@ -131,6 +136,7 @@ public sealed class ContractsManager(
             disposable.Dispose();
         foreach (var group in _contractsGroups.Values)
             group.Dispose();
+        _hunted?.Dispose();
     }
 
     protected override async Task OnDependenciesResolvedInternal(
@@ -197,12 +203,17 @@ public sealed class ContractsManager(
 
     private void OnCompleted(IMessage message)
     {
-        if (
-            message is not ContractCompletedNotification notice
-            || Contract(notice.GroupId, notice.ContractEntry) is not { } contract
-        )
+        if (message is not ContractCompletedNotification notice)
             return;
-        contract.UpdateState(Data(notice.ContractEntry));
+        if (!_contractsGroups.TryGetValue(notice.GroupId, out var group))
+        {
+            Fail($"Contract group {notice.GroupId} not found");
+            return;
+        }
+        // A contract that a renewal replaced while its hunt ran is no longer on the cards, and is paid all the same.
+        group
+            .Contracts.FirstOrDefault(contract => contract.Id.Value == notice.ContractEntry.Id)
+            ?.UpdateState(Data(notice.ContractEntry));
         UpdateCurrent(notice.GroupId, notice.ContractEntry);
         if (notice.Reward is { } reward)
             queue.AddElement(
@@ -225,19 +236,6 @@ public sealed class ContractsManager(
             .Contracts.FirstOrDefault(contract => contract.Id.Value == notice.ContractEntry.Id)
             ?.UpdateState(Data(notice.ContractEntry));
         UpdateCurrent(notice.GroupId, notice.ContractEntry);
-    }
-
-    private ContractState? Contract(string groupId, ContractEntryInfo entry)
-    {
-        if (!_contractsGroups.TryGetValue(groupId, out var group))
-        {
-            Fail($"Contract group {groupId} not found");
-            return null;
-        }
-        var contract = group.Contracts.FirstOrDefault(contract => contract.Id.Value == entry.Id);
-        if (contract is null)
-            Fail($"Contract {entry.Id} not found");
-        return contract;
     }
 
     private void UpdateCurrent(string groupId, ContractEntryInfo entry)

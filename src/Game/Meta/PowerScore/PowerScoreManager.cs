@@ -89,7 +89,7 @@ public sealed class PowerScoreManager(
             )
             .OrNullWhenCancelled();
         if (reply?.Reward is { } reward)
-            rewardManager.GiveGrantedItemPack(reward);
+            rewardManager.GiveClaimedItemPack(reward);
     }
 
     public void OpenTutorialWindow() => OpenTutorialWindowInternal();

@@ -130,7 +130,7 @@ public sealed class QuestLineManager : SceneBehaviourManager, IQuestLineManager
         CountClaimable();
         OnQuestsUpdatedEvent?.Invoke();
         if (reply.Reward is not null)
-            _rewardManager.Ref.GiveGrantedItemPack(reply.Reward);
+            _rewardManager.Ref.GiveClaimedItemPack(reply.Reward);
     }
 
     private void OnQuestLineFinishedNotification(QuestLineCompletedNotification notice)

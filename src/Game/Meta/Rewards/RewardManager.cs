@@ -1,3 +1,5 @@
+using Fellbrook.Hunt;
+using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Rewards;
 
 namespace Fellbrook.Meta.Rewards;
@@ -11,6 +13,7 @@ public sealed partial class RewardManager : SceneBehaviourManager
     private ManagerInstance<ConnectionManager> _connectionManager;
     private ManagerInstance<TimeRepository> _timeRepository;
     private ManagerInstance<IFeatureManager> _featureManager;
+    private ManagerInstance<IGameModeManager> _gameModes;
     private DIInstance<IWallet> _wallet;
 
     private static WindowManager Windows => M.WindowManager;
@@ -40,6 +43,18 @@ public sealed partial class RewardManager : SceneBehaviourManager
         GiveGrantedItemPack(pack.Id, rewards, onClaimed, showCondition);
         return rewards;
     }
+
+    /// <summary>
+    /// Gives the pack that the player's claim brought. Its popup shows at once, unless the player has gone on into a hunt
+    /// while the claim was on its way: it then waits for the main screen, and stops neither the hunt nor its aim.
+    /// </summary>
+    public List<Reward> GiveClaimedItemPack(GrantedItemPackInfo pack) =>
+        GiveGrantedItemPack(
+            pack,
+            showCondition: _gameModes.Ref.IsGameplayInProgress()
+                ? () => !_gameModes.Ref.IsGameplayInProgress() && Windows.IsCurrentWindow<MainWindow>()
+                : null
+        );
 
     public void GiveGrantedItemPack(
         long packId,

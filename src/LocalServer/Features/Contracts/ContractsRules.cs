@@ -11,6 +11,11 @@ public sealed class ContractsSave
 
     /// <summary>Draws so far, which keep the ids of contracts apart.</summary>
     public int Draws { get; set; }
+
+    /// <summary>
+    /// By group: the open contracts that its last renewal replaced, which a hunt begun before it may still complete.
+    /// </summary>
+    public Dictionary<string, List<ContractEntryInfo>> Replaced { get; set; } = [];
 }
 
 /// <summary>Raised when a contract hunt has completed a contract and paid it.</summary>
@@ -77,9 +82,14 @@ public static class ContractsRules
     {
         if (hunt.Source.SourceType != SourceInfo.Types.SourceType.Contracts)
             return;
-        foreach (var (id, info) in c.Save<ContractsSave>().Groups)
+        var save = c.Save<ContractsSave>();
+        // A hunt begun before a renewal is scored against the contract that it was begun on.
+        var contracts = save
+            .Groups.Select(group => (group.Key, group.Value.Contracts.AsEnumerable()))
+            .Concat(save.Replaced.Select(group => (group.Key, group.Value.AsEnumerable())));
+        foreach (var (id, entries) in contracts)
         {
-            if (info.Contracts.FirstOrDefault(entry => entry.Id == hunt.Source.SourceId) is not { } contract)
+            if (entries.FirstOrDefault(entry => entry.Id == hunt.Source.SourceId) is not { } contract)
                 continue;
             if (
                 contract.IsCompleted
@@ -144,8 +154,11 @@ public static class ContractsRules
                 }
             );
         }
-        c.Save<ContractsSave>().Groups[group.Id] = info;
-        c.Save<ContractsSave>().Draws++;
+        var save = c.Save<ContractsSave>();
+        if (save.Groups.GetValueOrDefault(group.Id) is { } replaced)
+            save.Replaced[group.Id] = [.. replaced.Contracts.Where(contract => !contract.IsCompleted)];
+        save.Groups[group.Id] = info;
+        save.Draws++;
         return info;
     }
 

@@ -21,12 +21,16 @@ public class GameModeConsumableDisplayerPresenter<TView>(
         foreach (var image in view.Images)
             image.AssetBundleEntry = icon;
         view.AmountDisplayer.Bind(wallet.GetBalance(currencyId)).AddTo(Disposables);
-        view.ShopButton.SetListener(() => OpenShop(consumable).Forget());
+        view.ShopButton.SetListener(() => OpenShop(view.ShopButton, consumable).Forget());
     }
 
-    private async Task OpenShop(GameModeConsumableModel consumable)
+    private async Task OpenShop(Button button, GameModeConsumableModel consumable)
     {
-        if (await attackModeManager.GetConsumableOffer(consumable) is { } offer)
+        // One press asks once: a second while the offer is on its way would open it twice.
+        button.Interactable = false;
+        var offer = await attackModeManager.GetConsumableOffer(consumable);
+        button.OrNull()?.Interactable = true;
+        if (offer is not null)
             OfferPreviewCreator.CreatePreview(offer, BuyPlace.EventWindow, null, SelfClosingSource.Token).Forget();
         else
             windowManager.Push<ShopWindow>().Setup().Forget();

@@ -140,7 +140,10 @@ public sealed class MissionInfoPanelPresenter(
                 return;
             }
         }
-        if (await missionsManager.BeginMissionRequest(mission.Model.Id))
+        var begun = await missionsManager.BeginMissionRequest(mission.Model.Id);
+        // A player who has left the missions meanwhile has gone on elsewhere: the mission is begun, and waits here for
+        // its play rather than taking them from where they are into its hunt.
+        if (begun && !SelfClosingSource.IsCancellationRequested)
             PlayMission(mission);
         else
             button.OrNull()?.Interactable = true;
@@ -172,7 +175,7 @@ public sealed class MissionInfoPanelPresenter(
         var reward = await missionsManager.ClaimMissionReward(mission.Model.Id);
         if (reward is null)
             return;
-        rewardManager.GiveGrantedItemPack(reward);
+        rewardManager.GiveClaimedItemPack(reward);
         button.OrNull()?.Interactable = true;
     }
 
