@@ -229,6 +229,30 @@ public sealed class PinsJourneys : Journey
         Assert.Single(Requests<ExchangeJokerPinRequest>());
     }
 
+    // Played by hand: Enter did nothing on the question whether the joker shall become the chosen pin, where it confirms
+    // every other question.
+    [Fact]
+    public void EnterTurnsTheJokerIntoTheChosenPinOnce()
+    {
+        Start(save => PinsGallery.Collect(save, "deer", "fox", "ram", "bear"));
+        ClaimGroup("pins_meadow");
+        Driver.WaitWindow<SelectJokerPinWindow>();
+        Driver.WaitFor("pin_wolf");
+        Driver.Key("enter");
+        Driver.Wait(1);
+        Assert.Empty(Requests<ExchangeJokerPinRequest>());
+
+        Driver.Click("pin_wolf");
+        Driver.WaitFor("ReplaceButton");
+        Driver.Wait(0.5f);
+        Driver.Key("enter");
+        Driver.Key("enter");
+        Assert.Equal("pin_wolf", WaitForRequest<ExchangeJokerPinRequest>().SelectedPinId);
+        Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.WaitUntil(() => ReadSave(save => save.Pins.Collected.Contains("pin_wolf")));
+        Assert.Single(Requests<ExchangeJokerPinRequest>());
+    }
+
     // Played by hand: with the joker's window open as the season ended, its pins stood as the old season had left them,
     // the four held then bright and plain, though the new season's were all missing.
     [Fact]

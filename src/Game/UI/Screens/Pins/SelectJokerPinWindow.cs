@@ -152,7 +152,7 @@ public sealed class SelectJokerPinWindow : Window
                 Kit.Row(
                         Kit.Body("joker_pin_confirm"),
                         Kit.QuietButton("common_cancel", out _cancelButton),
-                        Kit.PrimaryButton("joker_pin_replace", out _replaceButton)
+                        Kit.PrimaryButton("joker_pin_replace", out _replaceButton).Hotkey(Key.Enter)
                     )
                     .Gap(24)
                     .As(out _confirmChoicePanel)
