@@ -170,7 +170,7 @@ public sealed class PinsContent : IContentSource, ITextSource
                     "Doppelte Anstecker bringen Punkte. Mehr gibt es im Laden."
                 },
                 { "pins_no_points_shop", "Go to the shop", "Zum Laden" },
-                { "wild_cards_title", "Choose a lure for your wild cards", "Wähle einen Köder für deine Joker-Karten" },
+                { "wild_cards_title", "Choose a lure for your wild cards", "Wähle einen Köder für deine Jokerkarten" },
                 { "wild_cards_exchange", "Exchange", "Eintauschen" },
                 { "joker_pin_title", "Choose a pin", "Wähle einen Anstecker" },
                 {

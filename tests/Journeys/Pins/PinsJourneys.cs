@@ -229,6 +229,57 @@ public sealed class PinsJourneys : Journey
         Assert.Single(Requests<ExchangeJokerPinRequest>());
     }
 
+    // Played by hand: Enter did nothing on the question whether the joker shall become the chosen pin, where it confirms
+    // every other question.
+    [Fact]
+    public void EnterTurnsTheJokerIntoTheChosenPinOnce()
+    {
+        Start(save => PinsGallery.Collect(save, "deer", "fox", "ram", "bear"));
+        ClaimGroup("pins_meadow");
+        Driver.WaitWindow<SelectJokerPinWindow>();
+        Driver.WaitFor("pin_wolf");
+        Driver.Key("enter");
+        Driver.Wait(1);
+        Assert.Empty(Requests<ExchangeJokerPinRequest>());
+
+        Driver.Click("pin_wolf");
+        Driver.WaitFor("ReplaceButton");
+        Driver.Wait(0.5f);
+        Driver.Key("enter");
+        Driver.Key("enter");
+        Assert.Equal("pin_wolf", WaitForRequest<ExchangeJokerPinRequest>().SelectedPinId);
+        Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.WaitUntil(() => ReadSave(save => save.Pins.Collected.Contains("pin_wolf")));
+        Assert.Single(Requests<ExchangeJokerPinRequest>());
+    }
+
+    // Played by hand: with the joker's window open as the season ended, its pins stood as the old season had left them,
+    // the four held then bright and plain, though the new season's were all missing.
+    [Fact]
+    public void AJokersWindowOpenAsTheSeasonEndsShowsTheNewSeasonsPins()
+    {
+        Start(save => PinsGallery.Collect(save, "deer", "fox", "ram", "bear"));
+        var now = new DateTimeOffset(Get<TimeRepository>().PredictServerDateTime(), TimeSpan.Zero);
+        var end = Cycles.At(now, PinsRules.SeasonLength, TimeSpan.Zero).End;
+        Restart(after: end - now - TimeSpan.FromMinutes(3));
+        Driver.ReturnToMainScreen();
+        ClaimGroup("pins_meadow");
+        Driver.WaitWindow<SelectJokerPinWindow>();
+        float Alpha(string pin) => Driver.WaitFor(pin).Get<CanvasGroup>()!.Alpha;
+        Driver.WaitUntil(() => Alpha("pin_deer") == 1);
+        Assert.Equal(0.5f, Alpha("pin_wolf"));
+
+        now = new DateTimeOffset(Get<TimeRepository>().PredictServerDateTime(), TimeSpan.Zero);
+        Driver.Idle(end - now + TimeSpan.FromSeconds(30));
+        Driver.WaitUntil(() => ReadSave(save => save.Pins.Collected.Count == 0));
+        Driver.WaitUntil(() => Alpha("pin_deer") == 0.5f);
+        Driver.Click("pin_deer");
+        Driver.Click("ReplaceButton");
+        Assert.Equal("pin_deer", WaitForRequest<ExchangeJokerPinRequest>().SelectedPinId);
+        Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.WaitUntil(() => ReadSave(save => save.Pins.Collected.SetEquals(["pin_deer"])));
+    }
+
     // Played by hand: the question and its buttons stood taller than the hint they replace, and the window jumped.
     [Theory]
     [InlineData(1280, 720)]

@@ -2,6 +2,7 @@ using Fellbrook.Content;
 using Fellbrook.Engine;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.WildCards;
 
 namespace Fellbrook.Journeys;
@@ -28,6 +29,20 @@ public sealed class WildCardJourneys : Journey
         Driver.Key("enter");
         Driver.WaitWindow<Fellbrook.UI.Screens.Rewards.RewardPopupWindow>();
         Assert.Single(Requests<ExchangeWildCardsRequest>());
+    }
+
+    // Played by hand in German: the reward named the cards "Jokerkarten", and the window that followed "Joker-Karten".
+    [Fact]
+    public void TheWindowNamesTheCardsAsTheirRewardDid()
+    {
+        InGerman();
+        Start(save => save.Grant(new ItemPackModel { WildCards = [new(AnimalRarity.RARE, 2)] }));
+        var name = Lockit.Get("reward_wild_card_title");
+        Driver.Expect(name);
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitWindow<SelectWildCardWindow>();
+        Assert.Contains(name, Lockit.Get("wild_cards_title"));
+        Driver.Expect(Lockit.Get("wild_cards_title"));
     }
 
     // Played on a slow server: until the lures came, the window stood empty, with neither the stack's card nor its

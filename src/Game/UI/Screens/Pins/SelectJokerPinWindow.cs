@@ -45,6 +45,7 @@ public sealed class SelectJokerPinWindow : Window
         _cancelButton.SetListener(OnCancelButtonClicked);
         ShowChoice(null);
         FetchSeasonAndPresent().Forget();
+        Add(_pinsManager.Ref.SeasonEnded.Subscribe(_ => OnSeasonEnded()));
     }
 
     public Task WaitForClose() => _windowClosedCS.Task;
@@ -60,11 +61,18 @@ public sealed class SelectJokerPinWindow : Window
 
     private async Task FetchSeasonAndPresent()
     {
+        if (await PresentSeason())
+            NotifyWindowLoaded();
+    }
+
+    /// <summary>False when there is no season to choose from, and the window has closed.</summary>
+    private async Task<bool> PresentSeason()
+    {
         var reply = await _pinsManager.Ref.GetPinTabInfo(DestroyToken);
         if (reply.Season is not { Groups.Count: > 0 } season)
         {
             CloseSelf();
-            return;
+            return false;
         }
         // With every pin held already there is none missing to ask for: the joker brings one of them again.
         var isAnyMissing = season.Groups.Any(group => group.Pins.Any(pin => !pin.IsCollected));
@@ -76,7 +84,18 @@ public sealed class SelectJokerPinWindow : Window
             (SelectablePinGroupList row, PinGroupInfo info) =>
                 row.Setup(new(info, _jokerPinModel, _selectedPinModel, OnPinSelected))
         );
-        NotifyWindowLoaded();
+        return true;
+    }
+
+    // A season that ends while the window is open leaves its choice to the new season's pins, none of them held yet.
+    private void OnSeasonEnded()
+    {
+        if (_isExchanging)
+            return;
+        ShowChoice(null);
+        _chooseHint.SceneObject.SetActive(false);
+        _seasonOnItsWay.SetActive(true);
+        PresentSeason().Forget();
     }
 
     private void OnPinSelected(PinModel pin) => ShowChoice(pin);
@@ -133,7 +152,7 @@ public sealed class SelectJokerPinWindow : Window
                 Kit.Row(
                         Kit.Body("joker_pin_confirm"),
                         Kit.QuietButton("common_cancel", out _cancelButton),
-                        Kit.PrimaryButton("joker_pin_replace", out _replaceButton)
+                        Kit.PrimaryButton("joker_pin_replace", out _replaceButton).Hotkey(Key.Enter)
                     )
                     .Gap(24)
                     .As(out _confirmChoicePanel)
