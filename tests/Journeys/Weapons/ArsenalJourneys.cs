@@ -476,6 +476,43 @@ public sealed class ArsenalJourneys : Journey
         Assert.True(tops.Count == 1, $"The lures' cards stand at {string.Join(", ", tops)}.");
     }
 
+    // Played by hand in German: among the small game's carbines "Schwalben-Karabiner" and "Zaunkönig-Karabiner" stood
+    // smaller than "Falken-Karabiner" beside them, in the arsenal's picker and in the window that equips one.
+    [Fact]
+    public void TheNamesOfACategorysWeaponsShareOneSize()
+    {
+        var small = Armoury.Find(AnimalCategory.SMALL, WeaponRarity.COMMON);
+        InGerman();
+        Start(save =>
+        {
+            save.Inventory.Lure("fox").Give(1);
+            save.Inventory.EquippedLure = "fox";
+        });
+        Driver.Click("EquipButton");
+        Driver.Expect(Lockit.Get(small.NameId));
+        AssertOneSize(Driver.WaitWindow<EquipWeaponView>().SceneObject);
+        Driver.Click("Close");
+
+        Driver.Click(Driver.WaitFor("WeaponThumbnail"));
+        Driver.Click(Driver.WaitFor("AllWeapons"));
+        Driver.Click(Lockit.Get("weapon_system_animal_category_medium"));
+        Driver.Click(Lockit.Get("weapon_system_animal_category_small"));
+        Driver.Expect(Lockit.Get(small.NameId));
+        AssertOneSize(Scenes.Find<WeaponArsenalView>()!.SceneObject);
+    }
+
+    private void AssertOneSize(SceneObject list)
+    {
+        Driver.Wait(1);
+        var names = list.GetAllInChildren<WeaponSelectView>()
+            .Where(tile => tile.SceneObject.ActiveInHierarchy)
+            .Select(tile => tile.WeaponNameText.SceneObject.Get<Text>()!)
+            .ToList();
+        Assert.True(names.Count > 1, $"{names.Count} weapons listed");
+        var sizes = names.Select(name => $"{name.Content} at {name.UsedFontSize}").ToList();
+        Assert.True(names.Select(name => name.UsedFontSize).Distinct().Count() == 1, string.Join(", ", sizes));
+    }
+
     private static T Resolve<T>()
         where T : class => Game.ManagersContainer.Container.Resolve<T>();
 }
