@@ -501,6 +501,36 @@ public sealed class ArsenalJourneys : Journey
         AssertOneSize(Scenes.Find<WeaponArsenalView>()!.SceneObject);
     }
 
+    // Played by hand: the name of the open category stands before the tabs, and as it changed from "Medium game" to
+    // "Big game" every tab slid aside, the one just pressed from under the pointer.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheCategoryTabsStayPutAsTheyArePressed(bool german)
+    {
+        if (german)
+            InGerman();
+        Start();
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("AllWeapons"));
+        var arsenal = Scenes.Find<WeaponArsenalView>()!.SceneObject;
+        Driver.Wait(1);
+        var tabs = arsenal.GetAllInChildren<AnimalCategoryView>().Select(tab => tab.SceneObject).ToList();
+        Assert.Equal(3, tabs.Count);
+        float[] Lefts() => [.. tabs.Select(tab => Fellbrook.Engine.Canvas.ScreenRect(tab).XMin)];
+        var before = Lefts();
+
+        foreach (var tab in new[] { tabs[0], tabs[2], tabs[1] })
+        {
+            Driver.Click(tab);
+            Driver.Wait(1);
+            Assert.True(
+                Lefts().SequenceEqual(before),
+                $"{string.Join(", ", Lefts())}, not {string.Join(", ", before)}"
+            );
+        }
+    }
+
     private void AssertOneSize(SceneObject list)
     {
         Driver.Wait(1);
