@@ -531,6 +531,36 @@ public sealed class ArsenalJourneys : Journey
         }
     }
 
+    // Played by hand in German: among the skins of the small game's carbine the first, which bears the weapon's own
+    // name, read "Zaunkönig-Karabi..." in smaller letters than "Tiefes Moos" beside it.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheSkinsNamesStandWhole(int width, int height)
+    {
+        InGerman();
+        Options = Options with { Size = new(width, height) };
+        Start(save =>
+        {
+            save.Inventory.Lure("fox").Give(1);
+            save.Inventory.EquippedLure = "fox";
+        });
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("SkinsButton"));
+        var window = Driver.WaitWindow<WeaponSkinsWindow>();
+        Driver.Wait(1);
+
+        var names = window
+            .SceneObject.GetAllInChildren<WeaponSkinsWindowSkinListItem>()
+            .Select(item => item.SceneObject.GetAllInChildren<Text>().Single(text => text.Content.Length > 0))
+            .ToList();
+        Assert.True(names.Count > 2, $"{names.Count} skins listed");
+        Assert.All(names, name => Assert.False(name.IsOverflowing, $"{name.Content} is cut"));
+        var sizes = names.Select(name => $"{name.Content} at {name.UsedFontSize}");
+        Assert.True(names.Select(name => name.UsedFontSize).Distinct().Count() == 1, string.Join(", ", sizes));
+    }
+
     private void AssertOneSize(SceneObject list)
     {
         Driver.Wait(1);
