@@ -462,8 +462,7 @@ public sealed class ArsenalJourneys : Journey
     [InlineData(2560, 1080)]
     public void TheLuresThatAWeaponIsForStandInOneRow(int width, int height)
     {
-        InGerman();
-        Options = Options with { Size = new(width, height) };
+        InGermanAt(width, height);
         Start();
         Driver.Click("WeaponThumbnail");
         Driver.Click(Driver.WaitFor("DetailsButton"));
@@ -539,8 +538,7 @@ public sealed class ArsenalJourneys : Journey
     [InlineData(2560, 1080)]
     public void TheSkinsNamesStandWhole(int width, int height)
     {
-        InGerman();
-        Options = Options with { Size = new(width, height) };
+        InGermanAt(width, height);
         Start(save =>
         {
             save.Inventory.Lure("fox").Give(1);
@@ -559,6 +557,12 @@ public sealed class ArsenalJourneys : Journey
         Assert.All(names, name => Assert.False(name.IsOverflowing, $"{name.Content} is cut"));
         var sizes = names.Select(name => $"{name.Content} at {name.UsedFontSize}");
         Assert.True(names.Select(name => name.UsedFontSize).Distinct().Count() == 1, string.Join(", ", sizes));
+    }
+
+    private void InGermanAt(int width, int height)
+    {
+        InGerman();
+        Options = Options with { Size = new(width, height) };
     }
 
     private void AssertOneSize(SceneObject list)
