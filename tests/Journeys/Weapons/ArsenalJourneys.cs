@@ -462,8 +462,7 @@ public sealed class ArsenalJourneys : Journey
     [InlineData(2560, 1080)]
     public void TheLuresThatAWeaponIsForStandInOneRow(int width, int height)
     {
-        InGerman();
-        Options = Options with { Size = new(width, height) };
+        InGermanAt(width, height);
         Start();
         Driver.Click("WeaponThumbnail");
         Driver.Click(Driver.WaitFor("DetailsButton"));
@@ -474,6 +473,108 @@ public sealed class ArsenalJourneys : Journey
         Assert.True(cards.Count > 2, $"{cards.Count} lures listed");
         var tops = cards.Select(card => Fellbrook.Engine.Canvas.ScreenRect(card).YMin).Distinct().ToList();
         Assert.True(tops.Count == 1, $"The lures' cards stand at {string.Join(", ", tops)}.");
+    }
+
+    // Played by hand in German: among the small game's carbines "Schwalben-Karabiner" and "Zaunkönig-Karabiner" stood
+    // smaller than "Falken-Karabiner" beside them, in the arsenal's picker and in the window that equips one.
+    [Fact]
+    public void TheNamesOfACategorysWeaponsShareOneSize()
+    {
+        var small = Armoury.Find(AnimalCategory.SMALL, WeaponRarity.COMMON);
+        InGerman();
+        Start(save =>
+        {
+            save.Inventory.Lure("fox").Give(1);
+            save.Inventory.EquippedLure = "fox";
+        });
+        Driver.Click("EquipButton");
+        Driver.Expect(Lockit.Get(small.NameId));
+        AssertOneSize(Driver.WaitWindow<EquipWeaponView>().SceneObject);
+        Driver.Click("Close");
+
+        Driver.Click(Driver.WaitFor("WeaponThumbnail"));
+        Driver.Click(Driver.WaitFor("AllWeapons"));
+        Driver.Click(Lockit.Get("weapon_system_animal_category_medium"));
+        Driver.Click(Lockit.Get("weapon_system_animal_category_small"));
+        Driver.Expect(Lockit.Get(small.NameId));
+        AssertOneSize(Scenes.Find<WeaponArsenalView>()!.SceneObject);
+    }
+
+    // Played by hand: the name of the open category stands before the tabs, and as it changed from "Medium game" to
+    // "Big game" every tab slid aside, the one just pressed from under the pointer.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheCategoryTabsStayPutAsTheyArePressed(bool german)
+    {
+        if (german)
+            InGerman();
+        Start();
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("AllWeapons"));
+        var arsenal = Scenes.Find<WeaponArsenalView>()!.SceneObject;
+        Driver.Wait(1);
+        var tabs = arsenal.GetAllInChildren<AnimalCategoryView>().Select(tab => tab.SceneObject).ToList();
+        Assert.Equal(3, tabs.Count);
+        float[] Lefts() => [.. tabs.Select(tab => Fellbrook.Engine.Canvas.ScreenRect(tab).XMin)];
+        var before = Lefts();
+
+        foreach (var tab in new[] { tabs[0], tabs[2], tabs[1] })
+        {
+            Driver.Click(tab);
+            Driver.Wait(1);
+            Assert.True(
+                Lefts().SequenceEqual(before),
+                $"{string.Join(", ", Lefts())}, not {string.Join(", ", before)}"
+            );
+        }
+    }
+
+    // Played by hand in German: among the skins of the small game's carbine the first, which bears the weapon's own
+    // name, read "Zaunkönig-Karabi..." in smaller letters than "Tiefes Moos" beside it.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheSkinsNamesStandWhole(int width, int height)
+    {
+        InGermanAt(width, height);
+        Start(save =>
+        {
+            save.Inventory.Lure("fox").Give(1);
+            save.Inventory.EquippedLure = "fox";
+        });
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("SkinsButton"));
+        var window = Driver.WaitWindow<WeaponSkinsWindow>();
+        Driver.Wait(1);
+
+        var names = window
+            .SceneObject.GetAllInChildren<WeaponSkinsWindowSkinListItem>()
+            .Select(item => item.SceneObject.GetAllInChildren<Text>().Single(text => text.Content.Length > 0))
+            .ToList();
+        Assert.True(names.Count > 2, $"{names.Count} skins listed");
+        Assert.All(names, name => Assert.False(name.IsOverflowing, $"{name.Content} is cut"));
+        var sizes = names.Select(name => $"{name.Content} at {name.UsedFontSize}");
+        Assert.True(names.Select(name => name.UsedFontSize).Distinct().Count() == 1, string.Join(", ", sizes));
+    }
+
+    private void InGermanAt(int width, int height)
+    {
+        InGerman();
+        Options = Options with { Size = new(width, height) };
+    }
+
+    private void AssertOneSize(SceneObject list)
+    {
+        Driver.Wait(1);
+        var names = list.GetAllInChildren<WeaponSelectView>()
+            .Where(tile => tile.SceneObject.ActiveInHierarchy)
+            .Select(tile => tile.WeaponNameText.SceneObject.Get<Text>()!)
+            .ToList();
+        Assert.True(names.Count > 1, $"{names.Count} weapons listed");
+        var sizes = names.Select(name => $"{name.Content} at {name.UsedFontSize}").ToList();
+        Assert.True(names.Select(name => name.UsedFontSize).Distinct().Count() == 1, string.Join(", ", sizes));
     }
 
     private static T Resolve<T>()

@@ -51,16 +51,20 @@ public sealed class EquipWeaponPresenter(
                 _view.CategoryContainer,
                 SelfClosingSource.Token
             );
+        List<WeaponSelectView> tiles = [];
         foreach (var weapon in _categoryWeapons.OrderBy(weapon => weapon.Rarity))
         {
             var state = new WeaponSelectViewState(new UpdatableField<PartsBasedWeaponInfo>(weapon, null));
             Disposables.Add(state);
             if (weapon.Id == _equippedWeapon)
                 (_previousState = state).IsHighlighted.Value = true;
-            container
-                .Instantiate<WeaponThumbnailEquipPresenter>()
-                .Present(state, _view.WeaponsParent, SelectWeapon, SelfClosingSource.Token);
+            tiles.Add(
+                container
+                    .Instantiate<WeaponThumbnailEquipPresenter>()
+                    .Present(state, _view.WeaponsParent, SelectWeapon, SelfClosingSource.Token)
+            );
         }
+        _view.WeaponNames.Share(tiles.Select(tile => tile.NameLabel));
     }
 
     public void SetAnimal()
@@ -80,11 +84,15 @@ public sealed class EquipWeaponView : SimpleWindowView
     private AssetBundleImage _animalIcon = null!;
     private AssetBundleImage _locationIcon = null!;
     private SceneObject _weaponsParent = null!;
+    private SharedFit _weaponNames = null!;
 
     public SceneObject CategoryContainer => _categoryContainer;
     public AssetBundleImage AnimalIcon => _animalIcon;
     public AssetBundleImage LocationIcon => _locationIcon;
     public SceneObject WeaponsParent => _weaponsParent;
+
+    /// <summary>The weapons' names, which read as one row: a long one shrinks them all.</summary>
+    public SharedFit WeaponNames => _weaponNames;
 
     private Node Template() =>
         Kit.Popup("equip_weapon_title", out _returnButton, width: 1180)
@@ -103,6 +111,6 @@ public sealed class EquipWeaponView : SimpleWindowView
                             .Flex()
                     )
                     .Gap(24),
-                Kit.Slot(out _weaponsParent).Row().Gap(24)
+                Kit.Slot(out _weaponsParent).Row().Gap(24).With(out _weaponNames)
             );
 }

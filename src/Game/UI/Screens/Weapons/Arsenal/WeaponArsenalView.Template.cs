@@ -108,9 +108,16 @@ public sealed partial class WeaponArsenalView
             // panel; the spacers spread whatever room is left.
             .Gap(8);
 
+    private const float PickedCategoryWidth = 400;
+
     private Node Picker() =>
         Kit.Panel(
-                Kit.Line(Kit.Slot(out _pickedCategorySection), Kit.Slot(out _animalCategoryContent).Row().Gap(16))
+                // The open category's name takes a room as wide as the longest, so that the tabs beside it stay put
+                // as they are pressed.
+                Kit.Line(
+                        Kit.Slot(out _pickedCategorySection).Width(PickedCategoryWidth),
+                        Kit.Slot(out _animalCategoryContent).Row().Gap(16)
+                    )
                     .Gap(48),
                 Kit.ScrollRow(260, out _weaponSelectionContent).As(out _weaponSelectionScrollView),
                 Node.Spacer()

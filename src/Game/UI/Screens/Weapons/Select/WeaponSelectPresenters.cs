@@ -56,7 +56,7 @@ public sealed class WeaponThumbnailPresenter(
 public sealed class WeaponSelectPresenter(IWeaponPartsManager partsManager, IWallet wallet, Container container)
     : Presenter<WeaponSelectView>
 {
-    public void Present(
+    public WeaponSelectView Present(
         WeaponSelectViewState state,
         SceneObject parent,
         Action<string> onWeaponSelected,
@@ -78,13 +78,14 @@ public sealed class WeaponSelectPresenter(IWeaponPartsManager partsManager, IWal
                 )
             );
         view.Button.SetListener(() => onWeaponSelected(state.Weapon.Value.Id));
+        return view;
     }
 }
 
 /// <summary>A weapon's tile in the window that equips one. A locked weapon cannot be picked.</summary>
 public sealed class WeaponThumbnailEquipPresenter(Container container) : Presenter<WeaponSelectView>
 {
-    public void Present(
+    public WeaponSelectView Present(
         WeaponSelectViewState state,
         SceneObject parent,
         Action<WeaponSelectViewState> action,
@@ -102,6 +103,7 @@ public sealed class WeaponThumbnailEquipPresenter(Container container) : Present
             view.Button.SetListener(() => action(state));
         else
             view.Button.SetListener(null);
+        return view;
     }
 }
 
@@ -135,10 +137,16 @@ public sealed class AnimalCategoryPresenter(
         Disposables.Add(view.CategoryText.BindAnimalCategoryName(state.AnimalCategory));
         Disposables.Add(view.Notification.BindAnimalCategoryNotification(state.AnimalCategory, notifications));
         view.Button.SetListener(() => onCategorySelected(state.AnimalCategory.Value));
-        foreach (var weapon in state.WeaponSelectStates.Values.OrderByDescending(weapon => weapon.Weapon.Value.Rarity))
-            container
-                .Instantiate<WeaponSelectPresenter>()
-                .Present(weapon, weaponsParent, onWeaponSelected, SelfClosingSource.Token);
+        var tiles = state
+            .WeaponSelectStates.Values.OrderByDescending(weapon => weapon.Weapon.Value.Rarity)
+            .Select(weapon =>
+                container
+                    .Instantiate<WeaponSelectPresenter>()
+                    .Present(weapon, weaponsParent, onWeaponSelected, SelfClosingSource.Token)
+            )
+            .ToList();
+        // A long German name shrinks the names of the whole category, rather than stand smaller than its neighbours.
+        view.WeaponNames.Share(tiles.Select(tile => tile.NameLabel));
     }
 }
 

@@ -47,6 +47,9 @@ public sealed class WeaponSelectView : SceneBehaviour, IDisposable
     public Color UpgradeBonusColor => Theme.Green;
     public string BonusTextLockitId => "weapon_select_bonus";
 
+    /// <summary>The label of the weapon's name, for a list that fits its names at one size.</summary>
+    public Text NameLabel => _weaponNameText.SceneObject.Get<Text>()!;
+
     public void Dispose() => SceneObject.Destroy();
 
     private Node Template() =>
@@ -99,6 +102,7 @@ public sealed class AnimalCategoryView : SceneBehaviour, IDisposable
     private Localizer _categoryText = null!;
     private Button _button = null!;
     private NotificationElement _notification = null!;
+    private SharedFit _weaponNames = null!;
 
     public SceneObject Frame => _frame;
     public Shape Background => _background;
@@ -106,6 +110,9 @@ public sealed class AnimalCategoryView : SceneBehaviour, IDisposable
     public Localizer CategoryText => _categoryText;
     public Button Button => _button;
     public NotificationElement Notification => _notification;
+
+    /// <summary>The names of the category's weapons, which read as one row.</summary>
+    public SharedFit WeaponNames => _weaponNames;
 
     public void Dispose() => SceneObject.Destroy();
 
@@ -122,7 +129,8 @@ public sealed class AnimalCategoryView : SceneBehaviour, IDisposable
             )
             .Size(200, 168)
             .Add(Kit.Highlight(Theme.Amber).As(out _frame).Hidden())
-            .Corner(Node.Of(out _notification));
+            .Corner(Node.Of(out _notification))
+            .With(out _weaponNames);
 }
 
 /// <summary>The picture and name of an animal category.</summary>

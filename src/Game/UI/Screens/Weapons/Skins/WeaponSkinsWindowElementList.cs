@@ -51,6 +51,7 @@ public sealed class WeaponSkinsWindowElementList : WindowElementListBase<WeaponS
 public sealed class WeaponSkinsWindowSkinListItem : WeaponListItemBase<WeaponSkinState, WeaponSkinsWindowSkinListItem>
 {
     private static readonly Color InactiveColor = new(1, 1, 1, 0.25f);
+    private const float NameHeight = 60;
 
     private SceneObject _checkIcon = null!;
     private AssetBundleTransformableImage _skinImage = null!;
@@ -94,7 +95,9 @@ public sealed class WeaponSkinsWindowSkinListItem : WeaponListItemBase<WeaponSki
                 out _button,
                 Kit.Tile(
                         Kit.Stack(Kit.Picture(out _skinImage)).Flex(),
-                        Kit.Label(out _skinName).FontSize(Theme.SmallSize)
+                        // Two lines' room, for the first skin's name, which is the weapon's own and often long: it
+                        // breaks rather than be cut, and every tile's picture keeps the same height.
+                        Kit.Label(out _skinName).FontSize(Theme.SmallSize).Wrapping().Height(NameHeight)
                     )
                     // Room enough that the name keeps clear of the tile's foot.
                     .Padding(12, 14)
