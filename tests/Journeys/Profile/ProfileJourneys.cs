@@ -3,6 +3,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Inbox;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Popups;
 using Fellbrook.UI.Screens.Profile;
@@ -96,11 +97,18 @@ public sealed class ProfileJourneys : Journey
         Assert.InRange(last.YMax, panel.YMin, panel.YMax);
     }
 
-    // Played by hand: at the last level the bar read "0 / 610", experience towards a level that does not exist.
+    // Played by hand: at the last level the bar read "0 / 610", experience towards a level that does not exist; and
+    // with experience gained there, the main screen's bar stood part full beside the profile's full one.
     [Fact]
-    public void AtTheLastLevelTheBarIsFullAndSaysSo()
+    public void AtTheLastLevelTheBarsAreFullAndTheProfileSaysSo()
     {
-        Start(save => save.Player.Level = World.PlayerLevels.MaxLevel);
+        Start(save =>
+        {
+            save.Player.Level = World.PlayerLevels.MaxLevel;
+            save.Player.LevelXp = save.LevelProgress().Xp / 3;
+        });
+        var bar = Scenes.Find<MainWindow>()!.SceneObject.GetInChildren<ProfileProgressBar>()!.SceneObject;
+        Driver.WaitUntil(() => bar.Find("Groove/Fill")!.Require<Shape>().FillAmount == 1);
         Driver.Click(ProfileButton);
         Driver.Click(Driver.WaitFor("player_profile_tab_statistics"));
         Driver.WaitWindow<ChangeNameWindow>();

@@ -45,4 +45,15 @@ public sealed class PlayerPublicInfoState : UpdatableState<PlayerPublicInfoState
     public UpdatableField<List<string>> Pins { get; }
     public UpdatableField<List<string>> FeaturedTrophies { get; }
     public bool InClub => ClubId != 0;
+
+    /// <summary>Whether the player stands at the world's top level, which has no next.</summary>
+    public bool IsAtLastLevel => Level.Value >= ContentModel.Current.Progress.Levels.Count - 1;
+
+    /// <summary>
+    /// How full the experience bar stands: at the top level full, whatever the player has gathered there since.
+    /// </summary>
+    public float LevelShare =>
+        IsAtLastLevel ? 1
+        : NextLevelXp.Value > 0 ? Math.Clamp(CurrentLevelXp.Value / NextLevelXp.Value, 0, 1)
+        : 1;
 }

@@ -18,8 +18,8 @@ public sealed class ProfileProgressBar : SceneBehaviourSubscriptionsContainer
     [Transient]
     private Tween? _filling;
 
-    private float Share =>
-        _player?.NextLevelXp.Value is > 0 and var next ? Math.Min((float)_player.CurrentLevelXp.Value / next, 1) : 1;
+    // At the top level full, as the profile shows it.
+    private float Share => _player?.LevelShare ?? 1;
 
     public void PauseExpAnimation() => _pauseExpAnimation = true;
 

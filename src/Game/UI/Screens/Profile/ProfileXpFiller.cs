@@ -24,29 +24,21 @@ public sealed class ProfileXpFiller : SceneBehaviourSubscriptionsContainer
     protected override void OnStart()
     {
         var player = _playerManager.Ref.State.PlayerPublicInfoState;
-        (_fill.FillAmount, _prevLevel) = (ShareOf(player), player.Level.Value);
+        (_fill.FillAmount, _prevLevel) = (player.LevelShare, player.Level.Value);
         Add(player.InvokeAndSubscribe(Animate));
     }
 
-    private static bool IsAtLastLevel(PlayerPublicInfoState player) =>
-        player.Level.Value >= ContentModel.Current.Progress.Levels.Count - 1;
-
-    private static float ShareOf(PlayerPublicInfoState player) =>
-        IsAtLastLevel(player) ? 1
-        : player.NextLevelXp.Value > 0 ? Math.Clamp(player.CurrentLevelXp.Value / player.NextLevelXp.Value, 0, 1)
-        : 1;
-
     private void Animate(PlayerPublicInfoState player)
     {
-        _numbers.SetActive(!IsAtLastLevel(player));
-        _lastLevel.SetActive(IsAtLastLevel(player));
+        _numbers.SetActive(!player.IsAtLastLevel);
+        _lastLevel.SetActive(player.IsAtLastLevel);
         _currentXp.SetValue((int)player.CurrentLevelXp.Value);
         _nextXp.SetValue((int)player.NextLevelXp.Value);
         _filling?.Kill();
         var sequence = Tween.Sequence();
         for (; _prevLevel < player.Level.Value; _prevLevel++)
             sequence.Append(_fill.FillTo(1, LerpDuration)).AppendCallback(() => _fill.FillAmount = 0);
-        _filling = sequence.Append(_fill.FillTo(ShareOf(player), LerpDuration)).SetTarget(this);
+        _filling = sequence.Append(_fill.FillTo(player.LevelShare, LerpDuration)).SetTarget(this);
     }
 
     private Node Template() =>
