@@ -53,4 +53,32 @@ public sealed class LateSpeedUpJourneys : Journey
         Driver.Wait(1);
         Assert.True(Windows.IsCurrentWindow<BuildingsMainWindow>() || Windows.IsCurrentWindow<BuildingDetailsWindow>());
     }
+
+    // Played on a slow server: Esc closed the busy builder's popup while its "Finish now" was on its way, and the answer
+    // then closed the aviary's details that the popup had stood over.
+    [Fact]
+    public void TheBusyBuildersPopupLeftBeforeItsFinishNowIsAnsweredLeavesTheDetailsBeneathOpen()
+    {
+        Start(save =>
+        {
+            BaseStages.TanneryBeingBuilt(save);
+            save.Inventory.Wallet["SC"] = 1000;
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Aviary);
+        Driver.Click("aviary/UpgradeButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ConstructionInProgressWindow>());
+        using (var skip = HoldReplies<SkipWaitingForBuildingUpgradeRequest>())
+        {
+            Driver.Click("ConstructionInProgressWindow/BuildingUpgradeSpeedUpButton");
+            Driver.WaitUntil(() => skip.Arrived);
+            Driver.Key("escape");
+            Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
+        }
+        WaitForAnswers();
+        Driver.WaitUntil(() => Tannery.LevelNumber.Value == 2);
+        Driver.Wait(1);
+        Assert.True(Windows.IsCurrentWindow<BuildingDetailsWindow>());
+        Driver.Expect("Gathers feathers while you hunt, until its store is full.");
+    }
 }
