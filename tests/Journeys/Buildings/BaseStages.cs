@@ -19,4 +19,12 @@ internal static class BaseStages
             ConstructionEndsAt = save.Now.AddMinutes(5),
         };
     }
+
+    /// <summary>The lodge built and the tannery filling for half an hour, fifty pelts.</summary>
+    public static void TanneryFillingForHalfAnHour(RequestContext save)
+    {
+        var buildings = save.Save<BuildingsSave>().Buildings;
+        buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+        buildings[BuildingsContent.Tannery] = new() { Level = 1, FillingSince = save.Now.AddMinutes(-30) };
+    }
 }
