@@ -100,18 +100,7 @@ public sealed class BuildingsJourneys : Journey
     [Fact]
     public void FinishNowStaysOffWhileItsSkipIsAwaitedAndPaysOnce()
     {
-        Start(save =>
-        {
-            save.Inventory.Wallet["HC"] = 50;
-            var buildings = save.Save<BuildingsSave>().Buildings;
-            buildings[BuildingsContent.Lodge] = new() { Level = 1 };
-            buildings[BuildingsContent.Tannery] = new()
-            {
-                Level = 1,
-                FillingSince = save.Now,
-                ConstructionEndsAt = save.Now.AddMinutes(5),
-            };
-        });
+        Start(BaseStages.TanneryBeingBuilt);
         Driver.Click("BuildingsMainScreenButton");
         Driver.TapBuilding(BuildingsContent.Tannery);
         var button = Driver.WaitFor("tannery/SpeedUpButton").GetInParent<UpgradeSpeedUpButton>()!;
@@ -956,12 +945,8 @@ public sealed class BuildingsJourneys : Journey
     [Fact]
     public void AUnitThatFillsAsTheClaimTravelsIsTheServersAndLogsNoDesync()
     {
-        Start(save =>
-        {
-            var buildings = save.Save<BuildingsSave>().Buildings;
-            buildings[BuildingsContent.Lodge] = new() { Level = 1 };
-            buildings[BuildingsContent.Tannery] = new() { Level = 1, FillingSince = save.Now.AddMinutes(-30) };
-        });
+        Start(BaseStages.TanneryFillingForHalfAnHour);
+        // The offline window comes first.
         Driver.Key("escape");
         Driver.Click("BuildingsMainScreenButton");
         // The claim travels slowly: the server counts it forty seconds on, and a pelt fills every thirty-six.

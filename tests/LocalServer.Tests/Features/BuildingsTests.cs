@@ -73,7 +73,13 @@ public sealed class BuildingsTests : RulesTest
         Assert.Equal(48, reply.ResourceState.Wallet["HC"]);
         Assert.Equal(1, Saved(Tannery).Level);
         Assert.Single(Notices.OfType<FinishBuildingUpgradeNotification>());
-        AssertRefused(new SkipWaitingForBuildingUpgradeRequest { Id = Tannery });
+
+        // A press in the last moments reaches the server, on a slow link, once the construction is done.
+        var late = Send<SkipWaitingForBuildingUpgradeReply>(new SkipWaitingForBuildingUpgradeRequest { Id = Tannery });
+        Assert.Equal(48, late.ResourceState.Wallet["HC"]);
+        Assert.Equal(1, Saved(Tannery).Level);
+        Assert.Single(Notices.OfType<FinishBuildingUpgradeNotification>());
+        AssertRefused(new SkipWaitingForBuildingUpgradeRequest { Id = "castle" });
     }
 
     [Fact]

@@ -73,10 +73,12 @@ public static class BuildingsRules
     {
         var model = Find(c, request.Id);
         var building = Building(c, model.Id);
-        if (building.ConstructionEndsAt is not { } end || end <= c.Now)
-            throw new RequestRefusedException("Nothing is being built there.");
-        c.Pay(c.Content.BuildingsSettings.SpeedUpPrice(c.SecondsUntil(end)));
-        Finish(c, model, building, push: c.PushAfterReply);
+        // A press in a construction's last moments may reach the server once it is done: nothing is left to pay for.
+        if (building.ConstructionEndsAt is { } end)
+        {
+            c.Pay(c.Content.BuildingsSettings.SpeedUpPrice(c.SecondsUntil(end)));
+            Finish(c, model, building, push: c.PushAfterReply);
+        }
         return new() { ResourceState = c.ResourceState() };
     }
 

@@ -62,15 +62,13 @@ public sealed class BuildingsProductionManager : SceneBehaviourManager, IBuildin
         var wallet = _wallet.Ref;
         foreach (var (state, _) in kept)
             wallet.IncrementBalance(state.ProductionResourceId, state.CurrentCapacity.Value);
-        var shown = kept.Select(entry => entry.State.ProductionResourceId)
-            .Distinct()
-            .ToDictionary(id => id, id => wallet.GetBalance(id).Value);
+        var shown = wallet.Shown(kept.Select(entry => entry.State.ProductionResourceId));
         var answered = new TaskCompletionSource();
         _connectionManager.Ref.SendRequest<ClaimResourcesReply>(
             new ClaimResourcesRequest { ProductionBuildingIds = { kept.Select(entry => entry.State.Id) } },
             reply =>
             {
-                TakeTheServersCount(shown, reply);
+                wallet.TakeServersCount(shown, reply.ResourceState);
                 answered.TrySetResult();
             }
         );
@@ -82,19 +80,6 @@ public sealed class BuildingsProductionManager : SceneBehaviourManager, IBuildin
         await answered.Task;
         foreach (var state in _buildingsManager.Ref.Buildings)
             state.CheckRequirementsForNextLevel();
-    }
-
-    /// <summary>
-    /// The server counts a store when the claim reaches it, which may be a unit later than the moment shown: its count
-    /// holds. Only the claim's own difference is taken, so that a spend made since stays spent.
-    /// </summary>
-    private void TakeTheServersCount(Dictionary<string, int> shown, ClaimResourcesReply reply)
-    {
-        if (reply.ResourceState is not { } server)
-            return;
-        foreach (var (id, balance) in shown)
-            if (server.Wallet.GetValueOrDefault(id) - balance is not 0 and var difference)
-                _wallet.Ref.IncrementBalance(id, difference);
     }
 
     private void StartResourceProduction()

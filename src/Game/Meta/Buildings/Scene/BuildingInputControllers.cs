@@ -53,6 +53,9 @@ public abstract class BaseBuildingInputController : SceneBehaviour, IBuildingInp
         _areDetailsOpened = true;
     }
 
+    /// <summary>Forgets a start of the details that will not go on, so that the next tap opens them.</summary>
+    protected void AbandonOpening() => _areDetailsOpened = false;
+
     protected void PostWindowOpened()
     {
         // A push of the base meanwhile has made a new state for the building.
@@ -141,6 +144,12 @@ public sealed class ProductionBuildingInputController : UIButtonBuildingInputCon
         // Set at once, so that a second tap while the claim travels does nothing.
         OpenBuildingWindow();
         await _buildingsManager.Ref.TryCollectResources([State.Id]);
+        // What the player has opened while the claim travelled, as another building's details, stays on top alone.
+        if (!_windowManager.Ref.IsCurrentWindow<BuildingsMainWindow>())
+        {
+            AbandonOpening();
+            return;
+        }
         await OpenDetails<ProductionBuildingDetailsPresenter>(presenter =>
             (state, parent) => presenter.Present(state, parent, _windowManager.Ref.DestroyToken, OnClose)
         );

@@ -162,9 +162,20 @@ public sealed class BuildingUpgradeManager : SceneBehaviourManager, IBuildingUpg
     {
         if (!_paymentService.Ref.TrySpend(price))
             return false;
-        await _connectionManager.Ref.SendRequestAsync<SkipWaitingForBuildingUpgradeReply>(
-            new SkipWaitingForBuildingUpgradeRequest { Id = buildingId }
+        // The server counts the time left when the skip reaches it, which on a slow link may be a minute's price less,
+        // or nothing once the construction is done.
+        var wallet = _wallet.Ref;
+        var shown = wallet.Shown(price.GetWalletPrice().Keys);
+        var answered = new TaskCompletionSource();
+        _connectionManager.Ref.SendRequest<SkipWaitingForBuildingUpgradeReply>(
+            new SkipWaitingForBuildingUpgradeRequest { Id = buildingId },
+            reply =>
+            {
+                wallet.TakeServersCount(shown, reply.ResourceState);
+                answered.TrySetResult();
+            }
         );
+        await answered.Task;
         if (_buildingsManager.Ref.GetBuildingState(buildingId) is { } state)
             _upgradeTimeTracker.RemoveState(state);
         return true;

@@ -30,7 +30,11 @@ public sealed class ConstructionInProgressWindow : ClosablePopup
         NotifyWindowLoaded();
     }
 
-    public void CloseWindow() => _windowManager.Ref.Pop();
+    /// <summary>
+    /// Closes this popup, once its speed-up is answered: one that the player has closed meanwhile leaves the window
+    /// beneath, then on top, where it is.
+    /// </summary>
+    public void CloseWindow() => _windowManager.Ref.Close(this);
 
     protected override void OnDestroyed()
     {
