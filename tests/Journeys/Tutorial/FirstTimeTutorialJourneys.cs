@@ -251,6 +251,25 @@ public sealed class FirstTimeTutorialJourneys : Journey
         Assert.False(Driver.SeesText("first kill"));
     }
 
+    // A new player who quits in the guided first hunt starts again on the main screen, as every later session does; the
+    // hunt button brings the guided hunt back, with its hints, and its kill leads on to the album.
+    [Fact]
+    public void APlayerWhoQuitsAtTheFirstScopeIsGuidedByTheNextHunt()
+    {
+        Start();
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+
+        Restart();
+        Driver.ReturnToMainScreen();
+        Driver.Expect("First steps");
+        Driver.BeginHunt();
+        Driver.WaitUntil(() => Cursor.IsCaptured && HuntLeave.IsGuided);
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+        Driver.Click(FrameOf("ChangeLureButton"));
+        Driver.WaitWindow<LuresAlbumWindow>();
+    }
+
     [Fact]
     public void AfterAQuitTheTutorialResumesAtItsLastCheckpoint()
     {
