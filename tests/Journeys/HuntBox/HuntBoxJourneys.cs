@@ -106,6 +106,28 @@ public sealed class HuntBoxJourneys : Journey
         Assert.Equal(coins + 800, Wallet.GetBalance("SC").Value);
     }
 
+    // Played by hand: the preview of the box, open as its day ran out, stood at "Resets in 0sec" over the day before's
+    // count, until some other request of the game's happened to reach the server, up to half a minute later.
+    [Fact]
+    public void APreviewOpenAsTheDayEndsShowsTheNewDay()
+    {
+        Start(save =>
+        {
+            var box = save.Save<HuntBoxSave>();
+            (box.Claimed, box.Progress, box.ResetsAt) = (1, 1, save.Now.AddSeconds(40));
+        });
+        Driver.WaitUntil(() => Box.Status.Value == HuntBoxStatus.LockedBox);
+        Driver.CloseQueuedPopups();
+        Driver.Click("HuntBox");
+        Driver.Expect("Opened today: 1 of 3");
+        Driver.WaitUntil(() => Get<TimeRepository>().PredictServerDateTime() >= Box.ResetTime.Value, 60);
+
+        Driver.WaitUntil(() => Box.OpenableBoxesBeforeReset.Value is [0, 3], 10);
+        Driver.Expect("Opened today: 0 of 3");
+        Assert.Equal(new Progress(0, 3), Box.Progress.Value);
+        Assert.True(Windows.IsCurrentWindow<HuntBoxRewardPreviewView>());
+    }
+
     [Fact]
     public void TokensBoughtAtTheClaimOpenItAsAPremiumBoxThatPaysThreeTimes()
     {

@@ -17,6 +17,8 @@ public sealed class HuntBoxManager(
 ) : BaseManager, IHuntBoxManager, IDisposable
 {
     private readonly CancellationTokenSource _cancellationTokenSource = new();
+    private ManagerInstance<TimeRepository> _time;
+    private DateTime _resetAwaited;
     private bool _wasPresenterEnqueued;
     private IDisposable? _listener;
 
@@ -75,6 +77,7 @@ public sealed class HuntBoxManager(
         State.OpenableBoxesBeforeReset.Value = [info.ClaimedThresholdsAmount, segment.Thresholds.Count];
         State.Status.Value = status;
         State.ResetTime.Value = DateTimeOffset.FromUnixTimeSeconds(info.EndsAt / 1000).UtcDateTime;
+        AskAtTheReset(State.ResetTime.Value).Forget();
         State.StateIcon.Value = IconOf(info.IsPremium, threshold, segment, status);
         State.PreviewableReward.Value = HuntBoxState.RewardOf(threshold, info.IsPremium ? multiplier : 1);
         State.ClaimableIconOverlay.Value = info.IsPremium
@@ -87,6 +90,25 @@ public sealed class HuntBoxManager(
             return;
         _wasPresenterEnqueued = true;
         SchedulePresenter().Forget();
+    }
+
+    /// <summary>
+    /// The server starts the next day's box when it next hears from the game after the day's end. The game speaks up
+    /// then, so that the box and its preview start the new day as their clock runs out, and do not wait for whatever
+    /// the game sends next. The reset is known to the second, and a few asks cover a clock that runs a little ahead.
+    /// </summary>
+    private async Task AskAtTheReset(DateTime reset)
+    {
+        if (reset == _resetAwaited)
+            return;
+        _resetAwaited = reset;
+        var token = _cancellationTokenSource.Token;
+        await Wait.Until(() => State.ResetTime.Value != reset || _time.Ref.PredictServerDateTime() >= reset, token);
+        for (var asks = 0; asks < 10 && State.ResetTime.Value == reset; asks++)
+        {
+            connectionManager.Ping();
+            await Wait.Seconds(0.5, token);
+        }
     }
 
     private static AssetBundleEntryModel? IconOf(
