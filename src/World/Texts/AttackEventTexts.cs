@@ -91,6 +91,7 @@ internal sealed class AttackEventTexts : ITextSource
                     "Halte das anstürmende Rudel der Alm auf"
                 },
                 { "attack_event_final_reward", "Task reward", "Aufgabenbelohnung" },
+                { "attack_event_final_reward_taken", "Taken", "Erhalten" },
                 { "currency_attack_ammo", "Cartridges", "Patronen" },
             };
             foreach (var (id, story) in Stories)

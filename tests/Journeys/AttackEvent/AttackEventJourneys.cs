@@ -13,9 +13,11 @@ using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.AttackMode;
 using Fellbrook.UI.Screens.Equipment;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Missions;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Popups;
+using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Trophies;
 using Fellbrook.World;
 
@@ -305,44 +307,41 @@ public sealed class AttackEventJourneys : Journey
     public void TheSpringChasesAttackTaskBeginsTheMeadowsAttackHuntWhoseKillMovesTheTaskLineAndTheMeter()
     {
         Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
-        Driver.Click("EventsButton");
-        Driver.WaitWindow<EventsHubWindowNew>();
-        Driver.Click(EventsContent.SpringChase);
-        Driver.WaitWindow<EventWindowNew>();
-        Driver.Expect("Win the meadow's attack hunt");
-        Driver.Click("spring_attack/TaskButton");
-        WaitForRequest<BeginGameModeTaskRequest>(request => request.TaskId == "spring_attack");
-
-        Driver.Click(Driver.WaitFor("StartModeButton", 60));
-        WaitForRequest<BeginAttackHuntRequest>(request => request.GameModeId == Mode);
-        Driver.WaitUntil(() => Cursor.IsCaptured, 60);
-        for (var shots = 0; shots < 8 && Hunt.HuntedAnimals?.Count is null or 0; shots++)
-        {
-            Driver.Shoot(AimAt.Heart);
-            Driver.Wait(1.5f);
-        }
-        Driver.WaitWindow<AttackModeSummaryWindow>(60);
-        Assert.True(WaitForRequest<EndAttackHuntRequest>().IsSuccess);
-        Driver.WaitUntil(Windows.IsCurrentWindow<AttackModeSummaryWindow>);
-        Driver.Key("escape");
-
-        // The hunt leaves news: the meadow's window of variants opens on its animals, and the task line plays its step.
-        Driver.WaitUntil(() => Windows.IsWindowOpen<MissionsWindow>() || Windows.IsWindowOpen<AttackEventWindow>(), 60);
-        // The event's own window explains itself on its first visit, and the step with its reward waits for the OK.
-        if (Windows.IsWindowOpen<AttackEventWindow>())
-        {
-            Driver.WaitWindow<AttackModeTutorialWindowView>(10);
-            Driver.Wait(3);
-            Assert.True(Windows.IsCurrentWindow<AttackModeTutorialWindowView>());
-            Assert.Equal(0, Get<ITaskLineManager>().TaskLineStatesByLocation["meadow"].CurrentScore);
-            Driver.Click("GotIt");
-        }
-        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 30));
+        WinTheSpringChasesAttackHunt();
         var line = Get<ITaskLineManager>().TaskLineStatesByLocation["meadow"];
         Driver.WaitUntil(() => line.UpdatesToShow.Count == 0 && line.CurrentScore == 1);
         Driver.Expect("1/3");
         Assert.Equal(1, Attack.RageMeterStates[Meter].SuccessfulGameModes.Value);
         Driver.WaitUntil(() => Get<EventsManager>().GetEventState(EventsContent.SpringChase)!.PlayerScore >= 60);
+    }
+
+    /// <summary>
+    /// The line's last task won to its end keeps its bar full, and its reward, paid, no longer shows as one to come.
+    /// </summary>
+    [Fact]
+    public void TheLinesLastTaskWonToItsEndShowsItsRewardTaken()
+    {
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.Save<TaskLineSave>().Tasks["meadow_variants"] = 2;
+            save.Save<TaskLineSave>().Scores["meadow_variants"] = 4;
+        });
+        WinTheSpringChasesAttackHunt();
+        var line = Get<ITaskLineManager>().TaskLineStatesByLocation["meadow"];
+        Driver.WaitUntil(() => line.UpdatesToShow.Count == 0 && line.CurrentScore == 5);
+        Driver.Expect("5/5");
+        Driver.Expect("Taken");
+        Assert.False(Driver.Sees("Task reward"));
+
+        Restart();
+        // The spring chase's own reward for the win, left unclaimed, greets the start.
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 30));
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+        ClickTheSign();
+        Driver.WaitUntil(Windows.IsCurrentWindow<AttackEventWindow>);
+        Driver.Expect("5/5");
+        Driver.Expect("Taken");
     }
 
     /// <summary>
@@ -435,6 +434,44 @@ public sealed class AttackEventJourneys : Journey
         Assert.Equal(waiting, Fellbrook.Engine.Canvas.ScreenRect(Driver.WaitFor("BestPlayer")));
         Assert.True(spinning, "The ranking's room showed nothing while the ranking was on its way.");
         Assert.False(Driver.Sees("Ranking/Spinner"));
+    }
+
+    private void WinTheSpringChasesAttackHunt()
+    {
+        var before = Get<ITaskLineManager>().TaskLineStatesByLocation["meadow"].CurrentScore;
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click(EventsContent.SpringChase);
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.Expect("Win the meadow's attack hunt");
+        Driver.Click("spring_attack/TaskButton");
+        WaitForRequest<BeginGameModeTaskRequest>(request => request.TaskId == "spring_attack");
+
+        Driver.Click(Driver.WaitFor("StartModeButton", 60));
+        WaitForRequest<BeginAttackHuntRequest>(request => request.GameModeId == Mode);
+        Driver.WaitUntil(() => Cursor.IsCaptured, 60);
+        for (var shots = 0; shots < 8 && Hunt.HuntedAnimals?.Count is null or 0; shots++)
+        {
+            Driver.Shoot(AimAt.Heart);
+            Driver.Wait(1.5f);
+        }
+        Driver.WaitWindow<AttackModeSummaryWindow>(60);
+        Assert.True(WaitForRequest<EndAttackHuntRequest>().IsSuccess);
+        Driver.WaitUntil(Windows.IsCurrentWindow<AttackModeSummaryWindow>);
+        Driver.Key("escape");
+
+        // The hunt leaves news: the meadow's window of variants opens on its animals, and the task line plays its step.
+        Driver.WaitUntil(() => Windows.IsWindowOpen<MissionsWindow>() || Windows.IsWindowOpen<AttackEventWindow>(), 60);
+        // The event's own window explains itself on its first visit, and the step with its reward waits for the OK.
+        if (Windows.IsWindowOpen<AttackEventWindow>())
+        {
+            Driver.WaitWindow<AttackModeTutorialWindowView>(10);
+            Driver.Wait(3);
+            Assert.True(Windows.IsCurrentWindow<AttackModeTutorialWindowView>());
+            Assert.Equal(before, Get<ITaskLineManager>().TaskLineStatesByLocation["meadow"].CurrentScore);
+            Driver.Click("GotIt");
+        }
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 30));
     }
 
     private void ClickTheSign()

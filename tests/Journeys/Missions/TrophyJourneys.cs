@@ -1,3 +1,4 @@
+using Fellbrook.Dev;
 using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
@@ -199,6 +200,26 @@ public sealed class TrophyJourneys : Journey
             TrophyViewState.UpgradeButtonLocalizer,
             Driver.WaitFor("TrophiesPopupWindowView/CraftButton").GetInChildren<Fellbrook.UI.Core.Localizer>()!.Id
         );
+    }
+
+    // Played by hand: back from the hunt that a trophy's lure began, the album stood on the special trophies' tab,
+    // where the player had been on the normal one.
+    [Fact]
+    public void TheHuntOfATrophysLureComesBackToTheTrophiesTabThePlayerLeft()
+    {
+        Start();
+        OpenTrophies();
+        Driver.Click("stag_antlers/Preview");
+        Driver.WaitWindow<NoMaterialsPopup>();
+        Driver.Click("deer/LureButton");
+        Driver.WaitUntil(() => Cursor.IsCaptured, 60);
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+
+        Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>, 60);
+        Driver.WaitFor("stag_antlers/Preview");
+        var tabs = Scenes.Find<TrophiesDisplayView>()!;
+        Assert.Equal(tabs.TabButtonOnColor, tabs.NormalTabImage.Color);
     }
 
     // Played by hand: with the special trophies' tab chosen, the other tab's icon stood white, as bright as the chosen one's.

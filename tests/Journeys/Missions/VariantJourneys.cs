@@ -42,6 +42,36 @@ public sealed class VariantJourneys : Journey
         Assert.Equal(1, Meadow.Level.Value);
     }
 
+    // Played by hand in German: the note that lures can be upgraded broke before its last word, which stood alone.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheUpgradeNoteKeepsToOneLineInGerman(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start(save =>
+        {
+            save.Inventory.Lure("deer").Give(40);
+            save.Inventory.Wallet.Give("SC", 5000);
+            save.Save<VariantsSave>().Xp["meadow"] = 20;
+        });
+        Driver.Click("UpgradeButton");
+        Driver.Click(Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
+        WaitForRequest<UpgradeLureRequest>();
+        Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
+        Driver.WaitWindow<MissionsWindow>();
+        Driver.Click(Driver.WaitFor("GotIt"));
+        Driver.Expect("Köder können verbessert werden!");
+        var note = Scenes
+            .FindAll<Text>()
+            .Single(text =>
+                text.SceneObject.ActiveInHierarchy && text.VisibleText == "Köder können verbessert werden!"
+            );
+        Assert.True(note.LineCount == 1 && !note.IsOverflowing, $"The note takes {note.LineCount} lines.");
+    }
+
     // Each level of a full upgrade sends its notice, and one that raises the ground's level waits for the variants'
     // stars: on a slow link those after the first come while the panel plays it, or after it. The panel dropped them,
     // and stood at the first level's values until it was opened again; it plays them after the first, or in its place.

@@ -12,6 +12,9 @@ public abstract class TabbedDisplayPresenter<TView> : Presenter<TView>
 
     protected IReadOnlyList<TabPanelState> PanelStates { get; private set; } = [];
 
+    /// <summary>The tab whose panel shows, once one does.</summary>
+    public string? ActivePanelId => _activePanel?.PanelId;
+
     public void Present(
         IReadOnlyList<string> tabPanelIds,
         string? selectedPanelId,

@@ -54,6 +54,7 @@ public sealed class VariantProgressLinePresenter(RewardManager rewardManager, Wi
         _view.TaskExplanation.Id = _currentTaskThreshold.TaskExplanation;
         _view.Slider.Value = GetSliderValue((float)state.CurrentScore / Limit);
         _view.ScoreText.Content = $"{state.CurrentScore}/{Limit}";
+        ShowFinalRewardTaken(state.CurrentScore);
         // The updates play where the player watches them: not beneath the event's first-visit tutorial, whose OK
         // comes before the count, the fill and the rewards' popups.
         if (state.UpdatesToShow.Count > 0 && _view.SceneObject.GetInParent<Window>() is { } window)
@@ -87,6 +88,7 @@ public sealed class VariantProgressLinePresenter(RewardManager rewardManager, Wi
         if (notice.Reward is { } reward && _taskLineState.TakeReward(notice))
             rewardManager.GiveGrantedItemPack(reward);
         await Wait.Until(() => !windowManager.IsCurrentWindow<RewardPopupWindow>(), token);
+        ShowFinalRewardTaken(end);
     }
 
     private void UpdateText(float value, int maxValue)
@@ -121,6 +123,15 @@ public sealed class VariantProgressLinePresenter(RewardManager rewardManager, Wi
             SetTaskVisuals();
         }
         _view.Slider.Value = _view.SliderMinValue;
+        ShowFinalRewardTaken(0);
+    }
+
+    // The line's last task stays shown once it is won to its end: its reward is then paid, not one to come.
+    private void ShowFinalRewardTaken(int score)
+    {
+        var taken = _currentTaskThreshold?.Thresholds.LastOrDefault() is { } last && score >= last.Score;
+        _view.FinalRewardCaption.Id = taken ? "attack_event_final_reward_taken" : "attack_event_final_reward";
+        _view.FinalRewardGroup.Alpha = taken ? 0.5f : 1;
     }
 
     private void SetFinalReward()
@@ -167,6 +178,8 @@ public sealed class VariantProgressLineView : SceneBehaviour
 {
     public Slider Slider = null!;
     public RewardsList FinalReward = null!;
+    public Localizer FinalRewardCaption = null!;
+    public CanvasGroup FinalRewardGroup = null!;
     public RewardsList ThresholdReward = null!;
     public AnimationSequencer ThresholdRewardAnimation = null!;
     public Localizer TaskExplanation = null!;
@@ -200,7 +213,10 @@ public sealed class VariantProgressLineView : SceneBehaviour
                             )
                             .Gap(12)
                             .Flex(),
-                        Kit.Tile(Kit.Caption("attack_event_final_reward"), Node.Of(out FinalReward))
+                        Kit.Tile(
+                                Kit.Caption("attack_event_final_reward", out FinalRewardCaption),
+                                Node.Of(out FinalReward).With(new CanvasGroup(), out FinalRewardGroup)
+                            )
                             .Named("FinalReward")
                     )
                     .Gap(24)

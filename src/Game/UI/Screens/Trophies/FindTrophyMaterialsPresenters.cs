@@ -157,6 +157,7 @@ public sealed class FindTrophyMaterialsLurePresenter(
 {
     private Window? _returnTo;
     private LuresAlbumWindow.Tab _albumTab;
+    private string? _trophiesShelf;
 
     public void Present(LureState lure, SceneObject parent, CancellationToken token, string? huntSpotId)
     {
@@ -173,7 +174,7 @@ public sealed class FindTrophyMaterialsLurePresenter(
         var location = animal is null ? null : locationManager.LocationStates.GetValueOrDefault(animal.LocationId);
         var isAlbum = _returnTo is LuresAlbumWindow;
         if (_returnTo is LuresAlbumWindow album)
-            _albumTab = album.CurrentTab;
+            (_albumTab, _trophiesShelf) = (album.CurrentTab, album.TrophiesShelf);
         if (
             (_returnTo is EventWindowNew && !featureManager.IsEnabled(Feature.EnableGoBackToEventAfterMaterialTask))
             || (isAlbum && lure.Owned)
@@ -194,7 +195,7 @@ public sealed class FindTrophyMaterialsLurePresenter(
             else
             {
                 windowManager.PopUntil<MainWindow>();
-                windowManager.Push<LuresAlbumWindow>().Setup(null, null, _albumTab);
+                windowManager.Push<LuresAlbumWindow>().Setup(null, null, _albumTab, _trophiesShelf);
             }
             return Task.CompletedTask;
         }

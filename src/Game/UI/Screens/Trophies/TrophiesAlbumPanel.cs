@@ -14,12 +14,15 @@ public sealed class TrophiesAlbumPanel : LuresAlbumTabbedPanel
     public override string WindowName => "cards_album_trophies_tab";
     public override Func<LocationState, NotificationAmountState>? NotificationsGetter => null;
 
-    public void Setup()
+    /// <summary>The shelf of trophies that shows, for the album to come back to it.</summary>
+    public string? Shelf => _gallery?.Shelf;
+
+    public void Setup(string? shelf = null)
     {
         if (_gallery is not null)
             return;
         _gallery = _container.Ref.Instantiate<TrophiesGalleryPresenter>();
-        _gallery.Present(_content, DestroyToken);
+        _gallery.Present(_content, DestroyToken, shelf);
     }
 
     // The back key first ends the choice of a trophy for a showcase slot, as the slot's cross does.

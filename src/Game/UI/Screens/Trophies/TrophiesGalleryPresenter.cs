@@ -8,8 +8,13 @@ public sealed class TrophiesGalleryPresenter(Container container, ITrophiesManag
     : Presenter<TrophiesGalleryView>
 {
     private TrophiesGalleryState? _gallery;
+    private TrophiesDisplayPresenter? _display;
 
-    public void Present(SceneObject parent, CancellationToken token)
+    /// <summary>The shelf of trophies that shows: special or normal.</summary>
+    public string? Shelf => _display?.ActivePanelId;
+
+    /// <summary>Opens on the given shelf, or without one on the special trophies where there are any.</summary>
+    public void Present(SceneObject parent, CancellationToken token, string? shelf = null)
     {
         var view = CreateView(parent, token);
         var gallery = _gallery = new TrophiesGalleryState();
@@ -18,13 +23,15 @@ public sealed class TrophiesGalleryPresenter(Container container, ITrophiesManag
         [
             .. trophies.Select(trophy => new TrophyViewState(trophy, gallery).AddTo(Disposables)),
         ];
-        var display = container.Instantiate<TrophiesDisplayPresenter>();
+        var display = _display = container.Instantiate<TrophiesDisplayPresenter>();
         display.SetTrophyViewStates(cards);
         var special = trophiesManager.SpecialTabId ?? "";
         var normal = trophiesManager.NormalTabId ?? "";
         display.Present(
             [special, normal],
-            cards.Exists(IsSpecial) ? special : normal,
+            shelf == normal || (shelf == special && cards.Exists(IsSpecial)) ? shelf
+                : cards.Exists(IsSpecial) ? special
+                : normal,
             view.DisplayContainer,
             SelfClosingSource.Token
         );

@@ -45,6 +45,7 @@ public sealed class LuresAlbumWindow : TabbedWindow
 
     [Transient]
     private LazyObject<WeaponArsenalAlbumPanel>? _arsenalAlbumRef;
+    private TrophiesAlbumPanel? _trophiesPanel;
 
     public enum Tab : byte
     {
@@ -73,7 +74,11 @@ public sealed class LuresAlbumWindow : TabbedWindow
         );
 
     /// <summary>Opens on the animal, or on the current lure's. A tab that is not there gives way to the lures.</summary>
-    public void Setup(AnimalState? animal, WeaponState? weapon, Tab tab)
+    /// <summary>The shelf that the trophies' tab shows, once it has been opened.</summary>
+    public string? TrophiesShelf => _trophiesPanel?.Shelf;
+
+    /// <summary>Opens on a tab; the trophies' tab, on the given shelf.</summary>
+    public void Setup(AnimalState? animal, WeaponState? weapon, Tab tab, string? trophiesShelf = null)
     {
         _currentAnimalState.Value = animal ?? AnimalModelUtility.GetModel(_luresStorage.Ref.CurrentLure.Value.Id)!;
         _currentLocationState = _currentAnimalState.Value.GetLocation();
@@ -101,7 +106,7 @@ public sealed class LuresAlbumWindow : TabbedWindow
             AddTab<TrophiesAlbumPanel>(
                 Tab.Trophies,
                 "cards_album_trophies_tab",
-                panel => panel.Setup(),
+                panel => (_trophiesPanel = panel).Setup(trophiesShelf),
                 _trophiesManager.Ref.AllTrophiesNotificationAmount
             );
 

@@ -205,6 +205,7 @@ public sealed class VariantsExperienceView : SceneBehaviour, IDisposable
                                     .Flex(),
                                 Kit.Column(
                                         Kit.Caption("variants_progression_upgrade_available")
+                                            .ShrinksToOneLine()
                                             .As(out UpgradeAvailableDescription)
                                             .Hidden(),
                                         Kit.ConfirmButton("variants_progression_open_album", out LureAlbumButton)
