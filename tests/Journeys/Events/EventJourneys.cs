@@ -410,6 +410,39 @@ public sealed class EventJourneys : Journey
         Assert.Null(Get<EventsManager>().GetEventState(Spring));
     }
 
+    // Played by hand: the spring chase that had ended a minute before a restart, with four minutes of its display time
+    // left, was gone from the hub where it had stood among the ended events with the game open. It stays there across
+    // a restart until its display time is over, and its window still opens on its end.
+    [Fact]
+    public void AnEndedEventStaysInTheHubAcrossARestartUntilItsDisplayTimeIsOver()
+    {
+        UseContent(content =>
+        {
+            EndSoon(content.Events[Spring], Lead, display: 5);
+            // Alone in the hub, so that its ended card shows without a scroll.
+            foreach (var gatherer in content.GathererEvents.Values)
+                content.Events.Remove(gatherer.EventId);
+            (content.CountdownEvents, content.RushEvents, content.NightEvents) = ([], [], []);
+        });
+        Start(Opened);
+        Driver.Idle(Lead + TimeSpan.FromSeconds(5));
+        Driver.WaitUntil(() => Requests<Ping>().Count > 0);
+
+        Restart(after: TimeSpan.FromMinutes(1));
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click($"EndedEvents/{Spring}");
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.WaitFor("EndedRibbon");
+
+        Restart(after: TimeSpan.FromMinutes(4));
+        Assert.Null(Get<EventsManager>().GetEventState(Spring));
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Wait(1);
+        Assert.False(Driver.Sees($"EndedEvents/{Spring}"), Driver.Summary());
+    }
+
     /// <summary>
     /// The end comes in the middle of a hunt begun from the window: after the summary the place's reward comes, and the
     /// player gets back to the main screen with nothing left in the way.
