@@ -76,6 +76,16 @@ public sealed class RequestContext
     public int SecondsUntil(DateTimeOffset moment) =>
         moment <= SentAt ? 0 : (int)Math.Min(int.MaxValue, Math.Ceiling((moment - SentAt).TotalSeconds));
 
+    /// <summary>
+    /// As <see cref="SecondsUntil"/>, but negative once the moment has passed, so that what is still shown after its
+    /// end keeps its end.
+    /// </summary>
+    public int SignedSecondsUntil(DateTimeOffset moment)
+    {
+        var seconds = (moment - SentAt).TotalSeconds;
+        return (int)Math.Clamp(seconds > 0 ? Math.Ceiling(seconds) : Math.Floor(seconds), int.MinValue, int.MaxValue);
+    }
+
     public long PlayerId => Login?.PlayerId ?? throw new InvalidOperationException("Nobody has logged in.");
 
     /// <summary>True until the player's state has been built. What changes now is in that state, and needs no notice.</summary>

@@ -368,14 +368,7 @@ public sealed class EventJourneys : Journey
     [Fact]
     public void AnEventThatEndsPingsOnceAndPaysItsPlaceThenLeavesTheHubAfterItsDisplayTime()
     {
-        UseContent(content =>
-        {
-            EndSoon(content.Events[Spring], TimeSpan.FromSeconds(30), display: 2);
-            // Alone in the hub, so that its ended card shows without a scroll.
-            foreach (var gatherer in content.GathererEvents.Values)
-                content.Events.Remove(gatherer.EventId);
-            (content.CountdownEvents, content.RushEvents, content.NightEvents) = ([], [], []);
-        });
+        UseContent(content => EndSpringSoonAlone(content, TimeSpan.FromSeconds(30), display: 2));
         // A place is told only to a player who has scored.
         Start(c =>
         {
@@ -408,6 +401,32 @@ public sealed class EventJourneys : Journey
 
         Restart();
         Assert.Null(Get<EventsManager>().GetEventState(Spring));
+    }
+
+    // Played by hand: the spring chase that had ended a minute before a restart, with four minutes of its display time
+    // left, was gone from the hub where it had stood among the ended events with the game open. It stays there across
+    // a restart until its display time is over, and its window still opens on its end.
+    [Fact]
+    public void AnEndedEventStaysInTheHubAcrossARestartUntilItsDisplayTimeIsOver()
+    {
+        UseContent(content => EndSpringSoonAlone(content, Lead, display: 5));
+        Start(Opened);
+        Driver.Idle(Lead + TimeSpan.FromSeconds(5));
+        Driver.WaitUntil(() => Requests<Ping>().Count > 0);
+
+        Restart(after: TimeSpan.FromMinutes(1));
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click($"EndedEvents/{Spring}");
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.WaitFor("EndedRibbon");
+
+        Restart(after: TimeSpan.FromMinutes(4));
+        Assert.Null(Get<EventsManager>().GetEventState(Spring));
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Wait(1);
+        Assert.False(Driver.Sees($"EndedEvents/{Spring}"), Driver.Summary());
     }
 
     /// <summary>
@@ -455,14 +474,7 @@ public sealed class EventJourneys : Journey
     [Fact]
     public void AnEndedEventsTasksStartNoHuntAndTheirLockSaysTheEventHasEnded()
     {
-        UseContent(content =>
-        {
-            EndSoon(content.Events[Spring], Lead, display: 5);
-            // Alone in the hub, so that its ended card shows without a scroll.
-            foreach (var gatherer in content.GathererEvents.Values)
-                content.Events.Remove(gatherer.EventId);
-            (content.CountdownEvents, content.RushEvents, content.NightEvents) = ([], [], []);
-        });
+        UseContent(content => EndSpringSoonAlone(content, Lead, display: 5));
         Start(Opened);
         OpenSpringChase();
         Driver.Click("event_tab_tasks");
@@ -772,5 +784,14 @@ public sealed class EventJourneys : Journey
         Driver.Find(row) is { } found && found.GetAllInChildren<Text>().Any(label => label.Content == text);
 
     // The level that opens the events, without its level-up reward, which would stand in the way.
+    // Alone in the hub, so that its ended card shows without a scroll.
+    private static void EndSpringSoonAlone(ContentModel content, TimeSpan left, int display)
+    {
+        EndSoon(content.Events[Spring], left, display);
+        foreach (var gatherer in content.GathererEvents.Values)
+            content.Events.Remove(gatherer.EventId);
+        (content.CountdownEvents, content.RushEvents, content.NightEvents) = ([], [], []);
+    }
+
     private static void Opened(RequestContext c) => c.Player.Level = EventsContent.EventsUnlockLevel;
 }

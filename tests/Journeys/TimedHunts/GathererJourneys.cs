@@ -144,6 +144,31 @@ public sealed class GathererJourneys : Journey
         Assert.Empty(Requests<BeginGathererHuntRequest>());
     }
 
+    // Played by hand: the gatherer event's window told nothing of its end, where the other events' windows show their
+    // "Ended" ribbon beside the tabs: neither when the end came with it open, nor opened from the hub's ended events.
+    [Fact]
+    public void AnEndedGathererEventsWindowSaysItHasEnded()
+    {
+        const string harvest = TimedHuntsContent.GathererTimedEvent;
+        UseContent(content => EventTurns.EndSoon(content.Events[harvest], EventTurns.Lead, display: 5));
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click(harvest);
+        Driver.WaitWindow<GathererEventWindow>(30);
+        Assert.False(Driver.Sees("EndedRibbon"));
+        Driver.Idle(EventTurns.Lead + TimeSpan.FromSeconds(5));
+        Driver.WaitFor("EndedRibbon");
+
+        Restart(after: TimeSpan.FromMinutes(1));
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.ScrollTo("EventsHubWindowNew", $"EndedEvents/{harvest}");
+        Driver.Click($"EndedEvents/{harvest}");
+        Driver.WaitWindow<GathererEventWindow>();
+        Driver.WaitFor("EndedRibbon");
+    }
+
     private static readonly DateTimeOffset JourneyStart = new(2030, 6, 3, 9, 0, 0, TimeSpan.Zero);
 
     /// <summary>

@@ -129,13 +129,29 @@ public sealed class EventsRulesTests : RulesTest
         Assert.Equal(80, claimed.Score);
         Assert.InRange(claimed.Rank, 2, BotRoster.All.Count + 1);
         Assert.NotNull(claimed.Reward);
-        Assert.DoesNotContain(LogInAgain().Events, info => info.Id == Spring);
+        // Still shown for its display time, as ended.
+        Assert.True(LogInAgain().Events.Single(info => info.Id == Spring).EndsIn < 0);
         Assert.DoesNotContain(Notices.OfType<EventClaimedInfo>(), notice => notice.EventId == Spring);
 
         Clock.Advance(TimeSpan.FromHours(1));
         Send<Pong>(new Ping());
         var started = Notices.OfType<NewEventStartedInfo>().Single(notice => notice.Event.Id == Spring);
         Assert.All(started.Event.TasksGroups.SelectMany(tab => tab.Tasks), task => Assert.Equal(0, task.Completions));
+    }
+
+    // The login lists an ended run, that the player saw, for the minutes that its event stays shown after its end, and
+    // tells how long ago it ended; then no more, though the next run has not begun.
+    [Fact]
+    public void ALoginListsAnEndedEventUntilItsDisplayTimeIsOver()
+    {
+        var frenzy = Content.Events[Frenzy];
+        var end = EventCycles.Of(frenzy, Clock.GetUtcNow())!.Value.End;
+        Clock.Advance(end - Clock.GetUtcNow() + TimeSpan.FromMinutes(10));
+        Assert.InRange(LogInAgain().Events.Single(info => info.Id == Frenzy).EndsIn, -10 * 60 - 1, -10 * 60 + 1);
+
+        Clock.Advance(TimeSpan.FromMinutes(frenzy.EndedDisplayDurationInMinutes - 10));
+        Assert.True(EventCycles.Pause(frenzy).TotalMinutes > frenzy.EndedDisplayDurationInMinutes);
+        Assert.DoesNotContain(LogInAgain().Events, info => info.Id == Frenzy);
     }
 
     [Fact]

@@ -42,7 +42,8 @@ public sealed class SpecialEventManager : BaseManager, ISpecialEventManager, IDi
     {
         EventState = _eventsManager.Ref.Events.FirstOrDefault(state => state.UseSpecialThumbnail);
         SetupThumbnailState(EventState);
-        if (EventState is not null)
+        // One that has ended and is still shown, after a restart, keeps out of the lists, but its thumbnail has gone.
+        if (EventState is { SecondsUntilEnd: > 0 })
             EnqueueSpecialEventPresenter().Forget();
         _startedSubscription = _eventsManager.Ref.OnEventStarted.Subscribe(state => OnEventStarted((EventState)state));
         return Task.CompletedTask;

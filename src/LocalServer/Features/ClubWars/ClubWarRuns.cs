@@ -137,7 +137,7 @@ public static class ClubWarRuns
             var info = new ClubWarEventInfo
             {
                 Id = war.Id,
-                EndsIn = SecondsUntil(c, turn.End),
+                EndsIn = c.SignedSecondsUntil(turn.End),
                 ClubRankingEntry = c.ClubEntry(club, place, ranking[place - 1].Score),
                 PlayerRankingEntry =
                     own < 0
@@ -154,8 +154,8 @@ public static class ClubWarRuns
                     new ClubWarEventTaskGroup
                     {
                         Id = group.Id,
-                        UnlocksIn = SecondsUntil(c, turn.Start.AddMinutes(group.Starts)),
-                        LocksIn = group.Ends == 0 ? 0 : SecondsUntil(c, turn.Start.AddMinutes(group.Ends)),
+                        UnlocksIn = c.SignedSecondsUntil(turn.Start.AddMinutes(group.Starts)),
+                        LocksIn = group.Ends == 0 ? 0 : c.SignedSecondsUntil(turn.Start.AddMinutes(group.Ends)),
                         Tasks =
                         {
                             group.Tasks.Select(task => new ClubWarEventTask
@@ -218,14 +218,6 @@ public static class ClubWarRuns
         && group
             .Tasks.Where(task => task.Task is not null && dependency.RequiredTasks.Contains(task.Task.Id))
             .All(task => run.ClubCompletions(task.Task!.Id) >= task.ClubLimit);
-
-    // Rounded up, so that a client that counts down to zero asks after the end; negative once it has passed, so that a
-    // war still shown after its end keeps its end.
-    public static int SecondsUntil(RequestContext c, DateTimeOffset instant)
-    {
-        var seconds = (instant - c.SentAt).TotalSeconds;
-        return (int)Math.Clamp(seconds > 0 ? Math.Ceiling(seconds) : Math.Floor(seconds), int.MinValue, int.MaxValue);
-    }
 
     private static DateTimeOffset Min(DateTimeOffset a, DateTimeOffset b) => a < b ? a : b;
 }

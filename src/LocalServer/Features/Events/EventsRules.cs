@@ -32,6 +32,9 @@ public static class EventsRules
             Run(c, model, cycle).Announced = true;
             state.Events.Add(Info(c, model, cycle));
         }
+        // An event that the player saw stays shown for its display time after its end, after a restart too.
+        foreach (var (model, cycle) in StillShown(c))
+            state.Events.Add(Info(c, model, cycle, endsIn: c.SignedSecondsUntil(cycle.End)));
     }
 
     [On]
@@ -180,6 +183,21 @@ public static class EventsRules
                 .Where(entry => entry.cycle is { } cycle && cycle.IsOpenAt(c.Now) && c.Admits(entry.model, cycle))
                 .Select(entry => (entry.model, entry.cycle!.Value));
 
+    // Ended, within the time that it stays shown after, and seen by the player while it ran.
+    private static IEnumerable<(EventModel Model, CycleWindow Cycle)> StillShown(RequestContext c) =>
+        !AreOpen(c)
+            ? []
+            : c
+                .Content.Events.Values.Select(model => (model, cycle: EventCycles.Of(model, c.Now)))
+                .Where(entry =>
+                    entry.cycle is { } cycle
+                    && c.Now >= cycle.End
+                    && c.Now < cycle.End.AddMinutes(entry.model.EndedDisplayDurationInMinutes)
+                    && c.Peek<EventsSave>().Runs.GetValueOrDefault(entry.model.Id) is { Announced: true } run
+                    && run.Cycle == cycle.Number
+                )
+                .Select(entry => (entry.model, entry.cycle!.Value));
+
     /// <summary>The run of this cycle; a run of an older cycle makes way for it.</summary>
     private static EventRun Run(RequestContext c, EventModel model, CycleWindow cycle)
     {
@@ -197,13 +215,13 @@ public static class EventsRules
 
     private static DateTimeOffset Min(DateTimeOffset a, DateTimeOffset b) => a < b ? a : b;
 
-    private static EventInfo Info(RequestContext c, EventModel model, CycleWindow cycle)
+    private static EventInfo Info(RequestContext c, EventModel model, CycleWindow cycle, int? endsIn = null)
     {
         var run = Run(c, model, cycle);
         var info = new EventInfo
         {
             Id = model.Id,
-            EndsIn = c.SecondsUntil(cycle.End),
+            EndsIn = endsIn ?? c.SecondsUntil(cycle.End),
             ThresholdsClaimed = { run.ClaimedThresholds },
             RankingNextRefreshTimestamp =
                 model.RankingIterationDurationInMinutes > 0

@@ -49,9 +49,6 @@ public sealed class GathererEventWindow : EventSectionsWindow
     private ManagerInstance<WindowManager> _windowManager;
     private ManagerInstance<ContentManager> _contentManager;
 
-    [Transient]
-    private bool _endShown;
-
     protected override IReadOnlyCollection<EventPanelType> FinishedEventPanels => FinishedPanels;
     protected override IReadOnlyDictionary<EventPanelType, EventWindowTabbedSegment.Factory> PanelFactories =>
         Factories;
@@ -91,18 +88,16 @@ public sealed class GathererEventWindow : EventSectionsWindow
 
     protected override void HandleStateChange(EventState state)
     {
-        // The end comes while the window is open: its sections show the ended event, the tasks' tab closed.
-        if (state.SecondsUntilEnd < 1 && !_endShown)
-        {
-            _endShown = true;
+        // The end comes while the window is open: it says so, and its sections show the ended event, the tasks' tab
+        // closed.
+        if (state.SecondsUntilEnd < 1 && ShowEndedRibbon())
             RevalidateScrollSegments();
-        }
         if (state.Phase.Value == EventPhase.FINISHED && state.TimeUntilHidden <= TimeSpan.Zero)
             _windowManager.Ref.PopInMiddle(this);
     }
 
     private Node Template() =>
-        Kit.Screen(this, "gatherer_event_title").Column(TabStrip().Gap(8), ScrollOfSections(), OwnRankingRow());
+        Kit.Screen(this, "gatherer_event_title").Column(TabsAndEndedRibbon(), ScrollOfSections(), OwnRankingRow());
 }
 
 /// <summary>The gatherer event's tasks, led by the entry into the gatherer hunt.</summary>

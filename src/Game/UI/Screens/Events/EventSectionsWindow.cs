@@ -63,6 +63,31 @@ public abstract class EventSectionsWindow
         NotifyWindowLoaded();
     }
 
+    private const float EndedRibbonWidth = 400;
+
+    /// <summary>The tabs, and beside them the ribbon that tells that the event has ended.</summary>
+    protected Node TabsAndEndedRibbon() =>
+        Kit.Line(
+                TabStrip().Gap(8).Flex(),
+                // Narrower than a title's ribbon: beside the German tabs that one ran past both edges.
+                Kit.Ribbon(Kit.Label("event_ended"), Theme.Red)
+                    .MinWidth(EndedRibbonWidth)
+                    .Named("EndedRibbon")
+                    .As(out SceneObject ribbon)
+                    .Hidden()
+            )
+            .Gap(16)
+            .Do(_ => _finishedEventRibbonObject = ribbon);
+
+    /// <summary>Shows the ribbon as the end comes with the window open; false when it showed already.</summary>
+    protected bool ShowEndedRibbon()
+    {
+        if (_finishedEventRibbonObject is not { ActiveSelf: false } ribbon)
+            return false;
+        ribbon.SetActive(true);
+        return true;
+    }
+
     protected Node OwnRankingRow() =>
         Node.Of(out _playerElement).Named("OwnRankingRow").As(out _playerElementObject).Hidden();
 }

@@ -114,11 +114,8 @@ public sealed class EventWindowNew : EventSectionsWindow
     protected override void HandleStateChange(EventState state)
     {
         // The end comes while the window is open: it says so, and its sections show the ended event.
-        if (state.SecondsUntilEnd < 1 && _finishedEventRibbonObject is { ActiveSelf: false } ribbon)
-        {
-            ribbon.SetActive(true);
+        if (state.SecondsUntilEnd < 1 && ShowEndedRibbon())
             RevalidateScrollSegments();
-        }
         // This window, wherever it stands: another event's window may lie beneath it.
         if (state.Phase.Value == EventPhase.FINISHED && state.TimeUntilHidden <= TimeSpan.Zero)
             _windowManager.Ref.PopInMiddle(this);
@@ -146,8 +143,6 @@ public sealed class EventWindowNew : EventSectionsWindow
         protected override bool CanCreateSegment(EventState dataState) => dataState.HasRanking;
     }
 
-    private const float EndedRibbonWidth = 400;
-
     private Node Template() =>
         Kit.Screen(this, "events_title")
             .Column(
@@ -159,17 +154,7 @@ public sealed class EventWindowNew : EventSectionsWindow
                     .Overlay()
                     .As(out _background)
                     .Hidden(),
-                Kit.Line(
-                        TabStrip().Gap(8).Flex(),
-                        // Narrower than a title's ribbon: beside the German tabs that one ran past both edges.
-                        Kit.Ribbon(Kit.Label("event_ended"), Theme.Red)
-                            .MinWidth(EndedRibbonWidth)
-                            .Named("EndedRibbon")
-                            .As(out SceneObject ribbon)
-                            .Hidden()
-                    )
-                    .Gap(16)
-                    .Do(_ => _finishedEventRibbonObject = ribbon),
+                TabsAndEndedRibbon(),
                 // A quick tutorial holds the scroll while a step shows, so that its target stays in the cut-out.
                 ScrollOfSections().Tagged(Tutorial.QuickTutorialWindow.TutorialScrollerTag),
                 OwnRankingRow()

@@ -70,6 +70,7 @@ public sealed class FourStepTutorialWindowLottery : GenericStepTutorialWindow
 {
     private AssetBundleSceneObject _machinePrefab = null!;
     private AssetBundleSceneObject _machineSmallPrefab = null!;
+    private SceneObject _machineSmallGlass = null!;
 
     public override bool IsFullscreen => false;
     public override LocationVisibility ShowLocation => LocationVisibility.OnIfSettings;
@@ -81,6 +82,9 @@ public sealed class FourStepTutorialWindowLottery : GenericStepTutorialWindow
     )
     {
         (_machinePrefab.AssetBundleEntry, _machineSmallPrefab.AssetBundleEntry) = (machinePrefab, machineSmallPrefab);
+        // A machine that is not given leaves no room, nor an empty glass, above the steps.
+        _machinePrefab.SetActive(machinePrefab is not null);
+        _machineSmallGlass.SetActive(machineSmallPrefab is not null);
         return Setup(baseName);
     }
 
@@ -92,7 +96,10 @@ public sealed class FourStepTutorialWindowLottery : GenericStepTutorialWindow
             // where the player finds the lottery again: bare, it read as a second machine that had shrunk.
             Kit.Row(
                     MachineSlot(out _machinePrefab, 240),
-                    Kit.Glass(MachineSlot(out _machineSmallPrefab, 72)).Padding(12, 8).Named("MainScreenButton")
+                    Kit.Glass(MachineSlot(out _machineSmallPrefab, 72))
+                        .Padding(12, 8)
+                        .Named("MainScreenButton")
+                        .As(out _machineSmallGlass)
                 )
                 .Gap(48),
             pictureSize: 120,
