@@ -344,6 +344,42 @@ public sealed class BuildingsJourneys : Journey
         Driver.WaitUntil(() => Get<IBuildingsNotificationManager>().AllNotifications.Amount == 2);
     }
 
+    // Played by hand: the lodge's upgrade, left to finish while the game was closed, was missing from the badge.
+    [Fact]
+    public void AConstructionThatFinishesWhileTheGameIsClosedCountsOnTheBadge()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet["SC"] = 1000;
+            save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Lodge);
+        Driver.Click("lodge/UpgradeButton");
+        WaitForRequest<StartBuildingUpgradeRequest>();
+        Driver.WaitUntil(() => Building(BuildingsContent.Lodge).IsUnderConstruction.Value);
+        Driver.WaitForTheDetailsToClose();
+        Driver.Key("escape");
+        Driver.WaitGone($"{BuildingsContent.Lodge}Slot");
+        Driver.Click("Back");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+
+        // Back after its time, then once more: it counts once, until the base is looked at.
+        Restart(after: TimeSpan.FromHours(2));
+        Driver.WaitUntil(() => Building(BuildingsContent.Lodge).LevelNumber.Value == 2);
+        Driver.WaitUntil(() => Get<IBuildingsNotificationManager>().AllNotifications.Amount == 1);
+        Restart();
+        Driver.WaitUntil(() => Building(BuildingsContent.Lodge).LevelNumber.Value == 2);
+        Driver.Wait(1);
+        Assert.Equal(1, BuildingsNotificationsManager.ConstructionsFinished);
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.WaitUntil(() => BuildingsNotificationsManager.ConstructionsFinished == 0);
+        Driver.Click("Back");
+        Restart();
+        Driver.Wait(1);
+        Assert.Equal(0, Get<IBuildingsNotificationManager>().AllNotifications.Amount);
+    }
+
     [Fact]
     public void AStoreBuiltDuringTheVisitShowsHowFullItIsUnderItsLabel()
     {

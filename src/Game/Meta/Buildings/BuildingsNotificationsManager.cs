@@ -21,15 +21,20 @@ public interface IBuildingsNotificationManager : IManager
 /// <summary>
 /// Keeps the base's badge. The constructions finished since the player last looked at the base are kept in the
 /// preferences across restarts; full stores and other notes are counted anew in each run. The number is worked out
-/// again only when one of them changes.
+/// again only when one of them changes. A construction that the server finishes while the game is closed, or while the
+/// link is down, brings no notice: the base comes back with it done, and it counts then.
 /// </summary>
 public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotificationManager, IDisposable
 {
     public const string ConstructionFinishedKey = "ConstructionFinished";
 
+    /// <summary>The buildings whose construction the player has started and not yet seen finish.</summary>
+    public const string ConstructionsUnderWayKey = "ConstructionsUnderWay";
+
     private readonly ManagerInstance<IBuildingUpgradeManager> _buildingUpgradeManager;
     private readonly List<BuildingProductionTracker> _fullProductionTrackers = [];
     private readonly ManagerInstance<IBuildingsProductionManager> _productionManager;
+    private readonly ManagerInstance<IBuildingsStorageManager> _storageManager;
     private NotificationAmountState? _allNotifications;
     private int _defaultNotificationCount;
 
@@ -39,6 +44,18 @@ public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotif
     {
         get => Preferences.GetInt(ConstructionFinishedKey, 0);
         set => Preferences.SetInt(ConstructionFinishedKey, value);
+    }
+
+    private static List<string> ConstructionsUnderWay
+    {
+        get =>
+            [
+                .. (Preferences.GetString(ConstructionsUnderWayKey) ?? "").Split(
+                    ',',
+                    StringSplitOptions.RemoveEmptyEntries
+                ),
+            ];
+        set => Preferences.SetString(ConstructionsUnderWayKey, string.Join(',', value));
     }
 
     public override void AddDependencies(List<IManager> dependencies)
@@ -54,14 +71,23 @@ public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotif
         CancellationToken cancellationToken
     )
     {
-        _buildingUpgradeManager.Ref.BuildingConstructionFinishedEvent += OnConstructionFinished;
+        var upgrades = _buildingUpgradeManager.Ref;
+        upgrades.BuildingConstructionStartedEvent += OnConstructionStarted;
+        upgrades.BuildingConstructionFinishedEvent += OnConstructionFinished;
+        _storageManager.Ref.OnStorageCreated += CountFinishedMeanwhile;
+        CountFinishedMeanwhile();
         return Task.CompletedTask;
     }
 
     public void Dispose()
     {
         if (_buildingUpgradeManager.RefOrNull is { } upgrades)
+        {
+            upgrades.BuildingConstructionStartedEvent -= OnConstructionStarted;
             upgrades.BuildingConstructionFinishedEvent -= OnConstructionFinished;
+        }
+        if (_storageManager.RefOrNull is { } storage)
+            storage.OnStorageCreated -= CountFinishedMeanwhile;
     }
 
     public void RemoveFullProductionCapacityNotification(BuildingProductionTracker tracker)
@@ -98,9 +124,30 @@ public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotif
         _fullProductionTrackers.Clear();
     }
 
+    private void OnConstructionStarted(BuildingState state) =>
+        ConstructionsUnderWay = [.. ConstructionsUnderWay.Where(id => id != state.Id), state.Id];
+
     private void OnConstructionFinished(BuildingState state)
     {
+        ConstructionsUnderWay = [.. ConstructionsUnderWay.Where(id => id != state.Id)];
         ConstructionsFinished++;
+        SetModelAmount();
+    }
+
+    /// <summary>The constructions under way that the base, as the server sends it, now has done.</summary>
+    private void CountFinishedMeanwhile()
+    {
+        if (_storageManager.Ref.ExposedStorage is null)
+            return;
+        var underWay = ConstructionsUnderWay;
+        var finished = underWay
+            .Where(id => _storageManager.Ref.GetBuildingState(id) is not { IsUnderConstruction.Value: true })
+            .ToList();
+        if (finished.Count == 0)
+            return;
+        ConstructionsUnderWay = [.. underWay.Except(finished)];
+        // A building that the content no longer has was not finished.
+        ConstructionsFinished += finished.Count(id => _storageManager.Ref.GetBuildingState(id) is not null);
         SetModelAmount();
     }
 
