@@ -1,7 +1,9 @@
+using Fellbrook.App;
 using Fellbrook.Dev;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
+using Fellbrook.State;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.World;
 
@@ -62,6 +64,35 @@ public sealed class SpotJourneys : Journey
         Driver.Expect("0/12");
         // The speed-up's reply may still be on its way when the feeder shows its new turn.
         Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet["HC"]) == gems - 10);
+    }
+
+    // Held on its way, as a slow link holds it, the speed-up reached the server once the rest was over: it took the ten
+    // gems all the same, for a turn the feeder had begun by itself.
+    [Fact]
+    public void ARestEndedEarlyThatTheServerHearsOfOnceItIsOverCostsNothing()
+    {
+        Start(save =>
+        {
+            var model = save.Content.FeedSpots.Values.First().FeedSpots[0];
+            var end = save.NowMs + 30_000;
+            (save.Feeder(model).FeedSpotStatus, save.Feeder(model).NextUpdateTimestamp) = (
+                FeedSpotInfo.Types.FeedSpotStatus.Cooldown,
+                end
+            );
+            save.Schedule(DateTimeOffset.FromUnixTimeMilliseconds(end), new FeederTimerEnded(model.Id));
+        });
+        var gems = ReadSave(save => save.Inventory.Wallet["HC"]);
+        ClickInScene(Locations.CurrentLocation!.FeedSpots[0]);
+        using (var refresh = HoldReplies<ForceRefreshActivityRequest>())
+        {
+            Driver.Click("SpeedUpCooldownButton");
+            Driver.WaitUntil(() => refresh.Arrived);
+            Driver.Idle(TimeSpan.FromSeconds(40));
+        }
+        WaitForAnswers();
+        Driver.Expect("0/12");
+        Assert.Equal(gems, ReadSave(save => save.Inventory.Wallet["HC"]));
+        Driver.WaitUntil(() => Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("HC").Value == gems);
     }
 
     private void ClickInScene(Component marker)

@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Rewards;
 using Fellbrook.Meta.Shop;
+using Fellbrook.State;
 using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.Hunt;
@@ -13,7 +14,7 @@ public interface IFeedSpotManager : IManager
     /// <summary>False, with nothing sent, unless the feeder is ready.</summary>
     Task<bool> ActivateFeedSpot(FeedSpotState state);
 
-    /// <summary>Pays to end a cooldown. The new status comes by a notice.</summary>
+    /// <summary>Pays to end a cooldown, or nothing if it is over when the server hears of it. The new status comes by a notice.</summary>
     Task<bool> ForceRefreshFeedSpot(FeedSpotState state);
 }
 
@@ -21,6 +22,7 @@ public interface IFeedSpotManager : IManager
 public sealed class FeedSpotManager(
     ConnectionManager connection,
     PaymentService payment,
+    IWallet wallet,
     LocationManager locations,
     UIQueueManager queue,
     WindowManager windows,
@@ -53,9 +55,18 @@ public sealed class FeedSpotManager(
         if (state.Status.Value != FeedSpotStatus.COOLDOWN || !payment.TrySpend(state.Model.RefreshPrice))
             return false;
 
-        await connection.SendRequestAsync<ForceRefreshActivityReply>(
-            new ForceRefreshActivityRequest { ActivityId = state.Id }
+        // A press in the rest's last moments may reach the server once the rest is over, when it takes nothing.
+        var shown = wallet.Shown(state.Model.RefreshPrice.GetWalletPrice().Keys);
+        var answered = new TaskCompletionSource();
+        connection.SendRequest<ForceRefreshActivityReply>(
+            new ForceRefreshActivityRequest { ActivityId = state.Id },
+            reply =>
+            {
+                wallet.TakeServersCount(shown, reply.ResourceState);
+                answered.TrySetResult();
+            }
         );
+        await answered.Task;
         return true;
     }
 

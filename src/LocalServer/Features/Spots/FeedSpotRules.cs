@@ -50,15 +50,18 @@ public static class FeedSpotRules
         return new() { Info = feeder };
     }
 
-    // The client has paid by now, so this charges even if the rest ended while the request was on its way.
+    // A press in a rest's last moments may reach the server once the rest is over: nothing is left to pay for.
     [Handles]
     private static ForceRefreshActivityReply EndRest(RequestContext c, ForceRefreshActivityRequest request)
     {
         var model = Find(c, request.ActivityId);
-        c.Pay(model.RefreshPrice);
+        RunOut(c, model);
         if (c.Feeder(model).FeedSpotStatus == Status.Cooldown)
+        {
+            c.Pay(model.RefreshPrice);
             Change(c, model, Status.Completable);
-        return new();
+        }
+        return new() { ResourceState = c.ResourceState() };
     }
 
     [On]

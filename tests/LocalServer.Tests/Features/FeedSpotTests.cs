@@ -1,0 +1,37 @@
+using Fellbrook.Content;
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+using Status = Fellbrook.Protocol.FeedSpotInfo.Types.FeedSpotStatus;
+
+namespace Fellbrook.Tests;
+
+public sealed class FeedSpotTests : RulesTest
+{
+    private static readonly FeedSpotModel Model = Content.FeedSpots.Values.First().FeedSpots[0];
+
+    public FeedSpotTests() =>
+        Edit(c =>
+        {
+            c.Inventory.Wallet["HC"] = 50;
+            (c.Feeder(Model).FeedSpotStatus, c.Feeder(Model).NextUpdateTimestamp) = (Status.Cooldown, c.NowMs + 60_000);
+        });
+
+    private Status Saved => Run(c => c.Feeder(Model).FeedSpotStatus);
+
+    // A press in the rest's last moments may reach the server, on a slow link, once the rest is over.
+    [Theory]
+    [InlineData(30, 40)]
+    [InlineData(61, 50)]
+    public void EndingARestEarlyPaysOnlyWhileItLasts(int secondsLater, int gemsAfter)
+    {
+        Clock.Advance(TimeSpan.FromSeconds(secondsLater));
+        var reply = Send<ForceRefreshActivityReply>(new ForceRefreshActivityRequest { ActivityId = Model.Id });
+        Assert.Equal(
+            (Status.Completable, gemsAfter, gemsAfter),
+            (Saved, Balance("HC"), reply.ResourceState.Wallet["HC"])
+        );
+
+        var again = Send<ForceRefreshActivityReply>(new ForceRefreshActivityRequest { ActivityId = Model.Id });
+        Assert.Equal((gemsAfter, gemsAfter), (Balance("HC"), again.ResourceState.Wallet["HC"]));
+    }
+}
