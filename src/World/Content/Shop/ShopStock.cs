@@ -218,8 +218,9 @@ public static class ShopStock
                 PercentOff = 25,
             },
         }
-            // The skins window sends a player to this tab for any of these finishes, so each is on sale here.
-            .Concat(skins.Where(other => other != skin).Select(other => Finish("skin", other)))
+            // The skins window sends a player to this tab for any of these finishes, so each is on sale here, as wide
+            // as the training before them, which fills the strip's rows.
+            .Concat(skins.Where(other => other != skin).Select(other => Finish("skin", other) with { Width = 4 }))
             .Select(ware => ware with { IsDaily = true });
     }
 
