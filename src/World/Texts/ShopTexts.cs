@@ -58,6 +58,7 @@ public sealed class ShopTexts : ITextSource
             { "shop_vip_offer", "VIP bundle", "VIP-Paket" },
             { "shop_vip_offer_text", "A head start on VIP {0}", "Ein Vorsprung auf VIP {0}" },
             { "shop_skin_offer", "Finish of the day", "Lackierung des Tages" },
+            { "shop_skin", "Finish", "Lackierung" },
             { "shop_crate_offer", "Crate of the day", "Kiste des Tages" },
             { "shop_crate_count", "{0} × {1}", "{0} × {1}" },
             { "shop_lure_offer", "Lure bundle", "Köderpaket" },

@@ -70,8 +70,8 @@ internal sealed class WeaponTexts : ITextSource
             },
             {
                 "skin_window_locked_description",
-                "You do not own this skin yet. It comes now and then as the shop's finish of the day.",
-                "Diese Lackierung besitzt du noch nicht. Der Laden bietet sie ab und zu als Lackierung des Tages an."
+                "You do not own this skin yet. The shop's deals sell it, and now and then for less as the finish of the day.",
+                "Diese Lackierung besitzt du noch nicht. Die Angebote im Laden führen sie, ab und zu günstiger als Lackierung des Tages."
             },
             { "skins_window_locked_weapon_tooltip_title", "Weapon not forged", "Waffe nicht geschmiedet" },
             {

@@ -201,6 +201,23 @@ public sealed class SettingsJourneys : Journey
 
     private int Gems => ReadSave(save => save.Inventory.Wallet.Of("HC"));
 
+    // Played by hand: in German the world's resolution read "100%", where the shop's texts write "25 % Rabatt"; and it
+    // keeps to the language that is chosen while the panel is open.
+    [Fact]
+    public void TheWorldsResolutionWritesItsPercentAsTheLanguageDoes()
+    {
+        InGerman();
+        Start();
+        OpenSettings();
+        Driver.Click("Grafik");
+        Driver.Expect("100 %");
+        Driver.Click("Allgemein");
+        Driver.Click("ChangeLanguageButton");
+        Driver.Click("English");
+        Driver.Click("Graphics");
+        Driver.Expect("100%");
+    }
+
     private void OpenSettings()
     {
         Driver.Click("OptionButton");

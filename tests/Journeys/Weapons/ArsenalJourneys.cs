@@ -203,6 +203,28 @@ public sealed class ArsenalJourneys : Journey
         Driver.WaitWindow<ShopWindow>();
     }
 
+    // Played by hand: "Get it" on a finish opened the shop's specials, whose finish of the day was mostly another
+    // finish, often of another rifle, so the button led to a shelf without what it offered.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void GetItOnAFinishOpensAShelfThatSellsIt(int finish)
+    {
+        var skin = Birch.Skins.ElementAt(finish);
+        Start();
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("SkinsButton"));
+        Driver.Click(Lockit.Get(skin.Finish.NameId));
+        Driver.Click("EquipButton");
+        Driver.WaitWindow<ShopWindow>();
+        Driver.WaitUntil(() =>
+            Windows
+                .GetWindow<ShopWindow>()!
+                .SceneObject.GetAllInChildren<ShopSlot>()
+                .Any(slot => slot.SceneObject.ActiveInHierarchy && slot.Info.Reward.GunSkins.Contains(skin.Id))
+        );
+    }
+
     /// <summary>The model on which skins are tried comes in a download of its own: a pick made before it waits for it.</summary>
     [Fact]
     public void ASkinPickedBeforeTheModelHasComeIsShownOnceItComes()

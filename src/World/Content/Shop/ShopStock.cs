@@ -180,11 +180,10 @@ public static class ShopStock
         var skin = skins[day % skins.Count];
         return new[]
         {
-            Offer("skin_offer", EVENT_OFFERS_1, 60, "", new() { GunSkins = [skin.Id] }) with
+            Finish("skin_offer", skin) with
             {
-                Variant = skin.Id,
-                Picture = skin.Picture,
-                Preview = "WeaponSkinPreview",
+                Cost = 60,
+                PercentOff = 25,
             },
             Offer(
                 "crate_offer",
@@ -218,8 +217,20 @@ public static class ShopStock
                 Preview = "DogShopSlotPreview",
                 PercentOff = 25,
             },
-        }.Select(ware => ware with { IsDaily = true });
+        }
+            // The skins window sends a player to this tab for any of these finishes, so each is on sale here, as wide
+            // as the training before them, which fills the strip's rows.
+            .Concat(skins.Where(other => other != skin).Select(other => Finish("skin", other) with { Width = 4 }))
+            .Select(ware => ware with { IsDaily = true });
     }
+
+    private static Ware Finish(string name, RifleSkin skin) =>
+        Offer(name, EVENT_OFFERS_1, 80, "", new() { GunSkins = [skin.Id] }) with
+        {
+            Variant = skin.Id,
+            Picture = skin.Picture,
+            Preview = "WeaponSkinPreview",
+        };
 
     private static Ware Lure(Species animal)
     {

@@ -61,7 +61,7 @@ public sealed class GfxSettingsPanel : TabbedWindowPanel
             ),
             Kit.Setting(
                 "settings_framebuffer_scale",
-                TwoButtonSelector.Build(out _framebufferScaleSelector, "{0:0%}").Named("FramebufferScale"),
+                TwoButtonSelector.Build(out _framebufferScaleSelector, Percents.Whole).Named("FramebufferScale"),
                 Icons.Display
             ),
             Kit.Caption("settings_graphics_hint")
