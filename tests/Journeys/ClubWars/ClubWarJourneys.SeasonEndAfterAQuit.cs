@@ -10,9 +10,10 @@ namespace Fellbrook.Journeys;
 public sealed partial class ClubWarJourneys
 {
     // Played by hand: a quit on the war's reward, the first window of the season's end, paid the league's gems at the
-    // next start but never showed the league's reward nor the word on the club's tier.
+    // next start but never showed the league's reward nor the word on the club's tier; and the war's own reward came
+    // back as the login's plain popup of a pack, without the club's place or the league points.
     [Fact]
-    public void AQuitOnTheWarsRewardLeavesTheLeaguesWindowsForTheNextStartOnce()
+    public void AQuitOnTheWarsRewardLeavesItAndTheLeaguesWindowsForTheNextStartOnce()
     {
         Start(c => Member(c, quietMates: true));
         var gems = ReadSave(c => c.Inventory.Wallet.Of("HC"));
@@ -20,6 +21,9 @@ public sealed partial class ClubWarJourneys
         TakeRewardsUntil<ClubWarRewardWindow>();
 
         Restart(after: TimeSpan.FromMinutes(20));
+        Driver.WaitUntil(() => Windows.GetCurrentWindow() is { IsFullscreen: false });
+        Assert.IsType<ClubWarRewardWindow>(Windows.GetCurrentWindow());
+        Driver.Click("ClubWarRewardWindow/ClaimButton");
         TakeRewardsUntil<LeagueRewardWindow>();
         Driver.Click("LeagueRewardWindow/ClaimButton");
         WaitForRequest<ClaimGrantedItemPackRequest>();
@@ -33,6 +37,7 @@ public sealed partial class ClubWarJourneys
         Restart();
         TakeRewardsUntil<MainWindow>(current: true);
         Driver.Wait(5);
+        Assert.False(Windows.IsWindowOpen<ClubWarRewardWindow>());
         Assert.False(Windows.IsWindowOpen<LeagueRewardWindow>());
         Assert.False(Windows.IsWindowOpen<ClubWarClaimingLeagueReward>());
         Assert.Equal(paid, ReadSave(c => c.Inventory.Wallet.Of("HC")));

@@ -25,6 +25,7 @@ public static class ClubWarsRules
     [On]
     private static void AfterState(RequestContext c, StateSent _)
     {
+        RetellUnclaimedEnds(c);
         ClubLeagueRules.RetellUnclaimedEnd(c);
         Advance(c);
     }
@@ -186,18 +187,38 @@ public static class ClubWarsRules
         var members = c.MembersRanking(war, turn, club);
         var own = members.FindIndex(entry => entry.PlayerId == c.PlayerId);
         var reward = place >= 1 && place <= war.RankingRewards.Count ? war.RankingRewards[place - 1] : null;
-        c.Push(
-            new ClubWarEventClaimedNotice
-            {
-                ClubWarEventId = war.Id,
-                ClubPlace = place,
-                ClubScore = ranking[place - 1].Score,
-                PlayerPlace = own + 1,
-                PlayerScore = own < 0 ? 0 : members[own].Points,
-                LeaguePoints = reward?.LeaguePoints ?? 0,
-                Reward = reward is null ? null : c.Grant(reward.Reward),
-            }
-        );
+        var end = new ClubWarEventClaimedNotice
+        {
+            ClubWarEventId = war.Id,
+            ClubPlace = place,
+            ClubScore = ranking[place - 1].Score,
+            PlayerPlace = own + 1,
+            PlayerScore = own < 0 ? 0 : members[own].Points,
+            LeaguePoints = reward?.LeaguePoints ?? 0,
+            Reward = reward is null ? null : c.Grant(reward.Reward),
+        };
+        if (end.Reward is { } pack && c.IsUnclaimed(pack))
+            c.Save<ClubWarsPlayerSave>().EndsUnclaimed[war.Id] = end;
+        c.Push(end);
+    }
+
+    /// <summary>
+    /// At a login, tells again of the wars' ends whose rewards wait: a quit on a war's window would otherwise leave its
+    /// reward to the login's plain popup, without the club's place and the league points. Told before the turns are
+    /// looked at, so that an end found at this login is told once.
+    /// </summary>
+    private static void RetellUnclaimedEnds(RequestContext c)
+    {
+        if (c.Peek<ClubWarsPlayerSave>().EndsUnclaimed.Count == 0)
+            return;
+        var ends = c.Save<ClubWarsPlayerSave>().EndsUnclaimed;
+        foreach (var (war, end) in ends.ToList())
+        {
+            if (c.IsUnclaimed(end.Reward))
+                c.Push(end);
+            else
+                ends.Remove(war);
+        }
     }
 
     private static void MarkAnnounced(RequestContext c, ClubWarEventModel war, CycleWindow turn) =>

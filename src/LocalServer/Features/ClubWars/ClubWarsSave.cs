@@ -41,6 +41,9 @@ public sealed class ClubWarsPlayerSave
     /// <summary>The turn of each war whose end has been sent, by war id.</summary>
     public Dictionary<string, long> Ended { get; init; } = [];
 
+    /// <summary>The last end of each war whose reward waits for its claim, told again at each login until then.</summary>
+    public Dictionary<string, ClubWarEventClaimedNotice> EndsUnclaimed { get; init; } = [];
+
     /// <summary>The league's season that the player has been told of, and the last one whose end has been sent.</summary>
     public long? SeasonAnnounced { get; set; }
 
