@@ -1,4 +1,5 @@
 using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
 using Fellbrook.World;
 
 namespace Fellbrook.Tests;
@@ -47,5 +48,29 @@ public sealed class ClubWarsTests : RulesTest
                     ClubWarRuns.Tasks(war).Sum(task => run.ClubCompletions(task.Task!.Id))
                 );
             });
+    }
+
+    // Found by the monkey's seeds 31, 112 and 250: a war that ended while the player was away was told by the login's
+    // first request and again among the ends that wait for their claim, so that its reward window came twice and the
+    // second claim was refused as already made.
+    [Fact]
+    public void AWarThatEndedWhileThePlayerWasAwayIsToldOnceAtTheLogin()
+    {
+        var war = Content.ClubWarEvents[ClubWarsContent.War];
+        Clock.Advance(Run(c => c.WarTurn(war)!.Value.NextStart - c.Now) + TimeSpan.FromMinutes(1));
+        Edit(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Enrol("Birch Hollow", 1);
+        });
+        LogInAgain();
+
+        ComeBackAfter(Run(c => c.WarTurn(war)!.Value.End - c.Now) + TimeSpan.FromHours(1));
+        var end = Assert.Single(Notices.OfType<ClubWarEventClaimedNotice>());
+        Assert.NotNull(end.Reward);
+
+        // Left unclaimed, it is told again at the next login, once.
+        LogInAgain();
+        Assert.Equal(end.Reward.Id, Assert.Single(Notices.OfType<ClubWarEventClaimedNotice>()).Reward.Id);
     }
 }
