@@ -73,4 +73,20 @@ public sealed class ClubWarsTests : RulesTest
         LogInAgain();
         Assert.Equal(end.Reward.Id, Assert.Single(Notices.OfType<ClubWarEventClaimedNotice>()).Reward.Id);
     }
+
+    // The league's season, settled by the login's first request after it ended, was told twice in the same way.
+    [Fact]
+    public void ALeaguesSeasonThatEndedWhileThePlayerWasAwayIsToldOnceAtTheLogin()
+    {
+        Clock.Advance(Run(c => c.CurrentLeague!.Value.Season.NextStart - c.Now) + TimeSpan.FromMinutes(1));
+        Edit(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Enrol("Birch Hollow", 1);
+        });
+        LogInAgain();
+
+        ComeBackAfter(Run(c => c.CurrentLeague!.Value.Season.End - c.Now) + TimeSpan.FromMinutes(1));
+        Assert.Single(Notices.OfType<ClubLeagueClaimedNotice>());
+    }
 }
