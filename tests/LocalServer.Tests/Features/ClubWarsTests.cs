@@ -18,12 +18,7 @@ public sealed class ClubWarsTests : RulesTest
     {
         var war = Content.ClubWarEvents[ClubWarsContent.War];
         Clock.Advance(Run(c => c.WarTurn(war)!.Value.NextStart - c.Now) + TimeSpan.FromMinutes(1));
-        Edit(c =>
-        {
-            c.Player.Level = EventsContent.EventsUnlockLevel;
-            c.Enrol("Birch Hollow", 1);
-        });
-        LogInAgain();
+        JoinAClub();
         if (roundLost)
             Edit(c => Assert.True(c.Cancel(c.Peek<ClubWarsPlayerSave>().BotsPlay!.Value)));
 
@@ -58,12 +53,7 @@ public sealed class ClubWarsTests : RulesTest
     {
         var war = Content.ClubWarEvents[ClubWarsContent.War];
         Clock.Advance(Run(c => c.WarTurn(war)!.Value.NextStart - c.Now) + TimeSpan.FromMinutes(1));
-        Edit(c =>
-        {
-            c.Player.Level = EventsContent.EventsUnlockLevel;
-            c.Enrol("Birch Hollow", 1);
-        });
-        LogInAgain();
+        JoinAClub();
 
         ComeBackAfter(Run(c => c.WarTurn(war)!.Value.End - c.Now) + TimeSpan.FromHours(1));
         var end = Assert.Single(Notices.OfType<ClubWarEventClaimedNotice>());
@@ -79,14 +69,20 @@ public sealed class ClubWarsTests : RulesTest
     public void ALeaguesSeasonThatEndedWhileThePlayerWasAwayIsToldOnceAtTheLogin()
     {
         Clock.Advance(Run(c => c.CurrentLeague!.Value.Season.NextStart - c.Now) + TimeSpan.FromMinutes(1));
+        JoinAClub();
+
+        ComeBackAfter(Run(c => c.CurrentLeague!.Value.Season.End - c.Now) + TimeSpan.FromMinutes(1));
+        Assert.Single(Notices.OfType<ClubLeagueClaimedNotice>());
+    }
+
+    /// <summary>Joins a club at the level of its events, and logs in again to be told of its war and season.</summary>
+    private void JoinAClub()
+    {
         Edit(c =>
         {
             c.Player.Level = EventsContent.EventsUnlockLevel;
             c.Enrol("Birch Hollow", 1);
         });
         LogInAgain();
-
-        ComeBackAfter(Run(c => c.CurrentLeague!.Value.Season.End - c.Now) + TimeSpan.FromMinutes(1));
-        Assert.Single(Notices.OfType<ClubLeagueClaimedNotice>());
     }
 }
