@@ -1,4 +1,5 @@
 using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
 using Fellbrook.World;
 
 namespace Fellbrook.Tests;
@@ -17,12 +18,7 @@ public sealed class ClubWarsTests : RulesTest
     {
         var war = Content.ClubWarEvents[ClubWarsContent.War];
         Clock.Advance(Run(c => c.WarTurn(war)!.Value.NextStart - c.Now) + TimeSpan.FromMinutes(1));
-        Edit(c =>
-        {
-            c.Player.Level = EventsContent.EventsUnlockLevel;
-            c.Enrol("Birch Hollow", 1);
-        });
-        LogInAgain();
+        JoinAClub();
         if (roundLost)
             Edit(c => Assert.True(c.Cancel(c.Peek<ClubWarsPlayerSave>().BotsPlay!.Value)));
 
@@ -47,5 +43,46 @@ public sealed class ClubWarsTests : RulesTest
                     ClubWarRuns.Tasks(war).Sum(task => run.ClubCompletions(task.Task!.Id))
                 );
             });
+    }
+
+    // Found by the monkey's seeds 31, 112 and 250: a war that ended while the player was away was told by the login's
+    // first request and again among the ends that wait for their claim, so that its reward window came twice and the
+    // second claim was refused as already made.
+    [Fact]
+    public void AWarThatEndedWhileThePlayerWasAwayIsToldOnceAtTheLogin()
+    {
+        var war = Content.ClubWarEvents[ClubWarsContent.War];
+        Clock.Advance(Run(c => c.WarTurn(war)!.Value.NextStart - c.Now) + TimeSpan.FromMinutes(1));
+        JoinAClub();
+
+        ComeBackAfter(Run(c => c.WarTurn(war)!.Value.End - c.Now) + TimeSpan.FromHours(1));
+        var end = Assert.Single(Notices.OfType<ClubWarEventClaimedNotice>());
+        Assert.NotNull(end.Reward);
+
+        // Left unclaimed, it is told again at the next login, once.
+        LogInAgain();
+        Assert.Equal(end.Reward.Id, Assert.Single(Notices.OfType<ClubWarEventClaimedNotice>()).Reward.Id);
+    }
+
+    // The league's season, settled by the login's first request after it ended, was told twice in the same way.
+    [Fact]
+    public void ALeaguesSeasonThatEndedWhileThePlayerWasAwayIsToldOnceAtTheLogin()
+    {
+        Clock.Advance(Run(c => c.CurrentLeague!.Value.Season.NextStart - c.Now) + TimeSpan.FromMinutes(1));
+        JoinAClub();
+
+        ComeBackAfter(Run(c => c.CurrentLeague!.Value.Season.End - c.Now) + TimeSpan.FromMinutes(1));
+        Assert.Single(Notices.OfType<ClubLeagueClaimedNotice>());
+    }
+
+    /// <summary>Joins a club at the level of its events, and logs in again to be told of its war and season.</summary>
+    private void JoinAClub()
+    {
+        Edit(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Enrol("Birch Hollow", 1);
+        });
+        LogInAgain();
     }
 }

@@ -212,14 +212,19 @@ public static class ClubLeagueRules
             NextLeagueTierId = next.Id,
         };
         if (end.Reward is not null && c.IsUnclaimed(end.Reward))
+        {
             c.Save<ClubWarsPlayerSave>().SeasonEndUnclaimed = end;
+            // An end settled by a login's first requests is told as the state goes out, with one that waited.
+            if (c.IsLoggingIn)
+                return;
+        }
         c.Push(end);
     }
 
     /// <summary>
     /// At a login, tells again of a season's end whose reward waits: a quit before its windows showed would otherwise
     /// leave the reward to the login's plain popup, and the club's move unseen. Told before the season is settled, so
-    /// that an end settled at this login is told once.
+    /// that an end settled by this login's state is told once; one settled by the login's first requests waits for it.
     /// </summary>
     public static void RetellUnclaimedEnd(RequestContext c)
     {

@@ -198,14 +198,20 @@ public static class ClubWarsRules
             Reward = reward is null ? null : c.Grant(reward.Reward),
         };
         if (end.Reward is { } pack && c.IsUnclaimed(pack))
+        {
             c.Save<ClubWarsPlayerSave>().EndsUnclaimed[war.Id] = end;
+            // An end found by a login's first requests is told with those that wait, as the state goes out.
+            if (c.IsLoggingIn)
+                return;
+        }
         c.Push(end);
     }
 
     /// <summary>
     /// At a login, tells again of the wars' ends whose rewards wait: a quit on a war's window would otherwise leave its
     /// reward to the login's plain popup, without the club's place and the league points. Told before the turns are
-    /// looked at, so that an end found at this login is told once.
+    /// looked at, so that an end found by this login's state is told once; one found by the login's first requests waits
+    /// for it among them.
     /// </summary>
     private static void RetellUnclaimedEnds(RequestContext c)
     {
