@@ -149,6 +149,44 @@ public sealed class PowerScoreJourneys : Journey
         );
     }
 
+    // Played by hand: on a screen of 4:3 the scores of the gear ended halfway down beside the ranks, and the button
+    // that hides them stood beneath, on the bare background.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void ThePowerTabsLeftColumnReachesTheRanksFootAndItsButtonStandsOnAPanel(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start();
+        Driver.Click("PlayerProfileButton");
+        Driver.Click(Driver.WaitFor("PowerScoreTab"));
+        Driver.WaitFor(Lockit.Get("power_score_stats_title"));
+        Driver.Wait(1);
+
+        var ranks = Canvas.ScreenRect(Scenes.Find<PowerScoreThresholdsPanelView>()!.SceneObject);
+        AssertOnAPanelAtTheRanksFoot();
+        Driver.Click("ExpandButton");
+        Driver.Expect(Lockit.Get("power_score_details"));
+        Driver.Wait(1);
+        AssertOnAPanelAtTheRanksFoot();
+
+        void AssertOnAPanelAtTheRanksFoot()
+        {
+            var button = Driver.WaitFor("ExpandButton");
+            var panel = button.Parent;
+            while (panel is not null && panel.Name != "Panel")
+                panel = panel.Parent;
+            Assert.True(panel is not null, "The button stands on no panel.");
+            var shown = Canvas.ScreenRect(panel);
+            Assert.True(
+                Math.Abs(shown.YMin - ranks.YMin) < 2,
+                $"The button's panel ends at {shown}, the ranks' at {ranks}."
+            );
+        }
+    }
+
     // Played by hand: the button beneath the scores of each kind of gear read "Details" and hid them.
     [Fact]
     public void TheDetailsButtonSaysWhetherItShowsOrHidesTheScoresOfTheGear()

@@ -398,6 +398,41 @@ public sealed class StarLineJourneys : Journey
         );
     }
 
+    // Played by hand: beside the German tabs of a screen of 4:3 the row of grounds cut the second at its edge, with a
+    // fade too narrow to cross what showed of it, so that the row read as ending there.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void AGroundThatTheRowsEdgeCutsFadesOutAcrossWhatShowsOfIt(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start();
+        Driver.Click("StarLineMainScreenButton");
+        Driver.Click("StarLineTutorialWindow/OkButton");
+        Driver.WaitWindow<LuresAlbumWindow>();
+        Driver.Wait(1);
+
+        var row = Driver.WaitFor("LocationSelector");
+        var mask = row.GetInChildren<RectMask>()!;
+        var rect = Canvas.ScreenRect(mask.SceneObject);
+        var scale = rect.Width / mask.Rect.Width;
+        var (left, right) = (rect.XMin + mask.Padding.Left * scale, rect.XMax - mask.Padding.Right * scale);
+        var fade = mask.Softness.X * scale;
+        foreach (var thumbnail in row.GetAllInChildren<StarLineLocationThumbnail>().Where(t => t.IsActiveAndEnabled))
+        {
+            var box = Canvas.ScreenRect(thumbnail.SceneObject);
+            if (box.XMax > right + 1 && box.XMin < right)
+                Assert.True(
+                    box.XMin >= right - fade - 1,
+                    $"{box} is cut at {right}, and fades only from {right - fade}."
+                );
+            if (box.XMin < left - 1 && box.XMax > left)
+                Assert.True(box.XMax <= left + fade + 1, $"{box} is cut at {left}, and fades only to {left + fade}.");
+        }
+    }
+
     // Each ground's name, chosen in turn, reads whole at the smallest size and keeps clear of its tile's rim: on every
     // shape of screen, and in German, whose names have other lengths.
     [Theory]

@@ -53,14 +53,19 @@ public sealed class PowerScorePanel : TabbedWindowPanel
         _expandLabel.Id = _isExpanded ? "power_score_hide_details" : "power_score_details";
     }
 
+    // The details and the button that hides them share a panel that reaches the foot of the ranks beside it, so that
+    // the button never stands on the bare background, and the panel keeps its place while they are hidden.
     private Node Template() =>
         Kit.Panes(
                 Kit.Column(
                         Kit.Slot(out _staticPowerScorePanelParent),
-                        Kit.Column(Kit.Slot(out _statsPanelParent)).As(out _expandedPart),
-                        Kit.QuietButton("power_score_details", out _expandButton)
-                            .Small()
-                            .Set<Localizer>(label => _expandLabel = label)
+                        Kit.Panel(
+                                Kit.Column(Kit.Slot(out _statsPanelParent)).As(out _expandedPart),
+                                Kit.QuietButton("power_score_details", out _expandButton)
+                                    .Small()
+                                    .Set<Localizer>(label => _expandLabel = label)
+                            )
+                            .Flex()
                     )
                     .Width(640),
                 Kit.Slot(out _thresholdsPanelParent).Fill().Flex()

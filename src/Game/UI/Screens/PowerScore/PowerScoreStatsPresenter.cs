@@ -60,8 +60,9 @@ public sealed class PowerScoreStatsPanelView : SceneBehaviour, IDisposable
 
     public void Dispose() => SceneObject.Destroy();
 
+    // It stands in the tab's panel, beside the button that hides it.
     private Node Template() =>
-        Kit.Panel(
+        Kit.Column(
                 // The button stands over the heading's line, so that the rows keep their room with it or without.
                 Kit.Line(
                     Kit.Heading("power_score_stats_title").Left().Flex(),

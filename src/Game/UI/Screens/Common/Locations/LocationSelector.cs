@@ -87,7 +87,7 @@ public sealed class LocationSelector : SceneBehaviour
     /// <summary>
     /// The row rests with the chosen location in the middle and fades out where it runs on, but the fade stops short of
     /// the locations that fit whole beside the chosen one: beside the album's five tabs the row has room for three and
-    /// little more, and a fade of full width would dim the two neighbours.
+    /// little more, and a fade of full width would dim the two neighbours. Beyond them it fades over all the room left.
     /// </summary>
     private void FitFade()
     {
@@ -101,7 +101,10 @@ public sealed class LocationSelector : SceneBehaviour
         var whole = layout.IsStill ? Group.Elements.Count : 2 * beside + 1;
         var ends = layout.IsStill ? layout.Padding.Horizontal : 0;
         var spare = (view - whole * width - (whole - 1) * gap - ends) / 2;
-        mask.Softness = new(Math.Clamp(spare, 0, Kit.PickerFade), 0);
+        // A row that moves fades over all the room beyond the locations that fit whole, so that one cut by the edge
+        // fades out across what shows of it, and reads as the row going on: a plain fade at the edge left it looking
+        // cut off, as the second ground beside the German tabs of a screen of 4:3 was.
+        mask.Softness = new(layout.IsStill ? Math.Clamp(spare, 0, Kit.PickerFade) : MathF.Max(spare, 0), 0);
     }
 
     private void OnSelected(object? data)
