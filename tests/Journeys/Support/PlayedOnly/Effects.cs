@@ -339,7 +339,31 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
         }
         if (held is { } last && throughReferences.Any(store => store > last.At))
             effects = Joined(effects, [Changed(last.Field, method)]);
+        foreach (var write in new WritesThrough(Holds, _ => []).Of(method))
+            effects = Joined(
+                effects,
+                [
+                    new(
+                        $"changes {Name(write.Held)} through {write.How}",
+                        Name(method),
+                        Changes: true,
+                        Owner: write.Held.DeclaringType
+                    ),
+                ]
+            );
         return effects;
+
+        // What the code walked holds, by a field or a getter of its own; a query may fill its own memory.
+        bool Holds(MemberInfo member) =>
+            member switch
+            {
+                FieldInfo field => Changes(method, field) && !IsMemory(method, field.DeclaringType!),
+                MethodInfo getter => IsGetter(getter)
+                    && getter.DeclaringType is { } type
+                    && ChangesOwnerOf(method, type)
+                    && !IsMemory(method, type),
+                _ => false,
+            };
 
         // What a method of an object that the code made changes of that object is the object's making.
         bool IsMaking(MethodBase inner, Effect effect) =>

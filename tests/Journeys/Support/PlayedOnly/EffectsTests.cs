@@ -16,12 +16,18 @@ public sealed class EffectsTests
     [InlineData(nameof(Tally.MovesAValue), "changes Tally._spot")]
     [InlineData(nameof(Tally.AddsAMark), "changes Tally._marks")]
     [InlineData(nameof(Tally.AddsThroughAProperty), "changes Tally.")]
+    [InlineData(nameof(Tally.StoresAnElement), "changes Tally._slots through an element")]
+    [InlineData(nameof(Tally.StoresAnElementOfAProperty), "changes Tally.get_Slots through an element")]
+    [InlineData(nameof(Tally.ClearsASpan), "changes Tally._slots through Span`1.Clear")]
+    [InlineData(nameof(Tally.WritesThroughAReferenceToAnElement), "changes Tally._slots through a reference")]
+    [InlineData(nameof(Tally.SetsAFieldOfAnElement), "changes Tally._spots through a field of its value")]
     [InlineData(nameof(Tally.ReadsAValue), null)]
     [InlineData(nameof(Tally.ReadsAValuesProperty), null)]
     [InlineData(nameof(Tally.ReadsANullable), null)]
     [InlineData(nameof(Tally.GivesAFieldOfAValue), null)]
     [InlineData(nameof(Tally.CountsTheMarks), null)]
     [InlineData(nameof(Tally.FillsAListOfItsOwn), null)]
+    [InlineData(nameof(Tally.FillsAnArrayOfItsOwn), null)]
     [InlineData(nameof(Tally.RemembersWhatItGives), null)]
     [InlineData(nameof(Tally.MakesWhatItGivesOnFirstUse), null)]
     [InlineData(nameof(Tally.BuildsANewOne), null)]
@@ -59,12 +65,38 @@ internal sealed class Tally
     private Pair _pair;
     private int? _maybe;
     private readonly List<int> _marks = [];
+    private readonly int[] _slots = new int[4];
+    private readonly Spot[] _spots = new Spot[2];
     private readonly Dictionary<string, int> _named = [];
     private readonly Dictionary<string, Action> _listeners = [];
 
     public int Count { get; set; }
 
     public List<int> Marks => _marks;
+
+    public int[] Slots => _slots;
+
+    public void StoresAnElement() => _slots[1] = 3;
+
+    public void StoresAnElementOfAProperty() => Slots[1] = 3;
+
+    public void ClearsASpan() => _slots.AsSpan(1).Clear();
+
+    public void WritesThroughAReferenceToAnElement()
+    {
+        ref var last = ref _slots[^1];
+        last++;
+    }
+
+    public void SetsAFieldOfAnElement() => _spots[0].X = 1;
+
+    public int FillsAnArrayOfItsOwn()
+    {
+        var own = new int[_slots.Length];
+        _slots.CopyTo(own, 0);
+        own[0] = _slots[1];
+        return own.Sum();
+    }
 
     public void SetsAProperty() => Count = 3;
 

@@ -7,6 +7,12 @@ namespace Fellbrook.Journeys;
 /// <summary>An instruction of a method's compiled code that names a member: a call, a field or a method handed on.</summary>
 internal readonly record struct MemberUse(int Offset, OpCode OpCode, MemberInfo Member);
 
+/// <summary>
+/// An instruction of a method's compiled code: the member or type that it names, the number that it carries (a local's,
+/// an argument's, a constant), and the offsets that it may branch to.
+/// </summary>
+internal readonly record struct Instruction(int Offset, OpCode OpCode, MemberInfo? Member, long Value, int[] Targets);
+
 /// <summary>Reads the compiled code of a method, in order.</summary>
 internal static class Instructions
 {
@@ -45,6 +51,49 @@ internal static class Instructions
         || code == OpCodes.Stobj
         || code == OpCodes.Initobj
         || code == OpCodes.Cpobj;
+
+    private static readonly ConcurrentDictionary<MethodBase, Instruction[]> Whole = [];
+
+    /// <summary>Every instruction of the method's code, in order.</summary>
+    public static Instruction[] All(MethodBase method) => Whole.GetOrAdd(method, method => [.. DecodeAll(method)]);
+
+    private static IEnumerable<Instruction> DecodeAll(MethodBase method)
+    {
+        var typeArguments = method.DeclaringType is { IsGenericType: true } type ? type.GetGenericArguments() : null;
+        var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
+        var code = method.GetMethodBody()?.GetILAsByteArray() ?? [];
+        foreach (var (offset, opCode, operand) in Walk(method))
+        {
+            var next = operand + OperandSize(opCode, code, operand);
+            var (member, value, targets) = opCode.OperandType switch
+            {
+                OperandType.InlineMethod
+                or OperandType.InlineField
+                or OperandType.InlineTok
+                or OperandType.InlineType => (
+                    Resolve(method.Module, BitConverter.ToInt32(code, operand), typeArguments, methodArguments),
+                    0L,
+                    Array.Empty<int>()
+                ),
+                OperandType.ShortInlineVar or OperandType.ShortInlineI => (null, code[operand], []),
+                OperandType.InlineVar => (null, BitConverter.ToUInt16(code, operand), []),
+                OperandType.InlineI => (null, BitConverter.ToInt32(code, operand), []),
+                OperandType.ShortInlineBrTarget => (null, 0, [next + (sbyte)code[operand]]),
+                OperandType.InlineBrTarget => (null, 0, [next + BitConverter.ToInt32(code, operand)]),
+                OperandType.InlineSwitch => (
+                    null,
+                    0,
+                    [
+                        .. Enumerable
+                            .Range(0, BitConverter.ToInt32(code, operand))
+                            .Select(i => next + BitConverter.ToInt32(code, operand + 4 + 4 * i)),
+                    ]
+                ),
+                _ => ((MemberInfo?)null, 0L, Array.Empty<int>()),
+            };
+            yield return new(offset, opCode, member, value, targets);
+        }
+    }
 
     private static IEnumerable<MemberUse> Decode(MethodBase method)
     {

@@ -19,6 +19,7 @@ internal sealed class JourneyScan(string sourceFolder)
     private readonly List<string> _found = [];
     private readonly HashSet<MethodBase> _walking = [];
     private readonly Dictionary<MethodBase, bool> _plays = [];
+    private readonly WritesThrough _writes = new(IsTheGames, OwnBodies);
     private string _test = "";
     private bool _givesInput;
 
@@ -106,8 +107,15 @@ internal sealed class JourneyScan(string sourceFolder)
         try
         {
             var uses = Instructions.MembersUsedBy(method);
+            var writes = new Queue<HeldWrite>(_writes.Of(method));
             for (var at = 0; at < uses.Count; at++)
+            {
+                while (writes.TryPeek(out var write) && write.Offset < uses[at].Offset)
+                    WrittenBy(writes.Dequeue(), method, state);
                 state = Step(method, uses, at, state);
+            }
+            while (writes.TryDequeue(out var write))
+                WrittenBy(write, method, state);
             return state;
         }
         finally
@@ -115,6 +123,26 @@ internal sealed class JourneyScan(string sourceFolder)
             _walking.Remove(method);
         }
     }
+
+    /// <summary>A write into the memory of the game's own array, field or list, by an element, a reference or a span.</summary>
+    private void WrittenBy(HeldWrite write, MethodBase method, State state)
+    {
+        if (state.Running && !state.OffTheGame)
+            Report(
+                new Site(method, write.Offset),
+                $"writes {Name(write.Held)} through {write.How} by hand while the game runs: {PlayInstead}"
+            );
+    }
+
+    /// <summary>The code that a call of the journey's own may run: its own, and that of its overrides and implementations.</summary>
+    private static IEnumerable<MethodBase> OwnBodies(MethodBase called) =>
+        IsOwn(called) ? OwnImplementations.Value[Effects.Definition(called)].Prepend(called) : [];
+
+    /// <summary>A member of the game's that gives what it holds: the client's, or a record's, but not the driver's.</summary>
+    private static bool IsTheGames(MemberInfo member) =>
+        member.DeclaringType is { } owner
+        && owner != typeof(Driver)
+        && (Effects.IsClient(owner) || GameData.IsRecord(owner));
 
     private State Step(MethodBase method, List<MemberUse> uses, int at, State state)
     {

@@ -801,3 +801,203 @@ public abstract class WritesTheSaveInAReadsHelper : Journey
 
     private static int LevelUp(RequestContext save) => save.Player.Level = 3;
 }
+
+public abstract class StoresIntoAnElementOfTheGames : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        var keeps = Driver.WaitFor("MainWindow").Get<UI.Screens.MainScreen.KeepsAbove>()!;
+        keeps.Floor[0] = keeps.GiveWay[0]; // here
+        Driver.Click("HuntButton");
+    }
+}
+
+public abstract class WritesThroughAReferenceToAnElement : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        ref var first = ref Driver.WaitFor("MainWindow").Get<UI.StarRating>()!.Stars[0];
+        Driver.Click("HuntButton");
+        first = null!; // here
+    }
+}
+
+public abstract class WritesIntoASpanOfTheContent : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Content.Progress.Levels)[1] = new(); // here
+        Driver.Click("HuntButton");
+    }
+}
+
+public abstract class ClearsAnArrayOfTheGamesAsASpan : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        var floor = Driver.WaitFor("MainWindow").Get<UI.Screens.MainScreen.KeepsAbove>()!.Floor.AsSpan();
+        floor.Clear(); // here
+        Driver.Click("HuntButton");
+    }
+}
+
+public abstract class WritesTheFirstElementByMemoryMarshal : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        var floor = Driver.WaitFor("MainWindow").Get<UI.Screens.MainScreen.KeepsAbove>()!.Floor;
+        System.Runtime.InteropServices.MemoryMarshal.GetArrayDataReference(floor) = null!; // here
+        Driver.Click("HuntButton");
+    }
+}
+
+public abstract class SetsAFieldThroughUnsafe : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Driver.Click("HuntButton");
+        var panel = Driver.WaitFor("ProtectModeHuntResultPanelView").Get<ProtectModeHuntResultPanelView>()!;
+        ref var image = ref System.Runtime.CompilerServices.Unsafe.AsRef(in panel.AnimalImage);
+        Interlocked.Exchange(ref image, null!); // here
+    }
+}
+
+public abstract class StoresIntoAnElementInALambda : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        var floor = Driver.WaitFor("MainWindow").Get<UI.Screens.MainScreen.KeepsAbove>()!.Floor;
+        Action<int> clear = at => floor[at] = null!; // here
+        Driver.Click("HuntButton");
+        clear(0);
+    }
+}
+
+public abstract class StoresIntoAnElementInAGenericHelper : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Put(Driver.WaitFor("MainWindow").Get<UI.Screens.MainScreen.KeepsAbove>()!.Floor, null!); // here
+        Driver.Click("HuntButton");
+    }
+
+    private static void Put<T>(T[] items, T value) => items[0] = value;
+}
+
+public abstract class FillsAnArrayOfTheGamesByAnExtension : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        var keeps = Driver.WaitFor("MainWindow").Get<UI.Screens.MainScreen.KeepsAbove>()!;
+        keeps.GiveWay.Emptied(); // here
+        Driver.Click("HuntButton");
+    }
+}
+
+internal static class ArraysOfJourneys
+{
+    public static void Emptied<T>(this T[] items) => Array.Fill(items, default!);
+}
+
+public abstract class StoresIntoAnArrayKeptInAnotherClass : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Kept.Floor = Driver.WaitFor("MainWindow").Get<UI.Screens.MainScreen.KeepsAbove>()!.Floor;
+        Driver.Click("HuntButton");
+        Kept.Floor[0] = null!; // here
+    }
+
+    private static class Kept
+    {
+        public static SceneObject[] Floor = [];
+    }
+}
+
+public abstract class StoresIntoAnElementThroughALocalFunction : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        var stars = Driver.WaitFor("MainWindow").Get<UI.StarRating>()!;
+        Clear(ref FirstOf(stars)); // here
+        Driver.Click("HuntButton");
+
+        static void Clear(ref SceneObject star) => star = null!;
+    }
+
+    private static ref SceneObject FirstOf(UI.StarRating stars) => ref stars.Stars[0];
+}
+
+public abstract class CopiesWhatTheGameHolds : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        var floor = Driver.WaitFor("MainWindow").Get<UI.Screens.MainScreen.KeepsAbove>()!.Floor;
+        var mine = new SceneObject[floor.Length];
+        floor.CopyTo(mine, 0);
+        floor.AsSpan().CopyTo(mine);
+        mine[0] = floor[0];
+        var copy = floor.ToArray();
+        copy.AsSpan().Clear();
+        Span<int> counts = stackalloc int[2];
+        counts.Fill(floor.AsSpan().IndexOf(mine[0]));
+        ref var last = ref mine[^1];
+        last = null!;
+        Driver.Click("HuntButton");
+    }
+}
+
+public abstract class StoresIntoAnElementByADelegateKeptForLater : Journey
+{
+    private static readonly Action<SceneObject[]> Clear = items => items[0] = null!;
+
+    [Fact]
+    public void Go()
+    {
+        Start();
+        var floor = Driver.WaitFor("MainWindow").Get<UI.Screens.MainScreen.KeepsAbove>()!.Floor;
+        Driver.Click("HuntButton");
+        Clear(floor); // here
+    }
+}
+
+public abstract class ClearsByAnInterfacesDefault : Journey, ClearsByAnInterfacesDefault.IClears
+{
+    public interface IClears
+    {
+        void Clear(SceneObject[] items) => items[0] = null!;
+    }
+
+    [Fact]
+    public void Go()
+    {
+        Start();
+        var floor = Driver.WaitFor("MainWindow").Get<UI.Screens.MainScreen.KeepsAbove>()!.Floor;
+        ((IClears)this).Clear(floor); // here
+        Driver.Click("HuntButton");
+    }
+}

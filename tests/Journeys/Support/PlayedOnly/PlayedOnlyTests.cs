@@ -103,6 +103,22 @@ public sealed class PlayedOnlyTests
     [InlineData(typeof(SwapsAFieldByReference), "sets ProtectModeHuntResultPanelView.AnimalImage by reference")]
     [InlineData(typeof(ChangesThePlayersOwnHoldingsMeanwhileInAHelper), "changes the player's own save in Meanwhile")]
     [InlineData(typeof(WritesTheSaveInAReadsHelper), "writes the save in a read")]
+    [InlineData(typeof(StoresIntoAnElementOfTheGames), "writes KeepsAbove.get_Floor through an element")]
+    [InlineData(typeof(WritesThroughAReferenceToAnElement), "writes StarRating.get_Stars through a reference")]
+    [InlineData(typeof(WritesIntoASpanOfTheContent), "writes ProgressModel.get_Levels through a reference")]
+    [InlineData(typeof(ClearsAnArrayOfTheGamesAsASpan), "writes KeepsAbove.get_Floor through Span`1.Clear")]
+    [InlineData(typeof(WritesTheFirstElementByMemoryMarshal), "writes KeepsAbove.get_Floor through a reference")]
+    [InlineData(
+        typeof(SetsAFieldThroughUnsafe),
+        "writes ProtectModeHuntResultPanelView.AnimalImage through Interlocked.Exchange"
+    )]
+    [InlineData(typeof(StoresIntoAnElementInALambda), "writes KeepsAbove.get_Floor through an element")]
+    [InlineData(typeof(StoresIntoAnElementInAGenericHelper), "writes KeepsAbove.get_Floor through an element")]
+    [InlineData(typeof(FillsAnArrayOfTheGamesByAnExtension), "writes KeepsAbove.get_GiveWay through Array.Fill")]
+    [InlineData(typeof(StoresIntoAnArrayKeptInAnotherClass), "writes KeepsAbove.get_Floor through an element")]
+    [InlineData(typeof(StoresIntoAnElementThroughALocalFunction), "writes StarRating.get_Stars through a reference")]
+    [InlineData(typeof(StoresIntoAnElementByADelegateKeptForLater), "writes KeepsAbove.get_Floor through an element")]
+    [InlineData(typeof(ClearsByAnInterfacesDefault), "writes KeepsAbove.get_Floor through an element")]
     public void EachShortcutIsFoundWhereItIs(Type fixture, string shortcut)
     {
         var found = JourneyScan.Shortcuts(fixture, SourceFolder()).Distinct().ToList();
@@ -131,6 +147,7 @@ public sealed class PlayedOnlyTests
     [InlineData(typeof(TestsAUnitOnTheRunningGame))]
     [InlineData(typeof(TellsWhatAMateDoesMeanwhile))]
     [InlineData(typeof(FillsWhatItMakes))]
+    [InlineData(typeof(CopiesWhatTheGameHolds))]
     public void ReadingPlayingAndSettingTheStageAreNoShortcuts(Type fixture) =>
         Assert.Empty(JourneyScan.Shortcuts(fixture, SourceFolder()));
 
