@@ -182,7 +182,13 @@ internal static class CallsInCode
         {
             return module.ResolveMember(token, typeArguments, methodArguments);
         }
-        catch (Exception failure) when (failure is ArgumentException or TypeLoadException or MissingMemberException)
+        catch (Exception failure)
+            when (failure
+                    is ArgumentException
+                        or TypeLoadException
+                        or MissingMemberException
+                        or System.Security.VerificationException
+            )
         {
             return null;
         }

@@ -1,0 +1,127 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace Fellbrook.App.Tests;
+
+/// <summary>
+/// Every way that a type's code reaches the machine around the engine, by what its compiled code does rather than by
+/// the names that the build bans: native code (a platform call declared, a library loaded, a function pointer made into
+/// a delegate), code named by a string (an assembly loaded, a type found by its name), the network's own classes, and
+/// a member of the platform's types that the build bans for the clock, the frame or processes, looked up by reflection
+/// or an expression, which no ban sees. A lambda, an async method's steps and a local function are types and methods of
+/// the type's own, and are read with it.
+/// </summary>
+internal static class MachineDoors
+{
+    /// <summary>What the type's code does of each kind, as "Type.Method does what (Member)".</summary>
+    public static IEnumerable<string> Of(Type type) =>
+        AndNested(type)
+            .SelectMany(CallsInCode.MethodsOf)
+            .SelectMany(method => DoorsOf(method).Select(door => $"{type.FullName}.{method.Name} {door}"))
+            .Distinct();
+
+    /// <summary>Whether a door is the network's, which the connection's transport and framing alone may open.</summary>
+    public static bool IsTheNetworks(string door) => door.Contains(" opens the network ", StringComparison.Ordinal);
+
+    private static IEnumerable<string> DoorsOf(MethodBase method)
+    {
+        if (method.Attributes.HasFlag(MethodAttributes.PinvokeImpl))
+            yield return "calls native code (a platform call)";
+        var called = CallsInCode.By(method).ToList();
+        foreach (var each in called)
+            if (Kind(each) is { } kind)
+                yield return $"{kind} ({each.DeclaringType?.Name}.{each.Name})";
+        // A generic helper that looks up a member of the type that it is given is handed the type, and the name, by
+        // its caller.
+        var taken = called.Any(IsLookUpByName) ? CallsInCode.TypesTakenBy(CallsInCode.StepsOf(method)) : [];
+        var helpers = called
+            .OfType<MethodInfo>()
+            .Where(each => each.IsGenericMethod && LooksUpByName(each.GetGenericMethodDefinition()))
+            .ToList();
+        var names = CallsInCode
+            .StringsOf(CallsInCode.StepsOf(method))
+            .Concat(helpers.SelectMany(each => CallsInCode.StringsOf(each.GetGenericMethodDefinition())))
+            .ToHashSet();
+        foreach (var type in taken.Concat(helpers.SelectMany(each => each.GetGenericArguments())).Distinct())
+            if (BannedOf(type) is { } members && (members.Count == 0 || members.Overlaps(names)))
+                yield return $"looks up a member of {type.Name} by its name, which the build bans";
+    }
+
+    private static bool LooksUpByName(MethodBase method) => CallsInCode.By(method).Any(IsLookUpByName);
+
+    private static string? Kind(MethodBase called) =>
+        called.DeclaringType is not { } type ? null
+        : type == typeof(NativeLibrary)
+        || type == typeof(Marshal)
+            && called.Name is nameof(Marshal.GetDelegateForFunctionPointer) or "GetFunctionPointerForDelegate"
+            ? "calls native code"
+        : type == typeof(Assembly) && called.Name.StartsWith("Load", StringComparison.Ordinal)
+        || type.FullName == "System.Runtime.Loader.AssemblyLoadContext" && called.Name.StartsWith("Load")
+        || (type == typeof(Type) || type == typeof(Assembly) || type == typeof(Module))
+            && called.Name == nameof(Type.GetType)
+            && called.GetParameters() is [{ ParameterType: var name }, ..]
+            && name == typeof(string)
+            ? "names code by a string"
+        : type.Namespace is { } space
+        && (
+            space is "System.Net.Sockets" or "System.Net.Security" or "System.Net.Http" or "System.Net.WebSockets"
+            || type == typeof(System.Net.Dns)
+        )
+            ? "opens the network"
+        : null;
+
+    /// <summary>A look-up of a member by its name, by reflection or by an expression that will call it.</summary>
+    private static bool IsLookUpByName(MethodBase called) =>
+        called.DeclaringType is { } type
+        && (
+            typeof(Type).IsAssignableFrom(type)
+            || type == typeof(RuntimeReflectionExtensions)
+            || type == typeof(TypeInfo)
+            || type == typeof(System.Linq.Expressions.Expression)
+        )
+        && called.GetParameters().Any(parameter => parameter.ParameterType == typeof(string));
+
+    /// <summary>
+    /// The platform's types whose members the build's lists ban, read from the lists themselves, each with the names of
+    /// its banned members; none for a type banned whole.
+    /// </summary>
+    private static readonly Lazy<Dictionary<Type, HashSet<string>>> Banned = new(() =>
+    {
+        Dictionary<Type, HashSet<string>> banned = [];
+        var symbols = Directory
+            .GetFiles(Path.Combine(Root(), "build"), "BannedSymbols*.txt")
+            .SelectMany(File.ReadAllLines)
+            .Select(line => line.Split(';')[0].Split('(')[0])
+            .Where(symbol => symbol.Length > 2 && symbol[1] == ':');
+        foreach (var symbol in symbols)
+        {
+            var name = symbol[2..];
+            var whole = symbol[0] == 'T';
+            var typeName = whole ? name : name[..name.LastIndexOf('.')];
+            if (TypeNamed(typeName) is not { } type)
+                continue;
+            if (!banned.TryGetValue(type, out var members))
+                banned[type] = members = [];
+            if (!whole)
+                members.Add(name[(name.LastIndexOf('.') + 1)..].Replace("#ctor", ".ctor"));
+        }
+        return banned;
+    });
+
+    private static HashSet<string>? BannedOf(Type type) =>
+        Banned.Value.GetValueOrDefault(type.IsGenericType ? type.GetGenericTypeDefinition() : type);
+
+    private static Type? TypeNamed(string name) =>
+        Type.GetType(name)
+        ?? AppDomain
+            .CurrentDomain.GetAssemblies()
+            .Select(assembly => assembly.GetType(name))
+            .FirstOrDefault(type => type is not null)
+        ?? Type.GetType($"{name}, {name}");
+
+    private static string Root([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", ".."));
+
+    private static IEnumerable<Type> AndNested(Type type) =>
+        type.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic).SelectMany(AndNested).Prepend(type);
+}

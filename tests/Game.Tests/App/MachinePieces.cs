@@ -1,0 +1,96 @@
+using System.Linq.Expressions;
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace Fellbrook.App.Tests;
+
+#pragma warning disable CA1822, IDE0051, SYSLIB1054 // the fixtures are read by their compiled code, and never run
+
+/// <summary>Code that reaches the machine around the engine, each in a way that the build's bans do not see.</summary>
+internal static partial class MachinePieces
+{
+    public sealed class FocusAsker
+    {
+        public nint Focus() => SDL_GetKeyboardFocus();
+
+        [DllImport("libSDL3.so.0")]
+        private static extern nint SDL_GetKeyboardFocus();
+    }
+
+    public sealed class WindowLibraryLoader
+    {
+        public Func<bool> Loader => () => NativeLibrary.TryLoad("libSDL3.so.0", out _);
+    }
+
+    public sealed class PointerCaller
+    {
+        public int Call(nint pointer)
+        {
+            return Run();
+
+            int Run() => Marshal.GetDelegateForFunctionPointer<Func<int>>(pointer)();
+        }
+    }
+
+    public sealed class WindowFinder
+    {
+        public Type? Window => Type.GetType("Fellbrook.Engine.Desktop.DesktopWindow, Fellbrook.Engine.Desktop");
+    }
+
+    public sealed class LayerLoader
+    {
+        public async Task<Assembly> LoadAsync()
+        {
+            await Task.Yield();
+            return Assembly.Load("Fellbrook.Engine.Desktop");
+        }
+    }
+
+    public sealed class ReflectedClock
+    {
+        public DateTime Now => (DateTime)typeof(DateTime).GetProperty("UtcNow")!.GetValue(null)!;
+    }
+
+    public sealed class ExpressedClock
+    {
+        public DateTime Now =>
+            Expression.Lambda<Func<DateTime>>(Expression.Property(null, typeof(DateTime), "Now")).Compile()();
+    }
+
+    public sealed class GenericSleeper
+    {
+        public void Nap() => Call<Thread>("Sleep", 5);
+
+        private static void Call<T>(string name, int value) =>
+            typeof(T).GetMethod(name, [typeof(int)])!.Invoke(null, [value]);
+    }
+
+    public sealed class SocketBadge
+    {
+        public bool Reachable()
+        {
+            using var socket = new System.Net.Sockets.TcpClient();
+            return socket.Connected;
+        }
+    }
+
+    public sealed class HttpAsker
+    {
+        public Task<string> AskAsync() => new System.Net.Http.HttpClient().GetStringAsync("http://localhost/");
+    }
+
+    public sealed class ProcessStarter
+    {
+        public object? Open(string address) =>
+            Type.GetType("System.Diagnostics.Process, System.Diagnostics.Process")
+                ?.GetMethod("Start", [typeof(string)])
+                ?.Invoke(null, [address]);
+    }
+
+    public sealed class ReadsTheEnginesClock
+    {
+        public DateTime Now => Time.UtcNow;
+
+        public string Named => typeof(DateTime).GetProperty(nameof(DateTime.Ticks))!.Name;
+    }
+}
