@@ -63,6 +63,8 @@ public sealed class FeatureBoundaryTests : LoopTest
     [InlineData(typeof(ScreensThatReachTheServerUnseen.LazyWindow), nameof(ConnectionManager.SendRequest))]
     [InlineData(typeof(ScreensThatReachTheServerUnseen.HandedDelegateWindow), nameof(ConnectionManager.Ping))]
     [InlineData(typeof(ScreensThatReachTheServerUnseen.ExpressionWindow), nameof(ConnectionManager.Ping))]
+    [InlineData(typeof(ScreensThatReachTheServerUnseen.OwnLinkWindow), "Dns.GetHostAddressesAsync")]
+    [InlineData(typeof(ScreensThatReachTheServerUnseen.RawSocketBadge), "TcpClient..ctor")]
     [InlineData(typeof(ScreensThatReachTheServerOtherwise.ActivatedWindow), nameof(ConnectionManager.Ping))]
     [InlineData(typeof(ScreensThatReachTheServerOtherwise.ActivatedByTypeWindow), nameof(ConnectionManager.Ping))]
     [InlineData(typeof(ScreensThatReachTheServerOtherwise.CollectedDelegateWindow), nameof(ConnectionManager.Ping))]

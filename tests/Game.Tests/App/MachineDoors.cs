@@ -62,13 +62,16 @@ internal static class MachineDoors
             && called.GetParameters() is [{ ParameterType: var name }, ..]
             && name == typeof(string)
             ? "names code by a string"
-        : type.Namespace is { } space
+        : OpensTheNetwork(called) ? "opens the network"
+        : null;
+
+    /// <summary>A member of the network's own classes: sockets, TLS streams, HTTP clients, web sockets, names.</summary>
+    public static bool OpensTheNetwork(MethodBase called) =>
+        called.DeclaringType is { Namespace: { } space } type
         && (
             space is "System.Net.Sockets" or "System.Net.Security" or "System.Net.Http" or "System.Net.WebSockets"
             || type == typeof(System.Net.Dns)
-        )
-            ? "opens the network"
-        : null;
+        );
 
     /// <summary>A look-up of a member by its name, by reflection or by an expression that will call it.</summary>
     private static bool IsLookUpByName(MethodBase called) =>

@@ -55,6 +55,35 @@ public static class ScreensThatReachTheServerUnseen
         public void Reload() => pinger.Ping();
     }
 
+    /// <summary>Opens a link of its own to the server, by the transport's own way of opening one, and writes to it.</summary>
+    public sealed class OwnLinkWindow : Window
+    {
+        public async Task SendAsync(ConnectionManager connection)
+        {
+            await using var link = await new TamberConnection(connection.Current, new()).ConnectAsync(default);
+            await link.WriteAsync(new byte[12]);
+        }
+    }
+
+    public sealed class RawSocketBadge : SceneBehaviour
+    {
+        private readonly Image _picture = new();
+
+        public bool IsShown => _picture.Enabled;
+
+        public void Knock(string host) => Knocker.Knock(host);
+    }
+
+    /// <summary>A helper of no feature's that opens a socket to the server's port.</summary>
+    public static class Knocker
+    {
+        public static void Knock(string host)
+        {
+            using var socket = new System.Net.Sockets.TcpClient();
+            socket.Connect(host, 7777);
+        }
+    }
+
     public sealed class ExpressionWindow : Window
     {
         public void Reload(ConnectionManager connection)

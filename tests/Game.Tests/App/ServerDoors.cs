@@ -15,7 +15,9 @@ namespace Fellbrook.App.Tests;
 /// interface, which is judged by its own code. The connection's own helpers are followed to what they send, but not to
 /// what they listen to: the interface hears the server's notices through them. A dynamic call may reach anything, and
 /// counts as a door; so does a call of reflection in code that names the connection, and an object made by reflection
-/// whose making reaches one. Listening is any member of the connection's that takes a handler or hands one out.
+/// whose making reaches one. Listening is any member of the connection's that takes a handler or hands one out. Code
+/// that opens the network itself, a socket or a link of the transport's own making, reaches the server around the
+/// connection, whatever it then writes.
 /// </summary>
 internal static class ServerDoors
 {
@@ -104,6 +106,8 @@ internal static class ServerDoors
     /// <param name="caller">The code that makes the call.</param>
     private static string? DoorOf(MethodBase called, MethodBase caller, HashSet<MethodBase> walking, bool listening)
     {
+        if (MachineDoors.OpensTheNetwork(called))
+            return $"{called.DeclaringType!.Name}.{called.Name}";
         if (IsDoor(called, listening))
             return called.Name;
         if (IsDynamic(called))
@@ -272,7 +276,8 @@ internal static class ServerDoors
                 Sends.Contains(called.Name) || listening && (Listeners.Contains(called.Name) || HandlesHandlers(called))
             )
         || IsTransportSend(called)
-        || IsConnectionExtension(called);
+        || IsConnectionExtension(called)
+        || MachineDoors.OpensTheNetwork(called);
 
     private static readonly MethodInfo[] TransportSends =
     [
