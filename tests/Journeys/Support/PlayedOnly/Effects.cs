@@ -66,7 +66,7 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
                     made.Add(type);
                 if (
                     type.Namespace?.StartsWith("System.Collections", StringComparison.Ordinal) == true
-                    && IsCollectionChange(called.Name)
+                    && CollectionCode.Changes(called)
                     && !made.Contains(type)
                 )
                     return new("changes a collection", Name(called), Changes: true);
@@ -95,7 +95,7 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
                         IsSetter(inner) && inner.DeclaringType is { } type && IsServers(type)
                         || inner.DeclaringType?.Namespace?.StartsWith("System.Collections", StringComparison.Ordinal)
                             == true
-                            && IsCollectionChange(inner.Name)
+                            && CollectionCode.Changes(inner)
                     )
             );
 
@@ -420,7 +420,7 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
             .Any(before =>
                 uses[before].Member is MethodInfo looked
                 && IsCollectionCall(looked)
-                && !IsCollectionChange(looked.Name)
+                && !CollectionCode.Changes(looked)
                 && GameData.GivenBy(uses, before, looked.DeclaringType!) is { DeclaringType: { } holder }
                 && holder.IsAssignableFrom(owner)
             );
@@ -554,7 +554,7 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
 
     /// <summary>A call that changes a collection of the runtime's or of the messages'.</summary>
     private static bool IsCollectionChange(MethodInfo called) =>
-        IsCollectionCall(called) && IsCollectionChange(called.Name);
+        IsCollectionCall(called) && CollectionCode.Changes(called);
 
     private static bool IsCollectionCall(MethodInfo called) =>
         called.DeclaringType?.Namespace is { } space

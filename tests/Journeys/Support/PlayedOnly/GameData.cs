@@ -92,14 +92,10 @@ internal static class GameData
         return null;
     }
 
+    /// <summary>A change of a collection of the runtime's or the messages', by its code, or of a record's by its name.</summary>
     private static bool IsCollectionChange(MethodInfo called) =>
-        called.DeclaringType is { Namespace: { } space } type
-        && (
-            space.StartsWith("System.Collections", StringComparison.Ordinal)
-            || space.StartsWith("Google.Protobuf.Collections", StringComparison.Ordinal)
-            || IsRecord(type)
-        )
-        && Effects.IsCollectionChange(called.Name);
+        CollectionCode.IsCollection(called) && CollectionCode.Changes(called)
+        || called.DeclaringType is { } type && IsRecord(type) && Effects.IsCollectionChange(called.Name);
 
     private static string Shown(MemberInfo member) =>
         member.Name.StartsWith("get_", StringComparison.Ordinal) ? member.Name[4..] : member.Name;

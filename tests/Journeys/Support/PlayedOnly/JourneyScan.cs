@@ -19,7 +19,7 @@ internal sealed class JourneyScan(string sourceFolder)
     private readonly List<string> _found = [];
     private readonly HashSet<MethodBase> _walking = [];
     private readonly Dictionary<MethodBase, bool> _plays = [];
-    private readonly WritesThrough _writes = new(IsTheGames, OwnBodies);
+    private readonly WritesThrough _writes = new(IsTheGames, OwnBodies, ChangesWhatItIsHanded);
     private string _test = "";
     private bool _givesInput;
 
@@ -137,6 +137,10 @@ internal sealed class JourneyScan(string sourceFolder)
     /// <summary>The code that a call of the journey's own may run: its own, and that of its overrides and implementations.</summary>
     private static IEnumerable<MethodBase> OwnBodies(MethodBase called) =>
         IsOwn(called) ? OwnImplementations.Value[Effects.Definition(called)].Prepend(called) : [];
+
+    /// <summary>A static member of the runtime's whose code changes what it is handed, as a collection's helper may.</summary>
+    private static bool? ChangesWhatItIsHanded(MethodBase called, int at) =>
+        called.IsStatic && CollectionCode.IsRuntimes(called) && CollectionCode.Changes(called, at) ? true : null;
 
     /// <summary>A member of the game's that gives what it holds: the client's, or a record's, but not the driver's.</summary>
     private static bool IsTheGames(MemberInfo member) =>

@@ -1001,3 +1001,26 @@ public abstract class ClearsByAnInterfacesDefault : Journey, ClearsByAnInterface
         Driver.Click("HuntButton");
     }
 }
+
+public abstract class EmptiesASetOfTheGamesByAnotherName : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        var overridden = Get<Fellbrook.App.SettingsManager>().GraphicsSettings.LocationsFovOverriden;
+        overridden.SymmetricExceptWith(overridden); // here
+        Driver.Click("HuntButton");
+    }
+}
+
+public abstract class CutsAListOfTheContentShort : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        System.Runtime.InteropServices.CollectionsMarshal.SetCount(Content.Progress.Levels, 1); // here
+        Driver.Click("HuntButton");
+    }
+}

@@ -119,6 +119,14 @@ public sealed class PlayedOnlyTests
     [InlineData(typeof(StoresIntoAnElementThroughALocalFunction), "writes StarRating.get_Stars through a reference")]
     [InlineData(typeof(StoresIntoAnElementByADelegateKeptForLater), "writes KeepsAbove.get_Floor through an element")]
     [InlineData(typeof(ClearsByAnInterfacesDefault), "writes KeepsAbove.get_Floor through an element")]
+    [InlineData(
+        typeof(EmptiesASetOfTheGamesByAnotherName),
+        "changes GraphicsSettings.LocationsFovOverriden (HashSet`1.SymmetricExceptWith) by hand"
+    )]
+    [InlineData(
+        typeof(CutsAListOfTheContentShort),
+        "writes ProgressModel.get_Levels through CollectionsMarshal.SetCount"
+    )]
     public void EachShortcutIsFoundWhereItIs(Type fixture, string shortcut)
     {
         var found = JourneyScan.Shortcuts(fixture, SourceFolder()).Distinct().ToList();

@@ -17,7 +17,18 @@ internal readonly record struct HeldWrite(int Offset, MemberInfo Held, string Ho
 /// <c>Unsafe</c>) pass on what they are handed, and so do the compiler's own fields, a lambda's captures or an async
 /// method's locals.
 /// </summary>
-internal sealed class WritesThrough(Func<MemberInfo, bool> holds, Func<MethodBase, IEnumerable<MethodBase>> follows)
+/// <param name="holds">Whether the value of a member is held.</param>
+/// <param name="follows">The code that a call may run, to follow with what it is handed.</param>
+/// <param name="changesWhatItIsHanded">Whether a call changes what it is handed at an argument (0 for the object that it
+/// runs on), which is a write when that is held; null where the call's name and signature tell.</param>
+/// <param name="throughOwners">Whether a field is held only as it is read of what is held, and set by a write: an
+/// object's own fields, read from the object itself.</param>
+internal sealed class WritesThrough(
+    Func<MemberInfo, bool> holds,
+    Func<MethodBase, IEnumerable<MethodBase>> follows,
+    Func<MethodBase, int, bool?>? changesWhatItIsHanded = null,
+    bool throughOwners = false
+)
 {
     /// <summary>What the code knows of a value: the held member that it came from, or the method of a delegate.</summary>
     private readonly record struct Value(MemberInfo? Held = null, MethodBase? Runs = null)
@@ -39,6 +50,10 @@ internal sealed class WritesThrough(Func<MemberInfo, bool> holds, Func<MethodBas
     /// call.
     /// </summary>
     public List<HeldWrite> Of(MethodBase method) => Run(method, []).Found;
+
+    /// <summary>Where the method writes into what it is handed at the argument (0 for the object that it runs on).</summary>
+    public List<HeldWrite> OfArgument(MethodBase method, int at) =>
+        Run(method, [.. Enumerable.Range(0, at + 1).Select(each => each == at ? new Value(method) : default)]).Found;
 
     private (List<HeldWrite> Found, Value Given) Run(MethodBase method, Value[] arguments)
     {
@@ -96,10 +111,14 @@ internal sealed class WritesThrough(Func<MemberInfo, bool> holds, Func<MethodBas
             {
                 // A field of a value at an address that the code holds lies in the same memory.
                 var owner = Pop();
+                var given =
+                    !throughOwners ? Given(field)
+                    : owner.Held is not null ? new(field)
+                    : default;
                 stack.Add(
-                    op == OpCodes.Ldfld ? Loaded(field)
-                    : Given(field) is { IsKnown: false } && field.DeclaringType!.IsValueType ? owner
-                    : Given(field)
+                    op == OpCodes.Ldfld ? (Aliases(field.FieldType) ? given : default)
+                    : !given.IsKnown && field.DeclaringType!.IsValueType ? owner
+                    : given
                 );
             }
             else if (code.Member is FieldInfo still && (op == OpCodes.Ldsfld || op == OpCodes.Ldsflda))
@@ -110,8 +129,8 @@ internal sealed class WritesThrough(Func<MemberInfo, bool> holds, Func<MethodBas
                 var owner = op == OpCodes.Stfld ? Pop() : default;
                 if (value.IsKnown && !holds(into))
                     _kept[into] = value;
-                if (owner.Held is { } held && into.DeclaringType!.IsValueType)
-                    found.Add(new(code.Offset, held, "a field of its value"));
+                if (owner.Held is { } held && (throughOwners || into.DeclaringType!.IsValueType))
+                    found.Add(new(code.Offset, held, throughOwners ? $"sets {into.Name}" : "a field of its value"));
             }
             else if (op == OpCodes.Ldelema)
             {
@@ -142,7 +161,13 @@ internal sealed class WritesThrough(Func<MemberInfo, bool> holds, Func<MethodBas
             var count = parameters.Length + (hasThis ? 1 : 0);
             Value[] handed = [.. Enumerable.Range(0, count).Select(_ => Pop()).Reverse()];
             for (var i = 0; i < handed.Length; i++)
-                if (handed[i].Held is { } held && Writes(called, hasThis ? i - 1 : i, parameters))
+                if (
+                    handed[i].Held is { } held
+                    && (
+                        changesWhatItIsHanded?.Invoke(called, code.OpCode == OpCodes.Newobj ? i + 1 : i)
+                        ?? Writes(called, hasThis ? i - 1 : i, parameters)
+                    )
+                )
                     found.Add(new(code.Offset, held, $"{called.DeclaringType?.Name}.{called.Name}"));
             var followed = Follow(code, called, handed);
             var result = code.OpCode == OpCodes.Newobj ? called.DeclaringType! : (called as MethodInfo)?.ReturnType;
@@ -211,10 +236,20 @@ internal sealed class WritesThrough(Func<MemberInfo, bool> holds, Func<MethodBas
         if (parameter is { ParameterType.IsByRef: true, IsIn: false } && !IsView(called))
             return true;
         var kind = parameter?.ParameterType ?? called.DeclaringType!;
-        if (called.DeclaringType?.Namespace is not "System" || !IsMemory(kind))
+        if (called.DeclaringType?.Namespace is not { } space || !space.StartsWith("System") || !IsMemory(kind))
             return false;
         var first = at == -1 || at == 0 && called.IsStatic;
-        return first && called.Name is "Fill" or "Clear" or "Reverse" or "Sort" or "Replace" or "Shuffle" or "SetValue"
+        return first
+                && called.Name
+                    is "Fill"
+                        or "Clear"
+                        or "Reverse"
+                        or "Sort"
+                        or "Replace"
+                        or "Shuffle"
+                        or "SetValue"
+                        or "set_Item"
+            || !first && called.Name is "CopyTo" or "TryCopyTo"
             || parameter?.Name is { } name
                 && (
                     name.StartsWith("dest", StringComparison.Ordinal)
@@ -228,7 +263,7 @@ internal sealed class WritesThrough(Func<MemberInfo, bool> holds, Func<MethodBas
         || type == typeof(Array)
         || type.IsGenericType
             && type.GetGenericTypeDefinition() is var open
-            && (open == typeof(Span<>) || open == typeof(Memory<>));
+            && (open == typeof(Span<>) || open == typeof(Memory<>) || open == typeof(ArraySegment<>));
 
     /// <summary>A member of the runtime's that gives a view of the memory that it is handed, to read or to write.</summary>
     private static bool IsView(MethodBase called) =>
