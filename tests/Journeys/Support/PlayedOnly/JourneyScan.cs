@@ -140,7 +140,13 @@ internal sealed class JourneyScan(string sourceFolder)
 
     /// <summary>A static member of the runtime's whose code changes what it is handed, as a collection's helper may.</summary>
     private static bool? ChangesWhatItIsHanded(MethodBase called, int at) =>
-        called.IsStatic && CollectionCode.IsRuntimes(called) && CollectionCode.Changes(called, at) ? true : null;
+        (called.IsStatic && CollectionCode.IsRuntimes(called) || IsClientsOwn(called))
+        && CollectionCode.Changes(called, at)
+            ? true
+            : null;
+
+    private static bool IsClientsOwn(MethodBase called) =>
+        called.DeclaringType is { } type && type != typeof(Driver) && Effects.IsClient(type);
 
     /// <summary>A member of the game's that gives what it holds: the client's, or a record's, but not the driver's.</summary>
     private static bool IsTheGames(MemberInfo member) =>

@@ -1024,3 +1024,14 @@ public abstract class CutsAListOfTheContentShort : Journey
         Driver.Click("HuntButton");
     }
 }
+
+public abstract class CutsAListOfTheContentByTheGamesHelper : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Content.Progress.Levels.RemoveExceedingElements(1); // here
+        Driver.Click("HuntButton");
+    }
+}

@@ -127,6 +127,10 @@ public sealed class PlayedOnlyTests
         typeof(CutsAListOfTheContentShort),
         "writes ProgressModel.get_Levels through CollectionsMarshal.SetCount"
     )]
+    [InlineData(
+        typeof(CutsAListOfTheContentByTheGamesHelper),
+        "writes ProgressModel.get_Levels through ListExtensions.RemoveExceedingElements"
+    )]
     public void EachShortcutIsFoundWhereItIs(Type fixture, string shortcut)
     {
         var found = JourneyScan.Shortcuts(fixture, SourceFolder()).Distinct().ToList();

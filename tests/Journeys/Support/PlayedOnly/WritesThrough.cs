@@ -64,6 +64,10 @@ internal sealed class WritesThrough(
         List<Value> stack = [];
         Dictionary<int, Value> locals = [];
         Dictionary<int, List<Value>> atTargets = [];
+        HashSet<FieldInfo> read = [];
+        // A method that gives a value may keep it in a field of its object that it read first, as `_parsed ??= Parse()`
+        // does: that is its memory, not a change.
+        var remembers = method is MethodInfo { ReturnType: var gives } && gives != typeof(void);
         var reachable = true;
         foreach (var code in Instructions.All(method))
         {
@@ -111,6 +115,7 @@ internal sealed class WritesThrough(
             {
                 // A field of a value at an address that the code holds lies in the same memory.
                 var owner = Pop();
+                read.Add(field);
                 var given =
                     !throughOwners ? Given(field)
                     : owner.Held is not null ? new(field)
@@ -129,7 +134,11 @@ internal sealed class WritesThrough(
                 var owner = op == OpCodes.Stfld ? Pop() : default;
                 if (value.IsKnown && !holds(into))
                     _kept[into] = value;
-                if (owner.Held is { } held && (throughOwners || into.DeclaringType!.IsValueType))
+                if (
+                    owner.Held is { } held
+                    && (throughOwners || into.DeclaringType!.IsValueType)
+                    && !(throughOwners && remembers && read.Contains(into))
+                )
                     found.Add(new(code.Offset, held, throughOwners ? $"sets {into.Name}" : "a field of its value"));
             }
             else if (op == OpCodes.Ldelema)
