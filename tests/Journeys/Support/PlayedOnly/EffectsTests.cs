@@ -21,6 +21,7 @@ public sealed class EffectsTests
     [InlineData(nameof(Tally.ClearsASpan), "changes Tally._slots through Span`1.Clear")]
     [InlineData(nameof(Tally.WritesThroughAReferenceToAnElement), "changes Tally._slots through a reference")]
     [InlineData(nameof(Tally.SetsAFieldOfAnElement), "changes Tally._spots through a field of its value")]
+    [InlineData(nameof(Tally.SetsThroughUnsafe), "changes Tally._count through a reference")]
     [InlineData(nameof(Tally.ReadsAValue), null)]
     [InlineData(nameof(Tally.ReadsAValuesProperty), null)]
     [InlineData(nameof(Tally.ReadsANullable), null)]
@@ -89,6 +90,8 @@ internal sealed class Tally
     }
 
     public void SetsAFieldOfAnElement() => _spots[0].X = 1;
+
+    public void SetsThroughUnsafe() => System.Runtime.CompilerServices.Unsafe.AsRef(in _count) = 3;
 
     public int FillsAnArrayOfItsOwn()
     {
