@@ -65,6 +65,7 @@ public sealed class FeatureBoundaryTests : LoopTest
     [InlineData(typeof(ScreensThatReachTheServerUnseen.ExpressionWindow), nameof(ConnectionManager.Ping))]
     [InlineData(typeof(ScreensThatReachTheServerUnseen.OwnLinkWindow), "Dns.GetHostAddressesAsync")]
     [InlineData(typeof(ScreensThatReachTheServerUnseen.RawSocketBadge), "TcpClient..ctor")]
+    [InlineData(typeof(ScreensThatReachTheServerUnseen.LinkWritingWindow), "CoalescingWriter.Send")]
     [InlineData(typeof(ScreensThatReachTheServerOtherwise.ActivatedWindow), nameof(ConnectionManager.Ping))]
     [InlineData(typeof(ScreensThatReachTheServerOtherwise.ActivatedByTypeWindow), nameof(ConnectionManager.Ping))]
     [InlineData(typeof(ScreensThatReachTheServerOtherwise.CollectedDelegateWindow), nameof(ConnectionManager.Ping))]

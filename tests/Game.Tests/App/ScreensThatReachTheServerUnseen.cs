@@ -84,6 +84,12 @@ public static class ScreensThatReachTheServerUnseen
         }
     }
 
+    /// <summary>Writes a frame of its own on the link, by the writer that the transport hands its frames to.</summary>
+    public sealed class LinkWritingWindow : Window
+    {
+        public void Nudge(Protocol.CoalescingWriter writer) => writer.Send(new Protocol.FrameHead(1, 1, 0), []);
+    }
+
     public sealed class ExpressionWindow : Window
     {
         public void Reload(ConnectionManager connection)

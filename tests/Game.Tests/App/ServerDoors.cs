@@ -17,7 +17,8 @@ namespace Fellbrook.App.Tests;
 /// counts as a door; so does a call of reflection in code that names the connection, and an object made by reflection
 /// whose making reaches one. Listening is any member of the connection's that takes a handler or hands one out. Code
 /// that opens the network itself, a socket or a link of the transport's own making, reaches the server around the
-/// connection, whatever it then writes.
+/// connection, whatever it then writes; so does code that hands the link's writer a frame, by whatever member of the
+/// transport's it went there.
 /// </summary>
 internal static class ServerDoors
 {
@@ -106,7 +107,7 @@ internal static class ServerDoors
     /// <param name="caller">The code that makes the call.</param>
     private static string? DoorOf(MethodBase called, MethodBase caller, HashSet<MethodBase> walking, bool listening)
     {
-        if (MachineDoors.OpensTheNetwork(called))
+        if (MachineDoors.OpensTheNetwork(called) || IsTheLinksWriter(called))
             return $"{called.DeclaringType!.Name}.{called.Name}";
         if (IsDoor(called, listening))
             return called.Name;
@@ -277,7 +278,15 @@ internal static class ServerDoors
             )
         || IsTransportSend(called)
         || IsConnectionExtension(called)
-        || MachineDoors.OpensTheNetwork(called);
+        || MachineDoors.OpensTheNetwork(called)
+        || IsTheLinksWriter(called);
+
+    /// <summary>
+    /// A member of the writer that the transport hands its frames to, which puts whatever it is handed on the link,
+    /// whichever member of the transport's led there.
+    /// </summary>
+    private static bool IsTheLinksWriter(MethodBase called) =>
+        called.DeclaringType == typeof(Protocol.CoalescingWriter) && called is MethodInfo;
 
     private static readonly MethodInfo[] TransportSends =
     [
