@@ -1035,3 +1035,16 @@ public abstract class CutsAListOfTheContentByTheGamesHelper : Journey
         Driver.Click("HuntButton");
     }
 }
+
+public abstract class WritesThroughASpansEnumerator : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        var stars = Driver.WaitFor("MainWindow").Get<UI.StarRating>()!.Stars.AsSpan().GetEnumerator();
+        while (stars.MoveNext())
+            stars.Current = null!; // here
+        Driver.Click("HuntButton");
+    }
+}

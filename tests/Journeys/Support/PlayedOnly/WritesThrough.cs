@@ -277,20 +277,23 @@ internal sealed class WritesThrough(
     /// <summary>A member of the runtime's that gives a view of the memory that it is handed, to read or to write.</summary>
     private static bool IsView(MethodBase called) =>
         called.DeclaringType is { } type
-        && (
-            type.Namespace is "System"
-                && (
-                    type.Name is "MemoryExtensions"
-                    || type.IsGenericType && type.Name is "Span`1" or "Memory`1" or "ArraySegment`1"
-                )
-            || type.FullName
-                is "System.Runtime.InteropServices.CollectionsMarshal"
-                    or "System.Runtime.InteropServices.MemoryMarshal"
-                    or "System.Runtime.CompilerServices.Unsafe"
-        )
+        && IsViewOf(type)
         && !called.Name.StartsWith("Write", StringComparison.Ordinal)
         && !called.Name.StartsWith("Copy", StringComparison.Ordinal)
         && !called.Name.StartsWith("InitBlock", StringComparison.Ordinal);
+
+    /// <summary>A type of the runtime's views, or one inside it, as a span's enumerator, which hands out its elements.</summary>
+    private static bool IsViewOf(Type type) =>
+        type.Namespace is "System"
+            && (
+                type.Name is "MemoryExtensions"
+                || type.IsGenericType && type.Name is "Span`1" or "Memory`1" or "ArraySegment`1"
+            )
+        || type.FullName
+            is "System.Runtime.InteropServices.CollectionsMarshal"
+                or "System.Runtime.InteropServices.MemoryMarshal"
+                or "System.Runtime.CompilerServices.Unsafe"
+        || type.DeclaringType is { } outer && IsViewOf(outer);
 
     /// <summary>Whether a value of the type gives access to memory that others hold, rather than being a copy.</summary>
     private static bool Aliases(Type type) =>
