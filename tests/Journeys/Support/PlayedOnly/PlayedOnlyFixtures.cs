@@ -1048,3 +1048,17 @@ public abstract class WritesThroughASpansEnumerator : Journey
         Driver.Click("HuntButton");
     }
 }
+
+public abstract class StoresIntoAnElementOfEitherArray : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        var mine = new SceneObject[1];
+        var floor =
+            mine.Length == 0 ? mine : Driver.WaitFor("MainWindow").Get<UI.Screens.MainScreen.KeepsAbove>()!.Floor;
+        floor[0] = null!; // here
+        Driver.Click("HuntButton");
+    }
+}

@@ -120,6 +120,7 @@ public sealed class PlayedOnlyTests
     [InlineData(typeof(StoresIntoAnElementByADelegateKeptForLater), "writes KeepsAbove.get_Floor through an element")]
     [InlineData(typeof(ClearsByAnInterfacesDefault), "writes KeepsAbove.get_Floor through an element")]
     [InlineData(typeof(WritesThroughASpansEnumerator), "writes StarRating.get_Stars through a reference")]
+    [InlineData(typeof(StoresIntoAnElementOfEitherArray), "writes KeepsAbove.get_Floor through an element")]
     [InlineData(
         typeof(EmptiesASetOfTheGamesByAnotherName),
         "changes GraphicsSettings.LocationsFovOverriden (HashSet`1.SymmetricExceptWith) by hand"

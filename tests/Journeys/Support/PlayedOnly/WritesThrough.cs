@@ -71,8 +71,11 @@ internal sealed class WritesThrough(
         var reachable = true;
         foreach (var code in Instructions.All(method))
         {
+            // Where ways meet, as after the two sides of a condition, a value is what either way brought.
             if (!reachable)
                 stack = atTargets.TryGetValue(code.Offset, out var kept) ? [.. kept] : [];
+            else if (atTargets.TryGetValue(code.Offset, out var other) && other.Count == stack.Count)
+                stack = [.. stack.Zip(other, (one, two) => one.IsKnown ? one : two)];
             reachable = !EndsFlow(code.OpCode);
             Step(code);
             foreach (var target in code.Targets)
