@@ -339,7 +339,7 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
         }
         if (held is { } last && throughReferences.Any(store => store > last.At))
             effects = Joined(effects, [Changed(last.Field, method)]);
-        foreach (var write in new WritesThrough(Holds, _ => []).Of(method))
+        foreach (var write in new WritesThrough(Holds, _ => [], ChangesWhatItIsHanded).Of(method))
             effects = Joined(
                 effects,
                 [
@@ -352,6 +352,14 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
                 ]
             );
         return effects;
+
+        // A helper of the code walked, or a static one of the runtime's, that changes what it is handed.
+        bool? ChangesWhatItIsHanded(MethodBase called, int at) =>
+            called.DeclaringType is { } type
+            && (Walks(type) || called.IsStatic && CollectionCode.IsRuntimes(called))
+            && CollectionCode.Changes(called, at)
+                ? true
+                : null;
 
         // What the code walked holds, by a field or a getter of its own; a query may fill its own memory.
         bool Holds(MemberInfo member) =>

@@ -22,6 +22,7 @@ public sealed class EffectsTests
     [InlineData(nameof(Tally.WritesThroughAReferenceToAnElement), "changes Tally._slots through a reference")]
     [InlineData(nameof(Tally.SetsAFieldOfAnElement), "changes Tally._spots through a field of its value")]
     [InlineData(nameof(Tally.SetsThroughUnsafe), "changes Tally._count through a reference")]
+    [InlineData(nameof(Tally.CutsThroughAHelper), "changes Tally._marks through Tally.Cut")]
     [InlineData(nameof(Tally.ReadsAValue), null)]
     [InlineData(nameof(Tally.ReadsAValuesProperty), null)]
     [InlineData(nameof(Tally.ReadsANullable), null)]
@@ -90,6 +91,10 @@ internal sealed class Tally
     }
 
     public void SetsAFieldOfAnElement() => _spots[0].X = 1;
+
+    public void CutsThroughAHelper() => Cut(_marks);
+
+    private static void Cut(List<int> marks) => marks.RemoveRange(0, 1);
 
     public void SetsThroughUnsafe() => System.Runtime.CompilerServices.Unsafe.AsRef(in _count) = 3;
 
