@@ -532,6 +532,30 @@ public sealed class DogJourneys : Journey
         Driver.WaitUntil(() => DogBar()?.CurrentValueSlider.NormalizedValue is > 0.2f and < 0.3f);
     }
 
+    // Played by hand in German: a bonus of the dog read "12.5%", with the English point and no space before its sign.
+    [Theory]
+    [InlineData(false, "12.5%")]
+    [InlineData(true, "12,5 %")]
+    public void ABonusOfTheDogWritesItsPercentAsTheLanguageDoes(bool german, string shown)
+    {
+        if (german)
+            InGerman();
+        StartWithDog(
+            food: 0,
+            dog =>
+                dog.Bonuses.Add(
+                    new DogBonusInfo
+                    {
+                        Id = "dog_fox",
+                        Value = 0.125,
+                        SlotId = 0,
+                    }
+                )
+        );
+        Driver.Click("DogButton");
+        Driver.Expect(shown);
+    }
+
     private static GearManagerProgressBarView? DogBar() =>
         Scenes
             .FindAll<GearManagerIconView>()

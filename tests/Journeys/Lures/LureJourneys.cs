@@ -228,6 +228,30 @@ public sealed class LureJourneys : Journey
         Driver.Expect($"Verbesserung auf Stufe {Deer.Level.Value + 1}");
     }
 
+    // Played by hand in German: the lure's chance read "44%" in the album and its upgrade, where the shop writes
+    // "25 % Rabatt".
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLuresChanceWritesItsPercentAsTheLanguageDoes(bool german)
+    {
+        if (german)
+            InGerman();
+        Start(save =>
+        {
+            save.Inventory.Lure("deer").Give(10);
+            save.Inventory.Wallet.Give("SC", 5000);
+        });
+        string Percent(float fraction, string form) =>
+            (fraction * 100).ToString(form, Lockit.Culture) + (german ? " %" : "%");
+        var (now, next) = (Deer.CurrentLevelModel, Deer.NextLevelModel!);
+        OpenAlbum();
+        Driver.Expect(Percent(now.SpawnChance, "0.#"));
+        Driver.Click("LuresAlbumWindow/UpgradeButton");
+        Driver.WaitFor("UpgradeLureWindow/UpgradeButton");
+        Driver.Expect(Percent(next.SpawnChance - now.SpawnChance, "+0.#"));
+    }
+
     [Fact]
     public void EquippingAnotherLocationsLureChangesTheSceneAndTheGun()
     {

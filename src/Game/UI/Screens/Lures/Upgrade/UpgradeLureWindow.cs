@@ -87,8 +87,8 @@ public sealed partial class UpgradeLureWindow : UpgradeWindow<LureState>
     {
         _currentWeightAmount.SetValue(now.AvaregeWeight);
         _weightBonusAmount.SetValue(next.AvaregeWeight - now.AvaregeWeight);
-        _currentChanceAmount.SetValue(now.SpawnChance * 100);
-        _chanceBonusAmount.SetValue((next.SpawnChance - now.SpawnChance) * 100);
+        _currentChanceAmount.SetValue(now.SpawnChance);
+        _chanceBonusAmount.SetValue(next.SpawnChance - now.SpawnChance);
         _xpBonusAmount.SetValue(now.ExpFromUpgrade);
         _xpBonusObject.SetActive(ShouldShowXP);
         var stars = next.AverageStars - now.AverageStars;
