@@ -581,6 +581,34 @@ public sealed class LureJourneys : Journey
         }
     }
 
+    // Played by hand: the row of grounds rested the chosen one, the first, in its middle, and left the third of the row
+    // before it empty. It begins at its left edge, and fades only where it runs on.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheRowOfGroundsBeginsAtItsLeftEdge(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        OpenAlbum();
+        var row = Driver.WaitFor("LocationSelector");
+        Driver.Wait(1);
+
+        var mask = row.GetInChildren<RectMask>()!;
+        var shown = Canvas.ScreenRect(mask.SceneObject);
+        var scale = shown.Width / mask.Rect.Width;
+        var first = row.GetAllInChildren<LocationThumbnail>()
+            .Where(thumbnail => thumbnail.SceneObject.ActiveInHierarchy)
+            .MinBy(thumbnail => Canvas.ScreenRect(thumbnail.SceneObject).XMin)!;
+        Assert.True(first.Selected, "The first ground is chosen.");
+        var box = Canvas.ScreenRect(first.SceneObject);
+        Assert.True(box.XMin <= shown.XMin + 24 * scale + 1, $"{box} begins a row of {shown}");
+        Assert.True(
+            box.XMin >= shown.XMin + mask.LeftFade * scale - 1,
+            $"{box} in a row of {shown} that fades over {mask.LeftFade * scale} at its left"
+        );
+    }
+
     // Played by hand: beside the meadow, the marsh's badge of lures to upgrade stood out of the row's end and read "1(".
     [Theory]
     [InlineData(1280, 720)]
