@@ -607,6 +607,13 @@ public sealed class LureJourneys : Journey
             box.XMin >= shown.XMin + mask.LeftFade * scale - 1,
             $"{box} in a row of {shown} that fades over {mask.LeftFade * scale} at its left"
         );
+
+        // The first ground cannot reach the middle, and a notch of the wheel takes the next one all the same.
+        var thumbnails = row.GetAllInChildren<LocationThumbnail>()
+            .OrderBy(thumbnail => Canvas.ScreenRect(thumbnail.SceneObject).XMin)
+            .ToList();
+        Driver.Scroll("LocationSelector", 1);
+        Driver.WaitUntil(() => thumbnails[1].Selected);
     }
 
     // Played by hand: beside the meadow, the marsh's badge of lures to upgrade stood out of the row's end and read "1(".
