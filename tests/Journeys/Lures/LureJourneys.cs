@@ -228,8 +228,8 @@ public sealed class LureJourneys : Journey
         Driver.Expect($"Verbesserung auf Stufe {Deer.Level.Value + 1}");
     }
 
-    // Played by hand in German: the lure's chance read "44%" in the album and its upgrade, where the shop writes
-    // "25 % Rabatt".
+    // Played by hand in German: the lure's chance read "44%" in the album, its upgrade and the upgrade's show, where the
+    // shop writes "25 % Rabatt".
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -250,6 +250,17 @@ public sealed class LureJourneys : Journey
         Driver.Click("LuresAlbumWindow/UpgradeButton");
         Driver.WaitFor("UpgradeLureWindow/UpgradeButton");
         Driver.Expect(Percent(next.SpawnChance - now.SpawnChance, "+0.#"));
+        Driver.Click("UpgradeLureWindow/UpgradeButton");
+        Driver.Click(Driver.WaitFor("TapToSpeedButton"));
+        // The album behind shows the new chance too.
+        Driver.WaitUntil(() =>
+            Windows
+                .GetWindow<UpgradeLureWindow>()!
+                .SceneObject.GetAllInChildren<UpgradeStatisticElement>()
+                .Any(statistic =>
+                    statistic.CurrentAmount.SceneObject.GetLabel().Content == Percent(next.SpawnChance, "0.#")
+                )
+        );
     }
 
     [Fact]

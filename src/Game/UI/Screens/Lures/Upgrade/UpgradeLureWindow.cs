@@ -119,6 +119,10 @@ public sealed partial class UpgradeLureWindow : UpgradeWindow<LureState>
         );
         (_weightStatistic.CurrentAmount.Format, _weightStatistic.BonusAmount.Format) = (format, $"+{format}");
         _weightStatistic.Setup(before.AvaregeWeight * scale, (after.AvaregeWeight - before.AvaregeWeight) * scale);
+        (_chanceStatistic.CurrentAmount.Format, _chanceStatistic.BonusAmount.Format) = (
+            Lockit.Get(Percents.Tenths),
+            Lockit.Get(Percents.TenthsGained)
+        );
         _chanceStatistic.Setup(before.SpawnChance, after.SpawnChance - before.SpawnChance);
         _bottomStarsPanel.Setup(before.AverageStars, after.AverageStars - before.AverageStars);
     }
