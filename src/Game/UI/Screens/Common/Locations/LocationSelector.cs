@@ -108,9 +108,10 @@ public sealed class LocationSelector : SceneBehaviour
     }
 
     /// <summary>
-    /// The row rests with the chosen location in the middle, as far as its ends let it, and fades out where it runs on, but the fade stops short of
-    /// the locations that fit whole beside the chosen one: beside the album's five tabs the row has room for three and
-    /// little more, and a fade of full width would dim the two neighbours. Beyond them it fades over all the room left.
+    /// The row rests with the chosen location in the middle, as far as its ends let it, and fades out where it runs on,
+    /// but the fade stops short of the locations that fit whole beside the chosen one: beside the album's five tabs the
+    /// row has room for three and little more, and a fade of full width would dim the two neighbours. Beyond them it
+    /// fades over all the room left.
     /// </summary>
     private void FitFade()
     {
