@@ -21,7 +21,7 @@ public sealed class RectMask : CanvasEffect, IRaycastFilter
         set => Set(ref field, value);
     }
 
-    /// <summary>How much of the fade each side keeps, from 0 to 1: a row that shows its end there need not fade.</summary>
+    /// <summary>How much of the fade each side keeps, from 0 to 1: a row that shows its end there needs none.</summary>
     public (float Left, float Right) SideFades
     {
         get;

@@ -19,7 +19,7 @@ public sealed class HorizontalVirtualElementLayout : VirtualElementLayout
 
     /// <summary>
     /// A row that begins and ends at its viewport's edges, without the room that brings its first and last elements to
-    /// the anchor: an element near an end rests as near the anchor as the row's end lets it, with no empty band beside it.
+    /// the anchor: an element near an end rests as near the anchor as the end lets it, with no empty band beside it.
     /// </summary>
     public bool KeepsToItsEnds { get; set; }
 

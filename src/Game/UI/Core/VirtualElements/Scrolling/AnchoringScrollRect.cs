@@ -15,7 +15,7 @@ public class AnchoringScrollRect : ScrollView
     private Move? _move;
 
     // Where the last move went: in a row too short to scroll, or one whose end holds the view short of the element's
-    // anchor, the content stops before it, and the wheel steps on from here while the view rests where the move left it.
+    // anchor, the content stops before it, and the wheel steps on from here while the view rests where it stopped.
     [Transient]
     private Vector2? _target;
 
