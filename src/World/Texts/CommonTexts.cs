@@ -28,6 +28,9 @@ public sealed class CommonTexts : ITextSource
             { "common_level", "Level {0}", "Stufe {0}" },
             // German puts a space between a number and its percent sign, as the shop's and the weapons' texts do.
             { "common_percent", "{0:0%}", "{0:0 %}" },
+            { "common_percent_tenths", "{0:0.#%}", "{0:0.# %}" },
+            { "common_percent_hundredths", "{0:0.##%}", "{0:0.## %}" },
+            { "common_percent_tenths_gained", "{0:+0.#%}", "{0:+0.# %}" },
             { "common_ends_in", "Ends in {0}", "Endet in {0}" },
             { "common_click_to_continue", "Click to continue", "Zum Fortfahren klicken" },
         };

@@ -295,18 +295,7 @@ public sealed class DogJourneys : Journey
     [Fact]
     public void WithNoSlotFreeTheNewBonusReplacesTheOneThatThePlayerPicks()
     {
-        StartWithDog(
-            food: 0,
-            dog =>
-                dog.Bonuses.Add(
-                    new DogBonusInfo
-                    {
-                        Id = "dog_fox",
-                        Value = 0.02,
-                        SlotId = 0,
-                    }
-                )
-        );
+        StartWithABonusForTheFox(0.02);
         Driver.Click("DogButton");
         Driver.Click("DrawBonuses");
         Driver.Click("Pool/dog_fox");
@@ -515,21 +504,23 @@ public sealed class DogJourneys : Journey
     [Fact]
     public void TheLureAlbumsDogBarShowsTheBonusThatTheDogGivesTheAnimal()
     {
-        StartWithDog(
-            food: 0,
-            dog =>
-                dog.Bonuses.Add(
-                    new DogBonusInfo
-                    {
-                        Id = "dog_fox",
-                        Value = 0.02,
-                        SlotId = 0,
-                    }
-                )
-        );
+        StartWithABonusForTheFox(0.02);
         Driver.Click("ChangeLureButton");
         Driver.Click(Driver.WaitFor("Ember Fox"));
         Driver.WaitUntil(() => DogBar()?.CurrentValueSlider.NormalizedValue is > 0.2f and < 0.3f);
+    }
+
+    // Played by hand in German: a bonus of the dog read "12.5%", with the English point and no space before its sign.
+    [Theory]
+    [InlineData(false, "12.5%")]
+    [InlineData(true, "12,5 %")]
+    public void ABonusOfTheDogWritesItsPercentAsTheLanguageDoes(bool german, string shown)
+    {
+        if (german)
+            InGerman();
+        StartWithABonusForTheFox(0.125);
+        Driver.Click("DogButton");
+        Driver.Expect(shown);
     }
 
     private static GearManagerProgressBarView? DogBar() =>
@@ -537,6 +528,20 @@ public sealed class DogJourneys : Journey
             .FindAll<GearManagerIconView>()
             .FirstOrDefault(icon => icon.HeaderText.Id == GearManagerExtensions.DogHeader)
             ?.ProgressBarParent.GetInChildren<GearManagerProgressBarView>();
+
+    private void StartWithABonusForTheFox(double value) =>
+        StartWithDog(
+            food: 0,
+            dog =>
+                dog.Bonuses.Add(
+                    new DogBonusInfo
+                    {
+                        Id = "dog_fox",
+                        Value = value,
+                        SlotId = 0,
+                    }
+                )
+        );
 
     private void StartWithDog(int food, Action<DogInfo>? dog = null) =>
         Start(save =>

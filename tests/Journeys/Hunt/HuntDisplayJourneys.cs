@@ -35,4 +35,17 @@ public sealed class HuntDisplayJourneys : Journey
         Driver.WaitGone("HuntAgainButton");
         Driver.WaitWindow<BasicHuntHUD>();
     }
+
+    // Played by hand in German: a shot's precision read "100%", where the game's German texts set a space before the sign.
+    [Fact]
+    public void InGermanAShotsPrecisionSetsItsPercentApart()
+    {
+        InGerman();
+        Start();
+        Driver.Click("HuntButton");
+        Driver.Wait(2);
+        Driver.Aim(AimAt.Heart);
+        Driver.Key("space");
+        Driver.Expect("100 %");
+    }
 }

@@ -228,6 +228,41 @@ public sealed class LureJourneys : Journey
         Driver.Expect($"Verbesserung auf Stufe {Deer.Level.Value + 1}");
     }
 
+    // Played by hand in German: the lure's chance read "44%" in the album, its upgrade and the upgrade's show, where the
+    // shop writes "25 % Rabatt".
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLuresChanceWritesItsPercentAsTheLanguageDoes(bool german)
+    {
+        if (german)
+            InGerman();
+        Start(save =>
+        {
+            save.Inventory.Lure("deer").Give(10);
+            save.Inventory.Wallet.Give("SC", 5000);
+        });
+        string Percent(float fraction, string form) =>
+            (fraction * 100).ToString(form, Lockit.Culture) + (german ? " %" : "%");
+        var (now, next) = (Deer.CurrentLevelModel, Deer.NextLevelModel!);
+        OpenAlbum();
+        Driver.Expect(Percent(now.SpawnChance, "0.#"));
+        Driver.Click("LuresAlbumWindow/UpgradeButton");
+        Driver.WaitFor("UpgradeLureWindow/UpgradeButton");
+        Driver.Expect(Percent(next.SpawnChance - now.SpawnChance, "+0.#"));
+        Driver.Click("UpgradeLureWindow/UpgradeButton");
+        Driver.Click(Driver.WaitFor("TapToSpeedButton"));
+        // The album behind shows the new chance too.
+        Driver.WaitUntil(() =>
+            Windows
+                .GetWindow<UpgradeLureWindow>()!
+                .SceneObject.GetAllInChildren<UpgradeStatisticElement>()
+                .Any(statistic =>
+                    statistic.CurrentAmount.SceneObject.GetLabel().Content == Percent(next.SpawnChance, "0.#")
+                )
+        );
+    }
+
     [Fact]
     public void EquippingAnotherLocationsLureChangesTheSceneAndTheGun()
     {
@@ -555,6 +590,41 @@ public sealed class LureJourneys : Journey
                 $"{box} in a row of {shown} that fades over {fade}"
             );
         }
+    }
+
+    // Played by hand: the row of grounds rested the chosen one, the first, in its middle, and left the third of the row
+    // before it empty. It begins at its left edge, and fades only where it runs on.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheRowOfGroundsBeginsAtItsLeftEdge(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        OpenAlbum();
+        var row = Driver.WaitFor("LocationSelector");
+        Driver.Wait(1);
+
+        var mask = row.GetInChildren<RectMask>()!;
+        var shown = Canvas.ScreenRect(mask.SceneObject);
+        var scale = shown.Width / mask.Rect.Width;
+        var first = row.GetAllInChildren<LocationThumbnail>()
+            .Where(thumbnail => thumbnail.SceneObject.ActiveInHierarchy)
+            .MinBy(thumbnail => Canvas.ScreenRect(thumbnail.SceneObject).XMin)!;
+        Assert.True(first.Selected, "The first ground is chosen.");
+        var box = Canvas.ScreenRect(first.SceneObject);
+        Assert.True(box.XMin <= shown.XMin + 24 * scale + 1, $"{box} begins a row of {shown}");
+        Assert.True(
+            box.XMin >= shown.XMin + mask.LeftFade * scale - 1,
+            $"{box} in a row of {shown} that fades over {mask.LeftFade * scale} at its left"
+        );
+
+        // The first ground cannot reach the middle, and a notch of the wheel takes the next one all the same.
+        var thumbnails = row.GetAllInChildren<LocationThumbnail>()
+            .OrderBy(thumbnail => Canvas.ScreenRect(thumbnail.SceneObject).XMin)
+            .ToList();
+        Driver.Scroll("LocationSelector", 1);
+        Driver.WaitUntil(() => thumbnails[1].Selected);
     }
 
     // Played by hand: beside the meadow, the marsh's badge of lures to upgrade stood out of the row's end and read "1(".

@@ -19,9 +19,15 @@ public sealed class StartUpJourneys : Journey
     private IEnumerable<string> BundleDownloads =>
         Downloads.Where(path => path.StartsWith("/bundles/") && !path.Contains(".manifest"));
 
-    [Fact]
-    public void AFirstStartShowsTranslatedStepsOnARisingBarAndThenTheMainWindow()
+    // Played by hand in German: the steps read "Anmeldung läuft... 40%", where the game's German texts set a space
+    // before the percent sign.
+    [Theory]
+    [InlineData(false, @"^[A-Z].*\.\.\. \d+%$")]
+    [InlineData(true, @"^[A-Z].*\.\.\. \d+ %$")]
+    public void AFirstStartShowsTranslatedStepsOnARisingBarAndThenTheMainWindow(bool german, string step)
     {
+        if (german)
+            InGerman();
         Launch();
         var bar = Windows.GetWindow<SplashScreenWindow>()!.ProgressBar;
         List<(float Progress, string Label)> shown = [];
@@ -34,7 +40,7 @@ public sealed class StartUpJourneys : Journey
         var steps = shown.Distinct().ToList();
         Assert.True(steps.Count >= 3);
         Assert.Equal(steps.OrderBy(step => step.Progress), steps);
-        Assert.All(steps, step => Assert.Matches(@"^[A-Z].*\.\.\. \d+%$", step.Label));
+        Assert.All(steps, each => Assert.Matches(step, each.Label));
         Assert.False(Windows.IsWindowOpen<SplashScreenWindow>());
         WaitForRequest<TimeElapsedSampleInfoRequest>(sample => sample.Type == "game-init-step-login");
     }

@@ -204,12 +204,16 @@ public sealed class ArsenalJourneys : Journey
     }
 
     // Played by hand: "Get it" on a finish opened the shop's specials, whose finish of the day was mostly another
-    // finish, often of another rifle, so the button led to a shelf without what it offered.
+    // finish, often of another rifle, so the button led to a shelf without what it offered. And then the shelf stood at
+    // its first page, while the finish lay a page or more along the strip, out of sight.
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void GetItOnAFinishOpensAShelfThatSellsIt(int finish)
+    [InlineData(0, 1280, 720)]
+    [InlineData(1, 1280, 720)]
+    [InlineData(1, 1024, 768)]
+    [InlineData(1, 2560, 1080)]
+    public void GetItOnAFinishOpensAShelfThatShowsIt(int finish, int width, int height)
     {
+        Options = Options with { Size = new(width, height) };
         var skin = Birch.Skins.ElementAt(finish);
         Start();
         Driver.Click("WeaponThumbnail");
@@ -221,8 +225,25 @@ public sealed class ArsenalJourneys : Journey
             Windows
                 .GetWindow<ShopWindow>()!
                 .SceneObject.GetAllInChildren<ShopSlot>()
-                .Any(slot => slot.SceneObject.ActiveInHierarchy && slot.Info.Reward.GunSkins.Contains(skin.Id))
+                .Any(slot =>
+                    slot.SceneObject.ActiveInHierarchy
+                    && slot.Info.Reward.GunSkins.Contains(skin.Id)
+                    && InSight(slot.SceneObject)
+                )
         );
+    }
+
+    /// <summary>Whole within the strip that holds it.</summary>
+    private static bool InSight(SceneObject card)
+    {
+        var (inner, outer) = (
+            Canvas.ScreenRect(card),
+            Canvas.ScreenRect(card.GetInParent<ScrollView>()!.Viewport.SceneObject)
+        );
+        return inner.XMin >= outer.XMin - 1
+            && inner.XMax <= outer.XMax + 1
+            && inner.YMin >= outer.YMin - 1
+            && inner.YMax <= outer.YMax + 1;
     }
 
     /// <summary>The model on which skins are tried comes in a download of its own: a pick made before it waits for it.</summary>

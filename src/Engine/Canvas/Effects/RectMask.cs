@@ -21,6 +21,16 @@ public sealed class RectMask : CanvasEffect, IRaycastFilter
         set => Set(ref field, value);
     }
 
+    /// <summary>How much of the fade each side keeps, from 0 to 1: a row that shows its end there needs none.</summary>
+    public (float Left, float Right) SideFades
+    {
+        get;
+        set => Set(ref field, value);
+    } = (1, 1);
+
+    public float LeftFade => Softness.X * SideFades.Left;
+    public float RightFade => Softness.X * SideFades.Right;
+
     public bool AllowsHit(Vector2 screenPoint)
     {
         var rect = Rect.LocalRect;
@@ -40,8 +50,8 @@ public sealed class RectMask : CanvasEffect, IRaycastFilter
     protected internal override void End(SKCanvas canvas, SKRect rect)
     {
         var area = Area(rect);
-        FadeEdge(canvas, new(area.Left, 0), new(Softness.X, 0), area with { Right = area.Left + Softness.X });
-        FadeEdge(canvas, new(area.Right, 0), new(-Softness.X, 0), area with { Left = area.Right - Softness.X });
+        FadeEdge(canvas, new(area.Left, 0), new(LeftFade, 0), area with { Right = area.Left + LeftFade });
+        FadeEdge(canvas, new(area.Right, 0), new(-RightFade, 0), area with { Left = area.Right - RightFade });
         FadeEdge(canvas, new(0, area.Top), new(0, Softness.Y), area with { Bottom = area.Top + Softness.Y });
         FadeEdge(canvas, new(0, area.Bottom), new(0, -Softness.Y), area with { Top = area.Bottom - Softness.Y });
     }

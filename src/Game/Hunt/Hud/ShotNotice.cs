@@ -9,7 +9,7 @@ public sealed class ShotNotice : SceneBehaviour
 
     public void ShowNotification(HUDNotificationData notice)
     {
-        _precision.SetInitialAndTarget(0, notice.Combo);
+        _precision.SetInitialAndTarget(0, notice.Combo / 100);
         _points.SetInitialAndTarget(0, notice.ComboPoints);
         Play(notice).Forget();
     }
@@ -40,7 +40,11 @@ public sealed class ShotNotice : SceneBehaviour
             .Add(
                 Kit.Column(
                         Kit.Heading("hunt_precision").Upper().Outlined(),
-                        Kit.Display("{0:0}%", out _precision).FontSize(112),
+                        Kit.Display(out _precision)
+                            .FontSize(112)
+                            .Set<AnimatedAmountDisplayer>(shown =>
+                                shown.ValueStringProvider = PercentValueStringProvider.Whole
+                            ),
                         Kit.Title("hunt_bonus_points", out _points).Tinted(Theme.Gold).Outlined()
                     )
                     .Gap(0)

@@ -1,7 +1,26 @@
 namespace Fellbrook.UI;
 
-/// <summary>The ids of the texts that are the formats of a percentage, since languages write its sign apart or not.</summary>
+/// <summary>
+/// The ids of the texts that are the formats of a percentage, since languages write its sign apart or not. Each takes
+/// a fraction: 0.125 is 12.5 per cent.
+/// </summary>
 public static class Percents
 {
     public const string Whole = "common_percent";
+    public const string Tenths = "common_percent_tenths";
+    public const string Hundredths = "common_percent_hundredths";
+
+    /// <summary>A gain, with its plus sign.</summary>
+    public const string TenthsGained = "common_percent_tenths_gained";
+
+    /// <summary>0.125 gives "12.5%" in English and "12,5 %" in German.</summary>
+    public static string Of(double fraction, string format = Hundredths) => Lockit.Format(Lockit.Get(format), fraction);
+}
+
+/// <summary>Writes a fraction as a percentage in the player's language, whatever format it is handed.</summary>
+public sealed class PercentValueStringProvider(string format) : BasicValueStringProvider
+{
+    public static readonly PercentValueStringProvider Whole = new(Percents.Whole);
+
+    protected override string Write(object exact, float value, string ignored) => Percents.Of(value, format);
 }

@@ -1,3 +1,4 @@
+using Fellbrook.Meta.Shop;
 using Fellbrook.UI.Screens.Shop;
 
 namespace Fellbrook.UI.Screens.Payment;
@@ -12,16 +13,21 @@ public sealed class ShopWindowService : IScopedService
 
     public void OpenWindow() => PushOrGoToTab(null);
 
-    public void PushOrGoToTab(ShopItemCategory? category)
+    public void PushOrGoToTab(ShopItemCategory? category) => PushOrGoToTab(category, offer: null);
+
+    /// <summary>Also brings the first card of the offer into sight, when its shelf has it.</summary>
+    public void PushOrGoToTab(ShopItemCategory? category, Func<ShopItemInfoState, bool>? offer)
     {
         if (category is not null && _windowManager.Ref.TryGetCurrentWindow<ShopWindow>(out var shop))
         {
             shop.GoToCategory(category, instant: false);
+            if (offer is not null)
+                shop.Reveal(offer);
             return;
         }
         // A new shop goes over whatever is open, also over a shop beneath a window that the shop led to: that shop
         // was not left, so its window stays, and nothing tells of the player leaving it.
         OnPushWindow.Invoke();
-        _windowManager.Ref.Push<ShopWindow>().Setup(category).Forget();
+        _windowManager.Ref.Push<ShopWindow>().Setup(category, offer).Forget();
     }
 }

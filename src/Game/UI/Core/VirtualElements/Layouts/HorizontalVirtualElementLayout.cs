@@ -17,6 +17,12 @@ public sealed class HorizontalVirtualElementLayout : VirtualElementLayout
     /// </summary>
     public bool StillWhenItFits { get; set; }
 
+    /// <summary>
+    /// A row that begins and ends at its viewport's edges, without the room that brings its first and last elements to
+    /// the anchor: an element near an end rests as near the anchor as the end lets it, with no empty band beside it.
+    /// </summary>
+    public bool KeepsToItsEnds { get; set; }
+
     /// <summary>Whether the row stood still at its last layout.</summary>
     public bool IsStill { get; private set; }
 
@@ -27,7 +33,7 @@ public sealed class HorizontalVirtualElementLayout : VirtualElementLayout
         var data = new Data { OverrideWidth = true };
         var view = group.Window.LocalRect;
         IsStill = StillWhenItFits && Length(group) <= view.Width;
-        var anchor = IsStill ? null : AnchorConstraint?.AnchorIn(group.Window.SceneObject).X;
+        var anchor = IsStill || KeepsToItsEnds ? null : AnchorConstraint?.AnchorIn(group.Window.SceneObject).X;
         var (x, trailing) = (Padding.Left, Padding.Right);
         foreach (var element in group.Elements)
         {

@@ -14,9 +14,13 @@ public class AnchoringScrollRect : ScrollView
     [Transient]
     private Move? _move;
 
-    // Where the last move went: in a row too short to scroll, the content stays put, and the wheel steps on from here.
+    // Where the last move went: in a row too short to scroll, or one whose end holds the view short of the element's
+    // anchor, the content stops before it, and the wheel steps on from here while the view rests where it stopped.
     [Transient]
     private Vector2? _target;
+
+    [Transient]
+    private Vector2 _restedAt;
 
     public event Action<Vector2>? AnchorStarted;
     public event Action? AnchorFinished;
@@ -54,6 +58,7 @@ public class AnchoringScrollRect : ScrollView
         {
             (_move, _target) = (null, position);
             MoveContentToPositionNormalized(NormalizedAt(position));
+            _restedAt = Position;
             AnchorFinished?.Invoke();
         }
         else
@@ -151,7 +156,7 @@ public class AnchoringScrollRect : ScrollView
         {
             StartMoveTo(
                 anchors.GetNeighbourPosition(
-                    _move?.Target() ?? (IsScrollable ? Position : _target ?? Position),
+                    _move?.Target() ?? (IsResting ? _target ?? Position : Position),
                     Math.Sign(pointer.Scroll.X - pointer.Scroll.Y)
                 ),
                 WheelMoveTime
@@ -164,6 +169,8 @@ public class AnchoringScrollRect : ScrollView
     }
 
     private bool IsScrollable => ScrollRange.X > 0.5f || ScrollRange.Y > 0.5f;
+
+    private bool IsResting => !IsScrollable || Vector2.Distance(Position, _restedAt) < 0.5f;
 
     internal static Vector2 ToScrollPosition(Vector2 contentPlace) =>
         new Vector2(-contentPlace.X, contentPlace.Y) * Canvas.WorldScale;
@@ -187,6 +194,7 @@ public class AnchoringScrollRect : ScrollView
             return;
 
         _move = null;
+        _restedAt = Position;
         AnchorFinished?.Invoke();
     }
 

@@ -82,12 +82,36 @@ public sealed class LocationSelector : SceneBehaviour
     protected override void OnSizeChanged() => FitFade();
 
     // Whether the row stands still is known once it is laid out.
-    protected override void OnCreated() => Group.OnLayoutChanged.Add(_ => FitFade());
+    protected override void OnCreated()
+    {
+        Group.OnLayoutChanged.Add(_ => FitFade());
+        Require<AnchoringScrollRect>().PositionChanged += _ => FadeWhereItRunsOn();
+    }
 
     /// <summary>
-    /// The row rests with the chosen location in the middle and fades out where it runs on, but the fade stops short of
-    /// the locations that fit whole beside the chosen one: beside the album's five tabs the row has room for three and
-    /// little more, and a fade of full width would dim the two neighbours. Beyond them it fades over all the room left.
+    /// A side fades only as far as the row runs on beyond it: at its start the first location stands sharp at the left
+    /// edge, and the fade comes in as the row moves away from it.
+    /// </summary>
+    private void FadeWhereItRunsOn()
+    {
+        if (SceneObject.GetInChildren<RectMask>() is not { } mask)
+            return;
+        var (scroll, fade) = (Require<AnchoringScrollRect>(), mask.Softness.X);
+        var (range, layout) = (scroll.ScrollRange.X, Group.Require<HorizontalVirtualElementLayout>());
+        if (layout.IsStill || range <= 0 || fade <= 0)
+        {
+            mask.SideFades = (1, 1);
+            return;
+        }
+        var before = Math.Clamp(scroll.HorizontalPosition, 0, 1) * range;
+        mask.SideFades = (Math.Clamp(before / fade, 0, 1), Math.Clamp((range - before) / fade, 0, 1));
+    }
+
+    /// <summary>
+    /// The row rests with the chosen location in the middle, as far as its ends let it, and fades out where it runs on,
+    /// but the fade stops short of the locations that fit whole beside the chosen one: beside the album's five tabs the
+    /// row has room for three and little more, and a fade of full width would dim the two neighbours. Beyond them it
+    /// fades over all the room left.
     /// </summary>
     private void FitFade()
     {
@@ -105,6 +129,7 @@ public sealed class LocationSelector : SceneBehaviour
         // fades out across what shows of it, and reads as the row going on: a plain fade at the edge left it looking
         // cut off, as the second ground beside the German tabs of a screen of 4:3 was.
         mask.Softness = new(layout.IsStill ? Math.Clamp(spare, 0, Kit.PickerFade) : MathF.Max(spare, 0), 0);
+        FadeWhereItRunsOn();
     }
 
     private void OnSelected(object? data)
@@ -132,7 +157,9 @@ public sealed class LocationSelector : SceneBehaviour
     private Node Template() =>
         Kit.VirtualPicker(Height, out _selection)
             .Set<VirtualElementScrollSelection>(selection => selection.SetInitialSelection = false)
-            .Set<HorizontalVirtualElementLayout>(layout => layout.StillWhenItFits = true)
+            .Set<HorizontalVirtualElementLayout>(layout =>
+                (layout.StillWhenItFits, layout.KeepsToItsEnds) = (true, true)
+            )
             .Set<RectMask>(mask => mask.Padding = new(-Kit.BadgeOverhang, 0))
             .WithoutBar();
 }

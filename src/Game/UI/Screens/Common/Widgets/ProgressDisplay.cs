@@ -20,7 +20,7 @@ public sealed class ProgressDisplay : SceneBehaviour
         (_delta, _previousProgress) = (progress - _previousProgress, progress);
         for (var i = 0; i < _arrows.Length; i++)
             _arrows[i].Value = Math.Clamp(progress * _arrows.Length - i, 0, 1);
-        _progressText.SetValue(progress * 100);
+        _progressText.SetValue(progress);
     }
 
     private Node Template() =>
@@ -28,7 +28,7 @@ public sealed class ProgressDisplay : SceneBehaviour
                 Node.Of(out _arrows[0]),
                 Node.Of(out _arrows[1]),
                 Node.Of(out _arrows[2]),
-                Kit.Heading("{0:0}%", out _progressText).Outlined().Width(110)
+                Kit.Heading(Percents.Whole, out _progressText).Outlined().Width(110)
             )
             .Gap(0);
 }
@@ -64,5 +64,5 @@ public sealed class PercentProgressBar : SceneBehaviour
         }
     }
 
-    private Node Template() => Kit.Bar(out _image, Kit.Label("{0:0%}", out _text));
+    private Node Template() => Kit.Bar(out _image, Kit.Label(Percents.Whole, out _text));
 }

@@ -64,7 +64,7 @@ public sealed partial class LuresCardsAlbumPanel
                         Kit.Stat(
                             Icons.Clover,
                             "cards_album_chance_title",
-                            Kit.Heading("{0:0.#}%", out _chanceBonus),
+                            Kit.Heading(Percents.Tenths, out _chanceBonus),
                             Explanation("chance")
                         ),
                         Kit.Stat(

@@ -162,7 +162,7 @@ public sealed partial class LuresCardsAlbumPanel : LuresAlbumTabbedPanel<LureSta
         (_cardName.Id, _cardDescription.Id) = (animal.TitleId, animal.DescriptionId);
         _animalCategoryIcon.Set(_spriteManager.Ref.AnimalCategory.GetValueOrDefault(animal.Category));
 
-        _chanceBonus.SetValue(card.CurrentLevelModel.SpawnChance * 100);
+        _chanceBonus.SetValue(card.CurrentLevelModel.SpawnChance);
         _weightBonus.SetValue(card.AverageWeight);
         _bonuses.SetActive(isOwned);
         _lockedHint.SetActive(!isOwned);

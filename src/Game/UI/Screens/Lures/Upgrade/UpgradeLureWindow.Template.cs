@@ -38,8 +38,8 @@ public sealed partial class UpgradeLureWindow
                     Kit.Stat(
                         Icons.Clover,
                         "cards_album_chance_title",
-                        Kit.Heading("{0:0.#}%", out _currentChanceAmount),
-                        Gain(Kit.Heading("+{0:0.#}%", out _chanceBonusAmount))
+                        Kit.Heading(Percents.Tenths, out _currentChanceAmount),
+                        Gain(Kit.Heading(Percents.TenthsGained, out _chanceBonusAmount))
                     ),
                     Kit.Stat(
                         Icons.Star,

@@ -87,8 +87,8 @@ public sealed partial class UpgradeLureWindow : UpgradeWindow<LureState>
     {
         _currentWeightAmount.SetValue(now.AvaregeWeight);
         _weightBonusAmount.SetValue(next.AvaregeWeight - now.AvaregeWeight);
-        _currentChanceAmount.SetValue(now.SpawnChance * 100);
-        _chanceBonusAmount.SetValue((next.SpawnChance - now.SpawnChance) * 100);
+        _currentChanceAmount.SetValue(now.SpawnChance);
+        _chanceBonusAmount.SetValue(next.SpawnChance - now.SpawnChance);
         _xpBonusAmount.SetValue(now.ExpFromUpgrade);
         _xpBonusObject.SetActive(ShouldShowXP);
         var stars = next.AverageStars - now.AverageStars;
@@ -119,6 +119,10 @@ public sealed partial class UpgradeLureWindow : UpgradeWindow<LureState>
         );
         (_weightStatistic.CurrentAmount.Format, _weightStatistic.BonusAmount.Format) = (format, $"+{format}");
         _weightStatistic.Setup(before.AvaregeWeight * scale, (after.AvaregeWeight - before.AvaregeWeight) * scale);
+        (_chanceStatistic.CurrentAmount.Format, _chanceStatistic.BonusAmount.Format) = (
+            Lockit.Get(Percents.Tenths),
+            Lockit.Get(Percents.TenthsGained)
+        );
         _chanceStatistic.Setup(before.SpawnChance, after.SpawnChance - before.SpawnChance);
         _bottomStarsPanel.Setup(before.AverageStars, after.AverageStars - before.AverageStars);
     }

@@ -16,7 +16,7 @@ public interface IShopWindow
 {
     ParentScroll ParentScroll { get; }
 
-    Task Setup(ShopItemCategory? category = null);
+    Task Setup(ShopItemCategory? category = null, Func<ShopItemInfoState, bool>? offer = null);
     void GoToCategory(ShopItemCategory? category, bool instant);
     void RevalidateScrollSegments();
 }
@@ -52,11 +52,13 @@ public sealed partial class ShopWindow
     private ShopManager Shop => _shopManager.Ref;
     private IEnumerable<ShopWindowTabbedSegment> Segments => Elements.Select(element => element.TabbedWindowSegment);
 
-    public async Task Setup(ShopItemCategory? category = null)
+    public async Task Setup(ShopItemCategory? category = null, Func<ShopItemInfoState, bool>? offer = null)
     {
         if (_isSetUp)
         {
             GoToCategory(category, instant: true);
+            if (offer is not null)
+                Reveal(offer);
             return;
         }
 
@@ -73,11 +75,27 @@ public sealed partial class ShopWindow
             GoToCategory(category, instant: true);
             NotifyWindowLoaded();
             await Wait.Until(() => Segments.All(segment => segment.IsInitialized), DestroyToken);
+            if (offer is not null)
+                Reveal(offer);
         }
         finally
         {
             HideLoadingView();
         }
+    }
+
+    /// <summary>
+    /// Turns the strip or the shelves that hold the offer's first card, the top left one of its cards, to it, so that
+    /// it stands whole in sight.
+    /// </summary>
+    public void Reveal(Func<ShopItemInfoState, bool> offer)
+    {
+        var card = SceneObject
+            .GetAllInChildren<ShopSlot>()
+            .Where(slot => slot.SceneObject.ActiveInHierarchy && offer(slot.Info))
+            .Select(slot => slot.SceneObject)
+            .MinBy(card => (Canvas.ScreenRect(card).YMin, Canvas.ScreenRect(card).XMin));
+        card?.GetInParent<ScrollView>()?.Reveal(card.Rect);
     }
 
     public void GoToCategory(ShopItemCategory? category, bool instant)

@@ -173,7 +173,9 @@ public sealed partial class WeaponSkinsWindow : Window
         switch (location)
         {
             case WeaponSkinObtainLocation.OFFER:
-                _shopWindowService.Ref.PushOrGoToTab(category);
+                // The shelf may hold the finish a page or more along its strip.
+                var skin = _weaponSkinState?.ContentModel.Id ?? "";
+                _shopWindowService.Ref.PushOrGoToTab(category, offer => offer.Reward.GunSkins.Contains(skin));
                 break;
             case WeaponSkinObtainLocation.EVENT:
                 SpawnEventWindow(_eventsManager.Ref, obtainLocationId);
