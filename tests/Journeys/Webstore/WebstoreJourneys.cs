@@ -51,4 +51,40 @@ public sealed class WebstoreJourneys : Journey
             Links.Opener = null;
         }
     }
+
+    // Played on a slow link: a double press on the store's button opened the store twice, and asked twice for its address.
+    [Fact]
+    public void ADoublePressOpensTheStoreOnceAndALaterPressAgain()
+    {
+        UseContent(
+            content => content.Settings.WebStoreUrlBase = Store,
+            on: [Feature.EnableWebstorePopup, Feature.EnableWebstorePopupOnLogin]
+        );
+        List<Uri> opened = [];
+        Links.Opener = address =>
+        {
+            opened.Add(address);
+            return true;
+        };
+        try
+        {
+            Start();
+            Driver.WaitWindow<WebstorePromotionPopup>();
+            Driver.ClickAt(Driver.PointOf("WebstoreButton"));
+            Driver.ClickAt(Driver.PointOf("WebstoreButton"));
+            WaitForAnswers();
+            Driver.Wait(1);
+            Assert.Single(opened);
+            Assert.Single(Requests<GetEncodedWebStoreIDRequest>());
+
+            Driver.Click("WebstoreButton");
+            Driver.WaitUntil(() => opened.Count == 2);
+            Assert.Equal(opened[0], opened[1]);
+        }
+        finally
+        {
+            Quit();
+            Links.Opener = null;
+        }
+    }
 }
