@@ -12,19 +12,8 @@ public sealed class WebstoreJourneys : Journey
     private const string Store = "https://store.fellbrook.example/shop?player=";
 
     [Fact]
-    public void TheWebStoreIsAdvertisedAtTheFirstLoginNotAgainForADayAndItsButtonOpensTheStore()
-    {
-        UseContent(
-            content => content.Settings.WebStoreUrlBase = Store,
-            on: [Feature.EnableWebstorePopup, Feature.EnableWebstorePopupOnLogin]
-        );
-        List<Uri> opened = [];
-        Links.Opener = address =>
-        {
-            opened.Add(address);
-            return true;
-        };
-        try
+    public void TheWebStoreIsAdvertisedAtTheFirstLoginNotAgainForADayAndItsButtonOpensTheStore() =>
+        WithTheStore(opened =>
         {
             Start();
             Driver.WaitWindow<WebstorePromotionPopup>();
@@ -43,30 +32,12 @@ public sealed class WebstoreJourneys : Journey
 
             Restart(after: TimeSpan.FromHours(5));
             Driver.WaitWindow<WebstorePromotionPopup>();
-        }
-        finally
-        {
-            // The device's opener goes with the game that used it.
-            Quit();
-            Links.Opener = null;
-        }
-    }
+        });
 
     // Played on a slow link: a double press on the store's button opened the store twice, and asked twice for its address.
     [Fact]
-    public void ADoublePressOpensTheStoreOnceAndALaterPressAgain()
-    {
-        UseContent(
-            content => content.Settings.WebStoreUrlBase = Store,
-            on: [Feature.EnableWebstorePopup, Feature.EnableWebstorePopupOnLogin]
-        );
-        List<Uri> opened = [];
-        Links.Opener = address =>
-        {
-            opened.Add(address);
-            return true;
-        };
-        try
+    public void ADoublePressOpensTheStoreOnceAndALaterPressAgain() =>
+        WithTheStore(opened =>
         {
             Start();
             Driver.WaitWindow<WebstorePromotionPopup>();
@@ -80,9 +51,28 @@ public sealed class WebstoreJourneys : Journey
             Driver.Click("WebstoreButton");
             Driver.WaitUntil(() => opened.Count == 2);
             Assert.Equal(opened[0], opened[1]);
+        });
+
+    /// <summary>Plays with the web store and its login popup on, and a device that keeps the addresses it opens.</summary>
+    private void WithTheStore(Action<List<Uri>> play)
+    {
+        UseContent(
+            content => content.Settings.WebStoreUrlBase = Store,
+            on: [Feature.EnableWebstorePopup, Feature.EnableWebstorePopupOnLogin]
+        );
+        List<Uri> opened = [];
+        Links.Opener = address =>
+        {
+            opened.Add(address);
+            return true;
+        };
+        try
+        {
+            play(opened);
         }
         finally
         {
+            // The device's opener goes with the game that used it.
             Quit();
             Links.Opener = null;
         }
