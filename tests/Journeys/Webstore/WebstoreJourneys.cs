@@ -12,19 +12,8 @@ public sealed class WebstoreJourneys : Journey
     private const string Store = "https://store.fellbrook.example/shop?player=";
 
     [Fact]
-    public void TheWebStoreIsAdvertisedAtTheFirstLoginNotAgainForADayAndItsButtonOpensTheStore()
-    {
-        UseContent(
-            content => content.Settings.WebStoreUrlBase = Store,
-            on: [Feature.EnableWebstorePopup, Feature.EnableWebstorePopupOnLogin]
-        );
-        List<Uri> opened = [];
-        Links.Opener = address =>
-        {
-            opened.Add(address);
-            return true;
-        };
-        try
+    public void TheWebStoreIsAdvertisedAtTheFirstLoginNotAgainForADayAndItsButtonOpensTheStore() =>
+        WithTheStore(opened =>
         {
             Start();
             Driver.WaitWindow<WebstorePromotionPopup>();
@@ -43,6 +32,43 @@ public sealed class WebstoreJourneys : Journey
 
             Restart(after: TimeSpan.FromHours(5));
             Driver.WaitWindow<WebstorePromotionPopup>();
+        });
+
+    // Played on a slow link: a double press on the store's button opened the store twice, and asked twice for its address.
+    [Fact]
+    public void ADoublePressOpensTheStoreOnceAndALaterPressAgain() =>
+        WithTheStore(opened =>
+        {
+            Start();
+            Driver.WaitWindow<WebstorePromotionPopup>();
+            Driver.ClickAt(Driver.PointOf("WebstoreButton"));
+            Driver.ClickAt(Driver.PointOf("WebstoreButton"));
+            WaitForAnswers();
+            Driver.Wait(1);
+            Assert.Single(opened);
+            Assert.Single(Requests<GetEncodedWebStoreIDRequest>());
+
+            Driver.Click("WebstoreButton");
+            Driver.WaitUntil(() => opened.Count == 2);
+            Assert.Equal(opened[0], opened[1]);
+        });
+
+    /// <summary>Plays with the web store and its login popup on, and a device that keeps the addresses it opens.</summary>
+    private void WithTheStore(Action<List<Uri>> play)
+    {
+        UseContent(
+            content => content.Settings.WebStoreUrlBase = Store,
+            on: [Feature.EnableWebstorePopup, Feature.EnableWebstorePopupOnLogin]
+        );
+        List<Uri> opened = [];
+        Links.Opener = address =>
+        {
+            opened.Add(address);
+            return true;
+        };
+        try
+        {
+            play(opened);
         }
         finally
         {

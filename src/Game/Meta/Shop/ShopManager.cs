@@ -24,6 +24,7 @@ public sealed partial class ShopManager : SceneBehaviourManager
     private Action? _shopItemsExpiredCallback;
     private CancellationTokenSource? _refreshShopCancellationTokenSource;
     private string _encodedWebStoreId = "";
+    private bool _isFetchingEncodedWebStoreId;
     private Service<ShopWindowService> _shopWindowService;
 
     /// <summary>Raised after every list from the server, changed or not.</summary>
@@ -134,12 +135,25 @@ public sealed partial class ShopManager : SceneBehaviourManager
     public async Task OpenWebStoreWithEncodedId()
     {
         if (string.IsNullOrWhiteSpace(_encodedWebStoreId))
-            _encodedWebStoreId = (
-                await Connection.SendRequestAsync<GetEncodedWebStoreIDReply>(
-                    new GetEncodedWebStoreIDRequest(),
-                    DestroyToken
-                )
-            ).EncodedId;
+        {
+            // A press while the id is on its way opens the store once, as the id comes, and asks for it no more.
+            if (_isFetchingEncodedWebStoreId)
+                return;
+            _isFetchingEncodedWebStoreId = true;
+            try
+            {
+                _encodedWebStoreId = (
+                    await Connection.SendRequestAsync<GetEncodedWebStoreIDReply>(
+                        new GetEncodedWebStoreIDRequest(),
+                        DestroyToken
+                    )
+                ).EncodedId;
+            }
+            finally
+            {
+                _isFetchingEncodedWebStoreId = false;
+            }
+        }
         Links.Open(ContentModel.Current.Settings.WebStoreUrlBase + _encodedWebStoreId);
     }
 

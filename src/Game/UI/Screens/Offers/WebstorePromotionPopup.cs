@@ -42,6 +42,8 @@ public sealed class WebstorePromotionPopup : Window
                     Kit.Row(Kit.Icon(Art.Gems, 140), Kit.Icon(Art.Coupon, 120), Kit.Icon(Art.Coins, 140)).Gap(24)
                 ),
                 Kit.Body("webstore_popup_text"),
-                Kit.PrimaryButton("webstore_popup_button", out _webstoreButton, Icons.Globe).Named("WebstoreButton")
+                Kit.PrimaryButton("webstore_popup_button", out _webstoreButton, Icons.Globe)
+                    .Named("WebstoreButton")
+                    .TakesOneClickOfADoubleClick()
             );
 }

@@ -96,5 +96,6 @@ public sealed class LoyaltyClubButton : SceneBehaviourSubscriptionsContainer
         void Show(int level) => this.SetActive(isOn && level >= vip.MinLevelToShowWebStoreButton);
     }
 
-    private Node Template() => Kit.QuietButton("shop_web_store", out _webStoreButton, Icons.Globe);
+    private Node Template() =>
+        Kit.QuietButton("shop_web_store", out _webStoreButton, Icons.Globe).TakesOneClickOfADoubleClick();
 }
