@@ -8,6 +8,12 @@ public sealed record AccountCreated;
 /// <summary>Every login, after <see cref="AccountCreated"/> and before the reply.</summary>
 public sealed record LoggedIn(LoginRequest Request);
 
+/// <summary>
+/// The client asks for the player's state, before any of it is built. Make sure here of the work that the save notes as
+/// waiting: the state tells the client of it, and the client then waits for its end.
+/// </summary>
+public sealed record StateAsked;
+
 /// <summary>The player's state is complete. What is pushed now follows it, ahead of the login's last notice.</summary>
 public sealed record StateSent;
 

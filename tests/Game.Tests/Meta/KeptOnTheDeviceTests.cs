@@ -24,6 +24,17 @@ public sealed class KeptOnTheDeviceTests : IDisposable
         {
             { "the lure on before a duel", () => LureBeforeDuel.Keep("fox"), "LureBeforeDuel" },
             { "a lab's research", () => new ResearchLabSave { Level = 2 }.Save("lab"), "research_lab_lab" },
+            { "a duel's claim not yet shown", () => UnseenDuelResult.Keep(new(), null), "UnseenDuelResult" },
+            {
+                "the constructions not yet seen finish",
+                () => BuildingsNotificationsManager.ConstructionsUnderWay = ["lodge"],
+                "ConstructionsUnderWay"
+            },
+            {
+                "the finished constructions not yet looked at",
+                () => BuildingsNotificationsManager.ConstructionsFinished = 1,
+                "ConstructionFinished"
+            },
         };
 
     [Theory]

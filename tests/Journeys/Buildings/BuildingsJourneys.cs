@@ -298,6 +298,23 @@ public sealed class BuildingsJourneys : Journey
         Driver.WaitUntil(() => Building(BuildingsContent.Lodge).IsUnderConstruction.Value);
     }
 
+    // A construction that was running when the game started counted down to nothing and stayed under way: nothing had
+    // told the server to finish it, until the next start.
+    [Fact]
+    public void AConstructionRunningAtTheStartFinishesInPlayAtItsTime()
+    {
+        Start(BaseStages.TanneryBeingBuilt);
+        Assert.True(Building(BuildingsContent.Tannery).IsUnderConstruction.Value);
+
+        Driver.Idle(TimeSpan.FromMinutes(6));
+
+        Driver.WaitUntil(() => Building(BuildingsContent.Tannery).LevelNumber.Value == 2);
+        Assert.False(Building(BuildingsContent.Tannery).IsUnderConstruction.Value);
+        Assert.Null(
+            ReadSave(save => save.Peek<BuildingsSave>().Buildings[BuildingsContent.Tannery].ConstructionEndsAt)
+        );
+    }
+
     [Fact]
     public void TheBadgeCountsFinishedAndFullBuildingsAndASpeedUpShortOfGemsSendsNothing()
     {

@@ -466,4 +466,23 @@ public sealed class WorkshopJourneys : Journey
         Driver.WaitWindow<LuresAlbumWindow>();
         Driver.Expect("+3");
     }
+
+    // A bonus that was running when the game started ran past its time: nothing had told the server to end it, until
+    // the next start.
+    [Fact]
+    public void ABonusRunningAtTheStartEndsInPlayAtItsTime()
+    {
+        Start(save =>
+        {
+            BuiltWorkshop(save);
+            var workshop = save.Save<WorkshopSave>();
+            (workshop.Active, workshop.ActiveUntil) = (Bonus(LureRarity.Rare, 3), save.Now.AddMinutes(3));
+        });
+        Assert.NotNull(Workshop.ActivateBonus);
+
+        Driver.Idle(TimeSpan.FromMinutes(4));
+
+        Driver.WaitUntil(() => Workshop.ActivateBonus is null);
+        Assert.Null(ReadSave(save => save.Peek<WorkshopSave>().Active));
+    }
 }

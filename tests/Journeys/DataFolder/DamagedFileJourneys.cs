@@ -1,8 +1,11 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Fellbrook.App;
+using Fellbrook.Dev;
 using Fellbrook.Launcher;
 using Fellbrook.Localization;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.Buildings;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.Common;
@@ -379,26 +382,64 @@ public sealed class DamagedFileJourneys : Journey
         Assert.Contains("de-DE", File.ReadAllText(Data["preferences.json"]));
     }
 
-    /// <summary>
-    /// Every value that a session keeps in the preferences, in turn, holds nonsense of its own kind in the file and its
-    /// copy alike, as another version of the game might have written it: the game reaches its main screen as the same
-    /// player all the same. The login id, whose nonsense asks who the player is, has journeys of its own.
-    /// </summary>
-    [Fact]
-    public void NonsenseInAnyValueOfThePreferencesKeepsThePlayer()
+    /// <summary>How one value of the preferences is spoilt, in the file and its copy alike.</summary>
+    public enum Spoilt
     {
-        var player = FirstSession();
-        var sound = File.ReadAllText(Data["preferences.json"]);
-        var keys = JsonNode.Parse(sound)!.AsObject().Select(value => value.Key).Where(key => key != "qz_auth_id");
+        /// <summary>Of its own kind, but one that no version of the game writes.</summary>
+        Nonsense,
+
+        /// <summary>Its text, or its number's digits, cut off halfway.</summary>
+        Cut,
+
+        /// <summary>Gone from both.</summary>
+        Lost,
+    }
+
+    /// <summary>
+    /// Every value that a session keeps in the preferences, and those of play under way that the device alone keeps (a
+    /// lab's research, the constructions not yet seen finish, the lure on before a duel), in turn is spoilt in the file and its copy alike, as another version of the game or a failing disk might leave it:
+    /// the game reaches its main screen as the same player all the same, and keeps every other value. The login id,
+    /// whose loss asks who the player is, has journeys of its own.
+    /// </summary>
+    [Theory]
+    [InlineData(Spoilt.Nonsense)]
+    [InlineData(Spoilt.Cut)]
+    [InlineData(Spoilt.Lost)]
+    public void AnyValueOfThePreferencesSpoiltKeepsThePlayerAndTheRest(Spoilt how)
+    {
+        // A player who has hunted and has a base, whose device keeps more of their play.
+        Start(save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 });
+        var player = PlayerId;
+        Driver.Hunt();
+        Driver.Wait(2);
+        Quit();
+        var grown = JsonNode.Parse(File.ReadAllText(Data["preferences.json"]))!.AsObject();
+        grown[$"research_lab_{BuildingsContent.Lab}"] = new JsonObject
+        {
+            ["Text"] = JsonSerializer.Serialize(
+                new ResearchLabSave
+                {
+                    Level = 1,
+                    TraitLevels = { [BuildingsContent.RootTrait] = 1 },
+                    Research = { [BuildingsContent.TreeOpener] = DateTime.UnixEpoch.AddYears(100) },
+                }
+            ),
+        };
+        grown[BuildingsNotificationsManager.ConstructionsUnderWayKey] = new JsonObject
+        {
+            ["Text"] = BuildingsContent.Lodge,
+        };
+        grown["LureBeforeDuel"] = new JsonObject { ["Text"] = "ram" };
+        var sound = grown.ToJsonString();
+        var keys = grown.Select(value => value.Key).Where(key => key != "qz_auth_id").ToList();
+        // What a session leaves of the sound values, to hold each spoilt one's session to.
+        var kept = KeysAfterASession(sound).Intersect(keys).ToList();
 
         List<string> failures = [];
         foreach (var key in keys)
         {
             var preferences = JsonNode.Parse(sound)!.AsObject();
-            var value = preferences[key]!.AsObject();
-            foreach (var (kind, nonsense) in Nonsense)
-                if (value.ContainsKey(kind))
-                    value[kind] = JsonNode.Parse(nonsense);
+            Spoil(preferences, key, how);
             foreach (var file in (string[])["preferences.json", "preferences.json.copy"])
                 File.WriteAllText(Data[file], preferences.ToJsonString());
             try
@@ -407,14 +448,50 @@ public sealed class DamagedFileJourneys : Journey
                 Assert.Equal(player, PlayerId);
                 Assert.Equal(player, PlayerIdentityStorage.PlayerId);
                 Driver.Wait(2);
+                Quit();
+                var after = JsonNode.Parse(File.ReadAllText(Data["preferences.json"]))!.AsObject();
+                Assert.Equal([], kept.Where(other => other != key && !after.ContainsKey(other)));
             }
             catch (Exception failure)
             {
                 failures.Add($"{key}: {string.Join(' ', failure.Message.Split('\n').Take(3))}");
+                Quit();
             }
-            Quit();
         }
         Assert.Empty(failures);
+    }
+
+    private List<string> KeysAfterASession(string preferences)
+    {
+        foreach (var file in (string[])["preferences.json", "preferences.json.copy"])
+            File.WriteAllText(Data[file], preferences);
+        Start();
+        Driver.Wait(2);
+        Quit();
+        return [.. JsonNode.Parse(File.ReadAllText(Data["preferences.json"]))!.AsObject().Select(value => value.Key)];
+    }
+
+    private static void Spoil(JsonObject preferences, string key, Spoilt how)
+    {
+        if (how == Spoilt.Lost)
+        {
+            preferences.Remove(key);
+            return;
+        }
+        var value = preferences[key]!.AsObject();
+        foreach (var (kind, nonsense) in Nonsense)
+        {
+            if (!value.ContainsKey(kind))
+                continue;
+            if (how == Spoilt.Nonsense)
+                value[kind] = JsonNode.Parse(nonsense);
+            else if (kind == "Text")
+                value[kind] = value[kind]!.GetValue<string>() is var text ? text[..(text.Length / 2)] : null;
+            else
+                value[kind] = JsonNode.Parse(
+                    value[kind]!.ToJsonString() is var digits ? digits[..Math.Max(1, digits.Length / 2)] : "0"
+                );
+        }
     }
 
     /// <summary>
@@ -476,6 +553,9 @@ public sealed class DamagedFileJourneys : Journey
 
         /// <summary>Both were garbage, and the game was closed while it asked.</summary>
         AskedAndClosed,
+
+        /// <summary>Both are sound, but the save lost the row that knew their id.</summary>
+        ForgottenByTheSave,
     }
 
     /// <summary>
@@ -488,6 +568,7 @@ public sealed class DamagedFileJourneys : Journey
     [InlineData(LostLogin.Folders)]
     [InlineData(LostLogin.Removed)]
     [InlineData(LostLogin.AskedAndClosed)]
+    [InlineData(LostLogin.ForgottenByTheSave)]
     public void PreferencesThatYieldNoKnownIdAskWhetherItIsThePlayer(LostLogin how)
     {
         KeepLog = true;
@@ -516,11 +597,15 @@ public sealed class DamagedFileJourneys : Journey
                     Directory.CreateDirectory(Data[file]);
                     File.WriteAllText(Path.Combine(Data[file], "notes.txt"), "mine");
                     break;
+                case LostLogin.ForgottenByTheSave:
+                    break;
                 default:
                     Spoil(file, Damage.Scrambled);
                     break;
             }
         }
+        if (how == LostLogin.ForgottenByTheSave)
+            Sql("DELETE FROM auth_ids WHERE player_id = $1", $"{player}");
         if (how == LostLogin.AskedAndClosed)
         {
             Launch();

@@ -11,8 +11,8 @@ using Microsoft.Data.Sqlite;
 namespace Fellbrook.Journeys;
 
 /// <summary>
-/// Each section of the save in turn is damaged, or lost, with the copy that was kept of it, as a failing disk or a
-/// careless hand would.
+/// Each section of the save in turn is damaged, cut off, or lost, with the copy that was kept of it, as a failing disk
+/// or a careless hand would.
 /// </summary>
 public sealed class LostSectionJourneys : Journey
 {
@@ -22,6 +22,9 @@ public sealed class LostSectionJourneys : Journey
     {
         /// <summary>A byte in the middle of the row's text, and of its kept copy's, where SQLite's own check does not look.</summary>
         Garbled,
+
+        /// <summary>The row's text, and its kept copy's, cut off halfway, as a write that the disk stopped leaves it.</summary>
+        Cut,
 
         /// <summary>The row and its kept copy are gone. A lost wallet or profile stopped the login.</summary>
         Removed,
@@ -34,6 +37,7 @@ public sealed class LostSectionJourneys : Journey
     /// </summary>
     [Theory]
     [InlineData(Harm.Garbled)]
+    [InlineData(Harm.Cut)]
     [InlineData(Harm.Removed)]
     public void EverySectionLostWithItsCopyBeginsAsANewPlayersAndIsNamed(Harm harm)
     {
@@ -64,9 +68,11 @@ public sealed class LostSectionJourneys : Journey
                     $"Server: the section {name} of {(owner == 0 ? "the server" : $"player {player}")} was {(harm == Harm.Removed ? "lost" : "damaged")}: it begins anew.",
                     File.ReadAllText(Data["fellbrook.log"])
                 );
-                // A new player's coins, and none of those given since.
+                // A new player's coins, and none of those given since; the coins are kept where another section was lost.
                 if (name == "Inventory")
                     Assert.InRange(Balance(), 1, Coins - 1);
+                else
+                    Assert.True(Balance() >= Coins, "The coins were lost with another section.");
                 Driver.WaitWindow<InfoPopup>();
                 Driver.Expect(LocalizationsService.GetTranslation(SaveDamageNotices.WordsOf(name)));
                 Driver.Click("OK");
@@ -82,14 +88,18 @@ public sealed class LostSectionJourneys : Journey
         Assert.Empty(failures);
     }
 
+    /// <summary>Stands for each row's text cut off halfway, where the others stand for the text that every row holds.</summary>
+    private const string CutOff = "cut off";
+
     /// <summary>
     /// The work that waits for its time, such as a season's end, is kept beside the sections without a copy. Garbled,
-    /// as no JSON or as an object that lacks its members, it is dropped with the store's word in the log when its time
+    /// as no JSON, JSON cut off, or an object that lacks its members, it is dropped with the store's word in the log when its time
     /// comes; garbled or gone, the next login waits for the ends of the seasons again, those that run on as well as the
     /// new ones, and the seasons that ended meanwhile are told then.
     /// </summary>
     [Theory]
     [InlineData("[]", 30 * 24)]
+    [InlineData(CutOff, 30 * 24)]
     [InlineData("{}", 30 * 24)]
     [InlineData(null, 30 * 24)]
     [InlineData("{}", 1)]
@@ -106,7 +116,12 @@ public sealed class LostSectionJourneys : Journey
         using (var connection = Open(save))
         using (var command = connection.CreateCommand())
         {
-            command.CommandText = garbledAs is null ? "DELETE FROM due" : "UPDATE due SET json = $json";
+            command.CommandText = garbledAs switch
+            {
+                null => "DELETE FROM due",
+                CutOff => "UPDATE due SET json = substr(json, 1, length(json) / 2)",
+                _ => "UPDATE due SET json = $json",
+            };
             command.Parameters.AddWithValue("$json", garbledAs ?? "");
             Assert.NotEqual(0, command.ExecuteNonQuery());
         }
@@ -126,12 +141,15 @@ public sealed class LostSectionJourneys : Journey
             );
     }
 
-    /// <summary>The kinds of work that wait, of the rows whose text is not that one.</summary>
+    /// <summary>The kinds of work that wait, of the rows whose text is not that one, or is whole JSON where rows were cut off.</summary>
     private static List<string> DueNames(string save, string? besides = null)
     {
         using var connection = Open(save);
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT DISTINCT name FROM due WHERE json IS NOT $besides ORDER BY name";
+        command.CommandText =
+            besides == CutOff
+                ? "SELECT DISTINCT name FROM due WHERE json_valid(json) ORDER BY name"
+                : "SELECT DISTINCT name FROM due WHERE json IS NOT $besides ORDER BY name";
         command.Parameters.AddWithValue("$besides", (object?)besides ?? DBNull.Value);
         using var rows = command.ExecuteReader();
         List<string> found = [];
@@ -160,6 +178,8 @@ public sealed class LostSectionJourneys : Journey
             using var command = connection.CreateCommand();
             command.CommandText = harm switch
             {
+                Harm.Cut =>
+                    $"UPDATE {table} SET json = substr(json, 1, length(json) / 2) WHERE player_id = $1 AND name = $2",
                 Harm.Garbled => $"""
                     UPDATE {table} SET json = substr(json, 1, length(json) / 2) || 'ï' || substr(json, length(json) / 2 + 2)
                     WHERE player_id = $1 AND name = $2

@@ -79,7 +79,6 @@ public sealed class SpotJourneys : Journey
                 FeedSpotInfo.Types.FeedSpotStatus.Cooldown,
                 end
             );
-            save.Schedule(DateTimeOffset.FromUnixTimeMilliseconds(end), new FeederTimerEnded(model.Id));
         });
         var gems = ReadSave(save => save.Inventory.Wallet["HC"]);
         ClickInScene(Locations.CurrentLocation!.FeedSpots[0]);

@@ -1,3 +1,4 @@
+using Fellbrook.Content;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 
@@ -10,7 +11,8 @@ namespace Fellbrook.Tests;
 /// </summary>
 public sealed class WorkThatOutlivesItsRowTests : RulesTest
 {
-    public static TheoryData<string> Kinds => ["construction", "workshop bonus", "mission's free repeat", "rage meter"];
+    public static TheoryData<string> Kinds =>
+        ["construction", "workshop bonus", "mission's free repeat", "rage meter", "feeder"];
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -43,6 +45,13 @@ public sealed class WorkThatOutlivesItsRowTests : RulesTest
                 case "mission's free repeat":
                     c.Save<MissionsSave>().FreeRepeatBack[Content.MissionLines.Keys.First()] = at;
                     break;
+                case "feeder":
+                    var feeder = c.Feeder(FirstFeeder);
+                    (feeder.FeedSpotStatus, feeder.NextUpdateTimestamp) = (
+                        FeedSpotInfo.Types.FeedSpotStatus.Activated,
+                        at.ToUnixTimeMilliseconds()
+                    );
+                    break;
                 default:
                     c.Save<AttackEventSave>().Meters[Content.RageMeters.Keys.First()] = new()
                     {
@@ -53,12 +62,16 @@ public sealed class WorkThatOutlivesItsRowTests : RulesTest
             }
         });
 
-    private static bool HasEnded(RequestContext c, string kind) =>
+    private FeedSpotModel FirstFeeder => Content.FeedSpots.Values.First().FeedSpots.First();
+
+    private bool HasEnded(RequestContext c, string kind) =>
         kind switch
         {
             "construction" => c.Peek<BuildingsSave>().Buildings["lodge"] is { ConstructionEndsAt: null, Level: > 0 },
             "workshop bonus" => c.Peek<WorkshopSave>() is { Active: null, ActiveUntil: null },
             "mission's free repeat" => c.Peek<MissionsSave>().FreeRepeatBack.Count == 0,
+            "feeder" => c.Peek<FeedSpotSave>().Feeders[FirstFeeder.Id].FeedSpotStatus
+                != FeedSpotInfo.Types.FeedSpotStatus.Activated,
             _ => c.Peek<AttackEventSave>().Meters.Values.Single().NextRefresh == 0,
         };
 }

@@ -40,13 +40,19 @@ public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotif
 
     public NotificationAmountState AllNotifications => _allNotifications ??= new();
 
+    /// <summary>Written to the disk at once, as nothing else keeps it, and the game may be killed in the next moment.</summary>
     public static int ConstructionsFinished
     {
         get => Preferences.GetInt(ConstructionFinishedKey, 0);
-        set => Preferences.SetInt(ConstructionFinishedKey, value);
+        set
+        {
+            Preferences.SetInt(ConstructionFinishedKey, value);
+            Preferences.Save();
+        }
     }
 
-    private static List<string> ConstructionsUnderWay
+    /// <summary>Written to the disk at once too: a construction begun just before a kill would never count as finished.</summary>
+    internal static List<string> ConstructionsUnderWay
     {
         get =>
             [
@@ -55,7 +61,11 @@ public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotif
                     StringSplitOptions.RemoveEmptyEntries
                 ),
             ];
-        set => Preferences.SetString(ConstructionsUnderWayKey, string.Join(',', value));
+        set
+        {
+            Preferences.SetString(ConstructionsUnderWayKey, string.Join(',', value));
+            Preferences.Save();
+        }
     }
 
     public override void AddDependencies(List<IManager> dependencies)

@@ -42,6 +42,7 @@ public static class AccountRules
     [Handles]
     private static PlayerStateReply GetState(RequestContext context, PlayerStateRequest request)
     {
+        context.Raise(new StateAsked());
         var (login, account) = (context.Login!, context.Save<AccountSave>());
         var state = context.Raise(
             new PlayerStateReply

@@ -74,7 +74,7 @@ public static class RageMeterRules
     }
 
     [On]
-    private static void ResumeRefreshes(RequestContext c, LoggedIn _)
+    private static void ResumeRefreshes(RequestContext c, StateAsked _)
     {
         foreach (var (id, meter) in c.Peek<AttackEventSave>().Meters.ToList())
             if (meter.NextRefresh > 0)

@@ -98,7 +98,7 @@ public static class BuildingsRules
     }
 
     [On]
-    private static void ResumeConstructions(RequestContext c, LoggedIn _)
+    private static void ResumeConstructions(RequestContext c, StateAsked _)
     {
         foreach (var (id, building) in c.Peek<BuildingsSave>().Buildings.ToList())
             if (building.ConstructionEndsAt is { } end)

@@ -209,7 +209,7 @@ public static class WorkshopRules
     }
 
     [On]
-    private static void ResumeBonus(RequestContext c, LoggedIn _)
+    private static void ResumeBonus(RequestContext c, StateAsked _)
     {
         if (c.Peek<WorkshopSave>().ActiveUntil is { } until)
             c.Resume(until, new WorkshopBonusEnded(until));

@@ -79,7 +79,7 @@ public static class MissionsRules
     private static void CountDeed(RequestContext c, TaskDeed deed) => Count(c, deed);
 
     [On]
-    private static void ResumeFreeRepeats(RequestContext c, LoggedIn _)
+    private static void ResumeFreeRepeats(RequestContext c, StateAsked _)
     {
         foreach (var (line, at) in c.Peek<MissionsSave>().FreeRepeatBack.ToList())
             c.Resume(at, new MissionFreeRepeatBack(line));

@@ -10,9 +10,13 @@ public sealed class FeedSpotSave
     public Dictionary<string, FeedSpotInfo> Feeders { get; set; } = [];
 }
 
-/// <summary>A feeder's timer has run out: it has worked or rested its while.</summary>
+/// <summary>
+/// A feeder's timer has run out: it has worked or rested its while. It names its end, so that a timer of the feeder's
+/// earlier while, which a paid rest leaves waiting, is not taken for the one that runs; rows written before it did read
+/// as ending at 0.
+/// </summary>
 [SavedAs("feed_spots.timer")]
-public sealed record FeederTimerEnded(string FeedSpotId);
+public sealed record FeederTimerEnded(string FeedSpotId, long At = 0);
 
 /// <summary>A feeder has moved to a new state.</summary>
 public sealed record FeederChanged(string FeedSpotId, string LocationId, FeedSpotStatus Status);
@@ -93,12 +97,19 @@ public static class FeedSpotRules
     [On]
     private static void RunOut(RequestContext c, FeederTimerEnded ended) => RunOut(c, Find(c, ended.FeedSpotId));
 
-    // Saves from before the timers were scheduled have feeders that nothing will wake.
     [On]
-    private static void RunOut(RequestContext c, LoggedIn _)
+    private static void ResumeTimers(RequestContext c, StateAsked _)
     {
-        foreach (var model in All(c))
-            RunOut(c, model);
+        var feeders = c.Peek<FeedSpotSave>().Feeders;
+        foreach (var model in All(c).ToList())
+            if (
+                feeders.GetValueOrDefault(model.Id) is { FeedSpotStatus: Status.Activated or Status.Cooldown } feeder
+                && feeder.NextUpdateTimestamp > 0
+            )
+                c.Resume(
+                    DateTimeOffset.FromUnixTimeMilliseconds(feeder.NextUpdateTimestamp),
+                    new FeederTimerEnded(model.Id, feeder.NextUpdateTimestamp)
+                );
     }
 
     /// <summary>Moves on a feeder whose timer has run out. One that was rested early by paying is left as it is.</summary>
@@ -129,7 +140,7 @@ public static class FeedSpotRules
         if (status == Status.Completable)
             feeder.FeedSpotProgress = 0;
         if (until > 0)
-            c.Schedule(DateTimeOffset.FromUnixTimeMilliseconds(until), new FeederTimerEnded(model.Id));
+            c.Schedule(DateTimeOffset.FromUnixTimeMilliseconds(until), new FeederTimerEnded(model.Id, until));
 
         var reward = model.RewardForChangingStatus.GetValueOrDefault((FeedSpotStatus)status) is { } pack
             ? c.Grant(pack)
