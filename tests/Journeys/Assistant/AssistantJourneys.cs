@@ -60,6 +60,24 @@ public sealed class AssistantJourneys : Journey
         Assert.True(wall.Height > 5 * write.Height, $"The wall {wall} is hardly taller than the Write button {write}.");
     }
 
+    // Played by hand: Enter on the empty line put it away, so the question typed next went nowhere. An empty or blank
+    // line stays open for the keys that follow.
+    [Fact]
+    public void EnterOnAnEmptyLineKeepsItOpenForTheQuestionTypedNext()
+    {
+        Start();
+        Driver.Click("AssistantButton");
+        Driver.WaitWindow<AssistantChatWindow>();
+        Driver.Click("WriteButton");
+        Driver.Key("Enter");
+        Driver.Type(" ");
+        Driver.Key("Enter");
+        Driver.Type("Where do stags graze?");
+        Driver.Key("Enter");
+        Assert.Equal(" Where do stags graze?", WaitForRequest<SendAssistantChatMessageRequest>().Message);
+        Driver.Expect("Where do stags graze?");
+    }
+
     // Seen in German: a typed question was answered in English, where the rest of the chat spoke German.
     [Fact]
     public void ATypedQuestionIsAnsweredInThePlayersLanguage()
