@@ -70,11 +70,11 @@ public sealed class AssistantJourneys : Journey
         Driver.WaitWindow<AssistantChatWindow>();
         Driver.Click("WriteButton");
         Driver.Key("Enter");
-        Driver.Type(" ");
+        Driver.Type("  ");
         Driver.Key("Enter");
         Driver.Type("Where do stags graze?");
         Driver.Key("Enter");
-        Assert.Equal(" Where do stags graze?", WaitForRequest<SendAssistantChatMessageRequest>().Message);
+        Assert.Equal("Where do stags graze?", WaitForRequest<SendAssistantChatMessageRequest>().Message);
         Driver.Expect("Where do stags graze?");
     }
 

@@ -67,8 +67,8 @@ public abstract class ChatModule<T> : ChatModule
 }
 
 /// <summary>
-/// Writes a line. The button opens a line to type in: Enter sends it, or keeps it open with the keyboard while it is
-/// empty or only spaces, and Escape or a click elsewhere puts it away unsent.
+/// Writes a line. The button opens a line to type in: Enter sends it, or, while it is empty or only spaces, empties it
+/// and keeps it open with the keyboard; Escape or a click elsewhere puts it away unsent.
 /// </summary>
 public sealed class MessageKeyboardChatModule : ChatModule<IMessageChatBehavior>
 {
@@ -104,7 +104,10 @@ public sealed class MessageKeyboardChatModule : ChatModule<IMessageChatBehavior>
     private void Submit(string text)
     {
         if (string.IsNullOrWhiteSpace(text))
+        {
+            _keyboard.SetWithoutNotify("");
             _keepsOpen = true;
+        }
         else
             ChatBehavior.SendChatMessage(text);
     }
