@@ -281,6 +281,30 @@ public sealed class AssistantJourneys : Journey
         Assert.Equal(answer.Text, answer.Name, 1f);
     }
 
+    // Played by hand: each answer that offers a window offered it with an amber "Show me", so that three answers stood
+    // in the chat with three buttons of the colour that marks the one thing a screen is for.
+    [Fact]
+    public void TheAnswersWindowsAreOfferedWithoutAnAmberButtonEach()
+    {
+        Options = Options with { Headless = false };
+        Start();
+        Driver.Click("AssistantButton");
+        Driver.WaitWindow<AssistantChatWindow>();
+        Driver.Click("Question_assistant_q_lures/AskQuestion");
+        Driver.Expect("Each lure draws its animal");
+        Driver.Wait(1);
+        Driver.Click(Driver.ScrollTo("ChatWall", "Question_assistant_q_rifles/AskQuestion"));
+        Driver.WaitUntil(() => Scenes.FindAll<AssistantAnswerWithButtonChatElement>().Count() == 2);
+        Driver.Wait(1);
+        Assert.Equal(
+            2,
+            Scenes
+                .FindAll<AssistantAnswerWithButtonChatElement>()
+                .Count(answer => answer.SceneObject.FindDeep("ShowMe") is { ActiveInHierarchy: true })
+        );
+        Assert.Empty(Fellbrook.Dev.ScreenLint.Check(Windows.GetWindow<AssistantChatWindow>()!.SceneObject));
+    }
+
     // Where the first letter of a line's name and of its text stand across the screen.
     private static (float Name, float Text) Starts(AAssistantChatElement line)
     {
