@@ -269,11 +269,7 @@ public sealed class AssistantJourneys : Journey
     {
         Options = Options with { Size = new(width, height) };
         Start();
-        Driver.Click("AssistantButton");
-        Driver.WaitWindow<AssistantChatWindow>();
-        Driver.Click("Question_assistant_q_lures/AskQuestion");
-        Driver.Expect("Each lure draws its animal");
-        Driver.Wait(1);
+        AskHowLuresWork();
         var greeting = Starts(Scenes.FindAll<AssistantMessageChatElement>().Single());
         var answer = Starts(Scenes.FindAll<AssistantAnswerWithButtonChatElement>().Single());
         Assert.Equal(greeting.Text, answer.Text, 1f);
@@ -288,11 +284,7 @@ public sealed class AssistantJourneys : Journey
     {
         Options = Options with { Headless = false };
         Start();
-        Driver.Click("AssistantButton");
-        Driver.WaitWindow<AssistantChatWindow>();
-        Driver.Click("Question_assistant_q_lures/AskQuestion");
-        Driver.Expect("Each lure draws its animal");
-        Driver.Wait(1);
+        AskHowLuresWork();
         Driver.Click(Driver.ScrollTo("ChatWall", "Question_assistant_q_rifles/AskQuestion"));
         Driver.WaitUntil(() => Scenes.FindAll<AssistantAnswerWithButtonChatElement>().Count() == 2);
         Driver.Wait(1);
@@ -303,6 +295,16 @@ public sealed class AssistantJourneys : Journey
                 .Count(answer => answer.SceneObject.FindDeep("ShowMe") is { ActiveInHierarchy: true })
         );
         Assert.Empty(Fellbrook.Dev.ScreenLint.Check(Windows.GetWindow<AssistantChatWindow>()!.SceneObject));
+    }
+
+    /// <summary>Opens the chat and asks how lures work, and waits for the answer to stand still.</summary>
+    private void AskHowLuresWork()
+    {
+        Driver.Click("AssistantButton");
+        Driver.WaitWindow<AssistantChatWindow>();
+        Driver.Click("Question_assistant_q_lures/AskQuestion");
+        Driver.Expect("Each lure draws its animal");
+        Driver.Wait(1);
     }
 
     // Where the first letter of a line's name and of its text stand across the screen.
