@@ -60,6 +60,24 @@ public sealed class AssistantJourneys : Journey
         Assert.True(wall.Height > 5 * write.Height, $"The wall {wall} is hardly taller than the Write button {write}.");
     }
 
+    // Played by hand: Enter on the empty line put it away, so the question typed next went nowhere. An empty or blank
+    // line stays open for the keys that follow.
+    [Fact]
+    public void EnterOnAnEmptyLineKeepsItOpenForTheQuestionTypedNext()
+    {
+        Start();
+        Driver.Click("AssistantButton");
+        Driver.WaitWindow<AssistantChatWindow>();
+        Driver.Click("WriteButton");
+        Driver.Key("Enter");
+        Driver.Type("  ");
+        Driver.Key("Enter");
+        Driver.Type("Where do stags graze?");
+        Driver.Key("Enter");
+        Assert.Equal("Where do stags graze?", WaitForRequest<SendAssistantChatMessageRequest>().Message);
+        Driver.Expect("Where do stags graze?");
+    }
+
     // Seen in German: a typed question was answered in English, where the rest of the chat spoke German.
     [Fact]
     public void ATypedQuestionIsAnsweredInThePlayersLanguage()
@@ -251,16 +269,42 @@ public sealed class AssistantJourneys : Journey
     {
         Options = Options with { Size = new(width, height) };
         Start();
-        Driver.Click("AssistantButton");
-        Driver.WaitWindow<AssistantChatWindow>();
-        Driver.Click("Question_assistant_q_lures/AskQuestion");
-        Driver.Expect("Each lure draws its animal");
-        Driver.Wait(1);
+        AskHowLuresWork();
         var greeting = Starts(Scenes.FindAll<AssistantMessageChatElement>().Single());
         var answer = Starts(Scenes.FindAll<AssistantAnswerWithButtonChatElement>().Single());
         Assert.Equal(greeting.Text, answer.Text, 1f);
         Assert.Equal(greeting.Text, greeting.Name, 1f);
         Assert.Equal(answer.Text, answer.Name, 1f);
+    }
+
+    // Played by hand: each answer that offers a window offered it with an amber "Show me", so that three answers stood
+    // in the chat with three buttons of the colour that marks the one thing a screen is for.
+    [Fact]
+    public void TheAnswersWindowsAreOfferedWithoutAnAmberButtonEach()
+    {
+        Options = Options with { Headless = false };
+        Start();
+        AskHowLuresWork();
+        Driver.Click(Driver.ScrollTo("ChatWall", "Question_assistant_q_rifles/AskQuestion"));
+        Driver.WaitUntil(() => Scenes.FindAll<AssistantAnswerWithButtonChatElement>().Count() == 2);
+        Driver.Wait(1);
+        Assert.Equal(
+            2,
+            Scenes
+                .FindAll<AssistantAnswerWithButtonChatElement>()
+                .Count(answer => answer.SceneObject.FindDeep("ShowMe") is { ActiveInHierarchy: true })
+        );
+        Assert.Empty(Fellbrook.Dev.ScreenLint.Check(Windows.GetWindow<AssistantChatWindow>()!.SceneObject));
+    }
+
+    /// <summary>Opens the chat and asks how lures work, and waits for the answer to stand still.</summary>
+    private void AskHowLuresWork()
+    {
+        Driver.Click("AssistantButton");
+        Driver.WaitWindow<AssistantChatWindow>();
+        Driver.Click("Question_assistant_q_lures/AskQuestion");
+        Driver.Expect("Each lure draws its animal");
+        Driver.Wait(1);
     }
 
     // Where the first letter of a line's name and of its text stand across the screen.

@@ -178,7 +178,7 @@ public sealed class InboxJourneys : Journey
         Assert.Empty(Requests<SendVipChatMessageRequest>());
         Assert.False(Driver.Sees("You"), Driver.Summary());
 
-        Driver.Click("WriteButton");
+        // The emptied line stays open for the next.
         Driver.Type("Any deer about?");
         Driver.Key("enter");
         Assert.Equal("Any deer about?", WaitForRequest<SendVipChatMessageRequest>().Message);

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Fellbrook.Protocol;
 
 namespace Fellbrook.LocalServer;
@@ -10,6 +11,11 @@ public static class AssistantRules
 {
     private const int LongestQuestion = 200;
     private static readonly TimeSpan Thinking = TimeSpan.FromSeconds(3);
+
+    // A question is about the topic that it names first, by a word that begins with the topic's word ("Vereine",
+    // "Köderkiste"), in either language; "failure" names no lure.
+    private static readonly Regex LuresNamed = new(@"\b(lure|köder)", RegexOptions.IgnoreCase);
+    private static readonly Regex ClubsNamed = new(@"\b(club|verein)", RegexOptions.IgnoreCase);
 
     // The assistant answers in the player's language, and in English to any other; either language's word for lures or
     // clubs picks its answer.
@@ -62,12 +68,13 @@ public static class AssistantRules
     private static string AnswerTo(RequestContext c, string question)
     {
         var answers = Answers.GetValueOrDefault(c.Player.Language.Split('-')[0], Answers["en"]);
-        return Mentions(question, "lure", "köder") ? answers.Lures
-            : Mentions(question, "club", "verein") ? answers.Clubs
-            : answers.Other;
+        var (lures, clubs) = (LuresNamed.Match(question), ClubsNamed.Match(question));
+        return (lures.Success, clubs.Success) switch
+        {
+            (false, false) => answers.Other,
+            (true, false) => answers.Lures,
+            (true, true) when lures.Index < clubs.Index => answers.Lures,
+            _ => answers.Clubs,
+        };
     }
-
-    private static bool Mentions(string question, string english, string german) =>
-        question.Contains(english, StringComparison.OrdinalIgnoreCase)
-        || question.Contains(german, StringComparison.OrdinalIgnoreCase);
 }

@@ -458,8 +458,8 @@ public sealed class AssistantAnswerWithButtonChatElement : AAssistantChatElement
                         Kit.Caption(out _assistantName).Left().Tinted(Theme.Teal),
                         Kit.Body(out _message).Left().Wrapping().With<HyperlinkController>(),
                         // It comes up where the question was, at once: the second click of a double click on the
-                        // question is no press of it.
-                        Kit.PrimaryButton("assistant_chat_show_me", out _button)
+                        // question is no press of it. Quiet, since several answers may each offer a window.
+                        Kit.QuietButton("assistant_chat_show_me", out _button)
                             .Named("ShowMe")
                             .IgnoresCarriedOverClicks()
                     )

@@ -67,14 +67,18 @@ public abstract class ChatModule<T> : ChatModule
 }
 
 /// <summary>
-/// Writes a line. The button opens a line to type in: Enter sends it unless it is empty or only spaces, and Escape or
-/// a click elsewhere puts it away unsent.
+/// Writes a line. The button opens a line to type in: Enter sends it, or, while it is empty or only spaces, empties it
+/// and keeps it open with the keyboard; Escape or a click elsewhere puts it away unsent.
 /// </summary>
 public sealed class MessageKeyboardChatModule : ChatModule<IMessageChatBehavior>
 {
     private Button _messageButton = null!;
     private TextField _keyboard = null!;
     private SceneObject _keyboardObject = null!;
+
+    // Enter on a blank line: the field lets go of the keyboard, and takes it back at once.
+    [Transient]
+    private bool _keepsOpen;
 
     public bool IsOpen => _keyboardObject.ActiveSelf;
 
@@ -83,7 +87,7 @@ public sealed class MessageKeyboardChatModule : ChatModule<IMessageChatBehavior>
         _messageButton.SetListener(OnMessageButton);
         _keyboard.ClearListeners();
         _keyboard.Submitted += Submit;
-        _keyboard.EditEnded += _ => Close();
+        _keyboard.EditEnded += _ => OnEditEnded();
     }
 
     public void OnMessageButton()
@@ -99,8 +103,22 @@ public sealed class MessageKeyboardChatModule : ChatModule<IMessageChatBehavior>
 
     private void Submit(string text)
     {
-        if (!string.IsNullOrWhiteSpace(text))
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            _keyboard.SetWithoutNotify("");
+            _keepsOpen = true;
+        }
+        else
             ChatBehavior.SendChatMessage(text);
+    }
+
+    private void OnEditEnded()
+    {
+        if (_keepsOpen)
+            _keyboard.Focus();
+        else
+            Close();
+        _keepsOpen = false;
     }
 
     private void Close()
