@@ -11,10 +11,18 @@ public sealed class FrameAllocationJourneys : Journey
     {
         Options = Options with { Headless = false, DrawsEveryFrame = true };
         Start();
+        WaitForAnswers();
         Driver.Wait(5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Driver.Wait(2);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // A countdown that turns its minute, or a late notice of the server's, makes its text in the second that it
+        // comes; what every frame allocates shows in each second.
+        List<long> seconds = [];
+        while (seconds.Count < 3 && !seconds.Contains(0))
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Driver.Wait(1);
+            seconds.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Contains(0, seconds);
     }
 }
