@@ -136,10 +136,23 @@ public sealed partial class SceneObject : IDestroyable
     /// <summary>A child, active or not, by its name or by a path such as "Body/Head". The empty path is this object.</summary>
     public SceneObject? Find(string path)
     {
-        var found = this;
-        foreach (var name in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
-            found = found?._children.Find(child => child.Name == name);
+        // Read in place: an animator looks each of its tracks' paths up at every depth as it binds.
+        SceneObject? found = this;
+        foreach (var range in path.AsSpan().Split('/'))
+        {
+            var name = path.AsSpan()[range];
+            if (name.Length > 0)
+                found = found?.ChildNamed(name);
+        }
         return found;
+    }
+
+    private SceneObject? ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var child in _children)
+            if (name.SequenceEqual(child.Name))
+                return child;
+        return null;
     }
 
     /// <summary>The first object of that name at any depth.</summary>

@@ -4,6 +4,31 @@ namespace Fellbrook.Engine.Tests;
 
 public sealed class TransformTests : LoopTest
 {
+    /// <summary>
+    /// An animator looks each of its tracks' paths up at every depth of its object as it binds: split into names, the
+    /// paths had made the summary's posed animal allocate some 190 KB as it came.
+    /// </summary>
+    [Theory]
+    [InlineData("", "Deer")]
+    [InlineData("Body", "Body")]
+    [InlineData("Body/Head", "Head")]
+    [InlineData("/Body//Head/", "Head")]
+    [InlineData("Body/Tail", null)]
+    [InlineData("Head", null)]
+    public void APathIsFoundByItsNamesWithoutAllocating(string path, string? found)
+    {
+        var deer = new SceneObject("Deer");
+        var body = new SceneObject("Body");
+        body.SetParent(deer);
+        new SceneObject("Head").SetParent(body);
+        deer.Find(path);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var result = deer.Find(path);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(found, result?.Name);
+    }
+
     [Theory]
     [InlineData(0, 90, 0, 1, 0, 0)]
     [InlineData(90, 0, 0, 0, -1, 0)]

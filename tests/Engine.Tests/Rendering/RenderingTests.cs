@@ -178,6 +178,22 @@ public sealed class RenderingTests : LoopTest
         Assert.False(puff.IsPlaying);
     }
 
+    /// <summary>
+    /// An animal's every footfall puffs dust of three particles: each puff made room for the most that a system may
+    /// hold, 26 KB a foot of a running herd.
+    /// </summary>
+    [Fact]
+    public void APuffOfAFewParticlesMakesRoomForAFew()
+    {
+        Loop.Run(0.1f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var puff = new SceneObject("Puff").Add(new ParticleSystem { Burst = 3 });
+        Loop.Run(0.1f);
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(3, puff.ParticleCount);
+        Assert.InRange(made, 0, 2048);
+    }
+
     [Fact]
     public void TheDrawListsThatAHuntGrewStartSmallAgainOnceItsSceneIsGone()
     {

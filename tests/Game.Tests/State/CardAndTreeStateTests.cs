@@ -57,6 +57,18 @@ public sealed class CardAndTreeStateTests : StateTest
         string Phases() => string.Concat(tree.TraitsStates.Select(trait => (int)trait.Phase.Value));
     }
 
+    // The scope's zoom reads it at each frame that it moves: through an enumerator of the tree's traits, 40 bytes a frame.
+    [Fact]
+    public void TheHeartRingsGrowthIsReadWithoutAllocating()
+    {
+        SkillsTreeState tree = new(World.Settings.SkillTreeSettings, World.Locations["wood"], null, new(new(), new()));
+        var first = tree.HeartIncreaseStat;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var again = tree.HeartIncreaseStat;
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((1f, 1f, 0L), (first, again, made));
+    }
+
     [Fact]
     public void OneOwnedParentOpensASkillAndTheBadgeCountsIt()
     {

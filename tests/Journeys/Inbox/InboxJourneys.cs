@@ -385,4 +385,30 @@ public sealed class InboxJourneys : Journey
                 .Select(item => item.Get<Text>()?.VisibleText.Trim())
                 .OfType<string>(),
         ];
+
+    /// <summary>
+    /// Monkey seed 31, at action 3,936: the profile's inbox, opened again from the shop over the profile, claimed the
+    /// welcome gift of a letter already read; the profile beneath, back on top, still offered its claim, which the
+    /// server refused as a server error that started the game again.
+    /// </summary>
+    [Fact]
+    public void AGiftClaimedInAnotherProfileIsClaimedInTheOneBeneathToo()
+    {
+        Start(save => save.Save<InboxSave>().Seen.Add(save.Tables.Welcome.Id));
+        Driver.Click("PlayerProfileButton");
+        Driver.Click("player_profile_tab_inbox");
+        WaitForTheInbox("Welcome to Fellbrook");
+        Driver.Click("Plus");
+        Driver.Click("VipWindowButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<PlayerProfileWindow>());
+        Driver.Click("player_profile_tab_inbox");
+        WaitForTheInbox("Welcome to Fellbrook");
+        Driver.Click("ClaimButton");
+        Driver.CollectRewards<PlayerProfileWindow>(Windows);
+        Driver.Click("Back");
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<PlayerProfileWindow>());
+        Driver.Expect("Claimed");
+        Assert.False(Driver.Sees("ClaimButton"), Driver.Summary());
+    }
 }

@@ -47,11 +47,14 @@ internal static class FrameBench
                 0.05,
                 $"{slowStep:F2} ms; the median frame {steps.SelectMany(hunt => hunt).Median():F2} ms"
             ),
+            // The frame's own thread. The other threads add what the local server's web host allocates each second
+            // for its clock, which a game on a remote server does not run; the median of the visits, what the first
+            // one grows once.
             new(
                 "alloc_bytes_per_frame",
-                Math.Max(lobby.Bytes, aiming.Bytes),
-                64,
-                $"main screen {lobby.Bytes:F0}, aiming {aiming.Bytes:F0}"
+                Math.Max(lobby.OwnBytes, aiming.OwnBytes),
+                0,
+                $"main screen {lobby.OwnBytes:F0}, aiming {aiming.OwnBytes:F0}; with the other threads {lobby.Bytes:F0} and {aiming.Bytes:F0}"
             ),
         ];
     }

@@ -12,6 +12,7 @@ internal sealed class FrameComparison(Driver driver, DesktopHost host, BareScene
 
     private readonly List<(double Game, double Bare, bool SwitchedOn)> _rounds = [];
     private readonly List<double> _bytes = [];
+    private readonly List<double> _ownBytes = [];
     private readonly List<int> _triangles = [];
 
     /// <summary>
@@ -20,14 +21,18 @@ internal sealed class FrameComparison(Driver driver, DesktopHost host, BareScene
     /// </summary>
     public static PropertyInfo? Compared { get; set; }
 
-    /// <summary>For each frame: the mean over one visit, and of those the median.</summary>
+    /// <summary>For each frame, on any thread: the mean over one visit, and of those the median.</summary>
     public double Bytes => _bytes.Median();
+
+    /// <summary>For each frame, on the frame's own thread: the mean over one visit, and of those the median.</summary>
+    public double OwnBytes => _ownBytes.Median();
 
     public void Run(Action frame)
     {
         // The first frames upload meshes, compile shaders and paint the whole canvas.
         Play(frame);
-        List<double> bytes = [];
+        List<double> bytes = [],
+            own = [];
         var visit = _rounds.Count / Rounds;
         for (var round = 0; round < Rounds; round++)
         {
@@ -35,12 +40,14 @@ internal sealed class FrameComparison(Driver driver, DesktopHost host, BareScene
             Compared?.SetValue(host.Renderer, on);
             var meter = Play(frame);
             bytes.AddRange(meter.Bytes);
+            own.AddRange(meter.OwnBytes);
             _rounds.Add(
                 (meter.Milliseconds.Median(), Enumerable.Range(0, FramesInARound).Select(_ => DrawBare()).Median(), on)
             );
         }
         Compared?.SetValue(host.Renderer, true);
         _bytes.Add(bytes.Average());
+        _ownBytes.Add(own.Average());
         _triangles.Add(host.Renderer.Triangles);
     }
 

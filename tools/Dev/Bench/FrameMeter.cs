@@ -27,6 +27,9 @@ internal sealed class FrameMeter : IDisposable
     /// <summary>Allocated on any thread.</summary>
     public List<double> Bytes { get; } = [];
 
+    /// <summary>Allocated on the frame's own thread, the loop's.</summary>
+    public List<double> OwnBytes { get; } = [];
+
     // A step alone is shorter than the turn that the system gives another process, so there only our own time counts.
     private TimeSpan Now => _host is null ? ThreadClock.Now : Stopwatch.GetElapsedTime(0);
 
@@ -36,7 +39,7 @@ internal sealed class FrameMeter : IDisposable
     {
         // While a reply is on its way the virtual clock sleeps, and that is no work of the frame's.
         var isWaiting = Background.IsBusy;
-        var bytes = GC.GetTotalAllocatedBytes(precise: true);
+        var (bytes, own) = (GC.GetTotalAllocatedBytes(precise: true), GC.GetAllocatedBytesForCurrentThread());
         var start = Now;
         _host?.PumpEvents();
         var step = ThreadClock.Now;
@@ -47,6 +50,7 @@ internal sealed class FrameMeter : IDisposable
         _host?.Window.Gl.Finish();
         var elapsed = Now - start;
         var finish = Now - drawn;
+        OwnBytes.Add(GC.GetAllocatedBytesForCurrentThread() - own);
         Bytes.Add(GC.GetTotalAllocatedBytes(precise: true) - bytes);
         if (isWaiting)
             return;

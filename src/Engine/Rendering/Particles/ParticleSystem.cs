@@ -109,8 +109,13 @@ public sealed class ParticleSystem : Renderer
 
     public void Emit(int count)
     {
-        if (_particles.Length < MaxParticles)
-            Array.Resize(ref _particles, MaxParticles);
+        // Room for what is asked, twice what there was at least: a puff of three particles keeps a small array, where
+        // room for the most that a system may hold had made each new one allocate tens of kilobytes.
+        if (ParticleCount + count > _particles.Length && _particles.Length < MaxParticles)
+            Array.Resize(
+                ref _particles,
+                Math.Min(MaxParticles, Math.Max(ParticleCount + count, 2 * _particles.Length))
+            );
         var scale = Math.Abs(SceneObject.LossyScale.X);
         for (; count > 0 && ParticleCount < MaxParticles; count--)
             _particles[ParticleCount++] = new Particle

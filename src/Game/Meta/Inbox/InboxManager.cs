@@ -37,7 +37,9 @@ public sealed class InboxManager : SceneBehaviourManager
             {
                 // Claimed before the list is sorted anew, so that the wall shows it so wherever it now stands.
                 _inboxMessageInfos.ForEach(message => message.IsClaimed |= message.InboxMessageId == inboxMessageId);
-                MarkAsSeen(inboxMessageId);
+                // Every wall that lists it shows it claimed, that of a profile beneath too, though it was read before.
+                if (!MarkAsSeen(inboxMessageId))
+                    OnMessagesUpdated?.Invoke();
                 onClaimed();
                 if (reply.Reward is not null)
                     _rewardManager.Ref.GiveGrantedItemPack(reply.Reward);
@@ -98,16 +100,18 @@ public sealed class InboxManager : SceneBehaviourManager
 
     /// <summary>
     /// A message read or claimed outside the inbox is no longer news there; the server has counted it so already.
+    /// Whether it was news, and the walls have been told.
     /// </summary>
-    private void MarkAsSeen(string inboxMessageId)
+    private bool MarkAsSeen(string inboxMessageId)
     {
         var unseen = _inboxMessageInfos.FindAll(message =>
             !message.WasSeen && message.InboxMessageModel?.Id == inboxMessageId
         );
         if (unseen.Count == 0)
-            return;
+            return false;
         unseen.ForEach(message => message.WasSeen = true);
         AddMessages([]);
+        return true;
     }
 
     private void AddMessages(IEnumerable<InboxMessageInfo> messages)

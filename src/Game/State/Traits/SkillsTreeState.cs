@@ -41,9 +41,17 @@ public sealed class SkillsTreeState : TraitTreeStateBase<SkillsTreeState, SkillT
     public SkillTreeTokenState Token { get; }
     public bool IsUpgradeAvailable => PurchasableTraits.Any();
 
-    /// <summary>The factor by which the heart ring grows.</summary>
-    public float HeartIncreaseStat =>
-        1 + (TraitsStates.FirstOrDefault(trait => trait.Type == TraitType.ACCURACY)?.CurrentValue.Value ?? 0);
+    /// <summary>The factor by which the heart ring grows. The scope's zoom reads it at each frame that it moves.</summary>
+    public float HeartIncreaseStat
+    {
+        get
+        {
+            for (var i = 0; i < TraitsStates.Count; i++)
+                if (TraitsStates[i].Type == TraitType.ACCURACY)
+                    return 1 + TraitsStates[i].CurrentValue.Value;
+            return 1;
+        }
+    }
 
     public void CheckIfUpgradeAvailable() =>
         UpgradesAvailable.Amount = PurchasableTraits.Any(trait => trait.PurchaseCost <= Token.Amount) ? 1 : 0;
