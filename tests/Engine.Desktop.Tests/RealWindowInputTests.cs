@@ -126,6 +126,7 @@ public sealed class RealWindowInputTests : IDisposable
             {
                 Click(x, button, strictly: round > 0);
                 GoBack(x, strictly: round > 0);
+                AwaitWhatLeavingBrings(x, button, strictly: round > 0);
             }
 
         // A buff's button takes or leaves the buff at each click, however quick.
@@ -176,6 +177,19 @@ public sealed class RealWindowInputTests : IDisposable
             Quiet(x);
     }
 
+    /// <summary>
+    /// Takes what the game brings to the main screen once the player has left what the button opened, as the deal for a
+    /// shop left empty-handed, whenever the server's answer comes; and closes it. The next click is then the player's
+    /// alone: one that comes with the deal on its way is a journey's.
+    /// </summary>
+    private static void AwaitWhatLeavingBrings(XSession x, Target button, bool strictly)
+    {
+        if (button.Afterwards.Count == 0 || x.NextLine(Answer) is not { } line)
+            return;
+        Assert.Contains(line, button.Afterwards.Select(window => $"Info: Top: {window}"));
+        GoBack(x, strictly);
+    }
+
     /// <summary>Escape until the main screen is on top again; strictly, one press brings it back.</summary>
     private static void GoBack(XSession x, bool strictly)
     {
@@ -218,7 +232,7 @@ public sealed class RealWindowInputTests : IDisposable
         var buffs = driver
             .Reachable()
             .Where(reach => reach.Target.Get<BuffSlotNew>() is not null && reach.Target.Get<Button>()!.IsInteractable)
-            .Select(reach => new Target(reach.Target.Name, reach.Point.X, Screen.Height - reach.Point.Y, []))
+            .Select(reach => new Target(reach.Target.Name, reach.Point.X, Screen.Height - reach.Point.Y, [], []))
             .ToList();
         Assert.NotEmpty(buffs);
         var mainScreen = WindowsOpenedFrom<MainWindow>(() => { });
@@ -258,6 +272,7 @@ public sealed class RealWindowInputTests : IDisposable
                         $"{button.Name} moved from under {point} after {typeof(T).Name} came up."
                     );
                 List<string> seen = [];
+                HashSet<string> afterwards = [];
                 // The second click shows what every later one does, without first-time explanations.
                 for (var pass = 0; pass < 2; pass++)
                 {
@@ -269,17 +284,28 @@ public sealed class RealWindowInputTests : IDisposable
                     seen = [.. opened];
                     if (Game.Get<IGameModeManager>().IsGameplayInProgress())
                         throw new InvalidOperationException($"{button.Name} starts a hunt.");
-                    for (var presses = 0; !windows.IsCurrentWindow<MainWindow>() && presses < 6; presses++)
-                    {
-                        driver.Key("escape");
-                        driver.Wait(1);
-                    }
+                    BackToTheMainScreen();
+                    // What leaving brings may come a little after the main screen, and is closed there as well.
+                    driver.Wait(1.5f);
+                    BackToTheMainScreen();
+                    var back = opened.IndexOf(nameof(MainWindow), seen.Count);
+                    if (back >= 0)
+                        afterwards.UnionWith(opened.Skip(back + 1).Where(window => window != nameof(MainWindow)));
                 }
                 if (seen.Count > 0)
-                    found.Add(new(button.Name, point.X, Screen.Height - point.Y, seen));
+                    found.Add(new(button.Name, point.X, Screen.Height - point.Y, seen, [.. afterwards]));
             }
             Assert.NotEmpty(found);
             return found;
+
+            void BackToTheMainScreen()
+            {
+                for (var presses = 0; !windows.IsCurrentWindow<MainWindow>() && presses < 6; presses++)
+                {
+                    driver.Key("escape");
+                    driver.Wait(1);
+                }
+            }
 
             List<(SceneObject Button, Vector2 Point)> Buttons() =>
                 [
@@ -390,8 +416,17 @@ public sealed class RealWindowInputTests : IDisposable
         return $"mousemove {point.X:0} {Screen.Height - point.Y:0}";
     }
 
-    /// <summary>A button at a point of the X screen (y down), and the windows that its click brings on top, in turn.</summary>
-    private sealed record Target(string Name, float X, float Y, IReadOnlyList<string> Windows);
+    /// <summary>
+    /// A button at a point of the X screen (y down), the windows that its click brings on top, in turn, and those that may
+    /// come on the main screen once the player has left them.
+    /// </summary>
+    private sealed record Target(
+        string Name,
+        float X,
+        float Y,
+        IReadOnlyList<string> Windows,
+        IReadOnlyCollection<string> Afterwards
+    );
 
     private sealed class LinuxFactAttribute : FactAttribute
     {

@@ -20,7 +20,16 @@ public sealed class HandJourneys : Journey
     {
         var hunt = HandHunt.All.Single(hunt => hunt.Name == kind);
         var earlier = Options.Server;
-        Options = Options with { Server = server => earlier(server) with { Content = hunt.Content } };
+        // The seconds are those of the game's clock, so that a busy machine's slow frames do not count; but unpaced, the
+        // server's answers and the loads landed at frames that the machine chose, and the loop's chance was new each run:
+        // a kill once took 20.4 s at a load near 100. Paced and seeded, each kind plays alike in every run, and what
+        // moves its time is the game's doing. `./dev hand-kills` plays other seeds.
+        Options = Options with
+        {
+            Paced = true,
+            Chance = 1,
+            Server = server => earlier(server) with { Content = hunt.Content },
+        };
         Start(hunt.Arrange);
         hunt.Reach(Driver);
         var seconds = HandHunt.TimeAKill(Driver, seed: 1, lagFrames: lagMs * Time.StepsPerSecond / 1000);

@@ -102,6 +102,33 @@ public sealed class TriggerOfferJourneys : Journey
         Driver.WaitWindow<RewardPopupWindow>();
     }
 
+    // Played by hand: the player left the shop and opened the duels at once, and the deal for leaving the shop came up
+    // over the duels when the server's answer arrived.
+    [Fact]
+    public void ADealForLeavingTheShopWaitsForTheMainScreenOverTheDuelsOpenedMeanwhile()
+    {
+        Start();
+        Driver.Wait(1);
+        Driver.Click("ShopButton");
+        Driver.WaitWindow<ShopWindow>();
+        Driver.Wait(1);
+        using (var answer = HoldReplies<TriggerActivatedRequest>())
+        {
+            Driver.Key("escape");
+            Driver.WaitUntil(() => answer.Arrived && Windows.IsCurrentWindow<MainWindow>());
+            Driver.Click("DuelLobbyMainScreenButton");
+            Driver.WaitWindow<DuelLobbyWindow>();
+        }
+        WaitForRequest<TriggerActivatedRequest>();
+        Driver.Wait(3);
+        Assert.True(Windows.IsCurrentWindow<DuelLobbyWindow>(), $"{Windows.GetCurrentWindow()} is on top");
+        Assert.False(Windows.IsWindowOpen<OfferPreview>());
+
+        Driver.Key("escape");
+        Driver.WaitWindow<OfferPreview>();
+        Driver.Expect("Chest of Coins");
+    }
+
     [Fact]
     public void ADealThatArrivesWhileAnotherIsShownIsDroppedAndDoesNotCount()
     {

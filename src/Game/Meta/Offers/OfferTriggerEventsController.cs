@@ -49,6 +49,9 @@ public sealed class OfferTriggerEventsController : TriggerEventsController, IDis
     private async Task TryDisplayOffer(ITriggerEvent conditionalEvent)
     {
         var token = Game.GetCancellationTokenOnDestroy();
+        // The deal belongs to the screen that the player earned it on, as the main screen for a shop left empty-handed:
+        // one that the player opened while the server chose it does not get it.
+        var earnedOn = _windowManager.Ref.GetFrontWindow();
         IReadOnlyList<ShopItemInfoState>? offers;
         try
         {
@@ -65,7 +68,7 @@ public sealed class OfferTriggerEventsController : TriggerEventsController, IDis
 
         if (offers is null || _windowManager.Ref.IsWindowOpen<OfferPreview>())
             return;
-        if (!await TryShowOfferWindow(offers, token))
+        if (!await TryShowOfferWindow(offers, earnedOn, token))
             return;
 
         _globalCount++;
@@ -121,11 +124,15 @@ public sealed class OfferTriggerEventsController : TriggerEventsController, IDis
         return [offers[shown % offers.Count]];
     }
 
-    private async Task<bool> TryShowOfferWindow(IReadOnlyList<ShopItemInfoState> offers, CancellationToken token)
+    private async Task<bool> TryShowOfferWindow(
+        IReadOnlyList<ShopItemInfoState> offers,
+        Window? earnedOn,
+        CancellationToken token
+    )
     {
         if (offers is [var only] && only.Id.Contains(VisualChainMark, StringComparison.Ordinal))
             return TryShowVCOWindow();
-        return await UntilThePopupsInFrontHaveShown(token) && await TryShowOfferPreview(offers, token);
+        return await UntilThePopupsInFrontHaveShown(earnedOn, token) && await TryShowOfferPreview(offers, token);
     }
 
     // A popup that came while the server chose the deal keeps the screen: pushed then, the deal took the input from
@@ -133,13 +140,14 @@ public sealed class OfferTriggerEventsController : TriggerEventsController, IDis
     // server's answer came: the deal follows it all, back on that screen, rather than coming before it or among it. A
     // screen that the queue brought, as the collection that a hunt's pin opens, is waited behind as a popup is. A guided
     // step's shade is looked beneath: the step waits for the deal to close, and a deal that waited for the step would
-    // wait for ever.
+    // wait for ever. A screen that the player opened over the one the deal was earned on keeps it until they come back;
+    // once that one is closed, the deal goes to the screen then in front.
     // False when another deal is shown by then, or the wait is cancelled.
-    private async Task<bool> UntilThePopupsInFrontHaveShown(CancellationToken token)
+    private async Task<bool> UntilThePopupsInFrontHaveShown(Window? earnedOn, CancellationToken token)
     {
         var windows = _windowManager.Ref;
         var queue = _uiQueueManager.Ref;
-        var screen = windows.GetFrontWindow();
+        var screen = earnedOn;
         while (windows.GetFrontWindow() is var current && current is not OfferPreview)
         {
             if (current is { IsFullscreen: false })
