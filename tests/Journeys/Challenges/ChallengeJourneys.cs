@@ -201,6 +201,26 @@ public sealed class ChallengeJourneys : Journey
         Driver.WaitFor("OwnRankingRow");
     }
 
+    // Played by hand: a challenge's window left open past the end of its turn stood at "Ends in 0sec" with its go
+    // button lit, since the manager, which lets go of an ended challenge, tells the window nothing more.
+    [Fact]
+    public void AChallengesWindowLeftOpenPastItsEndSaysThatItHasEnded()
+    {
+        Start(Opened);
+        Driver.Click($"ChallengeButtons/{Stag}");
+        Driver.WaitWindow<ChallengeWindow>();
+        Driver.WaitFor("OwnRankingRow");
+        Driver.Expect("Ends in");
+        Driver.ExpectNo("Ended");
+
+        Driver.Idle(TimeSpan.FromSeconds(State(Stag)!.SecondsUntilEnd + 5));
+        Driver.WaitUntil(() => State(Stag) is null);
+        Driver.Expect("Ended");
+        Driver.ExpectNo("Ends in");
+        Assert.True(Windows.IsCurrentWindow<ChallengeWindow>());
+        Assert.False(Driver.Find("HuntButton")!.Get<Button>()!.Interactable);
+    }
+
     [Fact]
     public void AnAnnouncedChallengeCountsDownInTheHubAndOpensOnceTheServerStartsIt()
     {

@@ -26,6 +26,8 @@ public sealed class ChallengeWindow : Window
     private Localizer _task = null!;
     private ChallengeInfoProgressor _picture = null!;
     private Timer _timer = null!;
+    private SceneObject _timerChip = null!;
+    private SceneObject _ended = null!;
     private AmountDisplayer _score = null!;
     private AmountDisplayer _place = null!;
     private SceneObject _placeTile = null!;
@@ -80,8 +82,24 @@ public sealed class ChallengeWindow : Window
         _score.SetValue(challenge.Score.Value);
         _place.SetValue(challenge.Rank.Value);
         _placeTile.SetActive(!challenge.IsNew);
-        _huntButton.SetInteractable(challenge.Phase.Value == ChallengePhase.STARTED);
+        _huntButton.SetInteractable(challenge.Phase.Value == ChallengePhase.STARTED && !IsOver(challenge));
     }
+
+    // A window left open past the turn's end says so, where its countdown would stand at nought: the manager may have
+    // let go of the challenge by then, and tells the window nothing more.
+    private void ShowWhetherEnded()
+    {
+        var ended = Challenge is { } challenge && IsOver(challenge);
+        if (_ended.ActiveSelf == ended)
+            return;
+        _ended.SetActive(ended);
+        _timerChip.SetActive(!ended);
+        if (ended)
+            _huntButton.SetInteractable(false);
+    }
+
+    private static bool IsOver(ChallengeState challenge) =>
+        challenge.Phase.Value == ChallengePhase.FINISHED || challenge.SecondsUntilEnd <= 0;
 
     private void RequestRanking()
     {
@@ -116,6 +134,7 @@ public sealed class ChallengeWindow : Window
     protected override void OnLateUpdate()
     {
         base.OnLateUpdate();
+        ShowWhetherEnded();
         var shownInList = _listedOwnRow is { } row && row.SceneObject.IsAlive() && IsInView(row.SceneObject);
         var wanted = _rankingCame && !shownInList;
         if (_playerRankingSlot.SceneObject.ActiveSelf != wanted)
@@ -186,7 +205,11 @@ public sealed class ChallengeWindow : Window
                                 .Named("Progressors")
                                 .Gap(12),
                             Kit.Row(
-                                    Kit.Timer(out _timer, "common_ends_in"),
+                                    Kit.Timer(out _timer, "common_ends_in").As(out _timerChip),
+                                    Kit.Chip(Kit.Icon(Icons.Clock, 28, Theme.Red), Kit.Label("event_ended"))
+                                        .Named("Ended")
+                                        .As(out _ended)
+                                        .Hidden(),
                                     Kit.Tile(Kit.Caption("reward_window_score"), Kit.Display("{0:N0}", out _score))
                                         .Width(280),
                                     Kit.Tile(
