@@ -23,17 +23,25 @@ public sealed class SignsInSight : SceneBehaviour
             && location.IsAlive()
             && _cameras.Ref.LocationCamera is { } camera
         )
-            foreach (var sign in location.Signs)
-                if (sign.ScreenArea(camera) is { } area)
+            for (var i = 0; i < location.Signs.Count; i++)
+                if (location.Signs[i].ScreenArea(camera) is { } area)
                     row = row is { } some ? some.Union(area) : area;
-        var rect = SceneObject.Rect;
         if (row is not { } pixels || SceneObject.Parent is not { } space)
         {
-            (rect.AnchoredPosition, rect.SizeDelta) = (default, default);
+            Span(default, default);
             return;
         }
         var (min, max) = (Canvas.ScreenToLocal(space, pixels.Min), Canvas.ScreenToLocal(space, pixels.Max));
-        var origin = space.Rect.LocalRect.Min;
-        (rect.AnchoredPosition, rect.SizeDelta) = (min - origin, max - min);
+        Span(min - space.Rect.LocalRect.Min, max - min);
+    }
+
+    // Moves the rectangle only when it changes, so that a still camera lays nothing out again.
+    private void Span(Vector2 corner, Vector2 size)
+    {
+        var rect = SceneObject.Rect;
+        if (Vector2.DistanceSquared(rect.AnchoredPosition, corner) > 0.25f)
+            rect.AnchoredPosition = corner;
+        if (Vector2.DistanceSquared(rect.SizeDelta, size) > 0.25f)
+            rect.SizeDelta = size;
     }
 }
