@@ -13,6 +13,10 @@ public sealed record Ware(string Name, ShopItemCategory Category, string Currenc
     public string Card { get; init; } = "GeneralShopSlot";
 
     public string Preview { get; init; } = "OfferPreview";
+
+    /// <summary>A title of its own in place of "shop_NAME", for wares of one name that a player must tell apart.</summary>
+    public string? TitleId { get; init; }
+
     public AssetBundleEntryModel? Picture { get; init; }
 
     /// <summary>Sold only where a feature offers it: neither the shop nor the main screen's banner shows it.</summary>

@@ -27,6 +27,7 @@ public sealed class DogTexts : ITextSource
             { "dogs_bonus_empty_slot", "Empty slot", "Freier Platz" },
             { "dogs_bonus_premium_training", "Needs training", "Braucht Ausbildung" },
             { "dogs_bonus_higher_level", "Opens at a higher level", "Öffnet auf höherer Stufe" },
+            { "dogs_bonus_level_required", "{0}LVL", "Stufe {0}" },
             { "dogs_bonus_championships_title", "Cups and duels", "Pokale und Duelle" },
             { "dogs_bonus_tooltip_title", "Bonus slot", "Bonusplatz" },
             {

@@ -523,6 +523,28 @@ public sealed class DogJourneys : Journey
         Driver.Expect(shown);
     }
 
+    // Played by hand in German: the dog's locked slots read "3LVL" and "5LVL" beside "Öffnet auf höherer Stufe".
+    [Theory]
+    [InlineData(false, "3LVL", "5LVL", 1024, 768)]
+    [InlineData(true, "Stufe 3", "Stufe 5", 1024, 768)]
+    [InlineData(true, "Stufe 3", "Stufe 5", 2560, 1080)]
+    public void ALockedSlotNamesItsLevelAsTheLanguageDoes(
+        bool german,
+        string third,
+        string fifth,
+        int width,
+        int height
+    )
+    {
+        Options = Options with { Size = new(width, height) };
+        if (german)
+            InGerman();
+        StartWithDog(food: 0);
+        Driver.Click("DogButton");
+        Driver.Expect(third);
+        Driver.Expect(fifth);
+    }
+
     private static GearManagerProgressBarView? DogBar() =>
         Scenes
             .FindAll<GearManagerIconView>()

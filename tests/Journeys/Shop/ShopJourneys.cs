@@ -384,6 +384,41 @@ public sealed class ShopJourneys : Journey
         Driver.Expect(Lockit.Get(Content.Guns[Content.GunSkins[skin].GunId].TitleId));
     }
 
+    // Played by hand: every card of a weapon's finish read "Finish", so a player who had one could not tell it among the
+    // others. Each names its finish and its weapon.
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, true)]
+    [InlineData(2560, 1080, false)]
+    public void EachFinishsCardNamesItsFinishAndItsWeapon(int width, int height, bool german)
+    {
+        Options = Options with { Size = new(width, height) };
+        if (german)
+            InGerman();
+        Start();
+        Open("event_offers_1");
+        var cards = Shop
+            .SceneObject.GetAllInChildren<ShopSlot>()
+            .Where(slot => slot.Info.Reward.GunSkins.Count > 0 && !slot.Info.Id.StartsWith("skin_offer"))
+            .ToList();
+        Assert.True(cards.Count > 1, "The tab sells several finishes.");
+        foreach (var card in cards)
+        {
+            var skin = Content.GunSkins[card.Info.Reward.GunSkins[0]];
+            var shown = card
+                .SceneObject.GetAllInChildren<Text>()
+                .Where(text => text.SceneObject.ActiveInHierarchy)
+                .Select(text => text.VisibleText)
+                .ToList();
+            Assert.Contains(
+                shown,
+                text =>
+                    text.Contains(Lockit.Get(skin.TitleId))
+                    && text.Contains(Lockit.Get(Content.Guns[skin.GunId].TitleId))
+            );
+        }
+    }
+
     [Fact]
     public void ACratesPreviewShowsTheRangesThatTheServerDrawsFrom()
     {

@@ -101,8 +101,8 @@ public static class ShopListings
                 {
                     ShopPrefab = ware.Card,
                     PopupPrefab = ware.Preview,
-                    TitleId = $"shop_{ware.Name}",
-                    GridShopTitleId = $"shop_{ware.Name}",
+                    TitleId = ware.TitleId ?? $"shop_{ware.Name}",
+                    GridShopTitleId = ware.TitleId ?? $"shop_{ware.Name}",
                     DescriptionId = $"shop_{ware.Name}_text",
                     Asset = ware.Picture.ToInfo(),
                     EventImage = ware.EventPicture.ToInfo(),

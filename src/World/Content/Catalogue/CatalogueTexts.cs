@@ -81,6 +81,7 @@ public sealed class CatalogueTexts : ITextSource
                 .. Descriptions.Select(x => (Bestiary.Find(x.Species).DescriptionId, x.English, x.German)),
                 .. Armoury.All.Select(x => (x.NameId, x.English, x.German)),
                 .. Armoury.Finishes.Select(x => (x.NameId, x.English, x.German)),
+                .. Armoury.All.SelectMany(x => x.Skins).Select(x => (x.CardTitleId, x.CardEnglish, x.CardGerman)),
                 .. Crates.All.Select(x => (x.NameId, x.English, x.German)),
                 .. Buffs.All.Select(x => (x.Type.ToString(), x.English, x.German)),
                 .. SkillTrees.Kinds.Select(x => (x.NameId, x.English, x.German)),

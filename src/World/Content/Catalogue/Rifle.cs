@@ -41,6 +41,11 @@ public sealed record RifleSkin(Rifle Rifle, RifleFinish Finish)
     public string Id => $"{Rifle.GunId}_{Finish.Id}";
     public AssetBundleEntryModel Material => new("gun-skins", Finish.Id);
     public AssetBundleEntryModel Picture => new("gun-pictures", Id);
+
+    /// <summary>The title of its card in the shop, which names the rifle as well: every rifle has each finish.</summary>
+    public string CardTitleId => $"shop_skin_{Id}";
+    public string CardEnglish => $"{Rifle.English} · {Finish.English}";
+    public string CardGerman => $"{Rifle.German} · {Finish.German}";
 }
 
 /// <summary>The ids of weapon parts, spelt as the client builds them.</summary>

@@ -220,7 +220,11 @@ public static class ShopStock
         }
             // The skins window sends a player to this tab for any of these finishes, so each is on sale here, as wide
             // as the training before them, which fills the strip's rows.
-            .Concat(skins.Where(other => other != skin).Select(other => Finish("skin", other) with { Width = 4 }))
+            .Concat(
+                skins
+                    .Where(other => other != skin)
+                    .Select(other => Finish("skin", other) with { Width = 4, TitleId = other.CardTitleId })
+            )
             .Select(ware => ware with { IsDaily = true });
     }
 

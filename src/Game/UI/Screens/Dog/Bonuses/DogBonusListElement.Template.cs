@@ -61,7 +61,7 @@ public sealed partial class DogBonusListElement
                                 Kit.Label(out _currentValueDown).Tinted(Theme.Red).Hidden()
                             )
                             .As(out _buffInfo),
-                        Kit.Chip(Kit.Icon(Icons.Lock, 28), Kit.Label("{0}LVL", out _levelInfoValue))
+                        Kit.Chip(Kit.Icon(Icons.Lock, 28), Kit.Label(LevelRequiredId, out _levelInfoValue))
                             .As(out _levelInfo)
                             .Hidden(),
                         Kit.InfoButton(out Button info)

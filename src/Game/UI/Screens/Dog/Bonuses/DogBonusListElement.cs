@@ -10,6 +10,7 @@ public sealed partial class DogBonusListElement : SetupableElement<DogBonusState
     public const string EmptySlotId = "dogs_bonus_empty_slot";
     public const string PremiumTrainingId = "dogs_bonus_premium_training";
     public const string HigherLevelId = "dogs_bonus_higher_level";
+    public const string LevelRequiredId = "dogs_bonus_level_required";
     public const string ChampionshipsTitleId = "dogs_bonus_championships_title";
     public const string ChampionshipsDogTooltipName = "dogs_pool_element_tooltip_title";
     public const string ChampionshipsDogTooltipDescription = "dogs_pool_element_tooltip_description";
