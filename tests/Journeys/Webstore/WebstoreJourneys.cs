@@ -1,9 +1,13 @@
 using Fellbrook.App;
+using Fellbrook.Dev;
 using Fellbrook.Engine;
 using Fellbrook.Meta.Offers;
 using Fellbrook.Protocol;
+using Fellbrook.State;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Offers;
+using Fellbrook.UI.Screens.TopBars;
+using static Fellbrook.Dev.BaseCommands;
 
 namespace Fellbrook.Journeys;
 
@@ -53,13 +57,62 @@ public sealed class WebstoreJourneys : Journey
             Assert.Equal(opened[0], opened[1]);
         });
 
-    /// <summary>Plays with the web store and its login popup on, and a device that keeps the addresses it opens.</summary>
-    private void WithTheStore(Action<List<Uri>> play)
-    {
-        UseContent(
-            content => content.Settings.WebStoreUrlBase = Store,
-            on: [Feature.EnableWebstorePopup, Feature.EnableWebstorePopupOnLogin]
+    // A double press on the top bar's balance of a store currency, or on its plus, opened the store twice once its
+    // address had come.
+    [Fact]
+    public void ADoublePressOnTheBalanceOfAStoreCurrencyOpensTheStoreOnce() =>
+        WithTheStore(
+            opened =>
+            {
+                Start();
+                Driver.CloseQueuedPopups();
+                PriceInfoCurrencyDisplayWithShop? balance = null;
+                Driver.WaitUntil(() =>
+                    (
+                        balance = Scenes
+                            .FindAll<PriceInfoCurrencyDisplayWithShop>()
+                            .FirstOrDefault(display => display.SceneObject.ActiveInHierarchy)
+                    )
+                        is not null
+                );
+                Driver.Click(balance!);
+                Driver.WaitUntil(() => opened.Count == 1);
+                // Past the time in which a next click would make a double click of this one.
+                Driver.Wait(1);
+
+                var plus = balance!.SceneObject.FindDeep("Plus")!;
+                foreach (var point in new[] { Driver.PointOf(balance.SceneObject), Driver.PointOf(plus) })
+                {
+                    var before = opened.Count;
+                    Driver.ClickAt(point);
+                    Driver.ClickAt(point);
+                    Driver.Wait(1);
+                    Assert.Equal(before + 1, opened.Count);
+                }
+                Assert.Single(Requests<GetEncodedWebStoreIDRequest>());
+            },
+            payingCurrency: true
         );
+
+    /// <summary>
+    /// Plays with the web store and its login popup on, and a device that keeps the addresses it opens; with the
+    /// paying currency, the coins are one of the store's and show in the top bar.
+    /// </summary>
+    private void WithTheStore(Action<List<Uri>> play, bool payingCurrency = false)
+    {
+        Feature[] on = [Feature.EnableWebstorePopup, Feature.EnableWebstorePopupOnLogin];
+        Feature[] withPrices = [.. on, Feature.EnableProductWithPriceInfo];
+        if (payingCurrency)
+            UseContent(
+                content =>
+                {
+                    content.Settings.WebStoreUrlBase = Store;
+                    content.Settings.WebStoreIAPCurrencies.Add(WalletMainCurrency.SC);
+                },
+                on: withPrices
+            );
+        else
+            UseContent(content => content.Settings.WebStoreUrlBase = Store, on: on);
         List<Uri> opened = [];
         Links.Opener = address =>
         {

@@ -121,7 +121,12 @@ public class CurrencyDisplayWithShop : CurrencyDisplay
 
     protected override void OnCreated() => _shopButton.AddListener(OnClick);
 
-    protected Node BuildWithShop() => Build(CurrencyPill.Plus(out _shopButton));
+    /// <param name="atOneClick">For a way that opens at once, whose second click of a double click would open it again.</param>
+    protected Node BuildWithShop(bool atOneClick = false)
+    {
+        var plus = CurrencyPill.Plus(out _shopButton);
+        return atOneClick ? Build(plus.TakesOneClickOfADoubleClick()).TakesOneClickOfADoubleClick() : Build(plus);
+    }
 
     private Node Template() => BuildWithShop();
 }
@@ -133,5 +138,6 @@ public sealed class PriceInfoCurrencyDisplayWithShop : CurrencyDisplayWithShop
 
     public override void OnClick() => _shopManager.Ref.OpenWebStoreWithEncodedId().Forget();
 
-    private Node Template() => BuildWithShop();
+    // The store opens in the browser, so the balance and its plus each take a double click as one press.
+    private Node Template() => BuildWithShop(atOneClick: true);
 }
