@@ -101,12 +101,17 @@ public sealed class BundleLoadingTests : AssetServerTest
     }
 
     /// <summary>A game that quits as a download lands: its store ends before the quit does, and none follows.</summary>
+    /// <remarks>
+    /// The store runs on a thread of its own that the test joins: an await would resume through the loop's context,
+    /// which the runner keeps around the test and nobody steps here, whenever the worker had not yet ended its task.
+    /// </remarks>
     [Fact]
-    public async Task AClosedCacheWaitsForTheStoreUnderWayAndStoresNothingMore()
+    public void AClosedCacheWaitsForTheStoreUnderWayAndStoresNothingMore()
     {
         var folder = Folder["closing"];
         var cache = new BundleCache(folder);
-        var storing = Task.Run(() => cache.Store("big", "1", new byte[256 << 20]));
+        var storing = new Thread(() => cache.Store("big", "1", new byte[256 << 20]));
+        storing.Start();
         Assert.True(SpinWait.SpinUntil(() => Directory.Exists(folder), TimeSpan.FromSeconds(10)));
 
         cache.Close();
@@ -116,7 +121,7 @@ public sealed class BundleLoadingTests : AssetServerTest
         Assert.Single(files);
         Assert.EndsWith(".bundle", files[0], StringComparison.Ordinal);
         Assert.Equal(files, Directory.GetFiles(folder));
-        await storing;
+        Assert.True(storing.Join(TimeSpan.FromSeconds(30)));
     }
 
     /// <summary>A game that quits while the manifest is on its way keeps no copy of it after it has ended.</summary>
