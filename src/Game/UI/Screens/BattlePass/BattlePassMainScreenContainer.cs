@@ -171,10 +171,11 @@ public sealed class BattlePassMainScreenContainer : SceneBehaviourSubscriptionsC
                     )
                     .Padding(16, 10)
                     .Gap(2),
-                // Above the corner rather than in it, clear of the end of the title and of the badge after it: the first
-                // level's reward waits to be claimed from the start.
+                // Above the left corner rather than in it, clear of the title, and apart from the badge at the title's
+                // end, as on the event cards: the first level's reward waits to be claimed from the start, and in
+                // German the title and its badge reach the right edge.
                 Kit.Row(Kit.Tag("common_new", Theme.Red))
-                    .Anchor(Alignment.TopRight, -8, -32)
+                    .Anchor(Alignment.TopLeft, -8, -32)
                     .As(out _newRibbon)
                     .Hidden()
             )
