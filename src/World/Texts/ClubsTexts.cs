@@ -248,5 +248,37 @@ internal sealed class ClubsTexts : ITextSource
             { "club_ask_for", "Ask", "Bitten" },
             { "club_donations_claim", "Lures from your club", "Köder von deinem Verein" },
             { "club_donations_total", "Lures received", "Erhaltene Köder" },
+            // What the bots among the club's mates say on its wall, written by the server in the player's language.
+            {
+                "club_mate_talk_1",
+                "Morning all! Fog on the meadow today.",
+                "Morgen zusammen! Heute liegt Nebel über der Wiese."
+            },
+            { "club_mate_talk_2", "Who has a spare fox lure?", "Wer hat einen Fuchsköder übrig?" },
+            {
+                "club_mate_talk_3",
+                "Got a huge boar last night.",
+                "Gestern Nacht habe ich einen riesigen Keiler erlegt."
+            },
+            {
+                "club_mate_talk_4",
+                "Remember to fill the booster, folks.",
+                "Denkt daran, den Booster zu füllen, Leute."
+            },
+            { "club_mate_answer_1", "Good to hear from you!", "Schön, von dir zu hören!" },
+            {
+                "club_mate_answer_2",
+                "Ha, same here. The marsh was busy today.",
+                "Ha, bei mir auch. Im Moor war heute viel los."
+            },
+            { "club_mate_answer_3", "Anyone up for a hunt later?", "Hat jemand später Lust auf eine Jagd?" },
+            { "club_mate_answer_4", "Nice one. Keep it up!", "Stark. Weiter so!" },
+            {
+                "club_mate_answer_5",
+                "I just missed a big one by a hair.",
+                "Eben habe ich einen Großen um Haaresbreite verfehlt."
+            },
+            { "club_mate_answer_6", "Welcome by the fire, friend.", "Willkommen am Feuer, Freund." },
+            { "club_mate_answer_7", "Who needs lures? I have spares.", "Wer braucht Köder? Ich habe welche übrig." },
         };
 }

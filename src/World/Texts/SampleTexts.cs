@@ -34,6 +34,9 @@ public static class SampleTexts
 
     public static bool Contains(string id) => Rows.Value.Contains(id);
 
+    /// <summary>One text in that language, or in English where the language lacks it.</summary>
+    public static string Of(string id, string language) => Merge(Rows.Value[id]).In(language);
+
     /// <summary>Every text, in English where the language lacks it. The version is a hash of the texts.</summary>
     public static Translations In(string language)
     {

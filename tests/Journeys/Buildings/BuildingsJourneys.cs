@@ -298,6 +298,37 @@ public sealed class BuildingsJourneys : Journey
         Driver.WaitUntil(() => Building(BuildingsContent.Lodge).IsUnderConstruction.Value);
     }
 
+    // Played by hand at 1280x720 and 1024x768: under construction, the tannery's label held its name, its level, the
+    // time left and its store, and the name was cut off at the label's top.
+    [Fact]
+    public void ALabelUnderConstructionHoldsItsNameWhole()
+    {
+        Start(BaseStages.TanneryBeingBuilt);
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.WaitUntil(() => Building(BuildingsContent.Tannery).BuildingInstance.IsAlive());
+        var label = Building(BuildingsContent.Tannery)
+            .BuildingInstance!.SceneObject.GetAllInChildren<BuildingUpgradableUIController>()
+            .Single()
+            .SceneObject;
+        Driver.WaitUntil(() =>
+            label.GetAllInChildren<UpgradeTimer>().Any(timer => timer.SceneObject.ActiveInHierarchy)
+        );
+        Driver.Wait(0.5f);
+        var room = label.Rect.LocalRect;
+        foreach (
+            var text in label
+                .GetAllInChildren<Fellbrook.Engine.Text>()
+                .Where(text => text.SceneObject.ActiveInHierarchy)
+        )
+        {
+            var bounds = text.SceneObject.Rect.BoundsIn(label);
+            Assert.True(
+                bounds.YMax <= room.YMax + 0.5f && bounds.YMin >= room.YMin - 0.5f,
+                $"\"{text.Content}\" spans {bounds}, beyond the label's {room}."
+            );
+        }
+    }
+
     // A construction that was running when the game started counted down to nothing and stayed under way: nothing had
     // told the server to finish it, until the next start.
     [Fact]

@@ -501,6 +501,24 @@ public sealed class ClubJourneys : Journey
         Assert.True(button.YMin >= panel.YMin + 8 && button.YMax <= panel.YMax - 8, $"{button} lies outside {panel}");
     }
 
+    // Played by hand at 1024x768: a club without a description left a blank line under its name.
+    [Fact]
+    public void AClubWithoutADescriptionLeavesNoBlankLineUnderItsName()
+    {
+        Options = Options with { Size = new(1024, 768) };
+        Start(c => c.Enrol("Birch Hollow", 2).Description = "");
+        Driver.Click("ClubsButton");
+        Driver.Click("INFO");
+        var name = Driver.WaitFor("ClubName");
+        Driver.Wait(0.5f);
+        var type = Scenes
+            .FindAll<Localizer>()
+            .Single(label => label.Id.StartsWith("club.type.") && label.SceneObject.ActiveInHierarchy);
+        // The screen's y runs upwards.
+        var gap = Canvas.ScreenRect(name).YMin - Canvas.ScreenRect(type.SceneObject).YMax;
+        Assert.True(gap < 24, $"{gap} px lie between the club's name and its type.");
+    }
+
     // Played by hand: a role stood further right in a row whose best prey's score was shorter, or that had none.
     [Fact]
     public void TheRolesOfAClubsMembersStandInOneColumn()

@@ -241,6 +241,40 @@ public sealed class ClubsTests : RulesTest
         Assert.NotNull(Run(c => c.Save<ClubsPlayerSave>().BotsStir));
     }
 
+    // Played by hand in German: the bots' talk on the club wall, and their answers to the player, stayed English.
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("en-US")]
+    public void TheClubsBotsTalkInThePlayersLanguage(string language)
+    {
+        Send<ChangeLanguageReply>(new ChangeLanguageRequest { New = language });
+        Edit(c => c.Player.Level = 10);
+        var club = Run(c => c.ClubsWorld.Clubs.First(club => club.Name == "Birch Hollow").Id);
+        Assert.Equal(0, Send<JoinClubReply>(new JoinClubRequest { ClubId = club }).ErrorCode);
+        var joined = Run(c => c.NowMs);
+        for (var turn = 0; turn < 5; turn++)
+        {
+            Send<PostClubWallChatReply>(new PostClubWallChatRequest { Text = "Hallo" });
+            Clock.Advance(TimeSpan.FromMinutes(10));
+        }
+
+        var lines = Run(c =>
+            c.MyClub!.Wall.Where(entry =>
+                    entry.Info.Type == EntryType.Chat
+                    && entry.Info.Author.PlayerId != c.PlayerId
+                    && entry.AtMs >= joined
+                )
+                .Select(entry => entry.Info.ChatText)
+                .ToList()
+        );
+        var said = SampleTexts
+            .In(language)
+            .Sentences!.Where(text => text.Key.StartsWith("club_mate_"))
+            .Select(text => text.Value);
+        Assert.True(lines.Count > 6, $"The bots said {lines.Count} lines.");
+        Assert.All(lines, line => Assert.Contains(line, said));
+    }
+
     // Played by hand: a bot bought the chest anew each time the player joined, so that leaving and joining again paid
     // the chest's reward again within minutes.
     [Fact]

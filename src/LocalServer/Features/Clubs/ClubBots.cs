@@ -40,16 +40,8 @@ public static class ClubBots
             from + Least + (Most - Least) * c.Random.NextDouble();
     }
 
-    private static readonly string[] Answers =
-    [
-        "Good to hear from you!",
-        "Ha, same here. The marsh was busy today.",
-        "Anyone up for a hunt later?",
-        "Nice one. Keep it up!",
-        "I just missed a big one by a hair.",
-        "Welcome by the fire, friend.",
-        "Who needs lures? I have spares.",
-    ];
+    // The ids of their chat lines, which they write in the language of the player who reads them.
+    private static readonly string[] Answers = [.. Enumerable.Range(1, 7).Select(line => $"club_mate_answer_{line}")];
 
     /// <summary>A club that the player has just founded or joined: bots come to a new one, and all start to stir.</summary>
     public static void Welcome(RequestContext c, Club club)
@@ -91,7 +83,7 @@ public static class ClubBots
                 club,
                 c.Random.OneOf(bots).PlayerId,
                 EntryType.Chat,
-                entry => entry.ChatText = c.Random.OneOf(Answers)
+                entry => entry.ChatText = c.MatesLine(c.Random.OneOf(Answers))
             )
         );
     }
@@ -177,7 +169,12 @@ public static class ClubBots
             case 0:
                 c.Announce(
                     club,
-                    c.Post(club, bot.PlayerId, EntryType.Chat, entry => entry.ChatText = c.Random.OneOf(Answers))
+                    c.Post(
+                        club,
+                        bot.PlayerId,
+                        EntryType.Chat,
+                        entry => entry.ChatText = c.MatesLine(c.Random.OneOf(Answers))
+                    )
                 );
                 break;
             case 1 when c.ClubsSettings.ClanWallEmotes.Count > 0:

@@ -19,13 +19,7 @@ internal static class ClubSeeds
         ("Reedrunners", "Relaxed club, daily donations.", "nl", 0, true),
     ];
 
-    private static readonly string[] Talk =
-    [
-        "Morning all! Fog on the meadow today.",
-        "Who has a spare fox lure?",
-        "Got a huge boar last night.",
-        "Remember to fill the booster, folks.",
-    ];
+    private static readonly string[] Talk = [.. Enumerable.Range(1, 4).Select(line => $"club_mate_talk_{line}")];
 
     // How long after a line of a club's talk the next one came, or the present after the last: minutes and seconds
     // that differ from club to club and line to line, the same on every server, and taking nothing of the chance of
@@ -78,7 +72,7 @@ internal static class ClubSeeds
                     club,
                     club.Members[line].PlayerId,
                     EntryType.Chat,
-                    info => info.ChatText = Talk[line]
+                    info => info.ChatText = c.MatesLine(Talk[line])
                 );
                 entry.AtMs = c.NowMs - Enumerable.Range(line, lines - line).Sum(later => TalkGapMs(i, later));
             }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Fellbrook.Content;
 using Fellbrook.Protocol;
+using Fellbrook.World;
 
 namespace Fellbrook.LocalServer;
 
@@ -18,6 +19,9 @@ public static class Clubs
     extension(RequestContext c)
     {
         public ClubsSettingsModel ClubsSettings => c.Content.Settings.ClubsSettings;
+
+        /// <summary>A line that a bot among the club's mates says, in the player's language.</summary>
+        public string MatesLine(string id) => SampleTexts.Of(id, c.Player.Language);
 
         /// <summary>The clubs of the whole server; the bots' clubs are founded on first sight.</summary>
         public ClubsWorld ClubsWorld

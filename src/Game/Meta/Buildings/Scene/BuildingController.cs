@@ -43,7 +43,7 @@ public class BuildingController : SceneBehaviour
             .With(new BoxCollider { Center = new(0, 3, 0), Size = new(8, 6.5f, 7) })
             .Add(
                 new Node("Model").With(out visualisation).With(out AssetBundleSceneObject _),
-                BuildingUpgradableUIController.Label(out ui, more).At(0, 7.5f, 0)
+                BuildingUpgradableUIController.Label(out ui, more).At(0, BuildingUpgradableUIController.Top, 0)
             );
 
     private Node Template()

@@ -69,6 +69,8 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
         _emblemImage.Set(_clubsManager.Ref.GetEmblem(club.Emblem));
         _clubName.Content = Markup.Literal(club.Name);
         _clubDescription.Content = Markup.Literal(club.Description);
+        // A club without a description leaves no blank line under its name.
+        _clubDescription.SetActive(!string.IsNullOrWhiteSpace(club.Description));
         _clubType.Id = $"club.type.{club.ClubType.ToString().ToUpperInvariant()}";
         _clubLevel.Content = ClubsOptionsParent.LevelText(club.RequiredLevel);
         var meets = Player.Level.Value >= club.RequiredLevel || _playerClan;

@@ -45,6 +45,14 @@ public sealed class BuildingUpgradableUIController : UpgradableObjectUIControlle
     /// </summary>
     public const float TipAllowance = 0.6f;
 
+    private const float LeastHeight = 190;
+
+    /// <summary>
+    /// How high over the building's ground the label's top stands. The label hangs from it, so that the timer of a
+    /// construction lengthens it downwards, over the roof, rather than up under the screen's top bar.
+    /// </summary>
+    public const float Top = 7.5f + LeastHeight / 2 * Scale;
+
     private Localizer _buildingName = null!;
     private Localizer _levelText = null!;
     private SceneObject _buildingTitleCanvasGroup = null!;
@@ -61,7 +69,10 @@ public sealed class BuildingUpgradableUIController : UpgradableObjectUIControlle
             .With(new Canvas { Mode = CanvasMode.World })
             .With(out controller)
             .Do(target => target.LocalScale = new Vector3(Scale))
-            .Size(440, 190)
+            .Width(440)
+            .MinHeight(LeastHeight)
+            .Fit(width: false)
+            .Pivot(Alignment.Top)
             .Column(
                 // Taps reach the building through the scene, so the title takes none of its own.
                 // The level stands under the name, so that neighbours' labels keep apart at the size they are read at.
