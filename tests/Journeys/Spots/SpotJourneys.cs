@@ -71,10 +71,11 @@ public sealed class SpotJourneys : Journey
     [Fact]
     public void ARestEndedEarlyThatTheServerHearsOfOnceItIsOverCostsNothing()
     {
+        var end = 0L;
         Start(save =>
         {
             var model = save.Content.FeedSpots.Values.First().FeedSpots[0];
-            var end = save.NowMs + 30_000;
+            end = save.NowMs + 30_000;
             (save.Feeder(model).FeedSpotStatus, save.Feeder(model).NextUpdateTimestamp) = (
                 FeedSpotInfo.Types.FeedSpotStatus.Cooldown,
                 end
@@ -82,7 +83,10 @@ public sealed class SpotJourneys : Journey
         });
         var gems = ReadSave(save => save.Inventory.Wallet["HC"]);
         ClickInScene(Locations.CurrentLocation!.FeedSpots[0]);
-        using (var refresh = HoldReplies<ForceRefreshActivityRequest>())
+        // The request reaches the server as the rest runs out, ahead of the rest's own timer.
+        using (
+            var refresh = HoldReplies<ForceRefreshActivityRequest>(until: DateTimeOffset.FromUnixTimeMilliseconds(end))
+        )
         {
             Driver.Click("SpeedUpCooldownButton");
             Driver.WaitUntil(() => refresh.Arrived);

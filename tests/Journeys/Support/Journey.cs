@@ -376,11 +376,13 @@ public abstract class Journey : IDisposable
     /// Keeps the running server from answering such requests until the result is disposed, as a slow link would: what the
     /// screen shows meanwhile is what a player on one meets. The server takes its requests in turn, so whatever the game
     /// sends after the held one reaches it only once the hold is let go, and a journey waits for that outside the hold.
+    /// A moment of the clock lets the hold go by itself then, for a request that must reach the server once a timer of
+    /// the server's has come due: the timer waits behind it.
     /// </summary>
-    protected HeldReplies HoldReplies<T>()
+    protected HeldReplies HoldReplies<T>(DateTimeOffset? until = null)
         where T : IMessage
     {
-        var held = new HeldReplies();
+        var held = new HeldReplies(Driver.Loop.Clock, until);
         Server.RequestReceived += request => held.Take(request, typeof(T));
         return held;
     }
