@@ -104,8 +104,7 @@ public sealed class RandomPlayFindings : Journey
     /// Monkey seed 20270101, action 1951: the helicopter's card gave way to a full rage meter beside a new player's
     /// steps, the flights' turn ended meanwhile, and once the meter's hunt had emptied it the main screen brought the
     /// card back. A press asked for a flight that had ended, which the server refused, and the game began anew. The
-    /// card of ended flights no longer comes back, though the column has room for it again. Beside the narrower steps
-    /// of today, the card gives way to keep the meter above the meadow's signs.
+    /// card of ended flights no longer comes back, though the column has room for it again.
     /// </summary>
     [Fact]
     public void TheHelicoptersCardDoesNotComeBackAfterItsTurnEndedWhileItGaveWay()

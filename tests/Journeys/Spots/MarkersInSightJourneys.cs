@@ -1,4 +1,3 @@
-using Fellbrook.App;
 using Fellbrook.Dev;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
@@ -16,41 +15,47 @@ public sealed class MarkersInSightJourneys : Journey
 {
     private static readonly World.Ground Meadow = Grounds.All[0];
 
-    public static TheoryData<int, int, int, bool> Players()
+    public static TheoryData<int, int, int> Players()
     {
-        var players = new TheoryData<int, int, int, bool>();
+        var players = new TheoryData<int, int, int>();
+        foreach (var level in (int[])[1, 6, 12, 20, PlayerLevels.MaxLevel])
         foreach (var (width, height) in ((int, int)[])[(1024, 768), (1280, 720), (1920, 1080), (2560, 1080)])
-        {
-            foreach (var level in (int[])[1, 6, 12, 20, PlayerLevels.MaxLevel])
-                players.Add(level, width, height, false);
-            foreach (var level in (int[])[1, 4, 12])
-                players.Add(level, width, height, true);
-        }
+            players.Add(level, width, height);
         return players;
     }
 
     // Played by hand at 1024x768: the padlock over the signpost to the meadow's other spot floated under the assistant,
     // whose button took the press; at 1280x720 it hid under the running challenges' card. From level 6 on, the
     // special events' two cards reached down over the row of signs at 16:9 and 21:9, and at 4:3 the rage meter's panel
-    // hid their tops without taking their presses. With a new player's first steps listed, the list's panel lay over the
-    // second spot's sign and the attack event's at 16:9, and the helicopter's card below it at 4:3.
+    // hid their tops without taking their presses.
     [Theory]
     [MemberData(nameof(Players))]
-    public void EachSignShowsPastTheMainScreensCardsAndAPressOpensWhatItStandsFor(
-        int level,
-        int width,
-        int height,
-        bool questLine
-    )
+    public void EachSignShowsPastTheMainScreensCardsAndAPressOpensWhatItStandsFor(int level, int width, int height)
     {
         Options = Options with { Size = new(width, height) };
-        if (questLine)
-            UseContent(on: [Feature.EnableQuestLine]);
         Start(save => save.Player.Level = level);
         Driver.CloseQueuedPopups();
         Driver.Wait(6);
-        var stands = Stands();
-        AssertAllSeen(stands);
+        var stands = Get<LocationManager>()
+            .CurrentLocation!.SceneObject.SelfAndDescendants()
+            .Where(part => part.Find("Sign/Symbol") is { ActiveInHierarchy: true })
+            .OrderBy(stand => stand.Get<HuntSpotHandler>() is not null)
+            .ToList();
+        Assert.Equal(
+            ["meadow_feeder_1", "meadow_feeder_2", "meadow_missions", "meadow_attack_event", "meadow_second"],
+            stands.Select(stand => stand.Name)
+        );
+
+        // Over a whole bob of the signs.
+        var hidden = new Dictionary<string, string>();
+        for (var look = 0; look < 12; look++)
+        {
+            foreach (var stand in stands)
+                if (Area(stand.Find("Sign/Symbol")!) is { IsEmpty: false } sign && WhyUnseen(sign) is { } why)
+                    hidden.TryAdd(stand.Name, $"{stand.Name}'s sign at {sign} {why}");
+            Driver.Wait(0.2f);
+        }
+        Assert.True(hidden.Count == 0, string.Join("; ", hidden.Values));
 
         foreach (var stand in stands)
         {
@@ -65,60 +70,6 @@ public sealed class MarkersInSightJourneys : Journey
             Driver.WaitWindow(WindowOf(stand));
             Driver.ReturnToMainScreen();
         }
-    }
-
-    // Played at 1280x720 in the helicopter's turn, with an event running: the rage meter's panel, below the two events'
-    // cards, lay over the tops of the signs, and once full its hunt's button over the second spot's. The cards give way
-    // above the signs now, the meter first while it fills, and the helicopter's and the event's cards once it is full.
-    [Theory]
-    [InlineData(1280, 720, 50)]
-    [InlineData(1280, 720, 100)]
-    [InlineData(2560, 1080, 100)]
-    [InlineData(1024, 768, 100)]
-    public void TheSignsShowPastAFillingOrFullRageMeterBelowTheEventsCards(int width, int height, int rage)
-    {
-        Options = Options with
-        {
-            Size = new(width, height),
-            StartTime = new DateTimeOffset(2030, 6, 3, 13, 50, 0, TimeSpan.Zero),
-        };
-        Start(c =>
-        {
-            c.Player.Level = 12;
-            c.Save<AttackEventSave>().Meters[AttackHuntsContent.RageMeter("meadow")] = new() { Score = rage };
-        });
-        Driver.CloseQueuedPopups();
-        Driver.WaitFor(rage == 100 ? "RageMeterHuntButton" : "SpecialEventThumbnailView");
-        Driver.Wait(2);
-        AssertAllSeen(Stands());
-    }
-
-    private List<SceneObject> Stands()
-    {
-        var stands = Get<LocationManager>()
-            .CurrentLocation!.SceneObject.SelfAndDescendants()
-            .Where(part => part.Find("Sign/Symbol") is { ActiveInHierarchy: true })
-            .OrderBy(stand => stand.Get<HuntSpotHandler>() is not null)
-            .ToList();
-        Assert.Equal(
-            ["meadow_feeder_1", "meadow_feeder_2", "meadow_missions", "meadow_attack_event", "meadow_second"],
-            stands.Select(stand => stand.Name)
-        );
-        return stands;
-    }
-
-    // Over a whole bob of the signs.
-    private void AssertAllSeen(List<SceneObject> stands)
-    {
-        var hidden = new Dictionary<string, string>();
-        for (var look = 0; look < 12; look++)
-        {
-            foreach (var stand in stands)
-                if (Area(stand.Find("Sign/Symbol")!) is { IsEmpty: false } sign && WhyUnseen(sign) is { } why)
-                    hidden.TryAdd(stand.Name, $"{stand.Name}'s sign at {sign} {why}");
-            Driver.Wait(0.2f);
-        }
-        Assert.True(hidden.Count == 0, string.Join("; ", hidden.Values));
     }
 
     private static string WindowOf(SceneObject stand) =>

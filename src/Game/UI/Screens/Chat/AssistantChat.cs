@@ -110,7 +110,7 @@ public sealed class AssistantChatButton : SceneBehaviourSubscriptionsContainer
                                     .Left()
                                     .Width(TypingWidth)
                                     .Set<Text>(dots => dots.Content = "."),
-                                Kit.Caption(out _localizer).Width(200).Wrapping().Hidden()
+                                Kit.Caption(out _localizer).Width(216).Wrapping().Hidden()
                             )
                             // A click on the greeting is one on the assistant: it would otherwise go through to the
                             // meadow behind. The bubble grows as the greeting comes, so it is not a button of its own

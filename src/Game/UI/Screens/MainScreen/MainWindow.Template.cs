@@ -121,16 +121,14 @@ public sealed partial class MainWindow
         // Built first, so that the columns can be told to keep clear of them.
         var bottom = BottomEdge().Dock(Edge.Bottom);
         var promotions = Promotions().Anchor(Alignment.TopRight, Theme.Margin, PromotionsTop);
-        var signs = new Node("Signs").IgnoreLayout().With<SignsInSight>().As(out SceneObject signsRow);
         return new Node()
             .Fill()
             .Add(
-                signs,
                 LeftEdge().Anchor(Alignment.TopLeft, Theme.Margin, BelowTopBar),
                 // Right of the middle and below the promotions, clear of the left edge's widest column and of the
                 // buffs on the right; the special events' cards stand one above the other, and the duck hunt's small
-                // button beside them and the rage meter. The quest line's steps end left of it; were they to reach
-                // it, the column would move aside of them, or below them where the screen is narrow. The meter
+                // button beside them and the rage meter. Where the screen is wide, the column moves aside of the quest
+                // line's steps, and elsewhere below them, where the cards give way to a full meter's button. The meter
                 // comes once the server has told of it, or later, and its width is kept from the first frame so that
                 // its coming moves nothing.
                 Kit.Row(
@@ -157,11 +155,10 @@ public sealed partial class MainWindow
                     )
                     // The special events are in the events hub as well, and the rage meter is only here: while it
                     // only fills it gives way first, and once it offers its hunt, which begins nowhere else, it stays.
-                    // They keep above the location's signs too, which are the ways into what the markers stand for.
                     .With(
                         new KeepsAbove
                         {
-                            Floor = [_bottomMiddle, signsRow],
+                            Floor = [_bottomMiddle],
                             GiveWayFirst = [_rageMeterParent],
                             Needed = meter =>
                                 meter

@@ -7,12 +7,8 @@ public sealed partial class QuestLineMainScreenWidget
     private NotificationElement _notificationElement = null!;
     private Button _headerButton = null!;
 
-    // Narrow enough that the main screen's middle column stands beside it at every shape of the window, and that it
-    // ends left of the location's row of signs: below the list, the column's cards would stand over the signs.
-    private const float Width = 352;
-
     private Node Template() =>
         Kit.Glass(Header(out _headerButton).Corner(Node.Of(out _notificationElement)), Quests())
             .Named("QuestLineWidget")
-            .Width(Width);
+            .Width(720);
 }
