@@ -7,6 +7,7 @@ using Fellbrook.Meta.Dog;
 using Fellbrook.Meta.Shop;
 using Fellbrook.Meta.Vip;
 using Fellbrook.Protocol;
+using Fellbrook.UI;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Rewards;
@@ -65,6 +66,50 @@ public sealed class ShopJourneys : Journey
         Driver.Wait(1);
         Driver.Click(Part("expedition", "BuyButton"));
         Driver.WaitWindow<OfferPreview>();
+    }
+
+    // Played by hand: one press of the Deals' right arrow went from the first page to the last, past the cards between.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheDealsArrowsTurnOnePageAtATimeAndTheDotsFollow(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        Open("event_offers_1");
+        var carousel = Shop.SceneObject.GetInChildren<EventOffersCarousel1>()!;
+        var strip = Canvas.ScreenRect(carousel.SceneObject.FindDeep("Offers")!);
+        var dots = carousel.GetAllInChildren<PaginationDotObject>();
+        var cards = carousel.VirtualGroup.Elements.Count;
+        Assert.True(dots.Count > 2, $"{dots.Count} pages of {cards} cards");
+        string Lit() => string.Join("", dots.Select(dot => dot.Require<Shape>().Color == Theme.Gold ? "o" : "."));
+        string Page(int page) => new string('.', page) + "o" + new string('.', dots.Count - page - 1);
+        // Each page shows its three cards whole, and the last the last three.
+        List<int> Shown() =>
+            carousel
+                .GetAllInChildren<ShopSlot>()
+                .Select(slot => slot.SceneObject)
+                .Where(card =>
+                    Canvas.ScreenRect(card) is var rect && rect.XMin >= strip.XMin - 1 && rect.XMax <= strip.XMax + 1
+                )
+                .Select(card => carousel.VirtualGroup.Elements.FindIndex(element => element.SceneObject == card))
+                .Order()
+                .ToList();
+        Assert.Equal(Page(0), Lit());
+
+        for (var page = 1; page < dots.Count; page++)
+        {
+            Driver.Click(carousel.SceneObject.FindDeep("NextPage")!);
+            Driver.Wait(1.5f);
+            Assert.Equal(Page(page), Lit());
+            var first = Math.Min(page * 3, cards - 3);
+            Assert.Equal([first, first + 1, first + 2], Shown());
+        }
+
+        Driver.Click(carousel.SceneObject.FindDeep("PreviousPage")!);
+        Driver.Wait(1.5f);
+        Assert.Equal(Page(dots.Count - 2), Lit());
     }
 
     // Played by hand: a crate's VIP points and a coin pack's extra coins for the player's VIP level both read "crown +N",

@@ -12,6 +12,7 @@ public sealed class PaginationDotController : SceneBehaviour
     private Button _nextButton = null!;
     private int _activeDotIndex;
     private int _pages;
+    private int _offersOnPage = 1;
     private bool _initialized;
 
     public static Node For(VirtualElementGroup group, AnchoringScrollRect scroll, out PaginationDotController dots)
@@ -41,8 +42,8 @@ public sealed class PaginationDotController : SceneBehaviour
 
     public void UpdatePaginationDots()
     {
-        var offersOnPage = Math.Max(1, (int)Math.Round(_scrollRect.Rect.Width / ShopKit.OfferWidth));
-        _pages = (_slotsGroup.Elements.Count + offersOnPage - 1) / offersOnPage;
+        _offersOnPage = Math.Max(1, (int)Math.Round(_scrollRect.Rect.Width / ShopKit.OfferWidth));
+        _pages = (_slotsGroup.Elements.Count + _offersOnPage - 1) / _offersOnPage;
         while (_dots.Count < _pages)
             _dots.Add(PrefabManager.StaticCreatePrefab<PaginationDotObject>(_paginationDotsParent));
         foreach (var (index, dot) in _dots.Index())
@@ -59,14 +60,25 @@ public sealed class PaginationDotController : SceneBehaviour
         (_previousButton.Interactable, _nextButton.Interactable) = (index > 0, index < _pages - 1);
     }
 
-    // The last page may be short, so the pages share the way between the strip's two ends.
-    private void FollowScroll() =>
-        ActivateDot((int)Math.Round(Math.Clamp(_scrollRect.HorizontalPosition, 0, 1) * Math.Max(0, _pages - 1)));
+    // A page begins with its first card at the strip's left edge; the last, which may be short, ends at the strip's end
+    // and so shares cards with the one before it.
+    private float PageStart(int page)
+    {
+        var hidden = _slotsGroup.Elements.Count - _offersOnPage;
+        return hidden > 0 ? Math.Min(1, page * _offersOnPage / (float)hidden) : 0;
+    }
 
+    private void FollowScroll()
+    {
+        var at = Math.Clamp(_scrollRect.HorizontalPosition, 0, 1);
+        ActivateDot(Enumerable.Range(0, Math.Max(1, _pages)).MinBy(page => Math.Abs(PageStart(page) - at)));
+    }
+
+    // The view's positions are in world units, its range in the canvas's.
     private void Turn(int by)
     {
-        var shift =
-            ((_activeDotIndex + by) / (_pages - 1f) - _scrollRect.HorizontalPosition) * _scrollRect.ScrollRange.X;
+        var page = Math.Clamp(_activeDotIndex + by, 0, Math.Max(0, _pages - 1));
+        var shift = (PageStart(page) - _scrollRect.HorizontalPosition) * _scrollRect.ScrollRange.X * Canvas.WorldScale;
         _scrollRect.MoveToPosition(_scrollRect.Position + new Vector2(shift, 0), immediate: false);
     }
 }
