@@ -124,6 +124,57 @@ internal static class Instructions
         }
     }
 
+    /// <summary>The local or the argument that the instruction of the kind ("ldloc", "stloc", "ldarga") names, or null.</summary>
+    public static int? Local(Instruction code, string kind)
+    {
+        var name = code.OpCode.Name!;
+        if (!name.StartsWith(kind, StringComparison.Ordinal) || !kind.EndsWith('a') && name.StartsWith(kind + "a"))
+            return null;
+        return name.Length > kind.Length && name[kind.Length] == '.' && char.IsDigit(name[^1])
+            ? name[^1] - '0'
+            : (int)code.Value;
+    }
+
+    public static bool IsCall(OpCode code) =>
+        code == OpCodes.Call || code == OpCodes.Callvirt || code == OpCodes.Newobj;
+
+    public static bool EndsFlow(OpCode code) =>
+        code.FlowControl is FlowControl.Branch or FlowControl.Return or FlowControl.Throw;
+
+    /// <summary>How many values the instruction takes from the stack and puts on it; a negative take ends what is known.</summary>
+    public static (int Pops, int Pushes) StackEffect(OpCode code)
+    {
+        var pops = code.StackBehaviourPop switch
+        {
+            StackBehaviour.Pop0 => 0,
+            StackBehaviour.Pop1 or StackBehaviour.Popi or StackBehaviour.Popref => 1,
+            StackBehaviour.Pop1_pop1
+            or StackBehaviour.Popi_pop1
+            or StackBehaviour.Popi_popi
+            or StackBehaviour.Popi_popi8
+            or StackBehaviour.Popi_popr4
+            or StackBehaviour.Popi_popr8
+            or StackBehaviour.Popref_pop1
+            or StackBehaviour.Popref_popi => 2,
+            StackBehaviour.Popi_popi_popi
+            or StackBehaviour.Popref_popi_popi
+            or StackBehaviour.Popref_popi_popi8
+            or StackBehaviour.Popref_popi_popr4
+            or StackBehaviour.Popref_popi_popr8
+            or StackBehaviour.Popref_popi_popref
+            or StackBehaviour.Popref_popi_pop1 => 3,
+            _ => -1,
+        };
+        var pushes = code.StackBehaviourPush switch
+        {
+            StackBehaviour.Push0 => 0,
+            StackBehaviour.Push1_push1 => 2,
+            StackBehaviour.Varpush => 0,
+            _ => 1,
+        };
+        return (pops, pushes);
+    }
+
     private static MemberInfo? Resolve(Module module, int token, Type[]? typeArguments, Type[]? methodArguments)
     {
         try

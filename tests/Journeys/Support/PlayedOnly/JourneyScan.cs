@@ -168,7 +168,9 @@ internal sealed class JourneyScan(string sourceFolder)
         switch (use.Member)
         {
             case MethodBase made when IsDelegate(use.OpCode) && IsOwn(made):
-                return OnDelegate(made, ConsumerOf(uses, at), site, state);
+                return ConsumersOf(method, use.Offset)
+                    .DefaultIfEmpty()
+                    .Aggregate(state, (before, consumer) => OnDelegate(made, consumer, site, before));
             case ConstructorInfo made
                 when use.OpCode == OpCodes.Newobj && IsOwn(made) && IsHandedOn(made.DeclaringType!):
                 // An object of the journey's own, such as a device's service, that the game may call while it runs.
@@ -212,7 +214,9 @@ internal sealed class JourneyScan(string sourceFolder)
                 Report(site, $"{Name(called)} raises the game's handlers while the game runs: {PlayInstead}");
                 return state;
             case MethodInfo { Name: "Invoke", DeclaringType: { } kind }
-                when state.Running && typeof(Delegate).IsAssignableFrom(kind) && HandlerOfTheGame(uses, at) is { } kept:
+                when state.Running
+                    && typeof(Delegate).IsAssignableFrom(kind)
+                    && HandlerOfTheGame(method, use) is { } kept:
                 Report(site, $"runs the game's handler {Name(kept)} while the game runs: {PlayInstead}");
                 return state;
             case MethodBase called
@@ -332,58 +336,47 @@ internal sealed class JourneyScan(string sourceFolder)
             );
 
     /// <summary>
-    /// The call that takes the delegate made at the instruction: the next one but the delegate's making, if it takes a
-    /// delegate of that kind. One that is kept for later has no such call.
+    /// The calls that take the delegate made at the instruction, followed on the stack and through locals, whatever is
+    /// built between its making and the call. One that is kept for later, in a field or a collection of the journey's,
+    /// has none.
     /// </summary>
-    private static MethodBase? ConsumerOf(List<MemberUse> uses, int at)
-    {
-        Type? kind = null;
-        for (var next = at + 1; next < uses.Count; next++)
-            if (uses[next] is { Member: MethodBase called } use)
-            {
-                if (use.OpCode == OpCodes.Newobj && typeof(Delegate).IsAssignableFrom(called.DeclaringType))
-                {
-                    kind = called.DeclaringType;
-                    continue;
-                }
-                return called.GetParameters().Any(parameter => parameter.ParameterType == kind) ? called : null;
-            }
-        return null;
-    }
+    private static IEnumerable<MethodBase> ConsumersOf(MethodBase method, int made) =>
+        ValueFlow.Of(method).TakersOf(made);
 
     private static bool IsDelegate(OpCode code) => code == OpCodes.Ldftn || code == OpCodes.Ldvirtftn;
 
     /// <summary>
-    /// The member of the game's that gave the delegate that the instruction invokes, as a handler that a control keeps:
-    /// the nearest before it that gives one of that kind, or a tuple that holds one, past the runtime's collections and
-    /// tuples that held it on the way.
+    /// The member of the game's that gave the delegate that the instruction invokes, as a handler that a control keeps,
+    /// alone or in what it gives (a list, a tuple): followed back on the stack, through locals and the runtime's
+    /// collections and tuples that held it on the way.
     /// </summary>
-    private static MemberInfo? HandlerOfTheGame(List<MemberUse> uses, int at)
+    private static MemberInfo? HandlerOfTheGame(MethodBase method, MemberUse invoke)
     {
-        var kind = ((MethodInfo)uses[at].Member).DeclaringType!;
-        for (var before = at - 1; before >= 0; before--)
-        {
-            var member = uses[before].Member;
-            if (IsRuntimes(member) || member.DeclaringType is { } holder && IsTuple(holder))
-                continue;
-            var given = member switch
+        var kind = invoke.Member.DeclaringType!;
+        return ValueFlow
+            .Of(method)
+            .MakersOf(invoke.Offset, 0)
+            .Select(maker => maker.Member)
+            .FirstOrDefault(member =>
+                member is { DeclaringType: { } owner }
+                && Effects.IsClient(owner)
+                && Given(member) is { } given
+                && AndWithin(given).Contains(kind)
+            );
+
+        static Type? Given(MemberInfo member) =>
+            member switch
             {
                 FieldInfo field => field.FieldType,
                 MethodInfo method => method.ReturnType,
                 _ => null,
             };
-            if (given is not null && Holds(given, kind))
-                return member.DeclaringType is { } owner && Effects.IsClient(owner) ? member : null;
-        }
-        return null;
 
-        static bool Holds(Type given, Type kind) =>
-            given == kind || IsTuple(given) && given.GetGenericArguments().Any(item => Holds(item, kind));
+        static IEnumerable<Type> AndWithin(Type type) =>
+            type.HasElementType ? AndWithin(type.GetElementType()!)
+            : type.IsGenericType ? [type, .. type.GetGenericArguments().SelectMany(AndWithin)]
+            : [type];
     }
-
-    private static bool IsTuple(Type type) =>
-        type is { IsGenericType: true, Namespace: "System" }
-        && typeof(System.Runtime.CompilerServices.ITuple).IsAssignableFrom(type);
 
     /// <summary>
     /// Whether the field whose address the instruction takes is handed to a call that may write it, by a reference that

@@ -1,3 +1,4 @@
+using Fellbrook.App;
 using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.Foundation;
@@ -1060,5 +1061,33 @@ public abstract class StoresIntoAnElementOfEitherArray : Journey
             mine.Length == 0 ? mine : Driver.WaitFor("MainWindow").Get<UI.Screens.MainScreen.KeepsAbove>()!.Floor;
         floor[0] = null!; // here
         Driver.Click("HuntButton");
+    }
+}
+
+public abstract class NamesMoreFlagsBeforeTheStart : Journey
+{
+    private static readonly Feature[] Guided = [Feature.EnableTutorialFTUE];
+
+    [Fact]
+    public void Go()
+    {
+        UseContent(content => content.Vip.Levels.Clear(), on: [.. Guided, Feature.EnableQuestLine]);
+        Start();
+        Driver.Click("ShopButton");
+    }
+}
+
+public abstract class RunsAHandlerPastALambdaOfItsOwn : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Driver.Click("ShopButton");
+        var tab = Windows.GetWindow<ShopWindow>()!.SceneObject.Get<UI.Core.BaseTabButton>()!;
+        var clicked = tab.Clicked!;
+        Action note = () => Driver.Wait(1);
+        note();
+        clicked(); // here
     }
 }

@@ -93,6 +93,7 @@ public sealed class PlayedOnlyTests
     )]
     [InlineData(typeof(RunsAHandlerKeptInAList), "handler BaseTabButton.get_Clicked")]
     [InlineData(typeof(RunsAHandlerKeptInATuple), "handler BaseTabButton.get_Clicked")]
+    [InlineData(typeof(RunsAHandlerPastALambdaOfItsOwn), "handler BaseTabButton.get_Clicked")]
     [InlineData(typeof(EmptiesAManagersSet), "PinsManager.RemoveNewPinToShow changes PinsManager._newPinsToShow")]
     [InlineData(typeof(RunsAPushKeptInAListBeforeTheStart), "WindowManager.Push ")]
     [InlineData(typeof(MakesWhatSetsTheHuntByTheActivator), "acts by reflection (Activator.CreateInstance)")]
@@ -162,6 +163,7 @@ public sealed class PlayedOnlyTests
     [InlineData(typeof(TellsWhatAMateDoesMeanwhile))]
     [InlineData(typeof(FillsWhatItMakes))]
     [InlineData(typeof(CopiesWhatTheGameHolds))]
+    [InlineData(typeof(NamesMoreFlagsBeforeTheStart))]
     public void ReadingPlayingAndSettingTheStageAreNoShortcuts(Type fixture) =>
         Assert.Empty(JourneyScan.Shortcuts(fixture, SourceFolder()));
 

@@ -76,7 +76,7 @@ internal sealed class WritesThrough(
                 stack = atTargets.TryGetValue(code.Offset, out var kept) ? [.. kept] : [];
             else if (atTargets.TryGetValue(code.Offset, out var other) && other.Count == stack.Count)
                 stack = [.. stack.Zip(other, (one, two) => one.IsKnown ? one : two)];
-            reachable = !EndsFlow(code.OpCode);
+            reachable = !Instructions.EndsFlow(code.OpCode);
             Step(code);
             foreach (var target in code.Targets)
                 atTargets.TryAdd(target, [.. stack]);
@@ -98,15 +98,15 @@ internal sealed class WritesThrough(
                     returned = Pop();
                 stack.Clear();
             }
-            else if (Argument(code, "ldarg") is { } argument)
+            else if (Instructions.Local(code, "ldarg") is { } argument)
                 stack.Add(argument < arguments.Length ? arguments[argument] : default);
-            else if (Argument(code, "ldarga") is { } addressed)
+            else if (Instructions.Local(code, "ldarga") is { } addressed)
                 stack.Add(addressed < arguments.Length ? arguments[addressed] : default);
-            else if (Local(code, "ldloc") is { } loaded)
+            else if (Instructions.Local(code, "ldloc") is { } loaded)
                 stack.Add(locals.GetValueOrDefault(loaded));
-            else if (Local(code, "ldloca") is { } local)
+            else if (Instructions.Local(code, "ldloca") is { } local)
                 stack.Add(locals.GetValueOrDefault(local));
-            else if (Local(code, "stloc") is { } stored)
+            else if (Instructions.Local(code, "stloc") is { } stored)
                 locals[stored] = Pop();
             else if (code.Member is MethodBase made && (op == OpCodes.Ldftn || op == OpCodes.Ldvirtftn))
             {
@@ -149,11 +149,11 @@ internal sealed class WritesThrough(
                 Pop();
                 stack.Add(Pop());
             }
-            else if (code.Member is MethodBase called && IsCall(op))
+            else if (code.Member is MethodBase called && Instructions.IsCall(op))
                 Call(code, called);
             else
             {
-                var (pops, pushes) = Effect(op);
+                var (pops, pushes) = Instructions.StackEffect(op);
                 var taken = Enumerable.Range(0, Math.Max(pops, 0)).Select(_ => Pop()).Reverse().ToList();
                 if (IsElementStore(op) && taken is [{ Held: { } array }, ..])
                     found.Add(new(code.Offset, array, "an element"));
@@ -302,24 +302,6 @@ internal sealed class WritesThrough(
     private static bool Aliases(Type type) =>
         type != typeof(string) && (!type.IsValueType || type.IsByRefLike || type.IsByRef);
 
-    private static int? Argument(Instruction code, string kind) => Local(code, kind);
-
-    private static int? Local(Instruction code, string kind)
-    {
-        var name = code.OpCode.Name!;
-        if (!name.StartsWith(kind, StringComparison.Ordinal) || !kind.EndsWith('a') && name.StartsWith(kind + "a"))
-            return null;
-        return name.Length > kind.Length && name[kind.Length] == '.' && char.IsDigit(name[^1])
-            ? name[^1] - '0'
-            : (int)code.Value;
-    }
-
-    private static bool IsCall(OpCode code) =>
-        code == OpCodes.Call || code == OpCodes.Callvirt || code == OpCodes.Newobj;
-
-    private static bool EndsFlow(OpCode code) =>
-        code.FlowControl is FlowControl.Branch or FlowControl.Return or FlowControl.Throw;
-
     private static bool IsElementStore(OpCode code) => code.Name!.StartsWith("stelem", StringComparison.Ordinal);
 
     private static bool IsReferenceStore(OpCode code) =>
@@ -329,38 +311,4 @@ internal sealed class WritesThrough(
         || code == OpCodes.Cpobj
         || code == OpCodes.Cpblk
         || code == OpCodes.Initblk;
-
-    /// <summary>How many values the instruction takes from the stack and puts on it; a negative take ends what is known.</summary>
-    private static (int Pops, int Pushes) Effect(OpCode code)
-    {
-        var pops = code.StackBehaviourPop switch
-        {
-            StackBehaviour.Pop0 => 0,
-            StackBehaviour.Pop1 or StackBehaviour.Popi or StackBehaviour.Popref => 1,
-            StackBehaviour.Pop1_pop1
-            or StackBehaviour.Popi_pop1
-            or StackBehaviour.Popi_popi
-            or StackBehaviour.Popi_popi8
-            or StackBehaviour.Popi_popr4
-            or StackBehaviour.Popi_popr8
-            or StackBehaviour.Popref_pop1
-            or StackBehaviour.Popref_popi => 2,
-            StackBehaviour.Popi_popi_popi
-            or StackBehaviour.Popref_popi_popi
-            or StackBehaviour.Popref_popi_popi8
-            or StackBehaviour.Popref_popi_popr4
-            or StackBehaviour.Popref_popi_popr8
-            or StackBehaviour.Popref_popi_popref
-            or StackBehaviour.Popref_popi_pop1 => 3,
-            _ => -1,
-        };
-        var pushes = code.StackBehaviourPush switch
-        {
-            StackBehaviour.Push0 => 0,
-            StackBehaviour.Push1_push1 => 2,
-            StackBehaviour.Varpush => 0,
-            _ => 1,
-        };
-        return (pops, pushes);
-    }
 }
