@@ -43,6 +43,28 @@ internal static class CallsInCode
     private static IEnumerable<MethodBase> CalledBy(MethodBase caller) =>
         Walk(caller).Select(step => step.Member).OfType<MethodBase>();
 
+    /// <summary>
+    /// The method with the lambdas and local functions that the compiler made of its code, which it makes or calls: the
+    /// code of one thing that the method does.
+    /// </summary>
+    public static IReadOnlyList<MethodBase> WithItsLambdas(MethodBase method)
+    {
+        List<MethodBase> code = [method];
+        for (var at = 0; at < code.Count; at++)
+            foreach (var inner in By(code[at]))
+                if (IsCompilersOf(inner, method) && !code.Contains(inner))
+                    code.Add(inner);
+        return code;
+    }
+
+    private static bool IsCompilersOf(MethodBase inner, MethodBase method) =>
+        inner.Module == method.Module
+        && inner.DeclaringType is { } owner
+        && (CompilerMade.Is(owner) || inner.Name.Contains('<', StringComparison.Ordinal))
+        && Outermost(owner) == Outermost(method.DeclaringType!);
+
+    private static Type Outermost(Type type) => type.DeclaringType is { } outer ? Outermost(outer) : type;
+
     /// <summary>The fields that the method's own code reads.</summary>
     public static IEnumerable<FieldInfo> FieldsReadBy(MethodBase caller) =>
         Walk(caller)

@@ -59,6 +59,7 @@ public sealed class FeatureBoundaryTests : LoopTest
     [InlineData(typeof(ScreensThatReachTheServerUnseen.LoggingInWindow), nameof(ConnectionManager.SendRequestAsync))]
     [InlineData(typeof(ScreensThatReachTheServerUnseen.SocketWindow), nameof(TamberClient.SendRequest))]
     [InlineData(typeof(ScreensThatReachTheServerUnseen.ReflectingWindow), "MethodBase.Invoke on the connection")]
+    [InlineData(typeof(ScreensThatReachTheServerUnseen.SearchingWindow), "MethodBase.Invoke on the connection")]
     [InlineData(typeof(ScreensThatReachTheServerUnseen.DelegatedWindow), nameof(ConnectionManager.Ping))]
     [InlineData(typeof(ScreensThatReachTheServerUnseen.LazyWindow), nameof(ConnectionManager.SendRequest))]
     [InlineData(typeof(ScreensThatReachTheServerUnseen.HandedDelegateWindow), nameof(ConnectionManager.Ping))]

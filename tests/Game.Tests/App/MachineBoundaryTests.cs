@@ -42,6 +42,9 @@ public sealed class MachineBoundaryTests
     [InlineData(typeof(MachinePieces.SocketBadge), "opens the network (TcpClient..ctor)")]
     [InlineData(typeof(MachinePieces.HttpAsker), "opens the network (HttpClient..ctor)")]
     [InlineData(typeof(MachinePieces.ProcessStarter), "names code by a string (Type.GetType)")]
+    [InlineData(typeof(MachinePieces.SearchedWindow), "names code by a string (compares the names that")]
+    [InlineData(typeof(MachinePieces.SearchedClock), "looks up a member of DateTime by its name")]
+    [InlineData(typeof(MachinePieces.SearchedSleeper), "looks up a member of Thread by its name")]
     [InlineData(typeof(MachinePieces.ReadsTheEnginesClock), null)]
     public void ADoorToTheMachineIsFoundWhateverWritesIt(Type piece, string? door)
     {

@@ -45,7 +45,93 @@ internal static class MachineDoors
         foreach (var type in taken.Concat(helpers.SelectMany(each => each.GetGenericArguments())).Distinct())
             if (BannedOf(type) is { } members && (members.Count == 0 || members.Overlaps(names)))
                 yield return $"looks up a member of {type.Name} by its name, which the build bans";
+        foreach (var door in FoundByComparingNames(method))
+            yield return door;
     }
+
+    /// <summary>
+    /// What the code finds by comparing names: the types or the members that reflection lists (an assembly's types, a
+    /// type's methods), one of whose names it reads and compares with another, in the method or in its lambdas. A type so
+    /// found is code named by a string, as <c>Type.GetType</c> names it; a member, a member looked up by its name.
+    /// </summary>
+    private static IEnumerable<string> FoundByComparingNames(MethodBase method)
+    {
+        var code = CallsInCode.WithItsLambdas(method);
+        var called = code.SelectMany(CallsInCode.By).ToList();
+        var names = code.SelectMany(CallsInCode.StringsOf).Where(name => name.Length > 0).ToList();
+        // A helper may be handed the name that it compares; a lambda, each name in turn of a list.
+        var handedAName = method.GetParameters().Any(parameter => parameter.ParameterType == typeof(string));
+        if (!called.Any(ReadsAName) || !called.Any(ComparesStrings) || names.Count == 0 && !handedAName)
+            yield break;
+        var listed = called.Where(each => Lists(each) is not null).ToList();
+        if (listed.FirstOrDefault(each => Lists(each) != typeof(MemberInfo)) is { } types)
+            yield return $"names code by a string (compares the names that {types.DeclaringType?.Name}.{types.Name} gives)";
+        if (listed.Count == 0)
+            yield break;
+        foreach (var type in code.SelectMany(CallsInCode.TypesTakenBy).Distinct())
+            if (
+                BannedOf(type) is { } members
+                && (members.Count == 0 || members.Any(member => names.Any(name => member.Contains(name))))
+            )
+                yield return $"looks up a member of {type.Name} by its name, which the build bans";
+    }
+
+    /// <summary>
+    /// What a call of reflection lists: code of the process's (the assemblies, an assembly's or a module's types), a
+    /// type's members, or nothing. What a type is made of (its arguments, its interfaces) is named by the code already.
+    /// </summary>
+    private static Type? Lists(MethodBase called)
+    {
+        if (called is not MethodInfo { ReturnType: var given, DeclaringType: { } owner } || !IsReflections(owner))
+            return null;
+        var element =
+            given.IsArray ? given.GetElementType()
+            : given.IsGenericType && given.GetGenericArguments() is [var only] ? only
+            : null;
+        var ofTheProcess =
+            typeof(Assembly).IsAssignableFrom(owner) || typeof(Module).IsAssignableFrom(owner) || !IsTypes(owner);
+        return element is null ? null
+            : (typeof(Type).IsAssignableFrom(element) || typeof(Assembly).IsAssignableFrom(element)) && ofTheProcess
+                ? typeof(Type)
+            : typeof(MemberInfo).IsAssignableFrom(element) && !typeof(Type).IsAssignableFrom(element)
+                ? typeof(MemberInfo)
+            : null;
+
+        static bool IsTypes(Type type) =>
+            typeof(Type).IsAssignableFrom(type) || type == typeof(RuntimeReflectionExtensions);
+    }
+
+    /// <summary>A name read of reflection: a member's, a type's, an assembly's.</summary>
+    private static bool ReadsAName(MethodBase called) =>
+        called is MethodInfo { IsSpecialName: true, ReturnType: var given }
+        && given == typeof(string)
+        && called.Name.StartsWith("get_", StringComparison.Ordinal)
+        && IsReflections(called.DeclaringType);
+
+    private static bool IsReflections(Type? type) =>
+        type is not null
+        && (
+            type.Namespace == "System.Reflection"
+            || typeof(Type).IsAssignableFrom(type)
+            || type == typeof(AppDomain)
+            || type.FullName == "System.Runtime.Loader.AssemblyLoadContext"
+        );
+
+    /// <summary>A comparison of two strings, by whatever name: equality, a start, an end, a part.</summary>
+    private static bool ComparesStrings(MethodBase called) =>
+        called is MethodInfo { ReturnType: var given }
+        && given == typeof(bool)
+        && called.GetParameters() is var parameters
+        && (
+            called.IsStatic
+                && parameters is [{ ParameterType: var one }, { ParameterType: var other }, ..]
+                && one == typeof(string)
+                && other == typeof(string)
+            || !called.IsStatic
+                && called.DeclaringType == typeof(string)
+                && parameters is [{ ParameterType: var text }, ..]
+                && text == typeof(string)
+        );
 
     private static bool LooksUpByName(MethodBase method) => CallsInCode.By(method).Any(IsLookUpByName);
 

@@ -87,10 +87,36 @@ internal static partial class MachinePieces
                 ?.Invoke(null, [address]);
     }
 
+    public sealed class SearchedWindow
+    {
+        public Type? Window =>
+            AppDomain
+                .CurrentDomain.GetAssemblies()
+                .SelectMany(assembly => assembly.GetTypes())
+                .FirstOrDefault(type => type.FullName == "Fellbrook.Engine.Desktop.DesktopWindow");
+    }
+
+    public sealed class SearchedClock
+    {
+        public DateTime Now =>
+            (DateTime)typeof(DateTime).GetProperties().First(property => property.Name == "UtcNow").GetValue(null)!;
+    }
+
+    public sealed class SearchedSleeper
+    {
+        public void Nap() =>
+            typeof(Thread)
+                .GetMethods()
+                .First(method => method.Name.StartsWith("Sle", StringComparison.Ordinal))
+                .Invoke(null, [5]);
+    }
+
     public sealed class ReadsTheEnginesClock
     {
         public DateTime Now => Time.UtcNow;
 
         public string Named => typeof(DateTime).GetProperty(nameof(DateTime.Ticks))!.Name;
+
+        public PropertyInfo Ticks => typeof(DateTime).GetProperties().First(property => property.Name == "Ticks");
     }
 }

@@ -26,6 +26,13 @@ public static class ScreensThatReachTheServerUnseen
             typeof(ConnectionManager).GetMethod(nameof(ConnectionManager.Ping))!.Invoke(connection, null);
     }
 
+    /// <summary>Finds the connection's member by comparing the names of its members, in a lambda of its own.</summary>
+    public sealed class SearchingWindow : Window
+    {
+        public void Reload(object connection) =>
+            connection.GetType().GetMethods().First(method => method.Name == "Ping").Invoke(connection, null);
+    }
+
     /// <summary>A helper of no feature's, which keeps a way to the server in its fields.</summary>
     public static class Shortcuts
     {

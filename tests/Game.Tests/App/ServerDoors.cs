@@ -316,15 +316,19 @@ internal static class ServerDoors
         && first.ParameterType == typeof(ConnectionManager);
 
     /// <summary>
-    /// Whether code names the connection or its transport, by a type or a member of theirs, or by a name in a string: a
-    /// call of reflection there runs one of their members, where the game's own reflection (its cheats, its templates
+    /// Whether code, or a lambda of its own such as the test of a search, names the connection or its transport, by a
+    /// type or a member of theirs, or by a name in a string: a call of reflection there runs one of their members, where the game's own reflection (its cheats, its templates
     /// found by their attributes) names none.
     /// </summary>
-    private static bool NamesTheConnection(MethodBase code) =>
-        CallsInCode.NamedBy(code).Any(named => named is Type type && IsTheConnection(type))
-        || CallsInCode
-            .StringsOf(code)
-            .Any(text => ConnectionNames.Any(name => text.Contains(name, StringComparison.Ordinal)));
+    private static bool NamesTheConnection(MethodBase caller) =>
+        CallsInCode
+            .WithItsLambdas(caller)
+            .Any(code =>
+                CallsInCode.NamedBy(code).Any(named => named is Type type && IsTheConnection(type))
+                || CallsInCode
+                    .StringsOf(code)
+                    .Any(text => ConnectionNames.Any(name => text.Contains(name, StringComparison.Ordinal)))
+            );
 
     private static bool IsTheConnection(Type type) =>
         type == typeof(ConnectionManager) || typeof(IClient).IsAssignableFrom(type);
