@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Emit;
 
-namespace Fellbrook.Journeys;
+namespace Fellbrook.Testing;
 
 /// <summary>
 /// Follows the values of a method's compiled code from the instructions that make them to those that take them, by the
@@ -37,13 +37,26 @@ internal sealed class ValueFlow
     /// the compiler's own fields, the delegate made of it. None where the code keeps it elsewhere, or drops it.
     /// </summary>
     public IEnumerable<MethodBase> TakersOf(int made) =>
-        _taken
-            .Where(taken => taken.Value.Any(makers => makers.Contains(made)))
-            .OrderBy(taken => taken.Key)
-            .Select(taken => _code[taken.Key])
+        Takes(made)
+            .Select(taken => taken.Taker)
             .Where(taker => !KeepsOnTheWay(taker))
             .Select(taker => taker.Member)
             .OfType<MethodBase>();
+
+    /// <summary>Each instruction that takes the value that the one at the offset makes, and where among what it takes.</summary>
+    public IEnumerable<(Instruction Taker, int At)> Takes(int made) =>
+        _taken
+            .OrderBy(taken => taken.Key)
+            .SelectMany(
+                taken => taken.Value.Select((makers, at) => (makers, at)).Where(each => each.makers.Contains(made)),
+                (taken, each) => (_code[taken.Key], each.at)
+            );
+
+    /// <summary>The instructions that made what the method gives back.</summary>
+    public IEnumerable<Instruction> Returned() =>
+        _code
+            .Values.Where(code => code.OpCode == OpCodes.Ret && _taken.ContainsKey(code.Offset))
+            .SelectMany(ret => MakersOf(ret.Offset, _taken[ret.Offset].Length - 1));
 
     /// <summary>The instructions that made the value that the instruction takes at the position, the deepest first.</summary>
     public IEnumerable<Instruction> MakersOf(int taker, int at) =>
@@ -57,13 +70,17 @@ internal sealed class ValueFlow
         || taker.Member is FieldInfo { DeclaringType: { } owner } && CompilerMade.Is(owner)
         || taker.OpCode == OpCodes.Newobj && typeof(Delegate).IsAssignableFrom(taker.Member?.DeclaringType);
 
-    /// <summary>Whether a member of the runtime's gives back what it is handed, or what was put in what it is handed.</summary>
+    /// <summary>
+    /// Whether a member of the runtime's gives back what it is handed, or what was put in what it is handed: a
+    /// collection's, a query's, a tuple's or a nullable value's.
+    /// </summary>
     public static bool PassesOn(MemberInfo member) =>
         member.DeclaringType is { Namespace: { } space } type
         && (
             space.StartsWith("System.Collections", StringComparison.Ordinal)
             || space.StartsWith("System.Linq", StringComparison.Ordinal)
             || IsTuple(type)
+            || type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Nullable<>)
         );
 
     public static bool IsTuple(Type type) =>
@@ -141,6 +158,8 @@ internal sealed class ValueFlow
             }
             else if (code.Member is MethodBase called && Instructions.IsCall(op))
                 Call(code, called);
+            else if (op == OpCodes.Isinst || op == OpCodes.Castclass || op == OpCodes.Unbox_Any || op == OpCodes.Box)
+                Push(at, Take(code, 1)[0]);
             else
             {
                 var (pops, pushes) = Instructions.StackEffect(op);

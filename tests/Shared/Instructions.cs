@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Emit;
 
-namespace Fellbrook.Journeys;
+namespace Fellbrook.Testing;
 
 /// <summary>An instruction of a method's compiled code that names a member: a call, a field or a method handed on.</summary>
 internal readonly record struct MemberUse(int Offset, OpCode OpCode, MemberInfo Member);

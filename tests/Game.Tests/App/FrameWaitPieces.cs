@@ -1,0 +1,72 @@
+using Fellbrook.Meta.Shop;
+using ShopData = Fellbrook.Meta.Shop.ShopManager.ShopData;
+
+namespace Fellbrook.App.Tests;
+
+#pragma warning disable CA1822 // the fixtures are read by their compiled code, and never run
+
+/// <summary>Code on the frame that takes an awaiter's result at once, each waiting on something of its own.</summary>
+internal static class FrameWaitPieces
+{
+    public sealed class RequestWaiter
+    {
+        public ShopData Load() => Game.Get<ShopManager>().GetShopDataAsync().GetAwaiter().GetResult();
+    }
+
+    public sealed class ClockWaiter
+    {
+        public void Pause() => Wait.Seconds(1).GetAwaiter().GetResult();
+    }
+
+    /// <summary>Keeps the request begun in one frame, and waits for it in a later one.</summary>
+    public sealed class KeptRequestWaiter
+    {
+        private (string Name, Task<ShopData> Loading)? _loading;
+
+        public void Begin() => _loading = ("shop", Game.Get<ShopManager>().GetShopDataAsync());
+
+        public ShopData? Take()
+        {
+            if (Interlocked.Exchange(ref _loading, null) is not var (_, loading))
+                return null;
+            var awaiter = loading.GetAwaiter();
+            return awaiter.GetResult();
+        }
+    }
+
+    public sealed class HandedWaiter
+    {
+        public T Take<T>(Task<T> task) => task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Begins work on the pool that itself waits for the game's clock, which the waiting frame holds still.</summary>
+    public sealed class PoolAwaitingWaiter
+    {
+        public void Pause() => Task.Run(async () => await Wait.Seconds(1)).GetAwaiter().GetResult();
+    }
+
+    public sealed class ValueTaskWaiter
+    {
+        public ShopData Load()
+        {
+            var loading = new ValueTask<ShopData>(Game.Get<ShopManager>().GetShopDataAsync());
+            return loading.GetAwaiter().GetResult();
+        }
+    }
+
+    /// <summary>Begins work on the pool in one frame, and waits for what is left of it in a later one, as a table keeps it.</summary>
+    public sealed class AheadWaiter
+    {
+        private static readonly Dictionary<string, Task<int>> Ahead = [];
+        private Task<string>? _named;
+
+        public static void Begin(string path) => Ahead[path] = Task.Run(() => path.Length);
+
+        public void Name() => _named = Task.Run(() => "named");
+
+        public int Take(string path) => Ahead.Remove(path, out var early) ? early.GetAwaiter().GetResult() : 0;
+
+        public string Named() =>
+            _named is { } named ? named.GetAwaiter().GetResult() : Task.FromResult("").GetAwaiter().GetResult();
+    }
+}

@@ -1,0 +1,36 @@
+namespace Fellbrook.App.Tests;
+
+/// <summary>
+/// The frame waits for nothing that may need the frame: an awaiter's result taken at once waits only on work begun ahead
+/// on the pool, or on a task made complete.
+/// </summary>
+public sealed class FrameWaitTests
+{
+    [Fact]
+    public void TheFrameWaitsOnlyForWorkBegunAheadOnThePool()
+    {
+        var waits = new[] { typeof(Game).Assembly, typeof(Foundation.DisposableAction).Assembly }
+            .SelectMany(assembly => assembly.GetTypes())
+            .Where(type => type.DeclaringType is null)
+            .SelectMany(FrameWaits.Of);
+        var all = string.Join("\n", waits.Order());
+        Assert.True(all == "", all);
+    }
+
+    [Theory]
+    [InlineData(typeof(FrameWaitPieces.RequestWaiter), "waits on ShopManager.GetShopDataAsync")]
+    [InlineData(typeof(FrameWaitPieces.ClockWaiter), "waits on Wait.Seconds")]
+    [InlineData(typeof(FrameWaitPieces.KeptRequestWaiter), "waits on ShopManager.GetShopDataAsync")]
+    [InlineData(typeof(FrameWaitPieces.HandedWaiter), "waits on a value that it is handed")]
+    [InlineData(typeof(FrameWaitPieces.PoolAwaitingWaiter), "waits on Wait.Seconds")]
+    [InlineData(typeof(FrameWaitPieces.ValueTaskWaiter), "waits on ShopManager.GetShopDataAsync")]
+    [InlineData(typeof(FrameWaitPieces.AheadWaiter), null)]
+    public void AWaitIsJudgedByWhatItWaitsOn(Type piece, string? wait)
+    {
+        var found = FrameWaits.Of(piece).ToList();
+        if (wait is null)
+            Assert.Empty(found);
+        else
+            Assert.Contains(found, each => each.Contains(wait, StringComparison.Ordinal));
+    }
+}
