@@ -152,6 +152,49 @@ internal static class CallsInCode
             : [type];
     }
 
+    /// <summary>
+    /// The types whose members the method's code uses, a field or a method of theirs, whose static constructors the
+    /// runtime runs as they are first used.
+    /// </summary>
+    public static IEnumerable<Type> TypesUsedBy(MethodBase method) =>
+        Walk(method)
+            .Where(step => step.Code != OpCodes.Ldtoken && step.Member is FieldInfo or MethodBase)
+            .Select(step => step.Member.DeclaringType)
+            .OfType<Type>()
+            .Distinct();
+
+    /// <summary>
+    /// The types that the code takes by <c>typeof</c>, in the method and its lambdas, or reads from a field of its own
+    /// type's that the type's code filled so, as a field's initializer does.
+    /// </summary>
+    public static IEnumerable<Type> TypesHandedBy(MethodBase method)
+    {
+        var code = WithItsLambdas(method);
+        var kept = code.SelectMany(FieldsReadBy)
+            .Where(field => field.DeclaringType is { } owner && Outermost(owner) == Outermost(method.DeclaringType!))
+            .Where(field => Holds(field.FieldType, typeof(Type)))
+            .Distinct()
+            .SelectMany(field =>
+                MethodsOf(Outermost(field.DeclaringType!))
+                    .Concat(Outermost(field.DeclaringType!).GetNestedTypes(Declared).SelectMany(MethodsOf))
+                    .Where(each => StoresInto(each, field))
+            );
+        return code.Concat(kept).SelectMany(TypesTakenBy).Distinct();
+
+        static bool Holds(Type type, Type held) =>
+            type == held
+            || type.HasElementType && Holds(type.GetElementType()!, held)
+            || type.IsGenericType && type.GetGenericArguments().Any(argument => Holds(argument, held));
+    }
+
+    private static bool StoresInto(MethodBase method, FieldInfo field) =>
+        Walk(method)
+            .Any(step =>
+                (step.Code == OpCodes.Stfld || step.Code == OpCodes.Stsfld)
+                && step.Member is FieldInfo into
+                && IsSame(into, field)
+            );
+
     /// <summary>The types that the method's code takes by <c>typeof</c>.</summary>
     public static IEnumerable<Type> TypesTakenBy(MethodBase method) =>
         Walk(method).Where(step => step.Code == OpCodes.Ldtoken).Select(step => step.Member).OfType<Type>();

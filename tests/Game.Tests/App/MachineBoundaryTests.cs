@@ -45,6 +45,10 @@ public sealed class MachineBoundaryTests
     [InlineData(typeof(MachinePieces.SearchedWindow), "names code by a string (compares the names that")]
     [InlineData(typeof(MachinePieces.SearchedClock), "looks up a member of DateTime by its name")]
     [InlineData(typeof(MachinePieces.SearchedSleeper), "looks up a member of Thread by its name")]
+    [InlineData(typeof(MachinePieces.DynamicClock), "calls dynamically, which names code by a string")]
+    [InlineData(typeof(MachinePieces.ActivatedSocket), "opens the network (TcpClient..ctor")]
+    [InlineData(typeof(MachinePieces.GenericActivatedSocket), "opens the network (UdpClient..ctor")]
+    [InlineData(typeof(MachinePieces.CountedSleeper), "runs a member of Thread by reflection")]
     [InlineData(typeof(MachinePieces.ReadsTheEnginesClock), null)]
     public void ADoorToTheMachineIsFoundWhateverWritesIt(Type piece, string? door)
     {

@@ -45,8 +45,34 @@ internal static class MachineDoors
         foreach (var type in taken.Concat(helpers.SelectMany(each => each.GetGenericArguments())).Distinct())
             if (BannedOf(type) is { } members && (members.Count == 0 || members.Overlaps(names)))
                 yield return $"looks up a member of {type.Name} by its name, which the build bans";
-        foreach (var door in FoundByComparingNames(method))
+        foreach (var door in FoundByComparingNames(method).Concat(MadeByReflection(method, called)))
             yield return door;
+    }
+
+    /// <summary>
+    /// What the code makes by reflection (the activator, a constructor's invoke) of a type that it is handed, whose
+    /// making opens the network; and a member of a banned type's that it lists and runs, whichever it picks.
+    /// </summary>
+    private static IEnumerable<string> MadeByReflection(MethodBase method, List<MethodBase> called)
+    {
+        foreach (var maker in called.Where(ReflectionCalls.Makes))
+        {
+            var made = maker.IsGenericMethod ? maker.GetGenericArguments() : CallsInCode.TypesHandedBy(method);
+            foreach (var making in made.SelectMany(type => type.GetConstructors()).Where(OpensTheNetwork))
+                yield return $"opens the network ({making.DeclaringType!.Name}.{making.Name}, made by {maker.DeclaringType!.Name}.{maker.Name})";
+        }
+        var code = CallsInCode.WithItsLambdas(method);
+        var all = code.SelectMany(CallsInCode.By).ToList();
+        if (!all.Any(each => Lists(each) == typeof(MemberInfo)) || !all.Any(Runs))
+            yield break;
+        foreach (var type in code.SelectMany(CallsInCode.TypesTakenBy).Distinct())
+            if (BannedOf(type) is not null)
+                yield return $"runs a member of {type.Name} by reflection, which the build bans";
+
+        static bool Runs(MethodBase called) =>
+            ReflectionCalls.Runs(called)
+            || called.Name == nameof(PropertyInfo.GetValue)
+                && (called.DeclaringType == typeof(PropertyInfo) || called.DeclaringType == typeof(FieldInfo));
     }
 
     /// <summary>
@@ -149,6 +175,7 @@ internal static class MachineDoors
             && name == typeof(string)
             ? "names code by a string"
         : OpensTheNetwork(called) ? "opens the network"
+        : type.FullName == "Microsoft.CSharp.RuntimeBinder.Binder" ? "calls dynamically, which names code by a string"
         : null;
 
     /// <summary>A member of the network's own classes: sockets, TLS streams, HTTP clients, web sockets, names.</summary>

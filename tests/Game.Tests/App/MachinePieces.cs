@@ -111,6 +111,27 @@ internal static partial class MachinePieces
                 .Invoke(null, [5]);
     }
 
+    public sealed class DynamicClock
+    {
+        public DateTime Now => ((dynamic)typeof(DateTime)).GetProperty("UtcNow").GetValue(null);
+    }
+
+    public sealed class ActivatedSocket
+    {
+        public object? Open() => Activator.CreateInstance(typeof(System.Net.Sockets.TcpClient));
+    }
+
+    public sealed class GenericActivatedSocket
+    {
+        public object Open() => Activator.CreateInstance<System.Net.Sockets.UdpClient>();
+    }
+
+    /// <summary>Runs a member of the thread's by its place in the list, with no name to compare.</summary>
+    public sealed class CountedSleeper
+    {
+        public void Nap(int at) => typeof(Thread).GetMethods()[at].Invoke(null, [5]);
+    }
+
     public sealed class ReadsTheEnginesClock
     {
         public DateTime Now => Time.UtcNow;

@@ -76,13 +76,24 @@ internal static class ServerDoors
             .Distinct();
 
     /// <summary>
-    /// What the code may run: what it calls or takes a delegate of, and the delegates that it reads from a field which
-    /// code of the game's other than the interface's keeps them in.
+    /// What the code may run: what it calls or takes a delegate of, the static constructors of the helpers whose members
+    /// it uses, which the runtime runs as they are first used, and the delegates that it reads from a field which code
+    /// of the game's other than the interface's keeps them in.
     /// </summary>
     private static IEnumerable<(string Way, MethodBase Inner)> WaysOut(MethodBase code) =>
         CallsInCode
             .By(code)
             .Select(inner => ("calls", inner))
+            .Concat(
+                CallsInCode
+                    .TypesUsedBy(code)
+                    .Where(type => type != code.DeclaringType && IsFollowed(type))
+                    .Select(type => type.TypeInitializer)
+                    .OfType<ConstructorInfo>()
+                    .Select(initializer =>
+                        ($"first uses {initializer.DeclaringType!.Name}, whose making", (MethodBase)initializer)
+                    )
+            )
             .Concat(
                 CallsInCode
                     .FieldsReadBy(code)
@@ -146,7 +157,7 @@ internal static class ServerDoors
     {
         IEnumerable<Type> made = called.IsGenericMethod
             ? called.GetGenericArguments()
-            : CallsInCode.TypesTakenBy(caller);
+            : CallsInCode.TypesHandedBy(caller);
         return made.Where(type => !type.IsGenericParameter)
             .SelectMany(type =>
                 type.GetConstructors(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
