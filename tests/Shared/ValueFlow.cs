@@ -87,6 +87,32 @@ internal sealed class ValueFlow
         type is { IsGenericType: true, Namespace: "System" }
         && typeof(System.Runtime.CompilerServices.ITuple).IsAssignableFrom(type);
 
+    /// <summary>The type of what the instruction makes, where its member or the method's signature tells.</summary>
+    public static Type? Gives(MethodBase method, Instruction maker) =>
+        maker.Member switch
+        {
+            FieldInfo field => field.FieldType,
+            MethodInfo called => called.ReturnType,
+            ConstructorInfo made => made.DeclaringType,
+            _ when Instructions.Local(maker, "ldloc") is { } local => LocalType(method, local),
+            _ when Instructions.Local(maker, "ldloca") is { } local => LocalType(method, local),
+            _ when Instructions.Local(maker, "ldarg") is { } argument => ArgumentType(method, argument),
+            _ when Instructions.Local(maker, "ldarga") is { } argument => ArgumentType(method, argument),
+            _ => null,
+        };
+
+    private static Type? ArgumentType(MethodBase method, int argument)
+    {
+        var at = method.IsStatic ? argument : argument - 1;
+        var parameters = method.GetParameters();
+        return at < 0 ? method.DeclaringType
+            : at < parameters.Length ? parameters[at].ParameterType
+            : null;
+    }
+
+    private static Type? LocalType(MethodBase method, int local) =>
+        method.GetMethodBody()?.LocalVariables is { } locals && local < locals.Count ? locals[local].LocalType : null;
+
     private sealed class Run(Dictionary<int, HashSet<int>[]> taken)
     {
         private List<HashSet<int>> _stack = [];

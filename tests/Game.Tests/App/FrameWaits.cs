@@ -68,7 +68,7 @@ internal static class FrameWaits
                 return null;
             var flow = ValueFlow.Of(method);
             var op = maker.OpCode;
-            if (Gives(method, maker) is { } given && !MayHoldAWait(given))
+            if (ValueFlow.Gives(method, maker) is { } given && !MayHoldAWait(given))
                 return null;
             if (
                 op == OpCodes.Ldnull
@@ -137,7 +137,7 @@ internal static class FrameWaits
             // The runtime's awaitables made of others (a value task of a task, all of some, one configured) wait on them.
             var madeOfOthers =
                 !IsOwn(called)
-                && Gives(method, maker) is { } made
+                && ValueFlow.Gives(method, maker) is { } made
                 && IsAwaitable(made)
                 && (
                     !called.IsStatic && MayHoldAWait(called.DeclaringType!)
@@ -218,32 +218,6 @@ internal static class FrameWaits
                 or "get_" + nameof(Task.CompletedTask)
                 or nameof(Task.FromException)
                 or nameof(Task.FromCanceled);
-
-    /// <summary>The type of what the instruction makes, where its member or the method's signature tells.</summary>
-    private static Type? Gives(MethodBase method, Instruction maker) =>
-        maker.Member switch
-        {
-            FieldInfo field => field.FieldType,
-            MethodInfo called => called.ReturnType,
-            ConstructorInfo made => made.DeclaringType,
-            _ when Instructions.Local(maker, "ldloc") is { } local => LocalType(method, local),
-            _ when Instructions.Local(maker, "ldloca") is { } local => LocalType(method, local),
-            _ when Instructions.Local(maker, "ldarg") is { } argument => ArgumentType(method, argument),
-            _ when Instructions.Local(maker, "ldarga") is { } argument => ArgumentType(method, argument),
-            _ => null,
-        };
-
-    private static Type? ArgumentType(MethodBase method, int argument)
-    {
-        var at = method.IsStatic ? argument : argument - 1;
-        var parameters = method.GetParameters();
-        return at < 0 ? method.DeclaringType
-            : at < parameters.Length ? parameters[at].ParameterType
-            : null;
-    }
-
-    private static Type? LocalType(MethodBase method, int local) =>
-        method.GetMethodBody()?.LocalVariables is { } locals && local < locals.Count ? locals[local].LocalType : null;
 
     /// <summary>Whether a value of the type may be, or hold, what a wait waits on: a task, an awaiter, or what holds one.</summary>
     private static bool MayHoldAWait(Type type) =>

@@ -610,7 +610,9 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
     }
 
     /// <summary>Every virtual or interface member of the client's, with the client's methods that stand in for it.</summary>
-    public static ILookup<MethodBase, MethodBase> FindImplementations(Assembly[] walked)
+    /// <param name="anyContract">Whether the implementations of the runtime's interfaces count too, as a disposal's or
+    /// an enumerator's of the journeys' own, which the runtime's code or the compiler's calls.</param>
+    public static ILookup<MethodBase, MethodBase> FindImplementations(Assembly[] walked, bool anyContract = false)
     {
         List<(MethodBase Declared, MethodBase Implementation)> pairs = [];
         const BindingFlags declared =
@@ -622,7 +624,10 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
                     pairs.Add((Definition(root), method));
             if (type.IsGenericTypeDefinition)
                 continue;
-            foreach (var contract in type.GetInterfaces().Where(contract => walked.Contains(contract.Assembly)))
+            foreach (
+                var contract in type.GetInterfaces()
+                    .Where(contract => anyContract || walked.Contains(contract.Assembly))
+            )
             {
                 var map = type.GetInterfaceMap(contract);
                 for (var i = 0; i < map.InterfaceMethods.Length; i++)

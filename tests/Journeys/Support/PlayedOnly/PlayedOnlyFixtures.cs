@@ -1091,3 +1091,99 @@ public abstract class RunsAHandlerPastALambdaOfItsOwn : Journey
         clicked(); // here
     }
 }
+
+public abstract class PushesAsItsScopeEnds : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        using (new Scope())
+            Driver.Click("ShopButton");
+    }
+
+    private sealed class Scope : IDisposable
+    {
+        public void Dispose() => Windows.Push<ShopWindow>(); // here
+    }
+}
+
+public abstract class PushesAsItsStepsAreCounted : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        foreach (var step in new Steps())
+            Driver.Click(step);
+    }
+
+    private sealed class Steps : IEnumerable<string>
+    {
+        public IEnumerator<string> GetEnumerator() => new Step();
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
+
+    private sealed class Step : IEnumerator<string>
+    {
+        public string Current => "ShopButton";
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext() => Windows.Push<ShopWindow>() is null; // here
+
+        public void Reset() { }
+
+        public void Dispose() { }
+    }
+}
+
+public abstract class PushesAsItIsWritten : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Driver.Click("ShopButton");
+        Assert.NotEqual("", $"{new Shown()}");
+    }
+
+    private sealed class Shown
+    {
+        public override string ToString() => Windows.Push<ShopWindow>().ToString()!; // here
+    }
+}
+
+public abstract class PushesThroughAConstrainedDefault : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Open(new Opener());
+        Driver.Click("ShopButton");
+    }
+
+    private static void Open<T>(T opener)
+        where T : IOpens => opener.Open();
+
+    public interface IOpens
+    {
+        void Open() => Windows.Push<ShopWindow>(); // here
+    }
+
+    private sealed class Opener : IOpens;
+}
+
+public abstract class PushesByACompiledExpression : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        System.Linq.Expressions.Expression<Action> open = () => Windows.Push<ShopWindow>();
+        open.Compile()(); // here
+        Driver.Click("ShopButton");
+    }
+}

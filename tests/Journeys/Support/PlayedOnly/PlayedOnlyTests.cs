@@ -134,6 +134,11 @@ public sealed class PlayedOnlyTests
         typeof(CutsAListOfTheContentByTheGamesHelper),
         "writes ProgressModel.get_Levels through ListExtensions.RemoveExceedingElements"
     )]
+    [InlineData(typeof(PushesAsItsScopeEnds), "WindowManager.Push ")]
+    [InlineData(typeof(PushesAsItsStepsAreCounted), "WindowManager.Push ")]
+    [InlineData(typeof(PushesAsItIsWritten), "WindowManager.Push ")]
+    [InlineData(typeof(PushesThroughAConstrainedDefault), "WindowManager.Push ")]
+    [InlineData(typeof(PushesByACompiledExpression), "acts by reflection (Expression`1.Compile)")]
     public void EachShortcutIsFoundWhereItIs(Type fixture, string shortcut)
     {
         var found = JourneyScan.Shortcuts(fixture, SourceFolder()).Distinct().ToList();
