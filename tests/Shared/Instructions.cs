@@ -9,7 +9,7 @@ internal readonly record struct MemberUse(int Offset, OpCode OpCode, MemberInfo 
 
 /// <summary>
 /// An instruction of a method's compiled code: the member or type that it names, the number that it carries (a local's,
-/// an argument's, a constant), and the offsets that it may branch to.
+/// an argument's, a constant, a string's token), and the offsets that it may branch to.
 /// </summary>
 internal readonly record struct Instruction(int Offset, OpCode OpCode, MemberInfo? Member, long Value, int[] Targets);
 
@@ -77,7 +77,7 @@ internal static class Instructions
                 ),
                 OperandType.ShortInlineVar or OperandType.ShortInlineI => (null, code[operand], []),
                 OperandType.InlineVar => (null, BitConverter.ToUInt16(code, operand), []),
-                OperandType.InlineI => (null, BitConverter.ToInt32(code, operand), []),
+                OperandType.InlineI or OperandType.InlineString => (null, BitConverter.ToInt32(code, operand), []),
                 OperandType.ShortInlineBrTarget => (null, 0, [next + (sbyte)code[operand]]),
                 OperandType.InlineBrTarget => (null, 0, [next + BitConverter.ToInt32(code, operand)]),
                 OperandType.InlineSwitch => (
@@ -181,7 +181,13 @@ internal static class Instructions
         {
             return module.ResolveMember(token, typeArguments, methodArguments);
         }
-        catch (Exception failure) when (failure is ArgumentException or TypeLoadException or MissingMemberException)
+        catch (Exception failure)
+            when (failure
+                    is ArgumentException
+                        or TypeLoadException
+                        or MissingMemberException
+                        or System.Security.VerificationException
+            )
         {
             return null;
         }

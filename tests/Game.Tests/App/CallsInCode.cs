@@ -9,17 +9,12 @@ namespace Fellbrook.App.Tests;
 /// </summary>
 internal static class CallsInCode
 {
-    private const BindingFlags Declared =
+    public const BindingFlags Declared =
         BindingFlags.Public
         | BindingFlags.NonPublic
         | BindingFlags.Instance
         | BindingFlags.Static
         | BindingFlags.DeclaredOnly;
-
-    private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(field => (OpCode)field.GetValue(null)!)
-        .ToDictionary(code => code.Value);
 
     /// <summary>Every method that the type's own code calls or takes a delegate of, with the caller's name.</summary>
     public static IEnumerable<(string Caller, MethodBase Called)> Of(Type type) =>
@@ -200,73 +195,13 @@ internal static class CallsInCode
         Walk(method).Where(step => step.Code == OpCodes.Ldtoken).Select(step => step.Member).OfType<Type>();
 
     /// <summary>The strings that the method's code loads.</summary>
-    public static IEnumerable<string> StringsOf(MethodBase method)
-    {
-        if (method.GetMethodBody()?.GetILAsByteArray() is not { } il)
-            yield break;
-        for (var at = 0; at < il.Length; )
-        {
-            var code = il[at] == 0xFE ? OpCodesByValue[(short)(0xFE00 | il[at + 1])] : OpCodesByValue[il[at]];
-            at += code.Size;
-            if (code == OpCodes.Ldstr)
-                yield return method.Module.ResolveString(BitConverter.ToInt32(il, at));
-            at += OperandSize(code, il, at);
-        }
-    }
+    public static IEnumerable<string> StringsOf(MethodBase method) =>
+        Instructions
+            .All(method)
+            .Where(code => code.OpCode == OpCodes.Ldstr)
+            .Select(code => method.Module.ResolveString((int)code.Value));
 
     /// <summary>The members that the method's code names by their tokens, with the instructions that name them.</summary>
-    private static IEnumerable<(OpCode Code, MemberInfo Member)> Walk(MethodBase method)
-    {
-        if (method.GetMethodBody()?.GetILAsByteArray() is not { } il)
-            yield break;
-        var typeArguments = method.DeclaringType!.IsGenericType ? method.DeclaringType.GetGenericArguments() : null;
-        var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
-        for (var at = 0; at < il.Length; )
-        {
-            var code = il[at] == 0xFE ? OpCodesByValue[(short)(0xFE00 | il[at + 1])] : OpCodesByValue[il[at]];
-            at += code.Size;
-            if (
-                code.OperandType
-                is OperandType.InlineMethod
-                    or OperandType.InlineField
-                    or OperandType.InlineTok
-                    or OperandType.InlineType
-            )
-                if (
-                    ResolveMember(method.Module, BitConverter.ToInt32(il, at), typeArguments, methodArguments) is
-                    { } member
-                )
-                    yield return (code, member);
-            at += OperandSize(code, il, at);
-        }
-    }
-
-    private static MemberInfo? ResolveMember(Module module, int token, Type[]? typeArguments, Type[]? methodArguments)
-    {
-        try
-        {
-            return module.ResolveMember(token, typeArguments, methodArguments);
-        }
-        catch (Exception failure)
-            when (failure
-                    is ArgumentException
-                        or TypeLoadException
-                        or MissingMemberException
-                        or System.Security.VerificationException
-            )
-        {
-            return null;
-        }
-    }
-
-    private static int OperandSize(OpCode code, byte[] il, int at) =>
-        code.OperandType switch
-        {
-            OperandType.InlineNone => 0,
-            OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
-            OperandType.InlineVar => 2,
-            OperandType.InlineI8 or OperandType.InlineR => 8,
-            OperandType.InlineSwitch => 4 + 4 * BitConverter.ToInt32(il, at),
-            _ => 4,
-        };
+    private static IEnumerable<(OpCode Code, MemberInfo Member)> Walk(MethodBase method) =>
+        Instructions.All(method).Where(code => code.Member is not null).Select(code => (code.OpCode, code.Member!));
 }

@@ -14,13 +14,6 @@ namespace Fellbrook.App.Tests;
 /// </summary>
 internal static class FrameWaits
 {
-    private const BindingFlags Declared =
-        BindingFlags.Public
-        | BindingFlags.NonPublic
-        | BindingFlags.Instance
-        | BindingFlags.Static
-        | BindingFlags.DeclaredOnly;
-
     /// <summary>Each wait of the type's code that may need the frame, as "Type.Method waits on what".</summary>
     public static IEnumerable<string> Of(Type type) =>
         AndNested(type)
@@ -237,5 +230,5 @@ internal static class FrameWaits
     private static Type Outermost(Type type) => type.DeclaringType is { } outer ? Outermost(outer) : type;
 
     private static IEnumerable<Type> AndNested(Type type) =>
-        type.GetNestedTypes(Declared).SelectMany(AndNested).Prepend(type);
+        type.GetNestedTypes(CallsInCode.Declared).SelectMany(AndNested).Prepend(type);
 }
