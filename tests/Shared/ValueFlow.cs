@@ -20,11 +20,14 @@ internal sealed class ValueFlow
 
     private readonly Dictionary<int, Instruction> _code;
 
+    /// <summary>What was put into a collection, an array or a tuple, by the maker of the collection.</summary>
+    private readonly Dictionary<int, HashSet<int>> _contents = [];
+
     private ValueFlow(MethodBase method)
     {
         var code = Instructions.All(method);
         _code = code.ToDictionary(instruction => instruction.Offset);
-        var run = new Run(_taken);
+        var run = new Run(_taken, _contents);
         // A second pass sees what a loop stored in a local after the code that loads it.
         run.Over(code);
         run.Over(code);
@@ -63,6 +66,13 @@ internal sealed class ValueFlow
         _taken.TryGetValue(taker, out var taken) && at < taken.Length
             ? taken[at].Order().Select(offset => _code[offset])
             : [];
+
+    /// <summary>The makers of what was put in the value that the instruction takes at the position, an array's elements.</summary>
+    public IEnumerable<Instruction> HeldBy(int taker, int at) =>
+        MakersOf(taker, at)
+            .SelectMany(maker => _contents.GetValueOrDefault(maker.Offset) ?? [])
+            .Distinct()
+            .Select(offset => _code[offset]);
 
     private static bool KeepsOnTheWay(Instruction taker) =>
         taker.OpCode == OpCodes.Dup
@@ -113,14 +123,13 @@ internal sealed class ValueFlow
     private static Type? LocalType(MethodBase method, int local) =>
         method.GetMethodBody()?.LocalVariables is { } locals && local < locals.Count ? locals[local].LocalType : null;
 
-    private sealed class Run(Dictionary<int, HashSet<int>[]> taken)
+    private sealed class Run(Dictionary<int, HashSet<int>[]> taken, Dictionary<int, HashSet<int>> contents)
     {
         private List<HashSet<int>> _stack = [];
         private readonly Dictionary<int, HashSet<int>> _locals = [];
         private readonly Dictionary<FieldInfo, HashSet<int>> _fields = [];
 
-        /// <summary>What was put into a collection or a tuple, by the maker of the collection.</summary>
-        private readonly Dictionary<int, HashSet<int>> _contents = [];
+        private readonly Dictionary<int, HashSet<int>> _contents = contents;
 
         private readonly Dictionary<int, List<HashSet<int>>> _atTargets = [];
 
@@ -186,6 +195,20 @@ internal sealed class ValueFlow
                 Call(code, called);
             else if (op == OpCodes.Isinst || op == OpCodes.Castclass || op == OpCodes.Unbox_Any || op == OpCodes.Box)
                 Push(at, Take(code, 1)[0]);
+            else if (op.Name!.StartsWith("stelem", StringComparison.Ordinal))
+            {
+                var (array, _, value) = Take(code, 3) is [var one, var two, var three] ? (one, two, three) : default;
+                foreach (var holder in array)
+                    Into(_contents, holder, value);
+            }
+            else if (op.Name!.StartsWith("stind", StringComparison.Ordinal) || op == OpCodes.Stobj)
+            {
+                var (reference, value) = Take(code, 2) is [var one, var two] ? (one, two) : default;
+                foreach (var holder in reference)
+                    Into(_contents, holder, value);
+            }
+            else if (op.Name!.StartsWith("ldelem", StringComparison.Ordinal))
+                Push(at, AndHeld(Take(code, 2)[0]));
             else
             {
                 var (pops, pushes) = Instructions.StackEffect(op);
@@ -200,7 +223,9 @@ internal sealed class ValueFlow
             var made = code.OpCode == OpCodes.Newobj;
             var count = called.GetParameters().Length + (!called.IsStatic && !made ? 1 : 0);
             var handed = Take(code, count);
-            var passes = PassesOn(called);
+            // A view of memory (a reference into it, a span over it) gives what lies there.
+            var passes =
+                PassesOn(called) || called is MethodInfo { ReturnType: var view } && (view.IsByRef || view.IsByRefLike);
             if (passes)
             {
                 // What a collection is handed, it holds; what it gives may be anything that it was handed.

@@ -54,6 +54,13 @@ internal static class FrameWaitPieces
         }
     }
 
+    public sealed class AllWaiter
+    {
+        public void Load(ShopManager shop) => Task.WaitAll(Task.Run(() => 1), shop.GetShopDataAsync());
+
+        public void LoadEither(ShopManager shop) => Task.WaitAny([Task.Run(() => 1), shop.GetShopDataAsync()]);
+    }
+
     /// <summary>Begins work on the pool in one frame, and waits for what is left of it in a later one, as a table keeps it.</summary>
     public sealed class AheadWaiter
     {

@@ -24,6 +24,8 @@ public sealed class FrameWaitTests
     [InlineData(typeof(FrameWaitPieces.HandedWaiter), "waits on a value that it is handed")]
     [InlineData(typeof(FrameWaitPieces.PoolAwaitingWaiter), "waits on Wait.Seconds")]
     [InlineData(typeof(FrameWaitPieces.ValueTaskWaiter), "waits on ShopManager.GetShopDataAsync")]
+    [InlineData(typeof(FrameWaitPieces.AllWaiter), "Load waits on ShopManager.GetShopDataAsync")]
+    [InlineData(typeof(FrameWaitPieces.AllWaiter), "LoadEither waits on ShopManager.GetShopDataAsync")]
     [InlineData(typeof(FrameWaitPieces.AheadWaiter), null)]
     public void AWaitIsJudgedByWhatItWaitsOn(Type piece, string? wait)
     {

@@ -6,7 +6,7 @@ namespace Fellbrook.App.Tests;
 
 /// <summary>
 /// The waits of the code on the frame's thread that hold it until a task has ended, by an awaiter's result taken at once
-/// rather than awaited, judged by what they wait on. Work begun ahead on the pool ends without the frame, and a task
+/// rather than awaited or by a task's own waits, judged by what they wait on. Work begun ahead on the pool ends without the frame, and a task
 /// made complete is no wait; anything else (an async method of the game's, whose steps go on on the loop, a clock's
 /// wait, a reply, a value handed in) may need the very frame that waits for it, and holds the game or never ends. What
 /// is waited on is followed back through locals, fields (wherever the type stores them, as the earlier frame that began
@@ -44,6 +44,13 @@ internal static class FrameWaits
             foreach (var code in Instructions.All(method))
                 if (code.Member is MethodInfo called && IsAwaitersResult(called))
                     yield return Unsure(method, flow.MakersOf(code.Offset, 0));
+                else if (code.Member is MethodInfo waits && IsTasksWait(waits))
+                    yield return Unsure(
+                        method,
+                        Enumerable
+                            .Range(0, waits.GetParameters().Length + (waits.IsStatic ? 0 : 1))
+                            .SelectMany(at => flow.MakersOf(code.Offset, at).Concat(flow.HeldBy(code.Offset, at)))
+                    );
         }
 
         /// <summary>What of the values that the instructions made may need the frame to end; null if none.</summary>
@@ -191,6 +198,12 @@ internal static class FrameWaits
 
         private bool IsOwn(MethodBase called) => called.Module == waiter.Module;
     }
+
+    /// <summary>A task's own waits, for it or for those that it is handed, which hold the thread as an awaiter's result does.</summary>
+    private static bool IsTasksWait(MethodInfo called) =>
+        called.DeclaringType is { } type
+        && (type == typeof(Task) || type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Task<>))
+        && called.Name is nameof(Task.Wait) or nameof(Task.WaitAll) or nameof(Task.WaitAny) or "get_Result";
 
     /// <summary>Work queued on the pool, which ends without the frame: unless it awaits what may need it.</summary>
     private static bool IsPoolWork(MethodBase called) =>
