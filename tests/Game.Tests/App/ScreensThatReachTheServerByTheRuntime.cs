@@ -1,3 +1,4 @@
+using System.Reflection;
 using Fellbrook.UI;
 
 namespace Fellbrook.App.Tests;
@@ -35,6 +36,22 @@ public static class ScreensThatReachTheServerByTheRuntime
 
         private static void Run<T>(T pinger, ConnectionManager connection)
             where T : IPings => pinger.Ping(connection);
+    }
+
+    /// <summary>A helper of no feature's, which asks the connection for itself.</summary>
+    public static class Refresher
+    {
+        public static void Refresh() => Game.Get<ConnectionManager>().Ping();
+    }
+
+    /// <summary>Makes a delegate of a helper's method found by its handle, naming no connection.</summary>
+    public sealed class HandledDelegateWindow : Window
+    {
+        public void Reload()
+        {
+            var handle = typeof(Refresher).GetMethod(nameof(Refresher.Refresh))!.MethodHandle;
+            ((Action)Delegate.CreateDelegate(typeof(Action), (MethodInfo)MethodBase.GetMethodFromHandle(handle)!))();
+        }
     }
 
     /// <summary>Pings as it is made.</summary>

@@ -128,6 +128,8 @@ internal static class ServerDoors
             return $"{called.DeclaringType!.Name}.{called.Name}, which makes {making}";
         if (ReflectionCalls.Runs(called) && NamesTheConnection(caller))
             return $"{called.DeclaringType!.Name}.{called.Name} on the connection";
+        if (ReflectionCalls.Runs(called) && RunByReflection(caller, walking, listening) is { } run)
+            return $"{called.DeclaringType!.Name}.{called.Name}, which may run {run}";
         if (called.DeclaringType is not { } type || !IsFollowed(type) && type != typeof(ConnectionManager))
             return null;
         called = Definition(called);
@@ -165,6 +167,18 @@ internal static class ServerDoors
             .Select(making => DoorOf(making, caller, walking, listening))
             .FirstOrDefault(door => door is not null);
     }
+
+    /// <summary>
+    /// The door that a member run by reflection may reach: any method of a helper whose type the code takes by
+    /// <c>typeof</c> or keeps so, however the member is then found, by its name, its place or its handle.
+    /// </summary>
+    private static string? RunByReflection(MethodBase caller, HashSet<MethodBase> walking, bool listening) =>
+        CallsInCode
+            .TypesHandedBy(caller)
+            .Where(type => !type.IsGenericParameter && IsFollowed(type) && type != caller.DeclaringType)
+            .SelectMany(CallsInCode.MethodsOf)
+            .Select(member => DoorOf(member, caller, walking, listening))
+            .FirstOrDefault(door => door is not null);
 
     /// <summary>
     /// Whether the call leaves the connection's own code for another's: its members are doors by what they send
