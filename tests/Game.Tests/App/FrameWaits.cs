@@ -6,11 +6,12 @@ namespace Fellbrook.App.Tests;
 
 /// <summary>
 /// The waits of the code on the frame's thread that hold it until a task has ended, by an awaiter's result taken at once
-/// rather than awaited or by a task's own waits, judged by what they wait on. Work begun ahead on the pool ends without the frame, and a task
-/// made complete is no wait; anything else (an async method of the game's, whose steps go on on the loop, a clock's
-/// wait, a reply, a value handed in) may need the very frame that waits for it, and holds the game or never ends. What
-/// is waited on is followed back through locals, fields (wherever the type stores them, as the earlier frame that began
-/// the work does), tuples, the runtime's collections, an exchange of a field, and the game's methods that give it.
+/// rather than awaited or by a task's own waits, judged by what they wait on. Work begun ahead on the pool ends without
+/// the frame, and a task made complete is no wait; anything else (an async method of the game's, whose steps go on on
+/// the loop, a clock's wait, a reply, a value handed in) may need the very frame that waits for it, and holds the game
+/// or never ends. What is waited on is followed back through locals, fields (wherever the type stores them, as the
+/// earlier frame that began the work does), tuples, arrays, the runtime's collections, an exchange of a field, and the
+/// game's methods that give it.
 /// </summary>
 internal static class FrameWaits
 {
