@@ -13,7 +13,7 @@ namespace Fellbrook.Testing;
 /// </summary>
 internal sealed class ValueFlow
 {
-    private static readonly ConcurrentDictionary<MethodBase, ValueFlow> Known = [];
+    private static readonly ConcurrentDictionary<(MethodBase, bool), ValueFlow> Known = [];
 
     /// <summary>For each instruction that takes values, the makers of each value that it took, the deepest first.</summary>
     private readonly Dictionary<int, HashSet<int>[]> _taken = [];
@@ -23,17 +23,20 @@ internal sealed class ValueFlow
     /// <summary>What was put into a collection, an array or a tuple, by the maker of the collection.</summary>
     private readonly Dictionary<int, HashSet<int>> _contents = [];
 
-    private ValueFlow(MethodBase method)
+    private ValueFlow(MethodBase method, bool identity)
     {
         var code = Instructions.All(method);
         _code = code.ToDictionary(instruction => instruction.Offset);
-        var run = new Run(_taken, _contents);
+        var run = new Run(_taken, _contents, identity);
         // A second pass sees what a loop stored in a local after the code that loads it.
         run.Over(code);
         run.Over(code);
     }
 
-    public static ValueFlow Of(MethodBase method) => Known.GetOrAdd(method, method => new ValueFlow(method));
+    /// <param name="identity">Whether a value is followed only as itself, through locals, copies, tuples and nullable
+    /// values: not into what a collection or a query gives of what it was handed, which may be a copy.</param>
+    public static ValueFlow Of(MethodBase method, bool identity = false) =>
+        Known.GetOrAdd((method, identity), key => new ValueFlow(key.Item1, key.Item2));
 
     /// <summary>
     /// The calls that take the value that the instruction makes, past what only keeps it on the way: a copy, a local,
@@ -89,9 +92,12 @@ internal sealed class ValueFlow
         && (
             space.StartsWith("System.Collections", StringComparison.Ordinal)
             || space.StartsWith("System.Linq", StringComparison.Ordinal)
-            || IsTuple(type)
-            || type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Nullable<>)
+            || Wraps(type)
         );
+
+    /// <summary>A value that holds others as they are: a tuple, a nullable value.</summary>
+    private static bool Wraps(Type type) =>
+        IsTuple(type) || type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Nullable<>);
 
     public static bool IsTuple(Type type) =>
         type is { IsGenericType: true, Namespace: "System" }
@@ -123,7 +129,11 @@ internal sealed class ValueFlow
     private static Type? LocalType(MethodBase method, int local) =>
         method.GetMethodBody()?.LocalVariables is { } locals && local < locals.Count ? locals[local].LocalType : null;
 
-    private sealed class Run(Dictionary<int, HashSet<int>[]> taken, Dictionary<int, HashSet<int>> contents)
+    private sealed class Run(
+        Dictionary<int, HashSet<int>[]> taken,
+        Dictionary<int, HashSet<int>> contents,
+        bool identity
+    )
     {
         private List<HashSet<int>> _stack = [];
         private readonly Dictionary<int, HashSet<int>> _locals = [];
@@ -208,7 +218,10 @@ internal sealed class ValueFlow
                     Into(_contents, holder, value);
             }
             else if (op.Name!.StartsWith("ldelem", StringComparison.Ordinal))
-                Push(at, AndHeld(Take(code, 2)[0]));
+            {
+                var array = Take(code, 2)[0];
+                Push(at, identity ? null : AndHeld(array));
+            }
             else
             {
                 var (pops, pushes) = Instructions.StackEffect(op);
@@ -224,8 +237,10 @@ internal sealed class ValueFlow
             var count = called.GetParameters().Length + (!called.IsStatic && !made ? 1 : 0);
             var handed = Take(code, count);
             // A view of memory (a reference into it, a span over it) gives what lies there.
-            var passes =
-                PassesOn(called) || called is MethodInfo { ReturnType: var view } && (view.IsByRef || view.IsByRefLike);
+            var passes = identity
+                ? called.DeclaringType is { } wrapper && Wraps(wrapper)
+                : PassesOn(called)
+                    || called is MethodInfo { ReturnType: var view } && (view.IsByRef || view.IsByRefLike);
             if (passes)
             {
                 // What a collection is handed, it holds; what it gives may be anything that it was handed.

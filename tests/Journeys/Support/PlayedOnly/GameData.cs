@@ -19,35 +19,71 @@ internal static class GameData
     /// What the instruction changes of the game's records, or null: a property set on one that the code did not make, a
     /// method of one whose own code changes it, or a collection changed that the game gave it.
     /// </summary>
-    public static string? ChangedAt(List<MemberUse> uses, int at)
+    public static string? ChangedAt(MethodBase method, List<MemberUse> uses, int at)
     {
         if (
-            uses[at] is not { Member: MethodInfo called, OpCode: var code }
+            uses[at] is not { Member: MethodInfo called, OpCode: var code, Offset: var offset }
             || code == OpCodes.Ldftn
             || code == OpCodes.Ldtoken
         )
             return null;
         if (called.DeclaringType is not { } type)
             return null;
-        if (Effects.IsSetter(called) && IsRecord(type) && !Effects.IsInitOnly(called) && !MadeBefore(uses, at, type))
+        var flow = ValueFlow.Of(method, identity: true);
+        if (Effects.IsSetter(called) && IsRecord(type) && !Effects.IsInitOnly(called) && !MadeHere(flow, offset))
             return $"sets {type.Name}.{called.Name[4..]}";
         if (
             IsCollectionChange(called)
-            && GivenBy(uses, at, type) is { } given
-            && IsTheGames(given)
-            && !(IsRecord(given.DeclaringType!) && MadeBefore(uses, at, given.DeclaringType!))
+            && TheGamesOf(flow, offset, type) is { } given
+            && !(IsRecord(given.Member!.DeclaringType!) && MadeHere(flow, given.Offset))
         )
-            return $"changes {given.DeclaringType!.Name}.{Shown(given)} ({type.Name}.{called.Name})";
+            return $"changes {given.Member.DeclaringType!.Name}.{Shown(given.Member)} ({type.Name}.{called.Name})";
         if (
             IsRecord(type)
             && !called.IsStatic
             && !Effects.IsSetter(called)
-            && !MadeForItself(uses, at, called)
+            && !MadeHere(flow, offset)
             && OfTheRecords.Of(called) is { Changes: true } effect
         )
             return $"{type.Name}.{called.Name} {effect.What}";
         return null;
     }
+
+    /// <summary>
+    /// Whether the object that the call runs on is one that the code made: each way to it, through its locals, a new
+    /// object. What it is handed besides, as a merge is handed what it merges, is not what it changes.
+    /// </summary>
+    private static bool MadeHere(ValueFlow flow, int call)
+    {
+        var makers = flow.MakersOf(call, 0).ToList();
+        return makers.Any(maker => maker.OpCode == OpCodes.Newobj)
+            && makers.All(maker =>
+                maker.OpCode == OpCodes.Newobj || maker.OpCode.Name!.StartsWith("ldloc", StringComparison.Ordinal)
+            );
+    }
+
+    /// <summary>
+    /// The member of the game's that gave the collection that the call changes, followed back through locals and
+    /// copies to the member itself: one of the collection's kind, or null for one that the code made or copied.
+    /// </summary>
+    private static Instruction? TheGamesOf(ValueFlow flow, int call, Type kind) =>
+        flow.MakersOf(call, 0)
+            .Where(maker =>
+                maker.Member is { } member
+                && IsTheGames(member)
+                && (
+                    member switch
+                    {
+                        FieldInfo field => field.FieldType,
+                        MethodInfo method => method.ReturnType,
+                        _ => null,
+                    }
+                )
+                    is { } given
+                && kind.IsAssignableFrom(given)
+            )
+            .Select(maker => (Instruction?)maker)
+            .FirstOrDefault();
 
     /// <summary>The records' own code, which changes a record when a method of its, such as a merge, sets its fields.</summary>
     private static readonly Effects OfTheRecords = new(Records, _ => null);
@@ -56,22 +92,6 @@ internal static class GameData
 
     private static bool IsTheGames(MemberInfo given) =>
         given.DeclaringType is { } owner && (IsRecord(owner) || Effects.IsClient(owner)) && owner != typeof(Driver);
-
-    /// <summary>Whether the code made an object of the type before the instruction: what it sets is its making.</summary>
-    private static bool MadeBefore(List<MemberUse> uses, int at, Type type) =>
-        uses.Take(at).Any(use => use.OpCode == OpCodes.Newobj && type.IsAssignableFrom(use.Member.DeclaringType));
-
-    /// <summary>
-    /// Whether the code made, before the call, an object of the method's type other than those that it hands the call,
-    /// as a merge is handed what it merges: what the method then changes is one that the code made.
-    /// </summary>
-    private static bool MadeForItself(List<MemberUse> uses, int at, MethodInfo called)
-    {
-        var type = called.DeclaringType!;
-        var made = uses.Take(at)
-            .Count(use => use.OpCode == OpCodes.Newobj && type.IsAssignableFrom(use.Member.DeclaringType));
-        return made > called.GetParameters().Count(parameter => parameter.ParameterType.IsAssignableFrom(type));
-    }
 
     /// <summary>The member that gave the collection that the instruction changes: the nearest before it that gives one of that kind.</summary>
     public static MemberInfo? GivenBy(List<MemberUse> uses, int at, Type kind)

@@ -234,7 +234,8 @@ internal sealed class JourneyScan(string sourceFolder)
                     && Effects.OfTheClient.Of(called) is { } effect:
                 Report(site, $"{Name(called)} {effect.What} ({effect.Where}) while the game runs: {PlayInstead}");
                 return state;
-            case MethodBase when state.Running && !state.OffTheGame && GameData.ChangedAt(uses, at) is { } changed:
+            case MethodBase
+                when state.Running && !state.OffTheGame && GameData.ChangedAt(method, uses, at) is { } changed:
                 Report(site, $"{changed} by hand while the game runs: {PlayInstead}");
                 return state;
             case FieldInfo field

@@ -1187,3 +1187,30 @@ public abstract class PushesByACompiledExpression : Journey
         Driver.Click("ShopButton");
     }
 }
+
+public abstract class ChangesTheContentBesideARecordOfItsOwn : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        var animal = Content.Animals.Values.First();
+        var mine = new AnimalModel { MaxPoints = 2 };
+        animal.MaxPoints = mine.MaxPoints; // here
+        Driver.Click("HuntButton");
+    }
+}
+
+public abstract class EmptiesAListOfTheContentBesideOneOfItsOwn : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        var boosters = Content.Boosters;
+        var mine = new Dictionary<string, BoosterModel>(boosters);
+        boosters.Clear(); // here
+        Driver.Click("HuntButton");
+        Assert.NotEmpty(mine);
+    }
+}

@@ -139,6 +139,11 @@ public sealed class PlayedOnlyTests
     [InlineData(typeof(PushesAsItIsWritten), "WindowManager.Push ")]
     [InlineData(typeof(PushesThroughAConstrainedDefault), "WindowManager.Push ")]
     [InlineData(typeof(PushesByACompiledExpression), "acts by reflection (Expression`1.Compile)")]
+    [InlineData(typeof(ChangesTheContentBesideARecordOfItsOwn), "sets AnimalModel.MaxPoints by hand")]
+    [InlineData(
+        typeof(EmptiesAListOfTheContentBesideOneOfItsOwn),
+        "changes ContentModel.Boosters (Dictionary`2.Clear) by hand"
+    )]
     public void EachShortcutIsFoundWhereItIs(Type fixture, string shortcut)
     {
         var found = JourneyScan.Shortcuts(fixture, SourceFolder()).Distinct().ToList();
