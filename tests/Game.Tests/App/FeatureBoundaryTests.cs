@@ -84,6 +84,7 @@ public sealed class FeatureBoundaryTests : LoopTest
     [InlineData(typeof(ScreensThatReachTheServerByTheRuntime.ConstrainedWindow), nameof(ConnectionManager.Ping))]
     [InlineData(typeof(ScreensThatReachTheServerByTheRuntime.KeptTypeWindow), nameof(ConnectionManager.Ping))]
     [InlineData(typeof(ScreensThatReachTheServerByTheRuntime.HandledDelegateWindow), nameof(ConnectionManager.Ping))]
+    [InlineData(typeof(ScreensThatReachTheServerByTheRuntime.AccessorWindow), nameof(ConnectionManager.Ping))]
     public void APieceThatReachesTheServerIsFoundWhateverItIsCalled(Type piece, string door)
     {
         Assert.True(InterfacePieces.Is(piece));

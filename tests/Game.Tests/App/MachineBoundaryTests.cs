@@ -49,6 +49,7 @@ public sealed class MachineBoundaryTests
     [InlineData(typeof(MachinePieces.ActivatedSocket), "opens the network (TcpClient..ctor")]
     [InlineData(typeof(MachinePieces.GenericActivatedSocket), "opens the network (UdpClient..ctor")]
     [InlineData(typeof(MachinePieces.CountedSleeper), "runs a member of Thread by reflection")]
+    [InlineData(typeof(MachinePieces.AccessedClock), "reaches a member of DateTime past its access")]
     [InlineData(typeof(MachinePieces.ReadsTheEnginesClock), null)]
     public void ADoorToTheMachineIsFoundWhateverWritesIt(Type piece, string? door)
     {

@@ -31,6 +31,15 @@ internal static class MachineDoors
         foreach (var each in called)
             if (Kind(each) is { } kind)
                 yield return $"{kind} ({each.DeclaringType?.Name}.{each.Name})";
+        foreach (var reached in called.SelectMany(ReflectionCalls.AccessedBy))
+            if (reached is MethodBase opening && OpensTheNetwork(opening))
+                yield return $"opens the network ({reached.DeclaringType!.Name}.{reached.Name}, by an unsafe accessor)";
+            else if (
+                reached.DeclaringType is { } owner
+                && BannedOf(owner) is { } banned
+                && (banned.Count == 0 || banned.Contains(reached.Name) || banned.Contains(Unprefixed(reached.Name)))
+            )
+                yield return $"reaches a member of {owner.Name} past its access (an unsafe accessor), which the build bans";
         // A generic helper that looks up a member of the type that it is given is handed the type, and the name, by
         // its caller.
         var taken = called.Any(IsLookUpByName) ? CallsInCode.TypesTakenBy(CallsInCode.StepsOf(method)) : [];
@@ -158,6 +167,12 @@ internal static class MachineDoors
                 && parameters is [{ ParameterType: var text }, ..]
                 && text == typeof(string)
         );
+
+    /// <summary>A property's name, from that of its getter or setter.</summary>
+    private static string Unprefixed(string name) =>
+        name.StartsWith("get_", StringComparison.Ordinal) || name.StartsWith("set_", StringComparison.Ordinal)
+            ? name[4..]
+            : name;
 
     private static bool LooksUpByName(MethodBase method) => CallsInCode.By(method).Any(IsLookUpByName);
 

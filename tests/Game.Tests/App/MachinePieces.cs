@@ -132,6 +132,18 @@ internal static partial class MachinePieces
         public void Nap(int at) => typeof(Thread).GetMethods()[at].Invoke(null, [5]);
     }
 
+    /// <summary>Reaches the clock's banned member by the runtime's unsafe accessor, which names it by a string.</summary>
+    public sealed class AccessedClock
+    {
+        public DateTime Now => UtcNow(default);
+
+        [System.Runtime.CompilerServices.UnsafeAccessor(
+            System.Runtime.CompilerServices.UnsafeAccessorKind.StaticMethod,
+            Name = "get_UtcNow"
+        )]
+        private static extern DateTime UtcNow(DateTime _);
+    }
+
     public sealed class ReadsTheEnginesClock
     {
         public DateTime Now => Time.UtcNow;

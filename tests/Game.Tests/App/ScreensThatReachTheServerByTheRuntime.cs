@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Fellbrook.UI;
 
 namespace Fellbrook.App.Tests;
@@ -52,6 +53,15 @@ public static class ScreensThatReachTheServerByTheRuntime
             var handle = typeof(Refresher).GetMethod(nameof(Refresher.Refresh))!.MethodHandle;
             ((Action)Delegate.CreateDelegate(typeof(Action), (MethodInfo)MethodBase.GetMethodFromHandle(handle)!))();
         }
+    }
+
+    /// <summary>Reaches a member of the connection's past its access, by the runtime's unsafe accessor.</summary>
+    public sealed class AccessorWindow : Window
+    {
+        public void Reload(object connection) => Ping((ConnectionManager)connection);
+
+        [UnsafeAccessor(UnsafeAccessorKind.Method, Name = nameof(ConnectionManager.Ping))]
+        private static extern void Ping(ConnectionManager connection);
     }
 
     /// <summary>Pings as it is made.</summary>

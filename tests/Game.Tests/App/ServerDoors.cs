@@ -122,6 +122,10 @@ internal static class ServerDoors
             return $"{called.DeclaringType!.Name}.{called.Name}";
         if (IsDoor(called, listening))
             return called.Name;
+        // The runtime's unsafe accessor reaches the member that it names past its access, as a call of it would.
+        foreach (var reached in ReflectionCalls.AccessedBy(called).OfType<MethodBase>())
+            if (DoorOf(reached, caller, walking, listening) is { } door)
+                return door;
         if (IsDynamic(called))
             return $"{called.DeclaringType!.Name}.{called.Name}, which may reach anything";
         if (ReflectionCalls.Makes(called) && MadeBy(called, caller, walking, listening) is { } making)

@@ -184,6 +184,13 @@ internal sealed class JourneyScan(string sourceFolder)
                 foreach (var member in made.DeclaringType!.GetMethods(Declared).Where(member => !member.IsAbstract))
                     Walk(member, state with { Running = true });
                 return Walk(made, state);
+            case MethodBase called
+                when state.Running && ReflectionCalls.AccessedBy(called).FirstOrDefault() is { } reached:
+                Report(
+                    site,
+                    $"reaches {Name(reached)} past its access (an unsafe accessor) while the game runs: {PlayInstead}"
+                );
+                return state;
             case MethodBase called when IsOwn(called):
                 // A helper or a local function runs where it is called; a virtual one, or an interface's, runs as any
                 // class of the journeys' own that overrides or implements it.

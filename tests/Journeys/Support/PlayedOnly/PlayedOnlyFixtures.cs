@@ -1214,3 +1214,45 @@ public abstract class EmptiesAListOfTheContentBesideOneOfItsOwn : Journey
         Assert.NotEmpty(mine);
     }
 }
+
+public abstract class ReachesAPrivateFieldByAnAccessor : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Driver.Click("ShopButton");
+        PinsToShow(Get<Fellbrook.Meta.Pins.PinsManager>()) = []; // here
+    }
+
+    [System.Runtime.CompilerServices.UnsafeAccessor(
+        System.Runtime.CompilerServices.UnsafeAccessorKind.Field,
+        Name = "_newPinsToShow"
+    )]
+    private static extern ref HashSet<string> PinsToShow(Fellbrook.Meta.Pins.PinsManager pins);
+}
+
+public abstract class RunsAManagerByAnInvoker : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        var method = typeof(ShopManager).GetMethod(nameof(ShopManager.GetShopDataAsync))!;
+        System.Reflection.MethodInvoker.Create(method).Invoke(Get<ShopManager>(), default(CancellationToken)); // here
+        Driver.Click("ShopButton");
+    }
+}
+
+public abstract class SetsAFieldDirectly : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Driver.Click("HuntButton");
+        var panel = Driver.WaitFor("ProtectModeHuntResultPanelView").Get<ProtectModeHuntResultPanelView>()!;
+        var field = typeof(ProtectModeHuntResultPanelView).GetField(nameof(panel.AnimalImage))!;
+        field.SetValueDirect(__makeref(panel), null!); // here
+    }
+}

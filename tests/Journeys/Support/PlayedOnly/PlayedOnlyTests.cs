@@ -144,6 +144,9 @@ public sealed class PlayedOnlyTests
         typeof(EmptiesAListOfTheContentBesideOneOfItsOwn),
         "changes ContentModel.Boosters (Dictionary`2.Clear) by hand"
     )]
+    [InlineData(typeof(ReachesAPrivateFieldByAnAccessor), "PinsManager._newPinsToShow")]
+    [InlineData(typeof(RunsAManagerByAnInvoker), "acts by reflection (MethodInvoker.Invoke)")]
+    [InlineData(typeof(SetsAFieldDirectly), "acts by reflection (FieldInfo.SetValueDirect)")]
     public void EachShortcutIsFoundWhereItIs(Type fixture, string shortcut)
     {
         var found = JourneyScan.Shortcuts(fixture, SourceFolder()).Distinct().ToList();
