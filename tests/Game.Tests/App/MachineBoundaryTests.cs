@@ -48,6 +48,7 @@ public sealed class MachineBoundaryTests
     [InlineData(typeof(MachinePieces.DynamicClock), "calls dynamically, which names code by a string")]
     [InlineData(typeof(MachinePieces.ActivatedSocket), "opens the network (TcpClient..ctor")]
     [InlineData(typeof(MachinePieces.GenericActivatedSocket), "opens the network (UdpClient..ctor")]
+    [InlineData(typeof(MachinePieces.StaticallyOpenedSocket), "opens the network (TcpClient..ctor")]
     [InlineData(typeof(MachinePieces.CountedSleeper), "runs a member of Thread by reflection")]
     [InlineData(typeof(MachinePieces.AccessedClock), "reaches a member of DateTime past its access")]
     [InlineData(typeof(MachinePieces.ReadsTheEnginesClock), null)]

@@ -126,6 +126,12 @@ internal static partial class MachinePieces
         public object Open() => Activator.CreateInstance<System.Net.Sockets.UdpClient>();
     }
 
+    /// <summary>Opens a socket in its static constructor, by a field's initializer.</summary>
+    public static class StaticallyOpenedSocket
+    {
+        public static readonly object? Socket = Activator.CreateInstance(typeof(System.Net.Sockets.TcpClient));
+    }
+
     /// <summary>Runs a member of the thread's by its place in the list, with no name to compare.</summary>
     public sealed class CountedSleeper
     {
