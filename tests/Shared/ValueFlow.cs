@@ -40,14 +40,22 @@ internal sealed class ValueFlow
 
     /// <summary>
     /// The calls that take the value that the instruction makes, past what only keeps it on the way: a copy, a local,
-    /// the compiler's own fields, the delegate made of it. None where the code keeps it elsewhere, or drops it.
+    /// the compiler's own fields, the delegate made of it; and null for each place where the code keeps it for later,
+    /// a field of its own, an array's element or a reference's memory.
     /// </summary>
-    public IEnumerable<MethodBase> TakersOf(int made) =>
+    public IEnumerable<MethodBase?> TakersOf(int made) =>
         Takes(made)
             .Select(taken => taken.Taker)
             .Where(taker => !KeepsOnTheWay(taker))
-            .Select(taker => taker.Member)
-            .OfType<MethodBase>();
+            .Where(taker => taker.Member is MethodBase || KeepsForLater(taker.OpCode))
+            .Select(taker => taker.Member as MethodBase);
+
+    private static bool KeepsForLater(OpCode code) =>
+        code == OpCodes.Stfld
+        || code == OpCodes.Stsfld
+        || code == OpCodes.Stobj
+        || code.Name!.StartsWith("stelem", StringComparison.Ordinal)
+        || code.Name.StartsWith("stind", StringComparison.Ordinal);
 
     /// <summary>Each instruction that takes the value that the one at the offset makes, and where among what it takes.</summary>
     public IEnumerable<(Instruction Taker, int At)> Takes(int made) =>

@@ -414,10 +414,10 @@ internal sealed class JourneyScan(string sourceFolder)
 
     /// <summary>
     /// The calls that take the delegate made at the instruction, followed on the stack and through locals, whatever is
-    /// built between its making and the call. One that is kept for later, in a field or a collection of the journey's,
-    /// has none.
+    /// built between its making and the call; null where it is kept for later, in a field or a collection of the
+    /// journey's, or for one with no call that takes it.
     /// </summary>
-    private static IEnumerable<MethodBase> ConsumersOf(MethodBase method, int made) =>
+    private static IEnumerable<MethodBase?> ConsumersOf(MethodBase method, int made) =>
         ValueFlow.Of(method).TakersOf(made);
 
     private static bool IsDelegate(OpCode code) => code == OpCodes.Ldftn || code == OpCodes.Ldvirtftn;

@@ -1256,3 +1256,18 @@ public abstract class SetsAFieldDirectly : Journey
         field.SetValueDirect(__makeref(panel), null!); // here
     }
 }
+
+public abstract class KeepsAStagesLambdaForLater : Journey
+{
+    private Action<RequestContext>? _again;
+
+    [Fact]
+    public void Go()
+    {
+        Action<RequestContext> arrange = _ => Windows.Push<ShopWindow>(); // here
+        _again = arrange;
+        Start(arrange);
+        _again(null!);
+        Driver.Click("ShopButton");
+    }
+}

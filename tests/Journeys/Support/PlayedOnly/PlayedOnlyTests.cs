@@ -147,6 +147,7 @@ public sealed class PlayedOnlyTests
     [InlineData(typeof(ReachesAPrivateFieldByAnAccessor), "PinsManager._newPinsToShow")]
     [InlineData(typeof(RunsAManagerByAnInvoker), "acts by reflection (MethodInvoker.Invoke)")]
     [InlineData(typeof(SetsAFieldDirectly), "acts by reflection (FieldInfo.SetValueDirect)")]
+    [InlineData(typeof(KeepsAStagesLambdaForLater), "WindowManager.Push ")]
     public void EachShortcutIsFoundWhereItIs(Type fixture, string shortcut)
     {
         var found = JourneyScan.Shortcuts(fixture, SourceFolder()).Distinct().ToList();
