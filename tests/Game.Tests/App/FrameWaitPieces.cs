@@ -54,6 +54,16 @@ internal static class FrameWaitPieces
         }
     }
 
+    /// <summary>Makes a delegate of the awaiter's result, to take it later; and waits as its class is first used.</summary>
+    public sealed class DelegatedWaiter
+    {
+        private static readonly ShopData Loaded = Game.Get<ShopManager>().GetShopDataAsync().GetAwaiter().GetResult();
+
+        public Func<ShopData> Later(ShopManager shop) => shop.GetShopDataAsync().GetAwaiter().GetResult;
+
+        public ShopData First => Loaded;
+    }
+
     public sealed class AllWaiter
     {
         public void Load(ShopManager shop) => Task.WaitAll(Task.Run(() => 1), shop.GetShopDataAsync());

@@ -26,6 +26,8 @@ public sealed class FrameWaitTests
     [InlineData(typeof(FrameWaitPieces.ValueTaskWaiter), "waits on ShopManager.GetShopDataAsync")]
     [InlineData(typeof(FrameWaitPieces.AllWaiter), "Load waits on ShopManager.GetShopDataAsync")]
     [InlineData(typeof(FrameWaitPieces.AllWaiter), "LoadEither waits on ShopManager.GetShopDataAsync")]
+    [InlineData(typeof(FrameWaitPieces.DelegatedWaiter), "Later waits on ShopManager.GetShopDataAsync")]
+    [InlineData(typeof(FrameWaitPieces.DelegatedWaiter), ".cctor waits on ShopManager.GetShopDataAsync")]
     [InlineData(typeof(FrameWaitPieces.AheadWaiter), null)]
     public void AWaitIsJudgedByWhatItWaitsOn(Type piece, string? wait)
     {

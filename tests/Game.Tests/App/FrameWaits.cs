@@ -44,7 +44,10 @@ internal static class FrameWaits
             var flow = ValueFlow.Of(method);
             foreach (var code in Instructions.All(method))
                 if (code.Member is MethodInfo called && IsAwaitersResult(called))
-                    yield return Unsure(method, flow.MakersOf(code.Offset, 0));
+                    yield return Unsure(
+                        method,
+                        IsDelegate(code.OpCode) ? RunOn(flow, code) : flow.MakersOf(code.Offset, 0)
+                    );
                 else if (code.Member is MethodInfo waits && IsTasksWait(waits))
                     yield return Unsure(
                         method,
@@ -53,6 +56,14 @@ internal static class FrameWaits
                             .SelectMany(at => flow.MakersOf(code.Offset, at).Concat(flow.HeldBy(code.Offset, at)))
                     );
         }
+
+        /// <summary>The makers of the object that a delegate made of the method at the instruction runs it on.</summary>
+        private static IEnumerable<Instruction> RunOn(ValueFlow flow, Instruction made) =>
+            flow.Takes(made.Offset)
+                .Where(taken => taken.Taker.OpCode == OpCodes.Newobj)
+                .SelectMany(taken => flow.MakersOf(taken.Taker.Offset, 0));
+
+        private static bool IsDelegate(OpCode code) => code == OpCodes.Ldftn || code == OpCodes.Ldvirtftn;
 
         /// <summary>What of the values that the instructions made may need the frame to end; null if none.</summary>
         public string? Unsure(MethodBase method, IEnumerable<Instruction> makers)
