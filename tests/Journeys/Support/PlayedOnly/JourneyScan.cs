@@ -265,65 +265,79 @@ internal sealed class JourneyScan(string sourceFolder)
 
     /// <summary>
     /// What the runtime runs of the journey's own objects for a call of its: a virtual or an interface's member called on
-    /// one (a disposal at a scope's end, an enumerator's step of a loop), run as the object's own code, and the
-    /// overrides of the runtime's members in a type of the journey's that a generic member of the runtime's is made
-    /// over (the text of one written into a string, its order in a sort), which that member may call.
+    /// one (a disposal at a scope's end, an enumerator's step of a loop), and the overrides of the runtime's members in a
+    /// type of the journey's that a generic member of the runtime's is made over (the text of one written into a string,
+    /// its order in a sort), which that member may call.
     /// </summary>
     private State CalledBack(MethodBase method, MemberUse use, MethodBase called, State state)
     {
-        IEnumerable<MethodBase> run = [];
-        if (use.OpCode == OpCodes.Callvirt && called.IsVirtual)
-        {
-            // What it runs on: an object of the journey's own that the code names, or else one that the journey's class
-            // keeps a class of, or that the method makes. The compiler's own enumerators, of the iterators, are walked
-            // where their methods are called, and the journey's own disposal runs after its test.
-            var flow = ValueFlow.Of(method);
-            var named = flow.MakersOf(use.Offset, 0)
-                .Select(maker => ValueFlow.Gives(method, maker))
-                .OfType<Type>()
-                .Where(type => type.Assembly == typeof(Journey).Assembly)
-                .ToList();
-            var near = Instructions
-                .All(method)
-                .Where(code => code.OpCode == OpCodes.Newobj)
-                .Select(code => code.Member?.DeclaringType)
-                .Append(Outermost(method.DeclaringType!))
-                .OfType<Type>()
-                .ToList();
-            run = OwnImplementations
-                .Value[Effects.Definition(called)]
-                .Where(each =>
-                    IsOwn(each)
-                    && each.DeclaringType is { } type
-                    && !CompilerMade.Is(type)
-                    && !type.IsSubclassOf(typeof(Journey))
-                    && (
-                        named.Count > 0
-                            ? named.Any(receiver => receiver.IsAssignableFrom(type))
-                            : near.Any(outer => outer == type || Outermost(type) == outer)
-                    )
-                );
-        }
+        foreach (var body in RunOnItsOwn(method, use, called).Concat(OverridesOfWhatItIsMadeOver(called)).Distinct())
+            state = Walk(body, state);
+        return state;
+    }
+
+    /// <summary>
+    /// The journey's own implementations that a virtual call of the runtime's member runs: those of an object of its own
+    /// that the code names, or else of a class that the journey's class holds or that the method makes. The compiler's
+    /// own enumerators, of the iterators, are walked where their methods are called, and the journey's own disposal
+    /// runs after its test.
+    /// </summary>
+    private static IEnumerable<MethodBase> RunOnItsOwn(MethodBase method, MemberUse use, MethodBase called)
+    {
+        if (use.OpCode != OpCodes.Callvirt || !called.IsVirtual)
+            return [];
+        var named = ValueFlow
+            .Of(method)
+            .MakersOf(use.Offset, 0)
+            .Select(maker => ValueFlow.Gives(method, maker))
+            .OfType<Type>()
+            .Where(IsOwnType)
+            .ToList();
+        var near = Instructions
+            .All(method)
+            .Where(code => code.OpCode == OpCodes.Newobj)
+            .Select(code => code.Member?.DeclaringType)
+            .Append(Outermost(method.DeclaringType!))
+            .OfType<Type>()
+            .ToList();
+        return OwnImplementations
+            .Value[Effects.Definition(called)]
+            .Where(each =>
+                IsOwn(each)
+                && each.DeclaringType is { } type
+                && !CompilerMade.Is(type)
+                && !type.IsSubclassOf(typeof(Journey))
+                && (
+                    named.Count > 0
+                        ? named.Any(receiver => receiver.IsAssignableFrom(type))
+                        : near.Any(outer => outer == type || Outermost(type) == outer)
+                )
+            );
+    }
+
+    /// <summary>The overrides of the runtime's members in the journey's own types that a generic member is made over.</summary>
+    private static IEnumerable<MethodBase> OverridesOfWhatItIsMadeOver(MethodBase called)
+    {
         Type[] over =
         [
             .. called.DeclaringType!.IsGenericType ? called.DeclaringType.GetGenericArguments() : [],
             .. called.IsGenericMethod ? called.GetGenericArguments() : [],
         ];
-        var callbacks = over.Where(type => type.Assembly == typeof(Journey).Assembly && !CompilerMade.Is(type))
+        return over.Where(type => IsOwnType(type) && !CompilerMade.Is(type))
             .SelectMany(type => type.GetMethods(Declared))
             .Where(each => each.IsVirtual && IsOwn(each) && OverridesTheRuntimes(each));
-        foreach (var body in run.Concat(callbacks).Distinct())
-            state = Walk(body, state);
-        return state;
     }
 
     /// <summary>Whether the method overrides or implements a member of the runtime's.</summary>
     private static bool OverridesTheRuntimes(MethodInfo method) =>
-        !IsOwn(method.GetBaseDefinition()) && method.GetBaseDefinition() != method
+        method.GetBaseDefinition() is var root && root != method && !IsOwn(root)
         || method
             .DeclaringType!.GetInterfaces()
-            .Where(contract => !IsOwn(contract.GetMethods().FirstOrDefault() ?? method))
+            .Where(contract => !IsOwnType(contract))
             .Any(contract => method.DeclaringType.GetInterfaceMap(contract).TargetMethods.Contains(method));
+
+    private static bool IsOwnType(Type type) =>
+        type.Assembly == typeof(Journey).Assembly || type.Assembly == typeof(Fellbrook.Dev.DriveSession).Assembly;
 
     /// <summary>
     /// A lambda or a method made into a delegate, judged where it runs: the stage of a start runs it before the game,
