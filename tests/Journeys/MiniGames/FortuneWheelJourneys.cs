@@ -236,6 +236,27 @@ public sealed class FortuneWheelJourneys : Journey
         Assert.False(Driver.Sees("FortuneWheelMainScreenButton"));
     }
 
+    // Played by hand: a wheel that ended while a prize's preview stood over it stayed open beneath it at "0sec", its free
+    // spin still offered, and a press sent a spin that the server refused, which broke the session.
+    [Fact]
+    public void AWheelThatEndsBeneathAPrizesPreviewLeavesOnceThePreviewCloses()
+    {
+        Options = Options with { StartTime = Monday.Date + FortuneWheelRules.Duration - TimeSpan.FromMinutes(5) };
+        Start();
+        OpenTheWheel();
+        var window = Driver.WaitWindow<FortuneWheelWindow>();
+        WaitForStillness(window);
+        Driver.Click("150");
+        Driver.WaitWindow<AutoImageItemPackPreviewWindow>();
+        Driver.Idle(window.State!.EndTime - Get<TimeRepository>().PredictServerDateTime() + TimeSpan.FromSeconds(2));
+        Driver.Wait(1);
+
+        Driver.Key("escape");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+        Assert.False(window.IsAlive());
+        Assert.Empty(Requests<FortuneWheelSpinRequest>());
+    }
+
     // Played by hand: the sum of an ended wheel offers only its OK, and Enter did nothing there.
     [Fact]
     public void EnterClosesTheSumOfAWheelThatHasEnded()
