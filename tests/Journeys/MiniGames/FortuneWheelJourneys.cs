@@ -236,6 +236,49 @@ public sealed class FortuneWheelJourneys : Journey
         Assert.False(Driver.Sees("FortuneWheelMainScreenButton"));
     }
 
+    // Played by hand: the five together that reached the special reward showed its claim while the wheel still turned,
+    // and a press popped the crate over the wheel, its five stops unseen beneath the veil.
+    [Fact]
+    public void ASpecialRewardReachedBySpinsShowsItsClaimOnceTheWheelRests()
+    {
+        Start();
+        EditSave(save =>
+        {
+            save.Save<FortuneWheelSave>().FreeSpins = 0;
+            save.Inventory.Wallet.Give(Currencies.Gems, 200);
+        });
+        Restart();
+        OpenTheWheel();
+        var window = Driver.WaitWindow<FortuneWheelWindow>();
+        var blocker = window.SceneObject.GetAllInChildren<FortuneWheelInputBlocker>().Single();
+        WaitForStillness(window);
+        Driver.Click("BulkSpinButton");
+        Driver.WaitUntil(() => window.State!.SpecialRewardProgress >= window.State.SpecialRewardGoal);
+        Driver.Wait(0.3f);
+        var claimShown = Driver.Sees("RewardClaimButton");
+        Assert.True(blocker.InputsBlocked);
+        Assert.False(claimShown);
+
+        ClaimThePopup();
+        WaitForStillness(window);
+        Driver.WaitFor("RewardClaimButton");
+
+        // A claim pressed as the next spin turns is sent once the wheel rests, after the spin's own prize.
+        Driver.Click("OneSpinButton");
+        WaitForRequest<FortuneWheelSpinRequest>(request => !request.Bulk);
+        Driver.Click("RewardClaimButton");
+        Driver.Wait(0.3f);
+        var claims = Requests<FortuneWheelClaimSpecialRewardRequest>().Count;
+        Assert.True(blocker.InputsBlocked);
+        Assert.Equal(0, claims);
+        WaitForRequest<FortuneWheelClaimSpecialRewardRequest>();
+        Assert.False(blocker.InputsBlocked);
+        Driver.WaitUntil(() => Windows.GetWindowCountInStack<RewardPopupWindow>() == 2);
+        ClaimTheTopPopupByEnter();
+        ClaimTheTopPopupByEnter();
+        Driver.Expect("14 spins to go");
+    }
+
     // Played by hand: a wheel that ended while a prize's preview stood over it stayed open beneath it at "0sec", its free
     // spin still offered, and a press sent a spin that the server refused, which broke the session.
     [Fact]
@@ -294,6 +337,20 @@ public sealed class FortuneWheelJourneys : Journey
     {
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 60));
         Driver.WaitGone("RewardPopupWindow");
+    }
+
+    // Enter reveals the popup on top, then claims it once its claim stands.
+    private void ClaimTheTopPopupByEnter()
+    {
+        var popups = Windows.GetWindowCountInStack<RewardPopupWindow>();
+        Driver.WaitUntil(
+            () =>
+            {
+                Driver.Key("enter");
+                return Windows.GetWindowCountInStack<RewardPopupWindow>() < popups;
+            },
+            60
+        );
     }
 
     private int Won(string currency) =>
