@@ -263,7 +263,7 @@ public sealed class FortuneWheelJourneys : Journey
         WaitForStillness(window);
         Driver.WaitFor("RewardClaimButton");
 
-        // A claim pressed as the next spin turns is sent once the wheel rests, after the spin's own prize.
+        // A claim pressed as the next spin turns is sent once the wheel rests and the spin's own prize is claimed.
         Driver.Click("OneSpinButton");
         WaitForRequest<FortuneWheelSpinRequest>(request => !request.Bulk);
         Driver.Click("RewardClaimButton");
@@ -271,11 +271,12 @@ public sealed class FortuneWheelJourneys : Journey
         var claims = Requests<FortuneWheelClaimSpecialRewardRequest>().Count;
         Assert.True(blocker.InputsBlocked);
         Assert.Equal(0, claims);
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
+        Driver.Wait(0.3f);
+        Assert.Empty(Requests<FortuneWheelClaimSpecialRewardRequest>());
+        ClaimThePopup();
         WaitForRequest<FortuneWheelClaimSpecialRewardRequest>();
-        Assert.False(blocker.InputsBlocked);
-        Driver.WaitUntil(() => Windows.GetWindowCountInStack<RewardPopupWindow>() == 2);
-        ClaimTheTopPopupByEnter();
-        ClaimTheTopPopupByEnter();
+        ClaimThePopup();
         Driver.Expect("14 spins to go");
     }
 
@@ -337,20 +338,6 @@ public sealed class FortuneWheelJourneys : Journey
     {
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 60));
         Driver.WaitGone("RewardPopupWindow");
-    }
-
-    // Enter reveals the popup on top, then claims it once its claim stands.
-    private void ClaimTheTopPopupByEnter()
-    {
-        var popups = Windows.GetWindowCountInStack<RewardPopupWindow>();
-        Driver.WaitUntil(
-            () =>
-            {
-                Driver.Key("enter");
-                return Windows.GetWindowCountInStack<RewardPopupWindow>() < popups;
-            },
-            60
-        );
     }
 
     private int Won(string currency) =>

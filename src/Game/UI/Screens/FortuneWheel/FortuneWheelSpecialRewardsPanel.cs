@@ -37,7 +37,8 @@ public sealed partial class FortuneWheelSpecialRewardsPanel : SceneBehaviourSubs
 
     /// <param name="wheelTurns">
     /// While it holds, the panel shows the spins as they were: a goal reached by a spin shows, with its claim, once the
-    /// wheel rests on the prize, and a claim pressed meanwhile is sent then: it popped its reward over the turning wheel.
+    /// wheel rests on the prize, and a claim pressed meanwhile is sent once the prize is claimed: it popped its reward over
+    /// the turning wheel.
     /// </param>
     public void Setup(FortuneWheelState state, Func<bool> wheelTurns)
     {
@@ -72,8 +73,9 @@ public sealed partial class FortuneWheelSpecialRewardsPanel : SceneBehaviourSubs
     public async Task OnClaimReward()
     {
         _rewardClaimButton.Interactable = false;
-        // A claim pressed as the wheel turns waits for it to rest, so that its reward does not cover the prize.
-        while (_wheelTurns())
+        // A claim pressed as the wheel turns waits for it to rest, and for the prize's popup to be claimed, so that its
+        // reward neither covers the prize nor stands over the prize's popup.
+        while (_wheelTurns() || _windowManager.Ref.GetCurrentWindow() is not FortuneWheelWindow)
             if (!await Wait.NextFrame(DestroyToken).CompletesWithSuccess())
                 return;
         await _fortuneWheelManager.Ref.ClaimSpecialReward();
