@@ -236,6 +236,71 @@ public sealed class FortuneWheelJourneys : Journey
         Assert.False(Driver.Sees("FortuneWheelMainScreenButton"));
     }
 
+    // Played by hand: the five together that reached the special reward showed its claim while the wheel still turned,
+    // and a press popped the crate over the wheel, its five stops unseen beneath the veil.
+    [Fact]
+    public void ASpecialRewardReachedBySpinsShowsItsClaimOnceTheWheelRests()
+    {
+        Start();
+        EditSave(save =>
+        {
+            save.Save<FortuneWheelSave>().FreeSpins = 0;
+            save.Inventory.Wallet.Give(Currencies.Gems, 200);
+        });
+        Restart();
+        OpenTheWheel();
+        var window = Driver.WaitWindow<FortuneWheelWindow>();
+        var blocker = window.SceneObject.GetAllInChildren<FortuneWheelInputBlocker>().Single();
+        WaitForStillness(window);
+        Driver.Click("BulkSpinButton");
+        Driver.WaitUntil(() => window.State!.SpecialRewardProgress >= window.State.SpecialRewardGoal);
+        Driver.Wait(0.3f);
+        var claimShown = Driver.Sees("RewardClaimButton");
+        Assert.True(blocker.InputsBlocked);
+        Assert.False(claimShown);
+
+        ClaimThePopup();
+        WaitForStillness(window);
+        Driver.WaitFor("RewardClaimButton");
+
+        // A claim pressed as the next spin turns is sent once the wheel rests and the spin's own prize is claimed.
+        Driver.Click("OneSpinButton");
+        WaitForRequest<FortuneWheelSpinRequest>(request => !request.Bulk);
+        Driver.Click("RewardClaimButton");
+        Driver.Wait(0.3f);
+        var claims = Requests<FortuneWheelClaimSpecialRewardRequest>().Count;
+        Assert.True(blocker.InputsBlocked);
+        Assert.Equal(0, claims);
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
+        Driver.Wait(0.3f);
+        Assert.Empty(Requests<FortuneWheelClaimSpecialRewardRequest>());
+        ClaimThePopup();
+        WaitForRequest<FortuneWheelClaimSpecialRewardRequest>();
+        ClaimThePopup();
+        Driver.Expect("14 spins to go");
+    }
+
+    // Played by hand: a wheel that ended while a prize's preview stood over it stayed open beneath it at "0sec", its free
+    // spin still offered, and a press sent a spin that the server refused, which broke the session.
+    [Fact]
+    public void AWheelThatEndsBeneathAPrizesPreviewLeavesOnceThePreviewCloses()
+    {
+        Options = Options with { StartTime = Monday.Date + FortuneWheelRules.Duration - TimeSpan.FromMinutes(5) };
+        Start();
+        OpenTheWheel();
+        var window = Driver.WaitWindow<FortuneWheelWindow>();
+        WaitForStillness(window);
+        Driver.Click("150");
+        Driver.WaitWindow<AutoImageItemPackPreviewWindow>();
+        Driver.Idle(window.State!.EndTime - Get<TimeRepository>().PredictServerDateTime() + TimeSpan.FromSeconds(2));
+        Driver.Wait(1);
+
+        Driver.Key("escape");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+        Assert.False(window.IsAlive());
+        Assert.Empty(Requests<FortuneWheelSpinRequest>());
+    }
+
     // Played by hand: the sum of an ended wheel offers only its OK, and Enter did nothing there.
     [Fact]
     public void EnterClosesTheSumOfAWheelThatHasEnded()

@@ -3,7 +3,6 @@ using Fellbrook.Meta.Rewards;
 using Fellbrook.Meta.Shop;
 using Fellbrook.UI.Screens.FortuneWheel;
 using Fellbrook.UI.Screens.MainScreen;
-using Fellbrook.UI.Screens.Rewards;
 
 namespace Fellbrook.Meta.FortuneWheel;
 
@@ -94,11 +93,15 @@ public sealed class FortuneWheelManager : SceneBehaviourManager
         FortuneWheelState?.UpdateState(reply.Next);
     }
 
-    /// <summary>Once no reward popup is showing, goes back from the wheel to the main screen.</summary>
+    /// <summary>
+    /// Once the wheel is on top again, goes back from it to the main screen. What stands over it goes first: a reward's
+    /// popup, and also a prize's preview or a purse's shortfall, over which the wheel's leaving did nothing, and the
+    /// player came back to an ended wheel that still offered its spins.
+    /// </summary>
     public async void CloseFortuneWheelWindow()
     {
         var windows = _windowManager.Ref;
-        while (windows.GetCurrentWindow() is RewardPopupWindow)
+        while (windows.GetWindow<FortuneWheelWindow>() is { } wheel && windows.GetCurrentWindow() != wheel)
             await Wait.NextFrame();
         if (windows.GetCurrentWindow() is FortuneWheelWindow)
             windows.PopUntil<MainWindow>();

@@ -30,11 +30,19 @@ public sealed partial class FortuneWheelSpecialRewardsPanel : SceneBehaviourSubs
     [Transient]
     private FortuneWheelState? _state;
 
+    [Transient]
+    private Func<bool> _wheelTurns = () => false;
+
     public bool HasStoppedSpinning => _rewardClaimButton.Interactable;
 
-    public void Setup(FortuneWheelState state)
+    /// <param name="wheelTurns">
+    /// While it holds, the panel shows the spins as they were: a goal reached by a spin shows, with its claim, once the
+    /// wheel rests on the prize, and a claim pressed meanwhile is sent once the prize is claimed: it popped its reward over
+    /// the turning wheel.
+    /// </param>
+    public void Setup(FortuneWheelState state, Func<bool> wheelTurns)
     {
-        _state = state;
+        (_state, _wheelTurns) = (state, wheelTurns);
         UpdatePanel(state).Forget();
         AddSubscription(state.OnStateChanged, changed => UpdatePanel(changed).Forget());
         _rewardClaimButton.SetListener(() => OnClaimReward().Forget());
@@ -44,7 +52,7 @@ public sealed partial class FortuneWheelSpecialRewardsPanel : SceneBehaviourSubs
 
     public async Task UpdatePanel(FortuneWheelState state)
     {
-        while (!HasStoppedSpinning)
+        while (!HasStoppedSpinning || _wheelTurns())
             if (!await Wait.NextFrame(DestroyToken).CompletesWithSuccess())
                 return;
         var (goal, progress) = (state.SpecialRewardGoal, state.SpecialRewardProgress);
@@ -65,6 +73,11 @@ public sealed partial class FortuneWheelSpecialRewardsPanel : SceneBehaviourSubs
     public async Task OnClaimReward()
     {
         _rewardClaimButton.Interactable = false;
+        // A claim pressed as the wheel turns waits for it to rest, and for the prize's popup to be claimed, so that its
+        // reward neither covers the prize nor stands over the prize's popup.
+        while (_wheelTurns() || _windowManager.Ref.GetCurrentWindow() is not FortuneWheelWindow)
+            if (!await Wait.NextFrame(DestroyToken).CompletesWithSuccess())
+                return;
         await _fortuneWheelManager.Ref.ClaimSpecialReward();
         _rewardClaimButton.Interactable = true;
     }

@@ -45,7 +45,7 @@ public sealed partial class FortuneWheelWindow : Window, IHoldsNotices
         _soundController.Setup(state);
         SetupTopBar();
         SetupBottomBar(state, state.ContentModel);
-        _specialRewardsPanel.Setup(state);
+        _specialRewardsPanel.Setup(state, () => IsTurning);
         _previousFreeSpin = state.HasFreeSpins;
         try
         {
@@ -68,9 +68,12 @@ public sealed partial class FortuneWheelWindow : Window, IHoldsNotices
     /// </summary>
     public override void OnBackButtonPressed()
     {
-        if (!(_mechanismObject.ActiveSelf && _inputBlocker.InputsBlocked))
+        if (!IsTurning)
             base.OnBackButtonPressed();
     }
+
+    /// <summary>The wheel spins, or gives way to the paid one: every button holds still.</summary>
+    private bool IsTurning => _mechanismObject.ActiveSelf && _inputBlocker.InputsBlocked;
 
     public void UpdateAfterAcknowledgeReward() => UpdateWheel().Forget();
 
