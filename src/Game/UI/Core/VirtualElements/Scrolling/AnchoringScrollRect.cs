@@ -147,23 +147,32 @@ public class AnchoringScrollRect : ScrollView
 
     public override void OnScroll(PointerEvent pointer)
     {
-        TakenInHand?.Invoke();
         if (
             SnapToAnchorBounds
             && WheelStep > 0
             && ConstraintAdapter is VirtualElementAnchorConstraint { AllowAnchorAnywhere: false } anchors
         )
         {
+            // A row on a page takes only the wheel that turns it sideways, and leaves the rest to the page.
+            var turn = WheelTurn(pointer);
+            if (turn == Vector2.Zero)
+            {
+                PassScrollOutwards(pointer);
+                return;
+            }
+
+            TakenInHand?.Invoke();
             StartMoveTo(
                 anchors.GetNeighbourPosition(
                     _move?.Target() ?? (IsResting ? _target ?? Position : Position),
-                    Math.Sign(pointer.Scroll.X - pointer.Scroll.Y)
+                    Math.Sign(turn.X + turn.Y)
                 ),
                 WheelMoveTime
             );
             return;
         }
 
+        TakenInHand?.Invoke();
         _move = null;
         base.OnScroll(pointer);
     }
