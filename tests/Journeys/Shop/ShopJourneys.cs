@@ -90,6 +90,12 @@ public sealed class ShopJourneys : Journey
         Driver.Click(deals.Carousel.SceneObject.FindDeep("PreviousPage")!);
         Driver.Wait(1.5f);
         deals.AssertOn(deals.Pages - 2);
+
+        // Played by hand: two quick presses turned one page, as the second began again from the page still in sight.
+        Driver.Click(deals.Carousel.SceneObject.FindDeep("PreviousPage")!);
+        Driver.Click(deals.Carousel.SceneObject.FindDeep("PreviousPage")!);
+        Driver.Wait(1.5f);
+        deals.AssertOn(deals.Pages - 4);
     }
 
     // Played by hand: a drag or a fling of the Deals came to rest wherever it stopped, with cards cut at both edges.

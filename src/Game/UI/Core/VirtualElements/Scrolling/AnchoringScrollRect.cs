@@ -33,6 +33,9 @@ public class AnchoringScrollRect : ScrollView
     public bool SnapToAnchorBounds { get; set; }
     public bool IsDrag => IsDragging;
     public bool IsAnchoring => _move is not null;
+
+    /// <summary>Where the view is on its way to, or where it rests: a step from here goes on from there.</summary>
+    public Vector2 Destination => _move?.Target() ?? (IsResting ? _target ?? Position : Position);
     public Vector2 Position => ToScrollPosition(Content.SceneObject.PositionIn(SceneObject));
     public VirtualElementAnchorConstraint Constraint => Require<VirtualElementAnchorConstraint>();
 
@@ -162,13 +165,7 @@ public class AnchoringScrollRect : ScrollView
             }
 
             TakenInHand?.Invoke();
-            StartMoveTo(
-                anchors.GetNeighbourPosition(
-                    _move?.Target() ?? (IsResting ? _target ?? Position : Position),
-                    Math.Sign(turn.X + turn.Y)
-                ),
-                WheelMoveTime
-            );
+            StartMoveTo(anchors.GetNeighbourPosition(Destination, Math.Sign(turn.X + turn.Y)), WheelMoveTime);
             return;
         }
 

@@ -86,15 +86,17 @@ public sealed class PaginationDotController : SceneBehaviour
     }
 
     // The page in sight is the one whose beginning lies nearest.
-    private void FollowScroll()
-    {
-        var nearest = _scrollRect.Constraint.GetNearestElement(_scrollRect.Position);
-        ActivateDot(nearest is null ? 0 : Math.Max(0, PageBegunBy(_slotsGroup.Elements.IndexOf(nearest))));
-    }
+    private void FollowScroll() => ActivateDot(PageAt(_scrollRect.Position));
 
+    private int PageAt(Vector2 position) =>
+        _scrollRect.Constraint.GetNearestElement(position) is { } nearest
+            ? Math.Max(0, PageBegunBy(_slotsGroup.Elements.IndexOf(nearest)))
+            : 0;
+
+    // A press while the strip turns goes on from the page it is turning to.
     private void Turn(int by)
     {
-        var page = Math.Clamp(_activeDotIndex + by, 0, Math.Max(0, _pages - 1));
+        var page = Math.Clamp(PageAt(_scrollRect.Destination) + by, 0, Math.Max(0, _pages - 1));
         if (_slotsGroup.Elements.ElementAtOrDefault(PageStart(page)) is { } start && _scrollRect.HasElement(start))
             _scrollRect.MoveToAnchor(start, immediate: false);
     }
