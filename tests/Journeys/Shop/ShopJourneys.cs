@@ -73,10 +73,7 @@ public sealed class ShopJourneys : Journey
     [MemberData(nameof(Sizes))]
     public void TheDealsArrowsTurnOnePageAtATimeAndTheDotsFollow(int width, int height)
     {
-        Options = Options with { Size = new(width, height) };
-        Start();
-        Open("event_offers_1");
-        var deals = new CarouselSight(Shop.SceneObject.GetInChildren<EventOffersCarousel1>()!);
+        var deals = OpenTheDeals(width, height);
         Assert.True(deals.Pages > 2, $"{deals.Pages} pages of {deals.Cards} cards");
         deals.AssertOn(0);
 
@@ -103,10 +100,7 @@ public sealed class ShopJourneys : Journey
     [MemberData(nameof(Sizes))]
     public void ADragOrAFlingOfTheDealsComesToRestOnAPage(int width, int height)
     {
-        Options = Options with { Size = new(width, height) };
-        Start();
-        Open("event_offers_1");
-        var deals = new CarouselSight(Shop.SceneObject.GetInChildren<EventOffersCarousel1>()!);
+        var deals = OpenTheDeals(width, height);
         var (middle, page) = (deals.Strip.Center, new Vector2(deals.Strip.Width, 0));
 
         // Past half a page a drag goes on to the next page, and short of it comes back.
@@ -130,10 +124,7 @@ public sealed class ShopJourneys : Journey
     [MemberData(nameof(Sizes))]
     public void TheWheelTurnsTheDealsSidewaysAPageAtATime(int width, int height)
     {
-        Options = Options with { Size = new(width, height) };
-        Start();
-        Open("event_offers_1");
-        var deals = new CarouselSight(Shop.SceneObject.GetInChildren<EventOffersCarousel1>()!);
+        var deals = OpenTheDeals(width, height);
         var strip = deals.Carousel.SceneObject.FindDeep("Offers")!;
 
         Driver.ScrollSideways(strip, 1);
@@ -154,6 +145,14 @@ public sealed class ShopJourneys : Journey
         Driver.Wait(1);
         Assert.True(shelves.VerticalPosition < before, $"the shelves stayed at {before}");
         deals.AssertOn(1);
+    }
+
+    private CarouselSight OpenTheDeals(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        Open("event_offers_1");
+        return new(Shop.SceneObject.GetInChildren<EventOffersCarousel1>()!);
     }
 
     public static TheoryData<int, int> Sizes =>
