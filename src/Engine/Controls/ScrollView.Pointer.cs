@@ -61,13 +61,8 @@ public partial class ScrollView : IDragHandler, IScrollHandler
 
     public virtual void OnScroll(PointerEvent pointer)
     {
-        var shift = new Vector2(-pointer.Scroll.X, -pointer.Scroll.Y) * WheelStep;
-        // Most mice have one wheel: it moves a row sideways, unless the row lies on a page that can use it.
-        if (!Vertical && OuterView(1) is null)
-            shift = new Vector2(shift.X - shift.Y, 0);
-
         var before = Content.AnchoredPosition;
-        MoveWithinEnds(shift * Axes);
+        MoveWithinEnds(WheelTurn(pointer) * new Vector2(-WheelStep, WheelStep));
         if (Vector2.Distance(before, Content.AnchoredPosition) > Tolerance)
         {
             StopMovement();
@@ -75,12 +70,29 @@ public partial class ScrollView : IDragHandler, IScrollHandler
             Wheeled?.Invoke();
         }
         else
-            EventSystem.Send<IScrollHandler>(
-                EventSystem.FindHandler<IScrollHandler>(SceneObject.Parent),
-                pointer,
-                static (outer, e) => outer.OnScroll(e)
-            );
+            PassScrollOutwards(pointer);
     }
+
+    /// <summary>
+    /// The notches of the wheel that this view takes, along its own axes: positive goes on along a row, or down the page.
+    /// Most mice have one wheel: it moves a row sideways, unless the row lies on a page that can use it and shift is not
+    /// held.
+    /// </summary>
+    protected Vector2 WheelTurn(PointerEvent pointer)
+    {
+        var turn = new Vector2(pointer.Scroll.X, -pointer.Scroll.Y);
+        if (!Vertical && (Input.Shift || OuterView(1) is null))
+            turn = new Vector2(turn.X + turn.Y, 0);
+        return turn * Axes;
+    }
+
+    /// <summary>Gives the wheel to the nearest handler above this view.</summary>
+    protected void PassScrollOutwards(PointerEvent pointer) =>
+        EventSystem.Send<IScrollHandler>(
+            EventSystem.FindHandler<IScrollHandler>(SceneObject.Parent),
+            pointer,
+            static (outer, e) => outer.OnScroll(e)
+        );
 
     /// <summary>How far content follows a pull past its end: ever less, and never by a whole viewport.</summary>
     private static float Stretch(float pull, float viewSize) =>

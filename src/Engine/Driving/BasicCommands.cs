@@ -49,6 +49,10 @@ internal static class BasicCommands
     [DriverCommand("scroll")]
     private static void Scroll(Driver driver, string target, float notches) => driver.Scroll(target, notches);
 
+    [DriverCommand("scroll-sideways")]
+    private static void ScrollSideways(Driver driver, string target, float notches) =>
+        driver.ScrollSideways(driver.WaitFor(target), notches);
+
     [DriverCommand("scroll-to")]
     private static void ScrollTo(Driver driver, string list, string target) => driver.ScrollTo(list, target);
 

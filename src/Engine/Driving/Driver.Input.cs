@@ -125,10 +125,17 @@ public sealed partial class Driver
     }
 
     /// <summary>Turns the wheel over the target. Positive notches go down the page, or on along a row.</summary>
-    public void Scroll(string target, float notches)
+    public void Scroll(string target, float notches) => Wheel(PointOf(target), new Vector2(0, -notches));
+
+    public void Scroll(SceneObject target, float notches) => Wheel(PointOf(target), new Vector2(0, -notches));
+
+    /// <summary>Tilts the wheel over the target, as a touchpad's sideways swipe does. Positive notches go right.</summary>
+    public void ScrollSideways(SceneObject target, float notches) => Wheel(PointOf(target), new Vector2(notches, 0));
+
+    private void Wheel(Vector2 point, Vector2 notches)
     {
-        Hover(target);
-        InputQueue.Wheel(new Vector2(0, -notches));
+        MoveTo(point);
+        InputQueue.Wheel(notches);
         Deliver();
     }
 

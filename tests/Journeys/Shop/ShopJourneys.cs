@@ -70,46 +70,144 @@ public sealed class ShopJourneys : Journey
 
     // Played by hand: one press of the Deals' right arrow went from the first page to the last, past the cards between.
     [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1280, 720)]
-    [InlineData(2560, 1080)]
+    [MemberData(nameof(Sizes))]
     public void TheDealsArrowsTurnOnePageAtATimeAndTheDotsFollow(int width, int height)
+    {
+        var deals = OpenTheDeals(width, height);
+        Assert.True(deals.Pages > 2, $"{deals.Pages} pages of {deals.Cards} cards");
+        deals.AssertOn(0);
+
+        for (var page = 1; page < deals.Pages; page++)
+        {
+            Driver.Click(deals.Carousel.SceneObject.FindDeep("NextPage")!);
+            Driver.Wait(1.5f);
+            deals.AssertOn(page);
+        }
+
+        Driver.Click(deals.Carousel.SceneObject.FindDeep("PreviousPage")!);
+        Driver.Wait(1.5f);
+        deals.AssertOn(deals.Pages - 2);
+
+        // Played by hand: two quick presses turned one page, as the second began again from the page still in sight.
+        Driver.Click(deals.Carousel.SceneObject.FindDeep("PreviousPage")!);
+        Driver.Click(deals.Carousel.SceneObject.FindDeep("PreviousPage")!);
+        Driver.Wait(1.5f);
+        deals.AssertOn(deals.Pages - 4);
+    }
+
+    // Played by hand: a drag or a fling of the Deals came to rest wherever it stopped, with cards cut at both edges.
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void ADragOrAFlingOfTheDealsComesToRestOnAPage(int width, int height)
+    {
+        var deals = OpenTheDeals(width, height);
+        var (middle, page) = (deals.Strip.Center, new Vector2(deals.Strip.Width, 0));
+
+        // Past half a page a drag goes on to the next page, and short of it comes back.
+        Driver.Drag(middle, middle - page * 0.6f);
+        Driver.Wait(1.5f);
+        deals.AssertOn(1);
+        Driver.Drag(middle, middle + page * 0.3f);
+        Driver.Wait(1.5f);
+        deals.AssertOn(1);
+
+        // A fling glides on past where it was let go, and stops on a page too.
+        Driver.Drag(middle, middle - page * 0.4f, fling: true);
+        Driver.Wait(1.5f);
+        Assert.True(deals.ShownPage() > 1, $"{deals.Lit()} after a fling");
+        deals.AssertOn(deals.ShownPage());
+    }
+
+    // Played by hand: the wheel tilted over the Deals moved them a little at a time, to rest with cards cut, and shift
+    // with the wheel did nothing. The plain wheel scrolls the shop, as it does beside them.
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheWheelTurnsTheDealsSidewaysAPageAtATime(int width, int height)
+    {
+        var deals = OpenTheDeals(width, height);
+        var strip = deals.Carousel.SceneObject.FindDeep("Offers")!;
+
+        Driver.ScrollSideways(strip, 1);
+        Driver.Wait(1);
+        deals.AssertOn(1);
+        Driver.KeyDown(Key.LeftShift);
+        Driver.Scroll(strip, 1);
+        Driver.KeyUp(Key.LeftShift);
+        Driver.Wait(1);
+        deals.AssertOn(2);
+        Driver.ScrollSideways(strip, -1);
+        Driver.Wait(1);
+        deals.AssertOn(1);
+
+        var shelves = Shop.SceneObject.FindDeep("Shelves")!.Require<ScrollView>();
+        var before = shelves.VerticalPosition;
+        Driver.Scroll(strip, 1);
+        Driver.Wait(1);
+        Assert.True(shelves.VerticalPosition < before, $"the shelves stayed at {before}");
+        deals.AssertOn(1);
+    }
+
+    private CarouselSight OpenTheDeals(int width, int height)
     {
         Options = Options with { Size = new(width, height) };
         Start();
         Open("event_offers_1");
-        var carousel = Shop.SceneObject.GetInChildren<EventOffersCarousel1>()!;
-        var strip = Canvas.ScreenRect(carousel.SceneObject.FindDeep("Offers")!);
-        var dots = carousel.GetAllInChildren<PaginationDotObject>();
-        var cards = carousel.VirtualGroup.Elements.Count;
-        Assert.True(dots.Count > 2, $"{dots.Count} pages of {cards} cards");
-        string Lit() => string.Join("", dots.Select(dot => dot.Require<Shape>().Color == Theme.Gold ? "o" : "."));
-        string Page(int page) => new string('.', page) + "o" + new string('.', dots.Count - page - 1);
-        // Each page shows its three cards whole, and the last the last three.
-        List<int> Shown() =>
-            carousel
-                .GetAllInChildren<ShopSlot>()
-                .Select(slot => slot.SceneObject)
-                .Where(card =>
-                    Canvas.ScreenRect(card) is var rect && rect.XMin >= strip.XMin - 1 && rect.XMax <= strip.XMax + 1
-                )
-                .Select(card => carousel.VirtualGroup.Elements.FindIndex(element => element.SceneObject == card))
-                .Order()
-                .ToList();
-        Assert.Equal(Page(0), Lit());
+        return new(Shop.SceneObject.GetInChildren<EventOffersCarousel1>()!);
+    }
 
-        for (var page = 1; page < dots.Count; page++)
+    public static TheoryData<int, int> Sizes =>
+        new()
         {
-            Driver.Click(carousel.SceneObject.FindDeep("NextPage")!);
-            Driver.Wait(1.5f);
-            Assert.Equal(Page(page), Lit());
-            var first = Math.Min(page * 3, cards - 3);
-            Assert.Equal([first, first + 1, first + 2], Shown());
+            { 1024, 768 },
+            { 1280, 720 },
+            { 2560, 1080 },
+        };
+
+    /// <summary>A carousel as the player sees it: its dots, and the cards that lie whole in its strip.</summary>
+    private sealed record CarouselSight(SpecialOffersCarousel Carousel)
+    {
+        private const int OnAPage = 3;
+
+        public Rect Strip => Canvas.ScreenRect(Carousel.SceneObject.FindDeep("Offers")!);
+        public int Cards => Carousel.VirtualGroup.Elements.Count;
+        public int Pages => Dots.Count;
+        private List<PaginationDotObject> Dots => Carousel.GetAllInChildren<PaginationDotObject>();
+
+        /// <summary>"o" for the lit dot, "." for the others.</summary>
+        public string Lit() =>
+            string.Join("", Dots.Select(dot => dot.Require<Shape>().Color == Theme.Gold ? "o" : "."));
+
+        /// <summary>The page whose cards show whole, or -1.</summary>
+        public int ShownPage() =>
+            Enumerable.Range(0, Pages).Where(page => Shown().SequenceEqual(CardsOf(page))).DefaultIfEmpty(-1).First();
+
+        /// <summary>Each page shows its three cards whole, and the last the last three, with its dot lit.</summary>
+        public void AssertOn(int page)
+        {
+            Assert.Equal(new string('.', page) + "o" + new string('.', Pages - page - 1), Lit());
+            Assert.Equal(CardsOf(page), Shown());
         }
 
-        Driver.Click(carousel.SceneObject.FindDeep("PreviousPage")!);
-        Driver.Wait(1.5f);
-        Assert.Equal(Page(dots.Count - 2), Lit());
+        private List<int> CardsOf(int page) =>
+            [.. Enumerable.Range(Math.Min(page * OnAPage, Cards - OnAPage), OnAPage)];
+
+        private List<int> Shown()
+        {
+            var strip = Strip;
+            return
+            [
+                .. Carousel
+                    .GetAllInChildren<ShopSlot>()
+                    .Select(slot => slot.SceneObject)
+                    .Where(card =>
+                        Canvas.ScreenRect(card) is var rect
+                        && rect.XMin >= strip.XMin - 1
+                        && rect.XMax <= strip.XMax + 1
+                    )
+                    .Select(card => Carousel.VirtualGroup.Elements.FindIndex(element => element.SceneObject == card))
+                    .Order(),
+            ];
+        }
     }
 
     // Played by hand: a crate's VIP points and a coin pack's extra coins for the player's VIP level both read "crown +N",

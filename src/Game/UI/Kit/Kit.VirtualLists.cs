@@ -77,21 +77,23 @@ public static partial class Kit
         );
 
     /// <summary>Virtual elements in any layout.</summary>
-    /// <param name="anchor">The point of the view to which an element is brought.</param>
+    /// <param name="anchor">The point of the view to which an element's middle is brought.</param>
     /// <param name="view">For a view of another class, such as a nested one.</param>
+    /// <param name="anchorInset">How far that point lies inwards from the edge it is pinned to.</param>
     public static Node VirtualScroller(
         out VirtualElementGroup group,
         VirtualElementLayout layout,
         Axis axis,
         Alignment anchor = Alignment.Center,
-        AnchoringScrollRect? view = null
+        AnchoringScrollRect? view = null,
+        float anchorInset = 0
     )
     {
         var content = new Node().With(layout).With(out group);
         var scroller = Scroller(content, axis, view ??= new());
         content.Object.Get<ContentSizeFitter>()?.DestroyComponentNow();
 
-        var point = new Node("Anchor").Size(0).Anchor(anchor);
+        var point = new Node("Anchor").Size(0).Anchor(anchor, anchorInset);
         point.Object.SetParent(scroller);
         view.ConstraintAdapter = scroller.Object.Add(
             new VirtualElementAnchorConstraint { VirtualGroup = group, AnchorTransform = point.Object.Rect }

@@ -33,6 +33,9 @@ public class AnchoringScrollRect : ScrollView
     public bool SnapToAnchorBounds { get; set; }
     public bool IsDrag => IsDragging;
     public bool IsAnchoring => _move is not null;
+
+    /// <summary>Where the view is on its way to, or where it rests: a step from here goes on from there.</summary>
+    public Vector2 Destination => _move?.Target() ?? (IsResting ? _target ?? Position : Position);
     public Vector2 Position => ToScrollPosition(Content.SceneObject.PositionIn(SceneObject));
     public VirtualElementAnchorConstraint Constraint => Require<VirtualElementAnchorConstraint>();
 
@@ -147,23 +150,26 @@ public class AnchoringScrollRect : ScrollView
 
     public override void OnScroll(PointerEvent pointer)
     {
-        TakenInHand?.Invoke();
         if (
             SnapToAnchorBounds
             && WheelStep > 0
             && ConstraintAdapter is VirtualElementAnchorConstraint { AllowAnchorAnywhere: false } anchors
         )
         {
-            StartMoveTo(
-                anchors.GetNeighbourPosition(
-                    _move?.Target() ?? (IsResting ? _target ?? Position : Position),
-                    Math.Sign(pointer.Scroll.X - pointer.Scroll.Y)
-                ),
-                WheelMoveTime
-            );
+            // A row on a page takes only the wheel that turns it sideways, and leaves the rest to the page.
+            var turn = WheelTurn(pointer);
+            if (turn == Vector2.Zero)
+            {
+                PassScrollOutwards(pointer);
+                return;
+            }
+
+            TakenInHand?.Invoke();
+            StartMoveTo(anchors.GetNeighbourPosition(Destination, Math.Sign(turn.X + turn.Y)), WheelMoveTime);
             return;
         }
 
+        TakenInHand?.Invoke();
         _move = null;
         base.OnScroll(pointer);
     }

@@ -72,12 +72,14 @@ public abstract class OffersCarousel<T>
     protected Node Strip(out AnchoringScrollRect scroll)
     {
         var layout = new HorizontalVirtualElementLayout { DistanceBetweenElements = 24 };
+        // A released drag glides on and comes to rest with a card whole at the strip's left edge.
         var strip = Kit.VirtualScroller(
             out _slotsGroup,
             layout,
             Axis.Horizontal,
             Alignment.Left,
-            scroll = _scroll = new()
+            scroll = _scroll = new() { SnapToAnchorBounds = true },
+            anchorInset: ShopKit.OfferWidth / 2
         );
         _slotsGroup.CreateAllElements = true;
         return strip.Named("Offers").Height(ShopKit.OfferHeight + 32);

@@ -44,6 +44,7 @@ public sealed class PaginationDotController : SceneBehaviour
     {
         _offersOnPage = Math.Max(1, (int)Math.Round(_scrollRect.Rect.Width / ShopKit.OfferWidth));
         _pages = (_slotsGroup.Elements.Count + _offersOnPage - 1) / _offersOnPage;
+        RestOnPages();
         while (_dots.Count < _pages)
             _dots.Add(PrefabManager.StaticCreatePrefab<PaginationDotObject>(_paginationDotsParent));
         foreach (var (index, dot) in _dots.Index())
@@ -62,24 +63,42 @@ public sealed class PaginationDotController : SceneBehaviour
 
     // A page begins with its first card at the strip's left edge; the last, which may be short, ends at the strip's end
     // and so shares cards with the one before it.
-    private float PageStart(int page)
+    private int PageStart(int page) =>
+        Math.Min(page * _offersOnPage, Math.Max(0, _slotsGroup.Elements.Count - _offersOnPage));
+
+    // The page that begins at a card, or -1.
+    private int PageBegunBy(int index) =>
+        index == PageStart(_pages - 1) ? _pages - 1
+        : index % _offersOnPage == 0 && index < PageStart(_pages - 1) ? index / _offersOnPage
+        : -1;
+
+    // A drag, a fling or the wheel comes to rest where a page begins, as the arrows do.
+    private void RestOnPages()
     {
-        var hidden = _slotsGroup.Elements.Count - _offersOnPage;
-        return hidden > 0 ? Math.Min(1, page * _offersOnPage / (float)hidden) : 0;
+        foreach (var (index, element) in _slotsGroup.Elements.Index())
+        {
+            if (PageBegunBy(index) >= 0)
+                element.CustomData.Remove(VirtualElementAnchorConstraint.IgnoreTag);
+            else
+                element.CustomData[VirtualElementAnchorConstraint.IgnoreTag] = true;
+        }
+        _scrollRect.Constraint.RecalculatePositions();
     }
 
-    private void FollowScroll()
-    {
-        var at = Math.Clamp(_scrollRect.HorizontalPosition, 0, 1);
-        ActivateDot(Enumerable.Range(0, Math.Max(1, _pages)).MinBy(page => Math.Abs(PageStart(page) - at)));
-    }
+    // The page in sight is the one whose beginning lies nearest.
+    private void FollowScroll() => ActivateDot(PageAt(_scrollRect.Position));
 
-    // The view's positions are in world units, its range in the canvas's.
+    private int PageAt(Vector2 position) =>
+        _scrollRect.Constraint.GetNearestElement(position) is { } nearest
+            ? Math.Max(0, PageBegunBy(_slotsGroup.Elements.IndexOf(nearest)))
+            : 0;
+
+    // A press while the strip turns goes on from the page it is turning to.
     private void Turn(int by)
     {
-        var page = Math.Clamp(_activeDotIndex + by, 0, Math.Max(0, _pages - 1));
-        var shift = (PageStart(page) - _scrollRect.HorizontalPosition) * _scrollRect.ScrollRange.X * Canvas.WorldScale;
-        _scrollRect.MoveToPosition(_scrollRect.Position + new Vector2(shift, 0), immediate: false);
+        var page = Math.Clamp(PageAt(_scrollRect.Destination) + by, 0, Math.Max(0, _pages - 1));
+        if (_slotsGroup.Elements.ElementAtOrDefault(PageStart(page)) is { } start && _scrollRect.HasElement(start))
+            _scrollRect.MoveToAnchor(start, immediate: false);
     }
 }
 
