@@ -17,6 +17,17 @@ public sealed class TicketJourneys : Journey
 
     private static ITicketedActivitiesManager Tickets => Get<ITicketedActivitiesManager>();
 
+    // Starts at the events' level and opens the cup's ticket from the hub.
+    private void OpenTheCupsTicket()
+    {
+        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.WaitUntil(() => Tickets.GetTicketsWithEventsAndOffer().Any());
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click($"Ticket_{TicketsContent.AntlerCup}");
+        Driver.WaitWindow<OfferPreview>();
+    }
+
     // Played by hand: in German the ticket's title ran into the close button on the card's corner.
     [Theory]
     [InlineData(1280, 720)]
@@ -25,12 +36,7 @@ public sealed class TicketJourneys : Journey
     {
         Options = Options with { Size = new(width, height) };
         InGerman();
-        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
-        Driver.WaitUntil(() => Tickets.GetTicketsWithEventsAndOffer().Any());
-        Driver.Click("EventsButton");
-        Driver.WaitWindow<EventsHubWindowNew>();
-        Driver.Click($"Ticket_{TicketsContent.AntlerCup}");
-        Driver.WaitWindow<OfferPreview>();
+        OpenTheCupsTicket();
         Driver.Wait(1);
         var title = Engine.Canvas.ScreenRect(Driver.Find("Ticket für den Geweih-Pokal")!);
         var close = Engine.Canvas.ScreenRect(Driver.Find("OfferPreview/Close")!);
@@ -47,12 +53,7 @@ public sealed class TicketJourneys : Journey
     {
         Options = Options with { Size = new(width, height) };
         InGerman();
-        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
-        Driver.WaitUntil(() => Tickets.GetTicketsWithEventsAndOffer().Any());
-        Driver.Click("EventsButton");
-        Driver.WaitWindow<EventsHubWindowNew>();
-        Driver.Click($"Ticket_{TicketsContent.AntlerCup}");
-        Driver.WaitWindow<OfferPreview>();
+        OpenTheCupsTicket();
         Driver.WaitFor("RewardLine");
         Driver.Wait(1);
 
@@ -70,12 +71,7 @@ public sealed class TicketJourneys : Journey
     [Fact]
     public void TheTicketsOfferLeavesTheHubItsTopBarAndGemsBeneathItsVeil()
     {
-        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
-        Driver.WaitUntil(() => Tickets.GetTicketsWithEventsAndOffer().Any());
-        Driver.Click("EventsButton");
-        Driver.WaitWindow<EventsHubWindowNew>();
-        Driver.Click($"Ticket_{TicketsContent.AntlerCup}");
-        Driver.WaitWindow<OfferPreview>();
+        OpenTheCupsTicket();
         Driver.Wait(1);
 
         Assert.True(Windows.TopBar.SceneObject.ActiveInHierarchy, Driver.Summary());

@@ -174,7 +174,8 @@ public class OfferPreview : ShopPreview
             ?? throw new InvalidOperationException($"Offer {info.Id} has no card.");
         card.Setup(new(null, info, place));
         // The close button stands at the frame's corner, so the frame takes the card's size: a ticket's is taller.
-        _frame.Rect.SizeDelta = card.Rect.SizeDelta * Scale;
+        if (card.Rect.SizeDelta is { X: > 0, Y: > 0 } size)
+            _frame.Rect.SizeDelta = size * Scale;
         // An offer that ends while its window is open can no longer be bought: the window goes with it.
         card.OnTimeEnded(ClosePreview);
         BuyButton = card.Button;
