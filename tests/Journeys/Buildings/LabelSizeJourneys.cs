@@ -47,6 +47,27 @@ public sealed class LabelSizeJourneys : Journey
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    // Played by hand at 1280x720: the name of the tannery, at the back of the base, nearly touched the chip of the base's
+    // power beneath the top bar.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void EveryLabelStandsClearBelowTheBasesChips(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        var (camera, labels) = OpenTheBase();
+
+        var chips = Fellbrook.Engine.Canvas.ScreenRect(Driver.Find("PowerText")!);
+        var gap = 16 * Fellbrook.Engine.Canvas.ScaleFactor;
+        var close = labels
+            .Select(label => (Name: Name(label), Top: ScreenArea(camera, Chip(label).SceneObject).YMax))
+            .Where(label => label.Top > chips.Y - gap)
+            .Select(label => $"The label of {label.Name} reaches {label.Top:0}, the chips' foot stands at {chips.Y:0}")
+            .ToList();
+        Assert.True(close.Count == 0, string.Join("\n", close));
+    }
+
     // Played at 1024x768 and 1280x720: a faint thin line floated over the labels, the row of the label's bottom that its
     // picture's top edge took in as it was drawn over the scene.
     [Theory]
@@ -64,9 +85,7 @@ public sealed class LabelSizeJourneys : Journey
         var lines = new List<string>();
         foreach (var label in labels)
         {
-            var chip = label
-                .SceneObject.GetAllInChildren<Fellbrook.Engine.Shape>()
-                .First(image => image.SceneObject.ActiveInHierarchy && image.SceneObject.Name == "Chip");
+            var chip = Chip(label);
             var whole = ScreenArea(camera, label.SceneObject);
             var title = ScreenArea(camera, chip.SceneObject);
             var (left, right) = ((int)title.Min.X + 2, (int)title.Max.X - 2);
@@ -99,6 +118,11 @@ public sealed class LabelSizeJourneys : Journey
             .ToList();
         return (camera, labels);
     }
+
+    private static Fellbrook.Engine.Shape Chip(BuildingUpgradableUIController label) =>
+        label
+            .SceneObject.GetAllInChildren<Fellbrook.Engine.Shape>()
+            .First(image => image.SceneObject.ActiveInHierarchy && image.SceneObject.Name == "Chip");
 
     private static string Name(BuildingUpgradableUIController label) =>
         label.SceneObject.GetAllInChildren<Fellbrook.Engine.Text>().First().Content;

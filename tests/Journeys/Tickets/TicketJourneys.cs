@@ -17,6 +17,17 @@ public sealed class TicketJourneys : Journey
 
     private static ITicketedActivitiesManager Tickets => Get<ITicketedActivitiesManager>();
 
+    // Starts at the events' level and opens the cup's ticket from the hub.
+    private void OpenTheCupsTicket()
+    {
+        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.WaitUntil(() => Tickets.GetTicketsWithEventsAndOffer().Any());
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click($"Ticket_{TicketsContent.AntlerCup}");
+        Driver.WaitWindow<OfferPreview>();
+    }
+
     // Played by hand: in German the ticket's title ran into the close button on the card's corner.
     [Theory]
     [InlineData(1280, 720)]
@@ -25,28 +36,42 @@ public sealed class TicketJourneys : Journey
     {
         Options = Options with { Size = new(width, height) };
         InGerman();
-        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
-        Driver.WaitUntil(() => Tickets.GetTicketsWithEventsAndOffer().Any());
-        Driver.Click("EventsButton");
-        Driver.WaitWindow<EventsHubWindowNew>();
-        Driver.Click($"Ticket_{TicketsContent.AntlerCup}");
-        Driver.WaitWindow<OfferPreview>();
+        OpenTheCupsTicket();
         Driver.Wait(1);
         var title = Engine.Canvas.ScreenRect(Driver.Find("Ticket für den Geweih-Pokal")!);
         var close = Engine.Canvas.ScreenRect(Driver.Find("OfferPreview/Close")!);
         Assert.False(title.Overlaps(close), $"The title {title} runs into the close button {close}.");
     }
 
+    // Played by hand: beside the row of thresholds the card's stage kept only its least height, and the event's picture
+    // stood some 56 pixels tall at 1280x720, a stamp in the middle of the card.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheTicketsPreviewShowsTheEventsPictureAtASizeThatReads(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        OpenTheCupsTicket();
+        Driver.WaitFor("RewardLine");
+        Driver.Wait(1);
+
+        var card = Engine.Canvas.ScreenRect(Driver.Find("TicketOfferShopSlot")!);
+        var picture = Engine.Canvas.ScreenRect(Driver.Find("OfferPreview/ShowPreviewButton/Picture")!);
+        var thresholds = Engine.Canvas.ScreenRect(Driver.Find("OfferPreview/Thresholds")!);
+        Assert.True(
+            picture.Height >= thresholds.Height,
+            $"The event's picture {picture} stands lower than the row of thresholds {thresholds}."
+        );
+        Assert.True(card.Y >= 0 && card.YMax <= height, $"The card {card} leaves the screen.");
+    }
+
     // Played by hand: the ticket's offer asked for 30 gems while it hid the top bar and the gems to pay them with.
     [Fact]
     public void TheTicketsOfferLeavesTheHubItsTopBarAndGemsBeneathItsVeil()
     {
-        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
-        Driver.WaitUntil(() => Tickets.GetTicketsWithEventsAndOffer().Any());
-        Driver.Click("EventsButton");
-        Driver.WaitWindow<EventsHubWindowNew>();
-        Driver.Click($"Ticket_{TicketsContent.AntlerCup}");
-        Driver.WaitWindow<OfferPreview>();
+        OpenTheCupsTicket();
         Driver.Wait(1);
 
         Assert.True(Windows.TopBar.SceneObject.ActiveInHierarchy, Driver.Summary());

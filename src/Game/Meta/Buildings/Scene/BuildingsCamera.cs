@@ -18,6 +18,9 @@ public sealed class GlideBuildingsCameraController : SceneBehaviour, IBuildingsC
 {
     private const float TapSlopSquared = 9;
 
+    // The top bar, and the row of the base's chips beneath it: no label's top reaches into them.
+    private const float RoomAbove = Theme.TopBarHeight + 64;
+
     private Camera _camera = null!;
     private Vector3 _cameraToBuildingOffset = new(0, 6, -14);
     private Vector3 _cameraToBuildingRotation = new(14, 0, 0);
@@ -34,6 +37,9 @@ public sealed class GlideBuildingsCameraController : SceneBehaviour, IBuildingsC
     // The points that the overview must hold, in the scene's space, where the rig starts: each anchor with room for
     // its building.
     private Vector3[] _framed = [];
+
+    // The tops of the labels that hang over the buildings, in the same space.
+    private Vector3[] _labelTops = [];
 
     [Transient]
     private float _framedAspect;
@@ -72,6 +78,12 @@ public sealed class GlideBuildingsCameraController : SceneBehaviour, IBuildingsC
         (controller._cameraTouchControllers, controller._camera) = ([pan], camera.Object.Require<Camera>());
         pan.Camera = controller._camera;
         controller._framed = [.. anchors.SelectMany(BuildingRoom)];
+        controller._labelTops =
+        [
+            .. anchors.Select(anchor =>
+                anchor + new Vector3(0, UI.Screens.Buildings.BuildingUpgradableUIController.Top, 0)
+            ),
+        ];
         return rig;
     }
 
@@ -93,21 +105,31 @@ public sealed class GlideBuildingsCameraController : SceneBehaviour, IBuildingsC
     /// <summary>
     /// Sets the overview for the screen's shape. Where the screen is too narrow for the row of buildings, the camera
     /// steps back along its view until every building lies inside the margins; a wider screen keeps the wide view.
+    /// Where the labels over the buildings at the back would reach the top bar and the chips beneath it, the camera then
+    /// rises along its own up, which moves the view down and leaves the labels their size.
     /// </summary>
     private void Frame()
     {
         var aspect = _framedAspect = _camera.Aspect;
         var rotation = Quaternion.Euler(_defaultRotationAngles);
-        var (forward, right) = (rotation * Vector3.UnitZ, rotation * Vector3.UnitX);
-        var inside = 1 - 2 * Theme.Margin / (Canvas.ReferenceSize.Y * aspect);
-        var reach = MathF.Tan(_camera.FieldOfView * MathF.PI / 360) * aspect * inside;
+        var (forward, right, up) = (rotation * Vector3.UnitZ, rotation * Vector3.UnitX, rotation * Vector3.UnitY);
+        var slope = MathF.Tan(_camera.FieldOfView * MathF.PI / 360);
+        var reach = slope * aspect * (1 - 2 * Theme.Margin / (Canvas.ReferenceSize.Y * aspect));
         var back = 0f;
         foreach (var point in _framed)
         {
             var offset = point - _widePosition;
             back = Math.Max(back, MathF.Abs(Vector3.Dot(offset, right)) / reach - Vector3.Dot(offset, forward));
         }
-        _defaultPosition = _widePosition - forward * back;
+        var stepped = _widePosition - forward * back;
+        var rise = slope * (1 - 2 * RoomAbove / Canvas.Size.Y);
+        var lift = 0f;
+        foreach (var top in _labelTops)
+        {
+            var offset = top - stepped;
+            lift = Math.Max(lift, Vector3.Dot(offset, up) - rise * Vector3.Dot(offset, forward));
+        }
+        _defaultPosition = stepped + up * lift;
     }
 
     public void ZoomOnTarget(SceneObject target)

@@ -79,6 +79,10 @@ public sealed class TicketOfferShopSlot : PreviewableOfferShopSlot
     // The card's width less its padding and the scroll row's, on either side.
     private const float LineRoom = ShopKit.OfferWidth - 4 * 16;
 
+    // Taller than an offer's card by the row of thresholds and the description beneath its picture, which would
+    // otherwise leave the picture the stage's least height. Shown only in its preview, which has the room.
+    private const float Height = ShopKit.OfferHeight + 160;
+
     private readonly SpecialOfferContainer[] _prizes = new SpecialOfferContainer[PrizeCount];
     private SceneObject _prizesRow = null!;
     private TicketEventRewardLine _eventRewardLine = null!;
@@ -172,7 +176,8 @@ public sealed class TicketOfferShopSlot : PreviewableOfferShopSlot
                     Kit.InfoButton(out _tooltipButton)
                         .OpensTooltip(out _, Kit.TooltipBody(Kit.Caption(out _tooltipText)))
                 )
-            )
+            ),
+            Height
         );
 }
 

@@ -60,7 +60,8 @@ public abstract class OfferShopSlot : ShopSlot
 
     /// <param name="overPicture">Lies on the picture.</param>
     /// <param name="beneath">Stands between the picture and the price.</param>
-    protected Node Build(Node? overPicture = null, Node? beneath = null) =>
+    /// <param name="height">The card's height, for one whose <paramref name="beneath"/> would leave its picture no room.</param>
+    protected Node Build(Node? overPicture = null, Node? beneath = null, float height = ShopKit.OfferHeight) =>
         Card(
                 new ShopBottomInfo(),
                 inOneLine: true,
@@ -82,7 +83,7 @@ public abstract class OfferShopSlot : ShopSlot
                     ShopKit.InfoCorner(out _shopSlotInfoGo, Node.Of(out _shopSlotInfo)),
                 ]
             )
-            .Size(ShopKit.OfferWidth, ShopKit.OfferHeight);
+            .Size(ShopKit.OfferWidth, height);
 }
 
 /// <summary>An offer's discount.</summary>

@@ -157,8 +157,11 @@ public sealed class WeaponSkinPreview : ShopPreview
 [Spawnable("Gui/Elements/Shop/Previews/OfferPreview")]
 public class OfferPreview : ShopPreview
 {
+    private const float Scale = 1.2f;
+
     private DIInstance<IOfferFactory> _offerFactory;
     private SceneObject _offerPosition = null!;
+    private SceneObject _frame = null!;
 
     public override ESortLayer SortLayer => ESortLayer.TopBar;
 
@@ -170,6 +173,9 @@ public class OfferPreview : ShopPreview
             template?.Instantiate(_offerPosition)
             ?? throw new InvalidOperationException($"Offer {info.Id} has no card.");
         card.Setup(new(null, info, place));
+        // The close button stands at the frame's corner, so the frame takes the card's size: a ticket's is taller.
+        if (card.Rect.SizeDelta is { X: > 0, Y: > 0 } size)
+            _frame.Rect.SizeDelta = size * Scale;
         // An offer that ends while its window is open can no longer be bought: the window goes with it.
         card.OnTimeEnded(ClosePreview);
         BuyButton = card.Button;
@@ -178,8 +184,9 @@ public class OfferPreview : ShopPreview
     protected Node Build() =>
         Spotlight(
             new Node()
-                .Size(ShopKit.OfferWidth * 1.2f, ShopKit.OfferHeight * 1.2f)
-                .Add(Kit.Rays(size: 1000), new Node("Offer").Scaled(1.2f).As(out _offerPosition))
+                .Size(ShopKit.OfferWidth * Scale, ShopKit.OfferHeight * Scale)
+                .Add(Kit.Rays(size: 1000), new Node("Offer").Scaled(Scale).As(out _offerPosition))
+                .As(out _frame)
         );
 
     private Node Template() => Build();
