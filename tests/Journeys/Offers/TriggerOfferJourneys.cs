@@ -64,12 +64,7 @@ public sealed class TriggerOfferJourneys : Journey
         Driver.Wait(1);
         Driver.Click("ShopButton");
         Driver.WaitWindow<ShopWindow>();
-        Driver.Wait(1);
-        Driver.Key("escape");
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
-        Driver.Wait(2);
-        Assert.Single(Requests<TriggerActivatedRequest>());
-        Assert.False(Windows.IsWindowOpen<OfferPreview>());
+        LeaveTheShopWithNoFurtherDeal();
 
         Restart();
         CloseTheLoginsOffer();
@@ -318,7 +313,9 @@ public sealed class TriggerOfferJourneys : Journey
     /// <summary>
     /// Played by hand: the gems' "+" over the VIP benefits, opened from the shop, closed the shop beneath and so offered
     /// the deal for leaving it empty-handed over the shop just opened. The shop beneath stays, and leaving the one on top is
-    /// leaving the shop, and the way back leads through the benefits to the one beneath.
+    /// leaving the shop, and the way back leads through the benefits to the one beneath. Played by hand too: leaving the
+    /// one on top ended the watch on spending for both, and coins then bought in the shop beneath went unseen, so that
+    /// leaving it offered the deal for leaving empty-handed.
     /// </summary>
     [Fact]
     public void TheGemsPlusOverTheBenefitsOpensTheShopOverTheOneBeneathWithoutTheDealForLeavingIt()
@@ -343,6 +340,15 @@ public sealed class TriggerOfferJourneys : Journey
         Driver.WaitUntil(() => Windows.IsCurrentWindow<PlayerProfileWindow>());
         Driver.Key("escape");
         Driver.WaitUntil(() => Windows.IsCurrentWindow<ShopWindow>());
+
+        Driver.Click(Driver.WaitFor("shop_tab_soft_currency"));
+        Driver.Wait(1);
+        Driver.Click("coins_300/BuyButton");
+        Driver.WaitWindow<RewardPopupWindow>();
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 40);
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ShopWindow>());
+        LeaveTheShopWithNoFurtherDeal();
     }
 
     private void CloseTheLoginsOffer()
@@ -368,6 +374,17 @@ public sealed class TriggerOfferJourneys : Journey
             }
         }
         Assert.True(Windows.IsCurrentWindow<MultipleOfferPreview>());
+    }
+
+    /// <summary>Leaves the shop for the main screen, where no deal follows the one asked for already.</summary>
+    private void LeaveTheShopWithNoFurtherDeal()
+    {
+        Driver.Wait(1);
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Driver.Wait(2);
+        Assert.Single(Requests<TriggerActivatedRequest>());
+        Assert.False(Windows.IsWindowOpen<OfferPreview>());
     }
 
     private void LeaveTheShop()

@@ -123,7 +123,9 @@ public abstract class NoSpendingCondition : ICondition
 {
     private readonly Type _windowType;
     private Service<WindowSignalChannel> _windowSignalService;
-    private bool _isWindowOpen;
+
+    // A window of the class may open over another, as the shop over the one beneath: the visit lasts until the last closes.
+    private int _openWindows;
 
     protected NoSpendingCondition(Type windowType)
     {
@@ -146,7 +148,7 @@ public abstract class NoSpendingCondition : ICondition
             channel.Get<WindowOpenSignal>().RemoveListener(OnWindowOpened);
             channel.Get<WindowCloseSignal>().RemoveListener(OnWindowClosed);
         }
-        if (_isWindowOpen)
+        if (_openWindows > 0)
             UnsubscribeSpendingCheck();
     }
 
@@ -159,17 +161,14 @@ public abstract class NoSpendingCondition : ICondition
 
     private void OnWindowOpened(Window window)
     {
-        if (window.GetType() != _windowType || _isWindowOpen)
-            return;
-        _isWindowOpen = true;
-        SubscribeSpendingCheck();
+        if (window.GetType() == _windowType && _openWindows++ == 0)
+            SubscribeSpendingCheck();
     }
 
     private void OnWindowClosed(Window window)
     {
-        if (window.GetType() != _windowType || !_isWindowOpen)
+        if (window.GetType() != _windowType || _openWindows == 0 || --_openWindows > 0)
             return;
-        _isWindowOpen = false;
         UnsubscribeSpendingCheck();
         AnySpendingMade = false;
     }
