@@ -4,7 +4,6 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Assistant;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Core;
-using Fellbrook.UI.Screens.Challenges;
 using Fellbrook.UI.Screens.Chat;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.World;
@@ -163,23 +162,23 @@ public sealed class AssistantJourneys : Journey
     }
 
     // Played by hand in German at 1024x768 with the events open: the greeting stood right under the challenges' row, as
-    // if it were a part of it. It keeps a clear gap below what the column shows above it.
+    // if it were a part of it. It stands under the tiles now, with a clear gap below them.
     [Fact]
-    public void TheGreetingStandsClearOfTheChallengesAboveIt()
+    public void TheGreetingStandsClearOfTheTilesAboveIt()
     {
         Options = Options with { Size = new(1024, 768) };
         InGerman();
         Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
         Driver.Expect(Lockit.Get("assistant_appeal"));
         Driver.Step();
-        var challenges = Canvas.ScreenRect(Scenes.Find<MainChallengeButtonController>()!.SceneObject);
+        var tiles = Canvas.ScreenRect(Driver.WaitFor("LeftEdge/Column/Tiles"));
         var assistant = Scenes.Find<AssistantChatButton>()!.SceneObject;
         // Screen rectangles run up from the bottom.
         var top = MathF.Max(
             Canvas.ScreenRect(assistant.FindDeep("AssistantButton")!).YMax,
             Canvas.ScreenRect(assistant.FindDeep("Bubble")!).YMax
         );
-        Assert.True(challenges.Y - top >= 12, $"The assistant up to {top}, the challenges down to {challenges.Y}.");
+        Assert.True(tiles.Y - top >= 12, $"The assistant up to {top}, the tiles down to {tiles.Y}.");
     }
 
     // Played by hand at 2560x1080 with a grown save: below the season's cards and the challenges the assistant stood

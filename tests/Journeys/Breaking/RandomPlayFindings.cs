@@ -104,7 +104,8 @@ public sealed class RandomPlayFindings : Journey
     /// Monkey seed 20270101, action 1951: the helicopter's card gave way to a full rage meter beside a new player's
     /// steps, the flights' turn ended meanwhile, and once the meter's hunt had emptied it the main screen brought the
     /// card back. A press asked for a flight that had ended, which the server refused, and the game began anew. The
-    /// card of ended flights no longer comes back, though the column has room for it again.
+    /// card of ended flights no longer comes back, though the column has room for it again. The steps' list is narrow
+    /// now, and the column beside it keeps the card: it goes as the flights' turn ends, and stays gone.
     /// </summary>
     [Fact]
     public void TheHelicoptersCardDoesNotComeBackAfterItsTurnEndedWhileItGaveWay()
@@ -122,9 +123,10 @@ public sealed class RandomPlayFindings : Journey
         });
         Driver.CloseQueuedPopups();
         Driver.WaitFor("RageMeterHuntButton");
-        Assert.False(Driver.Sees("HelicopterHuntView"));
+        Driver.WaitFor("HelicopterHuntView");
 
         Driver.Idle(TimeSpan.FromMinutes(3));
+        Driver.WaitGone("HelicopterHuntView");
         Driver.CloseQueuedPopups();
         Driver.Click("RageMeterHuntButton");
         Driver.Click(Driver.WaitFor("StartModeButton", 60));

@@ -1,5 +1,6 @@
 using Fellbrook.Dev;
 using Fellbrook.LocalServer;
+using Fellbrook.UI.Screens.Chat;
 using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.Journeys;
@@ -39,5 +40,39 @@ public sealed class LeftColumnRoomJourneys : Journey
             shown.Add(string.Join(" ", buttons.Children.Select(button => button.ActiveSelf)));
         }
         Assert.Single(shown);
+    }
+
+    // Played by hand at 1280x720 two days after joining a club: the chest on offer lengthened the row of promotions,
+    // which lowered the left column until the assistant gave way whole, and its chat could not be opened from the main
+    // screen. Nothing else opens it: it stands under the tiles now, where no row of promotions lowers it, and the cards
+    // beside it keep their room.
+    [Theory]
+    [InlineData(1280, 720, 4)]
+    [InlineData(1024, 768, 4)]
+    [InlineData(1920, 1080, 4)]
+    [InlineData(2560, 1080, 4)]
+    [InlineData(1280, 720, 12)]
+    [InlineData(1024, 768, 12)]
+    public void WhileAClubChestIsOnOfferTheAssistantStillOpensItsChat(int width, int height, int level)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start(c =>
+        {
+            c.Player.Level = level;
+            c.Enrol("Birch Hollow", 2);
+            c.OfferClubChest();
+        });
+        Driver.CloseQueuedPopups();
+        Driver.WaitFor("SpecialOffer");
+        Driver.Wait(2);
+        // The lottery's button, first of a grown player's long row, touches the player's card above it: not this column's.
+        var clashes = MainScreenLayout
+            .Clashes(Windows.GetWindow<MainWindow>()!.SceneObject)
+            .Where(clash => !clash.Contains("Lottery/"))
+            .ToList();
+        Assert.True(clashes.Count == 0, string.Join("\n", clashes));
+        Driver.Click("AssistantButton");
+        Driver.WaitWindow<AssistantChatWindow>();
     }
 }

@@ -13,12 +13,11 @@ namespace Fellbrook.Journeys;
 /// <summary>The column of event cards and the rage meter in the middle of the main screen, beside a new player's steps.</summary>
 public sealed class MiddleColumnJourneys : Journey
 {
-    // A new player's first steps are still listed when two hunts fill the meter. At 1280x720 the column is too wide to
-    // stand beside them, and below them the event cards give way to the full meter, the only place where its hunt
-    // begins: the column settles there, neither moving to and fro nor letting its cards blink, so the button takes a
-    // click.
+    // A new player's first steps are still listed when two hunts fill the meter, the only place where its hunt begins.
+    // At 1280x720 the column stands beside them and settles there, neither moving to and fro nor letting its cards
+    // blink, so the button takes a click.
     [Fact]
-    public void BelowTheFirstStepsAFullRageMeterStaysStillAndItsHuntCanBeBegun()
+    public void BesideTheFirstStepsAFullRageMeterStaysStillAndItsHuntCanBeBegun()
     {
         UseContent(on: [Feature.EnableQuestLine]);
         Start(c =>

@@ -1,3 +1,4 @@
+using Fellbrook.App;
 using Fellbrook.Dev;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
@@ -15,24 +16,37 @@ public sealed class MarkersInSightJourneys : Journey
 {
     private static readonly World.Ground Meadow = Grounds.All[0];
 
-    public static TheoryData<int, int, int> Players()
+    public static TheoryData<int, int, int, bool> Players()
     {
-        var players = new TheoryData<int, int, int>();
-        foreach (var level in (int[])[1, 6, 12, 20, PlayerLevels.MaxLevel])
+        var players = new TheoryData<int, int, int, bool>();
         foreach (var (width, height) in ((int, int)[])[(1024, 768), (1280, 720), (1920, 1080), (2560, 1080)])
-            players.Add(level, width, height);
+        {
+            foreach (var level in (int[])[1, 6, 12, 20, PlayerLevels.MaxLevel])
+                players.Add(level, width, height, false);
+            foreach (var level in (int[])[1, 4, 12])
+                players.Add(level, width, height, true);
+        }
         return players;
     }
 
     // Played by hand at 1024x768: the padlock over the signpost to the meadow's other spot floated under the assistant,
     // whose button took the press; at 1280x720 it hid under the running challenges' card. From level 6 on, the
     // special events' two cards reached down over the row of signs at 16:9 and 21:9, and at 4:3 the rage meter's panel
-    // hid their tops without taking their presses.
+    // hid their tops without taking their presses. With a new player's first steps listed, the list's panel lay over the
+    // second spot's sign and the attack event's at 16:9, and the helicopter's card below it over the attack event's at
+    // 4:3.
     [Theory]
     [MemberData(nameof(Players))]
-    public void EachSignShowsPastTheMainScreensCardsAndAPressOpensWhatItStandsFor(int level, int width, int height)
+    public void EachSignShowsPastTheMainScreensCardsAndAPressOpensWhatItStandsFor(
+        int level,
+        int width,
+        int height,
+        bool firstSteps
+    )
     {
         Options = Options with { Size = new(width, height) };
+        if (firstSteps)
+            UseContent(on: [Feature.EnableQuestLine]);
         Start(save => save.Player.Level = level);
         Driver.CloseQueuedPopups();
         Driver.Wait(6);

@@ -89,6 +89,13 @@ public static partial class Kit
     public static Node ListRow(params IEnumerable<Node?> children) =>
         Tile().Named("ListRow").Padding(24, 12).Gap(20).Row(SetLeft(children)).MinHeight(96);
 
+    /// <summary>Takes a row of a list made by <see cref="ListRow"/> close around its lines, for a narrow list.</summary>
+    public static void Tighten(SceneObject listRow)
+    {
+        listRow.Get<LayoutElement>()!.MinHeight = 0;
+        listRow.Get<LinearLayout>()!.Padding = new Insets(12, 12, 12, 12);
+    }
+
     /// <summary>A heading between two rules, which keep some length where the heading is as wide as what it heads.</summary>
     public static Node Section(string id) => Section(Label(id));
 

@@ -16,7 +16,10 @@ public sealed class AssistantChatButton : SceneBehaviourSubscriptionsContainer
     private AssetBundleImage _avatar = null!;
 
     // The width of the three dots, which the bubble keeps while it types.
-    private const float TypingWidth = 48;
+    private const float TypingWidth = 40;
+
+    // The avatar, the gap and the bubble's padding take the rest of the two columns of tiles that it stands under.
+    private const float GreetingWidth = 144;
 
     private Localizer _localizer = null!;
     private Localizer _typing = null!;
@@ -82,46 +85,32 @@ public sealed class AssistantChatButton : SceneBehaviourSubscriptionsContainer
         _localizer.SetActive(true);
     }
 
-    /// <summary>
-    /// The room that sets the assistant apart from the cards above it in the main screen's column, so that it reads as
-    /// no part of them: where room is short it gives way before the assistant does.
-    /// </summary>
-    public SceneObject Apart => _apart;
-
-    private SceneObject _apart = null!;
-
     private Node Template() =>
-        Kit.Column(
-                new Node("Apart").Height(12).As(out _apart),
-                Kit.Row(
-                        Kit.Clickable(
-                            out _button,
-                            Kit.Avatar(Kit.Picture(out _avatar), 88, Theme.Teal),
-                            "AssistantButton"
-                        ),
-                        // The dots alone while the greeting is typed, large enough to read as typing in a bubble
-                        // that keeps its size as they come and go, and shown from the first frame, before any
-                        // greeting; the greeting narrow enough to stay clear of the boosters beside the main
-                        // screen's bottom row.
-                        Kit.Bubble(
-                                Edge.Left,
-                                Kit.Heading(out _typing)
-                                    .OneLine()
-                                    .Left()
-                                    .Width(TypingWidth)
-                                    .Set<Text>(dots => dots.Content = "."),
-                                Kit.Caption(out _localizer).Width(216).Wrapping().Hidden()
-                            )
-                            // A click on the greeting is one on the assistant: it would otherwise go through to the
-                            // meadow behind. The bubble grows as the greeting comes, so it is not a button of its own
-                            // that moves.
-                            .Set<Graphic>(bubble => bubble.RaycastTarget = true)
-                            .With<ClicksOnTheAssistant>()
-                            .As(out _bubble)
+        Kit.Row(
+                Kit.Clickable(out _button, Kit.Avatar(Kit.Picture(out _avatar), 88, Theme.Teal), "AssistantButton"),
+                // The dots alone while the greeting is typed, large enough to read as typing in a bubble
+                // that keeps its size as they come and go, and shown from the first frame, before any
+                // greeting; the greeting narrow enough that the assistant stands under the main screen's two
+                // columns of tiles, clear of the cards beside them.
+                Kit.Bubble(
+                        Edge.Left,
+                        Kit.Heading(out _typing)
+                            .OneLine()
+                            .Left()
+                            .Width(TypingWidth)
+                            .Set<Text>(dots => dots.Content = "."),
+                        Kit.Caption(out _localizer).Width(GreetingWidth).Wrapping().Hidden()
                     )
-                    .Gap(8)
+                    // A click on the greeting is one on the assistant: it would otherwise go through to the
+                    // meadow behind. The bubble grows as the greeting comes, so it is not a button of its own
+                    // that moves.
+                    .Set<Graphic>(bubble => bubble.RaycastTarget = true)
+                    .With<ClicksOnTheAssistant>()
+                    .As(out _bubble)
             )
-            .Gap(0);
+            .Gap(8)
+            // The face stays where it first showed as the greeting comes and takes its lines.
+            .Align(Alignment.TopLeft);
 }
 
 /// <summary>Hands a click on the assistant's greeting to the assistant's button, with the button's own checks.</summary>

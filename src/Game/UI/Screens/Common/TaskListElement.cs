@@ -129,12 +129,43 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
             // Wide enough for most points, so that the bars of a list's rows end in one line.
             Kit.Price(Art.Points, out _pointsForOne).MinWidth(140).Hidden(pays is not null),
             pays,
-            Kit.Clickable(
-                out _taskButton,
-                Kit.Box(Theme.Amber, Shape.Pill)
-                    .Size(64)
-                    .Stack(Kit.Icon(Icons.Forward, 36, Theme.Ink).As(out _taskButtonIcon))
-            ),
-            Kit.IconButton(Icons.Lock, out _lockedButton).OpensTooltip(out _featureLockedTooltip).Hidden()
+            GoButton(),
+            LockedButton()
         );
+
+    /// <summary>
+    /// The row for a narrow list: the name over the row's width, and below it the bar and the go button, with
+    /// <paramref name="actions"/> between them, such as what a task done offers in their place.
+    /// </summary>
+    protected Node BuildStacked(params IEnumerable<Node?> actions) =>
+        Kit.ListRow(
+            Kit.Column(
+                    Kit.Line(Kit.Icon(Icons.Tasks, 48).As(out _taskIcon), Kit.Label(out _taskName).Flex()).Gap(12),
+                    Kit.Line([
+                            Kit.Bar(out _progressBar, Kit.Label(out _progressBarValue))
+                                .As(out _progressBarObject)
+                                .Flex(),
+                            // Done, the tick takes the bar's room, and what a task done offers stands at the end.
+                            Kit.Line(Kit.Icon(Art.Done)).Flex().As(out _fillGreen).Hidden(),
+                            Kit.Price(Art.Points, out _pointsForOne).Hidden(),
+                            .. actions,
+                            GoButton(),
+                            LockedButton(),
+                        ])
+                        .Gap(12)
+                )
+                .Gap(8)
+                .Flex()
+        );
+
+    private Node GoButton() =>
+        Kit.Clickable(
+            out _taskButton,
+            Kit.Box(Theme.Amber, Shape.Pill)
+                .Size(64)
+                .Stack(Kit.Icon(Icons.Forward, 36, Theme.Ink).As(out _taskButtonIcon))
+        );
+
+    private Node LockedButton() =>
+        Kit.IconButton(Icons.Lock, out _lockedButton).OpensTooltip(out _featureLockedTooltip).Hidden();
 }

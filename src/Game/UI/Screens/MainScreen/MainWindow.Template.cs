@@ -217,47 +217,18 @@ public sealed partial class MainWindow
         );
     }
 
+    // The assistant stands under the tiles, apart from the cards beside them, which give way where room is short:
+    // nothing else opens its chat, so it keeps a place that no row of promotions lowers.
     private Node LeftEdge() =>
         new Node("LeftEdge")
             .Row(
                 Kit.Column(
-                    Entrance<ShopWindow>(
-                        Node.Of<MainscreenShopButton>().Named("ShopButton"),
-                        FeatureType.STORE,
-                        FtueArrowLocation.SHOP
-                    ),
-                    Entrance<EventsHubWindowNew>(
-                        QuestLineButtonBlocker.Over(
-                            Kit.TileButton(Icons.Flag, "main_screen_events", out _eventsButton)
-                                .Corner(Node.Of(out _eventIndicator))
-                                .Corner(Kit.Widget(out _eventsTicketDisplayer), Alignment.TopLeft),
-                            _eventsButton,
-                            "questline_events_blocked"
-                        ),
-                        FeatureType.EVENTS,
-                        FtueArrowLocation.EVENTS
-                    ),
-                    Entrance<RankingWindow>(
-                        Kit.TileButton(Icons.Ranking, "main_screen_ranking", out _rankingButton),
-                        FeatureType.RANKINGS,
-                        FtueArrowLocation.RANKING
+                        new Node("Tiles").Row(ShopAndEvents(), ChampionshipsAndDuels()).Align(Alignment.TopLeft),
+                        Kit.Widget(out AssistantChatButton _)
                     )
-                ),
-                // Two columns of tiles, so that all of them stay clear of the bottom row.
-                Kit.Column(
-                    Entrance<ChampionshipWindow>(
-                        Kit.TileButton(Icons.Trophy, "main_screen_championships", out _championshipsButton)
-                            .Corner(Node.Of(out _championshipsIndicator))
-                            // Over the tile's top edge: beside it, in the gap, it would meet the shop's tag.
-                            .Add(Node.Of(out _championshipPositionDisplayer).Anchor(Alignment.TopLeft, 4, -24)),
-                        FeatureType.CHAMPIONSHIPS,
-                        FtueArrowLocation.CHAMPIONSHIPS
-                    ),
-                    Kit.Widget(out _duelLobbyButton).Locked(FeatureType.DUELS),
-                    // Room for the season's time, which the duel tile writes beneath itself.
-                    new Node("DuelSeasonTime").Height(24),
-                    Place(out _missionsButtonParent, "Missions")
-                ),
+                    // Far enough below the tiles that it reads as no part of them.
+                    .Gap(24)
+                    .Align(Alignment.TopLeft),
                 // Each at its own width, so that the middle column can pass beside them below the quest line.
                 Kit.Column(
                         Kit.Widget(out _questLineWidget),
@@ -266,25 +237,60 @@ public sealed partial class MainWindow
                             Kit.Widget(out _challengesButton),
                             FeatureType.CHALLENGES,
                             FtueArrowLocation.CHALLENGES
-                        ),
-                        Kit.Widget(out AssistantChatButton assistant)
+                        )
                     )
                     .Align(Alignment.TopLeft)
                     .With(new ClearsBelow { Above = _promotions })
-                    // Where room is short the room above the assistant gives way, then the assistant and its
-                    // greeting, then the running challenges' small buttons from the last, which the hub beside them
-                    // lists as well; the events' cards always show. A long row of promotions lowers the column far
-                    // enough for that at 16:9.
+                    // Where room is short the running challenges' small buttons give way from the last, which the hub
+                    // beside them lists as well; the events' cards always show. A long row of promotions lowers the
+                    // column far enough for that at 16:9.
                     .With(
-                        new KeepsAbove
-                        {
-                            Floor = [_bottomTiles, _bottomMiddle],
-                            GiveWayFirst = [assistant.SceneObject, assistant.Apart],
-                            GiveWay = [_challengesButton.Buttons],
-                        }
+                        new KeepsAbove { Floor = [_bottomTiles, _bottomMiddle], GiveWay = [_challengesButton.Buttons] }
                     )
             )
             .Align(Alignment.TopLeft);
+
+    private Node ShopAndEvents() =>
+        Kit.Column(
+            Entrance<ShopWindow>(
+                Node.Of<MainscreenShopButton>().Named("ShopButton"),
+                FeatureType.STORE,
+                FtueArrowLocation.SHOP
+            ),
+            Entrance<EventsHubWindowNew>(
+                QuestLineButtonBlocker.Over(
+                    Kit.TileButton(Icons.Flag, "main_screen_events", out _eventsButton)
+                        .Corner(Node.Of(out _eventIndicator))
+                        .Corner(Kit.Widget(out _eventsTicketDisplayer), Alignment.TopLeft),
+                    _eventsButton,
+                    "questline_events_blocked"
+                ),
+                FeatureType.EVENTS,
+                FtueArrowLocation.EVENTS
+            ),
+            Entrance<RankingWindow>(
+                Kit.TileButton(Icons.Ranking, "main_screen_ranking", out _rankingButton),
+                FeatureType.RANKINGS,
+                FtueArrowLocation.RANKING
+            )
+        );
+
+    // A second column of tiles, so that all of them stay clear of the bottom row.
+    private Node ChampionshipsAndDuels() =>
+        Kit.Column(
+            Entrance<ChampionshipWindow>(
+                Kit.TileButton(Icons.Trophy, "main_screen_championships", out _championshipsButton)
+                    .Corner(Node.Of(out _championshipsIndicator))
+                    // Over the tile's top edge: beside it, in the gap, it would meet the shop's tag.
+                    .Add(Node.Of(out _championshipPositionDisplayer).Anchor(Alignment.TopLeft, 4, -24)),
+                FeatureType.CHAMPIONSHIPS,
+                FtueArrowLocation.CHAMPIONSHIPS
+            ),
+            Kit.Widget(out _duelLobbyButton).Locked(FeatureType.DUELS),
+            // Room for the season's time, which the duel tile writes beneath itself.
+            new Node("DuelSeasonTime").Height(24),
+            Place(out _missionsButtonParent, "Missions")
+        );
 
     private Node Promotions() =>
         new Node("Promotions")

@@ -24,7 +24,13 @@ public sealed class QuestLineQuestElement : TaskListElement<QuestLineQuestElemen
 
     public string QuestId => Model.Id;
 
-    public void SetFullSize(bool isFullSize) => _isFullSize = isFullSize;
+    public void SetFullSize(bool isFullSize)
+    {
+        _isFullSize = isFullSize;
+        // The main screen's narrow list stands beside its middle column, where the rows keep close around their lines.
+        if (!isFullSize)
+            Kit.Tighten(SceneObject);
+    }
 
     public void SetClaimTutorialVisibility(bool visible) => _claimFtueArrow.SetActive(visible);
 
@@ -48,7 +54,7 @@ public sealed class QuestLineQuestElement : TaskListElement<QuestLineQuestElemen
         ConfigureEventTaskListView(quest.Task, null);
         SetProgressBar(Math.Min(quest.Completions.Value, quest.Limit), Math.Max(quest.Limit, 1));
 
-        // A long name takes a second line rather than shrinking below its neighbours' (done, it takes the bar's).
+        // A long name takes a second line rather than cutting its words.
         TaskName.Wrap = true;
         _claimButtonSmallSceneObject.SetActive(claimable && !_isFullSize);
         _claimButtonBigSceneObject.SetActive(claimable && _isFullSize);
@@ -87,7 +93,19 @@ public sealed class QuestLineQuestElement : TaskListElement<QuestLineQuestElemen
     }
 
     private Node Template() =>
-        Build()
+        BuildStacked(
+                Kit.Caption("questline_go_to_task").Tinted(Theme.Amber).As(out _hyperlinkLabel).Hidden(),
+                Kit.ConfirmButton("common_claim", out _claimButtonSmall)
+                    .Small()
+                    .Named("ClaimButton")
+                    .As(out _claimButtonSmallSceneObject)
+                    .Hidden(),
+                Kit.ConfirmButton("common_claim", out _claimButtonBig)
+                    .Named("ClaimButton")
+                    .Hotkey(Key.Enter)
+                    .As(out _claimButtonBigSceneObject)
+                    .Hidden()
+            )
             .Add(
                 Kit.Highlight(Theme.Green).As(out _highlightedFrame).Hidden(),
                 Kit.Icon(Icons.Check, 40, Theme.Green)
@@ -109,19 +127,6 @@ public sealed class QuestLineQuestElement : TaskListElement<QuestLineQuestElemen
                     .Anchor(Alignment.Right, 96, 0)
                     .IgnoreLayout()
                     .Pulses()
-                    .Hidden()
-            )
-            .Add(
-                Kit.Caption("questline_go_to_task").Tinted(Theme.Amber).As(out _hyperlinkLabel).Hidden(),
-                Kit.ConfirmButton("common_claim", out _claimButtonSmall)
-                    .Small()
-                    .Named("ClaimButton")
-                    .As(out _claimButtonSmallSceneObject)
-                    .Hidden(),
-                Kit.ConfirmButton("common_claim", out _claimButtonBig)
-                    .Named("ClaimButton")
-                    .Hotkey(Key.Enter)
-                    .As(out _claimButtonBigSceneObject)
                     .Hidden()
             );
 }
