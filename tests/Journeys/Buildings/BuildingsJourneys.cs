@@ -104,7 +104,9 @@ public sealed class BuildingsJourneys : Journey
         Driver.Click("BuildingsMainScreenButton");
         Driver.TapBuilding(BuildingsContent.Tannery);
         var button = Driver.WaitFor("tannery/SpeedUpButton").GetInParent<UpgradeSpeedUpButton>()!;
-        using (HoldReplies<SkipWaitingForBuildingUpgradeRequest>())
+        // The skip is answered three seconds on.
+        var answered = Time.UtcNow.AddSeconds(3);
+        using (HoldReplies<SkipWaitingForBuildingUpgradeRequest>(until: answered))
         {
             Driver.Click("tannery/SpeedUpButton");
             WaitForRequest<SkipWaitingForBuildingUpgradeRequest>();
@@ -112,7 +114,7 @@ public sealed class BuildingsJourneys : Journey
             Driver.Wait(2.5f);
             Assert.False(button.Interactable);
             Driver.ClickAt(Driver.PointOf(button.SceneObject));
-            Driver.Wait(0.5f);
+            Driver.WaitUntil(() => Time.UtcNow >= answered);
         }
         Driver.WaitUntil(() => Building(BuildingsContent.Tannery).LevelNumber.Value == 2);
         WaitForAnswers();
@@ -1034,10 +1036,11 @@ public sealed class BuildingsJourneys : Journey
         Driver.Key("escape");
         Driver.Click("BuildingsMainScreenButton");
         // The claim travels slowly: the server counts it forty seconds on, and a pelt fills every thirty-six.
-        using var claim = HoldReplies<ClaimResourcesRequest>();
+        var counted = Time.UtcNow.AddSeconds(40);
+        using var claim = HoldReplies<ClaimResourcesRequest>(until: counted);
         Driver.TapBuilding(BuildingsContent.Tannery);
         Driver.WaitUntil(() => claim.Arrived);
-        Driver.Wait(40);
+        Driver.WaitUntil(() => Time.UtcNow >= counted, 60);
         claim.Dispose();
         WaitForRequest<ClaimResourcesRequest>();
 

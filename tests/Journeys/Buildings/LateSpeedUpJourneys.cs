@@ -1,5 +1,6 @@
 using Fellbrook.App;
 using Fellbrook.Dev;
+using Fellbrook.Engine;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Buildings;
 using Fellbrook.Protocol;
@@ -40,11 +41,18 @@ public sealed class LateSpeedUpJourneys : Journey
         Driver.WaitUntil(() => Tannery.SecondsLeftToUpgrade.Value <= secondsLeft);
         Assert.Equal(shownPrice, button.CurrentCost);
 
-        using (var skip = HoldReplies<SkipWaitingForBuildingUpgradeRequest>())
+        // The server hears of the press six seconds on, or as the tannery is done if that comes first: the server's own
+        // end of the building waits behind the press.
+        var done = ReadSave(save =>
+            save.Peek<BuildingsSave>().Buildings[BuildingsContent.Tannery].ConstructionEndsAt!.Value
+        );
+        var sixOn = new DateTimeOffset(Time.UtcNow.AddSeconds(6));
+        var heard = done < sixOn ? done : sixOn;
+        using (var skip = HoldReplies<SkipWaitingForBuildingUpgradeRequest>(until: heard))
         {
             Driver.Click("tannery/SpeedUpButton");
             Driver.WaitUntil(() => skip.Arrived);
-            Driver.Wait(6);
+            Driver.WaitUntil(() => Time.UtcNow >= heard);
         }
         WaitForAnswers();
         Driver.WaitUntil(() => Tannery.LevelNumber.Value == 2);

@@ -190,7 +190,8 @@ public sealed class ChallengeJourneys : Journey
         Driver.Idle(Left() - TimeSpan.FromSeconds(30));
         Driver.CloseQueuedPopups();
         Driver.Wait((float)(Left() - TimeSpan.FromSeconds(3)).TotalSeconds);
-        using (HoldReplies<GetChallengeRequest>())
+        // The ask reaches the server as the turn ends: the server's own end waits behind it.
+        using (HoldReplies<GetChallengeRequest>(until: end))
         {
             Driver.Click($"ChallengeButtons/{Stag}");
             Driver.WaitWindow<ChallengeWindow>();

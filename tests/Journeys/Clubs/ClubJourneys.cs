@@ -997,7 +997,8 @@ public sealed class ClubJourneys : Journey
         Driver.Click("CHAT");
         Driver.WaitUntil(() => DonateButtons().Count(CanGive) == 2);
         Driver.Idle(midnight - Time.UtcNow - TimeSpan.FromSeconds(5));
-        using (HoldReplies<ClubDonateLureRequest>())
+        // The gift reaches the server at its midnight: the server's own turn of the day waits behind it.
+        using (HoldReplies<ClubDonateLureRequest>(until: midnight))
         {
             // A bot of the club may ask for a lure that the player lacks.
             Driver.Click(DonateButtons().First(CanGive));
@@ -1008,8 +1009,10 @@ public sealed class ClubJourneys : Journey
         Driver.WaitUntil(() => Coins == coins + 20);
         Assert.Equal(1, ReadSave(c => c.DonationsInfo().DonationsPerRarity.Single().Amount));
 
-        // The server refuses the day's second common gift, and its answer tells the game why.
+        // The server refuses the day's second common gift, and its answer tells the game why. The clock jumped, but few
+        // frames have passed since the first press: the second, a press of its own, is no second click of a double click.
         Driver.WaitUntil(() => DonateButtons().Count(CanGive) > 0);
+        Driver.Wait(1);
         Driver.Click(DonateButtons().First(CanGive));
         Driver.WaitUntil(() => Requests<ClubDonateLureRequest>().Count == 2);
         Driver.WaitUntil(() => DonateButtons().Count(CanGive) == 0);

@@ -27,12 +27,14 @@ public sealed class PinsJourneys : Journey
         Start(save => save.Player.Level = PinsRules.DropLevel);
         Driver.Expect("0/12");
         Driver.BeginHunt();
-        // A result that comes late brings the summary at once; the pins tab waits for the hunt's end all the same.
-        using (HoldReplies<MinigameResultSubmitRequest>())
+        // A result that comes late, five seconds after the shot, brings the summary at once; the pins tab waits for the
+        // hunt's end all the same.
+        var late = Time.UtcNow.AddSeconds(5);
+        using (HoldReplies<MinigameResultSubmitRequest>(until: late))
         {
             Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
             WaitForRequest<MinigameResultSubmitRequest>();
-            Driver.Wait(5);
+            Driver.WaitUntil(() => Time.UtcNow >= late);
         }
         Driver.WaitWindow<BasicHuntSummaryWindow>();
         Driver.Wait(2);
@@ -479,7 +481,7 @@ public sealed class PinsJourneys : Journey
             WaitForRequest<GetPinTabInfoRequest>();
             Driver.Wait(1);
             Assert.True(Driver.Sees("PinsLoading"));
-            Assert.Throws<DriverException>(() => Driver.Click("PinDuplicateStoreButton"));
+            Assert.False(Driver.Sees("PinDuplicateStoreButton"));
         }
         Driver.Click("PinDuplicateStoreButton");
         Driver.WaitWindow<PinsDuplicateStoreWindow>(5);

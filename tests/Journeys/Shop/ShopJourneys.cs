@@ -6,6 +6,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Dog;
 using Fellbrook.Meta.Shop;
 using Fellbrook.Meta.Vip;
+using Fellbrook.Net;
 using Fellbrook.Protocol;
 using Fellbrook.UI;
 using Fellbrook.UI.Core;
@@ -386,15 +387,23 @@ public sealed class ShopJourneys : Journey
     public void APurchaseStaysCountedWhenAListMadeBeforeItArrivesAfterIt()
     {
         Start();
+        var sent = new List<string>();
+        Get<ConnectionManager>()
+            .SubscribePostRequestWithId<PurchaseShopItemRequest>(
+                (_, request) => sent.Add(((PurchaseShopItemRequest)request).Id)
+            );
         Open("soft_currency");
-        using (HoldReplies<GetShopOffersRequest>())
+        using (var list = HoldReplies<GetShopOffersRequest>())
         {
             Driver.Click("coins_300/BuyButton");
             ClaimReward();
             GoTo("lures");
             Driver.Click(Part("lure_deer", "BuyButton"));
-            WaitForRequest<PurchaseShopItemRequest>(request => request.Id.StartsWith("lure_deer"));
+            // The server takes its requests in turn: the purchase reaches it only after the list that it makes first.
+            Driver.WaitUntil(() => sent.Any(id => id.StartsWith("lure_deer")));
+            Assert.True(list.Arrived);
         }
+        WaitForRequest<PurchaseShopItemRequest>(request => request.Id.StartsWith("lure_deer"));
         Driver.WaitFor("RewardPopupWindow/ClaimButton", 40);
         Assert.Equal(1, Get<ShopManager>().ShopItemInfoStates.Single(item => item.Id.StartsWith("lure_deer")).Limit);
         ClaimReward();

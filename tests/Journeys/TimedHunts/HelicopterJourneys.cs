@@ -338,7 +338,8 @@ public sealed class HelicopterJourneys : Journey
         Driver.Idle(Left() - TimeSpan.FromSeconds(30));
         Driver.CloseQueuedPopups();
         Driver.Wait((float)(Left() - TimeSpan.FromSeconds(3)).TotalSeconds);
-        using (HoldReplies<BeginHelicopterHuntRequest>())
+        // The begin reaches the server as the turn ends: the server's own end waits behind it.
+        using (HoldReplies<BeginHelicopterHuntRequest>(until: new DateTimeOffset(ends, TimeSpan.Zero)))
         {
             Driver.Click("HelicopterHuntView");
             WaitForRequest<BeginHelicopterHuntRequest>();
