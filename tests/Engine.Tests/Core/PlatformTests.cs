@@ -63,13 +63,18 @@ public sealed class PlatformTests : LoopTest
         Preferences.Open(null);
     }
 
-    private static void WaitUntilWritten(string path, string text)
+    // Frames go on while it waits, as the game's do: a change made while the last write was under way is written
+    // at a frame after that write ends, which a busy machine may hold past the burst's own frames.
+    private void WaitUntilWritten(string path, string text)
     {
         var patience = Stopwatch.StartNew();
         while (
             !(File.Exists(path) && File.ReadAllText(path).Contains(text)) && patience.Elapsed < TimeSpan.FromSeconds(10)
         )
+        {
             Thread.Sleep(5);
+            Loop.Step();
+        }
         Assert.Contains(text, File.Exists(path) ? File.ReadAllText(path) : "");
     }
 
