@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Fellbrook.App;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.ClubWars;
 using Fellbrook.Meta.Invites;
 using Fellbrook.Meta.Lottery;
 using Fellbrook.Meta.Player;
@@ -96,8 +97,10 @@ public sealed partial class Errands
             && Until(driver, () => Top is LeagueRewardsInfoWindow);
     }
 
+    // Between wars the strip holds no card of the war.
     private bool OpenClubWar(Driver driver) =>
-        InAClub(driver)
+        Holds(Game.Get<ClubWarEventsManager>().ExistActiveEvent(), "a club war runs")
+        && InAClub(driver)
         && Press(driver, $"StripEvent_{ClubWarsContent.War}")
         && Until(driver, () => Top is ClubWarsEventWindow);
 
