@@ -10,6 +10,7 @@ using Fellbrook.Protocol;
 using Fellbrook.Services;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.BattlePass;
+using Fellbrook.UI.Screens.Chat;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.ClubWars;
 using Fellbrook.UI.Screens.Duels;
@@ -146,10 +147,14 @@ public sealed partial class Errands
     /// </summary>
     private bool ClubLures(Driver driver)
     {
+        // A request asked already holds the button off until its countdown ends.
+        static bool Asked() => Scenes.FindAll<DonateLureChatModule>().Any(module => module.Countdown.ActiveInHierarchy);
         if (
             !InAClub(driver)
             || !Press(driver, "ClubsButton")
             || !Press(driver, "CHAT")
+            || !Until(driver, () => CanReach(driver, "AskLureButton") || Asked())
+            || !Holds(!Asked(), "the last request's countdown is over")
             || !Press(driver, "AskLureButton")
         )
             return false;
