@@ -411,6 +411,40 @@ public sealed class BreakingTests
     }
 
     /// <summary>
+    /// Monkey seeds 7, 163, 401, 509 and 977: errands to what the game offers only now and then told of a control that
+    /// never came, as of a fault: the rage meter's hunt while the meter was still filling, and the outfitter's go button
+    /// once its task was done, whose row shows a tick in its place; and the club's button to ask for lures, which its
+    /// countdown holds off for hours after each request.
+    /// </summary>
+    [Fact]
+    public void TheErrandsSayWhenTheGameHasNotOfferedWhatTheyGoFor()
+    {
+        using var game = new SoakGame();
+        game.Grow();
+        game.Restart(c =>
+        {
+            c.CurrentRun(EventsContent.SpringChase).Steps["spring_outfitter"] = 2;
+            c.Enrol("Birch Hollow", 2);
+            c.Save<ClubsPlayerSave>().NextRequestAtMs = c.NowMs + 3_600_000;
+        });
+        var errands = new Errands(new Random(1));
+
+        foreach (
+            var (errand, why) in (ValueTuple<string, string>[])
+                [
+                    ("rage meter", "not so: a rage meter is full"),
+                    ("outfitter", "not so: the gear is yet to be bought"),
+                    ("club's lures", "not so: the last request's countdown is over"),
+                ]
+        )
+        {
+            game.ReturnToMainScreen($"before the errand to the {errand}");
+            Assert.False(errands.Run(game, errand));
+            Assert.StartsWith(why, errands.WhyShut);
+        }
+    }
+
+    /// <summary>
     /// Link seed 103: on a busy machine the link came back later than the way home took, and the holdings were compared
     /// while the reply to a claim of club mates' donations was still on its way: the server had given the cards, and the
     /// window that gives them on the client had yet to come. The check waits for the replies in flight.

@@ -497,6 +497,31 @@ public sealed class BuildingsJourneys : Journey
         Assert.Equal((false, false), Marks(BuildingsContent.Lodge));
     }
 
+    // Monkey seed 163: with coins for one building of three, the aviary's slot kept its New tag once the tannery was
+    // begun, though the coins left paid for it no longer and its details offered no build.
+    [Fact]
+    public void WhatTheCoinsLeftNoLongerPayForLosesItsTagOnceAnotherBuildingIsBegun()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet["SC"] = 500;
+            save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildPanel();
+        Assert.Equal((true, false), Marks(BuildingsContent.Aviary));
+
+        Driver.OpenBuildingFromPanel(BuildingsContent.Tannery);
+        Driver.Click("tannery/UpgradeButton");
+        Driver.WaitUntil(() => Building(BuildingsContent.Tannery).IsUnderConstruction.Value);
+        Driver.WaitForTheDetailsToClose();
+        Driver.OpenBuildPanel();
+
+        Assert.Equal(200, Wallet.GetBalance("SC").Value);
+        Assert.Equal((false, false), Marks(BuildingsContent.Aviary));
+        Assert.Equal((false, false), Marks(BuildingsContent.Workshop));
+    }
+
     /// <summary>The build panel's New tag and upgrade mark of a building's slot, as they show.</summary>
     private (bool New, bool Upgrade) Marks(string id)
     {

@@ -13,9 +13,12 @@ namespace Fellbrook.Dev;
 /// </summary>
 public sealed partial class Errands
 {
-    /// <summary>Boosts the workshop's next draw towards a rarity, and confirms it.</summary>
+    /// <summary>
+    /// Boosts the workshop's next draw towards a rarity, and confirms it. While a boost is under way the button is off.
+    /// </summary>
     private bool WorkshopBoost(Driver driver) =>
         OpenWorkshop(driver)
+        && Holds(Game.Get<BuildingsWorkshopManager>().State?.ActiveBoost.Value is null, "no boost is under way")
         && Press(driver, "FeatureTab", own: true)
         && Press(driver, "BoostButton")
         && Press(driver, "TakeButton", any: true)
@@ -87,7 +90,9 @@ public sealed partial class Errands
         List<BuildingState> buildings = [.. Game.Get<BuildingsStorageManager>().Buildings];
         if (upgrades.GetCurrentUpgradeBuilding() is null)
         {
+            // The lab takes no builder, and stands as soon as it is bought.
             var affordable = buildings
+                .Where(building => building.Id != BuildingsContent.Lab)
                 .Where(building => building.AvailableToBuy.Value || building.AvailableToUpgrade.Value)
                 .ToList();
             if (!Holds(affordable.Count > 0))

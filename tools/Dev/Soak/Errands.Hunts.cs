@@ -1,14 +1,17 @@
 using Fellbrook.App;
 using Fellbrook.Content;
 using Fellbrook.Hunt;
+using Fellbrook.Meta.EventModes;
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.HuntBox;
 using Fellbrook.Meta.Multiplier;
 using Fellbrook.Meta.SponsoredEvent;
+using Fellbrook.State;
 using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.HuntBox;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.SponsoredEvent;
 using Fellbrook.World;
 
@@ -33,16 +36,34 @@ public sealed partial class Errands
 
     private bool TimedEventHunt(Driver driver, string id)
     {
-        if (!EventsOpen() || !Press(driver, "EventsButton") || !Until(driver, () => Top is EventsHubWindowNew))
+        if (!EventsOpen() || !Holds(Runs(id), "the event runs now"))
+            return false;
+        if (!Press(driver, "EventsButton") || !Until(driver, () => Top is EventsHubWindowNew))
             return false;
         if (!ScrollTo(driver, id) || !Press(driver, id))
             return false;
         // The first time, the event's tutorial comes before it, and goes by itself.
         if (!Until(driver, () => Top is IModeEventWindow or GathererEventWindow, 20))
             return false;
-        return Press(driver, Top is GathererEventWindow ? "HuntButton" : "EntryButton", own: true)
-            && Until(driver, () => Cursor.IsCaptured, HuntPatience);
+        if (!Press(driver, Top is GathererEventWindow ? "HuntButton" : "EntryButton", own: true))
+            return false;
+        return Until(driver, () => Cursor.IsCaptured || Top is NoCurrencyPopup, HuntPatience)
+            && (Top is not NoCurrencyPopup || Shut("the event's entry costs more than the wallet holds"));
     }
+
+    // Between its turns an event is missing from the hub.
+    private static bool Runs(string id) =>
+        (
+            (EventSourceManager[])
+                [
+                    Game.Get<EventsManager>(),
+                    Game.Get<CountdownModeEventsManager>(),
+                    Game.Get<RushModeEventsManager>(),
+                    Game.Get<NightModeEventsManager>(),
+                ]
+        )
+            .SelectMany(source => source.MainScreenEvents)
+            .Any(state => state.Id == id && state.SecondsUntilEnd > 0);
 
     /// <summary>Half the time, a rush's summary is looked at in detail, prey by prey, before the monkey plays on.</summary>
     public void LookAtTheSummary(SoakGame game, string? hunt)
@@ -56,10 +77,20 @@ public sealed partial class Errands
             Press(game.Driver, "DetailedInfoButton", own: true, seconds: 2);
     }
 
-    private bool RageMeterHunt(Driver driver) =>
-        Press(driver, "RageMeterHuntButton")
-        && Press(driver, "StartModeButton", seconds: HuntPatience)
-        && Until(driver, () => Cursor.IsCaptured, HuntPatience);
+    // The meter offers its hunt once it is full, on the main screen of the meter's own ground.
+    private bool RageMeterHunt(Driver driver)
+    {
+        var full = Game.Get<IAttackModeManager>().RageMeterStates.Values.Where(meter => meter.HuntAvailable.Value);
+        var here = Game.Get<LocationManager>().CurrentLocationState?.Id;
+        return Holds(full.Any(), "a rage meter is full")
+            && Holds(
+                full.Any(meter => meter.Model.ShowRageMeterOnAllLocations || meter.Model.LocationId == here),
+                "the full meter's ground is the one in sight"
+            )
+            && Press(driver, "RageMeterHuntButton")
+            && Press(driver, "StartModeButton", seconds: HuntPatience)
+            && Until(driver, () => Cursor.IsCaptured, HuntPatience);
+    }
 
     /// <summary>
     /// Buys in the shop the buffs that fall short of a multiplied hunt, switches them all on, as the hunt multiplier
@@ -102,6 +133,13 @@ public sealed partial class Errands
             return MoveOnUntil(driver, () => Top is MainWindow);
         if (random.Next(2) == 0 || !Press(driver, "BuyPremiumHuntBox"))
             return Press(driver, "OpenNormalHuntBox") && MoveOnUntil(driver, () => Top is MainWindow);
+        Until(driver, () => Top is not HuntBoxPremiumPreviewWindow, 4);
+        if (Top is NoCurrencyPopup)
+            return Shut(
+                "the premium box's tokens cost more than the wallet holds: "
+                    + Game.ManagersContainer.Resolve<IWallet>()!.GetBalance(Currencies.Gems).Value
+                    + " gems"
+            );
         return MoveOnUntil(driver, () => Top is HuntBoxPremiumPreviewWindow)
             && Press(driver, "OpenPremiumHuntBox")
             && MoveOnUntil(driver, () => Top is MainWindow);
@@ -111,7 +149,9 @@ public sealed partial class Errands
     private bool Outfitter(Driver driver)
     {
         const string task = "spring_outfitter/TaskButton";
-        if (!EventsOpen() || !Press(driver, "EventsButton") || !Until(driver, () => Top is EventsHubWindowNew))
+        if (!EventsOpen() || !Holds(!SpringChaseTaskDone("spring_outfitter"), "the gear is yet to be bought"))
+            return false;
+        if (!Press(driver, "EventsButton") || !Until(driver, () => Top is EventsHubWindowNew))
             return false;
         if (!ScrollTo(driver, EventsContent.SpringChase) || !Press(driver, EventsContent.SpringChase))
             return false;
@@ -128,13 +168,7 @@ public sealed partial class Errands
     private bool ProtectHunt(Driver driver)
     {
         const string task = "spring_protect/TaskButton";
-        // Held off once, the task shows its tick in place of its go button.
-        var done = Game.Get<EventsManager>()
-            .Events.FirstOrDefault(state => state.Id == EventsContent.SpringChase)
-            ?.TabsState.SelectMany(tab => tab.Tasks)
-            .FirstOrDefault(state => state.Id == "spring_protect")
-            ?.IsCompleted.Value;
-        if (!EventsOpen() || !Holds(done != true, "the pack is yet to be held off"))
+        if (!EventsOpen() || !Holds(!SpringChaseTaskDone("spring_protect"), "the pack is yet to be held off"))
             return false;
         if (!Press(driver, "EventsButton") || !Until(driver, () => Top is EventsHubWindowNew))
             return false;
@@ -146,4 +180,12 @@ public sealed partial class Errands
             && Press(driver, ["StartModeButton", "StartButton"], seconds: HuntPatience)
             && Until(driver, () => Cursor.IsCaptured, HuntPatience);
     }
+
+    // A task done shows its tick in place of its go button.
+    private static bool SpringChaseTaskDone(string id) =>
+        Game.Get<EventsManager>()
+            .Events.FirstOrDefault(state => state.Id == EventsContent.SpringChase)
+            ?.TabsState.SelectMany(tab => tab.Tasks)
+            .FirstOrDefault(state => state.Id == id)
+            ?.IsCompleted.Value == true;
 }

@@ -2,6 +2,7 @@ using Fellbrook.App;
 using Fellbrook.Content;
 using Fellbrook.Meta.QuestLine;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
@@ -57,9 +58,15 @@ public sealed partial class Errands
         // The main screen offers the upgrade only once the lure's cards are enough for it.
         if (!CanReach(driver, "UpgradeButton"))
             return Shut("the main screen offers no upgrade of its lure");
-        if (!Press(driver, "UpgradeButton", own: true) || !Until(driver, () => Top is UpgradeLureWindow))
+        // The first time, the guided start frames the window's own button, and the press goes through the frame.
+        static bool InTheWindow(SceneObject target) =>
+            IsNamed(target, "UpgradeButton") && target.GetInParent<Window>() is UpgradeLureWindow;
+        if (
+            !Press(driver, "UpgradeButton", own: true)
+            || !Until(driver, () => Game.Get<WindowManager>().GetWindow<UpgradeLureWindow>() is not null)
+        )
             return false;
-        if (!Press(driver, "UpgradeButton", own: true))
+        if (!Press(driver, InTheWindow))
             return false;
         if (!Until(driver, () => quest.State.Value != QuestLineQuestState.QuestInProgress || Top is NoCurrencyPopup))
             return false;

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Fellbrook.App;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.ClubWars;
 using Fellbrook.Meta.Invites;
 using Fellbrook.Meta.Lottery;
 using Fellbrook.Meta.Player;
@@ -9,6 +10,7 @@ using Fellbrook.Protocol;
 using Fellbrook.Services;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.BattlePass;
+using Fellbrook.UI.Screens.Chat;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.ClubWars;
 using Fellbrook.UI.Screens.Duels;
@@ -96,8 +98,10 @@ public sealed partial class Errands
             && Until(driver, () => Top is LeagueRewardsInfoWindow);
     }
 
+    // Between wars the strip holds no card of the war.
     private bool OpenClubWar(Driver driver) =>
-        InAClub(driver)
+        Holds(Game.Get<ClubWarEventsManager>().ExistActiveEvent(), "a club war runs")
+        && InAClub(driver)
         && Press(driver, $"StripEvent_{ClubWarsContent.War}")
         && Until(driver, () => Top is ClubWarsEventWindow);
 
@@ -143,10 +147,14 @@ public sealed partial class Errands
     /// </summary>
     private bool ClubLures(Driver driver)
     {
+        // A request asked already holds the button off until its countdown ends.
+        static bool Asked() => Scenes.FindAll<DonateLureChatModule>().Any(module => module.Countdown.ActiveInHierarchy);
         if (
             !InAClub(driver)
             || !Press(driver, "ClubsButton")
             || !Press(driver, "CHAT")
+            || !Until(driver, () => CanReach(driver, "AskLureButton") || Asked())
+            || !Holds(!Asked(), "the last request's countdown is over")
             || !Press(driver, "AskLureButton")
         )
             return false;

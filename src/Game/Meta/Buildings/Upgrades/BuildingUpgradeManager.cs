@@ -153,6 +153,10 @@ public sealed class BuildingUpgradeManager : SceneBehaviourManager, IBuildingUpg
         state.OnUpgradeStart();
         foreach (var (currency, amount) in price ?? new Dictionary<string, int>())
             _wallet.Ref.IncrementBalance(currency, -amount);
+        // What is left may no longer pay for the others, whose marks on the build panel follow.
+        if (Storage is { } storage)
+            foreach (var other in storage.AllBuildingsMap.Values)
+                other.CheckRequirementsForNextLevel();
         BuildingConstructionStartedEvent?.Invoke(state);
         _availableBuilders--;
         return true;
