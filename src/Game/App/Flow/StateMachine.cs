@@ -4,15 +4,19 @@ namespace Fellbrook.App;
 public class StateMachine<TEnum>
     where TEnum : struct, Enum
 {
-    private readonly Dictionary<TEnum, BaseState> _states = [];
+    // A few, looked up by their keys' bits: a dictionary's comparer boxes an enum in code compiled ahead of time.
+    private readonly List<(TEnum Key, BaseState State)> _states = [];
     private BaseState? _currentState;
     private CancellationTokenSource? _currentStateCts;
+    private Task _performed = Task.CompletedTask;
     private TEnum _currentStateType;
     private bool _started;
 
     public void AddState(TEnum key, BaseState state)
     {
-        _states.Add(key, state);
+        if (_states.Exists(known => Values.Equal(known.Key, key)))
+            throw new ArgumentException($"The machine has a state {key} already.", nameof(key));
+        _states.Add((key, state));
         state.Setup(this);
     }
 
@@ -47,11 +51,26 @@ public class StateMachine<TEnum>
 
     protected virtual void StopInternal() { }
 
+    // A state that has performed awaits nothing that its token could cancel, so the next one takes the same source:
+    // a ring's state changes several times a second as the crosshair or the herd moves.
     private Task ChangeState(TEnum key)
     {
-        _currentStateCts?.Cancel();
-        (_currentStateType, _currentState, _currentStateCts) = (key, _states[key], new());
-        return _currentState.BeginState(_currentStateCts.Token);
+        if (!_performed.IsCompleted || _currentStateCts?.TryReset() != true)
+        {
+            _currentStateCts?.Cancel();
+            _currentStateCts = new();
+        }
+        (_currentStateType, _currentState) = (key, StateOf(key));
+        _performed = _currentState.BeginState(_currentStateCts.Token);
+        return _performed;
+    }
+
+    private BaseState StateOf(TEnum key)
+    {
+        foreach (var (known, state) in _states)
+            if (Values.Equal(known, key))
+                return state;
+        throw new KeyNotFoundException($"The machine has no state {key}.");
     }
 
     /// <summary>One state of the machine.</summary>
