@@ -4,8 +4,7 @@ namespace Fellbrook.App;
 public class StateMachine<TEnum>
     where TEnum : struct, Enum
 {
-    // A few, looked up by their keys' bits: a dictionary's comparer boxes an enum in code compiled ahead of time.
-    private readonly List<(TEnum Key, BaseState State)> _states = [];
+    private readonly Dictionary<TEnum, BaseState> _states = new(EnumComparer<TEnum>.Instance);
     private BaseState? _currentState;
     private CancellationTokenSource? _currentStateCts;
     private Task _performed = Task.CompletedTask;
@@ -14,9 +13,7 @@ public class StateMachine<TEnum>
 
     public void AddState(TEnum key, BaseState state)
     {
-        if (_states.Exists(known => Values.Equal(known.Key, key)))
-            throw new ArgumentException($"The machine has a state {key} already.", nameof(key));
-        _states.Add((key, state));
+        _states.Add(key, state);
         state.Setup(this);
     }
 
@@ -60,17 +57,9 @@ public class StateMachine<TEnum>
             _currentStateCts?.Cancel();
             _currentStateCts = new();
         }
-        (_currentStateType, _currentState) = (key, StateOf(key));
+        (_currentStateType, _currentState) = (key, _states[key]);
         _performed = _currentState.BeginState(_currentStateCts.Token);
         return _performed;
-    }
-
-    private BaseState StateOf(TEnum key)
-    {
-        foreach (var (known, state) in _states)
-            if (Values.Equal(known, key))
-                return state;
-        throw new KeyNotFoundException($"The machine has no state {key}.");
     }
 
     /// <summary>One state of the machine.</summary>
