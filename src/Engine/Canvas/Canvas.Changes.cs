@@ -5,7 +5,8 @@ public sealed partial class Canvas
     /// <summary>Past this many changes in place, gathering everything again costs less than following each.</summary>
     private const int MostChangesInPlace = 256;
 
-    private static readonly List<SceneObject> ChangedInPlace = [];
+    // With room for them all from the start, so that a fade's first frames make no room for more.
+    private static readonly List<SceneObject> ChangedInPlace = new(MostChangesInPlace);
 
     /// <summary>Counts the changes to anything on any canvas.</summary>
     internal static int Revision { get; private set; }

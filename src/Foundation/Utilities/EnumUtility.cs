@@ -15,7 +15,7 @@ public static class EnumUtility
     public static T[] Values<T>()
         where T : struct, Enum => [.. Enum.GetValues<T>().Order()];
 
-    private static long Bits<T>(T value)
+    internal static long Bits<T>(T value)
         where T : struct, Enum =>
         Unsafe.SizeOf<T>() switch
         {
@@ -26,9 +26,18 @@ public static class EnumUtility
         };
 }
 
-/// <summary>Compares enumeration values by their number.</summary>
-public static class EnumComparer<T>
+/// <summary>
+/// Compares enumeration values by their number, for a set or a dictionary keyed by them that is looked in often: the
+/// default comparer boxes both values in code compiled ahead of time.
+/// </summary>
+public sealed class EnumComparer<T> : IEqualityComparer<T>
     where T : struct, Enum
 {
-    public static IEqualityComparer<T> Instance => EqualityComparer<T>.Default;
+    private EnumComparer() { }
+
+    public static IEqualityComparer<T> Instance { get; } = new EnumComparer<T>();
+
+    public bool Equals(T x, T y) => EnumUtility.Bits(x) == EnumUtility.Bits(y);
+
+    public int GetHashCode(T value) => EnumUtility.Bits(value).GetHashCode();
 }

@@ -78,6 +78,62 @@ public sealed class PainterTests : CanvasTest
         }
     }
 
+    /// <summary>
+    /// A summary's panels fade in with their gradients: each frame of the fade made the gradient anew, 136 to 312 bytes
+    /// a frame for one shape. Faded, a gradient still reads as one whose own colours carry the fade.
+    /// </summary>
+    [Theory]
+    [InlineData(GradientDirection.Down)]
+    [InlineData(GradientDirection.Diagonal)]
+    [InlineData(GradientDirection.Outwards)]
+    public void AFadingGradientRepaintsWithoutAllocating(GradientDirection direction)
+    {
+        Shape Gradient(Color from, Color to) =>
+            new()
+            {
+                Color = from,
+                GradientTo = to,
+                GradientDirection = direction,
+                Radius = 12,
+            };
+        var (from, to) = (new Color(0.9f, 0.6f, 0.2f), new Color(0.2f, 0.3f, 0.8f, 0.7f));
+        var panel = Show(new Node("Panel").Size(300, 200).Offset(-200, 0).With(Gradient(from, to)).Alpha(0));
+        var faded = Show(new Node("Faded").Size(300, 200).Offset(200, 0).With(Gradient(from, to)));
+        var group = panel.Require<CanvasGroup>();
+        for (var warmUp = 0; warmUp < 5; warmUp++)
+            Fade(warmUp / 20f);
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var painted = true;
+        for (var frame = 5; frame < 20; frame++)
+            painted &= Fade(frame / 20f);
+        Assert.Equal((0L, true), (GC.GetAllocatedBytesForCurrentThread() - allocated, painted));
+
+        (group.Alpha, faded.Require<Shape>().Color, faded.Require<Shape>().GradientTo) = (
+            0.4f,
+            from.WithAlpha(from.A * 0.4f),
+            to.WithAlpha(to.A * 0.4f)
+        );
+        Loop.Step();
+        Paint();
+        // As the canvas keeps them, premultiplied: a level apart at most, from the rounding of the one alpha or the other.
+        using var pixels = _surface.PeekPixels();
+        var premultiplied = pixels.GetPixelSpan<uint>();
+        foreach (var (x, y) in new[] { (700, 540), (760, 480), (760, 600), (650, 450) })
+        {
+            var (fading, carried) = (premultiplied[y * 1920 + x], premultiplied[y * 1920 + x + 400]);
+            for (var channel = 0; channel < 32; channel += 8)
+                Assert.InRange((int)(fading >> channel & 0xFF) - (int)(carried >> channel & 0xFF), -1, 1);
+        }
+
+        bool Fade(float alpha)
+        {
+            group.Alpha = alpha;
+            Loop.Step();
+            return Paint();
+        }
+    }
+
     [Fact]
     public void RepaintingOnlyTheDamageGivesTheSamePicture()
     {

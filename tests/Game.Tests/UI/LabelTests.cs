@@ -249,6 +249,76 @@ public sealed class LabelTests : UiTest
         Assert.Equal(("10", 1), (count.Require<Text>().Content, ends));
     }
 
+    // A figure written in place reads as the format writes it; a format of another kind is left to the format.
+    [Theory]
+    [InlineData("{0}", 1234.5f, true)]
+    [InlineData("+{0:N0}", 1234.5f, true)]
+    [InlineData("{0:F2} of it", 0.125f, true)]
+    [InlineData("{0:#,0.##}%", 98765.4321f, true)]
+    [InlineData("{0:0}", -0.4f, true)]
+    [InlineData("{{0}} {0}", 1, false)]
+    [InlineData("{0} of {1}", 1, false)]
+    [InlineData("{0,6}", 1, false)]
+    [InlineData("no figure", 1, false)]
+    public void AFigureWrittenInPlaceReadsAsTheFormatWritesIt(string format, float value, bool inPlace)
+    {
+        Span<char> room = stackalloc char[32];
+        Assert.Equal(inPlace, Lockit.TryFormat(room, format, value, out var written));
+        if (inPlace)
+            Assert.Equal(Lockit.Format(format, value), room[..written].ToString());
+        Assert.False(Lockit.TryFormat(room[..3], "+{0:N0}", 1234.5f, out _));
+        Assert.True(Lockit.TryFill(room, "Ends in {0}", "9min", out written));
+        Assert.Equal("Ends in 9min", room[..written].ToString());
+    }
+
+    // A summary counts its figures up for a second or two: a frame whose figure reads as the last one's makes nothing,
+    // and one that reads anew makes its text alone, where each frame made its text, and the number in a box, again.
+    [Theory]
+    [InlineData("{0:0}", false, 3, "0 1 2 3")]
+    [InlineData("+{0:N0}", false, 3, "+0 +1 +2 +3")]
+    [InlineData("{0:F1}", true, 0.3f, "0.0 kg 0.1 kg 0.2 kg 0.3 kg")]
+    public void ACountingFrameMakesNothingButAFigureThatReadsAnew(
+        string format,
+        bool weight,
+        float target,
+        string figures
+    )
+    {
+        Texts["kg_weight_type"] = "kg";
+        var count = ShowLabel(new AnimatedAmountDisplayer { Format = format }, out var text);
+        if (weight)
+            Hunt.WeightLabels.WriteInPlayersUnit(count);
+        List<string> shown = [];
+        // The figures' words are shaped once, as the count of an earlier summary shaped them.
+        Count();
+
+        var (quiet, anew) = (0L, 0L);
+        foreach (var (bytes, changed) in Count())
+            (quiet, anew) = changed ? (quiet, anew + bytes) : (quiet + bytes, anew);
+        Assert.Equal(figures, string.Join(" ", shown));
+        Assert.Equal(0, quiet);
+        // A text of n letters takes 22 bytes and two for each letter, in steps of eight.
+        Assert.InRange(anew, 1, shown.Skip(1).Sum(figure => (22 + 2 * figure.Length + 7) / 8 * 8));
+
+        List<(long Bytes, bool Changed)> Count()
+        {
+            count.SetInitialAndTarget(0, target);
+            count.StartAnimation(1);
+            shown.Clear();
+            shown.Add(text.Content);
+            List<(long, bool)> frames = new(100);
+            for (var frame = 0; frame < 70; frame++)
+            {
+                var (before, last) = (GC.GetAllocatedBytesForCurrentThread(), text.Content);
+                Loop.Step();
+                frames.Add((GC.GetAllocatedBytesForCurrentThread() - before, text.Content != last));
+                if (text.Content != last)
+                    shown.Add(text.Content);
+            }
+            return frames;
+        }
+    }
+
     [Fact]
     public void QuickChangesOfAConsumableCountEndWithTheLastOneInPlace()
     {

@@ -1,18 +1,29 @@
 using System.CommandLine;
 using System.Diagnostics.Tracing;
 using Fellbrook.Engine.Desktop;
+using Fellbrook.Hunt;
 
 namespace Fellbrook.Dev;
 
 /// <summary>
-/// <c>./dev allocations</c>: what the frames of the bench allocate, visit by visit, as the bench plays them: the loop's
-/// thread split into its input, step and drawing, and the other threads as one. The blocks that the runtime's tiered
+/// <c>./dev allocations</c>: what the frames of the bench allocate, visit by visit, as the bench plays them, and beside
+/// them the herd walking under a crosshair left alone and the summary from its first frame: the loop's thread split
+/// into its input, step and drawing, and the other threads as one. The blocks that the runtime's tiered
 /// compiler makes for its own table are told apart (<see cref="CompilerBlocks"/>). With <c>--samples</c>, the runtime's
 /// samples of allocations (one each 100 KB or so) by type and thread, over many frames of the main screen.
 /// </summary>
 internal sealed class AllocationsCommand : IDevCommand
 {
     private const int FramesInAVisit = 60;
+
+    /// <summary>
+    /// The hunt's first seconds with the crosshair left alone, as the herd walks under it: what the rings, the marks
+    /// and the animals do now and then comes in so many frames.
+    /// </summary>
+    private const int HerdFrames = 600;
+
+    /// <summary>The summary from its first frame, while its figures count up and its stars come.</summary>
+    private const int SummaryFrames = 150;
 
     public Command Describe()
     {
@@ -64,9 +75,12 @@ internal sealed class AllocationsCommand : IDevCommand
             driver.Wait(5);
             Count(driver, host, $"main screen {i}", () => driver.Step());
             driver.BeginHunt();
+            Count(driver, host, $"herd {i}", () => driver.Step(), HerdFrames);
             var animal = driver.Aim(AimAt.Heart);
             Count(driver, host, $"aiming {i}", () => driver.Follow(animal));
             driver.Shoot(AimAt.Heart);
+            driver.WaitWindow<BasicHuntSummaryWindow>();
+            Count(driver, host, $"summary {i}", () => driver.Step(), SummaryFrames, warmUp: 0);
             driver.LeaveSummary();
             driver.ReturnToMainScreen();
         }
@@ -85,12 +99,19 @@ internal sealed class AllocationsCommand : IDevCommand
         samples.Print();
     }
 
-    /// <summary>The first frames of a visit, which the bench leaves out too, are not counted.</summary>
-    private static void Count(Driver driver, DesktopHost host, string what, Action frame, int frames = FramesInAVisit)
+    /// <summary>The first frames of a visit, which the bench leaves out too, are not counted, unless told otherwise.</summary>
+    private static void Count(
+        Driver driver,
+        DesktopHost host,
+        string what,
+        Action frame,
+        int frames = FramesInAVisit,
+        int warmUp = 10
+    )
     {
         var parts = new FrameParts(host);
         driver.RunFrame = () => parts.Run(driver);
-        for (var i = 0; i < 10; i++)
+        for (var i = 0; i < warmUp; i++)
             frame();
         parts.Clear();
         FrameMarks.Log.Visit(what);

@@ -201,9 +201,15 @@ public sealed class Shape : FillableGraphic
 
     private void DrawFill(SKCanvas canvas, SKRect rect, Color tint)
     {
-        var gradient = GradientTo is { } end ? GradientFor(rect, Color * tint, end * tint) : null;
-        var paint = Paint(gradient is null ? Color * tint : Color.White);
-        paint.Shader = gradient;
+        if (GradientTo is not { } end)
+        {
+            canvas.DrawRoundRect(Trace(rect), Paint(Color * tint));
+            return;
+        }
+        // The fade is the paint's alpha over the gradient, which a panel that fades in keeps from frame to frame.
+        var hue = tint.WithAlpha(1);
+        var paint = Paint(Color.White.WithAlpha(tint.A));
+        paint.Shader = GradientFor(rect, Color * hue, end * hue);
         canvas.DrawRoundRect(Trace(rect), paint);
     }
 

@@ -14,7 +14,7 @@ public sealed class FeatureManager : BaseManager, IFeatureManager
     private static readonly Dictionary<string, Feature> ByName = Enum.GetValues<Feature>()
         .ToDictionary(feature => feature.ToString(), StringComparer.OrdinalIgnoreCase);
 
-    private readonly HashSet<Feature> _enabledFeatures = [];
+    private readonly HashSet<Feature> _enabledFeatures = new(EnumComparer<Feature>.Instance);
     private readonly IFeatureSource[] _providers = [new UncommonFeatureSource()];
     private bool _initialized;
 

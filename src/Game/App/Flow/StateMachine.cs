@@ -4,9 +4,10 @@ namespace Fellbrook.App;
 public class StateMachine<TEnum>
     where TEnum : struct, Enum
 {
-    private readonly Dictionary<TEnum, BaseState> _states = [];
+    private readonly Dictionary<TEnum, BaseState> _states = new(EnumComparer<TEnum>.Instance);
     private BaseState? _currentState;
     private CancellationTokenSource? _currentStateCts;
+    private Task _performed = Task.CompletedTask;
     private TEnum _currentStateType;
     private bool _started;
 
@@ -47,11 +48,18 @@ public class StateMachine<TEnum>
 
     protected virtual void StopInternal() { }
 
+    // A state that has performed awaits nothing that its token could cancel, so the next one takes the same source:
+    // a ring's state changes several times a second as the crosshair or the herd moves.
     private Task ChangeState(TEnum key)
     {
-        _currentStateCts?.Cancel();
-        (_currentStateType, _currentState, _currentStateCts) = (key, _states[key], new());
-        return _currentState.BeginState(_currentStateCts.Token);
+        if (!_performed.IsCompleted || _currentStateCts?.TryReset() != true)
+        {
+            _currentStateCts?.Cancel();
+            _currentStateCts = new();
+        }
+        (_currentStateType, _currentState) = (key, _states[key]);
+        _performed = _currentState.BeginState(_currentStateCts.Token);
+        return _performed;
     }
 
     /// <summary>One state of the machine.</summary>

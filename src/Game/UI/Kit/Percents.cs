@@ -22,5 +22,8 @@ public sealed class PercentValueStringProvider(string format) : BasicValueString
 {
     public static readonly PercentValueStringProvider Whole = new(Percents.Whole);
 
+    public override bool TryWrite(Span<char> into, float value, string ignored, out int written) =>
+        Lockit.TryFormat(into, Lockit.Get(format), (double)value, out written);
+
     protected override string Write(object exact, float value, string ignored) => Percents.Of(value, format);
 }

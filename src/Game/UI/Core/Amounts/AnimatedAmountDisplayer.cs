@@ -8,6 +8,8 @@ namespace Fellbrook.UI.Core;
 /// </summary>
 public class AnimatedAmountDisplayer : SceneBehaviour, ITranslatedLabel
 {
+    private const int MostChars = 128;
+
     private float _amount;
     private float _previousValue;
     private float? _onAwakeAnimationLength;
@@ -65,10 +67,8 @@ public class AnimatedAmountDisplayer : SceneBehaviour, ITranslatedLabel
     public void Refresh(float startValue, float progress)
     {
         var value = progress >= 1 ? _amount : Maths.Lerp(startValue, _amount, progress);
-        var text = ValueStringProvider?.GetString(value, Format) ?? Lockit.Format(Format, value);
-        Label.Content = string.IsNullOrEmpty(LocalizerId)
-            ? text
-            : Lockit.Format(Lockit.Get(Lockit.ForCount(LocalizerId, (long)MathF.Round(value))), text);
+        if (!TryShowInPlace(value))
+            Label.Content = Written(value);
         ValueChange?.Invoke(value);
         OnValueChanged.Invoke(value);
     }
@@ -160,6 +160,36 @@ public class AnimatedAmountDisplayer : SceneBehaviour, ITranslatedLabel
     }
 
     private bool IsBlank => BlankUntilSet && !_initialized && Label.Content == "";
+
+    private string Written(float value)
+    {
+        var text = ValueStringProvider?.GetString(value, Format) ?? Lockit.Format(Format, value);
+        return string.IsNullOrEmpty(LocalizerId) ? text : Lockit.Format(Translation(value), text);
+    }
+
+    /// <summary>
+    /// Writes the figure in place, and makes a text of it only if it reads otherwise than the one shown: a count shows
+    /// a figure for several frames, and a new one at most each frame. False where it cannot be written in place.
+    /// </summary>
+    private bool TryShowInPlace(float value)
+    {
+        Span<char> figure = stackalloc char[MostChars];
+        Span<char> line = stackalloc char[MostChars];
+        var written =
+            ValueStringProvider?.TryWrite(figure, value, Format, out var length)
+            ?? Lockit.TryFormat(figure, Format, value, out length);
+        var shown = figure[..length];
+        if (written && !string.IsNullOrEmpty(LocalizerId))
+        {
+            written = Lockit.TryFill(line, Translation(value), shown, out length);
+            shown = line[..length];
+        }
+        if (written && !Label.Content.AsSpan().SequenceEqual(shown))
+            Label.Content = shown.ToString();
+        return written;
+    }
+
+    private string Translation(float value) => Lockit.Get(Lockit.ForCount(LocalizerId, (long)MathF.Round(value)));
 
     private void SetRange(float from, float to) => (_previousValue, _amount, _initialized) = (from, to, true);
 

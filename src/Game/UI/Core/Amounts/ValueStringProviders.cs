@@ -10,6 +10,12 @@ public interface IValueStringProvider
     string GetStringFromInt(int value, string format);
     string GetStringFromLong(long value, string format);
     string GetStringFromDouble(double value, string format);
+
+    /// <summary>
+    /// Writes what <see cref="GetString"/> gives into room of the caller's, without a new text, for a figure that counts
+    /// every frame: false where it cannot, and <see cref="GetString"/> writes it.
+    /// </summary>
+    bool TryWrite(Span<char> into, float value, string format, out int written);
 }
 
 /// <summary>Fills the format with the number as it is.</summary>
@@ -23,6 +29,13 @@ public class BasicValueStringProvider : IValueStringProvider
     public string GetStringFromLong(long value, string format) => Write(value, value, format);
 
     public string GetStringFromDouble(double value, string format) => Write(value, (float)value, format);
+
+    /// <summary>Only a kind that writes in place says so; the others write through <see cref="GetString"/>.</summary>
+    public virtual bool TryWrite(Span<char> into, float value, string format, out int written)
+    {
+        written = 0;
+        return false;
+    }
 
     /// <param name="exact">The number in its own type.</param>
     protected virtual string Write(object exact, float value, string format) => Lockit.Format(format, exact);
@@ -40,6 +53,20 @@ public sealed class WeightValueStringProvider : BasicValueStringProvider
     private static bool UsesKilograms => Game.TryGet<SettingsManager>()?.Settings.WeightKgEnabled ?? true;
 
     private static bool Converts => Game.TryGet<IFeatureManager>()?.IsEnabled(Feature.KgToLbsConversion) == true;
+
+    public override bool TryWrite(Span<char> into, float value, string format, out int written)
+    {
+        var unit = Unit;
+        if (
+            !Lockit.TryFormat(into, format, UsesKilograms ? value : value * UnitsPerKilogram, out written)
+            || written + 1 + unit.Length > into.Length
+        )
+            return false;
+        into[written++] = ' ';
+        unit.CopyTo(into[written..]);
+        written += unit.Length;
+        return true;
+    }
 
     protected override string Write(object exact, float value, string format) =>
         $"{Lockit.Format(format, UsesKilograms ? exact : value * UnitsPerKilogram)} {Unit}";

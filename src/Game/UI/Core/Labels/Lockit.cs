@@ -70,6 +70,76 @@ public static class Lockit
         string.Format(Culture, format, values);
 
     /// <summary>
+    /// Writes a value through a format whose one placeholder, "{0}" or "{0:N0}" say, stands among plain text, as
+    /// <see cref="Format"/> writes it but into room of the caller's: for a figure that changes every frame or so. False
+    /// for any other format, or where it has no room, and <see cref="Format"/> writes it.
+    /// </summary>
+    public static bool TryFormat<T>(Span<char> into, string format, T value, out int written)
+        where T : ISpanFormattable
+    {
+        written = 0;
+        if (!TryFindPlaceholder(format, out var at, out var length, out var spec))
+            return false;
+        var before = format.AsSpan(0, at);
+        var after = format.AsSpan(at + length);
+        if (before.Length > into.Length || !value.TryFormat(into[before.Length..], out var figure, spec, Culture))
+            return false;
+        return TryJoin(into, before, before.Length, figure, after, out written);
+    }
+
+    /// <summary>
+    /// Puts a text in the place of a format's one "{0}", among plain text, into room of the caller's: false for any
+    /// other format, or where it has no room.
+    /// </summary>
+    public static bool TryFill(Span<char> into, string format, ReadOnlySpan<char> value, out int written)
+    {
+        written = 0;
+        if (!TryFindPlaceholder(format, out var at, out var length, out var spec) || !spec.IsEmpty)
+            return false;
+        var before = format.AsSpan(0, at);
+        if (before.Length + value.Length > into.Length)
+            return false;
+        value.CopyTo(into[before.Length..]);
+        return TryJoin(into, before, before.Length, value.Length, format.AsSpan(at + length), out written);
+    }
+
+    /// <summary>Puts the plain text around a value already written after its room.</summary>
+    private static bool TryJoin(
+        Span<char> into,
+        ReadOnlySpan<char> before,
+        int valueAt,
+        int valueLength,
+        ReadOnlySpan<char> after,
+        out int written
+    )
+    {
+        written = valueAt + valueLength + after.Length;
+        if (written > into.Length)
+            return false;
+        before.CopyTo(into);
+        after.CopyTo(into[(valueAt + valueLength)..]);
+        return true;
+    }
+
+    /// <summary>The format's one placeholder of the first value, with no width, and no other brace in it.</summary>
+    private static bool TryFindPlaceholder(string format, out int at, out int length, out ReadOnlySpan<char> spec)
+    {
+        length = 0;
+        spec = default;
+        at = format.IndexOf("{0", StringComparison.Ordinal);
+        if (at < 0)
+            return false;
+        var end = format.IndexOf('}', at);
+        if (end < 0 || (end > at + 2 && format[at + 2] != ':'))
+            return false;
+        length = end + 1 - at;
+        spec = end > at + 2 ? format.AsSpan(at + 3, end - at - 3) : default;
+        return format.AsSpan(0, at).IndexOfAny('{', '}') < 0
+            && format.AsSpan(end + 1).IndexOfAny('{', '}') < 0
+            && spec.IndexOf('{') < 0;
+    }
+
+    /// <summary>
     /// A value as a text shows it. Whole numbers are counts and amounts, written with thousands separators as everywhere
     /// else in the game: "1,500" in English, "1.500" in German. A number that names something rather than counting it goes through <see cref="Bare"/>.
     /// </summary>

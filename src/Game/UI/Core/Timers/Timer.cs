@@ -10,6 +10,8 @@ public enum TimeSyncMode
 /// <summary>Counts down to an instant, or up from it, in the label on its object.</summary>
 public class Timer : SceneBehaviour, ITranslatedLabel
 {
+    private const int MostChars = 256;
+
     private ManagerInstance<TimeRepository> _timeRepository;
     private DateTime _dateTime;
     private (TimeText Time, string Format, string Id)? _shown;
@@ -137,17 +139,13 @@ public class Timer : SceneBehaviour, ITranslatedLabel
     /// </summary>
     private static string Formatted(string format, TimeText time)
     {
-        const string placeholder = "{0}";
         Span<char> written = stackalloc char[TimeText.MostChars];
-        var at = format.IndexOf(placeholder, StringComparison.Ordinal);
-        if (
-            at < 0
-            || format.AsSpan(0, at).IndexOfAny('{', '}') >= 0
-            || format.AsSpan(at + placeholder.Length).IndexOfAny('{', '}') >= 0
-            || !time.TryFormat(written, out var length, default, null)
-        )
-            return Lockit.Format(format, time);
-        return string.Concat(format.AsSpan(0, at), written[..length], format.AsSpan(at + placeholder.Length));
+        Span<char> line = stackalloc char[MostChars];
+        return
+            time.TryFormat(written, out var length, default, null)
+            && Lockit.TryFill(line, format, written[..length], out var filled)
+            ? line[..filled].ToString()
+            : Lockit.Format(format, time);
     }
 
     /// <summary>

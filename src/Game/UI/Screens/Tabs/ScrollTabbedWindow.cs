@@ -235,14 +235,17 @@ public abstract class ScrollTabbedWindow<TTabbedSegment, TTab, TEnum>
             return;
         _resolvedAt = position;
         var anchor = group.SceneObject.InverseTransformPoint(_scroll.Constraint.AnchorTransform.SceneObject.Position).Y;
-        var nearest = _segments
+        if (NearestTo(anchor, layout) is { } nearest)
+            SetCurrentTab(nearest);
+    }
+
+    // Apart, since the lambdas' captures are made as the method that holds them begins: in every frame's look too.
+    private ScrollElement? NearestTo(float anchor, VirtualElementLayout.Data layout) =>
+        _segments
             .Where(element =>
                 element is { TabButton: not null, VirtualElement: { } first } && layout.Elements.ContainsKey(first)
             )
             .MinBy(element => Math.Abs(layout.Elements[element.VirtualElement!].LocalVolume.YMax - anchor));
-        if (nearest is not null)
-            SetCurrentTab(nearest);
-    }
 
     /// <summary>A section, its tab and its first row.</summary>
     protected sealed class ScrollElement(TTabbedSegment segment, ImageTabButton? tabButton)
