@@ -647,21 +647,8 @@ public sealed class DuelJourneys : Journey
     public void ADuelWhoseClaimGoesUnansweredAtAKillIsAskedForAgainAndShowsItsSummaryOnce()
     {
         Start();
-        JoinFromTheLobby();
-        PickTheFirstCard();
-        using var settling = new ManualResetEventSlim();
-        Server.Committing += context =>
-        {
-            if (context.Work is ClaimCurrentDuelRequest)
-                settling.Wait(TimeSpan.FromSeconds(10));
-        };
-        Driver.WaitFor("ForfeitButton", 60);
-        Driver.Click("ForfeitButton");
-        Driver.Click("ConcedeButton");
-        WaitForRequest<ClaimCurrentDuelRequest>();
+        using var settling = ConcedeAndSettleTheClaimAsTheGameCloses();
         var trophies = Trophies;
-        // The server commits the claim as the game is closing, and the game never hears the answer.
-        _ = Task.Delay(500).ContinueWith(_ => settling.Set(), TaskScheduler.Default);
 
         Restart();
         Assert.Null(ReadSave(c => c.Save<DuelSave>().Current));
@@ -687,19 +674,7 @@ public sealed class DuelJourneys : Journey
     public void AnUnansweredClaimWhoseDuelsWereLostWithTheirCopyIsForgotten(LostSectionJourneys.Harm harm)
     {
         Start();
-        JoinFromTheLobby();
-        PickTheFirstCard();
-        using var settling = new ManualResetEventSlim();
-        Server.Committing += context =>
-        {
-            if (context.Work is ClaimCurrentDuelRequest)
-                settling.Wait(TimeSpan.FromSeconds(10));
-        };
-        Driver.WaitFor("ForfeitButton", 60);
-        Driver.Click("ForfeitButton");
-        Driver.Click("ConcedeButton");
-        WaitForRequest<ClaimCurrentDuelRequest>();
-        _ = Task.Delay(500).ContinueWith(_ => settling.Set(), TaskScheduler.Default);
+        using var settling = ConcedeAndSettleTheClaimAsTheGameCloses();
         var player = PlayerId;
         Quit();
         LostSectionJourneys.LoseWithItsCopy(Data["server/saves.db"], player, "duels.duel", harm);
@@ -716,6 +691,28 @@ public sealed class DuelJourneys : Journey
         Driver.Wait(3);
         Assert.Empty(Requests<ClaimCurrentDuelRequest>());
         Assert.Null(Duels.CurrentDuel);
+    }
+
+    /// <summary>
+    /// Concedes a duel from the lobby, and holds the claim's commit until the game has gone: the server commits the
+    /// claim as the game is closing, and the game never hears the answer.
+    /// </summary>
+    private ManualResetEventSlim ConcedeAndSettleTheClaimAsTheGameCloses()
+    {
+        JoinFromTheLobby();
+        PickTheFirstCard();
+        var settling = new ManualResetEventSlim();
+        Server.Committing += context =>
+        {
+            if (context.Work is ClaimCurrentDuelRequest)
+                settling.Wait(TimeSpan.FromSeconds(10));
+        };
+        Driver.WaitFor("ForfeitButton", 60);
+        Driver.Click("ForfeitButton");
+        Driver.Click("ConcedeButton");
+        WaitForRequest<ClaimCurrentDuelRequest>();
+        _ = Task.Delay(500).ContinueWith(_ => settling.Set(), TaskScheduler.Default);
+        return settling;
     }
 
     // A duel lends its lures and their guns: one that ends while the game is closed hands the main screen back to the
