@@ -6,6 +6,7 @@ namespace Fellbrook.Net;
 public sealed partial class ConnectionManager
 {
     private readonly Dictionary<int, Action<IMessage>> _responseCallbacks = [];
+    private readonly Dictionary<int, Action<ServerError>> _refusalCallbacks = [];
     private readonly Dictionary<Type, DisposableEventEmitter<IMessage>> _messageListeners = [];
     private readonly Dictionary<Type, Action<int, IMessage>?> _postResponseWithIdCallbacks = [];
     private readonly CallbackHandler _onMessagesProcessed = new(onMainThread: true);
@@ -111,6 +112,7 @@ public sealed partial class ConnectionManager
         if (client.GetState() == ClientState.Idle)
             client.Start();
         _responseCallbacks.Clear();
+        _refusalCallbacks.Clear();
         _held.Clear();
         _resolving.Clear();
         _loginParts.Clear();
@@ -202,6 +204,14 @@ public sealed partial class ConnectionManager
             foreach (var part in parts)
                 _processors.TryProcessMessage(part);
 
+        // A refusal that its sender expects is its sender's alone, and no trouble of the session's.
+        if (_refusalCallbacks.Remove(requestNo, out var refused) && message is ServerError refusal)
+        {
+            _responseCallbacks.Remove(requestNo);
+            Log.Warning($"{refusal.Error}: the game goes on without it.");
+            refused(refusal);
+            return;
+        }
         if (message is not ServerError && _responseCallbacks.Remove(requestNo, out var callback))
             callback(message);
         _messageListeners.GetValueOrDefault(message.GetType())?.Invoke(message);

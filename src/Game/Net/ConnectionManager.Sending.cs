@@ -18,6 +18,18 @@ public sealed partial class ConnectionManager
         where T : IMessage => Send(request, callback is null ? null : reply => callback((T)reply));
 
     /// <summary>
+    /// As the other, for a request that the server may rightly refuse: its refusal goes to <paramref name="refused"/>
+    /// alone, and the session goes on.
+    /// </summary>
+    public int SendRequest<T>(IMessage request, Action<T> callback, Action<ServerError> refused)
+        where T : IMessage
+    {
+        var requestNo = SendRequest(request, callback);
+        _refusalCallbacks[requestNo] = refused;
+        return requestNo;
+    }
+
+    /// <summary>
     /// Has no time-out. A <see cref="ServerError"/> leaves it waiting until the reload that follows cancels it.
     /// </summary>
     public async Task<T> SendRequestAsync<T>(IMessage request, CancellationToken cancellationToken = default)

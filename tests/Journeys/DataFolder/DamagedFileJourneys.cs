@@ -396,8 +396,9 @@ public sealed class DamagedFileJourneys : Journey
     }
 
     /// <summary>
-    /// Every value that a session keeps in the preferences, and those of play under way that the device alone keeps (a
-    /// lab's research, the constructions not yet seen finish, the lure on before a duel), in turn is spoilt in the file and its copy alike, as another version of the game or a failing disk might leave it:
+    /// Every value that a session keeps in the preferences, those of play under way that the device alone keeps (a
+    /// lab's research, the constructions not yet seen finish, the lure on before a duel), and every other key that the
+    /// code writes, in turn is spoilt in the file and its copy alike, as another version of the game or a failing disk might leave it:
     /// the game reaches its main screen as the same player all the same, and keeps every other value. The login id,
     /// whose loss asks who the player is, has journeys of its own.
     /// </summary>
@@ -407,31 +408,9 @@ public sealed class DamagedFileJourneys : Journey
     [InlineData(Spoilt.Lost)]
     public void AnyValueOfThePreferencesSpoiltKeepsThePlayerAndTheRest(Spoilt how)
     {
-        // A player who has hunted and has a base, whose device keeps more of their play.
-        Start(save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 });
-        var player = PlayerId;
-        Driver.Hunt();
-        Driver.Wait(2);
-        Quit();
-        var grown = JsonNode.Parse(File.ReadAllText(Data["preferences.json"]))!.AsObject();
-        grown[$"research_lab_{BuildingsContent.Lab}"] = new JsonObject
-        {
-            ["Text"] = JsonSerializer.Serialize(
-                new ResearchLabSave
-                {
-                    Level = 1,
-                    TraitLevels = { [BuildingsContent.RootTrait] = 1 },
-                    Research = { [BuildingsContent.TreeOpener] = DateTime.UnixEpoch.AddYears(100) },
-                }
-            ),
-        };
-        grown[BuildingsNotificationsManager.ConstructionsUnderWayKey] = new JsonObject
-        {
-            ["Text"] = BuildingsContent.Lodge,
-        };
-        grown["LureBeforeDuel"] = new JsonObject { ["Text"] = "ram" };
+        var (player, grown) = GrownPreferences();
         var sound = grown.ToJsonString();
-        var keys = grown.Select(value => value.Key).Where(key => key != "qz_auth_id").ToList();
+        var keys = grown.Select(value => value.Key).Where(key => !Untried.ContainsKey(key)).ToList();
         // What a session leaves of the sound values, to hold each spoilt one's session to.
         var kept = KeysAfterASession(sound).Intersect(keys).ToList();
 
@@ -460,6 +439,140 @@ public sealed class DamagedFileJourneys : Journey
         }
         Assert.Empty(failures);
     }
+
+    /// <summary>
+    /// The keys that the game's code writes, each in the preferences of the journey above once the grown player's
+    /// session and the device's own keys of play under way are in them, or named here with why it is left out: a key
+    /// that the game begins to write is spoilt as soon as it is written.
+    /// </summary>
+    [Fact]
+    public void EveryKeyThatTheCodeWritesIsSpoilt()
+    {
+        var (_, grown) = GrownPreferences();
+
+        var untried = PreferenceKeysInCode
+            .All.Select(written =>
+                written.Key is "" && WrittenBy.GetValueOrDefault(written.Writer) is { } start
+                    ? written with
+                    {
+                        Key = start,
+                        IsPrefix = true,
+                    }
+                    : written
+            )
+            .Where(written => !Untried.ContainsKey(written.Key is "" ? written.Writer : written.Key))
+            // A number is read by the store's own reader of numbers, which every number above is spoilt through.
+            .Where(written => written.Kind == "Text" || written is { IsPrefix: false, Key.Length: > 0 })
+            .Where(written =>
+                written.Key is ""
+                || !grown.Any(value =>
+                    written.IsPrefix
+                        ? value.Key.StartsWith(written.Key, StringComparison.Ordinal)
+                        : value.Key == written.Key
+                )
+            )
+            .Select(written => written.Key is "" ? $"a key of {written.Writer}" : written.Key)
+            .Distinct()
+            .Order()
+            .ToList();
+
+        Assert.True(untried.Count == 0, string.Join('\n', untried));
+    }
+
+    /// <summary>
+    /// The preferences of a player who has hunted and has a base, with what the device alone keeps of play under way,
+    /// and every key of a number that the code writes whole and the session did not, at a value of its kind.
+    /// </summary>
+    private (long Player, JsonObject Preferences) GrownPreferences()
+    {
+        Start(save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 });
+        var player = PlayerId;
+        Driver.Hunt();
+        Driver.Wait(2);
+        Quit();
+        var grown = JsonNode.Parse(File.ReadAllText(Data["preferences.json"]))!.AsObject();
+        grown[$"research_lab_{BuildingsContent.Lab}"] = new JsonObject
+        {
+            ["Text"] = JsonSerializer.Serialize(
+                new ResearchLabSave
+                {
+                    Level = 1,
+                    TraitLevels = { [BuildingsContent.RootTrait] = 1 },
+                    Research = { [BuildingsContent.TreeOpener] = DateTime.UnixEpoch.AddYears(100) },
+                }
+            ),
+        };
+        grown[BuildingsNotificationsManager.ConstructionsUnderWayKey] = new JsonObject
+        {
+            ["Text"] = BuildingsContent.Lodge,
+        };
+        foreach (var (key, value) in Kept)
+            grown.TryAdd(key, JsonNode.Parse(value));
+        foreach (var written in PreferenceKeysInCode.All)
+            if (
+                written is { IsPrefix: false, Key.Length: > 0, Kind: "Int" or "Float" }
+                && !Untried.ContainsKey(written.Key)
+            )
+                grown.TryAdd(
+                    written.Key,
+                    new JsonObject
+                    {
+                        [written.Kind] = written.Kind == "Int" ? JsonValue.Create(1) : JsonValue.Create(1.5),
+                    }
+                );
+        return (player, grown);
+    }
+
+    /// <summary>
+    /// A sound value of each key that the code writes and a grown player's session leaves out, other than a number
+    /// written under a key of its own, which is given one of its kind.
+    /// </summary>
+    private static readonly (string Key, string Value)[] Kept =
+    [
+        ("LureBeforeDuel", """{ "Text": "ram" }"""),
+        ("lockedBonuses", """{ "Text": "[\"speed\"]" }"""),
+        ("launch_notices_unseen", """{ "Text": "[[\"common_ok\",\"common_ok\"]]" }"""),
+        ("clubs_last_seen_message_id", """{ "Text": "5" }"""),
+        ("webstore-popup-shown-timestamp", """{ "Text": "1700000000000" }"""),
+        ("STORED_LOADING_SCREEN_INFO_KEY", """{ "Text": "{\"BundleEntry\":null}" }"""),
+        ("Settings_Location_fov_meadow", """{ "Float": 50.5 }"""),
+        ("Settings_Location_aniso_meadow", """{ "Int": 2 }"""),
+        ("QuestLineClaimTutorialId", """{ "Text": "\"quest_1\"" }"""),
+        ("QuestLineClaimTutorialState", """{ "Text": "1" }"""),
+        ("BrokAppleUserId", """{ "Text": "000123.4a5b" }"""),
+        ("stats.strandle.1", """{ "Text": "[]" }"""),
+    ];
+
+    /// <summary>The start of the keys that a writer makes of a field or a member of its own, whose key the code does not name.</summary>
+    private static readonly Dictionary<string, string> WrittenBy = new()
+    {
+        ["Fellbrook.App.FeatureManager.SetEnabledInDeviceStore"] = "FEATURE_",
+        ["Fellbrook.Foundation.UpdatablePrefs`1.set_Value"] = "QuestLine",
+        ["Fellbrook.Meta.QuestLine.QuestLineHint..ctor"] = "QuestLine",
+        ["Fellbrook.Services.Strandle.Add"] = "stats.strandle.",
+    };
+
+    /// <summary>
+    /// The keys, or the writers of a key the code keeps in a field, that the journey leaves out, and why. A number under a
+    /// key made of an id is read as every other number is, and needs no row.
+    /// </summary>
+    private static readonly Dictionary<string, string> Untried = new()
+    {
+        ["qz_auth_id"] = "its loss asks who the player is, which journeys of their own try",
+        ["UnseenDuelResult"] = "the claim of a duel that the server holds, which the duels' journeys keep and lose",
+        ["Fellbrook.Localization.PreferencesCachingProvider.Write"] =
+            "the texts of a test of texts, read only when their download fails",
+        ["Fellbrook.Meta.Tutorial.TutorialManager.OnQuit"] = "the step of a quick tutorial under way, under its name",
+        ["Fellbrook.UI.Screens.Tutorial.QuickTutorialWindow.FinishTutorialStep"] =
+            "the step of a quick tutorial under way, under its name",
+        ["DefaultDevServer"] = "the developers' choice of server, of a debug build",
+        ["dev-auth-id"] = "the developers' choice of server, of a debug build",
+        ["last-server-id"] = "the developers' choice of server, of a debug build",
+        ["Fellbrook.UI.Screens.Splash.DevServerSelectorWindowPresenter+<>c__DisplayClass27_0.<Remember>b__0"] =
+            "the developers' choice of server, of a debug build",
+        ["Fellbrook.UI.Screens.Splash.SplashScreenDebugSettings+AutoResetOption.set_Value"] =
+            "the developers' settings of the splash, of a debug build",
+    };
 
     private List<string> KeysAfterASession(string preferences)
     {

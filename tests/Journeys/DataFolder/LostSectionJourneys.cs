@@ -170,7 +170,7 @@ public sealed class LostSectionJourneys : Journey
         return found;
     }
 
-    private static void LoseWithItsCopy(string save, long owner, string section, Harm harm)
+    internal static void LoseWithItsCopy(string save, long owner, string section, Harm harm)
     {
         using var connection = Open(save);
         foreach (var table in (string[])["sections", "kept_sections"])

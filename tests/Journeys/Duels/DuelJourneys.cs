@@ -15,6 +15,7 @@ using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Cards;
 using Fellbrook.UI.Screens.Chat;
 using Fellbrook.UI.Screens.Clubs;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
 
@@ -646,21 +647,8 @@ public sealed class DuelJourneys : Journey
     public void ADuelWhoseClaimGoesUnansweredAtAKillIsAskedForAgainAndShowsItsSummaryOnce()
     {
         Start();
-        JoinFromTheLobby();
-        PickTheFirstCard();
-        using var settling = new ManualResetEventSlim();
-        Server.Committing += context =>
-        {
-            if (context.Work is ClaimCurrentDuelRequest)
-                settling.Wait(TimeSpan.FromSeconds(10));
-        };
-        Driver.WaitFor("ForfeitButton", 60);
-        Driver.Click("ForfeitButton");
-        Driver.Click("ConcedeButton");
-        WaitForRequest<ClaimCurrentDuelRequest>();
+        using var settling = ConcedeAndSettleTheClaimAsTheGameCloses();
         var trophies = Trophies;
-        // The server commits the claim as the game is closing, and the game never hears the answer.
-        _ = Task.Delay(500).ContinueWith(_ => settling.Set(), TaskScheduler.Default);
 
         Restart();
         Assert.Null(ReadSave(c => c.Save<DuelSave>().Current));
@@ -674,6 +662,57 @@ public sealed class DuelJourneys : Journey
         Driver.Wait(3);
         Assert.False(Windows.IsWindowOpen<DuelSummaryWindow>());
         Assert.Empty(Requests<ClaimCurrentDuelRequest>());
+    }
+
+    // The claim went unanswered at a kill, and then the duels' section was lost with its copy, as a failing disk
+    // leaves it: the server begins the duels anew and knows no claim, so the duel kept on the device is forgotten, and
+    // the main screen comes with no summary, no duel under way and nothing asked for again.
+    [Theory]
+    [InlineData(LostSectionJourneys.Harm.Garbled)]
+    [InlineData(LostSectionJourneys.Harm.Cut)]
+    [InlineData(LostSectionJourneys.Harm.Removed)]
+    public void AnUnansweredClaimWhoseDuelsWereLostWithTheirCopyIsForgotten(LostSectionJourneys.Harm harm)
+    {
+        Start();
+        using var settling = ConcedeAndSettleTheClaimAsTheGameCloses();
+        var player = PlayerId;
+        Quit();
+        LostSectionJourneys.LoseWithItsCopy(Data["server/saves.db"], player, "duels.duel", harm);
+
+        Start();
+        Driver.WaitWindow<InfoPopup>();
+        Driver.Click("OK");
+        Driver.WaitWindow<MainWindow>();
+        Driver.Wait(3);
+        Assert.False(Windows.IsWindowOpen<DuelSummaryWindow>());
+        Assert.Null(Duels.CurrentDuel);
+
+        Restart();
+        Driver.Wait(3);
+        Assert.Empty(Requests<ClaimCurrentDuelRequest>());
+        Assert.Null(Duels.CurrentDuel);
+    }
+
+    /// <summary>
+    /// Concedes a duel from the lobby, and holds the claim's commit until the game has gone: the server commits the
+    /// claim as the game is closing, and the game never hears the answer.
+    /// </summary>
+    private ManualResetEventSlim ConcedeAndSettleTheClaimAsTheGameCloses()
+    {
+        JoinFromTheLobby();
+        PickTheFirstCard();
+        var settling = new ManualResetEventSlim();
+        Server.Committing += context =>
+        {
+            if (context.Work is ClaimCurrentDuelRequest)
+                settling.Wait(TimeSpan.FromSeconds(10));
+        };
+        Driver.WaitFor("ForfeitButton", 60);
+        Driver.Click("ForfeitButton");
+        Driver.Click("ConcedeButton");
+        WaitForRequest<ClaimCurrentDuelRequest>();
+        _ = Task.Delay(500).ContinueWith(_ => settling.Set(), TaskScheduler.Default);
+        return settling;
     }
 
     // A duel lends its lures and their guns: one that ends while the game is closed hands the main screen back to the

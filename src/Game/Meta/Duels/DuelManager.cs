@@ -321,6 +321,14 @@ public sealed class DuelManager : SceneBehaviourManager
             {
                 UnseenDuelResult.Keep(info, reply);
                 Summarise(reply);
+            },
+            // The server knows no such claim, as when its duels were lost and began anew: nothing is left to show.
+            _ =>
+            {
+                if (duel != CurrentDuel)
+                    return;
+                CurrentDuel = null;
+                _claimed = null;
             }
         );
 
