@@ -78,11 +78,11 @@ public static class Lockit
         where T : ISpanFormattable
     {
         written = 0;
-        if (!TryFindPlaceholder(format, out var at, out var length, out var spec))
+        if (!TryFindPlaceholder(format, out var at, out var length, out var shape))
             return false;
         var before = format.AsSpan(0, at);
         var after = format.AsSpan(at + length);
-        if (before.Length > into.Length || !value.TryFormat(into[before.Length..], out var figure, spec, Culture))
+        if (before.Length > into.Length || !value.TryFormat(into[before.Length..], out var figure, shape, Culture))
             return false;
         return TryJoin(into, before, before.Length, figure, after, out written);
     }
@@ -94,7 +94,7 @@ public static class Lockit
     public static bool TryFill(Span<char> into, string format, ReadOnlySpan<char> value, out int written)
     {
         written = 0;
-        if (!TryFindPlaceholder(format, out var at, out var length, out var spec) || !spec.IsEmpty)
+        if (!TryFindPlaceholder(format, out var at, out var length, out var shape) || !shape.IsEmpty)
             return false;
         var before = format.AsSpan(0, at);
         if (before.Length + value.Length > into.Length)
@@ -122,10 +122,10 @@ public static class Lockit
     }
 
     /// <summary>The format's one placeholder of the first value, with no width, and no other brace in it.</summary>
-    private static bool TryFindPlaceholder(string format, out int at, out int length, out ReadOnlySpan<char> spec)
+    private static bool TryFindPlaceholder(string format, out int at, out int length, out ReadOnlySpan<char> shape)
     {
         length = 0;
-        spec = default;
+        shape = default;
         at = format.IndexOf("{0", StringComparison.Ordinal);
         if (at < 0)
             return false;
@@ -133,10 +133,10 @@ public static class Lockit
         if (end < 0 || (end > at + 2 && format[at + 2] != ':'))
             return false;
         length = end + 1 - at;
-        spec = end > at + 2 ? format.AsSpan(at + 3, end - at - 3) : default;
+        shape = end > at + 2 ? format.AsSpan(at + 3, end - at - 3) : default;
         return format.AsSpan(0, at).IndexOfAny('{', '}') < 0
             && format.AsSpan(end + 1).IndexOfAny('{', '}') < 0
-            && spec.IndexOf('{') < 0;
+            && shape.IndexOf('{') < 0;
     }
 
     /// <summary>
