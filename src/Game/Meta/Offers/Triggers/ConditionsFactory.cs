@@ -4,7 +4,11 @@ namespace Fellbrook.Meta.Offers;
 public static class ConditionsFactory
 {
     /// <summary>All of them must hold; an empty list always does.</summary>
-    public static ICondition CreateConditions(IReadOnlyList<TriggerConditionModel?> models)
+    public static ICondition CreateConditions(IReadOnlyList<TriggerConditionModel?> models) =>
+        new WhenAllConditions(CreateEach(models));
+
+    /// <summary>Builds each record in turn; when one fails, those built before it stop listening.</summary>
+    internal static List<ICondition> CreateEach(IReadOnlyList<TriggerConditionModel?> models)
     {
         var built = new List<ICondition>();
         try
@@ -17,7 +21,7 @@ public static class ConditionsFactory
             built.ForEach(condition => condition.Destroy());
             throw;
         }
-        return new WhenAllConditions(built);
+        return built;
     }
 
     public static ICondition CreateCondition(TriggerConditionModel model) =>
@@ -53,11 +57,7 @@ public static class ConditionFactoryMapping
         _conditionTypeToFactory.GetValueOrDefault(type) ?? throw new ArgumentException($"Unknown trigger type: {type}");
 
     internal static List<ICondition> Nested(List<TriggerConditionModel?> models) =>
-        [
-            .. models.Select(model =>
-                ConditionsFactory.CreateCondition(model ?? throw new ArgumentException("A condition is missing."))
-            ),
-        ];
+        ConditionsFactory.CreateEach(models);
 }
 
 public abstract class AbstractConditionFactory
