@@ -189,8 +189,8 @@ public sealed class RandomPlayFindings : Journey
         Start();
         for (var hunt = 0; hunt < 2; hunt++)
         {
-            Driver.Click("HuntButton");
-            Driver.WaitUntil(() => Cursor.IsCaptured);
+            // The first hunt reaches a star threshold: the star line and its tutorial may come out before the second.
+            Driver.BeginHunt();
             Driver.Aim(AimAt.Heart);
             Driver.Key("space");
             Driver.Click("SkipBulletCam");
