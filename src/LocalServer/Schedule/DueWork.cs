@@ -37,6 +37,21 @@ internal sealed class DueWork(Database database)
         return id;
     }
 
+    /// <summary>
+    /// Drops the rows whose owner or time is no number, as damage leaves them: they would never fall due, and the
+    /// features that wait for them would wait for good. Those features mend a lost row at the next login.
+    /// </summary>
+    public void DropUnreadable()
+    {
+        var dropped = database.Rows(
+            "DELETE FROM due WHERE typeof(owner) != 'integer' OR typeof(due_ms) != 'integer' RETURNING name",
+            [],
+            row => row.IsDBNull(0) ? "" : row.GetValue(0).ToString()
+        );
+        foreach (var name in dropped)
+            Log.Warning($"Server: the due work \"{name}\" was damaged, so it is dropped");
+    }
+
     /// <summary>Whether the same work, of that kind and with those members, waits for the owner.</summary>
     public bool Holds(long owner, object work) =>
         database.Run(

@@ -12,8 +12,13 @@ public sealed class Accounts
 
     internal Accounts(Database database) => _database = database;
 
+    /// <summary>The account that the auth id opens. One whose row names no account, as damage leaves it, opens none.</summary>
     public long? Find(string authId) =>
-        (long?)_database.Run("SELECT player_id FROM auth_ids WHERE hash = $1", Hash(authId));
+        (long?)
+            _database.Run(
+                "SELECT accounts.player_id FROM auth_ids JOIN accounts USING (player_id) WHERE hash = $1",
+                Hash(authId)
+            );
 
     /// <summary>Makes one more auth id for the account, as restoring it on another device needs.</summary>
     public string IssueAuthId(long playerId)

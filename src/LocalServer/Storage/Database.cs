@@ -81,6 +81,7 @@ internal sealed class Database : IDisposable
         // Every section that has had a row is named, so that a row lost with its copy is known as lost, not as never
         // written. Saves from before the names were kept name their rows now.
         database.Run("INSERT OR IGNORE INTO section_names SELECT player_id, name FROM sections");
+        database.Due.DropUnreadable();
         if (database.Run("PRAGMA user_version") is not (long)SaveVersion.Current)
             database.Run($"PRAGMA user_version = {SaveVersion.Current}");
         return database;

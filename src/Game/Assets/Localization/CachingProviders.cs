@@ -160,7 +160,12 @@ public abstract class PreferencesCachingProvider(string prefix) : ICachingProvid
         else if (
             !JsonResourceSerializer.TryDeserialize(Encoding.UTF8.GetBytes(Preferences.GetString(key) ?? ""), out record)
         )
-            Logger.LogError(this, $"Failed to deserialize {key} to {typeof(T).Name}.");
+        {
+            // A copy of what was served, so it is dropped and the texts are fetched again, as a damaged file is.
+            Preferences.DeleteKey(key);
+            Preferences.Save();
+            Logger.LogWarning(this, $"Failed to deserialize {key} to {typeof(T).Name}; it is fetched again.");
+        }
         return record is not null;
     }
 
