@@ -12,13 +12,25 @@ public sealed class Accounts
 
     internal Accounts(Database database) => _database = database;
 
-    /// <summary>The account that the auth id opens. One whose row names no account, as damage leaves it, opens none.</summary>
-    public long? Find(string authId) =>
-        (long?)
+    /// <summary>
+    /// The account that the auth id opens. A row that names no player, as damage leaves it, opens none; one whose
+    /// account row alone was lost opens its sections still, and the account is written again.
+    /// </summary>
+    public long? Find(string authId)
+    {
+        var playerId = (long?)
             _database.Run(
-                "SELECT accounts.player_id FROM auth_ids JOIN accounts USING (player_id) WHERE hash = $1",
+                """
+                SELECT player_id FROM auth_ids
+                WHERE hash = $1 AND typeof(player_id) = 'integer'
+                    AND (player_id IN (SELECT player_id FROM accounts) OR player_id IN (SELECT player_id FROM section_names))
+                """,
                 Hash(authId)
             );
+        if (playerId is { } found)
+            _database.Run("INSERT OR IGNORE INTO accounts (player_id) VALUES ($1)", found);
+        return playerId;
+    }
 
     /// <summary>Makes one more auth id for the account, as restoring it on another device needs.</summary>
     public string IssueAuthId(long playerId)

@@ -6,7 +6,7 @@ namespace Fellbrook.Tests;
 /// <summary>
 /// The save's rows that are no sections, the login ids and the work that waits for its time, garbled, cut or gone: the
 /// server starts and serves all the same, a login id that no longer opens its account begins as a new player's and
-/// leaves that account as it was, and waiting work is done once, at its time or at the next login after it.
+/// leaves that account as it was, an account's own row lost leaves its player as they were, and waiting work is done once, at its time or at the next login after it.
 /// </summary>
 public sealed class OtherTablesDamageTests : ServerTest
 {
@@ -30,6 +30,7 @@ public sealed class OtherTablesDamageTests : ServerTest
             { "due", "UPDATE due SET due_ms = 'ï'" },
             { "due", "UPDATE due SET owner = 'ï'" },
             { "due", "DELETE FROM due" },
+            { "accounts", "DELETE FROM accounts" },
         };
 
     [Theory]
