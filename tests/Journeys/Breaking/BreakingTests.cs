@@ -445,6 +445,24 @@ public sealed class BreakingTests
     }
 
     /// <summary>
+    /// Monkey seed 401: half a day after the gift codes, the supplies coupon had run out and the coins' label, with one
+    /// coupon left, opened no list; the errand waited for its button in vain.
+    /// </summary>
+    [Fact]
+    public void TheErrandToTheCouponsSaysWhenOnlyOneAppliesToTheCoins()
+    {
+        using var game = new SoakGame();
+        game.Grow();
+        var errands = new Errands(new Random(1));
+        Assert.True(errands.Run(game, "coupons"), errands.WhyShut);
+
+        game.Restart(c => c.Save<CouponsSave>().Held.RemoveAll(held => held.Id == CouponsContent.SuppliesBonus));
+
+        Assert.False(errands.Run(game, "coupons"));
+        Assert.StartsWith("not so: more than one coupon applies to the coins", errands.WhyShut);
+    }
+
+    /// <summary>
     /// Link seed 103: on a busy machine the link came back later than the way home took, and the holdings were compared
     /// while the reply to a claim of club mates' donations was still on its way: the server had given the cards, and the
     /// window that gives them on the client had yet to come. The check waits for the replies in flight.

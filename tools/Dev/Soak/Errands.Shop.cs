@@ -2,6 +2,7 @@ using System.Text.Json;
 using Fellbrook.App;
 using Fellbrook.Meta.Buffs;
 using Fellbrook.Meta.Offers;
+using Fellbrook.Meta.Shop;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.Coupons;
 using Fellbrook.UI.Screens.MainScreen;
@@ -42,10 +43,18 @@ public sealed partial class Errands
         var coupons = Game.Get<ICouponsManager>();
         if (!Holds(coupons.GetBestCoupon is not null))
             return false;
+        // The label opens its list only where more than one coupon applies: the supplies coupon lasts half as long as
+        // the coins', and each purchase of coins uses a copy of the best.
         return OpenShopTab(driver, "shop_tab_soft_currency")
+            && Holds(CouponsFor(CoinsPack) > 1, "more than one coupon applies to the coins")
             && Press(driver, $"{CoinsPack}/CouponsPreviewButton")
             && Until(driver, () => Top is CouponsShopPreviewWindow);
     }
+
+    private static int CouponsFor(string id) =>
+        Game.Get<ShopManager>().ShopItemInfoStates.FirstOrDefault(item => item.Id == id) is { } item
+            ? Game.Get<ICouponsManager>().GetCouponsForItemPack(item.Reward).Count()
+            : 0;
 
     // A code is redeemed once; the popup of its reward is claimed on the way back to the settings.
     private bool Redeem(Driver driver, string code)
