@@ -1,3 +1,5 @@
+using Fellbrook.Testing;
+
 namespace Fellbrook.App.Tests;
 
 /// <summary>
@@ -31,10 +33,6 @@ public sealed class FrameWaitTests
     [InlineData(typeof(FrameWaitPieces.AheadWaiter), null)]
     public void AWaitIsJudgedByWhatItWaitsOn(Type piece, string? wait)
     {
-        var found = FrameWaits.Of(piece).ToList();
-        if (wait is null)
-            Assert.Empty(found);
-        else
-            Assert.Contains(found, each => each.Contains(wait, StringComparison.Ordinal));
+        Findings.Hold(FrameWaits.Of(piece), wait);
     }
 }

@@ -1,3 +1,5 @@
+using Fellbrook.Testing;
+
 namespace Fellbrook.App.Tests;
 
 /// <summary>
@@ -54,10 +56,6 @@ public sealed class MachineBoundaryTests
     [InlineData(typeof(MachinePieces.ReadsTheEnginesClock), null)]
     public void ADoorToTheMachineIsFoundWhateverWritesIt(Type piece, string? door)
     {
-        var found = MachineDoors.Of(piece).ToList();
-        if (door is null)
-            Assert.Empty(found);
-        else
-            Assert.Contains(found, each => each.Contains(door, StringComparison.Ordinal));
+        Findings.Hold(MachineDoors.Of(piece), door);
     }
 }
