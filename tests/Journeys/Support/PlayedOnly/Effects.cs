@@ -382,7 +382,7 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
 
         // A helper of its own that fills what the method looked into first, as a first use's making does.
         bool IsFilledAfterALook(Effect effect) =>
-            effect.Owner is { } owner && IsMemory(method, owner) && LookedInto(uses, uses.Count, owner);
+            effect.Owner is { } owner && IsMemory(method, owner) && LookedInto(method, uses, uses.Count, owner);
     }
 
     private static Effect Changed(FieldInfo field, MethodBase method) =>
@@ -396,7 +396,7 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
     private Effect? ChangedHolder(MethodBase method, List<MemberUse> uses, int at)
     {
         var kind = uses[at].Member.DeclaringType!;
-        var given = GameData.GivenBy(uses, at, kind);
+        var given = GameData.GivenBy(method, uses, at, kind);
         var owner = given switch
         {
             FieldInfo field when Changes(method, field) => field.DeclaringType!,
@@ -404,7 +404,10 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
                 when IsGetter(getter) && getter.DeclaringType is { } type && ChangesOwnerOf(method, type) => type,
             _ => null,
         };
-        if (owner is null || IsMemory(method, owner) && (IsLookAndFill(uses[at]) || LookedInto(uses, at, owner)))
+        if (
+            owner is null
+            || IsMemory(method, owner) && (IsLookAndFill(uses[at]) || LookedInto(method, uses, at, owner))
+        )
             return null;
         return new($"changes {Name(given!)}", Name(method), Changes: true, Owner: owner);
 
@@ -422,14 +425,14 @@ internal sealed class Effects(Assembly[] walked, Func<MethodBase, Effect?> acts,
             .Any(use => use.OpCode == OpCodes.Newobj && use.Member.DeclaringType == method.ReturnType);
 
     /// <summary>Whether the code, before the instruction, looked into a collection that a member of the owner gave.</summary>
-    private static bool LookedInto(List<MemberUse> uses, int at, Type owner) =>
+    private static bool LookedInto(MethodBase method, List<MemberUse> uses, int at, Type owner) =>
         Enumerable
             .Range(0, at)
             .Any(before =>
                 uses[before].Member is MethodInfo looked
                 && IsCollectionCall(looked)
                 && !CollectionCode.Changes(looked)
-                && GameData.GivenBy(uses, before, looked.DeclaringType!) is { DeclaringType: { } holder }
+                && GameData.GivenBy(method, uses, before, looked.DeclaringType!) is { DeclaringType: { } holder }
                 && holder.IsAssignableFrom(owner)
             );
 

@@ -23,6 +23,7 @@ public sealed class EffectsTests
     [InlineData(nameof(Tally.SetsAFieldOfAnElement), "changes Tally._spots through a field of its value")]
     [InlineData(nameof(Tally.SetsThroughUnsafe), "changes Tally._count through a reference")]
     [InlineData(nameof(Tally.CutsThroughAHelper), "changes Tally._marks through Tally.Cut")]
+    [InlineData(nameof(Tally.AddsTheCountOfAQuery), "changes Tally._marks")]
     [InlineData(nameof(Tally.ReadsAValue), null)]
     [InlineData(nameof(Tally.ReadsAValuesProperty), null)]
     [InlineData(nameof(Tally.ReadsANullable), null)]
@@ -30,6 +31,7 @@ public sealed class EffectsTests
     [InlineData(nameof(Tally.CountsTheMarks), null)]
     [InlineData(nameof(Tally.FillsAListOfItsOwn), null)]
     [InlineData(nameof(Tally.FillsAnArrayOfItsOwn), null)]
+    [InlineData(nameof(Tally.FillsAListOfItsOwnWithACount), null)]
     [InlineData(nameof(Tally.RemembersWhatItGives), null)]
     [InlineData(nameof(Tally.MakesWhatItGivesOnFirstUse), null)]
     [InlineData(nameof(Tally.BuildsANewOne), null)]
@@ -133,6 +135,9 @@ internal sealed class Tally
 
     public void AddsAMark() => _marks.Add(1);
 
+    // The list that a query makes, counted on the way, is not the one that the call fills.
+    public void AddsTheCountOfAQuery() => _marks.Add(Enumerable.Range(0, 3).ToList().Count);
+
     public void AddsThroughAProperty() => Marks.Add(1);
 
     public int ReadsAValue() => _spot.X + _pair.First.X;
@@ -154,6 +159,13 @@ internal sealed class Tally
         List<int> own = [];
         own.Add(_count);
         return own.Count;
+    }
+
+    public void FillsAListOfItsOwnWithACount()
+    {
+        List<int> own = [];
+        own.Add(_marks.Count);
+        Console.Out.Write(own.Count);
     }
 
     public int RemembersWhatItGives(string name) => _named.TryAdd(name, 1) ? 1 : _named[name];

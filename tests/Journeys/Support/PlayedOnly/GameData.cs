@@ -69,17 +69,9 @@ internal static class GameData
     private static Instruction? TheGamesOf(ValueFlow flow, int call, Type kind) =>
         flow.MakersOf(call, 0)
             .Where(maker =>
-                maker.Member is { } member
+                maker.Member is { } member and not ConstructorInfo
                 && IsTheGames(member)
-                && (
-                    member switch
-                    {
-                        FieldInfo field => field.FieldType,
-                        MethodInfo method => method.ReturnType,
-                        _ => null,
-                    }
-                )
-                    is { } given
+                && Gives(maker.OpCode, member) is { } given
                 && kind.IsAssignableFrom(given)
             )
             .Select(maker => (Instruction?)maker)
@@ -93,24 +85,38 @@ internal static class GameData
     private static bool IsTheGames(MemberInfo given) =>
         given.DeclaringType is { } owner && (IsRecord(owner) || Effects.IsClient(owner)) && owner != typeof(Driver);
 
-    /// <summary>The member that gave the collection that the instruction changes: the nearest before it that gives one of that kind.</summary>
-    public static MemberInfo? GivenBy(List<MemberUse> uses, int at, Type kind)
+    /// <summary>
+    /// The member that gave the collection that the call at the instruction runs on, or null for one that the code made:
+    /// followed back through locals and copies to the field or the member that gave it, where one alone did; else the
+    /// nearest before the call that gives one of that kind.
+    /// </summary>
+    public static MemberInfo? GivenBy(MethodBase method, List<MemberUse> uses, int at, Type kind)
     {
+        var givers = ValueFlow
+            .Of(method, identity: true)
+            .MakersOf(uses[at].Offset, 0)
+            .Where(maker =>
+                maker.Member is { } member && Gives(maker.OpCode, member) is { } given && kind.IsAssignableFrom(given)
+            )
+            .Select(maker => maker.Member!)
+            .Distinct()
+            .ToList();
+        if (givers is [var only])
+            return only is ConstructorInfo ? null : only;
         for (var before = at - 1; before >= 0; before--)
-        {
-            var member = uses[before].Member;
-            var given = member switch
-            {
-                FieldInfo field => field.FieldType,
-                MethodInfo method => method.ReturnType,
-                ConstructorInfo made when uses[before].OpCode == OpCodes.Newobj => made.DeclaringType,
-                _ => null,
-            };
-            if (given is not null && kind.IsAssignableFrom(given))
-                return member is ConstructorInfo ? null : member;
-        }
+            if (Gives(uses[before].OpCode, uses[before].Member) is { } given && kind.IsAssignableFrom(given))
+                return uses[before].Member is ConstructorInfo ? null : uses[before].Member;
         return null;
     }
+
+    private static Type? Gives(OpCode code, MemberInfo member) =>
+        member switch
+        {
+            FieldInfo field => field.FieldType,
+            MethodInfo method => method.ReturnType,
+            ConstructorInfo made when code == OpCodes.Newobj => made.DeclaringType,
+            _ => null,
+        };
 
     /// <summary>A change of a collection of the runtime's or the messages', by its code, or of a record's by its name.</summary>
     private static bool IsCollectionChange(MethodInfo called) =>
