@@ -86,4 +86,128 @@ internal static class FrameWaitPieces
         public string Named() =>
             _named is { } named ? named.GetAwaiter().GetResult() : Task.FromResult("").GetAwaiter().GetResult();
     }
+
+    /// <summary>Waits on a request's own handle, as a task gives it to the older waits.</summary>
+    public sealed class RequestHandleWaiter
+    {
+        public void Load(ShopManager shop) => ((IAsyncResult)shop.GetShopDataAsync()).AsyncWaitHandle.WaitOne();
+    }
+
+    /// <summary>Waits for a handle that a reply sets.</summary>
+    public sealed class ReplyHandleWaiter
+    {
+        private readonly ManualResetEventSlim _loaded = new();
+
+        public async Task LoadAsync(ShopManager shop)
+        {
+            await shop.GetShopDataAsync();
+            _loaded.Set();
+        }
+
+        public void Take() => _loaded.Wait();
+    }
+
+    /// <summary>Waits for a turn that the frame's own code gives back.</summary>
+    public sealed class FrameTurnWaiter
+    {
+        private readonly SemaphoreSlim _turn = new(0);
+
+        public void Update() => _turn.Release();
+
+        public void Take() => _turn.Wait();
+    }
+
+    /// <summary>Waits for a pulse that the game's clock gives.</summary>
+    public sealed class ClockPulseWaiter
+    {
+        private readonly object _gate = new();
+
+        public void Begin() => Wait.Seconds(1).ContinueWith(_ => Pulse());
+
+        private void Pulse()
+        {
+            lock (_gate)
+                Monitor.Pulse(_gate);
+        }
+
+        public void Take()
+        {
+            lock (_gate)
+                Monitor.Wait(_gate);
+        }
+    }
+
+    public sealed class OwnThreadJoiner
+    {
+        public void End() => Thread.CurrentThread.Join();
+    }
+
+    public sealed class Sleeper
+    {
+        public void Nap() => Thread.Sleep(5);
+    }
+
+    /// <summary>Polls a flag that the frame sets, by the runtime's spin and by a loop of its own.</summary>
+    public sealed class FlagSpinner
+    {
+        private volatile bool _ready;
+
+        public void Update() => _ready = true;
+
+        public void Take() => SpinWait.SpinUntil(() => _ready);
+
+        public void Poll()
+        {
+            while (!_ready)
+                Thread.Yield();
+        }
+    }
+
+    /// <summary>Polls a request until it ends.</summary>
+    public sealed class RequestSpinner
+    {
+        public void Load(ShopManager shop)
+        {
+            var loading = shop.GetShopDataAsync();
+            while (!loading.IsCompleted) { }
+        }
+    }
+
+    /// <summary>Waits for handles, a thread and a flag that only work begun ahead on the pool sets.</summary>
+    public sealed class AheadSignalWaiter
+    {
+        private readonly ManualResetEvent _built = new(false);
+        private readonly SemaphoreSlim _read = new(0);
+        private readonly object _gate = new();
+        private Thread? _writer;
+        private volatile bool _done;
+        private Task? _building;
+
+        public void Begin()
+        {
+            _done = false;
+            _building = Task.Run(() => _built.Set());
+            ThreadPool.QueueUserWorkItem(_ => _read.Release());
+            _writer = new Thread(() =>
+            {
+                _done = true;
+                lock (_gate)
+                    Monitor.PulseAll(_gate);
+            });
+            _writer.Start();
+        }
+
+        public void Take()
+        {
+            _built.WaitOne();
+            WaitHandle.WaitAll([_built]);
+            _read.Wait();
+            _writer?.Join();
+            if (_building is { } building)
+                ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+            SpinWait.SpinUntil(() => _done);
+            lock (_gate)
+                Monitor.Wait(_gate);
+        }
+    }
 }

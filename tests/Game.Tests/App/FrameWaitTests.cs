@@ -3,8 +3,8 @@ using Fellbrook.Testing;
 namespace Fellbrook.App.Tests;
 
 /// <summary>
-/// The frame waits for nothing that may need the frame: an awaiter's result taken at once waits only on work begun ahead
-/// on the pool, or on a task made complete.
+/// The frame waits for nothing that may need the frame: an awaiter's result taken at once, a task's wait, a handle, a
+/// thread or a polled flag wait only on work begun ahead on the pool, or on a task made complete.
 /// </summary>
 public sealed class FrameWaitTests
 {
@@ -31,6 +31,16 @@ public sealed class FrameWaitTests
     [InlineData(typeof(FrameWaitPieces.DelegatedWaiter), "Later waits on ShopManager.GetShopDataAsync")]
     [InlineData(typeof(FrameWaitPieces.DelegatedWaiter), ".cctor waits on ShopManager.GetShopDataAsync")]
     [InlineData(typeof(FrameWaitPieces.AheadWaiter), null)]
+    [InlineData(typeof(FrameWaitPieces.RequestHandleWaiter), "waits on ShopManager.GetShopDataAsync")]
+    [InlineData(typeof(FrameWaitPieces.ReplyHandleWaiter), "Take waits on a handle set by ReplyHandleWaiter.LoadAsync")]
+    [InlineData(typeof(FrameWaitPieces.FrameTurnWaiter), "Take waits on a handle set by FrameTurnWaiter.Update")]
+    [InlineData(typeof(FrameWaitPieces.ClockPulseWaiter), "Take waits on a handle set by ClockPulseWaiter.Pulse")]
+    [InlineData(typeof(FrameWaitPieces.OwnThreadJoiner), "waits on Thread.get_CurrentThread")]
+    [InlineData(typeof(FrameWaitPieces.Sleeper), "waits on Thread.Sleep")]
+    [InlineData(typeof(FrameWaitPieces.FlagSpinner), "Take waits on a flag set by FlagSpinner.Update")]
+    [InlineData(typeof(FrameWaitPieces.FlagSpinner), "Poll waits on a flag set by FlagSpinner.Update")]
+    [InlineData(typeof(FrameWaitPieces.RequestSpinner), "Load waits on ShopManager.GetShopDataAsync")]
+    [InlineData(typeof(FrameWaitPieces.AheadSignalWaiter), null)]
     public void AWaitIsJudgedByWhatItWaitsOn(Type piece, string? wait)
     {
         Findings.Hold(FrameWaits.Of(piece), wait);

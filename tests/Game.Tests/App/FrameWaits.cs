@@ -13,18 +13,20 @@ namespace Fellbrook.App.Tests;
 /// earlier frame that began the work does), tuples, arrays, the runtime's collections, an exchange of a field, and the
 /// game's methods that give it.
 /// </summary>
-internal static class FrameWaits
+internal static partial class FrameWaits
 {
     /// <summary>Each wait of the type's code that may need the frame, as "Type.Method waits on what".</summary>
     public static IEnumerable<string> Of(Type type) =>
         AndNested(type)
-            .Where(each => !typeof(IAsyncStateMachine).IsAssignableFrom(each))
             .SelectMany(CallsInCode.MethodsOf)
             .SelectMany(method => WaitsOf(method).Select(what => $"{type.FullName}.{method.Name} waits on {what}"))
             .Distinct();
 
+    // An async method's steps take each awaiter's result once it is complete; what else they wait on holds the frame.
     private static IEnumerable<string> WaitsOf(MethodBase method) =>
-        new Judge(method.DeclaringType!).Waits(method).OfType<string>();
+        new Judge(method.DeclaringType!)
+            .Waits(method, awaits: !typeof(IAsyncStateMachine).IsAssignableFrom(method.DeclaringType))
+            .OfType<string>();
 
     /// <summary>The result of an awaiter, which an await takes once the awaiter is complete: by itself, a wait.</summary>
     private static bool IsAwaitersResult(MethodInfo called) =>
@@ -34,16 +36,21 @@ internal static class FrameWaits
         && typeof(INotifyCompletion).IsAssignableFrom(awaiter);
 
     /// <summary>Follows what is waited on back to where it was made.</summary>
-    private sealed class Judge(Type waiter)
+    private sealed partial class Judge(Type waiter)
     {
         private readonly HashSet<object> _seen = [];
 
-        /// <summary>What each result that the method's code takes of an awaiter waits on that may need the frame.</summary>
-        public IEnumerable<string?> Waits(MethodBase method)
+        /// <summary>
+        /// What each wait of the method's code waits on that may need the frame: each result that it takes of an
+        /// awaiter (unless told that they are an async method's awaits), each task's wait, handle, thread or spin.
+        /// </summary>
+        public IEnumerable<string?> Waits(MethodBase method, bool awaits = true)
         {
             var flow = ValueFlow.Of(method);
             foreach (var code in Instructions.All(method))
-                if (code.Member is MethodInfo called && IsAwaitersResult(called))
+                if (!awaits && code.Member is MethodInfo { Name: nameof(TaskAwaiter.GetResult) })
+                    continue;
+                else if (code.Member is MethodInfo called && IsAwaitersResult(called))
                     yield return Unsure(
                         method,
                         IsDelegate(code.OpCode) ? RunOn(flow, code) : flow.MakersOf(code.Offset, 0)
@@ -55,6 +62,10 @@ internal static class FrameWaits
                             .Range(0, waits.GetParameters().Length + (waits.IsStatic ? 0 : 1))
                             .SelectMany(at => flow.MakersOf(code.Offset, at).Concat(flow.HeldBy(code.Offset, at)))
                     );
+                else if (code.Member is MethodBase held && Instructions.IsCall(code.OpCode))
+                    yield return HeldBy(method, flow, code, held);
+            foreach (var spin in Spins(method))
+                yield return spin;
         }
 
         /// <summary>The makers of the object that a delegate made of the method at the instruction runs it on.</summary>
@@ -217,15 +228,21 @@ internal static class FrameWaits
         && (type == typeof(Task) || type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Task<>))
         && called.Name is nameof(Task.Wait) or nameof(Task.WaitAll) or nameof(Task.WaitAny) or "get_Result";
 
-    /// <summary>Work queued on the pool, which ends without the frame: unless it awaits what may need it.</summary>
+    /// <summary>
+    /// Work queued on the pool or begun on a thread of its own, which ends without the frame: unless it awaits what may
+    /// need it.
+    /// </summary>
     private static bool IsPoolWork(MethodBase called) =>
         called.DeclaringType is { } type
-        && (
-            type == typeof(Task)
-            || type == typeof(TaskFactory)
-            || type.IsGenericType && type.GetGenericTypeDefinition() == typeof(TaskFactory<>)
-        )
-        && called.Name is nameof(Task.Run) or nameof(TaskFactory.StartNew);
+            && (
+                type == typeof(Task)
+                || type == typeof(TaskFactory)
+                || type.IsGenericType && type.GetGenericTypeDefinition() == typeof(TaskFactory<>)
+            )
+            && called.Name is nameof(Task.Run) or nameof(TaskFactory.StartNew)
+        || called.DeclaringType == typeof(ThreadPool)
+            && called.Name.EndsWith("QueueUserWorkItem", StringComparison.Ordinal)
+        || called is ConstructorInfo && called.DeclaringType == typeof(Thread);
 
     /// <summary>A task made complete.</summary>
     private static bool IsComplete(MethodBase called) =>
@@ -242,6 +259,7 @@ internal static class FrameWaits
         type == typeof(object)
         || IsAwaitable(type)
         || typeof(INotifyCompletion).IsAssignableFrom(type)
+        || type == typeof(Thread)
         || type.HasElementType && MayHoldAWait(type.GetElementType()!)
         || type.IsGenericType && type.GetGenericArguments().Any(MayHoldAWait);
 
