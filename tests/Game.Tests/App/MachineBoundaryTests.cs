@@ -54,6 +54,11 @@ public sealed class MachineBoundaryTests
     [InlineData(typeof(MachinePieces.CountedSleeper), "runs a member of Thread by reflection")]
     [InlineData(typeof(MachinePieces.AccessedClock), "reaches a member of DateTime past its access")]
     [InlineData(typeof(MachinePieces.ReadsTheEnginesClock), null)]
+    [InlineData(typeof(MachinePieces.ActivatedByName), "names code by a string (Activator.CreateInstance)")]
+    [InlineData(typeof(MachinePieces.WindowNamedByTheContent), "names code by a string (compares the names that")]
+    [InlineData(typeof(MachinePieces.WindowKeyedByName), "names code by a string (keys by their names the types")]
+    [InlineData(typeof(MachinePieces.ClockMemberNamedByASetting), "looks up a member of DateTime by its name")]
+    [InlineData(typeof(MachinePieces.SearchesItsOwn), null)]
     public void ADoorToTheMachineIsFoundWhateverWritesIt(Type piece, string? door)
     {
         Findings.Hold(MachineDoors.Of(piece), door);

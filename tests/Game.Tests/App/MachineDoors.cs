@@ -11,7 +11,7 @@ namespace Fellbrook.App.Tests;
 /// or an expression, which no ban sees. A lambda, an async method's steps and a local function are types and methods of
 /// the type's own, and are read with it.
 /// </summary>
-internal static class MachineDoors
+internal static partial class MachineDoors
 {
     /// <summary>What the type's code does of each kind, as "Type.Method does what (Member)".</summary>
     public static IEnumerable<string> Of(Type type) =>
@@ -82,33 +82,6 @@ internal static class MachineDoors
             ReflectionCalls.Runs(called)
             || called.Name == nameof(PropertyInfo.GetValue)
                 && (called.DeclaringType == typeof(PropertyInfo) || called.DeclaringType == typeof(FieldInfo));
-    }
-
-    /// <summary>
-    /// What the code finds by comparing names: the types or the members that reflection lists (an assembly's types, a
-    /// type's methods), one of whose names it reads and compares with another, in the method or in its lambdas. A type so
-    /// found is code named by a string, as <c>Type.GetType</c> names it; a member, a member looked up by its name.
-    /// </summary>
-    private static IEnumerable<string> FoundByComparingNames(MethodBase method)
-    {
-        var code = CallsInCode.WithItsLambdas(method);
-        var called = code.SelectMany(CallsInCode.By).ToList();
-        var names = code.SelectMany(CallsInCode.StringsOf).Where(name => name.Length > 0).ToList();
-        // A helper may be handed the name that it compares; a lambda, each name in turn of a list.
-        var handedAName = method.GetParameters().Any(parameter => parameter.ParameterType == typeof(string));
-        if (!called.Any(ReadsAName) || !called.Any(ComparesStrings) || names.Count == 0 && !handedAName)
-            yield break;
-        var listed = called.Where(each => Lists(each) is not null).ToList();
-        if (listed.FirstOrDefault(each => Lists(each) != typeof(MemberInfo)) is { } types)
-            yield return $"names code by a string (compares the names that {types.DeclaringType?.Name}.{types.Name} gives)";
-        if (listed.Count == 0)
-            yield break;
-        foreach (var type in code.SelectMany(CallsInCode.TypesTakenBy).Distinct())
-            if (
-                BannedOf(type) is { } members
-                && (members.Count == 0 || members.Any(member => names.Any(name => member.Contains(name))))
-            )
-                yield return $"looks up a member of {type.Name} by its name, which the build bans";
     }
 
     /// <summary>
@@ -188,6 +161,7 @@ internal static class MachineDoors
             && called.Name == nameof(Type.GetType)
             && called.GetParameters() is [{ ParameterType: var name }, ..]
             && name == typeof(string)
+        || MakesByName(called)
             ? "names code by a string"
         : OpensTheNetwork(called) ? "opens the network"
         : type.FullName == "Microsoft.CSharp.RuntimeBinder.Binder" ? "calls dynamically, which names code by a string"

@@ -158,4 +158,69 @@ internal static partial class MachinePieces
 
         public PropertyInfo Ticks => typeof(DateTime).GetProperties().First(property => property.Name == "Ticks");
     }
+
+    /// <summary>What the game reads of its data: a content record, a setting, a reply.</summary>
+    public sealed record Choice(string Layer, string Window, string Member);
+
+    /// <summary>Makes a type that a setting names, by the activator's own look-up.</summary>
+    public sealed class ActivatedByName
+    {
+        public object? Open(Choice choice) => Activator.CreateInstance(choice.Layer, choice.Window)?.Unwrap();
+    }
+
+    /// <summary>Finds among every assembly's types the one that the content names.</summary>
+    public sealed class WindowNamedByTheContent
+    {
+        public Type? Window(Choice choice) =>
+            AppDomain
+                .CurrentDomain.GetAssemblies()
+                .SelectMany(assembly => assembly.GetTypes())
+                .FirstOrDefault(type => type.FullName == choice.Window);
+    }
+
+    /// <summary>Keys every assembly's types by their names, and makes the one that a reply names.</summary>
+    public sealed class WindowKeyedByName
+    {
+        private static readonly Lazy<Dictionary<string, Type>> Windows = new(() =>
+            AppDomain
+                .CurrentDomain.GetAssemblies()
+                .SelectMany(assembly => assembly.GetTypes())
+                .GroupBy(type => type.FullName ?? "")
+                .ToDictionary(group => group.Key, group => group.First())
+        );
+
+        public object? Open(Choice choice) => Activator.CreateInstance(Windows.Value[choice.Window]);
+    }
+
+    /// <summary>Runs the member of the clock's that a setting names.</summary>
+    public sealed class ClockMemberNamedByASetting
+    {
+        public object? Now(Choice choice) =>
+            typeof(DateTime).GetProperties().First(property => property.Name == choice.Member).GetValue(null);
+    }
+
+    /// <summary>
+    /// Finds among its own assembly's types the window that the content names, and leaves out the assemblies whose names
+    /// begin with its own fixed prefixes.
+    /// </summary>
+    public sealed class SearchesItsOwn
+    {
+        private static readonly string[] Prefixes = ["System", "Microsoft"];
+
+        private static readonly Lazy<Dictionary<string, Type>> Windows = new(() =>
+            typeof(SearchesItsOwn)
+                .Assembly.GetTypes()
+                .GroupBy(type => type.Name)
+                .ToDictionary(group => group.Key, group => group.First())
+        );
+
+        public Type? Window(Choice choice) =>
+            Windows.Value.GetValueOrDefault(choice.Window)
+            ?? typeof(SearchesItsOwn).Assembly.GetTypes().FirstOrDefault(type => type.Name == choice.Window);
+
+        public IEnumerable<Assembly> Others() =>
+            AppDomain
+                .CurrentDomain.GetAssemblies()
+                .Where(assembly => !Prefixes.Any(prefix => assembly.FullName?.StartsWith(prefix) ?? true));
+    }
 }
