@@ -117,6 +117,21 @@ internal static class FrameWaitPieces
         public void Take() => _turn.Wait();
     }
 
+    /// <summary>Asks, and does not wait, whether a turn that the frame gives back is there.</summary>
+    public sealed class TurnTrier
+    {
+        private readonly SemaphoreSlim _turn = new(0);
+        private readonly ManualResetEvent _given = new(false);
+
+        public void Update()
+        {
+            _turn.Release();
+            _given.Set();
+        }
+
+        public bool TryTake() => _turn.Wait(0) || _given.WaitOne(TimeSpan.Zero);
+    }
+
     /// <summary>Waits for a pulse that the game's clock gives.</summary>
     public sealed class ClockPulseWaiter
     {

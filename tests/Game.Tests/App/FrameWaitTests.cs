@@ -34,6 +34,7 @@ public sealed class FrameWaitTests
     [InlineData(typeof(FrameWaitPieces.RequestHandleWaiter), "waits on ShopManager.GetShopDataAsync")]
     [InlineData(typeof(FrameWaitPieces.ReplyHandleWaiter), "Take waits on a handle set by ReplyHandleWaiter.LoadAsync")]
     [InlineData(typeof(FrameWaitPieces.FrameTurnWaiter), "Take waits on a handle set by FrameTurnWaiter.Update")]
+    [InlineData(typeof(FrameWaitPieces.TurnTrier), null)]
     [InlineData(typeof(FrameWaitPieces.ClockPulseWaiter), "Take waits on a handle set by ClockPulseWaiter.Pulse")]
     [InlineData(typeof(FrameWaitPieces.OwnThreadJoiner), "waits on Thread.get_CurrentThread")]
     [InlineData(typeof(FrameWaitPieces.Sleeper), "waits on Thread.Sleep")]

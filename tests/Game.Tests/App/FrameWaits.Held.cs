@@ -70,11 +70,26 @@ internal static partial class FrameWaits
                     .Select(made => (MethodBase)made.Member!)
                     .Select(condition => Polled(condition, Instructions.All(condition)))
                     .FirstOrDefault(what => what is not null);
-            if (HandleOf(called) is not { } at)
+            if (HandleOf(called) is not { } at || IsATry(flow, code, called))
                 return null;
             var held = flow.MakersOf(code.Offset, at).Concat(flow.HeldBy(code.Offset, at)).ToList();
             return called.DeclaringType == typeof(Thread) ? Unsure(method, held) : Signalled(method, flow, held);
         }
+
+        /// <summary>A wait given no time at all, which only asks whether it could go on.</summary>
+        private static bool IsATry(ValueFlow flow, Instruction code, MethodBase called) =>
+            called
+                .GetParameters()
+                .Select((parameter, at) => (parameter.ParameterType, At: at + (called.IsStatic ? 0 : 1)))
+                .Where(each => each.ParameterType == typeof(int) || each.ParameterType == typeof(TimeSpan))
+                .Any(each =>
+                    flow.MakersOf(code.Offset, each.At)
+                        .All(made =>
+                            made.OpCode == OpCodes.Ldc_I4_0
+                            || made.Member is FieldInfo { Name: nameof(TimeSpan.Zero) } zero
+                                && zero.DeclaringType == typeof(TimeSpan)
+                        )
+                );
 
         /// <summary>
         /// What lets the handles that the instructions made go on: a task's own handle ends with the task, and one kept in
