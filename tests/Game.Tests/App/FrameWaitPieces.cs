@@ -117,6 +117,40 @@ internal static class FrameWaitPieces
         public void Take() => _turn.Wait();
     }
 
+    /// <summary>Keeps a turn and a flag that the frame's own code gives, and a handle that work on the pool sets.</summary>
+    public sealed class TurnKeeper
+    {
+        private readonly SemaphoreSlim _turn = new(0);
+        private readonly ManualResetEventSlim _built = new();
+        private bool _turned;
+
+        public SemaphoreSlim Turn => _turn;
+
+        public bool IsTurned => _turned;
+
+        public ManualResetEventSlim Built => _built;
+
+        public void Begin() => Task.Run(() => _built.Set());
+
+        public void Update()
+        {
+            _turned = true;
+            _turn.Release();
+        }
+    }
+
+    /// <summary>Waits for a turn and a flag that another keeps, which the frame gives.</summary>
+    public sealed class KeptTurnWaiter(TurnKeeper keeper)
+    {
+        public void Take() => keeper.Turn.Wait();
+
+        public void Poll()
+        {
+            while (!keeper.IsTurned)
+                Thread.Yield();
+        }
+    }
+
     /// <summary>Asks, and does not wait, whether a turn that the frame gives back is there.</summary>
     public sealed class TurnTrier
     {
@@ -194,6 +228,7 @@ internal static class FrameWaitPieces
         private readonly ManualResetEvent _built = new(false);
         private readonly SemaphoreSlim _read = new(0);
         private readonly object _gate = new();
+        private readonly TurnKeeper _keeper = new();
         private Thread? _writer;
         private volatile bool _done;
         private Task? _building;
@@ -217,6 +252,7 @@ internal static class FrameWaitPieces
             _built.WaitOne();
             WaitHandle.WaitAll([_built]);
             _read.Wait();
+            _keeper.Built.Wait();
             _writer?.Join();
             if (_building is { } building)
                 ((IAsyncResult)building).AsyncWaitHandle.WaitOne();

@@ -35,6 +35,8 @@ public sealed class FrameWaitTests
     [InlineData(typeof(FrameWaitPieces.ReplyHandleWaiter), "Take waits on a handle set by ReplyHandleWaiter.LoadAsync")]
     [InlineData(typeof(FrameWaitPieces.FrameTurnWaiter), "Take waits on a handle set by FrameTurnWaiter.Update")]
     [InlineData(typeof(FrameWaitPieces.TurnTrier), null)]
+    [InlineData(typeof(FrameWaitPieces.KeptTurnWaiter), "Take waits on a handle set by TurnKeeper.Update")]
+    [InlineData(typeof(FrameWaitPieces.KeptTurnWaiter), "Poll waits on a flag set by TurnKeeper.Update")]
     [InlineData(typeof(FrameWaitPieces.ClockPulseWaiter), "Take waits on a handle set by ClockPulseWaiter.Pulse")]
     [InlineData(typeof(FrameWaitPieces.OwnThreadJoiner), "waits on Thread.get_CurrentThread")]
     [InlineData(typeof(FrameWaitPieces.Sleeper), "waits on Thread.Sleep")]

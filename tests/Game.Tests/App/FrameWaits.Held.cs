@@ -92,8 +92,8 @@ internal static partial class FrameWaits
                 );
 
         /// <summary>
-        /// What lets the handles that the instructions made go on: a task's own handle ends with the task, and one kept in
-        /// a field with those who signal it.
+        /// What lets the handles that the instructions made go on: a task's own handle ends with the task, one kept in
+        /// a field with those who signal it, and one that a member of the game's gives with what its code gives.
         /// </summary>
         private string? Signalled(MethodBase method, ValueFlow flow, IEnumerable<Instruction> makers)
         {
@@ -110,7 +110,9 @@ internal static partial class FrameWaits
                     { OpCode.Name: { } name } when name.StartsWith("ldarg", StringComparison.Ordinal) =>
                         "a handle that it is handed",
                     { Member: MethodInfo given } when ValueFlow.Gives(method, maker) is { } type && IsHandle(type) =>
-                        $"a handle that {given.DeclaringType?.Name}.{given.Name} gives",
+                        IsOwnCode(given) && _seen.Add(given)
+                            ? Signalled(given, ValueFlow.Of(given), ValueFlow.Of(given).Returned())
+                            : $"a handle that {given.DeclaringType?.Name}.{given.Name} gives",
                     _ => null,
                 };
                 if (what is not null)
@@ -121,7 +123,7 @@ internal static partial class FrameWaits
 
         /// <summary>
         /// What the code of a condition polled until it holds reads that may need the frame: a flag (a value of its own
-        /// type's) that the frame's code or a reply sets, or a task's state.
+        /// type's, or of what a getter of the game's reads) that the frame's code or a reply sets, or a task's state.
         /// </summary>
         private string? Polled(MethodBase method, IEnumerable<Instruction> code)
         {
@@ -137,6 +139,10 @@ internal static partial class FrameWaits
                             && !MayHoldAWait(field.FieldType) => SetIn(field, null, "a flag"),
                     { Member: MethodInfo { IsSpecialName: true, DeclaringType: { } owner } } when IsAwaitable(owner) =>
                         Unsure(method, flow.MakersOf(read.Offset, 0)),
+                    { Member: MethodInfo { IsSpecialName: true } getter }
+                        when getter.Name.StartsWith("get_", StringComparison.Ordinal)
+                            && IsOwnCode(getter)
+                            && _seen.Add(getter) => Polled(getter, Instructions.All(getter)),
                     _ => null,
                 };
                 if (what is not null)
@@ -144,6 +150,10 @@ internal static partial class FrameWaits
             }
             return null;
         }
+
+        /// <summary>A method of the game's own, which gives what its own code gives rather than awaiting.</summary>
+        private bool IsOwnCode(MethodBase method) =>
+            IsOwn(method) && method.GetMethodBody() is not null && !IsAsync(method);
 
         /// <summary>
         /// The loops of the method that only read until another thread changes what they read: no store, nothing made,
