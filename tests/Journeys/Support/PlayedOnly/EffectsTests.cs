@@ -24,6 +24,9 @@ public sealed class EffectsTests
     [InlineData(nameof(Tally.SetsThroughUnsafe), "changes Tally._count through a reference")]
     [InlineData(nameof(Tally.CutsThroughAHelper), "changes Tally._marks through Tally.Cut")]
     [InlineData(nameof(Tally.AddsTheCountOfAQuery), "changes Tally._marks")]
+    [InlineData(nameof(Tally.AddsToAListInATable), "changes Tally._lists")]
+    [InlineData(nameof(Tally.AddsToAListFoundInATable), "changes Tally._lists")]
+    [InlineData(nameof(Tally.AddsToTheFirstListOfATable), "changes Tally._lists")]
     [InlineData(nameof(Tally.ReadsAValue), null)]
     [InlineData(nameof(Tally.ReadsAValuesProperty), null)]
     [InlineData(nameof(Tally.ReadsANullable), null)]
@@ -32,6 +35,7 @@ public sealed class EffectsTests
     [InlineData(nameof(Tally.FillsAListOfItsOwn), null)]
     [InlineData(nameof(Tally.FillsAnArrayOfItsOwn), null)]
     [InlineData(nameof(Tally.FillsAListOfItsOwnWithACount), null)]
+    [InlineData(nameof(Tally.FillsACopyOfAListInATable), null)]
     [InlineData(nameof(Tally.RemembersWhatItGives), null)]
     [InlineData(nameof(Tally.MakesWhatItGivesOnFirstUse), null)]
     [InlineData(nameof(Tally.BuildsANewOne), null)]
@@ -73,6 +77,7 @@ internal sealed class Tally
     private readonly Spot[] _spots = new Spot[2];
     private readonly Dictionary<string, int> _named = [];
     private readonly Dictionary<string, Action> _listeners = [];
+    private readonly Dictionary<string, List<int>> _lists = [];
 
     public int Count { get; set; }
 
@@ -134,6 +139,23 @@ internal sealed class Tally
     public void MovesAValue() => _spot.Move();
 
     public void AddsAMark() => _marks.Add(1);
+
+    public void AddsToAListInATable() => _lists["all"].Add(1);
+
+    public void AddsToAListFoundInATable()
+    {
+        if (_lists.TryGetValue("all", out var list))
+            list.Add(1);
+    }
+
+    public void AddsToTheFirstListOfATable() => _lists.Values.First().Add(1);
+
+    public void FillsACopyOfAListInATable()
+    {
+        var copy = _lists["all"].ToList();
+        copy.Add(1);
+        Console.Out.Write(copy.Count);
+    }
 
     // The list that a query makes, counted on the way, is not the one that the call fills.
     public void AddsTheCountOfAQuery() => _marks.Add(Enumerable.Range(0, 3).ToList().Count);

@@ -87,27 +87,69 @@ internal static class GameData
 
     /// <summary>
     /// The member that gave the collection that the call at the instruction runs on, or null for one that the code made:
-    /// followed back through locals and copies to the field or the member that gave it, where one alone did; else the
-    /// nearest before the call that gives one of that kind.
+    /// followed back through locals and copies to the field or the member that gave it, where one alone did, and past a
+    /// table or a list that held it (an element, a view, the first of a query) to what gave that; else the nearest before
+    /// the call that gives one of that kind.
     /// </summary>
     public static MemberInfo? GivenBy(MethodBase method, List<MemberUse> uses, int at, Type kind)
     {
-        var givers = ValueFlow
-            .Of(method, identity: true)
-            .MakersOf(uses[at].Offset, 0)
-            .Where(maker =>
-                maker.Member is { } member && Gives(maker.OpCode, member) is { } given && kind.IsAssignableFrom(given)
-            )
-            .Select(maker => maker.Member!)
-            .Distinct()
-            .ToList();
-        if (givers is [var only])
-            return only is ConstructorInfo ? null : only;
+        var flow = ValueFlow.Of(method, identity: true);
+        var (taker, gives) = (uses[at].Offset, kind);
+        for (var holders = 0; holders < 8; holders++)
+        {
+            var givers = flow.MakersOf(taker, 0)
+                .Select(maker =>
+                    HeldThrough(flow, maker)
+                    ?? (
+                        maker.Member is { } member
+                        && Gives(maker.OpCode, member) is { } given
+                        && gives.IsAssignableFrom(given)
+                            ? maker
+                            : null
+                    )
+                )
+                .OfType<Instruction>()
+                .DistinctBy(maker => maker.Member)
+                .ToList();
+            if (givers is not [var only])
+                break;
+            if (only.Member is not MethodInfo held || !GivesWhatItHolds(held))
+                return only.Member is ConstructorInfo ? null : only.Member;
+            (taker, gives) = (only.Offset, typeof(object));
+        }
         for (var before = at - 1; before >= 0; before--)
             if (Gives(uses[before].OpCode, uses[before].Member) is { } given && kind.IsAssignableFrom(given))
                 return uses[before].Member is ConstructorInfo ? null : uses[before].Member;
         return null;
     }
+
+    /// <summary>The call that fills the local whose address the instruction takes, as a table's look-up does.</summary>
+    private static Instruction? HeldThrough(ValueFlow flow, Instruction maker) =>
+        maker.OpCode == OpCodes.Ldloca || maker.OpCode == OpCodes.Ldloca_S
+            ? flow.Takes(maker.Offset)
+                .Where(taken => taken.At > 0 && taken.Taker.Member is MethodInfo look && GivesWhatItHolds(look))
+                .Select(taken => (Instruction?)taken.Taker)
+                .FirstOrDefault()
+            : null;
+
+    /// <summary>
+    /// A member of the runtime's that gives what a collection holds, as it is, rather than a copy: an element, a view
+    /// of its keys or values, the first or the last of a query.
+    /// </summary>
+    private static bool GivesWhatItHolds(MethodInfo member) =>
+        member.DeclaringType is { Namespace: { } space } type
+        && (
+            space.StartsWith("System.Collections", StringComparison.Ordinal)
+                && !member.IsStatic
+                && (
+                    member.Name.StartsWith("get_", StringComparison.Ordinal)
+                    || member.Name.StartsWith("Try", StringComparison.Ordinal)
+                    || type.IsGenericType && type.GetGenericArguments().Contains(member.ReturnType)
+                )
+            || space.StartsWith("System.Linq", StringComparison.Ordinal)
+                && member.IsGenericMethod
+                && member.GetGenericArguments().Contains(member.ReturnType)
+        );
 
     private static Type? Gives(OpCode code, MemberInfo member) =>
         member switch
