@@ -38,6 +38,7 @@ public sealed class MachineBoundaryTests
     [InlineData(typeof(MachinePieces.PointerCaller), "calls native code (Marshal.GetDelegateForFunctionPointer)")]
     [InlineData(typeof(MachinePieces.WindowFinder), "names code by a string (Type.GetType)")]
     [InlineData(typeof(MachinePieces.LayerLoader), "names code by a string (Assembly.Load)")]
+    [InlineData(typeof(MachinePieces.DomainLoader), "names code by a string (AppDomain.Load)")]
     [InlineData(typeof(MachinePieces.ReflectedClock), "looks up a member of DateTime by its name")]
     [InlineData(typeof(MachinePieces.ExpressedClock), "looks up a member of DateTime by its name")]
     [InlineData(typeof(MachinePieces.GenericSleeper), "looks up a member of Thread by its name")]

@@ -155,7 +155,8 @@ internal static partial class MachineDoors
         || type == typeof(Marshal)
             && called.Name is nameof(Marshal.GetDelegateForFunctionPointer) or "GetFunctionPointerForDelegate"
             ? "calls native code"
-        : type == typeof(Assembly) && called.Name.StartsWith("Load", StringComparison.Ordinal)
+        : (type == typeof(Assembly) || type == typeof(AppDomain))
+            && called.Name.StartsWith("Load", StringComparison.Ordinal)
         || type.FullName == "System.Runtime.Loader.AssemblyLoadContext" && called.Name.StartsWith("Load")
         || (type == typeof(Type) || type == typeof(Assembly) || type == typeof(Module))
             && called.Name == nameof(Type.GetType)

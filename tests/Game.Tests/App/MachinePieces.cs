@@ -46,6 +46,11 @@ internal static partial class MachinePieces
         }
     }
 
+    public sealed class DomainLoader
+    {
+        public Assembly Load() => AppDomain.CurrentDomain.Load("Fellbrook.Engine.Desktop");
+    }
+
     public sealed class ReflectedClock
     {
         public DateTime Now => (DateTime)typeof(DateTime).GetProperty("UtcNow")!.GetValue(null)!;
