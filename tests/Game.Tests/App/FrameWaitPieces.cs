@@ -151,6 +151,20 @@ internal static class FrameWaitPieces
         }
     }
 
+    /// <summary>Makes delegates of waits, to wait later: for a turn that the frame gives back, and for a pulse.</summary>
+    public sealed class DelegatedTurnWaiter
+    {
+        private readonly SemaphoreSlim _turn = new(0);
+
+        public void Update() => _turn.Release();
+
+        public Action Later() => _turn.Wait;
+
+        public Func<int, bool> ForAWhile() => _turn.Wait;
+
+        public Func<object, bool> Pulsed() => Monitor.Wait;
+    }
+
     /// <summary>Asks, and does not wait, whether a turn that the frame gives back is there.</summary>
     public sealed class TurnTrier
     {

@@ -35,6 +35,18 @@ public sealed class FrameWaitTests
     [InlineData(typeof(FrameWaitPieces.ReplyHandleWaiter), "Take waits on a handle set by ReplyHandleWaiter.LoadAsync")]
     [InlineData(typeof(FrameWaitPieces.FrameTurnWaiter), "Take waits on a handle set by FrameTurnWaiter.Update")]
     [InlineData(typeof(FrameWaitPieces.TurnTrier), null)]
+    [InlineData(
+        typeof(FrameWaitPieces.DelegatedTurnWaiter),
+        "Later waits on a handle set by DelegatedTurnWaiter.Update"
+    )]
+    [InlineData(
+        typeof(FrameWaitPieces.DelegatedTurnWaiter),
+        "ForAWhile waits on a handle set by DelegatedTurnWaiter.Update"
+    )]
+    [InlineData(
+        typeof(FrameWaitPieces.DelegatedTurnWaiter),
+        "Pulsed waits on what a delegate of Monitor.Wait is handed"
+    )]
     [InlineData(typeof(FrameWaitPieces.KeptTurnWaiter), "Take waits on a handle set by TurnKeeper.Update")]
     [InlineData(typeof(FrameWaitPieces.KeptTurnWaiter), "Poll waits on a flag set by TurnKeeper.Update")]
     [InlineData(typeof(FrameWaitPieces.ClockPulseWaiter), "Take waits on a handle set by ClockPulseWaiter.Pulse")]

@@ -72,7 +72,12 @@ internal static partial class FrameWaits
                     .FirstOrDefault(what => what is not null);
             if (HandleOf(called) is not { } at || IsATry(flow, code, called))
                 return null;
-            var held = flow.MakersOf(code.Offset, at).Concat(flow.HeldBy(code.Offset, at)).ToList();
+            // A delegate of a wait waits on the object that it is made on; a static one, on what it is handed later.
+            if (IsDelegate(code.OpCode) && called.IsStatic)
+                return $"what a delegate of {called.DeclaringType!.Name}.{called.Name} is handed";
+            var held = IsDelegate(code.OpCode)
+                ? [.. RunOn(flow, code)]
+                : flow.MakersOf(code.Offset, at).Concat(flow.HeldBy(code.Offset, at)).ToList();
             return called.DeclaringType == typeof(Thread) ? Unsure(method, held) : Signalled(method, flow, held);
         }
 
@@ -83,12 +88,12 @@ internal static partial class FrameWaits
                 .Select((parameter, at) => (parameter.ParameterType, At: at + (called.IsStatic ? 0 : 1)))
                 .Where(each => each.ParameterType == typeof(int) || each.ParameterType == typeof(TimeSpan))
                 .Any(each =>
-                    flow.MakersOf(code.Offset, each.At)
-                        .All(made =>
-                            made.OpCode == OpCodes.Ldc_I4_0
-                            || made.Member is FieldInfo { Name: nameof(TimeSpan.Zero) } zero
-                                && zero.DeclaringType == typeof(TimeSpan)
-                        )
+                    flow.MakersOf(code.Offset, each.At).ToList() is { Count: > 0 } given
+                    && given.All(made =>
+                        made.OpCode == OpCodes.Ldc_I4_0
+                        || made.Member is FieldInfo { Name: nameof(TimeSpan.Zero) } zero
+                            && zero.DeclaringType == typeof(TimeSpan)
+                    )
                 );
 
         /// <summary>

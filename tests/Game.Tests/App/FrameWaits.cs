@@ -62,7 +62,10 @@ internal static partial class FrameWaits
                             .Range(0, waits.GetParameters().Length + (waits.IsStatic ? 0 : 1))
                             .SelectMany(at => flow.MakersOf(code.Offset, at).Concat(flow.HeldBy(code.Offset, at)))
                     );
-                else if (code.Member is MethodBase held && Instructions.IsCall(code.OpCode))
+                else if (
+                    code.Member is MethodBase held
+                    && (Instructions.IsCall(code.OpCode) || IsDelegate(code.OpCode))
+                )
                     yield return HeldBy(method, flow, code, held);
             foreach (var spin in Spins(method))
                 yield return spin;
