@@ -60,6 +60,7 @@ public sealed class MachineBoundaryTests
     [InlineData(typeof(MachinePieces.WindowKeyedByName), "names code by a string (keys by their names the types")]
     [InlineData(typeof(MachinePieces.ClockMemberNamedByASetting), "looks up a member of DateTime by its name")]
     [InlineData(typeof(MachinePieces.SearchesItsOwn), null)]
+    [InlineData(typeof(MachinePieces.PrefixesFromTheCommandLine), "names code by a string (compares the names that")]
     public void ADoorToTheMachineIsFoundWhateverWritesIt(Type piece, string? door)
     {
         Findings.Hold(MachineDoors.Of(piece), door);

@@ -9,7 +9,7 @@ namespace Fellbrook.App.Tests;
 /// (its own text, a name that it is handed, or one that it reads of its data: a content record, a setting, a reply), or
 /// by which a table of the types is keyed. The types of the code's own assembly are the game's own, which the boundary
 /// reads whole, and a search among them alone reaches nothing past it; names that sit in a static field of the code's own,
-/// fixed as the type is first used, are its own text.
+/// fixed as the type is first used to texts that its code writes out, are its own text.
 /// </summary>
 internal static partial class MachineDoors
 {
@@ -79,7 +79,7 @@ internal static partial class MachineDoors
     /// <summary>
     /// Whether the instruction reads a name that the code does not hold as its own text: a string, or strings, that a
     /// field or a member of another's gives, but for reflection's names, what a string or a query makes of another, the
-    /// compiler's captures (whose code is read with them) and a static field fixed as its type is first used.
+    /// compiler's captures (whose code is read with them) and a static field fixed to texts of its own.
     /// </summary>
     private static bool ReadsAnOutsideName(Instruction code) =>
         code.Member switch
@@ -88,7 +88,7 @@ internal static partial class MachineDoors
                 field.FieldType
             )
                 && !CompilerMade.Is(field.DeclaringType!)
-                && !(field.IsStatic && field.IsInitOnly)
+                && !IsOwnText(field)
                 && !IsReflections(field.DeclaringType),
             MethodInfo called when Instructions.IsCall(code.OpCode) => HoldsNames(called.ReturnType)
                 && !IsReflections(called.DeclaringType)
@@ -98,6 +98,31 @@ internal static partial class MachineDoors
                 && !ValueFlow.PassesOn(called),
             _ => false,
         };
+
+    /// <summary>
+    /// A static field fixed as its type is first used, to texts of the code's own: a string, or an array of them, that
+    /// its static constructor writes out.
+    /// </summary>
+    private static bool IsOwnText(FieldInfo field) =>
+        field.IsStatic
+        && field.IsInitOnly
+        && field.DeclaringType?.TypeInitializer is { } first
+        && ValueFlow.Of(first) is var flow
+        && Instructions
+            .All(first)
+            .Where(code =>
+                code.OpCode == OpCodes.Stsfld
+                && code.Member is FieldInfo into
+                && into.MetadataToken == field.MetadataToken
+                && into.Module == field.Module
+            )
+            .All(store =>
+                flow.MakersOf(store.Offset, 0)
+                    .Concat(flow.HeldBy(store.Offset, 0))
+                    .All(made =>
+                        made.OpCode == OpCodes.Ldstr || made.OpCode == OpCodes.Newarr || made.OpCode == OpCodes.Dup
+                    )
+            );
 
     private static bool HoldsNames(Type type) =>
         type == typeof(string)

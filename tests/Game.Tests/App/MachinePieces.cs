@@ -204,6 +204,17 @@ internal static partial class MachinePieces
             typeof(DateTime).GetProperties().First(property => property.Name == choice.Member).GetValue(null);
     }
 
+    /// <summary>Leaves out the assemblies whose names begin with what it was started with.</summary>
+    public sealed class PrefixesFromTheCommandLine
+    {
+        private static readonly string[] Prefixes = Environment.GetCommandLineArgs();
+
+        public IEnumerable<Assembly> Others() =>
+            AppDomain
+                .CurrentDomain.GetAssemblies()
+                .Where(assembly => !Prefixes.Any(prefix => assembly.FullName?.StartsWith(prefix) ?? true));
+    }
+
     /// <summary>
     /// Finds among its own assembly's types the window that the content names, and leaves out the assemblies whose names
     /// begin with its own fixed prefixes.
