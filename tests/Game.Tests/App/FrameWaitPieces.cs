@@ -107,6 +107,23 @@ internal static class FrameWaitPieces
         public void Take() => _loaded.Wait();
     }
 
+    /// <summary>Waits for a handle that a helper sets, called by work on the pool once a reply has come.</summary>
+    public sealed class PoolReplyHandleWaiter
+    {
+        private readonly ManualResetEventSlim _loaded = new();
+
+        public void Begin(ShopManager shop) =>
+            Task.Run(async () =>
+            {
+                await shop.GetShopDataAsync();
+                Loaded();
+            });
+
+        private void Loaded() => _loaded.Set();
+
+        public void Take() => _loaded.Wait();
+    }
+
     /// <summary>Waits for a turn that the frame's own code gives back.</summary>
     public sealed class FrameTurnWaiter
     {
@@ -240,6 +257,7 @@ internal static class FrameWaitPieces
     public sealed class AheadSignalWaiter
     {
         private readonly ManualResetEvent _built = new(false);
+        private readonly ManualResetEventSlim _marked = new();
         private readonly SemaphoreSlim _read = new(0);
         private readonly object _gate = new();
         private readonly TurnKeeper _keeper = new();
@@ -251,6 +269,7 @@ internal static class FrameWaitPieces
         {
             _done = false;
             _building = Task.Run(() => _built.Set());
+            Task.Run(Mark);
             ThreadPool.QueueUserWorkItem(_ => _read.Release());
             _writer = new Thread(() =>
             {
@@ -261,8 +280,13 @@ internal static class FrameWaitPieces
             _writer.Start();
         }
 
+        private void Mark() => Marked();
+
+        private void Marked() => _marked.Set();
+
         public void Take()
         {
+            _marked.Wait();
             _built.WaitOne();
             WaitHandle.WaitAll([_built]);
             _read.Wait();

@@ -35,6 +35,7 @@ public sealed class FrameWaitTests
     [InlineData(typeof(FrameWaitPieces.ReplyHandleWaiter), "Take waits on a handle set by ReplyHandleWaiter.LoadAsync")]
     [InlineData(typeof(FrameWaitPieces.FrameTurnWaiter), "Take waits on a handle set by FrameTurnWaiter.Update")]
     [InlineData(typeof(FrameWaitPieces.TurnTrier), null)]
+    [InlineData(typeof(FrameWaitPieces.PoolReplyHandleWaiter), "Take waits on ShopManager.GetShopDataAsync")]
     [InlineData(
         typeof(FrameWaitPieces.DelegatedTurnWaiter),
         "Later waits on a handle set by DelegatedTurnWaiter.Update"

@@ -226,13 +226,50 @@ internal static partial class FrameWaits
                 || made.OpCode == OpCodes.Ldc_I4 && made.Value == 0;
         }
 
-        /// <summary>Null if the method that sets something runs as work begun on the pool and awaits nothing that needs the frame.</summary>
+        /// <summary>
+        /// Null if the method that sets something runs as work begun on the pool, and neither it nor the work that
+        /// calls it awaits anything that needs the frame.
+        /// </summary>
         private string? SetBy(MethodBase setter, string what)
         {
             var begun = Begun(setter);
-            if (!IsBegunOnThePool(begun))
-                return $"{what} set by {Shown(begun)}";
-            return IsAsync(begun) ? Waits(CallsInCode.StepsOf(begun)).FirstOrDefault(each => each is not null) : null;
+            return OnThePool(begun, []) is not { } work
+                ? $"{what} set by {Shown(begun)}"
+                : work.Where(IsAsync)
+                    .Select(each => Waits(CallsInCode.StepsOf(each)).FirstOrDefault(wait => wait is not null))
+                    .FirstOrDefault(wait => wait is not null);
+        }
+
+        /// <summary>
+        /// The work on the pool that runs the method: the method itself, if its delegate is handed to the pool; or, for
+        /// a helper of its type's own that only the pool's work calls, it and that work. Null if it may run elsewhere.
+        /// </summary>
+        private static List<MethodBase>? OnThePool(MethodBase work, HashSet<MethodBase> open)
+        {
+            if (IsBegunOnThePool(work))
+                return [work];
+            if (!(work.IsPrivate || work.Name.Contains('<', StringComparison.Ordinal)) || !open.Add(work))
+                return null;
+            var callers = AndNested(Outermost(work.DeclaringType!))
+                .SelectMany(CallsInCode.MethodsOf)
+                .Where(method =>
+                    Instructions
+                        .All(method)
+                        .Any(code =>
+                            Instructions.IsCall(code.OpCode)
+                            && code.Member is MethodBase called
+                            && called.MetadataToken == work.MetadataToken
+                            && called.Module == work.Module
+                        )
+                )
+                .ToList();
+            List<MethodBase> all = [work];
+            foreach (var caller in callers)
+                if (OnThePool(Begun(caller), open) is { } more)
+                    all.AddRange(more);
+                else
+                    return null;
+            return callers.Count > 0 ? all : null;
         }
 
         /// <summary>The method whose code the method is: an async method's, for its steps.</summary>
