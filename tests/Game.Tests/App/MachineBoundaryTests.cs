@@ -42,6 +42,7 @@ public sealed class MachineBoundaryTests
     [InlineData(typeof(MachinePieces.ReflectedClock), "looks up a member of DateTime by its name")]
     [InlineData(typeof(MachinePieces.ExpressedClock), "looks up a member of DateTime by its name")]
     [InlineData(typeof(MachinePieces.GenericSleeper), "looks up a member of Thread by its name")]
+    [InlineData(typeof(MachinePieces.DelegatedClock), "looks up a member of DateTime by its name")]
     [InlineData(typeof(MachinePieces.SocketBadge), "opens the network (TcpClient..ctor)")]
     [InlineData(typeof(MachinePieces.HttpAsker), "opens the network (HttpClient..ctor)")]
     [InlineData(typeof(MachinePieces.ProcessStarter), "names code by a string (Type.GetType)")]

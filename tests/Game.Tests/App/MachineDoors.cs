@@ -52,7 +52,10 @@ internal static partial class MachineDoors
             .Concat(helpers.SelectMany(each => CallsInCode.StringsOf(each.GetGenericMethodDefinition())))
             .ToHashSet();
         foreach (var type in taken.Concat(helpers.SelectMany(each => each.GetGenericArguments())).Distinct())
-            if (BannedOf(type) is { } members && (members.Count == 0 || members.Overlaps(names)))
+            if (
+                BannedOf(type) is { } members
+                && (members.Count == 0 || members.Overlaps(names) || members.Overlaps(names.Select(Unprefixed)))
+            )
                 yield return $"looks up a member of {type.Name} by its name, which the build bans";
         foreach (var door in FoundByComparingNames(method).Concat(MadeByReflection(method, called)))
             yield return door;
@@ -176,7 +179,7 @@ internal static partial class MachineDoors
             || type == typeof(System.Net.Dns)
         );
 
-    /// <summary>A look-up of a member by its name, by reflection or by an expression that will call it.</summary>
+    /// <summary>A look-up of a member by its name, by reflection, a delegate made of it or an expression that will call it.</summary>
     private static bool IsLookUpByName(MethodBase called) =>
         called.DeclaringType is { } type
         && (
@@ -184,6 +187,7 @@ internal static partial class MachineDoors
             || type == typeof(RuntimeReflectionExtensions)
             || type == typeof(TypeInfo)
             || type == typeof(System.Linq.Expressions.Expression)
+            || type == typeof(Delegate) && called.Name == nameof(Delegate.CreateDelegate)
         )
         && called.GetParameters().Any(parameter => parameter.ParameterType == typeof(string));
 

@@ -62,6 +62,13 @@ internal static partial class MachinePieces
             Expression.Lambda<Func<DateTime>>(Expression.Property(null, typeof(DateTime), "Now")).Compile()();
     }
 
+    /// <summary>Makes a delegate of the clock's getter, which it names by its accessor's name.</summary>
+    public sealed class DelegatedClock
+    {
+        public DateTime Now =>
+            ((Func<DateTime>)Delegate.CreateDelegate(typeof(Func<DateTime>), typeof(DateTime), "get_UtcNow"))();
+    }
+
     public sealed class GenericSleeper
     {
         public void Nap() => Call<Thread>("Sleep", 5);
