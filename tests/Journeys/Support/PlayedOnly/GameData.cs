@@ -64,17 +64,13 @@ internal static class GameData
 
     /// <summary>
     /// The member of the game's that gave the collection that the call changes, followed back through locals and
-    /// copies to the member itself: one of the collection's kind, or null for one that the code made or copied.
+    /// copies to the member itself, and past a table or a list that held it: one of the collection's kind, or null for
+    /// one that the code made or copied.
     /// </summary>
     private static Instruction? TheGamesOf(ValueFlow flow, int call, Type kind) =>
-        flow.MakersOf(call, 0)
-            .Where(maker =>
-                maker.Member is { } member and not ConstructorInfo
-                && IsTheGames(member)
-                && Gives(maker.OpCode, member) is { } given
-                && kind.IsAssignableFrom(given)
-            )
-            .Select(maker => (Instruction?)maker)
+        Givers(flow, call, kind)
+            .Where(giver => giver.Member is { } member and not ConstructorInfo && IsTheGames(member))
+            .Select(giver => (Instruction?)giver)
             .FirstOrDefault();
 
     /// <summary>The records' own code, which changes a record when a method of its, such as a merge, sets its fields.</summary>
@@ -87,40 +83,49 @@ internal static class GameData
 
     /// <summary>
     /// The member that gave the collection that the call at the instruction runs on, or null for one that the code made:
-    /// followed back through locals and copies to the field or the member that gave it, where one alone did, and past a
-    /// table or a list that held it (an element, a view, the first of a query) to what gave that; else the nearest before
-    /// the call that gives one of that kind.
+    /// followed back to the field or the member that gave it, where one alone did; else the nearest before the call that
+    /// gives one of that kind.
     /// </summary>
     public static MemberInfo? GivenBy(MethodBase method, List<MemberUse> uses, int at, Type kind)
     {
-        var flow = ValueFlow.Of(method, identity: true);
-        var (taker, gives) = (uses[at].Offset, kind);
-        for (var holders = 0; holders < 8; holders++)
-        {
-            var givers = flow.MakersOf(taker, 0)
-                .Select(maker =>
-                    HeldThrough(flow, maker)
-                    ?? (
-                        maker.Member is { } member
-                        && Gives(maker.OpCode, member) is { } given
-                        && gives.IsAssignableFrom(given)
-                            ? maker
-                            : null
-                    )
-                )
-                .OfType<Instruction>()
-                .DistinctBy(maker => maker.Member)
-                .ToList();
-            if (givers is not [var only])
-                break;
-            if (only.Member is not MethodInfo held || !GivesWhatItHolds(held))
-                return only.Member is ConstructorInfo ? null : only.Member;
-            (taker, gives) = (only.Offset, typeof(object));
-        }
+        if (
+            Givers(ValueFlow.Of(method, identity: true), uses[at].Offset, kind)
+                .DistinctBy(giver => giver.Member)
+                .ToList()
+            is [var only]
+        )
+            return only.Member is ConstructorInfo ? null : only.Member;
         for (var before = at - 1; before >= 0; before--)
             if (Gives(uses[before].OpCode, uses[before].Member) is { } given && kind.IsAssignableFrom(given))
                 return uses[before].Member is ConstructorInfo ? null : uses[before].Member;
         return null;
+    }
+
+    /// <summary>
+    /// The instructions that gave what the call at the offset runs on, of the kind: followed back through locals and
+    /// copies, and past a table or a list that held it (an element, a view, the first of a query) to what gave that.
+    /// </summary>
+    private static IEnumerable<Instruction> Givers(ValueFlow flow, int taker, Type kind, int depth = 0)
+    {
+        foreach (var maker in flow.MakersOf(taker, 0))
+        {
+            var giver =
+                HeldThrough(flow, maker)
+                ?? (
+                    maker.Member is { } member
+                    && Gives(maker.OpCode, member) is { } given
+                    && kind.IsAssignableFrom(given)
+                        ? maker
+                        : null
+                );
+            if (giver is not { } found)
+                continue;
+            if (depth < 8 && found.Member is MethodInfo held && GivesWhatItHolds(held))
+                foreach (var holder in Givers(flow, found.Offset, typeof(object), depth + 1))
+                    yield return holder;
+            else
+                yield return found;
+        }
     }
 
     /// <summary>The call that fills the local whose address the instruction takes, as a table's look-up does.</summary>

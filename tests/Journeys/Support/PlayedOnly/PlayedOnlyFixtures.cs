@@ -600,6 +600,17 @@ public abstract class EmptiesAListOfTheContent : Journey
     }
 }
 
+public abstract class EmptiesAListInATableOfTheContent : Journey
+{
+    [Fact]
+    public void Go()
+    {
+        Start();
+        Content.PowerScore.Lures[AnimalRarity.COMMON].Clear(); // here
+        Driver.Click("HuntButton");
+    }
+}
+
 public abstract class ChangesTheContentInALambda : Journey
 {
     [Fact]

@@ -86,6 +86,7 @@ public sealed class PlayedOnlyTests
     [InlineData(typeof(ChangesTheContentAfterTheStart), "sets AnimalModel.MaxPoints by hand")]
     [InlineData(typeof(ChangesTheContentInALambda), "sets AnimalModel.MaxPoints by hand")]
     [InlineData(typeof(EmptiesAListOfTheContent), "changes ContentModel.Boosters (Dictionary`2.Clear) by hand")]
+    [InlineData(typeof(EmptiesAListInATableOfTheContent), "changes PowerScoreModel.Lures (List`1.Clear) by hand")]
     [InlineData(typeof(ChangesAMessageThatTheGameKeeps), "sets QuestLineProgressInfo.CompletedQuestsAmount by hand")]
     [InlineData(
         typeof(MergesIntoAMessageThatTheGameKeeps),
