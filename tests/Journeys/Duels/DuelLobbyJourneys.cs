@@ -236,6 +236,36 @@ public sealed class DuelLobbyJourneys : Journey
         Assert.Contains("duel_league_bronze_2", ReadSave(c => c.DuelSeason().ClaimedThresholds));
     }
 
+    // On a slow link: a threshold claimed as the player left the lobby was paid by the server, but its reward
+    // never came up, and back in the lobby the threshold stood claimed with nothing to show for it until the next start.
+    [Fact]
+    public void AThresholdClaimedAsTheLobbyClosesShowsItsRewardOnTheMainScreen()
+    {
+        Start(c => c.AddTrophies(60));
+        OpenLobby();
+        var road = Driver.WaitWindow<DuelLobbyWindow>().TrophyRoad;
+        Driver.WaitUntil(() => road.Leagues.Count > 0 && road.Leagues[0].Thresholds.Count == 4);
+        var second = road.Leagues[0].Thresholds[1];
+        Driver.WaitUntil(() => second.Threshold!.Status.Value == ClaimStatusInfo.Unclaimed);
+        using (HoldReplies<ClaimTrophyRoadThresholdRewardRequest>())
+        {
+            Driver.Click(second.SceneObject.FindDeep("Threshold")!);
+            WaitForRequest<ClaimTrophyRoadThresholdRewardRequest>();
+            Driver.Click("Back");
+            Driver.WaitWindow<MainWindow>();
+        }
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        WaitForRequest<ClaimGrantedItemPackRequest>();
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+
+        OpenLobby();
+        road = Driver.WaitWindow<DuelLobbyWindow>().TrophyRoad;
+        Driver.WaitUntil(() => road.Leagues.Count > 0 && road.Leagues[0].Thresholds.Count == 4);
+        Driver.WaitUntil(() => road.Leagues[0].Thresholds[1].Threshold!.Status.Value == ClaimStatusInfo.Claimed);
+        Assert.Single(Requests<ClaimTrophyRoadThresholdRewardRequest>());
+    }
+
     // Played by hand: the road's start reads "Start" on a gold pill, as a button does, and a press on it did nothing;
     // only its coins above took the claim.
     [Fact]
