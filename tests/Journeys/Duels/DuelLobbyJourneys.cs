@@ -236,6 +236,33 @@ public sealed class DuelLobbyJourneys : Journey
         Assert.Contains("duel_league_bronze_2", ReadSave(c => c.DuelSeason().ClaimedThresholds));
     }
 
+    // Played by hand: the arrow over the road only swelled and settled, and the road stood as it was. It widens the road
+    // over the rankings, and a second press brings them back.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheArrowOverTheRoadWidensItOverTheRankingsAndBack(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(c => c.AddTrophies(260));
+        OpenLobby();
+        var road = Driver.WaitFor("TrophyRoad");
+        Driver.WaitFor("RewardButton");
+        Driver.Wait(1);
+        var narrow = Canvas.ScreenRect(road).Width;
+
+        Driver.Click("ExpandRoad");
+        Driver.Wait(1);
+        Driver.ExpectNo("Division");
+        Assert.True(Canvas.ScreenRect(road).Width > narrow * 1.5f, $"{Canvas.ScreenRect(road).Width} against {narrow}");
+        Assert.Empty(ScreenLint.CheckTileRims(Windows.GetWindow<DuelLobbyWindow>()!.SceneObject));
+
+        Driver.Click("ExpandRoad");
+        Driver.Wait(1);
+        Driver.Expect("Division");
+        Assert.Equal(narrow, Canvas.ScreenRect(road).Width, 0.5f);
+    }
+
     // On a slow link: a threshold claimed as the player left the lobby was paid by the server, but its reward
     // never came up, and back in the lobby the threshold stood claimed with nothing to show for it until the next start.
     [Fact]
