@@ -95,9 +95,7 @@ public sealed partial class DuelLobbyWindow : Window
     {
         _isExpanded = !_isExpanded;
         _duelLobbyRanking.SceneObject.SetActive(!_isExpanded);
-        _startAnimationButton.SceneObject.FindDeep("Icon")!.Get<Image>()!.Sprite = _isExpanded
-            ? Icons.Left
-            : Icons.Right;
+        _startAnimationButton.ShowIcon(_isExpanded ? Icons.Left : Icons.Right);
         _roadAnimator.SetTrigger(_isExpanded ? ExpandTrigger : ShrinkTrigger);
     }
 
