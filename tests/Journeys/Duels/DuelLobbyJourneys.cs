@@ -221,10 +221,7 @@ public sealed class DuelLobbyJourneys : Journey
     {
         Start(c => c.AddTrophies(60));
         OpenLobby();
-        var road = Driver.WaitWindow<DuelLobbyWindow>().TrophyRoad;
-        Driver.WaitUntil(() => road.Leagues.Count > 0 && road.Leagues[0].Thresholds.Count == 4);
-        var second = road.Leagues[0].Thresholds[1];
-        Driver.WaitUntil(() => second.Threshold!.Status.Value == ClaimStatusInfo.Unclaimed);
+        var second = FirstLeaguesThreshold(1, ClaimStatusInfo.Unclaimed);
         var point = Driver.PointOf(second.SceneObject.FindDeep("Threshold")!);
         Driver.ClickAt(point);
         Driver.ClickAt(point);
@@ -263,17 +260,14 @@ public sealed class DuelLobbyJourneys : Journey
         Assert.Equal(narrow, Canvas.ScreenRect(road).Width, 0.5f);
     }
 
-    // On a slow link: a threshold claimed as the player left the lobby was paid by the server, but its reward
-    // never came up, and back in the lobby the threshold stood claimed with nothing to show for it until the next start.
+    // On a slow link: a threshold claimed as the player left the lobby was paid by the server, but its reward never
+    // came up, and back in the lobby the threshold stood claimed with nothing to show for it.
     [Fact]
     public void AThresholdClaimedAsTheLobbyClosesShowsItsRewardOnTheMainScreen()
     {
         Start(c => c.AddTrophies(60));
         OpenLobby();
-        var road = Driver.WaitWindow<DuelLobbyWindow>().TrophyRoad;
-        Driver.WaitUntil(() => road.Leagues.Count > 0 && road.Leagues[0].Thresholds.Count == 4);
-        var second = road.Leagues[0].Thresholds[1];
-        Driver.WaitUntil(() => second.Threshold!.Status.Value == ClaimStatusInfo.Unclaimed);
+        var second = FirstLeaguesThreshold(1, ClaimStatusInfo.Unclaimed);
         using (HoldReplies<ClaimTrophyRoadThresholdRewardRequest>())
         {
             Driver.Click(second.SceneObject.FindDeep("Threshold")!);
@@ -287,9 +281,7 @@ public sealed class DuelLobbyJourneys : Journey
         Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
 
         OpenLobby();
-        road = Driver.WaitWindow<DuelLobbyWindow>().TrophyRoad;
-        Driver.WaitUntil(() => road.Leagues.Count > 0 && road.Leagues[0].Thresholds.Count == 4);
-        Driver.WaitUntil(() => road.Leagues[0].Thresholds[1].Threshold!.Status.Value == ClaimStatusInfo.Claimed);
+        FirstLeaguesThreshold(1, ClaimStatusInfo.Claimed);
         Assert.Single(Requests<ClaimTrophyRoadThresholdRewardRequest>());
     }
 
@@ -300,10 +292,7 @@ public sealed class DuelLobbyJourneys : Journey
     {
         Start();
         OpenLobby();
-        var road = Driver.WaitWindow<DuelLobbyWindow>().TrophyRoad;
-        Driver.WaitUntil(() => road.Leagues.Count > 0 && road.Leagues[0].Thresholds.Count == 4);
-        var start = road.Leagues[0].Thresholds[0];
-        Driver.WaitUntil(() => start.Threshold!.Status.Value == ClaimStatusInfo.Unclaimed);
+        var start = FirstLeaguesThreshold(0, ClaimStatusInfo.Unclaimed);
         Driver.Wait(1);
         Driver.Click(start.SceneObject.FindDeep("Pill")!);
         WaitForRequest<ClaimTrophyRoadThresholdRewardRequest>();
@@ -689,6 +678,16 @@ public sealed class DuelLobbyJourneys : Journey
                 Driver.Click("RewardPopupWindow/ClaimButton");
             return Windows.IsWindowOpen<DuelSeasonEndedWindow>();
         });
+
+    // A threshold of the first league on the road of the lobby on top, once its reward stands so.
+    private TrophyRoadThreshold FirstLeaguesThreshold(int index, ClaimStatusInfo status)
+    {
+        var road = Driver.WaitWindow<DuelLobbyWindow>().TrophyRoad;
+        Driver.WaitUntil(() => road.Leagues.Count > 0 && road.Leagues[0].Thresholds.Count == 4);
+        var threshold = road.Leagues[0].Thresholds[index];
+        Driver.WaitUntil(() => threshold.Threshold!.Status.Value == status);
+        return threshold;
+    }
 
     // The season comes with the lobby's info, which a slow link brings later than a text is waited for.
     private void OpenLobby()
