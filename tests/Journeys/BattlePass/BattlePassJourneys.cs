@@ -361,6 +361,28 @@ public sealed class BattlePassJourneys : Journey
         Assert.True(brightness < 90, $"Behind the pass's words the screen reads {brightness} bright.");
     }
 
+    // Played by hand with the golden pass: the tokens that each threshold needs stood grey on the golden columns, and
+    // hardly read.
+    [Fact]
+    public void TheTokensThatAThresholdNeedsReadOnTheGoldenColumns()
+    {
+        Options = Options with { Headless = false };
+        Start(c =>
+        {
+            c.BattlePass().Tokens = BattlePassContent.TokensFor(6);
+            c.BattlePass().Golden = true;
+        });
+        OpenPass();
+        var needed = Driver.WaitFor("Threshold3/Needed");
+        Driver.Wait(1);
+
+        var shot = Data["road.png"];
+        Driver.Shot(shot);
+        using var screen = SKBitmap.Decode(shot);
+        var spread = Shots.BrightnessSpread(screen, Canvas.ScreenRect(needed));
+        Assert.True(spread > 120, $"The tokens needed read {spread} apart from their column.");
+    }
+
     [Fact]
     public void TheMainScreensShineForRewardsToClaimStaysOnThePassesTile()
     {
