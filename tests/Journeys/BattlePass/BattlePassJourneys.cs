@@ -91,6 +91,38 @@ public sealed class BattlePassJourneys : Journey
         Assert.Empty(ScreenLint.CheckTileRims(Windows.GetWindow<BattlePassWindow>()!.SceneObject));
     }
 
+    // Played by hand: the arrow over the road swelled the road past the window's edges and back, and nothing else
+    // changed. It folds the road to its numbers and bars, which gives the quests the room, and unfolds it again.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheArrowOverTheRoadFoldsItToGiveTheQuestsRoom(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        OpenPass();
+        Driver.Click("battlepass_tab_seasonal");
+        var quests = Driver.WaitFor("Quests");
+        Driver.WaitUntil(() => Driver.Sees("Threshold2/FreeReward"));
+        Driver.Wait(1);
+        var room = Canvas.ScreenRect(quests).Height;
+
+        Driver.Click("ExpandRoad");
+        Driver.Wait(1);
+        Assert.False(Driver.Sees("Threshold2/FreeReward"));
+        Assert.NotNull(Driver.Find("Threshold2"));
+        Assert.True(
+            Canvas.ScreenRect(quests).Height > room * 1.5f,
+            $"{Canvas.ScreenRect(quests).Height} against {room}"
+        );
+        Assert.Empty(ScreenLint.CheckTileRims(Windows.GetWindow<BattlePassWindow>()!.SceneObject));
+
+        Driver.Click("ExpandRoad");
+        Driver.Wait(1);
+        Driver.WaitUntil(() => Driver.Sees("Threshold2/FreeReward"));
+        Assert.Equal(room, Canvas.ScreenRect(quests).Height, 0.5f);
+    }
+
     [Fact]
     public void AFreeRewardClaimsOnceAndStaysClaimedAfterARestart()
     {
@@ -327,6 +359,28 @@ public sealed class BattlePassJourneys : Journey
         using var screen = SKBitmap.Decode(shot);
         var brightness = Shots.MedianBrightness(screen, Canvas.ScreenRect(tile));
         Assert.True(brightness < 90, $"Behind the pass's words the screen reads {brightness} bright.");
+    }
+
+    // Played by hand with the golden pass: the tokens that each threshold needs stood grey on the golden columns, and
+    // hardly read.
+    [Fact]
+    public void TheTokensThatAThresholdNeedsReadOnTheGoldenColumns()
+    {
+        Options = Options with { Headless = false };
+        Start(c =>
+        {
+            c.BattlePass().Tokens = BattlePassContent.TokensFor(6);
+            c.BattlePass().Golden = true;
+        });
+        OpenPass();
+        var needed = Driver.WaitFor("Threshold3/Needed");
+        Driver.Wait(1);
+
+        var shot = Data["road.png"];
+        Driver.Shot(shot);
+        using var screen = SKBitmap.Decode(shot);
+        var spread = Shots.BrightnessSpread(screen, Canvas.ScreenRect(needed));
+        Assert.True(spread > 120, $"The tokens needed read {spread} apart from their column.");
     }
 
     [Fact]

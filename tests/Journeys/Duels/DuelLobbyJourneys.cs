@@ -221,10 +221,7 @@ public sealed class DuelLobbyJourneys : Journey
     {
         Start(c => c.AddTrophies(60));
         OpenLobby();
-        var road = Driver.WaitWindow<DuelLobbyWindow>().TrophyRoad;
-        Driver.WaitUntil(() => road.Leagues.Count > 0 && road.Leagues[0].Thresholds.Count == 4);
-        var second = road.Leagues[0].Thresholds[1];
-        Driver.WaitUntil(() => second.Threshold!.Status.Value == ClaimStatusInfo.Unclaimed);
+        var second = FirstLeaguesThreshold(1, ClaimStatusInfo.Unclaimed);
         var point = Driver.PointOf(second.SceneObject.FindDeep("Threshold")!);
         Driver.ClickAt(point);
         Driver.ClickAt(point);
@@ -236,6 +233,58 @@ public sealed class DuelLobbyJourneys : Journey
         Assert.Contains("duel_league_bronze_2", ReadSave(c => c.DuelSeason().ClaimedThresholds));
     }
 
+    // Played by hand: the arrow over the road only swelled and settled, and the road stood as it was. It widens the road
+    // over the rankings, and a second press brings them back.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheArrowOverTheRoadWidensItOverTheRankingsAndBack(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(c => c.AddTrophies(260));
+        OpenLobby();
+        var road = Driver.WaitFor("TrophyRoad");
+        Driver.WaitFor("RewardButton");
+        Driver.Wait(1);
+        var narrow = Canvas.ScreenRect(road).Width;
+
+        Driver.Click("ExpandRoad");
+        Driver.Wait(1);
+        Driver.ExpectNo("Division");
+        Assert.True(Canvas.ScreenRect(road).Width > narrow * 1.5f, $"{Canvas.ScreenRect(road).Width} against {narrow}");
+        Assert.Empty(ScreenLint.CheckTileRims(Windows.GetWindow<DuelLobbyWindow>()!.SceneObject));
+
+        Driver.Click("ExpandRoad");
+        Driver.Wait(1);
+        Driver.Expect("Division");
+        Assert.Equal(narrow, Canvas.ScreenRect(road).Width, 0.5f);
+    }
+
+    // On a slow link: a threshold claimed as the player left the lobby was paid by the server, but its reward never
+    // came up, and back in the lobby the threshold stood claimed with nothing to show for it.
+    [Fact]
+    public void AThresholdClaimedAsTheLobbyClosesShowsItsRewardOnTheMainScreen()
+    {
+        Start(c => c.AddTrophies(60));
+        OpenLobby();
+        var second = FirstLeaguesThreshold(1, ClaimStatusInfo.Unclaimed);
+        using (HoldReplies<ClaimTrophyRoadThresholdRewardRequest>())
+        {
+            Driver.Click(second.SceneObject.FindDeep("Threshold")!);
+            WaitForRequest<ClaimTrophyRoadThresholdRewardRequest>();
+            Driver.Click("Back");
+            Driver.WaitWindow<MainWindow>();
+        }
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        WaitForRequest<ClaimGrantedItemPackRequest>();
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+
+        OpenLobby();
+        FirstLeaguesThreshold(1, ClaimStatusInfo.Claimed);
+        Assert.Single(Requests<ClaimTrophyRoadThresholdRewardRequest>());
+    }
+
     // Played by hand: the road's start reads "Start" on a gold pill, as a button does, and a press on it did nothing;
     // only its coins above took the claim.
     [Fact]
@@ -243,10 +292,7 @@ public sealed class DuelLobbyJourneys : Journey
     {
         Start();
         OpenLobby();
-        var road = Driver.WaitWindow<DuelLobbyWindow>().TrophyRoad;
-        Driver.WaitUntil(() => road.Leagues.Count > 0 && road.Leagues[0].Thresholds.Count == 4);
-        var start = road.Leagues[0].Thresholds[0];
-        Driver.WaitUntil(() => start.Threshold!.Status.Value == ClaimStatusInfo.Unclaimed);
+        var start = FirstLeaguesThreshold(0, ClaimStatusInfo.Unclaimed);
         Driver.Wait(1);
         Driver.Click(start.SceneObject.FindDeep("Pill")!);
         WaitForRequest<ClaimTrophyRoadThresholdRewardRequest>();
@@ -632,6 +678,16 @@ public sealed class DuelLobbyJourneys : Journey
                 Driver.Click("RewardPopupWindow/ClaimButton");
             return Windows.IsWindowOpen<DuelSeasonEndedWindow>();
         });
+
+    // A threshold of the first league on the road of the lobby on top, once its reward stands so.
+    private TrophyRoadThreshold FirstLeaguesThreshold(int index, ClaimStatusInfo status)
+    {
+        var road = Driver.WaitWindow<DuelLobbyWindow>().TrophyRoad;
+        Driver.WaitUntil(() => road.Leagues.Count > 0 && road.Leagues[0].Thresholds.Count == 4);
+        var threshold = road.Leagues[0].Thresholds[index];
+        Driver.WaitUntil(() => threshold.Threshold!.Status.Value == status);
+        return threshold;
+    }
 
     // The season comes with the lobby's info, which a slow link brings later than a text is waited for.
     private void OpenLobby()

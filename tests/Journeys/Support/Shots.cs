@@ -9,6 +9,21 @@ internal static class Shots
     /// <summary>The median of the channels' mean over a rect of the screen, given with y up as the canvas gives it.</summary>
     public static int MedianBrightness(SKBitmap picture, Rect rect)
     {
+        var values = Brightness(picture, rect);
+        return values[values.Count / 2];
+    }
+
+    /// <summary>
+    /// How far apart the brightest and darkest twentieth of a rect lie: little where words melt into what lies behind.
+    /// </summary>
+    public static int BrightnessSpread(SKBitmap picture, Rect rect)
+    {
+        var values = Brightness(picture, rect);
+        return values[values.Count * 19 / 20] - values[values.Count / 20];
+    }
+
+    private static List<int> Brightness(SKBitmap picture, Rect rect)
+    {
         var values = new List<int>();
         for (var y = (int)rect.Min.Y; y < (int)rect.Max.Y; y += 2)
         for (var x = (int)rect.Min.X; x < (int)rect.Max.X; x += 2)
@@ -17,6 +32,6 @@ internal static class Shots
             values.Add((pixel.Red + pixel.Green + pixel.Blue) / 3);
         }
         values.Sort();
-        return values[values.Count / 2];
+        return values;
     }
 }

@@ -77,6 +77,10 @@ public static partial class Kit
         return Hand(node.Height(Theme.ControlHeight).MinWidth(260).MaxWidth(440), out button);
     }
 
+    /// <summary>Shows another icon on a button that <see cref="IconButton{T}"/> made, as a toggle's arrow turns.</summary>
+    public static void ShowIcon(this Button button, Sprite icon) =>
+        button.SceneObject.FindDeep("Icon")!.Get<Image>()!.Sprite = icon;
+
     /// <summary>A round button with only an icon.</summary>
     public static Node IconButton<T>(
         Sprite icon,

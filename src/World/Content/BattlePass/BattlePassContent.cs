@@ -51,7 +51,9 @@ public sealed class BattlePassContent : IContentSource
 
     public sealed record Quest(string Id, EventTaskModel Task, int Tokens, bool Premium = false);
 
-    public IEnumerable<string> Flags => ["BattlePassEnableCumulativeThresholdTokenRequirement"];
+    // The pass opens on its road's rewards; its arrow folds the road to give the quests the room.
+    public IEnumerable<string> Flags =>
+        ["BattlePassEnableCumulativeThresholdTokenRequirement", "BattlePassShowRewardsOnStart"];
 
     public int Order => SampleContent.Catalogue + 1;
 

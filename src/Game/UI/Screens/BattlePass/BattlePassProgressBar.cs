@@ -109,7 +109,11 @@ public sealed class BattlePassProgressBar : SceneBehaviourSubscriptionsContainer
                             .Gap(0)
                     )
                     .Gap(4),
-                Kit.Row(Kit.Picture(out _accumulatedTokenIcon, 24), Kit.Caption(out _accumulatedTokensLabel))
+                // Edged, so that it reads on the golden columns as on the plain ones.
+                Kit.Row(
+                        Kit.Picture(out _accumulatedTokenIcon, 24),
+                        Kit.Caption(out _accumulatedTokensLabel).Named("Needed").Outlined()
+                    )
                     .Gap(4)
                     .As(out _accumulatedTokens),
                 Kit.PriceButton(out _purchaseButton).Small().Named("BuyThreshold").Hidden()

@@ -11,6 +11,9 @@ public sealed class BattlePassRewardRoad : SceneBehaviourSubscriptionsContainer
     /// <summary>A column's height: the threshold in progress needs 356 for its number, bar, price and rewards.</summary>
     public const float SlotHeight = 368;
 
+    /// <summary>The road folded: each column's number and bar, over the quests' gain of room.</summary>
+    public const float FoldedHeight = 52;
+
     private ManagerInstance<IBattlePassManager> _battlePassManager;
     private ManagerInstance<IFeatureManager> _featureManager;
     private VirtualElementGroup _slots = null!;
@@ -19,6 +22,7 @@ public sealed class BattlePassRewardRoad : SceneBehaviourSubscriptionsContainer
     private BattlePassTweenController _tweenController = null!;
     private Button _expandButton = null!;
     private Animator _animator = null!;
+    private SceneObject _fold = null!;
 
     public VirtualElementGroup Slots => _slots;
 
@@ -34,6 +38,8 @@ public sealed class BattlePassRewardRoad : SceneBehaviourSubscriptionsContainer
         _slots.UpdateVirtualElementsSize();
         _slots.NotifyElementListChanged();
         _tweenController.OnInitialised += SetupScroll;
+        _tweenController.OnExpand += ShowFolding;
+        _tweenController.OnShrink += ShowFolding;
     }
 
     public void ScrollToCurrentThreshold(bool instant)
@@ -55,10 +61,24 @@ public sealed class BattlePassRewardRoad : SceneBehaviourSubscriptionsContainer
     {
         if (_featureManager.Ref.IsEnabled(Feature.BattlePassShowRewardsOnStart))
             _tweenController.Expand();
+        else
+            ShowFolding();
         ScrollToCurrentThreshold(instant: true);
         AddSubscription(_battlePassManager.Ref.QuickInfoState.OnStateChanged, _ => ScrollToCurrentThreshold(false));
         _tweenController.OnExpand += ScrollAfterMotion;
         _tweenController.OnShrink += ScrollAfterMotion;
+    }
+
+    /// <summary>
+    /// Expanded, the road shows its rewards; shrunk, it folds to its numbers and bars, and the quests beneath take the
+    /// room. The arrow points the way that the road's foot will go.
+    /// </summary>
+    private void ShowFolding()
+    {
+        var expanded = _tweenController.IsExpanded;
+        _fold.Rect.SizeDelta = new(_fold.Rect.SizeDelta.X, expanded ? SlotHeight + 8 : FoldedHeight);
+        Layout.MarkDirty(_fold);
+        _expandButton.ShowIcon(expanded ? Icons.Up : Icons.Down);
     }
 
     private void ScrollAfterMotion() => ScrollLater().Forget();
@@ -72,6 +92,8 @@ public sealed class BattlePassRewardRoad : SceneBehaviourSubscriptionsContainer
     protected override void OnDestroyed()
     {
         _tweenController.OnInitialised -= SetupScroll;
+        _tweenController.OnExpand -= ShowFolding;
+        _tweenController.OnShrink -= ShowFolding;
         _tweenController.OnExpand -= ScrollAfterMotion;
         _tweenController.OnShrink -= ScrollAfterMotion;
         base.OnDestroyed();
@@ -80,13 +102,23 @@ public sealed class BattlePassRewardRoad : SceneBehaviourSubscriptionsContainer
     private Node Template() =>
         Kit.Panel(
                 Kit.Picture(out _background).Overlay().Named("RoadBackground").Set<Image>(image => image.Cover = true),
-                Kit.VirtualRow(SlotHeight + 8, out _slots, gap: 12).Selecting(out _selection).Named("Road"),
+                // The road keeps its height under a fold that shows as much of it as the road's state leaves.
+                new Node("Fold")
+                    .Clip()
+                    .Height(SlotHeight + 8)
+                    .Add(
+                        Kit.VirtualRow(SlotHeight + 8, out _slots, gap: 12)
+                            .Selecting(out _selection)
+                            .Named("Road")
+                            .Dock(Edge.Top)
+                    )
+                    .As(out _fold),
                 Kit.IconButton(Icons.Up, out _expandButton, 48).Named("ExpandRoad").Anchor(Alignment.TopRight, 8, 8)
             )
             .Animated(
                 out _animator,
-                Clips.Pulse(BattlePassTweenController.ExpandTrigger, "Road"),
-                Clips.Pulse(BattlePassTweenController.ShrinkTrigger, "Road")
+                Clips.Pulse(BattlePassTweenController.ExpandTrigger, "ExpandRoad"),
+                Clips.Pulse(BattlePassTweenController.ShrinkTrigger, "ExpandRoad")
             )
             .With(new BattlePassTweenController(), out _tweenController)
             .Set<BattlePassTweenController>(tween =>

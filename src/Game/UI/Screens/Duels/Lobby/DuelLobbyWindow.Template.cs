@@ -47,7 +47,7 @@ public sealed partial class DuelLobbyWindow
                                         // it is taller, as at 4:3, the road's leagues grow to the pane's foot.
                                         Kit.Panel(
                                                 Node.Of(out _duelLobbyTrophyRoad).Flex(),
-                                                Kit.IconButton(Icons.Up, out _startAnimationButton, 56)
+                                                Kit.IconButton(Icons.Right, out _startAnimationButton, 56)
                                                     .Named("ExpandRoad")
                                                     .Anchor(Alignment.TopRight, 16, 16)
                                             )

@@ -87,9 +87,15 @@ public sealed partial class DuelLobbyWindow : Window
 
     public void HandleSeasonStart() => SetupSeasonElements(fetchDuelLobbyInfo: true, fromUserInput: false).Forget();
 
+    /// <summary>
+    /// Widens the trophy road over the rankings, or gives them their room back. Its arrow points the way that the road's
+    /// edge will go.
+    /// </summary>
     public void StartLobbyAnimation()
     {
         _isExpanded = !_isExpanded;
+        _duelLobbyRanking.SceneObject.SetActive(!_isExpanded);
+        _startAnimationButton.ShowIcon(_isExpanded ? Icons.Left : Icons.Right);
         _roadAnimator.SetTrigger(_isExpanded ? ExpandTrigger : ShrinkTrigger);
     }
 

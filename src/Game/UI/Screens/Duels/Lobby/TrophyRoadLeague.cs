@@ -203,7 +203,8 @@ public abstract class TrophyRoadThresholdBase : SceneBehaviourSubscriptionsConta
 
     protected override void OnDisabled() => SetupThresholdBackground(SceneObject, DestroyToken).Forget();
 
-    // A failed claim lets the road claim again.
+    // A failed claim lets the road claim again. The claim outlives the road, as when the lobby closes while it is on its
+    // way: the server pays it, and its reward comes up wherever the player has gone.
     public async Task ClaimReward()
     {
         if (_isBeingClaimed || _threshold is not { } threshold)
@@ -211,7 +212,7 @@ public abstract class TrophyRoadThresholdBase : SceneBehaviourSubscriptionsConta
         _isBeingClaimed = true;
         try
         {
-            await _duelSeasonManager.Ref.ClaimThresholdRequest(threshold, DestroyToken);
+            await _duelSeasonManager.Ref.ClaimThresholdRequest(threshold);
             threshold.Status.Value = ClaimStatusInfo.Claimed;
         }
         finally
