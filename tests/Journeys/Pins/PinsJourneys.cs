@@ -452,6 +452,37 @@ public sealed class PinsJourneys : Journey
         Assert.Single(Requests<PurchasePinDuplicateStoreOfferRequest>());
     }
 
+    // Played on a slow server: a second press while the first purchase was on its way was sent too, and answered with
+    // nothing, so the offer read one left fewer than it had and the points paid for one purchase seemed to pay for two.
+    [Fact]
+    public void ASecondPressWhileAPurchaseIsOnItsWayCountsThePointsAlreadySpent()
+    {
+        Start(save =>
+        {
+            PinsGallery.Collect(save, "deer");
+            save.Pins.DuplicatePoints = 30;
+        });
+        Driver.Click("PinsMainScreenButton");
+        ClickTheStoreButton();
+        Driver.WaitWindow<PinsDuplicateStoreWindow>();
+        Driver.Expect("3 left");
+        using (HoldReplies<PurchasePinDuplicateStoreOfferRequest>())
+        {
+            Driver.Click(Driver.WaitFor("pins_offer_coins/BuyButton"));
+            WaitForRequest<PurchasePinDuplicateStoreOfferRequest>();
+            Driver.Wait(0.5f);
+            Driver.Click("pins_offer_coins/BuyButton");
+            Driver.WaitWindow<NoPinPointsPopup>();
+            Driver.Click("NoPinPointsPopup/Close");
+        }
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<PinsDuplicateStoreWindow>());
+        Driver.Expect("2 left");
+        Driver.Expect("10");
+        Assert.Single(Requests<PurchasePinDuplicateStoreOfferRequest>());
+        Assert.Equal(10, ReadSave(save => save.Pins.DuplicatePoints));
+    }
+
     // Played by hand: Enter on "Not enough points" did nothing, where its one button leads to the shop.
     [Fact]
     public void EnterOnTooFewPointsLeadsToTheShop()
