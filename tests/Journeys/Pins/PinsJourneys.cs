@@ -420,14 +420,7 @@ public sealed class PinsJourneys : Journey
     [Fact]
     public void DuplicatePointsBuyAnOfferAndTooFewLeadToTheShop()
     {
-        Start(save =>
-        {
-            PinsGallery.Collect(save, "deer");
-            save.Pins.DuplicatePoints = 30;
-        });
-        Driver.Click("PinsMainScreenButton");
-        ClickTheStoreButton();
-        Driver.WaitWindow<PinsDuplicateStoreWindow>();
+        OpenTheStoreWith(points: 30);
         // The neon sign is lit on the first visit too, and says the store's one name.
         var sign = Driver.WaitFor("NeonHeader", seconds: 1.5f);
         Assert.Equal(Lockit.Get("pins_duplicate_store_title"), sign.GetLabel().Content);
@@ -457,14 +450,7 @@ public sealed class PinsJourneys : Journey
     [Fact]
     public void ASecondPressWhileAPurchaseIsOnItsWayCountsThePointsAlreadySpent()
     {
-        Start(save =>
-        {
-            PinsGallery.Collect(save, "deer");
-            save.Pins.DuplicatePoints = 30;
-        });
-        Driver.Click("PinsMainScreenButton");
-        ClickTheStoreButton();
-        Driver.WaitWindow<PinsDuplicateStoreWindow>();
+        OpenTheStoreWith(points: 30);
         Driver.Expect("3 left");
         using (HoldReplies<PurchasePinDuplicateStoreOfferRequest>())
         {
@@ -537,6 +523,19 @@ public sealed class PinsJourneys : Journey
         Assert.False(Driver.Sees("OffersOnTheirWay"));
     }
 
+    /// <summary>Opens the duplicate store from the pins tab of a player who holds a pin and so many points.</summary>
+    private void OpenTheStoreWith(int points)
+    {
+        Start(save =>
+        {
+            PinsGallery.Collect(save, "deer");
+            save.Pins.DuplicatePoints = points;
+        });
+        Driver.Click("PinsMainScreenButton");
+        ClickTheStoreButton();
+        Driver.WaitWindow<PinsDuplicateStoreWindow>();
+    }
+
     // The store's button leads on once the season's points are in, which a slow server keeps behind the answers of the
     // start.
     private void ClickTheStoreButton()
@@ -549,14 +548,7 @@ public sealed class PinsJourneys : Journey
     [Fact]
     public void ASoldOutOfferCannotBeBought()
     {
-        Start(save =>
-        {
-            PinsGallery.Collect(save, "deer");
-            save.Pins.DuplicatePoints = 200;
-        });
-        Driver.Click("PinsMainScreenButton");
-        ClickTheStoreButton();
-        Driver.WaitWindow<PinsDuplicateStoreWindow>();
+        OpenTheStoreWith(points: 200);
         Driver.Expect("1 left");
         Driver.Click(Driver.WaitFor("pins_offer_crate/BuyButton"));
         WaitForRequest<PurchasePinDuplicateStoreOfferRequest>();
