@@ -273,7 +273,8 @@ public sealed class StarLineJourneys : Journey
         using var answer = new ManualResetEventSlim();
         Server.RequestReceived += request =>
         {
-            if (request is GetAllLocationsStarAmountRequest or GetStarLineLocationStatusRequest)
+            // Once let go, the hold is over: a request that comes as the journey ends finds the wait gone.
+            if (request is GetAllLocationsStarAmountRequest or GetStarLineLocationStatusRequest && !answer.IsSet)
                 answer.Wait(TimeSpan.FromSeconds(30));
         };
         WaitForMainWindow();
@@ -316,7 +317,7 @@ public sealed class StarLineJourneys : Journey
         using var answer = new ManualResetEventSlim();
         Server.RequestReceived += request =>
         {
-            if (request is GetStarLineInfoRequest)
+            if (request is GetStarLineInfoRequest && !answer.IsSet)
                 answer.Wait(TimeSpan.FromSeconds(30));
         };
         WaitForMainWindow();
