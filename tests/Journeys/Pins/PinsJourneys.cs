@@ -420,14 +420,7 @@ public sealed class PinsJourneys : Journey
     [Fact]
     public void DuplicatePointsBuyAnOfferAndTooFewLeadToTheShop()
     {
-        Start(save =>
-        {
-            PinsGallery.Collect(save, "deer");
-            save.Pins.DuplicatePoints = 30;
-        });
-        Driver.Click("PinsMainScreenButton");
-        ClickTheStoreButton();
-        Driver.WaitWindow<PinsDuplicateStoreWindow>();
+        OpenTheStoreWith(points: 30);
         // The neon sign is lit on the first visit too, and says the store's one name.
         var sign = Driver.WaitFor("NeonHeader", seconds: 1.5f);
         Assert.Equal(Lockit.Get("pins_duplicate_store_title"), sign.GetLabel().Content);
@@ -450,6 +443,30 @@ public sealed class PinsJourneys : Journey
         Driver.Click("GoToShopButton");
         Driver.WaitWindow<ShopWindow>();
         Assert.Single(Requests<PurchasePinDuplicateStoreOfferRequest>());
+    }
+
+    // Played on a slow server: a second press while the first purchase was on its way was sent too, and answered with
+    // nothing, so the offer read one left fewer than it had and the points paid for one purchase seemed to pay for two.
+    [Fact]
+    public void ASecondPressWhileAPurchaseIsOnItsWayCountsThePointsAlreadySpent()
+    {
+        OpenTheStoreWith(points: 30);
+        Driver.Expect("3 left");
+        using (HoldReplies<PurchasePinDuplicateStoreOfferRequest>())
+        {
+            Driver.Click(Driver.WaitFor("pins_offer_coins/BuyButton"));
+            WaitForRequest<PurchasePinDuplicateStoreOfferRequest>();
+            Driver.Wait(0.5f);
+            Driver.Click("pins_offer_coins/BuyButton");
+            Driver.WaitWindow<NoPinPointsPopup>();
+            Driver.Click("NoPinPointsPopup/Close");
+        }
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<PinsDuplicateStoreWindow>());
+        Driver.Expect("2 left");
+        Driver.Expect("10");
+        Assert.Single(Requests<PurchasePinDuplicateStoreOfferRequest>());
+        Assert.Equal(10, ReadSave(save => save.Pins.DuplicatePoints));
     }
 
     // Played by hand: Enter on "Not enough points" did nothing, where its one button leads to the shop.
@@ -506,6 +523,19 @@ public sealed class PinsJourneys : Journey
         Assert.False(Driver.Sees("OffersOnTheirWay"));
     }
 
+    /// <summary>Opens the duplicate store from the pins tab of a player who holds a pin and so many points.</summary>
+    private void OpenTheStoreWith(int points)
+    {
+        Start(save =>
+        {
+            PinsGallery.Collect(save, "deer");
+            save.Pins.DuplicatePoints = points;
+        });
+        Driver.Click("PinsMainScreenButton");
+        ClickTheStoreButton();
+        Driver.WaitWindow<PinsDuplicateStoreWindow>();
+    }
+
     // The store's button leads on once the season's points are in, which a slow server keeps behind the answers of the
     // start.
     private void ClickTheStoreButton()
@@ -518,14 +548,7 @@ public sealed class PinsJourneys : Journey
     [Fact]
     public void ASoldOutOfferCannotBeBought()
     {
-        Start(save =>
-        {
-            PinsGallery.Collect(save, "deer");
-            save.Pins.DuplicatePoints = 200;
-        });
-        Driver.Click("PinsMainScreenButton");
-        ClickTheStoreButton();
-        Driver.WaitWindow<PinsDuplicateStoreWindow>();
+        OpenTheStoreWith(points: 200);
         Driver.Expect("1 left");
         Driver.Click(Driver.WaitFor("pins_offer_crate/BuyButton"));
         WaitForRequest<PurchasePinDuplicateStoreOfferRequest>();

@@ -253,10 +253,10 @@ public sealed class StarLineJourneys : Journey
 
     [Theory]
     [InlineData(4, "2 more in Larkspur Meadow")]
-    [InlineData(7, "Beat your best hunts")]
+    // Stars that no hunt has earned: enough of them open the marsh as the game starts, and the savanna waits on its stars.
+    [InlineData(7, "6 more in Amberfen Marsh")]
     public void TheAlbumsLocationsTellTheirStarsAndWhatOpensThemInWordsThatCanBeRead(int stars, string marsh)
     {
-        // Stars that no hunt has earned, so that enough of them leave the marsh shut.
         Launch(save =>
         {
             var best = save.Save<HuntSave>().BestHunts;
@@ -273,7 +273,8 @@ public sealed class StarLineJourneys : Journey
         using var answer = new ManualResetEventSlim();
         Server.RequestReceived += request =>
         {
-            if (request is GetAllLocationsStarAmountRequest or GetStarLineLocationStatusRequest)
+            // Once let go, the hold is over: a request that comes as the journey ends finds the wait gone.
+            if (request is GetAllLocationsStarAmountRequest or GetStarLineLocationStatusRequest && !answer.IsSet)
                 answer.Wait(TimeSpan.FromSeconds(30));
         };
         WaitForMainWindow();
@@ -316,7 +317,7 @@ public sealed class StarLineJourneys : Journey
         using var answer = new ManualResetEventSlim();
         Server.RequestReceived += request =>
         {
-            if (request is GetStarLineInfoRequest)
+            if (request is GetStarLineInfoRequest && !answer.IsSet)
                 answer.Wait(TimeSpan.FromSeconds(30));
         };
         WaitForMainWindow();
@@ -527,6 +528,36 @@ public sealed class StarLineJourneys : Journey
             );
         Driver.Key("escape");
         Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
+    }
+
+    // A save whose open grounds began anew, as a lost section does, kept the meadow's stars: the marsh stood shut
+    // behind the six stars that it had, until a hunt earned one more, and a full meadow earns none.
+    [Fact]
+    public void StarsThatReachedAGroundThatStandsShutOpenItAtTheNextStart()
+    {
+        Start(save =>
+        {
+            var best = save.Save<HuntSave>().BestHunts;
+            foreach (var (animal, stars) in new[] { ("fox", 2), ("ram", 2), ("bear", 1), ("deer", 1) })
+                best[animal] = new HuntScore
+                {
+                    AnimalId = animal,
+                    Stars = stars,
+                    Score = 1,
+                };
+        });
+        Driver.WaitWindow<StarLineLocationUnlockedWindow>();
+        Driver.Expect("Amberfen Marsh");
+        Assert.Contains("marsh", ReadSave(save => save.Player.Locations));
+        Driver.Click("TapToSkipAnimationButton");
+        Driver.Click("CloseButton");
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<UI.Screens.MainScreen.MainWindow>());
+        Assert.True(Get<LocationManager>().GetLocationState("marsh")!.IsUnlocked.Value);
+
+        Restart();
+        Driver.Wait(2);
+        Assert.False(Windows.IsWindowOpen<StarLineLocationUnlockedWindow>());
     }
 
     private void ClaimRewardsUntil<T>()

@@ -90,9 +90,7 @@ public static class StarLineRules
             return;
 
         var stars = c.StarsIn(locationId);
-        foreach (var threshold in Ordered(line).Where(threshold => threshold.NeededStars <= stars))
-            if (threshold.LocationToUnlock is { Length: > 0 } next && c.Content.Locations.ContainsKey(next))
-                c.UnlockLocation(next);
+        OpenReached(c, line);
         c.Push(new StarLineProgressUpdateNotice { StarLineProgress = Progress(c, line, stars - gained, gained) });
         c.Push(
             new StarLineUnclaimedThresholdsAmountNotice
@@ -101,6 +99,25 @@ public static class StarLineRules
                 UnclaimedThresholdsAmount = Unclaimed(c, line),
             }
         );
+    }
+
+    // Stars kept where the open grounds were not, as when the section that lists those began anew, still open the
+    // grounds that they reached: no hunt may earn another star on a line whose stars are all won.
+    [On]
+    private static void OpenAtLogin(RequestContext c, StateSent _)
+    {
+        if (c.Content.StarLinesFeature.IsEnabled)
+            foreach (var line in Lines(c))
+                OpenReached(c, line);
+    }
+
+    /// <summary>Opens each location that a threshold reached by the line's stars opens.</summary>
+    private static void OpenReached(RequestContext c, StarLineModel line)
+    {
+        var stars = c.StarsIn(line.Id);
+        foreach (var threshold in Ordered(line).Where(threshold => threshold.NeededStars <= stars))
+            if (threshold.LocationToUnlock is { Length: > 0 } next && c.Content.Locations.ContainsKey(next))
+                c.UnlockLocation(next);
     }
 
     private static StarLineNextStepProgressInfo Progress(RequestContext c, StarLineModel line, int initial, int gained)
@@ -202,10 +219,7 @@ public static class StarLineRules
         var before = c.StarsIn(line.Id);
         var hunted = before - given.GetValueOrDefault(line.Id);
         given[line.Id] = (int)Math.Clamp((long)change(before) - hunted, 0, int.MaxValue - Math.Max(0, hunted));
-        var stars = c.StarsIn(line.Id);
-        foreach (var threshold in Ordered(line).Where(threshold => threshold.NeededStars <= stars))
-            if (threshold.LocationToUnlock is { Length: > 0 } next && c.Content.Locations.ContainsKey(next))
-                c.UnlockLocation(next);
+        OpenReached(c, line);
         c.Push(
             new StarLineUnclaimedThresholdsAmountNotice
             {

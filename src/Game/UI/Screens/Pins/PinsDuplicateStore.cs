@@ -85,6 +85,10 @@ public sealed class PinsDuplicateStoreWindow : Window
     [Transient]
     private int _pointsNumber;
 
+    /// <summary>The prices of the purchases sent and not yet answered, which the points shown still hold.</summary>
+    [Transient]
+    private int _pointsOnTheirWay;
+
     [Transient]
     private TweenSequence? _headerAnimation;
 
@@ -189,19 +193,26 @@ public sealed class PinsDuplicateStoreWindow : Window
         );
     }
 
+    // The points shown fall only as the server answers, but a press made meanwhile counts what is already spent.
     private void PurchaseOffer(PinsDuplicateOfferSlot slot)
     {
-        if (_pointsNumber < slot.OfferModel.DuplicatePointsPrice)
+        var price = slot.OfferModel.DuplicatePointsPrice;
+        if (_pointsNumber - _pointsOnTheirWay < price)
         {
             _windowManager.Ref.Push<NoPinPointsPopup>().Setup();
             return;
         }
-        _pinsManager.Ref.PurchaseDuplicateStoreOffer(slot.OfferModel.Id, UpdateAfterPurchasingOffer);
+        _pointsOnTheirWay += price;
+        _pinsManager.Ref.PurchaseDuplicateStoreOffer(
+            slot.OfferModel.Id,
+            reply => UpdateAfterPurchasingOffer(reply, price)
+        );
         slot.OnOfferPurchased();
     }
 
-    private void UpdateAfterPurchasingOffer(PurchasePinDuplicateStoreOfferReply reply)
+    private void UpdateAfterPurchasingOffer(PurchasePinDuplicateStoreOfferReply reply, int price)
     {
+        _pointsOnTheirWay = Math.Max(0, _pointsOnTheirWay - price);
         if (this.IsAlive())
             SetPoints(reply.CurrentDuplicatePoints);
         if (reply.Reward is { } reward)
