@@ -89,7 +89,9 @@ public static class MissionsRules
     private static void FreeRepeatIsBack(RequestContext c, MissionFreeRepeatBack back)
     {
         var saved = c.Save<MissionsSave>().FreeRepeatBack;
-        if (!saved.TryGetValue(back.LineId, out var at) || at > c.Now)
+        // The schedule keeps its times in whole milliseconds, and runs the work at that moment: the moment saved, a
+        // fraction later, has not passed then.
+        if (!saved.TryGetValue(back.LineId, out var at) || at.ToUnixTimeMilliseconds() > c.NowMs)
             return;
         saved.Remove(back.LineId);
         if (c.Content.MissionLines.GetValueOrDefault(back.LineId) is { } line && !c.IsLoggingIn)
