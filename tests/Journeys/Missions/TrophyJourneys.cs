@@ -347,17 +347,7 @@ public sealed class TrophyJourneys : Journey
     [Fact]
     public void ARankingRowShowsTheFeaturedTrophiesWhereverTheyStandInTheShowcase()
     {
-        Start(save =>
-        {
-            save.Player.Level = ChampionshipsContent.ChampionshipsUnlockLevel;
-            save.Save<TrophiesSave>().Crafted["fox_brush"] = 1;
-            save.Save<TrophiesSave>().Featured = ["", "fox_brush", ""];
-        });
-        WaitWindowPastAnnouncements<FourStepTutorialWindowLottery>();
-        Driver.Click("CloseButton");
-        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
-        Driver.Click("ChampionshipsButton");
-
+        OpenTheCupsWithTheFoxBrushFeatured(["", "fox_brush", ""]);
         var me = Get<Meta.Player.PlayerManager>();
         TrophiesForRankingsView? Mine() =>
             Scenes
@@ -376,21 +366,26 @@ public sealed class TrophyJourneys : Journey
     [Fact]
     public void EnterTakesAShowcaseToThePlayersOwnTrophies()
     {
-        Start(save =>
-        {
-            save.Player.Level = ChampionshipsContent.ChampionshipsUnlockLevel;
-            save.Save<TrophiesSave>().Crafted["fox_brush"] = 1;
-            save.Save<TrophiesSave>().Featured = ["fox_brush", "", ""];
-        });
-        WaitWindowPastAnnouncements<FourStepTutorialWindowLottery>();
-        Driver.Click("CloseButton");
-        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
-        Driver.Click("ChampionshipsButton");
+        OpenTheCupsWithTheFoxBrushFeatured(["fox_brush", "", ""]);
         Driver.Click(Driver.WaitFor("TrophiesForRankingsView"));
         Driver.WaitWindow<FeaturedTrophiesShowcaseView>();
 
         Driver.Key("enter");
         Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
         Assert.True(Driver.WaitFor("NormalTab").ActiveInHierarchy);
+    }
+
+    private void OpenTheCupsWithTheFoxBrushFeatured(List<string> showcase)
+    {
+        Start(save =>
+        {
+            save.Player.Level = ChampionshipsContent.ChampionshipsUnlockLevel;
+            save.Save<TrophiesSave>().Crafted["fox_brush"] = 1;
+            save.Save<TrophiesSave>().Featured = showcase;
+        });
+        WaitWindowPastAnnouncements<FourStepTutorialWindowLottery>();
+        Driver.Click("CloseButton");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+        Driver.Click("ChampionshipsButton");
     }
 }
