@@ -128,6 +128,57 @@ public sealed class MissionJourneys : Journey
         Assert.Single(Requests<BeginMissionRequest>());
     }
 
+    // Played as a new player: the missions' button glowed with its badge from the first start, for a free repeat of a
+    // line where no mission could be repeated yet, and opening the missions found nothing to claim or repeat.
+    [Fact]
+    public void TheFreeRepeatCallsToTheMissionsOnceAMissionHasAllItsLevelsDone()
+    {
+        Start(save =>
+            save.Save<MissionsSave>().Missions["meadow_tracks"] = new()
+            {
+                Level = 2,
+                Status = MissionStatus.ReadyToClaim,
+            }
+        );
+        var missions = Get<IMissionsManager>();
+        Driver.WaitFor("MissionsWindowButtonView/Badge");
+        Assert.Equal(1, missions.MissionsNotification!["meadow"].Amount);
+
+        OpenMissions();
+        Driver.Click("GotIt");
+        Driver.Expect("Claim");
+        Driver.Click("MissionAction");
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.Expect("Repeat for free");
+        Assert.Equal(1, missions.MissionsNotification!["meadow"].Amount);
+    }
+
+    // Played: a day after a mission's free repeat, its countdown on the open details reached "Free repeat in 0sec" and
+    // stayed there, and the next repeat still asked for gems, until the game was started again.
+    [Fact]
+    public void ADayAfterAFreeRepeatTheNextIsFreeAgainWhileTheDetailsAreOpen()
+    {
+        Start(save => save.Save<MissionsSave>().Missions["meadow_tracks"] = new() { Level = 3 });
+        OpenMissions();
+        Driver.Click("GotIt");
+        Driver.Click("meadow_tracks/Mission");
+        Driver.Expect("Repeat for free");
+        Driver.Click("MissionAction");
+        WaitForRequest<BeginMissionRequest>();
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == "deer"));
+        Driver.LeaveSummary();
+        Driver.ReturnToMainScreen();
+
+        OpenMissions();
+        Driver.Click("meadow_tracks/Mission");
+        Driver.Expect("Free repeat in 23h 59min");
+        Driver.Idle(TimeSpan.FromDays(1));
+        Driver.ExpectNo("Free repeat in");
+        Assert.True(Get<IMissionsManager>().MissionLinesPerLocation!["meadow"].FreeMissionAvailable.Value);
+        Assert.Empty(ReadSave(c => c.Peek<MissionsSave>().FreeRepeatBack));
+    }
+
     [Fact]
     public void ALockedMissionSaysWhatOpensItAndItsButtonLeadsThere()
     {

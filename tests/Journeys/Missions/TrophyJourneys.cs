@@ -342,25 +342,50 @@ public sealed class TrophyJourneys : Journey
         Driver.Click(Driver.WaitFor("NormalTab"));
     }
 
+    // Played by hand: a player who put their trophy in the second place of their showcase showed none beside their
+    // name in a cup's ranking, and their row gave no way to the showcase, since the row stopped at the empty first place.
+    [Fact]
+    public void ARankingRowShowsTheFeaturedTrophiesWhereverTheyStandInTheShowcase()
+    {
+        OpenTheCupsWithTheFoxBrushFeatured(["", "fox_brush", ""]);
+        var me = Get<Meta.Player.PlayerManager>();
+        TrophiesForRankingsView? Mine() =>
+            Scenes
+                .FindAll<UI.Screens.Championships.ChampionshipRankingEntryElement>()
+                .FirstOrDefault(entry => me.IsMe(entry.PlayerId))
+                ?.SceneObject.GetInChildren<TrophiesForRankingsView>(includeInactive: true);
+        Driver.WaitUntil(() => Mine()?.SceneObject.ActiveInHierarchy == true);
+        var trophies = Mine();
+        Assert.Single(trophies!.TrophyContainers, slot => slot.Parent!.ActiveInHierarchy);
+        Driver.Click(trophies.OpenShowcaseButton.SceneObject);
+        Driver.WaitWindow<FeaturedTrophiesShowcaseView>();
+        Driver.Expect("Fox Brush");
+    }
+
     // Played by hand: a cup's showcase offers one way on, to the player's own trophies, and Enter did nothing there.
     [Fact]
     public void EnterTakesAShowcaseToThePlayersOwnTrophies()
     {
-        Start(save =>
-        {
-            save.Player.Level = ChampionshipsContent.ChampionshipsUnlockLevel;
-            save.Save<TrophiesSave>().Crafted["fox_brush"] = 1;
-            save.Save<TrophiesSave>().Featured = ["fox_brush", "", ""];
-        });
-        WaitWindowPastAnnouncements<FourStepTutorialWindowLottery>();
-        Driver.Click("CloseButton");
-        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
-        Driver.Click("ChampionshipsButton");
+        OpenTheCupsWithTheFoxBrushFeatured(["fox_brush", "", ""]);
         Driver.Click(Driver.WaitFor("TrophiesForRankingsView"));
         Driver.WaitWindow<FeaturedTrophiesShowcaseView>();
 
         Driver.Key("enter");
         Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
         Assert.True(Driver.WaitFor("NormalTab").ActiveInHierarchy);
+    }
+
+    private void OpenTheCupsWithTheFoxBrushFeatured(List<string> showcase)
+    {
+        Start(save =>
+        {
+            save.Player.Level = ChampionshipsContent.ChampionshipsUnlockLevel;
+            save.Save<TrophiesSave>().Crafted["fox_brush"] = 1;
+            save.Save<TrophiesSave>().Featured = showcase;
+        });
+        WaitWindowPastAnnouncements<FourStepTutorialWindowLottery>();
+        Driver.Click("CloseButton");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+        Driver.Click("ChampionshipsButton");
     }
 }

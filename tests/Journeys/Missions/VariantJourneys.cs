@@ -1,6 +1,9 @@
+using Fellbrook.Dev;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Variants;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Missions;
 
@@ -40,6 +43,35 @@ public sealed class VariantJourneys : Journey
         Driver.Wait(3);
         Assert.True(Windows.IsCurrentWindow<MainWindow>());
         Assert.Equal(1, Meadow.Level.Value);
+    }
+
+    // Played by hand: a new player's album said the stag had given its ground five of variant experience, where the
+    // ground had none, and after an upgrade fifteen, where the ground had ten. A lure gives nothing as it is unlocked.
+    [Fact]
+    public void TheAlbumCountsTheVariantExperienceThatTheLuresUpgradesGaveItsGround()
+    {
+        Start(save =>
+        {
+            save.Inventory.Lure("deer").Give(40);
+            save.Inventory.Wallet.Give("SC", 5000);
+        });
+        Driver.Click("ChangeLureButton");
+        Driver.WaitWindow<LuresAlbumWindow>();
+        Assert.Equal("0", Earned());
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+
+        Driver.Click("UpgradeButton");
+        Driver.Click(Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
+        WaitForRequest<UpgradeLureRequest>();
+        Driver.WaitUntil(() => Meadow.Exp.Value > 0 || Meadow.ProgressionUpdateToShow is not null);
+        Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
+        Driver.ReturnToMainScreen();
+        Driver.Click("ChangeLureButton");
+        Driver.WaitWindow<LuresAlbumWindow>();
+        Assert.Equal(ReadSave(save => save.Save<VariantsSave>().Xp["meadow"]).ToString(), Earned());
+
+        string Earned() => Driver.WaitFor("VariantExperience").GetInChildren<AmountDisplayer>()!.GetValueString();
     }
 
     // Played by hand in German: the note that lures can be upgraded broke before its last word, which stood alone.

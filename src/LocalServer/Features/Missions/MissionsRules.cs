@@ -49,13 +49,17 @@ public static class MissionsRules
     [Handles]
     private static ClaimMissionRewardReply Claim(RequestContext c, ClaimMissionRewardRequest request)
     {
-        var (_, mission) = Find(c, request.MissionId);
+        var (line, mission) = Find(c, request.MissionId);
         var progress = Progress(c, mission.Id);
         if (progress.Status != MissionStatus.ReadyToClaim)
             throw new RequestRefusedException("The mission has nothing to claim.");
         var reward = c.Grant(LevelOf(mission, progress.Level).Reward);
+        var couldRepeat = HasRepeat(c, line);
         (progress.Level, progress.Status, progress.Steps) = (progress.Level + 1, MissionStatus.Lock, 0);
         c.Raise(new MissionLevelPlayed(LevelOf(mission, progress.Level).Id, MissionTaskCondition.UNLOCK));
+        // Ahead of the mission's own notice, so that its button offers the free repeat that it now has.
+        if (!couldRepeat && HasRepeat(c, line))
+            c.PushAfterReply(FreeRepeatNotice(c, line));
         Tell(c, push: true);
         return new() { Reward = reward };
     }
@@ -89,7 +93,9 @@ public static class MissionsRules
     private static void FreeRepeatIsBack(RequestContext c, MissionFreeRepeatBack back)
     {
         var saved = c.Save<MissionsSave>().FreeRepeatBack;
-        if (!saved.TryGetValue(back.LineId, out var at) || at > c.Now)
+        // The schedule keeps its times in whole milliseconds, and runs the work at that moment: the moment saved, a
+        // fraction later, has not passed then.
+        if (!saved.TryGetValue(back.LineId, out var at) || at.ToUnixTimeMilliseconds() > c.NowMs)
             return;
         saved.Remove(back.LineId);
         if (c.Content.MissionLines.GetValueOrDefault(back.LineId) is { } line && !c.IsLoggingIn)
@@ -195,13 +201,20 @@ public static class MissionsRules
         return criteria.EquipmentStats is null;
     }
 
+    /// <summary>
+    /// A line's free repeat waits for a mission with every level done: until then there is nothing to repeat, and the
+    /// missions' badge would call the player to nothing.
+    /// </summary>
     private static MissionFreeRepeatInfo FreeRepeat(RequestContext c, MissionLineModel line)
     {
         var back = c.Save<MissionsSave>().FreeRepeatBack;
         return back.TryGetValue(line.Id, out var at)
             ? new() { IsAvailable = false, NextFreeRepeatTimestamp = at.ToUnixTimeMilliseconds() }
-            : new() { IsAvailable = true, NextFreeRepeatTimestamp = c.NowMs };
+            : new() { IsAvailable = HasRepeat(c, line), NextFreeRepeatTimestamp = c.NowMs };
     }
+
+    private static bool HasRepeat(RequestContext c, MissionLineModel line) =>
+        MissionsOf(c, line).Any(mission => Progress(c, mission.Id).Level >= mission.Levels.Count);
 
     private static MissionFreeRepeatNotification FreeRepeatNotice(RequestContext c, MissionLineModel line) =>
         new() { MissionLineId = line.Id, FreeRepeatInfo = FreeRepeat(c, line) };

@@ -60,7 +60,13 @@ public sealed class VariantsContent : IContentSource
                         rarity => rarity,
                         rarity => new VariantProgressLureXpSourceModel
                         {
-                            Levels = [.. Enumerable.Range(0, 10).Select(level => (5 + 5 * level) * (1 + (int)rarity))],
+                            // A lure comes at level 1 with its first card, and no upgrade leaves level 0.
+                            Levels =
+                            [
+                                .. Enumerable
+                                    .Range(0, 10)
+                                    .Select(level => level == 0 ? 0 : (5 + 5 * level) * (1 + (int)rarity)),
+                            ],
                         }
                     ),
                 Levels = [.. LevelTotals.Select(total => new VariantLocationLevelModel { RequiredXp = total })],

@@ -29,19 +29,21 @@ public sealed class TrophiesForRankingsPresenter(Container container, ContentMan
         trophies.InvokeAndSubscribe(Show).AddTo(Disposables);
     }
 
-    // The row stops at the first empty slot, and the empty slots take no room from the row.
+    // The empty places of a showcase are passed over, as its window passes them, and take no room from the row: a
+    // trophy in the second place shows as well as one in the first.
     private void Show(List<TrophyInfo> trophies)
     {
         foreach (var (_, image) in _images)
             image.SetViewActive(false);
-        var shown = trophies.TakeWhile(info => !string.IsNullOrWhiteSpace(info.TrophyId)).Count();
-        _view.SceneObject.SetActive(shown > 0);
+        List<TrophyInfo> featured =
+        [
+            .. trophies.Where(info => !string.IsNullOrWhiteSpace(info.TrophyId)).Take(_view.TrophyContainers.Count),
+        ];
+        _view.SceneObject.SetActive(featured.Count > 0);
         foreach (var (index, slot) in _view.TrophyContainers.Index())
-            slot.Parent!.SetActive(index < shown);
-        foreach (var (index, info) in trophies.Index())
+            slot.Parent!.SetActive(index < featured.Count);
+        foreach (var (index, info) in featured.Index())
         {
-            if (string.IsNullOrWhiteSpace(info.TrophyId) || index >= _view.TrophyContainers.Count)
-                break;
             var model = contentManager.Content.Trophies[info.TrophyId];
             var level = new TrophyLevelState(
                 model.TrophyLevels[Math.Clamp(info.TrophyLevel - 1, 0, model.TrophyLevels.Count - 1)]

@@ -87,6 +87,7 @@ public sealed partial class LuresCardsAlbumPanel
                         Kit.Heading(out _variantExpAmount),
                         Explanation("variant")
                     )
+                    .Named("VariantExperience")
                     .As(out _variantExpContainer)
                     .Hidden()
             )
