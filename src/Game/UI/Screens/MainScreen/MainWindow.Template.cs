@@ -93,6 +93,7 @@ public sealed partial class MainWindow
     private SceneObject _bottomTiles = null!;
     private SceneObject _bottomMiddle = null!;
     private SceneObject _promotions = null!;
+    private ClearsBelow _lotteryBelowCard = null!;
     private SceneObject _huntCorner = null!;
     private QuestLineMainScreenWidget _questLineWidget = null!;
     private KeepsAbove _middleColumn = null!;
@@ -300,7 +301,9 @@ public sealed partial class MainWindow
         new Node("Promotions")
             .As(out _promotions)
             .Row(
-                Place(out _lotteryButtonParent, "Lottery"),
+                // First of a long row, it comes under the player's card, whose portrait and VIP button reach lower
+                // than the rest of the top bar: there it steps below them, where it lowers no column but the left one.
+                Place(out _lotteryButtonParent, "Lottery").With(new ClearsBelow { Gap = 8 }, out _lotteryBelowCard),
                 Kit.Widget(out _pinsMainScreenButton),
                 Kit.Widget(out _fortuneWheelButton),
                 Kit.Widget(out _offerChainButton),
