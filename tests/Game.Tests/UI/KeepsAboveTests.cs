@@ -46,5 +46,27 @@ public sealed class KeepsAboveTests : UiTest
         bool[] Shown() => [Find("Kept").ActiveSelf, Find("Ended").ActiveSelf, Find("Late").ActiveSelf];
     }
 
+    // A floor that the column was pushed below, as the meadow's signs are when the column stands below a long list,
+    // reaches above the column's top and is no floor of it: the cards stay.
+    [Fact]
+    public void AFloorThatReachesAboveTheColumnsTopLeavesItsCards()
+    {
+        var floor = new Node("Floor").Size(100, 100).Anchor(Alignment.Top, 0, 150).As(out SceneObject floorObject);
+        var cards = new Node("Cards").Column(Card("First"), Card("Second")).As(out SceneObject place);
+        Show<KeepsAbove>(
+            new Node("Space")
+                .Fill()
+                .Add(
+                    cards
+                        .Anchor(Alignment.Top, 0, 200)
+                        .With(new KeepsAbove { Floor = [floorObject], GiveWay = [place] }),
+                    floor
+                )
+        );
+        Loop.Step();
+        Loop.Step();
+        Assert.All(place.Children, card => Assert.True(card.ActiveSelf));
+    }
+
     private static Node Card(string name) => new Node(name).Size(100, 100);
 }

@@ -66,11 +66,8 @@ public sealed class LeftColumnRoomJourneys : Journey
         Driver.CloseQueuedPopups();
         Driver.WaitFor("SpecialOffer");
         Driver.Wait(2);
-        // The lottery's button, first of a grown player's long row, touches the player's card above it: not this column's.
-        var clashes = MainScreenLayout
-            .Clashes(Windows.GetWindow<MainWindow>()!.SceneObject)
-            .Where(clash => !clash.Contains("Lottery/"))
-            .ToList();
+        // The lottery's button, first of a grown player's long row, ran under the player's card and its VIP button.
+        var clashes = MainScreenLayout.Clashes(Windows.GetWindow<MainWindow>()!.SceneObject).ToList();
         Assert.True(clashes.Count == 0, string.Join("\n", clashes));
         Driver.Click("AssistantButton");
         Driver.WaitWindow<AssistantChatWindow>();

@@ -5,6 +5,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.AttackMode;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.AttackMode;
+using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Missions;
 using Fellbrook.World;
@@ -50,26 +51,8 @@ public sealed class MarkersInSightJourneys : Journey
         Start(save => save.Player.Level = level);
         Driver.CloseQueuedPopups();
         Driver.Wait(6);
-        var stands = Get<LocationManager>()
-            .CurrentLocation!.SceneObject.SelfAndDescendants()
-            .Where(part => part.Find("Sign/Symbol") is { ActiveInHierarchy: true })
-            .OrderBy(stand => stand.Get<HuntSpotHandler>() is not null)
-            .ToList();
-        Assert.Equal(
-            ["meadow_feeder_1", "meadow_feeder_2", "meadow_missions", "meadow_attack_event", "meadow_second"],
-            stands.Select(stand => stand.Name)
-        );
-
-        // Over a whole bob of the signs.
-        var hidden = new Dictionary<string, string>();
-        for (var look = 0; look < 12; look++)
-        {
-            foreach (var stand in stands)
-                if (Area(stand.Find("Sign/Symbol")!) is { IsEmpty: false } sign && WhyUnseen(sign) is { } why)
-                    hidden.TryAdd(stand.Name, $"{stand.Name}'s sign at {sign} {why}");
-            Driver.Wait(0.2f);
-        }
-        Assert.True(hidden.Count == 0, string.Join("; ", hidden.Values));
+        var stands = Stands();
+        AssertAllSeen(stands);
 
         foreach (var stand in stands)
         {
@@ -84,6 +67,77 @@ public sealed class MarkersInSightJourneys : Journey
             Driver.WaitWindow(WindowOf(stand));
             Driver.ReturnToMainScreen();
         }
+    }
+
+    // Played at level 12 at 16:9, 4:3 and 21:9, and at level 20, with the helicopter's flights and the fox frenzy
+    // running: the full rage meter's panel, below the frenzy's card and the helicopter's, lay over the signs. Above them
+    // there is room for two of the three: the frenzy's card gives way, since the helicopter's turn would pass while it
+    // was away, and the events' hub lists the frenzy until it comes back; the meter, which offers its own hunt, stays.
+    [Theory]
+    [InlineData(12, 1280, 720, 100)]
+    [InlineData(12, 1024, 768, 100)]
+    [InlineData(12, 2560, 1080, 100)]
+    [InlineData(20, 1280, 720, 100)]
+    [InlineData(20, 1920, 1080, 100)]
+    [InlineData(12, 1280, 720, 50)]
+    [InlineData(12, 1024, 768, 50)]
+    public void TheSignsShowPastARageMeterBelowTheHelicoptersCard(int level, int width, int height, int rage)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(c =>
+        {
+            c.Player.Level = level;
+            c.Save<AttackEventSave>().Meters[AttackHuntsContent.RageMeter("meadow")] = new() { Score = rage };
+        });
+        Driver.CloseQueuedPopups();
+        Driver.WaitFor("HelicopterHuntView");
+        if (rage == 100)
+            Driver.WaitFor("RageMeterHuntButton");
+        Driver.Wait(2);
+        AssertAllSeen(Stands());
+        Assert.True(Driver.Sees("HelicopterHuntView"));
+        if (rage < 100)
+            return;
+        Assert.True(Driver.Sees("RageMeterHuntButton"));
+        // Wider than 4:3, the frenzy's card is the one that gives way, and the events' hub lists the frenzy meanwhile.
+        if (width * 3 <= height * 4)
+        {
+            Assert.True(Driver.Sees("SpecialEventThumbnailView"));
+            return;
+        }
+        Assert.False(Driver.Sees("SpecialEventThumbnailView"));
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click(Driver.WaitFor(EventsContent.FoxFrenzy));
+        Driver.WaitWindow<EventWindowNew>();
+    }
+
+    private List<SceneObject> Stands()
+    {
+        var stands = Get<LocationManager>()
+            .CurrentLocation!.SceneObject.SelfAndDescendants()
+            .Where(part => part.Find("Sign/Symbol") is { ActiveInHierarchy: true })
+            .OrderBy(stand => stand.Get<HuntSpotHandler>() is not null)
+            .ToList();
+        Assert.Equal(
+            ["meadow_feeder_1", "meadow_feeder_2", "meadow_missions", "meadow_attack_event", "meadow_second"],
+            stands.Select(stand => stand.Name)
+        );
+        return stands;
+    }
+
+    // Over a whole bob of the signs.
+    private void AssertAllSeen(List<SceneObject> stands)
+    {
+        var hidden = new Dictionary<string, string>();
+        for (var look = 0; look < 12; look++)
+        {
+            foreach (var stand in stands)
+                if (Area(stand.Find("Sign/Symbol")!) is { IsEmpty: false } sign && WhyUnseen(sign) is { } why)
+                    hidden.TryAdd(stand.Name, $"{stand.Name}'s sign at {sign} {why}");
+            Driver.Wait(0.2f);
+        }
+        Assert.True(hidden.Count == 0, string.Join("; ", hidden.Values));
     }
 
     private static string WindowOf(SceneObject stand) =>

@@ -249,8 +249,7 @@ public sealed class PaidErrands(Random random)
 
     private static void Roll(Driver driver)
     {
-        driver.Click("SpecialEventThumbnailView");
-        driver.WaitWindow<EventWindowNew>(Patience);
+        driver.OpenFoxFrenzy();
         driver.Click(driver.WaitFor("event_tab_board", Patience));
         driver.Click(driver.WaitFor("RollButton", Patience));
     }

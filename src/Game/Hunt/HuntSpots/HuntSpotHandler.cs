@@ -54,19 +54,18 @@ public sealed class HuntSpotHandler : SceneBehaviour, ISceneSelectable
 /// <summary>What the markers of hunt spots and feeders have in common.</summary>
 internal static class SpotMarkers
 {
-    // The sign hangs low, in front of the top of its model, so that it floats below the main screen's cards.
-    private static readonly Vector3 SignPlace = new(0, 3.1f, -1.2f);
+    // The sign hangs low, in front of its model, so that it floats below the main screen's cards: at 16:9 an event's
+    // card and the helicopter's fit above the row of signs, which the cards keep above.
+    private static readonly Vector3 SignPlace = new(0, 2.6f, -1.2f);
+
+    /// <summary>How far the sign's symbol rises and falls as it bobs.</summary>
+    public static readonly Vector3 Bob = Vector3.Up * 0.3f;
 
     /// <param name="sign">What floats over the model and takes the clicks; it is put away while a hunt runs.</param>
     public static Node Stand(SceneMarker place, Node model, out SceneObject sign, params Node[] symbols)
     {
         var bobbing = new AnimationClip("Bob", 2.4f)
-            .Position(
-                "",
-                (0, Vector3.Zero),
-                (1.2f, Vector3.Up * 0.3f, Ease.InOutSine),
-                (2.4f, Vector3.Zero, Ease.InOutSine)
-            )
+            .Position("", (0, Vector3.Zero), (1.2f, Bob, Ease.InOutSine), (2.4f, Vector3.Zero, Ease.InOutSine))
             .Looping();
         return new Node(place.Id)
             .At(place.Position)
@@ -77,6 +76,7 @@ internal static class SpotMarkers
                     // The box that takes the clicks holds the model and the sign, from the ground up.
                     .With(new BoxCollider { Center = new Vector3(0, 3, -0.3f) - SignPlace, Size = new(3.6f, 6, 2.6f) })
                     .With<HiddenDuringHunts>()
+                    .With<SpotSign>()
                     .Add(new Node("Symbol").Add(symbols).Playing(bobbing))
                     .As(out sign)
             );

@@ -74,8 +74,7 @@ public sealed partial class FirstWeek
     /// <summary>The frenzy's board: a roll of the dice, and what the tile pays, if anything.</summary>
     private void RollTheBoard()
     {
-        Driver.Click("SpecialEventThumbnailView");
-        Driver.WaitWindow<EventWindowNew>();
+        Driver.OpenFoxFrenzy();
         Driver.Click(Driver.WaitFor("event_tab_board"));
         Driver.WaitFor("RollButton");
         var rolls = Wallet.GetBalance(BoardGameContent.RollId).Value;

@@ -23,6 +23,7 @@ public sealed class EventsHubWindowNew : Window
     private ManagerInstance<TimeRepository> _time;
     private ManagerInstance<ClubWarEventsManager> _clubWars;
     private ManagerInstance<Meta.Invites.ViralityEventsManager> _virality;
+    private ManagerInstance<ISpecialEventManager> _specialEvents;
     private SceneObject _running = null!;
     private SceneObject _ended = null!;
     private SceneObject _separator = null!;
@@ -69,12 +70,24 @@ public sealed class EventsHubWindowNew : Window
         Rebuild();
     }
 
+    // The special event has a card of its own on the main screen and none here, but for while that card has given way
+    // in the middle column to cards that have no other way in, as it does beside the helicopter's to a full rage meter.
+    private EventState? SpecialEventAway() =>
+        _specialEvents.Ref.EventState is { SecondsUntilEnd: > 0 } state
+        && _windowManager
+            .Ref.GetWindow<MainScreen.MainWindow>()
+            ?.SpecialEventViewParent.GetInChildren<SpecialEventThumbnailView>(includeInactive: true)
+            is { SceneObject.ActiveSelf: false }
+            ? state
+            : null;
+
     private void Rebuild()
     {
         _running.DestroyChildren();
         _ended.DestroyChildren();
         var shown = _eventsManager
             .Ref.VisibleEvents.Where(state => state.SecondsUntilEnd > 0 || state.TimeUntilHidden > TimeSpan.Zero)
+            .Concat(SpecialEventAway() is { } away ? [away] : [])
             .OrderBy(state => state.Order)
             .ToList();
         foreach (var state in shown)

@@ -3,7 +3,7 @@ namespace Fellbrook.UI.Screens.MainScreen;
 /// <summary>
 /// Lowers the cards of a column that starts at the top of the screen, beside a group that reaches further down: while
 /// the two stand over each other, the column's cards begin below that group, as the quest line does below a long row of
-/// promotions.
+/// promotions, and the lottery's button, first of that row, below the player's card.
 /// </summary>
 public sealed class ClearsBelow : SceneBehaviour
 {

@@ -64,6 +64,9 @@ public sealed class KeepsAbove : SceneBehaviour
     {
         if (SceneObject.Parent is not { } space)
             return;
+        // A card that has just come is measured at its width: before its first layout its lines would wrap at every
+        // word, and a card too tall for its room would give way, never to be laid out, nor to come back.
+        Layout.Flush();
         var column = SceneObject.Rect.BoundsIn(space);
         _back.Clear();
         foreach (var (card, _) in _away)
@@ -141,12 +144,18 @@ public sealed class KeepsAbove : SceneBehaviour
         return column;
     }
 
-    // The highest top of the parts that stand below the column, or none.
+    // The highest top of the parts that stand below the column, or none: a part that reaches above the column's top,
+    // such as signs that the column was pushed below, does not.
     private static float Top(IReadOnlyList<SceneObject> parts, SceneObject space, Rect column)
     {
         var top = float.NegativeInfinity;
         for (var i = 0; i < parts.Count; i++)
-            if (parts[i].ActiveInHierarchy && parts[i].Rect.BoundsIn(space) is var bounds && !Beside(bounds, column))
+            if (
+                parts[i].ActiveInHierarchy
+                && parts[i].Rect.BoundsIn(space) is var bounds
+                && !Beside(bounds, column)
+                && bounds.YMax < column.YMax
+            )
                 top = MathF.Max(top, bounds.YMax);
         return top;
     }

@@ -93,6 +93,7 @@ public sealed partial class MainWindow
     private SceneObject _bottomTiles = null!;
     private SceneObject _bottomMiddle = null!;
     private SceneObject _promotions = null!;
+    private ClearsBelow _lotteryBelowCard = null!;
     private SceneObject _huntCorner = null!;
     private QuestLineMainScreenWidget _questLineWidget = null!;
     private KeepsAbove _middleColumn = null!;
@@ -121,9 +122,11 @@ public sealed partial class MainWindow
         // Built first, so that the columns can be told to keep clear of them.
         var bottom = BottomEdge().Dock(Edge.Bottom);
         var promotions = Promotions().Anchor(Alignment.TopRight, Theme.Margin, PromotionsTop);
+        var signs = new Node("Signs").IgnoreLayout().With<SignsInSight>().As(out SceneObject signsRow);
         return new Node()
             .Fill()
             .Add(
+                signs,
                 LeftEdge().Anchor(Alignment.TopLeft, Theme.Margin, BelowTopBar),
                 // Right of the middle and below the promotions, clear of the left edge's widest column and of the
                 // buffs on the right; the special events' cards stand one above the other, and the duck hunt's small
@@ -155,17 +158,19 @@ public sealed partial class MainWindow
                     )
                     // The special events are in the events hub as well, and the rage meter is only here: while it
                     // only fills it gives way first, and once it offers its hunt, which begins nowhere else, it stays.
+                    // They keep above the location's signs too, which are the ways into what the markers stand for.
                     .With(
                         new KeepsAbove
                         {
-                            Floor = [_bottomMiddle],
+                            Floor = [_bottomMiddle, signsRow],
                             GiveWayFirst = [_rageMeterParent],
                             Needed = meter =>
                                 meter
                                     .GetInChildren<RageMeter.RageMeterView>(includeInactive: true)
                                     ?.HuntButton.SceneObject.ActiveSelf == true,
-                            // The helicopter's card is a mode for now; an event's card holds the player's progress.
-                            Lesser = card => card.Get<EventModes.HelicopterHuntView>() is not null,
+                            // The helicopter's turn may pass while its card is away, and the events' hub lists the special
+                            // event's meanwhile; nor does that event end within the hour.
+                            Lesser = card => card.Get<EventModes.HelicopterHuntView>() is null,
                             // But nothing else opens the helicopter's hunt: a happy hour's panel steps aside for it.
                             Sole = card => card.Get<EventModes.HelicopterHuntView>() is not null,
                             GiveWay = [_specialEventViewParent, _rageMeterParent],
@@ -296,7 +301,9 @@ public sealed partial class MainWindow
         new Node("Promotions")
             .As(out _promotions)
             .Row(
-                Place(out _lotteryButtonParent, "Lottery"),
+                // First of a long row, it comes under the player's card, whose portrait and VIP button reach lower
+                // than the rest of the top bar: there it steps below them, where it lowers no column but the left one.
+                Place(out _lotteryButtonParent, "Lottery").With(new ClearsBelow { Gap = 8 }, out _lotteryBelowCard),
                 Kit.Widget(out _pinsMainScreenButton),
                 Kit.Widget(out _fortuneWheelButton),
                 Kit.Widget(out _offerChainButton),

@@ -172,6 +172,7 @@ public sealed partial class MainWindow : Window
             }
         )
             layout.SetActive(layout == card);
+        _lotteryBelowCard.Above = card.SceneObject;
         FtueArrowContainer.Arrows[FtueArrowLocation.PROFILE] = card.FtueProfileObject;
         FtueArrowContainer.Arrows[FtueArrowLocation.VIPS] = card.FtueVipObject;
 

@@ -99,8 +99,9 @@ public sealed class RageMeterView : SceneBehaviour
                     )
                     .Gap(12),
                 Kit.Line(Kit.Timer(out Timer).Named("Refresh")).Named("TimerPanel").As(out TimerPanel).Hidden(),
-                // The call and its button share a line: a full meter is no taller than a filling one's first rows,
-                // so that below a new player's steps it still clears the bottom row.
+                // The call and its small button share a line: a full meter is no taller than a filling one's first
+                // rows, so that below a new player's steps it still clears the bottom row, and below the helicopter's
+                // card the meadow's signs.
                 Kit.Line(
                         Kit.Label("rage_meter_ready")
                             .Tinted(Theme.Gold)
@@ -109,7 +110,9 @@ public sealed class RageMeterView : SceneBehaviour
                             .Named("Ready")
                             .As(out _huntReady)
                             .Hidden(),
-                        Kit.ConfirmButton("rage_meter_hunt", out HuntButton, name: "RageMeterHuntButton").Hidden()
+                        Kit.ConfirmButton("rage_meter_hunt", out HuntButton, name: "RageMeterHuntButton")
+                            .Small()
+                            .Hidden()
                     )
                     .Gap(16)
                     .Named("HuntLine")
