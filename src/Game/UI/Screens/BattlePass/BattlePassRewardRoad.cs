@@ -60,7 +60,7 @@ public sealed class BattlePassRewardRoad : SceneBehaviourSubscriptionsContainer
     private void SetupScroll()
     {
         if (_featureManager.Ref.IsEnabled(Feature.BattlePassShowRewardsOnStart))
-            _tweenController.Expand();
+            _tweenController.Expand(animate: false);
         else
             ShowFolding();
         ScrollToCurrentThreshold(instant: true);

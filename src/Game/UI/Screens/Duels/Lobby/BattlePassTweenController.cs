@@ -27,10 +27,12 @@ public sealed class BattlePassTweenController : SceneBehaviour
             Expand();
     }
 
-    public void Expand()
+    /// <summary>Expands the panel; a screen that opens expanded leaves out the motion, so its controls stand still.</summary>
+    public void Expand(bool animate = true)
     {
         _isExpanded = true;
-        Animator.SetTrigger(ExpandTrigger);
+        if (animate)
+            Animator.SetTrigger(ExpandTrigger);
         OnExpand?.Invoke();
     }
 
