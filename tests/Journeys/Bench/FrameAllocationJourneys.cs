@@ -45,6 +45,25 @@ public sealed class FrameAllocationJourneys : Journey
         AssertASecondAllocatesNothing();
     }
 
+    // The wheel turned through a wait made anew at the end of every frame, and the special reward's panel looked at
+    // each frame, through waits of its own, whether it had come to rest: 600 bytes a frame as it sped up, and more for
+    // each change of the wheel's state as it turned.
+    [Fact]
+    public void AFrameOfTheTurningFortuneWheelAllocatesNothing()
+    {
+        Begin();
+        Driver.Click("FortuneWheelMainScreenButton");
+        Driver.WaitWindow<FortuneWheelWindow>();
+        WaitForAnswers();
+        Driver.Wait(3);
+        using (HoldReplies<FortuneWheelSpinRequest>())
+        {
+            Driver.Click("FreeSpinButton");
+            Driver.Wait(1);
+            AssertASecondAllocatesNothing();
+        }
+    }
+
     // The search's spinner traced its arc anew at each frame that it turned: 168 bytes a frame.
     [Fact]
     public void AFrameOfTheDuelsSearchAllocatesNothing()
