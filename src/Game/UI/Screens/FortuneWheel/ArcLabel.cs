@@ -17,7 +17,7 @@ public sealed class ArcLabel : Graphic, ILabel
         SKFontStyleSlant.Upright
     );
 
-    // The idle wheel turns at every frame, and its names with it.
+    // The resting wheel sways at every frame, and its names with it: they are shaped once for each text.
     [Transient]
     private Letters? _letters;
 
