@@ -753,6 +753,48 @@ public sealed class DesktopHostTests : IDisposable
         }
     }
 
+    // The main screen, the first time that it showed, laid more opaque squares than any window before it, and the
+    // loop's copy of them grew in that frame: 22,872 bytes at 1280x720, and 1,872 here.
+    [Fact]
+    public void A_canvas_that_shows_more_opaque_squares_than_ever_before_allocates_nothing_for_them()
+    {
+        // Over the world the squares are found on a worker, as the world is issued.
+        new SceneObject("Camera").Add(new Camera { Clear = CameraClear.Color, Background = Color.Blue });
+        var canvas = Canvas.Create().SceneObject;
+        var dots = new List<Shape>();
+        for (var x = 0; x < 24; x++)
+        for (var y = 0; y < 13; y++)
+        {
+            var dot = new SceneObject("Dot");
+            dot.SetParent(canvas);
+            (dot.Rect.SizeDelta, dot.Rect.AnchoredPosition) = (
+                new Vector2(40),
+                new Vector2(x * 80 - 920, y * 80 - 480)
+            );
+            dots.Add(dot.Add(new Shape { Color = Color.Green.WithAlpha(0.5f) }));
+        }
+        // Half of them opaque, and then translucent again, a few times over.
+        for (var frame = 0; frame < 6; frame++)
+        {
+            for (var i = 0; i < dots.Count; i += 2)
+                dots[i].Color = frame % 2 == 0 ? Color.Green : Color.Green.WithAlpha(0.5f);
+            Frame();
+        }
+
+        foreach (var dot in dots)
+            dot.Color = Color.Green;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void Frame()
+        {
+            _host.PumpEvents();
+            _loop.Step();
+            _host.Show();
+        }
+    }
+
     [Fact]
     public void A_repaint_of_the_whole_window_is_played_back_in_bands_with_next_to_no_allocation()
     {

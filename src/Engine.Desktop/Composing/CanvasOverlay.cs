@@ -30,11 +30,15 @@ internal sealed unsafe class CanvasOverlay : IDisposable
     /// <summary>The opaque tiles that a repaint in flight leaves as they were, marked in depth.</summary>
     private readonly Tiles _marked;
     private readonly List<Vector3> _translucentTiles = [];
-    private readonly List<Vector3> _opaqueTiles = [];
+    private List<Vector3> _opaqueTiles = [];
     private readonly List<Vector3> _repaintedTiles = [];
 
-    /// <summary>The squares of <see cref="_opaque"/> as they were uploaded, for the loop's thread.</summary>
-    private readonly List<Vector3> _uploadedOpaque = [];
+    /// <summary>
+    /// The squares of <see cref="_opaque"/> as they were uploaded, for the loop's thread. It trades places with the
+    /// squares that the worker builds, which are built anew each time, so that the loop's thread never copies them into
+    /// a list grown for more squares than it held before.
+    /// </summary>
+    private List<Vector3> _uploadedOpaque = [];
     private readonly List<Vector3> _markedTiles = [];
     private readonly (int Width, int Height) _tilesSize;
 
@@ -249,8 +253,7 @@ internal sealed unsafe class CanvasOverlay : IDisposable
             return;
         _translucent.Set(CollectionsMarshal.AsSpan(_translucentTiles));
         _opaque.Set(CollectionsMarshal.AsSpan(_opaqueTiles));
-        _uploadedOpaque.Clear();
-        _uploadedOpaque.AddRange(_opaqueTiles);
+        (_uploadedOpaque, _opaqueTiles) = (_opaqueTiles, _uploadedOpaque);
         Covered.TakePicture(_coverage);
     }
 

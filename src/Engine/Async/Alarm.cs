@@ -4,9 +4,10 @@ using System.Threading.Tasks.Sources;
 namespace Fellbrook.Engine;
 
 /// <summary>
-/// A wait for game time that can be set again and again without making anything, for what waits over and over for as
-/// long as it lives. It takes its turn among the <see cref="Wait"/>s where <see cref="Wait.Seconds"/> would, and, when
-/// it rings, calls its action and resumes whoever awaits it, inside that turn, as a wait's only awaiter resumes.
+/// A wait for game time, or for the end of a frame, that can be set again and again without making anything, for what
+/// waits over and over for as long as it lives. It takes its turn among the <see cref="Wait"/>s where
+/// <see cref="Wait.Seconds"/> or <see cref="Wait.EndOfFrame"/> would, and, when it rings, calls its action and resumes
+/// whoever awaits it, inside that turn, as a wait's only awaiter resumes.
 /// </summary>
 [Transient]
 public sealed class Alarm(Action? onRing = null) : IFrameWait, IValueTaskSource
@@ -27,7 +28,7 @@ public sealed class Alarm(Action? onRing = null) : IFrameWait, IValueTaskSource
     public bool IsSet => _isSet;
 
     /// <summary>Rings after that much game time, in place of any time set before.</summary>
-    public void Set(double seconds) => Arm(seconds, default);
+    public void Set(double seconds) => Arm(Time.PreciseNow + seconds - Slack, default);
 
     /// <summary>
     /// Rings after that much game time, and ends the wait for it then; a cancelled token ends it when it is next looked
@@ -37,7 +38,19 @@ public sealed class Alarm(Action? onRing = null) : IFrameWait, IValueTaskSource
     {
         if (token.IsCancellationRequested)
             return ValueTask.FromCanceled(token);
-        Arm(seconds, token);
+        Arm(Time.PreciseNow + seconds - Slack, token);
+        return new(this, (short)_turn);
+    }
+
+    /// <summary>
+    /// Rings after this frame's layout, as <see cref="Wait.EndOfFrame"/> does, for what moves a little at every frame;
+    /// a cancelled token ends the wait then.
+    /// </summary>
+    public ValueTask EndOfFrame(CancellationToken token = default)
+    {
+        if (token.IsCancellationRequested)
+            return ValueTask.FromCanceled(token);
+        Arm(double.NegativeInfinity, token, atEndOfFrame: true);
         return new(this, (short)_turn);
     }
 
@@ -48,12 +61,12 @@ public sealed class Alarm(Action? onRing = null) : IFrameWait, IValueTaskSource
         _isSet = false;
     }
 
-    private void Arm(double seconds, CancellationToken token)
+    private void Arm(double dueTime, CancellationToken token, bool atEndOfFrame = false)
     {
         Cancel();
-        (_dueTime, _token, _isSet) = (Time.PreciseNow + seconds - Slack, token, true);
+        (_dueTime, _token, _isSet) = (dueTime, token, true);
         (_continuation, _state, _rang, _failure) = (null, null, false, null);
-        Wait.Enqueue(this, _turn);
+        Wait.Enqueue(this, _turn, atEndOfFrame);
     }
 
     bool IFrameWait.Poll(int turn)

@@ -52,11 +52,14 @@ public static class Wait
         EndOfFrameWaits.Clear();
     }
 
-    /// <summary>Puts an alarm's turn among the waits for game time, where a wait begun now would take its turn.</summary>
-    internal static void Enqueue(IFrameWait alarm, int turn)
+    /// <summary>
+    /// Puts an alarm's turn among the waits for game time, or for the end of the frame, where a wait begun now would
+    /// take its turn.
+    /// </summary>
+    internal static void Enqueue(IFrameWait alarm, int turn, bool atEndOfFrame = false)
     {
         GameLoop.Current?.EnterContext();
-        FrameWaits.Add(new(alarm, Time.Frame, turn));
+        (atEndOfFrame ? EndOfFrameWaits : FrameWaits).Add(new(alarm, Time.Frame, turn));
     }
 
     private static Task Enqueue(

@@ -5,6 +5,16 @@ public sealed class MeshCollider : Collider
 {
     public Mesh? Mesh { get; set; }
 
+    /// <summary>
+    /// Makes room for the tree of the mesh's triangles, which the first ray or sphere to look at them builds, so that
+    /// building it allocates nothing then: for a mesh whose corners move, made ready as its scene loads.
+    /// </summary>
+    public void MakeRoom()
+    {
+        if (Mesh is { TriangleCount: > 0 } mesh)
+            TriangleTree.MakeRoomFor(mesh);
+    }
+
     public override Bounds Bounds => (Mesh?.Bounds ?? default).Transform(SceneObject.LocalToWorld);
 
     /// <summary>Only the surface counts: a sphere wholly inside a closed mesh does not touch it.</summary>

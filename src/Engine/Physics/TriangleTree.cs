@@ -16,6 +16,10 @@ internal sealed class TriangleTree
     // A branch's first child follows it directly.
     private readonly List<Branch> _branches = [];
     private int[] _triangles = [];
+
+    // The triangles' middles and the keys that sort them, kept from the room made for a build until that build.
+    private Vector3[] _centers = [];
+    private float[] _sortKeys = [];
     private int[] _indices = [];
     private Vector3[] _positions = [];
     private int _version = -1;
@@ -31,6 +35,9 @@ internal sealed class TriangleTree
         tree.Fit();
         return tree;
     }
+
+    /// <summary>Makes room for the tree of the mesh's triangles as they are now, which it builds when first asked.</summary>
+    public static void MakeRoomFor(Mesh mesh) => Trees.GetValue(mesh, static _ => new()).MakeRoom(mesh.TriangleCount);
 
     public (int Triangle, float Distance, float U, float V)? Cast(Vector3 origin, Vector3 direction, float maxDistance)
     {
@@ -89,18 +96,30 @@ internal sealed class TriangleTree
     private void Build(int[] indices)
     {
         _indices = indices;
-        _triangles = [.. Enumerable.Range(0, indices.Length / 3)];
+        var count = indices.Length / 3;
+        MakeRoom(count);
         _branches.Clear();
-        var centers = Array.ConvertAll(
-            _triangles,
-            triangle =>
-            {
-                var (a, b, c) = Corners(triangle);
-                return (a + b + c) / 3;
-            }
-        );
-        Split(0, _triangles.Length, centers, new float[_triangles.Length]);
+        for (var triangle = 0; triangle < count; triangle++)
+        {
+            _triangles[triangle] = triangle;
+            var (a, b, c) = Corners(triangle);
+            _centers[triangle] = (a + b + c) / 3;
+        }
+        Split(0, count, _centers, _sortKeys);
+        (_centers, _sortKeys) = ([], []);
     }
+
+    private void MakeRoom(int triangles)
+    {
+        if (_triangles.Length != triangles)
+            _triangles = new int[triangles];
+        if (_centers.Length != triangles)
+            (_centers, _sortKeys) = (new Vector3[triangles], new float[triangles]);
+        _branches.EnsureCapacity(BranchesFor(triangles));
+    }
+
+    private static int BranchesFor(int triangles) =>
+        triangles <= LeafSize ? 1 : 1 + BranchesFor(triangles / 2) + BranchesFor(triangles - triangles / 2);
 
     private void Split(int start, int count, Vector3[] centers, float[] sortKeys)
     {

@@ -151,6 +151,49 @@ public sealed class AsyncTests : LoopTest
     }
 
     [Fact]
+    public void AnAlarmAwaitedAtTheEndOfEveryFrameResumesWhereAWaitForItWouldAndAllocatesNothing()
+    {
+        Loop.Step();
+        using var stop = new CancellationTokenSource();
+        List<string> order = [];
+        var (alarm, turns) = (new Alarm(), 0);
+        Resume("before", Wait.EndOfFrame());
+        var loop = Turn();
+        Resume("after", Wait.EndOfFrame());
+
+        // Set between frames, it rings at the end of the next, in its turn among the waits for it.
+        Assert.Equal(["turn"], order);
+        Loop.Step();
+        Assert.Equal(["turn", "before", "turn", "after"], order);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Loop.Step(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(102, turns);
+
+        stop.Cancel();
+        Loop.Step();
+        Assert.True(loop.IsCanceled);
+        Assert.Equal(102, turns);
+
+        async Task Turn()
+        {
+            while (true)
+            {
+                if (++turns <= 2)
+                    order.Add("turn");
+                await alarm.EndOfFrame(stop.Token);
+            }
+        }
+
+        async void Resume(string name, Task wait)
+        {
+            await wait;
+            order.Add(name);
+        }
+    }
+
+    [Fact]
     public void AForgottenTaskLogsItsFailureButNotItsCancellation()
     {
         Loop.Step();

@@ -109,6 +109,54 @@ public sealed class PhysicsTests : LoopTest
         Assert.Equal((3, Vector3.UnitY, new Vector2(0.75f, 0.5f)), (posed.Distance, posed.Normal, posed.Uv));
     }
 
+    // The first aim at each animal of a hunt baked its pose into new arrays and built the tree of its triangles in that
+    // frame: 175 to 218 KB.
+    [Fact]
+    public void ALimbWhoseRoomWasMadeAsItLoadedIsFirstBakedAndHitWithoutAllocatingWhereItWouldHaveBeen()
+    {
+        var bone = new SceneObject("Bone");
+        var mesh = Sheet(24);
+        (mesh.BindPoses, mesh.BoneWeights) = (
+            [Matrix4x4.Identity],
+            [.. Enumerable.Repeat(BoneWeight.Rigid(0), mesh.VertexCount)]
+        );
+        var skin = new SceneObject("Skin").Add(new SkinnedMeshRenderer { Mesh = mesh, Bones = [bone] });
+        var (ready, unready) = (
+            skin.SceneObject.Add(new MeshCollider { Mesh = new Mesh(), Enabled = false }),
+            skin.SceneObject.Add(new MeshCollider { Mesh = new Mesh(), Enabled = false })
+        );
+        skin.MakeRoomToBake(ready.Mesh!);
+        ready.MakeRoom();
+        (bone.Position, bone.Rotation) = (new(0.3f, 0.2f, 0), Quaternion.CreateFromYawPitchRoll(0.4f, 0.7f, 0.1f));
+
+        // Another animal's, aimed at before: the first tree of all sets the runtime's sort up.
+        var warm = skin.SceneObject.Add(new MeshCollider { Mesh = new Mesh(), Enabled = false });
+        skin.MakeRoomToBake(warm.Mesh!);
+        warm.MakeRoom();
+        skin.BakeMesh(warm.Mesh!);
+        warm.Raycast(new(new(0, 5, 0), -Vector3.UnitY), out _, float.MaxValue);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        skin.BakeMesh(ready.Mesh!);
+        ready.Raycast(new(new(0, 5, 0), -Vector3.UnitY), out _, float.MaxValue);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        skin.BakeMesh(unready.Mesh!);
+        for (var shot = 0; shot < 200; shot++)
+        {
+            var ray = new Ray(new(Rng.Range(-1f, 1f), 5, Rng.Range(-1f, 1f)), Rng.InsideUnitSphere - 5 * Vector3.UnitY);
+            var hit = ready.Raycast(ray, out var readyHit, float.MaxValue);
+            Assert.Equal(
+                (hit, readyHit.Point, readyHit.Normal, readyHit.Uv),
+                (
+                    unready.Raycast(ray, out var unreadyHit, float.MaxValue),
+                    unreadyHit.Point,
+                    unreadyHit.Normal,
+                    unreadyHit.Uv
+                )
+            );
+        }
+    }
+
     [Theory]
     [InlineData(0.3f, 1, 0.3f)]
     [InlineData(-0.3f, 1, -0.3f)]
@@ -143,6 +191,35 @@ public sealed class PhysicsTests : LoopTest
         Loop.Step();
         Assert.Equal(0, Vector3.Distance(new(0, expected, 0), foot.Position), 0.002);
         Assert.True(knee.Position.Z > 0.09f);
+    }
+
+    /// <summary>A flat square two units across in the xz plane, of cells of two triangles.</summary>
+    private static Mesh Sheet(int cells)
+    {
+        var side = cells + 1;
+        var indices = new List<int>();
+        for (var row = 0; row < cells; row++)
+        for (var column = 0; column < cells; column++)
+        {
+            var corner = row * side + column;
+            indices.AddRange(corner, corner + side, corner + 1, corner + 1, corner + side, corner + side + 1);
+        }
+        return new()
+        {
+            Positions =
+            [
+                .. Enumerable
+                    .Range(0, side * side)
+                    .Select(i => new Vector3(2f * (i % side) / cells - 1, 0, 2f * (i / side) / cells - 1)),
+            ],
+            Uvs =
+            [
+                .. Enumerable
+                    .Range(0, side * side)
+                    .Select(i => new Vector2((float)(i % side) / cells, (float)(i / side) / cells)),
+            ],
+            Indices = [.. indices],
+        };
     }
 
     private static Mesh Quad() =>

@@ -1,10 +1,15 @@
+using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
+using Fellbrook.UI.Screens.Duels;
+using Fellbrook.UI.Screens.FortuneWheel;
 using Fellbrook.UI.Screens.Shop;
+using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
 
 /// <summary>
-/// A frame of the main screen or the shop at rest, drawn as in the game's window, allocates nothing on the loop's
-/// thread: what one allocates there brings the next collection sooner, in the middle of play.
+/// A frame of a screen that a player keeps open, drawn as in the game's window, allocates nothing on the loop's thread:
+/// what one allocates there brings the next collection sooner, in the middle of play.
 /// </summary>
 public sealed class FrameAllocationJourneys : Journey
 {
@@ -27,10 +32,71 @@ public sealed class FrameAllocationJourneys : Journey
         AssertASecondAllocatesNothing();
     }
 
-    private void Begin()
+    // The idle wheel turns slowly, so it is drawn again at every frame: its slots' bent names were laid out letter by
+    // letter, and its shades' wedges traced anew, some 4.4 KB a frame.
+    [Fact]
+    public void AFrameOfTheFortuneWheelAtRestAllocatesNothing()
+    {
+        Begin();
+        Driver.Click("FortuneWheelMainScreenButton");
+        Driver.WaitWindow<FortuneWheelWindow>();
+        WaitForAnswers();
+        Driver.Wait(3);
+        AssertASecondAllocatesNothing();
+    }
+
+    // The wheel turned through a wait made anew at the end of every frame, and the special reward's panel looked at
+    // each frame, through waits of its own, whether it had come to rest: 600 bytes a frame as it sped up, and more for
+    // each change of the wheel's state as it turned.
+    [Fact]
+    public void AFrameOfTheTurningFortuneWheelAllocatesNothing()
+    {
+        Begin();
+        Driver.Click("FortuneWheelMainScreenButton");
+        Driver.WaitWindow<FortuneWheelWindow>();
+        WaitForAnswers();
+        Driver.Wait(3);
+        using (HoldReplies<FortuneWheelSpinRequest>())
+        {
+            Driver.Click("FreeSpinButton");
+            Driver.Wait(1);
+            AssertASecondAllocatesNothing();
+        }
+    }
+
+    // The search's spinner traced its arc anew at each frame that it turned: 168 bytes a frame.
+    [Fact]
+    public void AFrameOfTheDuelsSearchAllocatesNothing()
+    {
+        Begin();
+        Driver.Click("DuelLobbyMainScreenButton");
+        Driver.WaitWindow<DuelLobbyWindow>();
+        WaitForAnswers();
+        using (HoldReplies<JoinDuelsQueueRequest>())
+        {
+            Driver.Click("DuelButton");
+            Driver.Wait(1);
+            AssertASecondAllocatesNothing();
+        }
+    }
+
+    // The wall looked for the donations that had run out through a lambda whose capture was made at every frame, with
+    // none to look for: 32 bytes a frame.
+    [Fact]
+    public void AFrameOfTheClubWallAllocatesNothing()
+    {
+        Begin(save => save.Enrol("Birch Hollow", 2));
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        WaitForAnswers();
+        Driver.Wait(3);
+        AssertASecondAllocatesNothing();
+    }
+
+    private void Begin(Action<RequestContext>? arrange = null)
     {
         Options = Options with { Headless = false, DrawsEveryFrame = true };
-        Start();
+        Start(arrange);
         WaitForAnswers();
         Driver.Wait(5);
     }

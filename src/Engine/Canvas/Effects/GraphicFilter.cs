@@ -40,6 +40,11 @@ public abstract class FactorEffect : CanvasEffect
 /// <summary>Tones, colours and blurs an object and everything beneath it.</summary>
 public sealed class GraphicFilter : FactorEffect
 {
+    private readonly KeptColorFilter _colors = new();
+
+    [Transient]
+    private (SKImageFilter? Filter, float Sigma) _blur;
+
     public GraphicFilter() => EffectFactor = 1;
 
     public EffectMode EffectMode
@@ -111,11 +116,30 @@ public sealed class GraphicFilter : FactorEffect
 
     protected internal override void Begin(SKCanvas canvas, SKRect rect)
     {
-        using var colors = ColorMatrix.ToFilter(Matrix);
-        using var blur = Sigma > 0 ? SKImageFilter.CreateBlur(Sigma, Sigma) : null;
         var paint = Paint();
-        paint.ColorFilter = colors;
-        paint.ImageFilter = blur;
+        paint.ColorFilter = _colors.For(Matrix);
+        paint.ImageFilter = Blur();
         canvas.SaveLayer(paint);
+    }
+
+    private SKImageFilter? Blur()
+    {
+        var sigma = Sigma;
+        if (sigma <= 0)
+            return null;
+        if (_blur.Filter is null || _blur.Sigma != sigma)
+        {
+            _blur.Filter?.Dispose();
+            _blur = (SKImageFilter.CreateBlur(sigma, sigma), sigma);
+        }
+        return _blur.Filter;
+    }
+
+    protected override void OnDestroyed()
+    {
+        _colors.Dispose();
+        _blur.Filter?.Dispose();
+        _blur = default;
+        base.OnDestroyed();
     }
 }

@@ -5,6 +5,8 @@ namespace Fellbrook.Engine;
 /// <summary>Shifts the hue, saturation and brightness of an object and everything beneath it, each by -0.5 to 0.5.</summary>
 public sealed class HsvFilter : CanvasEffect
 {
+    private readonly KeptColorFilter _filter = new();
+
     /// <summary>In turns of the colour wheel.</summary>
     public float Hue
     {
@@ -30,13 +32,18 @@ public sealed class HsvFilter : CanvasEffect
 
     protected internal override void Begin(SKCanvas canvas, SKRect rect)
     {
-        using var filter = ColorMatrix.ToFilter(
+        var paint = Paint();
+        paint.ColorFilter = _filter.For(
             Matrix4x4.CreateFromAxisAngle(Vector3.Normalize(Vector3.One), Hue * MathF.Tau)
                 * Matrix4x4.Lerp(ColorMatrix.Grey, Matrix4x4.Identity, 1 + 2 * Saturation)
                 * Matrix4x4.CreateScale(1 + 2 * Value)
         );
-        var paint = Paint();
-        paint.ColorFilter = filter;
         canvas.SaveLayer(paint);
+    }
+
+    protected override void OnDestroyed()
+    {
+        _filter.Dispose();
+        base.OnDestroyed();
     }
 }

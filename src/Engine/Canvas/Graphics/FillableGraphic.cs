@@ -19,6 +19,10 @@ public enum FillMethod
 /// <summary>A graphic that can be shown in part, as a bar or a dial.</summary>
 public abstract class FillableGraphic : Graphic
 {
+    // A spinner's arc or a shade over a turning wheel is clipped to the same wedge at every frame: it is traced once.
+    [Transient]
+    private (SKPath? Path, SKRect Rect, float Sweep, float Start) _wedge;
+
     /// <summary>The share that shows, from 0 to 1.</summary>
     public float FillAmount
     {
@@ -50,7 +54,6 @@ public abstract class FillableGraphic : Graphic
             return;
         }
 
-        var reach = (rect.Width + rect.Height) / 2;
         var sweep =
             FillAmount
             * FillMethod switch
@@ -59,11 +62,28 @@ public abstract class FillableGraphic : Graphic
                 FillMethod.QuarterClockwise => 90,
                 _ => -360,
             };
+        canvas.ClipPath(WedgeFor(rect, sweep), antialias: true);
+    }
+
+    private SKPath WedgeFor(SKRect rect, float sweep)
+    {
+        var (held, heldRect, heldSweep, heldStart) = _wedge;
+        if (held is not null && (heldRect, heldSweep, heldStart) == (rect, sweep, FillStartAngle))
+            return held;
+        held?.Dispose();
+        var reach = (rect.Width + rect.Height) / 2;
         using var builder = new SKPathBuilder();
         builder.MoveTo(rect.MidX, rect.MidY);
         builder.ArcTo(SKRect.Inflate(rect, reach, reach), FillStartAngle - 90, sweep, forceMoveTo: false);
-        using var wedge = builder.Detach();
-        canvas.ClipPath(wedge, antialias: true);
+        _wedge = (builder.Detach(), rect, sweep, FillStartAngle);
+        return _wedge.Path!;
+    }
+
+    protected override void OnDestroyed()
+    {
+        _wedge.Path?.Dispose();
+        _wedge = default;
+        base.OnDestroyed();
     }
 
     /// <summary>What a straight fill covers of a rectangle; all of it, for a round one.</summary>

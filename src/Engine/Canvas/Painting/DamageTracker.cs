@@ -7,7 +7,7 @@ internal sealed class DamageTracker
 {
     private const int MaxRegions = 8;
 
-    private readonly List<SKRectI> _regions = [];
+    private readonly List<SKRectI> _regions = new(MaxRegions);
     private readonly List<int> _stamps = [];
     private Dictionary<Component, Shown> _before = new(ReferenceEqualityComparer.Instance);
     private Dictionary<Component, Shown> _now = new(ReferenceEqualityComparer.Instance);

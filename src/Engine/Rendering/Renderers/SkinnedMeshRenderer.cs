@@ -55,12 +55,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     {
         if (Mesh is not { } mesh)
             return;
-        if (target.Positions.Length != mesh.VertexCount)
-            target.Positions = new Vector3[mesh.VertexCount];
-        if (target.Normals.Length != mesh.Normals.Length)
-            target.Normals = new Vector3[mesh.Normals.Length];
-        (target.Indices, target.Colors, target.Uvs, target.Uvs2) = (mesh.Indices, mesh.Colors, mesh.Uvs, mesh.Uvs2);
-        target.CopySubMeshes(mesh);
+        MakeRoomToBake(target);
 
         var scale = scaled ? Matrix4x4.CreateScale(SceneObject.LossyScale) : Matrix4x4.Identity;
         UpdatePose(mesh, SceneObject.WorldToLocal * scale);
@@ -74,6 +69,24 @@ public sealed class SkinnedMeshRenderer : Renderer
                 posedNormals[i] = Vector3.TransformNormal(normals[i], matrix).Normalized;
         }
         target.MarkChanged();
+    }
+
+    /// <summary>
+    /// Gives <paramref name="target"/> the room that <see cref="BakeMesh"/> writes into, and the source's own triangles,
+    /// so that its first bake allocates nothing.
+    /// </summary>
+    public void MakeRoomToBake(Mesh target)
+    {
+        if (Mesh is not { } mesh)
+            return;
+        if (target.Positions.Length != mesh.VertexCount)
+            target.Positions = new Vector3[mesh.VertexCount];
+        if (target.Normals.Length != mesh.Normals.Length)
+            target.Normals = new Vector3[mesh.Normals.Length];
+        (target.Indices, target.Colors, target.Uvs, target.Uvs2) = (mesh.Indices, mesh.Colors, mesh.Uvs, mesh.Uvs2);
+        target.CopySubMeshes(mesh);
+        if (_pose.Length != mesh.BindPoses.Length)
+            _pose = new Matrix4x4[mesh.BindPoses.Length];
     }
 
     internal override DrawCall? Describe(Camera camera)

@@ -100,6 +100,10 @@ public sealed class AnimalColliderHelper : SceneBehaviour
         _meshCollider = new SceneObject("MeshCollider", Renderer.SceneObject).Add(
             new MeshCollider { Mesh = _snapshot, Enabled = false }
         );
+        // The first aim at the animal bakes its pose and builds the tree of its triangles: their room is made as the
+        // hunt loads, and the tree still follows the pose of that first aim.
+        Renderer.MakeRoomToBake(_snapshot);
+        _meshCollider.MakeRoom();
     }
 
     protected override void OnLateUpdate() => FitVolumes();

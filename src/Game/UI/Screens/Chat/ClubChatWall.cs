@@ -50,6 +50,10 @@ public sealed class ClubChatWall
     [Transient]
     private readonly Dictionary<long, DateTime> _donationExpiries = [];
 
+    /// <summary>The donations that ran out in this frame, gathered before the wall drops them.</summary>
+    [Transient]
+    private readonly List<long> _expired = [];
+
     private ClubsManager Clubs => _clubsManager.Ref;
 
     protected override IEnumerable<ChatModule> ChatModules => [_keyboardModule, _emoteModule, _donateModule];
@@ -179,11 +183,15 @@ public sealed class ClubChatWall
         if (_donationExpiries.Count == 0)
             return;
         var now = Now;
-        foreach (var (id, expiry) in _donationExpiries.Where(pair => pair.Value <= now).ToList())
+        foreach (var (id, expiry) in _donationExpiries)
+            if (expiry <= now)
+                _expired.Add(id);
+        foreach (var id in _expired)
         {
             _donationExpiries.Remove(id);
             RemoveWallEntry(id);
         }
+        _expired.Clear();
     }
 
     /// <summary>A new or changed entry. An entry older than the newest shown that is not on the wall is dropped.</summary>

@@ -17,6 +17,10 @@ public sealed class ArcLabel : Graphic, ILabel
         SKFontStyleSlant.Upright
     );
 
+    // The resting wheel sways at every frame, and its names with it: they are shaped once for each text.
+    [Transient]
+    private Letters? _letters;
+
     public ArcLabel() => RaycastTarget = false;
 
     public string Content
@@ -62,25 +66,70 @@ public sealed class ArcLabel : Graphic, ILabel
     {
         if (Content.Length == 0 || ArcDegrees <= 0)
             return;
-        var length = MathF.PI * Radius * ArcDegrees / 180;
+        var letters = LaidOut();
+        // Each letter stands upright on the circle, the line centred on the top.
+        var paint = Paint(Color * tint);
+        var degreesPerUnit = 180 / (MathF.PI * Radius);
+        var angle = -letters.Width * degreesPerUnit / 2;
+        for (var i = 0; i < letters.Widths.Length; i++)
+        {
+            var width = letters.Widths[i];
+            var middle = angle + width * degreesPerUnit / 2;
+            if (letters.Glyphs[i] is { } glyphs)
+            {
+                canvas.Save();
+                canvas.Translate(rect.MidX, rect.MidY);
+                canvas.RotateDegrees(middle);
+                canvas.DrawText(glyphs, -width / 2, -Radius, paint);
+                canvas.Restore();
+            }
+            angle += width * degreesPerUnit;
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        _letters?.Dispose();
+        _letters = null;
+        base.OnDestroyed();
+    }
+
+    /// <summary>The letters of the text at the size that fits its arc, shaped once for each text, size and arc.</summary>
+    private Letters LaidOut()
+    {
+        var key = (Content, FontSize, BestFitSizeMin, Radius, ArcDegrees);
+        if (_letters is not { } held || held.Key != key)
+        {
+            _letters?.Dispose();
+            _letters = LayOut(key);
+        }
+        return _letters;
+    }
+
+    private Letters LayOut((string, float, int, float, float) key)
+    {
         using var font = new SKFont(Face, FontSize);
+        var length = MathF.PI * Radius * ArcDegrees / 180;
         var width = font.MeasureText(Content);
         if (width > length)
             font.Size = MathF.Max(BestFitSizeMin, FontSize * length / width);
-        // Each letter stands upright on the circle, the line centred on the top.
-        var paint = Paint(Color * tint);
-        var widths = Content.Select(letter => font.MeasureText(letter.ToString())).ToArray();
-        var degreesPerUnit = 180 / (MathF.PI * Radius);
-        var angle = -widths.Sum() * degreesPerUnit / 2;
-        for (var i = 0; i < Content.Length; i++)
+        var letters = Content.Select(letter => letter.ToString()).ToArray();
+        var widths = letters.Select(letter => font.MeasureText(letter)).ToArray();
+        return new(key, letters.Select(letter => SKTextBlob.Create(letter, font)).ToArray(), widths, widths.Sum());
+    }
+
+    /// <summary>Each letter's glyphs (none for a letter that the face cannot draw) and width, and the line's width.</summary>
+    private sealed record Letters(
+        (string, float, int, float, float) Key,
+        SKTextBlob?[] Glyphs,
+        float[] Widths,
+        float Width
+    ) : IDisposable
+    {
+        public void Dispose()
         {
-            var middle = angle + widths[i] * degreesPerUnit / 2;
-            canvas.Save();
-            canvas.Translate(rect.MidX, rect.MidY);
-            canvas.RotateDegrees(middle);
-            canvas.DrawText(Content[i].ToString(), 0, -Radius, SKTextAlign.Center, font, paint);
-            canvas.Restore();
-            angle += widths[i] * degreesPerUnit;
+            foreach (var glyphs in Glyphs)
+                glyphs?.Dispose();
         }
     }
 }

@@ -52,9 +52,9 @@ public sealed partial class FortuneWheelSpecialRewardsPanel : SceneBehaviourSubs
 
     public async Task UpdatePanel(FortuneWheelState state)
     {
-        while (!HasStoppedSpinning || _wheelTurns())
-            if (!await Wait.NextFrame(DestroyToken).CompletesWithSuccess())
-                return;
+        // One wait for the whole spin, looked at once a frame.
+        if (!WheelRests() && !await Wait.Until(WheelRests, DestroyToken).CompletesWithSuccess())
+            return;
         var (goal, progress) = (state.SpecialRewardGoal, state.SpecialRewardProgress);
         _inProgressRewardObject.SetActive(goal >= 1 && progress < goal);
         _claimableRewardObject.SetActive(goal >= 1 && progress >= goal);
@@ -75,12 +75,15 @@ public sealed partial class FortuneWheelSpecialRewardsPanel : SceneBehaviourSubs
         _rewardClaimButton.Interactable = false;
         // A claim pressed as the wheel turns waits for it to rest, and for the prize's popup to be claimed, so that its
         // reward neither covers the prize nor stands over the prize's popup.
-        while (_wheelTurns() || _windowManager.Ref.GetCurrentWindow() is not FortuneWheelWindow)
-            if (!await Wait.NextFrame(DestroyToken).CompletesWithSuccess())
-                return;
+        if (!PrizeClaimed() && !await Wait.Until(PrizeClaimed, DestroyToken).CompletesWithSuccess())
+            return;
         await _fortuneWheelManager.Ref.ClaimSpecialReward();
         _rewardClaimButton.Interactable = true;
     }
+
+    private bool WheelRests() => HasStoppedSpinning && !_wheelTurns();
+
+    private bool PrizeClaimed() => !_wheelTurns() && _windowManager.Ref.GetCurrentWindow() is FortuneWheelWindow;
 
     public void OpenRewardPreviewWindow()
     {

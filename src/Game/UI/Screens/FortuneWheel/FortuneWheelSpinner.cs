@@ -28,6 +28,10 @@ public sealed class FortuneWheelSpinner : SceneBehaviour
     [Transient]
     private CancellationTokenSource? _slowDown;
 
+    // The wheel turns a little at the end of every frame, each way with a wait of its own, made once.
+    private readonly Alarm _speedingUp = new();
+    private readonly Alarm _braking = new();
+
     /// <summary>The slots' width, read from the wheel that the window was built for.</summary>
     [field: Transient]
     public float SlotAngle { get; set; } = 45;
@@ -84,31 +88,43 @@ public sealed class FortuneWheelSpinner : SceneBehaviour
 
     private async Task SpeedUp(FortuneWheelSpinnerSettingsModel settings, CancellationToken token)
     {
-        while (!token.IsCancellationRequested)
+        try
         {
-            _deltaAngleDegrees = DiscreteTimeKinematics.GetNewVelocity(
-                _deltaAngleDegrees,
-                float.MaxValue,
-                settings.MaxVelocity,
-                settings.SpeedUpPhaseMaxAcceleration,
-                0
-            );
-            Turn(_deltaAngleDegrees);
-            await Wait.EndOfFrame(token).CompletesWithSuccess();
+            while (!token.IsCancellationRequested)
+            {
+                _deltaAngleDegrees = DiscreteTimeKinematics.GetNewVelocity(
+                    _deltaAngleDegrees,
+                    float.MaxValue,
+                    settings.MaxVelocity,
+                    settings.SpeedUpPhaseMaxAcceleration,
+                    0
+                );
+                Turn(_deltaAngleDegrees);
+                await _speedingUp.EndOfFrame(token);
+            }
+        }
+        catch (OperationCanceledException)
+        { /* The stop brakes from here. */
         }
     }
 
     private async Task SlowDown(float displacement, FortuneWheelSpinnerSettingsModel settings, CancellationToken token)
     {
-        while (!token.IsCancellationRequested && displacement > 0)
+        try
         {
-            _deltaAngleDegrees = BrakingSpeed(_deltaAngleDegrees, displacement, settings);
-            // A profile that can neither move nor speed up would stop nowhere: the wheel is put onto the slot.
-            if (_deltaAngleDegrees <= 0)
-                _deltaAngleDegrees = displacement;
-            displacement = MathF.Max(displacement - _deltaAngleDegrees, 0);
-            Turn(_deltaAngleDegrees);
-            await Wait.EndOfFrame(token).CompletesWithSuccess();
+            while (!token.IsCancellationRequested && displacement > 0)
+            {
+                _deltaAngleDegrees = BrakingSpeed(_deltaAngleDegrees, displacement, settings);
+                // A profile that can neither move nor speed up would stop nowhere: the wheel is put onto the slot.
+                if (_deltaAngleDegrees <= 0)
+                    _deltaAngleDegrees = displacement;
+                displacement = MathF.Max(displacement - _deltaAngleDegrees, 0);
+                Turn(_deltaAngleDegrees);
+                await _braking.EndOfFrame(token);
+            }
+        }
+        catch (OperationCanceledException)
+        { /* Another spin, or the window's end. */
         }
     }
 
