@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Materials;
+using Fellbrook.Meta.Player;
 using Fellbrook.Meta.Skills;
 using Fellbrook.Meta.StarLine;
 using Fellbrook.Meta.Weapons;
@@ -32,12 +33,14 @@ public sealed partial class SingleAnimalHuntSummaryPanel : TabbedWindowPanel
     private SummaryBadges? _summaryBadges;
     private StarsPanel _starsPanel = null!;
     private SceneObject _starLineParent = null!;
+    private SceneObject _starLineHuntTooltip = null!;
     private ChildObjectCreator _noMatchingWeaponViewParent = null!;
     private SceneObject _huntSummaryFooterViewParent = null!;
     private SceneObject _legacyWeightAndCoins = null!;
     private ContractProgressInfo _contractProgressInfo = null!;
     private HuntMaterialsRewardPanel _materialsPanel = null!;
     private ManagerInstance<IFeatureManager> _featureManager;
+    private ManagerInstance<PlayerStatsManager> _playerStatsManager;
     private ManagerInstance<SkillsManager> _skillsManager;
     private ManagerInstance<StarLineManager> _starLineManager;
     private Service<VavuzezContextService> _vavuzezContextService;
@@ -82,9 +85,14 @@ public sealed partial class SingleAnimalHuntSummaryPanel : TabbedWindowPanel
     private void SetStars(HuntScore score)
     {
         _stars = score.Stars;
-        var hasStarLine = _starLineManager.Ref.TryShowInSummary(_starLineParent, score);
+        var starLine = _starLineManager.Ref;
+        var hasStarLine = starLine.TryShowInSummary(_starLineParent, score);
         var bonus = hasStarLine ? score.StarAmountAboveBestHunt : 0;
         _starLineParent.SetActive(hasStarLine);
+        // A new hunter's hint: the hunt just made counts among the hunted animals.
+        _starLineHuntTooltip.SetActive(
+            hasStarLine && starLine.HuntTooltipVisibleForXHunts >= _playerStatsManager.Ref.HuntedAnimals.Value
+        );
         _buttons.ContinueLocalizer.Id = bonus > 0 ? ClaimStarsLockit : ClaimLockit;
         _starsPanel.Setup(_stars - bonus, bonus);
     }
