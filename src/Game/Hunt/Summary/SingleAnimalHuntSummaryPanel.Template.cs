@@ -27,11 +27,7 @@ public sealed partial class SingleAnimalHuntSummaryPanel
                 Kit.Column(
                         Kit.Column().With(out _noMatchingWeaponViewParent),
                         Node.Of(out _contractProgressInfo),
-                        Kit.Bubble(Edge.Bottom, Kit.Body("minigame_summary_star_line_tooltip"))
-                            .Named("StarLineHuntTooltip")
-                            .As(out _starLineHuntTooltip)
-                            .Hidden(),
-                        Kit.Column().As(out _starLineParent).Hidden()
+                        Node.Of(out _starLine).Hidden()
                     )
                     .Width(560)
                     .Anchor(Alignment.BottomLeft, Theme.Margin, 136)
