@@ -55,6 +55,11 @@ internal sealed class HuntDisplayTexts : ITextSource
             { "ftue_manualaim_shoot_label_new", "Shoot!", "Schieß!" },
             { "minigame_summary_ claim", "Claim", "Abholen" },
             { "minigame_summary_claim_stars", "Claim stars", "Sterne abholen" },
+            {
+                "minigame_summary_star_line_tooltip",
+                "Beat your best hunt of an animal, and its new stars move you along the star line.",
+                "Übertriff deine beste Jagd auf ein Tier, und seine neuen Sterne bringen dich den Sternenpfad entlang."
+            },
             { "minigame_summary_hunt_again", "Hunt again", "Neue Jagd" },
             { "minigame_summary_animal_points", "Animal and shot", "Tier und Schuss" },
             { "minigame_summary_weapon_points", "Weapon bonus", "Waffenbonus" },

@@ -116,6 +116,50 @@ public sealed class SummaryJourneys : Journey
         Assert.Equal(coins, Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance(Currencies.Coins).Value);
     }
 
+    // The sample world shows the star line's hint while the player has hunted three animals or fewer: on the
+    // summaries of a new player's first three hunts, across a restart, and no more from the fourth on.
+    [Fact]
+    public void TheStarLinesHintGreetsANewPlayersFirstThreeHunts()
+    {
+        AloneInTheMeadow();
+        Start();
+        for (var hunt = 1; hunt <= 4; hunt++)
+        {
+            if (hunt == 3)
+                Restart();
+            Shoot();
+            Driver.WaitFor("StarLineSummaryWindowElement", 30);
+            Assert.True(
+                Driver.Sees("StarLineHuntTooltip") == hunt <= 3,
+                $"The hint {(hunt <= 3 ? "is missing from" : "still shows on")} hunt {hunt}."
+            );
+            if (hunt <= 3)
+                Driver.Expect("Beat your best hunt of an animal");
+            Driver.LeaveSummary();
+        }
+    }
+
+    // The German hint is the longest: it reads whole above the star line, and the deer stands clear of it.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheStarLinesHintReadsWholeInGerman(int width, int height)
+    {
+        Options = Options with { Headless = false, Size = new(width, height) };
+        AloneInTheMeadow();
+        InGerman();
+        Start();
+        Shoot();
+        var hint = Driver.WaitFor("StarLineHuntTooltip", 30);
+        Driver.WaitFor("HuntAgainButton", 30);
+        Driver.Wait(1);
+        Driver.Shot(Data[$"hint-{width}x{height}.png"]);
+        foreach (var text in hint.GetAllInChildren<Engine.Text>())
+            Assert.False(text.IsOverflowing, $"\"{text.VisibleText}\" is cut.");
+        SummaryPose.AssertClearOf(Hunt.Animals!.Single(), hint);
+    }
+
     [Fact]
     public void DropsFollowTheirDatesAndChancesTheWeaponsLevel()
     {

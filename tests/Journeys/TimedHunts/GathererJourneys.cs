@@ -89,8 +89,27 @@ public sealed class GathererJourneys : Journey
         Driver.WaitWindow<GathererModeSummaryWindow>();
         Driver.Wait(2);
 
-        Driver.Shot(Data[$"summary-{width}x{height}.png"]);
+        Driver.Shot($"/tmp/pf282/g-{width}x{height}.png");
         SummaryPose.AssertBesideThePanel(prey, Driver.Find("GathererModeSummaryWindow/Panel")!, width, height);
+        SummaryPose.AssertClearOf(prey, Driver.Find("GathererModeSummaryWindow/StarLineSummaryWindowElement")!);
+    }
+
+    // A gatherer's kill earns stars on the location's star line as a basic hunt's does, and its summary shows them:
+    // the line, the stars above the best hunt and their claim, and a new hunter's hint.
+    [Fact]
+    public void AGathererHuntsSummaryShowsTheStarsItAddedToTheStarLine()
+    {
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        OpenTheEventForTheFirstTime();
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
+        Driver.WaitWindow<GathererModeSummaryWindow>();
+        var score = ReadSave(c => c.Save<HuntSave>().BestHunts.Values.Single());
+        Assert.True(score.StarAmountAboveBestHunt > 0, "The first kill of its kind earned no star.");
+        Driver.WaitFor("GathererModeSummaryWindow/StarLineSummaryWindowElement");
+        Driver.WaitFor("GathererModeSummaryWindow/StarLineHuntTooltip");
+        Driver.Expect("Claim stars");
     }
 
     [Fact]

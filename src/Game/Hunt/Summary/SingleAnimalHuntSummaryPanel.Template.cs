@@ -27,7 +27,7 @@ public sealed partial class SingleAnimalHuntSummaryPanel
                 Kit.Column(
                         Kit.Column().With(out _noMatchingWeaponViewParent),
                         Node.Of(out _contractProgressInfo),
-                        Kit.Column().As(out _starLineParent).Hidden()
+                        Node.Of(out _starLine).Hidden()
                     )
                     .Width(560)
                     .Anchor(Alignment.BottomLeft, Theme.Margin, 136)

@@ -1,6 +1,5 @@
 using Fellbrook.Meta.Materials;
 using Fellbrook.Meta.Skills;
-using Fellbrook.Meta.StarLine;
 using Fellbrook.Meta.Weapons;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Materials;
@@ -13,9 +12,6 @@ namespace Fellbrook.Hunt;
 [Spawnable("Gui/SummaryWindow/BasicHuntSummary/SingleAnimalHuntSummaryPanel")]
 public sealed partial class SingleAnimalHuntSummaryPanel : TabbedWindowPanel
 {
-    public const string ClaimLockit = "minigame_summary_ claim";
-    private const string ClaimStarsLockit = "minigame_summary_claim_stars";
-
     private AnimalCaption _caption = null!;
     private AnimatedAmountDisplayer _weightDisplayer = null!;
     private AnimatedAmountDisplayer _totalPointsDisplayer = null!;
@@ -31,7 +27,7 @@ public sealed partial class SingleAnimalHuntSummaryPanel : TabbedWindowPanel
     [Transient]
     private SummaryBadges? _summaryBadges;
     private StarsPanel _starsPanel = null!;
-    private SceneObject _starLineParent = null!;
+    private SummaryStarLine _starLine = null!;
     private ChildObjectCreator _noMatchingWeaponViewParent = null!;
     private SceneObject _huntSummaryFooterViewParent = null!;
     private SceneObject _legacyWeightAndCoins = null!;
@@ -39,7 +35,6 @@ public sealed partial class SingleAnimalHuntSummaryPanel : TabbedWindowPanel
     private HuntMaterialsRewardPanel _materialsPanel = null!;
     private ManagerInstance<IFeatureManager> _featureManager;
     private ManagerInstance<SkillsManager> _skillsManager;
-    private ManagerInstance<StarLineManager> _starLineManager;
     private Service<VavuzezContextService> _vavuzezContextService;
     private DIInstance<IWeaponProvider> _weaponProvider;
     private DIInstance<Container> _container;
@@ -82,10 +77,8 @@ public sealed partial class SingleAnimalHuntSummaryPanel : TabbedWindowPanel
     private void SetStars(HuntScore score)
     {
         _stars = score.Stars;
-        var hasStarLine = _starLineManager.Ref.TryShowInSummary(_starLineParent, score);
-        var bonus = hasStarLine ? score.StarAmountAboveBestHunt : 0;
-        _starLineParent.SetActive(hasStarLine);
-        _buttons.ContinueLocalizer.Id = bonus > 0 ? ClaimStarsLockit : ClaimLockit;
+        var bonus = _starLine.Show(score);
+        _buttons.ContinueLocalizer.Id = SummaryStarLine.ContinueLockit(bonus);
         _starsPanel.Setup(_stars - bonus, bonus);
     }
 

@@ -31,7 +31,7 @@ public sealed class SummaryButtons : SceneBehaviour
 
     private Node Template() =>
         Kit.Row(
-            Kit.ConfirmButton(SingleAnimalHuntSummaryPanel.ClaimLockit, out _continueButton)
+            Kit.ConfirmButton(SummaryStarLine.ClaimLockit, out _continueButton)
                 .Hotkey(Key.Enter)
                 .KeyAbove("Enter")
                 .Flex(),

@@ -21,6 +21,7 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
     private Button _continueButton = null!;
     private AnimalCaption _caption = null!;
     private StarsPanel _starsPanel = null!;
+    private SummaryStarLine _starLine = null!;
     private AmountDisplayer _weightDisplayer = null!;
     private AmountDisplayer _pointsDisplayer = null!;
     private AmountDisplayer _coinsDisplayer = null!;
@@ -32,7 +33,9 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
         var score = endGameInfo.HuntScore ?? new();
         if (_animalsStorage.Ref.GetAnimalModel(score.AnimalId) is { } animal)
             _caption.Setup(animal);
-        _starsPanel.Setup(Math.Min(score.Stars, MaxStarsToShow));
+        var bonus = _starLine.Show(score);
+        _continueButton.SceneObject.GetInChildren<Localizer>()!.Id = SummaryStarLine.ContinueLockit(bonus);
+        _starsPanel.Setup(Math.Min(score.Stars - bonus, MaxStarsToShow), bonus);
         ShowBadges(endGameInfo.Badges);
         _weightDisplayer.SetValue(score.Weight);
         _pointsDisplayer.SetValue(score.Score);
@@ -75,7 +78,13 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
                     Kit.Heading("{0:N0}", out _coinsDisplayer)
                 ),
                 Node.Of(out _materialsPanel).Named("DroppedMaterials"),
-                Kit.PrimaryButton("common_continue", out _continueButton).Hotkey(Key.Enter)
-            )
+                Kit.PrimaryButton(SummaryStarLine.ClaimLockit, out _continueButton).Hotkey(Key.Enter)
+            ),
+            // Where the basic hunt's summary has it, in the corner that the animal leaves free.
+            Node.Of(out _starLine)
+                .Hidden()
+                .Width(560)
+                .Anchor(Alignment.BottomLeft, Theme.Margin, Theme.Margin)
+                .With(new RoomForTheAnimal { Stands = AroundTheAnimal.Below })
         );
 }

@@ -1,0 +1,43 @@
+using Fellbrook.Meta.Player;
+using Fellbrook.Meta.StarLine;
+
+namespace Fellbrook.Hunt;
+
+/// <summary>
+/// The location's star line in a hunt's summary: what the hunt added to it, the stars above the best hunt that it
+/// claims, and a hint for the player's first hunts.
+/// </summary>
+public sealed class SummaryStarLine : SceneBehaviour
+{
+    public const string ClaimLockit = "minigame_summary_ claim";
+    public const string ClaimStarsLockit = "minigame_summary_claim_stars";
+
+    private SceneObject _hint = null!;
+    private SceneObject _parent = null!;
+    private ManagerInstance<StarLineManager> _starLineManager;
+    private ManagerInstance<PlayerStatsManager> _playerStatsManager;
+
+    /// <summary>Shows the line of the current location, if it has one; answers the stars above the best hunt.</summary>
+    public int Show(HuntScore score)
+    {
+        var starLine = _starLineManager.Ref;
+        var hasStarLine = starLine.TryShowInSummary(_parent, score);
+        SceneObject.SetActive(hasStarLine);
+        // The hunt just made is among the hunted animals already.
+        _hint.SetActive(
+            hasStarLine && starLine.HuntTooltipVisibleForXHunts >= _playerStatsManager.Ref.HuntedAnimals.Value
+        );
+        return hasStarLine ? score.StarAmountAboveBestHunt : 0;
+    }
+
+    public static string ContinueLockit(int bonus) => bonus > 0 ? ClaimStarsLockit : ClaimLockit;
+
+    private Node Template() =>
+        Kit.Column(
+            Kit.Bubble(Edge.Bottom, Kit.Body("minigame_summary_star_line_tooltip"))
+                .Named("StarLineHuntTooltip")
+                .As(out _hint)
+                .Hidden(),
+            Kit.Column().As(out _parent)
+        );
+}
