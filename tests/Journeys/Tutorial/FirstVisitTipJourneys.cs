@@ -50,6 +50,33 @@ public sealed class FirstVisitTipJourneys : Journey
         Assert.False(Windows.IsWindowOpen<TutorialWindow>());
     }
 
+    // On a slow link the player may turn to another tab before the records come: the tip would then light a row of a
+    // page out of sight.
+    [Fact]
+    public void TheRankingsTipIsLeftForTheNextVisitWhenThePlayerTurnsAwayBeforeTheRecordsCome()
+    {
+        UseContent(firstVisitTips: true);
+        Start(save => save.Player.Level = ChampionshipsContent.ChampionshipsUnlockLevel);
+        PastTheLottery();
+
+        using (HoldReplies<GetLocationPreyRankingRequest>())
+        {
+            Driver.Click("RankingButton");
+            WaitForRequest<GetLocationPreyRankingRequest>();
+            Driver.Click("DuelsTab");
+            Driver.WaitUntil(() => Scenes.Find<RankingWindow>()?.CurrentPanel is DuelRankingPanel);
+        }
+        Driver.WaitUntil(() => Scenes.Find<AnimalRankingPanel>()?.FirstRow is not null);
+        Driver.Wait(2);
+        Assert.False(Windows.IsWindowOpen<TutorialWindow>());
+
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+        Driver.Click("RankingButton");
+        Driver.WaitFor("TutorialWindow");
+        Driver.Expect("Records");
+    }
+
     [Fact]
     public void TheCupsFirstTipLightsTheWholeAnimalsArea()
     {

@@ -60,9 +60,13 @@ public sealed class RankingWindow : TabbedWindow
             base.OnBackButtonPressed();
     }
 
+    // The tip waits for the records only while they are in view: turned to another tab first, the player meets it on
+    // the next visit, since it would light a row of a page out of sight.
     private async Task ShowTutorial(AnimalRankingPanel panel)
     {
-        await Wait.Until(() => panel.FirstRow is not null, DestroyToken);
+        await Wait.Until(() => CurrentPanel != panel || panel.FirstRow is not null, DestroyToken);
+        if (CurrentPanel != panel)
+            return;
         _windowManager
             .Ref.Push<TutorialWindow>()
             .Setup([Step(panel.FirstRow!, "rank"), Step(panel.LocationScroll, "locations")], TutorialKey);
