@@ -182,6 +182,35 @@ public sealed class SkillJourneys : Journey
         );
     }
 
+    // Played by hand in German: in the list of skills to roll, the bar of "5 % … 25 %" was shorter than that of
+    // "2 % … 8 %" above it, so the rows' bars began and ended apart.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheBarsOfTheSkillsToRollShareOneWidth(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        StartAtLevelTwo(tokens: 65);
+        Driver.Click("WeaponButton");
+        Driver.Click("meadow_weight/PurchaseButton");
+        Driver.Click(Driver.WaitFor("SkillTraitRollSingleWindow/Close"));
+        Driver.Click("meadow_accuracy/PurchaseButton");
+        Driver.Click("SkipButton");
+        Driver.Click(Driver.WaitFor("SkillTraitRollSingleWindow/Close"));
+        Driver.Click("RerollSkillsButton");
+        Driver.WaitWindow<SkillTraitsRollWindow>();
+        Driver.Wait(1);
+
+        var bars = Scenes
+            .FindAll<SkillTraitRollElement>()
+            .Select(row => Canvas.ScreenRect(row.SceneObject.SelfAndDescendants().First(part => part.Name == "Bar")))
+            .ToList();
+        Assert.Equal(2, bars.Count);
+        Assert.Equal(bars[0].XMin, bars[1].XMin, tolerance: 1);
+        Assert.Equal(bars[0].XMax, bars[1].XMax, tolerance: 1);
+    }
+
     private void StartAtLevelTwo(int tokens) =>
         Start(save =>
         {

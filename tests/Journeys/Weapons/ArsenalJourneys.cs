@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Fellbrook.App;
 using Fellbrook.Content;
 using Fellbrook.Dev;
@@ -232,6 +233,46 @@ public sealed class ArsenalJourneys : Journey
                 )
         );
     }
+
+    // Played by hand: a finish bought through its Get it came back to the skins still counted as not had, "1/3" where
+    // the list beside it showed two.
+    [Fact]
+    public void AFinishBoughtThroughItsGetItCountsAsHadBackAmongTheSkins()
+    {
+        var skin = Birch.Skins.Last();
+        Start(save => save.Inventory.Wallet.Give("HC", 500));
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("SkinsButton"));
+        var count = Driver
+            .WaitWindow<WeaponSkinsWindow>()
+            .SceneObject.GetAllInChildren<Text>()
+            .First(text => Regex.IsMatch(text.Content, @"^\d+/\d+$"));
+        Assert.Equal("1/3", count.Content);
+        Driver.Click(Lockit.Get(skin.Finish.NameId));
+        Driver.Click("EquipButton");
+        Driver.WaitUntil(() => Card(skin.Id) is { } card && InSight(card.SceneObject));
+        Driver.Click(
+            Card(skin.Id)!
+                .SceneObject.GetAllInChildren<Button>()
+                .First(button => button.SceneObject.Name == "BuyButton")
+        );
+        Driver.Click(Driver.WaitFor("WeaponSkinPreview/BuyButton"));
+        Driver.WaitWindow<RewardPopupWindow>();
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+        Driver.WaitUntil(() => Windows.IsWindowOpen<ShopWindow>() && !Windows.IsWindowOpen<RewardPopupWindow>());
+        Driver.Key("escape");
+
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<ShopWindow>());
+        Driver.WaitFor("WeaponSkinsWindow/EquipButton");
+        Driver.Expect(Lockit.Get(WeaponSkinsWindow.EQUIP_BUTTON));
+        Assert.Equal("2/3", count.Content);
+    }
+
+    private ShopSlot? Card(string skin) =>
+        Windows
+            .GetWindow<ShopWindow>()
+            ?.SceneObject.GetAllInChildren<ShopSlot>()
+            .FirstOrDefault(slot => slot.SceneObject.ActiveInHierarchy && slot.Info.Reward.GunSkins.Contains(skin));
 
     /// <summary>Whole within the strip that holds it.</summary>
     private static bool InSight(SceneObject card)

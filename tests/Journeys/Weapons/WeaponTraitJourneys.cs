@@ -74,6 +74,27 @@ public sealed class WeaponTraitJourneys : Journey
         Driver.ExpectNo($"Unlock {name} first");
     }
 
+    // Played by hand in German: a trait's range and its rolled value read "1%" and "5%", where every other percent of
+    // the game reads "5 %".
+    [Fact]
+    public void InGermanATraitsValuesWriteTheirPercentAsTheLanguageDoes()
+    {
+        InGerman();
+        Start(save =>
+        {
+            save.Inventory.Wallet.Give("SC", 1000);
+            save.Inventory.Wallet.Give("HC", 100);
+        });
+        Driver.Click("ChangeLureButton");
+        Driver.Click(Driver.WaitFor("cards_album_animal_traits_tab"));
+        Driver.Click(Driver.WaitFor($"{Trait.Id}/UpgradeButton"));
+        Driver.Click(Driver.WaitFor("RerollSkills"));
+        Driver.WaitWindow<WeaponsTraitRollWindow>();
+
+        Driver.Expect("1 %");
+        Driver.Expect("5 %");
+    }
+
     // Played by hand: in German the unlock button's "Freischalten" and price shrank to fit a button of fixed width.
     [Fact]
     public void TheUnlockButtonSpeaksAtItsOwnSizeInGerman()

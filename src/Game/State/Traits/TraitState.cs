@@ -1,4 +1,6 @@
 using System.Globalization;
+using Fellbrook.UI;
+using Fellbrook.UI.Core;
 
 namespace Fellbrook.State;
 
@@ -44,10 +46,13 @@ public abstract class TraitState<TSelf, TContent, TTree> : UpdatableState<TSelf,
 
     public bool IsWholeNumber() => Type is TraitType.INCREASED_CURRENCY_REWARD or TraitType.INCREASED_REWARDED_HUNTS;
 
-    public string GetFormat() => IsWholeNumber() ? "{0:0}" : "{0:0.##%}";
+    /// <summary>A count, or a percentage written as the player's language writes it: "5%", and "5 %" in German.</summary>
+    public string GetFormat() =>
+        IsWholeNumber() ? "{0:0}"
+        : Lockit.Has(Percents.Hundredths) ? Lockit.Get(Percents.Hundredths)
+        : "{0:0.##%}";
 
-    public string FormatValue(float value) =>
-        Fellbrook.UI.Core.Lockit.Format(GetFormat(), IsWholeNumber() ? (int)value : value);
+    public string FormatValue(float value) => Lockit.Format(GetFormat(), IsWholeNumber() ? (int)value : value);
 
     public PriceModel GetSingleRerollPrice(IEnumerable<string>? currentPriceOption) =>
         GetPriceModel(currentPriceOption, RerollPrices);

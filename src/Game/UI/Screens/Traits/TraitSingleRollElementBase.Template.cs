@@ -57,7 +57,13 @@ public abstract partial class TraitSingleRollElementBase<T, TD>
                 Outcome("rollFailed", "Down", 0.35f)
             );
 
-    private static Node End(out Text text) => Kit.Label(out text).FontSize(Theme.SmallSize).Tinted(Theme.Dim);
+    // As wide as "25 %" or "100 %" at either end, so that the bars of a list's rows begin and end together.
+    private static Node End(out Text text) =>
+        Kit.Label(out text)
+            .FontSize(Theme.SmallSize)
+            .Tinted(Theme.Dim)
+            .MinWidth(64)
+            .Set<Text>(label => label.Alignment = Alignment.Center);
 
     private static AnimationClip Outcome(string trigger, string label, float seconds) =>
         Clips

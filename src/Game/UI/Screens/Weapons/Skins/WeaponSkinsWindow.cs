@@ -55,6 +55,9 @@ public sealed partial class WeaponSkinsWindow : Window
         _weaponDisplayer.WeaponState = weaponState;
         _weaponSkinsList.Setup(weaponState);
         FormatSkinCount();
+        // A finish bought where its Get it leads is counted as the player comes back.
+        foreach (var skin in _weaponSkinsManager.Ref.Storage.SkinsForWeapons.GetValueOrDefault(weaponState.Id) ?? [])
+            skin.IsOwned.OnValueChanged.Subscribe(FormatSkinCount).AddTo(this);
         var equipped = weaponState.EquippedWeaponSkinId.Value;
         var skins = _weaponSkinsManager.Ref.Storage.WeaponSkins;
         var shown = string.IsNullOrEmpty(equipped)
