@@ -26,6 +26,16 @@ public sealed class Currencies : IContentSource
         HuntBoxContent.Token,
     ];
 
+    /// <summary>Worth something only over the winter holidays, while the top bar counts them.</summary>
+    public static Currency FrostFangs { get; } = new("frost_fangs", "fang", "Frost fangs", "Frostzähne");
+
+    /// <summary>When <see cref="FrostFangs"/> last, by the server's clock.</summary>
+    public static DateRangeModel FrostSeason { get; } =
+        new(
+            new DateTimeOffset(2030, 12, 20, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds(),
+            new DateTimeOffset(2031, 1, 6, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds()
+        );
+
     public int Order => SampleContent.Catalogue;
 
     public void AddTo(ContentModel content)
@@ -38,6 +48,17 @@ public sealed class Currencies : IContentSource
                 IconSmall = currency.Icon,
                 IconBig = currency.Icon,
             })
+        );
+        content.Currencies.Add(
+            new CurrencyModel
+            {
+                Id = FrostFangs.Id,
+                Name = FrostFangs.NameId,
+                IconSmall = FrostFangs.Icon,
+                IconBig = FrostFangs.Icon,
+                DateCondition = FrostSeason,
+                ShowInTopBar = true,
+            }
         );
 
         var tokens = All.Single(currency => currency.Id == SkillTokens);
