@@ -69,10 +69,13 @@ public sealed class DropdownMultipleCurrencyDisplay : SceneBehaviour
         Kit.Stack(Node.Of(out _mainDisplay), Node.Of(out _dropdownParent).Anchor(Alignment.TopRight, 0, 76));
 }
 
-/// <summary>The balance on top of a dropdown, whose arrow turns as the list opens.</summary>
+/// <summary>
+/// The balance on top of a dropdown, whose arrow turns as the list opens. It leaves the time left to the list, so that it
+/// fits the bar beside the others.
+/// </summary>
 public sealed class DropdownCurrencyDisplay : SceneBehaviour
 {
-    private CurrencyDisplay _currencyDisplay = null!;
+    private CurrencyBalanceDisplay _currencyDisplay = null!;
     private SceneObject _arrow = null!;
 
     public CurrencyDisplayBase CurrencyDisplay => _currencyDisplay;
