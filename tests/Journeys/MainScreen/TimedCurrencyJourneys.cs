@@ -1,3 +1,4 @@
+using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.World;
@@ -69,5 +70,45 @@ public sealed class TimedCurrencyJourneys : Journey
         Driver.Idle(TimeSpan.FromMinutes(15));
         Driver.WaitGone(Balance);
         Assert.False(Driver.Sees(Listed));
+    }
+
+    // The player leaves the list open as the fangs run out; a day later another currency's season begins, and its
+    // balance comes folded, as any does that the player has not opened.
+    [Fact]
+    public void ACurrencyThatComesAfterTheLastHasRunOutComesWithItsListFolded()
+    {
+        var thawStart = SeasonEnd + TimeSpan.FromDays(1);
+        UseContent(content =>
+        {
+            var fangs = content.Currencies[Currencies.FrostFangs.Id];
+            content.Currencies.Add(
+                new CurrencyModel
+                {
+                    Id = "thaw_drops",
+                    Name = fangs.Name,
+                    IconSmall = fangs.IconSmall,
+                    IconBig = fangs.IconBig,
+                    DateCondition = new(
+                        thawStart.ToUnixTimeMilliseconds(),
+                        (thawStart + TimeSpan.FromDays(7)).ToUnixTimeMilliseconds()
+                    ),
+                    ShowInTopBar = true,
+                }
+            );
+        });
+        Options = Options with { StartTime = SeasonEnd - TimeSpan.FromMinutes(10) };
+        Start();
+        Driver.CloseQueuedPopups();
+        Driver.Click(Balance);
+        Driver.WaitFor(Listed);
+        Driver.Idle(TimeSpan.FromMinutes(15));
+        Driver.WaitGone(Balance);
+
+        Driver.Idle(TimeSpan.FromDays(1));
+        Driver.WaitFor(Balance);
+        Driver.Wait(1);
+        Assert.False(Driver.Sees(Listed));
+        Driver.Click(Balance);
+        Driver.WaitFor(Listed);
     }
 }

@@ -45,7 +45,7 @@ public sealed class DropdownMultipleCurrencyDisplay : SceneBehaviour
             return;
         counter.SceneObject.Destroy();
         if (IsEmpty)
-            _mainDisplay.CurrencyDisplay.Hide();
+            HideAll();
         else
             SetMainDisplay(_addedResources.GetAt(0).Key);
     }
@@ -63,6 +63,14 @@ public sealed class DropdownMultipleCurrencyDisplay : SceneBehaviour
         _isDropdownOpened = !_isDropdownOpened;
         _mainDisplay.OnClick(currencyId, () => OnClick(currencyId), _isDropdownOpened);
         _dropdownParent.ChangeState(_isDropdownOpened);
+    }
+
+    // A list left open as its last counter goes would come back open with the next.
+    private void HideAll()
+    {
+        _mainDisplay.CurrencyDisplay.Hide();
+        _mainDisplay.TurnArrow(_isDropdownOpened = false);
+        _dropdownParent.Fold();
     }
 
     private Node Template() =>
@@ -83,8 +91,11 @@ public sealed class DropdownCurrencyDisplay : SceneBehaviour
     public void OnClick(string currencyId, Action onClick, bool isDropdownOpened)
     {
         _currencyDisplay.Setup(currencyId, onClick);
-        _arrow.RotateLocalTo(Quaternion.Euler(0, 0, isDropdownOpened ? 180 : 0), 0.15f);
+        TurnArrow(isDropdownOpened);
     }
+
+    public void TurnArrow(bool isDropdownOpened) =>
+        _arrow.RotateLocalTo(Quaternion.Euler(0, 0, isDropdownOpened ? 180 : 0), 0.15f);
 
     private Node Template()
     {
@@ -107,6 +118,14 @@ public sealed class DropdownDisplaysAnimation : SceneBehaviour
         _fade?.Kill();
         SceneObject.SetActive(true);
         _fade = _group.FadeTo(opened ? 1 : 0, 0.15f).OnComplete(() => SceneObject.SetActive(opened));
+    }
+
+    /// <summary>Closes at once, for a dropdown that is put away with it.</summary>
+    public void Fold()
+    {
+        _fade?.Kill();
+        _group.Alpha = 0;
+        SceneObject.SetActive(false);
     }
 
     private Node Template() => Kit.Glass().Padding(8).Alpha(0).As(out _group).Hidden();
