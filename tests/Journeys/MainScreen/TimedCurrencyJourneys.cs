@@ -56,26 +56,11 @@ public sealed class TimedCurrencyJourneys : Journey
         Driver.WaitGone(Listed);
     }
 
-    // Already running at the login, they are counted from the start, and leave the bar at the season's end while their
-    // list is open, as the server says.
+    // Already running at the login, the fangs are counted from the start, and leave the bar as their season ends while
+    // the player has their list open. A day later another currency's season begins, and its balance comes folded, as
+    // any does that the player has not opened.
     [Fact]
-    public void TheFangsLeaveTheBarWithTheirListAsTheirSeasonEnds()
-    {
-        Options = Options with { StartTime = SeasonEnd - TimeSpan.FromMinutes(10) };
-        Start();
-        Driver.CloseQueuedPopups();
-        Driver.Click(Balance);
-        Driver.WaitFor(Listed);
-
-        Driver.Idle(TimeSpan.FromMinutes(15));
-        Driver.WaitGone(Balance);
-        Assert.False(Driver.Sees(Listed));
-    }
-
-    // The player leaves the list open as the fangs run out; a day later another currency's season begins, and its
-    // balance comes folded, as any does that the player has not opened.
-    [Fact]
-    public void ACurrencyThatComesAfterTheLastHasRunOutComesWithItsListFolded()
+    public void TheFangsLeaveWithTheirListOpenAndTheNextCurrencyComesFolded()
     {
         var thawStart = SeasonEnd + TimeSpan.FromDays(1);
         UseContent(content =>
@@ -103,6 +88,7 @@ public sealed class TimedCurrencyJourneys : Journey
         Driver.WaitFor(Listed);
         Driver.Idle(TimeSpan.FromMinutes(15));
         Driver.WaitGone(Balance);
+        Assert.False(Driver.Sees(Listed));
 
         Driver.Idle(TimeSpan.FromDays(1));
         Driver.WaitFor(Balance);
