@@ -94,6 +94,8 @@ namespace Fellbrook.LocalServer;
 [JsonSerializable(typeof(SurveySave))]
 [JsonSerializable(typeof(TaskLineSave))]
 [JsonSerializable(typeof(TicketsSave))]
+[JsonSerializable(typeof(TimedCurrencyExpired))]
+[JsonSerializable(typeof(TimedCurrencyStarted))]
 [JsonSerializable(typeof(TrophiesSave))]
 [JsonSerializable(typeof(TutorialSave))]
 [JsonSerializable(typeof(VariantsSave))]

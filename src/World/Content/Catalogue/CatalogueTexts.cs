@@ -75,7 +75,7 @@ public sealed class CatalogueTexts : ITextSource
             };
             (string Id, string English, string German)[] names =
             [
-                .. Currencies.All.Select(x => (x.NameId, x.English, x.German)),
+                .. Currencies.All.Append(Currencies.FrostFangs).Select(x => (x.NameId, x.English, x.German)),
                 .. Grounds.All.Select(x => (x.NameId, x.English, x.German)),
                 .. Bestiary.All.Select(x => (x.NameId, x.English, x.German)),
                 .. Descriptions.Select(x => (Bestiary.Find(x.Species).DescriptionId, x.English, x.German)),

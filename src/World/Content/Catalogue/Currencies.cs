@@ -7,6 +7,15 @@ public sealed record Currency(string Id, string Picture, string English, string 
 {
     public string NameId => $"currency_{Id.ToLowerInvariant()}";
     public AssetBundleEntryModel Icon => KitPicture.Named(Picture);
+
+    public CurrencyModel Model() =>
+        new()
+        {
+            Id = Id,
+            Name = NameId,
+            IconSmall = Icon,
+            IconBig = Icon,
+        };
 }
 
 /// <summary>The currencies. The client knows the first three ids by heart.</summary>
@@ -26,19 +35,24 @@ public sealed class Currencies : IContentSource
         HuntBoxContent.Token,
     ];
 
+    /// <summary>Worth something only over the winter holidays, while the top bar counts them.</summary>
+    public static Currency FrostFangs { get; } = new("frost_fangs", "fang", "Frost fangs", "Frostzähne");
+
+    /// <summary>When <see cref="FrostFangs"/> last, by the server's clock.</summary>
+    public static DateRangeModel FrostSeason =>
+        new(
+            new DateTimeOffset(2030, 12, 20, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds(),
+            new DateTimeOffset(2031, 1, 6, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds()
+        );
+
     public int Order => SampleContent.Catalogue;
 
     public void AddTo(ContentModel content)
     {
-        content.Currencies.Add(
-            All.Select(currency => new CurrencyModel
-            {
-                Id = currency.Id,
-                Name = currency.NameId,
-                IconSmall = currency.Icon,
-                IconBig = currency.Icon,
-            })
-        );
+        content.Currencies.Add(All.Select(currency => currency.Model()));
+        var fangs = FrostFangs.Model();
+        (fangs.DateCondition, fangs.ShowInTopBar) = (FrostSeason, true);
+        content.Currencies.Add(fangs);
 
         var tokens = All.Single(currency => currency.Id == SkillTokens);
         content.SkillTreeTokens.Add(

@@ -40,7 +40,7 @@ public abstract class CurrencyDisplayBase : SceneBehaviourSubscriptionsContainer
     private ManagerInstance<WalletCurrencyExpirationSynchronizer> _expiry;
     private AssetBundleImage _currencyIcon = null!;
     private Button _button = null!;
-    private Timer _timer = null!;
+    private Timer? _timer;
 
     public string CurrencyId { get; private set; } = "";
 
@@ -53,12 +53,14 @@ public abstract class CurrencyDisplayBase : SceneBehaviourSubscriptionsContainer
         Add(_wallet.Ref.GetBalance(currencyId).InvokeAndSubscribe(UpdateValue));
         _button.SetListener(onClick);
 
-        _timer.SetActive(currency.DateCondition is not null);
-        _timer.ClearEndTimeAction();
+        if (_timer is not { } timer)
+            return;
+        timer.SetActive(currency.DateCondition is not null);
+        timer.ClearEndTimeAction();
         if (currency.DateCondition is not { } dates)
             return;
-        _timer.EndTimeInMilliseconds = dates.End;
-        _timer.EndTimeAction += CurrencyTimeEnded;
+        timer.EndTimeInMilliseconds = dates.End;
+        timer.EndTimeAction += CurrencyTimeEnded;
     }
 
     public void Show() => SceneObject.SetActive(true);
@@ -69,17 +71,17 @@ public abstract class CurrencyDisplayBase : SceneBehaviourSubscriptionsContainer
 
     protected abstract void UpdateValue(int value);
 
-    protected Node Build<TAmount>(out TAmount amount, Node? trailing = null)
-        where TAmount : Component =>
-        Kit.Clickable(
-            out _button,
-            CurrencyPill.Of(
-                out _currencyIcon,
-                out amount,
-                Kit.Label(out _timer).FontSize(Theme.SmallSize).Tinted(Theme.Gold).Hidden(),
-                trailing
-            )
-        );
+    protected Node Build<TAmount>(out TAmount amount, Node? trailing = null, bool showsTimeLeft = true)
+        where TAmount : Component
+    {
+        Node? timeLeft = null;
+        if (showsTimeLeft)
+        {
+            timeLeft = Kit.Label(out Timer timer).FontSize(Theme.SmallSize).Tinted(Theme.Gold).Hidden();
+            _timer = timer;
+        }
+        return Kit.Clickable(out _button, CurrencyPill.Of(out _currencyIcon, out amount, timeLeft, trailing));
+    }
 
     // The server answers a ping with whatever has fallen due, the expiry among it.
     private void CurrencyTimeEnded() => _expiry.Ref.OnTimerEnded();
@@ -92,9 +94,16 @@ public class CurrencyDisplay : CurrencyDisplayBase
 
     protected override void UpdateValue(int value) => _amountDisplayer.SetValue(value);
 
-    protected Node Build(Node? trailing) => Build(out _amountDisplayer, trailing);
+    protected Node Build(Node? trailing, bool showsTimeLeft = true) =>
+        Build(out _amountDisplayer, trailing, showsTimeLeft);
 
     private Node Template() => Build(null);
+}
+
+/// <summary>A balance alone: the time left of its currency is read in the list beneath it.</summary>
+public sealed class CurrencyBalanceDisplay : CurrencyDisplay
+{
+    private Node Template() => Build(null, showsTimeLeft: false);
 }
 
 /// <summary>A balance that counts to its new value.</summary>

@@ -45,7 +45,7 @@ public sealed class DropdownMultipleCurrencyDisplay : SceneBehaviour
             return;
         counter.SceneObject.Destroy();
         if (IsEmpty)
-            _mainDisplay.CurrencyDisplay.Hide();
+            HideAll();
         else
             SetMainDisplay(_addedResources.GetAt(0).Key);
     }
@@ -65,14 +65,25 @@ public sealed class DropdownMultipleCurrencyDisplay : SceneBehaviour
         _dropdownParent.ChangeState(_isDropdownOpened);
     }
 
+    // A list left open as its last counter goes would come back open with the next.
+    private void HideAll()
+    {
+        _mainDisplay.CurrencyDisplay.Hide();
+        _mainDisplay.TurnArrow(_isDropdownOpened = false);
+        _dropdownParent.Fold();
+    }
+
     private Node Template() =>
         Kit.Stack(Node.Of(out _mainDisplay), Node.Of(out _dropdownParent).Anchor(Alignment.TopRight, 0, 76));
 }
 
-/// <summary>The balance on top of a dropdown, whose arrow turns as the list opens.</summary>
+/// <summary>
+/// The balance on top of a dropdown, whose arrow turns as the list opens. It leaves the time left to the list, so that it
+/// fits the bar beside the others.
+/// </summary>
 public sealed class DropdownCurrencyDisplay : SceneBehaviour
 {
-    private CurrencyDisplay _currencyDisplay = null!;
+    private CurrencyBalanceDisplay _currencyDisplay = null!;
     private SceneObject _arrow = null!;
 
     public CurrencyDisplayBase CurrencyDisplay => _currencyDisplay;
@@ -80,8 +91,11 @@ public sealed class DropdownCurrencyDisplay : SceneBehaviour
     public void OnClick(string currencyId, Action onClick, bool isDropdownOpened)
     {
         _currencyDisplay.Setup(currencyId, onClick);
-        _arrow.RotateLocalTo(Quaternion.Euler(0, 0, isDropdownOpened ? 180 : 0), 0.15f);
+        TurnArrow(isDropdownOpened);
     }
+
+    public void TurnArrow(bool isDropdownOpened) =>
+        _arrow.RotateLocalTo(Quaternion.Euler(0, 0, isDropdownOpened ? 180 : 0), 0.15f);
 
     private Node Template()
     {
@@ -104,6 +118,14 @@ public sealed class DropdownDisplaysAnimation : SceneBehaviour
         _fade?.Kill();
         SceneObject.SetActive(true);
         _fade = _group.FadeTo(opened ? 1 : 0, 0.15f).OnComplete(() => SceneObject.SetActive(opened));
+    }
+
+    /// <summary>Closes at once, for a dropdown that is put away with it.</summary>
+    public void Fold()
+    {
+        _fade?.Kill();
+        _group.Alpha = 0;
+        SceneObject.SetActive(false);
     }
 
     private Node Template() => Kit.Glass().Padding(8).Alpha(0).As(out _group).Hidden();
