@@ -32,7 +32,8 @@ public sealed partial class DuelJourneys
                 if (Windows.IsCurrentWindow<DuelWindow>())
                 {
                     overTheDuel++;
-                    covered.AddRange(PartsOfTheDuelBeneath(Canvas.ScreenRect(panel)));
+                    var duel = Windows.GetCurrentWindow()!.SceneObject;
+                    covered.AddRange(Covered.Beneath(duel, Canvas.ScreenRect(panel)).Select(part => part.Path));
                 }
                 return false;
             },
@@ -41,20 +42,4 @@ public sealed partial class DuelJourneys
         Assert.True(overTheDuel > 0, "The notice was gone before the duel came back.");
         Assert.Empty(covered.Distinct());
     }
-
-    private static IEnumerable<string> PartsOfTheDuelBeneath(Rect place) =>
-        Windows
-            .GetWindow<DuelWindow>()!
-            .SceneObject.SelfAndDescendants()
-            .Where(part =>
-                part.ActiveInHierarchy
-                && (
-                    part.Get<Text>() is { VisibleText.Length: > 0 }
-                    || part.Get<Selectable>() is { IsInteractable: true }
-                )
-                && Canvas.ScreenRect(part) is var rect
-                && rect.Width < Screen.Width
-                && rect.Overlaps(place)
-            )
-            .Select(part => part.Path);
 }
