@@ -135,7 +135,9 @@ public sealed partial class Errands(Random random)
 
     private static Window? Top => Game.IsReloading ? null : Game.TryGet<WindowManager>()?.GetCurrentWindow();
 
-    // The windows on the way count as seen.
+    // The windows on the way count as seen. A popup that the game's queue puts on top meanwhile, as a ranking's reward
+    // comes over the event just opened, or a tutorial's word over a window, stands between the errand and its step: a
+    // player claims or closes it, once, and goes on.
     private bool Until(
         Driver driver,
         Func<bool> holds,
@@ -143,6 +145,7 @@ public sealed partial class Errands(Random random)
         [CallerArgumentExpression(nameof(holds))] string what = ""
     )
     {
+        HashSet<Window> taken = [];
         for (var steps = seconds * Time.StepsPerSecond; ; steps--)
         {
             _game?.NoteWindow();
@@ -150,7 +153,31 @@ public sealed partial class Errands(Random random)
                 return true;
             if (steps <= 0)
                 return Shut($"waited {seconds:0} s in vain for {what}");
-            driver.Step();
+            if (!_takingAPopup && QueuedPopup() is { } popup && taken.Add(popup))
+                Take(driver, popup);
+            else
+                driver.Step();
+        }
+    }
+
+    private bool _takingAPopup;
+
+    private static Window? QueuedPopup() =>
+        Top is { } top and not MainWindow && Game.Get<UIQueueManager>().HasShown(top) ? top : null;
+
+    private void Take(Driver driver, Window popup)
+    {
+        var why = WhyShut;
+        _takingAPopup = true;
+        try
+        {
+            if (!Press(driver, WaysOn, own: true, seconds: 1))
+                driver.Key("escape");
+            Until(driver, () => Top != popup, 2);
+        }
+        finally
+        {
+            (_takingAPopup, WhyShut) = (false, why);
         }
     }
 
