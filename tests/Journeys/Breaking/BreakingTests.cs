@@ -395,6 +395,44 @@ public sealed class BreakingTests
     }
 
     /// <summary>
+    /// Monkey seed 509: with the antler cup entered beside the spring chase and the friends' week, the main screen's strip,
+    /// which holds the first three running events by their order, had no room left for the club war, and the errand to
+    /// its ranking waited for the war's card there in vain. It now looks for the war in the events' hub.
+    /// </summary>
+    [Fact]
+    public void TheErrandToTheClubWarFindsItInTheHubWhenTheStripIsFull()
+    {
+        using var game = new SoakGame();
+        game.Grow();
+        game.Restart(c =>
+        {
+            c.Enrol("Birch Hollow", 2);
+            var cup = c.Content.Events[TicketsContent.AntlerCup];
+            c.Save<TicketsSave>().Admitted[cup.Id] = EventCycles.Of(cup, c.Now)!.Value.Number;
+        });
+        var errands = new Errands(new Random(1));
+
+        game.ReturnToMainScreen("before the errand to the club war's ranking");
+        Assert.False(game.Driver.Sees($"StripEvent_{ClubWarsContent.War}"), game.Driver.Summary());
+        Assert.True(errands.Run(game, "club war's ranking"), errands.WhyShut);
+    }
+
+    /// <summary>
+    /// Monkey seed 509: the errand to the pass's prizes turned the wheel over the middle of the screen rather than over
+    /// the road, which there lies above it (at 1024x768 the middle is on the quests), and never came to the gun at the
+    /// road's fifteenth level.
+    /// </summary>
+    [Fact]
+    public void TheErrandToThePassesPrizesTurnsTheRoadItself()
+    {
+        using var game = new SoakGame(seed: 8, variesScreens: true);
+        Assert.Equal("1024x768", $"{game.Display.Size}");
+        var errands = new Errands(new Random(1));
+
+        Assert.True(errands.Run(game, "battle pass's prizes"), errands.WhyShut);
+    }
+
+    /// <summary>
     /// Monkey seed 51: the spring chase's charging pack held off, its task shows a tick in place of its go button, and
     /// the errand turned the wheel over the list for it in vain.
     /// </summary>

@@ -21,7 +21,7 @@ using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.Journeys;
 
-public sealed class DuelJourneys : Journey
+public sealed partial class DuelJourneys : Journey
 {
     private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
     private static DuelManager Duels => Get<DuelManager>();

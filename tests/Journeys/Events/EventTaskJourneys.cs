@@ -233,16 +233,7 @@ public sealed class EventTaskJourneys : Journey
         Driver.Wait(0.6f);
 
         var notice = Canvas.ScreenRect(panel);
-        var hidden = screen
-            .SceneObject.SelfAndDescendants()
-            .Where(part =>
-                part.ActiveInHierarchy
-                && (
-                    part.Get<Text>() is { VisibleText.Length: > 0 }
-                    || part.Get<Selectable>() is { IsInteractable: true }
-                )
-            )
-            .FirstOrDefault(part => Canvas.ScreenRect(part).Overlaps(notice));
+        var hidden = Covered.Beneath(screen.SceneObject, notice).FirstOrDefault();
         Assert.True(hidden is null, $"The notice {notice} hides {hidden?.Path}.");
     }
 

@@ -474,20 +474,8 @@ public sealed class SummaryJourneys : Journey
 
     /// <summary>The texts, controls and panels of the summary that lie under a place on the screen.</summary>
     private static IEnumerable<string> PartsBeneath(Fellbrook.Engine.Rect place) =>
-        Windows
-            .GetWindow<BasicHuntSummaryWindow>()!
-            .SceneObject.SelfAndDescendants()
-            .Where(part =>
-                part.ActiveInHierarchy
-                && (
-                    part.Get<Fellbrook.Engine.Text>() is { VisibleText.Length: > 0 }
-                    || part.Get<Fellbrook.Engine.Selectable>() is { IsInteractable: true }
-                    || part.Get<Fellbrook.Engine.Shape>() is not null
-                )
-                && Canvas.ScreenRect(part) is var rect
-                && rect.Width < Screen.Width
-                && rect.Overlaps(place)
-            )
+        Covered
+            .Beneath(Windows.GetWindow<BasicHuntSummaryWindow>()!.SceneObject, place, panels: true)
             .Select(part => part.Name);
 
     /// <summary>Starts with the multiplier turned to two and shoots the animal staged, on to the summary of both hunts.</summary>

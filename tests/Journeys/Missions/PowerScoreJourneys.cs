@@ -108,16 +108,7 @@ public sealed class PowerScoreJourneys : Journey
         var screen = Driver.WaitWindow<MainWindow>();
         var notice = Canvas.ScreenRect(Driver.WaitFor("PowerScoreNotificationElement/NotificationPanel"));
         Driver.Wait(0.3f);
-        var hidden = screen
-            .SceneObject.SelfAndDescendants()
-            .Where(part =>
-                part.ActiveInHierarchy
-                && (
-                    part.Get<Text>() is { VisibleText.Length: > 0 }
-                    || part.Get<Selectable>() is { IsInteractable: true }
-                )
-            )
-            .FirstOrDefault(part => Canvas.ScreenRect(part).Overlaps(notice));
+        var hidden = Covered.Beneath(screen.SceneObject, notice).FirstOrDefault();
         Assert.True(hidden is null, $"The notice {notice} hides {hidden?.Path}.");
     }
 

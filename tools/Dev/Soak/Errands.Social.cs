@@ -14,6 +14,7 @@ using Fellbrook.UI.Screens.Chat;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.ClubWars;
 using Fellbrook.UI.Screens.Duels;
+using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Lottery;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Popups;
@@ -98,12 +99,27 @@ public sealed partial class Errands
             && Until(driver, () => Top is LeagueRewardsInfoWindow);
     }
 
-    // Between wars the strip holds no card of the war.
-    private bool OpenClubWar(Driver driver) =>
-        Holds(Game.Get<ClubWarEventsManager>().ExistActiveEvent(), "a club war runs")
-        && InAClub(driver)
-        && Press(driver, $"StripEvent_{ClubWarsContent.War}")
-        && Until(driver, () => Top is ClubWarsEventWindow);
+    // Between wars the strip holds no card of the war. It shows the first three running events by their order, so with
+    // more of them the war's card stands only in the events' hub, where a player looks for it.
+    private bool OpenClubWar(Driver driver)
+    {
+        const string strip = $"StripEvent_{ClubWarsContent.War}";
+        var wars = Game.Get<ClubWarEventsManager>();
+        if (!Holds(wars.ExistActiveEvent(), "a club war runs") || !InAClub(driver))
+            return false;
+        // The club's wars come with the answer to a join.
+        if (!Until(driver, () => wars.ClubWars.Any(war => war.Id == ClubWarsContent.War)))
+            return false;
+        var shown = driver.Reachable().Any(reach => IsNamed(reach.Target, strip));
+        return (shown ? Press(driver, strip) : OpenFromTheHub(driver, $"ClubWar_{ClubWarsContent.War}"))
+            && Until(driver, () => Top is ClubWarsEventWindow);
+    }
+
+    private bool OpenFromTheHub(Driver driver, string card) =>
+        Press(driver, "EventsButton")
+        && Until(driver, () => Top is EventsHubWindowNew)
+        && ScrollTo(driver, card, most: 20)
+        && Press(driver, card);
 
     /// <summary>
     /// Leaves the club, from its info tab and through the question that asks to be sure: the player founds or joins
@@ -208,12 +224,19 @@ public sealed partial class Errands
         return tried.Count == 0 || Shut($"none of the {tried.Count} clubs of the list could be joined");
     }
 
-    /// <summary>Looks along the pass's road for a prize that is a gun, and taps it to see it.</summary>
+    /// <summary>
+    /// Looks along the pass's road for a prize that is a gun, and taps it to see it. The road runs across the window
+    /// above the quests, and the wheel turns it only over it: over the middle of the screen, which at 1024x768 lies on
+    /// the quests, the wheel never moved the road.
+    /// </summary>
     private bool BattlePassPrizes(Driver driver)
     {
         if (!Press(driver, "BattlePassButton") || !Until(driver, () => Top is BattlePassWindow))
             return false;
-        if (!ScrollTo(driver, IsAGun, most: 40))
+        if (!Until(driver, () => driver.Reachable().Any(reach => reach.Target.Name == "Road")))
+            return false;
+        var road = driver.Reachable().First(reach => reach.Target.Name == "Road").Point;
+        if (!ScrollTo(driver, IsAGun, most: 40, over: road))
             return false;
         var gun = driver.Reachable().First(reach => IsAGun(reach.Target));
         driver.ClickAt(gun.Point);

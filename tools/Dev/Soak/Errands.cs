@@ -3,6 +3,8 @@ using Fellbrook.App;
 using Fellbrook.Foundation;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Tutorial;
 
 namespace Fellbrook.Dev;
 
@@ -135,7 +137,9 @@ public sealed partial class Errands(Random random)
 
     private static Window? Top => Game.IsReloading ? null : Game.TryGet<WindowManager>()?.GetCurrentWindow();
 
-    // The windows on the way count as seen.
+    // The windows on the way count as seen. A popup that the game puts on top meanwhile, as a ranking's reward comes
+    // over the event just opened, or a tutorial's word over a window, stands between the errand and its step: a player
+    // claims or closes it, a reward after it has been revealed, and goes on.
     private bool Until(
         Driver driver,
         Func<bool> holds,
@@ -143,6 +147,7 @@ public sealed partial class Errands(Random random)
         [CallerArgumentExpression(nameof(holds))] string what = ""
     )
     {
+        Dictionary<Window, int> taken = [];
         for (var steps = seconds * Time.StepsPerSecond; ; steps--)
         {
             _game?.NoteWindow();
@@ -150,7 +155,44 @@ public sealed partial class Errands(Random random)
                 return true;
             if (steps <= 0)
                 return Shut($"waited {seconds:0} s in vain for {what}");
-            driver.Step();
+            if (!_takingAPopup && PopupOnTheWay() is { } popup && taken.GetValueOrDefault(popup) < MostTakes)
+            {
+                taken[popup] = taken.GetValueOrDefault(popup) + 1;
+                Take(driver, popup);
+            }
+            else
+                driver.Step();
+        }
+    }
+
+    private const int MostTakes = 4;
+
+    private bool _takingAPopup;
+
+    // What the queue brought up in its turn, the rewards that a notice of the server's shows at once, or a quick guide to
+    // a window opened for the first time.
+    private static Window? PopupOnTheWay() =>
+        Top is { } top and not MainWindow
+        && (top is RewardPopupWindow or QuickTutorialWindow || Game.Get<UIQueueManager>().HasShown(top))
+            ? top
+            : null;
+
+    private void Take(Driver driver, Window popup)
+    {
+        var why = WhyShut;
+        _takingAPopup = true;
+        try
+        {
+            // A guide goes on only through what it points at.
+            if (popup is QuickTutorialWindow guide)
+                Soak.FollowTheGuide(guide);
+            else if (!Press(driver, WaysOn, own: true, seconds: 1))
+                driver.Key("escape");
+            Until(driver, () => Top != popup, 2);
+        }
+        finally
+        {
+            (_takingAPopup, WhyShut) = (false, why);
         }
     }
 

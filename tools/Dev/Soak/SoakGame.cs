@@ -448,7 +448,7 @@ public sealed class SoakGame : IDisposable
     /// Taps the middle of the guide's cut-out, as a player taps what it points at. A step that explains only goes on by
     /// itself, and the tap does nothing there.
     /// </summary>
-    private void FollowTheGuide(QuickTutorialWindow guide)
+    public void FollowTheGuide(QuickTutorialWindow guide)
     {
         if (guide.SceneObject.FindDeep("Cutout") is { ActiveInHierarchy: true } cutout)
             Driver.ClickAt(Canvas.ScreenRect(cutout).Center);

@@ -7,7 +7,8 @@ namespace Fellbrook.UI.Screens.ClubWars;
 
 /// <summary>
 /// The first few of a ranking, with the own entry among them between separators, or after them when it ranks lower.
-/// It is built once; later set-ups change nothing.
+/// It is built once for a reply, whose own entry stands for it: later set-ups with that reply change nothing, and one
+/// with the next reply of a ranking that has moved builds it anew.
 /// </summary>
 public abstract class ClubWarsBestListBase<TEntry> : SceneBehaviour
     where TEntry : class
@@ -16,6 +17,9 @@ public abstract class ClubWarsBestListBase<TEntry> : SceneBehaviour
 
     [Transient]
     private bool _initialize;
+
+    [Transient]
+    private TEntry? _builtFor;
 
     protected abstract bool HasSubject(TEntry own);
 
@@ -27,8 +31,9 @@ public abstract class ClubWarsBestListBase<TEntry> : SceneBehaviour
 
     protected void Setup(IReadOnlyList<TEntry>? entries, TEntry? own)
     {
-        if (_initialize || entries is null || own is null)
+        if (entries is null || own is null || (_initialize && ReferenceEquals(own, _builtFor)))
             return;
+        _rankingParent.DestroyChildren();
         var settings = ContentModel.Current.Settings;
         var n = Math.Min(settings.ClubWarMaxElementsInBestSection - 1, entries.Count);
         var ownShown = false;
@@ -55,6 +60,7 @@ public abstract class ClubWarsBestListBase<TEntry> : SceneBehaviour
             AddElement(_rankingParent, own, isOwn: true);
         }
         _initialize = true;
+        _builtFor = own;
     }
 
     private void Separator() => Templates.Instantiate<ClubWarsBestSeparator>(_rankingParent);

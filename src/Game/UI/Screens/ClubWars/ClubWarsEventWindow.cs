@@ -63,6 +63,9 @@ public sealed class ClubWarsEventWindow
     private bool _isLeagueRankingReady;
 
     [Transient]
+    private bool _rankingsAskedAgain;
+
+    [Transient]
     private float _playerClubElementRoom;
 
     [Transient]
@@ -115,13 +118,32 @@ public sealed class ClubWarsEventWindow
 
     protected override Task SetupInternal(ClubWarEventState eventState)
     {
+        AskClansRanking(eventState);
+        _leagueManager.Ref.GetLeagueRanking(CreateSubscription<GetClubLeagueRankingReply>(OnLeagueRankingReply));
+        foreach (var tab in eventState.TabsState)
+            AddSubscription(tab.OnTaskProgress, _ => AskRankingsAgain().Forget());
+        CloseOnceHidden(eventState, () => _windowManager.Ref.PopInMiddle(this)).Forget();
+        return Task.CompletedTask;
+    }
+
+    private void AskClansRanking(ClubWarEventState eventState) =>
         _clubWarEventsManager.Ref.GetClansRanking(
             eventState.Id,
             CreateSubscription<GetClubWarClansRankingReply>(OnRankingReply)
         );
-        _leagueManager.Ref.GetLeagueRanking(CreateSubscription<GetClubLeagueRankingReply>(OnLeagueRankingReply));
-        CloseOnceHidden(eventState, () => _windowManager.Ref.PopInMiddle(this)).Forget();
-        return Task.CompletedTask;
+
+    // The rankings follow the war as its tasks move, by the player's hunts or the club mates', where they kept what
+    // the opening had found: once for all the pushes that a frame brings. The league's moves only at a war's end.
+    private async Task AskRankingsAgain()
+    {
+        if (_rankingsAskedAgain)
+            return;
+        _rankingsAskedAgain = true;
+        await Wait.NextFrame(DestroyToken);
+        _rankingsAskedAgain = false;
+        AskClansRanking(EventState!);
+        foreach (var segment in Segments)
+            segment.AskRankingAgain();
     }
 
     protected override void HandleStateChange(ClubWarEventState state)
@@ -148,6 +170,8 @@ public sealed class ClubWarsEventWindow
             segment.RankingReply = reply;
         // Until both rankings are in, the window stays on the section that it opened on.
         RevalidateScrollSegments(focusOnInitialElement: !_isLeagueRankingReady);
+        if (_isRankingReady)
+            return;
         _isRankingReady = true;
         if (_isLeagueRankingReady)
             NotifyWindowLoaded();
@@ -206,4 +230,7 @@ public abstract class ClubWarsEventTabbedSegment
 
     public override void Setup(ClubWarEventState dataState, IClubWarsEventWindow window) =>
         (EventState, Window) = (dataState, window);
+
+    /// <summary>Asks again for a ranking of the section's own, as the war's progress has moved it.</summary>
+    public virtual void AskRankingAgain() { }
 }

@@ -21,12 +21,16 @@ public sealed class ClubWarsBestPlayersSegment : ClubWarsEventTabbedSegment
     {
         base.Setup(dataState, window);
         _clubWarEventId = dataState.Id;
+        AskRankingAgain();
+    }
+
+    public override void AskRankingAgain() =>
         Ask(reply =>
         {
             _reply = reply;
-            window.RevalidateScroll();
+            if (WindowIsOpen)
+                Window.RevalidateScroll();
         });
-    }
 
     // A spinner stands under the heading until the players' ranking comes, as under the war's other rankings.
     public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup)
@@ -50,10 +54,12 @@ public sealed class ClubWarsBestPlayersSegment : ClubWarsEventTabbedSegment
         Ask(reply =>
         {
             _rankingAsked = false;
-            if (Window is Window { SceneObject: var window } && window.IsAlive())
+            if (WindowIsOpen)
                 _windowManager.Ref.Push<ClubWarsRankingWindow>().Setup(reply);
         });
     }
+
+    private bool WindowIsOpen => Window is Window { SceneObject: var window } && window.IsAlive();
 
     private void Ask(Action<GetClubWarPlayersRankingReply> onReply) =>
         _clubWarEventsManager.Ref.GetPlayersRanking(_clubWarEventId, onReply);

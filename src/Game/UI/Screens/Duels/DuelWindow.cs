@@ -4,15 +4,18 @@ using Fellbrook.Meta.Lures;
 using Fellbrook.Meta.Multiplier;
 using Fellbrook.Meta.Weapons;
 using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.Notifications;
 
 namespace Fellbrook.UI.Screens.Duels;
 
 /// <summary>
 /// The hunt phase of a duel: both sides' scores on the two animals, the time left, and the two lures, of which the
 /// current one is hunted with. It starts hunts and may concede; the server decides the end, and the summary follows.
+/// The lures, the buffs and the hunt button stand along its bottom edge, where an event's progress after a duel's hunt
+/// covered the current lure's name.
 /// </summary>
 [Spawnable("Gui/Windows/Duels/DuelWindow")]
-public sealed partial class DuelWindow : Window
+public sealed partial class DuelWindow : Window, IControlsAtBottom
 {
     public const string TimeEnd = "TimeEnd";
     public const string SwitchReminderArrowKey = "switch_reminder_arrow";
