@@ -9,6 +9,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Buildings;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Rewards;
@@ -428,6 +429,50 @@ public sealed class BuildingsJourneys : Journey
         Restart();
         Driver.Wait(1);
         Assert.Equal(0, Get<IBuildingsNotificationManager>().AllNotifications.Amount);
+    }
+
+    // Played by hand: the lodge's upgrade finished on the main screen and its button showed a badge of one, which was gone
+    // after a restart though the base had not been looked at; it came back, as two, only once a store filled.
+    [Fact]
+    public void AFinishedConstructionStillShowsOnTheBaseButtonAfterARestart()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet["SC"] = 1000;
+            save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Lodge);
+        Driver.Click("lodge/UpgradeButton");
+        WaitForRequest<StartBuildingUpgradeRequest>();
+        Driver.WaitForTheDetailsToClose();
+        Driver.Key("escape");
+        Driver.WaitGone($"{BuildingsContent.Lodge}Slot");
+        Driver.Click("Back");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Driver.Idle(TimeSpan.FromSeconds(605));
+        Driver.WaitUntil(() => Building(BuildingsContent.Lodge).LevelNumber.Value == 2);
+        Driver.WaitUntil(() => BaseButtonBadge() == "1");
+
+        Restart();
+        Driver.WaitUntil(() => Building(BuildingsContent.Lodge).LevelNumber.Value == 2);
+        Driver.WaitUntil(() => BaseButtonBadge() == "1");
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.WaitUntil(() => BuildingsNotificationsManager.ConstructionsFinished == 0);
+        Driver.Click("Back");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Assert.Null(BaseButtonBadge());
+    }
+
+    /// <summary>What the badge on the main screen's way into the base reads, or null while it shows none.</summary>
+    private static string? BaseButtonBadge()
+    {
+        var model = Get<IBuildingsNotificationManager>().AllNotifications;
+        var badge = Windows
+            .GetWindow<MainWindow>()!
+            .SceneObject.GetAllInChildren<NotificationElement>()
+            .Single(badge => badge.Model == model);
+        return badge.Shown is null ? null : badge.SceneObject.GetInChildren<Text>()!.Content;
     }
 
     [Fact]
