@@ -919,6 +919,35 @@ public sealed class BuildingsJourneys : Journey
             card.SelfAndDescendants().FirstOrDefault(part => part.Name == name && part.ActiveInHierarchy);
     }
 
+    // Played by hand: once the first trait's research ended, the two it opened lost their locks but not the frame that
+    // marks a trait ready for research, which the first had worn, until the lab was opened again.
+    [Fact]
+    public void TraitsThatAResearchOpensAreMarkedReadyAtOnce()
+    {
+        Start(save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Lab);
+        Driver.Click("lab/UpgradeButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
+        Driver.Key("escape");
+        Driver.WaitGone("tannerySlot");
+        Driver.Click("labShortcut");
+        Assert.True(IsMarkedReady(BuildingsContent.RootTrait));
+        Assert.False(IsMarkedReady("deep_stores"));
+
+        Research(BuildingsContent.RootTrait);
+        Driver.WaitUntil(() => !IsMarkedReady(BuildingsContent.RootTrait));
+        Driver.Idle(TimeSpan.FromSeconds(61));
+        Driver.WaitUntil(() => TraitLevel(BuildingsContent.RootTrait) == 1);
+        Driver.Wait(0.5f);
+        Assert.True(IsMarkedReady("deep_stores"));
+        Assert.True(IsMarkedReady("keen_eyes"));
+        Assert.False(IsMarkedReady(BuildingsContent.TreeOpener));
+
+        bool IsMarkedReady(string traitId) =>
+            Driver.WaitFor(traitId).GetInParent<ResearchTreeNode>()!.UpgradeIndicator.ActiveInHierarchy;
+    }
+
     [Fact]
     public void TheLabIsBuiltAndResearchedOnTheClientAloneAndKeptAcrossARestart()
     {
