@@ -105,8 +105,8 @@ public sealed class BuildingsJourneys : Journey
         Driver.Click("BuildingsMainScreenButton");
         Driver.TapBuilding(BuildingsContent.Tannery);
         var button = Driver.WaitFor("tannery/SpeedUpButton").GetInParent<UpgradeSpeedUpButton>()!;
-        // The skip is answered three seconds on.
-        var answered = Time.UtcNow.AddSeconds(3);
+        // The skip is answered eight seconds on: a loaded server takes it in its turn, seconds after the press.
+        var answered = Time.UtcNow.AddSeconds(8);
         using (HoldReplies<SkipWaitingForBuildingUpgradeRequest>(until: answered))
         {
             Driver.Click("tannery/SpeedUpButton");
