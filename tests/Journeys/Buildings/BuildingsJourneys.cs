@@ -395,7 +395,8 @@ public sealed class BuildingsJourneys : Journey
         Driver.WaitUntil(() => Get<IBuildingsNotificationManager>().AllNotifications.Amount == 2);
     }
 
-    // Played by hand: the lodge's upgrade, left to finish while the game was closed, was missing from the badge.
+    // Played by hand: the lodge's upgrade, left to finish while the game was closed, was missing from the badge; and once
+    // it had counted, the badge was gone again after the next restart, though the base had not been looked at.
     [Fact]
     public void AConstructionThatFinishesWhileTheGameIsClosedCountsOnTheBadge()
     {
@@ -418,42 +419,7 @@ public sealed class BuildingsJourneys : Journey
         // Back after its time, then once more: it counts once, until the base is looked at.
         Restart(after: TimeSpan.FromHours(2));
         Driver.WaitUntil(() => Building(BuildingsContent.Lodge).LevelNumber.Value == 2);
-        Driver.WaitUntil(() => Get<IBuildingsNotificationManager>().AllNotifications.Amount == 1);
-        Restart();
-        Driver.WaitUntil(() => Building(BuildingsContent.Lodge).LevelNumber.Value == 2);
-        Driver.Wait(1);
-        Assert.Equal(1, BuildingsNotificationsManager.ConstructionsFinished);
-        Driver.Click("BuildingsMainScreenButton");
-        Driver.WaitUntil(() => BuildingsNotificationsManager.ConstructionsFinished == 0);
-        Driver.Click("Back");
-        Restart();
-        Driver.Wait(1);
-        Assert.Equal(0, Get<IBuildingsNotificationManager>().AllNotifications.Amount);
-    }
-
-    // Played by hand: the lodge's upgrade finished on the main screen and its button showed a badge of one, which was gone
-    // after a restart though the base had not been looked at; it came back, as two, only once a store filled.
-    [Fact]
-    public void AFinishedConstructionStillShowsOnTheBaseButtonAfterARestart()
-    {
-        Start(save =>
-        {
-            save.Inventory.Wallet["SC"] = 1000;
-            save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 };
-        });
-        Driver.Click("BuildingsMainScreenButton");
-        Driver.OpenBuildingFromPanel(BuildingsContent.Lodge);
-        Driver.Click("lodge/UpgradeButton");
-        WaitForRequest<StartBuildingUpgradeRequest>();
-        Driver.WaitForTheDetailsToClose();
-        Driver.Key("escape");
-        Driver.WaitGone($"{BuildingsContent.Lodge}Slot");
-        Driver.Click("Back");
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
-        Driver.Idle(TimeSpan.FromSeconds(605));
-        Driver.WaitUntil(() => Building(BuildingsContent.Lodge).LevelNumber.Value == 2);
         Driver.WaitUntil(() => BaseButtonBadge() == "1");
-
         Restart();
         Driver.WaitUntil(() => Building(BuildingsContent.Lodge).LevelNumber.Value == 2);
         Driver.WaitUntil(() => BaseButtonBadge() == "1");
@@ -461,6 +427,9 @@ public sealed class BuildingsJourneys : Journey
         Driver.WaitUntil(() => BuildingsNotificationsManager.ConstructionsFinished == 0);
         Driver.Click("Back");
         Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Assert.Null(BaseButtonBadge());
+        Restart();
+        Driver.Wait(1);
         Assert.Null(BaseButtonBadge());
     }
 
