@@ -74,6 +74,8 @@ public sealed class BuildingsJourneys : Journey
         Assert.True(Building(BuildingsContent.Tannery).IsUnderConstruction.Value);
         Driver.Click("BuildingsMainScreenButton");
         Driver.TapBuilding(BuildingsContent.Tannery);
+        // The tannery's details open once its collection is answered, which a loaded server gives in its turn.
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
         Driver.Expect("Finish now");
         Assert.Equal(2, Driver.Find("tannery/SpeedUpButton")!.GetInParent<UpgradeSpeedUpButton>()!.CurrentCost);
         Driver.Click("tannery/SpeedUpButton");
