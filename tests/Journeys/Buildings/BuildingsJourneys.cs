@@ -292,7 +292,8 @@ public sealed class BuildingsJourneys : Journey
         // The first of the top bar's two plus buttons, beside the coins.
         Driver.Click("Plus");
         Driver.WaitWindow<ShopWindow>();
-        Driver.Click("coins_1000/BuyButton");
+        // The shop's wares come with the server's answer, which a loaded server gives in its turn.
+        Driver.Click(Driver.WaitFor("coins_1000/BuyButton", 40));
         Driver.WaitWindow<RewardPopupWindow>();
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
         Driver.WaitWindow<ShopWindow>();
