@@ -9,6 +9,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Buildings;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Rewards;
@@ -73,6 +74,8 @@ public sealed class BuildingsJourneys : Journey
         Assert.True(Building(BuildingsContent.Tannery).IsUnderConstruction.Value);
         Driver.Click("BuildingsMainScreenButton");
         Driver.TapBuilding(BuildingsContent.Tannery);
+        // The tannery's details open once its collection is answered, which a loaded server gives in its turn.
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
         Driver.Expect("Finish now");
         Assert.Equal(2, Driver.Find("tannery/SpeedUpButton")!.GetInParent<UpgradeSpeedUpButton>()!.CurrentCost);
         Driver.Click("tannery/SpeedUpButton");
@@ -104,8 +107,8 @@ public sealed class BuildingsJourneys : Journey
         Driver.Click("BuildingsMainScreenButton");
         Driver.TapBuilding(BuildingsContent.Tannery);
         var button = Driver.WaitFor("tannery/SpeedUpButton").GetInParent<UpgradeSpeedUpButton>()!;
-        // The skip is answered three seconds on.
-        var answered = Time.UtcNow.AddSeconds(3);
+        // The skip is answered eight seconds on: a loaded server takes it in its turn, seconds after the press.
+        var answered = Time.UtcNow.AddSeconds(8);
         using (HoldReplies<SkipWaitingForBuildingUpgradeRequest>(until: answered))
         {
             Driver.Click("tannery/SpeedUpButton");
@@ -289,7 +292,8 @@ public sealed class BuildingsJourneys : Journey
         // The first of the top bar's two plus buttons, beside the coins.
         Driver.Click("Plus");
         Driver.WaitWindow<ShopWindow>();
-        Driver.Click("coins_1000/BuyButton");
+        // The shop's wares come with the server's answer, which a loaded server gives in its turn.
+        Driver.Click(Driver.WaitFor("coins_1000/BuyButton", 40));
         Driver.WaitWindow<RewardPopupWindow>();
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
         Driver.WaitWindow<ShopWindow>();
@@ -394,7 +398,8 @@ public sealed class BuildingsJourneys : Journey
         Driver.WaitUntil(() => Get<IBuildingsNotificationManager>().AllNotifications.Amount == 2);
     }
 
-    // Played by hand: the lodge's upgrade, left to finish while the game was closed, was missing from the badge.
+    // Played by hand: the lodge's upgrade, left to finish while the game was closed, was missing from the badge; and once
+    // it had counted, the badge was gone again after the next restart, though the base had not been looked at.
     [Fact]
     public void AConstructionThatFinishesWhileTheGameIsClosedCountsOnTheBadge()
     {
@@ -417,17 +422,29 @@ public sealed class BuildingsJourneys : Journey
         // Back after its time, then once more: it counts once, until the base is looked at.
         Restart(after: TimeSpan.FromHours(2));
         Driver.WaitUntil(() => Building(BuildingsContent.Lodge).LevelNumber.Value == 2);
-        Driver.WaitUntil(() => Get<IBuildingsNotificationManager>().AllNotifications.Amount == 1);
+        Driver.WaitUntil(() => BaseButtonBadge() == "1");
         Restart();
         Driver.WaitUntil(() => Building(BuildingsContent.Lodge).LevelNumber.Value == 2);
-        Driver.Wait(1);
-        Assert.Equal(1, BuildingsNotificationsManager.ConstructionsFinished);
+        Driver.WaitUntil(() => BaseButtonBadge() == "1");
         Driver.Click("BuildingsMainScreenButton");
         Driver.WaitUntil(() => BuildingsNotificationsManager.ConstructionsFinished == 0);
         Driver.Click("Back");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Assert.Null(BaseButtonBadge());
         Restart();
         Driver.Wait(1);
-        Assert.Equal(0, Get<IBuildingsNotificationManager>().AllNotifications.Amount);
+        Assert.Null(BaseButtonBadge());
+    }
+
+    /// <summary>What the badge on the main screen's way into the base reads, or null while it shows none.</summary>
+    private static string? BaseButtonBadge()
+    {
+        var model = Get<IBuildingsNotificationManager>().AllNotifications;
+        var badge = Windows
+            .GetWindow<MainWindow>()!
+            .SceneObject.GetAllInChildren<NotificationElement>()
+            .Single(badge => badge.Model == model);
+        return badge.Shown is null ? null : badge.SceneObject.GetInChildren<Text>()!.Content;
     }
 
     [Fact]
@@ -872,6 +889,35 @@ public sealed class BuildingsJourneys : Journey
 
         static SceneObject? Shown(SceneObject card, string name) =>
             card.SelfAndDescendants().FirstOrDefault(part => part.Name == name && part.ActiveInHierarchy);
+    }
+
+    // Played by hand: once the first trait's research ended, the two it opened lost their locks but not the frame that
+    // marks a trait ready for research, which the first had worn, until the lab was opened again.
+    [Fact]
+    public void TraitsThatAResearchOpensAreMarkedReadyAtOnce()
+    {
+        Start(save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Lab);
+        Driver.Click("lab/UpgradeButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
+        Driver.Key("escape");
+        Driver.WaitGone("tannerySlot");
+        Driver.Click("labShortcut");
+        Assert.True(IsMarkedReady(BuildingsContent.RootTrait));
+        Assert.False(IsMarkedReady("deep_stores"));
+
+        Research(BuildingsContent.RootTrait);
+        Driver.WaitUntil(() => !IsMarkedReady(BuildingsContent.RootTrait));
+        Driver.Idle(TimeSpan.FromSeconds(61));
+        Driver.WaitUntil(() => TraitLevel(BuildingsContent.RootTrait) == 1);
+        Driver.Wait(0.5f);
+        Assert.True(IsMarkedReady("deep_stores"));
+        Assert.True(IsMarkedReady("keen_eyes"));
+        Assert.False(IsMarkedReady(BuildingsContent.TreeOpener));
+
+        bool IsMarkedReady(string traitId) =>
+            Driver.WaitFor(traitId).GetInParent<ResearchTreeNode>()!.UpgradeIndicator.ActiveInHierarchy;
     }
 
     [Fact]

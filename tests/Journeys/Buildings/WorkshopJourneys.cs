@@ -172,6 +172,8 @@ public sealed class WorkshopJourneys : Journey
         });
         OpenManufacture();
         Driver.Click("WorkshopManufactureView/BoostButton");
+        // The boosts come with the server's answer, which a loaded server gives seconds later.
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopBoostWindow>());
         Driver.Click("RAREBoost/TakeButton");
         Driver.WaitFor("WorkshopBoostConfirmationWindow/ConfirmButton");
         Driver.Key("enter");

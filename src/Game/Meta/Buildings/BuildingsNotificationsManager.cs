@@ -20,9 +20,10 @@ public interface IBuildingsNotificationManager : IManager
 
 /// <summary>
 /// Keeps the base's badge. The constructions finished since the player last looked at the base are kept in the
-/// preferences across restarts; full stores and other notes are counted anew in each run. The number is worked out
-/// again only when one of them changes. A construction that the server finishes while the game is closed, or while the
-/// link is down, brings no notice: the base comes back with it done, and it counts then.
+/// preferences across restarts, and show again as the game starts; full stores and other notes are counted anew in
+/// each run. The number is worked out again whenever one of them changes. A construction that the server finishes while
+/// the game is closed, or while the link is down, brings no notice: the base comes back with it done, and it counts
+/// then.
 /// </summary>
 public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotificationManager, IDisposable
 {
@@ -85,6 +86,8 @@ public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotif
         upgrades.BuildingConstructionStartedEvent += OnConstructionStarted;
         upgrades.BuildingConstructionFinishedEvent += OnConstructionFinished;
         _storageManager.Ref.OnStorageCreated += CountFinishedMeanwhile;
+        // What the last run kept shows at once, rather than only once something changes.
+        SetModelAmount();
         CountFinishedMeanwhile();
         return Task.CompletedTask;
     }

@@ -128,7 +128,14 @@ public sealed class ResearchBuildingTreePresenter : Presenter<ResearchBuildingTr
         node.TraitNameText.Id = trait.NameKey;
         trait.CheckRequirementsForNextLevel();
         trait.LevelNumber.InvokeAndSubscribe(_ => OnLevelChanged(node, trait)).AddTo(_nodeSubscriptions);
-        trait.TraitPhase.InvokeAndSubscribe(_ => OnPhaseChanged(node, trait)).AddTo(_nodeSubscriptions);
+        trait
+            .TraitPhase.InvokeAndSubscribe(_ =>
+            {
+                OnPhaseChanged(node, trait);
+                // A parent's research opens the trait, whose requirements held all along.
+                OnRequirementsChange(node, trait);
+            })
+            .AddTo(_nodeSubscriptions);
         trait
             .AreNextLevelRequirementsMet.InvokeAndSubscribe(_ => OnRequirementsChange(node, trait))
             .AddTo(_nodeSubscriptions);
