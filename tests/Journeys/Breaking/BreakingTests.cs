@@ -268,6 +268,28 @@ public sealed class BreakingTests
     }
 
     /// <summary>
+    /// Beside a full rage meter and the helicopter's card, wider than 4:3, the frenzy's card gives way and the events'
+    /// hub lists the frenzy instead: the errand to its rewards ahead waited for the card in vain.
+    /// </summary>
+    [Fact]
+    public void TheErrandToTheFrenzysRewardsGoesThroughTheHubWhileItsCardIsAway()
+    {
+        using var game = new SoakGame();
+        game.Grow();
+        game.Restart(c =>
+            c.Save<AttackEventSave>().Meters[AttackHuntsContent.RageMeter("meadow")] = new() { Score = 100 }
+        );
+        game.ReturnToMainScreen("beside a full rage meter");
+        game.Driver.WaitFor("RageMeterHuntButton");
+        game.Driver.Wait(2);
+        Assert.False(game.Driver.Sees("SpecialEventThumbnailView"));
+
+        var errands = new Errands(new Random(1));
+        Assert.True(errands.Run(game, "frenzy's rewards ahead"), $"The errand was shut: {errands.WhyShut}");
+        Assert.Contains(nameof(InfiniteThresholdRewardsPreviewView), game.WindowsSeen);
+    }
+
+    /// <summary>
     /// Monkey seed 20270101 got some 30 of its 80 errands there. The busy builder's pressed Escape after its first
     /// building began, when the details had closed by themselves, and so left the base; and it then chose a building
     /// whose next level the wallet or its requirements kept shut. The lottery's looked for the draw once home, where it

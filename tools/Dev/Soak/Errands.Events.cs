@@ -8,14 +8,13 @@ namespace Fellbrook.Dev;
 public sealed partial class Errands
 {
     /// <summary>
-    /// Opens the fox frenzy from its thumbnail on the main screen and, a tab up from the tasks where it opens, the
-    /// special rewards that lie ahead of its bar.
+    /// Opens the fox frenzy from its thumbnail on the main screen, or from the events' hub where the thumbnail has given
+    /// way to a full rage meter, and, a tab up from the tasks where it opens, the special rewards that lie ahead of its bar.
     /// </summary>
     private bool FrenzyRewardsAhead(Driver driver) =>
         EventsOpen()
         && Holds(Game.Get<ISpecialEventManager>().EventState is not null, "the frenzy is under way")
-        && Press(driver, "SpecialEventThumbnailView")
-        && Until(driver, () => Top is EventWindowNew, 20)
+        && Through(driver, way => way.OpenFoxFrenzy())
         && Press(driver, "event_tab_rewards", own: true)
         && Press(driver, "SpecialRewardsButton", own: true)
         && Until(driver, () => Top is InfiniteThresholdRewardsPreviewView);

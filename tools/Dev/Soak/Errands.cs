@@ -245,6 +245,22 @@ public sealed partial class Errands(Random random)
         return true;
     }
 
+    /// <summary>A way in that the journeys take too; where it finds itself shut, so does the errand.</summary>
+    private bool Through(Driver driver, Action<Driver> way, [CallerArgumentExpression(nameof(way))] string what = "")
+    {
+        try
+        {
+            way(driver);
+        }
+        catch (DriverException shut)
+        {
+            return Shut($"{what}: {shut.Message}");
+        }
+        _presses++;
+        _game?.NoteWindow();
+        return true;
+    }
+
     /// <summary>
     /// Turns the wheel over the middle of the screen, or over the given point, until the control can be reached, down
     /// and then up: a row that lies sideways turns with it too.
