@@ -18,6 +18,7 @@ using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Popups;
+using Fellbrook.UI.Screens.Rankings;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
 
@@ -411,6 +412,31 @@ public sealed class RushAndNightJourneys : Journey
         answer.Set();
         Driver.WaitFor("OwnRankingRow");
         Driver.WaitUntil(() => !Driver.Sees("EventRankingOnItsWay"));
+    }
+
+    // Played on a grown save that had not yet hunted in the modes: each mode's window put the player last, at #120, as
+    // though every hunter had beaten them, where one who has not scored has no place yet.
+    [Theory]
+    [InlineData(TimedHuntsContent.RushEvent)]
+    [InlineData(TimedHuntsContent.NightEvent)]
+    [InlineData(TimedHuntsContent.CountdownEvent)]
+    public void APlayerWhoHasNotScoredInAModeHasNoPlaceInItsRankingYet(string eventId)
+    {
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Player.Locations.Add("marsh");
+        });
+        Open(eventId);
+        Driver.Click("event_ranking");
+        var place = Driver.WaitFor("OwnRankingRow").GetInChildren<RankingPlaceElement>()!;
+        Assert.Equal("---", place.SceneObject.GetInChildren<Text>()!.Content);
+        // Nor does the reward line above tell a place.
+        Driver.Click("event_tab_event");
+        Driver.WaitFor("EventPoints");
+        Assert.False(Driver.Sees("Place"));
+        Driver.Key("escape");
+        Driver.WaitWindow<EventsHubWindowNew>();
     }
 
     private void Open(string eventId, bool first = true)

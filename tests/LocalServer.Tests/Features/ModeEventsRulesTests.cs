@@ -88,6 +88,26 @@ public sealed class ModeEventsRulesTests : RulesTest
         );
     }
 
+    // One who has not scored takes no part yet, and the bots are placed without them; the first point places them.
+    [Fact]
+    public void APlayerHasNoPlaceInAModesRankingUntilTheyScore()
+    {
+        var request = ModeEventMessages.Rush.RankingRequest(TimedHuntsContent.RushEvent);
+        var unscored = Send<GetRushEventRankingReply>(request);
+        Assert.Equal(
+            (Run(c => c.PlayerId), 0L, 0d),
+            (unscored.Self.Entry.PlayerId, unscored.Self.Rank, unscored.Self.Score)
+        );
+        Assert.Equal(
+            Enumerable.Range(1, unscored.Top.Count).Select(place => (long)place),
+            unscored.Top.Select(entry => entry.Rank)
+        );
+        Assert.DoesNotContain(unscored.Top, entry => entry.Entry.PlayerId == unscored.Self.Entry.PlayerId);
+
+        Edit(c => c.ModeRun(TimedHuntsContent.RushEvent).Points = 1);
+        Assert.InRange(Send<GetRushEventRankingReply>(request).Self.Rank, 1, BotRoster.All.Count + 1);
+    }
+
     /// <summary>The kind lists its running event, tells of it alike when asked by id, and ranks the player in it.</summary>
     private void Answers<TAll, TInfo, TRanking>(ModeEventMessages messages, IMessage infoRequest)
         where TAll : IMessage

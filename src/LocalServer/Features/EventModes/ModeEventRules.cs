@@ -46,6 +46,13 @@ public static class ModeEventRules
         internal IModeEventRankingReply ModeRanking(ModeEventKind kind, string id, IModeEventRankingReply reply)
         {
             var (model, cycle, run) = c.OpenModeEvent(kind, id, mustBeOpen: false);
+            // A player who has not scored has taken no part yet: the bots alone are placed, and the player has none.
+            if (run.Points <= 0)
+            {
+                reply.Self = BotRankings.Unplaced(c);
+                reply.Top.AddRange(BotRankings.Ranked(Bots(c, model, cycle)).Take(Shown));
+                return reply;
+            }
             var entries = Entries(c, model, cycle, run);
             reply.Self = entries.Single(entry => entry.Entry.PlayerId == c.PlayerId);
             reply.Top.AddRange(entries.Take(Shown));
@@ -232,17 +239,23 @@ public static class ModeEventRules
             run.ClaimedThresholds
         );
 
-    // The bots' scores grow through the turn by their skill, the same on every machine.
     private static List<PlayerRankingEntryInfo> Entries(
         RequestContext c,
         ModeEvent model,
         CycleWindow cycle,
         ModeEventRun run
+    ) => BotRankings.Ranked(c, Bots(c, model, cycle), run.Points);
+
+    // The bots' scores grow through the turn by their skill, the same on every machine.
+    private static IEnumerable<(PlayerPublicInfo Info, double Score)> Bots(
+        RequestContext c,
+        ModeEvent model,
+        CycleWindow cycle
     )
     {
         var until = c.Now < cycle.End ? c.Now : cycle.End;
         var hours = Math.Max(0, (until - cycle.Start).TotalHours);
-        var bots = BotRoster.All.Select(bot =>
+        return BotRoster.All.Select(bot =>
             (
                 Info: bot.PublicInfo(c),
                 Score: Math.Floor(
@@ -253,6 +266,5 @@ public static class ModeEventRules
                 )
             )
         );
-        return BotRankings.Ranked(c, bots, run.Points);
     }
 }

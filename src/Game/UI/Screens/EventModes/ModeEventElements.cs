@@ -62,7 +62,8 @@ public sealed class ModeEventRewardLine : EventRewardLineBase<ModeEventRewardLin
     public override void Setup(ModeEventRewardLineData data)
     {
         base.Setup(data);
-        _ranking.SetActive(data.RankingReply?.Self is not null);
+        // A player who has not scored has no place yet, which the line leaves out rather than tell as #0.
+        _ranking.SetActive(data.RankingReply?.Self is { Rank: > 0 });
         if (data.RankingReply is { Self: { } self } reply)
             _ranking.SetupRanking(self, reply.Top);
     }
