@@ -764,6 +764,38 @@ public sealed class LureJourneys : Journey
         }
     }
 
+    // Played by hand in German: for a moment after "Ganz verbessern" the card's picture swelled with its glow, and the
+    // rarity along its foot, "Gewöhnlich", sat on the lure's name, "Almhirsch".
+    [Fact]
+    public void TheUpgradesGlowKeepsTheCardsNameClear()
+    {
+        InGerman();
+        Start(save =>
+        {
+            save.Inventory.Lure("deer").Give(40);
+            save.Inventory.Wallet.Give("SC", 5000);
+        });
+        OpenAlbum();
+        Driver.Click("LuresAlbumWindow/UpgradeButton");
+        Driver.Click(Driver.WaitFor("MaxUpgradeButton"));
+
+        var window = Driver.WaitFor("UpgradeLureWindow");
+        SceneObject Shown(string words) =>
+            window
+                .GetAllInChildren<Fellbrook.Engine.Text>()
+                .First(text => text.SceneObject.ActiveInHierarchy && text.Content == words)
+                .SceneObject;
+        var (rarity, name) = (Shown("Gewöhnlich"), Shown("Almhirsch"));
+        for (var frame = 0; frame < Time.StepsPerSecond * 1.5f; frame++)
+        {
+            Assert.False(
+                Canvas.ScreenRect(rarity).Overlaps(Canvas.ScreenRect(name)),
+                $"The rarity covers the name {frame} frames after the press"
+            );
+            Driver.Step(1);
+        }
+    }
+
     private void OpenAlbum()
     {
         Driver.Click("ChangeLureButton");

@@ -97,12 +97,4 @@ public sealed class SpotJourneys : Journey
         Assert.Equal(gems, ReadSave(save => save.Inventory.Wallet["HC"]));
         Driver.WaitUntil(() => Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("HC").Value == gems);
     }
-
-    private void ClickInScene(Component marker)
-    {
-        Driver.Wait(1);
-        Driver.ClickAt(
-            Get<CameraManager>().LocationCamera.WorldToScreenPoint(marker.SceneObject.Position + Vector3.Up * 2).XY
-        );
-    }
 }

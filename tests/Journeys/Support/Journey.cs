@@ -90,6 +90,17 @@ public abstract class Journey : IDisposable
         Driver.Aim(AimAt.Heart, Find(species));
     }
 
+    /// <summary>Clicks a marker of the location where it shows, just above its foot.</summary>
+    protected void ClickInScene(Component marker)
+    {
+        Driver.Wait(1);
+        Driver.ClickAt(
+            Get<Fellbrook.Hunt.CameraManager>()
+                .LocationCamera.WorldToScreenPoint(marker.SceneObject.Position + Vector3.Up * 2)
+                .XY
+        );
+    }
+
     /// <summary>
     /// The location's markers (hunt spots, feeders, boards, the attack event's) whose signs stand over them, drawn wherever
     /// the location shows.

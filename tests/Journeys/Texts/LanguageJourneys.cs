@@ -1,4 +1,5 @@
 using Fellbrook.App;
+using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.MainScreen;
@@ -24,5 +25,24 @@ public sealed class LanguageJourneys : Journey
         Driver.Expect("Ereignisse");
         Driver.Expect("Wettstreite");
         Driver.Expect("Pokale");
+    }
+
+    // Played by hand in German: a feeder's bonus read "+15%", written by hand where the rest of the game writes "15 %".
+    [Fact]
+    public void InGermanAFeedersBonusSetsItsPercentSignApart()
+    {
+        InGerman();
+        Start();
+        ClickInScene(Get<LocationManager>().CurrentLocation!.FeedSpots[0]);
+        Driver.WaitWindow<FeedSpotsWindow>();
+
+        var percents = Driver
+            .Find("FeedSpotsWindow")!
+            .GetAllInChildren<Fellbrook.Engine.Text>()
+            .Where(text => text.SceneObject.ActiveInHierarchy && text.Content.Contains('%'))
+            .Select(text => text.Content)
+            .ToList();
+        Assert.NotEmpty(percents);
+        Assert.All(percents, text => Assert.Matches(@"\d %", text));
     }
 }

@@ -91,7 +91,7 @@ public sealed class FeedSpotPresenter(IFeedSpotManager feedSpots, WindowManager 
     }
 
     private static string Describe(FeedSpotTraitBonusModel bonus) =>
-        Lockit.Format("{0:+0.##%}", bonus.Bonus.Value)
+        Percents.Of(bonus.Bonus.Value, Percents.HundredthsGained)
         + (
             bonus.Bonus.Type is AnimalCategoryWeightTraitModel trait
                 ? " " + Lockit.Format(Lockit.Get("feed_spot_weight_of"), Lockit.Get(trait.Category.ToLockit()))

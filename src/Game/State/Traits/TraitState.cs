@@ -47,10 +47,7 @@ public abstract class TraitState<TSelf, TContent, TTree> : UpdatableState<TSelf,
     public bool IsWholeNumber() => Type is TraitType.INCREASED_CURRENCY_REWARD or TraitType.INCREASED_REWARDED_HUNTS;
 
     /// <summary>A count, or a percentage written as the player's language writes it: "5%", and "5 %" in German.</summary>
-    public string GetFormat() =>
-        IsWholeNumber() ? "{0:0}"
-        : Lockit.Has(Percents.Hundredths) ? Lockit.Get(Percents.Hundredths)
-        : "{0:0.##%}";
+    public string GetFormat() => IsWholeNumber() ? "{0:0}" : Percents.Format(Percents.Hundredths);
 
     public string FormatValue(float value) => Lockit.Format(GetFormat(), IsWholeNumber() ? (int)value : value);
 

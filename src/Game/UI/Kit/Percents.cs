@@ -13,8 +13,23 @@ public static class Percents
     /// <summary>A gain, with its plus sign.</summary>
     public const string TenthsGained = "common_percent_tenths_gained";
 
+    /// <summary>A gain or a loss, with its sign.</summary>
+    public const string HundredthsGained = "common_percent_hundredths_gained";
+
+    private static readonly Dictionary<string, string> English = new()
+    {
+        [Whole] = "{0:0%}",
+        [Tenths] = "{0:0.#%}",
+        [Hundredths] = "{0:0.##%}",
+        [TenthsGained] = "{0:+0.#%}",
+        [HundredthsGained] = "{0:+0.##%;-0.##%}",
+    };
+
     /// <summary>0.125 gives "12.5%" in English and "12,5 %" in German.</summary>
-    public static string Of(double fraction, string format = Hundredths) => Lockit.Format(Lockit.Get(format), fraction);
+    public static string Of(double fraction, string format = Hundredths) => Lockit.Format(Format(format), fraction);
+
+    /// <summary>The format with this id in the player's language, or as English writes it while no texts are loaded.</summary>
+    public static string Format(string id) => Lockit.Has(id) ? Lockit.Get(id) : English.GetValueOrDefault(id, id);
 }
 
 /// <summary>Writes a fraction as a percentage in the player's language, whatever format it is handed.</summary>
@@ -23,7 +38,7 @@ public sealed class PercentValueStringProvider(string format) : BasicValueString
     public static readonly PercentValueStringProvider Whole = new(Percents.Whole);
 
     public override bool TryWrite(Span<char> into, float value, string ignored, out int written) =>
-        Lockit.TryFormat(into, Lockit.Get(format), (double)value, out written);
+        Lockit.TryFormat(into, Percents.Format(format), (double)value, out written);
 
     protected override string Write(object exact, float value, string ignored) => Percents.Of(value, format);
 }

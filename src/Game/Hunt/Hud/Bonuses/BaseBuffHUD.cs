@@ -57,7 +57,7 @@ public abstract class BaseBuffHUD(BonusPanelView view)
     protected bool TryAddBuffDisplay(float bonus, AssetBundleEntryModel icon, SceneObject container)
     {
         if (bonus > 0)
-            AddLine(icon, Lockit.Format("{0:0.##}%", bonus * 100), container);
+            AddLine(icon, Percents.Of(bonus), container);
         return bonus > 0;
     }
 
@@ -81,7 +81,7 @@ public abstract class BaseBuffHUD(BonusPanelView view)
     private static string TextOf(Buff buff) =>
         buff switch
         {
-            Buff.Weight => "15%",
+            Buff.Weight => Percents.Of(0.15, Percents.Whole),
             Buff.Sonar => Lockit.Get("reward_buff_sonar_title"),
             Buff.SteadyHand => Lockit.Get("minigame_buff_steady_hand_title"),
             Buff.VitalPoint => Lockit.Get("rush_buff_vital_title"),
@@ -90,7 +90,7 @@ public abstract class BaseBuffHUD(BonusPanelView view)
             Buff.NightHint => Lockit.Get("night_buff_hint_title"),
             Buff.NightBonusTime => Lockit.Get("night_buff_bonus_time_title"),
             Buff.DropPreview => Lockit.Get("powerup_foresight_title"),
-            _ => "100%",
+            _ => Percents.Of(1, Percents.Whole),
         };
 
     private BuffTraitDisplay AddLine(AssetBundleEntryModel? icon, string text, SceneObject container)

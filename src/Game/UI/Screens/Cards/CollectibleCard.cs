@@ -96,13 +96,11 @@ public abstract class CollectibleCard<T> : UpdatableElement<T>
     protected Node Build(out RarityFrame frame, Node picture, params IEnumerable<Node?> captions) =>
         Kit.Card(
                 out frame,
-                picture
-                    .Add(
-                        Kit.LockCover().Overlay(-8).Tinted(Theme.Ink.WithAlpha(0.6f)).As(out _lockedCard).Hidden(),
-                        // Above the rarity along the picture's foot, whose German runs under this corner.
-                        Kit.Icon(Art.Pelt, 40).As(out _materialsIndicator).Anchor(Alignment.BottomLeft, 0, 32).Hidden()
-                    )
-                    .PulseSequence(out _glowAnimation)
+                picture.Add(
+                    Kit.LockCover().Overlay(-8).Tinted(Theme.Ink.WithAlpha(0.6f)).As(out _lockedCard).Hidden(),
+                    // Above the rarity along the picture's foot, whose German runs under this corner.
+                    Kit.Icon(Art.Pelt, 40).As(out _materialsIndicator).Anchor(Alignment.BottomLeft, 0, 32).Hidden()
+                )
             )
             .Gap(4)
             .Add(captions)
@@ -123,5 +121,7 @@ public abstract class CollectibleCard<T> : UpdatableElement<T>
                 Kit.Highlight(Theme.Teal).Blinks().As(out _newCardGlow).Hidden(),
                 Kit.Highlight(Theme.Text).As(out _highlight).PulseSequence(out _highlightAnimation).Hidden()
             )
-            .Corner(Node.Of(out _notification));
+            .Corner(Node.Of(out _notification))
+            // The whole card swells with its glow, as the picture alone grew over the name beneath it.
+            .PulseSequence(out _glowAnimation);
 }

@@ -54,7 +54,7 @@ public abstract class DuelIconBonusBase : SceneBehaviour
     {
         var percent = value * 100;
         var fraction = Math.Abs(percent - MathF.Truncate(percent));
-        return "+ " + percent.ToString(fraction > 0.1f ? "0.0" : "0", Lockit.Culture) + "%";
+        return "+ " + Percents.Of(value, fraction > 0.1f ? Percents.Tenths : Percents.Whole);
     }
 
     protected abstract void CalculateValueAndMaxValueInternal(LureState lure);

@@ -85,7 +85,7 @@ public sealed class EquipmentStatViewState : UpdatableState<EquipmentStatViewSta
         type switch
         {
             EquipmentBonusType.RELOAD_SPEED => "{0:0.##}s",
-            EquipmentBonusType.CRITICAL_CHANCE => "{0:0.##%}",
+            EquipmentBonusType.CRITICAL_CHANCE => Percents.Format(Percents.Hundredths),
             _ => "{0}",
         };
 
@@ -93,7 +93,7 @@ public sealed class EquipmentStatViewState : UpdatableState<EquipmentStatViewSta
         type switch
         {
             EquipmentBonusType.RELOAD_SPEED => "{0:+0.##;-0.##}s",
-            EquipmentBonusType.CRITICAL_CHANCE => "{0:+0.##%;-0.##%}",
+            EquipmentBonusType.CRITICAL_CHANCE => Percents.Format(Percents.HundredthsGained),
             _ => "{0:+0;-0}",
         };
 
