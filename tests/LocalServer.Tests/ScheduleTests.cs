@@ -59,6 +59,31 @@ public sealed class ScheduleTests : ServerTest
         Assert.Empty(back.TakeNotices<AssetBundleInfo>());
     }
 
+    // The schedule keeps whole milliseconds, while the moments that features save run on from a request's clock.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(4_000, false)]
+    [InlineData(9_999, false)]
+    [InlineData(4_000, true)]
+    public void WorkRunsOnceItsMomentHasPassedThoughThatFallsBetweenTwoMilliseconds(int ticksPast, bool away)
+    {
+        var player = LogIn();
+        Clock.Advance(TimeSpan.FromTicks(ticksPast));
+        var at = Clock.GetUtcNow().AddMinutes(10);
+        player.Edit(c => c.Schedule(at, new Alarm("due")));
+        if (away)
+            Leave(player);
+
+        Clock.Advance(Hour);
+        if (away)
+            player = LogIn(player.State.AuthId);
+        else
+            player.AwaitNotices<AssetBundleInfo>(1);
+        var ring = Assert.Single(RingsOf(player));
+        Assert.InRange(ring.At, at, at.AddMilliseconds(1));
+    }
+
     [Fact]
     public void DueWorkOutlivesARestartAndTheServersOwnRunsWithNobodyThere()
     {

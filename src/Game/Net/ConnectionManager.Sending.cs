@@ -44,6 +44,24 @@ public sealed partial class ConnectionManager
                 cancellationToken
             );
 
+    /// <summary>
+    /// As <see cref="SendRequestAsync{T}"/>, for a request that the server may rightly refuse: null for its refusal,
+    /// and the session goes on.
+    /// </summary>
+    public async Task<T?> SendRefusableRequestAsync<T>(IMessage request)
+        where T : class, IMessage
+    {
+        var promise = new Promise<T?>();
+        var requestNo = SendRequest<T>(request, reply => promise.TrySetResult(reply), _ => promise.TrySetResult(null));
+        using var registration = DestroyToken.Register(() =>
+        {
+            RemoveResponseCallback(requestNo);
+            _refusalCallbacks.Remove(requestNo);
+            promise.TrySetCanceled(DestroyToken);
+        });
+        return await promise;
+    }
+
     /// <summary>The next message of that type to be dispatched.</summary>
     public async Task<T> WaitForMessage<T>(CancellationToken cancellationToken = default)
         where T : IMessage =>

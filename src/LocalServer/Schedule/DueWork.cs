@@ -23,7 +23,7 @@ internal sealed class DueWork(Database database)
 
     public long Add(long owner, DateTimeOffset at, object work)
     {
-        var ms = at.ToUnixTimeMilliseconds();
+        var ms = WholeMillisecondsFrom(at);
         var id = (long)
             database.Run(
                 "INSERT INTO due (owner, due_ms, name, json) VALUES ($1, $2, $3, $4) RETURNING id",
@@ -61,6 +61,13 @@ internal sealed class DueWork(Database database)
             JsonOf(work)
         )
             is not null;
+
+    /// <summary>
+    /// The moment, rounded up to the millisecond that the schedule keeps: the work runs with that as its time, and
+    /// the moment that its feature saved, a fraction earlier, has passed by then.
+    /// </summary>
+    private static long WholeMillisecondsFrom(DateTimeOffset at) =>
+        at.ToUnixTimeMilliseconds() + (at.UtcTicks % TimeSpan.TicksPerMillisecond == 0 ? 0 : 1);
 
     private static string JsonOf(object work) => JsonSerializer.Serialize(work, work.GetType(), SaveJson.Options);
 

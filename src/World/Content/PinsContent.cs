@@ -186,6 +186,22 @@ public sealed class PinsContent : IContentSource, ITextSource
                     "You have every pin: click one to get it again, worth points",
                     "Du hast alle Anstecker: klicke einen an, um ihn noch einmal zu bekommen, für Punkte"
                 },
+                { "pins_refused_title", "Not done", "Nicht geschehen" },
+                {
+                    "pins_claim_refused",
+                    "This reward has been claimed already, or the season has moved on. Nothing was lost.",
+                    "Diese Belohnung ist schon abgeholt, oder die Saison ist weitergegangen. Nichts ging verloren."
+                },
+                {
+                    "joker_pin_refused",
+                    "The season has moved on, so the joker could not become this pin. Your joker waits: choose again.",
+                    "Die Saison ist weitergegangen, so wurde der Joker nicht zu diesem Anstecker. Dein Joker wartet: wähle noch einmal."
+                },
+                {
+                    "pins_offer_refused",
+                    "This offer is sold out, or your points are too few. No points were spent.",
+                    "Dieses Angebot ist ausverkauft, oder deine Punkte reichen nicht. Es wurden keine Punkte ausgegeben."
+                },
             };
             foreach (var animal in Bestiary.All)
                 texts.Add($"{PinId(animal)}_name", $"{animal.English} pin", $"Anstecker {animal.German}");

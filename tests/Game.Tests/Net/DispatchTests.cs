@@ -104,6 +104,25 @@ public sealed class DispatchTests : LoopTest, IContentSource
         Assert.True(failed.IsCanceled && _client.IsDisposed);
     }
 
+    [Fact]
+    public void ARefusalThatItsSenderAwaitsIsItsAloneAndNoTroubleOfTheSession()
+    {
+        FinishLogin();
+        var troubles = 0;
+        _manager.AddMessageListener<ServerError>().Subscribe(() => troubles++);
+        var refused = _manager.SendRefusableRequestAsync<Pong>(new Ping());
+        var answered = _manager.SendRefusableRequestAsync<Pong>(new Ping());
+
+        _client.Deliver(new ServerError { Error = "Ping was refused: no" }, 2);
+        _client.Deliver(new Pong(), 3);
+        Assert.IsType<Pong>(Loop.Run(answered));
+        Assert.Null(Loop.Run(refused));
+        Assert.Equal(0, troubles);
+        _client.Deliver(new ServerError(), 2);
+        Loop.Run(1);
+        Assert.Equal(1, troubles);
+    }
+
     // Played on a slow server: what the game asked for while the account's deletion was on its way reached the server
     // after the account was gone, and was refused there.
     [Fact]

@@ -252,7 +252,8 @@ public sealed class ClubsTests : RulesTest
         var club = Run(c => c.ClubsWorld.Clubs.First(club => club.Name == "Birch Hollow").Id);
         Assert.Equal(0, Send<JoinClubReply>(new JoinClubRequest { ClubId = club }).ErrorCode);
         var joined = Run(c => c.NowMs);
-        for (var turn = 0; turn < 5; turn++)
+        // Enough talk for several of their lines, whichever moments chance gives their answers.
+        for (var turn = 0; turn < 6; turn++)
         {
             Send<PostClubWallChatReply>(new PostClubWallChatRequest { Text = "Hallo" });
             Clock.Advance(TimeSpan.FromMinutes(10));

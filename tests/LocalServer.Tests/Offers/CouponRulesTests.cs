@@ -11,6 +11,8 @@ public sealed class CouponRulesTests : RulesTest
 
     public CouponRulesTests()
     {
+        // As a request's clock runs: between two milliseconds, where the schedule keeps whole ones.
+        Clock.Advance(TimeSpan.FromTicks(4_000));
         Edit(c =>
         {
             c.Inventory.Wallet.Give(Currencies.Gems, 200);
@@ -53,7 +55,9 @@ public sealed class CouponRulesTests : RulesTest
     [Fact]
     public void ACouponThatRunsOutIsDroppedAndTheListPushedAgain()
     {
-        Clock.Advance(TimeSpan.FromHours(1));
+        // The timer keeps whole milliseconds, so it comes at the first after the coupon's end.
+        Clock.Advance(TimeSpan.FromHours(1) + TimeSpan.FromMilliseconds(1));
+        Assert.Equal([Supplies], Run(c => c.Peek<CouponsSave>().Held.Select(coupon => coupon.Id).ToList()));
         Assert.Equal([Supplies], LastList());
 
         Clock.Advance(TimeSpan.FromHours(11));

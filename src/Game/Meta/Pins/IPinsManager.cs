@@ -35,7 +35,8 @@ public interface IPinsManager : IManager
     /// <summary>The season's mega reward, or null when the server refused it.</summary>
     Task<GrantedItemPackInfo?> ClaimPinSeasonMegaReward();
 
-    Task ExchangeJokerPin(string selectedPinId);
+    /// <summary>False when the server refused the exchange, which the player is told.</summary>
+    Task<bool> ExchangeJokerPin(string selectedPinId);
 
     /// <summary>The duplicate points as the server last sent them, on their own or after a purchase.</summary>
     DisposableEventEmitter<int> DuplicatePointsChanged { get; }
@@ -45,7 +46,12 @@ public interface IPinsManager : IManager
 
     Task<GetPinDuplicateStoreReply> GetPinDuplicateStore(CancellationToken token);
 
-    void PurchaseDuplicateStoreOffer(string offerId, Action<PurchasePinDuplicateStoreOfferReply> onReply);
+    /// <summary>A refusal, which the player is told, runs <paramref name="onRefused"/>.</summary>
+    void PurchaseDuplicateStoreOffer(
+        string offerId,
+        Action<PurchasePinDuplicateStoreOfferReply> onReply,
+        Action onRefused
+    );
 
     /// <summary>Once the server's time has passed the season's end, pings a few times to draw the season's end.</summary>
     Task PingServerWhenPinSeasonEnds(DateTime end);
@@ -75,7 +81,7 @@ public sealed class NullPinsManager : SceneBehaviourManager, IPinsManager
 
     public Task<GrantedItemPackInfo?> ClaimPinSeasonMegaReward() => Task.FromResult<GrantedItemPackInfo?>(null);
 
-    public Task ExchangeJokerPin(string selectedPinId) => Task.CompletedTask;
+    public Task<bool> ExchangeJokerPin(string selectedPinId) => Task.FromResult(false);
 
     public Task PingServerWhenPinSeasonEnds(DateTime end) => Task.CompletedTask;
 
@@ -86,5 +92,9 @@ public sealed class NullPinsManager : SceneBehaviourManager, IPinsManager
     public Task<GetPinDuplicateStoreReply> GetPinDuplicateStore(CancellationToken token) =>
         Task.FromResult(new GetPinDuplicateStoreReply());
 
-    public void PurchaseDuplicateStoreOffer(string offerId, Action<PurchasePinDuplicateStoreOfferReply> onReply) { }
+    public void PurchaseDuplicateStoreOffer(
+        string offerId,
+        Action<PurchasePinDuplicateStoreOfferReply> onReply,
+        Action onRefused
+    ) { }
 }

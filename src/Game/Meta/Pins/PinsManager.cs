@@ -1,4 +1,5 @@
 using Fellbrook.Hunt;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Pins;
@@ -65,24 +66,39 @@ public sealed class PinsManager : SceneBehaviourManager, IPinsManager
     public Task<GetPinTabInfoReply> GetPinTabInfo(CancellationToken token) =>
         _connectionManager.Ref.SendRequestAsync<GetPinTabInfoReply>(new GetPinTabInfoRequest(), token);
 
-    public async Task<GrantedItemPackInfo?> ClaimPinGroupReward(string groupId) =>
-        (
-            await _connectionManager.Ref.SendRequestAsync<ClaimPinGroupRewardReply>(
-                new ClaimPinGroupRewardRequest { Id = groupId }
-            )
-        ).Reward;
+    public async Task<GrantedItemPackInfo?> ClaimPinGroupReward(string groupId)
+    {
+        var reply = await _connectionManager.Ref.SendRefusableRequestAsync<ClaimPinGroupRewardReply>(
+            new ClaimPinGroupRewardRequest { Id = groupId }
+        );
+        if (reply is null)
+            TellRefused("pins_claim_refused");
+        return reply?.Reward;
+    }
 
-    public async Task<GrantedItemPackInfo?> ClaimPinSeasonMegaReward() =>
-        (
-            await _connectionManager.Ref.SendRequestAsync<ClaimPinSeasonMegaRewardReply>(
-                new ClaimPinSeasonMegaRewardRequest()
-            )
-        ).Reward;
+    public async Task<GrantedItemPackInfo?> ClaimPinSeasonMegaReward()
+    {
+        var reply = await _connectionManager.Ref.SendRefusableRequestAsync<ClaimPinSeasonMegaRewardReply>(
+            new ClaimPinSeasonMegaRewardRequest()
+        );
+        if (reply is null)
+            TellRefused("pins_claim_refused");
+        return reply?.Reward;
+    }
 
-    public Task ExchangeJokerPin(string selectedPinId) =>
-        _connectionManager.Ref.SendRequestAsync<ExchangeJokerPinReply>(
+    public async Task<bool> ExchangeJokerPin(string selectedPinId)
+    {
+        var reply = await _connectionManager.Ref.SendRefusableRequestAsync<ExchangeJokerPinReply>(
             new ExchangeJokerPinRequest { SelectedPinId = selectedPinId }
         );
+        if (reply is null)
+            TellRefused("joker_pin_refused");
+        return reply is not null;
+    }
+
+    // The server refuses what it cannot grant, as a claim or a choice that the season has left behind.
+    private void TellRefused(string textId) =>
+        _windowManager.Ref.Push<InfoPopup>().Setup("pins_refused_title", textId, null, "common_ok");
 
     public DisposableEventEmitter<int> DuplicatePointsChanged { get; } = new();
 
@@ -91,13 +107,22 @@ public sealed class PinsManager : SceneBehaviourManager, IPinsManager
     public Task<GetPinDuplicateStoreReply> GetPinDuplicateStore(CancellationToken token) =>
         _connectionManager.Ref.SendRequestAsync<GetPinDuplicateStoreReply>(new GetPinDuplicateStoreRequest(), token);
 
-    public void PurchaseDuplicateStoreOffer(string offerId, Action<PurchasePinDuplicateStoreOfferReply> onReply) =>
+    public void PurchaseDuplicateStoreOffer(
+        string offerId,
+        Action<PurchasePinDuplicateStoreOfferReply> onReply,
+        Action onRefused
+    ) =>
         _connectionManager.Ref.SendRequest<PurchasePinDuplicateStoreOfferReply>(
             new PurchasePinDuplicateStoreOfferRequest { OfferId = offerId },
             reply =>
             {
                 DuplicatePointsChanged.Invoke(reply.CurrentDuplicatePoints);
                 onReply(reply);
+            },
+            _ =>
+            {
+                TellRefused("pins_offer_refused");
+                onRefused();
             }
         );
 

@@ -46,12 +46,10 @@ public static class PinDuplicateStoreRules
         var pins = c.Pins;
         var save = Save(c);
         var left = Left(c, request.OfferId);
-        if (
-            !c.Content.PinDuplicateStoreOffers.TryGetValue(request.OfferId, out var offer)
-            || left < 1
-            || pins.DuplicatePoints < offer.DuplicatePointsPrice
-        )
-            return new() { CurrentCountForOffer = Math.Max(0, left), CurrentDuplicatePoints = pins.DuplicatePoints };
+        if (!c.Content.PinDuplicateStoreOffers.TryGetValue(request.OfferId, out var offer) || left < 1)
+            throw new RequestRefusedException($"The store no longer sells {request.OfferId}.");
+        if (pins.DuplicatePoints < offer.DuplicatePointsPrice)
+            throw new RequestRefusedException($"{offer.DuplicatePointsPrice} duplicate points are needed.");
         pins.DuplicatePoints -= offer.DuplicatePointsPrice;
         save.Bought[offer.Id] = save.Bought.GetValueOrDefault(offer.Id) + 1;
         return new()

@@ -86,9 +86,13 @@ public static class PinsRules
     private static ClaimPinGroupRewardReply ClaimGroup(RequestContext c, ClaimPinGroupRewardRequest request)
     {
         var save = c.Pins;
-        var group = c.PinSeason?.PinGroups.Find(group => group.Id == request.Id);
-        if (group is null || save.ClaimedGroups.Contains(group.Id) || !group.Pins.All(save.Collected.Contains))
-            return new();
+        var group =
+            c.PinSeason?.PinGroups.Find(group => group.Id == request.Id)
+            ?? throw new RequestRefusedException($"No group {request.Id} is in the running season.");
+        if (save.ClaimedGroups.Contains(group.Id))
+            throw new RequestRefusedException($"The reward of group {group.Id} has been claimed already.");
+        if (!group.Pins.All(save.Collected.Contains))
+            throw new RequestRefusedException($"Group {group.Id} lacks some of its pins.");
         save.ClaimedGroups.Add(group.Id);
         PushBadge(c);
         return new() { Reward = c.Grant(group.Reward) };
@@ -98,8 +102,11 @@ public static class PinsRules
     private static ClaimPinSeasonMegaRewardReply ClaimMega(RequestContext c, ClaimPinSeasonMegaRewardRequest _)
     {
         var save = c.Pins;
-        if (c.PinSeason is not { } season || save.IsMegaRewardClaimed || !HasAll(save, season))
-            return new();
+        var season = c.PinSeason ?? throw new RequestRefusedException("No season of pins runs now.");
+        if (save.IsMegaRewardClaimed)
+            throw new RequestRefusedException("The season's mega reward has been claimed already.");
+        if (!HasAll(save, season))
+            throw new RequestRefusedException("The season lacks some of its pins.");
         save.IsMegaRewardClaimed = true;
         PushBadge(c);
         return new() { Reward = c.Grant(season.MegaReward) };
@@ -109,8 +116,11 @@ public static class PinsRules
     private static ExchangeJokerPinReply ExchangeJoker(RequestContext c, ExchangeJokerPinRequest request)
     {
         var save = c.Pins;
-        if (save.Jokers < 1 || c.PinSeason is not { } season || !SeasonPins(season).Contains(request.SelectedPinId))
-            return new();
+        if (save.Jokers < 1)
+            throw new RequestRefusedException("No joker waits to be exchanged.");
+        var season = c.PinSeason ?? throw new RequestRefusedException("No season of pins runs now.");
+        if (!SeasonPins(season).Contains(request.SelectedPinId))
+            throw new RequestRefusedException($"Pin {request.SelectedPinId} is not of the running season.");
         save.Jokers--;
         Collect(c, save, request.SelectedPinId, 1);
         PushAll(c);

@@ -205,7 +205,8 @@ public sealed class PinsDuplicateStoreWindow : Window
         _pointsOnTheirWay += price;
         _pinsManager.Ref.PurchaseDuplicateStoreOffer(
             slot.OfferModel.Id,
-            reply => UpdateAfterPurchasingOffer(reply, price)
+            reply => UpdateAfterPurchasingOffer(reply, price),
+            () => _pointsOnTheirWay = Math.Max(0, _pointsOnTheirWay - price)
         );
         slot.OnOfferPurchased();
     }

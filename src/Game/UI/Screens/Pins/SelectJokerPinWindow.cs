@@ -115,17 +115,19 @@ public sealed class SelectJokerPinWindow : Window
             return;
         _isExchanging = true;
         _replaceButton.Interactable = false;
+        var exchanged = false;
         try
         {
-            await _pinsManager.Ref.ExchangeJokerPin(pin.Id);
+            exchanged = await _pinsManager.Ref.ExchangeJokerPin(pin.Id);
         }
-        catch
+        finally
         {
-            if (this.IsAlive())
+            // Refused, the choice stands to be confirmed again, or changed.
+            if (!exchanged && this.IsAlive())
                 (_isExchanging, _replaceButton.Interactable) = (false, true);
-            throw;
         }
-        OnJokerExchanged();
+        if (exchanged)
+            OnJokerExchanged();
     }
 
     private void OnJokerExchanged()
