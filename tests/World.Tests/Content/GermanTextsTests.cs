@@ -69,6 +69,21 @@ public sealed partial class GermanTextsTests
         Assert.NotEqual(german["duel_season_ended_overlay_places"], german["pins_season_ended_window_title"]);
     }
 
+    // Played by hand: the feeder's description read "Das Wild ist hier 10% schwerer", where German sets the sign apart,
+    // as the game's own percents do ("10 %").
+    [Fact]
+    public void EveryGermanPercentSetsItsSignApart()
+    {
+        var german = SampleTexts.In(TextTable.German).Sentences!;
+        var joined = german
+            .Where(text => text.Value is { } words && JoinedPercent().IsMatch(words))
+            .Select(text => $"{text.Key}: {text.Value}");
+        Assert.Empty(joined);
+    }
+
+    [GeneratedRegex(@"[\d}]%")]
+    private static partial Regex JoinedPercent();
+
     [GeneratedRegex("[Cc]lub")]
     private static partial Regex ClubWord();
 

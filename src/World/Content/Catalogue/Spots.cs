@@ -27,7 +27,7 @@ public sealed class SecondSpots : IContentSource, ITextSource
                 {
                     "hunt_spot_bonus_weight",
                     $"Game here is {WeightBonus:0%} heavier",
-                    $"Das Wild ist hier {WeightBonus:0%} schwerer"
+                    $"Das Wild ist hier {WeightBonus:0 %} schwerer"
                 },
             };
             foreach (var (ground, name) in Grounds.All.Zip(Names))
