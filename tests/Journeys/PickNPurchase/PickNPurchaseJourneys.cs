@@ -135,6 +135,34 @@ public sealed class PickNPurchaseJourneys : Journey
         Assert.True(Tab(3).Interactable);
     }
 
+    // A store's own server may tell the game's of a payment later than the store tells the game: the pack is refused
+    // until then, where the refusal showed the server's trouble and started the game anew.
+    [Fact]
+    public void APaidPackThatTheServerHasNotHeardWasPaidIsRefusedWithItsReasonAndTheWindowStays()
+    {
+        var store = new PaysAndTellsTheServer();
+        Platform = new() { Payments = store };
+        Start();
+        var coins = Wallet(Currencies.Coins);
+        Open();
+        Driver.Click("Pack_2");
+        Driver.WaitUntil(() => Window.PackSegment.CurrentPack.Value?.Id == PickAndPurchaseContent.TrackerPack);
+        foreach (var pick in new[] { "tokens_x3", "coins_x3", "gems_x3" })
+            Driver.Click(pick);
+        Driver.Click(BuyButton.SceneObject);
+
+        WaitForRequest<PurchaseCustomizedOfferRequest>();
+        Driver.WaitWindow<InfoPopup>();
+        Driver.Expect(Lockit.Get("pick_and_purchase_paid_refused"));
+        Driver.Click("OkButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<PickNPurchaseWindow>());
+        Assert.Equal(3, Window.PackSegment.SelectedItems.SelectedItemsNumber.Value);
+        Assert.True(BuyButton.Interactable);
+        Assert.Equal(1, Window.PackSegment.CurrentPack.Value!.OffersLeft.Value);
+        Assert.Equal(coins, Wallet(Currencies.Coins));
+        Assert.Empty(Windows.Windows.OfType<RewardPopupWindow>());
+    }
+
     // Played by hand: back in the shop after a pack, the offer's card still read "4 left", a purchase fewer than the
     // server counts and the next opening of the shop shows.
     [Fact]

@@ -43,9 +43,13 @@ public sealed class PickAndPurchaseRulesTests : RulesTest
         LogInAgain();
         Assert.Equal(1, Pack(Free).OffersLeft);
         Assert.NotNull(Buy(Free, "sonar_x1", "weight_x1").Reward);
-        var soldOut = Buy(Free, "coins_x1", "gems_x1");
-        Assert.Null(soldOut.Reward);
-        Assert.Equal(0, soldOut.Packs.OffersLeft);
+        var before = Run(c => c.ResourceState());
+        Assert.Contains(
+            $"The pack {Free} has no purchases left in this turn",
+            Send<ServerError>(Request(Free, "coins_x1", "gems_x1")).Error
+        );
+        Assert.Equal(before, Run(c => c.ResourceState()));
+        Assert.Equal(0, Pack(Free).OffersLeft);
 
         Clock.Advance(TimeSpan.FromSeconds(Active().TimeLeft + 1));
         Assert.Equal(2, Pack(Free).OffersLeft);
@@ -73,9 +77,8 @@ public sealed class PickAndPurchaseRulesTests : RulesTest
         Assert.Empty(reward.Cards);
         Assert.Equal(1, Run(c => c.Save<ShopSave>().PaidInStore.Of(product)));
 
-        var soldOut = Buy(tracker, picks);
-        Assert.Null(soldOut.Reward);
-        Assert.Equal(0, soldOut.Packs.OffersLeft);
+        Assert.Contains("has no purchases left", Send<ServerError>(Request(tracker, picks)).Error);
+        Assert.Equal(0, Pack(tracker).OffersLeft);
         Assert.Equal(1, Run(c => c.Save<ShopSave>().PaidInStore.Of(product)));
     }
 

@@ -60,21 +60,37 @@ public sealed partial class ShopManager
     public Task<GetActivePickAndPurchaseReply> GetActivePickAndPurchase(CancellationToken token) =>
         Connection.SendRequestAsync<GetActivePickAndPurchaseReply>(new GetActivePickAndPurchaseRequest(), token);
 
-    /// <summary>Buys a pick-and-purchase pack with the items picked for it: a free one, or a paid one once paid in a store.</summary>
+    /// <summary>
+    /// Buys a pick-and-purchase pack with the items picked for it: a free one, or a paid one once paid in a store. The
+    /// server refuses a pack that has no purchases left, or that no store has told it was paid for: the player is told,
+    /// and <paramref name="refused"/> runs.
+    /// </summary>
     public void TryPurchasePnPShopItem(
         PurchaseCustomizedOfferRequest request,
-        Action<PurchaseCustomizedOfferReply> callback
+        Action<PurchaseCustomizedOfferReply> callback,
+        Action? refused = null
     )
     {
         // Told once the window has counted the pack, so that the shop's card shows the purchases left after it.
         var card = request.Offer.ShopItemDescription.ShopItemId;
+        var paid = !string.IsNullOrWhiteSpace(request.Offer.InApp);
         Connection.SendRequest<PurchaseCustomizedOfferReply>(
             request,
             reply =>
             {
                 callback(reply);
-                if (reply.Reward is not null)
-                    BuyItemWithId?.Invoke(card);
+                BuyItemWithId?.Invoke(card);
+            },
+            _ =>
+            {
+                M.WindowManager.Push<InfoPopup>()
+                    .Setup(
+                        "shop_purchase_refused_title",
+                        paid ? "pick_and_purchase_paid_refused" : "pick_and_purchase_refused",
+                        "",
+                        "common_ok"
+                    );
+                refused?.Invoke();
             }
         );
     }
@@ -100,15 +116,11 @@ public sealed partial class ShopManager
             new PurchaseCustomizedOfferRequest { PickAndPurchaseId = pickAndPurchaseId, Offer = offer },
             reply =>
             {
-                if (reply.Reward is null)
-                {
-                    onFailure?.Invoke();
-                    return;
-                }
                 onSuccess?.Invoke();
                 GiveGrantedItemPack(reply.Reward);
                 StorePurchaseGranted?.Invoke();
-            }
+            },
+            onFailure
         );
     }
 

@@ -65,9 +65,9 @@ public static class PickAndPurchaseRules
         if (paid && c.Save<ShopSave>().PaidInStore.Of(pack.InApp) < 1)
             throw new RequestRefusedException($"No store has told of a payment for the pack {pack.Id} ({pack.InApp}).");
 
-        // An offer may end while its purchase is on the way: that is a refusal, not a fault.
+        // The last one may have gone to another device of the player's; a paid pack's payment stays as the store told it.
         if (Left(c, offer, pack) < 1)
-            return new() { Packs = Stock(c, offer, pack), ResourceState = c.ResourceState() };
+            throw new RequestRefusedException($"The pack {pack.Id} has no purchases left in this turn.");
 
         var items = chosen.SelectedItems.Select(id => pack.Items.First(item => item.Id == id).Item);
         if (paid)

@@ -89,6 +89,16 @@ public sealed class PickAndPurchaseContent : IContentSource, ITextSource
             },
             { "pick_and_purchase_your_picks", "Your pack", "Dein Paket" },
             { "pick_and_purchase_left", "{0} left", "Noch {0}" },
+            {
+                "pick_and_purchase_refused",
+                "This pack has no purchases left, and nothing was taken for it.",
+                "Dieses Paket ist ausverkauft, und dafür wurde nichts abgezogen."
+            },
+            {
+                "pick_and_purchase_paid_refused",
+                "The store has your payment, but the game could not give this pack: the payment has not reached it yet, or the pack is sold out.",
+                "Der Store hat deine Zahlung, aber das Spiel konnte dieses Paket nicht vergeben: Die Zahlung ist noch nicht angekommen, oder das Paket ist ausverkauft."
+            },
             { "shop_hunters_choice", "Hunter's choice", "Jägers Wahl" },
             {
                 "shop_hunters_choice_text",

@@ -75,7 +75,8 @@ public sealed class PickNPurchasePackSegment : SceneBehaviourSubscriptionsContai
         if (pack.IsFree)
             _shopManager.Ref.TryPurchasePnPShopItem(
                 new PurchaseCustomizedOfferRequest { PickAndPurchaseId = purchase.Id, Offer = offer },
-                OnPurchaseOfferReply
+                OnPurchaseOfferReply,
+                StopBuying
             );
         else
             _shopManager.Ref.TryPurchasePnPShopItem(purchase.Id, offer, pack.InApp, OnPaid, StopBuying).Forget();
@@ -83,11 +84,6 @@ public sealed class PickNPurchasePackSegment : SceneBehaviourSubscriptionsContai
 
     public void OnPurchaseOfferReply(PurchaseCustomizedOfferReply reply)
     {
-        if (reply.Reward is null)
-        {
-            StopBuying();
-            return;
-        }
         _isBuying = false;
         RefreshOnOfferPurchased();
         _shopManager.Ref.GiveGrantedItemPack(reply.Reward);
