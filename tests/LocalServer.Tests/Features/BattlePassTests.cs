@@ -47,12 +47,7 @@ public sealed class BattlePassTests : RulesTest
         Assert.True(info.GoldenPassPurchased);
         Assert.Null(info.GoldenPassOffer);
         Assert.Equal(500 - BattlePassContent.GoldenPassGems, Balance("HC"));
-        Assert.Empty(
-            Send<PurchaseShopItemReply>(
-                new PurchaseShopItemRequest { Id = offer.Id, NumOfItems = 1 }
-            ).Reward?.Currencies
-                ?? []
-        );
+        AssertRefused(new PurchaseShopItemRequest { Id = offer.Id, NumOfItems = 1 });
         Send<ClaimBattlePassThresholdRewardReply>(
             new ClaimBattlePassThresholdRewardRequest { ThresholdId = Threshold(1), Premium = true }
         );

@@ -41,12 +41,12 @@ public sealed class OfferChainRulesTests : RulesTest
     public void OnlyTheNextOfferIsOnSaleEachOnceAndEachPurchaseRevealsOneMore()
     {
         var offers = Fetch().Offers;
-        Assert.Null(Buy(offers[1].Id).Reward);
+        AssertRefused(new PurchaseShopItemRequest { Id = offers[1].Id, NumOfItems = 1 });
 
         Assert.NotNull(Buy(offers[0].Id).Reward);
         var revealed = Assert.Single(Notices.OfType<NextHiddenOfferInChainNotice>()).NextOffer;
         Assert.Contains($"_{OfferChainContent.OffersShown + 1}@", revealed.Id);
-        Assert.Null(Buy(offers[0].Id).Reward);
+        AssertRefused(new PurchaseShopItemRequest { Id = offers[0].Id, NumOfItems = 1 });
 
         var gems = Balance("HC");
         Assert.NotNull(Buy(offers[1].Id).Reward);

@@ -22,9 +22,7 @@ public sealed class TriggerOfferRulesTests : RulesTest
         Assert.Equal(gems - TriggerOffers.CoinChest.Cost, Balance(Currencies.Gems));
 
         Assert.Equal([TriggerOffers.TrackersPouch.Id], Offers(TriggerOffers.ShopLeft).Select(Ware));
-        Assert.Null(
-            Send<PurchaseShopItemReply>(new PurchaseShopItemRequest { Id = first[0].Id, NumOfItems = 1 }).Reward
-        );
+        AssertRefused(new PurchaseShopItemRequest { Id = first[0].Id, NumOfItems = 1 });
     }
 
     [Fact]

@@ -7,15 +7,21 @@ namespace Fellbrook.Tests;
 public sealed class ShopRulesTests : RulesTest
 {
     [Theory]
-    [InlineData("coins_300", 0)]
-    [InlineData("coins_300", -1)]
-    [InlineData("coins_300", 11)]
-    [InlineData("coins_7500", 10)]
-    [InlineData("daily_gift", 2)]
-    public void APurchaseBeyondTheLimitOrThePurseChargesNothing(string ware, int count)
+    [InlineData("coins_300", 0, "may buy 1 to 10 of coins_300, not 0")]
+    [InlineData("coins_300", -1, "may buy 1 to 10 of coins_300, not -1")]
+    [InlineData("coins_300", 11, "may buy 1 to 10 of coins_300, not 11")]
+    [InlineData("coins_7500", 10, "cannot pay")]
+    [InlineData("daily_gift", 2, "may buy 1 to 1 of daily_gift")]
+    public void APurchaseBeyondTheLimitOrThePurseIsRefusedWithWhyAndChargesNothing(
+        string ware,
+        int count,
+        string reason
+    )
     {
         Edit(c => c.Inventory.Wallet.Give(Currencies.Gems, 960));
-        Assert.Null(Buy(Find(ware).Id, count).Reward);
+        var refusal = Send<ServerError>(new PurchaseShopItemRequest { Id = Find(ware).Id, NumOfItems = count }).Error;
+        Assert.Contains("was refused", refusal);
+        Assert.Contains(reason, refusal);
         Assert.Equal(1000, Balance(Currencies.Gems));
     }
 
@@ -28,7 +34,10 @@ public sealed class ShopRulesTests : RulesTest
 
         Clock.Advance(TimeSpan.FromDays(1));
         LogInAgain();
-        Assert.Null(Buy(yesterdays, 1).Reward);
+        Assert.Contains(
+            $"The shop does not sell {yesterdays} now",
+            Send<ServerError>(new PurchaseShopItemRequest { Id = yesterdays, NumOfItems = 1 }).Error
+        );
         Assert.Equal((3, null), (Find("gems_5").Limit, Find("gems_5").FirstTimeBonus));
         Assert.Equal(5, Buy(Find("gems_5").Id, 1).Reward.Currencies[Currencies.Gems]);
     }

@@ -192,23 +192,31 @@ public sealed partial class ShopManager
             },
             reply =>
             {
-                inFlight.Dispose();
-                if (reply.Reward is not null)
+                if (reply.Reward is null)
+                    Refused();
+                else
                 {
+                    inFlight.Dispose();
                     GiveGrantedItemPack(reply.Reward);
-                    return;
                 }
-                // Refused: nothing will fill the popup, and nothing was charged, which the player is told.
-                M.WindowManager.PopInMiddle(TakeAwaitingPopup());
-                _paymentService.Ref.Refund(price.Price, amount);
-                item.Limit = limit;
-                M.WindowManager.Push<InfoPopup>()
-                    .Setup("shop_purchase_refused_title", "shop_purchase_refused", "", "common_ok");
-            }
+            },
+            _ => Refused()
         );
         InvokeBuyItemWithId(item);
         item.Amount = 1;
         return popup;
+
+        // As an offer that ended on its way: nothing will fill the popup, and nothing was charged, which the player is
+        // told.
+        void Refused()
+        {
+            inFlight.Dispose();
+            M.WindowManager.PopInMiddle(TakeAwaitingPopup());
+            _paymentService.Ref.Refund(price.Price, amount);
+            item.Limit = limit;
+            M.WindowManager.Push<InfoPopup>()
+                .Setup("shop_purchase_refused_title", "shop_purchase_refused", "", "common_ok");
+        }
     }
 
     private DisposableAction CountInFlight(string id, int amount)

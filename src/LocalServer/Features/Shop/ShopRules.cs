@@ -41,18 +41,20 @@ public static class ShopRules
     private static GetActiveShopItemsReply GetSome(RequestContext c, GetActiveShopItemsRequest request) =>
         new() { ShopItemInfos = { OnSale(c, c.AllListings().Where(listing => request.Ids.Contains(listing.Id))) } };
 
-    /// <summary>A refusal is a reply with no reward: an offer may end while its purchase is on the way.</summary>
+    /// <summary>An offer may end, or sell out, while its purchase is on the way: that is refused, and says why.</summary>
     [Handles]
     private static PurchaseShopItemReply Purchase(RequestContext c, PurchaseShopItemRequest request)
     {
         var (save, count) = (c.Save<ShopSave>(), request.NumOfItems);
         var listings = c.AllListings().ToList();
-        if (
-            listings.Find(listing => listing.Id == request.Id) is not { Ware: var ware } listing
-            || count > (c.Left(listing) is >= 0 and var left ? left : c.Content.Shop.ShopSettings.MultiBuyLimit)
-            || !c.TryPay(ware.Cost > 0 ? new(ware.Currency, ware.Cost) : null, count)
-        )
-            return new() { ResourceState = c.ResourceState() };
+        if (listings.Find(listing => listing.Id == request.Id) is not { Ware: var ware } listing)
+            throw new RequestRefusedException($"The shop does not sell {request.Id} now.");
+        var most = c.Left(listing) is >= 0 and var left ? left : c.Content.Shop.ShopSettings.MultiBuyLimit;
+        if (most == 0)
+            throw new RequestRefusedException($"{request.Id} is sold out.");
+        if (count < 1 || count > most)
+            throw new RequestRefusedException($"The player may buy 1 to {most} of {request.Id}, not {count}.");
+        c.Pay(ware.Cost > 0 ? new(ware.Currency, ware.Cost) : null, count);
 
         var packs = Enumerable.Range(0, count).Select(_ => c.Open(ware.Goods)).ToList();
         packs.ForEach(pack => pack.ShopVipBonuses = c.VipBonus(ware.Goods));
