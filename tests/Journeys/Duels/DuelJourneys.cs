@@ -655,6 +655,10 @@ public sealed partial class DuelJourneys : Journey
         Driver.WaitWindow<DuelSummaryWindow>();
         Assert.Single(Requests<ClaimCurrentDuelRequest>());
         Assert.Equal(trophies, Trophies);
+        // The answer given again is no second duel: the server counted the duel as it settled it.
+        Driver.WaitUntil(() => Requests<GetPlayerProfileStatsRequest>().Count > 0);
+        Driver.Wait(1);
+        Assert.Equal(1, Get<PlayerStatsManager>().DuelsPlayed.Value);
         Driver.Click("ContinueButton");
         Driver.WaitWindow<MainWindow>();
 

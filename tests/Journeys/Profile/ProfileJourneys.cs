@@ -234,6 +234,30 @@ public sealed class ProfileJourneys : Journey
         Driver.Expect("Lures collected");
     }
 
+    // Played by hand: the welcome letter's cards came while the profile stood open, and its statistics, asked for as it
+    // opened, went on counting one lure collected where the player now had four.
+    [Fact]
+    public void TheStatisticsCountWhatALetterGaveWhileTheProfileStoodOpen()
+    {
+        Start();
+        Driver.Click(ProfileButton);
+        WaitForTheInboxToShow("Welcome to Fellbrook");
+        Driver.Click("Claim");
+        Driver.CollectRewards<PlayerProfileWindow>(Windows);
+        Driver.Click("player_profile_tab_statistics");
+        var lures = ReadSave(save => save.Inventory.Lures.Values.Count(lure => lure.Level > 0));
+        Assert.True(lures > 1);
+        Driver.WaitUntil(() => LuresCollected() == $"{lures}");
+
+        string? LuresCollected() =>
+            Windows
+                .GetWindow<PlayerProfileWindow>()!
+                .SceneObject.GetAllInChildren<PlayerStatisticElement>()
+                .Select(row => row.SceneObject.GetAllInChildren<Text>().Select(text => text.Content).ToList())
+                .FirstOrDefault(texts => texts.Contains("Lures collected"))
+                ?.Last();
+    }
+
     [Fact]
     public void ANewNameIsShownLiterallyAndSurvivesARestart()
     {

@@ -11,6 +11,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Cards;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Displays;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.Rewards;
@@ -266,6 +267,17 @@ public sealed class ArsenalJourneys : Journey
         Driver.WaitFor("WeaponSkinsWindow/EquipButton");
         Driver.Expect(Lockit.Get(WeaponSkinsWindow.EQUIP_BUTTON));
         Assert.Equal("2/3", count.Content);
+        // Played by hand: the finish came back chosen and with the badge of a new skin, though it was the one looked at.
+        var tile = Scenes
+            .Find<WeaponSkinsWindow>()!
+            .SceneObject.GetAllInChildren<WeaponSkinsWindowSkinListItem>()
+            .Single(item => item.Model.ContentModel.Id == skin.Id);
+        Driver.Wait(1);
+        Assert.Null(tile.SceneObject.GetInChildren<NotificationElement>()!.Shown);
+        Assert.Equal(
+            0,
+            Get<WeaponSkinsManager>().GetNewSkinsForWeaponCount(WeaponStateUtility.GetState(Birch.GunId)!.Id)
+        );
     }
 
     private ShopSlot? Card(string skin) =>

@@ -51,9 +51,11 @@ public sealed partial class PlayerProfileStatPanel : PlayerProfileTabbedWindowPa
         _windowManager.Ref.Push<ChangeNameWindow>();
     }
 
+    // The player's own figures may have moved while another window stood over them, as a letter's cards or a club
+    // joined move them, and the server has them already.
     public void OnUnfreeze()
     {
-        if (_isPlayer && _playerManager.Ref.State.PlayerPublicInfoState.ClubId.Value != _clubId)
+        if (_isPlayer)
             RequestStatistics(0);
     }
 

@@ -80,6 +80,9 @@ public sealed class WeaponSkinsWindowSkinListItem : WeaponListItemBase<WeaponSki
         _skinImage.Image.Color = available ? Color.White : InactiveColor;
         _skinName.Id = Model.ContentModel.TitleId;
         _checkIcon.SetActive(Model.Equipped.Value && owned);
+        // A skin had while its tile is the chosen one, as one bought through its Get it, is in view: nothing new.
+        if (_selected.ActiveSelf && !Model.IsWatched.Value)
+            MarkAsWatched();
     }
 
     protected override void OnSelected() => MarkAsWatched();
