@@ -244,6 +244,22 @@ internal sealed class ClubsTexts : ITextSource
                 "The club finished {0}. and stays.",
                 "Der Verein wurde {0}. und bleibt."
             },
+            { "club_claim_refused_title", "Not taken", "Nicht erhalten" },
+            {
+                "club_booster_claim_refused",
+                "The booster's reward could not be taken: it has been taken already, or you are no longer in the club.",
+                "Die Belohnung des Boosters konnte nicht abgeholt werden: Sie ist schon abgeholt, oder du bist nicht mehr im Verein."
+            },
+            {
+                "club_donations_claim_refused",
+                "The lures of this request could not be taken: they have been taken already.",
+                "Die Köder dieser Bitte konnten nicht abgeholt werden: Sie sind schon abgeholt."
+            },
+            {
+                "club_offer_claim_refused",
+                "This reward can no longer be taken: its time ran out, or every club mate's share has been taken.",
+                "Diese Belohnung gibt es nicht mehr: Ihre Zeit ist abgelaufen, oder alle Anteile sind schon genommen."
+            },
             { "club_ask_donation", "Ask your club for lures", "Bitte deinen Verein um Köder" },
             { "club_ask_for", "Ask", "Bitten" },
             { "club_donations_claim", "Lures from your club", "Köder von deinem Verein" },

@@ -10,6 +10,7 @@ namespace Fellbrook.Meta.Clubs;
 public sealed class ClubLureDonations(Func<ClubsSettingsModel> settings)
 {
     private readonly List<UnansweredDonation> _unanswered = [];
+    private readonly HashSet<long> _claiming = [];
     private Dictionary<string, int>? _daily;
     private long _day;
     private ManagerInstance<TimeRepository> _timeRepository;
@@ -93,16 +94,38 @@ public sealed class ClubLureDonations(Func<ClubsSettingsModel> settings)
             RequestClaim(entry.Id);
     }
 
-    public void RequestClaim(long donationId) =>
+    /// <summary>
+    /// Claims a full request once the main screen shows. A request waiting or on its way is not claimed twice: the
+    /// wall may tell of it again meanwhile, as when a mate likes it, and a second claim would be refused.
+    /// </summary>
+    public void RequestClaim(long donationId)
+    {
+        if (!_claiming.Add(donationId))
+            return;
         _uiQueueManager.Ref.AddElement(
             ElementType.DonationsClaim,
             IsOnMainWindow,
             () =>
                 _connection.Ref.SendRequest<ClaimClubLureDonationReply>(
                     new ClaimClubLureDonationRequest { DonationId = donationId },
-                    QueueClaimDonationsWindow
+                    reply =>
+                    {
+                        _claiming.Remove(donationId);
+                        QueueClaimDonationsWindow(reply);
+                    },
+                    _ =>
+                    {
+                        _claiming.Remove(donationId);
+                        ClubClaimRefusals.TellOnMainScreen(
+                            _uiQueueManager.Ref,
+                            _windowManager.Ref,
+                            ElementType.DonationsClaim,
+                            "club_donations_claim_refused"
+                        );
+                    }
                 )
         );
+    }
 
     private void QueueClaimDonationsWindow(ClaimClubLureDonationReply reply)
     {

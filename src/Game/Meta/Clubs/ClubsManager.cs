@@ -168,8 +168,13 @@ public sealed class ClubsManager : SceneBehaviourManager
 
     public void SendEmote(string emoteId, Action? callback) => _wall.PostEmote(emoteId, callback);
 
-    public void ClaimWallReward(long entryId, string clubOfferId, Action<ClaimClubWallFreeRewardReply> callback) =>
-        _wall.ClaimReward(entryId, clubOfferId, callback);
+    /// <inheritdoc cref="ClubWall.ClaimReward"/>
+    public void ClaimWallReward(
+        long entryId,
+        string clubOfferId,
+        Action<ClaimClubWallFreeRewardReply> callback,
+        Action refused
+    ) => _wall.ClaimReward(entryId, clubOfferId, callback, refused);
 
     public void Like(long entryId) => _wall.Like(entryId);
 

@@ -128,10 +128,12 @@ public static class ClubDonationRules
         if (
             club?.Wall.Find(entry => entry.Info.Id == request.DonationId) is not { Info.Type: EntryType.Donation } entry
             || entry.Info.Author.PlayerId != c.PlayerId
-            || entry.Info.DonationClaimed
-            || entry.Donors.Count == 0
         )
-            return new();
+            throw new RequestRefusedException($"The player asked for no lures in request {request.DonationId}.");
+        if (entry.Info.DonationClaimed)
+            throw new RequestRefusedException($"The lures of request {request.DonationId} have been claimed already.");
+        if (entry.Donors.Count == 0)
+            throw new RequestRefusedException($"No one has given a lure to request {request.DonationId} yet.");
         entry.Info.DonationClaimed = true;
         c.Inventory.Lure(entry.Info.DonationLureId).Give(entry.Donors.Values.Sum());
         c.Announce(club, entry);

@@ -226,6 +226,7 @@ public sealed class ClubsWallRewardElement : AClubsWallElement
     private ManagerInstance<ClubsManager> _clubsManager;
     private ManagerInstance<TimeRepository> _timeRepository;
     private ManagerInstance<RewardManager> _rewardManager;
+    private ManagerInstance<WindowManager> _windowManager;
     private Shape _background = null!;
     private AssetBundleImage _chestIcon = null!;
     private Localizer _text = null!;
@@ -313,8 +314,18 @@ public sealed class ClubsWallRewardElement : AClubsWallElement
         _clubsManager.Ref.ClaimWallReward(
             entry.Id,
             _offer?.ClubOfferId ?? "",
-            reply => OnClubOfferClaimReply(reply, entry.Id)
+            reply => OnClubOfferClaimReply(reply, entry.Id),
+            () => OnClubOfferClaimRefused(entry.Id)
         );
+    }
+
+    // Run out, or every mate's share taken, on the way: asked again, the server would refuse it again.
+    private void OnClubOfferClaimRefused(long entryId)
+    {
+        ClaimedOfferIds.Add(entryId);
+        ClubClaimRefusals.Tell(_windowManager.Ref, "club_offer_claim_refused");
+        if (!IsDestroyed && _data?.Id == entryId)
+            SetRewardClaimed(true);
     }
 
     private void OnClubOfferClaimReply(ClaimClubWallFreeRewardReply reply, long entryId)

@@ -1,0 +1,20 @@
+using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.MainScreen;
+
+namespace Fellbrook.Meta.Clubs;
+
+/// <summary>
+/// Tells the player that the server could not grant a club's claim: a reward taken already, run out, or of a club the
+/// player has left. The game goes on; nothing was lost.
+/// </summary>
+public static class ClubClaimRefusals
+{
+    public const string Title = "club_claim_refused_title";
+
+    public static void Tell(WindowManager windows, string textId) =>
+        windows.Push<InfoPopup>().Setup(Title, textId, null, "common_ok");
+
+    /// <summary>For a claim that the game made by itself: the popup waits for the main screen, as the reward would.</summary>
+    public static void TellOnMainScreen(UIQueueManager queue, WindowManager windows, ElementType type, string textId) =>
+        queue.AddElement(type, () => windows.IsCurrentWindow<MainWindow>(), () => Tell(windows, textId));
+}
