@@ -22,6 +22,7 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
     private Text _powerScore = null!;
     private SceneObject _powerScoreRoot = null!;
     private Text _globalRank = null!;
+    private ClubLeagueBadge _league = null!;
     private VirtualElementGroup _virtualGroup = null!;
 
     [Transient]
@@ -78,6 +79,7 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
         _clubMembersAmount.Content = $"{club.MembersCount}/{settings.MaxMembersCount}";
         ClubPowerText.Show(_powerScore, _powerScoreRoot, club.PowerScore);
         _globalRank.Content = $"#{club.Rank}";
+        _league.Show(club);
         _joinButton.SetActive(CanPlayerJoinClub());
         _leaveButton.SetActive(_playerClan);
         _joinButton.SetListener(OnJoinButton);
@@ -166,6 +168,7 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
                                         .As(out _powerScoreRoot),
                                     Kit.Line(Kit.Icon(Icons.Ranking, 32, Theme.Dim), Kit.Label(out _globalRank))
                                         .Gap(12),
+                                    ClubLeagueBadge.Build(out _league),
                                     Kit.ConfirmButton("club_join", out _joinButton).Hidden(),
                                     Kit.DangerButton("club_leave", out _leaveButton).Hidden()
                                 )
