@@ -198,6 +198,11 @@ internal sealed class ClubsTexts : ITextSource
                 "Your chest brings each club mate a reward.",
                 "Deine Truhe bringt jedem Vereinsmitglied eine Belohnung."
             },
+            {
+                "club_offer_chat_reward_gone",
+                "The reward from {0}'s chest can no longer be taken.",
+                "Die Belohnung aus der Truhe von {0} gibt es nicht mehr."
+            },
             { "club_offer_chat_claim", "Take", "Nehmen" },
             { "club_offer_chat_time_left", "{0} left", "Noch {0}" },
             { "shop_club_chest", "Club Chest", "Vereinstruhe" },

@@ -48,9 +48,31 @@ public sealed class ClubClaimJourneys : Journey
         Driver.WaitUntil(() => Windows.IsCurrentWindow<ClubsWindow>());
         Assert.Null(Driver.Find("ClaimClubReward"));
         Assert.Null(Driver.Find("RewardPopupWindow"));
+        // The card tells what became of the reward: not taken, but gone.
+        Driver.Expect("chest can no longer be taken");
+        Driver.ExpectNo("chest taken");
         // The game goes on: the next tab loads.
         Driver.Click("CLUB_BOOSTER");
         WaitForRequest<ClubBoosterDetailsRequest>();
+    }
+
+    // Played by hand: a mate's reward that had run out before the player came read "Reward from Dusksong's chest taken.",
+    // as though the player had taken it.
+    [Fact]
+    public void AChestRewardThatRanOutUntakenSaysItIsGoneNotTaken()
+    {
+        Start(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            c.PostChestBought(club, club.Members[0].PlayerId, c.Content.ClubOffers.Values.First());
+            club.Wall.Single(entry => entry.Info.Type == EntryType.ClubMembersReward).Info.ClubRewardClaimExpiry =
+                c.NowMs - 1;
+        });
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.Expect("chest can no longer be taken");
+        Driver.ExpectNo("chest taken");
+        Assert.Null(Driver.Find("ClaimClubReward"));
     }
 
     // A mate's like tells the wall of the ask again while its claim is on the way, still full and unclaimed: the game
