@@ -62,6 +62,11 @@ internal sealed class ClubsTexts : ITextSource
             { "club_advanced_search", "Filter", "Filter" },
             { "club_list_min_level", "From level\u00a0{0}", "Ab Stufe\u00a0{0}" },
             { "club_info", "View", "Ansehen" },
+            {
+                "club_gone",
+                "This club no longer exists: its last member has left.",
+                "Diesen Verein gibt es nicht mehr: Sein letztes Mitglied ist gegangen."
+            },
             { "club_join", "Join", "Beitreten" },
             { "club_leave", "Leave the club", "Verein verlassen" },
             {

@@ -14,6 +14,26 @@ public sealed class ClubPagesJourneys : Journey
 {
     private static PlayerPublicInfoState Me => Get<PlayerManager>().State.PlayerPublicInfoState;
 
+    // The club's page of a club that had closed since the finder listed it waited behind its spinner for ever.
+    [Fact]
+    public void AClubThatClosedSinceTheFinderListedItSaysSoOnItsPage()
+    {
+        Start();
+        Driver.Click("ClubsButton");
+        var view = Driver.WaitFor("Club_Reedrunners/InfoButton");
+        Meanwhile(
+            "the last members of Reedrunners leave, and the club closes",
+            c => c.ClubsWorld.Clubs.RemoveAll(club => club.Name == "Reedrunners")
+        );
+        Driver.Click(view);
+
+        Driver.Expect("This club no longer exists: its last member has left.");
+        Assert.False(Driver.Sees("ClubInfoWindow/DetailsLoading"));
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ClubsWindow>());
+        Driver.Expect("Thorn & Flint");
+    }
+
     // The finder and a club's page showed no league at all, where clubs are ranked by league: the player could not tell
     // a gold club from a bronze one before joining.
     [Theory]

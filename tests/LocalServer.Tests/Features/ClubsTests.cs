@@ -184,6 +184,19 @@ public sealed class ClubsTests : RulesTest
         }
     }
 
+    [Fact]
+    public void TheDetailsOfAClubThatHasClosedAndOfABoosterOutOfTheClubAreRefusedWithTheirReason()
+    {
+        var gone = Run(c =>
+        {
+            var club = c.ClubsWorld.Clubs[0];
+            c.ClubsWorld.Clubs.Remove(club);
+            return club.Id;
+        });
+        Assert.Contains("no club", Send<ServerError>(new ClubDetailsRequest { ClubId = gone }).Error);
+        Assert.Contains("in no club", Send<ServerError>(new ClubBoosterDetailsRequest()).Error);
+    }
+
     private static WallEntry Reward(RequestContext c, long id) => c.MyClub!.Wall.Single(entry => entry.Info.Id == id);
 
     private static string Held(RequestContext c) =>

@@ -16,8 +16,9 @@ public sealed class ClubBoosterClaims
     public void GetInfo(Action<ClubBoosterInfoReply> callback) =>
         _connection.Ref.SendRequest(new ClubBoosterInfoRequest(), callback);
 
-    public void GetDetails(Action<ClubBoosterDetailsReply> callback) =>
-        _connection.Ref.SendRequest(new ClubBoosterDetailsRequest(), callback);
+    /// <summary><paramref name="refused"/> runs when no booster runs, its turn having ended on the way.</summary>
+    public void GetDetails(Action<ClubBoosterDetailsReply> callback, Action refused) =>
+        _connection.Ref.SendRequest(new ClubBoosterDetailsRequest(), callback, _ => refused());
 
     /// <summary>
     /// Claims what the booster has filled. A claim takes every level filled before the server answers it, so a notice

@@ -128,8 +128,9 @@ public sealed class ClubsManager : SceneBehaviourManager
 
     public void GetClubsRanking(Action<GetClubsRankingReply> callback) => _membership.GetRanking(callback);
 
-    public void GetClubDetails(int clubId, Action<ClubDetailsReply> callback) =>
-        _membership.GetDetails(clubId, callback);
+    /// <inheritdoc cref="ClubMembership.GetDetails"/>
+    public void GetClubDetails(int clubId, Action<ClubDetailsReply> callback, Action? refused = null) =>
+        _membership.GetDetails(clubId, callback, refused);
 
     public void RemoveMember(long playerId, Action<RemoveClubMembershipReply> callback) =>
         _membership.RemoveMember(playerId, callback);
@@ -213,7 +214,9 @@ public sealed class ClubsManager : SceneBehaviourManager
 
     public void GetClubBoosterInfo(Action<ClubBoosterInfoReply> callback) => _booster.GetInfo(callback);
 
-    public void GetClubBoosterDetails(Action<ClubBoosterDetailsReply> callback) => _booster.GetDetails(callback);
+    /// <inheritdoc cref="ClubBoosterClaims.GetDetails"/>
+    public void GetClubBoosterDetails(Action<ClubBoosterDetailsReply> callback, Action refused) =>
+        _booster.GetDetails(callback, refused);
 
     public void ClaimClubBooster(ClubBoosterCompletionNotification notice) => _booster.Claim(notice);
 

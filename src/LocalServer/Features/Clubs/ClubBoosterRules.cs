@@ -37,8 +37,9 @@ public static class ClubBoosterRules
     [Handles]
     private static ClubBoosterDetailsReply GetDetails(RequestContext c, ClubBoosterDetailsRequest request)
     {
-        if (c.MyClub is not { } club || Booster(c) is not { } booster || !Turn(c).IsOpenAt(c.Now))
-            return new();
+        var club = c.MyClub ?? throw new RequestRefusedException("The player is in no club.");
+        if (Booster(c) is not { } booster || !Turn(c).IsOpenAt(c.Now))
+            throw new RequestRefusedException("No booster runs now.");
         Current(c, club);
         return new()
         {

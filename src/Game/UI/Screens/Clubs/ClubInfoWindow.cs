@@ -55,8 +55,23 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
             {
                 if (!IsDestroyed)
                     OnClubDetailsReply(reply);
+            },
+            () =>
+            {
+                if (!IsDestroyed)
+                    OnClubGone();
             }
         );
+    }
+
+    // The club has closed since the list or the ranking that led here was shown: its last member left.
+    private void OnClubGone()
+    {
+        _clubDetailsReply = null;
+        ShowGone();
+        _virtualGroup.Clear();
+        _virtualGroup.NotifyElementListChanged();
+        _membersShown = null;
     }
 
     public void OnClubDetailsReply(ClubDetailsReply reply)
@@ -174,7 +189,8 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
                                 )
                                 .Gap(16)
                         ),
-                        DetailsLoading()
+                        DetailsLoading(),
+                        DetailsGone(Icons.Shield, "club_gone")
                     )
                     .Gap(16)
                     .Width(640),
