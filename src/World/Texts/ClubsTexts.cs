@@ -255,6 +255,12 @@ internal sealed class ClubsTexts : ITextSource
                 "Der Verein wurde {0}. und bleibt."
             },
             { "club_claim_refused_title", "Not taken", "Nicht erhalten" },
+            { "club_ask_refused_title", "Not sent", "Nicht gesendet" },
+            {
+                "club_ask_refused",
+                "Your club was not asked for these lures: you asked a moment ago, or you are no longer in the club.",
+                "Die Bitte um diese Köder ging nicht an deinen Verein: Du hast eben erst gebeten, oder du bist nicht mehr im Verein."
+            },
             {
                 "club_booster_claim_refused",
                 "The booster's reward could not be taken: it has been taken already, or you are no longer in the club.",

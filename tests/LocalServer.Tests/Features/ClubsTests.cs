@@ -184,6 +184,38 @@ public sealed class ClubsTests : RulesTest
         }
     }
 
+    [Theory]
+    [InlineData("again before the wait is over", "may ask again in")]
+    [InlineData("for a lure that clubs do not give", "not given in clubs")]
+    [InlineData("for a lure without its card", "no card of")]
+    [InlineData("out of a club", "in no club")]
+    public void AnAskForLuresThatCannotBeMadeIsRefusedWithItsReasonAndPostsNothing(string when, string reason)
+    {
+        var (askable, locked) = Run(c =>
+        {
+            if (when != "out of a club")
+                c.Enrol("Birch Hollow", 2);
+            var unlocked = c.ClubsSettings.DonationsUnlockedAnimals;
+            return (
+                unlocked.First(id => c.Inventory.Lure(id).Level > 0),
+                unlocked.FirstOrDefault(id => c.Inventory.Lure(id).Level == 0) ?? ""
+            );
+        });
+        if (when == "again before the wait is over")
+            Send<PostClubLureDonationReply>(new PostClubLureDonationRequest { LureId = askable });
+        var lure = when switch
+        {
+            "for a lure that clubs do not give" => "lure_of_nowhere",
+            "for a lure without its card" => locked,
+            _ => askable,
+        };
+        Assert.NotEqual("", lure);
+        var wall = Run(c => c.MyClub?.Wall.Count);
+
+        Assert.Contains(reason, Send<ServerError>(new PostClubLureDonationRequest { LureId = lure }).Error);
+        Assert.Equal(wall, Run(c => c.MyClub?.Wall.Count));
+    }
+
     [Fact]
     public void TheDetailsOfAClubThatHasClosedAndOfABoosterOutOfTheClubAreRefusedWithTheirReason()
     {

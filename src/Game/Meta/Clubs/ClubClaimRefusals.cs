@@ -11,8 +11,10 @@ public static class ClubClaimRefusals
 {
     public const string Title = "club_claim_refused_title";
 
-    public static void Tell(WindowManager windows, string textId) =>
-        windows.Push<InfoPopup>().Setup(Title, textId, null, "common_ok");
+    public static void Tell(WindowManager windows, string textId) => Tell(windows, Title, textId);
+
+    public static void Tell(WindowManager windows, string titleId, string textId) =>
+        windows.Push<InfoPopup>().Setup(titleId, textId, null, "common_ok");
 
     /// <summary>For a claim that the game made by itself: the popup waits for the main screen, as the reward would.</summary>
     public static void TellOnMainScreen(UIQueueManager queue, WindowManager windows, ElementType type, string textId) =>

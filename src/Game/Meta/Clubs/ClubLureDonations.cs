@@ -74,8 +74,20 @@ public sealed class ClubLureDonations(Func<ClubsSettingsModel> settings)
     public void Donate(long donationId, Action<ClubDonateLureReply> callback) =>
         _connection.Ref.SendRequest(new ClubDonateLureRequest { DonationId = donationId }, callback);
 
-    public void Ask(LureState lure, Action<PostClubLureDonationReply> callback) =>
-        _connection.Ref.SendRequest(new PostClubLureDonationRequest { LureId = lure.Id }, callback);
+    /// <summary>
+    /// Asks the club for the lure. A refusal, as when the player asked from elsewhere a moment before, tells the player
+    /// why; then <paramref name="refused"/> runs.
+    /// </summary>
+    public void Ask(LureState lure, Action<PostClubLureDonationReply> callback, Action refused) =>
+        _connection.Ref.SendRequest(
+            new PostClubLureDonationRequest { LureId = lure.Id },
+            callback,
+            _ =>
+            {
+                ClubClaimRefusals.Tell(_windowManager.Ref, "club_ask_refused_title", "club_ask_refused");
+                refused();
+            }
+        );
 
     public void SetNextDonationTime(ClubDonationsInfo? info) =>
         NextDonationDateTime = _timeRepository

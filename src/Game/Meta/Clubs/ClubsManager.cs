@@ -203,8 +203,9 @@ public sealed class ClubsManager : SceneBehaviourManager
     public void DonateLure(long donationId, Action<ClubDonateLureReply> callback) =>
         _donations.Donate(donationId, callback);
 
-    public void ClubLureDonateRequest(LureState lure, Action<PostClubLureDonationReply> callback) =>
-        _donations.Ask(lure, callback);
+    /// <inheritdoc cref="ClubLureDonations.Ask"/>
+    public void ClubLureDonateRequest(LureState lure, Action<PostClubLureDonationReply> callback, Action refused) =>
+        _donations.Ask(lure, callback, refused);
 
     public void SetNextDonationTime(ClubDonationsInfo? info) => _donations.SetNextDonationTime(info);
 
