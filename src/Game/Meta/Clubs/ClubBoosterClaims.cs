@@ -38,7 +38,7 @@ public sealed class ClubBoosterClaims
             _ =>
             {
                 _claiming.Remove(notice.ClubBoosterId);
-                ClubClaimRefusals.TellOnMainScreen(
+                ClubRefusals.TellOnMainScreen(
                     _uiQueueManager.Ref,
                     _windowManager.Ref,
                     ElementType.GrantedItemPack,

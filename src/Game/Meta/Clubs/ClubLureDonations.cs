@@ -84,7 +84,7 @@ public sealed class ClubLureDonations(Func<ClubsSettingsModel> settings)
             callback,
             _ =>
             {
-                ClubClaimRefusals.Tell(_windowManager.Ref, "club_ask_refused_title", "club_ask_refused");
+                ClubRefusals.Tell(_windowManager.Ref, "club_ask_refused_title", "club_ask_refused");
                 refused();
             }
         );
@@ -128,7 +128,7 @@ public sealed class ClubLureDonations(Func<ClubsSettingsModel> settings)
                     _ =>
                     {
                         _claiming.Remove(donationId);
-                        ClubClaimRefusals.TellOnMainScreen(
+                        ClubRefusals.TellOnMainScreen(
                             _uiQueueManager.Ref,
                             _windowManager.Ref,
                             ElementType.DonationsClaim,

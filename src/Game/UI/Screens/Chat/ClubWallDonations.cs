@@ -347,7 +347,7 @@ public sealed class ClubsWallRewardElement : AClubsWallElement
     private void OnClubOfferClaimRefused(long entryId)
     {
         GoneOfferIds.Add(entryId);
-        ClubClaimRefusals.Tell(_windowManager.Ref, "club_offer_claim_refused");
+        ClubRefusals.Tell(_windowManager.Ref, "club_offer_claim_refused");
         if (!IsDestroyed && _data?.Id == entryId)
             SetRewardClaimed(true);
     }

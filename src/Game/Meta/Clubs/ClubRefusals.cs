@@ -4,10 +4,10 @@ using Fellbrook.UI.Screens.MainScreen;
 namespace Fellbrook.Meta.Clubs;
 
 /// <summary>
-/// Tells the player that the server could not grant a club's claim: a reward taken already, run out, or of a club the
-/// player has left. The game goes on; nothing was lost.
+/// Tells the player that the server could not grant what the club was asked for: a reward taken already or run out, an
+/// ask for lures made elsewhere a moment before, or anything of a club that the player has left. The game goes on.
 /// </summary>
-public static class ClubClaimRefusals
+public static class ClubRefusals
 {
     public const string Title = "club_claim_refused_title";
 
