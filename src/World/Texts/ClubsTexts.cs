@@ -62,6 +62,11 @@ internal sealed class ClubsTexts : ITextSource
             { "club_advanced_search", "Filter", "Filter" },
             { "club_list_min_level", "From level\u00a0{0}", "Ab Stufe\u00a0{0}" },
             { "club_info", "View", "Ansehen" },
+            {
+                "club_gone",
+                "This club no longer exists: its last member has left.",
+                "Diesen Verein gibt es nicht mehr: Sein letztes Mitglied ist gegangen."
+            },
             { "club_join", "Join", "Beitreten" },
             { "club_leave", "Leave the club", "Verein verlassen" },
             {
@@ -198,6 +203,11 @@ internal sealed class ClubsTexts : ITextSource
                 "Your chest brings each club mate a reward.",
                 "Deine Truhe bringt jedem Vereinsmitglied eine Belohnung."
             },
+            {
+                "club_offer_chat_reward_gone",
+                "The reward from {0}'s chest can no longer be taken.",
+                "Die Belohnung aus der Truhe von {0} gibt es nicht mehr."
+            },
             { "club_offer_chat_claim", "Take", "Nehmen" },
             { "club_offer_chat_time_left", "{0} left", "Noch {0}" },
             { "shop_club_chest", "Club Chest", "Vereinstruhe" },
@@ -243,6 +253,28 @@ internal sealed class ClubsTexts : ITextSource
                 "chat_notif_club_league_no_change",
                 "The club finished {0}. and stays.",
                 "Der Verein wurde {0}. und bleibt."
+            },
+            { "club_claim_refused_title", "Not taken", "Nicht erhalten" },
+            { "club_ask_refused_title", "Not sent", "Nicht gesendet" },
+            {
+                "club_ask_refused",
+                "Your club was not asked for these lures: you asked a moment ago, or you are no longer in the club.",
+                "Die Bitte um diese Köder ging nicht an deinen Verein: Du hast eben erst gebeten, oder du bist nicht mehr im Verein."
+            },
+            {
+                "club_booster_claim_refused",
+                "The booster's reward could not be taken: it has been taken already, or you are no longer in the club.",
+                "Die Belohnung des Boosters konnte nicht abgeholt werden: Sie ist schon abgeholt, oder du bist nicht mehr im Verein."
+            },
+            {
+                "club_donations_claim_refused",
+                "The lures of this request could not be taken: they have been taken already.",
+                "Die Köder dieser Bitte konnten nicht abgeholt werden: Sie sind schon abgeholt."
+            },
+            {
+                "club_offer_claim_refused",
+                "This reward can no longer be taken: its time ran out, or every club mate's share has been taken.",
+                "Diese Belohnung gibt es nicht mehr: Ihre Zeit ist abgelaufen, oder alle Anteile sind schon genommen."
             },
             { "club_ask_donation", "Ask your club for lures", "Bitte deinen Verein um Köder" },
             { "club_ask_for", "Ask", "Bitten" },

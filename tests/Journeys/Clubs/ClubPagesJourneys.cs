@@ -1,7 +1,9 @@
+using Fellbrook.Content;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Player;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Chat;
 using Fellbrook.UI.Screens.Clubs;
 using EntryType = Fellbrook.Protocol.ClubWallEntryInfo.Types.ClubWallEntryType;
@@ -11,6 +13,61 @@ namespace Fellbrook.Journeys;
 public sealed class ClubPagesJourneys : Journey
 {
     private static PlayerPublicInfoState Me => Get<PlayerManager>().State.PlayerPublicInfoState;
+
+    // The club's page of a club that had closed since the finder listed it waited behind its spinner for ever.
+    [Fact]
+    public void AClubThatClosedSinceTheFinderListedItSaysSoOnItsPage()
+    {
+        Start();
+        Driver.Click("ClubsButton");
+        var view = Driver.WaitFor("Club_Reedrunners/InfoButton");
+        Meanwhile(
+            "the last members of Reedrunners leave, and the club closes",
+            c => c.ClubsWorld.Clubs.RemoveAll(club => club.Name == "Reedrunners")
+        );
+        Driver.Click(view);
+
+        Driver.Expect("This club no longer exists: its last member has left.");
+        Assert.False(Driver.Sees("ClubInfoWindow/DetailsLoading"));
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ClubsWindow>());
+        Driver.Expect("Thorn & Flint");
+    }
+
+    // The finder and a club's page showed no league at all, where clubs are ranked by league: the player could not tell
+    // a gold club from a bronze one before joining.
+    [Theory]
+    [InlineData(ClubRankingType.LEAGUE_RANKING)]
+    [InlineData(ClubRankingType.POWER_BASED)]
+    public void TheFinderAndAClubsPageShowTheLeagueThatTheClubPlaysInWhereClubsAreRankedByLeague(
+        ClubRankingType ranking
+    )
+    {
+        UseContent(content => content.Settings.ClubRankingType = ranking);
+        Start();
+        var tier = ReadSave(c =>
+        {
+            var club = c.ClubInfo(c.PeekClubsWorld.Clubs.First(club => club.Name == "Thorn & Flint"));
+            return c.Content.ClubLeagues[club.LeagueId].LeagueTiers.Single(tier => tier.Id == club.LeagueTierId);
+        });
+        var level = Content.ClubLeagueTierLevels[tier.TierLevelId];
+        var byLeague = ranking == ClubRankingType.LEAGUE_RANKING;
+        Driver.Click("ClubsButton");
+        Driver.WaitFor("Club_Thorn & Flint");
+        Assert.Equal(byLeague, Driver.Sees("Club_Thorn & Flint/LeagueBadge"));
+
+        Driver.Click("Club_Thorn & Flint/InfoButton");
+        Driver.Expect("Leader");
+        Assert.Equal(byLeague, Driver.Sees("ClubInfoWindow/LeagueBadge"));
+        if (byLeague)
+            Assert.Equal(
+                [$"{level.Order}", Lockit.Get(level.NameId)],
+                Driver
+                    .Find("ClubInfoWindow/LeagueBadge")!
+                    .GetAllInChildren<Fellbrook.Engine.Text>()
+                    .Select(text => $"{text.Content}")
+            );
+    }
 
     /// <summary>
     /// The club's page asked for its members as the clubs window made it, and again as its tab was chosen, so that a

@@ -1,6 +1,7 @@
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.World;
+using Google.Protobuf;
 using EntryType = Fellbrook.Protocol.ClubWallEntryInfo.Types.ClubWallEntryType;
 
 namespace Fellbrook.Tests;
@@ -100,16 +101,141 @@ public sealed class ClubsTests : RulesTest
 
         var claim = new ClaimClubWallFreeRewardRequest { ClubWallEntryId = rewardId, ClubOfferId = "club_chest" };
         Assert.NotNull(Send<ClaimClubWallFreeRewardReply>(claim).Reward);
-        Assert.Null(Send<ClaimClubWallFreeRewardReply>(claim).Reward);
-
         var lures = new ClaimClubLureDonationRequest { DonationId = requestId };
         Assert.Equal(5, Send<ClaimClubLureDonationReply>(lures).Donators.Sum(donor => donor.Donations));
-        Assert.Empty(Send<ClaimClubLureDonationReply>(lures).Donators);
-
         var booster = new ClaimClubBoosterRequest { ClubBoosterId = "club_booster" };
         Assert.NotNull(Send<ClaimClubBoosterReply>(booster).Reward);
-        Assert.Null(Send<ClaimClubBoosterReply>(booster).Reward);
+        var held = Run(Held);
+
+        // Asked again, each finds nothing left to grant: the server says so rather than answering with nothing.
+        AssertRefused(claim);
+        AssertRefused(lures);
+        AssertRefused(booster);
+        Assert.Equal(held, Run(Held));
     }
+
+    public static TheoryData<string, string> Unclaimable =>
+        new()
+        {
+            { "the buyer's own chest reward", "no reward of their own chest" },
+            { "a chest reward run out", "has run out" },
+            { "a chest reward every mate has taken", "Every share" },
+            { "a chest reward of no wall", "holds no chest reward" },
+            { "a mate's ask for lures", "asked for no lures" },
+            { "an ask for lures no one gave to", "No one has given" },
+            { "a booster of another id", "has no booster club_booster_elsewhere" },
+            { "a booster with no level filled", "no filled level" },
+            { "a booster after leaving the club", "in no club" },
+        };
+
+    [Theory]
+    [MemberData(nameof(Unclaimable))]
+    public void AClaimThatCannotBeGrantedIsRefusedWithItsReasonAndChangesNothing(string what, string reason)
+    {
+        var (mine, mates, ask, mateAsk) = Run(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            var mate = club.Members.First(member => member.PlayerId != c.PlayerId).PlayerId;
+            var offer = c.Content.ClubOffers.Values.First();
+            c.PostChestBought(club, c.PlayerId, offer);
+            c.PostChestBought(club, mate, offer);
+            var rewards = club.Wall.Where(entry => entry.Info.Type == EntryType.ClubMembersReward).ToList();
+            var ask = c.Post(club, c.PlayerId, EntryType.Donation, entry => entry.DonationLureId = "deer");
+            var mateAsk = c.Post(club, mate, EntryType.Donation, entry => entry.DonationLureId = "deer");
+            mateAsk.Donors[c.PlayerId] = 5;
+            return (rewards[0].Info.Id, rewards[1].Info.Id, ask.Info.Id, mateAsk.Info.Id);
+        });
+        IMessage request = what switch
+        {
+            "the buyer's own chest reward" => Chest(mine),
+            "a chest reward run out" => Chest(mates, c => Reward(c, mates).Info.ClubRewardClaimExpiry = c.NowMs),
+            "a chest reward every mate has taken" => Chest(
+                mates,
+                c =>
+                    Reward(c, mates)
+                        .ClaimedBy.UnionWith(
+                            Enumerable.Range(1, c.ClubsSettings.MaxMembersCount).Select(mate => -(long)mate)
+                        )
+            ),
+            "a chest reward of no wall" => Chest(ask + 1000),
+            "a mate's ask for lures" => new ClaimClubLureDonationRequest { DonationId = mateAsk },
+            "an ask for lures no one gave to" => new ClaimClubLureDonationRequest { DonationId = ask },
+            "a booster of another id" => new ClaimClubBoosterRequest { ClubBoosterId = "club_booster_elsewhere" },
+            "a booster with no level filled" => new ClaimClubBoosterRequest { ClubBoosterId = "club_booster" },
+            _ => Left(new ClaimClubBoosterRequest { ClubBoosterId = "club_booster" }),
+        };
+        var held = Run(Held);
+
+        Assert.Contains(reason, Send<ServerError>(request).Error);
+        Assert.Equal(held, Run(Held));
+
+        IMessage Chest(long id, Action<RequestContext>? edit = null)
+        {
+            if (edit is not null)
+                Edit(edit);
+            return new ClaimClubWallFreeRewardRequest { ClubWallEntryId = id, ClubOfferId = "club_chest" };
+        }
+
+        IMessage Left(IMessage claim)
+        {
+            Edit(c => ClubBoosterRules.AddShells(c, c.MyClub!, c.PlayerId, 25));
+            Send<LeaveClubReply>(new LeaveClubRequest());
+            return claim;
+        }
+    }
+
+    [Theory]
+    [InlineData("again before the wait is over", "may ask again in")]
+    [InlineData("for a lure that clubs do not give", "not given in clubs")]
+    [InlineData("for a lure without its card", "no card of")]
+    [InlineData("out of a club", "in no club")]
+    public void AnAskForLuresThatCannotBeMadeIsRefusedWithItsReasonAndPostsNothing(string when, string reason)
+    {
+        var (askable, locked) = Run(c =>
+        {
+            if (when != "out of a club")
+                c.Enrol("Birch Hollow", 2);
+            var unlocked = c.ClubsSettings.DonationsUnlockedAnimals;
+            return (
+                unlocked.First(id => c.Inventory.Lure(id).Level > 0),
+                unlocked.FirstOrDefault(id => c.Inventory.Lure(id).Level == 0) ?? ""
+            );
+        });
+        if (when == "again before the wait is over")
+            Send<PostClubLureDonationReply>(new PostClubLureDonationRequest { LureId = askable });
+        var lure = when switch
+        {
+            "for a lure that clubs do not give" => "lure_of_nowhere",
+            "for a lure without its card" => locked,
+            _ => askable,
+        };
+        Assert.NotEqual("", lure);
+        var wall = Run(c => c.MyClub?.Wall.Count);
+
+        Assert.Contains(reason, Send<ServerError>(new PostClubLureDonationRequest { LureId = lure }).Error);
+        Assert.Equal(wall, Run(c => c.MyClub?.Wall.Count));
+    }
+
+    [Fact]
+    public void TheDetailsOfAClubThatHasClosedAndOfABoosterOutOfTheClubAreRefusedWithTheirReason()
+    {
+        var gone = Run(c =>
+        {
+            var club = c.ClubsWorld.Clubs[0];
+            c.ClubsWorld.Clubs.Remove(club);
+            return club.Id;
+        });
+        Assert.Contains("no club", Send<ServerError>(new ClubDetailsRequest { ClubId = gone }).Error);
+        Assert.Contains("in no club", Send<ServerError>(new ClubBoosterDetailsRequest()).Error);
+    }
+
+    private static WallEntry Reward(RequestContext c, long id) => c.MyClub!.Wall.Single(entry => entry.Info.Id == id);
+
+    private static string Held(RequestContext c) =>
+        $"wallet {string.Join(",", c.Inventory.Wallet.OrderBy(pair => pair.Key))} "
+        + $"deer {c.Inventory.Lure("deer").Spare} "
+        + $"levels {string.Join(",", c.Save<ClubsPlayerSave>().BoosterLevelsClaimed.Order())} "
+        + $"taken {string.Join(",", c.ClubsWorld.Clubs.SelectMany(club => club.Wall).Select(entry => $"{entry.Info.DonationClaimed}/{entry.ClaimedBy.Count}"))}";
 
     // Played by hand: a mate's chest read "0 of 12 members took their reward" after the player had taken theirs, and
     // the player's own chest, whose share came with the purchase, stood on the wall as a reward still to take.
@@ -208,9 +334,7 @@ public sealed class ClubsTests : RulesTest
         var claim = Send<ClaimClubLureDonationReply>(new ClaimClubLureDonationRequest { DonationId = requestId });
         Assert.Equal(5, claim.Donators.Sum(donor => donor.Donations));
         Assert.Equal(before + 5, Run(c => c.Inventory.Lure("deer").Spare));
-        Assert.Empty(
-            Send<ClaimClubLureDonationReply>(new ClaimClubLureDonationRequest { DonationId = requestId }).Donators
-        );
+        AssertRefused(new ClaimClubLureDonationRequest { DonationId = requestId });
     }
 
     [Fact]

@@ -10,6 +10,7 @@ namespace Fellbrook.Meta.Clubs;
 public sealed class ClubLureDonations(Func<ClubsSettingsModel> settings)
 {
     private readonly List<UnansweredDonation> _unanswered = [];
+    private readonly HashSet<long> _claiming = [];
     private Dictionary<string, int>? _daily;
     private long _day;
     private ManagerInstance<TimeRepository> _timeRepository;
@@ -73,8 +74,20 @@ public sealed class ClubLureDonations(Func<ClubsSettingsModel> settings)
     public void Donate(long donationId, Action<ClubDonateLureReply> callback) =>
         _connection.Ref.SendRequest(new ClubDonateLureRequest { DonationId = donationId }, callback);
 
-    public void Ask(LureState lure, Action<PostClubLureDonationReply> callback) =>
-        _connection.Ref.SendRequest(new PostClubLureDonationRequest { LureId = lure.Id }, callback);
+    /// <summary>
+    /// Asks the club for the lure. A refusal, as when the player asked from elsewhere a moment before, tells the player
+    /// why; then <paramref name="refused"/> runs.
+    /// </summary>
+    public void Ask(LureState lure, Action<PostClubLureDonationReply> callback, Action refused) =>
+        _connection.Ref.SendRequest(
+            new PostClubLureDonationRequest { LureId = lure.Id },
+            callback,
+            _ =>
+            {
+                ClubRefusals.Tell(_windowManager.Ref, "club_ask_refused_title", "club_ask_refused");
+                refused();
+            }
+        );
 
     public void SetNextDonationTime(ClubDonationsInfo? info) =>
         NextDonationDateTime = _timeRepository
@@ -93,16 +106,38 @@ public sealed class ClubLureDonations(Func<ClubsSettingsModel> settings)
             RequestClaim(entry.Id);
     }
 
-    public void RequestClaim(long donationId) =>
+    /// <summary>
+    /// Claims a full request once the main screen shows. A request waiting or on its way is not claimed twice: the
+    /// wall may tell of it again meanwhile, as when a mate likes it, and a second claim would be refused.
+    /// </summary>
+    public void RequestClaim(long donationId)
+    {
+        if (!_claiming.Add(donationId))
+            return;
         _uiQueueManager.Ref.AddElement(
             ElementType.DonationsClaim,
             IsOnMainWindow,
             () =>
                 _connection.Ref.SendRequest<ClaimClubLureDonationReply>(
                     new ClaimClubLureDonationRequest { DonationId = donationId },
-                    QueueClaimDonationsWindow
+                    reply =>
+                    {
+                        _claiming.Remove(donationId);
+                        QueueClaimDonationsWindow(reply);
+                    },
+                    _ =>
+                    {
+                        _claiming.Remove(donationId);
+                        ClubRefusals.TellOnMainScreen(
+                            _uiQueueManager.Ref,
+                            _windowManager.Ref,
+                            ElementType.DonationsClaim,
+                            "club_donations_claim_refused"
+                        );
+                    }
                 )
         );
+    }
 
     private void QueueClaimDonationsWindow(ClaimClubLureDonationReply reply)
     {

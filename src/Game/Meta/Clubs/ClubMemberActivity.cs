@@ -32,7 +32,13 @@ public sealed class ClubMemberActivity(Func<ClubsSettingsModel> settings)
     public void Refresh()
     {
         _lastActivityUpdateTimestamp = long.MaxValue;
-        _connection.Ref.SendRequest(new ClubDetailsRequest { ClubId = Info.ClubId });
+        // The reply reaches Take through the manager's listener. A club that has closed on the way is asked no more
+        // than a minute later.
+        _connection.Ref.SendRequest<ClubDetailsReply>(
+            new ClubDetailsRequest { ClubId = Info.ClubId },
+            _ => { },
+            _ => _lastActivityUpdateTimestamp = Time.UtcNow.TotalSeconds()
+        );
     }
 
     /// <summary>The details of the player's own club, whoever asked for them.</summary>

@@ -76,8 +76,9 @@ public sealed class ClubMembership(Func<ClubsSettingsModel> settings, ClubMember
     public void GetRanking(Action<GetClubsRankingReply> callback) =>
         _connection.Ref.SendRequest(new GetClubsRankingRequest(), callback);
 
-    public void GetDetails(int clubId, Action<ClubDetailsReply> callback) =>
-        _connection.Ref.SendRequest(new ClubDetailsRequest { ClubId = clubId }, callback);
+    /// <summary><paramref name="refused"/> runs when there is no such club, as one that has closed.</summary>
+    public void GetDetails(int clubId, Action<ClubDetailsReply> callback, Action? refused) =>
+        _connection.Ref.SendRequest(new ClubDetailsRequest { ClubId = clubId }, callback, _ => refused?.Invoke());
 
     public void RemoveMember(long playerId, Action<RemoveClubMembershipReply> callback) =>
         _connection.Ref.SendRequest(new RemoveClubMembershipRequest { PlayerId = playerId }, callback);

@@ -58,10 +58,17 @@ public sealed class ClubWall
             _ => callback?.Invoke()
         );
 
-    public void ClaimReward(long entryId, string clubOfferId, Action<ClaimClubWallFreeRewardReply> callback) =>
+    /// <summary><paramref name="refused"/> runs when the server cannot grant the reward, as one run out.</summary>
+    public void ClaimReward(
+        long entryId,
+        string clubOfferId,
+        Action<ClaimClubWallFreeRewardReply> callback,
+        Action refused
+    ) =>
         _connection.Ref.SendRequest(
             new ClaimClubWallFreeRewardRequest { ClubWallEntryId = entryId, ClubOfferId = clubOfferId },
-            callback
+            callback,
+            _ => refused()
         );
 
     public void Like(long entryId) => _connection.Ref.SendRequest(new LikeRequest { ClubWallEntryId = entryId });

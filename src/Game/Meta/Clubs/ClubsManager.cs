@@ -128,8 +128,9 @@ public sealed class ClubsManager : SceneBehaviourManager
 
     public void GetClubsRanking(Action<GetClubsRankingReply> callback) => _membership.GetRanking(callback);
 
-    public void GetClubDetails(int clubId, Action<ClubDetailsReply> callback) =>
-        _membership.GetDetails(clubId, callback);
+    /// <inheritdoc cref="ClubMembership.GetDetails"/>
+    public void GetClubDetails(int clubId, Action<ClubDetailsReply> callback, Action? refused = null) =>
+        _membership.GetDetails(clubId, callback, refused);
 
     public void RemoveMember(long playerId, Action<RemoveClubMembershipReply> callback) =>
         _membership.RemoveMember(playerId, callback);
@@ -168,8 +169,13 @@ public sealed class ClubsManager : SceneBehaviourManager
 
     public void SendEmote(string emoteId, Action? callback) => _wall.PostEmote(emoteId, callback);
 
-    public void ClaimWallReward(long entryId, string clubOfferId, Action<ClaimClubWallFreeRewardReply> callback) =>
-        _wall.ClaimReward(entryId, clubOfferId, callback);
+    /// <inheritdoc cref="ClubWall.ClaimReward"/>
+    public void ClaimWallReward(
+        long entryId,
+        string clubOfferId,
+        Action<ClaimClubWallFreeRewardReply> callback,
+        Action refused
+    ) => _wall.ClaimReward(entryId, clubOfferId, callback, refused);
 
     public void Like(long entryId) => _wall.Like(entryId);
 
@@ -197,8 +203,9 @@ public sealed class ClubsManager : SceneBehaviourManager
     public void DonateLure(long donationId, Action<ClubDonateLureReply> callback) =>
         _donations.Donate(donationId, callback);
 
-    public void ClubLureDonateRequest(LureState lure, Action<PostClubLureDonationReply> callback) =>
-        _donations.Ask(lure, callback);
+    /// <inheritdoc cref="ClubLureDonations.Ask"/>
+    public void ClubLureDonateRequest(LureState lure, Action<PostClubLureDonationReply> callback, Action refused) =>
+        _donations.Ask(lure, callback, refused);
 
     public void SetNextDonationTime(ClubDonationsInfo? info) => _donations.SetNextDonationTime(info);
 
@@ -208,7 +215,9 @@ public sealed class ClubsManager : SceneBehaviourManager
 
     public void GetClubBoosterInfo(Action<ClubBoosterInfoReply> callback) => _booster.GetInfo(callback);
 
-    public void GetClubBoosterDetails(Action<ClubBoosterDetailsReply> callback) => _booster.GetDetails(callback);
+    /// <inheritdoc cref="ClubBoosterClaims.GetDetails"/>
+    public void GetClubBoosterDetails(Action<ClubBoosterDetailsReply> callback, Action refused) =>
+        _booster.GetDetails(callback, refused);
 
     public void ClaimClubBooster(ClubBoosterCompletionNotification notice) => _booster.Claim(notice);
 

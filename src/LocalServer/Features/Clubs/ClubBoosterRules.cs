@@ -37,8 +37,9 @@ public static class ClubBoosterRules
     [Handles]
     private static ClubBoosterDetailsReply GetDetails(RequestContext c, ClubBoosterDetailsRequest request)
     {
-        if (c.MyClub is not { } club || Booster(c) is not { } booster || !Turn(c).IsOpenAt(c.Now))
-            return new();
+        var club = c.MyClub ?? throw new RequestRefusedException("The player is in no club.");
+        if (Booster(c) is not { } booster || !Turn(c).IsOpenAt(c.Now))
+            throw new RequestRefusedException("No booster runs now.");
         Current(c, club);
         return new()
         {
@@ -57,15 +58,17 @@ public static class ClubBoosterRules
         };
     }
 
-    /// <summary>Every filled level that the player has not taken yet, as one pack; nothing the second time.</summary>
+    /// <summary>Every filled level that the player has not taken yet, as one pack; refused when there is none.</summary>
     [Handles]
     private static ClaimClubBoosterReply Claim(RequestContext c, ClaimClubBoosterRequest request)
     {
-        if (c.MyClub is not { } club || Booster(c) is not { } booster || booster.Id != request.ClubBoosterId)
-            return new();
+        var club = c.MyClub ?? throw new RequestRefusedException("The player is in no club.");
+        if (Booster(c) is not { } booster || booster.Id != request.ClubBoosterId)
+            throw new RequestRefusedException($"The club has no booster {request.ClubBoosterId}.");
+        Current(c, club);
         var unclaimed = Unclaimed(c, club, booster).ToList();
         if (unclaimed.Count == 0)
-            return new();
+            throw new RequestRefusedException("The booster has no filled level that the player has not claimed.");
         var save = c.Save<ClubsPlayerSave>();
         unclaimed.ForEach(level => save.BoosterLevelsClaimed.Add(Key(c, level)));
         return new()

@@ -63,18 +63,19 @@ public static class ClubDonationRules
     private static PostClubLureDonationReply Ask(RequestContext c, PostClubLureDonationRequest request)
     {
         var save = Today(c);
-        if (
-            c.MyClub is { } club
-            && save.NextRequestAtMs <= c.NowMs
-            && c.ClubsSettings.DonationsUnlockedAnimals.Contains(request.LureId)
-            && c.Inventory.Lure(request.LureId).Level > 0
-        )
-        {
-            save.NextRequestAtMs = c.NowMs + c.ClubsSettings.DonationRequestCooldownInSeconds * 1000L;
-            var entry = c.Post(club, c.PlayerId, EntryType.Donation, info => info.DonationLureId = request.LureId);
-            c.Announce(club, entry);
-            ClubBots.Donate(c, club, entry);
-        }
+        var club = c.MyClub ?? throw new RequestRefusedException("The player is in no club.");
+        if (save.NextRequestAtMs > c.NowMs)
+            throw new RequestRefusedException(
+                $"The player may ask again in {(save.NextRequestAtMs - c.NowMs + 999) / 1000} seconds."
+            );
+        if (!c.ClubsSettings.DonationsUnlockedAnimals.Contains(request.LureId))
+            throw new RequestRefusedException($"Lures of {request.LureId} are not given in clubs.");
+        if (c.Inventory.Lure(request.LureId).Level == 0)
+            throw new RequestRefusedException($"The player has no card of {request.LureId} to ask lures for.");
+        save.NextRequestAtMs = c.NowMs + c.ClubsSettings.DonationRequestCooldownInSeconds * 1000L;
+        var entry = c.Post(club, c.PlayerId, EntryType.Donation, info => info.DonationLureId = request.LureId);
+        c.Announce(club, entry);
+        ClubBots.Donate(c, club, entry);
         return new() { ClubDonationsInfo = c.DonationsInfo() };
     }
 
@@ -128,10 +129,12 @@ public static class ClubDonationRules
         if (
             club?.Wall.Find(entry => entry.Info.Id == request.DonationId) is not { Info.Type: EntryType.Donation } entry
             || entry.Info.Author.PlayerId != c.PlayerId
-            || entry.Info.DonationClaimed
-            || entry.Donors.Count == 0
         )
-            return new();
+            throw new RequestRefusedException($"The player asked for no lures in request {request.DonationId}.");
+        if (entry.Info.DonationClaimed)
+            throw new RequestRefusedException($"The lures of request {request.DonationId} have been claimed already.");
+        if (entry.Donors.Count == 0)
+            throw new RequestRefusedException($"No one has given a lure to request {request.DonationId} yet.");
         entry.Info.DonationClaimed = true;
         c.Inventory.Lure(entry.Info.DonationLureId).Give(entry.Donors.Values.Sum());
         c.Announce(club, entry);

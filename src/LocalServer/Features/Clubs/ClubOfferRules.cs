@@ -68,18 +68,23 @@ public static class ClubOfferRules
     [Handles]
     private static ClaimClubWallFreeRewardReply Claim(RequestContext c, ClaimClubWallFreeRewardRequest request)
     {
+        var club = c.MyClub ?? throw new RequestRefusedException("The player is in no club.");
         if (
-            c.MyClub is not { } club
-            || club.Wall.Find(entry => entry.Info.Id == request.ClubWallEntryId)
+            club.Wall.Find(entry => entry.Info.Id == request.ClubWallEntryId)
                 is not { Info.Type: EntryType.ClubMembersReward } entry
-            || entry.Info.Author.PlayerId == c.PlayerId
-            || entry.Info.ClubRewardClaimExpiry <= c.NowMs
-            || entry.ClaimedBy.Count >= c.ClubsSettings.MaxMembersCount - 1
             || c.Content.ClubOffers.Values.FirstOrDefault(model => model.ClubOfferId == entry.Info.ClubOfferId)
                 is not { } model
-            || !entry.ClaimedBy.Add(c.PlayerId)
         )
-            return new();
+            throw new RequestRefusedException($"The club's wall holds no chest reward {request.ClubWallEntryId}.");
+        if (entry.Info.Author.PlayerId == c.PlayerId)
+            throw new RequestRefusedException("The buyer of a chest takes no reward of their own chest.");
+        if (entry.Info.ClubRewardClaimExpiry <= c.NowMs)
+            throw new RequestRefusedException($"The chest reward {entry.Info.Id} has run out.");
+        if (entry.ClaimedBy.Contains(c.PlayerId))
+            throw new RequestRefusedException($"The player has taken the chest reward {entry.Info.Id} already.");
+        if (entry.ClaimedBy.Count >= c.ClubsSettings.MaxMembersCount - 1)
+            throw new RequestRefusedException($"Every share of the chest reward {entry.Info.Id} has been taken.");
+        entry.ClaimedBy.Add(c.PlayerId);
         c.Announce(club, entry);
         // The purchase that earned the reward tells how many members have taken theirs.
         if (Purchase(club, entry) is { } purchase && purchase.ClaimedBy.Add(c.PlayerId))

@@ -29,8 +29,9 @@ public static class ClubsRules
     [Handles]
     private static ClubDetailsReply Details(RequestContext c, ClubDetailsRequest request)
     {
-        if (c.FindClub(request.ClubId) is not { } club)
-            return new();
+        var club =
+            c.FindClub(request.ClubId)
+            ?? throw new RequestRefusedException($"There is no club {request.ClubId}: it may have closed.");
         if (club.Member(c.PlayerId) is { } me)
             me.ActiveMs = c.NowMs;
         return new()

@@ -89,7 +89,8 @@ public sealed class ClubChatWall
             {
                 HandleLureDonationReply(reply);
                 refreshable.Refresh();
-            }
+            },
+            refreshable.Refresh
         );
 
     public void HandleLureDonationReply(PostClubLureDonationReply reply) =>

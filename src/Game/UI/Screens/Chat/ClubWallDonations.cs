@@ -220,12 +220,19 @@ public sealed class ClubsWallRewardElement : AClubsWallElement
     /// <summary>The buyer's own card: their chest rewards the others, and the buyer takes nothing from it.</summary>
     public const string ChatClubOfferOwn = "club_offer_chat_own_reward";
 
+    /// <summary>A reward that the player did not take, and can no longer: its time ran out, or its shares did.</summary>
+    public const string ChatClubOfferGone = "club_offer_chat_reward_gone";
+
     /// <summary>Rewards taken in this run, which stay closed when an older copy of their entry comes back.</summary>
     private static readonly HashSet<long> ClaimedOfferIds = [];
+
+    /// <summary>Rewards whose claim the server refused in this run: asked again, it would refuse them again.</summary>
+    private static readonly HashSet<long> GoneOfferIds = [];
 
     private ManagerInstance<ClubsManager> _clubsManager;
     private ManagerInstance<TimeRepository> _timeRepository;
     private ManagerInstance<RewardManager> _rewardManager;
+    private ManagerInstance<WindowManager> _windowManager;
     private Shape _background = null!;
     private AssetBundleImage _chestIcon = null!;
     private Localizer _text = null!;
@@ -242,7 +249,12 @@ public sealed class ClubsWallRewardElement : AClubsWallElement
     [Transient]
     private ClubOfferModel? _offer;
 
-    static ClubsWallRewardElement() => GameLoop.Stopped += ClaimedOfferIds.Clear;
+    static ClubsWallRewardElement() =>
+        GameLoop.Stopped += () =>
+        {
+            ClaimedOfferIds.Clear();
+            GoneOfferIds.Clear();
+        };
 
     public int MaxClaims => _clubsManager.Ref.GetClubsSettings().MaxMembersCount - 1;
 
@@ -277,6 +289,7 @@ public sealed class ClubsWallRewardElement : AClubsWallElement
             && !IsMine(entry)
             && entry.ClaimedClubRewards < MaxClaims
             && !ClaimedOfferIds.Contains(entry.Id)
+            && !GoneOfferIds.Contains(entry.Id)
             && _timeRepository.Ref.PredictServerDateTimeInSeconds() < entry.ClubRewardClaimExpiry / 1000
         )
         {
@@ -289,12 +302,21 @@ public sealed class ClubsWallRewardElement : AClubsWallElement
             SetRewardClaimed(true);
     }
 
+    /// <summary>
+    /// Closes the card, or opens it. A closed card says that the reward was taken only when the player took it: one
+    /// whose time or shares ran out first says that it is gone.
+    /// </summary>
     public void SetRewardClaimed(bool claimed)
     {
         if (IsMine(_data!))
             _text.SetText(ChatClubOfferOwn);
         else
-            _text.SetTextWithOutside(claimed ? ChatClubOfferClaimed : ChatClubOfferClaim, AuthorName(_data!));
+            _text.SetTextWithOutside(
+                !claimed ? ChatClubOfferClaim
+                    : WasTaken(_data!) ? ChatClubOfferClaimed
+                    : ChatClubOfferGone,
+                AuthorName(_data!)
+            );
         _claimButton.SetActive(!claimed);
         _chestIcon.SetActive(!claimed);
         // The whole chip, or a taken reward would keep an empty clock; and their row, or its gap would stay below.
@@ -313,8 +335,21 @@ public sealed class ClubsWallRewardElement : AClubsWallElement
         _clubsManager.Ref.ClaimWallReward(
             entry.Id,
             _offer?.ClubOfferId ?? "",
-            reply => OnClubOfferClaimReply(reply, entry.Id)
+            reply => OnClubOfferClaimReply(reply, entry.Id),
+            () => OnClubOfferClaimRefused(entry.Id)
         );
+    }
+
+    private static bool WasTaken(ClubWallEntryInfo entry) =>
+        entry.IsClubRewardClaimed || ClaimedOfferIds.Contains(entry.Id);
+
+    // Run out, or every mate's share taken, on the way: asked again, the server would refuse it again.
+    private void OnClubOfferClaimRefused(long entryId)
+    {
+        GoneOfferIds.Add(entryId);
+        ClubRefusals.Tell(_windowManager.Ref, "club_offer_claim_refused");
+        if (!IsDestroyed && _data?.Id == entryId)
+            SetRewardClaimed(true);
     }
 
     private void OnClubOfferClaimReply(ClaimClubWallFreeRewardReply reply, long entryId)

@@ -31,11 +31,23 @@ public sealed class ClubBoosterWindow : ClubTabbedWindowPanel
     {
         // Once shown, the booster's level, shells and time stay while the tab asks again.
         ShowDetails(_boosterModel is not null);
-        _clubsManager.Ref.GetClubBoosterDetails(reply =>
-        {
-            if (!IsDestroyed)
-                OnClubBoosterDetailsReply(reply);
-        });
+        _clubsManager.Ref.GetClubBoosterDetails(
+            reply =>
+            {
+                if (!IsDestroyed)
+                    OnClubBoosterDetailsReply(reply);
+            },
+            () =>
+            {
+                // The booster's turn ended on the way, or the player is no longer in the club.
+                if (IsDestroyed)
+                    return;
+                _boosterModel = null;
+                ShowGone();
+                _virtualGroup.Clear();
+                _virtualGroup.NotifyElementListChanged();
+            }
+        );
     }
 
     public void OnClubBoosterDetailsReply(ClubBoosterDetailsReply reply)
@@ -102,7 +114,8 @@ public sealed class ClubBoosterWindow : ClubTabbedWindowPanel
                                 )
                                 .Gap(24)
                         ),
-                        DetailsLoading()
+                        DetailsLoading(),
+                        DetailsGone(Icons.Upgrade, "club_booster_box_none")
                     )
                     .Gap(24)
                     .Width(640),

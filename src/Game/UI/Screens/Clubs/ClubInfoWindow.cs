@@ -22,6 +22,7 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
     private Text _powerScore = null!;
     private SceneObject _powerScoreRoot = null!;
     private Text _globalRank = null!;
+    private ClubLeagueBadge _league = null!;
     private VirtualElementGroup _virtualGroup = null!;
 
     [Transient]
@@ -54,8 +55,23 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
             {
                 if (!IsDestroyed)
                     OnClubDetailsReply(reply);
+            },
+            () =>
+            {
+                if (!IsDestroyed)
+                    OnClubGone();
             }
         );
+    }
+
+    // The club has closed since the list or the ranking that led here was shown: its last member left.
+    private void OnClubGone()
+    {
+        _clubDetailsReply = null;
+        ShowGone();
+        _virtualGroup.Clear();
+        _virtualGroup.NotifyElementListChanged();
+        _membersShown = null;
     }
 
     public void OnClubDetailsReply(ClubDetailsReply reply)
@@ -78,6 +94,7 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
         _clubMembersAmount.Content = $"{club.MembersCount}/{settings.MaxMembersCount}";
         ClubPowerText.Show(_powerScore, _powerScoreRoot, club.PowerScore);
         _globalRank.Content = $"#{club.Rank}";
+        _league.Show(club);
         _joinButton.SetActive(CanPlayerJoinClub());
         _leaveButton.SetActive(_playerClan);
         _joinButton.SetListener(OnJoinButton);
@@ -166,12 +183,14 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
                                         .As(out _powerScoreRoot),
                                     Kit.Line(Kit.Icon(Icons.Ranking, 32, Theme.Dim), Kit.Label(out _globalRank))
                                         .Gap(12),
+                                    ClubLeagueBadge.Build(out _league),
                                     Kit.ConfirmButton("club_join", out _joinButton).Hidden(),
                                     Kit.DangerButton("club_leave", out _leaveButton).Hidden()
                                 )
                                 .Gap(16)
                         ),
-                        DetailsLoading()
+                        DetailsLoading(),
+                        DetailsGone(Icons.Shield, "club_gone")
                     )
                     .Gap(16)
                     .Width(640),

@@ -31,6 +31,7 @@ public abstract class ClubTabbedWindowPanel : TabbedWindowPanel, ISetupable<int>
 
     private SceneObject? _details;
     private SceneObject? _loading;
+    private SceneObject? _gone;
 
     /// <summary>What the page shows of the club once the server has told it, hidden by <see cref="ShowDetails"/>.</summary>
     protected Node Details(Node details) => details.Named("Details").As(out _details);
@@ -50,7 +51,20 @@ public abstract class ClubTabbedWindowPanel : TabbedWindowPanel, ISetupable<int>
     protected void ShowDetails(bool shown)
     {
         _details?.SetActive(shown);
+        _gone?.SetActive(false);
         ShowLoading(!shown);
+    }
+
+    /// <summary>What the page says in the place of its details when the server has none to give.</summary>
+    protected Node DetailsGone(Sprite icon, string textId) =>
+        Kit.EmptyState(icon, textId).Named("DetailsGone").As(out _gone).Hidden();
+
+    /// <summary>The server refused the details, as for a club that has closed: the page says so, with no spinner.</summary>
+    protected void ShowGone()
+    {
+        _details?.SetActive(false);
+        ShowLoading(false);
+        _gone?.SetActive(true);
     }
 
     /// <summary>Shows or hides the spinner alone: the details keep what they showed before.</summary>

@@ -260,6 +260,7 @@ public sealed class ClubListElement : SceneBehaviour, ISetupable<ClubInfo>
     private Text _membersCount = null!;
     private Text _powerScore = null!;
     private SceneObject _powerScoreLine = null!;
+    private ClubLeagueBadge _league = null!;
     private Button _infoButton = null!;
 
     [Transient]
@@ -281,6 +282,7 @@ public sealed class ClubListElement : SceneBehaviour, ISetupable<ClubInfo>
             player.Level.Value >= data.RequiredLevel || data.ClubId == player.ClubId.Value ? Theme.Text : Theme.Red;
         _membersCount.Content = $"{data.MembersCount}/{_clubsManager.Ref.GetClubsSettings().MaxMembersCount}";
         ClubPowerText.Show(_powerScore, _powerScoreLine, data.PowerScore);
+        _league.Show(data);
     }
 
     public void ShowClubInfo() => _windowManager.Ref.Push<ClubsWindow>().ShowClubInfo(_clubInfo.ClubId);
@@ -289,6 +291,7 @@ public sealed class ClubListElement : SceneBehaviour, ISetupable<ClubInfo>
         Kit.ListRow(
             Kit.Picture(out _emblem, 88),
             Kit.Lines(Kit.Label(out _clubName), Kit.Caption(out _minLevel)).Flex(),
+            ClubLeagueBadge.Build(out _league).Width(240),
             Kit.Label(out _flag).Width(64),
             Kit.Line(Kit.Icon(Icons.People, 32, Theme.Dim), Kit.Label(out _membersCount)).Gap(8).Width(160),
             Kit.Line(Kit.Icon(Icons.Power, 32, Theme.Dim), Kit.Label(out _powerScore))
