@@ -48,16 +48,17 @@ public sealed partial class ConnectionManager
     /// As <see cref="SendRequestAsync{T}"/>, for a request that the server may rightly refuse: null for its refusal,
     /// and the session goes on.
     /// </summary>
-    public async Task<T?> SendRefusableRequestAsync<T>(IMessage request)
+    public async Task<T?> SendRefusableRequestAsync<T>(IMessage request, CancellationToken cancellationToken = default)
         where T : class, IMessage
     {
         var promise = new Promise<T?>();
         var requestNo = SendRequest<T>(request, reply => promise.TrySetResult(reply), _ => promise.TrySetResult(null));
-        using var registration = DestroyToken.Register(() =>
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken, DestroyToken);
+        using var registration = linked.Token.Register(() =>
         {
             RemoveResponseCallback(requestNo);
             _refusalCallbacks.Remove(requestNo);
-            promise.TrySetCanceled(DestroyToken);
+            promise.TrySetCanceled(linked.Token);
         });
         return await promise;
     }

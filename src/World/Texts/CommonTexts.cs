@@ -30,6 +30,7 @@ public sealed class CommonTexts : ITextSource
             { "common_percent", "{0:0%}", "{0:0 %}" },
             { "common_percent_tenths", "{0:0.#%}", "{0:0.# %}" },
             { "common_percent_hundredths", "{0:0.##%}", "{0:0.## %}" },
+            { "common_percent_thousandths", "{0:0.###%}", "{0:0.### %}" },
             { "common_percent_tenths_gained", "{0:+0.#%}", "{0:+0.# %}" },
             { "common_percent_hundredths_gained", "{0:+0.##%;-0.##%}", "{0:+0.## %;-0.## %}" },
             { "common_ends_in", "Ends in {0}", "Endet in {0}" },

@@ -77,6 +77,12 @@ public sealed class DogTexts : ITextSource
             { "dog_rollselect_label_select_bonus", "Choose the bonus to keep", "Wähle den Bonus, den du behältst" },
             { "dog_rollselect_label_new_bonus", "New bonus", "Neuer Bonus" },
             { "dog_rollselect_label_your_bonuses", "Choose the one it replaces", "Wähle, welchen er ersetzt" },
+            { "dog_choice_refused_title", "Not kept", "Nicht behalten" },
+            {
+                "dog_choice_refused",
+                "This draw has been settled already, so the bonus was not kept. Your dog's slots are as they were.",
+                "Diese Ziehung ist schon entschieden, so wurde der Bonus nicht behalten. Die Plätze deines Hundes sind wie zuvor."
+            },
             {
                 "dog_rollselect_not_better",
                 "Your dog's bonus of this kind is as good already.",

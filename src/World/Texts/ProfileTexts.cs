@@ -120,6 +120,12 @@ internal sealed class ProfileTexts : ITextSource
                 "Erzähl uns, wie du am liebsten spielst, und nimm dies als Dank für deine Mühe."
             },
             { "survey_start", "Begin", "Los geht's" },
+            { "survey_refused_title", "No reward", "Keine Belohnung" },
+            {
+                "survey_claim_refused",
+                "The reward of this survey has been paid already, or the survey has closed.",
+                "Die Belohnung dieser Umfrage ist schon ausgezahlt, oder die Umfrage ist beendet."
+            },
             { "auto_hunt_finished", "The hunt is over", "Die Jagd ist vorbei" },
         };
 }

@@ -1,4 +1,5 @@
 using CsCheck;
+using Fellbrook.UI;
 
 namespace Fellbrook.Tests;
 
@@ -71,6 +72,14 @@ public sealed class LabelTests : UiTest
         );
         Assert.Equal(expected, Localizer.FindAndLocalizeParameters(text, new Info()));
         Assert.Equal(errors, TakeErrors().Count);
+    }
+
+    // Played in German: a task's bonus read "12,345%", where the game's other percentages set the sign apart.
+    [Fact]
+    public void APercentPlaceholderTakesTheLanguagesFormOfAPercentage()
+    {
+        Texts[Percents.Thousandths] = "{0:0.### %}";
+        Assert.Equal("12.345 %", Localizer.FindAndLocalizeParameters("{value_percent}", new Info()));
     }
 
     // Counts and amounts read as the rest of the game writes them; what names a place, a level, a tier or an id keeps its digits.

@@ -4,6 +4,7 @@ using Fellbrook.Meta.BoardGame;
 using Fellbrook.Meta.Events;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.BoardGame;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.World;
@@ -174,7 +175,8 @@ public sealed class BoardGameJourneys : Journey
     }
 
     // On a slow link a roll pressed just before the end reaches the server after it: it throws no dice and costs
-    // nothing, and the board keeps the server's count of rolls for the next run.
+    // nothing, the player is told why, and the board keeps the server's count of rolls for the next run. Played by
+    // hand, the pawn stood still and nothing said why.
     [Fact]
     public void ARollOnItsWayAsTheFrenzyEndsCostsNothing()
     {
@@ -191,10 +193,13 @@ public sealed class BoardGameJourneys : Journey
             Driver.WaitUntil(() => Driver.Loop.Clock.GetUtcNow() > EventTurns.JourneyStart + EventTurns.Lead);
         }
         WaitForAnswers();
-        Driver.Wait(1);
+        Driver.WaitWindow<InfoPopup>();
+        Driver.Expect("The roll is yours again");
         Assert.Equal(5, Rolls);
         Assert.Equal(5, State.RollAmount.Value);
         Assert.Equal(0, Board.Position);
+        Driver.Click("OkButton");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<InfoPopup>());
         Assert.False(Driver.Sees("RollButton"));
     }
 

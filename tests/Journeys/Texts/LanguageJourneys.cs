@@ -3,6 +3,7 @@ using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Vip;
 
 namespace Fellbrook.Journeys;
 
@@ -36,9 +37,32 @@ public sealed class LanguageJourneys : Journey
         ClickInScene(Get<LocationManager>().CurrentLocation!.FeedSpots[0]);
         Driver.WaitWindow<FeedSpotsWindow>();
 
-        var percents = Driver
-            .Find("FeedSpotsWindow")!
-            .GetAllInChildren<Fellbrook.Engine.Text>()
+        AssertPercentsApart(Driver.Find("FeedSpotsWindow")!);
+    }
+
+    // Played by hand in German: the VIP benefits read "+ 10%" and a rifle's bonus "4% → 8%", written by hand.
+    [Fact]
+    public void InGermanTheVipBenefitsAndARiflesBonusSetTheirPercentSignApart()
+    {
+        InGerman();
+        Start(save => save.Save<VipSave>().Level = 2);
+        Driver.Click("VipButton");
+        Driver.WaitFor("VipPermanentRewardElement");
+        AssertPercentsApart([.. Scenes.FindAll<VipPermanentRewardElement>().Select(benefit => benefit.SceneObject)]);
+
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("AllWeapons"));
+        Driver.Click("Birkenbüchse");
+        Driver.WaitFor("WeaponBonusInfoView");
+        AssertPercentsApart(Driver.Find("WeaponBonusInfoView")!);
+    }
+
+    private static void AssertPercentsApart(params SceneObject[] shown)
+    {
+        var percents = shown
+            .SelectMany(part => part.GetAllInChildren<Fellbrook.Engine.Text>())
             .Where(text => text.SceneObject.ActiveInHierarchy && text.Content.Contains('%'))
             .Select(text => text.Content)
             .ToList();

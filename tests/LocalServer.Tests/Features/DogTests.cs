@@ -70,7 +70,15 @@ public sealed class DogTests : RulesTest
         AssertRefused(new ChooseDogBonusRequest { SlotId = 1, ChosenBonusDrawId = drawn.DrawId });
         Draw([], bulk: false);
         Send<ChooseDogBonusReply>(new ChooseDogBonusRequest { SlotId = 0, ChosenBonusDrawId = 0 });
-        Send<ChooseDogBonusReply>(new ChooseDogBonusRequest { SlotId = 0, ChosenBonusDrawId = 0 });
+        // Kept once: the same choice again, or one of no draw, finds nothing to keep.
+        AssertRefused(new ChooseDogBonusRequest { SlotId = 0, ChosenBonusDrawId = 0 });
+        Draw([], bulk: false);
+        AssertRefused(new ChooseDogBonusRequest { SlotId = 0, ChosenBonusDrawId = 7 });
+        Assert.Single(Dog.Bonuses);
+        Assert.Single(LogInAgain().UnclaimedDogBonuses);
+
+        // Keeping none is no refusal, and ends the draw.
+        Send<ChooseDogBonusReply>(new ChooseDogBonusRequest { SlotId = -1, ChosenBonusDrawId = -1 });
         Assert.Single(Dog.Bonuses);
         Assert.Empty(LogInAgain().UnclaimedDogBonuses);
     }

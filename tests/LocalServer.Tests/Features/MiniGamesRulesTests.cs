@@ -119,9 +119,9 @@ public sealed class MiniGamesRulesTests : RulesTest
         AssertRefused(new RollDiceRequest { BoardId = board });
     }
 
-    // A roll or a purchase on its way as the frenzy ended, or sent by its window left open, is answered as a refusal
-    // that charges nothing: no dice, and the balance of rolls behind the reply; no purchase. The free items are the
-    // player's at any time, as the client takes them at every start.
+    // A roll or a purchase on its way as the frenzy ended, or sent by its window left open, charges nothing: the roll
+    // is refused with its reason, the purchase answered as failed. The free items are the player's at any time, as the
+    // client takes them at every start.
     [Fact]
     public void TheBoardAndTheOutfitterTakeNothingOnceTheFrenzyHasEnded()
     {
@@ -135,12 +135,9 @@ public sealed class MiniGamesRulesTests : RulesTest
         var board = BoardGameContent.BoardId;
         var at = Send<BoardGameStateReply>(new BoardGameStateRequest { BoardId = board }).PositionOnBoard;
 
-        var roll = Send<RollDiceReply>(new RollDiceRequest { BoardId = board });
-        Assert.Empty(roll.Result);
-        Assert.Null(roll.Reward);
+        Assert.Contains("has ended", Send<ServerError>(new RollDiceRequest { BoardId = board }).Error);
         Assert.Equal(rolls, Balance(BoardGameContent.RollId));
         Assert.Equal(at, Send<BoardGameStateReply>(new BoardGameStateRequest { BoardId = board }).PositionOnBoard);
-        Assert.Equal(rolls, Notices.OfType<BoardGameRollsUpdateNotification>().Last().RollsState);
 
         var cap = new PurchaseCorvellaItemRequest { ItemId = "outfitter_cap_2" };
         Assert.False(Send<PurchaseCorvellaItemReply>(cap).Success);

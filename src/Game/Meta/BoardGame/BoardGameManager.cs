@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Events;
 using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Shop;
 
 namespace Fellbrook.Meta.BoardGame;
@@ -46,6 +47,7 @@ public sealed class BoardGameManager : BaseManager, IBoardGameManager, IDisposab
     private ManagerInstance<AssetBundlesManager> _assetBundlesManager;
     private DIInstance<IWallet> _wallet;
     private Service<PaymentService> _paymentService;
+    private ManagerInstance<WindowManager> _windowManager;
 
     private readonly Dictionary<string, BoardState> _boardStates = [];
 
@@ -143,10 +145,10 @@ public sealed class BoardGameManager : BaseManager, IBoardGameManager, IDisposab
         if (!_paymentService.Ref.TrySpend(price))
             return false;
         CountUnanswered(price, 1);
-        RollDiceReply reply;
+        RollDiceReply? reply;
         try
         {
-            reply = await _connectionManager.Ref.SendRequestAsync<RollDiceReply>(
+            reply = await _connectionManager.Ref.SendRefusableRequestAsync<RollDiceReply>(
                 new RollDiceRequest { BoardId = board.Model.Id },
                 _lifetime.Token
             );
@@ -158,6 +160,17 @@ public sealed class BoardGameManager : BaseManager, IBoardGameManager, IDisposab
         finally
         {
             CountUnanswered(price, -1);
+        }
+        // Refused, as a roll that reached the server after its event's end is, it took nothing: the roll is the
+        // player's again, and the player is told why the pawn stood still.
+        if (reply is null)
+        {
+            foreach (var (currency, amount) in price)
+                _wallet.Ref.IncrementBalance(currency, amount);
+            _windowManager
+                .Ref.Push<InfoPopup>()
+                .Setup("boardgame_refused_title", "boardgame_roll_refused", null, "common_ok");
+            return false;
         }
         // A reply without dice moves nothing; the roll stays spent, as the server has charged it.
         if (reply.Result.Count == 0)
@@ -185,7 +198,7 @@ public sealed class BoardGameManager : BaseManager, IBoardGameManager, IDisposab
         if (_contentManager.Ref.Content.Boards.GetValueOrDefault(notice.BoardId) is { } model)
         {
             var currency = model.RollPrice.GetWalletPrice().Keys.First();
-            // A roll that the server cannot pay for is refused, and the game reloads: until then the board shows none.
+            // A roll that the server cannot pay for is refused, and gives back what it took: until then none shows.
             var left = notice.RollsState - _unansweredSpends.GetValueOrDefault(currency);
             _wallet.Ref.SetBalance(currency, Math.Max(0, left));
         }

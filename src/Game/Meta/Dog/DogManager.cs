@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Player;
 using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Dog;
 using Fellbrook.UI.Screens.MainScreen;
 
@@ -140,9 +141,27 @@ public sealed class DogManager : StoringManager<DogStorage>
             reply => onDrawn([.. reply.Bonuses])
         );
 
-    /// <summary>Keeps the drawn bonus of that number in that slot; -1 for both keeps none.</summary>
-    public void ChooseBonus(int slotId, int drawId) =>
-        _connection.Ref.SendRequest(new ChooseDogBonusRequest { SlotId = slotId, ChosenBonusDrawId = drawId });
+    /// <summary>
+    /// Keeps the drawn bonus of that number in that slot; -1 for both keeps none. A choice that the server refuses, as
+    /// one of a draw that it no longer holds, leaves the slot as it was before, and the player is told.
+    /// </summary>
+    public void ChooseBonus(DogState dog, int slotId, int drawId, Action onRefused)
+    {
+        var before = dog.DogBonusInfo.Find(slot => slot.SlotId == slotId);
+        _connection.Ref.SendRequest<ChooseDogBonusReply>(
+            new ChooseDogBonusRequest { SlotId = slotId, ChosenBonusDrawId = drawId },
+            _ => { },
+            _ =>
+            {
+                onRefused();
+                if (before is not null)
+                    dog.RestoreSlot(before);
+                _windowManager
+                    .Ref.Push<InfoPopup>()
+                    .Setup("dog_choice_refused_title", "dog_choice_refused", null, "common_ok");
+            }
+        );
+    }
 
     protected override DogStorage CreateStorageInternal(PlayerStateReply playerStateReply, ContentModel contentModel) =>
         new(playerStateReply);

@@ -3,6 +3,7 @@ using System.Text;
 using Fellbrook.Meta.Player;
 using Fellbrook.Meta.Shop;
 using Fellbrook.Services;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Popups;
 
@@ -143,7 +144,12 @@ public sealed class TwelveTraitsManager : SceneBehaviourManager
         claimedSurveys.Add(settings.SurveyId);
         _connectionManager.Ref.SendRequest<ClaimTwelveTraitsRewardReply>(
             new ClaimTwelveTraitsRewardRequest(),
-            OnClaimed
+            OnClaimed,
+            // Paid already, or the survey has closed: the survey stays claimed, and the player learns why nothing came.
+            _ =>
+                _windowManager
+                    .Ref.Push<InfoPopup>()
+                    .Setup("survey_refused_title", "survey_claim_refused", null, "common_ok")
         );
     }
 

@@ -70,6 +70,15 @@ public sealed class DogState : UpdatableState<DogState>
 
     public void SetEmptySlotsNotificationAmount() => EmptySlotsNotification.Amount = AvailableNotSetSlotsAmount;
 
+    /// <summary>Puts a slot back as it was, where a choice that the server refused has filled it, and tells the screens.</summary>
+    public void RestoreSlot(DogBonusState slot)
+    {
+        DogBonusInfo.RemoveAll(state => state.SlotId == slot.SlotId);
+        DogBonusInfo.Add(slot);
+        DogBonusInfo.Sort((a, b) => a.SlotId.CompareTo(b.SlotId));
+        SignalValueChanged();
+    }
+
     /// <summary>Takes over everything but the bonuses.</summary>
     public void UpdateDogState(DogInfo? info)
     {

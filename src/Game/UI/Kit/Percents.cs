@@ -9,6 +9,7 @@ public static class Percents
     public const string Whole = "common_percent";
     public const string Tenths = "common_percent_tenths";
     public const string Hundredths = "common_percent_hundredths";
+    public const string Thousandths = "common_percent_thousandths";
 
     /// <summary>A gain, with its plus sign.</summary>
     public const string TenthsGained = "common_percent_tenths_gained";
@@ -21,6 +22,7 @@ public static class Percents
         [Whole] = "{0:0%}",
         [Tenths] = "{0:0.#%}",
         [Hundredths] = "{0:0.##%}",
+        [Thousandths] = "{0:0.###%}",
         [TenthsGained] = "{0:+0.#%}",
         [HundredthsGained] = "{0:+0.##%;-0.##%}",
     };

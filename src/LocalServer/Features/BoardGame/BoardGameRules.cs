@@ -190,13 +190,10 @@ public static class BoardGameRules
     {
         if (c.Content.Boards.GetValueOrDefault(request.BoardId) is not { TilesList.Count: > 0 } board)
             throw new RequestRefusedException("No such board.");
-        // A roll that was on its way as the board's event ended throws no dice and costs nothing. The client has taken
-        // the roll's price already, so the balance follows the reply, which the client reads first.
+        // A roll that was on its way as the board's event ended throws no dice and costs nothing: the client gives
+        // back the price that it took as it sent it.
         if (!IsPlayed(c, board))
-        {
-            c.PushAfterReply(Rolls(c, board));
-            return new() { RemainingRolls = c.Inventory.Wallet.Of(RollCurrency(board)) };
-        }
+            throw new RequestRefusedException($"The event of board {board.Id} has ended.");
         c.Pay(board.RollPrice);
         var progress = ProgressOfTheRun(c, board);
         var dice = board

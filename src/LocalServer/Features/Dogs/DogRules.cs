@@ -148,12 +148,19 @@ public static class DogRules
     private static ChooseDogBonusReply Choose(RequestContext c, ChooseDogBonusRequest request)
     {
         var save = c.Save<DogSave>();
-        var drawn = save.Unclaimed.Find(bonus => bonus.DrawId == request.ChosenBonusDrawId);
         var locationId = save.UnclaimedLocationId;
+        // Keeping none ends the draw, and asks nothing more.
+        if (request.SlotId < 0 || request.ChosenBonusDrawId < 0)
+        {
+            save.Unclaimed.Clear();
+            save.UnclaimedLocationId = "";
+            return new();
+        }
+        var drawn =
+            save.Unclaimed.Find(bonus => bonus.DrawId == request.ChosenBonusDrawId)
+            ?? throw new RequestRefusedException("That bonus is not of the draw that waits for a choice.");
         save.Unclaimed.Clear();
         save.UnclaimedLocationId = "";
-        if (drawn is null || request.SlotId < 0)
-            return new();
 
         var (info, dog) = Find(c, locationId);
         if (dog.Slots.ElementAtOrDefault(request.SlotId) is not { } slot || !IsOpen(info, slot))

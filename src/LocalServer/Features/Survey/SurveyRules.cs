@@ -11,15 +11,17 @@ public sealed class SurveySave
     public HashSet<string> Claimed { get; set; } = [];
 }
 
-/// <summary>The outside survey: its reward is paid once for each survey; a second claim is answered with none.</summary>
+/// <summary>The outside survey: its reward is paid once for each survey; a second claim is refused.</summary>
 public static class SurveyRules
 {
     [Handles]
     private static ClaimTwelveTraitsRewardReply Claim(RequestContext c, ClaimTwelveTraitsRewardRequest _)
     {
         var settings = c.Content.Settings.TwelveTraitsSettings;
-        if (string.IsNullOrEmpty(settings.SurveyId) || !c.Save<SurveySave>().Claimed.Add(settings.SurveyId))
-            return new();
+        if (string.IsNullOrEmpty(settings.SurveyId))
+            throw new RequestRefusedException("No survey runs now.");
+        if (!c.Save<SurveySave>().Claimed.Add(settings.SurveyId))
+            throw new RequestRefusedException($"Survey {settings.SurveyId} has been paid already.");
         return new() { Reward = c.Grant(settings.Reward) };
     }
 

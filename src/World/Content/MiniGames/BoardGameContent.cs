@@ -138,6 +138,12 @@ public sealed class BoardGameContent : IContentSource, ITextSource
             { "boardgame_timed_refresh", "+{1} <sprite name={0}> in", "+{1} <sprite name={0}> in" },
             { "boardgame_rolls_amount", "<sprite name={0}> {1}/{2}" },
             { "boardgame_rolls_amount_no_max", "<sprite name={0}> {1}" },
+            { "boardgame_refused_title", "No roll", "Kein Wurf" },
+            {
+                "boardgame_roll_refused",
+                "The event had ended as your roll arrived, so no dice were thrown. The roll is yours again.",
+                "Das Ereignis war vorbei, als dein Wurf ankam, so wurde nicht gewürfelt. Der Wurf gehört wieder dir."
+            },
             { "shop_board_rolls", "Handful of rolls", "Handvoll Würfe" },
             {
                 "shop_board_rolls_text",

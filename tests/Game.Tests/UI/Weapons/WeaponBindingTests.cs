@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Weapons;
+using Fellbrook.UI;
 using Fellbrook.UI.Screens.Weapons;
 
 namespace Fellbrook.Tests;
@@ -13,6 +14,18 @@ public sealed class WeaponBindingTests : UiTest
     [InlineData(0.00125f, "{0}%", "0.12%")]
     public void BonusesAreWrittenAsPercentagesWithoutTrailingZeros(float bonus, string format, string expected) =>
         Assert.Equal(expected, WeaponSystemBindingExtensions.FormatBonus(bonus, format));
+
+    // The weapon and duel screens write a bonus as the language writes a percentage, rounded as above.
+    [Theory]
+    [InlineData(0.0512f, Percents.Hundredths, "{0:0.## %}", "5.12 %")]
+    [InlineData(0.00125f, Percents.Hundredths, "{0:0.## %}", "0.12 %")]
+    [InlineData(0.125f, Percents.HundredthsGained, "{0:+0.## %;-0.## %}", "+12.5 %")]
+    [InlineData(0f, Percents.HundredthsGained, "{0:+0.## %;-0.## %}", "+0 %")]
+    public void BonusPercentagesTakeTheLanguagesForm(float bonus, string id, string form, string expected)
+    {
+        Texts[id] = form;
+        Assert.Equal(expected, WeaponSystemBindingExtensions.FormatBonusPercent(bonus, id));
+    }
 
     [Fact]
     public void TheCategoryNameIsItsTextId() =>

@@ -15,7 +15,7 @@ internal static partial class LockitParameterResolvers
         For<IAnimalWeightLockitParameterProvider>(info => Weights.GetString(info.AnimalWeight, "{0}"), "animalWeight"),
         For<IFloatValueParameterProvider>(info => info.Value, "value_float"),
         For<IPercentageValueLockitParameterProvider>(
-            info => Lockit.Format("{0:0.###}%", info.Value * 100),
+            info => Percents.Of(info.Value, Percents.Thousandths),
             "value_percent"
         ),
         For<ILimitParameterProvider>(info => info.Limit, "limit"),

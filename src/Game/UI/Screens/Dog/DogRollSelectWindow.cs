@@ -32,6 +32,10 @@ public sealed partial class DogRollSelectWindow : Window
     [Transient]
     private bool _hasSentMessage;
 
+    // The server refused the choice: the dog's slots stay as they were.
+    [Transient]
+    private bool _refused;
+
     [Transient]
     private bool _needsReplacement;
 
@@ -237,7 +241,7 @@ public sealed partial class DogRollSelectWindow : Window
         _hasSentMessage = true;
         if (index != -1)
             _rolledBonuses[index].SlotId = slot;
-        _dogManager.Ref.ChooseBonus(slot, index == -1 ? -1 : _drawIds[index]);
+        _dogManager.Ref.ChooseBonus(_dogState!, slot, index == -1 ? -1 : _drawIds[index], () => _refused = true);
     }
 
     /// <summary>Closes the draw window beneath, and puts the kept bonus into the dog's slots.</summary>
@@ -246,7 +250,12 @@ public sealed partial class DogRollSelectWindow : Window
         var windows = _windowManager.Ref;
         if (windows.IsWindowOpen<DogBonusDrawWindow>())
             windows.PopInMiddle<DogBonusDrawWindow>();
-        if (_selectedBonusId >= 0 && !_skipSelection && _rolledBonuses[_selectedBonusId] is { SlotId: >= 0 } kept)
+        if (
+            _selectedBonusId >= 0
+            && !_skipSelection
+            && !_refused
+            && _rolledBonuses[_selectedBonusId] is { SlotId: >= 0 } kept
+        )
             Keep(kept);
         CloseSelf();
     }

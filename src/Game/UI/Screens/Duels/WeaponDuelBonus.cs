@@ -69,7 +69,7 @@ public sealed class WeaponDuelBonusPresenter(SpriteManager spriteManager) : Pres
     {
         var view = _view = CreateView(parent, parentToken);
         Disposables.Add(view);
-        Disposables.Add(view.PercentageText.BindWeaponBonus(state.Bonus, "+{0}%"));
+        Disposables.Add(view.PercentageText.BindWeaponBonusPercent(state.Bonus, Percents.HundredthsGained));
         Disposables.Add(view.WeaponRarityIcon.BindWeaponRarityIcon(state.Weapon, spriteManager));
         Disposables.Add(state.IsInverted.InvokeAndSubscribe(Invert));
     }

@@ -27,8 +27,17 @@ public sealed class VipPermanentRewardElement : SceneBehaviour
         _text.Id = definition.Description;
         _tickImage.SetActive(definition.ValueType == VipValueType.BOOL);
         _amountDisplayer.SetActive(VipRewardAccumulator.IsAccumulativeReward(definition));
-        _amountDisplayer.SetFormat(definition.ValueType == VipValueType.PERCENTAGE ? "+ {0}%" : "+ {0}");
-        _amountDisplayer.SetValue(value);
+        // A percentage comes as its count of hundredths: 15 is "+ 15%", and "+ 15 %" in German.
+        if (definition.ValueType == VipValueType.PERCENTAGE)
+        {
+            _amountDisplayer.SetFormat("+ " + Percents.Format(Percents.Whole));
+            _amountDisplayer.SetValue(value / 100d);
+        }
+        else
+        {
+            _amountDisplayer.SetFormat("+ {0}");
+            _amountDisplayer.SetValue(value);
+        }
         _amountDisplayer.SetColor(
             _dot.Color = state == PermanentRewardState.Own ? Theme.Text : Theme.Green.Lighter(0.2f)
         );

@@ -9,7 +9,7 @@ namespace Fellbrook.UI.Screens.Weapons;
 public sealed class WeaponBonusInfoPresenter(SpriteManager spriteManager, Container container)
     : Presenter<WeaponBonusInfoView>
 {
-    private const string BonusFormat = "{0}%";
+    private const string BonusFormat = Percents.Hundredths;
 
     private readonly CompositeDisposable _levelDisposable = new();
     private ManagerInstance<IFeatureManager> _featureManager;
@@ -26,9 +26,9 @@ public sealed class WeaponBonusInfoPresenter(SpriteManager spriteManager, Contai
         Disposables.Add(view.WeaponRarityText.BindWeaponRarityColor(weapon));
         Disposables.Add(view.WeaponCategoryImage.BindAnimalCategoryIcon(weapon, spriteManager));
         Disposables.Add(view.BonusLevel.BindParameter(state.Level));
-        Disposables.Add(view.BonusValueText.BindWeaponBonus(state.Bonus, BonusFormat));
-        Disposables.Add(view.BonusValueCurrentText.BindWeaponBonus(state.Bonus, BonusFormat));
-        Disposables.Add(view.BonusValueNextText.BindWeaponBonus(state.NextBonus, BonusFormat));
+        Disposables.Add(view.BonusValueText.BindWeaponBonusPercent(state.Bonus, BonusFormat));
+        Disposables.Add(view.BonusValueCurrentText.BindWeaponBonusPercent(state.Bonus, BonusFormat));
+        Disposables.Add(view.BonusValueNextText.BindWeaponBonusPercent(state.NextBonus, BonusFormat));
         Disposables.Add(view.NextBonusSection.BindActive(state.Status, Status.Maxed, negate: true));
         Disposables.Add(view.MaxLevelSection.BindActive(state.Status, Status.Maxed));
 

@@ -27,6 +27,13 @@ public static class WeaponSystemBindingExtensions
     public static string FormatBonus(float bonus, string format) =>
         Lockit.Format(format, bonus.ConvertToPercentage().ToString(Lockit.Culture));
 
+    /// <summary>
+    /// A fraction as a percentage in one of the <see cref="Percents"/> formats, rounded as <see cref="FormatBonus"/>
+    /// rounds it: 0.125 gives "12.5%" in English and "12,5 %" in German.
+    /// </summary>
+    public static string FormatBonusPercent(float bonus, string percentFormat) =>
+        Percents.Of(bonus.ConvertToPercentage() / 100d, percentFormat);
+
     public static IDisposable BindWeaponName(this Localizer label, IUpdatableField<PartsBasedWeaponInfo> weapon) =>
         weapon.InvokeAndSubscribe(value => label.Id = value.TitleId);
 
@@ -149,6 +156,13 @@ public static class WeaponSystemBindingExtensions
 
     public static IDisposable BindWeaponBonus(this Text text, IUpdatableField<float> bonus, string format) =>
         bonus.InvokeAndSubscribe(value => text.Content = FormatBonus(value, format));
+
+    /// <summary>As <see cref="BindWeaponBonus"/>, in one of the <see cref="Percents"/> formats.</summary>
+    public static IDisposable BindWeaponBonusPercent(
+        this Text text,
+        IUpdatableField<float> bonus,
+        string percentFormat
+    ) => bonus.InvokeAndSubscribe(value => text.Content = FormatBonusPercent(value, percentFormat));
 
     public static IDisposable BindWeaponPartIcon(
         this AssetBundleImage image,
