@@ -28,6 +28,7 @@ public sealed class PlayerProfileWindow : TabbedWindow
     private Tooltip _tooltip = null!;
     private SceneObject _tabsGo = null!;
     private SceneObject _tooltipGo = null!;
+    private Button _tooltipButton = null!;
     private Button _noTooltipInfoButton = null!;
     private PlayerProfileStatPanel? _playerProfileStatPanel;
 
@@ -102,7 +103,7 @@ public sealed class PlayerProfileWindow : TabbedWindow
     {
         var explains = tab is not (PlayerProfileTabType.PLAYER_PROFILE or PlayerProfileTabType.POWER_SCORE);
         var name = tab.ToString().ToLowerInvariant();
-        _noTooltipInfoButton.SetActive(false);
+        ShowPinsInfoButton(false);
         _tooltipGo.SetActive(explains);
         if (explains)
             _tooltip.SetupTooltip(
@@ -114,8 +115,15 @@ public sealed class PlayerProfileWindow : TabbedWindow
     private void SetPinInfoWindow(PlayerProfileTabType _)
     {
         _tooltipGo.SetActive(true);
-        _noTooltipInfoButton.SetActive(true);
+        ShowPinsInfoButton(true);
         _noTooltipInfoButton.SetListener(() => _windowManager.Ref.Push<PinInfoPopupWindow>().Setup());
+    }
+
+    // One icon shows at a time, in the same place.
+    private void ShowPinsInfoButton(bool isShown)
+    {
+        _noTooltipInfoButton.SetActive(isShown);
+        _tooltipButton.SetActive(!isShown);
     }
 
     private Node Template() =>
@@ -125,7 +133,7 @@ public sealed class PlayerProfileWindow : TabbedWindow
                         // Wide enough for the longest of the five titles in every language at the tabs' own size.
                         TabStrip().Width(1120),
                         Kit.Stack(
-                                Kit.InfoButton(out Button infoButton)
+                                Kit.InfoButton(out _tooltipButton, name: "InfoButton")
                                     .OpensTooltip(out _tooltip, direction: TooltipDirection.Bottom),
                                 Kit.InfoButton(out _noTooltipInfoButton, name: "PinsInfoButton").Hidden()
                             )
