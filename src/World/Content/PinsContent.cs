@@ -157,7 +157,7 @@ public sealed class PinsContent : IContentSource, ITextSource
                 { "pins_offer_coins", "A purse of coins", "Ein Beutel Münzen" },
                 { "pins_offer_gems", "A handful of gems", "Eine Handvoll Edelsteine" },
                 { "pins_offer_crate", "A golden crate", "Eine goldene Kiste" },
-                { "pins_duplicates_points", "Duplicate points", "Doppelpunkte" },
+                { "pins_duplicates_points", "Duplicate points", "Punkte für Doppelte" },
                 { "pins_duplicate_store_title", "Duplicate store", "Laden für Doppelte" },
                 { "pins_duplicate_store_refresh", "New offers in {0}", "Neue Angebote in {0}" },
                 { "pins_duplicate_store_left", "{0} left", "Noch {0}" },

@@ -3,6 +3,7 @@ using Fellbrook.Dev;
 using Fellbrook.LocalServer;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
 
@@ -54,5 +55,32 @@ public sealed class TopBarJourneys : Journey
         Assert.Empty(MainScreenLayout.Clashes(Windows.GetWindow<MainWindow>()!.SceneObject));
         if (name.Length < 12)
             Driver.Expect(name);
+    }
+
+    // Played by hand: the frost fangs' balance takes room from the card, and a name that filled what was left ran under
+    // the inbox's badge.
+    [Theory]
+    [InlineData(1280, 720, "Hunter1042")]
+    [InlineData(1024, 768, "Hunter10421")]
+    public void BesideASeasonsCurrencyTheNameKeepsClearOfTheInboxBadge(int width, int height, string name)
+    {
+        Options = Options with
+        {
+            Headless = false,
+            Size = new(width, height),
+            StartTime = DateTimeOffset.FromUnixTimeMilliseconds(Currencies.FrostSeason.Start) + TimeSpan.FromDays(1),
+        };
+        Start(c =>
+        {
+            c.Player.Level = 20;
+            c.Player.Name = name;
+        });
+        Driver.CloseQueuedPopups();
+        Driver.WaitFor("AllCurrencyTopBarElement/DropdownCurrencyDisplay");
+        Driver.WaitFor("PlayerCard/PlayerProfileButton/Glass/NotificationListElement/Badge");
+        Driver.Wait(1);
+
+        Driver.Expect(name);
+        Assert.Empty(ScreenLint.Check(Windows.GetWindow<MainWindow>()!.TopBar));
     }
 }

@@ -1,3 +1,4 @@
+using Fellbrook.Dev;
 using Fellbrook.Engine;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Inbox;
@@ -5,6 +6,7 @@ using Fellbrook.Protocol;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Popups;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rankings;
@@ -137,6 +139,37 @@ public sealed class ProfileJourneys : Journey
             .ToList();
         Assert.Equal(5, titles.Count);
         Assert.All(titles, title => Assert.Equal(titles[0].UsedFontSize, title.UsedFontSize));
+    }
+
+    // The tabs stand as statistics, VIP, pins, inbox and power. On the pins tab the info icon tells what a pin won
+    // again is worth, each time the tab is chosen, and on the VIP tab it is the programme's tooltip once more.
+    [Fact]
+    public void ThePinsTabsInfoTellsWhatDuplicatesAreWorthAndTheVipTabsItsTooltip()
+    {
+        Start(save => save.Player.Level = PinsRules.DropLevel);
+        Driver.CloseQueuedPopups();
+        Driver.Click(ProfileButton);
+        var window = Driver.WaitWindow<PlayerProfileWindow>();
+        Assert.Equal(
+            ["Statistics", "VIP", "Pins", "Inbox", "Power"],
+            window
+                .SceneObject.GetAllInChildren<TabButton>()
+                .Select(tab => tab.SceneObject.GetInChildren<Text>()!.VisibleText)
+        );
+
+        for (var visit = 0; visit < 2; visit++)
+        {
+            Driver.Click("player_profile_tab_pins");
+            Driver.Click("PinsInfoButton");
+            Driver.WaitWindow<PinInfoPopupWindow>();
+            Driver.Expect("Duplicate points");
+            Driver.Key("Escape");
+            Driver.WaitUntil(() => Windows.GetWindow<PinInfoPopupWindow>() is null);
+            Driver.Click("player_profile_tab_vip");
+        }
+        Assert.False(Driver.Sees("PinsInfoButton"));
+        Driver.Click("InfoButton");
+        Driver.Expect("The VIP programme");
     }
 
     [Fact]

@@ -53,6 +53,9 @@ internal static class MainScreenGallery
         });
         stage.Driver.CloseQueuedPopups();
         stage.Driver.WaitWindow<MainWindow>();
+        // The lottery's intro comes with the lottery, after the popups of the start.
         stage.Driver.Wait(2);
+        stage.Driver.CloseQueuedPopups();
+        stage.Driver.Wait(1);
     }
 }

@@ -23,6 +23,10 @@ public sealed class PlayerProfileElement : SceneBehaviour
     public SceneObject FtueVipObject { get; private set; } = null!;
     public SceneObject FtueProfileObject { get; private set; } = null!;
 
+    // The inbox's badge hangs over the card's corner, reaching past the card's padding into the name's room: a name
+    // that fills its room stops short of it, and the bar beneath, below the badge, keeps the whole width.
+    private const float NameClearOfBadge = 16;
+
     /// <summary>With no room for a name, the card shows only the portrait and the level.</summary>
     public static Node Of(out PlayerProfileElement element, float nameWidth) =>
         (element = new()).Build(nameWidth).With(element);
@@ -48,7 +52,11 @@ public sealed class PlayerProfileElement : SceneBehaviour
                                     .Anchor(Alignment.BottomRight, -14, -4)
                             ),
                         // As wide as it is given, down to a short name's width when the bar's figures need room.
-                        Kit.Column(Kit.Heading(out _playerName).Left().ShrinksFully(), Node.Of<ProfileProgressBar>())
+                        Kit.Column(
+                                Kit.Column(Kit.Heading(out _playerName).Left().ShrinksFully())
+                                    .Padding(right: NameClearOfBadge),
+                                Node.Of<ProfileProgressBar>()
+                            )
                             .MinWidth(MathF.Min(nameWidth, 120))
                             .Set<LayoutElement>(element => element.PreferredWidth = nameWidth)
                             .Gap(8)

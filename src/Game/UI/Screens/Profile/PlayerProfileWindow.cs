@@ -24,9 +24,12 @@ public sealed class PlayerProfileWindow : TabbedWindow
     private ManagerInstance<IFeatureManager> _featureManager;
     private ManagerInstance<IPinsManager> _pinsManager;
     private ManagerInstance<IPowerScoreManager> _powerScoreManager;
+    private ManagerInstance<WindowManager> _windowManager;
     private Tooltip _tooltip = null!;
     private SceneObject _tabsGo = null!;
     private SceneObject _tooltipGo = null!;
+    private Button _tooltipButton = null!;
+    private Button _noTooltipInfoButton = null!;
     private PlayerProfileStatPanel? _playerProfileStatPanel;
 
     /// <summary>An id below 1 is the local player. A tab that this profile lacks gives the statistics.</summary>
@@ -42,19 +45,21 @@ public sealed class PlayerProfileWindow : TabbedWindow
         Dictionary<PlayerProfileTabType, TabButton> tabs = [];
         _tabsGo.SetActive(isPlayer);
 
+        if (isPlayer && _vipManager.Ref.Enabled && _featureLockManager.Ref.IsFeatureUnlocked(FeatureType.VIPS))
+        {
+            CreatePanel<PlayerVipPanel>("player_profile_tab_vip", out var vip).Setup(SetAdditionalTabObjects);
+            tabs[PlayerProfileTabType.VIP] = vip;
+        }
         if (isPlayer && _featureManager.Ref.IsEnabled(Feature.IsPinsEnabled))
         {
-            CreatePanel<PinsPanel>("player_profile_tab_pins", out var pins).Setup(SetAdditionalTabObjects);
+            var panel = CreatePanel<PinsPanel>("player_profile_tab_pins", out var pins);
+            panel.Setup(SetAdditionalTabObjects);
+            panel.OnTabSelectedEvent += SetPinInfoWindow;
             var badge = _pinsManager.Ref.NotificationAmountState;
             badge
                 .InvokeAndSubscribe(_ => pins.NotificationElement.Show(badge.Amount, badge.HasNotifications))
                 .AddTo(this);
             tabs[PlayerProfileTabType.PINS] = pins;
-        }
-        if (isPlayer && _vipManager.Ref.Enabled && _featureLockManager.Ref.IsFeatureUnlocked(FeatureType.VIPS))
-        {
-            CreatePanel<PlayerVipPanel>("player_profile_tab_vip", out var vip).Setup(SetAdditionalTabObjects);
-            tabs[PlayerProfileTabType.VIP] = vip;
         }
         if (isPlayer)
         {
@@ -98,11 +103,27 @@ public sealed class PlayerProfileWindow : TabbedWindow
     {
         var explains = tab is not (PlayerProfileTabType.PLAYER_PROFILE or PlayerProfileTabType.POWER_SCORE);
         var name = tab.ToString().ToLowerInvariant();
+        ShowPinsInfoButton(false);
         _tooltipGo.SetActive(explains);
         if (explains)
             _tooltip.SetupTooltip(
                 new GenericTooltipInfo($"{name}_window_tooltip_title", $"{name}_window_tooltip_description")
             );
+    }
+
+    // The pins tab explains what a pin won again is worth, in a popup of its own, in place of the tooltip.
+    private void SetPinInfoWindow(PlayerProfileTabType _)
+    {
+        _tooltipGo.SetActive(true);
+        ShowPinsInfoButton(true);
+        _noTooltipInfoButton.SetListener(() => _windowManager.Ref.Push<PinInfoPopupWindow>().Setup());
+    }
+
+    // One icon shows at a time, in the same place.
+    private void ShowPinsInfoButton(bool isShown)
+    {
+        _noTooltipInfoButton.SetActive(isShown);
+        _tooltipButton.SetActive(!isShown);
     }
 
     private Node Template() =>
@@ -111,8 +132,11 @@ public sealed class PlayerProfileWindow : TabbedWindow
                 Kit.Row(
                         // Wide enough for the longest of the five titles in every language at the tabs' own size.
                         TabStrip().Width(1120),
-                        Kit.InfoButton(out Button infoButton)
-                            .OpensTooltip(out _tooltip, direction: TooltipDirection.Bottom)
+                        Kit.Stack(
+                                Kit.InfoButton(out _tooltipButton, name: "InfoButton")
+                                    .OpensTooltip(out _tooltip, direction: TooltipDirection.Bottom),
+                                Kit.InfoButton(out _noTooltipInfoButton, name: "PinsInfoButton").Hidden()
+                            )
                             .As(out _tooltipGo)
                             .Anchor(Alignment.Right)
                     )
