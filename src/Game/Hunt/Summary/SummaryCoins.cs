@@ -12,7 +12,11 @@ public sealed class SummaryCoins(SceneObject coins, SceneObject max, ProgressBar
     /// <summary>The content's paid hunts a day, and those that the player's skills add.</summary>
     public static int Limit(SkillsManager skills) =>
         ContentModel.Current.Minigame.VavuzezSettings.HuntRewardsConfig.RewardedHuntsLimit
-        + (int)
+        + GetHuntBonusLimitFromSkills(skills);
+
+    /// <summary>The paid hunts that the owned traits of the player's skill trees add, whole.</summary>
+    public static int GetHuntBonusLimitFromSkills(SkillsManager skills) =>
+        (int)
             skills
                 .SkillTrees.Values.SelectMany(tree => tree.TraitsStates)
                 .Where(trait =>
