@@ -114,9 +114,4 @@ internal static class HuntDisplaysGallery
     [Gallery(typeof(AttackModeFailedWindow))]
     private static void AttackFailed(Stage stage) =>
         stage.Push<AttackModeFailedWindow>().Setup(9, showCaveButton: true, null);
-
-    /// <summary>No cave, and a location whose missions hold no gear: nothing to lead to.</summary>
-    [Gallery(typeof(AttackModeFailedWindow))]
-    private static void AttackFailedWithNoGearToImprove(Stage stage) =>
-        stage.Push<AttackModeFailedWindow>().Setup(9, showCaveButton: false, null);
 }
