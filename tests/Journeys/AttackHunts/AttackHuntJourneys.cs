@@ -284,17 +284,36 @@ public sealed class AttackHuntJourneys : Journey
 
     // Read against the rules of the lost hunt's screen: it led to better gear only by the event's cave, and a mode
     // without one, at a location whose missions hold the gear, offered no way there, nor said that gear would help.
-    [Fact]
-    public void WithoutACaveALostHuntLeadsToTheGearOfTheLocationsMissions()
+    // Where neither holds gear, it offers none.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithoutACaveALostHuntLeadsToTheGearOfTheLocationsMissions(bool missionsHoldGear)
     {
         Options = Options with { Headless = false };
-        UseContent(content => ((Content.AttackModeModel)content.GameModes[AttackMode].GameMode!).HasCave = false);
+        UseContent(content =>
+        {
+            ((Content.AttackModeModel)content.GameModes[AttackMode].GameMode!).HasCave = false;
+            if (!missionsHoldGear)
+                content
+                    .Locations[Grounds.Meadow.Id]
+                    .LocationFeatureWindowTabOrder.Remove(Fellbrook.Content.LocationFeatureWindowTabType.EQUIPMENT);
+        });
         Start(Opened);
         Offer(AttackMode);
         StartTheHunt();
         Driver.WaitWindow<AttackModeFailedWindow>(60);
-        Driver.Expect(Lockit.Get("attack_mode_failed_description"));
         Driver.Shot(Picture("attack-failed-missions"));
+        if (!missionsHoldGear)
+        {
+            Driver.ExpectNo(Lockit.Get("attack_mode_failed_description"));
+            Assert.False(Driver.Sees("OpenEquipmentButton"));
+            Driver.Click("CloseButton");
+            Driver.WaitForHuntEnd();
+            Assert.False(Windows.IsWindowOpen<MissionsWindow>());
+            return;
+        }
+        Driver.Expect(Lockit.Get("attack_mode_failed_description"));
         Driver.Click("OpenEquipmentButton");
         Driver.WaitForHuntEnd();
         var missions = Driver.WaitWindow<MissionsWindow>();
