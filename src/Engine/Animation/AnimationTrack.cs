@@ -21,9 +21,12 @@ public abstract class AnimationTrack(string path)
     {
         if (parent.Find(path) is { } found)
             return found;
-        foreach (var child in parent.Children)
+        // By index: an enumerator of the list, boxed at each object of the tree, was most of what a posed animal's
+        // binding allocated.
+        var children = parent.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (Search(child) is { } deeper)
+            if (Search(children[i]) is { } deeper)
                 return deeper;
         }
         return null;

@@ -12,11 +12,38 @@ public sealed class AnimatorController : Asset
     private List<AnimatorParameter> _parameters = [];
     private Dictionary<string, AnimationClip> _overrides = [];
 
+    private AnimationClip[]? _clips;
+    private int _statesOfClips;
+
     public IReadOnlyList<AnimatorParameter> Parameters => _parameters;
 
     /// <summary>Every clip that can play, with overrides applied.</summary>
-    public IEnumerable<AnimationClip> Clips =>
-        Layers.SelectMany(layer => layer.States).SelectMany(s => s.Motion?.Clips ?? []).Select(Resolve).Distinct();
+    /// <remarks>
+    /// Kept until a state is added, here or to a machine that shares these layers: an animator binds them all whenever
+    /// it begins again, as a hunt's animal does when it is posed for the summary.
+    /// </remarks>
+    public IReadOnlyList<AnimationClip> Clips
+    {
+        get
+        {
+            var states = Layers.Count;
+            foreach (var layer in Layers)
+                states += layer.States.Count;
+            if (_clips is null || states != _statesOfClips)
+            {
+                _clips =
+                [
+                    .. Layers
+                        .SelectMany(layer => layer.States)
+                        .SelectMany(s => s.Motion?.Clips ?? [])
+                        .Select(Resolve)
+                        .Distinct(),
+                ];
+                _statesOfClips = states;
+            }
+            return _clips;
+        }
+    }
 
     internal bool RestoresRestPose { get; private set; }
     internal List<AnimatorLayer> Layers { get; private init; } = [new("Base Layer", 1, additive: false)];

@@ -6,6 +6,7 @@ internal sealed class Pose
     private readonly Dictionary<(object Owner, object Property), Channel> _byProperty = [];
     private readonly Dictionary<AnimationClip, Channel?[]> _bindings = [];
     private readonly List<Channel> _channels = [];
+    private IReadOnlyList<AnimationClip>? _boundClips;
 
     public Channel ChannelOf<T>(object owner, AnimatedProperty<T> property)
     {
@@ -15,11 +16,20 @@ internal sealed class Pose
     }
 
     /// <summary>Looks the tracks' objects up again. Channels stay, because they remember the rest values.</summary>
-    public void Bind(SceneObject root, IEnumerable<AnimationClip> clips)
+    public void Bind(SceneObject root, IReadOnlyList<AnimationClip> clips)
     {
-        _bindings.Clear();
-        foreach (var clip in clips)
-            _bindings[clip] = [.. clip.Tracks.Select(track => track.Bind(root, this))];
+        // The same clips again are looked up into the arrays that they had.
+        if (!ReferenceEquals(clips, _boundClips))
+            _bindings.Clear();
+        _boundClips = clips;
+        for (var i = 0; i < clips.Count; i++)
+        {
+            var (clip, tracks) = (clips[i], clips[i].Tracks);
+            if (!_bindings.TryGetValue(clip, out var channels) || channels.Length != tracks.Count)
+                _bindings[clip] = channels = new Channel?[tracks.Count];
+            for (var track = 0; track < tracks.Count; track++)
+                channels[track] = tracks[track].Bind(root, this);
+        }
     }
 
     public void Accumulate(AnimationClip clip, float time, float weight, bool additive)

@@ -53,6 +53,11 @@ internal sealed class AttackHuntTexts : ITextSource
             },
             { "rage_meter_tutorial_travel", "Go there", "Hinreisen" },
             { "attack_mode_failed_cave", "Improve your gear", "Ausrüstung verbessern" },
+            {
+                "attack_mode_failed_description",
+                "Stronger gear stops them sooner.",
+                "Stärkere Ausrüstung hält sie früher auf."
+            },
             { "equipment_level", "Level", "Stufe" },
             { "equipment_max_level", "Highest level", "Höchste Stufe" },
             { "equipment_select", "Compare", "Vergleichen" },

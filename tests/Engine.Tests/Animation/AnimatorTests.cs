@@ -142,6 +142,42 @@ public sealed class AnimatorTests : LoopTest
         Assert.Equal(15, puppet.SceneObject.Position.X, 0.01);
     }
 
+    // A hunt's animal is bound again when it is posed for the summary: the binding looked each track's path up through
+    // every object of the tree with a boxed enumerator, and made the controller's clips anew, each time.
+    [Fact]
+    public void BindingAgainCostsTheSameInAnyTreeAndAStateAddedLaterPlays()
+    {
+        long Rebinding(int branches)
+        {
+            var node = new Node().With<Puppet>();
+            for (var i = 0; i < branches; i++)
+                node.Add(new Node($"Branch{i}").Add(new Node("Twig")));
+            var clip = new AnimationClip("Sway", 1).Spin("Leaf", (0, 0), (1, 90));
+            // Widgets wrap what they hold, so the path is looked for at every depth, here behind all the branches.
+            var puppet = node.Add(new Node("Far").Add(new Node("Leaf")))
+                .Animated(out _, new AnimatorController().State(clip))
+                .Object.Instantiate()
+                .Require<Puppet>();
+            puppet.Animator.Update(0);
+            puppet.Animator.Rebind();
+            puppet.Animator.Update(0);
+            puppet.Animator.Rebind();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            puppet.Animator.Update(0);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(Rebinding(2), Rebinding(200));
+
+        var controller = new AnimatorController().State(Ramp("Idle", 0, 0));
+        var idle = controller.Clips;
+        Assert.Same(idle, controller.Clips);
+        controller.State(Ramp("Aim", 10, 10)).Transition("Idle", "Aim", When.True("Aim"));
+        var aiming = Spawn(controller);
+        aiming.Animator.SetBool("Aim", true);
+        Loop.Run(2);
+        Assert.Equal(10, aiming.Value, 0.001);
+    }
+
     [Fact]
     public void CanvasTracksReachGraphicsRectanglesAndAGroupOfTheirOwnMaking()
     {

@@ -270,7 +270,7 @@ public sealed class AttackHuntJourneys : Journey
         // Hurt and not stopped, it reaches the hunter.
         Driver.WaitWindow<AttackModeFailedWindow>(60);
         Driver.Shot(Picture("attack-failed"));
-        Driver.Click("CaveButton");
+        Driver.Click("OpenEquipmentButton");
         var end = WaitForRequest<EndAttackHuntRequest>();
         Assert.False(end.IsSuccess);
         Assert.Empty(end.Results);
@@ -280,6 +280,46 @@ public sealed class AttackHuntJourneys : Journey
         Driver.WaitUntil(() => Windows.IsCurrentWindow<AttackEventWindow>());
         Driver.Shot(Picture("attack-gear"));
         Assert.Null(Scenes.Find<Trap>(includeInactive: true));
+    }
+
+    // Read against the rules of the lost hunt's screen: it led to better gear only by the event's cave, and a mode
+    // without one, at a location whose missions hold the gear, offered no way there, nor said that gear would help.
+    // Where neither holds gear, it offers none.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithoutACaveALostHuntLeadsToTheGearOfTheLocationsMissions(bool missionsHoldGear)
+    {
+        Options = Options with { Headless = false };
+        UseContent(content =>
+        {
+            ((Content.AttackModeModel)content.GameModes[AttackMode].GameMode!).HasCave = false;
+            if (!missionsHoldGear)
+                content
+                    .Locations[Grounds.Meadow.Id]
+                    .LocationFeatureWindowTabOrder.Remove(Fellbrook.Content.LocationFeatureWindowTabType.EQUIPMENT);
+        });
+        Start(Opened);
+        Offer(AttackMode);
+        StartTheHunt();
+        Driver.WaitWindow<AttackModeFailedWindow>(60);
+        Driver.Shot(Picture("attack-failed-missions"));
+        if (!missionsHoldGear)
+        {
+            Driver.ExpectNo(Lockit.Get("attack_mode_failed_description"));
+            Assert.False(Driver.Sees("OpenEquipmentButton"));
+            Driver.Click("CloseButton");
+            Driver.WaitForHuntEnd();
+            Assert.False(Windows.IsWindowOpen<MissionsWindow>());
+            return;
+        }
+        Driver.Expect(Lockit.Get("attack_mode_failed_description"));
+        Driver.Click("OpenEquipmentButton");
+        Driver.WaitForHuntEnd();
+        var missions = Driver.WaitWindow<MissionsWindow>();
+        Assert.Equal(Grounds.Meadow.Id, missions.LocationId);
+        Driver.WaitUntil(() => missions.CurrentPanel is MissionsEquipmentPanel);
+        Driver.Shot(Picture("missions-gear"));
     }
 
     // Played by hand: "Almhirsch greift dich an!" shrank to fit the ammunition's column, to two thirds of the least size
@@ -563,7 +603,7 @@ public sealed class AttackHuntJourneys : Journey
             Driver.Click(Driver.WaitFor("StartButton", 60));
             Driver.WaitUntil(() => Cursor.IsCaptured && Hunt.Animals?.Count == 8, 60);
             Driver.WaitWindow<AttackModeFailedWindow>(60);
-            Driver.Click("CaveButton");
+            Driver.Click("OpenEquipmentButton");
             Driver.WaitUntil(() => Requests<EndAttackHuntRequest>().Count == hunt);
             Driver.WaitForHuntEnd();
             // A lost hunt leads to the gear, and from there the player goes back for the next.

@@ -94,6 +94,30 @@ public sealed class GathererJourneys : Journey
         SummaryPose.AssertClearOf(prey, Driver.Find("GathererModeSummaryWindow/StarLineSummaryWindowElement")!);
     }
 
+    // Read against the rules of the gatherer's summary: past the day's paid hunts the kill was said to earn 0 coins,
+    // where the basic hunt's summary says that the most has been paid, beside a bar of the day's paid hunts.
+    [Fact]
+    public void PastTheDaysPaidHuntsTheSummarySaysTheMostIsPaid()
+    {
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            var hunts = c.Save<HuntSave>();
+            (hunts.RewardedHunts, hunts.RewardedHuntsReset) = (
+                c.Content.Minigame.VavuzezSettings.HuntRewardsConfig.RewardedHuntsLimit,
+                c.Now.AddDays(1)
+            );
+        });
+        OpenTheEventForTheFirstTime();
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
+        var summary = Driver.WaitWindow<GathererModeSummaryWindow>();
+        Driver.WaitFor("GathererModeSummaryWindow/CoinsMax");
+        Assert.False(Driver.Sees("GathererModeSummaryWindow/EarnedCoins"));
+        Assert.Equal(1, summary.SceneObject.GetInChildren<UI.Lib.ProgressBar>()!.Value);
+    }
+
     // A gatherer's kill earns stars on the location's star line as a basic hunt's does, and its summary shows them:
     // the line, the stars above the best hunt and their claim, and a new hunter's hint.
     [Fact]

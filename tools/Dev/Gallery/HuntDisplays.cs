@@ -113,5 +113,5 @@ internal static class HuntDisplaysGallery
 
     [Gallery(typeof(AttackModeFailedWindow))]
     private static void AttackFailed(Stage stage) =>
-        stage.Push<AttackModeFailedWindow>().Setup(9, showCaveButton: false, null);
+        stage.Push<AttackModeFailedWindow>().Setup(9, showCaveButton: true, null);
 }

@@ -44,8 +44,20 @@ public sealed class GameModelGameplayData
     public string? CurrencyAmmoId { get; set; }
     public SlowDownParametersModel? SlowDownParameters { get; set; }
 
-    /// <summary>The player lost, and asked to improve the gear: the hunt's end opens it.</summary>
-    public bool OpenEquipmentAfterHunt { get; set; }
+    /// <summary>The player lost, and asked to improve the gear: the hunt's end opens it there.</summary>
+    public AttackHuntGear OpenEquipmentAfterHunt { get; set; }
+}
+
+/// <summary>Where a lost attack hunt leads the player to better gear.</summary>
+public enum AttackHuntGear
+{
+    None,
+
+    /// <summary>The attack event's window, on its gear.</summary>
+    Cave,
+
+    /// <summary>The location's missions, on their gear.</summary>
+    Missions,
 }
 
 /// <summary>The template of each kind of minigame.</summary>

@@ -212,16 +212,23 @@ internal abstract class GenericAttackModeGameModeLoader<TStartTransition, TEndTr
         _trapObject = null;
     }
 
-    /// <summary>Opens the missions, or the attack event on its animals, when the hunt left news there.</summary>
+    /// <summary>
+    /// Opens the gear where the player asked for it after losing; otherwise the missions, or the attack event on its
+    /// animals, when the hunt left news there.
+    /// </summary>
     private void ShowUpdatedWindow()
     {
         if (_locationManager.Ref.CurrentLocationState?.Id is not { } locationId)
             return;
         var windows = _windowManager.Ref;
-        if (_gameModelGameplayData?.OpenEquipmentAfterHunt == true)
+        switch (_gameModelGameplayData?.OpenEquipmentAfterHunt)
         {
-            windows.Push<AttackEventWindow>().SetupOnEquipment(locationId);
-            return;
+            case AttackHuntGear.Cave:
+                windows.Push<AttackEventWindow>().SetupOnEquipment(locationId);
+                return;
+            case AttackHuntGear.Missions:
+                windows.Push<MissionsWindow>().Setup(locationId, TabType.EQUIPMENT, null);
+                return;
         }
         if (
             _hasMissions

@@ -84,32 +84,15 @@ public sealed partial class SingleAnimalHuntSummaryPanel : TabbedWindowPanel
 
     private void SetSoftCurrency(IMinigameResultInfo reply)
     {
-        var limit = GetMaxRewardedHunts();
-        var isPaid = reply.RewardedHunts < limit;
         _coinsDisplayer.SetInitialAndTarget(0, reply.ScReward);
-        _coinsDisplayer.SceneObject.SetActive(isPaid);
-        _coinsRewardMax.SetActive(!isPaid);
-        _coinsProgressFill.SetupImmediately(isPaid ? (float)reply.RewardedHunts / limit : 1);
-        _softTooltip.SetupTooltip(
-            new GenericTooltipInfo("minigame_summary_tooltip_sc_label", "minigame_summary_tooltip_sc_description"),
+        new SummaryCoins(_coinsDisplayer.SceneObject, _coinsRewardMax, _coinsProgressFill, _softTooltip).Show(
             reply.RewardedHunts,
-            limit,
+            GetMaxRewardedHunts(),
             reply.SecondsTillRewardedHuntsReset
         );
     }
 
-    private int GetMaxRewardedHunts() =>
-        ContentModel.Current.Minigame.VavuzezSettings.HuntRewardsConfig.RewardedHuntsLimit
-        + GetHuntBonusLimitFromSkills();
-
-    private int GetHuntBonusLimitFromSkills() =>
-        (int)
-            _skillsManager
-                .Ref.SkillTrees.Values.SelectMany(tree => tree.TraitsStates)
-                .Where(trait =>
-                    trait is { Phase.Value: TraitStatePhase.OWNED, Type: TraitType.INCREASED_REWARDED_HUNTS }
-                )
-                .Sum(trait => trait.CurrentValue.Value);
+    private int GetMaxRewardedHunts() => SummaryCoins.Limit(_skillsManager.Ref);
 
     private void CheckAnimal(string receivedId)
     {

@@ -1,7 +1,9 @@
 using Fellbrook.Meta.Materials;
 using Fellbrook.Meta.Rewards;
+using Fellbrook.Meta.Skills;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Materials;
+using Fellbrook.UI.Screens.Tooltips;
 
 namespace Fellbrook.Hunt;
 
@@ -17,6 +19,7 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
     private Service<AnimalsStorage> _animalsStorage;
     private ManagerInstance<RewardManager> _rewardManager;
     private ManagerInstance<IFeatureManager> _featureManager;
+    private ManagerInstance<SkillsManager> _skillsManager;
     private ChildObjectCreator _badgeParent = null!;
     private Button _continueButton = null!;
     private AnimalCaption _caption = null!;
@@ -25,6 +28,9 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
     private AmountDisplayer _weightDisplayer = null!;
     private AmountDisplayer _pointsDisplayer = null!;
     private AmountDisplayer _coinsDisplayer = null!;
+    private SceneObject _coinsRewardMax = null!;
+    private ProgressBar _coinsProgressFill = null!;
+    private Tooltip _softTooltip = null!;
     private HuntMaterialsRewardPanel _materialsPanel = null!;
 
     protected override void SetupInternal(EndGathererHuntReply endGameInfo, GathererModeModel gameModeModel)
@@ -40,6 +46,11 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
         _weightDisplayer.SetValue(score.Weight);
         _pointsDisplayer.SetValue(score.Score);
         _coinsDisplayer.SetValue(endGameInfo.ScReward);
+        new SummaryCoins(_coinsDisplayer.SceneObject, _coinsRewardMax, _coinsProgressFill, _softTooltip).Show(
+            endGameInfo.RewardedHunts,
+            SummaryCoins.Limit(_skillsManager.Ref),
+            endGameInfo.SecondsTillRewardedHuntsReset
+        );
         _materialsPanel.ShowRewards(endGameInfo.DropReward?.MaterialsCollection ?? [], score.AnimalId);
         if (endGameInfo.DropReward is { } drop)
             _rewardManager.Ref.GiveGrantedItemPackWithoutPopupWithAcknowledge(drop);
@@ -72,11 +83,19 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
                     Kit.Body("gatherer_summary_points").Flex(),
                     Kit.Heading("{0:N0}", out _pointsDisplayer).Tinted(Theme.Gold)
                 ),
-                Kit.Line(
-                    Kit.Icon(Art.Coin, 40),
-                    Kit.Body("gatherer_summary_coins").Flex(),
-                    Kit.Heading("{0:N0}", out _coinsDisplayer)
-                ),
+                Kit.Column(
+                        Kit.Line(
+                            Kit.Icon(Art.Coin, 40),
+                            Kit.Body("gatherer_summary_coins").Flex(),
+                            Kit.Heading("{0:N0}", out _coinsDisplayer).Named("EarnedCoins"),
+                            Kit.Heading("common_max").As(out _coinsRewardMax).Named("CoinsMax").Hidden(),
+                            Kit.InfoButton(out Button coinsInfo)
+                                .OpensTooltip(out _softTooltip, Node.Of<GenericTooltipWithTimer>())
+                        ),
+                        // The day's paid hunts, as the basic hunt's summary counts them.
+                        Kit.Bar(out _coinsProgressFill, Theme.Gold, height: 10)
+                    )
+                    .Gap(8),
                 Node.Of(out _materialsPanel).Named("DroppedMaterials"),
                 Kit.PrimaryButton(SummaryStarLine.ClaimLockit, out _continueButton).Hotkey(Key.Enter)
             ),

@@ -1,6 +1,11 @@
+using Fellbrook.Hunt;
+
 namespace Fellbrook.UI.Screens.Popups;
 
-/// <summary>Says that the animal got through in an attack hunt. It closes by itself, or when the player says.</summary>
+/// <summary>
+/// Says that the animal got through in an attack hunt. It closes by itself, or when the player says. Where better gear
+/// can be had, in the event's cave or in the location's missions, it says so and leads there.
+/// </summary>
 [Spawnable("AttackModeFailedWindow")]
 public sealed class AttackModeFailedWindow : Window
 {
@@ -10,29 +15,36 @@ public sealed class AttackModeFailedWindow : Window
     private SceneObject _bloodObject = null!;
     private SceneObject _noBloodObject = null!;
     private Button _closeButton = null!;
-    private Button _caveButton = null!;
+    private Button _openEquipmentButton = null!;
+    private SceneObject _descriptionText = null!;
     private AssetBundleImage _backgroundImage = null!;
     private ManagerInstance<SettingsManager> _settingsManager;
+    private ManagerInstance<LocationManager> _locationManager;
+    private bool _showCaveButton;
+    private bool _showMissionsButton;
 
-    /// <summary>The player chose to improve the gear, which the hunt's end opens.</summary>
-    public bool EquipmentRequested { get; private set; }
+    /// <summary>Where the player chose to improve the gear, which the hunt's end opens.</summary>
+    public AttackHuntGear EquipmentRequested { get; private set; }
 
     public void Setup(float screenDuration, bool showCaveButton, AssetBundleEntryModel? background)
     {
-        EquipmentRequested = false;
-        _caveButton.SceneObject.SetActive(showCaveButton);
-        _caveButton.SetListener(() =>
-        {
-            EquipmentRequested = true;
-            CloseWindow();
-        });
+        EquipmentRequested = AttackHuntGear.None;
         _backgroundImage.Set(background);
+        _showCaveButton = showCaveButton;
+        _showMissionsButton =
+            _locationManager.Ref.CurrentLocationState?.LocationFeatureWindowTabsOrder.Contains(
+                LocationFeatureWindowTabType.EQUIPMENT
+            ) == true;
         _timer.EndTimeAction += CloseWindow;
         _timer.TimeInSeconds = (int)screenDuration;
         var showsBlood = _settingsManager.Ref.Settings.BloodEnabled;
         _bloodObject.SetActive(showsBlood);
         _noBloodObject.SetActive(!showsBlood);
         _closeButton.SetListener(CloseWindow);
+        var leadsToGear = _showCaveButton || _showMissionsButton;
+        _descriptionText.SetActive(leadsToGear);
+        _openEquipmentButton.SceneObject.SetActive(leadsToGear);
+        _openEquipmentButton.SetListener(OpenEquipment);
         NotifyWindowLoaded();
     }
 
@@ -47,6 +59,18 @@ public sealed class AttackModeFailedWindow : Window
                 color
             )
             .PopsIn(from: 1.8f);
+
+    /// <summary>The event's cave before the missions, when both would do.</summary>
+    private void OpenEquipment()
+    {
+        if (_showCaveButton)
+            EquipmentRequested = AttackHuntGear.Cave;
+        else if (_showMissionsButton)
+            EquipmentRequested = AttackHuntGear.Missions;
+        else
+            return;
+        CloseWindow();
+    }
 
     private void CloseWindow()
     {
@@ -67,9 +91,10 @@ public sealed class AttackModeFailedWindow : Window
                         Kit.Display("attack_mode_failed_title"),
                         Kit.Body("attack_mode_failed_hint").Outlined(),
                         Kit.Timer(out _timer),
+                        Kit.Body("attack_mode_failed_description").Outlined().As(out _descriptionText),
                         Kit.Row(
                                 Kit.QuietButton("common_close", out _closeButton),
-                                Kit.PrimaryButton("attack_mode_failed_cave", out _caveButton)
+                                Kit.PrimaryButton("attack_mode_failed_cave", out _openEquipmentButton)
                             )
                             .Gap(24)
                     )
