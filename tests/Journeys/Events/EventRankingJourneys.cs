@@ -36,8 +36,8 @@ public sealed class EventRankingJourneys : Journey
         }
     }
 
-    // Played on a save that had not yet scored in the spring chase: the ranking put the player last, at #120, as though
-    // every hunter had beaten them, and the event's line said "Place 120", where a mode event's showed no place.
+    // Seen before the first point in the spring chase: the ranking put the player last, at #120, as though every hunter
+    // had beaten them, and the event's line said "Place 120", where a mode event's showed no place.
     [Fact]
     public void APlayerWhoHasNotScoredHasNoPlaceYet()
     {
