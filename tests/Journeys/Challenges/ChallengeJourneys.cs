@@ -27,7 +27,9 @@ public sealed class ChallengeJourneys : Journey
     [Fact]
     public void TheGoButtonHuntsForTheChallengeWhoseScoreAndPlaceFollowAndItsEndPaysThePlaceThenLeaves()
     {
+        // A point already, and so a place to climb from: a first score gives a place, which is no climb.
         Start(Opened);
+        Restart(arrange: c => c.Save<ChallengesSave>().Runs[Stag].Score = 1);
         Driver.Click("ChallengesButton");
         Driver.WaitWindow<ChallengesHubWindow>();
         Driver.Click($"Challenges/{Stag}");
@@ -318,11 +320,12 @@ public sealed class ChallengeJourneys : Journey
         Driver.WaitFor("OwnRankingRow");
     }
 
-    // The player, last of the top with no points, is listed; scrolled into view, the pinned row would repeat it.
+    // The player, last of the top with a point, is listed; scrolled into view, the pinned row would repeat it.
     [Fact]
     public void ThePinnedOwnRowGivesWayWhileTheListShowsThePlayersRow()
     {
         Start(Opened);
+        Restart(arrange: c => c.Save<ChallengesSave>().Runs[Stag].Score = 1);
         Driver.Click("ChallengesButton");
         Driver.WaitWindow<ChallengesHubWindow>();
         Driver.Click($"Challenges/{Stag}");

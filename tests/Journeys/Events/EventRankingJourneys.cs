@@ -2,6 +2,7 @@ using Fellbrook.Engine;
 using Fellbrook.LocalServer;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Rankings;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -33,6 +34,25 @@ public sealed class EventRankingJourneys : Journey
                 $"{score} in {Canvas.ScreenRect(row.SceneObject)}"
             );
         }
+    }
+
+    // Seen before the first point in the spring chase: the ranking put the player last, at #120, as though every hunter
+    // had beaten them, and the event's line said "Place 120", where a mode event's showed no place.
+    [Fact]
+    public void APlayerWhoHasNotScoredHasNoPlaceYet()
+    {
+        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click($"RunningEvents/{EventsContent.SpringChase}");
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.Click("event_ranking");
+        var place = Driver.WaitFor("OwnRankingRow").GetInChildren<RankingPlaceElement>()!;
+        Assert.Equal("---", place.SceneObject.GetInChildren<Text>()!.Content);
+        Driver.Click("event_tab_event");
+        Driver.WaitFor("EventRewardLineNew");
+        Driver.Wait(1);
+        Assert.False(Driver.SeesText(Lockit.Get("event_line_rank").Replace(" {0}", "")), Driver.Summary());
     }
 
     // Played by hand: scrolled on past the ranking to the event's offers, the pinned own row still stood at the foot of

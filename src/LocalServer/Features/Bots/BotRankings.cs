@@ -23,6 +23,24 @@ public static class BotRankings
     public static List<PlayerRankingEntryInfo> Ranked(IEnumerable<(PlayerPublicInfo Info, double Score)> bots) =>
         Placed(bots.OrderByDescending(entry => entry.Score));
 
+    /// <summary>
+    /// The player among the bots once they have scored. One who has not scored has taken no part yet: the bots alone are
+    /// placed, and the player has no place, rather than the last, as though every hunter had beaten them.
+    /// </summary>
+    public static List<PlayerRankingEntryInfo> RankedOnceScored(
+        RequestContext c,
+        IEnumerable<(PlayerPublicInfo Info, double Score)> bots,
+        double ownScore
+    ) => ownScore > 0 ? Ranked(c, bots, ownScore) : Ranked(bots);
+
+    /// <summary>The player's own entry in the ranking, or the one of place 0 while they have none.</summary>
+    public static PlayerRankingEntryInfo SelfIn(RequestContext c, List<PlayerRankingEntryInfo> entries) =>
+        entries.Find(entry => entry.Entry.PlayerId == c.PlayerId) ?? Unplaced(c);
+
+    /// <summary>The player's place in the ranking; 0 while they have none.</summary>
+    public static long PlaceIn(List<PlayerRankingEntryInfo> entries, long playerId) =>
+        entries.Find(entry => entry.Entry.PlayerId == playerId)?.Rank ?? 0;
+
     /// <summary>The player's own entry while they have no place: place 0, which the rankings show as unranked.</summary>
     public static PlayerRankingEntryInfo Unplaced(RequestContext c) => new() { Entry = c.PublicInfo() };
 

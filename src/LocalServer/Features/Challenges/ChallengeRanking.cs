@@ -27,14 +27,15 @@ internal static class ChallengeRanking
         var bots = BotRoster
             .All.Take(model.BasketSize > 0 ? model.BasketSize : DefaultBasket)
             .Select(bot => (Info: bot.PublicInfo(c), Score: BotScore(c, model, turn, bot, elapsed)));
-        return BotRankings.Ranked(c, bots, run.Score);
+        return BotRankings.RankedOnceScored(c, bots, run.Score);
     }
 
-    public static GetChallengeRankingReply Reply(List<PlayerRankingEntryInfo> entries, long playerId) =>
-        new() { Top = { entries.Take(Shown) }, Self = entries.Single(entry => entry.Entry.PlayerId == playerId) };
+    public static GetChallengeRankingReply Reply(RequestContext c, List<PlayerRankingEntryInfo> entries) =>
+        new() { Top = { entries.Take(Shown) }, Self = BotRankings.SelfIn(c, entries) };
 
+    /// <summary>The player's place; 0 before they have scored.</summary>
     public static int PlaceOf(List<PlayerRankingEntryInfo> entries, long playerId) =>
-        (int)entries.Single(entry => entry.Entry.PlayerId == playerId).Rank;
+        (int)BotRankings.PlaceIn(entries, playerId);
 
     /// <summary>The rewards by place: the named group's, or else the challenge's own.</summary>
     public static List<RankingRewardItemModel> Rewards(ContentModel content, ChallengeModel model) =>

@@ -28,7 +28,7 @@ public static class ChallengesRules
     {
         var (model, turn, run) = Held(c, request.ChallengeId);
         var played = run.Started ? turn : Next(turn);
-        return ChallengeRanking.Reply(ChallengeRanking.Entries(c, model, played, run), c.PlayerId);
+        return ChallengeRanking.Reply(c, ChallengeRanking.Entries(c, model, played, run));
     }
 
     [On]
@@ -266,9 +266,10 @@ public static class ChallengesRules
         // A run that an older save began while the quest line ran ends unpaid and untold: the player never saw it.
         if (!AreOpen(c) || run.Score == 0 && c.IsLoggingIn)
             return;
-        var place = turn is { } played
-            ? ChallengeRanking.PlaceOf(ChallengeRanking.Entries(c, model, played, run), c.PlayerId)
-            : Math.Max(run.Rank, 1);
+        var place =
+            turn is { } played ? ChallengeRanking.PlaceOf(ChallengeRanking.Entries(c, model, played, run), c.PlayerId)
+            : run.Score > 0 ? Math.Max(run.Rank, 1)
+            : 0;
         var reward = run.Score > 0 ? ChallengeRanking.RewardFor(c.Content, model, place) : new();
         c.Push(
             new ChallengeClaimNotice

@@ -41,15 +41,14 @@ internal static class ChampionshipRanking
                     )
                 )
             );
-        return BotRankings.Ranked(c, bots, run.Score);
+        return BotRankings.RankedOnceScored(c, bots, run.Score);
     }
 
     public static IEnumerable<PlayerRankingEntryInfo> Top(List<PlayerRankingEntryInfo> entries) => entries.Take(Shown);
 
-    public static PlayerRankingEntryInfo Self(List<PlayerRankingEntryInfo> entries, long playerId) =>
-        entries.Single(entry => entry.Entry.PlayerId == playerId);
-
-    public static int PlaceOf(List<PlayerRankingEntryInfo> entries, long playerId) => (int)Self(entries, playerId).Rank;
+    /// <summary>The player's place; 0 before they have scored.</summary>
+    public static int PlaceOf(List<PlayerRankingEntryInfo> entries, long playerId) =>
+        (int)BotRankings.PlaceIn(entries, playerId);
 
     /// <summary>The reward of the first band of the basket's group that holds the place; beyond the bands, none.</summary>
     public static ItemPackModel RewardFor(ContentModel content, ChampionshipBasketModel basket, int place) =>

@@ -24,7 +24,7 @@ public static class ChampionshipsRules
         return new()
         {
             Top = { ChampionshipRanking.Top(entries) },
-            Self = ChampionshipRanking.Self(entries, c.PlayerId),
+            Self = BotRankings.SelfIn(c, entries),
             AnimalsIds = { basket.MandatoryPreys },
             TaskIds = { basket.MandatoryTasks },
         };
@@ -316,7 +316,9 @@ public static class ChampionshipsRules
             return;
         var basket = model.Baskets.Find(basket => basket.Id == run.BasketId);
         var place = basket is null
-            ? Math.Max(run.Rank, 1)
+            ? run.Score > 0
+                ? Math.Max(run.Rank, 1)
+                : 0
             : ChampionshipRanking.PlaceOf(ChampionshipRanking.Entries(c, model, basket, played, run), c.PlayerId);
         var notice = new ChampionshipClaimedNotice
         {

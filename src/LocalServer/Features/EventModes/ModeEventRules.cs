@@ -46,15 +46,8 @@ public static class ModeEventRules
         internal IModeEventRankingReply ModeRanking(ModeEventKind kind, string id, IModeEventRankingReply reply)
         {
             var (model, cycle, run) = c.OpenModeEvent(kind, id, mustBeOpen: false);
-            // A player who has not scored has taken no part yet: the bots alone are placed, and the player has none.
-            if (run.Points <= 0)
-            {
-                reply.Self = BotRankings.Unplaced(c);
-                reply.Top.AddRange(BotRankings.Ranked(Bots(c, model, cycle)).Take(Shown));
-                return reply;
-            }
             var entries = Entries(c, model, cycle, run);
-            reply.Self = entries.Single(entry => entry.Entry.PlayerId == c.PlayerId);
+            reply.Self = BotRankings.SelfIn(c, entries);
             reply.Top.AddRange(entries.Take(Shown));
             return reply;
         }
@@ -192,7 +185,8 @@ public static class ModeEventRules
     private static void End(RequestContext c, ModeEvent model, CycleWindow cycle, ModeEventRun run)
     {
         run.Ended = true;
-        var place = Entries(c, model, cycle, run).Single(entry => entry.Entry.PlayerId == c.PlayerId).Rank;
+        // A player who scored nothing took no part, and has no place.
+        var place = BotRankings.PlaceIn(Entries(c, model, cycle, run), c.PlayerId);
         c.Push(
             model.Messages.Claimed(
                 new()
@@ -200,7 +194,6 @@ public static class ModeEventRules
                     EventId = model.Id,
                     Score = run.Points,
                     Rank = place,
-                    // A player who scored nothing took no part.
                     Reward = run.Points > 0 ? c.Grant(RewardFor(model, place)) : null,
                 }
             )
@@ -244,7 +237,7 @@ public static class ModeEventRules
         ModeEvent model,
         CycleWindow cycle,
         ModeEventRun run
-    ) => BotRankings.Ranked(c, Bots(c, model, cycle), run.Points);
+    ) => BotRankings.RankedOnceScored(c, Bots(c, model, cycle), run.Points);
 
     // The bots' scores grow through the turn by their skill, the same on every machine.
     private static IEnumerable<(PlayerPublicInfo Info, double Score)> Bots(

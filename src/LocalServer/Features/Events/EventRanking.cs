@@ -15,11 +15,10 @@ internal static class EventRanking
     public static GetEventRankingReply Of(RequestContext c, EventModel model, CycleWindow cycle, EventRun run)
     {
         var entries = Entries(c, model, cycle, run, c.Now);
-        var self = entries.Single(entry => entry.Entry.PlayerId == c.PlayerId);
-        return new() { Top = { entries.Take(Shown) }, Self = self };
+        return new() { Top = { entries.Take(Shown) }, Self = BotRankings.SelfIn(c, entries) };
     }
 
-    /// <summary>The player's place as the ranking stood at that moment, by default now.</summary>
+    /// <summary>The player's place as the ranking stood at that moment, by default now; 0 before they have scored.</summary>
     public static long PlaceOf(
         RequestContext c,
         EventModel model,
@@ -29,7 +28,7 @@ internal static class EventRanking
     ) =>
         model.SinglePlayer || !model.HasRanking
             ? 1
-            : Entries(c, model, cycle, run, at ?? c.Now).Single(entry => entry.Entry.PlayerId == c.PlayerId).Rank;
+            : BotRankings.PlaceIn(Entries(c, model, cycle, run, at ?? c.Now), c.PlayerId);
 
     /// <summary>The reward of the first band that holds the place; a place beyond the bands gets the last one.</summary>
     public static ItemPackModel RewardFor(EventModel model, long place) => model.RankingRewards.RewardAtOrLast(place);
@@ -54,7 +53,7 @@ internal static class EventRanking
                 )
             )
         );
-        return BotRankings.Ranked(c, bots, EventsRules.Score(model, run));
+        return BotRankings.RankedOnceScored(c, bots, EventsRules.Score(model, run));
     }
 
     private static DateTimeOffset Min(DateTimeOffset a, DateTimeOffset b) => a < b ? a : b;

@@ -36,8 +36,9 @@ public sealed class EventRewardLineNew : EventRewardLineBase<EventRewardLineData
         _previewButton.SetListener(() => OnBarPressed?.Invoke());
         _specialRewardsButton.SetListener(() => OnBarPressed?.Invoke());
         base.Setup(data);
-        _ranking.SetActive(HasRanking && data.RankingReply?.Self is not null);
-        if (!HasRanking || data.RankingReply is not { Self: { } self } reply)
+        // A player who has not scored has no place yet, which the line leaves out rather than tell as #0.
+        _ranking.SetActive(HasRanking && data.RankingReply?.Self is { Rank: > 0 });
+        if (!HasRanking || data.RankingReply is not { Self: { Rank: > 0 } self } reply)
             return;
         _rankText.SetText("event_line_rank", Lockit.Bare(self.Rank));
         var above = reply.Top.LastOrDefault(entry => entry.Rank < self.Rank && entry.Score > self.Score);
