@@ -2,8 +2,8 @@ namespace Fellbrook.Engine;
 
 public sealed partial class Driver
 {
-    // Pixels in a frame: a target that moves faster is still sliding into place.
-    private const float SettledSpeed = 2;
+    /// <summary>Pixels in a frame: a target that moves faster is still sliding into place.</summary>
+    public const float SettledSpeed = 2;
     private const float HoldBeforeLetGo = 0.25f;
 
     // How many things that came by itself a step takes out of its way before it gives up.

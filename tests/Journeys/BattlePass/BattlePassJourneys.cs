@@ -383,6 +383,30 @@ public sealed class BattlePassJourneys : Journey
         Assert.True(spread > 120, $"The tokens needed read {spread} apart from their column.");
     }
 
+    // Played with the golden pass: its rewards' cards, filled with gold mixed towards the ink, stood pale on the golden
+    // columns and all but melted into them.
+    [Fact]
+    public void TheGoldenRewardsStandApartFromTheirGoldenColumns()
+    {
+        Options = Options with { Headless = false };
+        Start(c =>
+        {
+            c.BattlePass().Tokens = BattlePassContent.TokensFor(6);
+            c.BattlePass().Golden = true;
+        });
+        OpenPass();
+        var card = Driver.WaitFor("Threshold3/GoldenReward");
+        Driver.Wait(1);
+
+        var shot = Data["road.png"];
+        Driver.Shot(shot);
+        using var screen = SKBitmap.Decode(shot);
+        var area = Canvas.ScreenRect(card);
+        var inside = Shots.MedianBrightness(screen, area.Inflate(-12));
+        var column = Shots.MedianBrightness(screen, area.Inflate(6), outside: area.Inflate(1));
+        Assert.True(column - inside > 25, $"The golden card reads {inside} bright on its column's {column}.");
+    }
+
     [Fact]
     public void TheMainScreensShineForRewardsToClaimStaysOnThePassesTile()
     {

@@ -10,6 +10,7 @@ using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Lottery;
+using Fellbrook.UI.Screens.Tutorial;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -468,6 +469,28 @@ public sealed class BreakingTests
 
         Assert.False(errands.Run(game, "protect hunt"));
         Assert.StartsWith("not so: the pack is yet to be held off", errands.WhyShut);
+    }
+
+    /// <summary>
+    /// Monkey seed 1207: the spring chase, opened for the first time, showed its guide, whose last step pressed the tab
+    /// of its rewards, and the window's sections glided there; the errand pressed the grounds' tab as it slid by, the tab
+    /// went from under the press, and the wheel was turned for the outfitter's task among the tracks' tasks in vain.
+    /// </summary>
+    [Fact]
+    public void TheErrandToTheOutfitterWaitsForTheTabsThatTheGuideSetGliding()
+    {
+        using var game = new SoakGame(guided: true);
+        game.Grow();
+        game.Restart(c =>
+        {
+            foreach (var (id, tutorial) in c.Content.Tutorials)
+                c.Save<TutorialSave>().Checkpoints[id] = tutorial.TutorialSteps[^1].CheckPointId;
+            (c.Save<QuestLineSave>().LineId, c.Save<QuestLineSave>().Finished) = (QuestLineContent.LineId, true);
+        });
+        var errands = new Errands(new Random(1));
+
+        Assert.True(errands.Run(game, "outfitter"), errands.WhyShut);
+        Assert.Contains(nameof(QuickTutorialWindow), game.WindowsSeen);
     }
 
     /// <summary>

@@ -1068,6 +1068,39 @@ public sealed class BuildingsJourneys : Journey
             Scenes.FindAll<UpgradeSpeedUpButton>().Where(button => button.SceneObject.ActiveInHierarchy);
     }
 
+    // Played by hand: a running research's clock on its card and the one in its details beside it read "57sec" and
+    // "58sec" for part of every second, since the card's counted on its own from the moment that it was shown.
+    [Fact]
+    public void TheClocksOfARunningResearchReadTheSameSecond()
+    {
+        Start(save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Lab);
+        Driver.Click("lab/UpgradeButton");
+        Driver.WaitUntil(() => Building(BuildingsContent.Lab).LevelNumber.Value == 1);
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
+        Driver.Key("escape");
+        Driver.WaitGone("tannerySlot");
+        Driver.Click("labShortcut");
+        Research(BuildingsContent.RootTrait);
+        Driver.Wait(1.3f);
+        Driver.Click(Driver.WaitFor(BuildingsContent.RootTrait));
+        var details = TextOf(Driver.WaitFor("ResearchTraitDetailsView/TimeToBuild"));
+        var card = TextOf(Driver.WaitFor($"{BuildingsContent.RootTrait}/Timer"));
+
+        List<string> apart = [];
+        for (var step = 0; step < 40; step++)
+        {
+            Driver.Wait(0.05f);
+            if (card.Content != details.Content)
+                apart.Add($"{card.Content} on the card, {details.Content} in the details");
+        }
+        Assert.Empty(apart);
+
+        static Text TextOf(SceneObject clock) =>
+            clock.SelfAndDescendants().Select(part => part.Get<Text>()).First(text => text is not null)!;
+    }
+
     [Fact]
     public void TheOfflineWindowCollectsOnlyWhatWasFilled()
     {

@@ -222,18 +222,27 @@ public sealed partial class Errands(Random random)
         [CallerArgumentExpression(nameof(wanted))] string what = ""
     )
     {
-        List<(SceneObject Target, Vector2 Point)> found = [];
-        bool Reached() =>
-            (
-                found = driver
-                    .Reachable()
-                    .Where(reach =>
-                        wanted(reach.Target)
-                        && reach.Target.IsAlive()
-                        && (!own || reach.Target.GetInParent<Window>() == Top)
-                    )
-                    .ToList()
-            ).Count > 0;
+        List<(SceneObject Target, Vector2 Point)> found = [],
+            before = [];
+        // A control still sliding into place, as an event's sections glide to the tab that its guide's last step
+        // pressed, moves from under a press that meets it, and the press takes nothing: as a player does, the errand
+        // presses only what stands where it stood a frame before.
+        bool Reached()
+        {
+            var reached = driver
+                .Reachable()
+                .Where(reach =>
+                    wanted(reach.Target)
+                    && reach.Target.IsAlive()
+                    && (!own || reach.Target.GetInParent<Window>() == Top)
+                )
+                .ToList();
+            found = [.. reached.Where(reach => before.Any(was => was.Target == reach.Target && AtRest(was, reach)))];
+            before = reached;
+            return found.Count > 0;
+        }
+        static bool AtRest((SceneObject, Vector2 Point) was, (SceneObject, Vector2 Point) now) =>
+            Vector2.Distance(was.Point, now.Point) < Driver.SettledSpeed;
         if (!Until(driver, Reached, seconds, what))
             return false;
         var (target, point) = found[any ? random.Next(found.Count) : 0];

@@ -71,7 +71,8 @@ public abstract class BattlePassRewardSlotBase : UpdatableElement<BattlePassRewa
         foreach (var item in _compactRewardContainer.SceneObject.GetAllInChildren<RewardItemBase>())
             item.ConfigureButton(null);
         var alpha = claimed ? AlphaWhenClaimed : AlphaWhenNotClaimed;
-        _background.Color = _background.Color.WithAlpha(alpha * 0.9f);
+        _background.Color = _background.Color.WithAlpha(alpha);
+        _background.BorderColor = _background.BorderColor?.WithAlpha(alpha);
         _containerCanvasGroup.Alpha = alpha;
         _tick.SetActive(claimed);
         _rosette.SetActive(unlocked && !claimed);
@@ -163,10 +164,13 @@ public abstract class BattlePassRewardSlotBase : UpdatableElement<BattlePassRewa
         base.OnDestroyed();
     }
 
+    // A deep fill of the pass's own hue inside a rim of it: the card stands apart from a column of either pass's colour,
+    // where a fill mixed towards the ink went pale and olive, and on the golden pass's gold column all but vanished.
     protected Node Build(Color frame, Node? extra = null) =>
         Kit.Clickable(
                 out _rewardButton,
-                Kit.Box(frame.Darker(0.4f), 16)
+                Kit.Box(frame.Shade(0.32f), 16)
+                    .Set<Shape>(shape => (shape.Border, shape.BorderColor) = (3, frame))
                     .As(out _background)
                     .Size(156, SlotHeight)
                     .Stack(

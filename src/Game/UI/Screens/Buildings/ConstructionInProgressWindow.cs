@@ -17,7 +17,7 @@ public sealed class ConstructionInProgressWindow : ClosablePopup
 
     public void Setup(BuildingState state)
     {
-        _upgradeTimer.StartTimer(state.SecondsLeftToUpgrade.Value, state.NextLevel.Value?.SecondsToBuild ?? 0);
+        _upgradeTimer.Follow(state);
         _speedUpButton.Initialize(state.SecondsLeftToUpgrade, state.Id, CloseWindow);
         _image.AssetBundleEntry = state.BuildingIcon;
         _name.SetText("buildings_in_progress", Lockit.Get(state.NameKey));

@@ -22,7 +22,7 @@ public abstract class UpgradableObjectUIController<TState, TLevel> : SceneBehavi
         if (!state.IsUnderConstruction.Value)
             _upgradeTimer.StopTimer();
         else
-            _upgradeTimer.StartTimer(state.SecondsLeftToUpgrade.Value, state.NextLevel.Value?.SecondsToBuild ?? 0);
+            _upgradeTimer.Follow(state);
     }
 
     protected override void OnDestroyed() => _disposables?.Dispose();
