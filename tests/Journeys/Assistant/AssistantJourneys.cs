@@ -1,10 +1,12 @@
 using Fellbrook.App;
+using Fellbrook.Content;
 using Fellbrook.Engine;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Assistant;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Chat;
+using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.World;
 
@@ -294,6 +296,25 @@ public sealed class AssistantJourneys : Journey
                 .Count(answer => answer.SceneObject.FindDeep("ShowMe") is { ActiveInHierarchy: true })
         );
         Assert.Empty(Fellbrook.Dev.ScreenLint.Check(Windows.GetWindow<AssistantChatWindow>()!.SceneObject));
+    }
+
+    // Read against the rules of the answers' buttons: an answer that leads to the duels offered no button at all. It
+    // opens the duel lobby, and tells the server of the click.
+    [Fact]
+    public void AnAnswerAboutDuelsOpensTheDuelLobbyAndReportsTheClick()
+    {
+        UseContent(content =>
+            content.AssistantChatSettings.PredefinedQuestions["clubs"].TargetWindow = RuzuvTargetWindow.DUEL
+        );
+        Start(save => save.Player.Level = 12);
+        Driver.Click("AssistantButton");
+        Driver.WaitWindow<AssistantChatWindow>();
+        Driver.Click(Driver.ScrollTo("ChatWall", "Question_assistant_q_clubs/AskQuestion"));
+        Driver.Expect("Club members share lures");
+        Driver.Wait(1);
+        Driver.Click("ShowMe");
+        Driver.WaitWindow<DuelLobbyWindow>();
+        Assert.Equal("clubs", WaitForRequest<ClickAssistantChatRuzuvRequest>().Question.Id);
     }
 
     /// <summary>Opens the chat and asks how lures work, and waits for the answer to stand still.</summary>

@@ -2,6 +2,7 @@ using Fellbrook.Engine;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Inbox;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Inbox;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Profile;
@@ -183,6 +184,27 @@ public sealed class InboxJourneys : Journey
         Driver.Key("enter");
         Assert.Equal("Any deer about?", WaitForRequest<SendVipChatMessageRequest>().Message);
         Driver.Expect("Any deer about?");
+    }
+
+    // Read against the rules of the VIP chat's lines: none told when it was written, where the club wall's lines do.
+    [Fact]
+    public void TheVipChatsLinesTellWhenTheyWereWritten()
+    {
+        Start(VipLounge.Greeted);
+        Driver.Click("PlayerProfileButton");
+        Driver.Click("player_profile_tab_inbox");
+        Driver.Click("VipChatButton");
+        Driver.Expect(VipLounge.Greeting);
+        Driver.Expect(LocalTime(ReadSave(c => c.Save<VipChatSave>().Messages[0].CreateTs)));
+        Driver.Click("WriteButton");
+        Driver.Type("Any deer about?");
+        Driver.Key("enter");
+        WaitForRequest<SendVipChatMessageRequest>();
+        var written = ReadSave(c => c.Save<VipChatSave>().Messages.Single(line => line.Message == "Any deer about?"));
+        Driver.Expect(LocalTime(written.CreateTs));
+
+        static string LocalTime(long seconds) =>
+            DateTimeOffset.FromUnixTimeSeconds(seconds).LocalDateTime.ToString("HH:mm", Lockit.Culture);
     }
 
     [Fact]

@@ -18,6 +18,7 @@ internal static class VipLounge
             {
                 QuenzelChatMessageId = 1,
                 Message = Greeting,
+                CreateTs = c.Now.AddHours(-3).ToUnixTimeSeconds(),
                 FromSupport = true,
             }
         );

@@ -544,4 +544,29 @@ public sealed class InviteJourneys : Journey
         Assert.True(Windows.IsCurrentWindow<MainWindow>(), Driver.Summary());
         Assert.Equal(hunts, Requests<BeginHuntRequest>().Count);
     }
+
+    // Read against the rules of the event window: a friends' week that ended while its window stood open left the window
+    // open on it, its clock run out, where the window closes as the event ends and its end is told on the main screen.
+    [Fact]
+    public void TheFriendsWeeksWindowClosesAsTheWeekEnds()
+    {
+        Start();
+        var now = new DateTimeOffset(Get<TimeRepository>().PredictServerDateTime(), TimeSpan.Zero);
+        var turn = Cycles.At(now, TimeSpan.FromDays(7), TimeSpan.FromDays(1));
+        var end = turn.IsOpenAt(now) ? turn.End : turn.End + TimeSpan.FromDays(8);
+        Restart(
+            after: end - now - TimeSpan.FromMinutes(2),
+            arrange: c =>
+            {
+                var save = c.Save<ViralityEventSave>();
+                save.Turn = Cycles.At(c.Now, TimeSpan.FromDays(7), TimeSpan.FromDays(1)).Number;
+                save.Completions["new_friend"] = 1;
+            }
+        );
+        Driver.Click(Driver.WaitFor("MainscreenEventElement3"));
+        Driver.WaitWindow<ViralityEventWindow>();
+        Driver.Idle(TimeSpan.FromMinutes(3));
+        Driver.WaitUntil(() => !Windows.IsCurrentWindow<ViralityEventWindow>(), 5);
+        Driver.WaitWindow<ViralityEventRewardWindow>();
+    }
 }

@@ -106,8 +106,13 @@ public sealed class ViralityEventsManager : EventSourceManager
 
     public void RemoveDisplayedEndedEvent(ViralityEventState state)
     {
-        if (state.SecondsUntilEnd <= 0 && state.TimeUntilHidden <= TimeSpan.Zero)
-            _viralityEvents.Remove(state);
+        if (state.SecondsUntilEnd > 0 || state.TimeUntilHidden > TimeSpan.Zero)
+            return;
+        // The server's word of the end can come before this frame's timers have finished the event, and a state out of
+        // the list is timed no more: it finishes now, so that what shows it, as its open window, sees it end.
+        if (state.Phase.Value != EventPhase.FINISHED)
+            state.UpdateTimers();
+        _viralityEvents.Remove(state);
     }
 
     protected override void OnUpdate()

@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Assistant;
 using Fellbrook.Meta.Weapons;
+using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
@@ -426,7 +427,9 @@ public sealed class AssistantAnswerWithButtonChatElement : AAssistantChatElement
             RuzuvTargetWindow.LURES_ALBUM => () =>
                 _windowManager.Ref.Push<LuresAlbumWindow>().Setup(null, null, LuresAlbumWindow.Tab.Lures),
             RuzuvTargetWindow.WEAPONS_ALBUM => () => _weaponViewProvider.Ref.OpenArsenal(),
-            _ => null,
+            RuzuvTargetWindow.DUEL => () => _windowManager.Ref.Push<DuelLobbyWindow>().Setup(),
+            RuzuvTargetWindow.NONE => null,
+            var unknown => NoAction(unknown),
         };
         _button.SetActive(open is not null);
         _button.SetListener(
@@ -438,6 +441,12 @@ public sealed class AssistantAnswerWithButtonChatElement : AAssistantChatElement
                     AssistantManager.Ref.ReportClickingOnRuzuv(message);
                 }
         );
+    }
+
+    private static Action? NoAction(RuzuvTargetWindow target)
+    {
+        Log.Error($"There is no {target} action defined");
+        return null;
     }
 
     private Node Template() =>

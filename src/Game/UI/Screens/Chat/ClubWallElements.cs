@@ -18,9 +18,7 @@ public abstract class AClubsWallElement : BaseChatElement<ClubWallEntryInfo>
 
     protected static string AuthorName(ClubWallEntryInfo entry) => entry.AuthorState?.Name.Value ?? "";
 
-    /// <summary>On the player's own clock: the entry keeps the server's time, in UTC.</summary>
-    protected static string TimeOf(ClubWallEntryInfo entry) =>
-        entry.Timestamp.ToLocalTime().ToString("HH:mm", Lockit.Culture);
+    protected static string TimeOf(ClubWallEntryInfo entry) => ChatTime.Of(entry);
 }
 
 /// <summary>A bubble, the player's own at the right and the others' at the left.</summary>

@@ -253,6 +253,7 @@ public sealed class VipChatWall : SeenReportingWall<QuenzelChatMessageInfo>, IMe
 public sealed class VipMessageChatElement : BaseChatElement<QuenzelChatMessageInfo>
 {
     private Localizer _author = null!;
+    private Text _time = null!;
     private Text _message = null!;
     private SceneObject _supportAvatar = null!;
     private SceneObject _playerAvatar = null!;
@@ -263,6 +264,7 @@ public sealed class VipMessageChatElement : BaseChatElement<QuenzelChatMessageIn
     public override void RefreshElement(QuenzelChatMessageInfo message)
     {
         _author.Id = message.FromSupport ? "vip_chat_support_name" : "vip_chat_you";
+        _time.Content = ChatTime.Of(message);
         _message.Content = TextToHyperlinkConverter.ConvertToHyperlink(message.Message);
         _supportAvatar.SetActive(message.FromSupport);
         _playerAvatar.SetActive(!message.FromSupport);
@@ -273,7 +275,7 @@ public sealed class VipMessageChatElement : BaseChatElement<QuenzelChatMessageIn
         Kit.Row(
                 Kit.Avatar(Kit.Picture(Art.Crown), ring: Theme.Gold).As(out _supportAvatar),
                 Kit.Tile(
-                        Kit.Label(out _author).Tinted(Theme.Gold).Left(),
+                        Kit.Line(Kit.Label(out _author).Tinted(Theme.Gold), Kit.Caption(out _time)).Gap(16),
                         Kit.Body(out _message).Left().Wrapping().With<HyperlinkController>()
                     )
                     .Gap(4)
