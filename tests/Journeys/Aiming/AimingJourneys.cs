@@ -37,7 +37,7 @@ public sealed class AimingJourneys : Journey
     public void TheMouseTurnsTheViewEvenlyAndTheScopeZoomsNearAnAnimal()
     {
         BeginForgivingHunt();
-        Driver.Look(0, -400); // To the sky, clear of the herd.
+        Driver.Look(0, -400); // Down into the grass (y is up), clear of the herd.
         var (far, near) = (Turn(() => Driver.Look(200, 0)), Turn(() => Repeat(200, () => Driver.Look(-1, 0))));
         Assert.Equal(far, -near, 0.01f);
         Assert.InRange(far, 3, 7);

@@ -30,7 +30,7 @@ public sealed class MouseMotionTests : Journey
         if (zoomed)
             Driver.Aim(AimAt.Heart);
         else
-            Driver.Look(0, -400); // To the sky, clear of the herd, where the scope stays open.
+            Driver.Look(0, -400); // Down into the grass (y is up), clear of the herd, where the scope stays open.
         var zoom = Hunt.MinigameContextData.ZoomFactor;
         Assert.Equal(zoomed ? 1 : 0, zoom);
 

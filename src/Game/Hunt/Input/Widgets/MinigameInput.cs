@@ -35,22 +35,26 @@ public abstract class MinigameInput : SceneBehaviour, IPressHandler, IDragHandle
     protected static Vector2 Shorten(Vector2 vector, float length) =>
         vector.Length() > length ? vector.Normalized * length : vector;
 
+    // Asks the widget only for what a listener or the control takes.
     protected override void OnLateUpdate()
     {
-        if (IsInputPressed() != _lastInputPressed)
+        if (_pressedEvents is not null && IsInputPressed() != _lastInputPressed)
         {
             _lastInputPressed = !_lastInputPressed;
-            _pressedEvents?.Invoke(_lastInputPressed);
+            _pressedEvents(_lastInputPressed);
         }
 
-        var vector = GetInputVector();
-        if (Vector2.DistanceSquared(vector, _lastVector) >= 1e-10f)
+        if (
+            _vectorEvents is not null
+            && GetInputVector() is var vector
+            && Vector2.DistanceSquared(vector, _lastVector) >= 1e-10f
+        )
         {
             _lastVector = vector;
-            _vectorEvents?.Invoke(vector);
+            _vectorEvents(vector);
         }
         if (UpdateInputActionControl)
-            ControlProvider.Vector2Control.Value = vector;
+            ControlProvider.Vector2Control.Value = GetInputVector();
     }
 
     protected override void OnDisabled()
