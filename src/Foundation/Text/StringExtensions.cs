@@ -30,12 +30,12 @@ public static class StringExtensions
         return result.ToString();
     }
 
-    /// <summary>Whether the whole text fits a pattern with ? and *, in any case.</summary>
+    /// <summary>Whether the whole text fits a pattern with ? and *, in any case; either stands for line breaks too.</summary>
     public static bool MatchesGlob(this string text, string pattern) =>
         Regex.IsMatch(
             text,
-            $"^{Regex.Escape(pattern).Replace(@"\?", ".").Replace(@"\*", ".*")}$",
-            RegexOptions.IgnoreCase | RegexOptions.CultureInvariant
+            $@"\A{Regex.Escape(pattern).Replace(@"\?", ".").Replace(@"\*", ".*")}\z",
+            RegexOptions.IgnoreCase | RegexOptions.CultureInvariant | RegexOptions.Singleline
         );
 
     /// <summary>A byte count with its unit, such as "1.5kb".</summary>

@@ -36,6 +36,21 @@ public sealed class AudioTests : UiTest
     }
 
     [Fact]
+    public void AVolumeChangeWithNoTimeIsAtOnceAndAFadeIsEven()
+    {
+        var play = _audio.PlayAudio(AudioClipData.Music(_clip));
+
+        _audio.ChangeVolume(play, 0.2f, 0);
+        Assert.Equal(0.2f, _audio.VolumeOf(play));
+
+        _audio.ChangeVolume(play, 1, 2);
+        Loop.Run(1);
+        Assert.Equal(0.6f, _audio.VolumeOf(play), 0.02f);
+        Loop.Run(1);
+        Assert.Equal(1f, _audio.VolumeOf(play));
+    }
+
+    [Fact]
     public void ALocationResumesWithTheSwitchAndFallsSilentWhenItGoes()
     {
         Game.Get<IFeatureManager>().ProcessLoginMetadata(new());

@@ -9,6 +9,8 @@ public sealed class ReportingTests : LoopTest
     [InlineData("boom", 30, new[] { 0, 31 }, 2)]
     [InlineData("boom", 0, new[] { 0, 0 }, 2)]
     [InlineData("MISSING lockit for lang de and id", 0, new[] { 0 }, 0)]
+    [InlineData("[Network] Error while loading bundles/meadow\nCannot connect to destination host", 0, new[] { 0 }, 1)]
+    [InlineData("Network] Error while loading bundles/meadow\nCannot connect to destination host", 0, new[] { 0 }, 0)]
     public void NoiseAndQuickRepeatsAreDropped(string message, int threshold, int[] seconds, int sent)
     {
         var filter = new ReportFilter { ThresholdInSeconds = threshold };

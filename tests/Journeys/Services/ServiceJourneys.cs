@@ -78,6 +78,26 @@ public sealed class ServiceJourneys : Journey
         Driver.WaitWindow<SettingsWindow>();
     }
 
+    /// <summary>
+    /// A store that has a newer version asks for it once the flag that an earlier run saved allows it; a player who turns
+    /// the update away comes back to the start, which goes on.
+    /// </summary>
+    [Fact]
+    public void AnUpdateTurnedAwayLetsTheGameStart()
+    {
+        var store = new UpdatingStore();
+        UseContent(on: [Feature.EnableNativeAppUpdate]);
+        Platform = new() { Store = store };
+        AllowError("Update with status \"Canceled\" failed with an error: UserCanceled");
+        Start();
+        Assert.Equal((0, 0), (store.InfoRequests, store.Updates));
+
+        Restart();
+
+        // The check asks the store, and so does the update, afresh.
+        Assert.Equal((2, 1), (store.InfoRequests, store.Updates));
+    }
+
     [Fact]
     public void PushLearnsWhoThePlayerIsAndAsksAtMostTwice()
     {
@@ -113,6 +133,25 @@ public sealed class ServiceJourneys : Journey
         Driver.WaitUntil(() => _phone.Case is not null);
         var fields = (Dictionary<string, CustomField>)_phone.Case!["customIssueFields"];
         Assert.Equal(("Fellbrook", "gold"), (fields["app_name"].Value, fields["vip_segment"].Value));
+    }
+
+    private sealed class UpdatingStore : IAppStore
+    {
+        public int InfoRequests { get; private set; }
+        public int Updates { get; private set; }
+        public bool IsAvailable => true;
+
+        public Task<CheckUpdateResult> GetAppUpdateInfo()
+        {
+            InfoRequests++;
+            return Task.FromResult(new CheckUpdateResult(AppUpdateResult.UpdateAvailable));
+        }
+
+        public Task<(string Status, string Error)> UpdateNow()
+        {
+            Updates++;
+            return Task.FromResult(("Canceled", "UserCanceled"));
+        }
     }
 
     private sealed class Phone : IPushService, IHelpDesk

@@ -55,11 +55,18 @@ public sealed class AudioManager : SceneBehaviourManager
             play.Playback.Stop();
     }
 
+    /// <summary>Moves a play's volume evenly to the target, or at once with no time; a later change replaces it.</summary>
     public void ChangeVolume(uint id, float target, float seconds)
     {
-        if (_plays.TryGetValue(id, out var play))
-            play.Playback.FadeTo(target, seconds);
+        if (!_plays.TryGetValue(id, out var play))
+            return;
+        play.Playback.FadeTo(target, seconds);
+        // A location that comes back while a duel's result is in starts its music silent, not after a frame of it.
+        if (MathF.Abs(seconds) < 8 * float.Epsilon)
+            play.Playback.Volume = target;
     }
+
+    internal float VolumeOf(uint id) => _plays.TryGetValue(id, out var play) ? play.Playback.Volume : 0;
 
     protected override void OnStart()
     {
