@@ -1,3 +1,4 @@
+using Fellbrook.Content;
 using Fellbrook.Engine;
 using Fellbrook.LocalServer;
 using Fellbrook.UI.Screens.Duels;
@@ -17,6 +18,13 @@ public sealed partial class DuelJourneys
     public void AnEventsProgressAfterADuelsHuntCoversNothingOfTheDuel(int width, int height)
     {
         Options = Options with { Size = new(width, height) };
+        // The frenzy's hunts count in a duel too, as a task that names no duel condition does.
+        UseContent(content =>
+        {
+            foreach (var tab in content.Events[EventsContent.FoxFrenzy].TasksGroups)
+            foreach (var hunt in tab.Tasks.OfType<AnimalHuntTaskModel>())
+                hunt.Duel = DuelCondition.UNSPECIFIED;
+        });
         Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
         JoinFromTheLobby();
         PickTheFirstCard();

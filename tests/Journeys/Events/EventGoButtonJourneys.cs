@@ -1,8 +1,10 @@
+using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Events;
+using Fellbrook.Meta.Materials;
 using Fellbrook.Meta.Missions;
 using Fellbrook.Meta.SponsoredEvent;
 using Fellbrook.Protocol;
@@ -11,6 +13,7 @@ using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Missions;
 using Fellbrook.UI.Screens.Popups;
 using Fellbrook.UI.Screens.SponsoredEvent;
+using Fellbrook.UI.Screens.Trophies;
 using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
@@ -187,6 +190,43 @@ public sealed class EventGoButtonJourneys : Journey
         Driver.Key("enter");
         Driver.WaitUntil(() => Task(EventsContent.SpringChase, "spring_outfitter").StepsFinished.Value == 1);
         Assert.Equal(1, ReadSave(c => c.CurrentRun(EventsContent.SpringChase).Steps["spring_outfitter"]));
+    }
+
+    [Fact]
+    public void AMaterialTaskOfALocationShowsOnlyTheLuresThatHuntThereForIt()
+    {
+        UseContent(content =>
+            content
+                .Events[EventsContent.SpringChase]
+                .TasksGroups.Single(tab => tab.Id == "spring_grounds")
+                .Tasks.Insert(
+                    0,
+                    new CollectMaterialTaskModel
+                    {
+                        Id = "spring_pelts",
+                        NameId = "event_task_join_club",
+                        Material = "pelt",
+                        Location = Grounds.Meadow.Id,
+                        Limit = 3,
+                        IsRuzuvEnabled = true,
+                    }
+                )
+        );
+        Start(Opened);
+        OpenGrounds();
+
+        Driver.Click("spring_pelts/TaskButton");
+        Driver.WaitWindow<NoMaterialsPopup>();
+        var lures = Get<IAnimalMaterialsManager>().GetLureStatesForMaterial("pelt").Distinct().ToList();
+        var meadow = lures.Where(lure => lure.Animal.LocationId == Grounds.Meadow.Id).ToList();
+        Assert.NotEmpty(meadow);
+        Assert.NotEqual(lures.Count, meadow.Count);
+        Driver.WaitFor($"{meadow[0].Id}/LureButton");
+        var shown = Windows
+            .GetWindow<NoMaterialsPopup>()!
+            .SceneObject.GetAllInChildren<FindMaterialsLureView>()
+            .Select(view => view.SceneObject.Name);
+        Assert.Equal(meadow.Select(lure => lure.Id).Order(), shown.Order());
     }
 
     private void OpenGrounds()

@@ -848,6 +848,45 @@ public sealed class EventsRulesTests : RulesTest
     public void EachDeedCountsForTheTasksWhoseConditionsItMeets(EventTaskModel task, object deed, long? expected) =>
         Assert.Equal(expected, Run(c => EventTaskCounting.After(c, task, 2, deed)));
 
+    // A hunt counts for a hunt or buff task only where it is in a duel as the task asks, and where the weapon it used
+    // has the task's bonus.
+    [Theory]
+    [InlineData(DuelCondition.NOT_IN_DUEL, false, 0, 3L)]
+    [InlineData(DuelCondition.NOT_IN_DUEL, true, 0, null)]
+    [InlineData(DuelCondition.IN_DUEL, true, 0, 3L)]
+    [InlineData(DuelCondition.IN_DUEL, false, 0, null)]
+    [InlineData(DuelCondition.UNSPECIFIED, true, 0, 3L)]
+    [InlineData(DuelCondition.UNSPECIFIED, false, 0, 3L)]
+    [InlineData(DuelCondition.NOT_IN_DUEL, false, 1, 3L)]
+    [InlineData(DuelCondition.NOT_IN_DUEL, false, 1.5, null)]
+    public void AHuntCountsWhereItsDuelAndItsWeaponsBonusMeetTheTask(
+        DuelCondition duel,
+        bool inDuel,
+        double bonusOfTheWeapons,
+        long? expected
+    )
+    {
+        var hunt = new HuntFinished(
+            new HuntScore { AnimalId = "deer", Buffs = { Buff.Sonar } },
+            1,
+            new(),
+            new(),
+            inDuel
+        );
+        var (counted, bonus) = Run(c =>
+        {
+            var weapon = c.Content.Weapons[c.Inventory.EquippedWeapon];
+            c.Inventory.WeaponLevels[weapon.Id] = weapon.Levels.Count;
+            var held = c.Inventory.PointsBonus(weapon);
+            var task = new AnimalHuntTaskModel { Duel = duel, MinWeaponBonus = held * bonusOfTheWeapons };
+            return (EventTaskCounting.After(c, task, 2, hunt), held);
+        });
+        Assert.True(bonus > 0);
+        Assert.Equal(expected, counted);
+        if (bonusOfTheWeapons == 0)
+            Assert.Equal(expected, Run(c => EventTaskCounting.After(c, new BuffUseTaskModel { Duel = duel }, 2, hunt)));
+    }
+
     // Hunts of a variant count for its tasks, and a best score keeps the higher; a plain hunt counts for none.
     [Theory]
     [InlineData("deer_pale", true, EventTaskType.VARIANT_HUNT_TASK, "deer_pale", 0, null, 3L)]
@@ -875,7 +914,7 @@ public sealed class EventsRulesTests : RulesTest
             IsAnimalVariant = isVariant,
             Score = 300,
         };
-        Assert.Equal(expected, Run(c => EventTaskCounting.AfterHunt(c, task, 2, score)));
+        Assert.Equal(expected, Run(c => EventTaskCounting.AfterHunt(c, task, 2, score, inDuel: false)));
     }
 
     // An attack hunt's kills count one by one: a best score keeps the highest variant kill, plain animals count for none.

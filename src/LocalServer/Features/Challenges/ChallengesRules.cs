@@ -61,7 +61,7 @@ public static class ChallengesRules
                 !run.Started
                 || !turn.IsOpenAt(c.Now)
                 || model.Task is not { } task
-                || EventTaskCounting.AfterHunt(c, task, run.Score, hunt.Score) is not { } score
+                || EventTaskCounting.AfterHunt(c, task, run.Score, hunt.Score, hunt.InDuel) is not { } score
                 || score == run.Score
             )
                 continue;

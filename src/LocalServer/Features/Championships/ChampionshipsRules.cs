@@ -89,7 +89,7 @@ public static class ChampionshipsRules
     {
         foreach (var (model, basket, turn, run) in Held(c))
         {
-            if (!Count(c, basket, run, hunt.Score))
+            if (!Count(c, basket, run, hunt))
                 continue;
             c.PushAfterReply(
                 new ChampionshipScoreUpdateNotice
@@ -113,8 +113,9 @@ public static class ChampionshipsRules
         Held(c, championshipId).Item4;
 
     /// <summary>Keeps a better catch of one of the basket's animals, or for one of its tasks; whether one was kept.</summary>
-    private static bool Count(RequestContext c, ChampionshipBasketModel basket, ChampionshipRun run, HuntScore score)
+    private static bool Count(RequestContext c, ChampionshipBasketModel basket, ChampionshipRun run, HuntFinished hunt)
     {
+        var score = hunt.Score;
         var counted = false;
         if (
             basket.MandatoryPreys.Contains(score.AnimalId)
@@ -129,7 +130,7 @@ public static class ChampionshipsRules
             var best = run.TaskScores.GetValueOrDefault(taskId);
             if (
                 c.Content.Tasks.GetValueOrDefault(taskId)?.Task is AnimalBestCatchTaskModel task
-                && EventTaskCounting.AfterHunt(c, task, best, score) is { } next
+                && EventTaskCounting.AfterHunt(c, task, best, score, hunt.InDuel) is { } next
                 && next > best
             )
             {

@@ -121,7 +121,7 @@ public static class ClubWarsRules
             foreach (var task in group.Tasks.Where(task => task.Task is not null))
             {
                 var steps = run.MemberCompletions(task.Task!.Id, c.PlayerId);
-                if (EventTaskCounting.AfterHunt(c, task.Task, steps, hunt.Score) is not { } after)
+                if (EventTaskCounting.AfterHunt(c, task.Task, steps, hunt.Score, hunt.InDuel) is not { } after)
                     continue;
                 var added = ClubWarRuns.Room(task, run, c.PlayerId, (int)Math.Min(after - steps, int.MaxValue));
                 if (added <= 0)

@@ -14,7 +14,8 @@ internal static partial class EventTaskCounting
     public static long? After(RequestContext c, EventTaskModel task, long steps, object deed) =>
         deed switch
         {
-            HuntFinished hunt => AfterHunt(c, task, steps, hunt.Score) ?? AfterMaterialsHunted(c, task, steps, hunt),
+            HuntFinished hunt => AfterHunt(c, task, steps, hunt.Score, hunt.InDuel)
+                ?? AfterMaterialsHunted(c, task, steps, hunt),
             LureUpgraded upgrade => AfterLureUpgrade(c, task, steps, upgrade) ?? AfterGearHeld(c, task, steps),
             WeaponUpgraded upgrade => AfterWeaponUpgrade(task, steps, upgrade) ?? AfterGearHeld(c, task, steps),
             PackCredited credited => AfterCredit(c, task, steps, credited.Items)
@@ -35,14 +36,14 @@ internal static partial class EventTaskCounting
             _ => AfterTaskDeed(c, task, steps, deed),
         };
 
-    /// <summary>The task's new steps, or null when the hunt does not count for it.</summary>
-    public static long? AfterHunt(RequestContext c, EventTaskModel task, long steps, HuntScore score)
+    /// <summary>The task's new steps, or null when the hunt, in a duel or not, does not count for it.</summary>
+    public static long? AfterHunt(RequestContext c, EventTaskModel task, long steps, HuntScore score, bool inDuel)
     {
         if (task is BuffUseTaskModel buffUse)
-            return AfterBuffUse(c, buffUse, steps, score);
+            return AfterBuffUse(c, buffUse, steps, score, inDuel);
         if (task is VariantHuntTaskModel variant)
             return AfterVariantHunt(c, variant, steps, score);
-        if (task is not AnimalHuntTaskModel hunt || !Holds(c, hunt, score))
+        if (task is not AnimalHuntTaskModel hunt || !Holds(c, hunt, score, inDuel))
             return null;
         return task.Type switch
         {
@@ -274,9 +275,9 @@ internal static partial class EventTaskCounting
         };
 
     /// <summary>Each buff that a hunt used counts, where the hunt's animal lives in the task's location.</summary>
-    private static long? AfterBuffUse(RequestContext c, BuffUseTaskModel task, long steps, HuntScore score)
+    private static long? AfterBuffUse(RequestContext c, BuffUseTaskModel task, long steps, HuntScore score, bool inDuel)
     {
-        if (task.Duel == DuelCondition.IN_DUEL || !c.Content.Animals.TryGetValue(score.AnimalId, out var animal))
+        if (!DuelHolds(task.Duel, inDuel) || !c.Content.Animals.TryGetValue(score.AnimalId, out var animal))
             return null;
         if (!string.IsNullOrEmpty(task.Location) && task.Location != animal.LocationId)
             return null;
@@ -394,10 +395,23 @@ internal static partial class EventTaskCounting
         return count > 0 ? steps + count : null;
     }
 
-    // A basic hunt is never a duel, so a task that wants one waits for the duels.
-    private static bool Holds(RequestContext c, AnimalHuntTaskModel task, HuntScore score)
+    private static bool DuelHolds(DuelCondition wanted, bool inDuel) =>
+        wanted switch
+        {
+            DuelCondition.IN_DUEL => inDuel,
+            DuelCondition.NOT_IN_DUEL => !inDuel,
+            _ => true,
+        };
+
+    // The weapon of a hunt is the one equipped, with its bonus at the player's level of it.
+    private static bool WeaponBonusHolds(RequestContext c, double wanted) =>
+        wanted <= 0
+        || c.Content.Weapons.TryGetValue(c.Inventory.EquippedWeapon, out var weapon)
+            && c.Inventory.PointsBonus(weapon) >= wanted - BonusTolerance;
+
+    private static bool Holds(RequestContext c, AnimalHuntTaskModel task, HuntScore score, bool inDuel)
     {
-        if (task.Duel == DuelCondition.IN_DUEL || !c.Content.Animals.TryGetValue(score.AnimalId, out var animal))
+        if (!DuelHolds(task.Duel, inDuel) || !c.Content.Animals.TryGetValue(score.AnimalId, out var animal))
             return false;
         return (string.IsNullOrEmpty(task.Animal) || task.Animal == score.AnimalId)
             && (string.IsNullOrEmpty(task.Location) || task.Location == animal.LocationId)
@@ -406,6 +420,7 @@ internal static partial class EventTaskCounting
             && score.Score >= task.AnimalPoints
             && score.Weight >= task.AnimalWeight
             && (string.IsNullOrEmpty(task.Weapon) || task.Weapon == c.Inventory.EquippedWeapon)
+            && WeaponBonusHolds(c, task.MinWeaponBonus)
             && (string.IsNullOrEmpty(task.HuntSpot) || task.HuntSpot == c.Player.HuntSpotId)
             && (task.Category.Count == 0 || task.Category.Contains(animal.Category));
     }

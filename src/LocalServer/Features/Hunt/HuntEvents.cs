@@ -29,8 +29,17 @@ public sealed record RewardingHunt(HuntScore Score, ItemPackModel Reward)
     public int HuntMultiplier { get; init; } = 1;
 }
 
-/// <summary>Raised when a successful hunt has been paid and recorded. Listeners may add to the reply.</summary>
-public sealed record HuntFinished(HuntScore Score, double Accuracy, SourceInfo Source, MinigameResultSubmitReply Reply);
+/// <summary>
+/// Raised when a successful hunt has been paid and recorded. Listeners may add to the reply. A hunt of a duel's animal
+/// while the duel is hunted is the duel's.
+/// </summary>
+public sealed record HuntFinished(
+    HuntScore Score,
+    double Accuracy,
+    SourceInfo Source,
+    MinigameResultSubmitReply Reply,
+    bool InDuel = false
+);
 
 /// <summary>Raised when the player has missed. A hunt that is left raises nothing.</summary>
 public sealed record HuntFailed(SourceInfo Source);

@@ -79,7 +79,8 @@ public static class HuntRules
         var reply = c.PayForHunt(score, request.Combo);
         reply.Badges.Add(c.RecordHunt(score));
         reply.Result = score;
-        c.Raise(new HuntFinished(score, request.Combo, source, reply));
+        var inDuel = c.HuntingDuel is { } duel && duel.Animals.Contains(score.AnimalId);
+        c.Raise(new HuntFinished(score, request.Combo, source, reply, inDuel));
         reply.ResourceState = c.ResourceState();
         return reply;
     }

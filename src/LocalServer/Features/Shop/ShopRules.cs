@@ -88,10 +88,12 @@ public static class ShopRules
     [Handles]
     private static AdhocOffersReply AskForOffer(RequestContext c, AdhocOffersRequest request)
     {
-        var animal =
-            request.SourceType == AdhocOffersRequest.Types.SourceType.ContractLure
-                ? ContractsRules.TargetOf(c, request.SourceId)
-                : request.SourceId;
+        var animal = request.SourceType switch
+        {
+            AdhocOffersRequest.Types.SourceType.ContractLure => ContractsRules.TargetOf(c, request.SourceId),
+            AdhocOffersRequest.Types.SourceType.TaskLureBackpack => LureOfTask(c, request.SourceId),
+            _ => request.SourceId,
+        };
         c.MakeOffer(
             animal is not null && c.Content.Animals.ContainsKey(animal)
                 ? c.Tables.Shop.MissingLure(animal)
@@ -100,6 +102,17 @@ public static class ShopRules
         );
         return new();
     }
+
+    // The task's id names the task, whose lure is the one to offer, wherever the task is held.
+    private static string? LureOfTask(RequestContext c, string taskId) =>
+        c
+            .Content.Events.Values.SelectMany(model => model.TasksGroups)
+            .SelectMany(tab => tab.Tasks)
+            .Concat(c.Content.Tasks.Values.Select(entry => entry.Task))
+            .Concat(c.Content.Challenges.Values.Select(challenge => challenge.Task))
+            .OfType<LureBackpackTaskModel>()
+            .FirstOrDefault(task => task.Id == taskId)
+            ?.AnimalId;
 
     [On]
     private static void CountHunt(RequestContext c, HuntFinished hunt)

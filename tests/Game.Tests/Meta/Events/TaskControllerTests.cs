@@ -1,5 +1,7 @@
 using System.Reflection;
+using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Duels;
 using MessagePack;
 
 namespace Fellbrook.Tests;
@@ -87,6 +89,33 @@ public sealed class TaskControllerTests : StateTest
         Assert.Null(dog.GetSecondaryText(new DogBonusDrawTaskModel { Value = 0 }));
         Assert.Equal("task_dog_value", dog.GetSecondaryText(new DogBonusDrawTaskModel { Value = 2 }));
         Assert.Null(dog.GetMainIcon(new DogBonusDrawTaskModel()));
+    }
+
+    // A challenge is played outside duels: its hunt and buff buttons lead where the task goes outside one, even when
+    // the task names a duel, rather than to the duel's waiting window.
+    [Fact]
+    public void AChallengesHuntAndBuffButtonsLeadOutsideADuelWhateverTheTasksDuel()
+    {
+        LogIn();
+        var windows = Game.Get<WindowManager>();
+        IButtonTaskController[] buttons =
+        [
+            new AnimalHuntTaskButton(
+                new AnimalBestCatchTaskModel
+                {
+                    Duel = DuelCondition.IN_DUEL,
+                    Animal = "boar",
+                    DisableAutomaticLureChange = true,
+                }
+            ),
+            new BuffUseTaskButton(new BuffUseTaskModel { Duel = DuelCondition.IN_DUEL, Buff = BuffTypeCondition.ANY }),
+        ];
+        foreach (var button in buttons)
+        {
+            button.OnClick();
+            Loop.Step();
+            Assert.False(windows.IsWindowOpen<WaitingForDuelWindow>(), button.GetType().Name);
+        }
     }
 
     [Fact]

@@ -32,12 +32,24 @@ public abstract class EventTaskButton<T>(EventTaskModel? task, string translatio
     public ILockitParameterProvider? GetLockitParameterProvider() => _task;
 }
 
+/// <summary>A button of a kind that events may play in duels: a challenge's leads where the task goes outside one.</summary>
+public abstract class OutsideDuelTaskButton<T>(EventTaskModel? task, string translationId)
+    : EventTaskButton<T>(task, translationId)
+    where T : EventTaskModel, IDuelTaskProvider
+{
+    public override void OnClick()
+    {
+        if (Task is { } task)
+            Controller<EventDuelTaskController<T>>()?.GetButtonActionDefault(task, null)?.Invoke();
+    }
+}
+
 /// <summary>Hunts the task's animal; a best catch is a kind of hunt.</summary>
 public sealed class AnimalHuntTaskButton(EventTaskModel? task)
-    : EventTaskButton<AnimalHuntTaskModel>(task, "challenge_task_hunt");
+    : OutsideDuelTaskButton<AnimalHuntTaskModel>(task, "challenge_task_hunt");
 
 /// <summary>Goes hunting for points, weight or stars.</summary>
-public sealed class CumulativeTaskButton<T>(EventTaskModel? task) : EventTaskButton<T>(task, "challenge_task_go")
+public sealed class CumulativeTaskButton<T>(EventTaskModel? task) : OutsideDuelTaskButton<T>(task, "challenge_task_go")
     where T : AnimalHuntTaskModel;
 
 /// <summary>Plays a duel, told that it belongs to no event.</summary>
@@ -61,7 +73,7 @@ public sealed class BuffGetTaskButton(BuffGetTaskModel task)
 
 /// <summary>Goes hunting with the buff.</summary>
 public sealed class BuffUseTaskButton(EventTaskModel? task)
-    : EventTaskButton<BuffUseTaskModel>(task, "challenge_task_go");
+    : OutsideDuelTaskButton<BuffUseTaskModel>(task, "challenge_task_go");
 
 /// <summary>Goes hunting for the material.</summary>
 public sealed class CollectMaterialTaskButton(EventTaskModel? task)

@@ -101,5 +101,6 @@ public abstract class EventDuelTaskController<T> : EventTaskController<T>
 
     protected abstract Sprite GetTaskButtonSpriteDefault();
 
-    protected abstract Action? GetButtonActionDefault(T task, IDuelEventData? duelEventData);
+    /// <summary>Where the task leads outside a duel; a challenge's button leads there whatever the task's duel.</summary>
+    public abstract Action? GetButtonActionDefault(T task, IDuelEventData? duelEventData);
 }

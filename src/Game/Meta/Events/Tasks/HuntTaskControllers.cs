@@ -26,7 +26,7 @@ public sealed class AnimalHuntEventTaskController : EventDuelTaskController<Anim
 
     protected override Sprite GetTaskButtonSpriteDefault() => Icons.Crosshair;
 
-    protected override Action GetButtonActionDefault(AnimalHuntTaskModel task, IDuelEventData? duelEventData) =>
+    public override Action GetButtonActionDefault(AnimalHuntTaskModel task, IDuelEventData? duelEventData) =>
         () => StartHuntWithProperSettings(task);
 
     public void StartHuntWithProperSettings(AnimalHuntTaskModel task)
@@ -73,7 +73,7 @@ public sealed class CumulativeEventTaskController<T> : EventDuelTaskController<T
 {
     protected override Sprite GetTaskButtonSpriteDefault() => Icons.Forward;
 
-    protected override Action GetButtonActionDefault(T task, IDuelEventData? duelEventData) =>
+    public override Action GetButtonActionDefault(T task, IDuelEventData? duelEventData) =>
         () =>
         {
             var (location, animal) = TryGetAnimalLocation(task);
@@ -106,7 +106,7 @@ public sealed class BuffUseEventTaskController : EventDuelTaskController<BuffUse
 
     protected override Sprite GetTaskButtonSpriteDefault() => Icons.Forward;
 
-    protected override Action GetButtonActionDefault(BuffUseTaskModel task, IDuelEventData? duelEventData)
+    public override Action GetButtonActionDefault(BuffUseTaskModel task, IDuelEventData? duelEventData)
     {
         var buff = task.Buff.AsBuff();
         var location = string.IsNullOrEmpty(task.Location) ? null : task.Location;

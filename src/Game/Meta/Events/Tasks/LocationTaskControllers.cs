@@ -35,9 +35,18 @@ public sealed class CollectMaterialEventTaskController : EventTaskController<Col
             IEnumerable<string> materials = string.IsNullOrWhiteSpace(task.Material)
                 ? _materialsManager.Ref.GetMaterialsByRarity(task.Rarity)
                 : [task.Material];
+            // A blank location filters nothing, rather than naming a location that no state has.
+            var location = string.IsNullOrWhiteSpace(task.Location)
+                ? null
+                : LocationManager.LocationStates.GetValueOrDefault(task.Location);
             WindowManager
                 .Push<NoMaterialsPopup>()
-                .Setup([.. materials.Select(id => new MaterialPriceState(id, 0))], showMultipleMaterials: false);
+                .Setup(
+                    [.. materials.Select(id => new MaterialPriceState(id, 0))],
+                    showMultipleMaterials: false,
+                    location,
+                    task.HuntSpot
+                );
         };
     }
 
