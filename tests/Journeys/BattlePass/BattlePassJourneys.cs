@@ -366,19 +366,7 @@ public sealed class BattlePassJourneys : Journey
     [Fact]
     public void TheTokensThatAThresholdNeedsReadOnTheGoldenColumns()
     {
-        Options = Options with { Headless = false };
-        Start(c =>
-        {
-            c.BattlePass().Tokens = BattlePassContent.TokensFor(6);
-            c.BattlePass().Golden = true;
-        });
-        OpenPass();
-        var needed = Driver.WaitFor("Threshold3/Needed");
-        Driver.Wait(1);
-
-        var shot = Data["road.png"];
-        Driver.Shot(shot);
-        using var screen = SKBitmap.Decode(shot);
+        using var screen = TheGoldenRoadAtSixTokens("Threshold3/Needed", out var needed);
         var spread = Shots.BrightnessSpread(screen, Canvas.ScreenRect(needed));
         Assert.True(spread > 120, $"The tokens needed read {spread} apart from their column.");
     }
@@ -388,6 +376,16 @@ public sealed class BattlePassJourneys : Journey
     [Fact]
     public void TheGoldenRewardsStandApartFromTheirGoldenColumns()
     {
+        using var screen = TheGoldenRoadAtSixTokens("Threshold3/GoldenReward", out var card);
+        var area = Canvas.ScreenRect(card);
+        var inside = Shots.MedianBrightness(screen, area.Inflate(-12));
+        var column = Shots.MedianBrightness(screen, area.Inflate(6), outside: area.Inflate(1));
+        Assert.True(column - inside > 25, $"The golden card reads {inside} bright on its column's {column}.");
+    }
+
+    /// <summary>The golden pass's road at six tokens in a real window, photographed once the named control has come.</summary>
+    private SKBitmap TheGoldenRoadAtSixTokens(string name, out SceneObject control)
+    {
         Options = Options with { Headless = false };
         Start(c =>
         {
@@ -395,16 +393,12 @@ public sealed class BattlePassJourneys : Journey
             c.BattlePass().Golden = true;
         });
         OpenPass();
-        var card = Driver.WaitFor("Threshold3/GoldenReward");
+        control = Driver.WaitFor(name);
         Driver.Wait(1);
 
         var shot = Data["road.png"];
         Driver.Shot(shot);
-        using var screen = SKBitmap.Decode(shot);
-        var area = Canvas.ScreenRect(card);
-        var inside = Shots.MedianBrightness(screen, area.Inflate(-12));
-        var column = Shots.MedianBrightness(screen, area.Inflate(6), outside: area.Inflate(1));
-        Assert.True(column - inside > 25, $"The golden card reads {inside} bright on its column's {column}.");
+        return SKBitmap.Decode(shot);
     }
 
     [Fact]

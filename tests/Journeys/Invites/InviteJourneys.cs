@@ -505,20 +505,7 @@ public sealed class InviteJourneys : Journey
     [Fact]
     public void EnterTakesTheFriendsWeeksEndOnOnceOnADoubleEnter()
     {
-        Start();
-        var now = new DateTimeOffset(Get<TimeRepository>().PredictServerDateTime(), TimeSpan.Zero);
-        var turn = Cycles.At(now, TimeSpan.FromDays(7), TimeSpan.FromDays(1));
-        var end = turn.IsOpenAt(now) ? turn.End : turn.End + TimeSpan.FromDays(8);
-        // The player comes back a little before the end with a friend counted, and stays in the game as it ends.
-        Restart(
-            after: end - now - TimeSpan.FromMinutes(2),
-            arrange: c =>
-            {
-                var save = c.Save<ViralityEventSave>();
-                save.Turn = Cycles.At(c.Now, TimeSpan.FromDays(7), TimeSpan.FromDays(1)).Number;
-                save.Completions["new_friend"] = 1;
-            }
-        );
+        ComeBackTwoMinutesBeforeTheFriendsWeekEndsWithAFriendCounted();
         Driver.Idle(TimeSpan.FromMinutes(3));
         Driver.WaitUntil(() =>
         {
@@ -550,6 +537,18 @@ public sealed class InviteJourneys : Journey
     [Fact]
     public void TheFriendsWeeksWindowClosesAsTheWeekEnds()
     {
+        ComeBackTwoMinutesBeforeTheFriendsWeekEndsWithAFriendCounted();
+        Driver.Click(Driver.WaitFor("MainscreenEventElement3"));
+        Driver.WaitWindow<ViralityEventWindow>();
+        Driver.Idle(TimeSpan.FromMinutes(3));
+        Driver.WaitUntil(() => !Windows.IsCurrentWindow<ViralityEventWindow>(), 5);
+        Driver.WaitWindow<ViralityEventRewardWindow>();
+    }
+
+    /// <summary>The player comes back a little before the friends' week ends with a friend counted, and stays in the game
+    /// as it ends.</summary>
+    private void ComeBackTwoMinutesBeforeTheFriendsWeekEndsWithAFriendCounted()
+    {
         Start();
         var now = new DateTimeOffset(Get<TimeRepository>().PredictServerDateTime(), TimeSpan.Zero);
         var turn = Cycles.At(now, TimeSpan.FromDays(7), TimeSpan.FromDays(1));
@@ -563,10 +562,5 @@ public sealed class InviteJourneys : Journey
                 save.Completions["new_friend"] = 1;
             }
         );
-        Driver.Click(Driver.WaitFor("MainscreenEventElement3"));
-        Driver.WaitWindow<ViralityEventWindow>();
-        Driver.Idle(TimeSpan.FromMinutes(3));
-        Driver.WaitUntil(() => !Windows.IsCurrentWindow<ViralityEventWindow>(), 5);
-        Driver.WaitWindow<ViralityEventRewardWindow>();
     }
 }
