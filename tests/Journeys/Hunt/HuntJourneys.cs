@@ -11,7 +11,9 @@ using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Splash;
 using Fellbrook.World;
+using Google.Protobuf;
 
 namespace Fellbrook.Journeys;
 
@@ -22,6 +24,8 @@ public sealed class HuntJourneys : Journey
     private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
     private static CameraManager Cameras => Get<CameraManager>();
     private static int Coins => Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("SC").Value;
+
+    private SaveFault? _disk;
 
     [Fact]
     public void APerfectShotIsScoredAndPaidOnceAndThePlayerCanHuntAgain()
@@ -213,6 +217,36 @@ public sealed class HuntJourneys : Journey
         Assert.Equal(1, Time.Scale);
         Driver.Hunt();
         Assert.Equal(2, ReadSave(save => save.Player.Hunted.Values.Sum()));
+    }
+
+    /// <summary>
+    /// Played by hand: a mission's hunt whose check of the lure met a server error kept its transition up, over the
+    /// error's notice, and left the player on "On the trail..." for good.
+    /// </summary>
+    [Fact]
+    public void AServerErrorWhileAHuntIsPreparedLeavesItsNoticeInReach()
+    {
+        AllowError("could not be saved");
+        Options = Options with
+        {
+            Server = server =>
+                server with
+                {
+                    Disk = () => Requests<IMessage>() is [.., GetEquippedLureRequest] ? _disk : null,
+                },
+        };
+        Start();
+        Driver.Click("MissionsWindowButtonView");
+        Driver.Click("GotIt");
+        Driver.Click("meadow_tracks/Mission");
+        _disk = SaveFault.DiskFull;
+        Driver.Click("MissionAction");
+        Driver.WaitWindow<SplashScreenPopupWindow>(60);
+
+        _disk = null;
+        Driver.Click("Try again");
+        WaitForMainWindow();
+        Driver.Hunt();
     }
 
     [Theory]

@@ -45,8 +45,10 @@ public sealed class BasicHuntProvider(
             }
             finally
             {
-                token.ThrowIfCancellationRequested();
-                await transitionManager.HideTransitionAsync().WaitAsync(token);
+                // Hidden also when the token stopped the preparation: a server error stops it, and its notice comes
+                // up beneath the transition. A game that reloads has taken the transition with it.
+                if (transitionManager.IsAlive())
+                    await transitionManager.HideTransitionAsync().WaitAsync(token);
             }
             await hunt;
             return true;
