@@ -221,10 +221,13 @@ public sealed class HuntJourneys : Journey
 
     /// <summary>
     /// Played by hand: a mission's hunt whose check of the lure met a server error kept its transition up, over the
-    /// error's notice, and left the player on "On the trail..." for good.
+    /// error's notice, and left the player on "On the trail..." for good. A change of lure that the server refused
+    /// never answered, and held the transition up the same way.
     /// </summary>
-    [Fact]
-    public void AServerErrorWhileAHuntIsPreparedLeavesItsNoticeInReach()
+    [Theory]
+    [InlineData(nameof(GetEquippedLureRequest))]
+    [InlineData(nameof(EquipLureRequest))]
+    public void AServerErrorWhileAHuntIsPreparedLeavesItsNoticeInReach(string refused)
     {
         AllowError("could not be saved");
         Options = Options with
@@ -232,10 +235,16 @@ public sealed class HuntJourneys : Journey
             Server = server =>
                 server with
                 {
-                    Disk = () => Requests<IMessage>() is [.., GetEquippedLureRequest] ? _disk : null,
+                    Disk = () =>
+                        Requests<IMessage>() is [.., var last] && last.GetType().Name == refused ? _disk : null,
                 },
         };
-        Start();
+        // The mission hunts the stag, so that the hunt changes the lure first.
+        Start(save =>
+        {
+            save.Inventory.Lure("fox").Give(1);
+            save.Inventory.EquippedLure = "fox";
+        });
         Driver.Click("MissionsWindowButtonView");
         Driver.Click("GotIt");
         Driver.Click("meadow_tracks/Mission");

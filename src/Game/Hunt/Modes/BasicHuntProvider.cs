@@ -36,10 +36,12 @@ public sealed class BasicHuntProvider(
             try
             {
                 await transitionManager.ShowTransitionAsync().WaitAsync(token);
+                // With the token, as the transition's waits: a change that the server refuses never calls back, and
+                // the refusal's notice stops the hunt through it.
                 Task[] changes = [ChangeAnimal(targetAnimalId), ChangeLocation(targetLocationId, targetHuntSpotId)];
-                await changes.AllOrFirstFailure();
+                await changes.AllOrFirstFailure().WaitAsync(token);
                 if (changeWeaponAction is not null)
-                    await changeWeaponAction();
+                    await changeWeaponAction().WaitAsync(token);
                 await ValidateLure(token);
                 hunt = startGameModeAction();
             }
