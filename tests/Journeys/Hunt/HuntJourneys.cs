@@ -11,7 +11,9 @@ using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Splash;
 using Fellbrook.World;
+using Google.Protobuf;
 
 namespace Fellbrook.Journeys;
 
@@ -22,6 +24,8 @@ public sealed class HuntJourneys : Journey
     private static VavuzezContextService Hunt => ServicesUtility.GetScopedService<VavuzezContextService>()!;
     private static CameraManager Cameras => Get<CameraManager>();
     private static int Coins => Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("SC").Value;
+
+    private SaveFault? _disk;
 
     [Fact]
     public void APerfectShotIsScoredAndPaidOnceAndThePlayerCanHuntAgain()
@@ -213,6 +217,45 @@ public sealed class HuntJourneys : Journey
         Assert.Equal(1, Time.Scale);
         Driver.Hunt();
         Assert.Equal(2, ReadSave(save => save.Player.Hunted.Values.Sum()));
+    }
+
+    /// <summary>
+    /// Played by hand: a mission's hunt whose check of the lure met a server error kept its transition up, over the
+    /// error's notice, and left the player on "On the trail..." for good. A change of lure that the server refused
+    /// never answered, and held the transition up the same way.
+    /// </summary>
+    [Theory]
+    [InlineData(nameof(GetEquippedLureRequest))]
+    [InlineData(nameof(EquipLureRequest))]
+    public void AServerErrorWhileAHuntIsPreparedLeavesItsNoticeInReach(string refused)
+    {
+        AllowError("could not be saved");
+        Options = Options with
+        {
+            Server = server =>
+                server with
+                {
+                    Disk = () =>
+                        Requests<IMessage>() is [.., var last] && last.GetType().Name == refused ? _disk : null,
+                },
+        };
+        // The mission hunts the stag, so that the hunt changes the lure first.
+        Start(save =>
+        {
+            save.Inventory.Lure("fox").Give(1);
+            save.Inventory.EquippedLure = "fox";
+        });
+        Driver.Click("MissionsWindowButtonView");
+        Driver.Click("GotIt");
+        Driver.Click("meadow_tracks/Mission");
+        _disk = SaveFault.DiskFull;
+        Driver.Click("MissionAction");
+        Driver.WaitWindow<SplashScreenPopupWindow>(60);
+
+        _disk = null;
+        Driver.Click("Try again");
+        WaitForMainWindow();
+        Driver.Hunt();
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Fellbrook.Dev;
+using Fellbrook.Engine;
 using Fellbrook.Protocol;
 
 namespace Fellbrook.Journeys;
@@ -21,6 +22,28 @@ public sealed class HuntLoadingJourneys : Journey
         }
         Driver.WaitUntil(() => Cursor.IsCaptured);
         Driver.WaitUntil(() => !Driver.SeesText(LoadingWord));
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+    }
+
+    // Played by hand: a link cut while the scope was up, before the player had moved, brought the loading screen down
+    // over the herd, and a shot went off blind beneath it.
+    [Fact]
+    public void ALinkCutOnceTheScopeIsUpLeavesTheHerdInView()
+    {
+        UseContent(content => content.Minigame.FtueMinigameCount = 0);
+        Start();
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.Wait(1);
+        Server.CutLinks();
+        var seen = false;
+        for (var step = 0; step < 3 * Time.StepsPerSecond; step++)
+        {
+            Driver.Step();
+            seen |= Driver.SeesText(LoadingWord);
+        }
+        Assert.False(seen);
         Driver.Shoot(AimAt.Heart);
         Driver.LeaveSummary();
     }

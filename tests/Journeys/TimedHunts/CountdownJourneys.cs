@@ -212,6 +212,38 @@ public sealed class CountdownJourneys : Journey
     }
 
     /// <summary>
+    /// The sprint allows only its own buffs: the player's sonar is off for its hunt, costs no charge, and is on again
+    /// after it, without a word to the server either way.
+    /// </summary>
+    [Fact]
+    public void ABuffThatTheModeForbidsRestsForItsHuntAndComesBackAfterIt()
+    {
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Inventory.EquippedBuffs.Add(Buff.Sonar);
+            c.Inventory.Buffs.Give(Buff.Guide, 3);
+            c.Inventory.EquippedBuffs.Add(Buff.Guide);
+        });
+        var buffs = Get<BuffManager>();
+        var charges = ReadSave(c => c.Inventory.Buffs.Of(Buff.Sonar));
+        OpenSprint();
+        Driver.Click("EntryButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Assert.False(buffs.GetBuff(Buff.Sonar).Equipped.Value);
+        Assert.True(buffs.GetBuff(Buff.Guide).Equipped.Value);
+
+        Driver.WaitWindow<CountdownHuntSummaryWindow>(120);
+        Driver.Key("escape");
+        Driver.WaitUntil(() => !Get<IGameModeManager>().IsGameplayInProgress());
+        Assert.True(buffs.GetBuff(Buff.Sonar).Equipped.Value);
+        Assert.Equal(charges, buffs.GetBuff(Buff.Sonar).Amount.Value);
+        Assert.Empty(Requests<SetBuffEquippedRequest>());
+        Assert.Equal(charges, ReadSave(c => c.Inventory.Buffs.Of(Buff.Sonar)));
+        Assert.True(ReadSave(c => c.Inventory.EquippedBuffs.Contains(Buff.Sonar)));
+    }
+
+    /// <summary>
     /// Played by hand at 2560x1080: with the herd out of view on the right, the top arrow lay under the table of
     /// seconds in the corner above it.
     /// </summary>

@@ -36,17 +36,21 @@ public sealed class BasicHuntProvider(
             try
             {
                 await transitionManager.ShowTransitionAsync().WaitAsync(token);
+                // With the token, as the transition's waits: a change that the server refuses never calls back, and
+                // the refusal's notice stops the hunt through it.
                 Task[] changes = [ChangeAnimal(targetAnimalId), ChangeLocation(targetLocationId, targetHuntSpotId)];
-                await changes.AllOrFirstFailure();
+                await changes.AllOrFirstFailure().WaitAsync(token);
                 if (changeWeaponAction is not null)
-                    await changeWeaponAction();
+                    await changeWeaponAction().WaitAsync(token);
                 await ValidateLure(token);
                 hunt = startGameModeAction();
             }
             finally
             {
-                token.ThrowIfCancellationRequested();
-                await transitionManager.HideTransitionAsync().WaitAsync(token);
+                // Hidden also when the token stopped the preparation: a server error stops it, and its notice comes
+                // up beneath the transition. A game that reloads has taken the transition with it.
+                if (transitionManager.IsAlive())
+                    await transitionManager.HideTransitionAsync().WaitAsync(token);
             }
             await hunt;
             return true;

@@ -18,7 +18,9 @@ internal sealed class HuntLoadingCover
     public async Task Around(Func<Task> hunt)
     {
         using var begun = new CancellationTokenSource();
-        using var aiming = _signals.Ref.Get<MinigameActivatedSignal>().Subscribe(begun.Cancel);
+        // Once the scope is up the herd stays in view, however slow the link. Its activation would be too late: it
+        // waits for the player's first move.
+        using var aiming = _signals.Ref.Get<MinigameStartedSignal>().Subscribe(begun.Cancel);
         var cover = Cover(begun.Token);
         try
         {
