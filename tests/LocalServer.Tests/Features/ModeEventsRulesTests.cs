@@ -162,6 +162,32 @@ public sealed class ModeEventsRulesTests : RulesTest
         Assert.Equal(ModeEventKind.Gatherer, Run(c => c.Save<ModeEventsSave>().Open?.Kind));
     }
 
+    [Fact]
+    public void ANightHuntSaysItHasLoadedOnlyForTheNightHuntThatHasBegun()
+    {
+        string Refusal(string modeId, string eventId) =>
+            Send<ServerError>(new NightHuntLoadedRequest { GameModeId = modeId, NightEventId = eventId }).Error;
+
+        Assert.Contains("No night hunt", Refusal(TimedHuntsContent.NightMode, TimedHuntsContent.NightEvent));
+        Send<BeginNightHuntReply>(
+            new BeginNightHuntRequest
+            {
+                GameModeId = TimedHuntsContent.NightMode,
+                NightEventId = TimedHuntsContent.NightEvent,
+            }
+        );
+        Assert.Contains("No night hunt", Refusal(TimedHuntsContent.NightMode, "elsewhere"));
+        Assert.Contains("No night hunt", Refusal("elsewhere", TimedHuntsContent.NightEvent));
+        Send<NightHuntLoadedReply>(
+            new NightHuntLoadedRequest
+            {
+                GameModeId = TimedHuntsContent.NightMode,
+                NightEventId = TimedHuntsContent.NightEvent,
+            }
+        );
+        Assert.NotNull(Run(c => c.Save<ModeEventsSave>().Open?.LoadedAt));
+    }
+
     /// <summary>A flight loads before it begins, so its begin may arrive a little after the card has gone with its turn.</summary>
     [Theory]
     [InlineData(-3, true)]

@@ -27,8 +27,15 @@ public static class NightHuntRules
     [Handles]
     private static NightHuntLoadedReply Loaded(RequestContext c, NightHuntLoadedRequest request)
     {
-        if (c.Save<ModeEventsSave>().Open is { Kind: ModeEventKind.Night } hunt && hunt.EventId == request.NightEventId)
-            hunt.LoadedAt ??= c.Now;
+        if (
+            c.Save<ModeEventsSave>().Open is not { Kind: ModeEventKind.Night } hunt
+            || hunt.EventId != request.NightEventId
+            || hunt.ModeId != request.GameModeId
+        )
+            throw new RequestRefusedException(
+                $"No night hunt of {request.GameModeId} in {request.NightEventId} has begun."
+            );
+        hunt.LoadedAt ??= c.Now;
         return new();
     }
 
