@@ -16,6 +16,9 @@ public interface IFeedSpotManager : IManager
 
     /// <summary>Pays to end a cooldown, or nothing if it is over when the server hears of it. The new status comes by a notice.</summary>
     Task<bool> ForceRefreshFeedSpot(FeedSpotState state);
+
+    /// <summary>A feeder's timer has run out: the server is asked to settle what falls due.</summary>
+    void AskForTheNextStatus();
 }
 
 /// <summary>Keeps the feeders in step with the server, and opens their window when one becomes ready.</summary>
@@ -69,6 +72,8 @@ public sealed class FeedSpotManager(
         await answered.Task;
         return true;
     }
+
+    public void AskForTheNextStatus() => connection.Ping();
 
     public override void AddDependencies(List<IManager> dependencies) => dependencies.Add(locations);
 

@@ -36,7 +36,9 @@ public sealed class FeedSpotPresenter(IFeedSpotManager feedSpots, WindowManager 
                 .AddTo(Disposables);
         }
 
-        // When a timer runs out, the server pushes the feeder's next status: there is nothing to ask.
+        // The server pushes the feeder's next status when its own timer ends; a ping settles anything it holds back.
+        view.ActiveTimer.EndTimeAction += feedSpots.AskForTheNextStatus;
+        view.CooldownTimer.EndTimeAction += feedSpots.AskForTheNextStatus;
         view.SpeedUpCooldownButton.SetPriceWithText(model.RefreshPrice, "feed_spot_speed_up");
         view.SpeedUpCooldownButton.SetListener(() =>
             WhileDisabled(view.SpeedUpCooldownButton.Button, feedSpots.ForceRefreshFeedSpot(state)).Forget()
