@@ -48,11 +48,37 @@ public sealed partial class ConnectionManager
     /// As <see cref="SendRequestAsync{T}"/>, for a request that the server may rightly refuse: null for its refusal,
     /// and the session goes on.
     /// </summary>
-    public async Task<T?> SendRefusableRequestAsync<T>(IMessage request, CancellationToken cancellationToken = default)
-        where T : class, IMessage
+    public Task<T?> SendRefusableRequestAsync<T>(IMessage request, CancellationToken cancellationToken = default)
+        where T : class, IMessage =>
+        SendRefusable<T, T?>(request, reply => reply, (promise, _) => promise.TrySetResult(null), cancellationToken);
+
+    /// <summary>
+    /// As <see cref="SendRequestAsync{T}"/>, for a request that the server may rightly refuse: its refusal fails the task
+    /// with a <see cref="RequestRefusedException"/> that gives the server's reason, and the session goes on.
+    /// </summary>
+    public Task<T> SendRequestOrRefusalAsync<T>(IMessage request, CancellationToken cancellationToken = default)
+        where T : IMessage =>
+        SendRefusable<T, T>(
+            request,
+            reply => reply,
+            (promise, refusal) => promise.TrySetException(new RequestRefusedException(refusal.Error)),
+            cancellationToken
+        );
+
+    private async Task<TResult> SendRefusable<T, TResult>(
+        IMessage request,
+        Func<T, TResult> replied,
+        Action<Promise<TResult>, ServerError> refused,
+        CancellationToken cancellationToken
+    )
+        where T : IMessage
     {
-        var promise = new Promise<T?>();
-        var requestNo = SendRequest<T>(request, reply => promise.TrySetResult(reply), _ => promise.TrySetResult(null));
+        var promise = new Promise<TResult>();
+        var requestNo = SendRequest<T>(
+            request,
+            reply => promise.TrySetResult(replied(reply)),
+            refusal => refused(promise, refusal)
+        );
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken, DestroyToken);
         using var registration = linked.Token.Register(() =>
         {

@@ -112,11 +112,18 @@ public sealed class DispatchTests : LoopTest, IContentSource
         _manager.AddMessageListener<ServerError>().Subscribe(() => troubles++);
         var refused = _manager.SendRefusableRequestAsync<Pong>(new Ping());
         var answered = _manager.SendRefusableRequestAsync<Pong>(new Ping());
+        var refusedWithReason = _manager.SendRequestOrRefusalAsync<Pong>(new Ping());
 
         _client.Deliver(new ServerError { Error = "Ping was refused: no" }, 2);
         _client.Deliver(new Pong(), 3);
+        _client.Deliver(new ServerError { Error = "Ping was refused: not now" }, 4);
         Assert.IsType<Pong>(Loop.Run(answered));
         Assert.Null(Loop.Run(refused));
+        Loop.Run(1);
+        Assert.Equal(
+            "Ping was refused: not now",
+            Assert.IsType<RequestRefusedException>(refusedWithReason.Exception?.InnerException).Message
+        );
         Assert.Equal(0, troubles);
         _client.Deliver(new ServerError(), 2);
         Loop.Run(1);

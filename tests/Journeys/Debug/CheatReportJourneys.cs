@@ -48,6 +48,24 @@ public sealed class CheatReportJourneys : DebugJourney
         Assert.Contains($"{Balance("HC").ToString("N0", CultureInfo.InvariantCulture)} HC", row.Content);
     }
 
+    // Played by hand, a debug game on a server started without --debug: the panel said nothing, and the game fell to
+    // "Server trouble" with the server's reason in the log only.
+    [Fact]
+    public void ACheatThatTheServerRefusesSaysItsReasonInTheRowAndTheGameStays()
+    {
+        Options = Options with { Server = server => server with { Debug = false } };
+        StartDebug();
+        OpenTab("Currency");
+        var before = Balance("HC");
+        Use("GiveCurrency");
+        const string said = "GibMoneyRequest needs a server that was started with --debug";
+        Driver.Expect(said);
+        Assert.Equal(Theme.Red, ShownIn(said).Tint);
+        Driver.Wait(2);
+        Assert.Equal(before, Balance("HC"));
+        Assert.True(Windows.IsWindowOpen<MainWindow>());
+    }
+
     // The text that shows these words, as the player reads it.
     private static Text ShownIn(string words) =>
         Scenes.FindAll<Text>().First(text => text.SceneObject.ActiveInHierarchy && text.Content.Contains(words));

@@ -68,6 +68,11 @@ public sealed class CheatEntryButton(CheatOptions options, Func<object?> run, Ke
         {
             // The game has gone on without the cheat, as at a reload.
         }
+        catch (CheatRefusedException refused)
+        {
+            // The connection has logged it already.
+            Report = CheatReport.Refused(refused.Message);
+        }
         catch (Exception error)
         {
             Report = new(error.Message, Failed: true);
@@ -86,6 +91,9 @@ public sealed record CheatReport(string Text, bool Failed)
 
     public static CheatReport Refused(string text) => new(text, Failed: true);
 }
+
+/// <summary>A cheat that could not be done, for a reason that its row shows; no fault of the game's.</summary>
+public sealed class CheatRefusedException(string reason) : Exception(reason);
 
 /// <summary>A read-only kind that the panel declares but never makes: read-only rows are values without a setter.</summary>
 public sealed class CheatEntryInfo(

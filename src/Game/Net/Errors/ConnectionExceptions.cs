@@ -13,6 +13,9 @@ public sealed class UnrecognizedProtoMessageException : Exception;
 public sealed class ProtoVersionMismatchException(string clientVersion, string serverVersion)
     : Exception($"Client version: {clientVersion}, server version: {serverVersion}");
 
+/// <summary>The server refused a request, for the reason that it gave; the session goes on.</summary>
+public sealed class RequestRefusedException(string reason) : Exception(reason);
+
 /// <summary>Stands for an unexpected message in a dispatch. It exists on the client only, and never travels.</summary>
 public sealed class UnrecognizedProtoMessageError(IMessage innerMessage) : IMessage
 {
