@@ -103,7 +103,9 @@ public sealed partial class CompactNumberValueStringProvider(long from) : BasicV
                 Short(Convert.ToDouble(exact, CultureInfo.InvariantCulture))
             );
 
-    /// <summary>1,234,567 as "1.23M", 99,999 as "100K", 12,345 as "12.3K": with the language's decimal mark, "1,23M" in German.</summary>
+    /// <summary>
+    /// 1,234,567 as "1.23M", 99,999 as "100K", 12,345 as "12.3K"; with the language's decimal mark, so "1,23M" in German.
+    /// </summary>
     public static string Short(double value)
     {
         var (scaled, suffix) = Math.Abs(value) switch
