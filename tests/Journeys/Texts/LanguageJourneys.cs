@@ -28,6 +28,18 @@ public sealed class LanguageJourneys : Journey
         Driver.Expect("Pokale");
     }
 
+    // Played by hand in German: the top bar shortened a balance of millions to "1.23M", with the English point, where the
+    // power screen beside it writes "1,23K".
+    [Fact]
+    public void InGermanAShortenedBalanceTakesTheDecimalComma()
+    {
+        InGerman();
+        Start(save => save.Inventory.Wallet.Give("SC", 1_234_567 - save.Inventory.Wallet.Of("SC")));
+        Driver.WaitWindow<MainWindow>();
+        Driver.Expect("1,23M");
+        Assert.False(Driver.Sees("1.23M"));
+    }
+
     // Played by hand in German: a feeder's bonus read "+15%", written by hand where the rest of the game writes "15 %".
     [Fact]
     public void InGermanAFeedersBonusSetsItsPercentSignApart()

@@ -103,7 +103,9 @@ public sealed partial class CompactNumberValueStringProvider(long from) : BasicV
                 Short(Convert.ToDouble(exact, CultureInfo.InvariantCulture))
             );
 
-    /// <summary>1,234,567 as "1.23M", 99,999 as "100K", 12,345 as "12.3K".</summary>
+    /// <summary>
+    /// 1,234,567 as "1.23M", 99,999 as "100K", 12,345 as "12.3K"; with the language's decimal mark, so "1,23M" in German.
+    /// </summary>
     public static string Short(double value)
     {
         var (scaled, suffix) = Math.Abs(value) switch
@@ -115,7 +117,7 @@ public sealed partial class CompactNumberValueStringProvider(long from) : BasicV
         };
         var whole = Math.Abs(scaled) < 1 ? 1 : (int)Math.Floor(Math.Log10(Math.Abs(scaled))) + 1;
         var rounded = Math.Round(scaled, Math.Max(0, 3 - whole), MidpointRounding.AwayFromZero);
-        return rounded.ToString("0.##", CultureInfo.InvariantCulture) + suffix;
+        return rounded.ToString("0.##", Lockit.Culture) + suffix;
     }
 
     [GeneratedRegex(@"\{0(:[^}]*)?\}")]
