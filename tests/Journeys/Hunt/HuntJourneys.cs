@@ -5,6 +5,7 @@ using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Lures;
+using Fellbrook.Meta.Multiplier;
 using Fellbrook.Net;
 using Fellbrook.Protocol;
 using Fellbrook.State;
@@ -179,6 +180,21 @@ public sealed class HuntJourneys : Journey
 
         Assert.Equal(prey.MaxPoints, ReadSave(save => save.Save<HuntSave>().BestHunts[prey.AnimalId].Score));
         Assert.Equal(charges - 2, ReadSave(save => save.Inventory.Buffs.Of(Buff.Sonar)));
+    }
+
+    // Played by hand: a multiplied hunt hides the sonar's panel, and the arrow that points at the panel went on
+    // pulsing beside the empty corner.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSonarsArrowShowsOnlyWithItsPanel(bool multiplied)
+    {
+        Start(MultipliedHunts.EquipBasicBuffs);
+        if (multiplied)
+            MultipliedHunts.MultiplyByTwo(Driver, Get<IHuntMultiplierManager>());
+        Driver.BeginHunt();
+        Driver.Wait(1);
+        Assert.Equal(!multiplied, Driver.Sees("SonarArrow"));
     }
 
     [Fact]

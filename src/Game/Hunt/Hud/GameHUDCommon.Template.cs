@@ -17,6 +17,7 @@ public sealed partial class GameHUDCommon
                             .Add(
                                 Kit.Icon(Icons.Back, 64, Theme.Gold)
                                     .Pulses()
+                                    .Named("SonarArrow")
                                     .As(out _arrow)
                                     .Anchor(Alignment.TopRight, -80, 32)
                                     .Hidden()

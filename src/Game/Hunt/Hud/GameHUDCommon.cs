@@ -109,7 +109,10 @@ public sealed partial class GameHUDCommon : SceneBehaviour, ISonarDisplay
     public void ShowSonarCTA()
     {
         _sonarContainer.SetActive(true);
-        if (!_arrow.ActiveSelf && AMinigame.GamesWithSonar < Settings.MaxGamesWithSonarArrow)
+        // The arrow points at the panel, and goes with it where the panel stays hidden.
+        if (!_sonar.ShowsInfo)
+            _arrow.SetActive(false);
+        else if (!_arrow.ActiveSelf && AMinigame.GamesWithSonar < Settings.MaxGamesWithSonarArrow)
         {
             AMinigame.IncrementGamesWithSonar();
             _arrow.SetActive(true);

@@ -33,6 +33,9 @@ public sealed partial class SonarView : SceneBehaviour
 
     public Action? OnCancelButtonClick { get; set; }
 
+    /// <summary>False in a multiplied hunt, whose panel stays faded out.</summary>
+    public bool ShowsInfo => _shouldShowSonar;
+
     /// <summary>The panel has none of its own: a display may give it one.</summary>
     public Button? CancelButton { get; set; }
 
