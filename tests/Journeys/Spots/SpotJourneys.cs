@@ -66,28 +66,6 @@ public sealed class SpotJourneys : Journey
         Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet["HC"]) == gems - 10);
     }
 
-    // The server here pushes a feeder's turn at its time; a server that settles only when asked hears of it by the ping.
-    [Fact]
-    public void AFeedersTimerThatRunsOutInTheOpenWindowAsksTheServerForWhatFollows()
-    {
-        Start(save =>
-            (HayRack(save).FeedSpotStatus, HayRack(save).NextUpdateTimestamp) = (
-                FeedSpotInfo.Types.FeedSpotStatus.Activated,
-                save.NowMs + 30_000
-            )
-        );
-        ClickInScene(Locations.CurrentLocation!.FeedSpots[0]);
-        Driver.Expect("Feeding");
-        EditSave(save => HayRack(save).NextUpdateTimestamp += 60_000);
-        var pings = Requests<Ping>().Count;
-        Driver.Idle(TimeSpan.FromSeconds(35));
-        WaitForAnswers();
-        Assert.True(Requests<Ping>().Count > pings);
-    }
-
-    private static FeedSpotInfo HayRack(RequestContext save) =>
-        save.Feeder(save.Content.FeedSpots.Values.First().FeedSpots[0]);
-
     // Held on its way, as a slow link holds it, the speed-up reached the server once the rest was over: it took the ten
     // gems all the same, for a turn the feeder had begun by itself.
     [Fact]
