@@ -17,7 +17,7 @@ public sealed class MainSettingsPanel : TabbedWindowPanel
     private TwoStateToggleGroup _weightToggleGroup = null!;
     private Button _changeLanguageButton = null!;
     private Localizer _gameLangLockit = null!;
-    private TwoStateToggleGroup _advancedGfxToggleGroup = null!;
+    private TwoStateToggleGroup _changeAdvancedGfxButton = null!;
     private Button _adoButton = null!;
     private Button _rulesButton = null!;
     private Button _supportButton = null!;
@@ -48,7 +48,7 @@ public sealed class MainSettingsPanel : TabbedWindowPanel
             }
         );
         // A switch like the rows above it: each press flips whether the graphics tab is kept.
-        _advancedGfxToggleGroup.Setup(
+        _changeAdvancedGfxButton.Setup(
             settings.ShowGfxSettings,
             isOn =>
             {
@@ -90,7 +90,7 @@ public sealed class MainSettingsPanel : TabbedWindowPanel
                     .As(out _gameLangLockit),
                 Icons.Globe
             ),
-            TwoStateToggleGroup.Row(out _advancedGfxToggleGroup, "settings_advanced_graphics", Icons.Display),
+            TwoStateToggleGroup.Row(out _changeAdvancedGfxButton, "settings_advanced_graphics", Icons.Display),
             Kit.Row(
                 Kit.QuietButton("settings_support", out _supportButton, Icons.Help).Small(),
                 Kit.QuietButton("settings_privacy", out _adoButton, Icons.Link).Small(),
