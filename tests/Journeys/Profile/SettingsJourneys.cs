@@ -72,30 +72,40 @@ public sealed class SettingsJourneys : Journey
         Driver.Expect("Dein Code: FB1");
     }
 
+    // Played by hand: the row was a plain button reading "Off" among rows of switches.
     [Fact]
-    public void TheGraphicsTabButtonSaysWhetherTheTabIsKeptAndIsKeptAfterARestart()
+    public void TheGraphicsTabSwitchSaysWhetherTheTabIsKeptAndIsKeptAfterARestart()
     {
         Start();
         OpenSettings();
         Driver.Click("General");
-        var button = Driver.WaitFor("ChangeAdvancedGfxButton");
+        var toggle = Driver.WaitFor("settings_advanced_graphics");
+        Assert.NotNull(toggle.Get<Toggle>());
         foreach (
-            var (label, tabShows) in new[] { ("Off", true), ("On", true), ("Off", false), ("On", true), ("Off", false) }
+            var (word, tabShows) in new[] { ("Off", true), ("On", true), ("Off", false), ("On", true), ("Off", false) }
         )
         {
-            Driver.WaitUntil(() => Label() == label, what: $"the button to read \"{label}\", it reads \"{Label()}\"");
+            Driver.WaitUntil(() => Shown() == word, what: $"the switch to read \"{word}\", it reads \"{Shown()}\"");
             Assert.Equal(tabShows, Driver.Sees("settings_gfx_panel_tab_label"));
-            Driver.Click(button);
+            Driver.Click(toggle);
         }
 
         // Turned on, with nothing else changed after it.
         Restart();
         OpenSettings();
         Driver.Click("General");
-        button = Driver.WaitFor("ChangeAdvancedGfxButton");
-        Driver.WaitUntil(() => Label() == "On", what: $"the button to read \"On\" again, it reads \"{Label()}\"");
+        toggle = Driver.WaitFor("settings_advanced_graphics");
+        Driver.WaitUntil(() => Shown() == "On", what: $"the switch to read \"On\" again, it reads \"{Shown()}\"");
 
-        string Label() => string.Join(" ", button.GetAllInChildren<Engine.Text>().Select(text => text.Content));
+        // The word beside the switch, as the other rows show theirs.
+        string Shown() =>
+            string.Join(
+                " ",
+                toggle
+                    .Parent!.GetAllInChildren<Engine.Text>()
+                    .Where(text => text.SceneObject.ActiveInHierarchy)
+                    .Select(text => text.Content)
+            );
     }
 
     [Fact]

@@ -349,6 +349,33 @@ public sealed class ClubsTests : RulesTest
         Assert.Empty(older.Entries);
     }
 
+    // Played by hand: a line or an emote that could not go on the wall was answered as if it had.
+    [Fact]
+    public void AWallLineOrEmoteThatCannotGoUpIsRefusedWithItsReason()
+    {
+        var (chat, emote) = (
+            new PostClubWallChatRequest { Text = "Hallo" },
+            new PostClubWallEmoteRequest { EmoteId = "heart" }
+        );
+        Assert.Contains("in no club", Send<ServerError>(chat).Error);
+        Assert.Contains("in no club", Send<ServerError>(emote).Error);
+
+        Run(c => c.Enrol("Birch Hollow", 2));
+        var wall = Run(c => c.MyClub!.Wall.Count);
+        Assert.Contains("shows nothing", Send<ServerError>(new PostClubWallChatRequest { Text = " \t " }).Error);
+        Assert.Contains("no emote wink", Send<ServerError>(new PostClubWallEmoteRequest { EmoteId = "wink" }).Error);
+        Assert.Equal(wall, Run(c => c.MyClub!.Wall.Count));
+
+        Send<PostClubWallChatReply>(chat);
+        Send<PostClubWallEmoteReply>(emote);
+        var mine = Run(c =>
+            c.MyClub!.Wall.Where(entry => entry.Info.Author.PlayerId == c.PlayerId)
+                .Select(entry => entry.Info.ChatText + entry.Info.EmoteId)
+                .ToList()
+        );
+        Assert.Equal(["Hallo", "heart"], mine);
+    }
+
     [Fact]
     public void ADayAwayFromTheClubIsSettledWithAFewStirsOfItsBotsNotOneEveryTwoMinutes()
     {

@@ -53,11 +53,16 @@ public sealed class OutsideTextTests : RulesTest
     {
         Edit(c => c.Inventory.Wallet["HC"] = 100);
         Send<CreateClubReply>(new CreateClubRequest { Name = "Hollow", Description = typed });
-        Send<PostClubWallChatReply>(new PostClubWallChatRequest { Text = typed });
+        // Their bounds are far beyond these, so all is kept but the control characters; a line that shows nothing is
+        // refused.
+        var whole = new string([.. typed.Where(ch => !char.IsControl(ch))]).Trim();
+        var line = new PostClubWallChatRequest { Text = typed };
+        if (whole.Length == 0)
+            Assert.Contains("shows nothing", Send<ServerError>(line).Error);
+        else
+            Send<PostClubWallChatReply>(line);
 
         var club = Run(c => c.MyClub!);
-        // Their bounds are far beyond these, so all is kept but the control characters.
-        var whole = new string([.. typed.Where(ch => !char.IsControl(ch))]).Trim();
         Assert.Equal(whole, club.Description);
         var chat = club.Wall.Select(entry => entry.Info.ChatText).Where(text => text.Length > 0);
         Assert.Equal(whole.Length == 0 ? [] : [whole], chat);

@@ -153,7 +153,7 @@ internal static class ProfileGallery
         stage.Shot("player");
         stage.Driver.Click("settings_main_panel_tab_label");
         stage.Shot("general");
-        stage.Driver.Click("ChangeAdvancedGfxButton");
+        stage.Driver.Click("settings_advanced_graphics");
         stage.Shot("general-graphics-on");
         stage.Driver.Click("settings_gfx_panel_tab_label");
         stage.Shot("graphics");

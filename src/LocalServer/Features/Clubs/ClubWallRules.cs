@@ -20,20 +20,22 @@ public static class ClubWallRules
     [Handles]
     private static PostClubWallChatReply Chat(RequestContext c, PostClubWallChatRequest request)
     {
+        var club = c.MyClub ?? throw new RequestRefusedException("The player is in no club.");
         var text = Clubs.Trimmed(request.Text, c.ClubsSettings.ClanWallChatMessageLimit);
-        if (c.MyClub is { } club && text.Length > 0)
-        {
-            c.Announce(club, c.Post(club, c.PlayerId, EntryType.Chat, entry => entry.ChatText = text));
-            ClubBots.Answer(c, club);
-        }
+        if (text.Length == 0)
+            throw new RequestRefusedException("The club wall does not take a line that shows nothing.");
+        c.Announce(club, c.Post(club, c.PlayerId, EntryType.Chat, entry => entry.ChatText = text));
+        ClubBots.Answer(c, club);
         return new();
     }
 
     [Handles]
     private static PostClubWallEmoteReply Emote(RequestContext c, PostClubWallEmoteRequest request)
     {
-        if (c.MyClub is { } club && c.ClubsSettings.ClanWallEmotes.ContainsKey(request.EmoteId))
-            c.Announce(club, c.Post(club, c.PlayerId, EntryType.Emote, entry => entry.EmoteId = request.EmoteId));
+        var club = c.MyClub ?? throw new RequestRefusedException("The player is in no club.");
+        if (!c.ClubsSettings.ClanWallEmotes.ContainsKey(request.EmoteId))
+            throw new RequestRefusedException($"There is no emote {request.EmoteId}.");
+        c.Announce(club, c.Post(club, c.PlayerId, EntryType.Emote, entry => entry.EmoteId = request.EmoteId));
         return new();
     }
 

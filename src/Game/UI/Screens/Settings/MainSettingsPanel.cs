@@ -17,8 +17,7 @@ public sealed class MainSettingsPanel : TabbedWindowPanel
     private TwoStateToggleGroup _weightToggleGroup = null!;
     private Button _changeLanguageButton = null!;
     private Localizer _gameLangLockit = null!;
-    private Button _changeAdvancedGfxButton = null!;
-    private Localizer _advancedGfxState = null!;
+    private TwoStateToggleGroup _changeAdvancedGfxButton = null!;
     private Button _adoButton = null!;
     private Button _rulesButton = null!;
     private Button _supportButton = null!;
@@ -48,21 +47,21 @@ public sealed class MainSettingsPanel : TabbedWindowPanel
                 _gameLangLockit.Id = $"lang_{settings.Lang}";
             }
         );
-        ShowAdvancedGfxState(settings.ShowGfxSettings);
-        _changeAdvancedGfxButton.SetListener(() =>
-        {
-            settings.ShowGfxSettings = !settings.ShowGfxSettings;
-            window.OnShowGfxSettingsChanged();
-            ShowAdvancedGfxState(settings.ShowGfxSettings);
-        });
+        // A switch like the rows above it: each press flips whether the graphics tab is kept.
+        _changeAdvancedGfxButton.Setup(
+            settings.ShowGfxSettings,
+            isOn =>
+            {
+                settings.ShowGfxSettings = isOn;
+                window.OnShowGfxSettingsChanged();
+            }
+        );
 
         _supportButton.SetActive(HelpshiftManager.IsAvailable);
         _supportButton.SetListener(() => _helpshiftManager.Ref.ShowFAQs());
         SetupLink(_adoButton, "link_ado");
         SetupLink(_rulesButton, "link_rules");
     }
-
-    private void ShowAdvancedGfxState(bool isOn) => _advancedGfxState.Id = isOn ? "settings_on" : "settings_off";
 
     private void SetupLink(Button button, string addressId)
     {
@@ -91,14 +90,7 @@ public sealed class MainSettingsPanel : TabbedWindowPanel
                     .As(out _gameLangLockit),
                 Icons.Globe
             ),
-            Kit.Setting(
-                "settings_advanced_graphics",
-                Kit.QuietButton("settings_off", out _changeAdvancedGfxButton)
-                    .Small()
-                    .Width(280)
-                    .As(out _advancedGfxState),
-                Icons.Display
-            ),
+            TwoStateToggleGroup.Row(out _changeAdvancedGfxButton, "settings_advanced_graphics", Icons.Display),
             Kit.Row(
                 Kit.QuietButton("settings_support", out _supportButton, Icons.Help).Small(),
                 Kit.QuietButton("settings_privacy", out _adoButton, Icons.Link).Small(),
