@@ -257,6 +257,11 @@ internal sealed class ClubsTexts : ITextSource
             { "club_claim_refused_title", "Not taken", "Nicht erhalten" },
             { "club_ask_refused_title", "Not sent", "Nicht gesendet" },
             {
+                "club_post_refused",
+                "Your message did not reach the club's wall: you are no longer in the club.",
+                "Deine Nachricht kam nicht an die Wand des Vereins: Du bist nicht mehr im Verein."
+            },
+            {
                 "club_ask_refused",
                 "Your club was not asked for these lures: you asked a moment ago, or you are no longer in the club.",
                 "Die Bitte um diese Köder ging nicht an deinen Verein: Du hast eben erst gebeten, oder du bist nicht mehr im Verein."

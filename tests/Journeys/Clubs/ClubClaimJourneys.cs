@@ -56,6 +56,29 @@ public sealed class ClubClaimJourneys : Journey
         WaitForRequest<ClubBoosterDetailsRequest>();
     }
 
+    // Read against the wall's rules: a line posted as the club's leader removed the player, before word of it came, was
+    // refused by the server, which the game took for trouble of the session and reloaded for.
+    [Fact]
+    public void ALinePostedAsThePlayerIsRemovedFromTheClubSaysItDidNotReachTheWall()
+    {
+        Start(c => c.Enrol("Birch Hollow", 2));
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.Click("WriteButton");
+        Driver.Type("Back soon");
+        Meanwhile(
+            "the club's leader removes the player, whose word of it is still on its way",
+            c => c.MyClub!.Members.RemoveAll(member => member.PlayerId == c.PlayerId)
+        );
+        Driver.Key("Enter");
+
+        Driver.WaitWindow<InfoPopup>();
+        Driver.Expect("Your message did not reach the club's wall: you are no longer in the club.");
+        Driver.Key("enter");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ClubsWindow>());
+        Assert.Empty(Requests<LoginRequest>().Skip(1));
+    }
+
     // Played by hand: a mate's reward that had run out before the player came read "Reward from Dusksong's chest taken.",
     // as though the player had taken it.
     [Fact]

@@ -12,6 +12,7 @@ public sealed class ClubWall
     private ManagerInstance<TimeRepository> _timeRepository;
 
     private ManagerInstance<ConnectionManager> _connection;
+    private ManagerInstance<WindowManager> _windowManager;
 
     /// <summary>Unread wall entries; 1000 when the whole newest page is unread.</summary>
     public NotificationAmountState Unread { get; } = new();
@@ -46,17 +47,26 @@ public sealed class ClubWall
             reply => callback?.Invoke([.. reply.Entries])
         );
 
+    /// <summary>Posts a line. A refusal, as when the player has left the club meanwhile, says so; the callback runs either way.</summary>
     public void PostChat(string text, Action? callback) =>
         _connection.Ref.SendRequest<PostClubWallChatReply>(
             new PostClubWallChatRequest { Text = text },
-            _ => callback?.Invoke()
+            _ => callback?.Invoke(),
+            _ => Refused(callback)
         );
 
     public void PostEmote(string emoteId, Action? callback) =>
         _connection.Ref.SendRequest<PostClubWallEmoteReply>(
             new PostClubWallEmoteRequest { EmoteId = emoteId },
-            _ => callback?.Invoke()
+            _ => callback?.Invoke(),
+            _ => Refused(callback)
         );
+
+    private void Refused(Action? callback)
+    {
+        ClubRefusals.Tell(_windowManager.Ref, "club_ask_refused_title", "club_post_refused");
+        callback?.Invoke();
+    }
 
     /// <summary><paramref name="refused"/> runs when the server cannot grant the reward, as one run out.</summary>
     public void ClaimReward(
