@@ -418,6 +418,29 @@ public sealed class BreakingTests
     }
 
     /// <summary>
+    /// Monkey seed 5113, below the events' level: a reward came up over the main screen after the errand had closed
+    /// what was queued, and the errand to the war's ranking read the strip under it, found no card of the war, and
+    /// waited for the events' button, which a padlock covers.
+    /// </summary>
+    [Fact]
+    public void TheErrandToTheClubWarClaimsARewardOverTheMainScreenBeforeItReadsTheStrip()
+    {
+        using var game = new SoakGame();
+        game.Server.Edit(
+            game.PlayerId,
+            c =>
+            {
+                c.Enrol("Birch Hollow", 2);
+                c.AddXp(c.Content.Progress.Levels.Skip(c.Player.Level).Take(3 - c.Player.Level).Sum(l => l.Xp));
+            }
+        );
+        game.Restart();
+        var errands = new Errands(new Random(1));
+
+        Assert.True(errands.Run(game, "club war's ranking"), errands.WhyShut);
+    }
+
+    /// <summary>
     /// Monkey seed 509: with the antler cup entered beside the spring chase and the friends' week, the main screen's strip,
     /// which holds the first three running events by their order, had no room left for the club war, and the errand to
     /// its ranking waited for the war's card there in vain. It now looks for the war in the events' hub.

@@ -110,13 +110,18 @@ public sealed partial class Errands
         // The club's wars come with the answer to a join.
         if (!Until(driver, () => wars.ClubWars.Any(war => war.Id == ClubWarsContent.War)))
             return false;
+        // A reward that came up over the main screen after the queue was closed hides the strip: a player claims it
+        // first, and then looks.
+        if (!Until(driver, () => Top is MainWindow))
+            return false;
         var shown = driver.Reachable().Any(reach => IsNamed(reach.Target, strip));
         return (shown ? Press(driver, strip) : OpenFromTheHub(driver, $"ClubWar_{ClubWarsContent.War}"))
             && Until(driver, () => Top is ClubWarsEventWindow);
     }
 
     private bool OpenFromTheHub(Driver driver, string card) =>
-        Press(driver, "EventsButton")
+        EventsOpen()
+        && Press(driver, "EventsButton")
         && Until(driver, () => Top is EventsHubWindowNew)
         && ScrollTo(driver, card, most: 20)
         && Press(driver, card);
