@@ -1153,6 +1153,32 @@ public sealed class BuildingsJourneys : Journey
         Driver.WaitUntil(() => Wallet.GetBalance(BuildingsContent.Pelts).Value == held);
     }
 
+    // Played by hand: the details of a running research still offered "Research" under "Being researched", and a
+    // press only closed them. The countdown stands alone now, as a building's does while it is built.
+    [Fact]
+    public void AResearchUnderWayOffersNoButtonToBeginIt()
+    {
+        Start(save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Lab);
+        Driver.Click("lab/UpgradeButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
+        Driver.Key("escape");
+        Driver.WaitGone("tannerySlot");
+        Driver.Click("labShortcut");
+        Research(BuildingsContent.RootTrait);
+
+        Driver.Click(Driver.WaitFor(BuildingsContent.RootTrait));
+        Driver.WaitFor("ResearchTraitDetailsView");
+        Driver.Expect("Being researched");
+        Assert.False(Driver.Sees("ResearchTraitDetailsView/UpgradeButton"));
+        Driver.Click("ResearchTraitDetailsView/BackgroundButton");
+        Driver.Idle(TimeSpan.FromSeconds(61));
+        Driver.WaitUntil(() => TraitLevel(BuildingsContent.RootTrait) == 1);
+        Driver.Click(Driver.WaitFor("keen_eyes"));
+        Driver.WaitFor("ResearchTraitDetailsView/UpgradeButton");
+    }
+
     /// <summary>A press where the player sees something, once the window that came up last stands and takes presses.</summary>
     private void PressOnceItStands(Vector2 point)
     {
