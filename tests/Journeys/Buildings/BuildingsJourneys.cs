@@ -1029,7 +1029,8 @@ public sealed class BuildingsJourneys : Journey
 
     // Played by hand: a running research offered "Finish now" for gems on its card and in its details, and a press on
     // either did nothing, as research runs on the device alone, where no gems are paid. Neither offers it now. The
-    // details' button read "Build for free" until the trait's research began.
+    // details' button read "Build for free" until the trait's research began; and under way it still offered
+    // "Research" beneath "Being researched", where a press only closed the details. The countdown stands alone now.
     [Fact]
     public void ResearchIsOfferedByNameAndRunsWithNoSpeedUpThatWouldDoNothing()
     {
@@ -1042,7 +1043,7 @@ public sealed class BuildingsJourneys : Journey
         Driver.Key("escape");
         Driver.WaitGone("tannerySlot");
         Driver.Click("labShortcut");
-        // A trait not yet researched offers its research by that name, as one under way does.
+        // A trait not yet researched offers its research by that name.
         Driver.Click(Driver.WaitFor(BuildingsContent.RootTrait));
         Assert.Equal("Research", ResearchButtonText());
         Driver.Click("ResearchTraitDetailsView/UpgradeButton");
@@ -1056,7 +1057,8 @@ public sealed class BuildingsJourneys : Journey
         Driver.Wait(1);
         Assert.True(Driver.Sees("ResearchTraitDetailsView/TimeToBuild"));
         Assert.Empty(ShownSpeedUps());
-        Assert.Equal("Research", ResearchButtonText());
+        Driver.Expect("Being researched");
+        Assert.False(Driver.Sees("ResearchTraitDetailsView/UpgradeButton"));
 
         string ResearchButtonText() =>
             Driver
@@ -1151,32 +1153,6 @@ public sealed class BuildingsJourneys : Journey
         var held = 0;
         Driver.WaitUntil(() => (held = ReadSave(save => save.Inventory.Wallet.Of(BuildingsContent.Pelts))) > 0);
         Driver.WaitUntil(() => Wallet.GetBalance(BuildingsContent.Pelts).Value == held);
-    }
-
-    // Played by hand: the details of a running research still offered "Research" under "Being researched", and a
-    // press only closed them. The countdown stands alone now, as a building's does while it is built.
-    [Fact]
-    public void AResearchUnderWayOffersNoButtonToBeginIt()
-    {
-        Start(save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 });
-        Driver.Click("BuildingsMainScreenButton");
-        Driver.OpenBuildingFromPanel(BuildingsContent.Lab);
-        Driver.Click("lab/UpgradeButton");
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
-        Driver.Key("escape");
-        Driver.WaitGone("tannerySlot");
-        Driver.Click("labShortcut");
-        Research(BuildingsContent.RootTrait);
-
-        Driver.Click(Driver.WaitFor(BuildingsContent.RootTrait));
-        Driver.WaitFor("ResearchTraitDetailsView");
-        Driver.Expect("Being researched");
-        Assert.False(Driver.Sees("ResearchTraitDetailsView/UpgradeButton"));
-        Driver.Click("ResearchTraitDetailsView/BackgroundButton");
-        Driver.Idle(TimeSpan.FromSeconds(61));
-        Driver.WaitUntil(() => TraitLevel(BuildingsContent.RootTrait) == 1);
-        Driver.Click(Driver.WaitFor("keen_eyes"));
-        Driver.WaitFor("ResearchTraitDetailsView/UpgradeButton");
     }
 
     /// <summary>A press where the player sees something, once the window that came up last stands and takes presses.</summary>
