@@ -1070,6 +1070,33 @@ public sealed class BuildingsJourneys : Journey
             Scenes.FindAll<UpgradeSpeedUpButton>().Where(button => button.SceneObject.ActiveInHierarchy);
     }
 
+    // Played in the gallery: once the player had looked at the other tree and come back, the research of Deep stores
+    // showed its clock under Field notes as well, a card that had shown Deep stores before the tree was drawn again.
+    [Fact]
+    public void ARunningResearchShowsItsClockOnItsOwnCardAlone()
+    {
+        Start(save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Lab);
+        Driver.Click("lab/UpgradeButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
+        Driver.Key("escape");
+        Driver.WaitGone("tannerySlot");
+        Driver.Click("labShortcut");
+        Research(BuildingsContent.RootTrait);
+        Driver.Idle(TimeSpan.FromSeconds(61));
+        Driver.WaitUntil(() => TraitLevel(BuildingsContent.RootTrait) == 1);
+        Driver.Click($"{BuildingsContent.WildsTree}Tree");
+        Driver.Click($"{BuildingsContent.CraftTree}Tree");
+        Research("deep_stores");
+        Driver.WaitFor("deep_stores/Timer");
+        Driver.Wait(1);
+        var clocks = Lab.TreeStates[BuildingsContent.CraftTree]
+            .TraitsStates.Where(trait => Driver.Sees($"{trait.Id}/Timer"))
+            .Select(trait => trait.Id);
+        Assert.Equal(["deep_stores"], clocks);
+    }
+
     // Played by hand: a running research's clock on its card and the one in its details beside it read "57sec" and
     // "58sec" for part of every second, since the card's counted on its own from the moment that it was shown.
     [Fact]
