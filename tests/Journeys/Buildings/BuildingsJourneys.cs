@@ -1029,7 +1029,8 @@ public sealed class BuildingsJourneys : Journey
 
     // Played by hand: a running research offered "Finish now" for gems on its card and in its details, and a press on
     // either did nothing, as research runs on the device alone, where no gems are paid. Neither offers it now. The
-    // details' button read "Build for free" until the trait's research began.
+    // details' button read "Build for free" until the trait's research began; and under way it still offered
+    // "Research" beneath "Being researched", where a press only closed the details. The countdown stands alone now.
     [Fact]
     public void ResearchIsOfferedByNameAndRunsWithNoSpeedUpThatWouldDoNothing()
     {
@@ -1042,7 +1043,7 @@ public sealed class BuildingsJourneys : Journey
         Driver.Key("escape");
         Driver.WaitGone("tannerySlot");
         Driver.Click("labShortcut");
-        // A trait not yet researched offers its research by that name, as one under way does.
+        // A trait not yet researched offers its research by that name.
         Driver.Click(Driver.WaitFor(BuildingsContent.RootTrait));
         Assert.Equal("Research", ResearchButtonText());
         Driver.Click("ResearchTraitDetailsView/UpgradeButton");
@@ -1056,7 +1057,8 @@ public sealed class BuildingsJourneys : Journey
         Driver.Wait(1);
         Assert.True(Driver.Sees("ResearchTraitDetailsView/TimeToBuild"));
         Assert.Empty(ShownSpeedUps());
-        Assert.Equal("Research", ResearchButtonText());
+        Driver.Expect("Being researched");
+        Assert.False(Driver.Sees("ResearchTraitDetailsView/UpgradeButton"));
 
         string ResearchButtonText() =>
             Driver
@@ -1066,6 +1068,33 @@ public sealed class BuildingsJourneys : Journey
 
         static IEnumerable<UpgradeSpeedUpButton> ShownSpeedUps() =>
             Scenes.FindAll<UpgradeSpeedUpButton>().Where(button => button.SceneObject.ActiveInHierarchy);
+    }
+
+    // Played in the gallery: once the player had looked at the other tree and come back, the research of Deep stores
+    // showed its clock under Field notes as well, a card that had shown Deep stores before the tree was drawn again.
+    [Fact]
+    public void ARunningResearchShowsItsClockOnItsOwnCardAlone()
+    {
+        Start(save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Lab);
+        Driver.Click("lab/UpgradeButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingsMainWindow>());
+        Driver.Key("escape");
+        Driver.WaitGone("tannerySlot");
+        Driver.Click("labShortcut");
+        Research(BuildingsContent.RootTrait);
+        Driver.Idle(TimeSpan.FromSeconds(61));
+        Driver.WaitUntil(() => TraitLevel(BuildingsContent.RootTrait) == 1);
+        Driver.Click($"{BuildingsContent.WildsTree}Tree");
+        Driver.Click($"{BuildingsContent.CraftTree}Tree");
+        Research("deep_stores");
+        Driver.WaitFor("deep_stores/Timer");
+        Driver.Wait(1);
+        var clocks = Lab.TreeStates[BuildingsContent.CraftTree]
+            .TraitsStates.Where(trait => Driver.Sees($"{trait.Id}/Timer"))
+            .Select(trait => trait.Id);
+        Assert.Equal(["deep_stores"], clocks);
     }
 
     // Played by hand: a running research's clock on its card and the one in its details beside it read "57sec" and

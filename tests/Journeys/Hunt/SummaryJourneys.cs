@@ -252,7 +252,8 @@ public sealed class SummaryJourneys : Journey
 
     /// <summary>The deer's herd is the deer alone, so that the shot finds the deer that was set.</summary>
     // Played by hand: the frenzy's progress, which a meadow hunt raises, rose from the bottom edge over the claim button;
-    // and beneath the top, where it then stood, its reward lay over the edge of the summary's panel.
+    // and beneath the top, where it then stood, its reward lay over the edge of the summary's panel, and then over the
+    // stag's antlers.
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
@@ -277,7 +278,11 @@ public sealed class SummaryJourneys : Journey
                     return true;
                 if (Driver.Find("ContinueButton") is not null && Driver.Find("HuntAgainButton") is not null)
                     if (++together == 20)
+                    {
                         covered.AddRange(PartsBeneath(Canvas.ScreenRect(panel)));
+                        if (SummaryPose.Overlap(Hunt.Animals!.Single(), panel) is { } overAnimal)
+                            covered.Add(overAnimal);
+                    }
                 return false;
             },
             30

@@ -51,6 +51,17 @@ public sealed class TimedCurrencyJourneys : Journey
         Driver.Wait(1);
         Driver.Shot(Data[$"open-{width}x{height}.png"]);
         Assert.Empty(ScreenLint.Check(element));
+        // Played by hand: the open list lay over the right end of the star line beside the balance.
+        var list = Canvas.ScreenRect(Driver.Find("DropdownDisplaysAnimation")!);
+        var beneath = Windows
+            .GetWindow<MainWindow>()!
+            .SceneObject.SelfAndDescendants()
+            .Where(part => part.ActiveInHierarchy && part.Get<Shape>() is not null)
+            .Except(element.SelfAndDescendants())
+            .Select(part => (part.Name, Area: Canvas.ScreenRect(part)))
+            .Where(part => part.Area.Width < Screen.Width && part.Area.Overlaps(list))
+            .ToList();
+        Assert.Empty(beneath);
 
         Driver.Click(Balance);
         Driver.WaitGone(Listed);

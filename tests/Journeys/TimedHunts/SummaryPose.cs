@@ -37,15 +37,21 @@ internal static class SummaryPose
     /// <summary>Nothing of the animal lies under a part of the summary that stands beside it: their boxes do not meet.</summary>
     public static void AssertClearOf(Animal posed, SceneObject part)
     {
+        var shown = Canvas.ScreenRect(part);
+        Assert.True(shown.Height >= 1, $"{part.Name} shows nothing.");
+        Assert.Null(Overlap(posed, part));
+    }
+
+    /// <summary>Why the animal and a part of the summary meet, or null where their boxes do not.</summary>
+    public static string? Overlap(Animal posed, SceneObject part)
+    {
         var corners = Seen(posed);
         var (left, right) = (corners.Min(seen => seen.X), corners.Max(seen => seen.X));
         var (bottom, top) = (corners.Min(seen => seen.Y), corners.Max(seen => seen.Y));
         var shown = Canvas.ScreenRect(part);
-        Assert.True(shown.Height >= 1, $"{part.Name} shows nothing.");
-        Assert.False(
-            left < shown.XMax && right > shown.XMin && bottom < shown.YMax && top > shown.YMin,
-            $"The animal spans {left:F0} to {right:F0} and {bottom:F0} to {top:F0}, {part.Name} {shown}."
-        );
+        return left < shown.XMax && right > shown.XMin && bottom < shown.YMax && top > shown.YMin
+            ? $"The animal spans {left:F0} to {right:F0} and {bottom:F0} to {top:F0}, {part.Name} {shown}."
+            : null;
     }
 
     /// <summary>Where the corners of the boxes of the animal's meshes, which hold it from its nose to its tail, are seen.</summary>

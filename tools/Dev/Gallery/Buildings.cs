@@ -78,7 +78,10 @@ internal static class BuildingsGallery
             .Setup(stage.Get<BuildingsStorageManager>().GetBuildingState(BuildingsContent.Aviary)!);
     }
 
-    /// <summary>The lab, built, with its first trait researched: its tree, a locked tree, a trait's details and its own tab.</summary>
+    /// <summary>
+    /// The lab, built, with its first trait researched: its tree, a locked tree, a trait's details before and during its
+    /// research, and its own tab.
+    /// </summary>
     [Gallery(typeof(BuildingDetailsTabbedWindow))]
     private static void Research(Stage stage)
     {
@@ -97,6 +100,13 @@ internal static class BuildingsGallery
         stage.Driver.Click("deep_stores");
         stage.Driver.WaitUntil(() => Scenes.Find<ResearchTraitDetailsView>() is not null);
         stage.Shot("details");
+        // Under way, the research shows its countdown and no button.
+        stage.Driver.Click("ResearchTraitDetailsView/UpgradeButton");
+        stage.Driver.WaitUntil(() => Scenes.Find<ResearchTraitDetailsView>() is null);
+        stage.Driver.Click("deep_stores");
+        stage.Driver.WaitUntil(() => Scenes.Find<ResearchTraitDetailsView>() is not null);
+        stage.Driver.Wait(1);
+        stage.Shot("running");
         stage.Driver.Click("BackgroundButton");
         stage.Driver.Click("BuildingTab");
         stage.Driver.WaitFor($"{BuildingsContent.Lab}/DetailsPanel");

@@ -106,8 +106,16 @@ internal static class ProfileGallery
         stage.Shot("claimed_letter");
         stage.Driver.Key("escape");
         stage.Driver.Click("PlayerProfileButton");
+        // The wall opens on its newest letter, at the bottom; where the letters do not all fit, as in German, the read
+        // one above is scrolled to, as a player would.
+        stage.Driver.Expect(Lockit.Get("inbox_messages"));
+        stage.Driver.Wait(1);
+        stage.Driver.Scroll(stage.Driver.WaitFor("InboxChatWall"), -5);
+        stage.Driver.Wait(1);
         stage.Driver.Expect(Lockit.Get(Gifts.WelcomeBackTitleId));
         stage.Shot("first");
+        stage.Driver.Scroll(stage.Driver.WaitFor("InboxChatWall"), 5);
+        stage.Driver.Wait(1);
         stage.Driver.Click(Lockit.Get("common_claim"));
         stage.Driver.WaitWindow("RewardPopupWindow");
         stage.Driver.WaitFor("RewardPopupWindow/ClaimButton");

@@ -173,6 +173,32 @@ public sealed partial class CameraManager
     }
 
     /// <summary>
+    /// Where the summary's animal is seen, in screen points, or null while no summary poses one: the box of the corners
+    /// of its finest meshes, which holds it from its nose to its tail and its hooves to its antlers.
+    /// </summary>
+    public Rect? SummaryAnimalOnScreen()
+    {
+        if (_summaryAnimal.OrNull() is not { } animal || CameraState != ECameraState.Summary)
+            return null;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var renderer in animal.NearRenderers)
+        {
+            var box = renderer.LocalBounds;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var local = box.Center + box.Size / 2 * new Vector3(Sign(corner, 1), Sign(corner, 2), Sign(corner, 4));
+                var seen = LocationCamera.WorldToScreenPoint(renderer.SceneObject.TransformPoint(local));
+                if (seen.Z <= 0)
+                    return null;
+                (min, max) = (Vector2.Min(min, new(seen.X, seen.Y)), Vector2.Max(max, new(seen.X, seen.Y)));
+            }
+        }
+        return min.X <= max.X ? Fellbrook.Engine.Rect.FromMinMax(min, max) : null;
+
+        static float Sign(int corner, int bit) => (corner & bit) == 0 ? -1 : 1;
+    }
+
+    /// <summary>
     /// A place for the animal from its left edge to the room's right, and from its bottom to its top where it is
     /// bounded there; one that is not keeps the view's own height around the animal.
     /// </summary>

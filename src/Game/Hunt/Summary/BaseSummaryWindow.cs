@@ -33,7 +33,11 @@ public sealed class SummaryWindowFactory<TWindow, TMessage, TModel>(TMessage end
 }
 
 /// <summary>The window after a hunt. Leaving it only lets the flow go on, which then takes it off the stack.</summary>
-public abstract class BaseSummaryWindow<TMessage, TModel> : TabbedWindow, IWindowWaiter, IControlsAtBottom
+public abstract class BaseSummaryWindow<TMessage, TModel>
+    : TabbedWindow,
+        IWindowWaiter,
+        IControlsAtBottom,
+        IPosesAnAnimal
 {
     private const string HuntAgainButtonPressed = "Hunt Again Button Pressed";
     private const string SingleHuntSummary = "Single Summary Window";
@@ -42,6 +46,7 @@ public abstract class BaseSummaryWindow<TMessage, TModel> : TabbedWindow, IWindo
     [Transient]
     private Promise _waitForWindowClosedSource = new();
     private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<CameraManager> _cameraManager;
     private ManagerInstance<IGameModeManager> _gameModeManager;
     private ManagerInstance<StatsManager> _statsManager;
 
@@ -58,6 +63,8 @@ public abstract class BaseSummaryWindow<TMessage, TModel> : TabbedWindow, IWindo
     }
 
     public Task WaitForClosed() => _waitForWindowClosedSource.Task;
+
+    public Rect? AnimalOnScreen => _cameraManager.RefOrNull?.SummaryAnimalOnScreen();
 
     public override void OnBackButtonPressed() => OnContinueButton();
 

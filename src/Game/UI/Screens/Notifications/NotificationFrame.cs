@@ -66,8 +66,9 @@ internal static class NotificationFrame
     /// <summary>
     /// On the main screen and over the hunt's summary, moves the panel from beneath the bar to the free spot nearest there,
     /// where it covers no text, no control and no panel: at 1024x768 the bar had no room for it, and beneath it the panel
-    /// hid the quest line's heading, and at 1280x720 the edge of the summary's verdict. What spans the whole screen, such
-    /// as the summary's tap to hurry it on, holds no place. Where no spot is free, it stays.
+    /// hid the quest line's heading, and at 1280x720 the edge of the summary's verdict. Over the summary it keeps clear of
+    /// the posed animal too. What spans the whole screen, such as the summary's tap to hurry it on, holds no place. Where
+    /// no spot is free, it stays.
     /// </summary>
     public static void KeepClear(SceneObject root, Window? window)
     {
@@ -90,6 +91,8 @@ internal static class NotificationFrame
             .Where(rect => !rect.IsEmpty && (rect.Width < Screen.Width || rect.Height < Screen.Height))
             .Select(rect => rect.Inflate(Gap * Canvas.ScaleFactor))
             .ToList();
+        if ((window as IPosesAnAnimal)?.AnimalOnScreen is { } animal)
+            taken.Add(animal.Inflate(Gap * Canvas.ScaleFactor));
         if (!taken.Exists(area.Overlaps))
             return;
         var (step, margin, width) = (8 * Canvas.ScaleFactor, Theme.Margin * Canvas.ScaleFactor, Screen.Width);

@@ -4,7 +4,8 @@ namespace Fellbrook.UI.Screens.Buildings;
 
 /// <summary>
 /// A trait's details beside its tree. Its button starts the research of the next level, for nothing, once every parent
-/// has a level and the next level's requirements hold, and then the details close; the backdrop closes them too.
+/// has a level and the next level's requirements hold, and then the details close; the backdrop closes them too. While
+/// the research runs the button gives way to its countdown.
 /// </summary>
 public sealed class ResearchTraitDetailsPresenter : Presenter<ResearchTraitDetailsView>
 {
@@ -42,11 +43,15 @@ public sealed class ResearchTraitDetailsPresenter : Presenter<ResearchTraitDetai
     private void SetUpBuyButton(ResearchTraitState trait)
     {
         var unlocked = trait.TraitPhase.Value == ResearchTraitPhase.Unlocked;
-        View.UpgradeSection.BuildButton.SetInteractable(trait.AreNextLevelRequirementsMet.Value && unlocked);
-        View.UpgradeSection.BuildButton.SetMainText("research_start");
-        View.StatusText.SceneObject.SetActive(
-            trait.IsUnderConstruction.Value || !unlocked || trait.NextLevel.Value is null
+        var running = trait.IsUnderConstruction.Value;
+        View.UpgradeSection.BuildButton.SetInteractable(
+            trait.AreNextLevelRequirementsMet.Value && unlocked && !running
         );
+        // A research under way cannot begin again: its button would only close the details, so its status and
+        // countdown stand in its place, as a building's do while it is built.
+        View.UpgradeSection.BuildButtonSceneObject.SetActive(!running);
+        View.UpgradeSection.BuildButton.SetMainText("research_start");
+        View.StatusText.SceneObject.SetActive(running || !unlocked || trait.NextLevel.Value is null);
         if (trait.NextLevel.Value is null)
             View.StatusText.SetText("research_done");
         else if (!unlocked)
@@ -59,7 +64,7 @@ public sealed class ResearchTraitDetailsPresenter : Presenter<ResearchTraitDetai
                         .Select(link => Lockit.Get(link.from.NameKey))
                 )
             );
-        else if (trait.IsUnderConstruction.Value)
+        else if (running)
             View.StatusText.SetText("research_running");
     }
 

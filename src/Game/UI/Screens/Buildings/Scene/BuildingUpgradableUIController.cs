@@ -14,8 +14,14 @@ public abstract class UpgradableObjectUIController<TState, TLevel> : SceneBehavi
 
     protected CompositeDisposable Disposables => _disposables ??= new();
 
-    public virtual void Initialize(TState state) =>
+    // A pooled node shows one trait after another: it lets go of the last one, whose clock it went on showing when
+    // that trait's research began.
+    public virtual void Initialize(TState state)
+    {
+        _disposables?.Dispose();
+        _disposables = null;
         state.IsUnderConstruction.InvokeAndSubscribe(_ => OnConstructionStateChanged(state)).AddTo(Disposables);
+    }
 
     protected virtual void OnConstructionStateChanged(TState state)
     {

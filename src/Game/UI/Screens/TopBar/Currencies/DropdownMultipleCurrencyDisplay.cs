@@ -73,8 +73,10 @@ public sealed class DropdownMultipleCurrencyDisplay : SceneBehaviour
         _dropdownParent.Fold();
     }
 
+    // The list unfolds from the balance's left edge, beneath the balances at its right: at its right edge it reached
+    // left, over the end of the star line beside the balance.
     private Node Template() =>
-        Kit.Stack(Node.Of(out _mainDisplay), Node.Of(out _dropdownParent).Anchor(Alignment.TopRight, 0, 76));
+        Kit.Stack(Node.Of(out _mainDisplay), Node.Of(out _dropdownParent).Anchor(Alignment.TopLeft, 0, 76));
 }
 
 /// <summary>
@@ -128,5 +130,7 @@ public sealed class DropdownDisplaysAnimation : SceneBehaviour
         SceneObject.SetActive(false);
     }
 
-    private Node Template() => Kit.Glass().Padding(8).Alpha(0).As(out _group).Hidden();
+    // The counters' own chips, with no panel around them, so that the list is no wider than they are: beneath the
+    // balance it keeps clear of the cards at its right.
+    private Node Template() => Kit.Column().Gap(8).Alpha(0).As(out _group).Hidden();
 }
