@@ -1,7 +1,9 @@
 using System.Globalization;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.Duels;
 using Fellbrook.Protocol;
 using Fellbrook.UI;
+using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Profile;
@@ -64,6 +66,28 @@ public sealed class CheatReportJourneys : DebugJourney
         Driver.Wait(2);
         Assert.Equal(before, Balance("HC"));
         Assert.True(Windows.IsWindowOpen<MainWindow>());
+    }
+
+    // Played by hand, a debug game on a server started without --debug: the duel screen's "Win now" fell to "Server
+    // trouble", as the cheats did before they said the server's reason in their row.
+    [Fact]
+    public void AQuickDuelResultThatTheServerRefusesSaysItsReasonAndTheDuelGoesOn()
+    {
+        Options = Options with { Server = server => server with { Debug = false } };
+        StartDebug();
+        Driver.Click("DuelLobbyMainScreenButton");
+        Driver.WaitWindow<DuelLobbyWindow>();
+        Driver.Click("DuelButton");
+        Driver.WaitWindow<SelectDuelAnimalWindow>();
+        Driver.Click("DuelCard0/PickCard");
+        Driver.WaitWindow<DuelWindow>();
+        Driver.Click("QuickWinButton");
+        const string said = "FinishCurrentDuelRequest needs a server that was started with --debug";
+        Driver.Expect(said);
+        Assert.Equal(Theme.Red, ShownIn(said).Color);
+        Driver.Wait(2);
+        Assert.True(Windows.IsWindowOpen<DuelWindow>());
+        Assert.NotNull(Get<DuelManager>().DuelUnderWay);
     }
 
     // The text that shows these words, as the player reads it.

@@ -157,9 +157,14 @@ public sealed class DuelManager : SceneBehaviourManager
 
     public void SendForfeitRequest() => Connection.SendRequest(new DuelConcedeRequest());
 
-    /// <summary>Debug: the server ends the duel with this result, and the claim follows as usual.</summary>
+    /// <summary>
+    /// Debug: the server ends the duel with this result, and the claim follows as usual. A server that refuses it, as
+    /// one not in debug does, fails the task with its reason, and the duel goes on.
+    /// </summary>
     public async Task FinishCurrentDuelForDebug(DuelResult result) =>
-        await Connection.SendRequestAsync<FinishCurrentDuelReply>(new FinishCurrentDuelRequest { Result = result });
+        await Connection.SendRequestOrRefusalAsync<FinishCurrentDuelReply>(
+            new FinishCurrentDuelRequest { Result = result }
+        );
 
     /// <summary>Puts the duel just ended on the club's wall.</summary>
     public void ShareDuel() => Connection.SendRequest(new ShareDuelRequest());

@@ -83,8 +83,11 @@ public sealed partial class DuelWindow
                             .Gap(32)
                             .Align(Alignment.Top),
                         Node.Of(out _opponentStateReporter),
-                        // Off to the side, where it takes no room from the lures of a debug build.
-                        Node.Of<QuickDuelsDebugUI>().Anchor(Alignment.Left, Theme.Margin, -80),
+                        // Off to the side, where it takes no room from the lures of a debug build. Hung from its
+                        // top, so that a refusal that shows beneath its buttons moves none of them.
+                        Node.Of<QuickDuelsDebugUI>()
+                            .Anchor(Alignment.Left, Theme.Margin, -52)
+                            .Pivot(Alignment.TopLeft),
                         Node.Spacer(),
                         Kit.Row(
                                 Node.Of(out _buffsView),
