@@ -18,7 +18,10 @@ public abstract class UiTest : LoopTest
     private readonly string? _language = LocalizationsService.CurrentLanguage;
 
     /// <summary>Writes numbers as German does, "72,7" and "3.500", until the test ends.</summary>
-    protected static void InGerman() => LocalizationsService.CurrentLanguage = "de-DE";
+    protected static void InGerman() => InLanguage("de-DE");
+
+    /// <summary>Writes numbers as the language does until the test ends.</summary>
+    protected static void InLanguage(string language) => LocalizationsService.CurrentLanguage = language;
 
     public override void Dispose()
     {
