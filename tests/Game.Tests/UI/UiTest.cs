@@ -1,3 +1,5 @@
+using Fellbrook.Localization;
+
 namespace Fellbrook.Tests;
 
 /// <summary>Shows windows and texts with no server and no start-up. Scene managers are made when they are first asked for.</summary>
@@ -11,6 +13,20 @@ public abstract class UiTest : LoopTest
         Game.Get<ContentManager>().Content = Content;
         Driver = new(Loop);
         Loop.Step();
+    }
+
+    private readonly string? _language = LocalizationsService.CurrentLanguage;
+
+    /// <summary>Writes numbers as German does, "72,7" and "3.500", until the test ends.</summary>
+    protected static void InGerman() => InLanguage("de-DE");
+
+    /// <summary>Writes numbers as the language does until the test ends.</summary>
+    protected static void InLanguage(string language) => LocalizationsService.CurrentLanguage = language;
+
+    public override void Dispose()
+    {
+        LocalizationsService.CurrentLanguage = _language;
+        base.Dispose();
     }
 
     protected WindowManager Windows { get; }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Fellbrook.UI.Screens.Collections;
 
 /// <summary>A list of sample achievements with progress, stars and a reward, drawn anew at every set-up.</summary>
@@ -62,11 +60,11 @@ public sealed class AchievementSlotElement : SceneBehaviour
         var claimRoll = Rng.Value;
         _progressText.Content =
             current == Math.Round(current, MidpointRounding.ToEven)
-                ? current.ToString(CultureInfo.InvariantCulture)
-                : current.ToString("0.00", CultureInfo.InvariantCulture);
+                ? current.ToString(Lockit.Culture)
+                : current.ToString("0.00", Lockit.Culture);
         _progressBar.AnchorMax = _progressBar.AnchorMax with { X = fill };
-        _rewardAmount.Content = reward.ToString("x 0", CultureInfo.InvariantCulture);
-        _targetValueText.Content = "/ " + target.ToString("F0", CultureInfo.InvariantCulture);
+        _rewardAmount.Content = reward.ToString("x 0", Lockit.Culture);
+        _targetValueText.Content = "/ " + target.ToString("F0", Lockit.Culture);
         foreach (var (index, star) in _starElements.Index())
             star.Active = index < stars;
         IsClaimed = claimRoll < 0.3;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace Fellbrook.UI.Screens.Buildings;
@@ -21,7 +20,7 @@ public sealed class RewardsSequenceText : SceneBehaviour
     {
         _stringBuilder.Clear();
         foreach (var (currency, amount) in price.Price)
-            _stringBuilder.AppendFormat(CultureInfo.InvariantCulture, _rewardTextFormat, amount.Amount, currency);
+            _stringBuilder.Append(Lockit.Format(_rewardTextFormat, Lockit.ToText(amount.Amount), currency));
         (_text ??= Require<Localizer>()).SetTextDontTranslate(_stringBuilder.ToString());
     }
 

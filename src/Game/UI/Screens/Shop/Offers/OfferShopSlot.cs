@@ -115,7 +115,7 @@ public sealed class NewOfferPriceComponent : SceneBehaviour
         this.SetActive(price is not null);
         if (price is var (amount, currencyCode))
             _oldPriceText.Content =
-                $"<s>{amount * (decimal)info.Layout.OldPriceChanger:#.00} {Markup.Literal(currencyCode)}</s>";
+                $"<s>{(amount * (decimal)info.Layout.OldPriceChanger).ToString("#.00", Lockit.Culture)} {Markup.Literal(currencyCode)}</s>";
     }
 
     private Node Template() => Kit.Label(out _oldPriceText).Tinted(Theme.Dim);
