@@ -155,6 +155,17 @@ public sealed class RequestContext
     public bool Awaits(object work) => _due.Holds(PlayerId, work);
 
     /// <summary>
+    /// As <see cref="Schedule"/>, unless the same work waits for that moment already: a section's note of the turn whose
+    /// work it scheduled lags behind the store once the machine's clock was set back, or the section came back from its
+    /// earlier copy, and each start would add one more row of it.
+    /// </summary>
+    public void ScheduleOnce(DateTimeOffset at, object work)
+    {
+        if (!_due.Holds(PlayerId, work, at))
+            Schedule(at, work);
+    }
+
+    /// <summary>
     /// Makes sure of work that a section notes as waiting: unless it still waits, it is done now if its time has passed,
     /// or scheduled again. A section outlives its work's row when that is lost or dropped as unreadable, and one back
     /// from its earlier copy may note work that has run since; either would leave its feature waiting for good.

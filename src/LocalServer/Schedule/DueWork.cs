@@ -62,6 +62,17 @@ internal sealed class DueWork(Database database)
         )
             is not null;
 
+    /// <summary>Whether the same work waits for the owner at that moment.</summary>
+    public bool Holds(long owner, object work, DateTimeOffset at) =>
+        database.Run(
+            "SELECT 1 FROM due WHERE owner = $1 AND name = $2 AND json = $3 AND due_ms = $4 LIMIT 1",
+            owner,
+            StoredNames.Of(work.GetType()),
+            JsonOf(work),
+            WholeMillisecondsFrom(at)
+        )
+            is not null;
+
     /// <summary>
     /// The moment, rounded up to the millisecond that the schedule keeps: the work runs with that as its time, and
     /// the moment that its feature saved, a fraction earlier, has passed by then.

@@ -59,13 +59,13 @@ public static class BattlePassQuests
         var nextDay = new BattlePassDayBegan(day.Number + 1);
         if (save.DayScheduled != day.Number || !c.Awaits(nextDay))
         {
-            c.Schedule(day.End, nextDay);
+            c.ScheduleOnce(day.End, nextDay);
             save.DayScheduled = day.Number;
         }
         var nextWeek = new BattlePassWeekBegan(save.SeasonalBatches);
         if (save.SeasonalBatches < MaxBatches(c) && (save.WeekScheduled != save.SeasonalBatches || !c.Awaits(nextWeek)))
         {
-            c.Schedule(NextQuests(c, save), nextWeek);
+            c.ScheduleOnce(NextQuests(c, save), nextWeek);
             save.WeekScheduled = save.SeasonalBatches;
         }
     }

@@ -237,7 +237,7 @@ public static class ChallengesRules
             )
             {
                 c.Save<ChallengesSave>().Wakes[model.Id] = wake;
-                c.Schedule(wake, new ChallengeDue(model.Id, turn.Number));
+                c.ScheduleOnce(wake, new ChallengeDue(model.Id, turn.Number));
             }
         }
     }

@@ -87,7 +87,7 @@ public static class PinDuplicateStoreRules
         if (save.RefreshScheduled == turn.Number && c.Awaits(refresh))
             return false;
         save.RefreshScheduled = turn.Number;
-        c.Schedule(turn.End, refresh);
+        c.ScheduleOnce(turn.End, refresh);
         return true;
     }
 
