@@ -1,3 +1,4 @@
+using Fellbrook.Debug;
 using Fellbrook.Meta.Duels;
 
 namespace Fellbrook.UI.Screens.Duels;
@@ -8,8 +9,6 @@ namespace Fellbrook.UI.Screens.Duels;
 /// </summary>
 public sealed class QuickDuelsDebugUI : SceneBehaviour
 {
-    public const string EnableQuickDuelsKey = "EnableQuickDuelsKey";
-
     private ManagerInstance<DuelManager> _duelManager;
     private Button _quickWinButton = null!;
     private Button _quickDrawButton = null!;
@@ -21,7 +20,7 @@ public sealed class QuickDuelsDebugUI : SceneBehaviour
 
     protected override void OnCreated()
     {
-        if (!Game.IsDebugBuild || !PlayerPrefsUtils.GetBool(EnableQuickDuelsKey, true))
+        if (!Game.IsDebugBuild || !PlayerPrefsUtils.GetBool(DebugConstants.EnableQuickDuelsKey, true))
         {
             SceneObject.SetActive(false);
             return;
