@@ -132,6 +132,8 @@ public sealed class ProgressTests : RulesTest
             },
             LogInAgain().Lures
         );
+        // The one card left over pays for no further level: there is nothing to upgrade.
+        AssertRefused(request);
     }
 
     [Fact]

@@ -25,6 +25,8 @@ internal static class Upgrades
         UpgradeLureToMaxAvailableLevelRequest request
     )
     {
+        if (!TryRaiseLure(c, request.PreyId))
+            throw new RequestRefusedException("The player's cards do not upgrade that lure.");
         while (TryRaiseLure(c, request.PreyId)) { }
         return new() { ResourceState = c.ResourceState() };
     }
