@@ -13,6 +13,9 @@ public sealed class MiniGamesRulesTests : RulesTest
     {
         Edit(c => c.Inventory.Wallet.Give(Currencies.Gems, 1000));
         var gems = Balance(Currencies.Gems);
+        // Spins together wait until the free ones are used, as the wheel's button does.
+        AssertRefused(new FortuneWheelSpinRequest { Bulk = true });
+        Assert.Equal(gems, Balance(Currencies.Gems));
         for (var spin = 0; spin < Wheel.FreeSpins; spin++)
         {
             var free = Send<FortuneWheelSpinReply>(new FortuneWheelSpinRequest());

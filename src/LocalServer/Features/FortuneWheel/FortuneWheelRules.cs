@@ -155,6 +155,8 @@ public static class FortuneWheelRules
         var count = request.Bulk ? wheel.BulkSize : 1;
         if (save.SpinsMade + count > wheel.SpinsLimit)
             throw new RequestRefusedException("The wheel has no spins left.");
+        if (request.Bulk && save.FreeSpins > 0)
+            throw new RequestRefusedException("Spins together wait until the free spins are used.");
 
         List<FortuneWheelSlotModel> slots;
         if (!request.Bulk && save.FreeSpins > 0)
