@@ -40,4 +40,20 @@ public sealed class TaskOfferTests : ServerTest
         var offer = Assert.Single(LogIn(player.State.AuthId).State.Offers);
         Assert.Equal("bear", offer.Reward.Cards[0].PreyId);
     }
+
+    // A mission's lure lock asks with the id of the locked level: the offer is for the lure that the lock names.
+    [Fact]
+    public void AMissionsLureLockOffersTheLureItNames()
+    {
+        var player = LogIn();
+        player.Ask<AdhocOffersReply>(
+            new AdhocOffersRequest
+            {
+                SourceType = AdhocOffersRequest.Types.SourceType.MissionLocked,
+                SourceId = MissionsContent.LevelId("meadow_heights", 0),
+            }
+        );
+        var offer = Assert.Single(LogIn(player.State.AuthId).State.Offers);
+        Assert.Equal("deer", offer.Reward.Cards[0].PreyId);
+    }
 }
