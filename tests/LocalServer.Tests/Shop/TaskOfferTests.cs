@@ -5,7 +5,9 @@ using Fellbrook.World;
 
 namespace Fellbrook.Tests;
 
-/// <summary>The offer that a task's go button asks for when the player cannot reach its goal alone.</summary>
+/// <summary>
+/// The offer that a task's go button, or a mission's lure lock, asks for when the player cannot reach the goal alone.
+/// </summary>
 public sealed class TaskOfferTests : ServerTest
 {
     // A task to bring a lure to a level asks with its own id, not an animal's: the offer is for the task's lure, not
