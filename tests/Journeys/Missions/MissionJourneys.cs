@@ -1,3 +1,4 @@
+using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.Foundation;
 using Fellbrook.Hunt;
@@ -13,6 +14,7 @@ using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Trophies;
+using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
 
@@ -198,6 +200,26 @@ public sealed class MissionJourneys : Journey
         Assert.True(Windows.IsCurrentWindow<MissionsWindow>());
         Driver.Key("escape");
         Driver.WaitUntil(() => !Windows.IsWindowOpen<MissionsWindow>());
+    }
+
+    // A lure lock whose level asks for an offer, when the lure cannot be raised to the level yet, is offered that lure
+    // over the missions: the server once read the level's id as an animal's and offered the general hunter's reward.
+    [Fact]
+    public void ALureLockThatAsksForAnOfferIsOfferedItsLure()
+    {
+        UseContent(content =>
+            content.Missions["meadow_heights"].Levels[0].MissionAdHocOfferStrategy = MissionAdHocOfferStrategy.ONE_LEVEL
+        );
+        Start();
+        OpenMissions();
+        Driver.Click("GotIt");
+        Driver.Click("meadow_heights/Mission");
+        Driver.Click("UnlockButton");
+        Assert.Equal(MissionsContent.LevelId("meadow_heights", 0), WaitForRequest<AdhocOffersRequest>().SourceId);
+        Driver.WaitWindow<OfferPreview>();
+        Driver.Expect("Lure bundle");
+        Assert.True(Windows.IsWindowOpen<MissionsWindow>());
+        Assert.Equal("deer", Assert.Single(ReadSave(c => c.Save<ShopSave>().Offers)).Ware.Goods.Cards.Keys.Single());
     }
 
     [Fact]

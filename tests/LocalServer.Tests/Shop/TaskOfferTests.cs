@@ -5,7 +5,9 @@ using Fellbrook.World;
 
 namespace Fellbrook.Tests;
 
-/// <summary>The offer that a task's go button asks for when the player cannot reach its goal alone.</summary>
+/// <summary>
+/// The offer that a task's go button, or a mission's lure lock, asks for when the player cannot reach the goal alone.
+/// </summary>
 public sealed class TaskOfferTests : ServerTest
 {
     // A task to bring a lure to a level asks with its own id, not an animal's: the offer is for the task's lure, not
@@ -39,5 +41,21 @@ public sealed class TaskOfferTests : ServerTest
         );
         var offer = Assert.Single(LogIn(player.State.AuthId).State.Offers);
         Assert.Equal("bear", offer.Reward.Cards[0].PreyId);
+    }
+
+    // A mission's lure lock asks with the id of the locked level: the offer is for the lure that the lock names.
+    [Fact]
+    public void AMissionsLureLockOffersTheLureItNames()
+    {
+        var player = LogIn();
+        player.Ask<AdhocOffersReply>(
+            new AdhocOffersRequest
+            {
+                SourceType = AdhocOffersRequest.Types.SourceType.MissionLocked,
+                SourceId = MissionsContent.LevelId("meadow_heights", 0),
+            }
+        );
+        var offer = Assert.Single(LogIn(player.State.AuthId).State.Offers);
+        Assert.Equal("deer", offer.Reward.Cards[0].PreyId);
     }
 }

@@ -92,6 +92,7 @@ public static class ShopRules
         {
             AdhocOffersRequest.Types.SourceType.ContractLure => ContractsRules.TargetOf(c, request.SourceId),
             AdhocOffersRequest.Types.SourceType.TaskLureBackpack => LureOfTask(c, request.SourceId),
+            AdhocOffersRequest.Types.SourceType.MissionLocked => LureOfMissionLevel(c, request.SourceId),
             _ => request.SourceId,
         };
         c.MakeOffer(
@@ -113,6 +114,13 @@ public static class ShopRules
             .OfType<LureBackpackTaskModel>()
             .FirstOrDefault(task => task.Id == taskId)
             ?.AnimalId;
+
+    // The level's id names the locked level, whose lure lock names the lure to offer.
+    private static string? LureOfMissionLevel(RequestContext c, string levelId) =>
+        c
+            .Content.Missions.Values.SelectMany(mission => mission.Levels.Append(mission.RepeatMissionLevel))
+            .FirstOrDefault(level => level.Id == levelId)
+            ?.Criteria?.Lure?.Animal;
 
     [On]
     private static void CountHunt(RequestContext c, HuntFinished hunt)
