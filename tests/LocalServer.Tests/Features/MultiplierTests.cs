@@ -11,6 +11,7 @@ public sealed class MultiplierTests : RulesTest
     {
         Assert.Single(Notices.OfType<HuntMultiplierStartedNotification>());
         Assert.Equal(1, Notices.OfType<HuntMultiplierStateNotification>().Single().LastMultiplierInNormalHunt);
+        Edit(c => Equip(c, 3));
         Finish(3);
         LogInAgain();
         Assert.Equal(3, Notices.OfType<HuntMultiplierStateNotification>().Single().LastMultiplierInNormalHunt);
@@ -21,9 +22,8 @@ public sealed class MultiplierTests : RulesTest
     {
         Edit(c =>
         {
-            c.Inventory.Buffs[Buff.Weight] = 5;
-            c.Inventory.Buffs[Buff.Sonar] = 2;
-            c.Inventory.EquippedBuffs.UnionWith([Buff.Weight, Buff.Sonar]);
+            Equip(c, 5);
+            c.Inventory.Buffs[Buff.Sonar] = 3;
         });
         var hunts = Run(c => c.Save<HuntBoxSave>().Progress);
         var reply = Finish(3);
@@ -49,6 +49,7 @@ public sealed class MultiplierTests : RulesTest
         Options = Options with { Content = new ServedContent(model, [.. SampleContent.Flags]) };
         RestartServer();
         var player = LogIn();
+        player.Edit(c => Equip(c, 5));
         player.Ask<BeginHuntReply>(new BeginHuntRequest());
         var reply = player.Ask<FinishMultipliedHuntReply>(
             new FinishMultipliedHuntRequest
@@ -81,6 +82,45 @@ public sealed class MultiplierTests : RulesTest
                 Multiplier = multiplier,
             }
         );
+    }
+
+    // The client turns the multiplier only while every hunt buff is equipped, and no higher than the fewest held: a hunt
+    // that has not got them all is not paid for, and none is taken.
+    [Theory]
+    [InlineData(Buff.Luck, 2, true)]
+    [InlineData(Buff.Luck, 5, false)]
+    [InlineData(Buff.SteadyHand, 0, true)]
+    public void AMultipliedHuntThatItsBuffsCannotPayForIsRefused(Buff buff, int held, bool equipped)
+    {
+        Edit(c =>
+        {
+            Equip(c, 5);
+            c.Inventory.Buffs[buff] = held;
+            if (!equipped)
+                c.Inventory.EquippedBuffs.Remove(buff);
+        });
+        Send<BeginHuntReply>(new BeginHuntRequest());
+        var before = Run(c => c.Inventory.Buffs.Of(Buff.Weight));
+        var refusal = Send<ServerError>(
+            new FinishMultipliedHuntRequest
+            {
+                Success = true,
+                Combo = 1,
+                Multiplier = 3,
+            }
+        );
+
+        Assert.Contains($"{buff} fall short", refusal.Error);
+        Assert.Equal(before, Run(c => c.Inventory.Buffs.Of(Buff.Weight)));
+    }
+
+    private static void Equip(RequestContext c, int each)
+    {
+        foreach (var buff in new[] { Buff.Weight, Buff.Chance, Buff.Sonar, Buff.Luck, Buff.SteadyHand })
+        {
+            c.Inventory.Buffs[buff] = each;
+            c.Inventory.EquippedBuffs.Add(buff);
+        }
     }
 
     private FinishMultipliedHuntReply Finish(int multiplier)

@@ -18,6 +18,9 @@ public static class MultiplierRules
 {
     private const int PreyToChooseFrom = 16;
 
+    /// <summary>The buffs that pay for a multiplied hunt: each that the hunt spot allows, once for every hunt counted.</summary>
+    private static readonly Buff[] PayingBuffs = [Buff.Weight, Buff.Chance, Buff.Sonar, Buff.Luck, Buff.SteadyHand];
+
     [On]
     private static void SendAtLogin(RequestContext c, StateSent _)
     {
@@ -50,8 +53,17 @@ public static class MultiplierRules
             throw new RequestRefusedException("A missed hunt is not multiplied.");
 
         var inventory = c.Inventory;
+        // The multiplier turns only while every one is equipped, and no higher than the fewest held.
+        var unpaid = PayingBuffs
+            .Except(DisabledBuffs(c))
+            .Where(buff => !hunt.Buffs.Contains(buff) || inventory.Buffs.Of(buff) < multiplier - 1)
+            .ToList();
+        if (unpaid.Count > 0)
+            throw new RequestRefusedException(
+                $"A hunt at x{multiplier} takes {multiplier} of each buff, equipped: {string.Join(", ", unpaid)} fall short."
+            );
         foreach (var buff in hunt.Buffs)
-            inventory.Buffs.TryTake(buff, Math.Min(multiplier - 1, inventory.Buffs.Of(buff)));
+            inventory.Buffs.TryTake(buff, multiplier - 1);
         inventory.EquippedBuffs.RemoveWhere(buff => inventory.Buffs.Of(buff) == 0);
         c.Save<MultiplierSave>().LastInNormalHunt = multiplier;
 
@@ -118,6 +130,12 @@ public static class MultiplierRules
         c.Raise(new HuntFinished(score, accuracy, new(), reply));
         return (score, reply);
     }
+
+    private static IEnumerable<Buff> DisabledBuffs(RequestContext c) =>
+        c.Content.Locations[c.Player.LocationId]
+            .HuntSpots.Find(spot => spot.Id == c.Player.HuntSpotId)
+            ?.DisabledBuffs.Select(BuffTypeHelper.ConvertBuffTypeToBuff)
+        ?? [];
 
     // Content that names no number lists every hunt.
     private static int Listed(RequestContext c, int multiplier) =>
