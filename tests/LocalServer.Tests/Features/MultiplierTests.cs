@@ -114,6 +114,42 @@ public sealed class MultiplierTests : RulesTest
         Assert.Equal(before, Run(c => c.Inventory.Buffs.Of(Buff.Weight)));
     }
 
+    // Each of the hunts that a hunt in a duel counts as is the duel's: the tasks of hunts outside duels count none.
+    [Fact]
+    public void AMultipliedHuntInADuelCountsForTheDuelAndNotForTheTasksOfOtherHunts()
+    {
+        Edit(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Save<QuestLineSave>().Finished = true;
+            Equip(c, 5);
+        });
+        LogInAgain();
+        Send<JoinDuelsQueueReply>(new JoinDuelsQueueRequest { JoinPlace = "Lobby" });
+        Clock.Advance(TimeSpan.FromSeconds(3));
+        Send<ConfirmDuelReply>(new ConfirmDuelRequest());
+        var pick = Notices.OfType<DuelPending>().Last().DuelInfo.Participants[0].Preys[0];
+        Send<DuelPreyPickReply>(new DuelPreyPickRequest { PreyId = pick });
+        Clock.Advance(TimeSpan.FromSeconds(7));
+        Send<EquipLureReply>(new EquipLureRequest { PreyId = pick });
+        var prey = Send<BeginHuntReply>(new BeginHuntRequest()).Preys.ToList().FindIndex(p => p.AnimalId == pick);
+        Send<FinishMultipliedHuntReply>(
+            new FinishMultipliedHuntRequest
+            {
+                Success = true,
+                ChosenPrey = prey,
+                Combo = 1,
+                Multiplier = 2,
+            }
+        );
+
+        Assert.Equal(2, Notices.OfType<DuelUpdated>().Last().DuelInfo.Participants[0].Hunts.Count);
+        Assert.Equal(
+            0,
+            Run(c => c.Save<EventsSave>().Runs[EventsContent.SpringChase].Steps.GetValueOrDefault("spring_meadow"))
+        );
+    }
+
     private static void Equip(RequestContext c, int each)
     {
         foreach (var buff in new[] { Buff.Weight, Buff.Chance, Buff.Sonar, Buff.Luck, Buff.SteadyHand })

@@ -68,11 +68,13 @@ public static class MultiplierRules
         c.Save<MultiplierSave>().LastInNormalHunt = multiplier;
 
         var shot = hunt.Prey[request.ChosenPrey];
+        // Asked once: the duel may end with the first of the hunts, which were all played in it.
+        var inDuel = c.HuntingDuel is { } duel && duel.Animals.Contains(shot.AnimalId);
         var others = c.DrawPrey(PreyToChooseFrom, hunt.Buffs).Where(prey => prey.AnimalId == shot.AnimalId).ToList();
         var counted = Enumerable
             .Range(0, multiplier)
             .Select(index => index == 0 ? shot : others.ElementAtOrDefault(index - 1) ?? shot)
-            .Select(prey => Count(c, prey, request.Combo, hunt.Buffs, multiplier))
+            .Select(prey => Count(c, prey, request.Combo, hunt.Buffs, multiplier, inDuel))
             .ToList();
         var best = counted.MaxBy(hunt => hunt.Score.Score)!;
         var reward = PackItems.Merge([.. counted.Select(hunt => hunt.Reply.Reward)]);
@@ -120,14 +122,15 @@ public static class MultiplierRules
         Prey prey,
         double accuracy,
         IReadOnlyList<Buff> buffs,
-        int multiplier
+        int multiplier,
+        bool inDuel
     )
     {
         var score = c.Score(prey, accuracy, buffs);
         var reply = c.PayForHunt(score, accuracy, multiplier: multiplier);
         reply.Badges.Add(c.RecordHunt(score));
         reply.Result = score;
-        c.Raise(new HuntFinished(score, accuracy, new(), reply));
+        c.Raise(new HuntFinished(score, accuracy, new(), reply, inDuel));
         return (score, reply);
     }
 
