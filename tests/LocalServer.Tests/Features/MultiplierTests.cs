@@ -150,6 +150,33 @@ public sealed class MultiplierTests : RulesTest
         );
     }
 
+    // The client offers the duels' multipliers from a duel's start, and lists as many hunts as they say.
+    [Fact]
+    public void InADuelTheDuelsMultipliersAreAcceptedAndListedAsTheySay()
+    {
+        var model = SampleContent.Build();
+        model.HuntMultiplier.InDuel.Multipliers = [1, 2, 4];
+        Options = Options with { Content = new ServedContent(model, [.. SampleContent.Flags]) };
+        RestartServer();
+        var player = LogIn();
+        player.Edit(c => Equip(c, 5));
+        player.Ask<JoinDuelsQueueReply>(new JoinDuelsQueueRequest { JoinPlace = "Lobby" });
+        Clock.Advance(TimeSpan.FromSeconds(3));
+        player.Ask<ConfirmDuelReply>(new ConfirmDuelRequest());
+        player.Ask<BeginHuntReply>(new BeginHuntRequest());
+        var reply = player.Ask<FinishMultipliedHuntReply>(
+            new FinishMultipliedHuntRequest
+            {
+                Success = true,
+                Combo = 1,
+                Multiplier = 4,
+            }
+        );
+
+        Assert.Equal(4, reply.HuntsSummary.Multiplier);
+        Assert.Equal(model.HuntMultiplier.InDuel.SummaryHuntsDisplayed, reply.MultipliedHunts.Count);
+    }
+
     private static void Equip(RequestContext c, int each)
     {
         foreach (var buff in new[] { Buff.Weight, Buff.Chance, Buff.Sonar, Buff.Luck, Buff.SteadyHand })

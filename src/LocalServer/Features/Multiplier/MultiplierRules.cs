@@ -1,3 +1,4 @@
+using Fellbrook.Content;
 using Fellbrook.Protocol;
 
 namespace Fellbrook.LocalServer;
@@ -42,11 +43,7 @@ public static class MultiplierRules
     private static FinishMultipliedHuntReply Finish(RequestContext c, FinishMultipliedHuntRequest request)
     {
         var multiplier = request.Multiplier;
-        if (
-            !c.Content.Settings.EnableHuntMultiplier
-            || multiplier < 2
-            || !c.Content.HuntMultiplier.OutsideDuel.Multipliers.Contains(multiplier)
-        )
+        if (!c.Content.Settings.EnableHuntMultiplier || multiplier < 2 || !IsOffered(c, multiplier))
             throw new RequestRefusedException($"Hunts do not count {multiplier} times.");
         var hunt = c.CloseHunt(request.Success, request.ChosenPrey, request.Combo);
         if (!request.Success)
@@ -140,9 +137,21 @@ public static class MultiplierRules
             ?.DisabledBuffs.Select(BuffTypeHelper.ConvertBuffTypeToBuff)
         ?? [];
 
+    /// <summary>
+    /// The settings of the multipliers that the client offers now: those of duels from a duel's start to its claim, as
+    /// the client switches.
+    /// </summary>
+    private static HuntMultiplierConfigModel Offered(RequestContext c) =>
+        c.Save<DuelSave>().Current is not null ? c.Content.HuntMultiplier.InDuel : c.Content.HuntMultiplier.OutsideDuel;
+
+    // A hunt under way as a duel begins or is claimed ends with the multiplier that it began with.
+    private static bool IsOffered(RequestContext c, int multiplier) =>
+        c.Content.HuntMultiplier.OutsideDuel.Multipliers.Contains(multiplier)
+        || c.Content.HuntMultiplier.InDuel.Multipliers.Contains(multiplier);
+
     // Content that names no number lists every hunt.
     private static int Listed(RequestContext c, int multiplier) =>
-        c.Content.HuntMultiplier.OutsideDuel.SummaryHuntsDisplayed is > 0 and var listed ? listed : multiplier;
+        Offered(c).SummaryHuntsDisplayed is > 0 and var listed ? listed : multiplier;
 
     private static long EndOfWeek(RequestContext c)
     {
