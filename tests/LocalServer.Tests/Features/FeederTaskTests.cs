@@ -21,6 +21,8 @@ public sealed class FeederTaskTests : ServerTest
         {
             Id = "meadow_feeder_1_task",
             NameId = "feed_spot_task",
+            // Its own feeder, which fills while it does not work.
+            FeedSpot = Feeder,
             Animal = "bear",
             Duel = DuelCondition.UNSPECIFIED,
             Limit = 2,
