@@ -114,9 +114,10 @@ public sealed class MultiplierTests : RulesTest
         Assert.Equal(before, Run(c => c.Inventory.Buffs.Of(Buff.Weight)));
     }
 
-    // Each of the hunts that a hunt in a duel counts as is the duel's: the tasks of hunts outside duels count none.
+    // Each of the hunts that a hunt in a duel counts as is the duel's: the tasks of hunts outside duels count none, and
+    // the multiplier is remembered as the duels' last.
     [Fact]
-    public void AMultipliedHuntInADuelCountsForTheDuelAndNotForTheTasksOfOtherHunts()
+    public void AMultipliedHuntInADuelIsTheDuelsForItsTasksAndItsLastMultiplier()
     {
         Edit(c =>
         {
@@ -148,6 +149,9 @@ public sealed class MultiplierTests : RulesTest
             0,
             Run(c => c.Save<EventsSave>().Runs[EventsContent.SpringChase].Steps.GetValueOrDefault("spring_meadow"))
         );
+        LogInAgain();
+        var last = Notices.OfType<HuntMultiplierStateNotification>().Single();
+        Assert.Equal((1, 2), (last.LastMultiplierInNormalHunt, last.LastMultiplierInDuel));
     }
 
     // The client offers the duels' multipliers from a duel's start, and lists as many hunts as they say.

@@ -8,6 +8,7 @@ namespace Fellbrook.LocalServer;
 public sealed class MultiplierSave
 {
     public int LastInNormalHunt { get; set; } = 1;
+    public int LastInDuel { get; set; } = 1;
 }
 
 /// <summary>
@@ -34,7 +35,7 @@ public static class MultiplierRules
             {
                 EndsAt = endsAt,
                 LastMultiplierInNormalHunt = c.Save<MultiplierSave>().LastInNormalHunt,
-                LastMultiplierInDuel = 1,
+                LastMultiplierInDuel = c.Save<MultiplierSave>().LastInDuel,
             }
         );
     }
@@ -62,7 +63,11 @@ public static class MultiplierRules
         foreach (var buff in hunt.Buffs)
             inventory.Buffs.TryTake(buff, multiplier - 1);
         inventory.EquippedBuffs.RemoveWhere(buff => inventory.Buffs.Of(buff) == 0);
-        c.Save<MultiplierSave>().LastInNormalHunt = multiplier;
+        // The client keeps the last of each, and offers the duels' while a duel is on.
+        if (c.Save<DuelSave>().Current is not null)
+            c.Save<MultiplierSave>().LastInDuel = multiplier;
+        else
+            c.Save<MultiplierSave>().LastInNormalHunt = multiplier;
 
         var shot = hunt.Prey[request.ChosenPrey];
         // Asked once: the duel may end with the first of the hunts, which were all played in it.
