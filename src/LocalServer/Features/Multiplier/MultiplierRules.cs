@@ -20,7 +20,7 @@ public static class MultiplierRules
 {
     private const int PreyToChooseFrom = 16;
 
-    /// <summary>The buffs that pay for a multiplied hunt: each that the hunt spot allows, once for every hunt counted.</summary>
+    /// <summary>The buffs that pay for a multiplied hunt: each that the spot allows, once for every hunt counted.</summary>
     private static readonly Buff[] PayingBuffs = [Buff.Weight, Buff.Chance, Buff.Sonar, Buff.Luck, Buff.SteadyHand];
 
     [On]

@@ -21,14 +21,17 @@ public sealed record FeederTimerEnded(string FeedSpotId, long At = 0);
 /// <summary>A feeder has moved to a new state.</summary>
 public sealed record FeederChanged(string FeedSpotId, string LocationId, FeedSpotStatus Status);
 
-/// <summary>A feeder is filled by the hunts in its location that its task counts, works for a while, rests, and can be filled again.</summary>
+/// <summary>
+/// A feeder is filled by the hunts in its location that its task counts, works for a while, rests, and can be filled
+/// again.
+/// </summary>
 public static class FeedSpotRules
 {
     extension(RequestContext c)
     {
         /// <summary>
-        /// Whether a hunt now is one at the feeder that a task names: the feeder is at work, or the task is the feeder's
-        /// own, which its location's hunts fill.
+        /// Whether a hunt now is one at the feeder that a task names: the feeder is at work, or the task is the
+        /// feeder's own, which its location's hunts fill.
         /// </summary>
         public bool IsAtFeeder(string feedSpotId, EventTaskModel task) =>
             All(c).FirstOrDefault(model => model.Id == feedSpotId) is { } model
