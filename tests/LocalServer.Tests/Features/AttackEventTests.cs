@@ -95,6 +95,26 @@ public sealed class AttackEventTests : RulesTest
         Assert.Equal(("meadow_tl_stars", 0), (line.CurrentTaskId, line.Score));
     }
 
+    // The client sends an attack as won when it took its charger, and never otherwise: the win pays the meter's rest.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void AnAttackHuntIsWonByItsKillAndByNothingElse(bool won, bool killed)
+    {
+        Hunted("deer");
+        Hunted("deer");
+        Send<ClaimRageMeterReply>(new ClaimRageMeterRequest { RageMeterId = Meter });
+        Send<BeginAttackHuntReply>(new BeginAttackHuntRequest { GameModeId = Attack });
+        var end = new EndAttackHuntRequest { IsSuccess = won };
+        if (killed)
+            end.Results.Add(new AttackHuntResult { IsSuccess = true, VariantIndex = 0 });
+
+        AssertRefused(end);
+        end.IsSuccess = killed;
+        Send<EndAttackHuntReply>(end);
+        Assert.Equal(killed ? 1 : 0, Info().SuccessfulGameModes);
+    }
+
     private static PrayAttackHuntResultInfo Kill(string variant, int stars) =>
         new() { VariantId = variant, Stars = stars };
 

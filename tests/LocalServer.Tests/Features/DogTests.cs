@@ -143,6 +143,14 @@ public sealed class DogTests : RulesTest
         Assert.Equal(Dog, gathered.UpdatedDog);
 
         // Each of a multiplied hunt's kills trains the dog.
+        Edit(c =>
+        {
+            foreach (var buff in new[] { Buff.Weight, Buff.Chance, Buff.Sonar, Buff.Luck, Buff.SteadyHand })
+            {
+                c.Inventory.Buffs[buff] = 3;
+                c.Inventory.EquippedBuffs.Add(buff);
+            }
+        });
         Send<BeginHuntReply>(new BeginHuntRequest());
         var multiplied = Send<FinishMultipliedHuntReply>(
             new FinishMultipliedHuntRequest

@@ -11,6 +11,7 @@ public sealed class MultiplierTests : RulesTest
     {
         Assert.Single(Notices.OfType<HuntMultiplierStartedNotification>());
         Assert.Equal(1, Notices.OfType<HuntMultiplierStateNotification>().Single().LastMultiplierInNormalHunt);
+        Edit(c => Equip(c, 3));
         Finish(3);
         LogInAgain();
         Assert.Equal(3, Notices.OfType<HuntMultiplierStateNotification>().Single().LastMultiplierInNormalHunt);
@@ -21,9 +22,8 @@ public sealed class MultiplierTests : RulesTest
     {
         Edit(c =>
         {
-            c.Inventory.Buffs[Buff.Weight] = 5;
-            c.Inventory.Buffs[Buff.Sonar] = 2;
-            c.Inventory.EquippedBuffs.UnionWith([Buff.Weight, Buff.Sonar]);
+            Equip(c, 5);
+            c.Inventory.Buffs[Buff.Sonar] = 3;
         });
         var hunts = Run(c => c.Save<HuntBoxSave>().Progress);
         var reply = Finish(3);
@@ -49,6 +49,7 @@ public sealed class MultiplierTests : RulesTest
         Options = Options with { Content = new ServedContent(model, [.. SampleContent.Flags]) };
         RestartServer();
         var player = LogIn();
+        player.Edit(c => Equip(c, 5));
         player.Ask<BeginHuntReply>(new BeginHuntRequest());
         var reply = player.Ask<FinishMultipliedHuntReply>(
             new FinishMultipliedHuntRequest
@@ -81,6 +82,112 @@ public sealed class MultiplierTests : RulesTest
                 Multiplier = multiplier,
             }
         );
+    }
+
+    // The client turns the multiplier only while every hunt buff is equipped, and no higher than the fewest held: a hunt
+    // that has not got them all is not paid for, and none is taken.
+    [Theory]
+    [InlineData(Buff.Luck, 2, true)]
+    [InlineData(Buff.Luck, 5, false)]
+    [InlineData(Buff.SteadyHand, 0, true)]
+    public void AMultipliedHuntThatItsBuffsCannotPayForIsRefused(Buff buff, int held, bool equipped)
+    {
+        Edit(c =>
+        {
+            Equip(c, 5);
+            c.Inventory.Buffs[buff] = held;
+            if (!equipped)
+                c.Inventory.EquippedBuffs.Remove(buff);
+        });
+        Send<BeginHuntReply>(new BeginHuntRequest());
+        var before = Run(c => c.Inventory.Buffs.Of(Buff.Weight));
+        var refusal = Send<ServerError>(
+            new FinishMultipliedHuntRequest
+            {
+                Success = true,
+                Combo = 1,
+                Multiplier = 3,
+            }
+        );
+
+        Assert.Contains($"{buff} fall short", refusal.Error);
+        Assert.Equal(before, Run(c => c.Inventory.Buffs.Of(Buff.Weight)));
+    }
+
+    // Each of the hunts that a hunt in a duel counts as is the duel's: the tasks of hunts outside duels count none, and
+    // the multiplier is remembered as the duels' last.
+    [Fact]
+    public void AMultipliedHuntInADuelIsTheDuelsForItsTasksAndItsLastMultiplier()
+    {
+        Edit(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Save<QuestLineSave>().Finished = true;
+            Equip(c, 5);
+        });
+        LogInAgain();
+        Send<JoinDuelsQueueReply>(new JoinDuelsQueueRequest { JoinPlace = "Lobby" });
+        Clock.Advance(TimeSpan.FromSeconds(3));
+        Send<ConfirmDuelReply>(new ConfirmDuelRequest());
+        var pick = Notices.OfType<DuelPending>().Last().DuelInfo.Participants[0].Preys[0];
+        Send<DuelPreyPickReply>(new DuelPreyPickRequest { PreyId = pick });
+        Clock.Advance(TimeSpan.FromSeconds(7));
+        Send<EquipLureReply>(new EquipLureRequest { PreyId = pick });
+        var prey = Send<BeginHuntReply>(new BeginHuntRequest()).Preys.ToList().FindIndex(p => p.AnimalId == pick);
+        Send<FinishMultipliedHuntReply>(
+            new FinishMultipliedHuntRequest
+            {
+                Success = true,
+                ChosenPrey = prey,
+                Combo = 1,
+                Multiplier = 2,
+            }
+        );
+
+        Assert.Equal(2, Notices.OfType<DuelUpdated>().Last().DuelInfo.Participants[0].Hunts.Count);
+        Assert.Equal(
+            0,
+            Run(c => c.Save<EventsSave>().Runs[EventsContent.SpringChase].Steps.GetValueOrDefault("spring_meadow"))
+        );
+        LogInAgain();
+        var last = Notices.OfType<HuntMultiplierStateNotification>().Single();
+        Assert.Equal((1, 2), (last.LastMultiplierInNormalHunt, last.LastMultiplierInDuel));
+    }
+
+    // The client offers the duels' multipliers from a duel's start, and lists as many hunts as they say.
+    [Fact]
+    public void InADuelTheDuelsMultipliersAreAcceptedAndListedAsTheySay()
+    {
+        var model = SampleContent.Build();
+        model.HuntMultiplier.InDuel.Multipliers = [1, 2, 4];
+        Options = Options with { Content = new ServedContent(model, [.. SampleContent.Flags]) };
+        RestartServer();
+        var player = LogIn();
+        player.Edit(c => Equip(c, 5));
+        player.Ask<JoinDuelsQueueReply>(new JoinDuelsQueueRequest { JoinPlace = "Lobby" });
+        Clock.Advance(TimeSpan.FromSeconds(3));
+        player.Ask<ConfirmDuelReply>(new ConfirmDuelRequest());
+        player.Ask<BeginHuntReply>(new BeginHuntRequest());
+        var reply = player.Ask<FinishMultipliedHuntReply>(
+            new FinishMultipliedHuntRequest
+            {
+                Success = true,
+                Combo = 1,
+                Multiplier = 4,
+            }
+        );
+
+        Assert.Equal(4, reply.HuntsSummary.Multiplier);
+        Assert.Equal(model.HuntMultiplier.InDuel.SummaryHuntsDisplayed, reply.MultipliedHunts.Count);
+    }
+
+    private static void Equip(RequestContext c, int each)
+    {
+        foreach (var buff in new[] { Buff.Weight, Buff.Chance, Buff.Sonar, Buff.Luck, Buff.SteadyHand })
+        {
+            c.Inventory.Buffs[buff] = each;
+            c.Inventory.EquippedBuffs.Add(buff);
+        }
     }
 
     private FinishMultipliedHuntReply Finish(int multiplier)

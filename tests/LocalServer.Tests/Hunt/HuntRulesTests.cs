@@ -94,6 +94,30 @@ public sealed class HuntRulesTests : RulesTest
         Assert.Equal(Content.Progress.Levels.Count + 9, LogInAgain().LevelInfo.Level);
     }
 
+    // A heavier animal shot worse scores less than the best hunt, and its stars are still the animal's best: the star line
+    // counts them, and the best hunt keeps them beside its points.
+    [Fact]
+    public void StarsAboveTheBestHuntCountThoughItsPointsStand()
+    {
+        var deer = Content.Animals["deer"];
+        Edit(c =>
+            c.Save<HuntSave>().BestHunts["deer"] = new()
+            {
+                AnimalId = "deer",
+                Score = 100_000,
+                Stars = 1,
+            }
+        );
+        Send<SetPreyReply>(new SetPreyRequest { PreyId = deer.Id, Weight = (float)deer.MaxWeight });
+        Begin();
+        var result = Send<MinigameResultSubmitReply>(Shot(0, 0.01)).Result;
+
+        var stars = Content.Minigame.VavuzezSettings.ScoringConfig.PreysStarsThresholds.Count;
+        Assert.Equal((stars, stars - 1), (result.Stars, result.StarAmountAboveBestHunt));
+        var best = LogInAgain().BestHunts.Single(hunt => hunt.AnimalId == "deer");
+        Assert.Equal((100_000, stars), (best.Score, best.Stars));
+    }
+
     private static MinigameResultSubmitRequest Shot(int prey, double accuracy) =>
         new()
         {

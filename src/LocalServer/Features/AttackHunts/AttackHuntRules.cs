@@ -55,6 +55,13 @@ public static class AttackHuntRules
         )
             throw new RequestRefusedException("The attack hunt had no such prey.");
         var mode = (AttackModeModel)c.Content.GameModes[modeId].GameMode!;
+        // An attack is won by its kill; a protect hunt by holding out, which only the client sees.
+        if (mode.MaxNumOfSpawns == 1 && request.IsSuccess != indices.Count > 0)
+            throw new RequestRefusedException(
+                request.IsSuccess
+                    ? "An attack hunt that took nothing is not won."
+                    : "An attack hunt with a kill is won."
+            );
         var most = c.OpenVariants(mode.Location).ToDictionary(open => open.Variant.Id, open => open.MostStars);
         var kills = indices.Select(index => Kill(c, c.Content.Variants[save.Variants[index]], most)).ToList();
         // Seen, even when it got away.

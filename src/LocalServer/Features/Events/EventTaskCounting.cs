@@ -422,6 +422,7 @@ internal static partial class EventTaskCounting
             && (string.IsNullOrEmpty(task.Weapon) || task.Weapon == c.Inventory.EquippedWeapon)
             && WeaponBonusHolds(c, task.MinWeaponBonus)
             && (string.IsNullOrEmpty(task.HuntSpot) || task.HuntSpot == c.Player.HuntSpotId)
+            && (string.IsNullOrEmpty(task.FeedSpot) || c.IsAtFeeder(task.FeedSpot, task))
             && (task.Category.Count == 0 || task.Category.Contains(animal.Category));
     }
 }

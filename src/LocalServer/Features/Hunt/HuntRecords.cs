@@ -13,10 +13,18 @@ public static class HuntRecords
             var best = c.Save<HuntSave>().BestHunts;
             var previous = best.GetValueOrDefault(score.AnimalId);
             c.Player.Hunted.Give(score.AnimalId, 1);
-            if (previous?.Score >= score.Score)
-                return [];
-
+            // A heavier animal shot worse scores less, and its stars are still beyond those of the best hunt.
             score.StarAmountAboveBestHunt = Math.Max(0, score.Stars - (previous?.Stars ?? 0));
+            if (previous?.Score >= score.Score)
+            {
+                if (score.StarAmountAboveBestHunt > 0)
+                {
+                    previous.Stars = score.Stars;
+                    Tell(previous, c.PreyRank(previous.AnimalId, previous.Score));
+                }
+                return [];
+            }
+
             var rank = c.PreyRank(score.AnimalId, score.Score);
             List<BadgeType> badges = [previous is null ? BadgeType.NewAnimal : BadgeType.PlayerAnimalRecord];
             if (Beats(best.Values.Where(other => Home(other) == Home(score))))
@@ -31,15 +39,18 @@ public static class HuntRecords
             // A better shot at a lighter animal must not take stars away, or they could be earned twice.
             var kept = best[score.AnimalId] = score.Clone();
             kept.Stars = Math.Max(score.Stars, previous?.Stars ?? 0);
-            c.Push(
-                new BestHuntUpdate
-                {
-                    AnimalId = score.AnimalId,
-                    Hunt = kept,
-                    Rank = rank,
-                }
-            );
+            Tell(kept, rank);
             return badges;
+
+            void Tell(HuntScore hunt, int place) =>
+                c.Push(
+                    new BestHuntUpdate
+                    {
+                        AnimalId = hunt.AnimalId,
+                        Hunt = hunt.Clone(),
+                        Rank = place,
+                    }
+                );
 
             string Home(HuntScore hunt) => c.Content.Animals[hunt.AnimalId].LocationId;
             bool Beats(IEnumerable<HuntScore> others) => score.Score > others.Max(other => (int?)other.Score);

@@ -1,3 +1,4 @@
+using Fellbrook.Content;
 using Fellbrook.Protocol;
 
 namespace Fellbrook.LocalServer;
@@ -7,6 +8,7 @@ namespace Fellbrook.LocalServer;
 public sealed class MultiplierSave
 {
     public int LastInNormalHunt { get; set; } = 1;
+    public int LastInDuel { get; set; } = 1;
 }
 
 /// <summary>
@@ -17,6 +19,9 @@ public sealed class MultiplierSave
 public static class MultiplierRules
 {
     private const int PreyToChooseFrom = 16;
+
+    /// <summary>The buffs that pay for a multiplied hunt: each that the spot allows, once for every hunt counted.</summary>
+    private static readonly Buff[] PayingBuffs = [Buff.Weight, Buff.Chance, Buff.Sonar, Buff.Luck, Buff.SteadyHand];
 
     [On]
     private static void SendAtLogin(RequestContext c, StateSent _)
@@ -30,7 +35,7 @@ public static class MultiplierRules
             {
                 EndsAt = endsAt,
                 LastMultiplierInNormalHunt = c.Save<MultiplierSave>().LastInNormalHunt,
-                LastMultiplierInDuel = 1,
+                LastMultiplierInDuel = c.Save<MultiplierSave>().LastInDuel,
             }
         );
     }
@@ -39,28 +44,39 @@ public static class MultiplierRules
     private static FinishMultipliedHuntReply Finish(RequestContext c, FinishMultipliedHuntRequest request)
     {
         var multiplier = request.Multiplier;
-        if (
-            !c.Content.Settings.EnableHuntMultiplier
-            || multiplier < 2
-            || !c.Content.HuntMultiplier.OutsideDuel.Multipliers.Contains(multiplier)
-        )
+        if (!c.Content.Settings.EnableHuntMultiplier || multiplier < 2 || !IsOffered(c, multiplier))
             throw new RequestRefusedException($"Hunts do not count {multiplier} times.");
         var hunt = c.CloseHunt(request.Success, request.ChosenPrey, request.Combo);
         if (!request.Success)
             throw new RequestRefusedException("A missed hunt is not multiplied.");
 
         var inventory = c.Inventory;
+        // The multiplier turns only while every one is equipped, and no higher than the fewest held.
+        var unpaid = PayingBuffs
+            .Except(DisabledBuffs(c))
+            .Where(buff => !hunt.Buffs.Contains(buff) || inventory.Buffs.Of(buff) < multiplier - 1)
+            .ToList();
+        if (unpaid.Count > 0)
+            throw new RequestRefusedException(
+                $"A hunt at x{multiplier} takes {multiplier} of each buff, equipped: {string.Join(", ", unpaid)} fall short."
+            );
         foreach (var buff in hunt.Buffs)
-            inventory.Buffs.TryTake(buff, Math.Min(multiplier - 1, inventory.Buffs.Of(buff)));
+            inventory.Buffs.TryTake(buff, multiplier - 1);
         inventory.EquippedBuffs.RemoveWhere(buff => inventory.Buffs.Of(buff) == 0);
-        c.Save<MultiplierSave>().LastInNormalHunt = multiplier;
+        // The client keeps the last of each, and offers the duels' while a duel is on.
+        if (c.Save<DuelSave>().Current is not null)
+            c.Save<MultiplierSave>().LastInDuel = multiplier;
+        else
+            c.Save<MultiplierSave>().LastInNormalHunt = multiplier;
 
         var shot = hunt.Prey[request.ChosenPrey];
+        // Asked once: the duel may end with the first of the hunts, which were all played in it.
+        var inDuel = c.HuntingDuel is { } duel && duel.Animals.Contains(shot.AnimalId);
         var others = c.DrawPrey(PreyToChooseFrom, hunt.Buffs).Where(prey => prey.AnimalId == shot.AnimalId).ToList();
         var counted = Enumerable
             .Range(0, multiplier)
             .Select(index => index == 0 ? shot : others.ElementAtOrDefault(index - 1) ?? shot)
-            .Select(prey => Count(c, prey, request.Combo, hunt.Buffs, multiplier))
+            .Select(prey => Count(c, prey, request.Combo, hunt.Buffs, multiplier, inDuel))
             .ToList();
         var best = counted.MaxBy(hunt => hunt.Score.Score)!;
         var reward = PackItems.Merge([.. counted.Select(hunt => hunt.Reply.Reward)]);
@@ -108,20 +124,39 @@ public static class MultiplierRules
         Prey prey,
         double accuracy,
         IReadOnlyList<Buff> buffs,
-        int multiplier
+        int multiplier,
+        bool inDuel
     )
     {
         var score = c.Score(prey, accuracy, buffs);
         var reply = c.PayForHunt(score, accuracy, multiplier: multiplier);
         reply.Badges.Add(c.RecordHunt(score));
         reply.Result = score;
-        c.Raise(new HuntFinished(score, accuracy, new(), reply));
+        c.Raise(new HuntFinished(score, accuracy, new(), reply, inDuel));
         return (score, reply);
     }
 
+    private static IEnumerable<Buff> DisabledBuffs(RequestContext c) =>
+        c.Content.Locations[c.Player.LocationId]
+            .HuntSpots.Find(spot => spot.Id == c.Player.HuntSpotId)
+            ?.DisabledBuffs.Select(BuffTypeHelper.ConvertBuffTypeToBuff)
+        ?? [];
+
+    /// <summary>
+    /// The settings of the multipliers that the client offers now: those of duels from a duel's start to its claim, as
+    /// the client switches.
+    /// </summary>
+    private static HuntMultiplierConfigModel Offered(RequestContext c) =>
+        c.Save<DuelSave>().Current is not null ? c.Content.HuntMultiplier.InDuel : c.Content.HuntMultiplier.OutsideDuel;
+
+    // A hunt under way as a duel begins or is claimed ends with the multiplier that it began with.
+    private static bool IsOffered(RequestContext c, int multiplier) =>
+        c.Content.HuntMultiplier.OutsideDuel.Multipliers.Contains(multiplier)
+        || c.Content.HuntMultiplier.InDuel.Multipliers.Contains(multiplier);
+
     // Content that names no number lists every hunt.
     private static int Listed(RequestContext c, int multiplier) =>
-        c.Content.HuntMultiplier.OutsideDuel.SummaryHuntsDisplayed is > 0 and var listed ? listed : multiplier;
+        Offered(c).SummaryHuntsDisplayed is > 0 and var listed ? listed : multiplier;
 
     private static long EndOfWeek(RequestContext c)
     {

@@ -21,9 +21,23 @@ public sealed record FeederTimerEnded(string FeedSpotId, long At = 0);
 /// <summary>A feeder has moved to a new state.</summary>
 public sealed record FeederChanged(string FeedSpotId, string LocationId, FeedSpotStatus Status);
 
-/// <summary>A feeder is filled by hunts in its location, works for a while, rests, and can be filled again.</summary>
+/// <summary>
+/// A feeder is filled by the hunts in its location that its task counts, works for a while, rests, and can be filled
+/// again.
+/// </summary>
 public static class FeedSpotRules
 {
+    extension(RequestContext c)
+    {
+        /// <summary>
+        /// Whether a hunt now is one at the feeder that a task names: the feeder is at work, or the task is the
+        /// feeder's own, which its location's hunts fill.
+        /// </summary>
+        public bool IsAtFeeder(string feedSpotId, EventTaskModel task) =>
+            All(c).FirstOrDefault(model => model.Id == feedSpotId) is { } model
+            && (model.Task == task || c.Feeder(model).FeedSpotStatus == Status.Activated);
+    }
+
     /// <summary>The saved state of a feeder. All but a location's first begin locked.</summary>
     public static FeedSpotInfo Feeder(this RequestContext c, FeedSpotModel model)
     {
@@ -74,10 +88,16 @@ public static class FeedSpotRules
         foreach (var model in At(c, c.Content.Animals[hunt.Score.AnimalId].LocationId))
         {
             var feeder = c.Feeder(model);
-            if (feeder.FeedSpotStatus != Status.Completable)
+            if (
+                feeder.FeedSpotStatus != Status.Completable
+                || model.Task is not { } task
+                || EventTaskCounting.AfterHunt(c, task, feeder.FeedSpotProgress, hunt.Score, hunt.InDuel)
+                    is not { } steps
+            )
                 continue;
 
-            if (++feeder.FeedSpotProgress >= model.Task?.Limit)
+            feeder.FeedSpotProgress = (int)Math.Min(steps, task.Limit);
+            if (feeder.FeedSpotProgress >= task.Limit)
                 Change(c, model, Status.ReadyToActivate);
             else
                 c.Push(new FeedSpotUpdatedNotification { FeedSpotInfo = feeder.Clone() });

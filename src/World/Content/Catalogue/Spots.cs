@@ -145,6 +145,8 @@ public sealed class Feeders : IContentSource, ITextSource
                 Id = $"{ground.Id}_feeder_{number}_task",
                 NameId = "feed_spot_task",
                 Limit = hunts,
+                // Duels' hunts too: the default of the condition asks for them alone.
+                Duel = DuelCondition.UNSPECIFIED,
             },
             ActiveDurationInSeconds = 600 * number,
             RefreshPrice = new("HC", 10),
