@@ -68,7 +68,8 @@ internal sealed class BuildingsTexts : ITextSource
                     "Research the hunters' lore here, tree by tree.",
                     "Erforsche hier das Wissen der Jäger, Baum für Baum."
                 },
-                { "research_tree_tab_research", "Research", "Forschung" },
+                // The lab's trees and the workshop's draws share this tab's name.
+                { "research_tree_tab_research", "At work", "Am Werk" },
                 { "research_tree_tab_building", "Building", "Gebäude" },
                 { "research_lab_tree_craft_name_key", "Craft", "Handwerk" },
                 { "research_lab_tree_wilds_name_key", "Wilds", "Wildnis" },

@@ -52,4 +52,19 @@ public sealed class LabRoomJourneys : Journey
         Assert.True(Windows.IsCurrentWindow<BuildingDetailsTabbedWindow>());
         Assert.False(Driver.Sees($"{BuildingsContent.Lodge}Slot"));
     }
+
+    // Played by hand: the lab, built at once and for nothing, read "Build for free" under an hourglass of "0sec".
+    [Fact]
+    public void ABuildingThatTakesNoTimeShowsNoHourglass()
+    {
+        Start(save => save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Lab);
+        Driver.Expect("Build for free");
+        Driver.ExpectNo("0sec");
+
+        Driver.Key("escape");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Tannery);
+        Driver.Expect("2min 0sec");
+    }
 }

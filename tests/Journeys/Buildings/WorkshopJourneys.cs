@@ -29,6 +29,19 @@ public sealed class WorkshopJourneys : Journey
         buildings[BuildingsContent.Workshop] = new() { Level = 1 };
     }
 
+    // Played by hand: the workshop's draws stood under a tab that read "Research", the lab's word for its trees.
+    [Theory]
+    [InlineData(false, "Research")]
+    [InlineData(true, "Forschung")]
+    public void TheWorkshopsTabOfDrawsIsNotCalledResearch(bool german, string research)
+    {
+        if (german)
+            InGerman();
+        Start(save => BuiltWorkshop(save));
+        OpenManufacture();
+        Driver.ExpectNo(research);
+    }
+
     private static WorkshopBonusInfo Bonus(LureRarity rarity, int amount) =>
         new()
         {

@@ -545,6 +545,18 @@ public sealed class DogJourneys : Journey
         Driver.Expect(fifth);
     }
 
+    // Played by hand: the training slot of a dog at level 1 read "Needs training" beside a lock on "1LVL", a level that
+    // the dog had already reached, while the slots that wait for a level name the level that they wait for.
+    [Fact]
+    public void ASlotThatWaitsOnlyForTrainingNamesNoLevel()
+    {
+        StartWithDog(food: 0);
+        Driver.Click("DogButton");
+        Driver.Expect("Needs training");
+        Driver.Expect("3LVL");
+        Driver.ExpectNo("1LVL");
+    }
+
     private static GearManagerProgressBarView? DogBar() =>
         Scenes
             .FindAll<GearManagerIconView>()

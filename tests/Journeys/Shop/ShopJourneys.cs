@@ -950,6 +950,32 @@ public sealed class ShopJourneys : Journey
         }
     }
 
+    // Played by hand: a crate's preview listed its coins, a range, with its lure cards above "Guaranteed", and its skill
+    // tokens, a range as well, below it among the cards of a sure rarity.
+    [Fact]
+    public void ACratesRangesStandTogetherAboveWhatItIsSureToGive()
+    {
+        Start();
+        Open("event_offers_1");
+        OpenPreview("crate_offer");
+        var preview = Driver.WaitWindow<BoosterPreview>();
+        Driver.Expect("Skill tokens");
+        // The side of the heading that a row stands on, whichever way the screen counts.
+        float Side(string text) =>
+            MathF.Sign(
+                Canvas
+                    .ScreenRect(
+                        preview
+                            .SceneObject.GetAllInChildren<Text>()
+                            .Single(label => label.Content == text && label.SceneObject.ActiveInHierarchy)
+                            .SceneObject
+                    )
+                    .Center.Y - Canvas.ScreenRect(Driver.Find("Guaranteed")!).Center.Y
+            );
+        Assert.Equal(Side("Coins"), Side("Skill tokens"));
+        Assert.Equal(-Side("Coins"), Side("Rare"));
+    }
+
     private void Open(string tab)
     {
         Driver.Click("ShopButton");

@@ -655,6 +655,37 @@ public sealed class ArsenalJourneys : Journey
         Assert.True(names.Select(name => name.UsedFontSize).Distinct().Count() == 1, string.Join(", ", sizes));
     }
 
+    // Played by hand: over the medium game's lures in a weapon's details, "Thornreach Savanna" broke over two lines,
+    // the first above its pill, beside the one line of "Larkspur Meadow" and "Amberfen Marsh".
+    [Theory]
+    [InlineData(false, 1280, 720)]
+    [InlineData(true, 1024, 768)]
+    public void EveryLocationOverAWeaponsLuresNamesItselfOnOneLine(bool german, int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        if (german)
+            InGerman();
+        Start();
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("DetailsButton"));
+        var window = Driver.WaitWindow<WeaponDetailsWindow>();
+        List<Text> Names() =>
+            [
+                .. window
+                    .SceneObject.GetAllInChildren<WeaponDetailsLureSlot>()
+                    .SelectMany(slot => slot.SceneObject.SelfAndDescendants())
+                    .Where(chip => chip.Name == "Chip" && chip.ActiveInHierarchy)
+                    .Select(chip => chip.GetAllInChildren<Text>().Single()),
+            ];
+        Driver.WaitUntil(() => Names().Count == 3);
+        Driver.Wait(1);
+        Assert.All(
+            Names(),
+            name =>
+                Assert.True(name.LineCount == 1 && !name.IsOverflowing, $"{name.VisibleText}: {name.LineCount} lines")
+        );
+    }
+
     private void InGermanAt(int width, int height)
     {
         InGerman();

@@ -1,3 +1,4 @@
+using Fellbrook.Content;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.World;
@@ -193,4 +194,31 @@ public sealed class DogTests : RulesTest
                 Bulk = bulk,
             }
         );
+}
+
+/// <summary>Draw prices of a dog whose lists of prices differ in length.</summary>
+public sealed class DogDrawPriceTests : ServerTest
+{
+    // The bulk draw's prices say how many bonuses may be locked out of a draw; a single draw's shorter list asks its last
+    // price for the locks beyond it, as the draw window does. The server refused such a draw that the window had paid.
+    [Fact]
+    public void ASingleDrawWithMoreLocksThanItsPricesPaysItsLastPrice()
+    {
+        var model = SampleContent.Build();
+        model.Locations[Grounds.Meadow.Id].Dog!.OneDrawPrice.RemoveAt(2);
+        Options = Options with { Content = new ServedContent(model, [.. SampleContent.Flags]) };
+        var player = LogIn();
+        player.Edit(c =>
+        {
+            c.Inventory.Wallet["HC"] = 100;
+            c.Save<DogSave>().Dogs[Grounds.Meadow.Id].FreeBonusAvailable = false;
+        });
+
+        var reply = player.Ask<DrawDogBonusesReply>(Draw("dog_fox", "dog_ram"));
+        Assert.Equal(95, reply.ResourceState.Wallet["HC"]);
+        Assert.Contains("was refused", player.Ask<ServerError>(Draw("dog_fox", "dog_ram", "dog_deer")).Error);
+    }
+
+    private static DrawDogBonusesRequest Draw(params string[] locked) =>
+        new() { LocationId = Grounds.Meadow.Id, ExcludedBonuses = { locked } };
 }

@@ -50,3 +50,31 @@ public sealed class SkillTests : RulesTest
             Assert.Equal([(17, 2), (10, 2)], [Pay("deer"), Pay("boar")]);
         });
 }
+
+/// <summary>A skill tree whose settings lack the range of a kind of skill.</summary>
+public sealed class SkillWithoutRangeTests : ServerTest
+{
+    // The skill tree reckons such a skill's range as nothing to nothing; the server threw on the missing range, and the
+    // purchase ended in a server problem where the tree showed a skill for sale.
+    [Fact]
+    public void ASkillWhoseKindHasNoRangeIsBoughtAndRolledAtNothing()
+    {
+        var model = SampleContent.Build();
+        model.Settings.SkillTreeSettings.TraitValueDistributions.Clear();
+        Options = Options with { Content = new ServedContent(model, [.. SampleContent.Flags]) };
+        var player = LogIn();
+        player.Edit(c =>
+        {
+            c.Inventory.Wallet[Currencies.SkillTokens] = 25;
+            c.Inventory.Wallet[Currencies.Gems] = 10;
+        });
+
+        player.Ask<UpgradeSkillTreeReply>(
+            new UpgradeSkillTreeRequest { LocationId = "meadow", TraitId = "meadow_weight" }
+        );
+        var rolled = player.Ask<RerollSkillTreeTraitReply>(
+            new RerollSkillTreeTraitRequest { LocationId = "meadow", TraitId = "meadow_weight" }
+        );
+        Assert.Equal(0, rolled.FinalValue);
+    }
+}

@@ -109,13 +109,16 @@ public static class DogRules
     {
         var (info, dog) = Find(c, request.LocationId);
         var excluded = request.ExcludedBonuses.ToHashSet();
-        var prices = request.Bulk ? dog.BulkDrawPrice : dog.OneDrawPrice;
-        if (excluded.Count >= prices.Count)
+        // The bulk draw's prices say how many bonuses may be locked; a list that is shorter asks its last price for more.
+        if (excluded.Count >= Math.Max(1, dog.BulkDrawPrice.Count))
             throw new RequestRefusedException("Too many bonuses are locked.");
+        var prices = request.Bulk ? dog.BulkDrawPrice : dog.OneDrawPrice;
         if (!request.Bulk && info.FreeBonusAvailable)
             info.FreeBonusAvailable = false;
+        else if (prices.Count == 0)
+            throw new RequestRefusedException("The dog has no price for such a draw.");
         else
-            c.Pay(prices[excluded.Count]);
+            c.Pay(prices[Math.Min(excluded.Count, prices.Count - 1)]);
 
         var candidates = dog
             .Bonuses.Where(bonus => bonus.Active && !excluded.Contains(bonus.Id) && IsAvailable(c, bonus))

@@ -89,10 +89,11 @@ internal static class SkillRules
         return Math.Clamp(Math.Round(value, isWhole ? 0 : 3), range.StartingValue, range.MaxValue);
     }
 
+    /// <summary>The first range of the skill's kind; a kind without one runs from nothing to nothing, as the tree shows it.</summary>
     private static TraitValueDistributionModel Range(RequestContext c, SkillTreeTraitModel skill) =>
-        c.Content.Settings.SkillTreeSettings.TraitValueDistributions.First(range =>
+        c.Content.Settings.SkillTreeSettings.TraitValueDistributions.Find(range =>
             range.TraitType?.Type == skill.TraitType?.Type
-        );
+        ) ?? new();
 
     private static SkillTreeTraitModel Find(RequestContext c, string locationId, string skillId) =>
         c.Content.Settings.SkillTreeSettings.EnableSkillTrees

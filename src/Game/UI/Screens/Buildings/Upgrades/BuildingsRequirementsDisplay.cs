@@ -39,8 +39,11 @@ public sealed class BuildingsRequirementsDisplay<TLevel>
                 var open = !changed.IsLevelMaxedOut.Value && !changed.IsUnderConstruction.Value;
                 section.RequirementInfoParent.SetActive(open && changed.NextLevel.Value?.Requirements.Count > 0);
                 section.CostObj.SetActive(open && changed.NextLevel.Value?.Price.HasAnyPrice() == true);
-                // While it runs, the construction's own time is left to tell, since the camera hides its label.
-                section.TimeToBuildText.SceneObject.Parent?.SetActive(open || changed.IsUnderConstruction.Value);
+                // While it runs, the construction's own time is left to tell, since the camera hides its label. A level
+                // that takes no time is done as it is begun: an hourglass of "0sec" tells nothing.
+                section.TimeToBuildText.SceneObject.Parent?.SetActive(
+                    (open && changed.NextLevel.Value?.SecondsToBuild > 0) || changed.IsUnderConstruction.Value
+                );
             })
             .AddTo(disposables);
         state

@@ -134,7 +134,8 @@ public sealed partial class DogBonusListElement : SetupableElement<DogBonusState
         var slot = state.SlotContentModel!;
         _animator.Enabled = false;
         _canvasGroup.Alpha = LockedAlpha;
-        ShowParts(icons: false, bar: false, value: false, level: true);
+        // The level is named only while the dog has yet to reach it: a training slot may wait for nothing else.
+        ShowParts(icons: false, bar: false, value: false, level: dog.Level.Value < slot.LevelRequired);
         _levelInfoValue.SetValue(slot.LevelRequired);
         var needsTraining = slot.IsPremium && !dog.IsPremium;
         _animalNameLocalizer.Id = needsTraining ? PremiumTrainingId : HigherLevelId;

@@ -48,8 +48,12 @@ public sealed class ShopSlotInfo : SceneBehaviour
             {
                 IsGuaranteed = false,
             };
+        // Tokens come in a range, as coins do, and stand with them above what is sure to come.
         foreach (var (id, range) in data.SkillTreeTokens)
-            yield return Ranged(RewardLook.OfTokens(id, 0), range);
+            yield return Ranged(RewardLook.OfTokens(id, 0), range) with
+            {
+                IsGuaranteed = false,
+            };
         yield return new(sprites.DogFoodCurrency, "reward_dog_food_title", data.DogFood);
         foreach (var line in BattlePassLines(data))
             yield return line;

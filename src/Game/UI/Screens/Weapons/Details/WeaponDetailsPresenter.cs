@@ -80,11 +80,15 @@ public sealed class WeaponDetailsLureSlot : SceneBehaviour, ISetupable<WeaponDet
     }
 
     // Every slot keeps the room of the name above and the line below, which only the first and the last of a
-    // location show, so that the cards of a row stand level.
+    // location show, so that the cards of a row stand level. A long name shrinks to its pill's one line: broken over
+    // two, it rose above the pill.
     private Node Template() =>
         Kit.Column(
                 Kit.Row(
-                        Kit.Chip(Kit.Picture(out _locationIcon, 32), Kit.Caption(out _locationName).Tinted(Theme.Text))
+                        Kit.Chip(
+                                Kit.Picture(out _locationIcon, 32),
+                                Kit.Caption(out _locationName).Tinted(Theme.Text).ShrinksToOneLine()
+                            )
                             .As(out _backgroundFirst)
                     )
                     .Height(52),
