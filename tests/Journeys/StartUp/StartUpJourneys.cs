@@ -6,6 +6,7 @@ using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Net;
 using Fellbrook.Protocol;
+using Fellbrook.Services;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
@@ -236,9 +237,15 @@ public sealed class StartUpJourneys : Journey
         }
     }
 
-    [Fact]
-    public void ABanKeepsThePlayerOutUntilItsCountdownEnds()
+    // With no help desk on this machine, the notice offers no button that would do nothing.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABanKeepsThePlayerOutUntilItsCountdownEnds(bool helpDesk)
     {
+        var desk = new HelpDesk();
+        if (helpDesk)
+            Platform = new() { HelpDesk = desk };
         // As a tester turns it on: in the preferences that the game reads as it starts.
         File.WriteAllText(
             Data["preferences.json"],
@@ -247,6 +254,13 @@ public sealed class StartUpJourneys : Journey
         Launch();
         ExpectPopup("player_ban");
         Driver.Expect("2137");
+        if (helpDesk)
+        {
+            Driver.Click("Contact support");
+            Driver.WaitUntil(() => desk.FaqsShown == 1);
+        }
+        else
+            Driver.ExpectNo("Contact support");
         Driver.Wait(20);
         Assert.False(Windows.IsWindowOpen<MainWindow>());
 
@@ -310,6 +324,18 @@ public sealed class StartUpJourneys : Journey
         Driver.Click("Connect");
         WaitForMainWindow();
         Assert.Equal("prod-b", DevServerSelectorWindowPresenter.GetLastSelectedConfig()?.Id);
+    }
+
+    private sealed class HelpDesk : IHelpDesk
+    {
+        public int FaqsShown { get; private set; }
+        public bool IsAvailable => true;
+
+        public void Install(string platformId, string domain, IReadOnlyDictionary<string, object> configuration) { }
+
+        public void ShowFAQs(IReadOnlyDictionary<string, object> configuration) => FaqsShown++;
+
+        public void ShowConversation(IReadOnlyDictionary<string, object> configuration) { }
     }
 
     private float MainScreenOpacity() => Windows.GetWindow<MainWindow>()!.Get<CanvasGroup>()!.Alpha;
