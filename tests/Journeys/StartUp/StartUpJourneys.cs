@@ -166,6 +166,13 @@ public sealed class StartUpJourneys : Journey
         new[] { "Game initialization exception: System.ArgumentException: Content is null" }
     )]
     [InlineData(".manifest", 500, "server_error", new string[0])]
+    // A first start has only the splash screen's own texts to fall back on, and would show the rest as their ids.
+    [InlineData(
+        "/translation/",
+        503,
+        "server_error",
+        new[] { "/translation/", "Failed to fetch", "Couldn't populate available languages", "texts could not be had" }
+    )]
     [InlineData(
         "shaders",
         404,
@@ -187,6 +194,18 @@ public sealed class StartUpJourneys : Journey
         AnswerHttp = null;
         Driver.Click("Try again");
         WaitForMainWindow();
+    }
+
+    [Fact]
+    public void ALaterStartWhoseTextsCannotBeHadTakesTheCopyKeptFromBefore()
+    {
+        AllowError("/translation/", "Failed to fetch", "Couldn't populate available languages");
+        Start();
+        Quit();
+
+        AnswerHttp = path => path.Contains("/translation/") ? 503 : null;
+        Start();
+        Driver.Expect("Larkspur Stag");
     }
 
     [Fact]
