@@ -232,6 +232,39 @@ public sealed class StartUpJourneys : Journey
         Driver.Expect("It tried http://127.0.0.1:1/.");
     }
 
+    // Its button sends the game away, as leaving it would, and the game then tries again behind it: it waited there
+    // for ever, and a second press did nothing.
+    [Fact]
+    public void WithNoNetworkTheNoticeTriesAgainEachTimeItsButtonIsPressed()
+    {
+        AllowError("No internet connection", "hunt.example.org", "Failed to fetch", "populate available languages");
+        Platform = new() { HasNetwork = () => false };
+        File.WriteAllText(
+            Data[AppSettings.FileName],
+            """{ "connection": { "server": { "httpUrl": "http://hunt.example.org/" } } }"""
+        );
+        var sentAway = 0;
+        void Count() => sentAway++;
+        Application.SentToBackground += Count;
+        try
+        {
+            Launch();
+            for (var press = 1; press <= 2; press++)
+            {
+                var run = Game.Instance;
+                ExpectPopup("internet_unreachable");
+                Driver.Click("Try again");
+                Assert.Equal(press, sentAway);
+                Driver.WaitUntil(() => Game.Instance != run);
+            }
+            Assert.Empty(Requests<LoginRequest>());
+        }
+        finally
+        {
+            Application.SentToBackground -= Count;
+        }
+    }
+
     [Fact]
     public void AnotherProtocolVersionAsksForAnUpdateBeforeAnyLogin()
     {

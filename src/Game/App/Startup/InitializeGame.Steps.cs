@@ -45,6 +45,8 @@ public sealed partial class InitializeGame
         Log.Error("No internet connection, please check your network!");
         await OpenPopup().PresentInternetUnreachable(_token, AddressTried);
         QuitUtility.QuitApplication();
+        // The game stays, and its button says to try again: it does so behind the window, and asks again if need be.
+        Game.ReloadGame(onError: false);
         throw new OperationCanceledException();
     }
 
