@@ -1,3 +1,5 @@
+using System.Net.NetworkInformation;
+
 namespace Fellbrook.Services;
 
 /// <summary>
@@ -21,6 +23,9 @@ public sealed record PlatformServices
     public IAppIcons AppIcons { get; init; } = new NoAppIcons();
     public ISocialNetwork SocialNetwork { get; init; } = new NoSocialNetwork();
     public IProcessMonitor ProcessMonitor { get; init; } = new DesktopProcessMonitor();
+
+    /// <summary>Whether the machine has any network up.</summary>
+    public Func<bool> HasNetwork { get; init; } = NetworkInterface.GetIsNetworkAvailable;
 
     /// <summary>Makes the authenticators of the platform's sign-in services, anew for each run of the game.</summary>
     public Func<IReadOnlyList<ISocialAuthentication>> SignIns { get; init; } = () => [];

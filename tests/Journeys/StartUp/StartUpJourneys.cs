@@ -6,6 +6,7 @@ using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Net;
 using Fellbrook.Protocol;
+using Fellbrook.Services;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
@@ -165,6 +166,13 @@ public sealed class StartUpJourneys : Journey
         new[] { "Game initialization exception: System.ArgumentException: Content is null" }
     )]
     [InlineData(".manifest", 500, "server_error", new string[0])]
+    // A first start has only the splash screen's own texts to fall back on, and would show the rest as their ids.
+    [InlineData(
+        "/translation/",
+        503,
+        "server_error",
+        new[] { "/translation/", "Failed to fetch", "Couldn't populate available languages", "texts could not be had" }
+    )]
     [InlineData(
         "shaders",
         404,
@@ -186,6 +194,18 @@ public sealed class StartUpJourneys : Journey
         AnswerHttp = null;
         Driver.Click("Try again");
         WaitForMainWindow();
+    }
+
+    [Fact]
+    public void ALaterStartWhoseTextsCannotBeHadTakesTheCopyKeptFromBefore()
+    {
+        AllowError("/translation/", "Failed to fetch", "Couldn't populate available languages");
+        Start();
+        Quit();
+
+        AnswerHttp = path => path.Contains("/translation/") ? 503 : null;
+        Start();
+        Driver.Expect("Larkspur Stag");
     }
 
     [Fact]
@@ -212,6 +232,39 @@ public sealed class StartUpJourneys : Journey
         Driver.Expect("It tried http://127.0.0.1:1/.");
     }
 
+    // Its button sends the game away, as leaving it would, and the game then tries again behind it: it waited there
+    // for ever, and a second press did nothing.
+    [Fact]
+    public void WithNoNetworkTheNoticeTriesAgainEachTimeItsButtonIsPressed()
+    {
+        AllowError("No internet connection", "hunt.example.org", "Failed to fetch", "populate available languages");
+        Platform = new() { HasNetwork = () => false };
+        File.WriteAllText(
+            Data[AppSettings.FileName],
+            """{ "connection": { "server": { "httpUrl": "http://hunt.example.org/" } } }"""
+        );
+        var sentAway = 0;
+        void Count() => sentAway++;
+        Application.SentToBackground += Count;
+        try
+        {
+            Launch();
+            for (var press = 1; press <= 2; press++)
+            {
+                var run = Game.Instance;
+                ExpectPopup("internet_unreachable");
+                Driver.Click("Try again");
+                Assert.Equal(press, sentAway);
+                Driver.WaitUntil(() => Game.Instance != run);
+            }
+            Assert.Empty(Requests<LoginRequest>());
+        }
+        finally
+        {
+            Application.SentToBackground -= Count;
+        }
+    }
+
     [Fact]
     public void AnotherProtocolVersionAsksForAnUpdateBeforeAnyLogin()
     {
@@ -236,9 +289,15 @@ public sealed class StartUpJourneys : Journey
         }
     }
 
-    [Fact]
-    public void ABanKeepsThePlayerOutUntilItsCountdownEnds()
+    // With no help desk on this machine, the notice offers no button that would do nothing.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABanKeepsThePlayerOutUntilItsCountdownEnds(bool helpDesk)
     {
+        var desk = new HelpDesk();
+        if (helpDesk)
+            Platform = new() { HelpDesk = desk };
         // As a tester turns it on: in the preferences that the game reads as it starts.
         File.WriteAllText(
             Data["preferences.json"],
@@ -247,6 +306,13 @@ public sealed class StartUpJourneys : Journey
         Launch();
         ExpectPopup("player_ban");
         Driver.Expect("2137");
+        if (helpDesk)
+        {
+            Driver.Click("Contact support");
+            Driver.WaitUntil(() => desk.FaqsShown == 1);
+        }
+        else
+            Driver.ExpectNo("Contact support");
         Driver.Wait(20);
         Assert.False(Windows.IsWindowOpen<MainWindow>());
 
@@ -310,6 +376,18 @@ public sealed class StartUpJourneys : Journey
         Driver.Click("Connect");
         WaitForMainWindow();
         Assert.Equal("prod-b", DevServerSelectorWindowPresenter.GetLastSelectedConfig()?.Id);
+    }
+
+    private sealed class HelpDesk : IHelpDesk
+    {
+        public int FaqsShown { get; private set; }
+        public bool IsAvailable => true;
+
+        public void Install(string platformId, string domain, IReadOnlyDictionary<string, object> configuration) { }
+
+        public void ShowFAQs(IReadOnlyDictionary<string, object> configuration) => FaqsShown++;
+
+        public void ShowConversation(IReadOnlyDictionary<string, object> configuration) { }
     }
 
     private float MainScreenOpacity() => Windows.GetWindow<MainWindow>()!.Get<CanvasGroup>()!.Alpha;

@@ -14,6 +14,13 @@ internal static class SplashGallery
         stage.Shot("Consent");
         _ = notices.PresentInternetUnreachable(address: "https://hunt.example.org/");
         stage.Shot("Unreachable");
+        _ = notices.PresentAppUpdate();
+        stage.Shot("Update");
+        _ = notices.PresentServerError();
+        stage.Shot("ServerError");
+        // With no help desk on the machine, as here, the notice has no button.
+        _ = notices.PresentPlayerBan(new() { BanSecondsLeft = 42, CaseSignature = "2137" }, () => { });
+        stage.Shot("Ban");
         _ = notices.PresentLostLogin(
             "Robin",
             12,

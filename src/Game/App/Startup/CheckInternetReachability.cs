@@ -1,5 +1,3 @@
-using System.Net.NetworkInformation;
-
 namespace Fellbrook.App;
 
 /// <summary>Tells whether there is any way to a server.</summary>
@@ -8,5 +6,5 @@ public static class CheckInternetReachability
     /// <summary>A server on this machine needs no network.</summary>
     public static bool IsReachable(ConnectionConfig server) =>
         (Uri.TryCreate(server.HttpUrl, UriKind.Absolute, out var address) && address.IsLoopback)
-        || NetworkInterface.GetIsNetworkAvailable();
+        || PlatformServices.Current.HasNetwork();
 }

@@ -1,4 +1,5 @@
 using Fellbrook.Hunt;
+using Fellbrook.Localization;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Splash;
 using static Fellbrook.App.ContentManagerParameters;
@@ -44,6 +45,8 @@ public sealed partial class InitializeGame
         Log.Error("No internet connection, please check your network!");
         await OpenPopup().PresentInternetUnreachable(_token, AddressTried);
         QuitUtility.QuitApplication();
+        // The game stays, and its button says to try again: it does so behind the window, and asks again if need be.
+        Game.ReloadGame(onError: false);
         throw new OperationCanceledException();
     }
 
@@ -116,6 +119,19 @@ public sealed partial class InitializeGame
         }
         if (_content.Content is null)
             throw new ArgumentException("Content is null");
+    }
+
+    private async Task LoadLockit()
+    {
+        await ServicesUtility.GetScopedService<LoadLockit>()!.Execute();
+        // Where no copy of the language's texts was ever downloaded, the built-in one is all there is, and the screens
+        // beyond this one would show their texts' ids.
+        if (LocalizationsService.HasOnlyBuiltInTexts)
+            throw new InitializeGameException(
+                SpanStatus.Unavailable,
+                new TimeoutException($"The texts could not be had in {LocalizationsService.CurrentLanguage}."),
+                ServerErrorFlow
+            );
     }
 
     private async Task LoadAssetBundlesManifest() => await await Game.Get<AssetBundlesManager>().SetNetworkMode(_token);

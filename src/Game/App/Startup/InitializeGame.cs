@@ -101,10 +101,7 @@ public sealed partial class InitializeGame(
                     Shown("game-init-step-login-metadata", ProcessLoginMetadata),
                     Together(
                         Shown("game-init-step-load-content", () => _contentLoading = LoadContent()),
-                        Shown(
-                            "game-init-step-load-lockit",
-                            () => ServicesUtility.GetScopedService<LoadLockit>()!.Execute()
-                        ),
+                        Shown("game-init-step-load-lockit", LoadLockit),
                         InOrder(
                             Hidden("game-init-step-load-manifest", LoadAssetBundlesManifest),
                             Together(

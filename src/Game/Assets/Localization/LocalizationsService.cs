@@ -25,6 +25,7 @@ public static class LocalizationsService
         GameLoop.Stopped += () =>
         {
             Entries.Clear();
+            HasOnlyBuiltInTexts = false;
             (_languageCollection, _resourceLoader, DefaultLanguage, CurrentLanguage) = (
                 LanguageCollection.Default,
                 null,
@@ -42,6 +43,9 @@ public static class LocalizationsService
 
     public static string DefaultLanguage { get; set; } = English;
     public static string? CurrentLanguage { get; set; }
+
+    /// <summary>True while the installed texts are the built-in copy, which covers only the splash screen.</summary>
+    public static bool HasOnlyBuiltInTexts { get; private set; }
 
     private static PersistentDataCachingProvider DeviceCachingProvider => new();
 
@@ -197,6 +201,7 @@ public static class LocalizationsService
 
     private static void PopulateTranslations(Translations set, Translations? patch = null)
     {
+        HasOnlyBuiltInTexts = set.Version == ResourcesLocalizationCachingProvider.Version;
         Entries.Clear();
         foreach (
             var (key, value) in (set.Sentences?.AsEnumerable() ?? []).Concat(patch?.Sentences?.AsEnumerable() ?? [])
