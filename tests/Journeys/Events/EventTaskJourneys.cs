@@ -64,6 +64,24 @@ public sealed class EventTaskJourneys : Journey
         Assert.True(Driver.Sees("frenzy_meadow/TaskButton"));
     }
 
+    // Played by hand: a task without end read 0/1, as though one fox finished it, and once a fox was hunted it showed
+    // the tick of a task done while it went on counting.
+    [Fact]
+    public void AnEndlessTaskShowsWhatItHasCountedWithoutABarOrATick()
+    {
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.CurrentRun(EventsContent.FoxFrenzy).Steps["frenzy_fox"] = 3;
+        });
+        OpenFrenzy();
+        Driver.Expect("3/∞");
+        Driver.Expect("0/∞");
+        Assert.True(Driver.Sees("frenzy_fox/TaskButton"));
+        Assert.False(Driver.Sees("frenzy_fox/DoneTick"));
+        Assert.Equal(3 * 25, Frenzy.PlayerScore);
+    }
+
     [Fact]
     public void TheWheelTaskLeadsToTheWheelAndCountsTheSpinMadeThere()
     {

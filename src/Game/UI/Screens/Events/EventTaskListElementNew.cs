@@ -41,7 +41,7 @@ public sealed class EventTaskListElementNew : TaskListElement<EventTaskState>
         ConfigureEventTaskListView(task.ContentModel, task);
         _pointsForOne.SetValue(task.PointsPerStep);
         if (task.IsInfinite)
-            SetProgressBar(task.StepsFinished.Value, Math.Max(task.StepsFinished.Value, 1));
+            ShowEndlessCount(task.StepsFinished.Value);
         else
             SetProgressBar(Math.Min(task.StepsFinished.Value, task.MaxSteps), task.MaxSteps);
         // A task done leads nowhere any more.
