@@ -82,6 +82,32 @@ public sealed class EventTaskJourneys : Journey
         Assert.Equal(3 * 25, Frenzy.PlayerScore);
     }
 
+    // Played by hand: the rows of a best score showed the points of one step, a lone 1, as though the task paid a
+    // single point where it pays one for each point of the best catch, up to its limit.
+    [Fact]
+    public void ABestScoreShowsHowFarItsBestHasComeAndNotThePointOfOneStep()
+    {
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            var steps = save.CurrentRun(EventsContent.SpringChase).Steps;
+            (steps["spring_deer"], steps["spring_meadow"], steps["spring_best_bear"]) = (3, 5, 350);
+            steps["spring_frost_fox"] = 120;
+        });
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click($"RunningEvents/{EventsContent.SpringChase}");
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.Click("spring_grounds");
+        Driver.Expect("120/500");
+        Assert.False(Driver.Sees("spring_frost_fox/PointsForOne"));
+        Assert.True(Driver.Sees("spring_pale_stag/PointsForOne"));
+        Driver.Click("spring_trophies");
+        Driver.Expect("350/600");
+        Assert.False(Driver.Sees("spring_best_bear/PointsForOne"));
+        Assert.True(Driver.Sees("spring_ram/PointsForOne"));
+    }
+
     [Fact]
     public void TheWheelTaskLeadsToTheWheelAndCountsTheSpinMadeThere()
     {

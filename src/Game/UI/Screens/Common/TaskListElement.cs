@@ -33,6 +33,7 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
     private Image _taskButtonIcon = null!;
     protected Tooltip _featureLockedTooltip = null!;
     private SceneObject _progressBarObject = null!;
+    private SceneObject? _pointsForOneObject;
 
     public Text TaskName => _taskName.SceneObject.Get<Text>()!;
     private Text _progressBarValue = null!;
@@ -41,6 +42,9 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
     private SceneObject _fillGreen = null!;
 
     protected SceneObject ProgressBarObject => _progressBarObject;
+
+    /// <summary>The points of one step with their icon, in a row that <see cref="Build"/> made.</summary>
+    protected SceneObject? PointsForOneObject => _pointsForOneObject;
     protected Text ProgressBarValue => _progressBarValue;
     protected Shape ProgressBar => _progressBar;
 
@@ -142,8 +146,10 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
                 Kit.Label(out _endlessCount).Named("EndlessCount").Hidden()
             ),
             Kit.Icon(Art.Done).Named("DoneTick").As(out _fillGreen).Hidden(),
-            // Wide enough for most points, so that the bars of a list's rows end in one line.
-            Kit.Price(Art.Points, out _pointsForOne).MinWidth(140).Hidden(pays is not null),
+            // Wide enough for most points, so that the bars of a list's rows end in one line, shown or not.
+            Kit.Line(Kit.Price(Art.Points, out _pointsForOne).Named("PointsForOne").As(out _pointsForOneObject))
+                .MinWidth(140)
+                .Hidden(pays is not null),
             pays,
             GoButton(),
             LockedButton()

@@ -40,6 +40,10 @@ public sealed class EventTaskListElementNew : TaskListElement<EventTaskState>
         ShowCompleted(false);
         ConfigureEventTaskListView(task.ContentModel, task);
         _pointsForOne.SetValue(task.PointsPerStep);
+        // A best score earns a point for each point of its best catch: the points of one step tell nothing.
+        PointsForOneObject?.SetActive(
+            task.TaskType is not (EventTaskType.ANIMAL_BEST_CATCH or EventTaskType.VARIANT_BEST_SCORE_TASK)
+        );
         if (task.IsInfinite)
             ShowEndlessCount(task.StepsFinished.Value);
         else
