@@ -64,6 +64,50 @@ public sealed class EventTaskJourneys : Journey
         Assert.True(Driver.Sees("frenzy_meadow/TaskButton"));
     }
 
+    // Played by hand: a task without end read 0/1, as though one fox finished it, and once a fox was hunted it showed
+    // the tick of a task done while it went on counting.
+    [Fact]
+    public void AnEndlessTaskShowsWhatItHasCountedWithoutABarOrATick()
+    {
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.CurrentRun(EventsContent.FoxFrenzy).Steps["frenzy_fox"] = 3;
+        });
+        OpenFrenzy();
+        Driver.Expect("3/∞");
+        Driver.Expect("0/∞");
+        Assert.True(Driver.Sees("frenzy_fox/TaskButton"));
+        Assert.False(Driver.Sees("frenzy_fox/DoneTick"));
+        Assert.Equal(3 * 25, Frenzy.PlayerScore);
+    }
+
+    // Played by hand: the rows of a best score showed the points of one step, a lone 1, as though the task paid a
+    // single point where it pays one for each point of the best catch, up to its limit.
+    [Fact]
+    public void ABestScoreShowsHowFarItsBestHasComeAndNotThePointOfOneStep()
+    {
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            var steps = save.CurrentRun(EventsContent.SpringChase).Steps;
+            (steps["spring_deer"], steps["spring_meadow"], steps["spring_best_bear"]) = (3, 5, 350);
+            steps["spring_frost_fox"] = 120;
+        });
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click($"RunningEvents/{EventsContent.SpringChase}");
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.Click("spring_grounds");
+        Driver.Expect("120/500");
+        Assert.False(Driver.Sees("spring_frost_fox/PointsForOne"));
+        Assert.True(Driver.Sees("spring_pale_stag/PointsForOne"));
+        Driver.Click("spring_trophies");
+        Driver.Expect("350/600");
+        Assert.False(Driver.Sees("spring_best_bear/PointsForOne"));
+        Assert.True(Driver.Sees("spring_ram/PointsForOne"));
+    }
+
     [Fact]
     public void TheWheelTaskLeadsToTheWheelAndCountsTheSpinMadeThere()
     {

@@ -887,6 +887,34 @@ public sealed class EventsRulesTests : RulesTest
             Assert.Equal(expected, Run(c => EventTaskCounting.After(c, new BuffUseTaskModel { Duel = duel }, 2, hunt)));
     }
 
+    // A hunt task that names a lure level counts only the hunts made while the lure of the animal hunted has reached it.
+    [Theory]
+    [InlineData(null, 1, 3L)]
+    [InlineData(2, 2, 3L)]
+    [InlineData(3, 2, null)]
+    [InlineData(1, 0, null)]
+    public void AHuntCountsWhereTheLureOfItsAnimalHasReachedTheTasksLevel(int? wanted, int held, long? expected)
+    {
+        var hunt = new HuntFinished(new HuntScore { AnimalId = "deer" }, 1, new(), new());
+        var task = new AnimalHuntTaskModel
+        {
+            Animal = "deer",
+            Duel = DuelCondition.NOT_IN_DUEL,
+            LureLevel = wanted,
+        };
+        Assert.Equal(
+            expected,
+            Run(c =>
+            {
+                if (held == 0)
+                    c.Inventory.Lures.Remove("deer");
+                else
+                    c.Inventory.Lures.GetValueOrDefault("deer")!.Level = held;
+                return EventTaskCounting.After(c, task, 2, hunt);
+            })
+        );
+    }
+
     // Hunts of a variant count for its tasks, and a best score keeps the higher; a plain hunt counts for none.
     [Theory]
     [InlineData("deer_pale", true, EventTaskType.VARIANT_HUNT_TASK, "deer_pale", 0, null, 3L)]

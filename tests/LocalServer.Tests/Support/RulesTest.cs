@@ -13,6 +13,13 @@ public abstract class RulesTest : ServerTest
 
     protected RulesTest() => _player = LogIn();
 
+    /// <summary>The player of a world that differs from the sample.</summary>
+    protected RulesTest(ServedContent content)
+    {
+        Options = Options with { Content = content };
+        _player = LogIn();
+    }
+
     protected static ContentModel Content => ServedContent.Sample.Model;
 
     /// <summary>What the server has pushed since the last login began.</summary>

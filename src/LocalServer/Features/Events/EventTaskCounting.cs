@@ -413,6 +413,9 @@ internal static partial class EventTaskCounting
     {
         if (!DuelHolds(task.Duel, inDuel) || !c.Content.Animals.TryGetValue(score.AnimalId, out var animal))
             return false;
+        // The lure of the animal hunted has reached the level that the task names.
+        if (task.LureLevel is { } lureLevel && !(c.Inventory.Lures.GetValueOrDefault(animal.Id)?.Level >= lureLevel))
+            return false;
         return (string.IsNullOrEmpty(task.Animal) || task.Animal == score.AnimalId)
             && (string.IsNullOrEmpty(task.Location) || task.Location == animal.LocationId)
             && (task.AnimalRarity == AnimalRarityCondition.ANY || (int)task.AnimalRarity == (int)animal.Rarity + 1)

@@ -486,14 +486,24 @@ public static class EventsRules
         if (tab.Ends != 0 && (c.Now < cycle.Start.AddMinutes(tab.Starts) || c.Now >= cycle.Start.AddMinutes(tab.Ends)))
             return false;
         return (tab.UnlockedBy is not { } unlock || AllDone(model, unlock, run))
-            && (tab.LockedBy is not { RequiredTasks.Count: > 0 } locker || !AllDone(model, locker, run));
+            && (tab.LockedBy is not { } locker || !AllDone(model, locker, run, noneIsDone: false));
     }
 
-    private static bool AllDone(EventModel model, EventTaskGroupDependencyModel dependency, EventRun run) =>
-        model.TasksGroups.FirstOrDefault(tab => tab.Id == dependency.TaskGroupId) is { } other
-        && other
-            .Tasks.Where(task => dependency.RequiredTasks.Contains(task.Id))
-            .All(task => IsDone(task, run.Steps.GetValueOrDefault(task.Id)));
+    // The tasks that the dependency names in its tab are all done. An unlock that names none of them is met; a lock
+    // that names none never closes its tab.
+    private static bool AllDone(
+        EventModel model,
+        EventTaskGroupDependencyModel dependency,
+        EventRun run,
+        bool noneIsDone = true
+    )
+    {
+        if (model.TasksGroups.FirstOrDefault(tab => tab.Id == dependency.TaskGroupId) is not { } other)
+            return false;
+        var named = other.Tasks.Where(task => dependency.RequiredTasks.Contains(task.Id)).ToList();
+        return (noneIsDone || named.Count > 0)
+            && named.TrueForAll(task => IsDone(task, run.Steps.GetValueOrDefault(task.Id)));
+    }
 
     private static bool IsDone(EventTaskModel task, long steps) => task.Limit == 0 ? steps > 0 : steps >= task.Limit;
 }

@@ -33,13 +33,18 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
     private Image _taskButtonIcon = null!;
     protected Tooltip _featureLockedTooltip = null!;
     private SceneObject _progressBarObject = null!;
+    private SceneObject? _pointsForOneObject;
 
     public Text TaskName => _taskName.SceneObject.Get<Text>()!;
     private Text _progressBarValue = null!;
     private Shape _progressBar = null!;
+    private Text? _endlessCount;
     private SceneObject _fillGreen = null!;
 
     protected SceneObject ProgressBarObject => _progressBarObject;
+
+    /// <summary>The points of one step with their icon, in a row that <see cref="Build"/> made.</summary>
+    protected SceneObject? PointsForOneObject => _pointsForOneObject;
     protected Text ProgressBarValue => _progressBarValue;
     protected Shape ProgressBar => _progressBar;
 
@@ -91,7 +96,21 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
         _progressBarValue.Content = Lockit.Progress((long)MathF.Round(value), (long)MathF.Round(maximum));
         _progressBarObject.SetActive(!isComplete);
         _fillGreen.SetActive(isComplete);
+        _endlessCount?.SceneObject.SetActive(false);
     }
+
+    /// <summary>For a task without end: the steps that it has counted, in the bar's place, and never a tick.</summary>
+    protected void ShowEndlessCount(long steps)
+    {
+        HideProgressBar();
+        if (_endlessCount is null)
+            return;
+        _endlessCount.Content = $"{Lockit.ToText(steps)}/{EndlessMark}";
+        _endlessCount.SceneObject.SetActive(true);
+    }
+
+    /// <summary>What stands for the limit of a task without end.</summary>
+    public const string EndlessMark = "∞";
 
     public bool IsTaskComplete { get; private set; }
 
@@ -123,11 +142,14 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
             Kit.Icon(Icons.Tasks, 56).As(out _taskIcon),
             Kit.Lines(
                 Kit.Label(out _taskName),
-                Kit.Bar(out _progressBar, Kit.Label(out _progressBarValue)).As(out _progressBarObject)
+                Kit.Bar(out _progressBar, Kit.Label(out _progressBarValue)).As(out _progressBarObject),
+                Kit.Label(out _endlessCount).Named("EndlessCount").Hidden()
             ),
-            Kit.Icon(Art.Done).As(out _fillGreen).Hidden(),
-            // Wide enough for most points, so that the bars of a list's rows end in one line.
-            Kit.Price(Art.Points, out _pointsForOne).MinWidth(140).Hidden(pays is not null),
+            Kit.Icon(Art.Done).Named("DoneTick").As(out _fillGreen).Hidden(),
+            // Wide enough for most points, so that the bars of a list's rows end in one line, shown or not.
+            Kit.Line(Kit.Price(Art.Points, out _pointsForOne).Named("PointsForOne").As(out _pointsForOneObject))
+                .MinWidth(140)
+                .Hidden(pays is not null),
             pays,
             GoButton(),
             LockedButton()

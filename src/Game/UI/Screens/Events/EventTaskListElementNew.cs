@@ -40,8 +40,12 @@ public sealed class EventTaskListElementNew : TaskListElement<EventTaskState>
         ShowCompleted(false);
         ConfigureEventTaskListView(task.ContentModel, task);
         _pointsForOne.SetValue(task.PointsPerStep);
+        // A best score earns a point for each point of its best catch: the points of one step tell nothing.
+        PointsForOneObject?.SetActive(
+            task.TaskType is not (EventTaskType.ANIMAL_BEST_CATCH or EventTaskType.VARIANT_BEST_SCORE_TASK)
+        );
         if (task.IsInfinite)
-            SetProgressBar(task.StepsFinished.Value, Math.Max(task.StepsFinished.Value, 1));
+            ShowEndlessCount(task.StepsFinished.Value);
         else
             SetProgressBar(Math.Min(task.StepsFinished.Value, task.MaxSteps), task.MaxSteps);
         // A task done leads nowhere any more.
