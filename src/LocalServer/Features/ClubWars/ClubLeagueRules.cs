@@ -83,6 +83,10 @@ public static class ClubLeagueRules
         }
     }
 
+    /// <summary>The league that runs now, refused with its reason when none does.</summary>
+    private static (ClubLeagueModel League, CycleWindow Season) Running(RequestContext c) =>
+        c.CurrentLeague ?? throw new RequestRefusedException("No season of the club league runs now.");
+
     public static ClubLeagueTierZone Zone(ClubLeagueTierModel tier, int place, int count) =>
         place <= tier.PromotionZone ? ClubLeagueTierZone.Promote
         : place > count - tier.DemotionZone ? ClubLeagueTierZone.Demote
@@ -107,8 +111,7 @@ public static class ClubLeagueRules
     [Handles]
     private static GetClubLeagueTiersReply Tiers(RequestContext c, GetClubLeagueTiersRequest request)
     {
-        if (c.CurrentLeague is not var (league, _))
-            return new();
+        var (league, _) = Running(c);
         return new()
         {
             ClubLeagueId = league.Id,
@@ -119,12 +122,12 @@ public static class ClubLeagueRules
     [Handles]
     private static GetClubLeagueRankingReply Ranking(RequestContext c, GetClubLeagueRankingRequest request)
     {
-        if (
-            c.CurrentLeague is not var (league, _)
-            || c.MyClub is not { } club
-            || c.TierOf(league, club) is not { } tier
-        )
-            return new();
+        var (league, _) = Running(c);
+        var club =
+            c.MyClub ?? throw new RequestRefusedException("You are in no club, and so in no tier of the club league.");
+        var tier =
+            c.TierOf(league, club)
+            ?? throw new RequestRefusedException($"The club league {league.Id} has no tier for your club.");
         var ranking = c.TierRanking(league, tier);
         return new() { ClubRanking = { ranking }, Self = ranking.Find(entry => entry.Entry.ClubId == club.Id) };
     }
@@ -135,11 +138,12 @@ public static class ClubLeagueRules
         GetClubLeagueGlobalRankingRequest request
     )
     {
-        if (
-            c.CurrentLeague is not var (league, _)
-            || league.LeagueTiers.Find(tier => tier.TierLevelId == request.ClubLeagueTier) is not { } tier
-        )
-            return new();
+        var (league, _) = Running(c);
+        var tier =
+            league.LeagueTiers.Find(tier => tier.TierLevelId == request.ClubLeagueTier)
+            ?? throw new RequestRefusedException(
+                $"The club league {league.Id} has no tier of the level {request.ClubLeagueTier}."
+            );
         return new()
         {
             ClubRanking =
