@@ -285,6 +285,27 @@ internal sealed class ClubsTexts : ITextSource
             { "club_ask_for", "Ask", "Bitten" },
             { "club_donations_claim", "Lures from your club", "Köder von deinem Verein" },
             { "club_donations_total", "Lures received", "Erhaltene Köder" },
+            // The descriptions of the bots' clubs, which the server writes in the player's language.
+            {
+                "club_seed_description_1",
+                "Early risers, steady hands. All welcome.",
+                "Frühaufsteher mit ruhiger Hand. Alle willkommen."
+            },
+            {
+                "club_seed_description_2",
+                "We hunt the wetlands every evening.",
+                "Wir jagen jeden Abend in den Feuchtgebieten."
+            },
+            { "club_seed_description_3", "Trophy hunters only.", "Nur für Trophäenjäger." },
+            {
+                "club_seed_description_4",
+                "A quiet lodge for friendly hunters.",
+                "Eine ruhige Hütte für freundliche Jäger."
+            },
+            { "club_seed_description_5", "Cold mornings, long shots.", "Kalte Morgen, weite Schüsse." },
+            { "club_seed_description_6", "Invitation only.", "Nur auf Einladung." },
+            { "club_seed_description_7", "Big game, bigger stories.", "Großes Wild, größere Geschichten." },
+            { "club_seed_description_8", "Relaxed club, daily donations.", "Entspannter Verein, täglich Spenden." },
             // What the bots among the club's mates say on its wall, written by the server in the player's language.
             {
                 "club_mate_talk_1",

@@ -392,6 +392,33 @@ public sealed class ClubsTests : RulesTest
         Assert.NotNull(Run(c => c.Save<ClubsPlayerSave>().BotsStir));
     }
 
+    // Played by hand in German: the finder showed the bots' clubs with their descriptions in English. A description
+    // that a player writes stays as written, though it reads as a bots' club's.
+    [Theory]
+    [InlineData("de-DE", "Frühaufsteher mit ruhiger Hand. Alle willkommen.")]
+    [InlineData("en-US", "Early risers, steady hands. All welcome.")]
+    public void TheBotsClubsAreDescribedInThePlayersLanguage(string language, string description)
+    {
+        Send<ChangeLanguageReply>(new ChangeLanguageRequest { New = language });
+        Edit(c => c.Inventory.Wallet.Give(Currencies.Gems, 1_000));
+        var own = Send<CreateClubReply>(
+            new CreateClubRequest
+            {
+                Name = "Copycats",
+                Description = "Early risers, steady hands. All welcome.",
+                Type = "OPEN",
+            }
+        );
+        Assert.Equal(0, own.ErrorCode);
+
+        var clubs = Send<SearchClubsReply>(new SearchClubsRequest { Limit = 100 }).Clubs;
+        Assert.Equal(description, clubs.Single(club => club.Name == "Birch Hollow").Description);
+        Assert.Equal(
+            "Early risers, steady hands. All welcome.",
+            clubs.Single(club => club.Name == "Copycats").Description
+        );
+    }
+
     // Played by hand in German: the bots' talk on the club wall, and their answers to the player, stayed English.
     [Theory]
     [InlineData("de-DE")]
