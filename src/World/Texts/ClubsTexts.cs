@@ -256,10 +256,16 @@ internal sealed class ClubsTexts : ITextSource
             },
             { "club_claim_refused_title", "Not taken", "Nicht erhalten" },
             { "club_ask_refused_title", "Not sent", "Nicht gesendet" },
+            { "club_wall_refused_title", "The wall", "Die Pinnwand" },
+            {
+                "club_wall_refused",
+                "The club's wall cannot be read: you are no longer in the club.",
+                "Die Pinnwand des Vereins ist nicht zu lesen: Du bist nicht mehr im Verein."
+            },
             {
                 "club_post_refused",
                 "Your message did not reach the club's wall: you are no longer in the club.",
-                "Deine Nachricht kam nicht an die Wand des Vereins: Du bist nicht mehr im Verein."
+                "Deine Nachricht kam nicht an die Pinnwand des Vereins: Du bist nicht mehr im Verein."
             },
             {
                 "club_ask_refused",

@@ -349,9 +349,10 @@ public sealed class ClubsTests : RulesTest
         Assert.Empty(older.Entries);
     }
 
-    // Played by hand: a line or an emote that could not go on the wall was answered as if it had.
+    // Played by hand: a line or an emote that could not go on the wall was answered as if it had, and out of a club a
+    // page of the wall was answered as an empty one.
     [Fact]
-    public void AWallLineOrEmoteThatCannotGoUpIsRefusedWithItsReason()
+    public void AWallLineOrEmoteThatCannotGoUpOrAPageOutOfAClubIsRefusedWithItsReason()
     {
         var (chat, emote) = (
             new PostClubWallChatRequest { Text = "Hallo" },
@@ -359,6 +360,11 @@ public sealed class ClubsTests : RulesTest
         );
         Assert.Contains("in no club", Send<ServerError>(chat).Error);
         Assert.Contains("in no club", Send<ServerError>(emote).Error);
+        Assert.Contains("in no club", Send<ServerError>(new GetClubWallEntriesRequest()).Error);
+        Assert.Contains(
+            "in no club",
+            Send<ServerError>(new GetPreviousClubWallEntriesRequest { FromId = long.MaxValue }).Error
+        );
 
         Run(c => c.Enrol("Birch Hollow", 2));
         var wall = Run(c => c.MyClub!.Wall.Count);
