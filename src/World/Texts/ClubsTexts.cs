@@ -256,6 +256,12 @@ internal sealed class ClubsTexts : ITextSource
             },
             { "club_claim_refused_title", "Not taken", "Nicht erhalten" },
             { "club_ask_refused_title", "Not sent", "Nicht gesendet" },
+            { "club_give_refused_title", "Not given", "Nicht gegeben" },
+            {
+                "club_give_refused",
+                "Your lure was not given: the request is full or has gone, or you have given all you may today.",
+                "Dein Köder wurde nicht gegeben: Die Bitte ist voll oder fort, oder du hast heute schon alles gegeben, was du darfst."
+            },
             { "club_wall_refused_title", "The wall", "Die Pinnwand" },
             {
                 "club_wall_refused",
