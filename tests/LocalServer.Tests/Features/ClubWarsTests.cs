@@ -109,6 +109,27 @@ public sealed class ClubWarsTests : RulesTest
         );
     }
 
+    // Played by hand: the finder and a club's page showed the club's place among all clubs by power beside its league,
+    // "#8" for a club that stood fourth in its tier.
+    [Fact]
+    public void AClubsRankIsItsPlaceInItsLeaguesTier()
+    {
+        JoinAClub();
+        var clubs = Send<SearchClubsReply>(new SearchClubsRequest { Limit = 100 }).Clubs;
+        var places = Content
+            .ClubLeagues[ClubWarsContent.League]
+            .LeagueTiers.SelectMany(tier =>
+                Send<GetClubLeagueGlobalRankingReply>(
+                    new GetClubLeagueGlobalRankingRequest { ClubLeagueTier = tier.TierLevelId }
+                )
+                    .ClubRanking.Select(entry => (entry.Entry.ClubId, Tier: tier.Id, entry.Rank))
+            )
+            .ToList();
+        Assert.Equal(clubs.Count, places.Count);
+        Assert.All(clubs, club => Assert.Contains((club.ClubId, club.LeagueTierId, club.Rank), places));
+        Assert.All(places, place => Assert.Contains(clubs, club => club.ClubId == place.ClubId));
+    }
+
     private void JoinAClub()
     {
         Edit(c =>

@@ -70,6 +70,19 @@ public static class ClubLeagueRules
             ];
         }
 
+        /// <summary>A club's place in its tier, as <see cref="TierRanking"/> orders it, with no entry made.</summary>
+        public int TierPlace(ClubLeagueModel league, ClubLeagueTierModel tier, Club club)
+        {
+            var score = c.SeasonScore(league, club);
+            return 1
+                + c.PeekClubsWorld.Clubs.Count(other =>
+                    other.Id != club.Id
+                    && c.TierOf(league, other)?.Id == tier.Id
+                    && c.SeasonScore(league, other) is var theirs
+                    && (theirs > score || (theirs == score && other.Id < club.Id))
+                );
+        }
+
         public ClubLeagueInfo? LeagueInfo(Club club)
         {
             if (c.CurrentLeague is not var (league, _) || c.TierOf(league, club) is not { } tier)
@@ -92,13 +105,19 @@ public static class ClubLeagueRules
         : place > count - tier.DemotionZone ? ClubLeagueTierZone.Demote
         : ClubLeagueTierZone.NoChange;
 
+    /// <summary>A club's league, tier and place in the tier's ranking, where the lists and the club's page show them.</summary>
     [On]
     private static void AddClub(RequestContext c, ClubInfo info)
     {
-        if (c.PeekClub(info.ClubId) is not { } club || c.LeagueInfo(club) is not { } league)
+        if (
+            c.PeekClub(info.ClubId) is not { } club
+            || c.CurrentLeague is not var (league, _)
+            || c.TierOf(league, club) is not { } tier
+        )
             return;
-        info.LeagueId = league.ClubLeagueId;
-        info.LeagueTierId = league.LeagueTier;
+        info.LeagueId = league.Id;
+        info.LeagueTierId = tier.Id;
+        info.Rank = c.TierPlace(league, tier, club);
     }
 
     [On]
