@@ -66,8 +66,8 @@ public sealed class ClubsManager : SceneBehaviourManager
 
     public override void RegisterMessagesHandlers(PlayerStateReply playerStateReply)
     {
-        AddMessageListener<UpdateClubRoleNotification>(_membership.OnRoleChanged);
-        AddMessageListener<RemoveClubMembershipNotification>(_membership.OnRemoved);
+        AddMessageListener<UpdateClubRoleNotification>(_membership.OnClubRoleNotification);
+        AddMessageListener<RemoveClubMembershipNotification>(_membership.OnRemoveClubMembershipNotification);
         AddMessageListener<ClubBoosterCompletionNotification>(ClaimClubBooster);
         AddMessageListener<UpdatedClubWallEntryNotice>(notice => OnWallEntry(notice.Entry));
         AddMessageListener<ClubDetailsReply>(_activity.Take);
