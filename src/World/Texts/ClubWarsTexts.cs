@@ -44,6 +44,18 @@ internal sealed class ClubWarsTexts : ITextSource
             { "league_ranking_your", "Your league", "Deine Liga" },
             { "league_ranking_other", "Other leagues", "Andere Ligen" },
             { "league_ranking_header_prev_league", "The last league season", "Die letzte Ligasaison" },
+            // Where the server refuses a ranking, as after the player has left the club, or between seasons.
+            { "club_ranking_refused_title", "No ranking", "Keine Rangliste" },
+            {
+                "club_war_ranking_refused",
+                "This war's ranking is not to be had: the war is over, or you are no longer in its club.",
+                "Die Rangliste dieses Kriegs gibt es nicht mehr: Der Krieg ist vorbei, oder du bist nicht mehr in seinem Verein."
+            },
+            {
+                "club_league_ranking_refused",
+                "No ranking of the league now: no season runs, or you are no longer in a club.",
+                "Gerade keine Rangliste der Liga: Es läuft keine Saison, oder du bist in keinem Verein mehr."
+            },
             { "club_war_great_hunt_name", "The Great Hunt", "Die Große Jagd" },
             {
                 "club_war_great_hunt_description",

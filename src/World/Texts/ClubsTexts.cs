@@ -256,10 +256,22 @@ internal sealed class ClubsTexts : ITextSource
             },
             { "club_claim_refused_title", "Not taken", "Nicht erhalten" },
             { "club_ask_refused_title", "Not sent", "Nicht gesendet" },
+            { "club_give_refused_title", "Not given", "Nicht gegeben" },
+            {
+                "club_give_refused",
+                "Your lure was not given: the request is full or has gone, or you have given all you may today.",
+                "Dein Köder wurde nicht gegeben: Die Bitte ist voll oder fort, oder du hast heute schon alles gegeben, was du darfst."
+            },
+            { "club_wall_refused_title", "The wall", "Die Pinnwand" },
+            {
+                "club_wall_refused",
+                "The club's wall cannot be read: you are no longer in the club.",
+                "Die Pinnwand des Vereins ist nicht zu lesen: Du bist nicht mehr im Verein."
+            },
             {
                 "club_post_refused",
                 "Your message did not reach the club's wall: you are no longer in the club.",
-                "Deine Nachricht kam nicht an die Wand des Vereins: Du bist nicht mehr im Verein."
+                "Deine Nachricht kam nicht an die Pinnwand des Vereins: Du bist nicht mehr im Verein."
             },
             {
                 "club_ask_refused",
@@ -285,6 +297,27 @@ internal sealed class ClubsTexts : ITextSource
             { "club_ask_for", "Ask", "Bitten" },
             { "club_donations_claim", "Lures from your club", "Köder von deinem Verein" },
             { "club_donations_total", "Lures received", "Erhaltene Köder" },
+            // The descriptions of the bots' clubs, which the server writes in the player's language.
+            {
+                "club_seed_description_1",
+                "Early risers, steady hands. All welcome.",
+                "Frühaufsteher mit ruhiger Hand. Alle willkommen."
+            },
+            {
+                "club_seed_description_2",
+                "We hunt the wetlands every evening.",
+                "Wir jagen jeden Abend in den Feuchtgebieten."
+            },
+            { "club_seed_description_3", "Trophy hunters only.", "Nur für Trophäenjäger." },
+            {
+                "club_seed_description_4",
+                "A quiet lodge for friendly hunters.",
+                "Eine ruhige Hütte für freundliche Jäger."
+            },
+            { "club_seed_description_5", "Cold mornings, long shots.", "Kalte Morgen, weite Schüsse." },
+            { "club_seed_description_6", "Invitation only.", "Nur auf Einladung." },
+            { "club_seed_description_7", "Big game, bigger stories.", "Großes Wild, größere Geschichten." },
+            { "club_seed_description_8", "Relaxed club, daily donations.", "Entspannter Verein, täglich Spenden." },
             // What the bots among the club's mates say on its wall, written by the server in the player's language.
             {
                 "club_mate_talk_1",

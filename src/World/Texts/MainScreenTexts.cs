@@ -42,6 +42,12 @@ internal sealed class MainScreenTexts : ITextSource
                 "Collect {0} shell to open it. Left today: {1}.",
                 "Sammle {0} Hülse, um sie zu öffnen. Heute übrig: {1}."
             },
+            { "shell_booster_refused_title", "Not opened", "Nicht geöffnet" },
+            {
+                "shell_booster_refused",
+                "The shell crate could not be opened: none is left until the day's reset, or it needs more shells.",
+                "Die Hülsenkiste ließ sich nicht öffnen: Bis zum Tageswechsel ist keine mehr übrig, oder es fehlen noch Hülsen."
+            },
             { "locked_feature_condition_level", "Lv. {0}", "St. {0}" },
             { "locked_feature_condition_stars", "{0}", "{0}" },
             { "locked_feature_condition_hunts", "{0} hunts", "{0} Jagden" },

@@ -476,6 +476,32 @@ public sealed partial class ClubWarJourneys : Journey
         Driver.ExpectNo("Your league");
     }
 
+    // Played by hand: once the league had ended, the server answered its rankings with nothing, so that the club tab
+    // stood blank under its heading and the war's league section listed no club and no word of why.
+    [Fact]
+    public void OnceTheLeagueHasEndedItsRankingsSayThatNoSeasonRuns()
+    {
+        var end = new DateTimeOffset(2030, 6, 3, 9, 30, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
+        UseContent(content => content.ClubLeagues[ClubWarsContent.League].DateCondition.End = end);
+        Start(c => Member(c, quietMates: true));
+        Driver.Idle(TimeSpan.FromHours(1));
+        TakeRewardsUntil<MainWindow>(current: true);
+
+        OpenClubsRanking();
+        Driver.Expect("The last league season");
+        Driver.WaitFor("RankingRefused");
+        Driver.Expect("No ranking of the league now: no season runs, or you are no longer in a club.");
+        Driver.WaitGone("ClubRankingLoading");
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+
+        Driver.Click(Strip);
+        Driver.WaitWindow<ClubWarsEventWindow>();
+        Driver.Click("club_wars_tab_league");
+        Driver.WaitFor("RankingRefused");
+        Assert.False(Driver.Sees("Zone_Promote"), Driver.Summary());
+    }
+
     // The own row stands over the list's foot, so the list leaves room for it there while it shows.
     [Theory]
     [InlineData(true, 150)]

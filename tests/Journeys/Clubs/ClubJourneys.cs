@@ -863,6 +863,8 @@ public sealed class ClubJourneys : Journey
         answer.Set();
         Driver.WaitUntil(() => !Driver.SeesText("x 20"), 2);
         Assert.Equal(coins, Coins);
+        // Played by hand: the gift went back without a word of why.
+        Driver.Expect("Your lure was not given: the request is full or has gone, or you have given all you may today.");
     }
 
     // The wall wrote its scores bare, "2022 vs 1445", beside a duel's result that writes "2,022".

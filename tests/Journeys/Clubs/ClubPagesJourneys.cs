@@ -39,16 +39,22 @@ public sealed class ClubPagesJourneys : Journey
     [Theory]
     [InlineData(ClubRankingType.LEAGUE_RANKING)]
     [InlineData(ClubRankingType.POWER_BASED)]
+    // The page showed the club's place among all clubs by power beside its league, "#3" for the first of its tier: it
+    // shows the place in the tier's ranking, in the league's badge.
     public void TheFinderAndAClubsPageShowTheLeagueThatTheClubPlaysInWhereClubsAreRankedByLeague(
         ClubRankingType ranking
     )
     {
         UseContent(content => content.Settings.ClubRankingType = ranking);
         Start();
-        var tier = ReadSave(c =>
+        var (tier, place) = ReadSave(c =>
         {
             var club = c.ClubInfo(c.PeekClubsWorld.Clubs.First(club => club.Name == "Thorn & Flint"));
-            return c.Content.ClubLeagues[club.LeagueId].LeagueTiers.Single(tier => tier.Id == club.LeagueTierId);
+            var tier = c.Content.ClubLeagues[club.LeagueId].LeagueTiers.Single(tier => tier.Id == club.LeagueTierId);
+            return (
+                tier,
+                c.TierRanking(c.Content.ClubLeagues[club.LeagueId], tier).Single(e => e.Entry.Name == club.Name).Rank
+            );
         });
         var level = Content.ClubLeagueTierLevels[tier.TierLevelId];
         var byLeague = ranking == ClubRankingType.LEAGUE_RANKING;
@@ -61,7 +67,7 @@ public sealed class ClubPagesJourneys : Journey
         Assert.Equal(byLeague, Driver.Sees("ClubInfoWindow/LeagueBadge"));
         if (byLeague)
             Assert.Equal(
-                [$"{level.Order}", Lockit.Get(level.NameId)],
+                [$"{level.Order}", Lockit.Get(level.NameId), $"#{place}"],
                 Driver
                     .Find("ClubInfoWindow/LeagueBadge")!
                     .GetAllInChildren<Fellbrook.Engine.Text>()

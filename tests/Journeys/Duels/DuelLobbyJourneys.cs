@@ -58,6 +58,32 @@ public sealed class DuelLobbyJourneys : Journey
         Driver.Expect("Season of the");
     }
 
+    // Played by hand: a new player's shell crate stood locked, counting down to the day's reset, as though the day's
+    // crates were spent, where it fills with the shells of won duels; a full set of shells opens it.
+    [Fact]
+    public void TheShellCrateFillsWithShellsAndOpensOnceFull()
+    {
+        Start();
+        OpenLobby();
+        Driver.Expect($"0/{Content.Settings.ShellsNeeded}");
+        Driver.ExpectNo("Open");
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+
+        Restart(arrange: c => DuelBoosters.AddShells(c, c.Content.Settings.ShellsNeeded));
+        OpenLobby();
+        Driver.Click("Open");
+        WaitForRequest<ClaimShellBoosterRequest>();
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        WaitForRequest<ClaimGrantedItemPackRequest>();
+        Driver.Expect($"0/{Content.Settings.ShellsNeeded}");
+        Assert.Equal(
+            (0, Content.Settings.DailyShellBoostersLimit - 1),
+            ReadSave(c => (c.Save<DuelBoosterSave>().Shells, c.Save<DuelBoosterSave>().ShellBoosters))
+        );
+    }
+
     // Played on a busy machine: a click where the spinner stood, in the frame that brought the lobby's info, opened the
     // rewards by place from a button that had not yet been drawn.
     [Fact]

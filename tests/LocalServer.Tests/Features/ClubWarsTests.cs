@@ -1,6 +1,7 @@
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.World;
+using Google.Protobuf;
 
 namespace Fellbrook.Tests;
 
@@ -76,6 +77,59 @@ public sealed class ClubWarsTests : RulesTest
     }
 
     /// <summary>Joins a club at the level of its events, and logs in again to be told of its war and season.</summary>
+    // Played by hand: a ranking that the server could not give was answered with an empty one, as though no club and
+    // no member had scored, so that the screens had nothing to say why.
+    [Theory]
+    [InlineData(false, ClubWarsContent.War, ClubWarsContent.Gold, "in no club", "in no club")]
+    [InlineData(true, "elsewhere", "nowhere", "no club war elsewhere", "no tier of the level nowhere")]
+    public void ARankingThatCannotBeGivenIsRefusedWithItsReason(
+        bool member,
+        string war,
+        string tierLevel,
+        string warReason,
+        string leagueReason
+    )
+    {
+        if (member)
+            JoinAClub();
+        string Refusal(IMessage request) => Send<ServerError>(request).Error;
+
+        Assert.Contains(warReason, Refusal(new GetClubWarClansRankingRequest { ClubWarEventId = war }));
+        Assert.Contains(warReason, Refusal(new GetClubWarPlayersRankingRequest { ClubWarEventId = war }));
+        Assert.Contains(
+            warReason,
+            Refusal(new GetClubWarTaskPlayersRankingRequest { ClubWarEventId = war, TaskId = "any" })
+        );
+        Assert.Contains(warReason, Refusal(new GetClubWarEventInfoRequest { ClubWarEventId = war }));
+        Assert.Contains(
+            leagueReason,
+            member
+                ? Refusal(new GetClubLeagueGlobalRankingRequest { ClubLeagueTier = tierLevel })
+                : Refusal(new GetClubLeagueRankingRequest())
+        );
+    }
+
+    // Played by hand: the finder and a club's page showed the club's place among all clubs by power beside its league,
+    // "#8" for a club that stood fourth in its tier.
+    [Fact]
+    public void AClubsRankIsItsPlaceInItsLeaguesTier()
+    {
+        JoinAClub();
+        var clubs = Send<SearchClubsReply>(new SearchClubsRequest { Limit = 100 }).Clubs;
+        var places = Content
+            .ClubLeagues[ClubWarsContent.League]
+            .LeagueTiers.SelectMany(tier =>
+                Send<GetClubLeagueGlobalRankingReply>(
+                    new GetClubLeagueGlobalRankingRequest { ClubLeagueTier = tier.TierLevelId }
+                )
+                    .ClubRanking.Select(entry => (entry.Entry.ClubId, Tier: tier.Id, entry.Rank))
+            )
+            .ToList();
+        Assert.Equal(clubs.Count, places.Count);
+        Assert.All(clubs, club => Assert.Contains((club.ClubId, club.LeagueTierId, club.Rank), places));
+        Assert.All(places, place => Assert.Contains(clubs, club => club.ClubId == place.ClubId));
+    }
+
     private void JoinAClub()
     {
         Edit(c =>

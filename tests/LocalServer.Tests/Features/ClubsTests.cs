@@ -349,9 +349,10 @@ public sealed class ClubsTests : RulesTest
         Assert.Empty(older.Entries);
     }
 
-    // Played by hand: a line or an emote that could not go on the wall was answered as if it had.
+    // Played by hand: a line or an emote that could not go on the wall was answered as if it had, and out of a club a
+    // page of the wall was answered as an empty one.
     [Fact]
-    public void AWallLineOrEmoteThatCannotGoUpIsRefusedWithItsReason()
+    public void AWallLineOrEmoteThatCannotGoUpOrAPageOutOfAClubIsRefusedWithItsReason()
     {
         var (chat, emote) = (
             new PostClubWallChatRequest { Text = "Hallo" },
@@ -359,6 +360,11 @@ public sealed class ClubsTests : RulesTest
         );
         Assert.Contains("in no club", Send<ServerError>(chat).Error);
         Assert.Contains("in no club", Send<ServerError>(emote).Error);
+        Assert.Contains("in no club", Send<ServerError>(new GetClubWallEntriesRequest()).Error);
+        Assert.Contains(
+            "in no club",
+            Send<ServerError>(new GetPreviousClubWallEntriesRequest { FromId = long.MaxValue }).Error
+        );
 
         Run(c => c.Enrol("Birch Hollow", 2));
         var wall = Run(c => c.MyClub!.Wall.Count);
@@ -390,6 +396,33 @@ public sealed class ClubsTests : RulesTest
 
         Assert.InRange(Run(c => c.MyClub!.Wall.Max(entry => entry.Info.Id)) - newest, 0, 10);
         Assert.NotNull(Run(c => c.Save<ClubsPlayerSave>().BotsStir));
+    }
+
+    // Played by hand in German: the finder showed the bots' clubs with their descriptions in English. A description
+    // that a player writes stays as written, though it reads as a bots' club's.
+    [Theory]
+    [InlineData("de-DE", "Frühaufsteher mit ruhiger Hand. Alle willkommen.")]
+    [InlineData("en-US", "Early risers, steady hands. All welcome.")]
+    public void TheBotsClubsAreDescribedInThePlayersLanguage(string language, string description)
+    {
+        Send<ChangeLanguageReply>(new ChangeLanguageRequest { New = language });
+        Edit(c => c.Inventory.Wallet.Give(Currencies.Gems, 1_000));
+        var own = Send<CreateClubReply>(
+            new CreateClubRequest
+            {
+                Name = "Copycats",
+                Description = "Early risers, steady hands. All welcome.",
+                Type = "OPEN",
+            }
+        );
+        Assert.Equal(0, own.ErrorCode);
+
+        var clubs = Send<SearchClubsReply>(new SearchClubsRequest { Limit = 100 }).Clubs;
+        Assert.Equal(description, clubs.Single(club => club.Name == "Birch Hollow").Description);
+        Assert.Equal(
+            "Early risers, steady hands. All welcome.",
+            clubs.Single(club => club.Name == "Copycats").Description
+        );
     }
 
     // Played by hand in German: the bots' talk on the club wall, and their answers to the player, stayed English.

@@ -7,6 +7,35 @@ public sealed class DuelTests : RulesTest
 {
     private static readonly TimeSpan Second = TimeSpan.FromSeconds(1);
 
+    // Played by hand: the duel lobby's shell crate stood locked, counting down to the day's reset, until a whole crate's
+    // shells had been won, as the server counted a crate to open for each full set of shells; and the shells won beyond
+    // a set opened more crates in a day than the day gives.
+    [Fact]
+    public void ShellCratesAreGivenEachDayUpToTheMostAndEachOpensWithAFullSetOfShells()
+    {
+        var (needed, daily) = (Content.Settings.ShellsNeeded, Content.Settings.DailyShellBoostersLimit);
+        ShellBoostersInfo Info() => Send<ShellBoostersInfo>(new GetShellBoostersInfo());
+        string Refusal() => Send<ServerError>(new ClaimShellBoosterRequest()).Error;
+
+        Assert.Equal((0, daily), (Info().NumberOfOwnedShells, Info().SavedShellBoosters));
+        Assert.Contains("Too few shells", Refusal());
+        Edit(c => DuelBoosters.AddShells(c, 2 * needed + 5));
+        Assert.Equal(needed, Info().NumberOfOwnedShells);
+
+        for (var crate = 0; crate < daily; crate++)
+        {
+            Edit(c => DuelBoosters.AddShells(c, needed));
+            Assert.NotNull(Send<ClaimShellBoosterReply>(new ClaimShellBoosterRequest()).Reward);
+            Assert.Equal((0, daily - crate - 1), (Info().NumberOfOwnedShells, Info().SavedShellBoosters));
+        }
+        Edit(c => DuelBoosters.AddShells(c, needed));
+        Assert.Contains("No shell booster is left", Refusal());
+
+        Clock.Advance(TimeSpan.FromDays(3));
+        Assert.Equal(Math.Min(Content.Settings.MaxAvailableShellBoosters, 3 * daily), Info().SavedShellBoosters);
+        Assert.NotNull(Send<ClaimShellBoosterReply>(new ClaimShellBoosterRequest()).Reward);
+    }
+
     // Played by hand: the duel's opponent was a mate of the player's own club, whose name the wall showed beside theirs.
     [Fact]
     public void ADuelsOpponentIsNoneOfThePlayersClubMates()

@@ -99,11 +99,20 @@ public sealed class ClubWarEventsManager : EventsManagerBase<ClubWarEventState>
 
     private void OnClubWarEventUpdated(GetClubWarEventInfoReply reply) => UpdateClubWar(reply.ClubWarEventInfo);
 
+    // The reply reaches the wars through the listener. A war that the server no longer tells of, as one whose club the
+    // player has left on the way, keeps what it showed.
     public void UpdateClubWarEventInfo(string clubWarId) =>
-        _connectionManager.Ref.SendRequest(new GetClubWarEventInfoRequest { ClubWarEventId = clubWarId });
+        _connectionManager.Ref.SendRequest<GetClubWarEventInfoReply>(
+            new GetClubWarEventInfoRequest { ClubWarEventId = clubWarId },
+            _ => { },
+            _ => { }
+        );
+
+    // Each ranking is refused when the war is not the player's club's, as after leaving the club on the way or once the
+    // war is over: refused runs then.
 
     /// <summary>The club's players on one task of the war that holds it; nothing is asked for a task of no war.</summary>
-    public void GetTaskPlayersRanking(string taskId, Action<GetClubWarTaskPlayersRankingReply> onReply)
+    public void GetTaskPlayersRanking(string taskId, Action<GetClubWarTaskPlayersRankingReply> onReply, Action refused)
     {
         if (
             _clubWars.FirstOrDefault(war =>
@@ -114,17 +123,26 @@ public sealed class ClubWarEventsManager : EventsManagerBase<ClubWarEventState>
             return;
         _connectionManager.Ref.SendRequest(
             new GetClubWarTaskPlayersRankingRequest { ClubWarEventId = state.Id, TaskId = taskId },
-            onReply
+            onReply,
+            _ => refused()
         );
     }
 
     /// <summary>The clubs of one war, and the player's own.</summary>
-    public void GetClansRanking(string clubWarId, Action<GetClubWarClansRankingReply> onReply) =>
-        _connectionManager.Ref.SendRequest(new GetClubWarClansRankingRequest { ClubWarEventId = clubWarId }, onReply);
+    public void GetClansRanking(string clubWarId, Action<GetClubWarClansRankingReply> onReply, Action refused) =>
+        _connectionManager.Ref.SendRequest(
+            new GetClubWarClansRankingRequest { ClubWarEventId = clubWarId },
+            onReply,
+            _ => refused()
+        );
 
     /// <summary>The club's members ranked over one war.</summary>
-    public void GetPlayersRanking(string clubWarId, Action<GetClubWarPlayersRankingReply> onReply) =>
-        _connectionManager.Ref.SendRequest(new GetClubWarPlayersRankingRequest { ClubWarEventId = clubWarId }, onReply);
+    public void GetPlayersRanking(string clubWarId, Action<GetClubWarPlayersRankingReply> onReply, Action refused) =>
+        _connectionManager.Ref.SendRequest(
+            new GetClubWarPlayersRankingRequest { ClubWarEventId = clubWarId },
+            onReply,
+            _ => refused()
+        );
 
     /// <summary>Drops an ended war whose display time is over.</summary>
     public void RemoveDisplayedEndedEvent(ClubWarEventState state)

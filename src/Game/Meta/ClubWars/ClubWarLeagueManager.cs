@@ -38,19 +38,26 @@ public sealed class ClubWarLeagueManager : SceneBehaviourManager
             : ClubLeagueTierZone.NoChange;
     }
 
+    // Each is refused while no season of the league runs, the club's own tier also out of a club: refused runs then.
+
     /// <summary>The tier levels that the current league ranks, and its id.</summary>
-    public void GetLeagueTiers(Action<GetClubLeagueTiersReply> onReply) =>
-        _connectionManager.Ref.SendRequest(new GetClubLeagueTiersRequest(), onReply);
+    public void GetLeagueTiers(Action<GetClubLeagueTiersReply> onReply, Action refused) =>
+        _connectionManager.Ref.SendRequest(new GetClubLeagueTiersRequest(), onReply, _ => refused());
 
     /// <summary>The clubs of the club's own tier, each with its zone, and the club's own line.</summary>
-    public void GetLeagueRanking(Action<GetClubLeagueRankingReply> onReply) =>
-        _connectionManager.Ref.SendRequest(new GetClubLeagueRankingRequest(), onReply);
+    public void GetLeagueRanking(Action<GetClubLeagueRankingReply> onReply, Action refused) =>
+        _connectionManager.Ref.SendRequest(new GetClubLeagueRankingRequest(), onReply, _ => refused());
 
     /// <summary>The best clubs of a tier level.</summary>
-    public void GetLeagueGlobalRanking(string tierLevelId, Action<GetClubLeagueGlobalRankingReply> onReply) =>
+    public void GetLeagueGlobalRanking(
+        string tierLevelId,
+        Action<GetClubLeagueGlobalRankingReply> onReply,
+        Action refused
+    ) =>
         _connectionManager.Ref.SendRequest(
             new GetClubLeagueGlobalRankingRequest { ClubLeagueTier = tierLevelId },
-            onReply
+            onReply,
+            _ => refused()
         );
 
     /// <summary>Both league popups wait for the main window, and start from it.</summary>

@@ -86,13 +86,13 @@ public sealed class ClubMembership(Func<ClubsSettingsModel> settings, ClubMember
     public void UpdateRole(long playerId, int role, Action<UpdateClubRoleReply> callback) =>
         _connection.Ref.SendRequest(new UpdateClubRoleRequest { PlayerId = playerId, Role = role }, callback);
 
-    public void OnRoleChanged(UpdateClubRoleNotification notice)
+    public void OnClubRoleNotification(UpdateClubRoleNotification notice)
     {
         if (notice.PlayerId == Info.PlayerId && notice.Role == 0)
             Info.ClubAdmin.Value = true;
     }
 
-    public void OnRemoved(RemoveClubMembershipNotification notice)
+    public void OnRemoveClubMembershipNotification(RemoveClubMembershipNotification notice)
     {
         if (notice.PlayerId != Info.PlayerId)
             return;

@@ -32,19 +32,23 @@ public sealed class ClubWall
     public static void ForgetSeen() => Preferences.DeleteKey(LastSeenMessageIdPrefsKey);
 
     /// <summary>Counts the unread entries of the newest page, which the login asks for.</summary>
-    public void CountUnread() => GetLast(OnClubMessagesReceived);
+    public void CountUnread() => GetLast(OnClubMessagesReceived, () => { });
+
+    // A page is refused to a player who is in no club, as one removed on the way: refused runs then.
 
     /// <summary>The newest page, newest first, with member rewards that can still be taken in front.</summary>
-    public void GetLast(Action<IReadOnlyList<ClubWallEntryInfo>>? callback) =>
+    public void GetLast(Action<IReadOnlyList<ClubWallEntryInfo>> callback, Action refused) =>
         _connection.Ref.SendRequest<GetClubWallEntriesReply>(
             new GetClubWallEntriesRequest { FromId = 0 },
-            reply => callback?.Invoke(ClaimableRewardsFirst(reply.Entries))
+            reply => callback(ClaimableRewardsFirst(reply.Entries)),
+            _ => refused()
         );
 
-    public void GetPrevious(long fromId, Action<IReadOnlyList<ClubWallEntryInfo>>? callback) =>
+    public void GetPrevious(long fromId, Action<IReadOnlyList<ClubWallEntryInfo>> callback, Action refused) =>
         _connection.Ref.SendRequest<GetPreviousClubWallEntriesReply>(
             new GetPreviousClubWallEntriesRequest { FromId = fromId },
-            reply => callback?.Invoke([.. reply.Entries])
+            reply => callback([.. reply.Entries]),
+            _ => refused()
         );
 
     /// <summary>Posts a line. A refusal, as when the player has left the club meanwhile, says so; the callback runs either way.</summary>

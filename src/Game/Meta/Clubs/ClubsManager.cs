@@ -66,8 +66,8 @@ public sealed class ClubsManager : SceneBehaviourManager
 
     public override void RegisterMessagesHandlers(PlayerStateReply playerStateReply)
     {
-        AddMessageListener<UpdateClubRoleNotification>(_membership.OnRoleChanged);
-        AddMessageListener<RemoveClubMembershipNotification>(_membership.OnRemoved);
+        AddMessageListener<UpdateClubRoleNotification>(_membership.OnClubRoleNotification);
+        AddMessageListener<RemoveClubMembershipNotification>(_membership.OnRemoveClubMembershipNotification);
         AddMessageListener<ClubBoosterCompletionNotification>(ClaimClubBooster);
         AddMessageListener<UpdatedClubWallEntryNotice>(notice => OnWallEntry(notice.Entry));
         AddMessageListener<ClubDetailsReply>(_activity.Take);
@@ -160,10 +160,14 @@ public sealed class ClubsManager : SceneBehaviourManager
     }
 
     /// <summary>The newest page, newest first, with member rewards that can still be taken in front.</summary>
-    public void GetLastClubMessages(Action<IReadOnlyList<ClubWallEntryInfo>>? callback) => _wall.GetLast(callback);
+    public void GetLastClubMessages(Action<IReadOnlyList<ClubWallEntryInfo>> callback, Action refused) =>
+        _wall.GetLast(callback, refused);
 
-    public void GetPreviousClubMessages(long fromId, Action<IReadOnlyList<ClubWallEntryInfo>>? callback) =>
-        _wall.GetPrevious(fromId, callback);
+    public void GetPreviousClubMessages(
+        long fromId,
+        Action<IReadOnlyList<ClubWallEntryInfo>> callback,
+        Action refused
+    ) => _wall.GetPrevious(fromId, callback, refused);
 
     public void SendChatMessage(string text, Action? callback) => _wall.PostChat(text, callback);
 

@@ -1,3 +1,5 @@
+using Fellbrook.UI.Screens.Common;
+
 namespace Fellbrook.Meta.Rewards;
 
 // The booster slots: free boosters, shell boosters and those won in duels.
@@ -63,7 +65,21 @@ public sealed partial class RewardManager
     }
 
     public void ClaimShellBoosterRequest() =>
-        Connection.SendRequest<ClaimShellBoosterReply>(new ClaimShellBoosterRequest(), OnClaimShellBoosterReply);
+        Connection.SendRequest<ClaimShellBoosterReply>(
+            new ClaimShellBoosterRequest(),
+            OnClaimShellBoosterReply,
+            _ => OnShellBoosterRefused()
+        );
+
+    // The server counted otherwise, as across the day's reset: the crate takes the server's counts, and says why.
+    private void OnShellBoosterRefused()
+    {
+        Connection.SendRequest<ShellBoostersInfo>(
+            new GetShellBoostersInfo(),
+            info => ShellBoostersState?.UpdateInfo(info)
+        );
+        Windows.Push<InfoPopup>().Setup("shell_booster_refused_title", "shell_booster_refused", null, "common_ok");
+    }
 
     protected override void OnUpdate()
     {

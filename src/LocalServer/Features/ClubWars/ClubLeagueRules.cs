@@ -70,6 +70,19 @@ public static class ClubLeagueRules
             ];
         }
 
+        /// <summary>A club's place in its tier, as <see cref="TierRanking"/> orders it, with no entry made.</summary>
+        public int TierPlace(ClubLeagueModel league, ClubLeagueTierModel tier, Club club)
+        {
+            var score = c.SeasonScore(league, club);
+            return 1
+                + c.PeekClubsWorld.Clubs.Count(other =>
+                    other.Id != club.Id
+                    && c.TierOf(league, other)?.Id == tier.Id
+                    && c.SeasonScore(league, other) is var theirs
+                    && (theirs > score || (theirs == score && other.Id < club.Id))
+                );
+        }
+
         public ClubLeagueInfo? LeagueInfo(Club club)
         {
             if (c.CurrentLeague is not var (league, _) || c.TierOf(league, club) is not { } tier)
@@ -83,18 +96,28 @@ public static class ClubLeagueRules
         }
     }
 
+    /// <summary>The league that runs now, refused with its reason when none does.</summary>
+    private static (ClubLeagueModel League, CycleWindow Season) Running(RequestContext c) =>
+        c.CurrentLeague ?? throw new RequestRefusedException("No season of the club league runs now.");
+
     public static ClubLeagueTierZone Zone(ClubLeagueTierModel tier, int place, int count) =>
         place <= tier.PromotionZone ? ClubLeagueTierZone.Promote
         : place > count - tier.DemotionZone ? ClubLeagueTierZone.Demote
         : ClubLeagueTierZone.NoChange;
 
+    /// <summary>A club's league, tier and place in the tier's ranking, where the lists and the club's page show them.</summary>
     [On]
     private static void AddClub(RequestContext c, ClubInfo info)
     {
-        if (c.PeekClub(info.ClubId) is not { } club || c.LeagueInfo(club) is not { } league)
+        if (
+            c.PeekClub(info.ClubId) is not { } club
+            || c.CurrentLeague is not var (league, _)
+            || c.TierOf(league, club) is not { } tier
+        )
             return;
-        info.LeagueId = league.ClubLeagueId;
-        info.LeagueTierId = league.LeagueTier;
+        info.LeagueId = league.Id;
+        info.LeagueTierId = tier.Id;
+        info.Rank = c.TierPlace(league, tier, club);
     }
 
     [On]
@@ -107,8 +130,7 @@ public static class ClubLeagueRules
     [Handles]
     private static GetClubLeagueTiersReply Tiers(RequestContext c, GetClubLeagueTiersRequest request)
     {
-        if (c.CurrentLeague is not var (league, _))
-            return new();
+        var (league, _) = Running(c);
         return new()
         {
             ClubLeagueId = league.Id,
@@ -119,12 +141,12 @@ public static class ClubLeagueRules
     [Handles]
     private static GetClubLeagueRankingReply Ranking(RequestContext c, GetClubLeagueRankingRequest request)
     {
-        if (
-            c.CurrentLeague is not var (league, _)
-            || c.MyClub is not { } club
-            || c.TierOf(league, club) is not { } tier
-        )
-            return new();
+        var (league, _) = Running(c);
+        var club =
+            c.MyClub ?? throw new RequestRefusedException("You are in no club, and so in no tier of the club league.");
+        var tier =
+            c.TierOf(league, club)
+            ?? throw new RequestRefusedException($"The club league {league.Id} has no tier for your club.");
         var ranking = c.TierRanking(league, tier);
         return new() { ClubRanking = { ranking }, Self = ranking.Find(entry => entry.Entry.ClubId == club.Id) };
     }
@@ -135,11 +157,12 @@ public static class ClubLeagueRules
         GetClubLeagueGlobalRankingRequest request
     )
     {
-        if (
-            c.CurrentLeague is not var (league, _)
-            || league.LeagueTiers.Find(tier => tier.TierLevelId == request.ClubLeagueTier) is not { } tier
-        )
-            return new();
+        var (league, _) = Running(c);
+        var tier =
+            league.LeagueTiers.Find(tier => tier.TierLevelId == request.ClubLeagueTier)
+            ?? throw new RequestRefusedException(
+                $"The club league {league.Id} has no tier of the level {request.ClubLeagueTier}."
+            );
         return new()
         {
             ClubRanking =

@@ -51,16 +51,16 @@ public static class ClubWarsRules
     }
 
     [Handles]
-    private static GetClubWarEventInfoReply War(RequestContext c, GetClubWarEventInfoRequest request) =>
-        Find(c, request.ClubWarEventId) is var (war, turn, club)
-            ? new() { ClubWarEventInfo = c.WarInfo(war, turn, club) }
-            : new();
+    private static GetClubWarEventInfoReply War(RequestContext c, GetClubWarEventInfoRequest request)
+    {
+        var (war, turn, club) = Find(c, request.ClubWarEventId);
+        return new() { ClubWarEventInfo = c.WarInfo(war, turn, club) };
+    }
 
     [Handles]
     private static GetClubWarClansRankingReply Clubs(RequestContext c, GetClubWarClansRankingRequest request)
     {
-        if (Find(c, request.ClubWarEventId) is not var (war, turn, club))
-            return new();
+        var (war, turn, club) = Find(c, request.ClubWarEventId);
         var ranking = c.ClubsRanking(war, turn);
         var entries = ranking.Select((entry, index) => c.ClubEntry(entry.Club, index + 1, entry.Score)).ToList();
         return new() { ClubRanking = { entries }, Self = entries.Find(entry => entry.Entry.ClubId == club.Id) };
@@ -69,8 +69,7 @@ public static class ClubWarsRules
     [Handles]
     private static GetClubWarPlayersRankingReply Players(RequestContext c, GetClubWarPlayersRankingRequest request)
     {
-        if (Find(c, request.ClubWarEventId) is not var (war, turn, club))
-            return new();
+        var (war, turn, club) = Find(c, request.ClubWarEventId);
         var entries = Limited(c.MembersRanking(war, turn, club), request.Limit)
             .Select(
                 (entry, index) =>
@@ -91,8 +90,7 @@ public static class ClubWarsRules
         GetClubWarTaskPlayersRankingRequest request
     )
     {
-        if (Find(c, request.ClubWarEventId) is not var (war, turn, club))
-            return new();
+        var (war, turn, club) = Find(c, request.ClubWarEventId);
         var run = c.WarRun(war, turn, club);
         var entries = Limited(c.MembersRanking(war, turn, club, request.TaskId), request.Limit)
             .Select(
@@ -230,14 +228,15 @@ public static class ClubWarsRules
     private static void MarkAnnounced(RequestContext c, ClubWarEventModel war, CycleWindow turn) =>
         c.Save<ClubWarsPlayerSave>().Announced[war.Id] = turn.Number;
 
-    private static (ClubWarEventModel War, CycleWindow Turn, Club Club)? Find(RequestContext c, string warId)
+    /// <summary>A war that the player's club fights, refused with its reason when there is none to tell of.</summary>
+    private static (ClubWarEventModel War, CycleWindow Turn, Club Club) Find(RequestContext c, string warId)
     {
-        if (
-            c.MyClub is not { } club
-            || c.Content.ClubWarEvents.GetValueOrDefault(warId) is not { } war
-            || c.WarTurn(war) is not { } turn
-        )
-            return null;
+        var club = c.MyClub ?? throw new RequestRefusedException("You are in no club, and a club war is a club's.");
+        var war =
+            c.Content.ClubWarEvents.GetValueOrDefault(warId)
+            ?? throw new RequestRefusedException($"There is no club war {warId}.");
+        var turn =
+            c.WarTurn(war) ?? throw new RequestRefusedException($"The club war {warId} has no turn now: it is over.");
         return (war, turn, club);
     }
 

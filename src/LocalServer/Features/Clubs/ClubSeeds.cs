@@ -1,4 +1,5 @@
 using Fellbrook.Protocol;
+using Fellbrook.World;
 using EntryType = Fellbrook.Protocol.ClubWallEntryInfo.Types.ClubWallEntryType;
 
 namespace Fellbrook.LocalServer;
@@ -6,18 +7,34 @@ namespace Fellbrook.LocalServer;
 /// <summary>The bots' clubs, founded once for the whole server, each with a little talk on its wall.</summary>
 internal static class ClubSeeds
 {
-    // Name, description, region, required level, open. The countries are among the content's regions.
-    private static readonly (string Name, string Description, string Country, int Level, bool Open)[] Founded =
+    // Name, region, required level, open. Each description is a text of the world's, "club_seed_description_" and the
+    // club's number from 1, kept in English and read in the language of the player who reads it. The countries are
+    // among the content's regions.
+    private static readonly (string Name, string Country, int Level, bool Open)[] Founded =
     [
-        ("Birch Hollow", "Early risers, steady hands. All welcome.", "us", 0, true),
-        ("Marsh Wardens", "We hunt the wetlands every evening.", "de", 3, true),
-        ("Silver Antlers", "Trophy hunters only.", "gb", 12, true),
-        ("Fernwood Lodge", "A quiet lodge for friendly hunters.", "fr", 0, true),
-        ("Frostpaw", "Cold mornings, long shots.", "se", 5, true),
-        ("Thorn & Flint", "Invitation only.", "pl", 0, false),
-        ("Savanna Kings", "Big game, bigger stories.", "it", 8, true),
-        ("Reedrunners", "Relaxed club, daily donations.", "nl", 0, true),
+        ("Birch Hollow", "us", 0, true),
+        ("Marsh Wardens", "de", 3, true),
+        ("Silver Antlers", "gb", 12, true),
+        ("Fernwood Lodge", "fr", 0, true),
+        ("Frostpaw", "se", 5, true),
+        ("Thorn & Flint", "pl", 0, false),
+        ("Savanna Kings", "it", 8, true),
+        ("Reedrunners", "nl", 0, true),
     ];
+
+    private static string DescriptionId(int club) => $"club_seed_description_{club + 1}";
+
+    /// <summary>
+    /// A club's description as the player reads it: a bots' club's own, until its leader writes another, in the
+    /// player's language.
+    /// </summary>
+    public static string Description(RequestContext c, Club club)
+    {
+        var seed = Array.FindIndex(Founded, founded => founded.Name == club.Name);
+        if (seed < 0 || club.Description != SampleTexts.Of(DescriptionId(seed), "en"))
+            return club.Description;
+        return c.MatesLine(DescriptionId(seed));
+    }
 
     private static readonly string[] Talk = [.. Enumerable.Range(1, 4).Select(line => $"club_mate_talk_{line}")];
 
@@ -36,13 +53,13 @@ internal static class ClubSeeds
         var bots = BotRoster.All;
         for (var i = 0; i < Founded.Length; i++)
         {
-            var (name, description, country, level, open) = Founded[i];
+            var (name, country, level, open) = Founded[i];
             var emblems = c.ClubsSettings.Emblems;
             var club = new Club
             {
                 Id = world.NextClubId++,
                 Name = name,
-                Description = description,
+                Description = SampleTexts.Of(DescriptionId(i), "en"),
                 Country = country,
                 RequiredLevel = level,
                 Type = open ? ClubType.Open : ClubType.Closed,

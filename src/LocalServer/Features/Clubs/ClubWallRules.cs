@@ -54,8 +54,7 @@ public static class ClubWallRules
 
     private static IEnumerable<ClubWallEntryInfo> Page(RequestContext c, Func<WallEntry, bool> wanted)
     {
-        if (c.MyClub is not { } club)
-            return [];
+        var club = c.MyClub ?? throw new RequestRefusedException("The player is in no club, and has no wall to read.");
         club.Member(c.PlayerId)!.ActiveMs = c.NowMs;
         return club
             .Wall.Where(entry => !entry.Info.IsHidden && wanted(entry))

@@ -84,7 +84,7 @@ public static class Clubs
                 {
                     ClubId = club.Id,
                     Name = club.Name,
-                    Description = club.Description,
+                    Description = ClubSeeds.Description(c, club),
                     Emblem = club.Emblem,
                     Country = club.Country,
                     RequiredLevel = club.RequiredLevel,

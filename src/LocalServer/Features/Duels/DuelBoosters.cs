@@ -9,19 +9,48 @@ public sealed record DuelBoosterUnlocks(int BoosterId);
 
 /// <summary>
 /// Boosters won in duels: one at a time unlocks over its duration, and opens then, or at once for gems in proportion to
-/// the time left. Shells, won with each animal of a won duel, fill a shell booster.
+/// the time left. Shells, won with each animal of a won duel, fill a shell booster up to the shells that it needs; each
+/// day's reset gives a few shell boosters to open, which the player may save up to a most.
 /// </summary>
 public static class DuelBoosters
 {
     public static ShellBoostersInfo ShellInfo(RequestContext c)
     {
-        var save = c.Save<DuelBoosterSave>();
+        var save = ShellsRefilled(c);
         return new()
         {
             NumberOfOwnedShells = save.Shells,
-            SavedShellBoosters = save.Shells / Math.Max(1, c.Content.Settings.ShellsNeeded),
+            SavedShellBoosters = save.ShellBoosters,
             SecondsLeftToReset = c.Window(TimeSpan.FromDays(1), TimeSpan.Zero).SecondsLeft(c.SentAt),
         };
+    }
+
+    /// <summary>Shells won in a duel, kept up to the shells that a booster needs.</summary>
+    public static void AddShells(RequestContext c, int shells)
+    {
+        var save = c.Save<DuelBoosterSave>();
+        save.Shells = (int)Math.Clamp((long)save.Shells + shells, 0, ShellsNeeded(c));
+    }
+
+    private static int ShellsNeeded(RequestContext c) => Math.Max(1, c.Content.Settings.ShellsNeeded);
+
+    // Each day's reset that has passed since the last adds the day's boosters, up to the most that can be saved.
+    private static DuelBoosterSave ShellsRefilled(RequestContext c)
+    {
+        var day = c.Window(TimeSpan.FromDays(1), TimeSpan.Zero).Number;
+        var save = c.Save<DuelBoosterSave>();
+        if (save.ShellBoostersDay == day)
+            return save;
+        var settings = c.Content.Settings;
+        var resets = save.ShellBoostersDay == 0 ? 1 : Math.Max(0, day - save.ShellBoostersDay);
+        var most = Math.Max(0, settings.MaxAvailableShellBoosters);
+        save.ShellBoosters = (int)
+            Math.Min(
+                most,
+                Math.Max(save.ShellBoosters, save.ShellBoosters + resets * settings.DailyShellBoostersLimit)
+            );
+        save.ShellBoostersDay = day;
+        return save;
     }
 
     [On]
@@ -90,11 +119,13 @@ public static class DuelBoosters
     [Handles]
     private static ClaimShellBoosterReply ClaimShells(RequestContext c, ClaimShellBoosterRequest request)
     {
-        var save = c.Save<DuelBoosterSave>();
-        var needed = Math.Max(1, c.Content.Settings.ShellsNeeded);
-        if (save.Shells < needed)
+        var save = ShellsRefilled(c);
+        if (save.ShellBoosters < 1)
+            throw new RequestRefusedException("No shell booster is left to open before the day's reset.");
+        if (save.Shells < ShellsNeeded(c))
             throw new RequestRefusedException("Too few shells for a booster.");
-        save.Shells -= needed;
+        save.Shells = 0;
+        save.ShellBoosters--;
         return new()
         {
             Reward = c.Grant(new ItemPackModel { Boosters = [c.Content.Settings.ShellBoosterId] }),
@@ -125,7 +156,7 @@ public static class DuelBoosters
     [Handles]
     private static GibDuelShellsReply GibShells(RequestContext c, GibDuelShellsRequest request)
     {
-        c.Save<DuelBoosterSave>().Shells += Math.Max(0, request.Amount);
+        AddShells(c, Math.Max(0, request.Amount));
         return new();
     }
 

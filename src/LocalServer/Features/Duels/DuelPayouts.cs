@@ -62,7 +62,7 @@ public static class DuelPayouts
 
         var shells = ShellsForAnimal * duel.Animals.Count(animal => Best(duel.Player, animal) > Best(duel.Bot, animal));
         if (result == DuelResult.Win && shells > 0)
-            c.Save<DuelBoosterSave>().Shells += shells;
+            DuelBoosters.AddShells(c, shells);
         reply.ShellsReward = result == DuelResult.Win ? shells : 0;
 
         c.Player.Stats.Give(Protocol.PlayerStatType.DuelsPlayed, 1);

@@ -106,7 +106,12 @@ public sealed class DuelBoosterSave
     public int LastId { get; set; }
     public List<HeldDuelBooster> Held { get; set; } = [];
     public int Shells { get; set; }
+
+    /// <summary>The shell boosters that the player may still open, refilled at each day's reset.</summary>
     public int ShellBoosters { get; set; }
+
+    /// <summary>The number of the day whose reset last refilled <see cref="ShellBoosters"/>; 0 before the first.</summary>
+    public long ShellBoostersDay { get; set; }
 
     /// <summary>The duel booster won while every slot was full, which may be bought instead; empty for none.</summary>
     public string Hanging { get; set; } = "";

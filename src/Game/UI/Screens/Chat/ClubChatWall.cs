@@ -38,6 +38,7 @@ public sealed class ClubChatWall
     private ManagerInstance<ClubsManager> _clubsManager;
     private ManagerInstance<PlayerManager> _playerManager;
     private ManagerInstance<TimeRepository> _timeRepository;
+    private ManagerInstance<WindowManager> _windowManager;
     private Service<ILuresStorage> _luresStorage;
     private MessageKeyboardChatModule _keyboardModule = null!;
     private EmoteMessageChatModule _emoteModule = null!;
@@ -129,14 +130,17 @@ public sealed class ClubChatWall
         // Until its entries come, the wall is not known to be empty: it says so only once they have.
         EmptyText.SetActive(false);
         _loading.SetActive(true);
-        Clubs.GetLastClubMessages(entries =>
-        {
-            if (IsDestroyed)
-                return;
-            _loading.SetActive(false);
-            EmptyText.SetActive(true);
-            OnMessagesReceived(entries);
-        });
+        Clubs.GetLastClubMessages(
+            entries =>
+            {
+                if (IsDestroyed)
+                    return;
+                _loading.SetActive(false);
+                EmptyText.SetActive(true);
+                OnMessagesReceived(entries);
+            },
+            OnPageRefused
+        );
         this.AddMessageListener<UpdatedClubWallEntryNotice>(notice => OnUpdateWallEntry(notice.Entry));
         this.AddMessageListener<RemoveClubMembershipNotification>(notice => RemovePlayerWallEntry(notice.PlayerId));
         this.AddMessageListener<LeaveClubNotification>(notice => RemovePlayerWallEntry(notice.PlayerId));
@@ -161,8 +165,18 @@ public sealed class ClubChatWall
             {
                 if (!IsDestroyed)
                     PopulateWallFromTop(entries);
-            }
+            },
+            OnPageRefused
         );
+
+    // The player is no longer in the club, as one removed on the way: the wall says so, and asks for no more pages.
+    private void OnPageRefused()
+    {
+        if (IsDestroyed)
+            return;
+        _loading.SetActive(false);
+        ClubRefusals.Tell(_windowManager.Ref, "club_wall_refused_title", "club_wall_refused");
+    }
 
     protected override void InitializeWallElement(ClubWallEntryInfo message, VirtualElement entry)
     {

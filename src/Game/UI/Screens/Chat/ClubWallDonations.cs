@@ -22,6 +22,7 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
     private static readonly Dictionary<long, int> GivenRewards = [];
 
     private ManagerInstance<ClubsManager> _clubsManager;
+    private ManagerInstance<WindowManager> _windowManager;
     private Service<ILuresStorage> _luresStorage;
     private DIInstance<IWallet> _wallet;
     private LureCard _lureCard = null!;
@@ -151,8 +152,12 @@ public sealed class ClubsWallDonateElement : AClubsWallElement
             // Refused: the fill goes back to what it was, the day's count is the server's, and nothing was earned. New
             // lines may have laid the wall out anew meanwhile, and another element draws the request now.
             GivenRewards.Remove(giving.Id);
-            if (!IsDestroyed)
-                SceneObject.GetInParent<ClubChatWall>()?.Redraw(giving.Id);
+            if (IsDestroyed)
+                return;
+            SceneObject.GetInParent<ClubChatWall>()?.Redraw(giving.Id);
+            // A mate may have filled the request first, or its author left the club: the player is told why the lure
+            // stayed.
+            ClubRefusals.Tell(_windowManager.Ref, "club_give_refused_title", "club_give_refused");
             return;
         }
         _clubsManager.Ref.SetNextDonationTime(reply.ClubDonationsInfo);

@@ -36,6 +36,12 @@ public sealed class ClubWarsClubsRankingWindow : ClosablePopup
                 if (reply.Self is { } self)
                     _playerSlot.Setup(model, self);
                 NotifyWindowLoaded();
+            }),
+            CreateSubscription(() =>
+            {
+                _list.DestroyChildren();
+                Templates.Instantiate<ClubRankingRefused>(_list).Setup(ClubRankingRefused.WarText);
+                NotifyWindowLoaded();
             })
         );
     }

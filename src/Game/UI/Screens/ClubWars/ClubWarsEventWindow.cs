@@ -119,7 +119,10 @@ public sealed class ClubWarsEventWindow
     protected override Task SetupInternal(ClubWarEventState eventState)
     {
         AskClansRanking(eventState);
-        _leagueManager.Ref.GetLeagueRanking(CreateSubscription<GetClubLeagueRankingReply>(OnLeagueRankingReply));
+        _leagueManager.Ref.GetLeagueRanking(
+            CreateSubscription<GetClubLeagueRankingReply>(OnLeagueRankingReply),
+            CreateSubscription(OnLeagueRankingRefused)
+        );
         foreach (var tab in eventState.TabsState)
             AddSubscription(tab.OnTaskProgress, _ => AskRankingsAgain().Forget());
         CloseOnceHidden(eventState, () => _windowManager.Ref.PopInMiddle(this)).Forget();
@@ -129,7 +132,8 @@ public sealed class ClubWarsEventWindow
     private void AskClansRanking(ClubWarEventState eventState) =>
         _clubWarEventsManager.Ref.GetClansRanking(
             eventState.Id,
-            CreateSubscription<GetClubWarClansRankingReply>(OnRankingReply)
+            CreateSubscription<GetClubWarClansRankingReply>(OnRankingReply),
+            CreateSubscription(OnRankingRefused)
         );
 
     // The rankings follow the war as its tasks move, by the player's hunts or the club mates', where they kept what
@@ -167,7 +171,20 @@ public sealed class ClubWarsEventWindow
     private void OnRankingReply(GetClubWarClansRankingReply reply)
     {
         foreach (var segment in Segments)
-            segment.RankingReply = reply;
+            (segment.RankingReply, segment.RankingRefused) = (reply, false);
+        OnRankingCame();
+    }
+
+    // The war is over or no longer the club's, as after leaving the club on the way: its sections say so.
+    private void OnRankingRefused()
+    {
+        foreach (var segment in Segments)
+            (segment.RankingReply, segment.RankingRefused) = (null, true);
+        OnRankingCame();
+    }
+
+    private void OnRankingCame()
+    {
         // Until both rankings are in, the window stays on the section that it opened on.
         RevalidateScrollSegments(focusOnInitialElement: !_isLeagueRankingReady);
         if (_isRankingReady)
@@ -183,6 +200,19 @@ public sealed class ClubWarsEventWindow
             segment.LeagueRankingReply = reply;
         _playerClubElement.Setup((EventState!, reply.Self));
         _playerClubElementRoom = Layout.PreferredSize(_playerClubElementObject, Axis.Vertical);
+        OnLeagueRankingCame();
+    }
+
+    // No season of the league runs: its section says so, and no row of the club's is pinned.
+    private void OnLeagueRankingRefused()
+    {
+        foreach (var segment in Segments)
+            segment.LeagueRankingRefused = true;
+        OnLeagueRankingCame();
+    }
+
+    private void OnLeagueRankingCame()
+    {
         RevalidateScrollSegments(focusOnInitialElement: !_isRankingReady);
         _isLeagueRankingReady = true;
         if (_isRankingReady)
@@ -224,6 +254,11 @@ public abstract class ClubWarsEventTabbedSegment
 {
     public GetClubWarClansRankingReply? RankingReply { get; set; }
     public GetClubLeagueRankingReply? LeagueRankingReply { get; set; }
+
+    /// <summary>The server refused the clubs' ranking, or the league's: the section says so in place of its spinner.</summary>
+    public bool RankingRefused { get; set; }
+
+    public bool LeagueRankingRefused { get; set; }
 
     protected ClubWarEventState EventState { get; private set; } = null!;
     protected IClubWarsEventWindow Window { get; private set; } = null!;

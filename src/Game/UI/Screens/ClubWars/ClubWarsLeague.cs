@@ -23,6 +23,11 @@ public sealed class ClubWarsLeagueRankingSegment : ClubWarsEventTabbedSegment
         var level = EventState.TierLevel(ContentModel.Current);
         _firstElement = virtualGroup.AddWithSetupable<ClubWarsLeagueTitle, string>(level?.NameId ?? "");
         (_lastElement, _ownElement) = (null, null);
+        if (LeagueRankingRefused)
+        {
+            ClubRankingRefused.AddTo(virtualGroup, ClubRankingRefused.LeagueText);
+            return _firstElement;
+        }
         if (LeagueRankingReply is not { } reply)
         {
             EventRankingOnItsWay.AddTo(virtualGroup, EventState.Id);

@@ -15,6 +15,7 @@ public sealed class ClubWarsBestPlayersSegment : ClubWarsEventTabbedSegment
     private ManagerInstance<WindowManager> _windowManager;
     private string _clubWarEventId = "";
     private GetClubWarPlayersRankingReply? _reply;
+    private bool _refused;
     private bool _rankingAsked;
 
     public override void Setup(ClubWarEventState dataState, IClubWarsEventWindow window)
@@ -25,12 +26,14 @@ public sealed class ClubWarsBestPlayersSegment : ClubWarsEventTabbedSegment
     }
 
     public override void AskRankingAgain() =>
-        Ask(reply =>
-        {
-            _reply = reply;
-            if (WindowIsOpen)
-                Window.RevalidateScroll();
-        });
+        Ask(reply => Show(reply, refused: false), () => Show(null, refused: true));
+
+    private void Show(GetClubWarPlayersRankingReply? reply, bool refused)
+    {
+        (_reply, _refused) = (reply, refused);
+        if (WindowIsOpen)
+            Window.RevalidateScroll();
+    }
 
     // A spinner stands under the heading until the players' ranking comes, as under the war's other rankings.
     public override VirtualElement? RevalidateSegment(VirtualElementGroup virtualGroup)
@@ -39,7 +42,9 @@ public sealed class ClubWarsBestPlayersSegment : ClubWarsEventTabbedSegment
             ClubWarsBestPlayersList,
             (IReadOnlyList<PlayerRankingEntryInfo>?, PlayerRankingEntryInfo?, Action)
         >((_reply is null ? null : [.. _reply.PlayersRanking], _reply?.Self, OnRankingButtonClick));
-        if (_reply is null)
+        if (_refused)
+            ClubRankingRefused.AddTo(virtualGroup, ClubRankingRefused.WarText);
+        else if (_reply is null)
             EventRankingOnItsWay.AddTo(virtualGroup, EventState.Id);
         return first;
     }
@@ -51,18 +56,26 @@ public sealed class ClubWarsBestPlayersSegment : ClubWarsEventTabbedSegment
         if (_rankingAsked)
             return;
         _rankingAsked = true;
-        Ask(reply =>
-        {
-            _rankingAsked = false;
-            if (WindowIsOpen)
-                _windowManager.Ref.Push<ClubWarsRankingWindow>().Setup(reply);
-        });
+        Ask(
+            reply =>
+            {
+                _rankingAsked = false;
+                if (WindowIsOpen)
+                    _windowManager.Ref.Push<ClubWarsRankingWindow>().Setup(reply);
+            },
+            () =>
+            {
+                _rankingAsked = false;
+                if (WindowIsOpen)
+                    ClubRankingRefused.Tell(_windowManager.Ref);
+            }
+        );
     }
 
     private bool WindowIsOpen => Window is Window { SceneObject: var window } && window.IsAlive();
 
-    private void Ask(Action<GetClubWarPlayersRankingReply> onReply) =>
-        _clubWarEventsManager.Ref.GetPlayersRanking(_clubWarEventId, onReply);
+    private void Ask(Action<GetClubWarPlayersRankingReply> onReply, Action refused) =>
+        _clubWarEventsManager.Ref.GetPlayersRanking(_clubWarEventId, onReply, refused);
 }
 
 /// <summary>

@@ -17,6 +17,8 @@ public sealed class ClubWarsSummarySegment : ClubWarsEventTabbedSegment
                 ClubWarsBestClubsList,
                 (IReadOnlyList<ClubsRankingEntryInfo>, ClubsRankingEntryInfo?)
             >(([.. reply.ClubRanking], reply.Self));
+        else if (RankingRefused)
+            ClubRankingRefused.AddTo(virtualGroup, ClubRankingRefused.WarText);
         else
             EventRankingOnItsWay.AddTo(virtualGroup, EventState.Id);
         return first;

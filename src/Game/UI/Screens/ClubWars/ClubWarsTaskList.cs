@@ -176,7 +176,15 @@ public sealed class ClubWarsTaskListElement : TaskListElement<ClubWarEventTaskSt
     public void OnRankingButtonClick()
     {
         _rankingButton.Interactable = false;
-        _clubWarEventsManager.Ref.GetTaskPlayersRanking(Model.Id, OnRankingReply);
+        _clubWarEventsManager.Ref.GetTaskPlayersRanking(Model.Id, OnRankingReply, OnRankingRefused);
+    }
+
+    private void OnRankingRefused()
+    {
+        if (!SceneObject.IsAlive())
+            return;
+        _rankingButton.Interactable = true;
+        ClubRankingRefused.Tell(_windowManager.Ref);
     }
 
     private void OnRankingReply(GetClubWarTaskPlayersRankingReply reply)

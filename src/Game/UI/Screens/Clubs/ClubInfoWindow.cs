@@ -21,7 +21,6 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
     private Text _clubMembersAmount = null!;
     private Text _powerScore = null!;
     private SceneObject _powerScoreRoot = null!;
-    private Text _globalRank = null!;
     private ClubLeagueBadge _league = null!;
     private VirtualElementGroup _virtualGroup = null!;
 
@@ -93,7 +92,6 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
         _clubLevelText.Tint = _clubLevel.Tint = meets ? Theme.Text : Theme.Red;
         _clubMembersAmount.Content = $"{club.MembersCount}/{settings.MaxMembersCount}";
         ClubPowerText.Show(_powerScore, _powerScoreRoot, club.PowerScore);
-        _globalRank.Content = $"#{club.Rank}";
         _league.Show(club);
         _joinButton.SetActive(CanPlayerJoinClub());
         _leaveButton.SetActive(_playerClan);
@@ -181,8 +179,6 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
                                         .Gap(12)
                                         .Named("PowerScore")
                                         .As(out _powerScoreRoot),
-                                    Kit.Line(Kit.Icon(Icons.Ranking, 32, Theme.Dim), Kit.Label(out _globalRank))
-                                        .Gap(12),
                                     ClubLeagueBadge.Build(out _league),
                                     Kit.ConfirmButton("club_join", out _joinButton).Hidden(),
                                     Kit.DangerButton("club_leave", out _leaveButton).Hidden()

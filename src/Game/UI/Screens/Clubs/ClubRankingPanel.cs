@@ -84,7 +84,15 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
                 element.Set(_scrollSelection.IsSelected(element.Data));
             RequestRanking(selected);
         };
-        _leagueManager.Ref.GetLeagueTiers(CreateSubscription<GetClubLeagueTiersReply>(SetupLeftSection));
+        _leagueManager.Ref.GetLeagueTiers(
+            CreateSubscription<GetClubLeagueTiersReply>(SetupLeftSection),
+            CreateSubscription(() =>
+            {
+                // The heading then names the last season, as for a league that has ended.
+                _clubLeagueId = "";
+                ShowRefused("");
+            })
+        );
     }
 
     public override void OnTabSelected()
@@ -186,15 +194,29 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
         _loading.SetActive(true);
         if (element.IsPlayerTier)
             _leagueManager.Ref.GetLeagueRanking(
-                CreateSubscription<GetClubLeagueRankingReply>(reply => OnClubLeagueRankingReply(reply, tierId))
+                CreateSubscription<GetClubLeagueRankingReply>(reply => OnClubLeagueRankingReply(reply, tierId)),
+                CreateSubscription(() => ShowRefused(tierId))
             );
         else
             _leagueManager.Ref.GetLeagueGlobalRanking(
                 tierId,
                 CreateSubscription<GetClubLeagueGlobalRankingReply>(reply =>
                     OnClubLeagueGlobalRankingReply(reply, tierId)
-                )
+                ),
+                CreateSubscription(() => ShowRefused(tierId))
             );
+    }
+
+    // No season of the league runs now, or the player has left the club on the way: the list says so, where it stood
+    // empty. An answer for a tier chosen before this one is of no more use.
+    private void ShowRefused(string tierId)
+    {
+        if (tierId != _currentTierChosen)
+            return;
+        _loading.SetActive(false);
+        _playerSlotContainer.SetActive(false);
+        ClearClubsList();
+        Templates.Instantiate<ClubRankingRefused>(_virtualRankinElementsGroup).Setup(ClubRankingRefused.LeagueText);
     }
 
     private void OnClubLeagueRankingReply(GetClubLeagueRankingReply reply, string tierId)

@@ -291,7 +291,7 @@ public sealed class ClubListElement : SceneBehaviour, ISetupable<ClubInfo>
         Kit.ListRow(
             Kit.Picture(out _emblem, 88),
             Kit.Lines(Kit.Label(out _clubName), Kit.Caption(out _minLevel)).Flex(),
-            ClubLeagueBadge.Build(out _league).Width(240),
+            ClubLeagueBadge.Build(out _league).Width(300),
             Kit.Label(out _flag).Width(64),
             Kit.Line(Kit.Icon(Icons.People, 32, Theme.Dim), Kit.Label(out _membersCount)).Gap(8).Width(160),
             Kit.Line(Kit.Icon(Icons.Power, 32, Theme.Dim), Kit.Label(out _powerScore))

@@ -79,11 +79,21 @@ public sealed class ShellBoosterContainer : SceneBehaviourSubscriptionsContainer
                             .As(out _claimText)
                             .With(out _claimTextShown)
                             .Alpha(0),
-                        Kit.Bar(out _fillBar, Kit.Label(out _shells), Theme.Amber).As(out _progress).Hidden(),
-                        Kit.Row(Kit.Icon(Art.Lock, 28), Kit.Label(out _timer).Tinted(Theme.Dim))
-                            .Gap(8)
-                            .As(out _waiting)
-                            .Hidden()
+                        // The shells' bar and the lock with its countdown take turns in one place of the bar's
+                        // height, so that the tile keeps its size whichever it shows, or neither.
+                        Kit.Stack(
+                                Kit.Bar(out _fillBar, Theme.Amber, height: 30)
+                                    .Add(
+                                        Kit.Label(out _shells).FontSize(Theme.SmallSize).Outlined(2.5f).Overlay(8, 0, 8)
+                                    )
+                                    .As(out _progress)
+                                    .Hidden(),
+                                Kit.Row(Kit.Icon(Art.Lock, 28), Kit.Label(out _timer).Tinted(Theme.Dim))
+                                    .Gap(8)
+                                    .As(out _waiting)
+                                    .Hidden()
+                            )
+                            .Height(32)
                     )
                     .Padding(16, 12)
                     .Gap(4)
