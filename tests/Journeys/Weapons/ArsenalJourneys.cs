@@ -9,6 +9,7 @@ using Fellbrook.Meta.Player;
 using Fellbrook.Meta.Weapons;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Cards;
 using Fellbrook.UI.Screens.Common;
@@ -478,6 +479,35 @@ public sealed class ArsenalJourneys : Journey
         Driver.Wait(1);
         Assert.False(arsenal.UpgradeButton.SceneObject.ActiveInHierarchy);
         Assert.Equal(parts, Canvas.ScreenRect(arsenal.WeaponPartsSection));
+    }
+
+    // Played by hand: picked after a rifle that can still be upgraded, a rifle at its highest level read "Highest level"
+    // where its bonus stood, under it the heading of the parts for a next step that it has not, and the power that the
+    // other rifle's upgrade would have brought.
+    [Fact]
+    public void ARifleAtItsHighestLevelShowsItsBonusAndNoNextStep()
+    {
+        var best = Armoury.Find(AnimalCategory.BIG, WeaponRarity.EPIC);
+        Start(save => save.Inventory.WeaponLevels.Give(best.WeaponId, Armoury.MaxLevel));
+        Driver.Click("WeaponThumbnail");
+        var arsenal = Driver.WaitFor("WeaponArsenalView").Require<WeaponArsenalView>();
+        Driver.WaitUntil(() => arsenal.PowerScoreGain.SceneObject.ActiveInHierarchy);
+        Driver.Expect(Lockit.Get("weapon_arsenal_parts"));
+
+        Driver.Click("AllWeapons");
+        Driver.Click(
+            Driver.WaitFor(Lockit.Get(WeaponSystemBindingExtensions.ConvertAnimalCategoryToLockit(best.Category)))
+        );
+        Driver.Click(Driver.WaitFor(best.English));
+        Driver.Expect(Lockit.Get("weapon_bonus_max_level"));
+        var bonus = WeaponSystemBindingExtensions.FormatBonusPercent(
+            Weapon(best).GetCurrentWeaponBonus(),
+            Percents.Hundredths
+        );
+        Assert.True(Driver.Sees("Bonus"), "The bonus does not show.");
+        Assert.Equal(bonus, Driver.Find("Bonus")!.Get<Text>()!.VisibleText);
+        Driver.ExpectNo(Lockit.Get("weapon_arsenal_parts"));
+        Assert.False(arsenal.PowerScoreGain.SceneObject.ActiveInHierarchy, "A gain shows beside no upgrade.");
     }
 
     // Played by hand: back from the skins, the rifle showed for a frame in its bare wood before its skin came on.

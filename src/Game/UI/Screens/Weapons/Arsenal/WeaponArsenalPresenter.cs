@@ -179,6 +179,7 @@ public sealed class WeaponArsenalPresenter(
         );
         _weaponDisposables.Add(view.UpgradeButtonText.BindWeaponCraftButtonLockit(weapon.Status));
         _weaponDisposables.Add(view.UpgradeButton.SceneObject.BindActive(weapon.Status, Status.Maxed, negate: true));
+        _weaponDisposables.Add(view.PartsHeading.BindActive(weapon.Status, Status.Maxed, negate: true));
         BindActivities(_weaponDisposables);
         _weaponDisposables.Add(weapon.Level.InvokeAndSubscribe(_ => UpdateLevel(weapon)));
     }
@@ -229,13 +230,13 @@ public sealed class WeaponArsenalPresenter(
         _view.UpgradePrice.Color = weapon.HasEnoughCurrency(level, wallet) ? Theme.Text : Theme.Red;
     }
 
-    private void ShowPowerScoreGain()
-    {
-        if (!Weapon.IsMaxLevel)
-            _view.PowerScoreGain.Show(
-                powerScoreManager.GetPowerScoreGainFromWeaponUpgrade(Weapon.Level.Value, Weapon.Rarity)
-            );
-    }
+    // A weapon at its highest level has no upgrade to gain by: the gain of the weapon shown before it would stay.
+    private void ShowPowerScoreGain() =>
+        _view.PowerScoreGain.Show(
+            Weapon.IsMaxLevel
+                ? 0
+                : powerScoreManager.GetPowerScoreGainFromWeaponUpgrade(Weapon.Level.Value, Weapon.Rarity)
+        );
 
     private void SetListeners()
     {

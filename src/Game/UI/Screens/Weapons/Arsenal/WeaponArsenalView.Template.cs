@@ -72,7 +72,7 @@ public sealed partial class WeaponArsenalView
                 // The parts stand halfway between the bonus and the button, which keep to the panel's ends.
                 Node.Spacer(),
                 Kit.Column(
-                        Kit.Section("weapon_arsenal_parts"),
+                        Kit.Section("weapon_arsenal_parts").As(out _partsHeading),
                         Kit.Body(out _weaponCraftDescription).Tinted(Theme.Dim),
                         Kit.Row(
                                 Kit.Slot(out _craftPartParent),

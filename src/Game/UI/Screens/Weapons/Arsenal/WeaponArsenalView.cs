@@ -34,6 +34,7 @@ public sealed partial class WeaponArsenalView : SceneBehaviour, IDisposable
     private Button _shopButton = null!;
     private Button _backButton = null!;
     private SceneObject _weaponPartsSection = null!;
+    private SceneObject _partsHeading = null!;
     private SceneObject _craftPartParent = null!;
     private SceneObject _scopePartParent = null!;
     private SceneObject _barrelPartParent = null!;
@@ -93,6 +94,9 @@ public sealed partial class WeaponArsenalView : SceneBehaviour, IDisposable
     public Button ShopButton => _shopButton;
     public Button BackButton => _backButton;
     public SceneObject WeaponPartsSection => _weaponPartsSection;
+
+    /// <summary>Over the parts of the next step, which a weapon at its highest level has not.</summary>
+    public SceneObject PartsHeading => _partsHeading;
     public SceneObject CraftPartParent => _craftPartParent;
     public SceneObject ScopePartParent => _scopePartParent;
     public SceneObject BarrelPartParent => _barrelPartParent;

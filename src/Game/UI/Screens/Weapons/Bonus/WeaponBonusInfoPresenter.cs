@@ -174,11 +174,7 @@ public sealed class WeaponBonusInfoView : SceneBehaviour, IDisposable
                         Kit.Chip(Kit.Label("common_level", out _bonusLevel).FontSize(Theme.SmallSize))
                     )
                     .Gap(16),
-                Kit.Line(
-                        Kit.Caption("weapon_bonus_points").Flex(),
-                        Kit.Label(out _bonusValueText).Tinted(Theme.Gold).Named("Bonus").Hidden()
-                    )
-                    .Gap(8),
+                Kit.Line(Kit.Caption("weapon_bonus_points").Flex()),
                 Kit.Row(
                         Kit.Heading(out _bonusValueCurrentText).Tinted(Theme.Gold),
                         Kit.Icon(Icons.Forward, 36, Theme.Dim),
@@ -186,7 +182,14 @@ public sealed class WeaponBonusInfoView : SceneBehaviour, IDisposable
                     )
                     .Gap(16)
                     .As(out _nextBonusSection),
-                Kit.Row(Kit.Tag("weapon_bonus_max_level", Theme.Gold)).As(out _maxLevelSection).Hidden(),
+                // At the highest level the bonus stands alone, beside the tag that says no level follows.
+                Kit.Row(
+                        Kit.Heading(out _bonusValueText).Tinted(Theme.Gold).Named("Bonus"),
+                        Kit.Tag("weapon_bonus_max_level", Theme.Gold)
+                    )
+                    .Gap(16)
+                    .As(out _maxLevelSection)
+                    .Hidden(),
                 Kit.Column(Kit.Slot(out _bonusProgressBarParent)).As(out _flatteningBonusSceneObject),
                 Kit.Line(
                         Kit.Caption("weapon_bonus_drop_chance").Flex(),
