@@ -36,6 +36,23 @@ public sealed class DebugTests : RulesTest
         Assert.Equal((hc + 9_999_999, 1), (Balance("HC"), Run(c => c.Inventory.Lure(unowned).Level)));
     }
 
+    // The game adds what a cheat gives as soon as it is answered, so a grant that gives nothing is refused, with its
+    // reason, rather than confirmed: the game would take the cards or points away that the server keeps.
+    [Fact]
+    public void ACheatThatWouldTakeCardsOrVipPointsAwayIsRefusedAndChangesNothing()
+    {
+        var gun = Content.Guns.Keys.First();
+        var held = Run(c => (c.Inventory.Lure(Deer.Id).Spare, c.Inventory.Gun(gun).Spare));
+        foreach (var amount in new[] { 0, -5 })
+        {
+            AssertRefused(new GibLureRequest { PreyId = Deer.Id, Amount = amount });
+            AssertRefused(new GibGunCardRequest { GunId = gun, Amount = amount });
+            AssertRefused(new GibVipPointsRequest { Points = amount });
+        }
+        Assert.Equal(held, Run(c => (c.Inventory.Lure(Deer.Id).Spare, c.Inventory.Gun(gun).Spare)));
+        Send<GibVipPointsReply>(new GibVipPointsRequest { Points = 1 });
+    }
+
     [Fact]
     public void ACheatsCouponAndTicketWorkAsThoseOfAPack()
     {

@@ -5,8 +5,9 @@ using Fellbrook.Protocol;
 namespace Fellbrook.LocalServer;
 
 /// <summary>
-/// The cheats' grants of things that a player owns. An id that the content does not know is logged and answered: a
-/// refusal would reload the game. The client adds what it was given itself, so only the replies carry state.
+/// The cheats' grants of things that a player owns. An id that the content does not know is logged and answered, as the
+/// other grants of a request with several still stand. The client adds what it was given itself, so only the replies
+/// carry state, and a count of cards or points that would give nothing is refused: the client would have taken it away.
 /// </summary>
 public static class DebugGrantRules
 {
@@ -45,9 +46,10 @@ public static class DebugGrantRules
     [Handles]
     private static GibLureReply Lures(RequestContext c, GibLureRequest request)
     {
+        RefuseBelowOne(request.Amount, "lure cards");
         if (!c.Content.Animals.ContainsKey(request.PreyId))
             Unknown("animal", request.PreyId);
-        else if (request.Amount > 0)
+        else
             c.Inventory.Lure(request.PreyId).Give(request.Amount);
         return new();
     }
@@ -70,9 +72,10 @@ public static class DebugGrantRules
     [Handles]
     private static GibGunCardReply GunCards(RequestContext c, GibGunCardRequest request)
     {
+        RefuseBelowOne(request.Amount, "gun cards");
         if (!c.Content.Guns.ContainsKey(request.GunId))
             Unknown("gun", request.GunId);
-        else if (request.Amount > 0)
+        else
             c.Inventory.Gun(request.GunId).Give(request.Amount);
         return new() { ResourceState = c.ResourceState() };
     }
@@ -101,6 +104,7 @@ public static class DebugGrantRules
     [Handles]
     private static GibVipPointsReply VipPoints(RequestContext c, GibVipPointsRequest request)
     {
+        RefuseBelowOne(request.Points, "VIP points");
         c.AddVipPoints(request.Points);
         return new();
     }
@@ -145,6 +149,12 @@ public static class DebugGrantRules
         else
             Unknown("ticket", request.Ticket);
         return new();
+    }
+
+    private static void RefuseBelowOne(int amount, string what)
+    {
+        if (amount < 1)
+            throw new RequestRefusedException($"A cheat gives 1 or more {what}, not {amount}.");
     }
 
     private static bool IsWeaponPart(RequestContext c, string partId) =>
