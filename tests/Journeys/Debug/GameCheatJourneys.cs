@@ -113,6 +113,26 @@ public sealed class GameCheatJourneys : DebugJourney
         Assert.Equal(cards, ReadSave(c => c.Inventory.Lure(owned.Id).Spare));
     }
 
+    // Played by hand: a take of more coins than the wallet held left the server's at 0 and the game's below it.
+    [Fact]
+    public void ATakeOfMoreThanTheWalletHoldsIsRefusedAndTheWalletStaysAsTheServersIs()
+    {
+        StartDebug();
+        var coins = Balance("SC");
+        OpenTab("Currency");
+        Choose("Currency", "SC");
+        Type("CurrencyAmount", $"-{coins + 1}");
+        Use("AddCurrency");
+        Driver.Expect($"The player holds {coins} SC, and a cheat takes no more than that.");
+        Assert.Equal(coins, Balance("SC"));
+        Assert.Equal(coins, ReadSave(c => c.Inventory.Wallet["SC"]));
+
+        Type("CurrencyAmount", $"-{coins}");
+        Use("AddCurrency");
+        Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet["SC"]) == 0);
+        Driver.WaitUntil(() => Balance("SC") == 0);
+    }
+
     // The cheat lasts for the process, as it does in a debug build; the next journey starts blocked.
     public override void Dispose()
     {

@@ -7,7 +7,8 @@ namespace Fellbrook.LocalServer;
 /// <summary>
 /// The cheats' grants of things that a player owns. An id that the content does not know is logged and answered, as the
 /// other grants of a request with several still stand. The client adds what it was given itself, so only the replies
-/// carry state, and a count of cards or points that would give nothing is refused: the client would have taken it away.
+/// carry state, and a count of cards or points that would give nothing, or a take of more than is held, is refused: the
+/// client would have taken it away.
 /// </summary>
 public static class DebugGrantRules
 {
@@ -162,14 +163,21 @@ public static class DebugGrantRules
             weapon.Levels.Exists(level => level.WeaponParts.Exists(part => part.Id == partId))
         );
 
-    /// <summary>A negative amount takes away, down to nothing.</summary>
+    /// <summary>
+    /// A negative amount takes away, no more than is held: the client takes all that it asked for, as soon as it is
+    /// answered.
+    /// </summary>
     private static void Change<TKey>(Stock<TKey> stock, TKey id, int amount)
         where TKey : notnull
     {
         if (amount >= 0)
             stock.Give(id, amount);
+        else if (stock.Of(id) + (long)amount < 0)
+            throw new RequestRefusedException(
+                $"The player holds {stock.Of(id)} {id}, and a cheat takes no more than that."
+            );
         else
-            stock[id] = Math.Max(0, stock.Of(id) + amount);
+            stock[id] = stock.Of(id) + amount;
     }
 
     internal static void Unknown(string what, string id) =>
