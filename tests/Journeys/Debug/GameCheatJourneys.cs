@@ -111,6 +111,12 @@ public sealed class GameCheatJourneys : DebugJourney
         Driver.Expect("A cheat gives 1 or more lure cards, not -5.");
         Assert.Equal(cards, AnimalModelUtility.GetState(owned.Id).Amount);
         Assert.Equal(cards, ReadSave(c => c.Inventory.Lure(owned.Id).Spare));
+
+        OpenTab("Player");
+        Use("GiveEnp");
+        Driver.Expect("Give an ENP above 0.");
+        Use("GiveVelTagValue");
+        Driver.Expect("Name a tag first.");
     }
 
     // Played by hand: a take of more coins than the wallet held left the server's at 0 and the game's below it.

@@ -52,6 +52,9 @@ public sealed class DebugTests : RulesTest
         Assert.Equal(held, Run(c => (c.Inventory.Lure(Deer.Id).Spare, c.Inventory.Gun(gun).Spare)));
         Send<GibVipPointsReply>(new GibVipPointsRequest { Points = 1 });
 
+        AssertRefused(new GibEnpRequest { Enp = float.NaN });
+        AssertRefused(new GibVelTagRequest { VelTagValue = 1 });
+
         // Nor is more taken than is held, of one currency among several either.
         var (hc, sc) = (Balance("HC"), Balance("SC"));
         AssertRefused(new GibMoneyRequest { AmountsByCurrency = { ["HC"] = 5, ["SC"] = -(sc + 1) } });

@@ -113,16 +113,20 @@ public static class DebugGrantRules
     [Handles]
     private static GibEnpReply Enp(RequestContext c, GibEnpRequest request)
     {
-        if (float.IsFinite(request.Enp))
-            c.Save<DebugSave>().Enp += request.Enp;
+        if (!float.IsFinite(request.Enp))
+            throw new RequestRefusedException($"ENP is a number, not {request.Enp}.");
+        c.Save<DebugSave>().Enp += request.Enp;
         return new();
     }
 
     [Handles]
     private static GibVelTagReply VelTag(RequestContext c, GibVelTagRequest request)
     {
-        if (request.VelTag.Length > 0 && float.IsFinite(request.VelTagValue))
-            c.Save<DebugSave>().VelTags[request.VelTag] = request.VelTagValue;
+        if (request.VelTag.Length == 0)
+            throw new RequestRefusedException("A tag needs a name.");
+        if (!float.IsFinite(request.VelTagValue))
+            throw new RequestRefusedException($"A tag's value is a number, not {request.VelTagValue}.");
+        c.Save<DebugSave>().VelTags[request.VelTag] = request.VelTagValue;
         return new();
     }
 
