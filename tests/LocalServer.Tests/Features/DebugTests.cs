@@ -52,6 +52,10 @@ public sealed class DebugTests : RulesTest
         Assert.Equal(held, Run(c => (c.Inventory.Lure(Deer.Id).Spare, c.Inventory.Gun(gun).Spare)));
         Send<GibVipPointsReply>(new GibVipPointsRequest { Points = 1 });
 
+        var shells = Run(c => c.Save<DuelBoosterSave>().Shells);
+        AssertRefused(new GibDuelShellsRequest { Amount = -5 });
+        AssertRefused(new GibHuntBoxProgressRequest { ProgressToAdd = -5 });
+        Assert.Equal(shells, Run(c => c.Save<DuelBoosterSave>().Shells));
         AssertRefused(new GibEnpRequest { Enp = float.NaN });
         AssertRefused(new GibVelTagRequest { VelTagValue = 1 });
 

@@ -122,10 +122,13 @@ public static class DuelBoosters
         };
     }
 
+    /// <summary>The game adds the shells as it is answered, so none are taken this way.</summary>
     [Handles]
     private static GibDuelShellsReply GibShells(RequestContext c, GibDuelShellsRequest request)
     {
-        c.Save<DuelBoosterSave>().Shells += Math.Max(0, request.Amount);
+        if (request.Amount < 1)
+            throw new RequestRefusedException($"A cheat gives 1 or more shells, not {request.Amount}.");
+        c.Save<DuelBoosterSave>().Shells += request.Amount;
         return new();
     }
 
