@@ -2,6 +2,7 @@ using Fellbrook.App;
 using Fellbrook.Debug.Cheats;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
+using Fellbrook.State;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.World;
 
@@ -89,6 +90,53 @@ public sealed class GameCheatJourneys : DebugJourney
         Driver.WaitUntil(() => !Driver.Sees("EventsButton/QuestLineBlocked"));
         Driver.Click("EventsButton");
         Driver.WaitWindow<EventsHubWindowNew>();
+    }
+
+    // Played by hand: on the desktop the sign-in button did nothing and said nothing, and a lure count below zero took
+    // the cards away in the game while the server kept them.
+    [Fact]
+    public void ACheatThatCannotBeDoneSaysWhyOnItsRowAndChangesNothing()
+    {
+        StartDebug();
+        OpenTab("Misc");
+        Use("ConnectToSocial");
+        Driver.Expect("This computer offers no sign-in with Gpgs.");
+
+        var owned = Content.Animals.Values.First(animal => AnimalModelUtility.GetState(animal.Id).Level.Value > 0);
+        var cards = AnimalModelUtility.GetState(owned.Id).Amount;
+        OpenTab("Cards");
+        Choose("AnimalId", $"{owned.Id} [{owned.LocationId}]");
+        Type("AnimalLureCount", "-5");
+        Use("GiveLures");
+        Driver.Expect("A cheat gives 1 or more lure cards, not -5.");
+        Assert.Equal(cards, AnimalModelUtility.GetState(owned.Id).Amount);
+        Assert.Equal(cards, ReadSave(c => c.Inventory.Lure(owned.Id).Spare));
+
+        OpenTab("Player");
+        Use("GiveEnp");
+        Driver.Expect("Give an ENP above 0.");
+        Use("GiveVelTagValue");
+        Driver.Expect("Name a tag first.");
+    }
+
+    // Played by hand: a take of more coins than the wallet held left the server's at 0 and the game's below it.
+    [Fact]
+    public void ATakeOfMoreThanTheWalletHoldsIsRefusedAndTheWalletStaysAsTheServersIs()
+    {
+        StartDebug();
+        var coins = Balance("SC");
+        OpenTab("Currency");
+        Choose("Currency", "SC");
+        Type("CurrencyAmount", $"-{coins + 1}");
+        Use("AddCurrency");
+        Driver.Expect($"The player holds {coins} SC, and a cheat takes no more than that.");
+        Assert.Equal(coins, Balance("SC"));
+        Assert.Equal(coins, ReadSave(c => c.Inventory.Wallet["SC"]));
+
+        Type("CurrencyAmount", $"-{coins}");
+        Use("AddCurrency");
+        Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet["SC"]) == 0);
+        Driver.WaitUntil(() => Balance("SC") == 0);
     }
 
     // The cheat lasts for the process, as it does in a debug build; the next journey starts blocked.

@@ -18,7 +18,7 @@ public sealed class DebugTests : RulesTest
             AmountsByCurrency =
             {
                 ["HC"] = 9_999_999,
-                ["SC"] = -10_000_000,
+                ["SC"] = -Balance("SC"),
                 ["nope"] = 5,
             },
         };
@@ -34,6 +34,35 @@ public sealed class DebugTests : RulesTest
         RestartServer();
         LogInAgain();
         Assert.Equal((hc + 9_999_999, 1), (Balance("HC"), Run(c => c.Inventory.Lure(unowned).Level)));
+    }
+
+    // The game adds what a cheat gives as soon as it is answered, so a grant that gives nothing, or takes more than is
+    // held, is refused with its reason rather than confirmed: the game would take away what the server keeps.
+    [Fact]
+    public void ACheatThatWouldGiveNothingOrTakeMoreThanIsHeldIsRefusedAndChangesNothing()
+    {
+        var gun = Content.Guns.Keys.First();
+        var held = Run(c => (c.Inventory.Lure(Deer.Id).Spare, c.Inventory.Gun(gun).Spare));
+        foreach (var amount in new[] { 0, -5 })
+        {
+            AssertRefused(new GibLureRequest { PreyId = Deer.Id, Amount = amount });
+            AssertRefused(new GibGunCardRequest { GunId = gun, Amount = amount });
+            AssertRefused(new GibVipPointsRequest { Points = amount });
+        }
+        Assert.Equal(held, Run(c => (c.Inventory.Lure(Deer.Id).Spare, c.Inventory.Gun(gun).Spare)));
+        Send<GibVipPointsReply>(new GibVipPointsRequest { Points = 1 });
+
+        var shells = Run(c => c.Save<DuelBoosterSave>().Shells);
+        AssertRefused(new GibDuelShellsRequest { Amount = -5 });
+        AssertRefused(new GibHuntBoxProgressRequest { ProgressToAdd = -5 });
+        Assert.Equal(shells, Run(c => c.Save<DuelBoosterSave>().Shells));
+        AssertRefused(new GibEnpRequest { Enp = float.NaN });
+        AssertRefused(new GibVelTagRequest { VelTagValue = 1 });
+
+        // Nor is more taken than is held, of one currency among several either.
+        var (hc, sc) = (Balance("HC"), Balance("SC"));
+        AssertRefused(new GibMoneyRequest { AmountsByCurrency = { ["HC"] = 5, ["SC"] = -(sc + 1) } });
+        Assert.Equal((hc, sc), (Balance("HC"), Balance("SC")));
     }
 
     [Fact]

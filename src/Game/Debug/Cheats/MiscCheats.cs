@@ -77,6 +77,13 @@ public sealed class MiscCheats
     [CheatButton(GroupId = "Cache")]
     public void ClearCache() => BundleCache.InDataFolder.ClearUnused(TimeSpan.FromSeconds(CacheExpirationInSeconds));
 
+    /// <summary>A platform without the service has no sign-in to start, and the row says so.</summary>
     [CheatButton(GroupId = "Social")]
-    public void ConnectToSocial() => _socialManager.Ref.Authenticate(ExternalSocialService);
+    public CheatReport ConnectToSocial()
+    {
+        if (!_socialManager.Ref.IsAvailable(ExternalSocialService))
+            return CheatReport.Refused($"This computer offers no sign-in with {ExternalSocialService}.");
+        _socialManager.Ref.Authenticate(ExternalSocialService);
+        return CheatReport.Done($"Signing in with {ExternalSocialService}.");
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Fellbrook.Debug.CheatPanel;
 using Fellbrook.Meta.Buffs;
 using Fellbrook.Meta.Player;
@@ -103,18 +104,26 @@ public sealed class PlayerCheats
     }
 
     [CheatButton(GroupId = "ENP")]
-    public Task GiveEnp() =>
-        ENPValue > 0
-            ? _debugManager.Ref.SendCheatAsync<GibEnpReply>(new GibEnpRequest { Enp = ENPValue })
-            : Task.CompletedTask;
+    public async Task<CheatReport> GiveEnp()
+    {
+        if (ENPValue <= 0)
+            return CheatReport.Refused("Give an ENP above 0.");
+        await _debugManager.Ref.SendCheatAsync<GibEnpReply>(new GibEnpRequest { Enp = ENPValue });
+        return CheatReport.Done($"Gave {ENPValue.ToString(CultureInfo.InvariantCulture)} ENP.");
+    }
 
     [CheatButton(GroupId = "VEL")]
-    public Task GiveVelTagValue() =>
-        VelTagValue > 0
-            ? _debugManager.Ref.SendCheatAsync<GibVelTagReply>(
-                new GibVelTagRequest { VelTag = VelTag, VelTagValue = VelTagValue }
-            )
-            : Task.CompletedTask;
+    public async Task<CheatReport> GiveVelTagValue()
+    {
+        if (string.IsNullOrEmpty(VelTag))
+            return CheatReport.Refused("Name a tag first.");
+        if (VelTagValue <= 0)
+            return CheatReport.Refused("Give the tag a value above 0.");
+        await _debugManager.Ref.SendCheatAsync<GibVelTagReply>(
+            new GibVelTagRequest { VelTag = VelTag, VelTagValue = VelTagValue }
+        );
+        return CheatReport.Done($"The tag {VelTag} is {VelTagValue.ToString(CultureInfo.InvariantCulture)}.");
+    }
 
     [CheatButton(GroupId = "PowerScore")]
     public Task GivePowerScore() =>

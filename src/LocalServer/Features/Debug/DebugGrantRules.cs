@@ -5,8 +5,10 @@ using Fellbrook.Protocol;
 namespace Fellbrook.LocalServer;
 
 /// <summary>
-/// The cheats' grants of things that a player owns. An id that the content does not know is logged and answered: a
-/// refusal would reload the game. The client adds what it was given itself, so only the replies carry state.
+/// The cheats' grants of things that a player owns. An id that the content does not know is logged and answered, as the
+/// other grants of a request with several still stand. The client adds what it was given itself, so only the replies
+/// carry state, and a count of cards or points that would give nothing, or a take of more than is held, is refused: the
+/// client would have taken it away.
 /// </summary>
 public static class DebugGrantRules
 {
@@ -45,9 +47,10 @@ public static class DebugGrantRules
     [Handles]
     private static GibLureReply Lures(RequestContext c, GibLureRequest request)
     {
+        RefuseBelowOne(request.Amount, "lure cards");
         if (!c.Content.Animals.ContainsKey(request.PreyId))
             Unknown("animal", request.PreyId);
-        else if (request.Amount > 0)
+        else
             c.Inventory.Lure(request.PreyId).Give(request.Amount);
         return new();
     }
@@ -70,9 +73,10 @@ public static class DebugGrantRules
     [Handles]
     private static GibGunCardReply GunCards(RequestContext c, GibGunCardRequest request)
     {
+        RefuseBelowOne(request.Amount, "gun cards");
         if (!c.Content.Guns.ContainsKey(request.GunId))
             Unknown("gun", request.GunId);
-        else if (request.Amount > 0)
+        else
             c.Inventory.Gun(request.GunId).Give(request.Amount);
         return new() { ResourceState = c.ResourceState() };
     }
@@ -101,6 +105,7 @@ public static class DebugGrantRules
     [Handles]
     private static GibVipPointsReply VipPoints(RequestContext c, GibVipPointsRequest request)
     {
+        RefuseBelowOne(request.Points, "VIP points");
         c.AddVipPoints(request.Points);
         return new();
     }
@@ -108,16 +113,20 @@ public static class DebugGrantRules
     [Handles]
     private static GibEnpReply Enp(RequestContext c, GibEnpRequest request)
     {
-        if (float.IsFinite(request.Enp))
-            c.Save<DebugSave>().Enp += request.Enp;
+        if (!float.IsFinite(request.Enp))
+            throw new RequestRefusedException($"ENP is a number, not {request.Enp}.");
+        c.Save<DebugSave>().Enp += request.Enp;
         return new();
     }
 
     [Handles]
     private static GibVelTagReply VelTag(RequestContext c, GibVelTagRequest request)
     {
-        if (request.VelTag.Length > 0 && float.IsFinite(request.VelTagValue))
-            c.Save<DebugSave>().VelTags[request.VelTag] = request.VelTagValue;
+        if (request.VelTag.Length == 0)
+            throw new RequestRefusedException("A tag needs a name.");
+        if (!float.IsFinite(request.VelTagValue))
+            throw new RequestRefusedException($"A tag's value is a number, not {request.VelTagValue}.");
+        c.Save<DebugSave>().VelTags[request.VelTag] = request.VelTagValue;
         return new();
     }
 
@@ -147,19 +156,32 @@ public static class DebugGrantRules
         return new();
     }
 
+    private static void RefuseBelowOne(int amount, string what)
+    {
+        if (amount < 1)
+            throw new RequestRefusedException($"A cheat gives 1 or more {what}, not {amount}.");
+    }
+
     private static bool IsWeaponPart(RequestContext c, string partId) =>
         c.Content.Weapons.Values.Any(weapon =>
             weapon.Levels.Exists(level => level.WeaponParts.Exists(part => part.Id == partId))
         );
 
-    /// <summary>A negative amount takes away, down to nothing.</summary>
+    /// <summary>
+    /// A negative amount takes away, no more than is held: the client takes all that it asked for, as soon as it is
+    /// answered.
+    /// </summary>
     private static void Change<TKey>(Stock<TKey> stock, TKey id, int amount)
         where TKey : notnull
     {
         if (amount >= 0)
             stock.Give(id, amount);
+        else if (stock.Of(id) + (long)amount < 0)
+            throw new RequestRefusedException(
+                $"The player holds {stock.Of(id)} {id}, and a cheat takes no more than that."
+            );
         else
-            stock[id] = Math.Max(0, stock.Of(id) + amount);
+            stock[id] = stock.Of(id) + amount;
     }
 
     internal static void Unknown(string what, string id) =>

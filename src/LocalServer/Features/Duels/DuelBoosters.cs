@@ -153,10 +153,13 @@ public static class DuelBoosters
         };
     }
 
+    /// <summary>The game adds the shells as it is answered, so none are taken this way.</summary>
     [Handles]
     private static GibDuelShellsReply GibShells(RequestContext c, GibDuelShellsRequest request)
     {
-        AddShells(c, Math.Max(0, request.Amount));
+        if (request.Amount < 1)
+            throw new RequestRefusedException($"A cheat gives 1 or more shells, not {request.Amount}.");
+        AddShells(c, request.Amount);
         return new();
     }
 

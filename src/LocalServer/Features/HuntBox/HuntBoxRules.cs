@@ -196,8 +196,10 @@ public static class HuntBoxRules
     [Handles]
     private static GibHuntBoxProgressReply Give(RequestContext c, GibHuntBoxProgressRequest request)
     {
-        if (!IsOn(c) || request.ProgressToAdd <= 0)
-            return new();
+        if (!IsOn(c))
+            throw new RequestRefusedException("This world has no hunt box.");
+        if (request.ProgressToAdd < 1)
+            throw new RequestRefusedException($"A cheat adds 1 or more to the box, not {request.ProgressToAdd}.");
         // Starts the day's box first, if it is due.
         State(c);
         var save = c.Save<HuntBoxSave>();
