@@ -325,6 +325,14 @@ public sealed class WorkshopJourneys : Journey
         OpenManufacture();
         Draw(times: 1);
         Driver.Click("WorkshopDrawActiveBonusSlotElement/ReplaceButton");
+        // Both bonuses, each with its five rarities, lie inside the frame.
+        var replace = Driver.WaitWindow<WorkshopDrawBonusReplaceConfirmationWindow>().SceneObject;
+        var frame = Canvas.ScreenRect(Driver.WaitFor("WorkshopDrawBonusReplaceConfirmationWindow/Frame"));
+        foreach (var bonus in replace.GetAllInChildren<WorkshopDrawBonusSlotElement>())
+            Assert.True(
+                frame.Intersect(Canvas.ScreenRect(bonus.SceneObject)) == Canvas.ScreenRect(bonus.SceneObject),
+                $"A bonus at {Canvas.ScreenRect(bonus.SceneObject)} runs out of the frame at {frame}."
+            );
         Driver.Click("WorkshopDrawBonusReplaceConfirmationWindow/BackButton");
         Driver.WaitUntil(() => Windows.IsCurrentWindow<WorkshopDrawBonusWindowView>());
         Assert.Empty(Requests<WorkshopClaimBonusRequest>());

@@ -888,10 +888,13 @@ public sealed class ShopJourneys : Journey
         }
     }
 
+    // The shop asks what the dog's own Train asks: it read 120 gems beside the dog's 100.
     [Fact]
-    public void ADogsTrainingBoughtInTheShopMakesThatDogPremium()
+    public void ADogsTrainingBoughtInTheShopMakesThatDogPremiumAtTheDogsPrice()
     {
         Start(save => save.Inventory.Wallet.Give("HC", 200));
+        var price = Content.Locations[Grounds.Meadow.Id].Dog!.PremiumTrainingPrice.Value;
+        var gems = ReadSave(save => save.Inventory.Wallet.Of("HC"));
         Open("dog_food");
         Driver.Click(Part($"training_{Grounds.Meadow.Id}", "BuyButton"));
         Driver.Wait(1);
@@ -899,6 +902,7 @@ public sealed class ShopJourneys : Journey
             Driver.Click("BuyButton");
         ClaimReward();
         Assert.True(Get<DogManager>().Storage.Registry[Grounds.Meadow.Id].IsPremium.Value);
+        Assert.Equal(gems - price, ReadSave(save => save.Inventory.Wallet.Of("HC")));
     }
 
     /// <summary>

@@ -84,6 +84,30 @@ public sealed class DogTests : RulesTest
         Assert.Empty(LogInAgain().UnclaimedDogBonuses);
     }
 
+    // A bonus that the dog holds may take only its own slot again, as the choice offers it: in a second slot it counted twice.
+    [Fact]
+    public void ADrawnBonusThatTheDogHoldsGoesOnlyIntoItsOwnSlot()
+    {
+        var drawn = Draw([], bulk: false).Bonuses.Single();
+        Edit(c =>
+        {
+            var dog = c.Save<DogSave>().Dogs["meadow"];
+            (dog.Level, dog.Premium) = (5, true);
+            dog.Bonuses.Add(
+                new DogBonusInfo
+                {
+                    Id = drawn.BonusModelId,
+                    Value = 0.01,
+                    SlotId = 0,
+                }
+            );
+        });
+
+        AssertRefused(new ChooseDogBonusRequest { SlotId = 1, ChosenBonusDrawId = drawn.DrawId });
+        Send<ChooseDogBonusReply>(new ChooseDogBonusRequest { SlotId = 0, ChosenBonusDrawId = drawn.DrawId });
+        Assert.Equal((0, drawn.Value), (Dog.Bonuses.Single().SlotId, Dog.Bonuses.Single().Value));
+    }
+
     [Fact]
     public void ABonusMakesItsAnimalHeavierOnlyWhileItsSlotIsOpen() =>
         Edit(c =>

@@ -190,7 +190,7 @@ public sealed class ProgressTests : RulesTest
         AssertRefused(new ChangeNameRequest { NewName = new string('a', PlayerNames.LongestName + 1) });
         Send<AcceptPrivacyPolicyReply>(new AcceptPrivacyPolicyRequest());
         Send<SetBuffEquippedReply>(new SetBuffEquippedRequest { Buff = Buff.Sonar, Equipped = true });
-        Send<SetBuffEquippedReply>(new SetBuffEquippedRequest { Buff = Buff.NightStun, Equipped = true });
+        AssertRefused(new SetBuffEquippedRequest { Buff = Buff.NightStun, Equipped = true });
 
         var state = LogInAgain();
 

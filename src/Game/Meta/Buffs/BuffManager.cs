@@ -62,9 +62,10 @@ public sealed class BuffManager : StoringManager<BuffsStorage, IBuffsStorage>
 
     public void EquipBuff(Buff buff, bool sendRequest = true) => EquipBuff(GetBuff(buff), sendRequest);
 
+    /// <summary>A buff with no charges stays off: there is nothing for a hunt to use, and the server takes none.</summary>
     public void EquipBuff(BuffState buff, bool sendRequest = true)
     {
-        if (Storage.ActiveBuffs.Contains(buff))
+        if (Storage.ActiveBuffs.Contains(buff) || !buff.HasCharges)
             return;
         Storage.ActiveBuffs.Add(buff);
         SetEquipped(buff, true, sendRequest);

@@ -168,6 +168,9 @@ public static class DogRules
         var (info, dog) = Find(c, locationId);
         if (dog.Slots.ElementAtOrDefault(request.SlotId) is not { } slot || !IsOpen(info, slot))
             throw new RequestRefusedException("That slot is not open.");
+        // A bonus that the dog holds may only be bettered in its own slot, or it would count twice.
+        if (info.Bonuses.Any(held => held.Id == drawn.BonusModelId && held.SlotId != request.SlotId))
+            throw new RequestRefusedException("The dog holds that bonus in another slot.");
         if (info.Bonuses.FirstOrDefault(bonus => bonus.SlotId == request.SlotId) is { } replaced)
             info.Bonuses.Remove(replaced);
         info.Bonuses.Add(

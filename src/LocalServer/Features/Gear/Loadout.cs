@@ -46,10 +46,12 @@ internal static class Loadout
     [Handles]
     private static SetBuffEquippedReply SetBuffEquipped(RequestContext c, SetBuffEquippedRequest request)
     {
-        if (request.Equipped && c.Inventory.Buffs.Of(request.Buff) > 0)
+        if (!request.Equipped)
+            c.Inventory.EquippedBuffs.Remove(request.Buff);
+        else if (c.Inventory.Buffs.Of(request.Buff) > 0)
             c.Inventory.EquippedBuffs.Add(request.Buff);
         else
-            c.Inventory.EquippedBuffs.Remove(request.Buff);
+            throw new RequestRefusedException("The player has no charges of that buff.");
         return new();
     }
 

@@ -7,6 +7,9 @@ public sealed class Kennel : IContentSource
 {
     public static AssetBundleEntryModel TrainingPicture => KitPicture.Named("bone");
 
+    /// <summary>What a dog's premium training costs, at the dog and in the shop alike.</summary>
+    public const int TrainingGems = 100;
+
     public int Order => SampleContent.Catalogue;
 
     public void AddTo(ContentModel content)
@@ -43,7 +46,7 @@ public sealed class Kennel : IContentSource
                 OneDrawPrice = Gems(3, 5, 8),
                 BulkDrawPrice = Gems(12, 20, 32),
                 BulkAmount = 5,
-                PremiumTrainingPrice = new(Currencies.Gems, 100),
+                PremiumTrainingPrice = new(Currencies.Gems, TrainingGems),
             };
         }
     }

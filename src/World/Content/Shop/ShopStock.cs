@@ -373,7 +373,7 @@ public static class ShopStock
         };
 
     private static Ware Training(Ground ground) =>
-        new("training", DOG_FOOD, Gems, 120, new() { DogPremiumTrainings = [ground.Id] })
+        new("training", DOG_FOOD, Gems, Kennel.TrainingGems, new() { DogPremiumTrainings = [ground.Id] })
         {
             Variant = ground.Id,
             Card = "DogPremiumShopSlot",

@@ -37,15 +37,16 @@ public sealed class WorkshopDrawBonusReplaceConfirmationWindow : ClosablePopup
         CloseSelf();
     }
 
+    // One above the other: a bonus lists all five rarities, and two side by side ran out of the frame.
     private Node Template() =>
         Frame("workshop_replace_title", 1000)
             .Column(
-                Kit.Row(
+                Kit.Column(
                         Kit.Lines(Kit.Caption("workshop_replace_old"), Node.Of(out _oldBonus)),
-                        Kit.Icon(Icons.Right, 48),
+                        Kit.Icon(Icons.Down, 48),
                         Kit.Lines(Kit.Caption("workshop_replace_new"), Node.Of(out _newBonus))
                     )
-                    .Gap(24),
+                    .Gap(12),
                 Kit.Row(
                     Kit.QuietButton("workshop_back", out _backButton),
                     Kit.ConfirmButton("workshop_replace", out _confirmButton)
