@@ -16,4 +16,30 @@ internal static class Lettering
             $"The row reads at {string.Join(", ", shown.Select(l => $"{l.VisibleText} {l.UsedFontSize:0.#}"))}."
         );
     }
+
+    /// <summary>
+    /// The labels of the shown objects called <paramref name="name"/> within each <typeparamref name="TSlot"/> under
+    /// <paramref name="root"/>, once <paramref name="count"/> of them show, each read on one line and whole.
+    /// </summary>
+    public static void AssertEachOnOneLine<TSlot>(Driver driver, SceneObject root, string name, int count)
+        where TSlot : Component
+    {
+        List<Text> Labels() =>
+            [
+                .. root.GetAllInChildren<TSlot>()
+                    .SelectMany(slot => slot.SceneObject.SelfAndDescendants())
+                    .Where(labelled => labelled.Name == name && labelled.ActiveInHierarchy)
+                    .Select(labelled => labelled.GetAllInChildren<Text>().Single()),
+            ];
+        driver.WaitUntil(() => Labels().Count == count);
+        driver.Wait(1);
+        Assert.All(
+            Labels(),
+            label =>
+                Assert.True(
+                    label.LineCount == 1 && !label.IsOverflowing,
+                    $"{label.VisibleText}: {label.LineCount} lines"
+                )
+        );
+    }
 }

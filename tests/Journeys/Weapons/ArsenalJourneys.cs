@@ -699,21 +699,7 @@ public sealed class ArsenalJourneys : Journey
         Driver.Click("WeaponThumbnail");
         Driver.Click(Driver.WaitFor("DetailsButton"));
         var window = Driver.WaitWindow<WeaponDetailsWindow>();
-        List<Text> Names() =>
-            [
-                .. window
-                    .SceneObject.GetAllInChildren<WeaponDetailsLureSlot>()
-                    .SelectMany(slot => slot.SceneObject.SelfAndDescendants())
-                    .Where(chip => chip.Name == "Chip" && chip.ActiveInHierarchy)
-                    .Select(chip => chip.GetAllInChildren<Text>().Single()),
-            ];
-        Driver.WaitUntil(() => Names().Count == 3);
-        Driver.Wait(1);
-        Assert.All(
-            Names(),
-            name =>
-                Assert.True(name.LineCount == 1 && !name.IsOverflowing, $"{name.VisibleText}: {name.LineCount} lines")
-        );
+        Lettering.AssertEachOnOneLine<WeaponDetailsLureSlot>(Driver, window.SceneObject, "Chip", 3);
     }
 
     private void InGermanAt(int width, int height)

@@ -116,20 +116,6 @@ public sealed class WildCardJourneys : Journey
         Start(save => save.Grant(new ItemPackModel { WildCards = [new(AnimalRarity.RARE, 2)] }));
         Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
         var window = Driver.WaitWindow<SelectWildCardWindow>();
-        List<Text> Names() =>
-            [
-                .. window
-                    .SceneObject.GetAllInChildren<SelectWildCardSlot>()
-                    .SelectMany(slot => slot.SceneObject.SelfAndDescendants())
-                    .Where(heading => heading.Name == "FirstInLocation" && heading.ActiveInHierarchy)
-                    .Select(heading => heading.GetAllInChildren<Text>().Single()),
-            ];
-        Driver.WaitUntil(() => Names().Count == 3);
-        Driver.Wait(1);
-        Assert.All(
-            Names(),
-            name =>
-                Assert.True(name.LineCount == 1 && !name.IsOverflowing, $"{name.VisibleText}: {name.LineCount} lines")
-        );
+        Lettering.AssertEachOnOneLine<SelectWildCardSlot>(Driver, window.SceneObject, "FirstInLocation", 3);
     }
 }
