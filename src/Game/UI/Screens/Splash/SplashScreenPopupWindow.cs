@@ -1,4 +1,5 @@
 using Fellbrook.App;
+using Fellbrook.Services;
 
 namespace Fellbrook.UI.Screens.Splash;
 
@@ -72,6 +73,8 @@ public sealed partial class SplashScreenPopupPresenter : SceneBehaviour
     {
         _lowerBody.SetParameters(Markup.Literal(ban.CaseSignature));
         var pressed = Present("player_ban", token);
+        // Its one button asks the help desk, which some machines lack: the countdown is then all there is.
+        _button.SceneObject.SetActive(HelpshiftManager.IsAvailable);
         if (ban.BanSecondsLeft > 0)
         {
             _timer.SceneObject.SetActive(true);
@@ -144,6 +147,7 @@ public sealed partial class SplashScreenPopupPresenter : SceneBehaviour
         _middleBody.SceneObject.SetActive(middleBody != "");
         _offlineIcon.SetActive(isOffline);
         _timer.SceneObject.SetActive(false);
+        _button.SceneObject.SetActive(true);
         _otherButton.SceneObject.SetActive(false);
     }
 }
