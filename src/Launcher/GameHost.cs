@@ -112,7 +112,14 @@ public sealed class GameHost : IDisposable
                 SaveDamageNotices.Of(damage).ToList().ForEach(LaunchNotices.Add);
             // Damage that a request finds later is told at the next main screen, as what the start found is.
             Server.Game.SectionsDamaged += found => SaveDamageNotices.Of(found).ToList().ForEach(LaunchNotices.Add);
-            DeploymentSettings.Current = DeploymentSettings.Current with { Server = ConfigOf(Server) };
+            // The server that the game hosts is also the one to fall back on for bundles, unless the settings name one.
+            DeploymentSettings.Current = DeploymentSettings.Current with
+            {
+                Server = ConfigOf(Server),
+                DefaultAssetBundleUrl = DeploymentSettings.Current.DefaultAssetBundleUrl is { Length: > 0 } named
+                    ? named
+                    : Server.AssetBundlesUrl,
+            };
             // The selector remembers whole addresses, and this server has other ports at each start.
             if (
                 DevServerSelectorWindowPresenter.GetLastSelectedConfig() is { Pins: [var pin] } last

@@ -38,15 +38,21 @@ public sealed class ContentEndpointTests : IDisposable
             ContentSerializer.FromJson<List<BoosterModel>>(many).Select(booster => booster.Id)
         );
 
-        (string Url, int Status)[] failures =
+        // Each refusal says why.
+        (string Url, int Status, string Reason)[] failures =
         [
-            ("content/model?model=stale&protocol=JSON", 404),
-            ($"content/model?{Query}&protocol=XML", 400),
-            ($"content/event?{Query}&event=none", 404),
-            ($"content/model/entity/bulk?{Query}&model-path=boosters&object-ids=%5b", 400),
+            ("content/model?model=stale&protocol=JSON", 404, Content.Hash),
+            ($"content/model?{Query}&protocol=XML", 400, "MESSAGE_PACK"),
+            ($"content/model/partial?{Query}&path=animals", 404, "guns"),
+            ($"content/event?{Query}&event=none", 404, "none"),
+            ($"content/model/entity/bulk?{Query}&model-path=boosters&object-ids=%5b", 400, "JSON"),
         ];
-        foreach (var (url, status) in failures)
-            Assert.Equal(status, (int)(await _http.GetAsync(url)).StatusCode);
+        foreach (var (url, status, reason) in failures)
+        {
+            using var answer = await _http.GetAsync(url);
+            Assert.Equal(status, (int)answer.StatusCode);
+            Assert.Contains(reason, await answer.Content.ReadAsStringAsync());
+        }
     }
 
     [Fact]

@@ -11,6 +11,7 @@ namespace Fellbrook.LocalServer;
 internal sealed class ContentEndpoints : IHttpEndpoints
 {
     private const string JsonType = "application/json";
+    private const string OnlyBoosters = "Of the records, only boosters are served one by one.";
 
     public void Map(IEndpointRouteBuilder routes)
     {
@@ -22,7 +23,7 @@ internal sealed class ContentEndpoints : IHttpEndpoints
                     request.HttpContext.RequestServices.GetRequiredService<ServedContent>() is var content
                     && request.Query["model"] == content.Hash
                         ? answer(request, content)
-                        : Results.NotFound()
+                        : Refuse(404, $"Only the current content, {content.Hash}, is served.")
             );
 
         void ServeRecords<T>(string kind, Func<ContentModel, ContentModelDictionary<T>> records) =>
@@ -34,21 +35,21 @@ internal sealed class ContentEndpoints : IHttpEndpoints
             (request, content) =>
                 request.Query["path"] == "guns"
                     ? HttpAnswers.GzipFile(ContentSerializer.ToUtf8Json(content.Model.Guns))
-                    : Results.NotFound()
+                    : Refuse(404, "Of the content, only \"guns\" is served apart.")
         );
         Serve(
             "content/model/entity",
             (request, content) =>
                 AsksForBoosters(request)
                     ? Record(content.Model.Boosters, request.Query["object-id"])
-                    : Results.NotFound()
+                    : Refuse(404, OnlyBoosters)
         );
         Serve(
             "content/model/entity/bulk",
             (request, content) =>
                 AsksForBoosters(request)
                     ? Records(content.Model.Boosters, request.Query["object-ids"])
-                    : Results.NotFound()
+                    : Refuse(404, OnlyBoosters)
         );
         ServeRecords("event", model => model.Events);
         ServeRecords("challenge", model => model.Challenges);
@@ -61,7 +62,7 @@ internal sealed class ContentEndpoints : IHttpEndpoints
         {
             "JSON" => Compressed(request, content, content.Json, JsonType),
             "MESSAGE_PACK" => Compressed(request, content, content.MessagePack, "application/x-msgpack"),
-            _ => Results.BadRequest(),
+            _ => Refuse(400, "The protocol is JSON or MESSAGE_PACK."),
         };
 
     // The flag tells who unpacks. Accept-Encoding does not, since HTTP libraries add it of their own accord.
@@ -75,7 +76,7 @@ internal sealed class ContentEndpoints : IHttpEndpoints
     private static IResult Record<T>(ContentModelDictionary<T> records, string? id) =>
         records.TryGetValue(id ?? "", out var record)
             ? Results.Bytes(ContentSerializer.ToUtf8Json(record), JsonType)
-            : Results.NotFound();
+            : Refuse(404, $"There is no record \"{id}\".");
 
     private static IResult Records<T>(ContentModelDictionary<T> records, string? idsAsJson)
     {
@@ -87,7 +88,9 @@ internal sealed class ContentEndpoints : IHttpEndpoints
         }
         catch (JsonException)
         {
-            return Results.BadRequest();
+            return Refuse(400, "The ids are a JSON list of texts.");
         }
     }
+
+    private static IResult Refuse(int status, string reason) => Results.Text(reason, statusCode: status);
 }

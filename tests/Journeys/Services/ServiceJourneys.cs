@@ -135,6 +135,31 @@ public sealed class ServiceJourneys : Journey
         Assert.Equal(("Fellbrook", "gold"), (fields["app_name"].Value, fields["vip_segment"].Value));
     }
 
+    // Played by hand: on a machine without a help desk, the suspended player's "Contact support" did nothing.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASuspendedPlayerIsOfferedSupportOnlyWhereThereIsAHelpDesk(bool helpDesk)
+    {
+        if (helpDesk)
+            Platform = new() { HelpDesk = _phone };
+        // As a tester turns it on: in the preferences that the game reads as it starts.
+        File.WriteAllText(
+            Data["preferences.json"],
+            $$"""{ "{{nameof(SplashScreenDebugSettings.ForceBanPlayer)}}": { "Int": 1 } }"""
+        );
+        Launch();
+        Driver.WaitWindow<SplashScreenPopupWindow>(120);
+        Driver.Expect("Account suspended");
+
+        Assert.Equal(helpDesk, Driver.Sees("Contact support"));
+        if (helpDesk)
+        {
+            Driver.Click("Contact support");
+            Driver.WaitUntil(() => _phone.Case is not null);
+        }
+    }
+
     private sealed class UpdatingStore : IAppStore
     {
         public int InfoRequests { get; private set; }

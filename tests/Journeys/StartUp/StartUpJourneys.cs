@@ -390,6 +390,25 @@ public sealed class StartUpJourneys : Journey
         public void ShowConversation(IReadOnlyDictionary<string, object> configuration) { }
     }
 
+    // Played by hand: the switch to the default bundle server named no address, and a start with it on ended in "Server
+    // trouble", its bundles asked of nowhere. The server that the game hosts is that default.
+    [Fact]
+    public void TheDefaultBundleServerOfADebugBuildIsTheOneThatTheGameHosts()
+    {
+        Options = Options with { Debug = true };
+        Launch();
+        var bundles = DeploymentSettings.Current.Server.AssetBundlesUrl;
+        // In the field of the server shown, and beside the switch.
+        Assert.Equal(
+            2,
+            Scenes.FindAll<Engine.Text>().Count(text => text.SceneObject.ActiveInHierarchy && text.Content == bundles)
+        );
+        Driver.Click("EnforceDefaultAssetBundleServer");
+        Driver.Click("Connect");
+        WaitForMainWindow();
+        Assert.Equal(bundles, DevServerSelectorWindowPresenter.GetLastSelectedConfig()?.AssetBundlesUrl);
+    }
+
     private float MainScreenOpacity() => Windows.GetWindow<MainWindow>()!.Get<CanvasGroup>()!.Alpha;
 
     private void ExpectPopup(string notice) =>

@@ -165,4 +165,22 @@ public sealed class WeaponTraitJourneys : Journey
         Driver.Click(Driver.WaitFor("Traits"));
         Driver.WaitFor($"{Trait.Id}/UpgradeButton");
     }
+
+    // Played by hand: once the traits' download had failed, the album's buttons did nothing for the rest of the run.
+    [Fact]
+    public void TraitsThatFailedToArriveAreAskedForAgainByThePressThatNeedsThem()
+    {
+        AllowError("Failed downloading");
+        var refusals = 1;
+        AnswerHttp = path => path.StartsWith("/content/model/partial") && refusals-- > 0 ? 503 : null;
+        Start();
+        Driver.WaitUntil(() => Downloads.Any(path => path.StartsWith("/content/model/partial")));
+        Driver.Wait(1);
+
+        Driver.Click("ChangeLureButton");
+        Driver.WaitWindow<LuresAlbumWindow>();
+        Assert.Equal(2, Downloads.Count(path => path.StartsWith("/content/model/partial")));
+        Driver.Click(Driver.WaitFor("Traits"));
+        Driver.WaitFor($"{Trait.Id}/UpgradeButton");
+    }
 }

@@ -10,26 +10,45 @@ public abstract class PartialModelDownloaderBase
     private ManagerInstance<ConnectionManager> _connectionManager;
     private ManagerInstance<ContentManager> _contentManager;
     private ManagerInstance<IFeatureManager> _featureManager;
+    private Task? _loading;
+    private CancellationToken _token;
 
     /// <summary>The part then comes with the rest of the content.</summary>
     public bool IsDisabled => !IsEnabled();
 
     /// <summary>
     /// Whether the part is in the model. It comes a moment after the main screen: what asks before then finds it
-    /// missing, and waits for <see cref="Loaded"/> where it needs it.
+    /// missing, and waits for <see cref="WhenLoaded"/> where it needs it.
     /// </summary>
     public bool IsLoaded => _loaded.Task.IsCompleted || !IsEnabled();
 
-    /// <summary>Ends once the part is in the model; never, if its download failed.</summary>
-    public Task Loaded => IsEnabled() ? _loaded.Task : Task.CompletedTask;
-
     protected IFeatureManager Features => _featureManager.Ref;
 
-    public async Task LoadPartialModel(CancellationToken token)
+    /// <summary>Fetches the part, once; a later <see cref="WhenLoaded"/> asks again if this fails.</summary>
+    public Task LoadPartialModel(CancellationToken token)
+    {
+        _token = token;
+        return _loading = Fetch();
+    }
+
+    /// <summary>
+    /// Ends once the part is in the model. A download that failed is started again, as what needs the part would
+    /// otherwise wait for the rest of the run.
+    /// </summary>
+    public Task WhenLoaded()
+    {
+        if (!IsEnabled())
+            return Task.CompletedTask;
+        if (_loading is { IsFaulted: true } && !_token.IsCancellationRequested)
+            (_loading = Fetch()).Forget();
+        return _loaded.Task;
+    }
+
+    private async Task Fetch()
     {
         if (IsEnabled())
         {
-            using var request = await Download.Get(CreateUrl(), TimeoutSeconds, token);
+            using var request = await Download.Get(CreateUrl(), TimeoutSeconds, _token);
             if (request.Result != WebResult.Success)
                 throw new IOException($"Failed downloading {request.Url}: {request.Error}");
             UpdateContentModel(_contentManager.Ref.Content, GZIP.Decompress(request.Data));

@@ -20,7 +20,7 @@ public sealed class WeaponPartsViewProvider(
     // The guns' traits arrive a moment after the main screen: a press before then opens the arsenal once they are in.
     private async Task Open(string? weaponId)
     {
-        var traits = contentManager.GunTraitsPartialModelDownloader.Loaded;
+        var traits = contentManager.GunTraitsPartialModelDownloader.WhenLoaded();
         if (!traits.IsCompleted)
         {
             await traits;

@@ -21,7 +21,7 @@ public sealed record DeploymentSettings : ICheckedSettings
     /// <summary>For a development server that names no host.</summary>
     public string DefaultHost { get; init; } = "localhost";
 
-    /// <summary>For a development server that names no bundle address.</summary>
+    /// <summary>For a development server that names no bundle address. Empty means the server that the game hosts.</summary>
     public string DefaultAssetBundleUrl { get; init; } = "";
 
     /// <summary>The remote list of development servers. Empty for none.</summary>

@@ -79,7 +79,7 @@ public sealed class MainWindowLureContainer : UpdatableElement<LureState>
     // The guns' traits arrive a moment after the main screen: a press before then opens the album once they are in.
     private async Task OpenLuresAlbum()
     {
-        var traits = _contentManager.Ref.GunTraitsPartialModelDownloader.Loaded;
+        var traits = _contentManager.Ref.GunTraitsPartialModelDownloader.WhenLoaded();
         if (!traits.IsCompleted)
         {
             await traits.WaitAsync(DestroyToken);
