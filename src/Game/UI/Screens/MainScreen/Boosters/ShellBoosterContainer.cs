@@ -73,15 +73,15 @@ public sealed class ShellBoosterContainer : SceneBehaviourSubscriptionsContainer
                 out _claimButton,
                 Kit.Glass(
                         Node.Of(out _slot),
-                        // Unseen until the shells' state has come, yet keeping its line, so that the tile keeps its size.
-                        Kit.Label("common_open")
-                            .Tinted(Theme.Green)
-                            .As(out _claimText)
-                            .With(out _claimTextShown)
-                            .Alpha(0),
-                        // The shells' bar and the lock with its countdown take turns in one place of the bar's
-                        // height, so that the tile keeps its size whichever it shows, or neither.
+                        // The word to open, the shells' bar and the lock with its countdown take turns in one place of
+                        // the bar's height, so that the tile keeps its size whichever it shows, or none before the
+                        // shells' state has come.
                         Kit.Stack(
+                                Kit.Label("common_open")
+                                    .Tinted(Theme.Green)
+                                    .As(out _claimText)
+                                    .With(out _claimTextShown)
+                                    .Alpha(0),
                                 Kit.Bar(out _fillBar, Theme.Amber, height: 30)
                                     .Add(
                                         Kit.Label(out _shells).FontSize(Theme.SmallSize).Outlined(2.5f).Overlay(8, 0, 8)
