@@ -70,6 +70,13 @@ public sealed class TranslationTests : AssetServerTest
         var loader = new LocalizationResourceLoader(new LocalizationEndpointConnection(LocalizationSettings.Instance));
         var sets = Loop.Run(loader.FetchFilteredTranslations([Id], default)).Data;
         Assert.Equal(["Try again", "Erneut versuchen"], sets.Select(set => Assert.Single(set.Sentences!).Value));
+
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new(Address) };
+        var refused = Loop.Run(
+            http.PostAsync("translation/resources/fellbrook/latest", new StringContent("{ \"ids\": 1 }"))
+        );
+        Assert.Equal(400, (int)refused.StatusCode);
+        Assert.Equal("The body is not a JSON array of text ids.", Loop.Run(refused.Content.ReadAsStringAsync()));
     }
 
     [Theory]
