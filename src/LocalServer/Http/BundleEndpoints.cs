@@ -48,7 +48,10 @@ public sealed class BundleEndpoints(BundleStore? store = null) : IHttpEndpoints
         catch (Exception error)
         {
             Engine.Log.Exception(error);
-            return Results.StatusCode(StatusCodes.Status500InternalServerError);
+            return Results.Text(
+                "The bundles could not be built.",
+                statusCode: StatusCodes.Status500InternalServerError
+            );
         }
 
         if (file == $"{platform}.manifest")
@@ -63,7 +66,7 @@ public sealed class BundleEndpoints(BundleStore? store = null) : IHttpEndpoints
             manifest.Details.GetValueOrDefault(BundleDetailsUtils.GetBundleNameWithoutHash(file)) is { } bundle
             && bundle.FileName == file
             ? Results.Bytes(await File.ReadAllBytesAsync(bundles.PathOf(bundle)), "application/zip")
-            : Results.NotFound();
+            : Results.Text($"The manifest lists no file {file}.", statusCode: StatusCodes.Status404NotFound);
 
         byte[] ManifestBytes() => Encoding.UTF8.GetBytes(manifest.ToJson());
     }

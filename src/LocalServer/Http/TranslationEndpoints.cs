@@ -52,7 +52,10 @@ public sealed class TranslationEndpoints : IHttpEndpoints
         }
         catch (JsonException)
         {
-            return Results.BadRequest();
+            return Results.Text(
+                "The body is not a JSON array of text ids.",
+                statusCode: StatusCodes.Status400BadRequest
+            );
         }
     }
 }

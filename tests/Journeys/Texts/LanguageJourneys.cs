@@ -71,6 +71,28 @@ public sealed class LanguageJourneys : Journey
         AssertPercentsApart(Driver.Find("WeaponBonusInfoView")!);
     }
 
+    // Played by hand: a language chosen in the settings while the texts could not be downloaded left only the splash
+    // screen's built-in texts of it, and every screen showed its texts' ids.
+    [Fact]
+    public void ALanguageWhoseTextsCannotBeHadLeavesTheTextsShownBefore()
+    {
+        AllowError("/translation/", "Failed to fetch");
+        Start();
+        AnswerHttp = path => path.Contains("/translation/") ? 503 : null;
+        Driver.Click("OptionButton");
+        Driver.Click("General");
+        Driver.Click("ChangeLanguageButton");
+        Driver.Click("Deutsch");
+        // The diff from the built-in copy and the full download, each tried again, have all failed by then.
+        Driver.Wait(60);
+        Assert.Contains(Downloads, path => path.EndsWith("/latest/de-DE"));
+
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+        Driver.Expect("Larkspur Stag");
+        Assert.False(Driver.SeesText("animal_deer"));
+    }
+
     private static void AssertPercentsApart(params SceneObject[] shown)
     {
         var percents = shown

@@ -258,6 +258,21 @@ public sealed class BundleLoadingTests : AssetServerTest
         Assert.Equal(isSafe, HashResolverAssetBundleLoader.IsSafeFileName(fileName));
 
     [Fact]
+    public void TheServerRefusesAFileThatItsManifestDoesNotListAndSaysWhy()
+    {
+        Serve(Icon("a"));
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new(Address) };
+        var (status, reason) = Loop.Run(
+            Background.Run(async () =>
+            {
+                var refused = await http.GetAsync("bundles/linux/a_0000?crc=1");
+                return ((int)refused.StatusCode, await refused.Content.ReadAsStringAsync());
+            })
+        );
+        Assert.Equal((404, "The manifest lists no file a_0000."), (status, reason));
+    }
+
+    [Fact]
     public void AnImageShowsItsLastEntryAndHoldsOnlyThatBundle()
     {
         Serve(Icon("a", 10), Icon("b", 20));

@@ -70,6 +70,19 @@ public sealed class TranslationTests : AssetServerTest
         var loader = new LocalizationResourceLoader(new LocalizationEndpointConnection(LocalizationSettings.Instance));
         var sets = Loop.Run(loader.FetchFilteredTranslations([Id], default)).Data;
         Assert.Equal(["Try again", "Erneut versuchen"], sets.Select(set => Assert.Single(set.Sentences!).Value));
+
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new(Address) };
+        var (status, reason) = Loop.Run(
+            Background.Run(async () =>
+            {
+                var refused = await http.PostAsync(
+                    "translation/resources/fellbrook/latest",
+                    new StringContent("{ \"ids\": 1 }")
+                );
+                return ((int)refused.StatusCode, await refused.Content.ReadAsStringAsync());
+            })
+        );
+        Assert.Equal((400, "The body is not a JSON array of text ids."), (status, reason));
     }
 
     [Theory]

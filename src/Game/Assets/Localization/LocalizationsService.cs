@@ -113,13 +113,13 @@ public static class LocalizationsService
                 break;
             case LocalizationOutcome.FallbackToCachedVersion:
                 Logger.LogInfo(Tag, "Downloading translations failed, setting up using cache");
-                PopulateTranslations(fetched.Data, patch);
+                PopulateFallback(fetched.Data, patch);
                 break;
             case LocalizationOutcome.WebRequestError or LocalizationOutcome.DeserializationError:
                 var fallback = GetCachedTranslations(DefaultLanguage);
                 if (fallback.Count == 0)
                     Logger.LogError(Tag, "Empty translations during fallback to default language!");
-                PopulateTranslations(fallback);
+                PopulateFallback(fallback);
                 break;
             default:
                 Logger.LogError(Tag, $"Unsupported FetchTranslations result of {fetched.Result}");
@@ -197,6 +197,16 @@ public static class LocalizationsService
         }
         Logger.LogWarning(Tag, $"Error getting AB tests for language={language}");
         return AbTestCachingProvider.TryGetCache(language, out patch) ? patch : null;
+    }
+
+    // The built-in copy covers only the splash screen: the full texts installed before, even of another language, show
+    // the player more than the ids that it would leave on every other screen.
+    private static void PopulateFallback(Translations set, Translations? patch = null)
+    {
+        if (set.Version == ResourcesLocalizationCachingProvider.Version && Entries.Count > 0 && !HasOnlyBuiltInTexts)
+            Logger.LogWarning(Tag, $"Only the built-in texts of {set.Language} could be had; the texts installed stay");
+        else
+            PopulateTranslations(set, patch);
     }
 
     private static void PopulateTranslations(Translations set, Translations? patch = null)
