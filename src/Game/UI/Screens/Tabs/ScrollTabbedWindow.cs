@@ -132,6 +132,21 @@ public abstract class ScrollTabbedWindow<TTabbedSegment, TTab, TEnum>
         KeepSectionInView();
     }
 
+    /// <summary>
+    /// Shows or hides a row that stands below the view in the window's column, such as the own ranking row, which takes
+    /// its room from the view: the section kept in view stays at the top, where the shorter view moved it by half the
+    /// row until the next layout.
+    /// </summary>
+    protected void ShowBelowTheView(SceneObject row, bool show)
+    {
+        if (row.ActiveSelf != show)
+            ResizeView(() =>
+            {
+                row.SetActive(show);
+                Layout.Flush();
+            });
+    }
+
     /// <summary>A tab's scroll has come to rest at its section.</summary>
     protected virtual void OnArrivedAtSection() { }
 
