@@ -140,12 +140,16 @@ public abstract class ScrollTabbedWindow<TTabbedSegment, TTab, TEnum>
     protected void ShowBelowTheView(SceneObject row, bool show)
     {
         if (row.ActiveSelf != show)
-            ResizeView(() =>
-            {
-                row.SetActive(show);
-                Layout.Flush();
-            });
+            ToggleBelowTheView(row);
     }
+
+    // Apart, since the lambda's capture is made as the method that holds it begins: in every frame's look too.
+    private void ToggleBelowTheView(SceneObject row) =>
+        ResizeView(() =>
+        {
+            row.SetActive(!row.ActiveSelf);
+            Layout.Flush();
+        });
 
     /// <summary>A tab's scroll has come to rest at its section.</summary>
     protected virtual void OnArrivedAtSection() { }
