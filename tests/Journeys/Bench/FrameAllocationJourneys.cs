@@ -93,6 +93,20 @@ public sealed class FrameAllocationJourneys : Journey
         AssertASecondAllocatesNothing();
     }
 
+    // The own ranking row is pinned or not as the sections scroll, a question asked at every frame.
+    [Fact]
+    public void AFrameOfAnEventsWindowAtRestAllocatesNothing()
+    {
+        Begin(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<UI.Screens.Events.EventsHubWindowNew>();
+        Driver.Click(EventsContent.SpringChase);
+        Driver.WaitWindow<UI.Screens.Events.EventWindowNew>();
+        WaitForAnswers();
+        Driver.Wait(3);
+        AssertASecondAllocatesNothing();
+    }
+
     private void Begin(Action<RequestContext>? arrange = null)
     {
         Options = Options with { Headless = false, DrawsEveryFrame = true };

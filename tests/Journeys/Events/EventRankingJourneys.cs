@@ -145,6 +145,36 @@ public sealed class EventRankingJourneys : Journey
         Assert.Empty(ownRowInTheList);
     }
 
+    // Played at 1024x768: a ranking that came as the window opened brought the pinned own row up at the view's foot, and
+    // the tasks that the window opens on went up some 30 px, their heading under the tabs. The rows stand still.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void TheSectionThatTheWindowOpensOnStaysPutAsTheRankingComes(int frames)
+    {
+        Options = Options with { Headless = false, DrawsEveryFrame = true, Size = new(1024, 768) };
+        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        var hold = HoldReplies<Fellbrook.Protocol.GetEventRankingRequest>();
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click($"RunningEvents/{EventsContent.SpringChase}");
+        Driver.WaitUntil(() => Windows.GetWindow<EventWindowNew>() is not null);
+        Driver.Step(frames);
+        var heading = Driver.WaitFor("EventTasksTitle");
+        var top = Canvas.ScreenRect(heading).YMax;
+        hold.Dispose();
+
+        var moves = new List<string>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Driver.Step();
+            if (Canvas.ScreenRect(heading).YMax is var now && MathF.Abs(now - top) > 1)
+                moves.Add($"{frame}: {now} for {top}");
+        }
+        Assert.True(Driver.Sees("OwnRankingRow"));
+        Assert.Empty(moves);
+    }
+
     // The ranking's rows come with the server's reply, a spinner in their place until then.
     private void WaitForTheRanking() =>
         Driver.WaitUntil(() =>

@@ -74,7 +74,7 @@ public sealed class ModeEventRankingSegment<TPanel> : ModeEventSegment<TPanel>
 
     public override void OnVirtualGroupRevalidated(VirtualElementGroup virtualElementGroup)
     {
-        Window.PlayerElementObject.SetActive(
+        Window.PinOwnRankingRow(
             PinnedOwnRow.Shows(virtualElementGroup, _firstElement, _lastElement, Window.PlayerElementObject)
         );
     }

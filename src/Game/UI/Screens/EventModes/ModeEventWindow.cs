@@ -10,6 +10,9 @@ namespace Fellbrook.UI.Screens.EventModes;
 public interface IModeEventWindow
 {
     SceneObject PlayerElementObject { get; }
+
+    /// <summary>Pins the player's own ranking row below the view, or takes it away.</summary>
+    void PinOwnRankingRow(bool show);
 }
 
 /// <summary>A section of a mode event's window, which also keeps the event's latest ranking.</summary>
@@ -72,6 +75,8 @@ public abstract class ModeEventWindow<TState, TPanel, TManager>
     private bool _firstLoadFinished;
 
     public SceneObject PlayerElementObject => _playerElementObject;
+
+    public void PinOwnRankingRow(bool show) => ShowBelowTheView(_playerElementObject, show);
 
     protected abstract ModeEventWindowKind<TPanel> Kind { get; }
 

@@ -17,6 +17,8 @@ public abstract class EventSectionsWindow
 
     public SceneObject PlayerElementObject => _playerElementObject;
 
+    public void PinOwnRankingRow(bool show) => ShowBelowTheView(_playerElementObject, show);
+
     protected IEnumerable<EventWindowTabbedSegment> Segments => Elements.Select(element => element.TabbedWindowSegment);
 
     /// <summary>The panels that an ended event still shows.</summary>

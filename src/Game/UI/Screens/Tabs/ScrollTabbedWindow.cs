@@ -132,6 +132,25 @@ public abstract class ScrollTabbedWindow<TTabbedSegment, TTab, TEnum>
         KeepSectionInView();
     }
 
+    /// <summary>
+    /// Shows or hides a row that stands below the view in the window's column, such as the own ranking row, which takes
+    /// its room from the view: the section kept in view stays at the top, where the shorter view moved it by half the
+    /// row until the next layout.
+    /// </summary>
+    protected void ShowBelowTheView(SceneObject row, bool show)
+    {
+        if (row.ActiveSelf != show)
+            ToggleBelowTheView(row);
+    }
+
+    // Apart, since the lambda's capture is made as the method that holds it begins: in every frame's look too.
+    private void ToggleBelowTheView(SceneObject row) =>
+        ResizeView(() =>
+        {
+            row.SetActive(!row.ActiveSelf);
+            Layout.Flush();
+        });
+
     /// <summary>A tab's scroll has come to rest at its section.</summary>
     protected virtual void OnArrivedAtSection() { }
 

@@ -120,7 +120,7 @@ public sealed class EventRankingSegment : EventWindowTabbedSegment
 
     public override void OnVirtualGroupRevalidated(VirtualElementGroup virtualElementGroup)
     {
-        _playerElementObject.SetActive(
+        Window.Window.PinOwnRankingRow(
             EventState.HasRanking
                 && PinnedOwnRow.Shows(virtualElementGroup, _firstElement, _lastElement, _playerElementObject)
         );

@@ -10,6 +10,9 @@ public interface IEventWindowNew
     ParentScroll ParentScroll { get; }
     SceneObject PlayerElementObject { get; }
 
+    /// <summary>Pins the player's own ranking row below the view, or takes it away.</summary>
+    void PinOwnRankingRow(bool show);
+
     void RevalidateScroll();
 
     /// <summary>Whether the window still shows this panel once its event has ended.</summary>

@@ -22,11 +22,18 @@ public static class PinnedOwnRow
     {
         if (heading is null || ownRow is null || !IsBelowTheView(group, ownRow, pinned))
             return false;
-        var inView = group
-            .Elements.SkipWhile(element => element != heading)
-            .TakeWhile(element => element != ownRow)
-            .Any(element => group.GetSceneObject(element) is not null);
-        return inView && (group.GetSceneObject(heading) is not { } shown || ClearsTheRow(group, shown, ownRow, pinned));
+        return RankingIsInView(group, heading, ownRow)
+            && (group.GetSceneObject(heading) is not { } shown || ClearsTheRow(group, shown, ownRow, pinned));
+    }
+
+    // A loop rather than a query: it is asked at every frame, and the query's lambdas and steps were made each time.
+    private static bool RankingIsInView(VirtualElementGroup group, VirtualElement heading, VirtualElement ownRow)
+    {
+        var elements = group.Elements;
+        for (var i = elements.IndexOf(heading); i >= 0 && i < elements.Count && elements[i] != ownRow; i++)
+            if (group.GetSceneObject(elements[i]) is not null)
+                return true;
+        return false;
     }
 
     /// <summary>
