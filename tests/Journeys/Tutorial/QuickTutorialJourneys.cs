@@ -83,6 +83,20 @@ public sealed class QuickTutorialJourneys : Journey
         );
     }
 
+    /// <summary>A quick tutorial that its content gives no steps has nothing to show: the event window is the player's.</summary>
+    [Fact]
+    public void AGuideWithNoStepsLeavesTheWindowToThePlayer()
+    {
+        UseContent(content => content.QuickTutorials[Id].Steps = [], on: Flags);
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        OpenSpringChase();
+        Driver.Wait(2);
+        Assert.False(Windows.IsWindowOpen<QuickTutorialWindow>());
+        Driver.Click("event_tab_rewards");
+        Driver.WaitUntil(() => Windows.GetWindow<EventWindowNew>() is { CurrentPanel: EventProgressBarSegment });
+        Assert.Empty(Requests<QuickTutorialReportRequest>());
+    }
+
     // The turn that runs at the journeys' start ends in a minute, and its window shows it ended for a minute more.
     private static void EndsAndGoesSoon(EventModel model)
     {

@@ -53,13 +53,16 @@ public sealed class TutorialManager : SceneBehaviourManager
             Windows.Push<TutorialWindow>().Setup(steps, key);
     }
 
+    /// <summary>A quick tutorial whose content gives it no steps has nothing to show.</summary>
     public QuickTutorialModel? GetTriggeredTutorial(string windowName)
     {
         if (_activeTutorial is { } active)
             return active.TriggerWindow == windowName ? active : null;
         return _tutorialsByTrigger
             .GetValueOrDefault(windowName)
-            ?.FirstOrDefault(model => CanShowQuickTutorial(model.Id) && !CanShowQuickTutorial(model.RequiredTutorial));
+            ?.FirstOrDefault(model =>
+                model.Steps.Count > 0 && CanShowQuickTutorial(model.Id) && !CanShowQuickTutorial(model.RequiredTutorial)
+            );
     }
 
     public void TryToShowQuickTutorial(QuickTutorialModel model, Type windowType)
