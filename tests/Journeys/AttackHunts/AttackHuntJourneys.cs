@@ -629,9 +629,7 @@ public sealed class AttackHuntJourneys : Journey
         Driver.WaitWindow<EventsHubWindowNew>();
         Driver.Click(EventsContent.SpringChase);
         Driver.WaitWindow<EventWindowNew>();
-        // As the window fades in, its sections come to rest at the one it opens on, and a frame or two later its rows,
-        // measured once shown, take it to the top at once: a press in those frames met the task that its release had
-        // left, at 1024x768 under load. A player sees the window settle before pressing.
+        // A player sees the window come to rest on its section before pressing.
         Driver.Wait(1);
         var task = gameModeId == AttackMode ? "spring_attack" : "spring_protect";
         var asked = Requests<BeginGameModeTaskRequest>().Count;
