@@ -114,14 +114,18 @@ public sealed class ProgressionRulesTests : RulesTest
     {
         var state = LogInAgain();
         Assert.Equal((35UL, "rank_novice"), (state.Info.PowerScore, state.Info.PowerRankId));
-        AssertRefused(new ClaimPowerThresholdRequest { ThresholdId = "rank_tracker_threshold" });
+        // Each refusal says its own reason: all three read that the threshold had no reward to claim.
+        string Refusal(string threshold) =>
+            Send<ServerError>(new ClaimPowerThresholdRequest { ThresholdId = threshold }).Error;
+        Assert.Contains("has not reached", Refusal("rank_tracker_threshold"));
+        Assert.Contains("no such power threshold", Refusal("no_such_threshold"));
 
         Edit(c => c.Inventory.Lure("deer").Level = 3);
         var info = Send<GetPowerScoreInfoReply>(new GetPowerScoreInfoRequest()).ThresholdInfo;
         Assert.Equal(["rank_tracker_threshold"], info.ClaimableThresholds);
         Assert.Equal(["rank_novice_threshold"], info.ClaimedThresholds);
         Send<ClaimPowerThresholdReply>(new ClaimPowerThresholdRequest { ThresholdId = "rank_tracker_threshold" });
-        AssertRefused(new ClaimPowerThresholdRequest { ThresholdId = "rank_tracker_threshold" });
+        Assert.Contains("claimed already", Refusal("rank_tracker_threshold"));
     }
 
     [Fact]
