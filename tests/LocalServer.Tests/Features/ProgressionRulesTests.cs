@@ -12,13 +12,16 @@ public sealed class ProgressionRulesTests : RulesTest
     {
         var lines = Send<GetMissionLineReply>(new GetMissionLinesRequest());
         Assert.Equal(["meadow_missions"], lines.Infos.Select(line => line.MissionLineId));
-        AssertRefused(new BeginMissionRequest { MissionId = "meadow_den" });
+        // A refusal to begin says why, where every one read that the mission could not be begun.
+        string Refusal(string mission) => Send<ServerError>(new BeginMissionRequest { MissionId = mission }).Error;
+        Assert.Contains("is locked", Refusal("meadow_den"));
         AssertRefused(new ClaimMissionRewardRequest { MissionId = "meadow_tracks" });
 
         Edit(c => c.Save<MissionsSave>().Missions["meadow_tracks"] = new() { Level = 3 });
         Send<BeginMissionReply>(new BeginMissionRequest { MissionId = "meadow_tracks" });
         var free = Notices.OfType<MissionFreeRepeatNotification>().Last().FreeRepeatInfo;
         Assert.False(free.IsAvailable);
+        Assert.Contains("under way already", Refusal("meadow_tracks"));
 
         // The next repeat on the same day is paid for.
         Edit(c =>
