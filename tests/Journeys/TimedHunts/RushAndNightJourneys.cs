@@ -439,6 +439,30 @@ public sealed class RushAndNightJourneys : Journey
         Driver.WaitWindow<EventsHubWindowNew>();
     }
 
+    // Played by hand: scrolled until the ranking's heading stood a little above the foot, the countdown's window put its
+    // pinned own row up and took it down again every frame, and the ranking's rows beneath the heading, made and
+    // dropped in turn, never showed. The row is reckoned by its whole height, its line of the time left with it.
+    [Fact]
+    public void ThePinnedOwnRowStaysPutWhileTheRankingsHeadingStandsAboveTheFoot()
+    {
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Open(TimedHuntsContent.CountdownEvent);
+        WaitForRequest<GetCountdownEventRankingRequest>();
+        Driver.Wait(1);
+        Driver.Scroll("EntryButton", 3);
+        Driver.Wait(1);
+        var pinned = ((IModeEventWindow)Windows.GetCurrentWindow()!).PlayerElementObject;
+        var seen = new HashSet<bool>();
+        for (var frame = 0; frame < 12; frame++)
+        {
+            seen.Add(pinned.ActiveSelf);
+            Driver.Wait(0.02f);
+        }
+        Assert.Single(seen);
+        // The best place shows beneath the heading.
+        Assert.NotEmpty(Windows.GetCurrentWindow()!.SceneObject.GetAllInChildren<ModeEventRankingElement>());
+    }
+
     private void Open(string eventId, bool first = true)
     {
         Driver.Click("EventsButton");

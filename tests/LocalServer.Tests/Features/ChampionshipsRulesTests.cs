@@ -45,13 +45,20 @@ public sealed class ChampionshipsRulesTests : RulesTest
         Assert.Equal(rise.Rank, ranking.Self.Rank);
         // The stag counts for its animal and for the task of the birch rifle, the starting weapon.
         Assert.Equal(2 * score, ranking.Self.Score);
+        var own = Run(c => c.PlayerId);
         var scores = Send<GetChampionshipPlayerScoresReply>(
-            new GetCurrentChampionshipPlayerScoreRequest { ChampionshipId = Meadow }
+            new GetCurrentChampionshipPlayerScoreRequest { PlayerId = own, ChampionshipId = Meadow }
         );
+        Assert.Equal(own, scores.PlayerId);
         Assert.Equal(score, scores.Scores.Single(best => best.AnimalId == "deer").Score);
         Assert.Equal(score, scores.TaskScores[ChampionshipsContent.BirchStagTask]);
 
         AssertRefused(new GetCurrentChampionshipRankingRequest { ChampionshipId = "no_such_cup" });
+        // The scores of another hunter were answered with the player's own, as though they were that hunter's.
+        var refusal = Send<ServerError>(
+            new GetCurrentChampionshipPlayerScoreRequest { PlayerId = own + 1, ChampionshipId = Meadow }
+        );
+        Assert.Contains("own scores", refusal.Error);
     }
 
     [Fact]

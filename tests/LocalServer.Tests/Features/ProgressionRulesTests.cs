@@ -12,13 +12,16 @@ public sealed class ProgressionRulesTests : RulesTest
     {
         var lines = Send<GetMissionLineReply>(new GetMissionLinesRequest());
         Assert.Equal(["meadow_missions"], lines.Infos.Select(line => line.MissionLineId));
-        AssertRefused(new BeginMissionRequest { MissionId = "meadow_den" });
+        // A refusal to begin says why, where every one read that the mission could not be begun.
+        string Refusal(string mission) => Send<ServerError>(new BeginMissionRequest { MissionId = mission }).Error;
+        Assert.Contains("is locked", Refusal("meadow_den"));
         AssertRefused(new ClaimMissionRewardRequest { MissionId = "meadow_tracks" });
 
         Edit(c => c.Save<MissionsSave>().Missions["meadow_tracks"] = new() { Level = 3 });
         Send<BeginMissionReply>(new BeginMissionRequest { MissionId = "meadow_tracks" });
         var free = Notices.OfType<MissionFreeRepeatNotification>().Last().FreeRepeatInfo;
         Assert.False(free.IsAvailable);
+        Assert.Contains("under way already", Refusal("meadow_tracks"));
 
         // The next repeat on the same day is paid for.
         Edit(c =>
@@ -114,14 +117,18 @@ public sealed class ProgressionRulesTests : RulesTest
     {
         var state = LogInAgain();
         Assert.Equal((35UL, "rank_novice"), (state.Info.PowerScore, state.Info.PowerRankId));
-        AssertRefused(new ClaimPowerThresholdRequest { ThresholdId = "rank_tracker_threshold" });
+        // Each refusal says its own reason: all three read that the threshold had no reward to claim.
+        string Refusal(string threshold) =>
+            Send<ServerError>(new ClaimPowerThresholdRequest { ThresholdId = threshold }).Error;
+        Assert.Contains("has not reached", Refusal("rank_tracker_threshold"));
+        Assert.Contains("no such power threshold", Refusal("no_such_threshold"));
 
         Edit(c => c.Inventory.Lure("deer").Level = 3);
         var info = Send<GetPowerScoreInfoReply>(new GetPowerScoreInfoRequest()).ThresholdInfo;
         Assert.Equal(["rank_tracker_threshold"], info.ClaimableThresholds);
         Assert.Equal(["rank_novice_threshold"], info.ClaimedThresholds);
         Send<ClaimPowerThresholdReply>(new ClaimPowerThresholdRequest { ThresholdId = "rank_tracker_threshold" });
-        AssertRefused(new ClaimPowerThresholdRequest { ThresholdId = "rank_tracker_threshold" });
+        Assert.Contains("claimed already", Refusal("rank_tracker_threshold"));
     }
 
     [Fact]

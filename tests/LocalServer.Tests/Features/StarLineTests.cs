@@ -38,7 +38,10 @@ public sealed class StarLineTests : RulesTest
     public void AThresholdPaysOnceAndOnlyWhenReached()
     {
         var first = new ClaimStarLineThresholdRewardRequest { LocationId = Meadow, ThresholdId = "meadow_stars_1" };
-        AssertRefused(first);
+        // Each refusal says its own reason, where all read that the reward could not be claimed.
+        string Refusal(ClaimStarLineThresholdRewardRequest claim) => Send<ServerError>(claim).Error;
+        Assert.Contains("needs more stars", Refusal(first));
+        Assert.Contains("no such threshold", Refusal(new() { LocationId = Meadow, ThresholdId = "meadow_stars_0" }));
 
         Edit(c => c.Save<HuntSave>().BestHunts["deer"] = new HuntScore { AnimalId = "deer", Stars = 3 });
         var status = Send<GetStarLineLocationStatusReply>(new GetStarLineLocationStatusRequest { LocationId = Meadow });
@@ -54,7 +57,7 @@ public sealed class StarLineTests : RulesTest
         Claim(Send<ClaimStarLineThresholdRewardReply>(first).Reward);
         Assert.Equal(coins + 150, Balance("SC"));
         Assert.Equal(0, Notices.OfType<StarLineUnclaimedThresholdsAmountNotice>().Last().UnclaimedThresholdsAmount);
-        AssertRefused(first);
+        Assert.Contains("claimed already", Refusal(first));
 
         var states = Send<GetStarLineInfoReply>(new GetStarLineInfoRequest { LocationId = Meadow })
             .StarLine.Thresholds.Select(threshold => threshold.RewardState);

@@ -36,6 +36,8 @@ public static class ChampionshipsRules
         GetCurrentChampionshipPlayerScoreRequest request
     )
     {
+        if (request.PlayerId != c.PlayerId)
+            throw new RequestRefusedException("Only the player's own scores in a championship are told.");
         var (_, _, _, run) = Held(c, request.ChampionshipId);
         return new()
         {

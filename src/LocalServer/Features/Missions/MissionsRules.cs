@@ -26,8 +26,15 @@ public static class MissionsRules
     private static BeginMissionReply Begin(RequestContext c, BeginMissionRequest request)
     {
         var (line, mission) = Find(c, request.MissionId);
-        if (Info(c, mission).State != MissionStatus.ReadyToStart)
-            throw new RequestRefusedException("The mission cannot be begun.");
+        switch (Info(c, mission).State)
+        {
+            case MissionStatus.Lock:
+                throw new RequestRefusedException("The mission is locked.");
+            case MissionStatus.Started:
+                throw new RequestRefusedException("The mission is under way already.");
+            case MissionStatus.ReadyToClaim:
+                throw new RequestRefusedException("The mission's reward waits to be claimed first.");
+        }
         var progress = Progress(c, mission.Id);
         if (progress.Level >= mission.Levels.Count)
         {

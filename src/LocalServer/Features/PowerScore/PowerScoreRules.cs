@@ -159,15 +159,14 @@ public static class PowerScoreRules
     [Handles]
     private static ClaimPowerThresholdReply Claim(RequestContext c, ClaimPowerThresholdRequest request)
     {
-        var threshold = c.Content.PowerThresholds.GetValueOrDefault(request.ThresholdId);
-        var save = c.Save<PowerScoreSave>();
-        if (
-            threshold is not { Reward: { } reward }
-            || !HasReward(threshold)
-            || threshold.Value > c.PowerScore()
-            || !save.Claimed.Add(threshold.Id)
-        )
+        if (c.Content.PowerThresholds.GetValueOrDefault(request.ThresholdId) is not { } threshold)
+            throw new RequestRefusedException($"There is no such power threshold as {request.ThresholdId}.");
+        if (threshold.Reward is not { } reward || !HasReward(threshold))
             throw new RequestRefusedException("The threshold has no reward to claim.");
+        if (threshold.Value > c.PowerScore())
+            throw new RequestRefusedException("The power score has not reached the threshold yet.");
+        if (!c.Save<PowerScoreSave>().Claimed.Add(threshold.Id))
+            throw new RequestRefusedException("The threshold's reward has been claimed already.");
         return new() { Reward = c.Grant(reward) };
     }
 

@@ -64,11 +64,15 @@ public static class StarLineRules
     )
     {
         var line = Line(c, request.LocationId);
-        if (
-            !line.Thresholds.TryGetValue(request.ThresholdId, out var threshold)
-            || StateOf(c, line, threshold) != ClaimStatusInfo.Unclaimed
-        )
-            throw new RequestRefusedException("That reward cannot be claimed.");
+        if (!line.Thresholds.TryGetValue(request.ThresholdId, out var threshold))
+            throw new RequestRefusedException($"The star line has no such threshold as {request.ThresholdId}.");
+        switch (StateOf(c, line, threshold))
+        {
+            case ClaimStatusInfo.Locked:
+                throw new RequestRefusedException("That threshold needs more stars than the location has.");
+            case ClaimStatusInfo.Claimed:
+                throw new RequestRefusedException("That threshold's reward has been claimed already.");
+        }
 
         c.Save<StarLineSave>().Claimed.Add(Key(line, threshold));
         c.Push(

@@ -46,9 +46,7 @@ public static class PinnedOwnRow
     {
         if (group.BoxOf(ownRow) is not { } row)
             return group.GetSceneObject(ownRow) is null;
-        var room = pinned.ActiveSelf
-            ? 0
-            : group.GetSizeFromPrefab(ownRow).Y + (pinned.Parent?.Get<LayoutGroup>()?.Spacing ?? 0);
+        var room = pinned.ActiveSelf ? 0 : row.Height + (pinned.Parent?.Get<LayoutGroup>()?.Spacing ?? 0);
         return row.YMax <= group.View.YMin + room;
     }
 
@@ -60,8 +58,11 @@ public static class PinnedOwnRow
     )
     {
         var foot = Canvas.ScreenRect(group.Window.SceneObject).Y;
-        // Once the row shows, the scroll already ends above it.
-        var room = pinned.ActiveSelf ? 0 : (group.GetSizeFromPrefab(ownRow).Y + GapAbove) * Canvas.ScaleFactor;
+        // Once the row shows, the scroll already ends above it. The row is as tall as the own row laid out in the list,
+        // its line of the time left included: the bare template's height left out that line, and a heading that cleared
+        // the smaller room stood under the row once it showed, which took the row down again, frame after frame.
+        var height = group.BoxOf(ownRow)?.Height ?? group.GetSizeFromPrefab(ownRow).Y;
+        var room = pinned.ActiveSelf ? 0 : (height + GapAbove) * Canvas.ScaleFactor;
         return Canvas.ScreenRect(heading).Y >= foot + room;
     }
 }
