@@ -96,6 +96,8 @@ public sealed class UpdatableTests : FoundationTest
 
         element.SetActive(false);
         (_inner.A.Value, _inner.B.Value) = (1, "x");
+        element.DisableElementUpdate = false;
+        Assert.Equal(1, element.Draws);
         element.DisableElementUpdate = true;
         element.SetActive(true);
         Assert.Equal(1, element.Draws);

@@ -48,6 +48,8 @@ public abstract class UpdatableElement<T> : SetupableElement<T>
         get;
         set
         {
+            if (field == value)
+                return;
             field = value;
             RedrawIfDirty();
         }
