@@ -44,12 +44,13 @@ public static class EasingExtensions
         name => Enum.TryParse<Ease>(name, out var ease) ? ease : Engine.Ease.Linear
     );
 
+    // Start plus change, as the curves are written: a lerp's weighted sum drifts from a value that does not change.
     extension(Easing)
     {
         public static float Ease(EaseType easeType, float value) => Factor(easeType, value, clamp: true);
 
         public static float Ease(EaseType easeType, float from, float to, float value, bool clamp = true) =>
-            float.Lerp(from, to, Factor(easeType, value, clamp));
+            from + (to - from) * Factor(easeType, value, clamp);
 
         public static Vector2 EaseVector2(
             EaseType easeType,
@@ -57,7 +58,7 @@ public static class EasingExtensions
             Vector2 to,
             float value,
             bool clamp = true
-        ) => Vector2.Lerp(from, to, Factor(easeType, value, clamp));
+        ) => from + (to - from) * Factor(easeType, value, clamp);
 
         public static Vector3 EaseVector3(
             EaseType easeType,
@@ -65,10 +66,10 @@ public static class EasingExtensions
             Vector3 to,
             float value,
             bool clamp = true
-        ) => Vector3.Lerp(from, to, Factor(easeType, value, clamp));
+        ) => from + (to - from) * Factor(easeType, value, clamp);
 
         public static Color EaseColor(EaseType easeType, Color from, Color to, float value, bool clamp = true) =>
-            Color.LerpUnclamped(from, to, Factor(easeType, value, clamp));
+            Color.From(from.ToVector4() + (to.ToVector4() - from.ToVector4()) * Factor(easeType, value, clamp));
     }
 
     private static float Factor(EaseType easeType, float t, bool clamp)
