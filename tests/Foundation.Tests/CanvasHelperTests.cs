@@ -79,6 +79,10 @@ public sealed class CanvasHelperTests : FoundationTest
         foreach (var time in new[] { 0.1f, 0.25f, 0.5f, 0.75f, 0.9f })
         {
             Assert.Equal(3f, Easing.Ease(type, 3, 3, time));
+            Assert.Equal(
+                (0.148f, 5.1f),
+                (Easing.Ease(type, 0.148f, 5.1f, 0), Easing.Ease(type, 0.148f, 5.1f, 1 + time))
+            );
             Assert.Equal(new Vector3(0.7f), Easing.EaseVector3(type, new(0.7f), new(0.7f), time));
             Assert.Equal(
                 new Color(0.3f, 0.6f, 0.9f, 0.7f),
