@@ -70,4 +70,24 @@ public sealed class CanvasHelperTests : FoundationTest
     [InlineData(EaseType.Lerp, 1.5f, false, 15)]
     public void ValuesAreEased(EaseType type, float time, bool clamp, float expected) =>
         Assert.Equal(expected, Easing.Ease(type, 0, 10, time, clamp), 1e-3f);
+
+    // A curve that overshoots must still leave alone a value that has nowhere to go.
+    [Fact]
+    public void AValueWithNowhereToGoStaysPut()
+    {
+        foreach (var type in Enum.GetValues<EaseType>())
+        foreach (var time in new[] { 0.1f, 0.25f, 0.5f, 0.75f, 0.9f })
+        {
+            Assert.Equal(3f, Easing.Ease(type, 3, 3, time));
+            Assert.Equal(
+                (0.148f, 5.1f),
+                (Easing.Ease(type, 0.148f, 5.1f, 0), Easing.Ease(type, 0.148f, 5.1f, 1 + time))
+            );
+            Assert.Equal(new Vector3(0.7f), Easing.EaseVector3(type, new(0.7f), new(0.7f), time));
+            Assert.Equal(
+                new Color(0.3f, 0.6f, 0.9f, 0.7f),
+                Easing.EaseColor(type, new(0.3f, 0.6f, 0.9f, 0.7f), new(0.3f, 0.6f, 0.9f, 0.7f), time)
+            );
+        }
+    }
 }

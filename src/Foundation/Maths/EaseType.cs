@@ -44,12 +44,14 @@ public static class EasingExtensions
         name => Enum.TryParse<Ease>(name, out var ease) ? ease : Engine.Ease.Linear
     );
 
+    // Start plus change, as the curves are written, for a lerp's weighted sum drifts from a value that does not
+    // change; and the end itself at the end, which start plus change can miss by a little.
     extension(Easing)
     {
         public static float Ease(EaseType easeType, float value) => Factor(easeType, value, clamp: true);
 
         public static float Ease(EaseType easeType, float from, float to, float value, bool clamp = true) =>
-            float.Lerp(from, to, Factor(easeType, value, clamp));
+            Along(from, to, Factor(easeType, value, clamp));
 
         public static Vector2 EaseVector2(
             EaseType easeType,
@@ -57,7 +59,7 @@ public static class EasingExtensions
             Vector2 to,
             float value,
             bool clamp = true
-        ) => Vector2.Lerp(from, to, Factor(easeType, value, clamp));
+        ) => Along(from, to, Factor(easeType, value, clamp));
 
         public static Vector3 EaseVector3(
             EaseType easeType,
@@ -65,11 +67,22 @@ public static class EasingExtensions
             Vector3 to,
             float value,
             bool clamp = true
-        ) => Vector3.Lerp(from, to, Factor(easeType, value, clamp));
+        ) => Along(from, to, Factor(easeType, value, clamp));
 
         public static Color EaseColor(EaseType easeType, Color from, Color to, float value, bool clamp = true) =>
-            Color.LerpUnclamped(from, to, Factor(easeType, value, clamp));
+            Color.From(Along(from.ToVector4(), to.ToVector4(), Factor(easeType, value, clamp)));
     }
+
+    private static float Along(float from, float to, float factor) => factor == 1 ? to : from + (to - from) * factor;
+
+    private static Vector2 Along(Vector2 from, Vector2 to, float factor) =>
+        factor == 1 ? to : from + (to - from) * factor;
+
+    private static Vector3 Along(Vector3 from, Vector3 to, float factor) =>
+        factor == 1 ? to : from + (to - from) * factor;
+
+    private static Vector4 Along(Vector4 from, Vector4 to, float factor) =>
+        factor == 1 ? to : from + (to - from) * factor;
 
     private static float Factor(EaseType easeType, float t, bool clamp)
     {
