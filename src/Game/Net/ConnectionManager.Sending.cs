@@ -73,13 +73,15 @@ public sealed partial class ConnectionManager
     )
         where T : IMessage
     {
+        // A caller that has given up already asks for nothing: a purchase must not leave after its window closed.
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken, DestroyToken);
+        linked.Token.ThrowIfCancellationRequested();
         var promise = new Promise<TResult>();
         var requestNo = SendRequest<T>(
             request,
             reply => promise.TrySetResult(replied(reply)),
             refusal => refused(promise, refusal)
         );
-        using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken, DestroyToken);
         using var registration = linked.Token.Register(() =>
         {
             RemoveResponseCallback(requestNo);

@@ -88,7 +88,12 @@ public sealed class DispatchTests : LoopTest, IContentSource
         var failed = _manager.SendRequestAsync<Pong>(new Ping());
         var cancelled = _manager.SendRequestAsync<Pong>(new Ping(), source.Token);
         source.Cancel();
-        var neverSent = _manager.SendRequestAsync<Pong>(new Ping(), source.Token);
+        Task[] neverSent =
+        [
+            _manager.SendRequestAsync<Pong>(new Ping(), source.Token),
+            _manager.SendRefusableRequestAsync<Pong>(new Ping(), source.Token),
+            _manager.SendRequestOrRefusalAsync<Pong>(new Ping(), source.Token),
+        ];
         var answered = _manager.SendRequestAsync<Pong>(new Ping());
 
         _client.Deliver(new ServerError(), 2);
@@ -98,7 +103,7 @@ public sealed class DispatchTests : LoopTest, IContentSource
         Loop.Run(answered);
 
         Assert.Equal([2, 3, 4], _client.Sent);
-        Assert.True(!failed.IsCompleted && cancelled.IsCanceled && neverSent.IsCanceled);
+        Assert.True(!failed.IsCompleted && cancelled.IsCanceled && neverSent.All(task => task.IsCanceled));
         Assert.Single(TakeErrors());
         _manager.SceneObject.DestroyNow();
         Assert.True(failed.IsCanceled && _client.IsDisposed);
