@@ -333,6 +333,8 @@ public sealed class AttackEventJourneys : Journey
         Driver.Expect("5/5");
         Driver.Expect("Taken");
         Assert.False(Driver.Sees("Task reward"));
+        // The line's reward counts as taken when its claim leaves: a restart that cut it short would offer it again.
+        WaitForAnswers();
 
         Restart();
         // The spring chase's own reward for the win, left unclaimed, greets the start.
