@@ -333,7 +333,7 @@ public sealed class AttackEventJourneys : Journey
         Driver.Expect("5/5");
         Driver.Expect("Taken");
         Assert.False(Driver.Sees("Task reward"));
-        // The line's reward counts as taken when its claim leaves: a restart that cut it short would offer it again.
+        // The line's reward is acknowledged as its popup closes: a restart that cut that short would show it again.
         WaitForAnswers();
 
         Restart();
