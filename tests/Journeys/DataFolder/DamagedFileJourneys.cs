@@ -202,6 +202,8 @@ public sealed class DamagedFileJourneys : Journey
         BundlesOfTheirOwn();
         var player = FirstSession();
         File.Delete(Path.Combine(Data["server/bundles"], Path.GetFileName(BundleStore.Shared.ManifestPath)));
+        // The first session left a lock of its own if it had to build some bundles that the shared folder had lost.
+        File.Delete(Data[BundlesLock]);
         Directory.CreateDirectory(Data[BundlesLock]);
 
         BundlesOfTheirOwn();
