@@ -32,6 +32,7 @@ public sealed class BundleStore
     );
 
     private readonly string _folder;
+    private readonly string _manifestPath;
     private readonly ILookup<string, BundleDefinition> _definitions;
     private int _builtCount;
 
@@ -40,8 +41,8 @@ public sealed class BundleStore
     {
         _folder = folder;
         _definitions = definitions.ToLookup(definition => definition.Name);
-        var manifestPath = Path.Combine(folder, key + ManifestExtension);
-        Ready = Task.Run(() => ReadManifest(manifestPath) ?? BuildAlone(manifestPath));
+        _manifestPath = Path.Combine(folder, key + ManifestExtension);
+        Ready = Task.Run(() => ReadManifest() ?? BuildAlone());
     }
 
     /// <summary>
@@ -51,6 +52,9 @@ public sealed class BundleStore
     public static BundleStore Shared => SharedStore.Value;
 
     public string Folder => _folder;
+
+    /// <summary>Where this code's manifest is, once <see cref="Ready"/> has ended.</summary>
+    public string ManifestPath => _manifestPath;
 
     /// <summary>Those of every <see cref="IBundleSource"/>.</summary>
     public static IEnumerable<BundleDefinition> Definitions =>
@@ -80,11 +84,11 @@ public sealed class BundleStore
         return HashOf([.. makers.SelectMany(type => type.Module.ModuleVersionId.ToByteArray())]);
     }
 
-    private PackedAssetBundleManifest? ReadManifest(string path)
+    private PackedAssetBundleManifest? ReadManifest()
     {
         try
         {
-            var manifest = PackedAssetBundleManifest.FromJson(File.ReadAllText(path));
+            var manifest = PackedAssetBundleManifest.FromJson(File.ReadAllText(_manifestPath));
             return manifest.GetAllAssetBundles().All(bundle => CrcOf(PathOf(bundle)) == bundle.Crc) ? manifest : null;
         }
         catch (Exception error) when (error is IOException or JsonException)
@@ -107,13 +111,15 @@ public sealed class BundleStore
 
     // Every program that finds no manifest would build, each with all the cores, and a fresh checkout's test run starts
     // a dozen at once: they take turns, and those that come after the first find its manifest.
-    private PackedAssetBundleManifest BuildAlone(string manifestPath)
+    private PackedAssetBundleManifest BuildAlone()
     {
         using var turn = WaitForTurn();
-        return ReadManifest(manifestPath) ?? Build(manifestPath);
+        return ReadManifest() ?? Build();
     }
 
-    private FileStream WaitForTurn()
+    // None if the lock cannot be made at all, as when a folder or a file that may not be opened stands in its place:
+    // turns only spare the others the same work, and every file is written whole, so the build goes on without one.
+    private FileStream? WaitForTurn()
     {
         Directory.CreateDirectory(_folder);
         // Beside the folder, which holds only what the store has built.
@@ -125,6 +131,10 @@ public sealed class BundleStore
                 // A lock that the system drops when its holder ends, however it ends.
                 return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             }
+            catch (UnauthorizedAccessException)
+            {
+                return null;
+            }
             catch (IOException)
             {
                 Thread.Sleep(100);
@@ -132,7 +142,7 @@ public sealed class BundleStore
         }
     }
 
-    private PackedAssetBundleManifest Build(string manifestPath)
+    private PackedAssetBundleManifest Build()
     {
         ConcurrentDictionary<string, BundleDetails> built = [];
         // Bundles differ widely in cost, so each worker takes one at a time.
@@ -150,12 +160,12 @@ public sealed class BundleStore
             new SortedDictionary<string, BundleDetails>(built, StringComparer.Ordinal)
         );
         // Written last: an interrupted build leaves no manifest, and so begins again.
-        AtomicFile.Write(manifestPath, Encoding.UTF8.GetBytes(manifest.ToJson()));
+        AtomicFile.Write(_manifestPath, Encoding.UTF8.GetBytes(manifest.ToJson()));
 
         var stale = Directory
             .GetFiles(_folder)
             .Where(file => Path.GetExtension(file) is BundleExtension or ManifestExtension)
-            .Except(built.Values.Select(PathOf).Append(manifestPath));
+            .Except(built.Values.Select(PathOf).Append(_manifestPath));
         foreach (var file in stale)
             File.Delete(file);
         return manifest;

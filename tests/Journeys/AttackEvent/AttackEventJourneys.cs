@@ -333,6 +333,8 @@ public sealed class AttackEventJourneys : Journey
         Driver.Expect("5/5");
         Driver.Expect("Taken");
         Assert.False(Driver.Sees("Task reward"));
+        // The line's reward is acknowledged as its popup closes: a restart that cut that short would show it again.
+        WaitForAnswers();
 
         Restart();
         // The spring chase's own reward for the win, left unclaimed, greets the start.

@@ -42,6 +42,7 @@ public sealed class DamagedFileJourneys : Journey
 
     private const int Coins = 4321;
     private const string ServerBundles = "server/bundles/";
+    private const string BundlesLock = "server/bundles.lock";
 
     /// <summary>Of each kind of value in the preferences, one that no version of the game writes.</summary>
     private static readonly (string Kind, string Value)[] Nonsense =
@@ -169,7 +170,8 @@ public sealed class DamagedFileJourneys : Journey
     {
         BundlesOfTheirOwn();
         FirstSession(killed: true);
-        string[] save = ["server/saves.db", "server/saves.db-wal"];
+        // The bundles' lock is left by every build of them, as a player's first start makes: it is tried below.
+        string[] save = ["server/saves.db", "server/saves.db-wal", BundlesLock];
 
         var untried = Directory
             .GetFiles(Data.Path, "*", SearchOption.AllDirectories)
@@ -188,6 +190,29 @@ public sealed class DamagedFileJourneys : Journey
                     && file.EndsWith(after, StringComparison.Ordinal)
                     && !file[before.Length..].Contains('/')
             : pattern == file;
+    }
+
+    /// <summary>
+    /// The lock that the bundles' build takes holds nothing, and a removed one is made again, so the worst that can
+    /// stand in its place is a folder: the next build of the world goes on past it.
+    /// </summary>
+    [Fact]
+    public void AFolderInPlaceOfTheBundlesLockStopsNoBuildOfThem()
+    {
+        BundlesOfTheirOwn();
+        var player = FirstSession();
+        File.Delete(Path.Combine(Data["server/bundles"], Path.GetFileName(BundleStore.Shared.ManifestPath)));
+        // The first session left a lock of its own if it had to build some bundles that the shared folder had lost.
+        File.Delete(Data[BundlesLock]);
+        Directory.CreateDirectory(Data[BundlesLock]);
+
+        BundlesOfTheirOwn();
+        Start();
+
+        Assert.Equal(player, PlayerId);
+        Assert.True(Balance() >= Coins);
+        Assert.True(Options.Bundles.BuiltCount > 0);
+        Quit();
     }
 
     /// <summary>
@@ -857,12 +882,24 @@ public sealed class DamagedFileJourneys : Journey
         var folder = Data["server/bundles"];
         if (!Directory.Exists(folder))
         {
-            BundleStore.Shared.Ready.GetAwaiter().GetResult();
+            var shared = BundleStore.Shared;
+            var manifest = shared.Ready.GetAwaiter().GetResult();
             Directory.CreateDirectory(folder);
-            foreach (var built in Directory.GetFiles(BundleStore.Shared.Folder))
-                File.Copy(built, Path.Combine(folder, Path.GetFileName(built)));
+            // Only this build's: other checkouts' code may be building its own into the shared folder meanwhile, and
+            // takes away what it does not make. Whatever goes missing so, the store here builds again.
+            foreach (var built in manifest.GetAllAssetBundles().Select(shared.PathOf).Append(shared.ManifestPath))
+                CopyIfThere(built);
         }
         Options = Options with { Bundles = BundleStore.Open(folder) };
+
+        void CopyIfThere(string built)
+        {
+            try
+            {
+                File.Copy(built, Path.Combine(folder, Path.GetFileName(built)));
+            }
+            catch (FileNotFoundException) { }
+        }
     }
 
     private static int Balance() => Game.ManagersContainer.Resolve<IWallet>()!.GetBalance(WalletMainCurrency.SC).Value;

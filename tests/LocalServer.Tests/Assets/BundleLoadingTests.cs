@@ -326,6 +326,25 @@ public sealed class BundleLoadingTests : AssetServerTest
         }
     }
 
+    /// <summary>The lock beside the folder holds nothing, so whatever took its place stops no build.</summary>
+    [Theory]
+    [InlineData("holds bytes")]
+    [InlineData("a folder")]
+    public void TheStoreBuildsPastADamagedLock(string damage)
+    {
+        var folder = Folder["store"];
+        if (damage == "a folder")
+            Directory.CreateDirectory(folder + ".lock");
+        else
+            File.WriteAllText(folder + ".lock", "scrambled");
+
+        var store = new BundleStore(folder, [Icon("a"), Icon("b", 9)], "one");
+        Loop.Run(Background.Track(store.Ready));
+
+        Assert.Equal(2, store.BuiltCount);
+        Assert.True(File.Exists(store.ManifestPath));
+    }
+
     [Fact]
     public void StoresThatOpenOneFolderAtOnceBuildItOnce()
     {
