@@ -271,6 +271,9 @@ public sealed class AssistantJourneys : Journey
         Options = Options with { Size = new(width, height) };
         Start();
         AskHowLuresWork();
+        // The asked question stands at the top of the wall, and the greeting above it.
+        Driver.Scroll("ChatWall", -10);
+        Driver.Wait(0.5f);
         var greeting = Starts(Scenes.FindAll<AssistantMessageChatElement>().Single());
         var answer = Starts(Scenes.FindAll<AssistantAnswerWithButtonChatElement>().Single());
         Assert.Equal(greeting.Text, answer.Text, 1f);
@@ -315,6 +318,44 @@ public sealed class AssistantJourneys : Journey
         Driver.Click("ShowMe");
         Driver.WaitWindow<DuelLobbyWindow>();
         Assert.Equal("clubs", WaitForRequest<ClickAssistantChatRuzuvRequest>().Question.Id);
+    }
+
+    // Played at 1280x720 and 1600x900 in English and German: an asked question stood in the middle of the wall, so that
+    // its answer ran off the bottom and the questions still to ask stood out of view below it; after the last one the
+    // end line stood half cut off at the bottom. The asked question stands at the top, with its answer and the next
+    // question beneath it, and the last one leaves the whole end line in view.
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1600, 900, true)]
+    public void AnAskedQuestionStandsAtTheTopWithItsAnswerAndTheNextQuestionBelowIt(int width, int height, bool german)
+    {
+        Options = Options with { Size = new(width, height) };
+        if (german)
+            InGerman();
+        Start();
+        Driver.Click("AssistantButton");
+        Driver.WaitWindow<AssistantChatWindow>();
+        string[] questions = ["crates", "lures", "rifles", "clubs"];
+        foreach (var (id, next) in questions.Zip(questions.Skip(1).Append(null)))
+        {
+            Driver.Click(Driver.ScrollTo("ChatWall", $"Question_assistant_q_{id}/AskQuestion"));
+            Driver.Wait(2);
+            AssertInView(Lockit.Get($"assistant_q_{id}"));
+            AssertInView(Lockit.Get($"assistant_a_{id}"));
+            AssertInView(Lockit.Get(next is null ? "assistant_chat_end_questions" : $"assistant_q_{next}"));
+        }
+    }
+
+    // The whole line that shows the text lies within the wall, its buttons and margins included.
+    private void AssertInView(string text)
+    {
+        var wall = Canvas.ScreenRect(Driver.WaitFor("ChatWall"));
+        var line = Driver.WaitFor(text).GetInParent<AAssistantChatElement>()!.SceneObject;
+        var shown = Canvas.ScreenRect(line);
+        Assert.True(
+            shown.Y >= wall.Y - 0.5f && shown.YMax <= wall.YMax + 0.5f,
+            $"\"{text}\" at {shown} in the wall at {wall}."
+        );
     }
 
     /// <summary>Opens the chat and asks how lures work, and waits for the answer to stand still.</summary>

@@ -194,6 +194,9 @@ public sealed class AssistantChatWindow : Window
 /// <summary>The assistant's wall, rebuilt in the conversation's order at each change.</summary>
 public sealed class AssistantChatWall : ChatWall<AssistantChatMessageInfo>, IMessageChatBehavior
 {
+    // As the list's own padding: the line stands clear of the wall's top edge, and nothing of the line above shows.
+    private const float LineMargin = 12;
+
     private ManagerInstance<IAssistantManager> _assistantManager;
     private MessageKeyboardChatModule _keyboardModule = null!;
 
@@ -262,7 +265,10 @@ public sealed class AssistantChatWall : ChatWall<AssistantChatMessageInfo>, IMes
         OnMessagesReceived(_assistantManager.Ref.ChatMessages);
     }
 
-    /// <summary>Brings the line that the conversation last turned on into view.</summary>
+    /// <summary>
+    /// Brings the line that the conversation last turned on to the top of the wall, with what follows it beneath: an
+    /// asked question's answer and the questions still to ask, or at the end the end line whole.
+    /// </summary>
     public void ScrollToLastMessage()
     {
         var last = _assistantManager.Ref.LastMessageInfo;
@@ -272,7 +278,7 @@ public sealed class AssistantChatWall : ChatWall<AssistantChatMessageInfo>, IMes
             ) is
             { } entry
         )
-            Scroll.MoveToAnchor(entry, immediate: false);
+            Scroll.MoveTopToViewTop(entry, LineMargin);
     }
 
     private void Refresh()

@@ -55,6 +55,20 @@ public class AnchoringScrollRect : ScrollView
     public void MoveTopToAnchorWithTime(VirtualElement element, float time) =>
         StartMoveTo(Following(element, bounds => bounds.Min.XY), time);
 
+    /// <summary>
+    /// Glides until the top of the element stands the margin below the top of the view, or as near as the ends of the
+    /// content let it: what follows the element comes into view beneath it.
+    /// </summary>
+    public void MoveTopToViewTop(VirtualElement element, float margin)
+    {
+        var anchor = Constraint.AnchorTransform.SceneObject.PositionIn(Viewport.SceneObject).Y;
+        var rise = (Viewport.LocalRect.YMax - margin - anchor) * Canvas.WorldScale;
+        StartMoveTo(
+            Following(element, bounds => bounds.Center.XY + new Vector2(0, rise - bounds.Size.Y / 2)),
+            DefaultMoveTime
+        );
+    }
+
     public void MoveToPosition(Vector2 position, bool immediate)
     {
         if (immediate)
