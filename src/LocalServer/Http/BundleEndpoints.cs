@@ -65,9 +65,25 @@ public sealed class BundleEndpoints(BundleStore? store = null) : IHttpEndpoints
         return
             manifest.Details.GetValueOrDefault(BundleDetailsUtils.GetBundleNameWithoutHash(file)) is { } bundle
             && bundle.FileName == file
-            ? Results.Bytes(await File.ReadAllBytesAsync(bundles.PathOf(bundle)), "application/zip")
+            ? await Read(bundles, bundle)
             : Results.Text($"The manifest lists no file {file}.", statusCode: StatusCodes.Status404NotFound);
 
         byte[] ManifestBytes() => Encoding.UTF8.GetBytes(manifest.ToJson());
+    }
+
+    private static async Task<IResult> Read(BundleStore bundles, BundleDetails bundle)
+    {
+        try
+        {
+            return Results.Bytes(await File.ReadAllBytesAsync(bundles.PathOf(bundle)), "application/zip");
+        }
+        catch (IOException error)
+        {
+            Engine.Log.Exception(error);
+            return Results.Text(
+                $"The file of bundle {bundle.FileName} could not be read.",
+                statusCode: StatusCodes.Status500InternalServerError
+            );
+        }
     }
 }

@@ -219,6 +219,26 @@ public sealed class StartUpJourneys : Journey
         Assert.True(Game.ManagersContainer.Resolve<IWallet>()!.GetBalance(WalletMainCurrency.SC).Value >= 777);
     }
 
+    // Played by hand: with the weapons' pictures not to be had, the weapon's tile on the main screen stood empty, its
+    // throbber fitted to the picture before the tile had been laid out, and so to nothing.
+    [Fact]
+    public void APictureThatCannotBeHadShowsAThrobberThatFitsItsPlace()
+    {
+        AllowError("gun-pictures");
+        AnswerHttp = path => path.Contains("/gun-pictures_") ? 503 : null;
+        Start();
+
+        var picture = Scenes
+            .FindAll<AssetBundleTransformableImage>()
+            .Single(image => image.SceneObject.Path.EndsWith("WeaponThumbnail/Tile/Stack/Picture"))
+            .SceneObject;
+        Driver.WaitUntil(() => picture.GetInChildren<LoadingThrobber>() is not null);
+        Driver.Wait(1);
+        var ring = picture.GetInChildren<LoadingThrobber>()!.SceneObject.Children.Single().Rect;
+        Assert.Equal(Math.Min(72, Math.Min(picture.Rect.Width, picture.Rect.Height)), ring.Width);
+        Assert.True(ring.Width > 0);
+    }
+
     [Fact]
     public void AServerThatIsNotThereEndsInAPopup()
     {

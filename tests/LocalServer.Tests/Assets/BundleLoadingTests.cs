@@ -272,6 +272,25 @@ public sealed class BundleLoadingTests : AssetServerTest
         Assert.Equal((404, "The manifest lists no file a_0000."), (status, reason));
     }
 
+    // A bundle whose file has gone from the server's folder was answered with a bare 500, its reason only in the log.
+    [Fact]
+    public void TheServerSaysWhyItCannotReadABundleThatItsManifestLists()
+    {
+        Serve(Icon("a"));
+        var bundle = Loop.Run(Store.Ready).Details["a"];
+        File.Delete(Store.PathOf(bundle));
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new(Address) };
+        var (status, reason) = Loop.Run(
+            Background.Run(async () =>
+            {
+                var refused = await http.GetAsync($"bundles/linux/{bundle.FileName}?crc=1");
+                return ((int)refused.StatusCode, await refused.Content.ReadAsStringAsync());
+            })
+        );
+        Assert.Equal((500, $"The file of bundle {bundle.FileName} could not be read."), (status, reason));
+        TakeErrors();
+    }
+
     [Fact]
     public void AnImageShowsItsLastEntryAndHoldsOnlyThatBundle()
     {

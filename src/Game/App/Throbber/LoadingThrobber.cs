@@ -22,7 +22,8 @@ public sealed class LoadingThrobber : SceneBehaviour
             Size,
             Math.Min(parent.Rect.Width, parent.Rect.Height)
         );
-        _configured = true;
+        // A parent with no area has not been laid out yet: a picture that is given its place by its tile.
+        _configured = parent.Rect.Width > 0 && parent.Rect.Height > 0;
     }
 
     private Node Template() =>
