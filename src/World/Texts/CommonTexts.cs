@@ -33,6 +33,9 @@ public sealed class CommonTexts : ITextSource
             { "common_percent_thousandths", "{0:0.###%}", "{0:0.### %}" },
             { "common_percent_tenths_gained", "{0:+0.#%}", "{0:+0.# %}" },
             { "common_percent_hundredths_gained", "{0:+0.##%;-0.##%}", "{0:+0.## %;-0.## %}" },
+            // And so between a number and its seconds sign.
+            { "common_seconds_hundredths", "{0:0.##}s", "{0:0.##} s" },
+            { "common_seconds_hundredths_gained", "{0:+0.##;-0.##}s", "{0:+0.##;-0.##} s" },
             { "common_ends_in", "Ends in {0}", "Endet in {0}" },
             { "common_click_to_continue", "Click to continue", "Zum Fortfahren klicken" },
         };

@@ -1,8 +1,9 @@
+using Fellbrook.UI;
 using Fellbrook.UI.Screens.Equipment;
 
 namespace Fellbrook.Tests;
 
-public sealed class EquipmentStatTextTests
+public sealed class EquipmentStatTextTests : UiTest
 {
     // The time between shots in seconds with at most two decimals, the critical chance as a share, the rest whole; a
     // change always with its sign.
@@ -25,6 +26,22 @@ public sealed class EquipmentStatTextTests
         Assert.Equal(
             ("equipment_stat_" + type.ToString().ToLowerInvariant(), stat.Name + "_tooltip"),
             (stat.Name, stat.TooltipId)
+        );
+    }
+
+    // Played in German: the weapon screens read "Nachladen 1,2s", where the game's other amounts set their unit apart.
+    [Fact]
+    public void TheTimeBetweenShotsTakesTheLanguagesForm()
+    {
+        InGerman();
+        (Texts[Seconds.Hundredths], Texts[Seconds.HundredthsGained]) = ("{0:0.##} s", "{0:+0.##;-0.##} s");
+        var stat = new EquipmentStatViewState(EquipmentBonusType.RELOAD_SPEED, 0, 1.2f, -0.25f, 100, false, null);
+        Assert.Equal(
+            ("1,2 s", "-0,25 s"),
+            (
+                EquipmentStatViewState.Format(stat.ValueFormat, 1.2f),
+                EquipmentStatViewState.Format(stat.UpgradeValueFormat, -0.25f)
+            )
         );
     }
 }

@@ -336,7 +336,7 @@ public sealed class BattlePassJourneys : Journey
     }
 
     // Played by hand on a slow link: until its picture came, the pass's tile had no face, and its title, badge and
-    // time stood on the sky above the meadow.
+    // time stood on the sky above the meadow; and then a spinner turned over its caption.
     [Fact]
     public void ThePassesTileStandsOnAFaceWhileItsPictureIsOnItsWay()
     {
@@ -355,7 +355,9 @@ public sealed class BattlePassJourneys : Journey
 
         var shot = Data["tile.png"];
         Driver.Shot(shot);
+        var spinners = tile.GetAllInChildren<LoadingThrobber>().Count(spinner => spinner.SceneObject.ActiveInHierarchy);
         art.Set();
+        Assert.Equal(0, spinners);
         using var screen = SKBitmap.Decode(shot);
         var brightness = Shots.MedianBrightness(screen, Canvas.ScreenRect(tile));
         Assert.True(brightness < 90, $"Behind the pass's words the screen reads {brightness} bright.");

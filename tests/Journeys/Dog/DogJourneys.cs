@@ -109,6 +109,19 @@ public sealed class DogJourneys : Journey
         Assert.Empty(ScreenLint.Check(Windows.GetWindow<DogMainWindow>()!.SceneObject));
     }
 
+    // Played by hand: the level's "100 / 400 XP" stood three times as far apart as the food's "40 / 40" beneath it.
+    [Fact]
+    public void TheExperienceIsSpacedAsTheFoodBeneathIt()
+    {
+        StartWithDog(food: 40);
+        Driver.Click("DogButton");
+        Driver.WaitFor("FeedDog");
+        var food = Driver.Find("FeedDog")!.Parent!.Children.Select(Canvas.ScreenRect).ToList();
+        var xp = Driver.Find("DogXp")!.Children.Select(Canvas.ScreenRect).ToList();
+        Assert.Equal(food[2].X - food[1].XMax, xp[1].X - xp[0].XMax, 1f);
+        Assert.Equal(food[3].X - food[2].XMax, xp[2].X - xp[1].XMax, 1f);
+    }
+
     // On a slow link the player feeds again before the first feed's answer: the server takes the second at the level
     // that the first left, which costs more, and the game shows what the server holds from the press on.
     [Fact]

@@ -320,6 +320,40 @@ public sealed class FortuneWheelJourneys : Journey
         Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
     }
 
+    // Played by hand: the power notice that a crate's lures brought lay beneath the top bar, over the wheel's pointer,
+    // where the bar left it less room than its full width.
+    [Theory]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, false)]
+    [InlineData(1280, 720, true)]
+    public void ThePowerNoticeAfterASpinLeavesTheWheelClear(int width, int height, bool german)
+    {
+        Options = Options with { Size = new(width, height) };
+        if (german)
+            InGerman();
+        // Every free spin brings a crate of lures, and with them power.
+        UseContent(content =>
+        {
+            var wheel = content.FortuneWheels[FortuneWheelContent.WheelId];
+            wheel.FreeSpinSlots = [.. wheel.Slots.Where(slot => slot.Reward.Boosters.Count > 0)];
+        });
+        Start(save => save.Inventory.Wallet.Give("SC", 20_000));
+        OpenTheWheel();
+        var window = Driver.WaitWindow<FortuneWheelWindow>();
+        WaitForStillness(window);
+        Driver.Click("FreeSpinButton");
+        ClaimThePopup();
+        var panel = Driver.WaitFor("PowerScoreNotificationElement", 60).FindDeep("NotificationPanel")!;
+        Driver.Wait(0.6f);
+
+        var notice = Canvas.ScreenRect(panel);
+        Assert.False(
+            notice.Overlaps(Canvas.ScreenRect(window.SceneObject.FindDeep("Wheel")!)),
+            $"The notice at {notice} lies over the wheel."
+        );
+        Assert.False(notice.Overlaps(Canvas.ScreenRect(Driver.Find("FreeSpinButton")!)));
+    }
+
     // The server's start lies a second ahead of the client's, which waits for it.
     private void OpenTheWheel()
     {

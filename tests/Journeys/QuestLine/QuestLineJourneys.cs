@@ -147,6 +147,22 @@ public sealed class QuestLineJourneys : Journey
         );
     }
 
+    // Played in German: the widget's "Erste Schritte" shrank to two thirds of the size of "First steps", for want of room.
+    [Fact]
+    public void TheLinesNameKeepsItsSizeInGerman()
+    {
+        UseContent(on: [Feature.EnableQuestLine]);
+        InGerman();
+        Start();
+        var header = Driver.WaitFor($"{Widget}/QuestLineHeader");
+        Driver.Expect("Erste Schritte");
+        var name = header.GetAllInChildren<Text>().First(text => text.VisibleText == "Erste Schritte");
+        Assert.True(
+            name.UsedFontSize >= name.FontSize,
+            $"The name shrank to {name.UsedFontSize} of {name.FontSize}: {name.PreferredWidth} wide in {name.Rect.Size.X}."
+        );
+    }
+
     // Its window lists the running quests at their own height: two quests leave no empty well beneath them. Seen in the
     // German gallery: with a quest to claim, the list kept a well as tall as the quests, measured before the popup was.
     [Theory]

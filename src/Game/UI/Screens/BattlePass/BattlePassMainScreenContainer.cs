@@ -139,7 +139,12 @@ public sealed class BattlePassMainScreenContainer : SceneBehaviourSubscriptionsC
         Kit.Stack(
                 // The tile's face while its picture is on its way, which a slow link brings after the main screen.
                 Kit.Box(Theme.Panel, 0).Overlay(),
-                Kit.Picture(out _passImage).Overlay().Named("PassImage").Set<Image>(image => image.Cover = true),
+                // That face stands in for it: a spinner would turn over the tile's words.
+                Kit.Picture(out _passImage)
+                    .Overlay()
+                    .Named("PassImage")
+                    .Set<Image>(image => image.Cover = true)
+                    .Set<AssetBundleImage>(image => image.DisableLoadingThrobber = true),
                 // The shine crosses the picture only: its sweep starts and rests beyond the tile's edges.
                 new Node("ShineMask")
                     .Overlay()

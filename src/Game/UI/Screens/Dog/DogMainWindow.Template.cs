@@ -67,11 +67,13 @@ public sealed partial class DogMainWindow
                     Kit.Column(
                             Kit.Bar(out _progressBar, Theme.Gold, height: 20),
                             Kit.Row(
-                                Kit.Caption("{0:N0}", out _currentXpAmount),
-                                Kit.Caption().Literal("/"),
-                                Kit.Caption("{0:N0}", out _nextXpAmount),
-                                Kit.Caption("dogs_xp")
-                            )
+                                    Kit.Caption("{0:N0}", out _currentXpAmount),
+                                    Kit.Caption().Literal("/"),
+                                    Kit.Caption("{0:N0}", out _nextXpAmount),
+                                    Kit.Caption("dogs_xp")
+                                )
+                                .Gap(16)
+                                .Named("DogXp")
                         )
                         .Flex()
                         .As(out _progressBarObjects),

@@ -84,7 +84,7 @@ public sealed class EquipmentStatViewState : UpdatableState<EquipmentStatViewSta
     public static string GetValueFormat(EquipmentBonusType type) =>
         type switch
         {
-            EquipmentBonusType.RELOAD_SPEED => "{0:0.##}s",
+            EquipmentBonusType.RELOAD_SPEED => Seconds.Format(Seconds.Hundredths),
             EquipmentBonusType.CRITICAL_CHANCE => Percents.Format(Percents.Hundredths),
             _ => "{0}",
         };
@@ -92,7 +92,7 @@ public sealed class EquipmentStatViewState : UpdatableState<EquipmentStatViewSta
     public static string GetUpgradeValueFormat(EquipmentBonusType type) =>
         type switch
         {
-            EquipmentBonusType.RELOAD_SPEED => "{0:+0.##;-0.##}s",
+            EquipmentBonusType.RELOAD_SPEED => Seconds.Format(Seconds.HundredthsGained),
             EquipmentBonusType.CRITICAL_CHANCE => Percents.Format(Percents.HundredthsGained),
             _ => "{0:+0;-0}",
         };

@@ -15,6 +15,9 @@ public sealed class PowerScoreNotificationElement : NotificationPopupElement<IVa
     private const float StaySeconds = 2;
     private const float Width = 480;
 
+    /// <summary>Its score still reads at this width, so that it settles in the top bar over the wheel, clear of the pointer.</summary>
+    private const float LeastWidth = 320;
+
     private Image _playerImage = null!;
     private AmountDisplayer _amountDelta = null!;
     private AmountDisplayer _newTotalAmount = null!;
@@ -35,7 +38,7 @@ public sealed class PowerScoreNotificationElement : NotificationPopupElement<IVa
         _newTotalAmount.SetValue(notifications[^1].NewTotalValue);
 
         _canvasGroup.Alpha = 0;
-        KeepsClear = !NotificationFrame.SettleInBar(SceneObject, Windows.TopBarIfMade, Width);
+        KeepsClear = !NotificationFrame.SettleInBar(SceneObject, Windows.TopBarIfMade, Width, LeastWidth);
         if (KeepsClear)
             NotificationFrame.KeepClear(SceneObject, Windows.GetCurrentWindow());
         await _canvasGroup.FadeTo(1, FadeSeconds).WaitAsync(token);

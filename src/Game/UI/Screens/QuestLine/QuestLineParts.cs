@@ -11,18 +11,18 @@ public abstract partial class QuestLineViewBase
                 out headerButton,
                 Kit.Stack(
                     Kit.Picture(out _headerBackground).Overlay().Set<Image>(image => image.Cover = true),
-                    Kit.Line(
-                            Kit.Column(
-                                    Kit.Heading(out _name).Outlined(2.5f),
-                                    Kit.Bar(out _progressBar, Kit.Label(out _progressText), Theme.Gold)
+                    // The name has the whole width, as long a name as German's "Erste Schritte" too.
+                    Kit.Column(
+                            Kit.Heading(out _name).Outlined(2.5f),
+                            Kit.Line(
+                                    Kit.Bar(out _progressBar, Kit.Label(out _progressText), Theme.Gold).Flex(),
+                                    Kit.Clickable(out _finalRewardButton, Kit.Picture(out _finalRewardIcon, 72))
+                                        .Named("FinalReward")
+                                        .WithTooltip(out _tooltip, Node.Of<RewardListTooltip>())
                                 )
-                                .Gap(8)
-                                .Flex(),
-                            Kit.Clickable(out _finalRewardButton, Kit.Picture(out _finalRewardIcon, 96))
-                                .Named("FinalReward")
-                                .WithTooltip(out _tooltip, Node.Of<RewardListTooltip>())
+                                .Gap(16)
                         )
-                        .Gap(16)
+                        .Gap(4)
                         .Padding(20, 12)
                 )
             )
