@@ -176,6 +176,26 @@ public sealed class HelperTests : FoundationTest
     }
 
     [Fact]
+    public void AStageDictionaryCopiesOnlyIntoRoomThatHoldsItAndSaysWhyNot()
+    {
+        var empty = new StageDictionary<string, int>();
+        var one = new StageDictionary<string, int> { ["x"] = 1 };
+        var pairs = new KeyValuePair<string, int>[2];
+
+        empty.CopyTo(pairs, 2);
+        one.CopyTo(pairs, 1);
+        Assert.Equal(new("x", 1), pairs[1]);
+        Assert.Equal("array", Assert.Throws<ArgumentNullException>(() => one.CopyTo(null!, 0)).ParamName);
+        foreach (var outside in new[] { -1, 3 })
+            Assert.Equal(
+                "arrayIndex",
+                Assert.Throws<ArgumentOutOfRangeException>(() => empty.CopyTo(pairs, outside)).ParamName
+            );
+        var full = Assert.Throws<ArgumentException>(() => one.CopyTo(pairs, 2));
+        Assert.StartsWith("The number of elements in the source StageDictionary is greater", full.Message);
+    }
+
+    [Fact]
     public void ObservablesGatherChangesUnderALockAndIgnoreNonChanges()
     {
         var list = new ObservableList<int>();

@@ -41,7 +41,17 @@ public sealed class StageDictionary<TKey, TValue> : IDictionary<TKey, TValue>
 
     public bool ContainsKey(TKey key) => IndexOf(key) >= 0;
 
-    public void CopyTo(KeyValuePair<TKey, TValue>[] array, int arrayIndex) => _elements.CopyTo(array, arrayIndex);
+    public void CopyTo(KeyValuePair<TKey, TValue>[] array, int arrayIndex)
+    {
+        ArgumentNullException.ThrowIfNull(array);
+        ArgumentOutOfRangeException.ThrowIfNegative(arrayIndex);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(arrayIndex, array.Length);
+        if (array.Length - arrayIndex < Count)
+            throw new ArgumentException(
+                "The number of elements in the source StageDictionary is greater than the available space from arrayIndex to the end of the destination array."
+            );
+        _elements.CopyTo(array, arrayIndex);
+    }
 
     public bool Remove(TKey key)
     {

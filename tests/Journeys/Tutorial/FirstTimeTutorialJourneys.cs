@@ -218,6 +218,28 @@ public sealed class FirstTimeTutorialJourneys : Journey
         Assert.Empty(Requests<MinigameResultSubmitRequest>());
     }
 
+    // Played by hand: the click that brought the focus back to the window, made on Leave, was lost, as the hunt took the
+    // mouse back under it and cancelled the press. Leave asks as its key does, and the click is no shot.
+    [Fact]
+    public void AClickOnLeaveThatBringsTheFocusBackAsksBeforeItLeaves()
+    {
+        Start();
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        var shots = 0;
+        var signals = ServicesUtility.GetScopedService<VavuzezSignalChannel>()!;
+        signals.Get<ShotAnimalSignal>().AddListener(_ => shots++);
+        signals.Get<ShotNotFiredSignal>().AddListener(_ => shots++);
+        Application.SetFocused(false);
+        Driver.Step();
+        Driver.MoveTo(Driver.PointOf("ReturnButton"));
+        Application.SetFocused(true);
+        Driver.MouseDown();
+        Driver.MouseUp();
+        Driver.WaitWindow<UI.Screens.Popups.ConfirmPopupWindow>();
+        Driver.Expect(GuidedQuestion);
+        Assert.Equal(0, shots);
+    }
+
     private const string GuidedQuestion = "Leave this hunt? Its hints guide you to the kill.";
 
     // Played by hand: in German the question began "Ihre Hinweise", which a player reads as the formal "your" beside

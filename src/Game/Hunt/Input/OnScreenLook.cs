@@ -52,8 +52,14 @@ public sealed class OnScreenLook : SceneBehaviour, IPressHandler
             look = MouseLook.FromPixels(pointer + ReadKeys(), camera);
         }
         ControlProvider.Vector2Control.Value = Vector2.Clamp(look, -Vector2.One, Vector2.One);
-        HoldMouse(CapturesMouse && isListening);
+        HoldMouse(CapturesMouse && isListening && (_holdsMouse || !IsFreePress));
     }
+
+    /// <summary>
+    /// A press of the free pointer, such as the click that brings the focus back, goes where the pointer lay: taking the
+    /// mouse under it would cancel a press of Leave, and make the click a shot. The mouse is taken once it is let go.
+    /// </summary>
+    private static bool IsFreePress => Input.IsHeld(MouseButton.Left) || Input.WasReleased(MouseButton.Left);
 
     protected override void OnFocus(bool focused)
     {
