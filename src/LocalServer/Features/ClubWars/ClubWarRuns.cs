@@ -180,7 +180,7 @@ public static class ClubWarRuns
                 return false;
             if (group.UnlockedBy is { } unlock && !AllDone(war, unlock, run))
                 return false;
-            return group.LockedBy is not { } locked || !AllDone(war, locked, run);
+            return group.LockedBy is not { } locked || !AllDone(war, locked, run, noneIsDone: false);
         }
     }
 
@@ -213,11 +213,23 @@ public static class ClubWarRuns
         return Math.Max(0, room);
     }
 
-    private static bool AllDone(ClubWarEventModel war, EventTaskGroupDependencyModel dependency, ClubWarRun run) =>
-        war.TasksGroups.FirstOrDefault(group => group.Id == dependency.TaskGroupId) is { } group
-        && group
+    // The tasks that the dependency names in its tab are all done. An unlock that names none of them is met; a lock
+    // that names none never closes its tab.
+    private static bool AllDone(
+        ClubWarEventModel war,
+        EventTaskGroupDependencyModel dependency,
+        ClubWarRun run,
+        bool noneIsDone = true
+    )
+    {
+        if (war.TasksGroups.FirstOrDefault(group => group.Id == dependency.TaskGroupId) is not { } group)
+            return false;
+        var named = group
             .Tasks.Where(task => task.Task is not null && dependency.RequiredTasks.Contains(task.Task.Id))
-            .All(task => run.ClubCompletions(task.Task!.Id) >= task.ClubLimit);
+            .ToList();
+        return (noneIsDone || named.Count > 0)
+            && named.TrueForAll(task => run.ClubCompletions(task.Task!.Id) >= task.ClubLimit);
+    }
 
     private static DateTimeOffset Min(DateTimeOffset a, DateTimeOffset b) => a < b ? a : b;
 }
