@@ -74,6 +74,48 @@ public sealed class WireTests : LoopTest
         );
     }
 
+    [Fact]
+    public void TheAdvertisingIdIsReportedOnlyOnceSetUpAndAllowedEvenIfTheDeviceHasNone()
+    {
+        using var web = new FakeWebServer(_ => []);
+        List<string> lines = [];
+        void Keep(LogEntry entry)
+        {
+            if (entry.Message.StartsWith("[AdvertisingIdTracking]", StringComparison.Ordinal))
+                lines.Add($"{entry.Level} {entry.Message}");
+        }
+        Log.Written += Keep;
+        try
+        {
+            var tracking = new AdvertisingIdTracking();
+            Loop.Run(tracking.TrackUserId("42"));
+            tracking.Init("qz-mobile", web.Url + "advertising");
+            foreach (var answer in (AdvertisingIdAnswer[])[new("ad-1", false), new(null, true)])
+            {
+                tracking.RequestAdvertisingId = () => Task.FromResult(answer);
+                Loop.Run(tracking.TrackUserId("42"));
+            }
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+
+        Assert.Equal(["/advertising?app=qz-mobile&playerPortalId=42&advertisingId="], web.Targets);
+        Assert.Equal(
+            [
+                "Error [AdvertisingIdTracking] called trackUserId before initialization",
+                "Info [AdvertisingIdTracking] id: ad-1",
+                "Warning [AdvertisingIdTracking] tracking disabled by user",
+                "Info [AdvertisingIdTracking] id: ",
+                "Warning [AdvertisingIdTracking] advertiser id is null",
+                "Info [AdvertisingIdTracking] OK!",
+            ],
+            lines
+        );
+        Assert.Single(TakeErrors());
+    }
+
     private static X509Certificate2 Issue(string subject, ECDsa key, string issuer, ECDsa signer)
     {
         var request = new CertificateRequest(subject, key, HashAlgorithmName.SHA256);

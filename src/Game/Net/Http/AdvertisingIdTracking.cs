@@ -25,6 +25,7 @@ public sealed class AdvertisingIdTracking
         }
 
         var answer = await RequestAdvertisingId();
+        Log.Info($"{Tag} id: {answer.Id}");
         if (answer.Error != "" || !answer.TrackingAllowed)
         {
             Log.Warning($"{Tag} {(answer.Error != "" ? answer.Error : "tracking disabled by user")}");
