@@ -46,6 +46,7 @@ public sealed class ContentEndpointTests : IDisposable
             ($"content/model/partial?{Query}&path=animals", 404, "guns"),
             ($"content/event?{Query}&event=none", 404, "none"),
             ($"content/model/entity/bulk?{Query}&model-path=boosters&object-ids=%5b", 400, "JSON"),
+            ($"content/model/entity/bulk?{Query}&model-path=boosters&object-ids=%5b\"none\"%5d", 404, "\"none\""),
         ];
         foreach (var (url, status, reason) in failures)
         {

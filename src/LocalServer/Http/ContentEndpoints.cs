@@ -84,7 +84,11 @@ internal sealed class ContentEndpoints : IHttpEndpoints
         {
             var ids = JsonSerializer.Deserialize<string?[]>(idsAsJson ?? "") ?? [];
             var found = ids.OfType<string>().Distinct().Where(records.ContainsKey).Select(id => records[id]).ToList();
-            return HttpAnswers.GzipFile(ContentSerializer.ToUtf8Json(found));
+            // Those that exist are served, and the client goes without the rest; but a list of which none exists
+            // is refused, as a single record that does not exist is.
+            return found.Count > 0
+                ? HttpAnswers.GzipFile(ContentSerializer.ToUtf8Json(found))
+                : Refuse(404, $"There is none of the records {idsAsJson}.");
         }
         catch (JsonException)
         {
