@@ -63,13 +63,22 @@ public class ComplexSwitchable : BaseSwitchable
     public void Clear()
     {
         if (IsOn)
-            _children.ForEach(child => child.Off());
+            SwitchEach(child => child.Off());
         _children.Clear();
     }
 
-    protected override void OnSwitchOn() => _children.ForEach(child => child.On());
+    protected override void OnSwitchOn() => SwitchEach(child => child.On());
 
-    protected override void OnSwitchOff() => _children.ForEach(child => child.Off());
+    protected override void OnSwitchOff() => SwitchEach(child => child.Off());
+
+    // A child may add or remove members as it is switched: the walk goes over the members it began with, and passes
+    // over those that have left since, which are no longer the group's to switch. One that joins is switched by Add.
+    private void SwitchEach(Action<ISwitchable> change)
+    {
+        foreach (var child in _children.ToArray())
+            if (_children.Contains(child))
+                change(child);
+    }
 }
 
 /// <summary>A switch that is on while at least one user holds it on.</summary>

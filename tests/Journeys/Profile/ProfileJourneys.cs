@@ -405,6 +405,37 @@ public sealed class ProfileJourneys : Journey
         Assert.True(arrows.Max() - arrows.Min() < 1, $"The arrows stand at {string.Join(", ", arrows)}.");
     }
 
+    // Played by hand: at VIP 2 each next level listed the chat, which the player had already, with the arrow of a benefit
+    // that grows, beside its tick. A yes or no has nothing to grow: one had already reads as had, and only the
+    // percentages carry the arrow.
+    [Fact]
+    public void ANextVipLevelShowsABenefitHadAlreadyThatCannotGrowWithoutTheArrow()
+    {
+        Start(save => save.Save<VipSave>().Level = 2);
+        Driver.Click("VipButton");
+        Driver.WaitFor("Grows");
+        Driver.Wait(0.5f);
+        var lines = Scenes
+            .FindAll<VipNextLevelProgressElement>()
+            .SelectMany(level => level.SceneObject.GetAllInChildren<VipPermanentRewardElement>())
+            .Select(line =>
+                (
+                    Text: string.Join(
+                        " ",
+                        line.SceneObject.GetAllInChildren<Text>()
+                            .Where(text => text.SceneObject.ActiveInHierarchy)
+                            .Select(text => text.Content)
+                    ),
+                    Grows: line.SceneObject.FindDeep("Grows") is { ActiveInHierarchy: true }
+                )
+            )
+            .ToList();
+        var chats = lines.Where(line => line.Text.Contains("Chat with the lodge steward")).ToList();
+        Assert.NotEmpty(chats);
+        Assert.All(chats, chat => Assert.False(chat.Grows, chat.Text));
+        Assert.All(lines.Except(chats), line => Assert.True(line.Grows, line.Text));
+    }
+
     // Played by hand: a club mate's profile, opened from the club's members, named no club, where their row bears its emblem.
     [Fact]
     public void AClubMatesProfileNamesTheirClub()

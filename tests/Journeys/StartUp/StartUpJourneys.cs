@@ -398,6 +398,21 @@ public sealed class StartUpJourneys : Journey
         Assert.Equal("prod-b", DevServerSelectorWindowPresenter.GetLastSelectedConfig()?.Id);
     }
 
+    // Played by hand: the development servers' column stood empty, and its Refresh brought nothing and said nothing. With
+    // no list it says so, and where the list is named.
+    [Fact]
+    public void TheSelectorSaysWhereTheDevelopmentServersComeFromWhenNoneIsListed()
+    {
+        Options = Options with { Debug = true };
+        Launch();
+        Driver.Expect("None listed");
+        Driver.Click("Refresh");
+        Driver.Wait(1);
+        Driver.Expect("connection.devConfigsUrl");
+        Driver.Click("Connect");
+        WaitForMainWindow();
+    }
+
     private sealed class HelpDesk : IHelpDesk
     {
         public int FaqsShown { get; private set; }

@@ -99,13 +99,7 @@ public sealed class VipNextLevelProgressElement : VipLevelProgressElement
         _levelAmountDisplayer.SetValue(level.Level);
         ClearList();
         foreach (var (reward, amount) in level.Rewards)
-            SetReward(
-                reward,
-                amount,
-                owned.Any(had => had.ContentModel.Id == reward.Id)
-                    ? PermanentRewardState.Develop
-                    : PermanentRewardState.New
-            );
+            SetReward(reward, amount, StateOf(reward, owned));
         foreach (
             var had in owned.Where(had =>
                 showUnchanged && level.Rewards.All(pair => pair.Reward.Id != had.ContentModel.Id)
@@ -116,6 +110,16 @@ public sealed class VipNextLevelProgressElement : VipLevelProgressElement
             level.ContentModel.Reward is { } pack ? ItemPackModelDescriptor.FromItemPackModel(pack) : null
         );
     }
+
+    // A benefit had already grows at this level, unless it is a yes or no, which has nothing to grow: that one stays as
+    // it is had, without the arrow.
+    private static PermanentRewardState StateOf(
+        VipRewardDefinitionModel reward,
+        IReadOnlyList<PermanentReward> owned
+    ) =>
+        !owned.Any(had => had.ContentModel.Id == reward.Id) ? PermanentRewardState.New
+        : reward.ValueType == VipValueType.BOOL ? PermanentRewardState.Own
+        : PermanentRewardState.Develop;
 
     private Node Template() =>
         Kit.Tile(

@@ -17,6 +17,7 @@ public sealed partial class DevServerSelectorWindowPresenter
                 Kit.Panes(
                         Kit.Panel(
                                 Kit.Section(Kit.Label().Literal("Development")),
+                                Kit.Caption().Literal(NoDevServers).As(out _noDevServers),
                                 Kit.ScrollList(out _serversButtonsGroup).Flex(),
                                 Caption(Kit.QuietButton("", out _refreshDevsListButton), "Refresh")
                             )

@@ -12,10 +12,14 @@ public sealed partial class DevServerSelectorWindowPresenter : SceneBehaviour
     private const string AuthIdKey = "dev-auth-id";
     private const string LoopbackHost = "127.0.0.1";
 
+    // An empty list with a refresh that brings nothing would otherwise not say where the list comes from.
+    private const string NoDevServers = "None listed. The settings' connection.devConfigsUrl names the list.";
+
     private readonly List<DevServerButton> _serverButtons = [];
     private ManagerInstance<ConnectionManager> _connectionManager;
     private SceneObject _serversButtonsGroup = null!;
     private SceneObject _productionButtonsGroup = null!;
+    private SceneObject _noDevServers = null!;
     private Text _idLabel = null!;
     private Text _defaultAssetBundleServerName = null!;
     private TextField _hostInputField = null!;
@@ -61,6 +65,7 @@ public sealed partial class DevServerSelectorWindowPresenter : SceneBehaviour
         Remember(_enforceDefaultAssetBundleServer, EnforcedDefaultBundleServerKey);
         LayOut(_serversButtonsGroup, bundled, _serverButtons);
         LayOut(_productionButtonsGroup, production, []);
+        _noDevServers.SetActive(_serverButtons.Count == 0);
         Select(first);
         _authIdOverrideInputField.Value = Preferences.GetString(AuthIdKey) ?? "";
         _refreshDevsListButton.SetListener(() => Refresh(fetchDevServers).Forget());
@@ -108,6 +113,7 @@ public sealed partial class DevServerSelectorWindowPresenter : SceneBehaviour
         var configs = await fetchDevServers();
         token.ThrowIfCancellationRequested();
         LayOut(_serversButtonsGroup, configs, _serverButtons);
+        _noDevServers.SetActive(_serverButtons.Count == 0);
         if (configs.Count > 0 && !_changedByClick && GetLastSelectedConfig() is { } last)
             Select(last);
     }
