@@ -62,6 +62,13 @@ public sealed class DuelBoosterModel : IHasId
 
     [Key(3)]
     public List<string> Boosters { get; set; } = [];
+
+    /// <summary>
+    /// The price of opening the booster with so many seconds of its duration left: that share of the whole price,
+    /// rounded up in single precision. The game and the server both take this one, so that what it shows is charged.
+    /// </summary>
+    public int OpenEarlyPrice(double secondsLeft) =>
+        (int)MathF.Ceiling((float)(secondsLeft / DurationInSeconds * HcPrice));
 }
 
 /// <summary>The duel boosters, by id.</summary>

@@ -153,10 +153,9 @@ public sealed class DuelLobbyJourneys : Journey
 
         Driver.Idle(TimeSpan.FromMinutes(15));
         Driver.Click("DuelBoosterSlot0");
-        var price = DuelBoosterReceivedSlot.GetOpenEarlyPrice(
-            Get<RewardManager>().DuelBoosterModels[0].SecondsLeft,
-            Content.DuelBoosters["duel_booster_silver"]
-        );
+        var price = Content
+            .DuelBoosters["duel_booster_silver"]
+            .OpenEarlyPrice(Get<RewardManager>().DuelBoosterModels[0].SecondsLeft);
         Driver.Click("BuyButton");
         var claim = WaitForRequest<ClaimDuelBoosterRequest>();
         Assert.Equal((1, true), (claim.BoosterId, claim.Force));

@@ -46,18 +46,32 @@ public sealed class AttackEventTests : RulesTest
         Assert.Equal(50, Info().Score);
     }
 
+    // A trap or a shot is used in a hunt that is running: one that reaches the server before the hunt begins or after
+    // it has ended is refused, and costs nothing. It was charged all the same.
     [Fact]
-    public void AConsumableCostsOnTheServerWhatTheClientPaidAndOnlyInItsOwnHunt()
+    public void AConsumableCostsOnTheServerWhatTheClientPaidAndOnlyInItsOwnRunningHunt()
     {
-        var ammo = AttackHuntsContent.AmmoOf("meadow");
+        var shot = new UseConsumableRequest { GameModeId = Attack, ConsumableId = AttackHuntsContent.AmmoOf("meadow") };
         var cartridges = Balance(AttackHuntsContent.Ammo);
         Assert.Equal(AttackEventContent.StartingCartridges, cartridges);
-        Send<UseConsumableReply>(new UseConsumableRequest { GameModeId = Attack, ConsumableId = ammo });
+        Assert.Contains("No attack hunt", Send<ServerError>(shot).Error);
+        Assert.Equal(cartridges, Balance(AttackHuntsContent.Ammo));
+
+        Hunted("deer");
+        Hunted("deer");
+        Send<ClaimRageMeterReply>(new ClaimRageMeterRequest { RageMeterId = Meter });
+        Send<BeginAttackHuntReply>(new BeginAttackHuntRequest { GameModeId = Attack });
+        Send<UseConsumableReply>(shot);
         Assert.Equal(cartridges - 1, Balance(AttackHuntsContent.Ammo));
-        AssertRefused(new UseConsumableRequest { GameModeId = "attack_marsh", ConsumableId = ammo });
+        AssertRefused(new UseConsumableRequest { GameModeId = "attack_marsh", ConsumableId = shot.ConsumableId });
         AssertRefused(new UseConsumableRequest { GameModeId = Attack, ConsumableId = "nothing" });
         Edit(c => c.Inventory.Wallet.TryTake(AttackHuntsContent.Ammo, cartridges - 1));
-        AssertRefused(new UseConsumableRequest { GameModeId = Attack, ConsumableId = ammo });
+        AssertRefused(shot);
+
+        Send<EndAttackHuntReply>(new EndAttackHuntRequest());
+        Edit(c => c.Inventory.Wallet.Give(AttackHuntsContent.Ammo, cartridges));
+        AssertRefused(shot);
+        Assert.Equal(cartridges, Balance(AttackHuntsContent.Ammo));
     }
 
     [Fact]

@@ -18,6 +18,21 @@ public sealed class BotTests : RulesTest
         Assert.Equal(deer.Top.OrderByDescending(entry => entry.Score), deer.Top);
     }
 
+    // The rankings window asks with no id for a location that has none, which lists every animal. An id that names no
+    // location is refused with its reason, where it was answered with an empty ranking.
+    [Fact]
+    public void ALocationsRankingListsItsAnimalsLeadersAndOneOfNoLocationIsRefused()
+    {
+        var meadow = LocationRanking("meadow").Entries.Select(entry => Content.Animals[entry.Entry.AnimalId]);
+        Assert.NotEmpty(meadow);
+        Assert.All(meadow, animal => Assert.Equal("meadow", animal.LocationId));
+        Assert.True(LocationRanking("").Entries.Count > meadow.Count());
+        Assert.Contains(
+            "no such location",
+            Send<ServerError>(new GetLocationPreyRankingRequest { LocationId = "nowhere" }).Error
+        );
+    }
+
     [Fact]
     public void TheBotsHuntWhileTheServerRunsSoTheRankingsMove()
     {
@@ -132,6 +147,9 @@ public sealed class BotTests : RulesTest
 
     private GetPreyRankingReply Ranking(string animalId) =>
         Send<GetPreyRankingReply>(new GetPreyRankingRequest { AnimalId = animalId });
+
+    private GetLocationPreyRankingReply LocationRanking(string locationId) =>
+        Send<GetLocationPreyRankingReply>(new GetLocationPreyRankingRequest { LocationId = locationId });
 
     private Dictionary<string, int> AllBest() =>
         Run(c =>

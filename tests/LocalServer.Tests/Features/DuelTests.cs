@@ -1,3 +1,4 @@
+using Fellbrook.Content;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 
@@ -260,8 +261,10 @@ public sealed class DuelTests : RulesTest
             Send<ClaimDuelBoosterReply>(new ClaimDuelBoosterRequest { BoosterId = 2 }).ResourceState.Wallet["HC"]
         );
         AssertRefused(new ClaimDuelBoosterRequest { BoosterId = 2 });
-        Assert.Equal(8, DuelBoosters.OpenEarlyPrice(new() { DurationInSeconds = 3600, HcPrice = 30 }, 900));
-        Assert.Equal(1, DuelBoosters.OpenEarlyPrice(new() { DurationInSeconds = 3600, HcPrice = 60 }, 30));
+        Assert.Equal(8, new DuelBoosterModel { DurationInSeconds = 3600, HcPrice = 30 }.OpenEarlyPrice(900));
+        Assert.Equal(1, new DuelBoosterModel { DurationInSeconds = 3600, HcPrice = 60 }.OpenEarlyPrice(30));
+        // Rounded up in single precision, as the game takes it: a share a hair above a whole number is that number.
+        Assert.Equal(50, new DuelBoosterModel { DurationInSeconds = 3600, HcPrice = 100 }.OpenEarlyPrice(1800.00001));
     }
 
     [Fact]

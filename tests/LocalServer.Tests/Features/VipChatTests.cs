@@ -20,4 +20,19 @@ public sealed class VipChatTests : RulesTest
         Send<SendVipChatMessageReply>(new SendVipChatMessageRequest { Message = "Hallo" });
         Assert.StartsWith(answer, Run(c => c.Save<VipChatSave>().Messages[0].Message));
     }
+
+    // A state that names none was kept, and came back to the game at every login.
+    [Fact]
+    public void TheChatsPermissionIsKeptAndOneThatIsNoneIsRefused()
+    {
+        var accepted = VipChatPermissionState.Accepted;
+        Send<SetVipChatPermissionReply>(new SetVipChatPermissionRequest { VipChatPermissionState = accepted });
+        Assert.Contains(
+            "no such permission",
+            Send<ServerError>(
+                new SetVipChatPermissionRequest { VipChatPermissionState = (VipChatPermissionState)7 }
+            ).Error
+        );
+        Assert.Equal(accepted, LogInAgain().VipChatPermissionState);
+    }
 }

@@ -30,4 +30,16 @@ public sealed class WildCardTests : RulesTest
         Assert.Equal(3, reply.Reward.Cards.Single(card => card.PreyId == rare.Id).Amount);
         Assert.Contains("No wild cards", Send<ServerError>(Exchange("wild_cards_1", rare.Id)).Error);
     }
+
+    // A rarity that names none was answered with an empty list, as though no lure were of it.
+    [Fact]
+    public void TheLuresOfARarityComeByLocationAndARarityThatIsNoneIsRefused()
+    {
+        var rare = Send<GetLuresByRarityReply>(new GetLuresByRarityRequest { Rarity = LureRarity.Rare });
+        Assert.NotEmpty(rare.LuresByLocation.SelectMany(location => location.Lures));
+        Assert.Contains(
+            "no such rarity",
+            Send<ServerError>(new GetLuresByRarityRequest { Rarity = (LureRarity)99 }).Error
+        );
+    }
 }

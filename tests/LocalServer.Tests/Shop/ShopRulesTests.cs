@@ -42,6 +42,19 @@ public sealed class ShopRulesTests : RulesTest
         Assert.Equal(5, Buy(Find("gems_5").Id, 1).Reward.Currencies[Currencies.Gems]);
     }
 
+    // The game sells an item for the seconds that it is told and counts one more, so that it asks for the shop again
+    // once the item has gone. Told the seconds rounded up, it sold an ended item for up to a second, its count two
+    // behind the server's. Less than a second left is told as one, since 0 is an item that never ends.
+    [Theory]
+    [InlineData(59.5, 59)]
+    [InlineData(0.5, 1)]
+    public void AnItemIsToldTheWholeSecondsLeftOfItsTimeAndAtLeastOne(double left, int told)
+    {
+        var midnight = DateTimeOffset.UnixEpoch.AddDays((Clock.GetUtcNow() - DateTimeOffset.UnixEpoch).Days + 1);
+        Clock.Advance(midnight - Clock.GetUtcNow() - TimeSpan.FromSeconds(left));
+        Assert.Equal(told, Find("gems_5").ExpiresIn);
+    }
+
     // Played by hand: the highest VIP level still offered its bundle as "A head start on VIP 7", for points that it
     // cannot take.
     [Theory]

@@ -27,7 +27,10 @@ public static class AttackEventRules
     private static void Welcome(RequestContext c, AccountCreated _) =>
         c.Inventory.Wallet.Give(AttackHuntsContent.Ammo, AttackEventContent.StartingCartridges);
 
-    /// <summary>The client has paid already: the same price is taken here, so that the balances agree.</summary>
+    /// <summary>
+    /// The client has paid already: the same price is taken here, so that the balances agree. A trap or a shot is of
+    /// the hunt that is running, and one sent before it began or after it ended takes nothing.
+    /// </summary>
     [Handles]
     private static UseConsumableReply Use(RequestContext c, UseConsumableRequest request)
     {
@@ -38,6 +41,8 @@ public static class AttackEventRules
             throw new RequestRefusedException("The consumable is used in no attack hunt.");
         if (!mode.Consumables.Contains(consumable.Id))
             throw new RequestRefusedException("The attack hunt has no such consumable.");
+        if (c.Peek<AttackHuntSave>().GameModeId != mode.Id)
+            throw new RequestRefusedException($"No attack hunt of {mode.Id} is running.");
         c.Pay(consumable.Price);
         return new();
     }

@@ -78,8 +78,9 @@ public static class BoardGameRules
             .Select(model => $"{model.Id}.{EventCycles.Of(model, c.Now)!.Value.Number}")
             .FirstOrDefault();
 
+    /// <summary>The time between refreshes; a board that gives none, or no time at all, refreshes every two hours.</summary>
     private static TimeSpan RefreshTime(BoardModel board) =>
-        TimeSpan.FromSeconds(board.RollRefreshTimeInSeconds ?? 7200);
+        TimeSpan.FromSeconds(board.RollRefreshTimeInSeconds is > 0 and var seconds ? seconds : 7200);
 
     // Adds the refreshes that fell due, and answers whether any did.
     private static bool Refresh(RequestContext c, BoardModel board)
@@ -91,12 +92,13 @@ public static class BoardGameRules
         c.Save<BoardGameSave>();
         var wallet = c.Inventory.Wallet;
         var currency = RollCurrency(board);
-        while (progress.NextRefresh <= c.Now)
-        {
-            var room = Math.Max(0, board.MaxRolls - wallet.Of(currency));
-            wallet.Give(currency, Math.Min(room, board.RefreshAmount));
-            progress.NextRefresh += RefreshTime(board);
-        }
+        // Counted rather than added one by one, so that a long time away costs no more than a moment: each refresh
+        // adds its amount up to the cap, so together they add as much, up to the cap.
+        var every = RefreshTime(board).Ticks;
+        var due = (c.Now - progress.NextRefresh).Ticks / every + 1;
+        var room = Math.Max(0, board.MaxRolls - wallet.Of(currency));
+        wallet.Give(currency, (int)Math.Min(room, Math.Min(due, room) * board.RefreshAmount));
+        progress.NextRefresh += TimeSpan.FromTicks(due * every);
         return true;
     }
 

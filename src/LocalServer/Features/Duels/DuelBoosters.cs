@@ -98,7 +98,7 @@ public static class DuelBoosters
         {
             if (!request.Force)
                 throw new RequestRefusedException($"Duel booster {booster.Id} is still locked.");
-            c.Pay(new PriceModel("HC", OpenEarlyPrice(content, (at - c.Now).TotalSeconds)));
+            c.Pay(new PriceModel("HC", content.OpenEarlyPrice((at - c.Now).TotalSeconds)));
         }
         save.Held.Remove(booster);
         c.PushAfterReply(new DuelItemsCountChangedNotice { Value = c.DuelItemsCount() });
@@ -108,10 +108,6 @@ public static class DuelBoosters
             ResourceState = c.ResourceState(),
         };
     }
-
-    /// <summary>The share of the duration that is left, of the whole price, rounded up.</summary>
-    public static int OpenEarlyPrice(DuelBoosterModel booster, double secondsLeft) =>
-        (int)Math.Ceiling(secondsLeft / booster.DurationInSeconds * booster.HcPrice);
 
     [Handles]
     private static ShellBoostersInfo ShellBoosters(RequestContext c, GetShellBoostersInfo request) => ShellInfo(c);

@@ -23,6 +23,8 @@ internal static class Loadout
     [Handles]
     private static EquipWeaponReply EquipWeapon(RequestContext c, EquipWeaponRequest request)
     {
+        if (c.Content.Weapons.GetValueOrDefault(request.WeaponId) is { } weapon && !c.IsAvailable(weapon))
+            throw new RequestRefusedException($"The weapon {weapon.Id} is not available yet.");
         c.Inventory.EquippedWeapon =
             c.Inventory.WeaponLevels.Of(request.WeaponId) > 0 ? request.WeaponId : throw NotOwned("weapon");
         return new();

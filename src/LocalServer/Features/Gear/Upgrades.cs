@@ -37,7 +37,9 @@ internal static class Upgrades
         var inventory = c.Inventory;
         var level = inventory.WeaponLevels.Of(request.WeaponId);
         if (
-            c.Content.Weapons.GetValueOrDefault(request.WeaponId)?.Levels.ElementAtOrDefault(level) is not { } next
+            c.Content.Weapons.GetValueOrDefault(request.WeaponId) is not { } weapon
+            || !c.IsAvailable(weapon)
+            || weapon.Levels.ElementAtOrDefault(level) is not { } next
             || next.WeaponParts.Exists(part => inventory.WeaponParts.Of(part.Id) < part.Amount)
             || !c.TryPay(next.Price)
         )
@@ -45,10 +47,16 @@ internal static class Upgrades
 
         foreach (var part in next.WeaponParts)
             inventory.WeaponParts.TryTake(part.Id, part.Amount);
-        inventory.RaiseWeapon(c.Content.Weapons[request.WeaponId]);
+        inventory.RaiseWeapon(weapon);
         c.Raise(new WeaponUpgraded(request.WeaponId, level + 1));
         c.PushAfterReply(new BestWeaponsForAnimalsNotice { BestWeaponByAnimal = { inventory.BestWeapons(c.Content) } });
         return new() { Success = true };
+    }
+
+    extension(RequestContext c)
+    {
+        /// <summary>Whether the weapon exists for the player yet: from its time on, as the game shows it.</summary>
+        internal bool IsAvailable(WeaponModel weapon) => weapon.AvailableSince <= c.NowMs;
     }
 
     /// <summary>False when the cards do not reach. When they do and the coins do not, the request is refused.</summary>

@@ -19,28 +19,30 @@ public static class WildCardRules
 {
     [Handles]
     private static GetLuresByRarityReply Lures(RequestContext c, GetLuresByRarityRequest request) =>
-        new()
-        {
-            Rarity = request.Rarity,
-            LuresByLocation =
+        !Enum.IsDefined(request.Rarity)
+            ? throw new RequestRefusedException($"There is no such rarity as {request.Rarity}.")
+            : new()
             {
-                LuresOf(c, request.Rarity)
-                    .GroupBy(animal => animal.LocationId)
-                    .Select(location => new LuresByLocationInfo
-                    {
-                        LocationId = location.Key,
-                        Lures =
+                Rarity = request.Rarity,
+                LuresByLocation =
+                {
+                    LuresOf(c, request.Rarity)
+                        .GroupBy(animal => animal.LocationId)
+                        .Select(location => new LuresByLocationInfo
                         {
-                            location.Select(animal => new Lure
+                            LocationId = location.Key,
+                            Lures =
                             {
-                                PreyId = animal.Id,
-                                Level = c.Inventory.Lure(animal.Id).Level,
-                                Amount = c.Inventory.Lure(animal.Id).Spare,
-                            }),
-                        },
-                    }),
-            },
-        };
+                                location.Select(animal => new Lure
+                                {
+                                    PreyId = animal.Id,
+                                    Level = c.Inventory.Lure(animal.Id).Level,
+                                    Amount = c.Inventory.Lure(animal.Id).Spare,
+                                }),
+                            },
+                        }),
+                },
+            };
 
     [Handles]
     private static ExchangeWildCardsReply Exchange(RequestContext c, ExchangeWildCardsRequest request)

@@ -23,6 +23,8 @@ public static class PreyRankings
     [Handles]
     private static GetLocationPreyRankingReply OfLocation(RequestContext c, GetLocationPreyRankingRequest request)
     {
+        if (request.LocationId != "" && !c.Content.Locations.ContainsKey(request.LocationId))
+            throw new RequestRefusedException("There is no such location.");
         var reply = new GetLocationPreyRankingReply();
         foreach (
             var animal in c.Content.Animals.Values.Where(animal =>

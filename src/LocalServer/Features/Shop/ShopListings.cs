@@ -88,7 +88,7 @@ public static class ShopListings
                 ShopVipBonuses = c.VipBonus(ware.Goods),
                 Limit = c.Left(listing),
                 ShowLimit = true,
-                ExpiresIn = (int)Math.Ceiling((listing.Ends - c.SentAt)?.TotalSeconds ?? 0),
+                ExpiresIn = ExpiresIn(c, listing),
                 Tags =
                 {
                     ware.Tag is { } tag
@@ -120,6 +120,14 @@ public static class ShopListings
             };
         }
     }
+
+    /// <summary>
+    /// The whole seconds left of a timed listing, and at least one, since 0 is a listing that never ends. The game sells
+    /// it for as long and counts a second more, so that it asks for the shop again once the listing has gone: seconds
+    /// rounded up would show it on sale after its end.
+    /// </summary>
+    private static int ExpiresIn(RequestContext c, Listing listing) =>
+        listing.Ends is { } ends ? (int)Math.Clamp(Math.Floor((ends - c.SentAt).TotalSeconds), 1, int.MaxValue) : 0;
 
     /// <summary>The entry of <see cref="ShopSave.Bought"/> for a dog's training, which several wares sell.</summary>
     internal static string TrainingOf(string dog) => $"training:{dog}";

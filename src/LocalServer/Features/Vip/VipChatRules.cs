@@ -76,6 +76,8 @@ public static class VipChatRules
     [Handles]
     private static SetVipChatPermissionReply SetPermission(RequestContext c, SetVipChatPermissionRequest request)
     {
+        if (!Enum.IsDefined(request.VipChatPermissionState))
+            throw new RequestRefusedException($"There is no such permission as {request.VipChatPermissionState}.");
         c.Save<VipChatSave>().Permission = request.VipChatPermissionState;
         return new();
     }

@@ -41,10 +41,6 @@ public sealed class DuelBoosterReceivedSlot : SceneBehaviour
     [field: Transient]
     public Action? OnEndArrival { get; set; }
 
-    /// <summary>The share of the full price that the time left is worth, rounded up.</summary>
-    public static int GetOpenEarlyPrice(double secondsLeft, DuelBoosterModel booster) =>
-        (int)MathF.Ceiling((float)(secondsLeft / booster.DurationInSeconds * booster.HcPrice));
-
     public void Setup(DuelBoosterState? state = null)
     {
         _state = state;
@@ -128,7 +124,7 @@ public sealed class DuelBoosterReceivedSlot : SceneBehaviour
         }
         preview.CloseSelf();
 
-        int Price() => GetOpenEarlyPrice(state.SecondsLeft, state.DuelBoosterContent);
+        int Price() => state.DuelBoosterContent.OpenEarlyPrice(state.SecondsLeft);
     }
 
     private void StartOpenButtonAction(DuelBoosterState state)
