@@ -52,3 +52,9 @@ public sealed record ModeHuntBegan(ModeEventKind Kind, string EventId);
 
 /// <summary>Raised when a hunt of an event's mode is reported, with the event points that it earned and whether it took game.</summary>
 public sealed record ModeHuntEnded(ModeEventKind Kind, string EventId, int Points, bool TookGame);
+
+/// <summary>
+/// A kill of a rush or a night hunt, counted for the tasks as a hunt: each kill of a rush, the one of a night. A
+/// countdown's end tells only how long it lasted, and so none of its kills.
+/// </summary>
+public sealed record ModeKill(HuntScore Score);

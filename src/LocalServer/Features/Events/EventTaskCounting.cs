@@ -32,6 +32,7 @@ internal static partial class EventTaskCounting
             DiceRolled roll => AfterDiceRoll(task, steps, roll),
             MissionLevelPlayed played => AfterMissionLevel(task, steps, played),
             LevelReached => task is LevelUpTaskModel ? steps + 1 : null,
+            ModeKill kill => AfterModeKill(c, task, steps, kill.Score),
             TaskDeed done => After(c, task, steps, done.Deed),
             _ => AfterTaskDeed(c, task, steps, deed),
         };
@@ -49,12 +50,26 @@ internal static partial class EventTaskCounting
         {
             EventTaskType.ANIMAL_HUNT => steps + 1,
             EventTaskType.ANIMAL_BEST_CATCH => Math.Max(steps, score.Score),
-            EventTaskType.CUMULATIVE_WEIGHT => steps + (long)Math.Round(score.Weight),
+            EventTaskType.CUMULATIVE_WEIGHT => c.AddWeight(task, steps, score.Weight),
             EventTaskType.CUMULATIVE_STARS => steps + score.Stars,
             EventTaskType.CUMULATIVE_POINTS => steps + score.Score,
             _ => null,
         };
     }
+
+    /// <summary>
+    /// A kill of a rush or a night hunt counts for the tasks of hunts and of variants as a hunt outside a duel does. It was
+    /// made on the mode's ground, at no hunt spot or feeder of the player's, and the mode's buffs were used once, as it
+    /// began.
+    /// </summary>
+    private static long? AfterModeKill(RequestContext c, EventTaskModel task, long steps, HuntScore score) =>
+        task switch
+        {
+            AnimalHuntTaskModel hunt when string.IsNullOrEmpty(hunt.HuntSpot) && string.IsNullOrEmpty(hunt.FeedSpot) =>
+                AfterHunt(c, task, steps, score, inDuel: false),
+            VariantHuntTaskModel variant => AfterVariantHunt(c, variant, steps, score),
+            _ => null,
+        };
 
     /// <summary>A hunt of a variant counts, or keeps its best score, where the variant meets the task's conditions.</summary>
     private static long? AfterVariantHunt(RequestContext c, VariantHuntTaskModel task, long steps, HuntScore score)
@@ -284,6 +299,16 @@ internal static partial class EventTaskCounting
         return Positive(steps, score.Buffs.Count(buff => IsBuff(task.Buff, buff)));
     }
 
+    /// <summary>
+    /// A task of a state to reach, a value or gear held, is done whatever its limit once the player has reached it, and
+    /// stays done.
+    /// </summary>
+    private static long? Reached(EventTaskModel task, long steps)
+    {
+        var done = Math.Max(1, task.Limit);
+        return steps < done ? done : null;
+    }
+
     /// <summary>A skill bought, a roll, or a value reached, of the task's skill or location if it names one.</summary>
     public static long? AfterSkillTreeTrait(EventTaskModel task, long steps, SkillTreeTraitChanged skill)
     {
@@ -297,7 +322,7 @@ internal static partial class EventTaskCounting
         {
             SkillTreeTraitGetTaskModel when !skill.Rolled => steps + 1,
             SkillTreeTraitRollTaskModel roll when skill.Rolled && skill.Value >= roll.Value => steps + 1,
-            SkillTreeTraitValueTaskModel value when skill.Value >= value.Value => Math.Max(steps, 1),
+            SkillTreeTraitValueTaskModel value when skill.Value >= value.Value => Reached(task, steps),
             _ => null,
         };
     }
@@ -316,7 +341,7 @@ internal static partial class EventTaskCounting
         {
             AnimalBonusGetTaskModel when !trait.Rolled => steps + 1,
             AnimalBonusRollTaskModel when trait.Rolled => steps + 1,
-            AnimalBonusValueTaskModel value when trait.Value >= value.Value => Math.Max(steps, 1),
+            AnimalBonusValueTaskModel value when trait.Value >= value.Value => Reached(task, steps),
             _ => null,
         };
     }
