@@ -911,6 +911,31 @@ public sealed class EventsRulesTests : RulesTest
         Assert.Equal(expected, Run(c => EventTaskCounting.After(c, task, 2, new TaskDeed(kill))));
     }
 
+    // The buffs that a rush, a night or a countdown hunt used as it began count once for the hunt, on its mode's ground:
+    // the night's own buffs are used nowhere else.
+    [Theory]
+    [InlineData(BuffTypeCondition.NIGHT_STUN, "meadow", DuelCondition.NOT_IN_DUEL, 3L)]
+    [InlineData(BuffTypeCondition.ANY, "", DuelCondition.UNSPECIFIED, 4L)]
+    [InlineData(BuffTypeCondition.NIGHT_STUN, "marsh", DuelCondition.NOT_IN_DUEL, null)]
+    [InlineData(BuffTypeCondition.NIGHT_STUN, "", DuelCondition.IN_DUEL, null)]
+    [InlineData(BuffTypeCondition.WEIGHT, "", DuelCondition.NOT_IN_DUEL, null)]
+    public void AModeHuntsBuffsCountForTheBuffTasks(
+        BuffTypeCondition buff,
+        string location,
+        DuelCondition duel,
+        long? expected
+    )
+    {
+        var task = new BuffUseTaskModel
+        {
+            Buff = buff,
+            Location = location,
+            Duel = duel,
+        };
+        var used = new ModeBuffsUsed([Buff.NightStun, Buff.Sonar], "meadow");
+        Assert.Equal(expected, Run(c => EventTaskCounting.After(c, task, 2, new TaskDeed(used))));
+    }
+
     [Fact]
     public void ANightHuntsKillCountsForTheEventsHuntTasks()
     {

@@ -42,6 +42,8 @@ public static class CountdownHuntRules
             throw new RequestRefusedException($"A countdown hunt cannot last {request.SecondsLasted} s.");
         // Only a kill gains time: a hunt that lasted no longer than its start took nothing.
         var tookGame = request.SecondsLasted > mode.StartingWithSeconds;
+        if (tookGame)
+            c.CountBuffsUsed(hunt, mode.Location);
         c.Raise(new ModeHuntEnded(ModeEventKind.Countdown, hunt.EventId, request.SecondsLasted, tookGame));
         return new();
     }

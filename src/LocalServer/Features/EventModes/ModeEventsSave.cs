@@ -58,3 +58,6 @@ public sealed record ModeHuntEnded(ModeEventKind Kind, string EventId, int Point
 /// countdown's end tells only how long it lasted, and so none of its kills.
 /// </summary>
 public sealed record ModeKill(HuntScore Score);
+
+/// <summary>The buffs that a rush, a night or a countdown hunt used as it began, once it has taken game on its ground.</summary>
+public sealed record ModeBuffsUsed(IReadOnlyList<Buff> Buffs, string LocationId);

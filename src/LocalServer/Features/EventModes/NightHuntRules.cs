@@ -56,6 +56,7 @@ public static class NightHuntRules
         // A night hunt pays in event points only.
         c.RecordHunt(score);
         c.CountForTasks(new ModeKill(score));
+        c.CountBuffsUsed(hunt, mode.LocationId);
         var seconds = (c.Now - (hunt.LoadedAt ?? hunt.BeganAt)).TotalSeconds;
         var bonus = Bonus(mode, hunt.Buffs);
         var timePoints = mode.TimeScores.FirstOrDefault(point => seconds <= point.SecondsToHunt + bonus)?.Score ?? 0;

@@ -62,6 +62,8 @@ public static class RushHuntRules
                     RushPoints = kind.Sum(result => result.RushPoints),
                 })
         );
+        if (request.HuntedPreys.Count > 0)
+            c.CountBuffsUsed(hunt, mode.Location);
         c.Raise(
             new ModeHuntEnded(
                 ModeEventKind.Rush,

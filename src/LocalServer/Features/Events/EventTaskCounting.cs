@@ -33,6 +33,7 @@ internal static partial class EventTaskCounting
             MissionLevelPlayed played => AfterMissionLevel(task, steps, played),
             LevelReached => task is LevelUpTaskModel ? steps + 1 : null,
             ModeKill kill => AfterModeKill(c, task, steps, kill.Score),
+            ModeBuffsUsed used => AfterModeBuffs(task, steps, used),
             TaskDeed done => After(c, task, steps, done.Deed),
             _ => AfterTaskDeed(c, task, steps, deed),
         };
@@ -308,6 +309,14 @@ internal static partial class EventTaskCounting
         var done = Math.Max(1, task.Limit);
         return steps < done ? done : null;
     }
+
+    /// <summary>The buffs that a mode's hunt used count, once for the hunt, outside a duel on the mode's ground.</summary>
+    private static long? AfterModeBuffs(EventTaskModel task, long steps, ModeBuffsUsed used) =>
+        task is BuffUseTaskModel wanted
+        && DuelHolds(wanted.Duel, inDuel: false)
+        && (string.IsNullOrEmpty(wanted.Location) || wanted.Location == used.LocationId)
+            ? Positive(steps, used.Buffs.Count(buff => IsBuff(wanted.Buff, buff)))
+            : null;
 
     /// <summary>A skill bought, a roll, or a value reached, of the task's skill or location if it names one.</summary>
     public static long? AfterSkillTreeTrait(EventTaskModel task, long steps, SkillTreeTraitChanged skill)
