@@ -692,6 +692,17 @@ public sealed class EventsRulesTests : RulesTest
                 null
             },
             { new ChampionshipFinishTaskModel(), Done(new ChallengeFinished("x", 1)), null },
+            // Currency earned outside a pack, by a duel, a donation or a building, counts as a pack's does.
+            {
+                new CumulativeCurrencyChangeTaskModel { Currency = "SC", Gain = true },
+                Done(new CurrencyGained(new Dictionary<string, int> { ["SC"] = 40 })),
+                42
+            },
+            {
+                new CumulativeCurrencyChangeTaskModel { Currency = "SC", Gain = false },
+                Done(new CurrencyGained(new Dictionary<string, int> { ["SC"] = 40 })),
+                null
+            },
             { new ClubJoinTaskModel(), Done(new ClubJoined(1)), 3 },
             { new ClubJoinTaskModel(), Done(new LureDonated("deer")), null },
             {

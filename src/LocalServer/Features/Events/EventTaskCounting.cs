@@ -23,6 +23,9 @@ internal static partial class EventTaskCounting
             DuelClaimed duel => AfterDuel(c, task, steps, duel),
             TrophyCrafted trophy => AfterTrophyCraft(task, steps, trophy),
             PricePaid paid => AfterPayment(task, steps, paid.Amounts),
+            CurrencyGained gained => task is CumulativeCurrencyChangeTaskModel { Gain: true } currency
+                ? Sum(steps, gained.Amounts, currency.Currency)
+                : null,
             FeederChanged feeder => AfterFeederChange(task, steps, feeder),
             SkillTreeTraitChanged skill => AfterSkillTreeTrait(task, steps, skill),
             GunTraitChanged trait => AfterGunTrait(task, steps, trait),
