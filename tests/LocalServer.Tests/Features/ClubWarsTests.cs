@@ -154,6 +154,24 @@ public sealed class ClubWarsTests : RulesTest
         Assert.Equal(lowest, Run(c => c.TierOf(c.CurrentLeague!.Value.League, c.MyClub!)!.Id));
     }
 
+    // A kill of a rush or a night hunt counts for the war's hunt tasks, as it does for the events'.
+    [Fact]
+    public void AModeHuntsKillCountsForTheWarsHuntTasks()
+    {
+        var war = Content.ClubWarEvents[ClubWarsContent.War];
+        Clock.Advance(Run(c => c.WarTurn(war)!.Value.NextStart - c.Now) + TimeSpan.FromMinutes(1));
+        JoinAClub();
+        Edit(c => c.CountForTasks(new ModeKill(new HuntScore { AnimalId = "deer" })));
+        Assert.Equal(
+            (1, 1),
+            Run(c =>
+            {
+                var run = c.WarRun(war, c.WarTurn(war)!.Value, c.MyClub!);
+                return (run.MemberCompletions("war_any", c.PlayerId), run.MemberCompletions("war_deer", c.PlayerId));
+            })
+        );
+    }
+
     private void JoinAClub()
     {
         Edit(c =>
