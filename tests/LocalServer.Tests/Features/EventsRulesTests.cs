@@ -703,6 +703,23 @@ public sealed class EventsRulesTests : RulesTest
                 Done(new CurrencyGained(new Dictionary<string, int> { ["SC"] = 40 })),
                 null
             },
+            // A hunt of a rush, night, countdown or helicopter mode counts for the tasks of playing it, won where it
+            // took game.
+            {
+                new PlayGameModeTaskModel { GameModeId = "rush", Success = SuccessTaskCondition.SUCCESS },
+                Done(new GameModePlayed("rush", IsSuccess: true)),
+                3
+            },
+            {
+                new PlayGameModeTaskModel { GameModeId = "rush", Success = SuccessTaskCondition.SUCCESS },
+                Done(new GameModePlayed("rush", IsSuccess: false)),
+                null
+            },
+            {
+                new PlayGameModeTaskModel { GameModeId = "rush", Success = SuccessTaskCondition.ANY },
+                Done(new GameModePlayed("night", IsSuccess: true)),
+                null
+            },
             { new ClubJoinTaskModel(), Done(new ClubJoined(1)), 3 },
             { new ClubJoinTaskModel(), Done(new LureDonated("deer")), null },
             {

@@ -44,7 +44,7 @@ public static class CountdownHuntRules
         var tookGame = request.SecondsLasted > mode.StartingWithSeconds;
         if (tookGame)
             c.CountBuffsUsed(hunt, mode.Location);
-        c.Raise(new ModeHuntEnded(ModeEventKind.Countdown, hunt.EventId, request.SecondsLasted, tookGame));
+        c.Raise(new ModeHuntEnded(ModeEventKind.Countdown, hunt.EventId, hunt.ModeId, request.SecondsLasted, tookGame));
         return new();
     }
 

@@ -46,7 +46,7 @@ public static class NightHuntRules
         var shot = request.HuntedPrey ?? new();
         if (!shot.Success)
         {
-            c.Raise(new ModeHuntEnded(ModeEventKind.Night, hunt.EventId, 0, TookGame: false));
+            c.Raise(new ModeHuntEnded(ModeEventKind.Night, hunt.EventId, hunt.ModeId, 0, TookGame: false));
             return new() { HuntSummary = new() { Score = new() } };
         }
         if (!hunt.CanScore(shot.PreyIndex, shot.Combo))
@@ -68,7 +68,7 @@ public static class NightHuntRules
             ComboPoints = comboPoints,
             TotalPoints = timePoints + comboPoints,
         };
-        c.Raise(new ModeHuntEnded(ModeEventKind.Night, hunt.EventId, summary.TotalPoints, TookGame: true));
+        c.Raise(new ModeHuntEnded(ModeEventKind.Night, hunt.EventId, hunt.ModeId, summary.TotalPoints, TookGame: true));
         return new() { HuntSummary = new() { Score = summary } };
     }
 

@@ -68,6 +68,7 @@ public static class RushHuntRules
             new ModeHuntEnded(
                 ModeEventKind.Rush,
                 hunt.EventId,
+                hunt.ModeId,
                 reply.RushPointSummary.TotalRushPoints,
                 request.HuntedPreys.Count > 0
             )

@@ -37,6 +37,7 @@ internal static partial class EventTaskCounting
             LevelReached => task is LevelUpTaskModel ? steps + 1 : null,
             ModeKill kill => AfterModeKill(c, task, steps, kill.Score),
             ModeBuffsUsed used => AfterModeBuffs(task, steps, used),
+            GameModePlayed played => AfterGameMode(task, steps, played.GameModeId, played.IsSuccess),
             TaskDeed done => After(c, task, steps, done.Deed),
             _ => AfterTaskDeed(c, task, steps, deed),
         };
@@ -95,6 +96,19 @@ internal static partial class EventTaskCounting
             return null;
         return task.Type == EventTaskType.VARIANT_BEST_SCORE_TASK ? Math.Max(steps, score.Score) : steps + 1;
     }
+
+    /// <summary>A hunt of a game mode counts for the tasks of playing that mode, where it ended as the task asks.</summary>
+    public static long? AfterGameMode(EventTaskModel task, long steps, string gameModeId, bool isSuccess) =>
+        task is PlayGameModeTaskModel play
+        && play.GameModeId == gameModeId
+        && play.Success switch
+        {
+            SuccessTaskCondition.SUCCESS => isSuccess,
+            SuccessTaskCondition.FAIL => !isSuccess,
+            _ => true,
+        }
+            ? steps + 1
+            : null;
 
     /// <summary>Each variant that an attack hunt killed counts, one after the other, for the variant tasks.</summary>
     public static long? AfterAttackHunt(
