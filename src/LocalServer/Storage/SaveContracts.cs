@@ -91,6 +91,7 @@ namespace Fellbrook.LocalServer;
 [JsonSerializable(typeof(SkillsSave))]
 [JsonSerializable(typeof(SponsoredInventorySave))]
 [JsonSerializable(typeof(StarLineSave))]
+[JsonSerializable(typeof(SummedWeightsSave))]
 [JsonSerializable(typeof(SurveySave))]
 [JsonSerializable(typeof(TaskLineSave))]
 [JsonSerializable(typeof(TicketsSave))]

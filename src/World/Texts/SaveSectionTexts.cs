@@ -71,6 +71,11 @@ internal sealed class SaveSectionTexts : ITextSource
             { IdOf("sponsored.inventory"), "your sponsored event's shop", "dein Laden des Sponsor-Events" },
             { IdOf("survey.claimed"), "your survey", "deine Umfrage" },
             { IdOf("taskline"), "your task line", "deine Aufgabenreihe" },
+            {
+                IdOf("tasks.summed_weights"),
+                "the weights your tasks add up",
+                "die Gewichte, die deine Aufgaben zählen"
+            },
             { IdOf("tickets.turns"), "your tickets", "deine Tickets" },
             { IdOf("trophies"), "your trophies", "deine Trophäen" },
             { IdOf("tutorial.checkpoints"), "your tutorials", "deine Tutorials" },

@@ -205,6 +205,9 @@ public sealed partial class ClubWarJourneys : Journey
     {
         Start(c => Member(c, quietMates: true));
         var gems = ReadSave(c => c.Inventory.Wallet.Of("HC"));
+        var tiers = ReadSave(c => c.TiersOf(c.CurrentLeague!.Value.League).Select(tier => tier.Id).ToList());
+        // The bots' club keeps its tier as the player joins it.
+        var before = ReadSave(c => c.TierOf(c.CurrentLeague!.Value.League, c.MyClub!)!.Id);
         var left = WarState!.SecondsUntilEnd;
         var pings = Requests<Ping>().Count;
         Driver.Idle(TimeSpan.FromSeconds(left - 5));
@@ -224,8 +227,15 @@ public sealed partial class ClubWarJourneys : Journey
         TakeRewardsUntil<LeagueRewardWindow>();
         Driver.Click("LeagueRewardWindow/ClaimButton");
         TakeRewardsUntil<ClubWarClaimingLeagueReward>();
-        var tier = ReadSave(c => c.ClubWarsWorld.Tiers[c.MyClub!.Id]);
-        Driver.Expect(tier == ClubWarsContent.Bronze ? "Your club stays in its league" : "Your club moves up!");
+        var moved = tiers.IndexOf(ReadSave(c => c.ClubWarsWorld.Tiers[c.MyClub!.Id])) - tiers.IndexOf(before);
+        Driver.Expect(
+            moved switch
+            {
+                < 0 => "Your club moves up!",
+                0 => "Your club stays in its league",
+                _ => "Your club moves down",
+            }
+        );
         Driver.Click("ClubWarClaimingLeagueReward/ClaimButton");
         TakeRewardsUntil<MainWindow>(current: true);
         // The last claim may still be on a slow link as the main screen comes back.
@@ -569,12 +579,12 @@ public sealed partial class ClubWarJourneys : Journey
         // Scrolled up until the club's row has gone below, the pinned copy comes, its columns under the list's.
         Driver.WaitUntil(() =>
         {
-            Driver.Scroll("ClubRank_Reedrunners", -1);
+            Driver.Scroll("ClubRank_Savanna Kings", -1);
             Driver.Step(5);
             return Pinned.ActiveInHierarchy;
         });
         Assert.Equal(1, ClubRowsInSight());
-        var listed = Canvas.ScreenRect(Driver.Find("ClubRank_Reedrunners")!);
+        var listed = Canvas.ScreenRect(Driver.Find("ClubRank_Savanna Kings")!);
         var pinned = Canvas.ScreenRect(Pinned.GetInChildren<ClubWarsClubRankingElement>()!.SceneObject);
         Assert.InRange(pinned.XMin, listed.XMin - 1, listed.XMin + 1);
         Assert.InRange(pinned.XMax, listed.XMax - 1, listed.XMax + 1);

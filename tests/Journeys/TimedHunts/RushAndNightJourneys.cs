@@ -463,6 +463,30 @@ public sealed class RushAndNightJourneys : Journey
         Assert.NotEmpty(Windows.GetCurrentWindow()!.SceneObject.GetAllInChildren<ModeEventRankingElement>());
     }
 
+    // Played: a kill by night in the meadow counted for none of the spring chase's hunts in the meadow, nor its weight.
+    [Fact]
+    public void ANightsKillCountsForTheSpringChasesHuntsInTheMeadow()
+    {
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Open(TimedHuntsContent.NightEvent);
+        Driver.Click("EntryButton");
+        WaitForRequest<NightHuntLoadedRequest>();
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
+        Driver.WaitWindow<NightHuntSummaryWindow>();
+        Driver.Key("enter");
+        Driver.WaitUntil(Windows.IsCurrentWindow<NightModeEventWindow>);
+        Driver.Key("escape");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.ScrollTo("Scroll", EventsContent.SpringChase);
+        Driver.Click(EventsContent.SpringChase);
+        Driver.WaitWindow<EventWindowNew>();
+        var spring = Get<EventsManager>().GetEventState(EventsContent.SpringChase)!;
+        var meadow = spring.TabsState.SelectMany(tab => tab.Tasks).Single(task => task.Id == "spring_meadow");
+        Driver.WaitUntil(() => meadow.StepsFinished.Value == 1);
+        Driver.Expect("1/5");
+    }
+
     private void Open(string eventId, bool first = true)
     {
         Driver.Click("EventsButton");

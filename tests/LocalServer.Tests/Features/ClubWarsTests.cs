@@ -130,6 +130,48 @@ public sealed class ClubWarsTests : RulesTest
         Assert.All(places, place => Assert.Contains(clubs, club => club.ClubId == place.ClubId));
     }
 
+    // A bots' club that the player joins keeps its tier of the league, and one that the player founds starts lowest.
+    [Fact]
+    public void JoiningABotsClubKeepsItsTierAndAFoundedClubStartsLowest()
+    {
+        var (before, lowest) = Run(c =>
+        {
+            var league = c.CurrentLeague!.Value.League;
+            var tiers = c.TiersOf(league);
+            var club = c.ClubsWorld.Clubs.First(club =>
+                club.Type == ClubType.Open && c.TierOf(league, club)!.Id != tiers[^1].Id
+            );
+            return ((club.Name, Tier: c.TierOf(league, club)!.Id), tiers[^1].Id);
+        });
+        Edit(c => c.Player.Level = 20);
+        var club = Run(c => c.ClubsWorld.Clubs.First(club => club.Name == before.Name));
+        Assert.Equal(0, Send<JoinClubReply>(new JoinClubRequest { ClubId = club.Id }).ErrorCode);
+        Assert.Equal(before.Tier, Run(c => c.TierOf(c.CurrentLeague!.Value.League, c.MyClub!)!.Id));
+
+        Send<LeaveClubReply>(new LeaveClubRequest());
+        Edit(c => c.Credit(new() { Currencies = { [Currencies.Coins] = 100_000, [Currencies.Gems] = 1000 } }));
+        Assert.Equal(0, Send<CreateClubReply>(new CreateClubRequest { Name = "Heathers" }).ErrorCode);
+        Assert.Equal(lowest, Run(c => c.TierOf(c.CurrentLeague!.Value.League, c.MyClub!)!.Id));
+    }
+
+    // A kill of a rush or a night hunt counts for the war's hunt tasks, as it does for the events'.
+    [Fact]
+    public void AModeHuntsKillCountsForTheWarsHuntTasks()
+    {
+        var war = Content.ClubWarEvents[ClubWarsContent.War];
+        Clock.Advance(Run(c => c.WarTurn(war)!.Value.NextStart - c.Now) + TimeSpan.FromMinutes(1));
+        JoinAClub();
+        Edit(c => c.CountForTasks(new ModeKill(new HuntScore { AnimalId = "deer" })));
+        Assert.Equal(
+            (1, 1),
+            Run(c =>
+            {
+                var run = c.WarRun(war, c.WarTurn(war)!.Value, c.MyClub!);
+                return (run.MemberCompletions("war_any", c.PlayerId), run.MemberCompletions("war_deer", c.PlayerId));
+            })
+        );
+    }
+
     private void JoinAClub()
     {
         Edit(c =>

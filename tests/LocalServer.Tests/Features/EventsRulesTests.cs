@@ -441,10 +441,16 @@ public sealed class EventsRulesTests : RulesTest
                 new SkillTreeTraitChanged("meadow", "t", 6, true),
                 3
             },
+            // A task of a value to reach is done, whatever its limit, once the value is reached.
             {
-                new SkillTreeTraitValueTaskModel { Value = 5 },
+                new SkillTreeTraitValueTaskModel { Value = 5, Limit = 4 },
                 new SkillTreeTraitChanged("meadow", "t", 6, true),
-                2
+                4
+            },
+            {
+                new SkillTreeTraitValueTaskModel { Value = 5, Limit = 4 },
+                new SkillTreeTraitChanged("meadow", "t", 4, true),
+                null
             },
             {
                 new AnimalBonusGetTaskModel { AnimalId = "deer" },
@@ -461,6 +467,11 @@ public sealed class EventsRulesTests : RulesTest
                 new AnimalBonusValueTaskModel { Value = 2 },
                 new GunTraitChanged("g", "deer", "t", 1, true),
                 null
+            },
+            {
+                new AnimalBonusValueTaskModel { Value = 2, Limit = 3 },
+                new GunTraitChanged("g", "deer", "t", 2, true),
+                3
             },
             { new PurchaseOfferTaskModel(), new OfferPurchased("x#1", EventsContent.SpringSupplies, 2), 4 },
             {
@@ -681,6 +692,34 @@ public sealed class EventsRulesTests : RulesTest
                 null
             },
             { new ChampionshipFinishTaskModel(), Done(new ChallengeFinished("x", 1)), null },
+            // Currency earned outside a pack, by a duel, a donation or a building, counts as a pack's does.
+            {
+                new CumulativeCurrencyChangeTaskModel { Currency = "SC", Gain = true },
+                Done(new CurrencyGained(new Dictionary<string, int> { ["SC"] = 40 })),
+                42
+            },
+            {
+                new CumulativeCurrencyChangeTaskModel { Currency = "SC", Gain = false },
+                Done(new CurrencyGained(new Dictionary<string, int> { ["SC"] = 40 })),
+                null
+            },
+            // A hunt of a rush, night, countdown or helicopter mode counts for the tasks of playing it, won where it
+            // took game.
+            {
+                new PlayGameModeTaskModel { GameModeId = "rush", Success = SuccessTaskCondition.SUCCESS },
+                Done(new GameModePlayed("rush", IsSuccess: true)),
+                3
+            },
+            {
+                new PlayGameModeTaskModel { GameModeId = "rush", Success = SuccessTaskCondition.SUCCESS },
+                Done(new GameModePlayed("rush", IsSuccess: false)),
+                null
+            },
+            {
+                new PlayGameModeTaskModel { GameModeId = "rush", Success = SuccessTaskCondition.ANY },
+                Done(new GameModePlayed("night", IsSuccess: true)),
+                null
+            },
             { new ClubJoinTaskModel(), Done(new ClubJoined(1)), 3 },
             { new ClubJoinTaskModel(), Done(new LureDonated("deer")), null },
             {
@@ -847,6 +886,110 @@ public sealed class EventsRulesTests : RulesTest
     [MemberData(nameof(Deeds))]
     public void EachDeedCountsForTheTasksWhoseConditionsItMeets(EventTaskModel task, object deed, long? expected) =>
         Assert.Equal(expected, Run(c => EventTaskCounting.After(c, task, 2, deed)));
+
+    // A summed weight adds up the hunts' weights as they are, and rounds only the sum: three hunts of 1.4 kg weigh 4 kg.
+    [Fact]
+    public void ASummedWeightRoundsTheSumAndNotEachHunt()
+    {
+        var task = new CumulativeWeightTaskModel { Id = "weight", Duel = DuelCondition.UNSPECIFIED };
+        var hunt = new HuntFinished(new HuntScore { AnimalId = "deer", Weight = 1.4 }, 1, new(), new());
+        Assert.Equal(
+            [1L, 3L, 4L],
+            Run(c =>
+            {
+                var sums = new List<long>();
+                long steps = 0;
+                for (var i = 0; i < 3; i++)
+                    sums.Add(steps = EventTaskCounting.After(c, task, steps, hunt) ?? steps);
+                return sums;
+            })
+        );
+        // Steps that the holder began afresh start a sum of their own.
+        Assert.Equal(1, Run(c => EventTaskCounting.After(c, task, 0, hunt)));
+    }
+
+    // A kill of a rush or a night hunt counts for the hunt tasks as a hunt does, outside a duel; it was made on the
+    // mode's ground, at none of the player's spots, and the mode's buffs were used once as it began.
+    [Theory]
+    [InlineData(EventTaskType.ANIMAL_HUNT, "", 3L)]
+    [InlineData(EventTaskType.CUMULATIVE_POINTS, "", 302L)]
+    [InlineData(EventTaskType.ANIMAL_HUNT, "spot", null)]
+    [InlineData(EventTaskType.BUFF_USE, "", null)]
+    public void AModeHuntsKillCountsForTheHuntTasks(EventTaskType kind, string huntSpot, long? expected)
+    {
+        EventTaskModel task = kind switch
+        {
+            EventTaskType.ANIMAL_HUNT => new AnimalHuntTaskModel
+            {
+                Animal = "deer",
+                Duel = DuelCondition.NOT_IN_DUEL,
+                HuntSpot = huntSpot,
+            },
+            EventTaskType.CUMULATIVE_POINTS => new CumulativePointsTaskModel { Duel = DuelCondition.NOT_IN_DUEL },
+            _ => new BuffUseTaskModel { Duel = DuelCondition.UNSPECIFIED },
+        };
+        var kill = new ModeKill(
+            new HuntScore
+            {
+                AnimalId = "deer",
+                Score = 300,
+                Buffs = { Buff.Sonar },
+            }
+        );
+        Assert.Equal(expected, Run(c => EventTaskCounting.After(c, task, 2, new TaskDeed(kill))));
+    }
+
+    // The buffs that a rush, a night or a countdown hunt used as it began count once for the hunt, on its mode's ground:
+    // the night's own buffs are used nowhere else.
+    [Theory]
+    [InlineData(BuffTypeCondition.NIGHT_STUN, "meadow", DuelCondition.NOT_IN_DUEL, 3L)]
+    [InlineData(BuffTypeCondition.ANY, "", DuelCondition.UNSPECIFIED, 4L)]
+    [InlineData(BuffTypeCondition.NIGHT_STUN, "marsh", DuelCondition.NOT_IN_DUEL, null)]
+    [InlineData(BuffTypeCondition.NIGHT_STUN, "", DuelCondition.IN_DUEL, null)]
+    [InlineData(BuffTypeCondition.WEIGHT, "", DuelCondition.NOT_IN_DUEL, null)]
+    public void AModeHuntsBuffsCountForTheBuffTasks(
+        BuffTypeCondition buff,
+        string location,
+        DuelCondition duel,
+        long? expected
+    )
+    {
+        var task = new BuffUseTaskModel
+        {
+            Buff = buff,
+            Location = location,
+            Duel = duel,
+        };
+        var used = new ModeBuffsUsed([Buff.NightStun, Buff.Sonar], "meadow");
+        Assert.Equal(expected, Run(c => EventTaskCounting.After(c, task, 2, new TaskDeed(used))));
+    }
+
+    [Fact]
+    public void ANightHuntsKillCountsForTheEventsHuntTasks()
+    {
+        Edit(c => c.Save<EventsSave>().Runs.Clear());
+        LogInAgain();
+        Send<BeginNightHuntReply>(
+            new BeginNightHuntRequest
+            {
+                GameModeId = TimedHuntsContent.NightMode,
+                NightEventId = TimedHuntsContent.NightEvent,
+            }
+        );
+        Send<EndNightHuntReply>(
+            new EndNightHuntRequest
+            {
+                HuntedPrey = new()
+                {
+                    Success = true,
+                    Combo = 0.8,
+                    PreyIndex = 0,
+                },
+            }
+        );
+        var spring = Notices.OfType<EventTaskUpdateNotification>().Single(notice => notice.EventId == Spring);
+        Assert.Equal(1, spring.UpdatedTasks.Single(task => task.TaskId == "spring_meadow").Completions);
+    }
 
     // A hunt counts for a hunt or buff task only where it is in a duel as the task asks, and where the weapon it used
     // has the task's bonus.

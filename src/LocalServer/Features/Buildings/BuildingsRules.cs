@@ -91,7 +91,7 @@ public static class BuildingsRules
         foreach (var model in models.Cast<ProductionBuildingModel>())
         {
             var building = Building(c, model.Id);
-            c.Inventory.Wallet.Give(model.ResourceId, Stored(c, model, building));
+            c.Earn(model.ResourceId, Stored(c, model, building));
             (building.Banked, building.FillingSince) = (0, c.Now);
         }
         return new() { ResourceState = c.ResourceState() };

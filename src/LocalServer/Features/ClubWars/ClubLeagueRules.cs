@@ -33,7 +33,10 @@ public static class ClubLeagueRules
                 ),
             ];
 
-        /// <summary>A club's tier: the one it has played in, else for clubs of bots one of their own, for others the lowest.</summary>
+        /// <summary>
+        /// A club's tier: the one it has played in, else for a club that the bots founded or that only bots are in one
+        /// of their own, which a player who joins it finds it in, and for a player's new club the lowest.
+        /// </summary>
         public ClubLeagueTierModel? TierOf(ClubLeagueModel league, Club club)
         {
             var tiers = c.TiersOf(league);
@@ -41,9 +44,10 @@ public static class ClubLeagueRules
                 return null;
             if (c.ClubWarsWorld.Tiers.GetValueOrDefault(club.Id) is { } known && league[known] is { } tier)
                 return tier;
-            return club.Members.Exists(member => BotRoster.Find(member.PlayerId) is null)
-                ? tiers[^1]
-                : tiers[club.Id % tiers.Count];
+            var ofBots =
+                ClubSeeds.IsFoundedByBots(club)
+                || club.Members.TrueForAll(member => BotRoster.Find(member.PlayerId) is not null);
+            return ofBots ? tiers[club.Id % tiers.Count] : tiers[^1];
         }
 
         /// <summary>A club's score in a season: its score in the league's wars of that turn.</summary>

@@ -108,7 +108,18 @@ public static class ClubWarsRules
     }
 
     [On]
-    private static void OnHunt(RequestContext c, HuntFinished hunt)
+    private static void OnHunt(RequestContext c, HuntFinished hunt) =>
+        Count(c, (task, steps) => EventTaskCounting.AfterHunt(c, task, steps, hunt.Score, hunt.InDuel));
+
+    // A war's tasks are hunts: a kill of a rush or a night hunt counts for them as a hunt does.
+    [On]
+    private static void OnModeKill(RequestContext c, TaskDeed deed)
+    {
+        if (deed.Deed is ModeKill)
+            Count(c, (task, steps) => EventTaskCounting.After(c, task, steps, deed));
+    }
+
+    private static void Count(RequestContext c, Func<EventTaskModel, long, long?> step)
     {
         if (c.MyClub is not { } club)
             return;
@@ -119,7 +130,7 @@ public static class ClubWarsRules
             foreach (var task in group.Tasks.Where(task => task.Task is not null))
             {
                 var steps = run.MemberCompletions(task.Task!.Id, c.PlayerId);
-                if (EventTaskCounting.AfterHunt(c, task.Task, steps, hunt.Score, hunt.InDuel) is not { } after)
+                if (step(task.Task, steps) is not { } after)
                     continue;
                 var added = ClubWarRuns.Room(task, run, c.PlayerId, (int)Math.Min(after - steps, int.MaxValue));
                 if (added <= 0)

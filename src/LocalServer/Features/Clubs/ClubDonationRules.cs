@@ -101,7 +101,7 @@ public static class ClubDonationRules
         )
         {
             lure.Spare--;
-            c.Inventory.Wallet.Give(Coins, settings.DonationsScRewardPerRarity.GetValueOrDefault(animal.Rarity));
+            c.Earn(Coins, settings.DonationsScRewardPerRarity.GetValueOrDefault(animal.Rarity));
             save.DonatedToday[animal.Rarity.ToString()] =
                 save.DonatedToday.GetValueOrDefault(animal.Rarity.ToString()) + 1;
             entry.Donors[c.PlayerId] = entry.Donors.GetValueOrDefault(c.PlayerId) + 1;

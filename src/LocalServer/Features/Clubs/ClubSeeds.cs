@@ -24,6 +24,9 @@ internal static class ClubSeeds
 
     private static string DescriptionId(int club) => $"club_seed_description_{club + 1}";
 
+    /// <summary>Whether the bots founded the club, whoever has joined it since. A club's name is its own for good.</summary>
+    public static bool IsFoundedByBots(Club club) => Array.Exists(Founded, founded => founded.Name == club.Name);
+
     /// <summary>
     /// A club's description as the player reads it: a bots' club's own, until its leader writes another, in the
     /// player's language.

@@ -22,8 +22,7 @@ public static class DuelPayouts
             DuelResult.Draw => (rank?.ScReward ?? 0) / 2,
             _ => 0,
         };
-        if (coins > 0)
-            c.Inventory.Wallet.Give("SC", coins);
+        c.Earn("SC", coins);
         reply.ScReward = coins;
 
         var before = season.Trophies;

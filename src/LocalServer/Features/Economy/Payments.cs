@@ -6,6 +6,9 @@ namespace Fellbrook.LocalServer;
 /// <summary>Raised when a player has paid, with the amounts by currency.</summary>
 public sealed record PricePaid(IReadOnlyDictionary<string, int> Amounts);
 
+/// <summary>Currency that came to the player outside a pack, counted for the tasks of currency gained.</summary>
+public sealed record CurrencyGained(IReadOnlyDictionary<string, int> Amounts);
+
 /// <summary>The player's balances, and paying from them.</summary>
 public static class Payments
 {
@@ -29,6 +32,15 @@ public static class Payments
                 wallet.TryTake(currency, amount);
             c.Raise(new PricePaid(paid));
             return true;
+        }
+
+        /// <summary>Gives the player currency earned outside a pack, which counts for the tasks as a pack's does.</summary>
+        public void Earn(string currency, int amount)
+        {
+            if (amount <= 0)
+                return;
+            c.Inventory.Wallet.Give(currency, amount);
+            c.CountForTasks(new CurrencyGained(new Dictionary<string, int> { [currency] = amount }));
         }
 
         /// <summary>Pays a price, or refuses the request.</summary>

@@ -42,7 +42,9 @@ public static class CountdownHuntRules
             throw new RequestRefusedException($"A countdown hunt cannot last {request.SecondsLasted} s.");
         // Only a kill gains time: a hunt that lasted no longer than its start took nothing.
         var tookGame = request.SecondsLasted > mode.StartingWithSeconds;
-        c.Raise(new ModeHuntEnded(ModeEventKind.Countdown, hunt.EventId, request.SecondsLasted, tookGame));
+        if (tookGame)
+            c.CountBuffsUsed(hunt, mode.Location);
+        c.Raise(new ModeHuntEnded(ModeEventKind.Countdown, hunt.EventId, hunt.ModeId, request.SecondsLasted, tookGame));
         return new();
     }
 

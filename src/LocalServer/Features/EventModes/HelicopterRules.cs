@@ -62,7 +62,7 @@ public static class HelicopterRules
         var coins = request.KillCount * mode.SoftCurrencyPerKill;
         if (coins > 0)
             c.Credit(new ItemPackModel { Currencies = { [Currencies.Coins] = coins } });
-        c.Raise(new ModeHuntEnded(hunt.Kind, hunt.EventId, 0, request.KillCount > 0));
+        c.Raise(new ModeHuntEnded(hunt.Kind, hunt.EventId, hunt.ModeId, 0, request.KillCount > 0));
         return new() { Score = request.KillCount * mode.PointsPerKill, ScReward = coins };
     }
 

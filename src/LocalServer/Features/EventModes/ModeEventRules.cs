@@ -83,6 +83,11 @@ public static class ModeEventRules
         c.Push(model.Messages.Update(Info(model, cycle, run)));
     }
 
+    // Every mode's hunt counts for the tasks of playing its mode, whatever its event.
+    [On]
+    private static void CountPlayed(RequestContext c, ModeHuntEnded ended) =>
+        c.CountForTasks(new GameModePlayed(ended.ModeId, ended.TookGame));
+
     [On]
     private static void Score(RequestContext c, ModeHuntEnded ended)
     {

@@ -51,4 +51,16 @@ public enum ModeEventKind
 public sealed record ModeHuntBegan(ModeEventKind Kind, string EventId);
 
 /// <summary>Raised when a hunt of an event's mode is reported, with the event points that it earned and whether it took game.</summary>
-public sealed record ModeHuntEnded(ModeEventKind Kind, string EventId, int Points, bool TookGame);
+public sealed record ModeHuntEnded(ModeEventKind Kind, string EventId, string ModeId, int Points, bool TookGame);
+
+/// <summary>A hunt of a game mode was played to its end, won where it took game, for the tasks of playing the mode.</summary>
+public sealed record GameModePlayed(string GameModeId, bool IsSuccess);
+
+/// <summary>
+/// A kill of a rush or a night hunt, counted for the tasks as a hunt: each kill of a rush, the one of a night. A
+/// countdown's end tells only how long it lasted, and so none of its kills.
+/// </summary>
+public sealed record ModeKill(HuntScore Score);
+
+/// <summary>The buffs that a rush, a night or a countdown hunt used as it began, once it has taken game on its ground.</summary>
+public sealed record ModeBuffsUsed(IReadOnlyList<Buff> Buffs, string LocationId);

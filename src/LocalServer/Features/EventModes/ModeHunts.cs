@@ -48,6 +48,10 @@ public static class ModeHunts
             return hunt;
         }
 
+        /// <summary>Counts the buffs that a hunt which took game used, for the tasks of buffs used.</summary>
+        internal void CountBuffsUsed(OpenModeHunt hunt, string locationId) =>
+            c.CountForTasks(new ModeBuffsUsed(hunt.Buffs, locationId));
+
         /// <summary>The game mode of a hunt of the kind, which the content gives each of its events and activities.</summary>
         internal TMode ModeOf<TMode>(ModeEventKind kind, string modeId)
             where TMode : GameModeModel =>

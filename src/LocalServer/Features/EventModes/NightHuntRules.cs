@@ -46,7 +46,7 @@ public static class NightHuntRules
         var shot = request.HuntedPrey ?? new();
         if (!shot.Success)
         {
-            c.Raise(new ModeHuntEnded(ModeEventKind.Night, hunt.EventId, 0, TookGame: false));
+            c.Raise(new ModeHuntEnded(ModeEventKind.Night, hunt.EventId, hunt.ModeId, 0, TookGame: false));
             return new() { HuntSummary = new() { Score = new() } };
         }
         if (!hunt.CanScore(shot.PreyIndex, shot.Combo))
@@ -55,6 +55,8 @@ public static class NightHuntRules
         var score = c.Score(hunt.Prey[shot.PreyIndex], shot.Combo, hunt.Buffs);
         // A night hunt pays in event points only.
         c.RecordHunt(score);
+        c.CountForTasks(new ModeKill(score));
+        c.CountBuffsUsed(hunt, mode.LocationId);
         var seconds = (c.Now - (hunt.LoadedAt ?? hunt.BeganAt)).TotalSeconds;
         var bonus = Bonus(mode, hunt.Buffs);
         var timePoints = mode.TimeScores.FirstOrDefault(point => seconds <= point.SecondsToHunt + bonus)?.Score ?? 0;
@@ -66,7 +68,7 @@ public static class NightHuntRules
             ComboPoints = comboPoints,
             TotalPoints = timePoints + comboPoints,
         };
-        c.Raise(new ModeHuntEnded(ModeEventKind.Night, hunt.EventId, summary.TotalPoints, TookGame: true));
+        c.Raise(new ModeHuntEnded(ModeEventKind.Night, hunt.EventId, hunt.ModeId, summary.TotalPoints, TookGame: true));
         return new() { HuntSummary = new() { Score = summary } };
     }
 

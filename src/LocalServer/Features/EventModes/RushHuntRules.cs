@@ -36,6 +36,7 @@ public static class RushHuntRules
             var score = c.Score(hunt.Prey[index], accuracy, hunt.Buffs);
             var paid = c.PayForHunt(score, accuracy, withMaterials: false);
             c.RecordHunt(score);
+            c.CountForTasks(new ModeKill(score));
             var points = mode.RushPointsForVitals.GetValueOrDefault((VitalPoint)shot.VitalPoint);
             reply.HuntedPreyResults.Add(
                 new PreyRushHuntResultInfo
@@ -61,10 +62,13 @@ public static class RushHuntRules
                     RushPoints = kind.Sum(result => result.RushPoints),
                 })
         );
+        if (request.HuntedPreys.Count > 0)
+            c.CountBuffsUsed(hunt, mode.Location);
         c.Raise(
             new ModeHuntEnded(
                 ModeEventKind.Rush,
                 hunt.EventId,
+                hunt.ModeId,
                 reply.RushPointSummary.TotalRushPoints,
                 request.HuntedPreys.Count > 0
             )

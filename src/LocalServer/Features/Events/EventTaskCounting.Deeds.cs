@@ -115,7 +115,6 @@ internal static partial class EventTaskCounting
             ) >= Math.Max(1, weapons.GunCount),
             _ => false,
         };
-        var done = Math.Max(1, task.Limit);
-        return holds && steps < done ? done : null;
+        return holds ? Reached(task, steps) : null;
     }
 }

@@ -23,6 +23,9 @@ internal static partial class EventTaskCounting
             DuelClaimed duel => AfterDuel(c, task, steps, duel),
             TrophyCrafted trophy => AfterTrophyCraft(task, steps, trophy),
             PricePaid paid => AfterPayment(task, steps, paid.Amounts),
+            CurrencyGained gained => task is CumulativeCurrencyChangeTaskModel { Gain: true } currency
+                ? Sum(steps, gained.Amounts, currency.Currency)
+                : null,
             FeederChanged feeder => AfterFeederChange(task, steps, feeder),
             SkillTreeTraitChanged skill => AfterSkillTreeTrait(task, steps, skill),
             GunTraitChanged trait => AfterGunTrait(task, steps, trait),
@@ -32,6 +35,9 @@ internal static partial class EventTaskCounting
             DiceRolled roll => AfterDiceRoll(task, steps, roll),
             MissionLevelPlayed played => AfterMissionLevel(task, steps, played),
             LevelReached => task is LevelUpTaskModel ? steps + 1 : null,
+            ModeKill kill => AfterModeKill(c, task, steps, kill.Score),
+            ModeBuffsUsed used => AfterModeBuffs(task, steps, used),
+            GameModePlayed played => AfterGameMode(task, steps, played.GameModeId, played.IsSuccess),
             TaskDeed done => After(c, task, steps, done.Deed),
             _ => AfterTaskDeed(c, task, steps, deed),
         };
@@ -49,12 +55,26 @@ internal static partial class EventTaskCounting
         {
             EventTaskType.ANIMAL_HUNT => steps + 1,
             EventTaskType.ANIMAL_BEST_CATCH => Math.Max(steps, score.Score),
-            EventTaskType.CUMULATIVE_WEIGHT => steps + (long)Math.Round(score.Weight),
+            EventTaskType.CUMULATIVE_WEIGHT => c.AddWeight(task, steps, score.Weight),
             EventTaskType.CUMULATIVE_STARS => steps + score.Stars,
             EventTaskType.CUMULATIVE_POINTS => steps + score.Score,
             _ => null,
         };
     }
+
+    /// <summary>
+    /// A kill of a rush or a night hunt counts for the tasks of hunts and of variants as a hunt outside a duel does. It was
+    /// made on the mode's ground, at no hunt spot or feeder of the player's, and the mode's buffs were used once, as it
+    /// began.
+    /// </summary>
+    private static long? AfterModeKill(RequestContext c, EventTaskModel task, long steps, HuntScore score) =>
+        task switch
+        {
+            AnimalHuntTaskModel hunt when string.IsNullOrEmpty(hunt.HuntSpot) && string.IsNullOrEmpty(hunt.FeedSpot) =>
+                AfterHunt(c, task, steps, score, inDuel: false),
+            VariantHuntTaskModel variant => AfterVariantHunt(c, variant, steps, score),
+            _ => null,
+        };
 
     /// <summary>A hunt of a variant counts, or keeps its best score, where the variant meets the task's conditions.</summary>
     private static long? AfterVariantHunt(RequestContext c, VariantHuntTaskModel task, long steps, HuntScore score)
@@ -76,6 +96,19 @@ internal static partial class EventTaskCounting
             return null;
         return task.Type == EventTaskType.VARIANT_BEST_SCORE_TASK ? Math.Max(steps, score.Score) : steps + 1;
     }
+
+    /// <summary>A hunt of a game mode counts for the tasks of playing that mode, where it ended as the task asks.</summary>
+    public static long? AfterGameMode(EventTaskModel task, long steps, string gameModeId, bool isSuccess) =>
+        task is PlayGameModeTaskModel play
+        && play.GameModeId == gameModeId
+        && play.Success switch
+        {
+            SuccessTaskCondition.SUCCESS => isSuccess,
+            SuccessTaskCondition.FAIL => !isSuccess,
+            _ => true,
+        }
+            ? steps + 1
+            : null;
 
     /// <summary>Each variant that an attack hunt killed counts, one after the other, for the variant tasks.</summary>
     public static long? AfterAttackHunt(
@@ -284,6 +317,24 @@ internal static partial class EventTaskCounting
         return Positive(steps, score.Buffs.Count(buff => IsBuff(task.Buff, buff)));
     }
 
+    /// <summary>
+    /// A task of a state to reach, a value or gear held, is done whatever its limit once the player has reached it, and
+    /// stays done.
+    /// </summary>
+    private static long? Reached(EventTaskModel task, long steps)
+    {
+        var done = Math.Max(1, task.Limit);
+        return steps < done ? done : null;
+    }
+
+    /// <summary>The buffs that a mode's hunt used count, once for the hunt, outside a duel on the mode's ground.</summary>
+    private static long? AfterModeBuffs(EventTaskModel task, long steps, ModeBuffsUsed used) =>
+        task is BuffUseTaskModel wanted
+        && DuelHolds(wanted.Duel, inDuel: false)
+        && (string.IsNullOrEmpty(wanted.Location) || wanted.Location == used.LocationId)
+            ? Positive(steps, used.Buffs.Count(buff => IsBuff(wanted.Buff, buff)))
+            : null;
+
     /// <summary>A skill bought, a roll, or a value reached, of the task's skill or location if it names one.</summary>
     public static long? AfterSkillTreeTrait(EventTaskModel task, long steps, SkillTreeTraitChanged skill)
     {
@@ -297,7 +348,7 @@ internal static partial class EventTaskCounting
         {
             SkillTreeTraitGetTaskModel when !skill.Rolled => steps + 1,
             SkillTreeTraitRollTaskModel roll when skill.Rolled && skill.Value >= roll.Value => steps + 1,
-            SkillTreeTraitValueTaskModel value when skill.Value >= value.Value => Math.Max(steps, 1),
+            SkillTreeTraitValueTaskModel value when skill.Value >= value.Value => Reached(task, steps),
             _ => null,
         };
     }
@@ -316,7 +367,7 @@ internal static partial class EventTaskCounting
         {
             AnimalBonusGetTaskModel when !trait.Rolled => steps + 1,
             AnimalBonusRollTaskModel when trait.Rolled => steps + 1,
-            AnimalBonusValueTaskModel value when trait.Value >= value.Value => Math.Max(steps, 1),
+            AnimalBonusValueTaskModel value when trait.Value >= value.Value => Reached(task, steps),
             _ => null,
         };
     }

@@ -103,16 +103,8 @@ public static class EventsRules
         Count(
             c,
             (task, steps) =>
-                task is PlayGameModeTaskModel play
-                && play.GameModeId == hunt.GameModeId
-                && play.Success switch
-                {
-                    SuccessTaskCondition.SUCCESS => hunt.IsSuccess,
-                    SuccessTaskCondition.FAIL => !hunt.IsSuccess,
-                    _ => true,
-                }
-                    ? steps + 1
-                    : EventTaskCounting.AfterAttackHunt(c, task, steps, hunt.Kills)
+                EventTaskCounting.AfterGameMode(task, steps, hunt.GameModeId, hunt.IsSuccess)
+                ?? EventTaskCounting.AfterAttackHunt(c, task, steps, hunt.Kills)
         );
 
     /// <summary>The tasks of the open tabs of the running events.</summary>
