@@ -59,6 +59,27 @@ public sealed partial class AssetBundlesManager : SceneBehaviourManager
         remove => Pipeline.GetLoader<RetryOnErrorAssetBundleLoader>().Retrieved -= value;
     }
 
+    /// <summary>Ends once a retry has brought the bundle, or one that it needs, for a caller whose load of it failed.</summary>
+    public async Task WhenRetrieved(string bundleName, CancellationToken token)
+    {
+        var retrieved = new Promise();
+        void OnRetrieved(string name)
+        {
+            if (Needs(bundleName, name))
+                retrieved.TrySetResult();
+        }
+
+        BundleRetrieved += OnRetrieved;
+        try
+        {
+            await retrieved.Task.WaitAsync(token);
+        }
+        finally
+        {
+            BundleRetrieved -= OnRetrieved;
+        }
+    }
+
     /// <summary>Whether loading the bundle takes the other one: it is that one, or depends on it at any depth.</summary>
     public bool Needs(string bundleName, string other)
     {

@@ -53,7 +53,7 @@ public abstract class AssetBundleObject<T> : SceneBehaviour
     public bool IsLoading => _state is State.Loading or State.Failed;
     public bool IsLoaded => !IsLoading;
 
-    /// <summary>The last load failed, and nothing more is on its way.</summary>
+    /// <summary>The last load failed, and nothing more is on its way until a retry has brought its bundle.</summary>
     public bool HasFailed => _state == State.Failed;
 
     /// <summary>The entry that is shown or loading. Null, or one with no bundle name, shows nothing.</summary>
