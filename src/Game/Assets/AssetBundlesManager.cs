@@ -49,6 +49,54 @@ public sealed partial class AssetBundlesManager : SceneBehaviourManager
 
     public string GetManifestHashUrl() => AssetBundleLoader.JoinPath(_url, GetManifestHashName());
 
+    /// <summary>
+    /// A bundle whose download had failed has been brought by a retry, so that those who could not have it, or one that
+    /// needs it, may ask again.
+    /// </summary>
+    public event Action<string>? BundleRetrieved
+    {
+        add => Pipeline.GetLoader<RetryOnErrorAssetBundleLoader>().Retrieved += value;
+        remove => Pipeline.GetLoader<RetryOnErrorAssetBundleLoader>().Retrieved -= value;
+    }
+
+    /// <summary>Ends once a retry has brought the bundle, or one that it needs, for a caller whose load of it failed.</summary>
+    public async Task WhenRetrieved(string bundleName, CancellationToken token)
+    {
+        var retrieved = new Promise();
+        void OnRetrieved(string name)
+        {
+            if (Needs(bundleName, name))
+                retrieved.TrySetResult();
+        }
+
+        BundleRetrieved += OnRetrieved;
+        try
+        {
+            await retrieved.Task.WaitAsync(token);
+        }
+        finally
+        {
+            BundleRetrieved -= OnRetrieved;
+        }
+    }
+
+    /// <summary>Whether loading the bundle takes the other one: it is that one, or depends on it at any depth.</summary>
+    public bool Needs(string bundleName, string other)
+    {
+        other = AssetBundleLoader.GetInvariantBundleName(other);
+        HashSet<string> seen = [];
+        Stack<string> toVisit = new([bundleName]);
+        while (toVisit.TryPop(out var name))
+        {
+            if (AssetBundleLoader.GetInvariantBundleName(name) == other)
+                return true;
+            if (seen.Add(name))
+                foreach (var dependency in Pipeline.Manifest?.GetAllDependencies(name) ?? [])
+                    toVisit.Push(dependency);
+        }
+        return false;
+    }
+
     /// <summary>Whether the manifest in use lists the bundle.</summary>
     public bool HasBundle(string bundleName) => Pipeline.Manifest?.Details.ContainsKey(bundleName) == true;
 

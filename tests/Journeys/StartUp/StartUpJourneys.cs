@@ -220,23 +220,28 @@ public sealed class StartUpJourneys : Journey
     }
 
     // Played by hand: with the weapons' pictures not to be had, the weapon's tile on the main screen stood empty, its
-    // throbber fitted to the picture before the tile had been laid out, and so to nothing.
+    // throbber fitted to the picture before the tile had been laid out, and so to nothing. Once the link was back, the
+    // throbber stayed until the game started again.
     [Fact]
-    public void APictureThatCannotBeHadShowsAThrobberThatFitsItsPlace()
+    public void APictureThatCannotBeHadShowsAThrobberThatFitsItsPlaceUntilTheLinkIsBack()
     {
         AllowError("gun-pictures");
         AnswerHttp = path => path.Contains("/gun-pictures_") ? 503 : null;
         Start();
 
-        var picture = Scenes
+        var image = Scenes
             .FindAll<AssetBundleTransformableImage>()
-            .Single(image => image.SceneObject.Path.EndsWith("WeaponThumbnail/Tile/Stack/Picture"))
-            .SceneObject;
+            .Single(image => image.SceneObject.Path.EndsWith("WeaponThumbnail/Tile/Stack/Picture"));
+        var picture = image.SceneObject;
         Driver.WaitUntil(() => picture.GetInChildren<LoadingThrobber>() is not null);
         Driver.Wait(1);
         var ring = picture.GetInChildren<LoadingThrobber>()!.SceneObject.Children.Single().Rect;
         Assert.Equal(Math.Min(72, Math.Min(picture.Rect.Width, picture.Rect.Height)), ring.Width);
         Assert.True(ring.Width > 0);
+
+        AnswerHttp = null;
+        Driver.WaitUntil(() => picture.GetInChildren<LoadingThrobber>() is null);
+        Assert.True(image.Image is { Enabled: true, Sprite: not null });
     }
 
     [Fact]

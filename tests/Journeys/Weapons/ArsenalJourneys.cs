@@ -415,6 +415,23 @@ public sealed class ArsenalJourneys : Journey
         Assert.Equal(turned, pivot.LocalRotation);
     }
 
+    // Played by hand: a rifle's scene that was refused while the link was down left the arsenal without its rifle once
+    // the link was back, until another rifle was chosen.
+    [Fact]
+    public void TheArsenalShowsItsRifleOnceTheLinkIsBack()
+    {
+        AllowError("gun-display");
+        AnswerHttp = path => path.Contains("/gun-display_") ? 503 : null;
+        Start();
+        Driver.Click("WeaponThumbnail");
+        var displayer = Driver.WaitFor("WeaponArsenalView").GetInChildren<WeaponSceneDisplayer>()!;
+        Driver.WaitUntil(() => Downloads.Count(path => path.Contains("/gun-display_")) >= 2);
+        Assert.Null(displayer.CurrentTarget);
+
+        AnswerHttp = null;
+        Driver.WaitUntil(() => displayer.CurrentTarget is not null);
+    }
+
     // Played by hand: after the zoomed look of a rifle that cannot be upgraded yet, its Upgrade button stays hidden, as
     // it should until the rifle's state changes, and the parts above it moved by half the button's height.
     // Played by hand: a rifle still to forge and short of its forging parts, whose panel tells in two lines where they

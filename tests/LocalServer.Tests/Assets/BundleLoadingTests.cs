@@ -100,6 +100,37 @@ public sealed class BundleLoadingTests : AssetServerTest
         TakeErrors();
     }
 
+    // Played by hand: a picture whose bundle was refused while the link was down kept its throbber until the game started
+    // again, though the retry had brought the bundle as soon as the link was back.
+    [Fact]
+    public void AnImageWhoseBundleFailedShowsItOnceARetryHasBroughtItOrOneThatItNeeds()
+    {
+        Serve(Icon("base", 10), Icon("top", 20), new("top", bundle => bundle.DependsOn("base")), Icon("other"));
+        var sound = File.ReadAllBytes(ServedFile("base"));
+        File.Copy(ServedFile("other"), ServedFile("base"), overwrite: true);
+        StartOnline();
+
+        var images = new[] { "base", "top", "other" }
+            .Select(name =>
+            {
+                var picture = new SceneObject(name);
+                picture.Add<Image>();
+                return picture.Add<AssetBundleImage>();
+            })
+            .ToList();
+        images.ForEach(image => image.AssetBundleEntry = new(image.SceneObject.Name, "icon"));
+        Loop.RunUntil(() => images.Take(2).All(image => image.HasFailed) && images[2].Object is not null);
+        TakeErrors();
+
+        File.WriteAllBytes(ServedFile("base"), sound);
+        Loop.RunUntil(() => images.All(image => image.Object is not null), timeoutSeconds: 10);
+        Assert.Equal([10, 20, 8], images.Select(image => image.Object!.Size.X));
+        Assert.Equal("base:2 other:1 top:1", Held);
+
+        images.ForEach(image => image.SceneObject.DestroyNow());
+        Assert.Equal("", Held);
+    }
+
     /// <summary>A game that quits as a download lands: its store ends before the quit does, and none follows.</summary>
     /// <remarks>
     /// The store runs on a thread of its own that the test joins: an await would resume through the loop's context,

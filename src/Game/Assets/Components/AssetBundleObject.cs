@@ -25,6 +25,9 @@ public abstract class AssetBundleObject<T> : SceneBehaviour
     [Transient]
     private int _loadNumber;
 
+    [Transient]
+    private AssetBundlesManager? _awaitedRetrieval;
+
     [Shared]
     private AssetBundleEntryModel? _loadOnEnableEntry;
     private bool _isWaitingForEnableToLoad;
@@ -50,7 +53,7 @@ public abstract class AssetBundleObject<T> : SceneBehaviour
     public bool IsLoading => _state is State.Loading or State.Failed;
     public bool IsLoaded => !IsLoading;
 
-    /// <summary>The last load failed, and nothing more is on its way.</summary>
+    /// <summary>The last load failed, and nothing more is on its way until a retry has brought its bundle.</summary>
     public bool HasFailed => _state == State.Failed;
 
     /// <summary>The entry that is shown or loading. Null, or one with no bundle name, shows nothing.</summary>
@@ -100,6 +103,9 @@ public abstract class AssetBundleObject<T> : SceneBehaviour
         else
             _manager.LoadAssetFromAssetBundle<T>(entry, result => OnFinishLoading(result, number));
     }
+
+    /// <summary>Asks again for an entry whose load failed, now that its bundle has come.</summary>
+    protected virtual void LoadAgain(AssetBundleEntryModel entry) => Request(entry);
 
     /// <summary>The shown asset is given up, because the entry changes or the component is destroyed.</summary>
     protected virtual void OnAssetReleased() { }
@@ -162,6 +168,7 @@ public abstract class AssetBundleObject<T> : SceneBehaviour
 
     private void LetGo()
     {
+        AwaitRetrieval(null);
         if (_state == State.Shown)
         {
             OnAssetReleased();
@@ -224,11 +231,32 @@ public abstract class AssetBundleObject<T> : SceneBehaviour
     private void Fail(string? error)
     {
         _state = State.Failed;
+        AwaitRetrieval(_manager);
         if (_isWaitingForEnableToLoad)
             return;
         _loadingCompletionSource?.TrySetException(new AssetBundleLoadingFailedException(_currentEntry, error));
         // The failure has been logged, so it is not to be reported again if nobody awaits it.
         _ = _loadingCompletionSource?.Task.Exception;
         OnLoadFailed?.Invoke();
+    }
+
+    // The pipeline fetches a bundle that could not be had again, and the asset is asked for once more when it has come.
+    private void AwaitRetrieval(AssetBundlesManager? manager)
+    {
+        if (_awaitedRetrieval is { } awaited)
+            awaited.BundleRetrieved -= OnBundleRetrieved;
+        _awaitedRetrieval = manager;
+        if (manager is not null)
+            manager.BundleRetrieved += OnBundleRetrieved;
+    }
+
+    private void OnBundleRetrieved(string bundleName)
+    {
+        if (
+            _state == State.Failed
+            && _currentEntry is { } entry
+            && _awaitedRetrieval!.Needs(entry.BundleName, bundleName)
+        )
+            LoadAgain(entry);
     }
 }

@@ -22,6 +22,10 @@ public sealed class AssetBundleTransformableImage : AssetBundleImage
         ShowWhenLoaded().Forget();
     }
 
+    // Its settings, if they failed as well, are asked for again with it, and it is shown once both have come.
+    protected override void LoadAgain(AssetBundleEntryModel entry) =>
+        SetImageAndTransformSettings(entry, ObjectTransformer.PresetAssetBundle);
+
     private async Task ShowWhenLoaded()
     {
         await Task.WhenAll(CreateLoadingTask(), ObjectTransformer.CreateLoadingTask());

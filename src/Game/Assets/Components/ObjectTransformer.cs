@@ -35,6 +35,8 @@ public class ObjectTransformer : SceneBehaviour
         _assetBundleSettings ??=
             Get<AssetBundleObjectTransformingSettings>() ?? SceneObject.Add<AssetBundleObjectTransformingSettings>();
 
+    public AssetBundleEntryModel? PresetAssetBundle => Settings.RequestedAssetBundleEntry;
+
     public void SetPresetAssetBundle(AssetBundleEntryModel? entry) => Settings.AssetBundleEntry = entry;
 
     public Task CreateLoadingTask() => Settings.CreateLoadingTask();

@@ -2,12 +2,15 @@ namespace Fellbrook.Assets;
 
 /// <summary>
 /// Fetches a bundle again some time after its download failed. Its requesters have had their answer by then, so the
-/// retry only brings the bundle to the device, for the next one who asks.
+/// retry brings the bundle to the device and says so, for them to ask again.
 /// </summary>
 public sealed class RetryOnErrorAssetBundleLoader : AssetBundleLoader
 {
     private readonly Dictionary<string, (string BundleName, double Time)> _toRetry = [];
     private float _timeToRetry;
+
+    /// <summary>A retry has brought the bundle of that name.</summary>
+    public event Action<string>? Retrieved;
 
     protected override ConnectionMode ExplicitInitializationRequired => ConnectionMode.Network;
 
@@ -28,7 +31,11 @@ public sealed class RetryOnErrorAssetBundleLoader : AssetBundleLoader
                 new(
                     retry.BundleName,
                     "",
-                    (_, request) => Pipeline.Unload(request.BundleName),
+                    (_, request) =>
+                    {
+                        Pipeline.Unload(request.BundleName);
+                        Retrieved?.Invoke(request.BundleName);
+                    },
                     null,
                     ConnectionMode.Network
                 )

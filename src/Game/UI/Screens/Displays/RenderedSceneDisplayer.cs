@@ -236,6 +236,7 @@ public abstract class RenderedSceneDisplayer<T, TTarget, TDrag> : RenderedSceneD
         {
             _currentSceneEntry = null;
             HideThrobber();
+            LoadAgainWhenRetrieved(result.Entry, _loadNumber).Forget();
             return;
         }
 
@@ -252,6 +253,15 @@ public abstract class RenderedSceneDisplayer<T, TTarget, TDrag> : RenderedSceneD
                 SwitchTargetsOnScene();
             }
         );
+    }
+
+    // The pipeline fetches a scene that could not be had again, and it is loaded once it has come, unless another has
+    // been asked for meanwhile.
+    private async Task LoadAgainWhenRetrieved(AssetBundleEntryModel entry, int number)
+    {
+        await _assetBundlesManager.Ref.WhenRetrieved(entry.BundleName, DestroyToken);
+        if (number == _loadNumber && _currentSceneEntry is null && IsOwner && IsActiveAndEnabled)
+            RefreshCurrentTarget();
     }
 
     private void SwitchTargetsOnScene()
