@@ -1,6 +1,5 @@
 using Fellbrook.Dev;
 using Fellbrook.LocalServer;
-using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.Duels;
 
 namespace Fellbrook.Journeys;
@@ -27,6 +26,8 @@ public sealed class LinkDownJourneys : Journey
     public void AWindowOpenedWhileTheLinkIsDownSaysSoAndGoesOnOnceItIsBack(string window)
     {
         StartSeasoned();
+        if (window == "duel queue")
+            OpenTheLobby();
         TakeLinkDown(TimeSpan.FromSeconds(30));
         Driver.Step();
         var settled = Open(window);
@@ -84,6 +85,12 @@ public sealed class LinkDownJourneys : Journey
         );
     }
 
+    private void OpenTheLobby()
+    {
+        Driver.Click("DuelLobbyMainScreenButton");
+        Driver.WaitUntil(() => Driver.SeesText("Season of the"));
+    }
+
     private void StartSeasoned()
     {
         Start(save =>
@@ -114,14 +121,9 @@ public sealed class LinkDownJourneys : Journey
                 Driver.Click("DuelLobbyMainScreenButton");
                 return () => Driver.WaitUntil(() => Driver.SeesText("Season of the"));
             case "duel queue":
-                Driver.Click("DuelLobbyMainScreenButton");
-                return () =>
-                {
-                    Driver.WaitUntil(() => Driver.SeesText("Season of the"));
-                    Driver.Click("DuelButton");
-                    WaitForRequest<JoinDuelsQueueRequest>();
-                    Driver.WaitWindow<SelectDuelAnimalWindow>(60);
-                };
+                Driver.Click("DuelButton");
+                Driver.WaitWindow<WaitingForDuelWindow>();
+                return () => Driver.WaitWindow<SelectDuelAnimalWindow>();
             case "season pass":
                 Driver.Click("BattlePassButton");
                 return () => Driver.Expect("Daily");
