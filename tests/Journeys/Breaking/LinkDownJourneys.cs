@@ -1,5 +1,6 @@
 using Fellbrook.Dev;
 using Fellbrook.LocalServer;
+using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.Duels;
 
 namespace Fellbrook.Journeys;
@@ -52,6 +53,25 @@ public sealed class LinkDownJourneys : Journey
         Driver.WaitUntil(() => !Driver.SeesText(Unreachable), 45);
         Driver.LeaveSummary();
         WaitForMainWindow();
+    }
+
+    // A session that gives up reloads the game, and the word comes again over the next one's lost link.
+    [Fact]
+    public void ALinkLostAfterTheGameReloadedForALostSessionIsToldToo()
+    {
+        StartSeasoned();
+        TakeLinkDown(TimeSpan.FromMinutes(2));
+        Driver.WaitUntil(() => Driver.SeesText(Unreachable), Told);
+        Driver.WaitUntil(() => Requests<LoginRequest>().Count == 2, 90);
+        WaitForMainWindow();
+        Driver.ExpectNo(Unreachable);
+        Driver.Wait(2);
+
+        TakeLinkDown(TimeSpan.FromSeconds(30));
+        Driver.Click("ShopButton");
+        Driver.WaitUntil(() => Driver.SeesText(Unreachable), Told);
+        Driver.WaitUntil(() => !Driver.SeesText(Unreachable), 45);
+        Driver.WaitFor("shop_tab_hard_currency");
     }
 
     [Theory]
