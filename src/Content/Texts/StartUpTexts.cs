@@ -121,6 +121,11 @@ public static class StartUpTexts
                 "Prüfe deine Verbindung und versuche es erneut."
             },
             { "splash_screen_internet_unreachable_button", "Try again", "Erneut versuchen" },
+            {
+                "link_lost_notice",
+                "The server cannot be reached. Trying again...",
+                "Der Server ist nicht erreichbar. Neuer Versuch läuft..."
+            },
             { "splash_screen_internet_unreachable_address", "It tried {0}.", "Versucht wurde {0}." },
             { "splash_screen_player_ban_head", "Account suspended", "Konto gesperrt" },
             {

@@ -24,6 +24,7 @@ public sealed partial class ConnectionManager
     private MessageProcessors _processors;
     private bool _contentLoaded;
     private bool _reloadRequested;
+    private bool _hadLink;
 
     // Made once: every message that arrives is dispatched through it.
     private Action<ReceivedMessage>? _dispatch;
@@ -44,6 +45,12 @@ public sealed partial class ConnectionManager
     public Action OnContentUnreachable { get; set; } = () => { };
 
     public bool ProcessingLoginReplyFinished { get; private set; }
+
+    /// <summary>
+    /// When, on the unscaled frame clock, the session lost the link that it had and began to make it again; null while
+    /// it has one, before its first, and once it has given up (the start-up then speaks for it).
+    /// </summary>
+    public float? LinkLostAt { get; private set; }
 
     /// <summary>The emitter of exactly that type of message.</summary>
     public DisposableEventEmitter<IMessage> AddMessageListener<T>()
@@ -117,16 +124,18 @@ public sealed partial class ConnectionManager
         _resolving.Clear();
         _loginParts.Clear();
         _onMessagesProcessed.Reset();
-        (_contentLoaded, _reloadRequested) = (false, false);
+        (_contentLoaded, _reloadRequested, _hadLink, LinkLostAt) = (false, false, false, null);
     }
 
     protected override void OnUpdate()
     {
         if (_client is null)
             return;
-        if (_client.GetTamberState() is { State: ClientState.Error } failure)
+        var state = _client.GetTamberState();
+        FollowLink(state.State);
+        if (state is { State: ClientState.Error })
         {
-            ReloadOnce(failure.Message);
+            ReloadOnce(state.Message);
             return;
         }
 
@@ -150,6 +159,15 @@ public sealed partial class ConnectionManager
                 _held.Enqueue(received);
             DispatchWhatIsReady();
         }
+    }
+
+    private void FollowLink(ClientState state)
+    {
+        _hadLink |= state == ClientState.Connected;
+        if (state == ClientState.Connecting && _hadLink)
+            LinkLostAt ??= Time.UnscaledNow;
+        else
+            LinkLostAt = null;
     }
 
     // A message's text is costly, the login's above all, so it is made only for a log or a report that keeps it.

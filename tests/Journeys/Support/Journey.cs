@@ -170,6 +170,15 @@ public abstract class Journey : IDisposable
     }
 
     /// <summary>
+    /// Hangs up the link and keeps it down for that long of the game's time, as a network that has gone does: the
+    /// client's attempts to come back fail until then. Needs a paced start (<c>Options with { Paced = true }</c>).
+    /// </summary>
+    protected void TakeLinkDown(TimeSpan span) =>
+        (Session.Pace ?? throw new InvalidOperationException("Only a paced start can keep its link down.")).Cut(
+            (int)Math.Round(span.TotalSeconds * Fellbrook.Engine.Time.StepsPerSecond)
+        );
+
+    /// <summary>
     /// Plays on until the server has answered every request that the game has sent. The game counts some things, such as
     /// a claimed reward, as the request leaves: a quit before the answer cuts the request, and the next start finds the
     /// save without it.

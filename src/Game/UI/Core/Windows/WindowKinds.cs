@@ -17,6 +17,9 @@ public enum ESortLayer
     AboveTutorial = 981,
     FadeTransition = 990,
     Debug = 1000,
+
+    /// <summary>Above the cover of a change of scene too: the word that the server cannot be reached, over a hunt's loading.</summary>
+    LinkLost = 1100,
 }
 
 /// <summary>Whether the 3D location is drawn behind a window.</summary>

@@ -29,10 +29,10 @@ public sealed partial class WindowManager
     }
 
     /// <summary>A hidden element above all windows, for a passing notification.</summary>
-    public T CreateNotificationElement<T>(T template)
+    public T CreateNotificationElement<T>(T template, ESortLayer layer = ESortLayer.AboveTutorial)
         where T : Component
     {
-        var element = CreateOverlay(template, ESortLayer.AboveTutorial);
+        var element = CreateOverlay(template, layer);
         element.SceneObject.SetActive(false);
         return element;
     }

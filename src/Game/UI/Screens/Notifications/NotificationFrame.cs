@@ -36,6 +36,14 @@ internal static class NotificationFrame
         rect.Set(place, place, place, offset, rect.SizeDelta);
     }
 
+    /// <summary>Sets the panel at the middle of the screen's top edge.</summary>
+    public static void PlaceAtTop(SceneObject root)
+    {
+        var rect = root.FindDeep(PanelName)!.Rect;
+        var top = Alignment.Top.ToPoint();
+        rect.Set(top, top, top, new Vector2(0, -Theme.Margin / 2), rect.SizeDelta);
+    }
+
     /// <summary>
     /// Sets the panel in the top bar's own band, centred in the room that the bar leaves between its title and what stands
     /// at its right, where it fits there with a margin on each side; elsewhere it stays where it was placed, at its full
