@@ -70,6 +70,31 @@ public sealed class AimingJourneys : Journey
         Assert.Empty(Requests<MinigameResultSubmitRequest>());
     }
 
+    /// <summary>
+    /// Played by hand: a shot just over a stag's back was refused with a line that lay across the heart it asked for,
+    /// under the crosshair. The line stands clear of the heart's ring, over the crosshair when the heart is below it.
+    /// </summary>
+    [Theory]
+    [InlineData(0.4f)]
+    [InlineData(0.6f)]
+    public void ARefusedShotSaysWhyClearOfTheHeartItAsksFor(float overTheHeart)
+    {
+        const string refusal = "Not on the animal: bring its heart into the ring";
+        BeginForgivingHunt();
+        var heart = Driver.Aim(AimAt.Heart).GetHitboxFromOrgan(OrganHitType.Heart)!;
+        // Straight over the heart and clear of the back, where a shot passes over the animal.
+        Driver.AimAtPoint(() => heart.TransformReference.Position + new Vector3(0, overTheHeart, 0), degrees: 0.05f);
+        Driver.Key("space");
+        Driver.Expect(refusal);
+        var line = Canvas.ScreenRect(Driver.Find(refusal)!).Inflate(16 * Canvas.ScaleFactor);
+        var ring = heart.GetPositionOnScreen();
+        var nearest = Vector2.Clamp(ring, line.Min, line.Max);
+        Assert.True(
+            Vector2.Distance(nearest, ring) > heart.GetAimThreshold() * Canvas.ScaleFactor,
+            $"The line {line} lies over the heart's ring at {ring}."
+        );
+    }
+
     [Fact]
     public void TheEdgeOfTheTurnShowsAndNoAnimalStandsBeyondIt()
     {

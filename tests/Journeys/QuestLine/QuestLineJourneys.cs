@@ -188,6 +188,37 @@ public sealed class QuestLineJourneys : Journey
         Assert.InRange(Canvas.ScreenRect(list.SceneObject).Height, rows, rows * 1.5f);
     }
 
+    // Played by hand: two quests to claim, on the main screen and in the window, stood in one double frame, each one's
+    // green frame lying over the other's.
+    [Fact]
+    public void TwoQuestsToClaimEachStandInAFrameOfTheirOwn()
+    {
+        UseContent(on: [Feature.EnableQuestLine]);
+        InGerman();
+        Start();
+        Restart(arrange: save =>
+        {
+            foreach (var quest in save.Save<QuestLineSave>().Visible)
+                (quest.Completions, quest.State) = (quest.Limit, QuestLineQuestState.QuestClaimable);
+        });
+        AssertFramesApart(Driver.WaitFor(Widget)!);
+        Driver.Click(Driver.WaitFor($"{Widget}/QuestLineHeader"));
+        Driver.WaitWindow<QuestLineWindow>();
+        AssertFramesApart(Windows.GetCurrentWindow()!.SceneObject);
+
+        static void AssertFramesApart(SceneObject list)
+        {
+            var frames = list.GetAllInChildren<QuestLineQuestElement>()
+                .Select(quest => quest.SceneObject.SelfAndDescendants().Single(part => part.Name == "Highlight"))
+                .ToList();
+            Assert.Equal(2, frames.Count(frame => frame.ActiveInHierarchy));
+            Assert.False(
+                Canvas.ScreenRect(frames[0]).Overlaps(Canvas.ScreenRect(frames[1])),
+                $"{Canvas.ScreenRect(frames[0])} and {Canvas.ScreenRect(frames[1])} overlap."
+            );
+        }
+    }
+
     // Played by hand: in the quest line's window Enter claimed nothing, where the popups beside it claim at Enter.
     [Fact]
     public void EnterInTheWindowClaimsOneQuestAtATime()

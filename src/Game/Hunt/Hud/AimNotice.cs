@@ -1,15 +1,16 @@
 namespace Fellbrook.Hunt;
 
 /// <summary>
-/// A line in the scope just under the crosshair, where the player looks: why a shot did not leave, or that the view turns
-/// no further, to the sides or up and down. While the view is pushed against the edge of its turn, that side of the lens
-/// glows.
+/// A line in the scope just under or over the crosshair, where the player looks, on the side away from the nearest heart:
+/// why a shot did not leave, or that the view turns no further, to the sides or up and down. While the view is pushed
+/// against the edge of its turn, that side of the lens glows.
 /// </summary>
 public sealed class AimNotice : SceneBehaviour
 {
     private const string TurnLimit = "hunt_turn_limit";
     private const float LineSeconds = 1.6f;
     private const float EdgeSeconds = 0.4f;
+    private const float LineOffset = 150;
 
     private Localizer _label = null!;
     private SceneObject _line = null!;
@@ -34,10 +35,18 @@ public sealed class AimNotice : SceneBehaviour
 
     public void Say(string id)
     {
+        // The side is chosen as the line comes, and kept while it stays up, so that it does not hop as animals pass.
+        if (!_line.ActiveSelf || _label.Id != id)
+            _line.Rect.AnchoredPosition = new(0, LineOffset * SideAwayFromTheHeart());
         _label.Id = id;
         _line.SetActive(true);
         _lineUntil = Time.UnscaledNow + LineSeconds;
     }
+
+    // Under the crosshair, unless the nearest heart lies below it: a shot just over an animal's back was refused with a
+    // line across the very heart that it asked for.
+    private float SideAwayFromTheHeart() =>
+        _hunt.Ref.GetClosestAnimal(out _)?.GetDistanceFromCrosshair(OrganHitType.Heart).Y < 0 ? 1 : -1;
 
     protected override void OnDisabled()
     {
@@ -101,7 +110,7 @@ public sealed class AimNotice : SceneBehaviour
                 Kit.Glass(Kit.Heading(TurnLimit, out _label))
                     .Padding(24, 12)
                     .As(out _line)
-                    .Anchor(Alignment.Center, 0, -150)
+                    .Anchor(Alignment.Center, 0, -LineOffset)
                     .Hidden(),
                 Edge(out _left),
                 Edge(out _right),

@@ -28,5 +28,6 @@ public abstract partial class QuestLineViewBase
             )
             .Named("QuestLineHeader");
 
-    protected Node Quests() => Kit.Column().Named("Quests").Gap(8).As(out _questsContainer);
+    // Wide enough for the frames of two quests to claim, which stand out of their rows, to keep apart.
+    protected Node Quests() => Kit.Column().Named("Quests").Gap(16).As(out _questsContainer);
 }
