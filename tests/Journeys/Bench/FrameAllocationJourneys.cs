@@ -107,6 +107,21 @@ public sealed class FrameAllocationJourneys : Journey
         AssertASecondAllocatesNothing();
     }
 
+    // The dice's little scene is drawn at every frame, and its picture was read back into a new bitmap and image for the
+    // canvas each time: 368 bytes a frame.
+    [Fact]
+    public void AFrameOfTheBoardsTabAtRestAllocatesNothing()
+    {
+        Begin(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.Click("SpecialEventThumbnailView");
+        Driver.WaitWindow<UI.Screens.Events.EventWindowNew>();
+        Driver.Click(Driver.WaitFor("event_tab_board"));
+        Driver.WaitFor("RollButton");
+        WaitForAnswers();
+        Driver.Wait(3);
+        AssertASecondAllocatesNothing();
+    }
+
     private void Begin(Action<RequestContext>? arrange = null)
     {
         Options = Options with { Headless = false, DrawsEveryFrame = true };
