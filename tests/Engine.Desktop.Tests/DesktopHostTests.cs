@@ -639,6 +639,26 @@ public sealed class DesktopHostTests : IDisposable
         }
     }
 
+    // The first frames of a hunt compile the variants of the surface shader that it meets: each read its files anew and
+    // put their whole text together, some 90 KB a variant, where the variant's defines, its program and its table of
+    // uniforms are what is left.
+    [Fact]
+    public void A_new_variant_of_the_surface_shader_allocates_little_more_than_its_defines()
+    {
+        using var programs = new SurfacePrograms(_host.Window.Gl);
+        programs.Use(Feature.Lit);
+
+        foreach (
+            var features in (ReadOnlySpan<Feature>)[Feature.Lit | Feature.Textured, Feature.Skinned | Feature.Shadowed]
+        )
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            programs.Use(features);
+            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 1, 4096);
+        }
+        Assert.Equal(0, (int)_host.Window.Gl.GetError());
+    }
+
     // A sign over a building of the base repaints as its countdown turns: each repaint made a new snapshot of its
     // surface, which the surface then copied before it was painted over, and a new bitmap to turn it upside down in.
     [Fact]
