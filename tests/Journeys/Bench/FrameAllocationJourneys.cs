@@ -122,6 +122,32 @@ public sealed class FrameAllocationJourneys : Journey
         AssertASecondAllocatesNothing();
     }
 
+    // A list whose tab is not shown waited at the end of every frame, through a wait made anew each time, to be brought
+    // to its first element once it shows: 336 bytes a frame.
+    [Fact]
+    public void AFrameOfTheProfileAtRestAllocatesNothing()
+    {
+        Begin();
+        Driver.Click("PlayerProfileButton");
+        Driver.WaitWindow<UI.Screens.Profile.PlayerProfileWindow>();
+        WaitForAnswers();
+        Driver.Wait(3);
+        AssertASecondAllocatesNothing();
+    }
+
+    // The album's animal turns, so the list beside it is drawn at every frame, and its mask's soft edges made their
+    // gradients anew each time: 208 bytes a frame.
+    [Fact]
+    public void AFrameOfTheLuresAlbumAtRestAllocatesNothing()
+    {
+        Begin();
+        Driver.Click("ChangeLureButton");
+        Driver.WaitWindow<UI.Screens.Lures.LuresAlbumWindow>();
+        WaitForAnswers();
+        Driver.Wait(3);
+        AssertASecondAllocatesNothing();
+    }
+
     private void Begin(Action<RequestContext>? arrange = null)
     {
         Options = Options with { Headless = false, DrawsEveryFrame = true };
