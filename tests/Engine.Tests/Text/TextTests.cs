@@ -93,6 +93,25 @@ public sealed class TextTests : IDisposable
         Assert.Equal(text.PreferredWidth, text.Measure(Axis.Horizontal).Preferred, 0.01f);
     }
 
+    // Every countdown keeps room for its forms as it first shows, and again when its size changes: each form was shaped
+    // into lists of its own, made anew each time.
+    [Fact]
+    public void Keeping_room_for_the_forms_of_a_countdown_makes_no_lists_of_their_own()
+    {
+        string[] forms = ["00d 00h", "00h 00min", "00min 00sec", "00sec"];
+        // The forms' words are shaped once, for every text.
+        var first = Make("9min 59sec");
+        first.RoomFor = forms;
+        first.Measure(Axis.Horizontal);
+
+        var text = Make("9min 59sec");
+        text.Measure(Axis.Horizontal);
+        text.RoomFor = forms;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        text.Measure(Axis.Horizontal);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void Auto_size_shrinks_a_word_rather_than_split_it_and_reports_what_still_overflows()
     {
