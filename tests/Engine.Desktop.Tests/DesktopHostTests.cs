@@ -639,6 +639,60 @@ public sealed class DesktopHostTests : IDisposable
         }
     }
 
+    // The first frames of a hunt compile the variants of the surface shader that it meets: each read its files anew and
+    // put their whole text together, some 90 KB a variant, where the variant's defines, its program and its table of
+    // uniforms are what is left.
+    [Fact]
+    public void A_new_variant_of_the_surface_shader_allocates_little_more_than_its_defines()
+    {
+        using var programs = new SurfacePrograms(_host.Window.Gl);
+        programs.Use(Feature.Lit);
+
+        foreach (
+            var features in (ReadOnlySpan<Feature>)[Feature.Lit | Feature.Textured, Feature.Skinned | Feature.Shadowed]
+        )
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            programs.Use(features);
+            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 1, 4096);
+        }
+        Assert.Equal(0, (int)_host.Window.Gl.GetError());
+    }
+
+    // A sign over a building of the base repaints as its countdown turns: each repaint made a new snapshot of its
+    // surface, which the surface then copied before it was painted over, and a new bitmap to turn it upside down in.
+    [Fact]
+    public void A_canvas_in_the_world_that_changes_shows_each_change_and_allocates_nothing_for_it()
+    {
+        new SceneObject("Camera").Add(new Camera { Clear = CameraClear.Color, Background = Color.Blue });
+        var sign = new SceneObject("Sign") { Position = new(0, 0, 5), LocalScale = new(0.02f) };
+        sign.Add(new Canvas { Mode = CanvasMode.World });
+        sign.Rect.SizeDelta = new Vector2(200, 200);
+        var face = new SceneObject("Face");
+        face.SetParent(sign);
+        face.Rect.SizeDelta = new Vector2(200, 200);
+        var shape = face.Add(new Shape { Color = Color.Red });
+        Show(Color.Green);
+        Show(Color.Red);
+
+        long allocated = 0;
+        foreach (var color in (ReadOnlySpan<Color>)[Color.Green, Color.Red, Color.Green, Color.Red])
+            allocated += Show(color);
+        Assert.Equal(0, allocated);
+
+        long Show(Color color)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            shape.Color = color;
+            _loop.Step();
+            _host.Draw();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            using var picture = _host.Window.ReadPixels();
+            Assert.Equal(color.ToSkia(), picture.GetPixel(325, 185));
+            return allocated;
+        }
+    }
+
     [Fact]
     public void Cameras_rest_while_an_opaque_canvas_hides_the_screen_and_draw_in_the_frame_that_shows_it_again()
     {

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Text;
 using Silk.NET.OpenGL;
 
 namespace Fellbrook.Engine.Desktop;
@@ -5,6 +7,8 @@ namespace Fellbrook.Engine.Desktop;
 /// <summary>A linked pair of the embedded shaders. Setting a uniform that the pair does not use does nothing.</summary>
 internal sealed unsafe class GlProgram : IDisposable
 {
+    private static readonly ConcurrentDictionary<string, byte[]> Sources = new();
+
     private readonly GL _gl;
     private readonly uint _handle;
     private readonly Dictionary<string, int> _locations = [];
@@ -55,13 +59,33 @@ internal sealed unsafe class GlProgram : IDisposable
 
     private void Attach(ShaderType type, string file, string defines)
     {
-        using var source = new StreamReader(typeof(GlProgram).Assembly.GetManifestResourceStream($"Shaders/{file}")!);
+        // A hunt compiles the variants of the surface shader that it meets in its first frames: each read its files
+        // anew and put the whole text together, some 90 KB a variant. The files are read once, and the driver is given
+        // the head and the file apart.
+        var source = Sources.GetOrAdd(file, static file => Read(file));
+        var head = Encoding.UTF8.GetBytes($"#version 330 core\n{defines}#line 1\n");
         var shader = _gl.CreateShader(type);
-        _gl.ShaderSource(shader, $"#version 330 core\n{defines}#line 1\n{source.ReadToEnd()}");
+        fixed (
+            byte* first = head,
+                second = source
+        )
+        {
+            var parts = stackalloc byte*[] { first, second };
+            var lengths = stackalloc int[] { head.Length, source.Length };
+            _gl.ShaderSource(shader, 2, parts, lengths);
+        }
         _gl.CompileShader(shader);
         if (_gl.GetShader(shader, ShaderParameterName.CompileStatus) == 0)
             throw new InvalidOperationException($"Cannot compile {file}: {_gl.GetShaderInfoLog(shader)}");
         _gl.AttachShader(_handle, shader);
         _gl.DeleteShader(shader);
+    }
+
+    private static byte[] Read(string file)
+    {
+        using var stream = typeof(GlProgram).Assembly.GetManifestResourceStream($"Shaders/{file}")!;
+        var source = new byte[stream.Length];
+        stream.ReadExactly(source);
+        return source;
     }
 }

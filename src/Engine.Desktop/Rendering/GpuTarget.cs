@@ -13,6 +13,10 @@ internal sealed unsafe class GpuTarget(GL gl) : GpuObject
     private readonly int _maxSamples = gl.GetInteger((GetPName)GLEnum.MaxSamples);
     private int _samples;
     private byte[] _rows = [];
+    private readonly SKPixmap _pixels = new();
+
+    // Only compared: the texture that shows it owns it.
+    private SKImage? _read;
 
     public uint Texture { get; } = gl.GenTexture();
     public int Width { get; private set; }
@@ -79,8 +83,12 @@ internal sealed unsafe class GpuTarget(GL gl) : GpuObject
         Blit(framebuffer, width, height);
     }
 
-    /// <summary>Copies the picture out for the canvas, which is painted on the CPU.</summary>
-    public SKImage ReadImage()
+    /// <summary>
+    /// Copies the picture out for the canvas, which is painted on the CPU. The image that the last read made is written
+    /// again in place while it is still <paramref name="shown"/> at this size, since a scene that a window shows is read
+    /// back at every frame: the canvas has played its picture back before the next frame reads again.
+    /// </summary>
+    public SKImage ReadImage(SKImage? shown)
     {
         Resolve();
         var info = GpuTexture.Rgba(Width, Height);
@@ -88,12 +96,27 @@ internal sealed unsafe class GpuTarget(GL gl) : GpuObject
             _rows = new byte[info.BytesSize];
         fixed (byte* rows = _rows)
             gl.ReadPixels(0, 0, (uint)Width, (uint)Height, PixelFormat.Rgba, PixelType.UnsignedByte, rows);
-        using var bitmap = new SKBitmap(info);
-        var upright = bitmap.GetPixelSpan();
+        if (
+            shown is null
+            || shown != _read
+            || (shown.Width, shown.Height) != (Width, Height)
+            || !shown.PeekPixels(_pixels)
+            || _pixels.RowBytes != info.RowBytes
+        )
+        {
+            using var bitmap = new SKBitmap(info);
+            Flip(info, bitmap.GetPixelSpan());
+            bitmap.SetImmutable();
+            return _read = SKImage.FromBitmap(bitmap);
+        }
+        Flip(info, new Span<byte>((void*)_pixels.GetPixels(), info.BytesSize));
+        return shown;
+    }
+
+    private void Flip(SKImageInfo info, Span<byte> upright)
+    {
         for (var y = 0; y < Height; y++)
             _rows.AsSpan((Height - 1 - y) * info.RowBytes, info.RowBytes).CopyTo(upright[(y * info.RowBytes)..]);
-        bitmap.SetImmutable();
-        return SKImage.FromBitmap(bitmap);
     }
 
     public override void Dispose()
@@ -103,6 +126,7 @@ internal sealed unsafe class GpuTarget(GL gl) : GpuObject
         gl.DeleteRenderbuffer(_samplesBuffer);
         gl.DeleteRenderbuffer(_depthBuffer);
         gl.DeleteTexture(Texture);
+        _pixels.Dispose();
     }
 
     private void Blit(uint framebuffer, int width, int height)

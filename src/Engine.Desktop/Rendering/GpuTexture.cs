@@ -9,21 +9,27 @@ internal sealed unsafe class GpuTexture(GL gl) : GpuObject
     private readonly uint _handle = gl.GenTexture();
     private int _version = -1;
 
+    // Most pictures are uploaded once; one that changes again, as a canvas in the world does, keeps its room to be
+    // turned upside down in.
+    private UpsideDown? _kept;
+
     public uint Update(Texture texture)
     {
         if (_version == texture.Version || texture.Image is not { } image)
             return _handle;
+        var changed = _version != -1;
         _version = texture.Version;
-        using var pixels = new SKBitmap(Rgba(image.Width, image.Height));
-        using (var canvas = new SKCanvas(pixels))
+        var info = Rgba(image.Width, image.Height);
+        if (changed && _kept?.Info != info)
         {
-            // OpenGL wants the bottom row first.
-            canvas.Clear();
-            canvas.Scale(1, -1, 0, image.Height / 2f);
-            canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default);
+            _kept?.Dispose();
+            _kept = new UpsideDown(info);
         }
+        var once = changed ? null : new UpsideDown(info);
+        var pixels = (once ?? _kept)!.Draw(image);
         gl.BindTexture(TextureTarget.Texture2D, _handle);
-        Fill(gl, TextureTarget.Texture2D, image.Width, image.Height, pixels.GetPixels());
+        Fill(gl, TextureTarget.Texture2D, image.Width, image.Height, pixels);
+        once?.Dispose();
         gl.GenerateMipmap(TextureTarget.Texture2D);
         SetSampling(
             gl,
@@ -34,7 +40,11 @@ internal sealed unsafe class GpuTexture(GL gl) : GpuObject
         return _handle;
     }
 
-    public override void Dispose() => gl.DeleteTexture(_handle);
+    public override void Dispose()
+    {
+        gl.DeleteTexture(_handle);
+        _kept?.Dispose();
+    }
 
     public static SKImageInfo Rgba(int width, int height) =>
         new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -63,6 +73,38 @@ internal sealed unsafe class GpuTexture(GL gl) : GpuObject
         gl.TexParameter(target, TextureParameterName.TextureMagFilter, (int)GLEnum.Linear);
         gl.TexParameter(target, TextureParameterName.TextureWrapS, (int)wrap);
         gl.TexParameter(target, TextureParameterName.TextureWrapT, (int)wrap);
+    }
+}
+
+/// <summary>A picture drawn bottom row first, as OpenGL wants it.</summary>
+internal sealed class UpsideDown : IDisposable
+{
+    private readonly SKBitmap _pixels;
+    private readonly SKCanvas _canvas;
+
+    public UpsideDown(SKImageInfo info)
+    {
+        Info = info;
+        _pixels = new SKBitmap(info);
+        _canvas = new SKCanvas(_pixels);
+        _canvas.SetMatrix(SKMatrix.CreateScale(1, -1, 0, info.Height / 2f));
+    }
+
+    public SKImageInfo Info { get; }
+
+    /// <summary>The pixels, valid until the next draw.</summary>
+    public nint Draw(SKImage image)
+    {
+        _canvas.Clear();
+        _canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default);
+        _canvas.Flush();
+        return _pixels.GetPixels();
+    }
+
+    public void Dispose()
+    {
+        _canvas.Dispose();
+        _pixels.Dispose();
     }
 }
 

@@ -276,7 +276,7 @@ public sealed class SceneRenderer : IRenderDevice, IDisposable
             _cache.Get(cubemap).Capture(face, cubemap.Size);
         }
         else
-            camera.Target?.SetImage(target!.ReadImage());
+            camera.Target?.SetImage(target!.ReadImage(camera.Target.Image));
         Timings?.End(start, pass, "blur and read back");
         _screenDrawn |= onScreen;
         _gl.BindVertexArray(0);

@@ -27,6 +27,8 @@ internal sealed class ShapedText
         _clusters.Clear();
         Styled.Parse(source, richText, flags);
         TextDirection.Resolve(Styled.Chars, _levels);
+        // A cluster holds one letter or more.
+        _clusters.EnsureCapacity(Styled.Chars.Length);
         for (var start = 0; start < Styled.Chars.Length; )
             start = AddWord(start);
     }

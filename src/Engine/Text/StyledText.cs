@@ -64,6 +64,9 @@ internal sealed class StyledText
         _styleOfChar.Clear();
         _styles.Clear();
         _open.Clear();
+        // The tags leave fewer letters than the source has.
+        _chars.EnsureCapacity(source.Length);
+        _styleOfChar.EnsureCapacity(source.Length);
         _baseFlags = flags;
         BeginStyle();
 

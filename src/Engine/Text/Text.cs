@@ -9,6 +9,11 @@ public sealed partial class Text : Graphic, ILayoutElement
     /// <summary>Room around the lines for accents and slanted letters, as a share of the font size.</summary>
     private const float InkMargin = 0.3f;
 
+    // Shapes the texts that one keeps room for, one after the other: every countdown keeps room for its forms, and each
+    // form had lists of its own.
+    [ThreadStatic]
+    private static ShapedText? _measuring;
+
     [Transient]
     private TextCache? _cache;
 
@@ -219,10 +224,10 @@ public sealed partial class Text : Graphic, ILayoutElement
     private float WidestOf(IReadOnlyList<string> texts)
     {
         var widest = 0f;
-        foreach (var text in texts)
+        var shaped = _measuring ??= new ShapedText();
+        for (var i = 0; i < texts.Count; i++)
         {
-            var shaped = new ShapedText();
-            shaped.Shape(text, RichText, Style, Font);
+            shaped.Shape(texts[i], RichText, Style, Font);
             widest = Math.Max(widest, LineBreaker.Break(shaped, Metrics, float.PositiveInfinity).Width);
         }
         return widest;

@@ -7,6 +7,7 @@ internal static class TextDirection
     public static void Resolve(ReadOnlySpan<char> text, List<byte> levels)
     {
         levels.Clear();
+        levels.EnsureCapacity(text.Length);
         var lastRightToLeft = -1;
         for (var i = 0; i < text.Length; i++)
         {

@@ -76,6 +76,9 @@ internal sealed class TextLayout(ShapedText text)
             _lines.RemoveAt(_lines.Count - 1);
 
         _placed.Clear();
+        // Room for every cluster and an ellipsis at once: a text laid out for the first time grew the list as it placed
+        // each, and left an array of each size behind.
+        _placed.EnsureCapacity(text.Clusters.Length + 1);
         var height = _lines[^1].Bottom;
         var top = (frame.Size.Y - height) * VerticalShare;
         var widest = 0f;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using CsCheck;
 using SkiaSharp;
 
@@ -90,6 +91,25 @@ public sealed class TextTests : IDisposable
 
         text.Content = "Ends in 00min 00sec";
         Assert.Equal(text.PreferredWidth, text.Measure(Axis.Horizontal).Preferred, 0.01f);
+    }
+
+    // Every countdown keeps room for its forms as it first shows, and again when its size changes: each form was shaped
+    // into lists of its own, made anew each time.
+    [Fact]
+    public void Keeping_room_for_the_forms_of_a_countdown_makes_no_lists_of_their_own()
+    {
+        string[] forms = ["00d 00h", "00h 00min", "00min 00sec", "00sec"];
+        // The forms' words are shaped once, for every text.
+        var first = Make("9min 59sec");
+        first.RoomFor = forms;
+        first.Measure(Axis.Horizontal);
+
+        var text = Make("9min 59sec");
+        text.Measure(Axis.Horizontal);
+        text.RoomFor = forms;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        text.Measure(Axis.Horizontal);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
@@ -199,6 +219,31 @@ public sealed class TextTests : IDisposable
                 text.Content = time;
                 text.Measure(Axis.Vertical);
             }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
+    // A window that opens lays its texts out for the first time: their lists of clusters grew as they were filled, and
+    // left an array of each size behind, some three and a half times what the text keeps.
+    [Fact]
+    public void A_text_laid_out_for_the_first_time_makes_little_more_than_the_room_that_it_keeps()
+    {
+        const string content =
+            "The stag crossed the meadow at dawn, and the herd followed it into the birches by the stream, where the "
+            + "hunter waited with the wind in his face for a clear shot.";
+        using var surface = SKSurface.Create(new SKImageInfo(8, 8));
+        // Its words are shaped once, for every text that shows them.
+        LayOut();
+        var kept = content.Length * (Unsafe.SizeOf<Cluster>() + Unsafe.SizeOf<PlacedCluster>());
+        Assert.InRange(LayOut(), kept, kept * 3 / 2);
+
+        long LayOut()
+        {
+            var text = Make(content, width: 600);
+            text.Wrap = true;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            text.Measure(Axis.Vertical);
+            text.Draw(surface.Canvas, text.GetDrawBounds(default), Color.White);
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
     }

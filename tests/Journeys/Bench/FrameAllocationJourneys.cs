@@ -107,6 +107,47 @@ public sealed class FrameAllocationJourneys : Journey
         AssertASecondAllocatesNothing();
     }
 
+    // The dice's little scene is drawn at every frame, and its picture was read back into a new bitmap and image for the
+    // canvas each time: 368 bytes a frame.
+    [Fact]
+    public void AFrameOfTheBoardsTabAtRestAllocatesNothing()
+    {
+        Begin(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.Click("SpecialEventThumbnailView");
+        Driver.WaitWindow<UI.Screens.Events.EventWindowNew>();
+        Driver.Click(Driver.WaitFor("event_tab_board"));
+        Driver.WaitFor("RollButton");
+        WaitForAnswers();
+        Driver.Wait(3);
+        AssertASecondAllocatesNothing();
+    }
+
+    // A list whose tab is not shown waited at the end of every frame, through a wait made anew each time, to be brought
+    // to its first element once it shows: 336 bytes a frame.
+    [Fact]
+    public void AFrameOfTheProfileAtRestAllocatesNothing()
+    {
+        Begin();
+        Driver.Click("PlayerProfileButton");
+        Driver.WaitWindow<UI.Screens.Profile.PlayerProfileWindow>();
+        WaitForAnswers();
+        Driver.Wait(3);
+        AssertASecondAllocatesNothing();
+    }
+
+    // The album's animal turns, so the list beside it is drawn at every frame, and its mask's soft edges made their
+    // gradients anew each time: 208 bytes a frame.
+    [Fact]
+    public void AFrameOfTheLuresAlbumAtRestAllocatesNothing()
+    {
+        Begin();
+        Driver.Click("ChangeLureButton");
+        Driver.WaitWindow<UI.Screens.Lures.LuresAlbumWindow>();
+        WaitForAnswers();
+        Driver.Wait(3);
+        AssertASecondAllocatesNothing();
+    }
+
     private void Begin(Action<RequestContext>? arrange = null)
     {
         Options = Options with { Headless = false, DrawsEveryFrame = true };

@@ -7,6 +7,11 @@ public sealed class RectMask : CanvasEffect, IRaycastFilter
 {
     private static readonly SKColor[] Fade = [SKColors.Empty, SKColors.White];
 
+    // Each side's gradient, kept while its edge stays: a soft mask over something that moves, as a list beside a turning
+    // animal, is drawn at every frame.
+    [Transient]
+    private readonly (SKPoint Edge, SKPoint Inwards, SKShader? Shader)[] _fades = new (SKPoint, SKPoint, SKShader?)[4];
+
     /// <summary>Moves the edges inwards; negative values move them out.</summary>
     public Insets Padding
     {
@@ -50,19 +55,32 @@ public sealed class RectMask : CanvasEffect, IRaycastFilter
     protected internal override void End(SKCanvas canvas, SKRect rect)
     {
         var area = Area(rect);
-        FadeEdge(canvas, new(area.Left, 0), new(LeftFade, 0), area with { Right = area.Left + LeftFade });
-        FadeEdge(canvas, new(area.Right, 0), new(-RightFade, 0), area with { Left = area.Right - RightFade });
-        FadeEdge(canvas, new(0, area.Top), new(0, Softness.Y), area with { Bottom = area.Top + Softness.Y });
-        FadeEdge(canvas, new(0, area.Bottom), new(0, -Softness.Y), area with { Top = area.Bottom - Softness.Y });
+        FadeEdge(canvas, 0, new(area.Left, 0), new(LeftFade, 0), area with { Right = area.Left + LeftFade });
+        FadeEdge(canvas, 1, new(area.Right, 0), new(-RightFade, 0), area with { Left = area.Right - RightFade });
+        FadeEdge(canvas, 2, new(0, area.Top), new(0, Softness.Y), area with { Bottom = area.Top + Softness.Y });
+        FadeEdge(canvas, 3, new(0, area.Bottom), new(0, -Softness.Y), area with { Top = area.Bottom - Softness.Y });
     }
 
-    private static void FadeEdge(SKCanvas canvas, SKPoint edge, SKPoint inwards, SKRect strip)
+    protected override void OnDestroyed()
+    {
+        foreach (var (_, _, shader) in _fades)
+            shader?.Dispose();
+        Array.Clear(_fades);
+        base.OnDestroyed();
+    }
+
+    private void FadeEdge(SKCanvas canvas, int side, SKPoint edge, SKPoint inwards, SKRect strip)
     {
         if (inwards.IsEmpty)
             return;
-        using var shader = SKShader.CreateLinearGradient(edge, edge + inwards, Fade, SKShaderTileMode.Clamp);
+        ref var fade = ref _fades[side];
+        if (fade.Shader is null || fade.Edge != edge || fade.Inwards != inwards)
+        {
+            fade.Shader?.Dispose();
+            fade = (edge, inwards, SKShader.CreateLinearGradient(edge, edge + inwards, Fade, SKShaderTileMode.Clamp));
+        }
         var paint = Paint(SKBlendMode.DstIn);
-        paint.Shader = shader;
+        paint.Shader = fade.Shader;
         canvas.DrawRect(strip, paint);
     }
 

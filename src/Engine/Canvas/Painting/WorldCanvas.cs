@@ -28,12 +28,15 @@ public sealed class WorldCanvas : Renderer
         {
             Release();
             _surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height));
-            _texture = new Texture(_surface.Snapshot()) { Repeats = false };
+            // The texture's image shows the surface's own pixels, which each repaint changes in place: a snapshot at
+            // every repaint made a new image, and the surface copied its pixels before it was painted over.
+            using var pixels = _surface.PeekPixels();
+            _texture = new Texture(SKImage.FromPixels(pixels)) { Repeats = false };
             _painter.Invalidate();
             Material.MainTexture = _texture;
         }
         if (_painter.Paint(_surface.Canvas, size, Require<Canvas>()))
-            _texture.SetImage(_surface.Snapshot());
+            _texture.SetImage(_texture.Image);
         return _texture;
     }
 

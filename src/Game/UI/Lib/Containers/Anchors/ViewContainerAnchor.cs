@@ -9,6 +9,10 @@ public sealed class ViewContainerAnchor : ViewContainerExtension
     [Transient]
     private bool _isApplying;
 
+    // Waits at the end of every frame for as long as its container is hidden, as a list on a tab not yet chosen is.
+    [Transient]
+    private Alarm? _applied;
+
     // The first content starts at its first element.
     private (int Position, bool Animated)? _moveToAfterApply = (0, false);
 
@@ -74,7 +78,8 @@ public sealed class ViewContainerAnchor : ViewContainerExtension
     private async Task MoveAfterApply()
     {
         _isApplying = true;
-        do await Wait.EndOfFrame(DestroyToken);
+        _applied ??= new();
+        do await _applied.EndOfFrame(DestroyToken);
         while (Container is { IsActiveAndEnabled: false, IsDestroyed: false });
         _isApplying = false;
         if (_moveToAfterApply is var (position, animated))
