@@ -222,6 +222,33 @@ public sealed class DogJourneys : Journey
         Assert.True(pool.Elements.Single(element => element.Bonus?.Id == "dog_fox").IsLocked);
     }
 
+    // A dog with no more bonuses than may be locked out: with all of them locked, a draw went to the server, which can
+    // give nothing, and the game showed its server trouble.
+    [Fact]
+    public void WithEveryBonusLockedOutTheDrawWaitsForOneToBeReleased()
+    {
+        UseContent(content =>
+            content
+                .Locations[Grounds.Meadow.Id]
+                .Dog!.Bonuses.RemoveAll(bonus => bonus.Id is not ("dog_fox" or "dog_ram"))
+        );
+        StartWithDog(food: 0);
+        Driver.Click("DogButton");
+        Driver.Click("DrawBonuses");
+        Driver.WaitWindow<DogBonusDrawWindow>();
+        Driver.Click("Pool/dog_fox");
+        Driver.Click("Pool/dog_ram");
+        Driver.Wait(1);
+        Assert.False(Driver.Find("DrawOne")!.Get<Button>()!.IsInteractable);
+        Assert.False(Driver.Find("DrawBulk")!.Get<Button>()!.IsInteractable);
+        Assert.Empty(Requests<DrawDogBonusesRequest>());
+
+        Driver.Click("Pool/dog_ram");
+        Driver.Click("DrawOne");
+        Assert.Equal(["dog_fox"], WaitForRequest<DrawDogBonusesRequest>().ExcludedBonuses);
+        Driver.WaitWindow<DogRollSelectWindow>();
+    }
+
     [Fact]
     public void EscapeWaitsForTheSpinAndTheFreeDrawsMarkGoesAsTheDrawSpendsIt()
     {
