@@ -190,6 +190,33 @@ public sealed class DogJourneys : Journey
         Assert.Single(Requests<LevelUpDogRequest>());
     }
 
+    // Played by hand: a dog at its highest level, come to from a hungry one, still read "0 / 10 food for the next level"
+    // in red, the row of the dog before it.
+    [Fact]
+    public void ADogAtItsHighestLevelShowsNoFoodForALevelAfterIt()
+    {
+        Start(save =>
+        {
+            save.Player.Level = 9;
+            save.Player.Locations.Add(Grounds.Marsh.Id);
+            save.AdoptDogs();
+            var requirements = save.Content.Locations[Grounds.Marsh.Id].Dog!.LevelExpRequirements;
+            var dog = save.Save<DogSave>().Dogs[Grounds.Marsh.Id];
+            (dog.Level, dog.Xp) = (requirements.Count, requirements[^1]);
+        });
+        Driver.Click("DogButton");
+        Driver.Expect("food for the next level");
+        Driver.Click("NextDog");
+        Driver.Expect("Bracken");
+        Driver.Expect("Highest level");
+        Assert.False(Driver.Sees("food for the next level"));
+        Assert.False(Driver.Sees("FeedDog") || Driver.Sees("BuyDogFood"));
+
+        Driver.Click("NextDog");
+        Driver.Expect("Juniper");
+        Driver.Expect("food for the next level");
+    }
+
     [Fact]
     public void ABonusIsDrawnWithAnotherLockedAndKeptInItsSlot()
     {
