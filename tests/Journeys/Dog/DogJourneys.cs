@@ -190,6 +190,33 @@ public sealed class DogJourneys : Journey
         Assert.Single(Requests<LevelUpDogRequest>());
     }
 
+    // Played by hand: a dog at its highest level, come to from a hungry one, still read "0 / 10 food for the next level"
+    // in red, the row of the dog before it.
+    [Fact]
+    public void ADogAtItsHighestLevelShowsNoFoodForALevelAfterIt()
+    {
+        Start(save =>
+        {
+            save.Player.Level = 9;
+            save.Player.Locations.Add(Grounds.Marsh.Id);
+            save.AdoptDogs();
+            var requirements = save.Content.Locations[Grounds.Marsh.Id].Dog!.LevelExpRequirements;
+            var dog = save.Save<DogSave>().Dogs[Grounds.Marsh.Id];
+            (dog.Level, dog.Xp) = (requirements.Count, requirements[^1]);
+        });
+        Driver.Click("DogButton");
+        Driver.Expect("food for the next level");
+        Driver.Click("NextDog");
+        Driver.Expect("Bracken");
+        Driver.Expect("Highest level");
+        Assert.False(Driver.Sees("food for the next level"));
+        Assert.False(Driver.Sees("FeedDog") || Driver.Sees("BuyDogFood"));
+
+        Driver.Click("NextDog");
+        Driver.Expect("Juniper");
+        Driver.Expect("food for the next level");
+    }
+
     [Fact]
     public void ABonusIsDrawnWithAnotherLockedAndKeptInItsSlot()
     {
@@ -220,6 +247,33 @@ public sealed class DogJourneys : Journey
         Driver.Click("DrawBonuses");
         var pool = Driver.WaitWindow<DogBonusDrawWindow>().BonusPool;
         Assert.True(pool.Elements.Single(element => element.Bonus?.Id == "dog_fox").IsLocked);
+    }
+
+    // A dog with no more bonuses than may be locked out: with all of them locked, a draw went to the server, which can
+    // give nothing, and the game showed its server trouble.
+    [Fact]
+    public void WithEveryBonusLockedOutTheDrawWaitsForOneToBeReleased()
+    {
+        UseContent(content =>
+            content
+                .Locations[Grounds.Meadow.Id]
+                .Dog!.Bonuses.RemoveAll(bonus => bonus.Id is not ("dog_fox" or "dog_ram"))
+        );
+        StartWithDog(food: 0);
+        Driver.Click("DogButton");
+        Driver.Click("DrawBonuses");
+        Driver.WaitWindow<DogBonusDrawWindow>();
+        Driver.Click("Pool/dog_fox");
+        Driver.Click("Pool/dog_ram");
+        Driver.Wait(1);
+        Assert.False(Driver.Find("DrawOne")!.Get<Button>()!.IsInteractable);
+        Assert.False(Driver.Find("DrawBulk")!.Get<Button>()!.IsInteractable);
+        Assert.Empty(Requests<DrawDogBonusesRequest>());
+
+        Driver.Click("Pool/dog_ram");
+        Driver.Click("DrawOne");
+        Assert.Equal(["dog_fox"], WaitForRequest<DrawDogBonusesRequest>().ExcludedBonuses);
+        Driver.WaitWindow<DogRollSelectWindow>();
     }
 
     [Fact]

@@ -246,3 +246,39 @@ public sealed class DogDrawPriceTests : ServerTest
     private static DrawDogBonusesRequest Draw(params string[] locked) =>
         new() { LocationId = Grounds.Meadow.Id, ExcludedBonuses = { locked } };
 }
+
+/// <summary>A dog with fewer bonuses than may be locked out of its draw.</summary>
+public sealed class DogDrawWithNothingLeftTests : ServerTest
+{
+    // The draw was paid and answered with no bonus at all, which the window took as a spin that never came.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADrawWithEveryBonusLockedOutIsRefusedAndCostsNothing(bool bulk)
+    {
+        var model = SampleContent.Build();
+        var dog = model.Locations[Grounds.Meadow.Id].Dog!;
+        dog.Bonuses.RemoveAll(bonus => bonus.Id is not ("dog_fox" or "dog_ram"));
+        Options = Options with { Content = new ServedContent(model, [.. SampleContent.Flags]) };
+        var player = LogIn();
+        player.Edit(c => c.Inventory.Wallet["HC"] = 100);
+
+        var request = new DrawDogBonusesRequest
+        {
+            LocationId = Grounds.Meadow.Id,
+            ExcludedBonuses = { "dog_fox", "dog_ram" },
+            Bulk = bulk,
+        };
+        Assert.Contains("No bonus is left to draw", player.Ask<ServerError>(request).Error);
+        var (gems, free) = player.Edit(c =>
+            (c.Inventory.Wallet["HC"], c.Save<DogSave>().Dogs[Grounds.Meadow.Id].FreeBonusAvailable)
+        );
+        Assert.Equal((100, true), (gems, free));
+
+        request.ExcludedBonuses.Remove("dog_ram");
+        Assert.All(
+            player.Ask<DrawDogBonusesReply>(request).Bonuses,
+            drawn => Assert.Equal("dog_ram", drawn.BonusModelId)
+        );
+    }
+}

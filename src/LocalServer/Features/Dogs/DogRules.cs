@@ -112,6 +112,12 @@ public static class DogRules
         // The bulk draw's prices say how many bonuses may be locked; a list that is shorter asks its last price for more.
         if (excluded.Count >= Math.Max(1, dog.BulkDrawPrice.Count))
             throw new RequestRefusedException("Too many bonuses are locked.");
+        // Asked before the price is paid, so that a draw that could give nothing costs nothing.
+        var candidates = dog
+            .Bonuses.Where(bonus => bonus.Active && !excluded.Contains(bonus.Id) && IsAvailable(c, bonus))
+            .ToList();
+        if (candidates.Count == 0)
+            throw new RequestRefusedException("No bonus is left to draw: every one is locked out or not yet open.");
         var prices = request.Bulk ? dog.BulkDrawPrice : dog.OneDrawPrice;
         if (!request.Bulk && info.FreeBonusAvailable)
             info.FreeBonusAvailable = false;
@@ -120,13 +126,10 @@ public static class DogRules
         else
             c.Pay(prices[Math.Min(excluded.Count, prices.Count - 1)]);
 
-        var candidates = dog
-            .Bonuses.Where(bonus => bonus.Active && !excluded.Contains(bonus.Id) && IsAvailable(c, bonus))
-            .ToList();
         var save = c.Save<DogSave>();
         save.Unclaimed.Clear();
-        save.UnclaimedLocationId = candidates.Count > 0 ? info.LocationId : "";
-        for (var drawId = 0; candidates.Count > 0 && drawId < (request.Bulk ? dog.BulkAmount : 1); drawId++)
+        save.UnclaimedLocationId = info.LocationId;
+        for (var drawId = 0; drawId < (request.Bulk ? dog.BulkAmount : 1); drawId++)
         {
             var bonus = c.Random.OneOf(candidates);
             save.Unclaimed.Add(

@@ -13,6 +13,7 @@ public sealed partial class DogMainWindow
     private AssetBundleImage _dogBackgound = null!;
     private DogDisplayer _dogDisplayer = null!;
     private SceneObject _progressBarObjects = null!;
+    private SceneObject _foodRow = null!;
     private SceneObject _maxLevelShield = null!;
     private SceneObject _maxLevelText = null!;
     private SceneObject _premiumTrainObjects = null!;
@@ -81,17 +82,18 @@ public sealed partial class DogMainWindow
                     Kit.Label("dogs_max_level").Tinted(Theme.Gold).As(out _maxLevelText).Hidden()
                 ),
                 Kit.Line(
-                    Kit.Icon(Art.DogFood, 56),
-                    Kit.Label("{0:N0}", out _currentFoodAmount),
-                    Kit.Label().Literal("/"),
-                    Kit.Label("{0:N0}", out _requiredFoodAmount),
-                    Kit.Caption("dogs_food_needed").Flex(),
-                    Kit.ConfirmButton("dogs_feed", out _levelUpButton)
-                        .Small()
-                        .Named("FeedDog")
-                        .TakesOneClickOfADoubleClick(),
-                    Kit.PriceButton(out _shopButton).Small().Named("BuyDogFood").Hidden()
-                ),
+                        Kit.Icon(Art.DogFood, 56),
+                        Kit.Label("{0:N0}", out _currentFoodAmount),
+                        Kit.Label().Literal("/"),
+                        Kit.Label("{0:N0}", out _requiredFoodAmount),
+                        Kit.Caption("dogs_food_needed").Flex(),
+                        Kit.ConfirmButton("dogs_feed", out _levelUpButton)
+                            .Small()
+                            .Named("FeedDog")
+                            .TakesOneClickOfADoubleClick(),
+                        Kit.PriceButton(out _shopButton).Small().Named("BuyDogFood").Hidden()
+                    )
+                    .As(out _foodRow),
                 Kit.Line(
                         Kit.Icon(Icons.Star, 40, Theme.Gold),
                         Kit.Caption("dogs_premium_offer").Flex(),

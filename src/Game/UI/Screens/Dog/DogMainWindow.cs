@@ -183,14 +183,13 @@ public sealed partial class DogMainWindow : Window
     {
         if (_currentDogState is not { } dog)
             return;
-        // A dog at its highest level eats no more: its feed button would ask for a level that does not exist. Feeds
-        // still on their way count as given, for the server takes the next one at the level that they leave.
-        if (_dogManager.Ref.FoodForNextFeed(dog) is not { } needed)
-        {
-            _shopButton.SceneObject.SetActive(false);
-            _levelUpButton.SceneObject.SetActive(false);
+        // A dog at its highest level eats no more: its row would ask food for a level that does not exist, with the
+        // figures of the dog shown before it. Feeds still on their way count as given, for the server takes the next
+        // one at the level that they leave.
+        var needs = _dogManager.Ref.FoodForNextFeed(dog);
+        _foodRow.SetActive(needs is not null);
+        if (needs is not { } needed)
             return;
-        }
         var owned = DogFood.Value;
         _currentFoodAmount.SetValue(owned);
         _currentFoodAmount.SetColor(owned >= needed ? Theme.Text : Color.Hex("#ff0000"));

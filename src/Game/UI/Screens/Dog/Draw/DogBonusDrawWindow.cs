@@ -56,7 +56,7 @@ public sealed partial class DogBonusDrawWindow : Window, IDogBonusDrawSignalBus
 
     public void DrawBonuses(bool bulk)
     {
-        if (_currentDogState is not { } dog || _isDrawing || !TryBuy(dog, bulk))
+        if (_currentDogState is not { } dog || _isDrawing || !HasDrawable || !TryBuy(dog, bulk))
             return;
         _isDrawing = true;
         SetDrawButtonsInteractable(false);
@@ -125,15 +125,16 @@ public sealed partial class DogBonusDrawWindow : Window, IDogBonusDrawSignalBus
         RefreshDrawButtons();
         if (bonuses.Count == 0)
         {
-            SetDrawButtonsInteractable(true);
             _inputBlocker.SetActive(false);
             return;
         }
         _slotMachine
             .Draw(bonuses[0], () => _windowManager.Ref.Push<DogRollSelectWindow>().Setup(dog, bonuses))
             .Forget();
-        SetDrawButtonsInteractable(true);
     }
+
+    /// <summary>A draw with every bonus locked out could give nothing, so it waits for one to be released.</summary>
+    private bool HasDrawable => _bonusPool.Elements.Any(element => !element.IsLocked);
 
     private void RefreshDrawButtons()
     {
@@ -145,6 +146,8 @@ public sealed partial class DogBonusDrawWindow : Window, IDogBonusDrawSignalBus
             _drawButtonOne.SetPriceWithImage(one);
         if (PriceOf(dog, bulk: true) is { } bulk)
             _drawButtonBulk.SetPriceWithImage(bulk);
+        if (!_isDrawing)
+            SetDrawButtonsInteractable(HasDrawable);
     }
 
     private void SetDrawButtonsInteractable(bool interactable)
