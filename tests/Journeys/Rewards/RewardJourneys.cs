@@ -494,6 +494,44 @@ public sealed class RewardJourneys : Journey
         Assert.Equal(17, copies);
     }
 
+    // Played by hand: a level's new skin came with "+1" above it, as though skins were counted as coins are. A skin
+    // and a dog's training are each one thing, and their cards stand without a count.
+    [Fact]
+    public void ASkinAndADogsTrainingStandWithoutACount()
+    {
+        Start();
+        var (skin, location) = (Content.GunSkins.Keys.First(), Content.Locations.Keys.First());
+        EditSave(save =>
+            save.Grant(
+                new ItemPackModel
+                {
+                    Currencies = { ["SC"] = 700 },
+                    GunSkins = { skin },
+                    DogPremiumTrainings = { location },
+                }
+            )
+        );
+        RestartIntoThePopup();
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
+
+        var counts = Windows
+            .Windows.OfType<RewardPopupWindow>()
+            .Single()
+            .SceneObject.GetInChildren<VirtualElementGroup>()!
+            .Elements.ToDictionary(
+                element => ((CardRewardSlotInfo)element.Data!).Reward.GetType().Name,
+                element =>
+                    element
+                        .SceneObject!.GetAllInChildren<Text>()
+                        .Where(text => text.SceneObject.ActiveInHierarchy && text.Content.StartsWith('+'))
+                        .Select(text => text.Content)
+                        .SingleOrDefault()
+            );
+        Assert.Equal("+700", counts[nameof(WalletCurrencyReward)]);
+        Assert.Null(counts[nameof(WeaponSkinReward)]);
+        Assert.Null(counts[nameof(DogPremiumTrainingReward)]);
+    }
+
     // The server keeps no pack of nothing open now; a save of an older build may still hold one.
     [Fact]
     public void APackWithNothingToShowIsAcknowledgedAllTheSame()

@@ -78,6 +78,22 @@ public sealed class EconomyTests : RulesTest
         Assert.Empty(LogInAgain().UnacknowledgedPacks);
     }
 
+    // An acknowledgement of an id that was never granted was answered as done, as though there had been a pack to see.
+    [Fact]
+    public void AnAcknowledgementOfAPackNeverGrantedIsRefusedAndSpoilsItsBatch()
+    {
+        var pack = Run(c => c.Grant(Coins(5)));
+        Claim(pack);
+
+        AssertRefused(new AcknowledgeGrantedItemPackRequest { Id = 999 });
+        AssertRefused(new AcknowledgeGrantedItemPacksRequest { Ids = { pack.Id, 999 } });
+        Assert.Contains(pack, LogInAgain().UnacknowledgedPacks);
+
+        Send<AcknowledgeGrantedItemPacksReply>(new AcknowledgeGrantedItemPacksRequest { Ids = { pack.Id } });
+        Assert.Empty(LogInAgain().UnacknowledgedPacks);
+        Send<AcknowledgeGrantedItemPackReply>(new AcknowledgeGrantedItemPackRequest { Id = pack.Id });
+    }
+
     [Fact]
     public void ABatchIsAddedUpAndAnUnknownIdSpoilsAllOfIt()
     {

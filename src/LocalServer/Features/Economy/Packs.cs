@@ -116,8 +116,7 @@ public static class Packs
         var claimed = new List<GrantedItemPackInfo>();
         foreach (var id in ids)
         {
-            if (id < 1 || id > ledger.LastId)
-                throw new RequestRefusedException($"Pack {id} was never granted.");
+            RefuseIfNeverGranted(ledger, id);
             if (ledger.Open.Find(entry => entry.Pack.Id == id) is not { IsClaimed: false } entry)
                 continue;
 
@@ -128,9 +127,21 @@ public static class Packs
         return claimed;
     }
 
-    // An unclaimed pack stays, since forgetting it would lose the reward.
-    private static void Acknowledge(RequestContext c, IEnumerable<long> ids) =>
-        c.Save<PackLedger>().Open.RemoveAll(entry => entry.IsClaimed && ids.Contains(entry.Pack.Id));
+    // An unclaimed pack stays, since forgetting it would lose the reward. One acknowledged before is passed over, as a
+    // request sent again after a lost connection may find it.
+    private static void Acknowledge(RequestContext c, IReadOnlyCollection<long> ids)
+    {
+        var ledger = c.Save<PackLedger>();
+        foreach (var id in ids)
+            RefuseIfNeverGranted(ledger, id);
+        ledger.Open.RemoveAll(entry => entry.IsClaimed && ids.Contains(entry.Pack.Id));
+    }
+
+    private static void RefuseIfNeverGranted(PackLedger ledger, long id)
+    {
+        if (id < 1 || id > ledger.LastId)
+            throw new RequestRefusedException($"Pack {id} was never granted.");
+    }
 
     private static void AddToInventory(RequestContext c, GrantedItemPackInfo pack)
     {

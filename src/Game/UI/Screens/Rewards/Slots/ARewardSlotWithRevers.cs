@@ -45,6 +45,8 @@ public abstract class ARewardSlotWithRevers : ARewardSlot
 
     protected virtual Task AddCards(CancellationToken token)
     {
+        if (RewardAmount == 0)
+            return Task.CompletedTask;
         Mixer.Play(Sounds.Count);
         return Tween
             .Value(0, RewardAmount, RewardSlotBehaviorPreset.CountingTime(RewardAmount), ShowCount)

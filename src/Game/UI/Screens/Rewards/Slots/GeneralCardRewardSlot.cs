@@ -18,7 +18,10 @@ public class GeneralCardRewardSlot : ARewardSlotWithRevers
     private CanvasGroup _canvasGroup = null!;
 
     protected GeneralCard GeneralCard => _generalCard;
-    protected override int RewardAmount => RewardLook.Of(Info.Reward).Amount;
+
+    // A skin and a dog's training are each one thing, and no count stands above their cards.
+    protected override int RewardAmount =>
+        Info.Reward is WeaponSkinReward or DogPremiumTrainingReward ? 0 : RewardLook.Of(Info.Reward).Amount;
 
     protected override void FillRewardSlot()
     {
