@@ -418,38 +418,44 @@ public sealed class EventsRulesTests : RulesTest
         {
             {
                 new SkillTreeTraitGetTaskModel { LocationId = "meadow" },
-                new SkillTreeTraitChanged("meadow", "t", 1, false),
+                new SkillTreeTraitChanged("meadow", "t", 1, []),
                 3
             },
             {
                 new SkillTreeTraitGetTaskModel { LocationId = "meadow" },
-                new SkillTreeTraitChanged("meadow", "t", 1, true),
+                new SkillTreeTraitChanged("meadow", "t", 1, [1]),
                 null
             },
             {
                 new SkillTreeTraitGetTaskModel { LocationId = "marsh" },
-                new SkillTreeTraitChanged("meadow", "t", 1, false),
+                new SkillTreeTraitChanged("meadow", "t", 1, []),
                 null
             },
             {
                 new SkillTreeTraitRollTaskModel { Value = 5 },
-                new SkillTreeTraitChanged("meadow", "t", 4, true),
+                new SkillTreeTraitChanged("meadow", "t", 4, [4]),
                 null
             },
             {
                 new SkillTreeTraitRollTaskModel { Value = 5 },
-                new SkillTreeTraitChanged("meadow", "t", 6, true),
+                new SkillTreeTraitChanged("meadow", "t", 6, [6]),
                 3
+            },
+            // The value kept from an earlier roll is no roll of this one.
+            {
+                new SkillTreeTraitRollTaskModel { Value = 5 },
+                new SkillTreeTraitChanged("meadow", "t", 6, [4, 2]),
+                null
             },
             // A task of a value to reach is done, whatever its limit, once the value is reached.
             {
                 new SkillTreeTraitValueTaskModel { Value = 5, Limit = 4 },
-                new SkillTreeTraitChanged("meadow", "t", 6, true),
+                new SkillTreeTraitChanged("meadow", "t", 6, [6]),
                 4
             },
             {
                 new SkillTreeTraitValueTaskModel { Value = 5, Limit = 4 },
-                new SkillTreeTraitChanged("meadow", "t", 4, true),
+                new SkillTreeTraitChanged("meadow", "t", 4, [4]),
                 null
             },
             {

@@ -335,7 +335,7 @@ internal static partial class EventTaskCounting
             ? Positive(steps, used.Buffs.Count(buff => IsBuff(wanted.Buff, buff)))
             : null;
 
-    /// <summary>A skill bought, a roll, or a value reached, of the task's skill or location if it names one.</summary>
+    /// <summary>A skill bought, a roll that reached a value, or a value kept, of the task's skill or location if it names one.</summary>
     public static long? AfterSkillTreeTrait(EventTaskModel task, long steps, SkillTreeTraitChanged skill)
     {
         if (
@@ -347,7 +347,8 @@ internal static partial class EventTaskCounting
         return wanted switch
         {
             SkillTreeTraitGetTaskModel when !skill.Rolled => steps + 1,
-            SkillTreeTraitRollTaskModel roll when skill.Rolled && skill.Value >= roll.Value => steps + 1,
+            // A roll counts where one of its own rolls reached the value, not where the value kept from before stands there.
+            SkillTreeTraitRollTaskModel roll when skill.Rolls.Any(rolled => rolled >= roll.Value) => steps + 1,
             SkillTreeTraitValueTaskModel value when skill.Value >= value.Value => Reached(task, steps),
             _ => null,
         };
