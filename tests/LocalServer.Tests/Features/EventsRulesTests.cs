@@ -940,9 +940,35 @@ public sealed class EventsRulesTests : RulesTest
                 AnimalId = "deer",
                 Score = 300,
                 Buffs = { Buff.Sonar },
-            }
+            },
+            Common.LegacyWeaponId
         );
         Assert.Equal(expected, Run(c => EventTaskCounting.After(c, task, 2, new TaskDeed(kill))));
+    }
+
+    // A mode's kill was made with the mode's gun: it counts for a task of that weapon, and not for one of the weapon
+    // that the player has equipped, nor for a bonus that only the equipped weapon has.
+    [Fact]
+    public void AModeHuntsKillCountsForTheWeaponOfTheModesGun()
+    {
+        var kill = new TaskDeed(new ModeKill(new HuntScore { AnimalId = "deer" }, Common.LegacyWeaponId));
+        long? Counted(AnimalHuntTaskModel task) =>
+            Run(c =>
+            {
+                c.Inventory.WeaponLevels[Rare.Id] = Rare.Levels.Count;
+                c.Inventory.WeaponLevels[Common.Id] = 1;
+                c.Inventory.EquippedWeapon = Rare.Id;
+                return EventTaskCounting.After(c, task, 2, kill);
+            });
+        var bonus = Rare.Levels[^1].PointsBonus;
+        Assert.Equal(
+            [3L, null, null],
+            [
+                Counted(new() { Weapon = Common.Id, Duel = DuelCondition.UNSPECIFIED }),
+                Counted(new() { Weapon = Rare.Id, Duel = DuelCondition.UNSPECIFIED }),
+                Counted(new() { MinWeaponBonus = bonus, Duel = DuelCondition.UNSPECIFIED }),
+            ]
+        );
     }
 
     // The buffs that a rush, a night or a countdown hunt used as it began count once for the hunt, on its mode's ground:
