@@ -6,12 +6,14 @@ using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Buffs;
+using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.EventModes;
 using Fellbrook.Meta.Events;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Challenges;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.UI.Screens.Events;
@@ -485,6 +487,34 @@ public sealed class RushAndNightJourneys : Journey
         var meadow = spring.TabsState.SelectMany(tab => tab.Tasks).Single(task => task.Id == "spring_meadow");
         Driver.WaitUntil(() => meadow.StepsFinished.Value == 1);
         Driver.Expect("1/5");
+    }
+
+    // Played: a night's kill of a deer raised the stag challenge's best catch not at all, though the spring chase counted
+    // the same kill for its hunts.
+    [Fact]
+    public void ANightsKillOfADeerRaisesTheStagChallengesScore()
+    {
+        const string stag = ChallengesContent.StagBestCatch;
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Open(TimedHuntsContent.NightEvent);
+        Driver.Click("EntryButton");
+        WaitForRequest<NightHuntLoadedRequest>();
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == "deer"));
+        Driver.WaitWindow<NightHuntSummaryWindow>();
+        Driver.Key("enter");
+        Driver.WaitUntil(Windows.IsCurrentWindow<NightModeEventWindow>);
+        Driver.Key("escape");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+        var challenge = Get<ChallengesManager>().GetChallenge(stag)!;
+        Driver.WaitUntil(() => challenge.Score.Value > 0);
+        Assert.Equal(challenge.Score.Value, ReadSave(c => c.Save<ChallengesSave>().Runs[stag].Score));
+        Driver.Click($"ChallengeButtons/{stag}");
+        Driver.WaitWindow<ChallengeWindow>();
+        Driver.Expect("Your score");
+        Driver.Expect($"{challenge.Score.Value}");
     }
 
     private void Open(string eventId, bool first = true)

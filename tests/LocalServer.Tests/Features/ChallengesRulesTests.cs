@@ -112,6 +112,35 @@ public sealed class ChallengesRulesTests : RulesTest
         );
     }
 
+    // A challenge's task counts what the same task counts in an event: a night's kill of a deer counts for the best catch.
+    [Fact]
+    public void ANightHuntsKillOfItsAnimalRaisesTheChallengesScore()
+    {
+        Edit(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        LogInAgain();
+        var night = Send<BeginNightHuntReply>(
+            new BeginNightHuntRequest
+            {
+                GameModeId = TimedHuntsContent.NightMode,
+                NightEventId = TimedHuntsContent.NightEvent,
+            }
+        );
+        var deer = night.Prey.Select((prey, index) => (prey, index)).First(entry => entry.prey.AnimalId == "deer");
+        Send<EndNightHuntReply>(
+            new EndNightHuntRequest
+            {
+                HuntedPrey = new()
+                {
+                    Success = true,
+                    Combo = 0.8,
+                    PreyIndex = deer.index,
+                },
+            }
+        );
+        var update = Assert.Single(Notices.OfType<ChallengeUpdateNotice>(), notice => notice.ChallengeId == Stag);
+        Assert.True(update.Score > 0);
+    }
+
     [Fact]
     public void AtItsEndAScoredChallengePaysThePlacesRewardOnceAndLeavesTheState()
     {

@@ -161,7 +161,7 @@ public sealed class ClubWarsTests : RulesTest
         var war = Content.ClubWarEvents[ClubWarsContent.War];
         Clock.Advance(Run(c => c.WarTurn(war)!.Value.NextStart - c.Now) + TimeSpan.FromMinutes(1));
         JoinAClub();
-        Edit(c => c.CountForTasks(new ModeKill(new HuntScore { AnimalId = "deer" })));
+        Edit(c => c.CountForTasks(new ModeKill(new HuntScore { AnimalId = "deer" }, "")));
         Assert.Equal(
             (1, 1),
             Run(c =>

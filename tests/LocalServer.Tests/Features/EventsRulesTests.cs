@@ -418,38 +418,44 @@ public sealed class EventsRulesTests : RulesTest
         {
             {
                 new SkillTreeTraitGetTaskModel { LocationId = "meadow" },
-                new SkillTreeTraitChanged("meadow", "t", 1, false),
+                new SkillTreeTraitChanged("meadow", "t", 1, []),
                 3
             },
             {
                 new SkillTreeTraitGetTaskModel { LocationId = "meadow" },
-                new SkillTreeTraitChanged("meadow", "t", 1, true),
+                new SkillTreeTraitChanged("meadow", "t", 1, [1]),
                 null
             },
             {
                 new SkillTreeTraitGetTaskModel { LocationId = "marsh" },
-                new SkillTreeTraitChanged("meadow", "t", 1, false),
+                new SkillTreeTraitChanged("meadow", "t", 1, []),
                 null
             },
             {
                 new SkillTreeTraitRollTaskModel { Value = 5 },
-                new SkillTreeTraitChanged("meadow", "t", 4, true),
+                new SkillTreeTraitChanged("meadow", "t", 4, [4]),
                 null
             },
             {
                 new SkillTreeTraitRollTaskModel { Value = 5 },
-                new SkillTreeTraitChanged("meadow", "t", 6, true),
+                new SkillTreeTraitChanged("meadow", "t", 6, [6]),
                 3
+            },
+            // The value kept from an earlier roll is no roll of this one.
+            {
+                new SkillTreeTraitRollTaskModel { Value = 5 },
+                new SkillTreeTraitChanged("meadow", "t", 6, [4, 2]),
+                null
             },
             // A task of a value to reach is done, whatever its limit, once the value is reached.
             {
                 new SkillTreeTraitValueTaskModel { Value = 5, Limit = 4 },
-                new SkillTreeTraitChanged("meadow", "t", 6, true),
+                new SkillTreeTraitChanged("meadow", "t", 6, [6]),
                 4
             },
             {
                 new SkillTreeTraitValueTaskModel { Value = 5, Limit = 4 },
-                new SkillTreeTraitChanged("meadow", "t", 4, true),
+                new SkillTreeTraitChanged("meadow", "t", 4, [4]),
                 null
             },
             {
@@ -934,9 +940,35 @@ public sealed class EventsRulesTests : RulesTest
                 AnimalId = "deer",
                 Score = 300,
                 Buffs = { Buff.Sonar },
-            }
+            },
+            Common.LegacyWeaponId
         );
         Assert.Equal(expected, Run(c => EventTaskCounting.After(c, task, 2, new TaskDeed(kill))));
+    }
+
+    // A mode's kill was made with the mode's gun: it counts for a task of that weapon, and not for one of the weapon
+    // that the player has equipped, nor for a bonus that only the equipped weapon has.
+    [Fact]
+    public void AModeHuntsKillCountsForTheWeaponOfTheModesGun()
+    {
+        var kill = new TaskDeed(new ModeKill(new HuntScore { AnimalId = "deer" }, Common.LegacyWeaponId));
+        long? Counted(AnimalHuntTaskModel task) =>
+            Run(c =>
+            {
+                c.Inventory.WeaponLevels[Rare.Id] = Rare.Levels.Count;
+                c.Inventory.WeaponLevels[Common.Id] = 1;
+                c.Inventory.EquippedWeapon = Rare.Id;
+                return EventTaskCounting.After(c, task, 2, kill);
+            });
+        var bonus = Rare.Levels[^1].PointsBonus;
+        Assert.Equal(
+            [3L, null, null],
+            [
+                Counted(new() { Weapon = Common.Id, Duel = DuelCondition.UNSPECIFIED }),
+                Counted(new() { Weapon = Rare.Id, Duel = DuelCondition.UNSPECIFIED }),
+                Counted(new() { MinWeaponBonus = bonus, Duel = DuelCondition.UNSPECIFIED }),
+            ]
+        );
     }
 
     // The buffs that a rush, a night or a countdown hunt used as it began count once for the hunt, on its mode's ground:

@@ -60,11 +60,13 @@ public static class AttackEventRules
         var task =
             c.RunningTasks().OfType<PlayGameModeTaskModel>().FirstOrDefault(task => task.Id == request.TaskId)
             ?? throw new RequestRefusedException("No running event has that task.");
-        if (
-            !c.IsInAttackEvent()
-            || c.Content.GameModes.GetValueOrDefault(task.GameModeId ?? "")?.GameMode is not AttackModeModel
-        )
-            throw new RequestRefusedException("The task's game mode cannot be begun.");
+        // The other modes' hunts begin in their own events' windows, with the buffs that the player picks there.
+        if (c.Content.GameModes.GetValueOrDefault(task.GameModeId ?? "")?.GameMode is not AttackModeModel)
+            throw new RequestRefusedException(
+                "Only an attack hunt is begun from its task; the others begin in their events."
+            );
+        if (!c.IsInAttackEvent())
+            throw new RequestRefusedException("The task's attack hunt is begun only while the attack event runs.");
         c.OfferAttackHunt(task.GameModeId!);
         return new();
     }

@@ -7,7 +7,7 @@ namespace Fellbrook.LocalServer;
 public sealed record ChallengeFinished(string ChallengeId, int Place);
 
 /// <summary>
-/// The challenges: each is announced before its turn, starts and ends at its time, counts the player's hunts for its
+/// The challenges: each is announced before its turn, starts and ends at its time, counts the player's deeds for its
 /// task, ranks the player among bots and pays the place's reward at the end.
 /// </summary>
 public static class ChallengesRules
@@ -52,8 +52,51 @@ public static class ChallengesRules
     [On]
     private static void AfterQuestLine(RequestContext c, QuestLineFinished _) => Advance(c);
 
+    // A challenge's task counts what the same task counts in an event: a hunt, a rush's or a night's kill, a duel, a
+    // contract, the dice, buffs, materials and the rest.
     [On]
-    private static void OnHunt(RequestContext c, HuntFinished hunt)
+    private static void OnHunt(RequestContext c, HuntFinished hunt) => Count(c, hunt);
+
+    [On]
+    private static void OnDeed(RequestContext c, TaskDeed deed) => Count(c, deed);
+
+    [On]
+    private static void OnDuel(RequestContext c, DuelClaimed duel) => Count(c, duel);
+
+    [On]
+    private static void OnContract(RequestContext c, ContractCompleted contract) => Count(c, contract);
+
+    [On]
+    private static void OnDice(RequestContext c, DiceRolled roll) => Count(c, roll);
+
+    [On]
+    private static void OnCredit(RequestContext c, PackCredited credited) => Count(c, credited);
+
+    [On]
+    private static void OnPayment(RequestContext c, PricePaid paid) => Count(c, paid);
+
+    [On]
+    private static void OnLure(RequestContext c, LureUpgraded upgrade) => Count(c, upgrade);
+
+    [On]
+    private static void OnWeapon(RequestContext c, WeaponUpgraded upgrade) => Count(c, upgrade);
+
+    [On]
+    private static void OnMission(RequestContext c, MissionLevelPlayed played) => Count(c, played);
+
+    [On]
+    private static void OnAttackHunt(RequestContext c, AttackHuntEnded hunt) =>
+        Count(
+            c,
+            (task, steps) =>
+                EventTaskCounting.AfterGameMode(task, steps, hunt.GameModeId, hunt.IsSuccess)
+                ?? EventTaskCounting.AfterAttackHunt(c, task, steps, hunt.Kills)
+        );
+
+    private static void Count(RequestContext c, object deed) =>
+        Count(c, (task, steps) => EventTaskCounting.After(c, task, steps, deed));
+
+    private static void Count(RequestContext c, Func<EventTaskModel, long, long?> after)
     {
         foreach (var (model, turn, run) in Shown(c))
         {
@@ -61,7 +104,7 @@ public static class ChallengesRules
                 !run.Started
                 || !turn.IsOpenAt(c.Now)
                 || model.Task is not { } task
-                || EventTaskCounting.AfterHunt(c, task, run.Score, hunt.Score, hunt.InDuel) is not { } score
+                || after(task, run.Score) is not { } score
                 || score == run.Score
             )
                 continue;

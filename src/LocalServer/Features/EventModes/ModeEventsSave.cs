@@ -58,9 +58,9 @@ public sealed record GameModePlayed(string GameModeId, bool IsSuccess);
 
 /// <summary>
 /// A kill of a rush or a night hunt, counted for the tasks as a hunt: each kill of a rush, the one of a night. A
-/// countdown's end tells only how long it lasted, and so none of its kills.
+/// countdown's end tells only how long it lasted, and so none of its kills. The kill was made with the mode's gun.
 /// </summary>
-public sealed record ModeKill(HuntScore Score);
+public sealed record ModeKill(HuntScore Score, string Gun);
 
 /// <summary>The buffs that a rush, a night or a countdown hunt used as it began, once it has taken game on its ground.</summary>
 public sealed record ModeBuffsUsed(IReadOnlyList<Buff> Buffs, string LocationId);

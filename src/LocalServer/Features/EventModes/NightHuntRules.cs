@@ -55,7 +55,7 @@ public static class NightHuntRules
         var score = c.Score(hunt.Prey[shot.PreyIndex], shot.Combo, hunt.Buffs);
         // A night hunt pays in event points only.
         c.RecordHunt(score);
-        c.CountForTasks(new ModeKill(score));
+        c.CountForTasks(new ModeKill(score, mode.WeaponId));
         c.CountBuffsUsed(hunt, mode.LocationId);
         var seconds = (c.Now - (hunt.LoadedAt ?? hunt.BeganAt)).TotalSeconds;
         var bonus = Bonus(mode, hunt.Buffs);

@@ -36,7 +36,7 @@ public static class RushHuntRules
             var score = c.Score(hunt.Prey[index], accuracy, hunt.Buffs);
             var paid = c.PayForHunt(score, accuracy, withMaterials: false);
             c.RecordHunt(score);
-            c.CountForTasks(new ModeKill(score));
+            c.CountForTasks(new ModeKill(score, mode.WeaponId));
             var points = mode.RushPointsForVitals.GetValueOrDefault((VitalPoint)shot.VitalPoint);
             reply.HuntedPreyResults.Add(
                 new PreyRushHuntResultInfo

@@ -35,21 +35,34 @@ internal static partial class EventTaskCounting
             DiceRolled roll => AfterDiceRoll(task, steps, roll),
             MissionLevelPlayed played => AfterMissionLevel(task, steps, played),
             LevelReached => task is LevelUpTaskModel ? steps + 1 : null,
-            ModeKill kill => AfterModeKill(c, task, steps, kill.Score),
+            ModeKill kill => AfterModeKill(c, task, steps, kill),
             ModeBuffsUsed used => AfterModeBuffs(task, steps, used),
             GameModePlayed played => AfterGameMode(task, steps, played.GameModeId, played.IsSuccess),
             TaskDeed done => After(c, task, steps, done.Deed),
             _ => AfterTaskDeed(c, task, steps, deed),
         };
 
-    /// <summary>The task's new steps, or null when the hunt, in a duel or not, does not count for it.</summary>
-    public static long? AfterHunt(RequestContext c, EventTaskModel task, long steps, HuntScore score, bool inDuel)
+    /// <summary>
+    /// The task's new steps, or null when the hunt, in a duel or not, does not count for it. The hunt was made with the
+    /// weapon equipped.
+    /// </summary>
+    public static long? AfterHunt(RequestContext c, EventTaskModel task, long steps, HuntScore score, bool inDuel) =>
+        AfterHunt(c, task, steps, score, inDuel, c.Inventory.EquippedWeapon);
+
+    private static long? AfterHunt(
+        RequestContext c,
+        EventTaskModel task,
+        long steps,
+        HuntScore score,
+        bool inDuel,
+        string? weaponId
+    )
     {
         if (task is BuffUseTaskModel buffUse)
             return AfterBuffUse(c, buffUse, steps, score, inDuel);
         if (task is VariantHuntTaskModel variant)
             return AfterVariantHunt(c, variant, steps, score);
-        if (task is not AnimalHuntTaskModel hunt || !Holds(c, hunt, score, inDuel))
+        if (task is not AnimalHuntTaskModel hunt || !Holds(c, hunt, score, inDuel, weaponId))
             return null;
         return task.Type switch
         {
@@ -64,17 +77,21 @@ internal static partial class EventTaskCounting
 
     /// <summary>
     /// A kill of a rush or a night hunt counts for the tasks of hunts and of variants as a hunt outside a duel does. It was
-    /// made on the mode's ground, at no hunt spot or feeder of the player's, and the mode's buffs were used once, as it
-    /// began.
+    /// made on the mode's ground, at no hunt spot or feeder of the player's, with the mode's own gun, not the one the
+    /// player has equipped, and the mode's buffs were used once, as it began.
     /// </summary>
-    private static long? AfterModeKill(RequestContext c, EventTaskModel task, long steps, HuntScore score) =>
+    private static long? AfterModeKill(RequestContext c, EventTaskModel task, long steps, ModeKill kill) =>
         task switch
         {
             AnimalHuntTaskModel hunt when string.IsNullOrEmpty(hunt.HuntSpot) && string.IsNullOrEmpty(hunt.FeedSpot) =>
-                AfterHunt(c, task, steps, score, inDuel: false),
-            VariantHuntTaskModel variant => AfterVariantHunt(c, variant, steps, score),
+                AfterHunt(c, task, steps, kill.Score, inDuel: false, WeaponOfGun(c, kill.Gun)),
+            VariantHuntTaskModel variant => AfterVariantHunt(c, variant, steps, kill.Score),
             _ => null,
         };
+
+    // A mode names the gun that its hunts are played with; the weapon is the one of that gun, or of that id.
+    private static string? WeaponOfGun(RequestContext c, string gun) =>
+        c.Content.Weapons.Values.FirstOrDefault(weapon => weapon.Id == gun || weapon.LegacyWeaponId == gun)?.Id;
 
     /// <summary>A hunt of a variant counts, or keeps its best score, where the variant meets the task's conditions.</summary>
     private static long? AfterVariantHunt(RequestContext c, VariantHuntTaskModel task, long steps, HuntScore score)
@@ -335,7 +352,7 @@ internal static partial class EventTaskCounting
             ? Positive(steps, used.Buffs.Count(buff => IsBuff(wanted.Buff, buff)))
             : null;
 
-    /// <summary>A skill bought, a roll, or a value reached, of the task's skill or location if it names one.</summary>
+    /// <summary>A skill bought, a roll that reached a value, or a value kept, of the task's skill or location if it names one.</summary>
     public static long? AfterSkillTreeTrait(EventTaskModel task, long steps, SkillTreeTraitChanged skill)
     {
         if (
@@ -347,7 +364,8 @@ internal static partial class EventTaskCounting
         return wanted switch
         {
             SkillTreeTraitGetTaskModel when !skill.Rolled => steps + 1,
-            SkillTreeTraitRollTaskModel roll when skill.Rolled && skill.Value >= roll.Value => steps + 1,
+            // A roll counts where one of its own rolls reached the value, not where the value kept from before stands there.
+            SkillTreeTraitRollTaskModel roll when skill.Rolls.Any(rolled => rolled >= roll.Value) => steps + 1,
             SkillTreeTraitValueTaskModel value when skill.Value >= value.Value => Reached(task, steps),
             _ => null,
         };
@@ -454,13 +472,20 @@ internal static partial class EventTaskCounting
             _ => true,
         };
 
-    // The weapon of a hunt is the one equipped, with its bonus at the player's level of it.
-    private static bool WeaponBonusHolds(RequestContext c, double wanted) =>
+    // The weapon that the hunt was made with has its bonus at the player's level of it.
+    private static bool WeaponBonusHolds(RequestContext c, double wanted, string? weaponId) =>
         wanted <= 0
-        || c.Content.Weapons.TryGetValue(c.Inventory.EquippedWeapon, out var weapon)
+        || weaponId is not null
+            && c.Content.Weapons.TryGetValue(weaponId, out var weapon)
             && c.Inventory.PointsBonus(weapon) >= wanted - BonusTolerance;
 
-    private static bool Holds(RequestContext c, AnimalHuntTaskModel task, HuntScore score, bool inDuel)
+    private static bool Holds(
+        RequestContext c,
+        AnimalHuntTaskModel task,
+        HuntScore score,
+        bool inDuel,
+        string? weaponId
+    )
     {
         if (!DuelHolds(task.Duel, inDuel) || !c.Content.Animals.TryGetValue(score.AnimalId, out var animal))
             return false;
@@ -473,8 +498,8 @@ internal static partial class EventTaskCounting
             && score.Stars >= task.AnimalStars
             && score.Score >= task.AnimalPoints
             && score.Weight >= task.AnimalWeight
-            && (string.IsNullOrEmpty(task.Weapon) || task.Weapon == c.Inventory.EquippedWeapon)
-            && WeaponBonusHolds(c, task.MinWeaponBonus)
+            && (string.IsNullOrEmpty(task.Weapon) || task.Weapon == weaponId)
+            && WeaponBonusHolds(c, task.MinWeaponBonus, weaponId)
             && (string.IsNullOrEmpty(task.HuntSpot) || task.HuntSpot == c.Player.HuntSpotId)
             && (string.IsNullOrEmpty(task.FeedSpot) || c.IsAtFeeder(task.FeedSpot, task))
             && (task.Category.Count == 0 || task.Category.Contains(animal.Category));

@@ -14,8 +14,14 @@ public sealed class SkillsSave
         Trees.TryGetValue(locationId, out var tree) ? tree : Trees[locationId] = [];
 }
 
-/// <summary>A skill of a location's tree was bought, or rolled to this value.</summary>
-public sealed record SkillTreeTraitChanged(string LocationId, string TraitId, double Value, bool Rolled);
+/// <summary>
+/// A skill of a location's tree was bought, or rolled: its value is the one kept, the best of the rolls and the value it
+/// had, and the rolls those of this request alone.
+/// </summary>
+public sealed record SkillTreeTraitChanged(string LocationId, string TraitId, double Value, IReadOnlyList<double> Rolls)
+{
+    public bool Rolled => Rolls.Count > 0;
+}
 
 /// <summary>Buying the skills of a location's tree, and rolling their values.</summary>
 internal static class SkillRules
@@ -29,7 +35,7 @@ internal static class SkillRules
         if (!isOpen || !owned.TryAdd(skill.Id, Range(c, skill).StartingValue))
             throw new RequestRefusedException("That skill is not for sale.");
         c.Pay(new PriceModel(c.Content.Locations[request.LocationId].LocationTokenId, skill.Price));
-        c.Raise(new SkillTreeTraitChanged(request.LocationId, skill.Id, owned[skill.Id], Rolled: false));
+        c.Raise(new SkillTreeTraitChanged(request.LocationId, skill.Id, owned[skill.Id], Rolls: []));
         return new() { ResourceState = c.ResourceState() };
     }
 
@@ -56,7 +62,7 @@ internal static class SkillRules
             .Select(_ => Roll(c, skill))
             .ToList();
         owned[skill.Id] = rolls.Append(value).Max();
-        c.Raise(new SkillTreeTraitChanged(request.LocationId, skill.Id, owned[skill.Id], Rolled: true));
+        c.Raise(new SkillTreeTraitChanged(request.LocationId, skill.Id, owned[skill.Id], rolls));
         return new()
         {
             Rolls = { rolls },
