@@ -18,6 +18,7 @@ using Fellbrook.UI.Screens.Materials;
 using Fellbrook.UI.Screens.PowerScore;
 using Fellbrook.UI.Screens.StarLine;
 using Fellbrook.UI.Screens.Weapons;
+using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
 
@@ -26,6 +27,39 @@ public sealed class LureJourneys : Journey
     private static LureState Deer => AnimalModelUtility.GetState("deer");
     private static int Coins => (int)Resolve<IWallet>().GetBalance("SC").Value;
     private static Animal? OnStand => Scenes.Find<AnimalOnBaseDisplayer>()?.CurrentTarget;
+
+    // Played by hand: a ground whose animals have not come yet kept the lure of the ground before it, with its stand,
+    // its upgrade and its equip, over the empty carousel.
+    [Fact]
+    public void AGroundWithNoAnimalsYetSaysSoAndOffersNoLure()
+    {
+        UseContent(content =>
+        {
+            foreach (var animal in content.Animals.Values.Where(animal => animal.LocationId == Grounds.Marsh.Id))
+                animal.AvailableSince = DateTimeOffset.MaxValue.ToUnixTimeMilliseconds();
+        });
+        Start();
+        OpenAlbum();
+        Driver.WaitFor("LuresAlbumWindow/UpgradeButton");
+
+        Driver.Click(Grounds.Marsh.English);
+        Driver.WaitFor(Lockit.Get("cards_album_coming_soon"));
+        Driver.WaitUntil(() => OnStand is null);
+        foreach (var gone in (string[])["LuresAlbumWindow/UpgradeButton", "LuresAlbumWindow/EquipButton", "Caption"])
+            Assert.False(Driver.Sees(gone), gone);
+
+        // The traits' tab, shown first on a ground with animals, lists none of them on the empty ground.
+        Driver.Click(Grounds.Meadow.English);
+        Driver.WaitFor("LuresAlbumWindow/EquipButton");
+        Driver.WaitUntil(() => OnStand is not null);
+        Assert.False(Driver.Sees(Lockit.Get("cards_album_coming_soon")));
+        Driver.Click("cards_album_animal_traits_tab");
+        Driver.WaitFor("Larkspur Stag");
+        Driver.Click(Grounds.Marsh.English);
+        Driver.WaitFor(Lockit.Get("cards_album_coming_soon"));
+        Assert.False(Driver.Sees("Larkspur Stag"));
+        Assert.False(Driver.Sees(Lockit.Get("weapon_traits_reroll")));
+    }
 
     [Fact]
     public void ALureIsUpgradedOnceAndThenAsFarAsItsCardsReach()

@@ -336,6 +336,31 @@ public sealed class ArsenalJourneys : Journey
         Driver.Expect("Skins");
     }
 
+    // Played by hand: a rifle whose day came while the album was open counted on the badges, but the picker left it out
+    // until the album was opened again.
+    [Fact]
+    public void ARifleThatComesWhileTheArsenalIsOpenJoinsItsPicker()
+    {
+        var start = new DateTimeOffset(2030, 6, 3, 9, 0, 0, TimeSpan.Zero);
+        Options = Options with { StartTime = start };
+        UseContent(content =>
+            content.Weapons[Rowan.WeaponId].AvailableSince = start.AddMinutes(5).ToUnixTimeMilliseconds()
+        );
+        Start();
+        Assert.False(Resolve<IWeaponStorage<PartsBasedWeaponInfo>>().Storage.ContainsKey(Rowan.WeaponId));
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("AllWeapons"));
+        Driver.WaitFor("Birch Rifle");
+        Assert.False(Driver.Sees("Rowan Rifle"));
+
+        Driver.Idle(TimeSpan.FromMinutes(6));
+        Driver.WaitFor("Rowan Rifle");
+        Driver.Click("Birch Rifle");
+        Driver.Click(Driver.WaitFor("AllWeapons"));
+        Driver.Click(Driver.WaitFor("Rowan Rifle"));
+        Driver.Expect("Forge");
+    }
+
     // Played by hand: Escape with the picker of weapons open, or the rifle zoomed, left the album for the main screen.
     [Fact]
     public void EscapeClosesThePickerOfWeaponsAndTheZoomBeforeTheAlbum()

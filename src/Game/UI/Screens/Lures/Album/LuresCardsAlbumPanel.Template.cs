@@ -18,6 +18,9 @@ public sealed partial class LuresCardsAlbumPanel
     private AssetBundleImage _locationBackground = null!;
     private AnimalOnBaseDisplayer _animalDisplayer = null!;
     private SceneObject _travelSpinner = null!;
+    private SceneObject _comingSoon = null!;
+    private SceneObject _caption = null!;
+    private SceneObject _controls = null!;
     private Localizer _cardName = null!;
     private Localizer _cardDescription = null!;
     private AssetBundleImage _animalCategoryIcon = null!;
@@ -109,16 +112,18 @@ public sealed partial class LuresCardsAlbumPanel
                     ),
                 Node.Of(out _animalDisplayer).Overlay(),
                 Kit.Spinner().As(out _travelSpinner).Anchor(Alignment.Center).Hidden(),
+                Kit.Title("cards_album_coming_soon").Outlined().As(out _comingSoon).Anchor(Alignment.Center).Hidden(),
                 Kit.Column(
                         Kit.Line(Kit.Picture(out _animalCategoryIcon, 48), Kit.Title(out _cardName).Outlined()),
                         Kit.Caption(out _cardDescription).Left().Tinted(Theme.Text).Outlined(2.5f)
                     )
                     .Named("Caption")
+                    .As(out _caption)
                     .Gap(4)
                     .Padding(24, 16, 120, 0)
                     .ClickThrough()
                     .Dock(Edge.Top),
-                Controls().Named("Controls").Overlay(),
+                Controls().Named("Controls").As(out _controls).Overlay(),
                 LeaveReviewButton().Anchor(Alignment.BottomRight, 24, 24)
             );
 

@@ -31,6 +31,7 @@ public sealed partial class LuresCardsAlbumPanel : LuresAlbumTabbedPanel<LureSta
     private Service<ShopWindowService> _shopWindowService;
     private DIInstance<IWeaponProvider> _weaponProvider;
     private bool _isEquipping;
+    private bool _isComingSoon;
 
     [Transient]
     private RectTransform _locationTransform = null!;
@@ -102,6 +103,7 @@ public sealed partial class LuresCardsAlbumPanel : LuresAlbumTabbedPanel<LureSta
 
     public override void OnLocationSelected(LocationState location)
     {
+        ShowComingSoon(location.Animals().Count == 0);
         base.OnLocationSelected(location);
         _locationBackground.AssetBundleEntry = location.Dog?.DogBackground;
     }
@@ -154,7 +156,7 @@ public sealed partial class LuresCardsAlbumPanel : LuresAlbumTabbedPanel<LureSta
 
     protected override void FillCardInfo(LureState card)
     {
-        if (_isEquipping)
+        if (_isEquipping || _isComingSoon)
             return;
         var (animal, isOwned) = (card.Animal, !card.IsCardLocked);
         if (SceneObject.ActiveSelf)
@@ -198,6 +200,17 @@ public sealed partial class LuresCardsAlbumPanel : LuresAlbumTabbedPanel<LureSta
         _equipsWeaponNote.SetActive(changes);
         if (changes)
             _equipsWeapon.SetText("cards_album_equip_changes_weapon", Lockit.Get(comes!.TitleId));
+    }
+
+    // A ground whose animals have not come yet has no lure to show: the one chosen before it must not stand in for one.
+    private void ShowComingSoon(bool isComingSoon)
+    {
+        _isComingSoon = isComingSoon;
+        _comingSoon.SetActive(isComingSoon);
+        foreach (var part in (SceneObject[])[_statsHolderRect.SceneObject, _caption, _controls])
+            part.SetActive(!isComingSoon);
+        if (isComingSoon)
+            _animalDisplayer.UnloadScene();
     }
 
     private void ShowAnimal(AnimalState animal)

@@ -31,6 +31,7 @@ public sealed class WeaponArsenalPresenter(
     private Service<ShopWindowService> _shopWindowService;
     private WeaponArsenalViewState _state = null!;
     private WeaponArsenalView _view = null!;
+    private CancellationTokenSource? _pickerSource;
     private bool _zooming;
 
     private PartsBasedWeaponInfo Weapon => _state.WeaponInfo.Value;
@@ -50,6 +51,7 @@ public sealed class WeaponArsenalPresenter(
         _view.CategoryBackButtonNotification.Setup(notifications.GetAllNotifications());
         SetListeners();
         PresentChildren();
+        Disposables.Add(weaponStorage.OnNewWeaponAvailable.Subscribe(weapon => AddToPicker(weapon.Id)));
         ApplyRosette();
         NotifyWindowLoaded();
     }
@@ -120,13 +122,25 @@ public sealed class WeaponArsenalPresenter(
         foreach (var category in Enum.GetValues<AnimalCategory>())
             _state.AnimalCategoryStates[category] = new() { AnimalCategory = { Value = category } };
         foreach (var weapon in weaponStorage.Storage.Values)
-        {
-            var entry = new WeaponSelectViewState(new UpdatableField<PartsBasedWeaponInfo>(weapon, null));
-            entry.IsHighlighted.Value = weapon == Weapon;
-            CategoryOf(weapon).WeaponSelectStates[weapon.Id] = entry;
-            Disposables.Add(entry);
-        }
+            AddEntry(weapon);
         ShowPowerScoreGain();
+    }
+
+    private void AddEntry(PartsBasedWeaponInfo weapon)
+    {
+        var entry = new WeaponSelectViewState(new UpdatableField<PartsBasedWeaponInfo>(weapon, null));
+        entry.IsHighlighted.Value = weapon == Weapon;
+        CategoryOf(weapon).WeaponSelectStates[weapon.Id] = entry;
+        Disposables.Add(entry);
+    }
+
+    // A weapon whose day comes while the arsenal is open is counted on the badges at once: the picker lists it at once too.
+    private void AddToPicker(string weaponId)
+    {
+        if (weaponStorage.Storage.GetValueOrDefault(weaponId) is not { } weapon || EntryOf(weapon) is not null)
+            return;
+        AddEntry(weapon);
+        PresentPicker();
     }
 
     private void BindView()
@@ -283,6 +297,19 @@ public sealed class WeaponArsenalPresenter(
             container
                 .Instantiate<WeaponPartPresenter>()
                 .Present(_state.UpgradePartStates[type].Value, _view.PartParent(type), token);
+        PresentPicker();
+        container
+            .Instantiate<SelectedCategoryPresenter>()
+            .Present(_state.ActiveCategory, _view.PickedCategorySection, token);
+        _view.UpgradeButtonColorAdjust.RefreshCanvasRenderers();
+    }
+
+    // The categories and their tiles, in their order: made again whole when a weapon joins them.
+    private void PresentPicker()
+    {
+        _pickerSource?.Cancel();
+        _pickerSource?.Dispose();
+        _pickerSource = CancellationTokenSource.CreateLinkedTokenSource(SelfClosingSource.Token);
         foreach (var category in _state.AnimalCategoryStates.Values.Where(state => state.WeaponSelectStates.Count > 0))
             container
                 .Instantiate<AnimalCategoryPresenter>()
@@ -292,12 +319,8 @@ public sealed class WeaponArsenalPresenter(
                     _view.WeaponSelectionContent,
                     SelectCategory,
                     SelectWeapon,
-                    token
+                    _pickerSource.Token
                 );
-        container
-            .Instantiate<SelectedCategoryPresenter>()
-            .Present(_state.ActiveCategory, _view.PickedCategorySection, token);
-        _view.UpgradeButtonColorAdjust.RefreshCanvasRenderers();
     }
 
     private void SelectCategory(AnimalCategory category)

@@ -15,14 +15,15 @@ public sealed class WeaponSkillsWindowAnimalsList : WindowElementListBase<Weapon
     }
 
     /// <summary>Only animals that are out yet, in their order. Selects the given one, or else the first.</summary>
-    public void Setup(IEnumerable<WeaponSkillsTreeState> skillTrees, AnimalState? selectedAnimal)
+    /// <summary>Lists the animals that have come, and picks one. False when none has.</summary>
+    public bool Setup(IEnumerable<WeaponSkillsTreeState> skillTrees, AnimalState? selectedAnimal)
     {
         var trees = skillTrees
             .Where(tree => tree.AnimalState?.Content.IsAvailable() == true)
             .OrderBy(tree => tree.AnimalState!.Content.Order)
             .ToList();
         if (trees.Count == 0)
-            return;
+            return false;
         foreach (var extra in Items.Skip(trees.Count))
             extra.SetActive(false);
         var selected = trees.FirstOrDefault(tree => tree.AnimalState == selectedAnimal) ?? trees[0];
@@ -38,6 +39,7 @@ public sealed class WeaponSkillsWindowAnimalsList : WindowElementListBase<Weapon
         }
         SelectItem(toSelect!);
         _mountPoint.GetInParent<ScrollView>()?.Reveal(toSelect!.SceneObject.Rect);
+        return true;
     }
 
     protected override void OnSelectedItem()

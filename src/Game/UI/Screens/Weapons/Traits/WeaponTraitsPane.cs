@@ -23,6 +23,8 @@ public sealed class WeaponTraitsPane : SceneBehaviour
     private Graphic _rerollButtonImage = null!;
     private Localizer _animalName = null!;
     private Tooltip _rerollSkillsTooltip = null!;
+    private SceneObject _content = null!;
+    private SceneObject _comingSoon = null!;
 
     [Transient]
     private WeaponSkillsTreeState? _currentSkillTree;
@@ -46,7 +48,12 @@ public sealed class WeaponTraitsPane : SceneBehaviour
         _animalsList.SkillTreeSelected -= ShowSkillTree;
         _animalsList.SkillTreeSelected += ShowSkillTree;
         _rerollSkillsTooltip.SetupTooltip(new GenericTooltipInfo("weapon_traits_reroll", "weapon_traits_reroll_none"));
-        _animalsList.Setup(trees, selectedAnimal);
+        // A ground whose animals have not come yet has no trees: those of the ground shown before must not stand in.
+        var hasAny = _animalsList.Setup(trees, selectedAnimal);
+        _content.SetActive(hasAny);
+        _comingSoon.SetActive(!hasAny);
+        if (!hasAny)
+            _currentSkillTree = null;
     }
 
     private void ShowSkillTree(WeaponSkillsTreeState tree)
@@ -88,29 +95,35 @@ public sealed class WeaponTraitsPane : SceneBehaviour
         _animalTraitsManager.Ref.TryRerollAnimalTrait(trait, multipleRerolls: false, onRolled);
 
     private Node Template() =>
-        Kit.Panes(
-                Node.Of(out _animalsList).Width(560),
-                Kit.Panel(
-                        Kit.Line(
-                                Kit.Box(Theme.Ink)
-                                    .ClipToShape()
-                                    .Size(120)
-                                    .Stack(
-                                        Kit.Picture(out _locationBackground).Set<Image>(image => image.Cover = true),
-                                        Kit.Picture(out _animalImage, 104)
+        Kit.Stack(
+                Kit.Panes(
+                        Node.Of(out _animalsList).Width(560),
+                        Kit.Panel(
+                                Kit.Line(
+                                        Kit.Box(Theme.Ink)
+                                            .ClipToShape()
+                                            .Size(120)
+                                            .Stack(
+                                                Kit.Picture(out _locationBackground)
+                                                    .Set<Image>(image => image.Cover = true),
+                                                Kit.Picture(out _animalImage, 104)
+                                            )
+                                            .As(out _animalPicture),
+                                        Kit.Title(out _animalName).Left().Flex(),
+                                        Kit.QuietButton("weapon_traits_reroll", out _rerollSkills, Icons.Dice)
+                                            .Small()
+                                            .As(out _rerollButtonImage)
+                                            .WithTooltip(out _rerollSkillsTooltip, direction: TooltipDirection.Bottom)
                                     )
-                                    .As(out _animalPicture),
-                                Kit.Title(out _animalName).Left().Flex(),
-                                Kit.QuietButton("weapon_traits_reroll", out _rerollSkills, Icons.Dice)
-                                    .Small()
-                                    .As(out _rerollButtonImage)
-                                    .WithTooltip(out _rerollSkillsTooltip, direction: TooltipDirection.Bottom)
+                                    .Gap(24),
+                                Node.Of(out _weaponsSkillTree).Flex()
                             )
-                            .Gap(24),
-                        Node.Of(out _weaponsSkillTree).Flex()
+                            .Gap(16)
+                            .Flex()
                     )
-                    .Gap(16)
-                    .Flex()
+                    .Fill()
+                    .As(out _content),
+                Kit.Title("cards_album_coming_soon").Anchor(Alignment.Center).As(out _comingSoon).Hidden()
             )
             .Fill();
 }
