@@ -92,7 +92,7 @@ internal sealed class TimedHuntTexts : ITextSource
             { "helicopter_zoom_out", "Zoom out", "Herauszoomen" },
             { "ranking_points_amount", "{0:N0} points", "{0:N0} Punkte" },
             { "night_summary_title", "Night hunt over", "Nachtjagd beendet" },
-            { "night_summary_time_points", "Time points", "Zeitpunkte" },
+            { "night_summary_time_points", "Time points", "Tempopunkte" },
             { "night_summary_combo_points", "Aim points", "Zielpunkte" },
             { "night_summary_total_points", "Points", "Punkte" },
             { "rush_summary_title", "Rush over!", "Hatz beendet!" },

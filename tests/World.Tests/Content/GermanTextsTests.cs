@@ -69,6 +69,15 @@ public sealed partial class GermanTextsTests
         Assert.NotEqual(german["duel_season_ended_overlay_places"], german["pins_season_ended_window_title"]);
     }
 
+    // Played by hand: the night's summary named its points for a quick shot "Zeitpunkte", which in German are moments,
+    // not points: "Zeitpunkte 300" above "Zielpunkte 100".
+    [Fact]
+    public void TheNightsPointsForAQuickShotAreNoMomentsInGerman()
+    {
+        var german = SampleTexts.In(TextTable.German).Sentences!;
+        Assert.DoesNotContain("Zeitpunkt", german["night_summary_time_points"]!);
+    }
+
     // Played by hand: the feeder's description read "Das Wild ist hier 10% schwerer", where German sets the sign apart,
     // as the game's own percents do ("10 %").
     [Fact]
