@@ -98,6 +98,25 @@ public sealed class BuildingsJourneys : Journey
         Driver.Expect("0 / 200");
     }
 
+    // Played by hand on a slow link: the base stood as a bare sky for some ten seconds while its clearing was on its
+    // way, and for good while the clearing could not be had, with nothing to say that anything was coming.
+    [Fact]
+    public void TheBaseShowsAThrobberUntilItsClearingHasCome()
+    {
+        AllowError("buildings");
+        AnswerHttp = path => path.Contains("/buildings_") ? 503 : null;
+        Start();
+        Driver.Click("BuildingsMainScreenButton");
+        var window = Driver.WaitWindow<BuildingsMainWindow>().SceneObject;
+        Driver.Wait(2);
+        Assert.Null(Scene.SceneryLoader?.Object);
+        Assert.NotNull(window.GetInChildren<LoadingThrobber>());
+
+        AnswerHttp = null;
+        Driver.WaitUntil(() => Scene.SceneryLoader?.Object is not null);
+        Assert.Null(window.GetInChildren<LoadingThrobber>());
+    }
+
     // Played by hand on a slow server: "Finish now" came back as its price ticked down while the skip was awaited, a
     // second press paid again, the server refused that skip and the game fell back to its server problem screen.
     [Fact]

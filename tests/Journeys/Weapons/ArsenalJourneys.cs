@@ -441,7 +441,8 @@ public sealed class ArsenalJourneys : Journey
     }
 
     // Played by hand: a rifle's scene that was refused while the link was down left the arsenal without its rifle once
-    // the link was back, until another rifle was chosen.
+    // the link was back, until another rifle was chosen; and while it was down, the picture stood empty with nothing
+    // to say that the rifle was still to come.
     [Fact]
     public void TheArsenalShowsItsRifleOnceTheLinkIsBack()
     {
@@ -452,9 +453,11 @@ public sealed class ArsenalJourneys : Journey
         var displayer = Driver.WaitFor("WeaponArsenalView").GetInChildren<WeaponSceneDisplayer>()!;
         Driver.WaitUntil(() => Downloads.Count(path => path.Contains("/gun-display_")) >= 2);
         Assert.Null(displayer.CurrentTarget);
+        Assert.NotNull(displayer.SceneObject.GetInChildren<LoadingThrobber>());
 
         AnswerHttp = null;
         Driver.WaitUntil(() => displayer.CurrentTarget is not null);
+        Assert.Null(displayer.SceneObject.GetInChildren<LoadingThrobber>());
     }
 
     // Played by hand: after the zoomed look of a rifle that cannot be upgraded yet, its Upgrade button stays hidden, as

@@ -53,6 +53,8 @@ public sealed class BuildingsGenerator : SceneBehaviourManager, IBuildingsGenera
 
     public bool IsLoaded => _placementController.IsAlive();
 
+    public AssetBundleSceneObject? SceneryLoader => IsLoaded ? _placementController!.SceneryLoader : null;
+
     public IBuildingsCameraController? CameraController =>
         _placementController.IsAlive() ? _placementController!.CameraController : null;
 

@@ -29,8 +29,12 @@ public sealed class BuildingsSpawnPlacementController : SceneBehaviour
 
     private Dictionary<string, BuildingAnchor> _anchorsMap = [];
     private GlideBuildingsCameraController _camera = null!;
+    private AssetBundleSceneObject _scenery = null!;
 
     public GlideBuildingsCameraController CameraController => _camera;
+
+    /// <summary>Loads the clearing's model, which may still be on its way.</summary>
+    public AssetBundleSceneObject SceneryLoader => _scenery;
 
     public BuildingAnchor? GetBuildingAnchor(string buildingId) => _anchorsMap.GetValueOrDefault(buildingId);
 
@@ -52,7 +56,7 @@ public sealed class BuildingsSpawnPlacementController : SceneBehaviour
     private Node Template()
     {
         var root = new Node("BuildingsScene");
-        root.Add(new Node("Scenery").With(new AssetBundleSceneObject { AssetBundleEntry = Scenery }));
+        root.Add(new Node("Scenery").With(new AssetBundleSceneObject { AssetBundleEntry = Scenery }, out _scenery));
         root.Add(new Node("Sun").With(new Light { Kind = LightKind.Sun }).Rotated(50, -30, 0));
         root.Add(
             new Node("Air").With(

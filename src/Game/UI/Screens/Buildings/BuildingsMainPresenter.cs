@@ -14,6 +14,8 @@ public sealed class BuildingsMainPresenter : Presenter<BuildingsMainWindow>
     private DIInstance<Container> _container;
     private ManagerInstance<IBuildingsNotificationManager> _notificationsManager;
     private DIInstance<IWallet> _wallet;
+    private ManagerInstance<ILoadingThrobberManager> _throbberManager;
+    private LoadingThrobber? _sceneryThrobber;
     private BuildingsPanelPresenter? _buildingsPanelPresenter;
     private BuildingsMainWindow _window = null!;
     private readonly List<string> _resources = [];
@@ -42,6 +44,24 @@ public sealed class BuildingsMainPresenter : Presenter<BuildingsMainWindow>
         OnStorageCreated();
         _notificationsManager.Ref.ResetNotifications();
         _window.Setup();
+    }
+
+    /// <summary>
+    /// The clearing comes from a bundle: until it has come, a throbber stands over the bare sky, and stays while the
+    /// bundle cannot be had, until a retry brings it.
+    /// </summary>
+    public void ShowThrobberUntilTheClearingHasCome()
+    {
+        if (_buildingsGenerator.Ref.SceneryLoader is not { Object: null } scenery || _sceneryThrobber is not null)
+            return;
+        _sceneryThrobber = _throbberManager.Ref.ShowThrobber(_window.SceneObject);
+        scenery.OnLoadSucceed += HideSceneryThrobber;
+    }
+
+    private void HideSceneryThrobber()
+    {
+        _throbberManager.RefOrNull?.HideThrobber(_sceneryThrobber);
+        _sceneryThrobber = null;
     }
 
     private void OnStorageCreated()
@@ -127,6 +147,7 @@ public sealed class BuildingsMainPresenter : Presenter<BuildingsMainWindow>
 
     protected override void InternalClose()
     {
+        HideSceneryThrobber();
         _buildingsGenerator.RefOrNull?.UnloadBuildings();
         if (_buildingUpgradeManager.RefOrNull is { } upgrades)
             upgrades.BuildingConstructionFinishedEvent -= OnConstructionFinished;

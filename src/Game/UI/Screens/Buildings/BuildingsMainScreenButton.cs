@@ -12,8 +12,10 @@ public sealed class BuildingsMainScreenButton : SceneBehaviour
         SceneObject.SetActive(features.IsEnabled(Feature.EnableBuildings));
         _button.SetListener(() =>
         {
-            Game.ManagersContainer.Container.Instantiate<BuildingsMainPresenter>().Present(windows.DestroyToken);
+            var presenter = Game.ManagersContainer.Container.Instantiate<BuildingsMainPresenter>();
+            presenter.Present(windows.DestroyToken);
             Game.Get<BuildingsGenerator>().LoadBuildings();
+            presenter.ShowThrobberUntilTheClearingHasCome();
         });
     }
 

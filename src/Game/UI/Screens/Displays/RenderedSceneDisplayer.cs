@@ -120,6 +120,7 @@ public abstract class RenderedSceneDisplayer<T, TTarget, TDrag> : RenderedSceneD
             _assetBundlesManager.RefOrNull.OrNull()?.UnLoadAssetBundle(_currentSceneEntry!.BundleName);
         }
         (_scene, _currentSceneEntry) = (null, null);
+        HideThrobber();
         onUnloaded?.Invoke();
     }
 
@@ -232,10 +233,10 @@ public abstract class RenderedSceneDisplayer<T, TTarget, TDrag> : RenderedSceneD
 
     private void OnSceneLoaded(LoadSceneResult result)
     {
+        // The throbber stays while the scene is fetched again: an empty picture said nothing of what was coming.
         if (!result.IsSuccess)
         {
             _currentSceneEntry = null;
-            HideThrobber();
             LoadAgainWhenRetrieved(result.Entry, _loadNumber).Forget();
             return;
         }
@@ -313,9 +314,12 @@ public abstract class RenderedSceneDisplayer<T, TTarget, TDrag> : RenderedSceneD
         _rawImage.Texture = environment.InitializeTexture((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
     }
 
+    // Also when the displayer lets its scene go as the game closes, after the throbbers' manager has gone.
     private void HideThrobber()
     {
-        _loadingThrobberManager.Ref.HideThrobber(_loadingThrobber);
+        if (_loadingThrobber is null)
+            return;
+        _loadingThrobberManager.RefOrNull.OrNull()?.HideThrobber(_loadingThrobber);
         _loadingThrobber = null;
     }
 }
