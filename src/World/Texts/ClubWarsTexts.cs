@@ -12,7 +12,7 @@ internal sealed class ClubWarsTexts : ITextSource
             { "club_wars_tab_players", "Best hunters", "Beste Jäger" },
             { "club_wars_tab_league", "League", "Liga" },
             { "club_wars_full_ranking", "All clubs", "Alle Vereine" },
-            { "club_wars_clubs_ranking_title", "Clubs in {0}", "Vereine in {0}" },
+            { "club_wars_clubs_ranking_title", "Clubs in {0}", "{0}: alle Vereine" },
             { "club_wars_best_clubs", "Best clubs", "Beste Vereine" },
             { "club_wars_best_players", "Best hunters of the club", "Beste Jäger des Vereins" },
             { "club_wars_all_players", "All members", "Alle Mitglieder" },

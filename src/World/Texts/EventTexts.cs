@@ -50,7 +50,7 @@ internal sealed class EventTexts : ITextSource
             },
             { "event_solo_end_score", "Your score", "Deine Punkte" },
             { "event_threshold_reached", "Reward reached!", "Belohnung erreicht!" },
-            { "event_threshold_reached_in", "in {0}", "in {0}" },
+            { "event_threshold_reached_in", "in {0}", "{0}" },
             { "event_threshold_no_reward", "This chest holds nothing more.", "Diese Truhe ist leer." },
             { "event_special_rewards", "Special rewards", "Besondere Belohnungen" },
             { "all_event_thresholds_completed", "Every reward won!", "Alle Belohnungen gewonnen!" },
