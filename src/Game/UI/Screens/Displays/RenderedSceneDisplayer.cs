@@ -232,10 +232,11 @@ public abstract class RenderedSceneDisplayer<T, TTarget, TDrag> : RenderedSceneD
 
     private void OnSceneLoaded(LoadSceneResult result)
     {
+        // The throbber stays while the scene is fetched again, so that its place does not stand empty with no sign
+        // that it is coming.
         if (!result.IsSuccess)
         {
             _currentSceneEntry = null;
-            HideThrobber();
             LoadAgainWhenRetrieved(result.Entry, _loadNumber).Forget();
             return;
         }
