@@ -565,6 +565,28 @@ public sealed class FirstTimeTutorialJourneys : Journey
         }
     }
 
+    // Played by hand: the frame around Change, grown to take in the badge on its corner, ran across the foot of the
+    // Upgrade button above it.
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, true)]
+    public void TheFrameAroundChangeLeavesTheUpgradeAboveItClear(int width, int height, bool german)
+    {
+        Options = Options with { Size = new(width, height) };
+        if (german)
+            InGerman();
+        Start();
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart);
+        Driver.LeaveSummary();
+
+        FrameOf("ChangeLureButton");
+        Driver.Wait(0.5f);
+        var frame = Windows.GetWindow<FocusOnElementWindow>()!.Image.Frame!.SceneObject.FindDeep("Highlight")!;
+        var (drawn, upgrade) = (Canvas.ScreenRect(frame), Canvas.ScreenRect(Driver.Find("MainWindow/UpgradeButton")!));
+        Assert.True(drawn.YMax <= upgrade.YMin, $"The frame at {drawn} crosses the Upgrade button at {upgrade}.");
+    }
+
     // Played by hand in German: Enter did not press the guided upgrade's "Weiter".
     [Theory]
     [InlineData(1280, 720)]

@@ -441,8 +441,7 @@ public sealed class ArsenalJourneys : Journey
     }
 
     // Played by hand: a rifle's scene that was refused while the link was down left the arsenal without its rifle once
-    // the link was back, until another rifle was chosen; and while it was down, the picture stood empty with nothing
-    // to say that the rifle was still to come.
+    // the link was back, until another rifle was chosen; and meanwhile its place stood empty, with no sign of a load.
     [Fact]
     public void TheArsenalShowsItsRifleOnceTheLinkIsBack()
     {
@@ -451,13 +450,16 @@ public sealed class ArsenalJourneys : Journey
         Start();
         Driver.Click("WeaponThumbnail");
         var displayer = Driver.WaitFor("WeaponArsenalView").GetInChildren<WeaponSceneDisplayer>()!;
+        bool Spins() =>
+            displayer.SceneObject.GetInChildren<LoadingThrobber>() is { SceneObject.ActiveInHierarchy: true };
         Driver.WaitUntil(() => Downloads.Count(path => path.Contains("/gun-display_")) >= 2);
+        Driver.Wait(2);
         Assert.Null(displayer.CurrentTarget);
-        Assert.NotNull(displayer.SceneObject.GetInChildren<LoadingThrobber>());
+        Assert.True(Spins(), "The rifle's empty place shows no throbber while its scene is refused.");
 
         AnswerHttp = null;
         Driver.WaitUntil(() => displayer.CurrentTarget is not null);
-        Assert.Null(displayer.SceneObject.GetInChildren<LoadingThrobber>());
+        Driver.WaitUntil(() => !Spins());
     }
 
     // Played by hand: after the zoomed look of a rifle that cannot be upgraded yet, its Upgrade button stays hidden, as

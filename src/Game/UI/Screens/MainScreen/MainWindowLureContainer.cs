@@ -28,8 +28,12 @@ public sealed class MainWindowLureContainer : UpdatableElement<LureState>
     private NotificationElement _weaponNotification = null!;
     private string _equippedWeapon = "";
 
-    private const float UpgradeHeight = 64;
+    private const float UpgradeHeight = 56;
     private const float CardBottomInfoHeight = 36 + 4;
+
+    // Change's badge stands over its corner, and the guide's frame about Change takes the badge in: the room above
+    // Change (this and the column's gaps) holds both, so that the frame stays clear of the Upgrade button.
+    private const float AboveChange = 8;
 
     public NotificationElement UpgradesLureAmount => _upgradesLureAmount;
     public NotificationElement WeaponNotification => _weaponNotification;
@@ -116,9 +120,9 @@ public sealed class MainWindowLureContainer : UpdatableElement<LureState>
                             .Height(UpgradeHeight - CardBottomInfoHeight)
                             .As(out _upgradeRoom)
                             .Hidden(),
+                        Node.Spacer(AboveChange),
                         Kit.QuietButton("main_screen_change_lure", out _changeLureButton)
                             .Small()
-                            .Height(64)
                             .Corner(Node.Of(out _upgradesLureAmount))
                             .Locked(FeatureType.LURES)
                             .LeadsTo<LuresAlbumWindow>()

@@ -33,7 +33,13 @@ public abstract class EventsContainerBase<TElement, TState> : SceneBehaviourSubs
         List<TState> events = [];
         AddEvents(events);
         events.RemoveAll(state => state.SecondsUntilEnd <= 0 && state.TimeUntilHidden <= TimeSpan.Zero);
-        _elements.ForEach(element => element.SceneObject.Destroy());
+        // An entry goes at the frame's end, and its timer could still run out in this frame and hide the entry that
+        // takes its place: the old ones stop at once.
+        foreach (var element in _elements)
+        {
+            element.SceneObject.SetActive(false);
+            element.SceneObject.Destroy();
+        }
         _elements.Clear();
         foreach (var (position, state) in events.OrderBy(state => state.Order).Take(Capacity).Index())
         {
