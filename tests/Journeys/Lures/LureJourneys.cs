@@ -55,10 +55,12 @@ public sealed class LureJourneys : Journey
         Assert.False(Driver.Sees(Lockit.Get("cards_album_coming_soon")));
         Driver.Click("cards_album_animal_traits_tab");
         Driver.WaitFor("Larkspur Stag");
+        Driver.WaitFor("AnimalTraitsAlbumPanel/PowerScoreIcon");
         Driver.Click(Grounds.Marsh.English);
         Driver.WaitFor(Lockit.Get("cards_album_coming_soon"));
-        Assert.False(Driver.Sees("Larkspur Stag"));
-        Assert.False(Driver.Sees(Lockit.Get("weapon_traits_reroll")));
+        // Nor does the power's lightning stay alone in the corner.
+        foreach (var gone in (string[])["Larkspur Stag", Lockit.Get("weapon_traits_reroll"), "PowerScoreIcon"])
+            Assert.False(Driver.Sees(gone), gone);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Fellbrook.App;
+using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.Foundation;
 using Fellbrook.Hunt;
@@ -322,6 +324,26 @@ public sealed class PinsJourneys : Journey
         Assert.True(Math.Abs(left - right) < 2, $"The group {row} stands off the middle of its list {list}.");
         // As wide as on a 16:9 screen: a wider row leaves its pins at the left before an empty band.
         Assert.InRange((row.XMax - row.XMin) / Fellbrook.Engine.Canvas.ScaleFactor, 900, 1401);
+    }
+
+    // Played by hand: the season's crown in the preview of the mega reward read only "Pins x 1", in plain white, where
+    // the cards of a rarity below it are named and coloured by it.
+    [Fact]
+    public void APreviewsPinsOfARarityAreNamedAndColouredByIt()
+    {
+        Start();
+        Driver.Click("PinsMainScreenButton");
+        Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.Click(Driver.WaitFor("PinMegaReward/PreviewButton"));
+        var preview = Driver.WaitWindow<ItemPackPreviewWindow>();
+
+        Driver.WaitUntil(() => preview.SceneObject.GetAllInChildren<SingleItemRow>().Any());
+        var names = preview
+            .SceneObject.GetAllInChildren<SingleItemRow>()
+            .Select(row => row.GetInChildren<Localizer>()!);
+        var crown = Assert.Single(names, name => name.Id == PinRarityNames.IdOf(PinRarity.SPECIAL_FIRST));
+        Assert.Equal("Season prize", crown.Text.Content);
+        Assert.Equal(Get<SpriteManager>().PinRarityColor[PinRarity.SPECIAL_FIRST], crown.Color);
     }
 
     /// <summary>Hand play: a pin in the reward popup showed only its rarity's badge, called "Pins".</summary>

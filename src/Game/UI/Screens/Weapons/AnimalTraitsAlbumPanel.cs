@@ -25,7 +25,7 @@ public sealed class AnimalTraitsAlbumPanel : LuresAlbumTabbedPanel
     public void Setup(UpdatableField<AnimalState> currentAnimalState)
     {
         _currentAnimalState = currentAnimalState;
-        _powerScoreIcon.SetActive(_powerScoreManager.Ref.IsPowerScoreEnabled);
+        ShowPowerScoreIcon();
     }
 
     public override void OnLocationSelected(LocationState location)
@@ -43,7 +43,12 @@ public sealed class AnimalTraitsAlbumPanel : LuresAlbumTabbedPanel
             .Select(each => _animalTraitsManager.Ref.GetAnimalTraitSkillTree(each.Id))
             .OfType<WeaponSkillsTreeState>();
         _pane.Setup(trees, animal, tree => [tree], showAnimal: false);
+        ShowPowerScoreIcon();
     }
+
+    // A ground whose animals have not come yet has no traits whose power it would stand for.
+    private void ShowPowerScoreIcon() =>
+        _powerScoreIcon.SetActive(_powerScoreManager.Ref.IsPowerScoreEnabled && _pane.HasTrees);
 
     private Node Template() =>
         Kit.Stack(
@@ -51,6 +56,7 @@ public sealed class AnimalTraitsAlbumPanel : LuresAlbumTabbedPanel
                 // Below the tree, where the lure album shows its power too: the top corner holds the reroll button.
                 Kit.Icon(Icons.Power, 48, Theme.Gold)
                     .Anchor(Alignment.BottomRight, 24, 24)
+                    .Named("PowerScoreIcon")
                     .As(out _powerScoreIcon)
                     .Hidden()
             )

@@ -22,6 +22,18 @@ internal static class PackContents
     public static List<PackLine> Of(IItemPack pack) =>
         [.. Lines(pack, pack.BoostersCollection ?? []).Where(line => line.Amount > 0 || line.Most > 0)];
 
+    /// <summary>The pins of one rarity, named and coloured by it, as a card's rarity is below the cards' total.</summary>
+    public static PackLine PinsOf(PinRarity rarity, int amount)
+    {
+        var sprites = Game.Get<SpriteManager>();
+        return new(
+            sprites.PinRarityIcon.GetValueOrDefault(rarity),
+            PinRarityNames.IdOf(rarity),
+            amount,
+            Color: sprites.PinRarityColor.GetValueOrDefault(rarity, Theme.Common)
+        );
+    }
+
     private static IEnumerable<PackLine> Lines(IItemPack pack, IReadOnlyList<IBoosterContentProvider> boosters)
     {
         var (sprites, content) = (Game.Get<SpriteManager>(), ContentModel.Current);
@@ -73,9 +85,8 @@ internal static class PackContents
             var pins = pack
                 .PinsCollection.Where(pin => Game.Get<IPinsManager>().GetPinModel(pin.PinId).PinRarity == rarity)
                 .Sum(pin => pin.Amount);
-            yield return new(
-                sprites.PinRarityIcon[rarity],
-                "reward_pin_title",
+            yield return PinsOf(
+                rarity,
                 pins + boosters.Sum(booster => booster.GuaranteedPinRarities.GetValueOrDefault(rarity))
             );
         }

@@ -33,12 +33,7 @@ public sealed class ShopSlotInfo : SceneBehaviour
         var (sprites, content) = (Game.Get<SpriteManager>(), ContentModel.Current);
         yield return new(KitAssets.Entry("pin"), "reward_pin_title", data.NumberOfPins, IsGuaranteed: false);
         foreach (var (rarity, pins) in data.GuaranteedPinRarities)
-            yield return new(
-                sprites.PinRarityIcon[rarity],
-                "reward_pin_title",
-                pins,
-                Color: sprites.PinRarityColor[rarity]
-            );
+            yield return PackContents.PinsOf(rarity, pins);
         yield return new(KitAssets.Entry("cards"), "reward_lure_cards", data.LureTotalCards, IsGuaranteed: false);
         foreach (var (rarity, cards) in data.GuaranteedRarities.OrderByDescending(entry => entry.Key))
             yield return new(KitAssets.Entry("card"), rarity.ToString(), cards, Color: Theme.Of(rarity));

@@ -34,6 +34,9 @@ public sealed class WeaponTraitsPane : SceneBehaviour
 
     public WeaponSkillsTreeState? CurrentSkillTree => _currentSkillTree;
 
+    /// <summary>Whether any animal's tree is listed; without one the pane only says that the animals are coming.</summary>
+    public bool HasTrees { get; private set; }
+
     /// <param name="rerollTrees">The trees whose traits the reroll window offers, given the one that is shown.</param>
     /// <param name="showAnimal">Whether the animal's picture stands on its location's background.</param>
     public void Setup(
@@ -49,7 +52,7 @@ public sealed class WeaponTraitsPane : SceneBehaviour
         _animalsList.SkillTreeSelected += ShowSkillTree;
         _rerollSkillsTooltip.SetupTooltip(new GenericTooltipInfo("weapon_traits_reroll", "weapon_traits_reroll_none"));
         // A ground whose animals have not come yet has no trees: those of the ground shown before must not stand in.
-        var hasAny = _animalsList.Setup(trees, selectedAnimal);
+        var hasAny = HasTrees = _animalsList.Setup(trees, selectedAnimal);
         _content.SetActive(hasAny);
         _comingSoon.SetActive(!hasAny);
         if (!hasAny)
