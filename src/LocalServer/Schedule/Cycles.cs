@@ -13,6 +13,14 @@ public readonly record struct CycleWindow(
 {
     public bool IsOpenAt(DateTimeOffset now) => now >= Start && now < End;
 
+    /// <summary>The turn of that number in the same cycle, reckoned from this one: an earlier one that has ended, say.</summary>
+    public CycleWindow Numbered(long number)
+    {
+        var period = NextStart - Start;
+        var start = Start - period * (Number - number);
+        return new(number, start, start + (End - Start), start + period);
+    }
+
     /// <summary>
     /// Whole seconds until the end, rounded up, so that a client that looks again when they have run out finds the
     /// turn ended. 0 once it has ended.

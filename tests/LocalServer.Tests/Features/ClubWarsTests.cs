@@ -66,14 +66,25 @@ public sealed class ClubWarsTests : RulesTest
     }
 
     // The league's season, settled by the login's first request after it ended, was told twice in the same way.
-    [Fact]
-    public void ALeaguesSeasonThatEndedWhileThePlayerWasAwayIsToldOnceAtTheLogin()
+    // Played by hand: a player back after a week, once later seasons had begun, was never paid for the season that
+    // the club had played in, and the club kept its tier.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7 * 24)]
+    [InlineData(30 * 24)]
+    public void ALeaguesSeasonThatEndedWhileThePlayerWasAwayIsToldOnceAtTheLogin(int hoursLater)
     {
         Clock.Advance(Run(c => c.CurrentLeague!.Value.Season.NextStart - c.Now) + TimeSpan.FromMinutes(1));
         JoinAClub();
+        var season = Run(c => c.CurrentLeague!.Value.Season);
 
-        ComeBackAfter(Run(c => c.CurrentLeague!.Value.Season.End - c.Now) + TimeSpan.FromMinutes(1));
-        Assert.Single(Notices.OfType<ClubLeagueClaimedNotice>());
+        ComeBackAfter(season.End - Run(c => c.Now) + TimeSpan.FromMinutes(1) + TimeSpan.FromHours(hoursLater));
+        var end = Assert.Single(Notices.OfType<ClubLeagueClaimedNotice>());
+        Assert.NotNull(end.Reward);
+        Assert.Equal(season.Number, Run(c => c.Peek<ClubWarsPlayerSave>().SeasonEnded));
+
+        LogInAgain();
+        Assert.Equal(end.Reward.Id, Assert.Single(Notices.OfType<ClubLeagueClaimedNotice>()).Reward.Id);
     }
 
     /// <summary>Joins a club at the level of its events, and logs in again to be told of its war and season.</summary>

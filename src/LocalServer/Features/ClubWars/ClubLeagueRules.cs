@@ -50,18 +50,29 @@ public static class ClubLeagueRules
             return ofBots ? tiers[club.Id % tiers.Count] : tiers[^1];
         }
 
-        /// <summary>A club's score in a season: its score in the league's wars of that turn.</summary>
-        public int SeasonScore(ClubLeagueModel league, Club club) =>
+        /// <summary>
+        /// A club's score in a season: its score in the league's wars of that turn. Each war's turn is a season, so an
+        /// earlier season is the wars' turn of its number.
+        /// </summary>
+        public int SeasonScore(ClubLeagueModel league, Club club, long? season = null) =>
             c
                 .Content.ClubWarEvents.Values.Where(war => war.LeagueId == league.Id)
-                .Sum(war => c.WarTurn(war) is { } turn ? c.ClubScore(war, turn, club) : 0);
+                .Sum(war =>
+                    c.WarTurn(war) is { } turn
+                        ? c.ClubScore(war, season is { } number ? turn.Numbered(number) : turn, club)
+                        : 0
+                );
 
-        /// <summary>The clubs of a tier, best first, each with its zone.</summary>
-        public List<ClubsRankingEntryInfo> TierRanking(ClubLeagueModel league, ClubLeagueTierModel tier)
+        /// <summary>The clubs of a tier, best first, each with its zone; in the running season unless one is named.</summary>
+        public List<ClubsRankingEntryInfo> TierRanking(
+            ClubLeagueModel league,
+            ClubLeagueTierModel tier,
+            long? season = null
+        )
         {
             var clubs = c
                 .ClubsWorld.Clubs.Where(club => c.TierOf(league, club)?.Id == tier.Id)
-                .Select(club => (club, score: c.SeasonScore(league, club)))
+                .Select(club => (club, score: c.SeasonScore(league, club, season)))
                 .OrderByDescending(entry => entry.score)
                 .ThenBy(entry => entry.club.Id)
                 .ToList();
@@ -191,6 +202,8 @@ public static class ClubLeagueRules
         var save = c.Peek<ClubWarsPlayerSave>();
         if (save.SeasonAnnounced == season.Number && save.SeasonClub == club.Id)
             return;
+        // A season that ended while the player was away is settled before the next is announced in its place.
+        Settle(c);
         save = c.Save<ClubWarsPlayerSave>();
         var tier = c.TierOf(league, club);
         (save.SeasonAnnounced, save.SeasonClub, save.SeasonTier) = (season.Number, club.Id, tier?.Id ?? "");
@@ -198,24 +211,29 @@ public static class ClubLeagueRules
             c.Push(new ClubLeagueStartedNotice { LeagueId = league.Id, LeagueTierId = tier?.Id ?? "" });
     }
 
-    /// <summary>At a season's end: the club's place and reward, and its tier for the next season.</summary>
+    /// <summary>
+    /// At the end of the season that the player was told of: the club's place and reward, and its tier for the next
+    /// season. Later seasons may have begun meanwhile, while the player was away.
+    /// </summary>
     public static void Settle(RequestContext c)
     {
-        if (c.CurrentLeague is not var (league, season) || c.Now < season.End)
+        if (c.CurrentLeague is not var (league, current))
             return;
         var save = c.Peek<ClubWarsPlayerSave>();
-        if (save.SeasonAnnounced != season.Number || save.SeasonEnded == season.Number)
+        if (save.SeasonAnnounced is not { } season || save.SeasonEnded == season)
+            return;
+        if (season == current.Number && c.Now < current.End)
             return;
         save = c.Save<ClubWarsPlayerSave>();
-        save.SeasonEnded = season.Number;
+        save.SeasonEnded = season;
         if (c.FindClub(save.SeasonClub) is { } club && league[save.SeasonTier] is { } tier)
-            Pay(c, league, club, tier);
+            Pay(c, league, club, tier, season);
     }
 
     // Apart from the checks made before every request, since the lambdas' variables would be made as they begin.
-    private static void Pay(RequestContext c, ClubLeagueModel league, Club club, ClubLeagueTierModel tier)
+    private static void Pay(RequestContext c, ClubLeagueModel league, Club club, ClubLeagueTierModel tier, long season)
     {
-        var ranking = c.TierRanking(league, tier);
+        var ranking = c.TierRanking(league, tier, season);
         var index = ranking.FindIndex(entry => entry.Entry.ClubId == club.Id);
         if (index < 0)
             return;

@@ -188,9 +188,7 @@ public static class ClubWarsRules
         // The club that the player belongs to now is paid, also for a turn that ended while the player was away.
         if (c.MyClub is not { } club)
             return;
-        var period = current.NextStart - current.Start;
-        var start = current.Start - period * (current.Number - number);
-        var turn = new CycleWindow(number, start, start + (current.End - current.Start), start + period);
+        var turn = current.Numbered(number);
         var ranking = c.ClubsRanking(war, turn);
         var place = ranking.FindIndex(entry => entry.Club.Id == club.Id) + 1;
         var members = c.MembersRanking(war, turn, club);
