@@ -85,13 +85,7 @@ public static class ChallengesRules
     private static void OnMission(RequestContext c, MissionLevelPlayed played) => Count(c, played);
 
     [On]
-    private static void OnAttackHunt(RequestContext c, AttackHuntEnded hunt) =>
-        Count(
-            c,
-            (task, steps) =>
-                EventTaskCounting.AfterGameMode(task, steps, hunt.GameModeId, hunt.IsSuccess)
-                ?? EventTaskCounting.AfterAttackHunt(c, task, steps, hunt.Kills)
-        );
+    private static void OnAttackHunt(RequestContext c, AttackHuntEnded hunt) => Count(c, hunt);
 
     private static void Count(RequestContext c, object deed) =>
         Count(c, (task, steps) => EventTaskCounting.After(c, task, steps, deed));

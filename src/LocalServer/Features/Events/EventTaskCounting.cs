@@ -38,6 +38,8 @@ internal static partial class EventTaskCounting
             ModeKill kill => AfterModeKill(c, task, steps, kill),
             ModeBuffsUsed used => AfterModeBuffs(task, steps, used),
             GameModePlayed played => AfterGameMode(task, steps, played.GameModeId, played.IsSuccess),
+            AttackHuntEnded hunt => AfterGameMode(task, steps, hunt.GameModeId, hunt.IsSuccess)
+                ?? AfterAttackHunt(c, task, steps, hunt.Kills),
             TaskDeed done => After(c, task, steps, done.Deed),
             _ => AfterTaskDeed(c, task, steps, deed),
         };

@@ -99,13 +99,7 @@ public static class EventsRules
     private static void OnDeed(RequestContext c, TaskDeed deed) => Count(c, deed);
 
     [On]
-    private static void OnAttackHunt(RequestContext c, AttackHuntEnded hunt) =>
-        Count(
-            c,
-            (task, steps) =>
-                EventTaskCounting.AfterGameMode(task, steps, hunt.GameModeId, hunt.IsSuccess)
-                ?? EventTaskCounting.AfterAttackHunt(c, task, steps, hunt.Kills)
-        );
+    private static void OnAttackHunt(RequestContext c, AttackHuntEnded hunt) => Count(c, hunt);
 
     /// <summary>The tasks of the open tabs of the running events.</summary>
     public static IEnumerable<EventTaskModel> RunningTasks(this RequestContext c) =>
