@@ -236,9 +236,9 @@ internal sealed class ClubsTexts : ITextSource
                 "{0} ist weltweit Nummer {1} bei {2}!"
             },
             { "chat.top.championship", "{0} is number {1} in the cup!", "{0} ist Nummer {1} im Pokal!" },
-            { "chat.top.event", "{0} is number {1} in {2}!", "{0} ist Nummer {1} in {2}!" },
-            { "chat.event.threshold", "{0} reached reward {1} of {2}!", "{0} hat Belohnung {1} von {2} erreicht!" },
-            { "chat_notif_club_war_end", "The club finished {0}. in {1}.", "Der Verein wurde {0}. in {1}." },
+            { "chat.top.event", "{0} is number {1} in {2}!", "{2}: {0} ist Nummer {1}!" },
+            { "chat.event.threshold", "{0} reached reward {1} of {2}!", "{2}: {0} hat Belohnung {1} erreicht!" },
+            { "chat_notif_club_war_end", "The club finished {0}. in {1}.", "{1}: Der Verein wurde {0}." },
             {
                 "chat_notif_club_league_promote",
                 "Promoted! The club finished {0}.",

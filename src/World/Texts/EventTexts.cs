@@ -43,11 +43,7 @@ internal sealed class EventTexts : ITextSource
                 "Every reward won: climb the ranking!",
                 "Alle Belohnungen gewonnen: steig in der Rangliste!"
             },
-            {
-                "event_solo_info_ended_text",
-                "You won every reward of {0}!",
-                "Du hast alle Belohnungen von {0} gewonnen!"
-            },
+            { "event_solo_info_ended_text", "You won every reward of {0}!", "{0}: Du hast alle Belohnungen gewonnen!" },
             { "event_solo_end_score", "Your score", "Deine Punkte" },
             { "event_threshold_reached", "Reward reached!", "Belohnung erreicht!" },
             { "event_threshold_reached_in", "in {0}", "{0}" },
@@ -70,7 +66,7 @@ internal sealed class EventTexts : ITextSource
             {
                 "event_tab_tooltip_task_time_locked",
                 "Opens in {0}, once the hunts of {1} are done",
-                "Öffnet in {0}, sobald die Jagden von {1} erledigt sind"
+                "Öffnet in {0}, sobald die Jagden erledigt sind: {1}"
             },
             { "events_info_tab_label", "Event", "Ereignis" },
             { "events_ranking_tab_label", "Ranking", "Rangliste" },
@@ -83,9 +79,9 @@ internal sealed class EventTexts : ITextSource
             {
                 "event_ranking_info_ended_text",
                 "You won every reward of {0}: now climb the ranking!",
-                "Du hast alle Belohnungen von {0} gewonnen: jetzt steig in der Rangliste!"
+                "{0}: Du hast alle Belohnungen gewonnen, jetzt steig in der Rangliste!"
             },
-            { "event_tab_tooltip_task_locked", "Finish the hunts of {0} first", "Beende zuerst die Jagden von {0}" },
+            { "event_tab_tooltip_task_locked", "Finish the hunts of {0} first", "Beende zuerst die Jagden: {0}" },
             { "ended_event_task_lock_title", "The event has ended", "Das Ereignis ist beendet" },
             {
                 "ended_event_task_lock_description",

@@ -64,7 +64,7 @@ internal sealed class RewardTexts : ITextSource
             {
                 "rankings_ended_window",
                 "A round of the ranking of {0} has closed",
-                "Eine Runde der Rangliste von {0} ist vorbei"
+                "{0}: Eine Runde der Rangliste ist vorbei"
             },
             { "clan_league_promotion", "Your club moves up!", "Dein Verein steigt auf!" },
             { "clan_league_degradation", "Your club moves down", "Dein Verein steigt ab" },

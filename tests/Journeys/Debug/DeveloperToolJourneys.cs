@@ -65,6 +65,33 @@ public sealed class DeveloperToolJourneys : DebugJourney
         Assert.True(ReadSave(c => c.Now) - server > TimeSpan.FromHours(2));
     }
 
+    // Seen in the gallery: the pinned server time lay over the player's name and level in the top left corner.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void ThePinnedServerTimeCoversNoTextOfTheMainScreen(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        StartDebug();
+        OpenTab("Misc");
+        Use("OpenTimeAccelerationWindow");
+        Driver.Click("Pin");
+        Driver.Click("TimeAccelerationWindow/Close");
+        ClosePanel();
+        Driver.WaitUntil(() => Scenes.Find<TimeAccelerationServerTimeOverlayPresenter>() is not null);
+        var overlay = Scenes.Find<TimeAccelerationServerTimeOverlayPresenter>()!.SceneObject;
+        Driver.WaitUntil(() => overlay.GetInChildren<Text>()!.Content.Length > 0);
+        var time = Canvas.ScreenRect(overlay.GetInChildren<Text>()!.SceneObject.Parent!);
+
+        var covered = Scenes
+            .FindAll<Text>()
+            .Where(text => text.SceneObject.ActiveInHierarchy && text.Content.Length > 0)
+            .Where(text => !text.SceneObject.IsChildOf(overlay))
+            .Where(text => Canvas.ScreenRect(text.SceneObject).Overlaps(time))
+            .Select(text => text.Content);
+        Assert.Empty(covered);
+    }
+
     [Fact]
     public void TheHuntSimulatorHuntsTheChosenAnimalAtAWeightInItsRangeAndPays()
     {

@@ -45,6 +45,40 @@ public sealed class VariantJourneys : Journey
         Assert.Equal(1, Meadow.Level.Value);
     }
 
+    // Played in the gallery: a variant that could already be hunted still read "Opens at level 0" under its stars.
+    [Fact]
+    public void OnlyAVariantStillLockedTellsTheLevelThatOpensIt()
+    {
+        Start(save =>
+        {
+            save.Inventory.Lure("deer").Give(40);
+            save.Inventory.Wallet.Give("SC", 5000);
+            save.Save<VariantsSave>().Xp["meadow"] = 20;
+        });
+        Driver.Click("UpgradeButton");
+        Driver.Click(Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
+        WaitForRequest<UpgradeLureRequest>();
+        Driver.Click(Driver.WaitFor("ReturnButtonAfterUpgrade"));
+        Driver.WaitWindow<MissionsWindow>();
+        Driver.Click(Driver.WaitFor("GotIt"));
+        Driver.WaitUntil(() => Meadow.Level.Value == 1);
+
+        var cards = Scenes.FindAll<VariantProgressionView>().Where(card => card.SceneObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(cards);
+        var variants = Get<IVariantsManager>().VariantStates.Values;
+        foreach (var card in cards)
+        {
+            var variant = variants.Single(v => v.Name == card.Name.Id);
+            var locked = variant.IsAvailable && !variant.IsHuntable.Value;
+            Assert.True(
+                card.UnlockLevel.SceneObject.ActiveInHierarchy == locked,
+                $"{variant.Id} (opens at {variant.UnlockLevel}, huntable {variant.IsHuntable.Value}) shows its lock: {!locked}"
+            );
+        }
+        Assert.Contains(cards, card => card.UnlockLevel.SceneObject.ActiveInHierarchy);
+        Assert.Contains(cards, card => !card.UnlockLevel.SceneObject.ActiveInHierarchy);
+    }
+
     // Played by hand: a new player's album said the stag had given its ground five of variant experience, where the
     // ground had none, and after an upgrade fifteen, where the ground had ten. A lure gives nothing as it is unlocked.
     [Fact]

@@ -50,6 +50,25 @@ public sealed partial class GermanTextsTests
         Assert.Empty(shared);
     }
 
+    // Seen in the gallery: an event's or a war's name brings its own article, so "von Die Große Jagd" read clumsily
+    // wherever a German sentence put a preposition before it.
+    [Theory]
+    [InlineData("club_wars_clubs_ranking_title", 0)]
+    [InlineData("chat_notif_club_war_end", 1)]
+    [InlineData("chat.top.event", 2)]
+    [InlineData("chat.event.threshold", 2)]
+    [InlineData("event_solo_info_ended_text", 0)]
+    [InlineData("event_ranking_info_ended_text", 0)]
+    [InlineData("event_tab_tooltip_task_locked", 0)]
+    [InlineData("event_tab_tooltip_task_time_locked", 1)]
+    [InlineData("rankings_ended_window", 0)]
+    public void NoGermanPrepositionStandsBeforeAnEventsName(string key, int name)
+    {
+        var german = SampleTexts.In(TextTable.German).Sentences![key]!;
+        Assert.Contains($"{{{name}}}", german);
+        Assert.DoesNotMatch($@"\b(von|in|bei|aus|zu|mit|für|an|auf)\s+\{{{name}\}}", german);
+    }
+
     // Played by hand: the workshop's "Stärke 1" (its level) stood beside the base's "Stärke 40" (the power of all its
     // buildings), two things under one word.
     [Fact]

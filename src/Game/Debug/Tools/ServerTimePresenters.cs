@@ -21,10 +21,15 @@ public sealed class TimeAccelerationServerTimePresenter : SceneBehaviour
     private Node Template() => Kit.Label(out _dateTimeText).Left();
 }
 
-/// <summary>The server's time pinned in the top left corner, over the game, until it is unpinned.</summary>
+/// <summary>
+/// The server's time pinned over the game until it is unpinned: low in the middle, above the main screen's lowest row,
+/// where it covers the scene and not the player's name and level in the top left corner.
+/// </summary>
 [Spawnable("ServerTimeOverlay")]
 public sealed class TimeAccelerationServerTimeOverlayPresenter : SceneBehaviour
 {
+    private const float BottomDistance = 272;
+
     private Text _dateTimeText = null!;
 
     protected override void OnUpdate() => _dateTimeText.Content = TimeAccelerationServerTimePresenter.ServerTimeText();
@@ -32,5 +37,7 @@ public sealed class TimeAccelerationServerTimeOverlayPresenter : SceneBehaviour
     private Node Template() =>
         new Node("ServerTimeOverlay")
             .Fill()
-            .Add(Kit.Well(Kit.Label(out _dateTimeText).Left()).Anchor(Alignment.TopLeft, 8, 8).ClickThrough());
+            .Add(
+                Kit.Well(Kit.Label(out _dateTimeText).Left()).Anchor(Alignment.Bottom, 0, BottomDistance).ClickThrough()
+            );
 }

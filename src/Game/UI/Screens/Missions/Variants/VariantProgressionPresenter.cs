@@ -18,8 +18,6 @@ public sealed class VariantProgressionPresenter(SpriteManager spriteManager, Con
         view.Name.Id = variant.Name;
         view.Rarity.Color = spriteManager.RarityColors.GetValueOrDefault(variant.Rarity, Theme.Common);
         view.RarityText.Id = variant.Rarity.ToString();
-        view.UnlockLevel.SceneObject.SetActive(variant.IsAvailable);
-        view.UnlockLevel.SetValue(variant.UnlockLevel);
         view.UnavailableSection.SetActive(!variant.IsAvailable);
         view.OpenVariantInfoButton.Interactable = variant.WasVariantHunted;
         view.OpenVariantInfoButton.SetListener(() => OpenVariantInfoWindow(variant));
@@ -35,6 +33,8 @@ public sealed class VariantProgressionPresenter(SpriteManager spriteManager, Con
             {
                 view.DefaultSection.SetActive(huntable);
                 view.LockedAnimalOverlay.SetActive(!huntable);
+                // The level that opens a variant is news only while it is still locked.
+                view.UnlockLevel.SceneObject.SetActive(variant.IsAvailable && !huntable);
                 view.UnlockLevel.SetValue(variant.UnlockLevel);
             })
             .AddTo(Disposables);
