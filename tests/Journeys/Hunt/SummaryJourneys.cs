@@ -306,23 +306,7 @@ public sealed class SummaryJourneys : Journey
             DeerOfSize(save, 0.3);
         });
         Shoot();
-        const string Notice = "InfiniteThresholdNotificationElement";
-        var notice = Driver.WaitFor(Notice, 30);
-        var (panel, fade) = (notice.FindDeep("NotificationPanel")!, notice.Get<CanvasGroup>()!);
-        var places = new List<Fellbrook.Engine.Rect>();
-        Driver.WaitUntil(
-            () =>
-            {
-                if (!Driver.Sees(Notice))
-                    return true;
-                if (fade.Alpha > 0)
-                    places.Add(Canvas.ScreenRect(panel));
-                return false;
-            },
-            30
-        );
-        Assert.NotEmpty(places);
-        Assert.All(places, place => Assert.Equal(places[0], place));
+        NoticePlaces.AssertStill(NoticePlaces.WhileShown(Driver, "InfiniteThresholdNotificationElement"));
     }
 
     // Played at 1024x768: the star line's card at the bottom left stood over the legs of a heavy bear, framed only for
