@@ -105,7 +105,7 @@ public abstract class NotificationPopupElement : SceneBehaviourSubscriptionsCont
     /// </summary>
     protected async Task TakePlace(Func<bool> settleInBar, CancellationToken token)
     {
-        // Hidden, it stands clear already, and the screen's own checks of what lies beneath see it there.
+        // While it waits, hidden, it already stands clear of what the screen shows.
         Place();
         var (window, taken, still) = ((Window?)null, (List<Rect>?)null, 0);
         for (var frame = 0; frame < MostFramesToSettle && still < SettledFrames; frame++)
