@@ -55,9 +55,10 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
             _canvasGroup.Alpha = 0;
             // Where the bar has no room for it, it keeps clear of the main screen's texts and controls, as the power
             // notice does: beneath the bar it hid the events' cards.
-            KeepsClear = !NotificationFrame.SettleInBar(SceneObject, Windows.TopBarIfMade, Width, LeastWidth);
-            if (KeepsClear)
-                NotificationFrame.KeepClear(SceneObject, Windows.GetCurrentWindow());
+            await TakePlace(
+                () => NotificationFrame.SettleInBar(SceneObject, Windows.TopBarIfMade, Width, LeastWidth),
+                token
+            );
             _isAnimationInProgress = true;
             try
             {
