@@ -55,10 +55,9 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
             _canvasGroup.Alpha = 0;
             // Where the bar has no room for it, it keeps clear of the main screen's texts and controls, as the power
             // notice does: beneath the bar it hid the events' cards.
-            await TakePlace(
-                () => NotificationFrame.SettleInBar(SceneObject, Windows.TopBarIfMade, Width, LeastWidth),
-                token
-            );
+            KeepsClear = !NotificationFrame.SettleInBar(SceneObject, Windows.TopBarIfMade, Width, LeastWidth);
+            if (KeepsClear)
+                NotificationFrame.KeepClear(SceneObject, Windows.GetCurrentWindow());
             _isAnimationInProgress = true;
             try
             {

@@ -80,12 +80,27 @@ internal static class NotificationFrame
     /// </summary>
     public static void KeepClear(SceneObject root, Window? window)
     {
-        if (window is null || !KeepsClearOf(window))
+        if (window is not (MainWindow or IControlsAtBottom))
             return;
         var panel = root.FindDeep(PanelName)!;
         Layout.Rebuild(root);
         var area = Canvas.ScreenRect(panel);
-        var taken = TakenOn(window).Select(rect => rect.Inflate(Gap * Canvas.ScaleFactor)).ToList();
+        var taken = window
+            .SceneObject.SelfAndDescendants()
+            .Where(part =>
+                part.ActiveInHierarchy
+                && (
+                    part.Get<Text>() is { VisibleText.Length: > 0 }
+                    || part.Get<Selectable>() is { IsInteractable: true }
+                    || part.Get<Shape>() is not null
+                )
+            )
+            .Select(part => Canvas.ScreenRect(part))
+            .Where(rect => !rect.IsEmpty && (rect.Width < Screen.Width || rect.Height < Screen.Height))
+            .Select(rect => rect.Inflate(Gap * Canvas.ScaleFactor))
+            .ToList();
+        if ((window as IPosesAnAnimal)?.AnimalOnScreen is { } animal)
+            taken.Add(animal.Inflate(Gap * Canvas.ScaleFactor));
         if (!taken.Exists(area.Overlaps))
             return;
         var (step, margin, width) = (8 * Canvas.ScaleFactor, Theme.Margin * Canvas.ScaleFactor, Screen.Width);
@@ -104,33 +119,6 @@ internal static class NotificationFrame
         if (best is { } free)
             MoveTo(root, panel.Rect, Canvas.ScreenToLocal(root, free.Center));
     }
-
-    /// <summary>
-    /// Where the screen beneath shows a text, a control, a panel or a posed animal, in screen points. What spans the whole
-    /// screen holds no place.
-    /// </summary>
-    public static List<Rect> TakenOn(Window window)
-    {
-        var taken = window
-            .SceneObject.SelfAndDescendants()
-            .Where(part =>
-                part.ActiveInHierarchy
-                && (
-                    part.Get<Text>() is { VisibleText.Length: > 0 }
-                    || part.Get<Selectable>() is { IsInteractable: true }
-                    || part.Get<Shape>() is not null
-                )
-            )
-            .Select(part => Canvas.ScreenRect(part))
-            .Where(rect => !rect.IsEmpty && (rect.Width < Screen.Width || rect.Height < Screen.Height))
-            .ToList();
-        if ((window as IPosesAnAnimal)?.AnimalOnScreen is { } animal)
-            taken.Add(animal);
-        return taken;
-    }
-
-    /// <summary>Whether the panel moves out of the way of what this screen shows.</summary>
-    public static bool KeepsClearOf(Window? window) => window is MainWindow or IControlsAtBottom;
 
     private static void MoveTo(SceneObject root, RectTransform rect, Vector2 localCentre)
     {

@@ -45,12 +45,6 @@ public abstract class NotificationPopupElement : SceneBehaviourSubscriptionsCont
     /// <summary>How often, in frames, a notice that keeps clear looks again at what the screen beneath shows.</summary>
     private const int ClearanceCheckFrames = 6;
 
-    /// <summary>For so many frames the screen beneath stays as it is before a notice takes its place over it.</summary>
-    private const int SettledFrames = 3;
-
-    /// <summary>A screen that keeps moving is waited for no longer than this, in frames.</summary>
-    private const int MostFramesToSettle = 60;
-
     protected static WindowManager Windows => SceneBehaviourManager.M.WindowManager;
 
     /// <summary>
@@ -96,36 +90,6 @@ public abstract class NotificationPopupElement : SceneBehaviourSubscriptionsCont
         IReadOnlyList<INotificationMessage> notifications,
         CancellationToken token
     );
-
-    /// <summary>
-    /// Places the still hidden panel once the screen beneath has laid out: in the top bar's band where
-    /// <paramref name="settleInBar"/> finds room, else clear of what the screen shows. Placed at once, the frenzy's
-    /// progress came up over the hunt, moved beneath the bar as the summary opened in the next frame, and then twice more
-    /// as the summary's verdict grew to its size.
-    /// </summary>
-    protected async Task TakePlace(Func<bool> settleInBar, CancellationToken token)
-    {
-        // While it waits, hidden, it already stands clear of what the screen shows.
-        Place();
-        var (window, taken, still) = ((Window?)null, (List<Rect>?)null, 0);
-        for (var frame = 0; frame < MostFramesToSettle && still < SettledFrames; frame++)
-        {
-            var now = Windows.GetCurrentWindow();
-            var nowTaken = now is not null && NotificationFrame.KeepsClearOf(now) ? NotificationFrame.TakenOn(now) : [];
-            still = now == window && taken is not null && nowTaken.SequenceEqual(taken) ? still + 1 : 0;
-            (window, taken) = (now, nowTaken);
-            if (still < SettledFrames)
-                await Wait.NextFrame(token);
-        }
-        Place();
-
-        void Place()
-        {
-            KeepsClear = !settleInBar();
-            if (KeepsClear)
-                NotificationFrame.KeepClear(SceneObject, Windows.GetCurrentWindow());
-        }
-    }
 
     // While it shows over the hunt's summary, which lays itself out after the notice has come, it looks again a few
     // times a second.

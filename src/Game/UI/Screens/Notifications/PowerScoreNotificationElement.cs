@@ -38,10 +38,9 @@ public sealed class PowerScoreNotificationElement : NotificationPopupElement<IVa
         _newTotalAmount.SetValue(notifications[^1].NewTotalValue);
 
         _canvasGroup.Alpha = 0;
-        await TakePlace(
-            () => NotificationFrame.SettleInBar(SceneObject, Windows.TopBarIfMade, Width, LeastWidth),
-            token
-        );
+        KeepsClear = !NotificationFrame.SettleInBar(SceneObject, Windows.TopBarIfMade, Width, LeastWidth);
+        if (KeepsClear)
+            NotificationFrame.KeepClear(SceneObject, Windows.GetCurrentWindow());
         await _canvasGroup.FadeTo(1, FadeSeconds).WaitAsync(token);
         await Wait.Seconds(StaySeconds, token);
         await _canvasGroup.FadeTo(0, FadeSeconds).WaitAsync(token);
