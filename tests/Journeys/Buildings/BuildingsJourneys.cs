@@ -455,6 +455,30 @@ public sealed class BuildingsJourneys : Journey
         Assert.Null(BaseButtonBadge());
     }
 
+    // Played by hand: a tannery that was already being built when the game last started, and finished in the week that
+    // the player stayed away, brought no notice, since only the constructions begun in this game were remembered.
+    [Fact]
+    public void AConstructionSeenUnderWayAtTheStartCountsOnceItHasFinishedWhileAway()
+    {
+        Start(save =>
+        {
+            var buildings = save.Save<BuildingsSave>().Buildings;
+            buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+            buildings[BuildingsContent.Tannery] = new() { ConstructionEndsAt = save.Now + TimeSpan.FromHours(1) };
+        });
+        Driver.WaitUntil(() => Building(BuildingsContent.Tannery).IsUnderConstruction.Value);
+        Assert.Null(BaseButtonBadge());
+
+        Restart(after: TimeSpan.FromDays(7));
+        Driver.WaitUntil(() => Building(BuildingsContent.Tannery).LevelNumber.Value == 1);
+        // The week has filled the stores as well, and they count beside it; once more, and it still counts once.
+        Driver.WaitUntil(() => BuildingsNotificationsManager.ConstructionsFinished == 1);
+        Driver.WaitUntil(() => BaseButtonBadge() == $"{Get<IBuildingsNotificationManager>().AllNotifications.Amount}");
+        Restart();
+        Driver.Wait(1);
+        Assert.Equal(1, BuildingsNotificationsManager.ConstructionsFinished);
+    }
+
     /// <summary>What the badge on the main screen's way into the base reads, or null while it shows none.</summary>
     private static string? BaseButtonBadge()
     {

@@ -147,20 +147,30 @@ public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotif
         SetModelAmount();
     }
 
-    /// <summary>The constructions under way that the base, as the server sends it, now has done.</summary>
+    /// <summary>
+    /// The constructions under way that the base, as the server sends it, now has done. Those that it shows under way
+    /// are remembered too, whoever began them, so that one which finishes before the next start counts then.
+    /// </summary>
     private void CountFinishedMeanwhile()
     {
         if (_storageManager.Ref.ExposedStorage is null)
             return;
-        var underWay = ConstructionsUnderWay;
-        var finished = underWay
-            .Where(id => _storageManager.Ref.GetBuildingState(id) is not { IsUnderConstruction.Value: true })
+        var storage = _storageManager.Ref;
+        var known = ConstructionsUnderWay;
+        var finished = known
+            .Where(id => storage.GetBuildingState(id) is not { IsUnderConstruction.Value: true })
             .ToList();
+        var running = storage
+            .Buildings.Where(state => state.IsUnderConstruction.Value)
+            .Select(state => state.Id)
+            .ToList();
+        List<string> underWay = [.. known.Except(finished), .. running.Except(known)];
+        if (!underWay.SequenceEqual(known))
+            ConstructionsUnderWay = underWay;
         if (finished.Count == 0)
             return;
-        ConstructionsUnderWay = [.. underWay.Except(finished)];
         // A building that the content no longer has was not finished.
-        ConstructionsFinished += finished.Count(id => _storageManager.Ref.GetBuildingState(id) is not null);
+        ConstructionsFinished += finished.Count(id => storage.GetBuildingState(id) is not null);
         SetModelAmount();
     }
 
