@@ -24,6 +24,10 @@ public sealed class SoakGauge
     private readonly List<double> _answers = [];
     private readonly Lock _lock = new();
 
+    // The size of each section of the world and of each table of the file, at the first reading and at the last.
+    private SortedDictionary<string, double>? _firstParts;
+    private SortedDictionary<string, double> _lastParts = [];
+
     /// <summary>One reading: its answers are those since the reading before it.</summary>
     public sealed record Reading(
         string Phase,
@@ -108,6 +112,8 @@ public sealed class SoakGauge
             answers.Length
         );
         _readings.Add(reading);
+        _lastParts = Parts(game, path);
+        _firstParts ??= _lastParts;
         return reading.ToString();
     }
 
@@ -122,7 +128,11 @@ public sealed class SoakGauge
     {
         if (_readings.Count == 0)
             return "nothing measured";
-        return string.Join(
+        return Phases() + Grown();
+    }
+
+    private string Phases() =>
+        string.Join(
             "\n",
             _readings
                 .GroupBy(reading => reading.Phase)
@@ -139,6 +149,36 @@ public sealed class SoakGauge
                         : $"{first}\n  {name}at {Unit} {late[0].At} to {late[^1].At}: {Median(late)}";
                 })
         );
+
+    /// <summary>The sections of the world and the tables of the file that grew from the first reading to the last.</summary>
+    private string Grown()
+    {
+        var grown = _lastParts
+            .Select(part => (part.Key, First: _firstParts?.GetValueOrDefault(part.Key) ?? 0, Last: part.Value))
+            .Where(part => part.Last - part.First >= 1)
+            .OrderByDescending(part => part.Last - part.First)
+            .Select(part => $"{part.Key} {part.First:N0} to {part.Last:N0} KB")
+            .ToList();
+        return $"\n  grown: {(grown.Count == 0 ? "nothing" : string.Join(", ", grown))}";
+    }
+
+    /// <summary>The kilobytes of each section of the world, and of the JSON of each table of the file.</summary>
+    private static SortedDictionary<string, double> Parts(SoakGame game, string path)
+    {
+        var parts = new SortedDictionary<string, double>(StringComparer.Ordinal);
+        foreach (var (name, json) in game.Server.SectionsOf(WorldId))
+            parts[$"world {name}"] = json.Length / 1024.0;
+        using var store = Reader(path);
+        using var sizes = store.CreateCommand();
+        sizes.CommandText = """
+            SELECT 'sections', TOTAL(LENGTH(json)) FROM sections
+            UNION ALL SELECT 'kept_sections', TOTAL(LENGTH(json)) FROM kept_sections
+            UNION ALL SELECT 'due', TOTAL(LENGTH(json)) FROM due
+            """;
+        using var rows = sizes.ExecuteReader();
+        while (rows.Read())
+            parts[$"file {rows.GetString(0)}"] = rows.GetDouble(1) / 1024.0;
+        return parts;
     }
 
     /// <summary>The JSON of the sections stored under that account, in kilobytes.</summary>
@@ -148,7 +188,15 @@ public sealed class SoakGauge
     /// <summary>The rows of work waiting in the store, everyone's, read beside the server as another reader.</summary>
     private static int DueRows(string path)
     {
-        using var store = new SqliteConnection(
+        using var store = Reader(path);
+        using var count = store.CreateCommand();
+        count.CommandText = "SELECT COUNT(*) FROM due";
+        return Convert.ToInt32(count.ExecuteScalar());
+    }
+
+    private static SqliteConnection Reader(string path)
+    {
+        var store = new SqliteConnection(
             new SqliteConnectionStringBuilder
             {
                 DataSource = path,
@@ -157,9 +205,7 @@ public sealed class SoakGauge
             }.ToString()
         );
         store.Open();
-        using var count = store.CreateCommand();
-        count.CommandText = "SELECT COUNT(*) FROM due";
-        return Convert.ToInt32(count.ExecuteScalar());
+        return store;
     }
 
     private static Reading Median(List<Reading> readings)
