@@ -209,6 +209,35 @@ public sealed class PickNPurchaseJourneys : Journey
         );
     }
 
+    // Played by hand: as the free pack sold out, its tab grew a line for the mark, and the whole window jumped up.
+    [Fact]
+    public void APackThatSellsOutIsMarkedWithoutMovingTheWindow()
+    {
+        Start();
+        Open();
+        var title = Window
+            .SceneObject.GetAllInChildren<Text>()
+            .First(text => text.Content == "Hunter's choice")
+            .SceneObject;
+        Driver.Wait(1);
+        var before = Canvas.ScreenRect(title);
+        for (var bought = 0; bought < 2; bought++)
+        {
+            Driver.WaitUntil(() => Window.PackSegment.CurrentPack.Value?.Idx == 1);
+            Driver.Click("coins_x1");
+            Driver.Click("gems_x1");
+            Driver.Click(BuyButton.SceneObject);
+            Driver.WaitFor("RewardPopupWindow/ClaimButton", 40);
+            Driver.Click("RewardPopupWindow/ClaimButton");
+            Driver.WaitUntil(() => Windows.IsCurrentWindow<PickNPurchaseWindow>());
+        }
+
+        Driver.WaitUntil(() => Window.PackSegment.CurrentPack.Value?.Idx == 2);
+        Assert.Contains(Lockit.Get("shop_sold_out"), ShownTexts(Window.SceneObject.FindDeep("Pack_1")!));
+        Driver.Wait(0.5f);
+        Assert.Equal(before, Canvas.ScreenRect(title));
+    }
+
     private static IEnumerable<string> ShownTexts(SceneObject part) =>
         part.GetAllInChildren<Text>()
             .Where(text => text.SceneObject.ActiveInHierarchy)

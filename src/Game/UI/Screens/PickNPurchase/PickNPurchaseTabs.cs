@@ -131,6 +131,7 @@ public sealed class PickNPurchaseTabButton : SceneBehaviour
     public void RefreshSoldOut(int offersLeft)
     {
         _soldOut.SetActive(offersLeft == 0);
+        _price.SceneObject.SetActive(offersLeft != 0);
         _button.Interactable = offersLeft > 0;
     }
 
@@ -144,8 +145,13 @@ public sealed class PickNPurchaseTabButton : SceneBehaviour
                             Kit.Picture(out _packLabelBackground).Overlay(),
                             Kit.Label("pick_and_purchase_pack", out _packNumber).As(out _packName)
                         ),
-                        Kit.Stack(Kit.Picture(out _priceLabelBackground).Overlay(), Kit.Label(out _price)),
-                        Kit.Caption("shop_sold_out").As(out _soldOut).Hidden()
+                        // In the price's place, where a line of its own would make the tab, and the window, grow as
+                        // the pack sells out.
+                        Kit.Stack(
+                            Kit.Picture(out _priceLabelBackground).Overlay(),
+                            Kit.Label(out _price),
+                            Kit.Label("shop_sold_out").Tinted(Theme.Dim).As(out _soldOut).Hidden()
+                        )
                     )
                     .Width(240)
             )
