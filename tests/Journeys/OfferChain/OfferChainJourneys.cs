@@ -221,6 +221,36 @@ public sealed class OfferChainJourneys : Journey
         Assert.Equal(5, ReadSave(c => c.CurrentOfferChainRun()!.Bought));
     }
 
+    /// <summary>
+    /// Played by hand with a trail of four offers a page that scrolls: its view took the whole screen, so that the page
+    /// showed every slot, and its scroll button moved nothing.
+    /// </summary>
+    [Fact]
+    public void AScrollingTrailShowsAPageAtATimeAndItsButtonTurnsToTheOtherEnd()
+    {
+        UseContent(content =>
+        {
+            var trail = content.OfferChains[OfferChainContent.HuntersTrail];
+            trail.NumberOfVisibleOffersPerPage = 4;
+            trail.Scrollable = true;
+        });
+        Start(Opened);
+        Driver.Click(Button);
+        Driver.WaitWindow<OfferChainWindow>();
+        // Two pages for the six offers shown: the one on sale ends the path, at the far right.
+        const string onSale = "ChainSlot7/BuyOfferButton";
+        Driver.WaitFor(onSale);
+        Driver.Wait(1);
+        Assert.False(Driver.Sees("ChainSlot2/BuyOfferButton"), Driver.Summary());
+
+        Driver.Click("OfferChainScrollButton");
+        Driver.Wait(2);
+        Assert.True(Driver.Sees("ChainSlot2/BuyOfferButton"), Driver.Summary());
+        Assert.False(Driver.Sees(onSale), Driver.Summary());
+        Driver.Click("OfferChainScrollButton");
+        Driver.WaitFor(onSale);
+    }
+
     [Fact]
     public void ATriggerThatNamesTheTrailOpensItOnTheMainScreen()
     {

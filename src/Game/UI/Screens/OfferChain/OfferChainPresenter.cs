@@ -145,17 +145,31 @@ public sealed partial class OfferChainPresenter : SceneBehaviourSubscriptionsCon
     {
         ToggleScroll(false);
         await Wait.NextFrame(token);
-        // The grid's two rows stand in the middle; one that does not scroll is also as wide as its slots.
+        // The grid's two rows stand in the middle; one that does not scroll is as wide as its slots, and one that
+        // scrolls as wide as a page of them, the content's number of offers a page, so that its button has somewhere
+        // to take it.
         var columns = _offerChainScroll.Elements.Count / 2;
-        var size = new Vector2(
-            columns * OfferChainOffer.Width + (columns - 1) * OfferChainOfferSlot.ColumnGap,
-            2 * OfferChainOffer.Height + OfferChainOfferSlot.RowGap
-        );
+        var size = Area(columns);
         var view = _offerChainScrollRect.SceneObject.Rect;
         if (enabled)
         {
-            view.Set(new(0, 0.5f), new(1, 0.5f), new(0.5f), Vector2.Zero, new(0, size.Y + 2 * Theme.Margin));
+            var page = Math.Max(1, (_state?.ContentModel.NumberOfVisibleOffersPerPage ?? 2) / 2);
+            view.Set(
+                new(0.5f),
+                new(0.5f),
+                new(0.5f),
+                Vector2.Zero,
+                // And the gap on one side, where the arrows lead to the next page.
+                Area(page) + new Vector2(OfferChainOfferSlot.ColumnGap, 2 * Theme.Margin)
+            );
+            // The page is narrower than the view that the first element was chosen in: it is chosen again.
+            await Wait.NextFrame(token);
             var elements = _offerChainScroll.Elements;
+            _offerChainScrollSelection.ClearSelection();
+            _offerChainScrollSelection.SetSelection(
+                elements[_state?.ContentModel.Reversed == true ? 0 : elements.Count - 1],
+                animate: false
+            );
             _offerChainScrollButton.Setup(_offerChainScrollRect, _offerChainScrollSelection, elements[0], elements[^1]);
         }
         else
@@ -178,6 +192,12 @@ public sealed partial class OfferChainPresenter : SceneBehaviourSubscriptionsCon
             SetupIncomingOffer(state);
         ToggleScroll(enabled);
     }
+
+    private static Vector2 Area(int columns) =>
+        new(
+            columns * OfferChainOffer.Width + (columns - 1) * OfferChainOfferSlot.ColumnGap,
+            2 * OfferChainOffer.Height + OfferChainOfferSlot.RowGap
+        );
 
     private void RefreshChain() => RefreshChainAsync(DestroyToken).Forget();
 
