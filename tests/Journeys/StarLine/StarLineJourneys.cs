@@ -530,6 +530,29 @@ public sealed class StarLineJourneys : Journey
         Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
     }
 
+    // Read against the rules: a tap on gun cards of the line showed the pack's contents, where it shows the weapon.
+    [Fact]
+    public void ATapOnTheLinesGunCardsShowsTheirWeapon()
+    {
+        UseContent(content =>
+            content.StarLinesFeature.StarLines["meadow"].Thresholds["meadow_stars_1"].Reward = new()
+            {
+                GunCards = { [content.Weapons.Keys.First()] = 3 },
+            }
+        );
+        Start();
+        Driver.Click("StarLineMainScreenButton");
+        Driver.Click("StarLineTutorialWindow/OkButton");
+        Driver.WaitWindow<LuresAlbumWindow>();
+        Driver.Wait(2);
+        Driver.ScrollTo("StarLine", "meadow_stars_1/RewardButton");
+        Driver.Click("meadow_stars_1/RewardButton");
+
+        Driver.WaitWindow<UI.Screens.Weapons.WeaponPreviewWindow>();
+        Driver.Key("escape");
+        Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
+    }
+
     // A save whose open grounds began anew, as a lost section does, kept the meadow's stars: the marsh stood shut
     // behind the six stars that it had, until a hunt earned one more, and a full meadow earns none.
     [Fact]
