@@ -553,6 +553,39 @@ public sealed class StarLineJourneys : Journey
         Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
     }
 
+    // Played by hand: the open marsh's line stood under "Opened by the stars of Larkspur Meadow", as if it were still shut.
+    [Fact]
+    public void OnlyAShutGroundsLineSaysWhatOpensIt()
+    {
+        Start(save =>
+        {
+            var best = save.Save<HuntSave>().BestHunts;
+            foreach (var (animal, stars) in new[] { ("fox", 2), ("ram", 2), ("bear", 1), ("deer", 1) })
+                best[animal] = new HuntScore
+                {
+                    AnimalId = animal,
+                    Stars = stars,
+                    Score = 1,
+                };
+        });
+        Driver.WaitWindow<StarLineLocationUnlockedWindow>();
+        Driver.Click("TapToSkipAnimationButton");
+        Driver.Click("CloseButton");
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<UI.Screens.MainScreen.MainWindow>());
+        Driver.Click("StarLineMainScreenButton");
+        Driver.Click("StarLineTutorialWindow/OkButton");
+        Driver.WaitWindow<LuresAlbumWindow>();
+
+        Driver.Click("Thornreach Savanna");
+        Driver.Expect("Opened by the stars of Amberfen Marsh");
+        Driver.Click("Amberfen Marsh");
+        Driver.WaitUntil(() => Requests<GetStarLineInfoRequest>().Any(request => request.LocationId == "marsh"));
+        Driver.Wait(1);
+        Driver.ExpectNo("Opened by the stars of Larkspur Meadow");
+        Driver.ExpectNo("Opened by the stars of Amberfen Marsh");
+    }
+
     // A save whose open grounds began anew, as a lost section does, kept the meadow's stars: the marsh stood shut
     // behind the six stars that it had, until a hunt earned one more, and a full meadow earns none.
     [Fact]
