@@ -586,6 +586,46 @@ public sealed class StarLineJourneys : Journey
         Driver.ExpectNo("Opened by the stars of Amberfen Marsh");
     }
 
+    // Played by hand: in the marsh the top bar's line named the lure cards of four stars as its next step, and said
+    // nothing of the coins that its two stars had won, though its badge counted them: it knew the meadow's rewards only.
+    [Fact]
+    public void TheTopBarsLineTellsTheRewardThatWaitsInTheLocationTravelledTo()
+    {
+        Start(save =>
+        {
+            var best = save.Save<HuntSave>().BestHunts;
+            foreach (var (animal, stars) in new[] { ("fox", 2), ("ram", 2), ("bear", 1), ("deer", 1), ("boar", 3) })
+                best[animal] = new HuntScore
+                {
+                    AnimalId = animal,
+                    Stars = stars,
+                    Score = 1,
+                };
+            save.Save<StarLineSave>().Claimed.UnionWith(["meadow/meadow_stars_1", "meadow/meadow_stars_2"]);
+        });
+        Driver.WaitWindow<StarLineLocationUnlockedWindow>();
+        Driver.Click("TapToSkipAnimationButton");
+        Driver.Click("CloseButton");
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<UI.Screens.MainScreen.MainWindow>());
+        Driver.CloseQueuedPopups();
+        var line = Driver.WaitFor("StarLineMainScreenButton");
+        bool SaysARewardWaits() =>
+            line.GetAllInChildren<Text>()
+                .Any(text =>
+                    text.SceneObject.ActiveInHierarchy && text.VisibleText == Lockit.Get("star_line_claim_reward")
+                );
+        Driver.WaitUntil(SaysARewardWaits);
+
+        Driver.Click("ChangeLureButton");
+        Driver.Click(Driver.WaitFor(Lockit.Get(Grounds.Marsh.NameId)));
+        Driver.Click(Driver.WaitFor("EquipButton"));
+        Driver.WaitUntil(() => Get<LocationManager>().CurrentLocationState?.Id == Grounds.Marsh.Id, 60);
+        Driver.ReturnToMainScreen();
+        Driver.WaitUntil(() => Get<StarLineManager>().StarLines["marsh"].WaitingReward is not null);
+        Driver.WaitUntil(SaysARewardWaits);
+    }
+
     // A save whose open grounds began anew, as a lost section does, kept the meadow's stars: the marsh stood shut
     // behind the six stars that it had, until a hunt earned one more, and a full meadow earns none.
     [Fact]
