@@ -530,6 +530,102 @@ public sealed class StarLineJourneys : Journey
         Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
     }
 
+    // Read against the rules: a tap on gun cards of the line showed the pack's contents, where it shows the weapon.
+    [Fact]
+    public void ATapOnTheLinesGunCardsShowsTheirWeapon()
+    {
+        UseContent(content =>
+            content.StarLinesFeature.StarLines["meadow"].Thresholds["meadow_stars_1"].Reward = new()
+            {
+                GunCards = { [content.Weapons.Keys.First()] = 3 },
+            }
+        );
+        Start();
+        Driver.Click("StarLineMainScreenButton");
+        Driver.Click("StarLineTutorialWindow/OkButton");
+        Driver.WaitWindow<LuresAlbumWindow>();
+        Driver.Wait(2);
+        Driver.ScrollTo("StarLine", "meadow_stars_1/RewardButton");
+        Driver.Click("meadow_stars_1/RewardButton");
+
+        Driver.WaitWindow<UI.Screens.Weapons.WeaponPreviewWindow>();
+        Driver.Key("escape");
+        Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
+    }
+
+    // Played by hand: the open marsh's line stood under "Opened by the stars of Larkspur Meadow", as if it were still shut.
+    [Fact]
+    public void OnlyAShutGroundsLineSaysWhatOpensIt()
+    {
+        Start(save =>
+        {
+            var best = save.Save<HuntSave>().BestHunts;
+            foreach (var (animal, stars) in new[] { ("fox", 2), ("ram", 2), ("bear", 1), ("deer", 1) })
+                best[animal] = new HuntScore
+                {
+                    AnimalId = animal,
+                    Stars = stars,
+                    Score = 1,
+                };
+        });
+        Driver.WaitWindow<StarLineLocationUnlockedWindow>();
+        Driver.Click("TapToSkipAnimationButton");
+        Driver.Click("CloseButton");
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<UI.Screens.MainScreen.MainWindow>());
+        Driver.Click("StarLineMainScreenButton");
+        Driver.Click("StarLineTutorialWindow/OkButton");
+        Driver.WaitWindow<LuresAlbumWindow>();
+
+        Driver.Click("Thornreach Savanna");
+        Driver.Expect("Opened by the stars of Amberfen Marsh");
+        Driver.Click("Amberfen Marsh");
+        Driver.WaitUntil(() => Requests<GetStarLineInfoRequest>().Any(request => request.LocationId == "marsh"));
+        Driver.Wait(1);
+        Driver.ExpectNo("Opened by the stars of Larkspur Meadow");
+        Driver.ExpectNo("Opened by the stars of Amberfen Marsh");
+    }
+
+    // Played by hand: in the marsh the top bar's line named the lure cards of four stars as its next step, and said
+    // nothing of the coins that its two stars had won, though its badge counted them: it knew the meadow's rewards only.
+    [Fact]
+    public void TheTopBarsLineTellsTheRewardThatWaitsInTheLocationTravelledTo()
+    {
+        Start(save =>
+        {
+            var best = save.Save<HuntSave>().BestHunts;
+            foreach (var (animal, stars) in new[] { ("fox", 2), ("ram", 2), ("bear", 1), ("deer", 1), ("boar", 3) })
+                best[animal] = new HuntScore
+                {
+                    AnimalId = animal,
+                    Stars = stars,
+                    Score = 1,
+                };
+            save.Save<StarLineSave>().Claimed.UnionWith(["meadow/meadow_stars_1", "meadow/meadow_stars_2"]);
+        });
+        Driver.WaitWindow<StarLineLocationUnlockedWindow>();
+        Driver.Click("TapToSkipAnimationButton");
+        Driver.Click("CloseButton");
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<UI.Screens.MainScreen.MainWindow>());
+        Driver.CloseQueuedPopups();
+        var line = Driver.WaitFor("StarLineMainScreenButton");
+        bool SaysARewardWaits() =>
+            line.GetAllInChildren<Text>()
+                .Any(text =>
+                    text.SceneObject.ActiveInHierarchy && text.VisibleText == Lockit.Get("star_line_claim_reward")
+                );
+        Driver.WaitUntil(SaysARewardWaits);
+
+        Driver.Click("ChangeLureButton");
+        Driver.Click(Driver.WaitFor(Lockit.Get(Grounds.Marsh.NameId)));
+        Driver.Click(Driver.WaitFor("EquipButton"));
+        Driver.WaitUntil(() => Get<LocationManager>().CurrentLocationState?.Id == Grounds.Marsh.Id, 60);
+        Driver.ReturnToMainScreen();
+        Driver.WaitUntil(() => Get<StarLineManager>().StarLines["marsh"].WaitingReward is not null);
+        Driver.WaitUntil(SaysARewardWaits);
+    }
+
     // A save whose open grounds began anew, as a lost section does, kept the meadow's stars: the marsh stood shut
     // behind the six stars that it had, until a hunt earned one more, and a full meadow earns none.
     [Fact]

@@ -21,23 +21,26 @@ public sealed class StarLineLockedPanel : SceneBehaviour
             _unlockInfoObject.SetActive(false);
     }
 
+    // The note within the panel: the panel shows over a shut location's line, the note only where a line opens it.
     private Node Template() =>
-        Kit.Glass(
-                Kit.Line(
-                        Kit.Icon(Art.Lock, 72),
-                        Kit.Column(
-                                Kit.Heading("star_line_locked_title", out _unlockTitle).Left(),
-                                Kit.Line(
-                                        Kit.Icon(Art.StarBlue, 40),
-                                        Kit.Body("star_line_locked_subtitle", out _unlockSubtitle)
-                                    )
-                                    .Gap(8)
-                            )
-                            .Gap(4)
-                            .Flex()
-                    )
-                    .Gap(24)
-            )
-            .Width(880)
-            .As(out _unlockInfoObject);
+        Kit.Column(
+            Kit.Glass(
+                    Kit.Line(
+                            Kit.Icon(Art.Lock, 72),
+                            Kit.Column(
+                                    Kit.Heading("star_line_locked_title", out _unlockTitle).Left(),
+                                    Kit.Line(
+                                            Kit.Icon(Art.StarBlue, 40),
+                                            Kit.Body("star_line_locked_subtitle", out _unlockSubtitle)
+                                        )
+                                        .Gap(8)
+                                )
+                                .Gap(4)
+                                .Flex()
+                        )
+                        .Gap(24)
+                )
+                .Width(880)
+                .As(out _unlockInfoObject)
+        );
 }

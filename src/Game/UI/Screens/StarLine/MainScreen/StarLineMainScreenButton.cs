@@ -17,6 +17,11 @@ public sealed partial class StarLineMainScreenButton : SceneBehaviourSubscriptio
     [Transient]
     private bool _isSetUp;
 
+    // The line whose thresholds were last asked for: the main screen outlives a change of location, and the new
+    // location's rewards are known only once asked for.
+    [Transient]
+    private string? _fetchedLineId;
+
     public void Setup()
     {
         var manager = _starLineManager.Ref;
@@ -36,6 +41,8 @@ public sealed partial class StarLineMainScreenButton : SceneBehaviourSubscriptio
     {
         if (!_starLineManager.Ref.TryGetCurrentLocationStarLine(out var line))
             return;
+        if (line.Id != _fetchedLineId)
+            SetupProgress().Forget();
         var (count, most) = (line.CurrentStarCount.Value, line.MaxStarCount.Value);
         var next = line.NextThreshold;
         var reward = line.WaitingReward;
@@ -72,6 +79,7 @@ public sealed partial class StarLineMainScreenButton : SceneBehaviourSubscriptio
         var manager = _starLineManager.Ref;
         if (!manager.TryGetCurrentLocationStarLine(out var line))
             return;
+        _fetchedLineId = line.Id;
         if (!await manager.UpdateStarLineInfoRequest(line.Id, DestroyToken).CompletesWithSuccess())
             return;
         if (await manager.GetLocationStatusRequest(line.Id, DestroyToken).CompletesWithSuccess())

@@ -2,6 +2,7 @@ using Fellbrook.Meta.Rewards;
 using Fellbrook.Meta.StarLine;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
+using Fellbrook.UI.Screens.Weapons;
 
 namespace Fellbrook.UI.Screens.StarLine;
 
@@ -108,6 +109,12 @@ public sealed class StarLineThresholdRewardSlot : SceneBehaviourSubscriptionsCon
             && _luresStorage.Ref.Lures.GetValueOrDefault(animal) is { } lure
         )
             windows.Push<LurePreview>().Setup(lure, amount);
+        else if (
+            !isBundle
+            && reward.GunCards.Count > 0
+            && WeaponStateUtility.GetState(reward.GunCards.First().Key) is { } weapon
+        )
+            windows.Push<WeaponPreviewWindow>().Setup(weapon);
         else
             windows.Push<ItemPackPreviewWindow>().Setup(ItemPackModelDescriptor.FromItemPackModel(reward), icon);
     }
