@@ -1,10 +1,13 @@
 using Fellbrook.Engine;
+using Fellbrook.LocalServer;
 using Fellbrook.UI.Screens.BattlePass;
 using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
 
-/// <summary>The new pass's tag and the count of its rewards to claim, both on the tile at every size.</summary>
+/// <summary>The new pass's tag, the count of its rewards to claim and the level in progress, on the tile.</summary>
 public sealed class BattlePassTileJourneys : Journey
 {
     // Seen in the gallery in German: the title and its count reach the tile's right edge, where the tag hung above the
@@ -28,5 +31,40 @@ public sealed class BattlePassTileJourneys : Journey
         var (over, count) = (Canvas.ScreenRect(tag), Canvas.ScreenRect(badge));
         // Apart, as on the event cards: the tag at the tile's left end, the count where the title ends.
         Assert.True(over.XMax < count.X, $"The tag at {over} stands over the count at {count}.");
+    }
+
+    // Played by hand: the tile's next level stood in grey on its lilac disc, as bright as the disc, and all but faded into
+    // it.
+    [Fact]
+    public void TheNextLevelOnTheTileReadsOnItsDisc()
+    {
+        Start(c =>
+        {
+            var pass = c.BattlePass();
+            pass.Tokens = 5;
+            pass.Claimed.Add(new(BattlePassContent.ThresholdId(pass.PassId, 1), false));
+        });
+        // Once the pass has been seen, with nothing to claim, the tile follows the level in progress.
+        Driver.Click("BattlePassButton");
+        Driver.WaitWindow<BattlePassWindow>();
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        var level = Driver.WaitFor("BattlePassButton/NextLevel").Get<Text>()!;
+        Assert.Equal("2", level.VisibleText);
+
+        var disc = level.SceneObject.Parent!.Get<Shape>()!.Color;
+        var contrast = Contrast(level.Color, disc);
+        Assert.True(contrast >= 3, $"The level's {level.Color} on its disc's {disc}: a contrast of {contrast:0.0}.");
+    }
+
+    // As the web's guides for text measure it: 1 for a colour on itself, 21 for black on white.
+    private static float Contrast(Color a, Color b)
+    {
+        static float Channel(float value) =>
+            value <= 0.04045f ? value / 12.92f : MathF.Pow((value + 0.055f) / 1.055f, 2.4f);
+        static float Light(Color color) =>
+            0.2126f * Channel(color.R) + 0.7152f * Channel(color.G) + 0.0722f * Channel(color.B);
+        var (light, dark) = (MathF.Max(Light(a), Light(b)), MathF.Min(Light(a), Light(b)));
+        return (light + 0.05f) / (dark + 0.05f);
     }
 }

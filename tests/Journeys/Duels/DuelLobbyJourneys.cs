@@ -661,6 +661,28 @@ public sealed class DuelLobbyJourneys : Journey
         Assert.False(Windows.IsWindowOpen<DuelSeasonEndedWindow>());
     }
 
+    // Played by hand: the road's three rewards left at the season's end lay in a row a little wider than their tile,
+    // which showed a scroll bar under them and slid them by a few pixels.
+    [Fact]
+    public void TheRoadsThreeRewardsAtTheSeasonsEndFitTheirTile()
+    {
+        StayForTheSeasonsEnd();
+        foreach (var part in (string[])["GotItButton", "RewardsButton"])
+        {
+            Driver.WaitFor(part, 30);
+            Driver.Wait(1);
+            Driver.Click(part);
+            Driver.WaitGone(part);
+        }
+        Driver.WaitFor("OpenRewardsPopupButton", 30);
+        var road = Windows
+            .GetWindow<DuelSeasonEndedWindow>()!
+            .SceneObject.GetAllInChildren<DuelSeasonRewardContainer>()
+            .Last(container => container.SceneObject.ActiveInHierarchy);
+        Assert.Equal(3, road.SceneObject.GetAllInChildren<RewardsList>().Single().RewardObjects.Count);
+        Assert.Equal(0, road.SceneObject.GetAllInChildren<ScrollView>().Single().ScrollRange.X);
+    }
+
     // A quit in the middle of the season's end counts as a skip: the season's rewards wait for the next start.
     [Fact]
     public void AQuitInTheMiddleOfTheSeasonsEndLeavesItsRewardsForTheNextStart()

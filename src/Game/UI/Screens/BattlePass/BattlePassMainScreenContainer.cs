@@ -217,7 +217,9 @@ public sealed class BattlePassQuickInfo : UpdatableElement<BattlePassQuickInfoSt
 
     private Node Template() =>
         Kit.Row(
-                Kit.Box(Theme.Epic, Shape.Pill).Size(36).Stack(Kit.Caption(out _nextLevelLabel).Named("NextLevel")),
+                Kit.Box(Theme.Epic, Shape.Pill)
+                    .Size(36)
+                    .Stack(Kit.Caption(out _nextLevelLabel).Tinted(Theme.On(Theme.Epic)).Named("NextLevel")),
                 Kit.Bar(out _progressBar, Kit.Caption(out _progressLabel).Named("Tokens"), Theme.Epic).Flex(),
                 Kit.Picture(out _tokenImage, 28)
             )

@@ -366,5 +366,6 @@ public sealed class DuelSeasonRewardContainer : SceneBehaviour
                 Kit.ScrollRow(180, out _rewardsList).As(out _scrollRect)
             )
             .Gap(12)
-            .Width(440);
+            // Three cells and the row's margins fit with no bar beneath them; more scroll.
+            .Width(460);
 }
