@@ -54,6 +54,7 @@ namespace Fellbrook.LocalServer;
 [JsonSerializable(typeof(FeedSpotSave))]
 [JsonSerializable(typeof(FeederTimerEnded))]
 [JsonSerializable(typeof(FortuneWheelSave))]
+[JsonSerializable(typeof(FortuneWheelTurnEnded))]
 [JsonSerializable(typeof(FreeBoosterSlots))]
 [JsonSerializable(typeof(GiftCodeSave))]
 [JsonSerializable(typeof(GuaranteedRewardSave))]

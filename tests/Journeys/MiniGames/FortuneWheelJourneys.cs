@@ -280,6 +280,28 @@ public sealed class FortuneWheelJourneys : Journey
         Driver.Expect("14 spins to go");
     }
 
+    // Played by hand: a wheel spun early and watched to its end went back to the main screen, and its sum came up some
+    // forty seconds later, with the next request that the game happened to send.
+    [Fact]
+    public void AWheelWatchedToItsEndSumsUpOnTheMainScreenAtOnce()
+    {
+        Options = Options with { StartTime = Monday.Date + FortuneWheelRules.Duration - TimeSpan.FromMinutes(5) };
+        Start();
+        OpenTheWheel();
+        var window = Driver.WaitWindow<FortuneWheelWindow>();
+        WaitForStillness(window);
+        Driver.Click("FreeSpinButton");
+        ClaimThePopup();
+        WaitForStillness(window);
+        var end = window.State!.EndTime;
+        Driver.Idle(end - Get<TimeRepository>().PredictServerDateTime() - TimeSpan.FromSeconds(5));
+
+        Driver.WaitWindow<MainWindow>();
+        Driver.WaitWindow<FortuneWheelRewardsWindow>();
+        var late = Get<TimeRepository>().PredictServerDateTime() - end;
+        Assert.True(late < TimeSpan.FromSeconds(10), $"The sum came {late} after the end.");
+    }
+
     // Played by hand: a wheel that ended while a prize's preview stood over it stayed open beneath it at "0sec", its free
     // spin still offered, and a press sent a spin that the server refused, which broke the session.
     [Fact]

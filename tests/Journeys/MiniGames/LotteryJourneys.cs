@@ -52,6 +52,31 @@ public sealed class LotteryJourneys : Journey
         Assert.True(Windows.TopBar.SceneObject.ActiveInHierarchy, Driver.Summary());
     }
 
+    // Played by hand: the lottery's title, balances and way back vanished as the tickets of a hunt came up over it, and
+    // again under the draw's machine.
+    [Fact]
+    public void TheTicketsAndTheDrawLeaveTheLotteryItsTopBarBeneathTheirVeil()
+    {
+        Options = Options with { StartTime = Closing - TimeSpan.FromMinutes(20) };
+        Start(OpenTo);
+        WaitWindowPastAnnouncements<FourStepTutorialWindowLottery>();
+        Driver.Click("CloseButton");
+        Driver.WaitWindow<MainWindow>();
+        Driver.Hunt();
+        CloseWhatComesFirst<LotteryTicketsEarnedWindow>();
+        Driver.WaitWindow<LotteryTicketsEarnedWindow>();
+        Driver.Wait(1);
+        Assert.True(Windows.TopBar.SceneObject.ActiveInHierarchy, Driver.Summary());
+
+        Driver.Key("enter");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<LotteryWindow>());
+        Driver.Idle(TimeSpan.FromMinutes(80));
+        Driver.WaitWindow<LotteryWinnersWindow>(120);
+        Driver.Wait(1);
+        Assert.True(Windows.IsCurrentWindow<LotteryWinnersWindow>(), Driver.Summary());
+        Assert.True(Windows.TopBar.SceneObject.ActiveInHierarchy, Driver.Summary());
+    }
+
     // Played by hand: the tutorial's machine stood at three fifths of the size that the lottery draws it, small over
     // the steps.
     [Fact]

@@ -92,6 +92,35 @@ public sealed class SponsoredEventJourneys : Journey
         Assert.Empty(Requests<PurchaseCorvellaItemRequest>());
     }
 
+    // Played by hand with 16 gems: the jacket of 25 and the carbine of 80 offered their prices in the green of the shirt
+    // of 15, in the shop and in the carbine's preview alike, and only a press told that the gems fell short.
+    [Fact]
+    public void APriceBeyondTheGemsShowsInRedAndTurnsAsTheGemsGo()
+    {
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.Inventory.Wallet.TryTake(Currencies.Gems, save.Inventory.Wallet.Of(Currencies.Gems));
+            save.Inventory.Wallet.Give(Currencies.Gems, 16);
+        });
+        Driver.WaitUntil(() => Owned.Contains(FreeCap));
+        OpenTheShop();
+        Driver.Wait(0.5f);
+        static bool IsRed(Shape face) => face.Color.R > 2 * face.Color.G;
+        Shape Face(string target) => Driver.Find(target)!.GetInChildren<Shape>()!;
+        Assert.True(IsRed(Face($"{Jacket}/BuyButton")));
+        Assert.False(IsRed(Face("outfitter_shirt_1/BuyButton")));
+
+        // The shirt leaves a gem: the trousers of 20, within reach before, are beyond it now.
+        Driver.Click("outfitter_shirt_1/BuyButton");
+        Driver.WaitFor("outfitter_shirt_1/BoughtOverlay");
+        Assert.True(IsRed(Face("outfitter_trousers_1/BuyButton")));
+        Driver.ScrollTo("Scroll", "outfitter_rifle_1/PreviewButton");
+        Driver.Click("outfitter_rifle_1/PreviewButton");
+        Driver.WaitWindow<CorvellaItemPreviewWindow>();
+        Assert.True(IsRed(Face("CorvellaItemPreviewWindow/BuyButton")));
+    }
+
     // Played by hand: the frenzy ended with the outfitter's shop open, which still sold, and the server took the gems,
     // where the window opened after the end has no outfitter. The shop and a preview opened from it close at the end,
     // and the event window that stays shows no outfitter's tab.

@@ -74,8 +74,9 @@ public static class CorvellaEventBindingExtensions
                 button.Setup(value.Model.Price);
         });
 
-    public static IDisposable BindImageColorAffordable(this Graphic image, IUpdatableField<bool> affordable) =>
-        affordable.InvokeAndSubscribe(canAfford => image.Color = canAfford ? Color.White : new Color(1, 0, 0, 1));
+    /// <summary>A price beyond the purse shows on a red button; within it, on the button's own colour.</summary>
+    public static IDisposable BindImageColorAffordable(this Shape face, IUpdatableField<bool> affordable) =>
+        face.PaintUnless(affordable, Theme.Red);
 
     public static IDisposable BindCorvellaUniquePinProgress(
         this SlidingProgressBar bar,

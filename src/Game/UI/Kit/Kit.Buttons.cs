@@ -177,6 +177,25 @@ public static partial class Kit
                 (shape.GradientTo, shape.Lip, shape.LipColor) = (color.Shade(0.93f), lip, color.Shade(0.56f))
             );
 
+    /// <summary>
+    /// Paints a button's face in another colour of the theme while the condition fails, as a price beyond the purse
+    /// turns red, and gives it its own back while it holds and once the painting ends.
+    /// </summary>
+    public static IDisposable PaintUnless(this Shape face, IUpdatableField<bool> condition, Color color)
+    {
+        var own = (face.Color, face.GradientTo, face.LipColor);
+        var painting = condition.InvokeAndSubscribe(holds =>
+            (face.Color, face.GradientTo, face.LipColor) = holds
+                ? own
+                : (color.Lighter(0.08f), color.Shade(0.93f), color.Shade(0.56f))
+        );
+        return new DisposableAction(() =>
+        {
+            painting.Dispose();
+            (face.Color, face.GradientTo, face.LipColor) = own;
+        });
+    }
+
     // The face moves and the root does not, so the pointer never slips off an edge, and clips are free to move the root.
     private static Node Pressable(Node face, string name, AudioClip sound) =>
         new Node(NameOf(name))

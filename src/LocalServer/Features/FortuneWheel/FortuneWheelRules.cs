@@ -6,6 +6,10 @@ namespace Fellbrook.LocalServer;
 /// <summary>The wheel was spun this many times, at once where it was a bulk spin.</summary>
 public sealed record FortuneWheelSpun(int Spins, bool Bulk);
 
+/// <summary>A turn of the wheel that the player was told of is over, its last spins and all.</summary>
+[SavedAs("wheel.turn_ended")]
+public sealed record FortuneWheelTurnEnded(long Turn);
+
 /// <summary>The player's spins of the current wheel, and what it has given them.</summary>
 [SavedAs("wheel")]
 public sealed class FortuneWheelSave
@@ -114,6 +118,8 @@ public static class FortuneWheelRules
         var save = Settle(c);
         state.FortuneWheelEvent = Info(c, save);
         save.SentTurn = save.Turn;
+        if (state.FortuneWheelEvent is not null)
+            ExpectTheEnd(c);
     }
 
     [On]
@@ -121,7 +127,9 @@ public static class FortuneWheelRules
 
     // A turn that ended while the player was here: the summary, then the next wheel.
     [On]
-    private static void Follow(RequestContext c, TimePassed _)
+    private static void Follow(RequestContext c, TimePassed _) => CatchUp(c);
+
+    private static void CatchUp(RequestContext c)
     {
         if (c.IsLoggingIn)
             return;
@@ -135,7 +143,19 @@ public static class FortuneWheelRules
             return;
         save.SentTurn = save.Turn;
         c.Push(info);
+        ExpectTheEnd(c);
     }
+
+    // The client asks as its wheel ends, a moment before the last spins stop counting: its sum and the next wheel come
+    // when the turn is over, not with whatever the game sends next.
+    private static void ExpectTheEnd(RequestContext c)
+    {
+        var turn = Turn(c);
+        c.ScheduleOnce(turn.End + Grace, new FortuneWheelTurnEnded(turn.Number));
+    }
+
+    [On]
+    private static void Ended(RequestContext c, FortuneWheelTurnEnded _) => CatchUp(c);
 
     private static void PushSummary(RequestContext c, FortuneWheelSave save)
     {

@@ -65,6 +65,8 @@ public sealed class LotteryTicketsEarnedWindow : Window
     public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
     public override Blend.Type BlendType => Blend.Type.Popup;
 
+    protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
+
     public void Setup(int previous, LotteryState state)
     {
         _smallIcon.AssetBundleEntry = state.LotteryEntryCurrency.IconSmall;

@@ -78,6 +78,8 @@ public sealed class LotteryWinnersWindow : Window
     public override ESortLayer SortLayer => ESortLayer.AboveTopBar;
     public override Blend.Type BlendType => Blend.Type.Popup;
 
+    protected override void OverrideTopBarSetting() => KeepTopBarBeneath();
+
     public event Action? ActionOnFinish;
 
     public void Setup(string lotteryId, List<PlayerPublicInfo> winners, Action onFinish)

@@ -77,7 +77,7 @@ public sealed class CorvellaItemPreviewWindow : SimpleWindowView
     public SceneObject UpgradeArrows { get; set; } = null!;
     public ButtonBase CorvellaShopButton { get; set; } = null!;
     public ButtonBase BuyButton { get; set; } = null!;
-    public Graphic BuyButtonRootImage { get; set; } = null!;
+    public Shape BuyButtonRootImage { get; set; } = null!;
     public Tooltip NoCurrencyTooltip { get; set; } = null!;
 
     public override bool IsFullscreen => true;
@@ -90,7 +90,7 @@ public sealed class CorvellaItemPreviewWindow : SimpleWindowView
             .Named("BuyButton")
             .Large()
             .Hotkey(Key.Enter)
-            .As(out Graphic buyRoot);
+            .As(out Shape buyRoot);
         var root = Kit.Screen(this, "corvella_event_item_preview_title")
             .Column(
                 Node.Spacer(Theme.TopBarHeight),

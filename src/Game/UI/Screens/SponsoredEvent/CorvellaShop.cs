@@ -222,7 +222,7 @@ public sealed class CorvellaShopItemView : SceneBehaviour
     public Button PreviewButton { get; set; } = null!;
     public SceneObject BoughtOverlay { get; set; } = null!;
     public Tooltip NoCurrencyTooltip { get; set; } = null!;
-    public Graphic BuyButtonRootImage { get; set; } = null!;
+    public Shape BuyButtonRootImage { get; set; } = null!;
 
     // A long name takes a second line rather than shrinking ("Ausstatter-Karabiner" to half its neighbours' size), and
     // every name keeps room for two, so that the cards of a shelf stand level.
@@ -244,7 +244,7 @@ public sealed class CorvellaShopItemView : SceneBehaviour
         var bought = Kit.Tag("corvella_event_shop_item_bought", Theme.Green)
             .Named("BoughtOverlay")
             .Anchor(Alignment.TopLeft, 8, 8);
-        var buy = Kit.PriceButton(out ButtonBase buyButton).Named("BuyButton").Width(CardWidth).As(out Graphic buyRoot);
+        var buy = Kit.PriceButton(out ButtonBase buyButton).Named("BuyButton").Width(CardWidth).As(out Shape buyRoot);
         var card = Kit.Clickable(
                 out Button preview,
                 Kit.Tile(pictures, Name(out Localizer name), Kit.Caption(out Localizer tier)).Width(CardWidth)
