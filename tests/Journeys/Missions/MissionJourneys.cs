@@ -222,6 +222,25 @@ public sealed class MissionJourneys : Journey
         Assert.Equal("deer", Assert.Single(ReadSave(c => c.Save<ShopSave>().Offers)).Ware.Goods.Cards.Keys.Single());
     }
 
+    // The same lock for a lure that offers may not carry yet: its button did nothing at all, where it leads to the shop.
+    [Fact]
+    public void ALureLockWhoseLureNoOfferCarriesYetLeadsToTheShop()
+    {
+        UseContent(content =>
+        {
+            content.Missions["meadow_heights"].Levels[0].MissionAdHocOfferStrategy =
+                MissionAdHocOfferStrategy.ONE_LEVEL;
+            content.Animals["deer"].OfferableDelayInHours = 1_000_000;
+        });
+        Start();
+        OpenMissions();
+        Driver.Click("GotIt");
+        Driver.Click("meadow_heights/Mission");
+        Driver.Click("UnlockButton");
+        Driver.WaitWindow<ShopWindow>();
+        Assert.Empty(Requests<AdhocOffersRequest>());
+    }
+
     [Fact]
     public void TheMeadowsBoardOfMissionsOpensThem()
     {

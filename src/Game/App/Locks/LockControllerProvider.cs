@@ -18,6 +18,7 @@ public sealed class LockControllerProvider : ILockControllerProvider
     private ManagerInstance<LuresManager> _luresManager;
     private ManagerInstance<AnimalsManager> _animalsManager;
     private ManagerInstance<IEquipmentManager> _equipmentManager;
+    private DIInstance<IAdHocOfferProvider> _adHocOfferProvider;
 
     private ContentModel Content => _contentManager.Ref.Content;
 
@@ -110,12 +111,14 @@ public sealed class LockControllerProvider : ILockControllerProvider
 
         void GetLure()
         {
+            var animal = Content.Animals[animalId];
             if (lure.CanUpgradeToSpecificLevel(range.Min))
                 _windowManager
                     .Ref.Push<LuresAlbumWindow>()
                     .Setup(_animalsManager.Ref.Storage!.AnimalModels[animalId], null, LuresAlbumWindow.Tab.Lures);
-            else if (HasAdHocOffer(missionLevelId))
-                _missionsManager.Ref.TryShowAdhocOffer(missionLevelId, Content.Animals[animalId]);
+            // A lure that offers may not carry yet is found in the shop, as one without an offer is.
+            else if (HasAdHocOffer(missionLevelId) && _adHocOfferProvider.Ref.CheckIfCanShowOffer(animal))
+                _missionsManager.Ref.TryShowAdhocOffer(missionLevelId, animal);
             else
                 _windowManager.Ref.PushAndSetupWithoutDuplicates<ShopWindow>(shop => shop.Setup().Forget());
         }
