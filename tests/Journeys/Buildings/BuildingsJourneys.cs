@@ -479,6 +479,29 @@ public sealed class BuildingsJourneys : Journey
         Assert.Equal(1, BuildingsNotificationsManager.ConstructionsFinished);
     }
 
+    // Played by hand: a save whose tannery was begun and done before this game ever ran showed it finished with no word
+    // of it, since the server settled it as the player came back and only a finish it reports is counted.
+    [Fact]
+    public void AConstructionBegunAndDoneBeforeTheGameRanCountsOnTheBadge()
+    {
+        Start(save =>
+        {
+            var buildings = save.Save<BuildingsSave>().Buildings;
+            buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+            buildings[BuildingsContent.Tannery] = new() { ConstructionEndsAt = save.Now - TimeSpan.FromMinutes(1) };
+        });
+        Driver.WaitUntil(() => BaseButtonBadge() == "1");
+        Assert.Equal(1, Building(BuildingsContent.Tannery).LevelNumber.Value);
+        Assert.False(Building(BuildingsContent.Tannery).IsUnderConstruction.Value);
+        Assert.Equal(1, ReadSave(save => save.Peek<BuildingsSave>().Buildings[BuildingsContent.Tannery].Level));
+
+        // Told once: the next start finds it at the same level, and the badge holds until the base is looked at.
+        Restart();
+        Driver.WaitUntil(() => BaseButtonBadge() == "1");
+        Assert.Equal(1, Building(BuildingsContent.Tannery).LevelNumber.Value);
+        Assert.Equal(1, BuildingsNotificationsManager.ConstructionsFinished);
+    }
+
     /// <summary>What the badge on the main screen's way into the base reads, or null while it shows none.</summary>
     private static string? BaseButtonBadge()
     {

@@ -45,22 +45,34 @@ public sealed class BuildingsTests : RulesTest
         AssertRefused(new StartBuildingUpgradeRequest { Id = "castle" });
     }
 
+    // The game counts a construction as done when it is told of its finish: one settled quietly at the login was news to
+    // nobody.
     [Fact]
-    public void AConstructionThatEndsWhileAwayIsSettledAtTheLoginWithoutANotice()
+    public void AConstructionThatEndsWhileAwayIsToldOnceAfterTheBaseAsItWasLeft()
     {
         Start(Lodge);
-        _ = LogInAgain();
-        Clock.Advance(TimeSpan.FromMinutes(5));
+        ComeBackAfter(TimeSpan.FromMinutes(5));
+        Assert.Equal(1, Saved(Lodge).Level);
+        var left = Assert.Single(Notices.OfType<PlayerBuildingsStateNotification>()).PlayerBuildingsState;
+        var lodge = left.CentralBuildings[0].CommonData;
+        Assert.Equal(
+            (0, true, 1, 0),
+            (lodge.CurrentLevel, lodge.IsUnderConstruction, lodge.SecondsLeftToUpgrade, left.TotalPower)
+        );
+        var finished = Assert.Single(Notices.OfType<FinishBuildingUpgradeNotification>());
+        Assert.Equal((Lodge, 1, 10), (finished.Id, finished.CurrentLevel, finished.PlayerBuildingsState.TotalPower));
+        var order = Notices.Where(notice =>
+            notice is PlayerBuildingsStateNotification or FinishBuildingUpgradeNotification
+        );
+        Assert.IsType<FinishBuildingUpgradeNotification>(order.Last());
+
         LogInAgain();
         Assert.Empty(Notices.OfType<FinishBuildingUpgradeNotification>());
-        var base_ = Assert.Single(Notices.OfType<PlayerBuildingsStateNotification>()).PlayerBuildingsState;
-        Assert.Equal(
-            (1, false),
-            (
-                base_.CentralBuildings[0].CommonData.CurrentLevel,
-                base_.CentralBuildings[0].CommonData.IsUnderConstruction
-            )
-        );
+        lodge = Assert
+            .Single(Notices.OfType<PlayerBuildingsStateNotification>())
+            .PlayerBuildingsState.CentralBuildings[0]
+            .CommonData;
+        Assert.Equal((1, false), (lodge.CurrentLevel, lodge.IsUnderConstruction));
     }
 
     [Fact]

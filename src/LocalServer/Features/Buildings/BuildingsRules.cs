@@ -17,6 +17,9 @@ public sealed class BuildingSave
 
     /// <summary>What it had filled before its rate last changed.</summary>
     public double Banked { get; set; }
+
+    /// <summary>Its construction came to its end while the player was away, and the game has not been told yet.</summary>
+    public bool FinishedWhileAway { get; set; }
 }
 
 /// <summary>The player's base, by building id.</summary>
@@ -36,11 +39,21 @@ public sealed record ConstructionEnded(string BuildingId, int Level);
 /// </summary>
 public static class BuildingsRules
 {
+    /// <summary>
+    /// A construction that ended while the player was away is shown as it stood when they left, and then finished, as one
+    /// that ends in play is: the game learns so that the player has something new to see in the base.
+    /// </summary>
     [On]
     private static void SendAtLogin(RequestContext c, StateSent _)
     {
-        if (IsOn(c))
-            c.Push(new PlayerBuildingsStateNotification { PlayerBuildingsState = State(c) });
+        if (!IsOn(c))
+            return;
+        c.Push(new PlayerBuildingsStateNotification { PlayerBuildingsState = State(c, asLeft: true) });
+        var finished = Models(c).Where(model => Building(c, model.Id).FinishedWhileAway).ToList();
+        foreach (var model in finished)
+            Building(c, model.Id).FinishedWhileAway = false;
+        foreach (var model in finished)
+            c.Push(FinishNotice(c, model, Building(c, model.Id)));
     }
 
     [Handles]
@@ -122,17 +135,23 @@ public static class BuildingsRules
         building.Level++;
         building.ConstructionEndsAt = null;
         if (c.IsLoggingIn)
-            return;
-        push(
-            new FinishBuildingUpgradeNotification
-            {
-                Id = model.Id,
-                CurrentLevel = building.Level,
-                IsUnderConstruction = false,
-                PlayerBuildingsState = State(c),
-            }
-        );
+            building.FinishedWhileAway = true;
+        else
+            push(FinishNotice(c, model, building));
     }
+
+    private static FinishBuildingUpgradeNotification FinishNotice(
+        RequestContext c,
+        BuildingModel model,
+        BuildingSave building
+    ) =>
+        new()
+        {
+            Id = model.Id,
+            CurrentLevel = building.Level,
+            IsUnderConstruction = false,
+            PlayerBuildingsState = State(c),
+        };
 
     /// <summary>Keeps what a production building has filled at its old rate before the rate changes.</summary>
     private static void Bank(RequestContext c, BuildingModel model, BuildingSave building)
@@ -167,22 +186,28 @@ public static class BuildingsRules
     private static bool IsBuilderBusy(RequestContext c) =>
         c.Save<BuildingsSave>().Buildings.Values.Any(building => building.ConstructionEndsAt is not null);
 
-    private static PlayerBuildingsState State(RequestContext c)
+    /// <param name="asLeft">The constructions finished while the player was away stand a moment short of their end.</param>
+    private static PlayerBuildingsState State(RequestContext c, bool asLeft = false)
     {
         var state = new PlayerBuildingsState();
         foreach (var model in Models(c))
         {
             var building = Building(c, model.Id);
-            if (building.Level == 0 && building.ConstructionEndsAt is null)
+            var unseen = asLeft && building.FinishedWhileAway;
+            var level = unseen ? building.Level - 1 : building.Level;
+            if (level == 0 && building.ConstructionEndsAt is null && !unseen)
                 continue;
             var common = new CommonBuildingPlayerInfo
             {
                 Id = model.Id,
-                CurrentLevel = building.Level,
-                IsUnderConstruction = building.ConstructionEndsAt is not null,
-                SecondsLeftToUpgrade = building.ConstructionEndsAt is { } end ? Math.Max(1, c.SecondsUntil(end)) : 0,
+                CurrentLevel = level,
+                IsUnderConstruction = unseen || building.ConstructionEndsAt is not null,
+                SecondsLeftToUpgrade =
+                    unseen ? 1
+                    : building.ConstructionEndsAt is { } end ? Math.Max(1, c.SecondsUntil(end))
+                    : 0,
             };
-            state.TotalPower += model.Levels.Take(building.Level).Sum(level => level.PowerDelta);
+            state.TotalPower += model.Levels.Take(level).Sum(each => each.PowerDelta);
             switch (model)
             {
                 case ProductionBuildingModel production:
