@@ -502,6 +502,26 @@ public sealed class BuildingsJourneys : Journey
         Assert.Equal(1, BuildingsNotificationsManager.ConstructionsFinished);
     }
 
+    // The same construction ending while the link is down: the game comes back to a new login, and is told once.
+    [Fact]
+    public void AConstructionThatEndsWhileTheLinkIsDownCountsOnceItIsBack()
+    {
+        Options = Options with { Paced = true };
+        Start(BaseStages.TanneryBeingBuilt);
+        Driver.WaitUntil(() => Building(BuildingsContent.Tannery).IsUnderConstruction.Value);
+        TakeLinkDown(TimeSpan.FromMinutes(6));
+        // The game is back once its base is: a lost session reloads it.
+        Driver.WaitUntil(
+            () => Get<BuildingsStorageManager>().GetBuildingState(BuildingsContent.Tannery)?.LevelNumber.Value == 2,
+            600
+        );
+        WaitForMainWindow();
+        Driver.WaitUntil(() => BaseButtonBadge() == "1");
+        Driver.Wait(2);
+        Assert.Equal(1, BuildingsNotificationsManager.ConstructionsFinished);
+        Assert.Equal(2, ReadSave(save => save.Peek<BuildingsSave>().Buildings[BuildingsContent.Tannery].Level));
+    }
+
     /// <summary>What the badge on the main screen's way into the base reads, or null while it shows none.</summary>
     private static string? BaseButtonBadge()
     {
