@@ -75,6 +75,23 @@ public sealed class BuildingsTests : RulesTest
         Assert.Equal((1, false), (lodge.CurrentLevel, lodge.IsUnderConstruction));
     }
 
+    // Made sure of at the login, as when its row of work is lost, it filled nothing in the hours since its end.
+    [Fact]
+    public void AStoreSettledLateHasFilledSinceItsConstructionEnded()
+    {
+        Edit(c =>
+        {
+            var buildings = c.Save<BuildingsSave>().Buildings;
+            buildings[Lodge] = new() { Level = 1 };
+            buildings[Tannery] = new() { ConstructionEndsAt = c.Now.AddHours(-3), FillingSince = c.Now.AddHours(-4) };
+        });
+        LogInAgain();
+        var tannery = Assert
+            .Single(Notices.OfType<PlayerBuildingsStateNotification>())
+            .PlayerBuildingsState.ProductionBuildings.Single(building => building.CommonData.Id == Tannery);
+        Assert.Equal(200, tannery.CurrentStorage);
+    }
+
     [Fact]
     public void ASpeedUpCostsAGemForEachStartedMinute()
     {

@@ -66,7 +66,7 @@ public static class BuildingsRules
         if (next is null || IsBuilderBusy(c) || !Meets(c, next) || !c.TryPay(next.Price))
             return refused;
 
-        Bank(c, model, building);
+        Bank(c, model, building, c.Now);
         building.ConstructionEndsAt = c.Now.AddSeconds(next.SecondsToBuild);
         c.Schedule(building.ConstructionEndsAt.Value, new ConstructionEnded(model.Id, building.Level + 1));
         var wallet = c.Inventory.Wallet;
@@ -131,7 +131,9 @@ public static class BuildingsRules
 
     private static void Finish(RequestContext c, BuildingModel model, BuildingSave building, Action<IMessage> push)
     {
-        Bank(c, model, building);
+        // One settled late, as a login makes sure of work whose row was lost, has filled at its new rate since its end.
+        var end = building.ConstructionEndsAt is { } endsAt && endsAt < c.Now ? endsAt : c.Now;
+        Bank(c, model, building, end < building.FillingSince ? building.FillingSince : end);
         building.Level++;
         building.ConstructionEndsAt = null;
         if (c.IsLoggingIn)
@@ -153,20 +155,25 @@ public static class BuildingsRules
             PlayerBuildingsState = State(c),
         };
 
-    /// <summary>Keeps what a production building has filled at its old rate before the rate changes.</summary>
-    private static void Bank(RequestContext c, BuildingModel model, BuildingSave building)
+    /// <summary>Keeps what a production building had filled at its old rate when the rate changed.</summary>
+    private static void Bank(RequestContext c, BuildingModel model, BuildingSave building, DateTimeOffset at)
     {
         if (model is not ProductionBuildingModel production)
             return;
-        building.Banked = Stored(c, production, building);
-        building.FillingSince = c.Now;
+        building.Banked = Stored(c, production, building, at);
+        building.FillingSince = at;
     }
 
-    private static int Stored(RequestContext c, ProductionBuildingModel model, BuildingSave building)
+    private static int Stored(
+        RequestContext c,
+        ProductionBuildingModel model,
+        BuildingSave building,
+        DateTimeOffset? at = null
+    )
     {
         if (building.Level == 0 || model.Levels[building.Level - 1] is not ProductionLevelModel level)
             return 0;
-        var steps = BuildingsCalculations.ProductionSteps((c.Now - building.FillingSince).TotalSeconds);
+        var steps = BuildingsCalculations.ProductionSteps(((at ?? c.Now) - building.FillingSince).TotalSeconds);
         return BuildingsCalculations.FillAfterSteps(
             building.Banked,
             level.UnitsPerSecond,
