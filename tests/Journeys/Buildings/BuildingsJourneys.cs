@@ -522,6 +522,28 @@ public sealed class BuildingsJourneys : Journey
         Assert.Equal(2, ReadSave(save => save.Peek<BuildingsSave>().Buildings[BuildingsContent.Tannery].Level));
     }
 
+    // A store whose first level was done while the player was away has filled since, and is offered with the others.
+    [Fact]
+    public void AStoreFirstBuiltWhileAwayIsOfferedByTheWindowOfWhatFilled()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet["SC"] = 1000;
+            save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Tannery);
+        Driver.Click("tannery/UpgradeButton");
+        WaitForRequest<StartBuildingUpgradeRequest>();
+        Driver.WaitForTheDetailsToClose();
+
+        Restart(after: TimeSpan.FromHours(3));
+        Driver.Expect("200/200");
+        Driver.Click("OfflineProductionWindow/ClaimButton");
+        Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet.Of(BuildingsContent.Pelts)) == 200);
+        Driver.WaitUntil(() => BaseButtonBadge() == "1");
+    }
+
     /// <summary>What the badge on the main screen's way into the base reads, or null while it shows none.</summary>
     private static string? BaseButtonBadge()
     {
