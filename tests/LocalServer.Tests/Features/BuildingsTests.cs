@@ -136,7 +136,14 @@ public sealed class BuildingsTests : RulesTest
         Edit(c => c.Save<BuildingsSave>().Buildings["workshop"] = new() { Level = 1 });
         var drawn = Send<WorkshopDrawBonusReply>(new WorkshopDrawBonusRequest { Currency = "HC" }).WorkshopBonusInfo;
         Assert.Equal(30, Balance("HC"));
-        AssertRefused(new WorkshopDrawBonusRequest { Currency = "HC" });
+        Assert.Contains(
+            "waits to be claimed",
+            Send<ServerError>(new WorkshopDrawBonusRequest { Currency = "HC" }).Error
+        );
+        // A claim that nobody knows leaves the bonus waiting.
+        AssertRefused(
+            new WorkshopClaimBonusRequest { Action = (WorkshopClaimBonusRequest.Types.ClaimWorkshopBonusAction)9 }
+        );
         Send<WorkshopClaimBonusReply>(
             new WorkshopClaimBonusRequest { Action = WorkshopClaimBonusRequest.Types.ClaimWorkshopBonusAction.Activate }
         );
