@@ -479,6 +479,71 @@ public sealed class BuildingsJourneys : Journey
         Assert.Equal(1, BuildingsNotificationsManager.ConstructionsFinished);
     }
 
+    // Played by hand: a save whose tannery was begun and done before this game ever ran showed it finished with no word
+    // of it, since the server settled it as the player came back and only a finish it reports is counted.
+    [Fact]
+    public void AConstructionBegunAndDoneBeforeTheGameRanCountsOnTheBadge()
+    {
+        Start(save =>
+        {
+            var buildings = save.Save<BuildingsSave>().Buildings;
+            buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+            buildings[BuildingsContent.Tannery] = new() { ConstructionEndsAt = save.Now - TimeSpan.FromMinutes(1) };
+        });
+        Driver.WaitUntil(() => BaseButtonBadge() == "1");
+        Assert.Equal(1, Building(BuildingsContent.Tannery).LevelNumber.Value);
+        Assert.False(Building(BuildingsContent.Tannery).IsUnderConstruction.Value);
+        Assert.Equal(1, ReadSave(save => save.Peek<BuildingsSave>().Buildings[BuildingsContent.Tannery].Level));
+
+        // Told once: the next start finds it at the same level, and the badge holds until the base is looked at.
+        Restart();
+        Driver.WaitUntil(() => BaseButtonBadge() == "1");
+        Assert.Equal(1, Building(BuildingsContent.Tannery).LevelNumber.Value);
+        Assert.Equal(1, BuildingsNotificationsManager.ConstructionsFinished);
+    }
+
+    // The same construction ending while the link is down: the game comes back to a new login, and is told once.
+    [Fact]
+    public void AConstructionThatEndsWhileTheLinkIsDownCountsOnceItIsBack()
+    {
+        Options = Options with { Paced = true };
+        Start(BaseStages.TanneryBeingBuilt);
+        Driver.WaitUntil(() => Building(BuildingsContent.Tannery).IsUnderConstruction.Value);
+        TakeLinkDown(TimeSpan.FromMinutes(6));
+        // The game is back once its base is: a lost session reloads it.
+        Driver.WaitUntil(
+            () => Get<BuildingsStorageManager>().GetBuildingState(BuildingsContent.Tannery)?.LevelNumber.Value == 2,
+            600
+        );
+        WaitForMainWindow();
+        Driver.WaitUntil(() => BaseButtonBadge() == "1");
+        Driver.Wait(2);
+        Assert.Equal(1, BuildingsNotificationsManager.ConstructionsFinished);
+        Assert.Equal(2, ReadSave(save => save.Peek<BuildingsSave>().Buildings[BuildingsContent.Tannery].Level));
+    }
+
+    // A store whose first level was done while the player was away has filled since, and is offered with the others.
+    [Fact]
+    public void AStoreFirstBuiltWhileAwayIsOfferedByTheWindowOfWhatFilled()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet["SC"] = 1000;
+            save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Tannery);
+        Driver.Click("tannery/UpgradeButton");
+        WaitForRequest<StartBuildingUpgradeRequest>();
+        Driver.WaitForTheDetailsToClose();
+
+        Restart(after: TimeSpan.FromHours(3));
+        Driver.Expect("200/200");
+        Driver.Click("OfflineProductionWindow/ClaimButton");
+        Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet.Of(BuildingsContent.Pelts)) == 200);
+        Driver.WaitUntil(() => BaseButtonBadge() == "1");
+    }
+
     /// <summary>What the badge on the main screen's way into the base reads, or null while it shows none.</summary>
     private static string? BaseButtonBadge()
     {

@@ -45,22 +45,51 @@ public sealed class BuildingsTests : RulesTest
         AssertRefused(new StartBuildingUpgradeRequest { Id = "castle" });
     }
 
+    // The game counts a construction as done when it is told of its finish: one settled quietly at the login was news to
+    // nobody.
     [Fact]
-    public void AConstructionThatEndsWhileAwayIsSettledAtTheLoginWithoutANotice()
+    public void AConstructionThatEndsWhileAwayIsToldOnceAfterTheBaseAsItWasLeft()
     {
         Start(Lodge);
-        _ = LogInAgain();
-        Clock.Advance(TimeSpan.FromMinutes(5));
+        ComeBackAfter(TimeSpan.FromMinutes(5));
+        Assert.Equal(1, Saved(Lodge).Level);
+        var left = Assert.Single(Notices.OfType<PlayerBuildingsStateNotification>()).PlayerBuildingsState;
+        var lodge = left.CentralBuildings[0].CommonData;
+        Assert.Equal(
+            (0, true, 1, 0),
+            (lodge.CurrentLevel, lodge.IsUnderConstruction, lodge.SecondsLeftToUpgrade, left.TotalPower)
+        );
+        var finished = Assert.Single(Notices.OfType<FinishBuildingUpgradeNotification>());
+        Assert.Equal((Lodge, 1, 10), (finished.Id, finished.CurrentLevel, finished.PlayerBuildingsState.TotalPower));
+        var order = Notices.Where(notice =>
+            notice is PlayerBuildingsStateNotification or FinishBuildingUpgradeNotification
+        );
+        Assert.IsType<FinishBuildingUpgradeNotification>(order.Last());
+
         LogInAgain();
         Assert.Empty(Notices.OfType<FinishBuildingUpgradeNotification>());
-        var base_ = Assert.Single(Notices.OfType<PlayerBuildingsStateNotification>()).PlayerBuildingsState;
-        Assert.Equal(
-            (1, false),
-            (
-                base_.CentralBuildings[0].CommonData.CurrentLevel,
-                base_.CentralBuildings[0].CommonData.IsUnderConstruction
-            )
-        );
+        lodge = Assert
+            .Single(Notices.OfType<PlayerBuildingsStateNotification>())
+            .PlayerBuildingsState.CentralBuildings[0]
+            .CommonData;
+        Assert.Equal((1, false), (lodge.CurrentLevel, lodge.IsUnderConstruction));
+    }
+
+    // Made sure of at the login, as when its row of work is lost, it filled nothing in the hours since its end.
+    [Fact]
+    public void AStoreSettledLateHasFilledSinceItsConstructionEnded()
+    {
+        Edit(c =>
+        {
+            var buildings = c.Save<BuildingsSave>().Buildings;
+            buildings[Lodge] = new() { Level = 1 };
+            buildings[Tannery] = new() { ConstructionEndsAt = c.Now.AddHours(-3), FillingSince = c.Now.AddHours(-4) };
+        });
+        LogInAgain();
+        var tannery = Assert
+            .Single(Notices.OfType<PlayerBuildingsStateNotification>())
+            .PlayerBuildingsState.ProductionBuildings.Single(building => building.CommonData.Id == Tannery);
+        Assert.Equal(200, tannery.CurrentStorage);
     }
 
     [Fact]
@@ -107,7 +136,14 @@ public sealed class BuildingsTests : RulesTest
         Edit(c => c.Save<BuildingsSave>().Buildings["workshop"] = new() { Level = 1 });
         var drawn = Send<WorkshopDrawBonusReply>(new WorkshopDrawBonusRequest { Currency = "HC" }).WorkshopBonusInfo;
         Assert.Equal(30, Balance("HC"));
-        AssertRefused(new WorkshopDrawBonusRequest { Currency = "HC" });
+        Assert.Contains(
+            "waits to be claimed",
+            Send<ServerError>(new WorkshopDrawBonusRequest { Currency = "HC" }).Error
+        );
+        // A claim that nobody knows leaves the bonus waiting.
+        AssertRefused(
+            new WorkshopClaimBonusRequest { Action = (WorkshopClaimBonusRequest.Types.ClaimWorkshopBonusAction)9 }
+        );
         Send<WorkshopClaimBonusReply>(
             new WorkshopClaimBonusRequest { Action = WorkshopClaimBonusRequest.Types.ClaimWorkshopBonusAction.Activate }
         );

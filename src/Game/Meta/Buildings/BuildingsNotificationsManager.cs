@@ -21,9 +21,9 @@ public interface IBuildingsNotificationManager : IManager
 /// <summary>
 /// Keeps the base's badge. The constructions finished since the player last looked at the base are kept in the
 /// preferences across restarts, and show again as the game starts; full stores and other notes are counted anew in
-/// each run. The number is worked out again whenever one of them changes. A construction that the server finishes while
-/// the game is closed, or while the link is down, brings no notice: the base comes back with it done, and it counts
-/// then.
+/// each run. The number is worked out again whenever one of them changes. A construction that the server settles while
+/// the game is closed, or while the link is down, may come back with no notice, the base showing it done: one that the
+/// game saw under way counts then.
 /// </summary>
 public sealed class BuildingsNotificationsManager : BaseManager, IBuildingsNotificationManager, IDisposable
 {

@@ -17,6 +17,9 @@ public sealed class BuildingSave
 
     /// <summary>What it had filled before its rate last changed.</summary>
     public double Banked { get; set; }
+
+    /// <summary>Its construction came to its end while the player was away, and the game has not been told yet.</summary>
+    public bool FinishedWhileAway { get; set; }
 }
 
 /// <summary>The player's base, by building id.</summary>
@@ -36,11 +39,21 @@ public sealed record ConstructionEnded(string BuildingId, int Level);
 /// </summary>
 public static class BuildingsRules
 {
+    /// <summary>
+    /// A construction that ended while the player was away is shown as it stood when they left, and then finished, as one
+    /// that ends in play is: the game learns so that the player has something new to see in the base.
+    /// </summary>
     [On]
     private static void SendAtLogin(RequestContext c, StateSent _)
     {
-        if (IsOn(c))
-            c.Push(new PlayerBuildingsStateNotification { PlayerBuildingsState = State(c) });
+        if (!IsOn(c))
+            return;
+        c.Push(new PlayerBuildingsStateNotification { PlayerBuildingsState = State(c, asLeft: true) });
+        var finished = Models(c).Where(model => Building(c, model.Id).FinishedWhileAway).ToList();
+        foreach (var model in finished)
+            Building(c, model.Id).FinishedWhileAway = false;
+        foreach (var model in finished)
+            c.Push(FinishNotice(c, model, Building(c, model.Id)));
     }
 
     [Handles]
@@ -53,7 +66,7 @@ public static class BuildingsRules
         if (next is null || IsBuilderBusy(c) || !Meets(c, next) || !c.TryPay(next.Price))
             return refused;
 
-        Bank(c, model, building);
+        Bank(c, model, building, c.Now);
         building.ConstructionEndsAt = c.Now.AddSeconds(next.SecondsToBuild);
         c.Schedule(building.ConstructionEndsAt.Value, new ConstructionEnded(model.Id, building.Level + 1));
         var wallet = c.Inventory.Wallet;
@@ -118,36 +131,49 @@ public static class BuildingsRules
 
     private static void Finish(RequestContext c, BuildingModel model, BuildingSave building, Action<IMessage> push)
     {
-        Bank(c, model, building);
+        // One settled late, as a login makes sure of work whose row was lost, has filled at its new rate since its end.
+        var end = building.ConstructionEndsAt is { } endsAt && endsAt < c.Now ? endsAt : c.Now;
+        Bank(c, model, building, end < building.FillingSince ? building.FillingSince : end);
         building.Level++;
         building.ConstructionEndsAt = null;
         if (c.IsLoggingIn)
-            return;
-        push(
-            new FinishBuildingUpgradeNotification
-            {
-                Id = model.Id,
-                CurrentLevel = building.Level,
-                IsUnderConstruction = false,
-                PlayerBuildingsState = State(c),
-            }
-        );
+            building.FinishedWhileAway = true;
+        else
+            push(FinishNotice(c, model, building));
     }
 
-    /// <summary>Keeps what a production building has filled at its old rate before the rate changes.</summary>
-    private static void Bank(RequestContext c, BuildingModel model, BuildingSave building)
+    private static FinishBuildingUpgradeNotification FinishNotice(
+        RequestContext c,
+        BuildingModel model,
+        BuildingSave building
+    ) =>
+        new()
+        {
+            Id = model.Id,
+            CurrentLevel = building.Level,
+            IsUnderConstruction = false,
+            PlayerBuildingsState = State(c),
+        };
+
+    /// <summary>Keeps what a production building had filled at its old rate when the rate changed.</summary>
+    private static void Bank(RequestContext c, BuildingModel model, BuildingSave building, DateTimeOffset at)
     {
         if (model is not ProductionBuildingModel production)
             return;
-        building.Banked = Stored(c, production, building);
-        building.FillingSince = c.Now;
+        building.Banked = Stored(c, production, building, at);
+        building.FillingSince = at;
     }
 
-    private static int Stored(RequestContext c, ProductionBuildingModel model, BuildingSave building)
+    private static int Stored(
+        RequestContext c,
+        ProductionBuildingModel model,
+        BuildingSave building,
+        DateTimeOffset? at = null
+    )
     {
         if (building.Level == 0 || model.Levels[building.Level - 1] is not ProductionLevelModel level)
             return 0;
-        var steps = BuildingsCalculations.ProductionSteps((c.Now - building.FillingSince).TotalSeconds);
+        var steps = BuildingsCalculations.ProductionSteps(((at ?? c.Now) - building.FillingSince).TotalSeconds);
         return BuildingsCalculations.FillAfterSteps(
             building.Banked,
             level.UnitsPerSecond,
@@ -167,22 +193,28 @@ public static class BuildingsRules
     private static bool IsBuilderBusy(RequestContext c) =>
         c.Save<BuildingsSave>().Buildings.Values.Any(building => building.ConstructionEndsAt is not null);
 
-    private static PlayerBuildingsState State(RequestContext c)
+    /// <param name="asLeft">The constructions finished while the player was away stand a moment short of their end.</param>
+    private static PlayerBuildingsState State(RequestContext c, bool asLeft = false)
     {
         var state = new PlayerBuildingsState();
         foreach (var model in Models(c))
         {
             var building = Building(c, model.Id);
-            if (building.Level == 0 && building.ConstructionEndsAt is null)
+            var unseen = asLeft && building.FinishedWhileAway;
+            var level = unseen ? building.Level - 1 : building.Level;
+            if (level == 0 && building.ConstructionEndsAt is null && !unseen)
                 continue;
             var common = new CommonBuildingPlayerInfo
             {
                 Id = model.Id,
-                CurrentLevel = building.Level,
-                IsUnderConstruction = building.ConstructionEndsAt is not null,
-                SecondsLeftToUpgrade = building.ConstructionEndsAt is { } end ? Math.Max(1, c.SecondsUntil(end)) : 0,
+                CurrentLevel = level,
+                IsUnderConstruction = unseen || building.ConstructionEndsAt is not null,
+                SecondsLeftToUpgrade =
+                    unseen ? 1
+                    : building.ConstructionEndsAt is { } end ? Math.Max(1, c.SecondsUntil(end))
+                    : 0,
             };
-            state.TotalPower += model.Levels.Take(building.Level).Sum(level => level.PowerDelta);
+            state.TotalPower += model.Levels.Take(level).Sum(each => each.PowerDelta);
             switch (model)
             {
                 case ProductionBuildingModel production:

@@ -56,9 +56,11 @@ public static class WorkshopRules
     {
         var level = Level(c) ?? throw new RequestRefusedException("The workshop is not built.");
         var save = c.Save<WorkshopSave>();
-        var price = level.DrawPrices.FirstOrDefault(price => price.WalletCurrencyId == request.Currency);
-        if (price is null || save.Pending is not null)
-            throw new RequestRefusedException("There is no such draw now.");
+        var price =
+            level.DrawPrices.FirstOrDefault(price => price.WalletCurrencyId == request.Currency)
+            ?? throw new RequestRefusedException("The workshop draws for no such currency.");
+        if (save.Pending is not null)
+            throw new RequestRefusedException("The bonus drawn last waits to be claimed.");
         c.Pay(price);
         var rolls = Rolls.Where(entry => save.Boost is not { } boost || entry.Rarity >= boost).ToList();
         if (rolls.Count == 0)
@@ -98,6 +100,11 @@ public static class WorkshopRules
                     throw new RequestRefusedException("That backpack slot holds no bonus to replace.");
                 save.SlotBonuses[request.SlotForBackpackReplace] = pending;
                 break;
+            case Action.Discard:
+                break;
+            default:
+                // The bonus stays: an action that nobody knows is no choice to throw it away.
+                throw new RequestRefusedException("There is no such way to claim a bonus.");
         }
         save.Pending = null;
         return new() { WorkshopState = State(c) };
@@ -132,9 +139,15 @@ public static class WorkshopRules
     private static WorkshopBoostRarityReply Boost(RequestContext c, WorkshopBoostRarityRequest request)
     {
         var save = c.Save<WorkshopSave>();
-        var cost = Level(c)?.BoostBonusCards.FirstOrDefault(cost => (int)cost.Rarity == (int)request.Rarity);
-        if (cost is null || cost.IsLocked || save.Boost is not null || CardsFor(c, cost) is not { } cards)
-            throw new RequestRefusedException("That boost cannot be had now.");
+        var cost =
+            Level(c)?.BoostBonusCards.FirstOrDefault(cost => (int)cost.Rarity == (int)request.Rarity)
+            ?? throw new RequestRefusedException("The workshop boosts to no such rarity.");
+        if (cost.IsLocked)
+            throw new RequestRefusedException("That boost is not open yet.");
+        if (save.Boost is not null)
+            throw new RequestRefusedException("A boost waits for the next draw already.");
+        if (CardsFor(c, cost) is not { } cards)
+            throw new RequestRefusedException("The spare lure cards of that rarity fall short.");
         foreach (var (lure, amount) in cards)
             c.Inventory.Lure(lure).Spare -= amount;
         save.Boost = request.Rarity;

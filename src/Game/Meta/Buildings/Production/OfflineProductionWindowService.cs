@@ -30,6 +30,10 @@ public sealed class OfflineProductionWindowService
             _notificationManager.Ref.AddDefaultNotification();
     }
 
+    /// <summary>
+    /// A store under its first construction counts as well when it holds something: the server has done it while the
+    /// player was away, filled it since, and tells of its finish right after the base.
+    /// </summary>
     private bool AnyToCollect()
     {
         if (
@@ -40,7 +44,10 @@ public sealed class OfflineProductionWindowService
         )
             return false;
         foreach (var state in map.Values)
-            if (state is ProductionBuildingState { CanCollect.Value: true, InPlayersPossession.Value: true })
+            if (
+                state is ProductionBuildingState { CanCollect.Value: true } store
+                && (store.InPlayersPossession.Value || store.IsUnderConstruction.Value)
+            )
                 return true;
         return false;
     }
