@@ -34,6 +34,10 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
     /// <summary>More thresholds than this share the time of this many.</summary>
     private const float MaxThresholdBeforeShort = 3;
 
+    protected override float PanelWidth => Width;
+
+    protected override float? LeastPanelWidth => LeastWidth;
+
     private Slider _slider = null!;
     private SceneObject _reward = null!;
     private RewardsList _rewardsList = null!;
@@ -55,9 +59,7 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
             _canvasGroup.Alpha = 0;
             // Where the bar has no room for it, it keeps clear of the main screen's texts and controls, as the power
             // notice does: beneath the bar it hid the events' cards.
-            KeepsClear = !NotificationFrame.SettleInBar(SceneObject, Windows.TopBarIfMade, Width, LeastWidth);
-            if (KeepsClear)
-                NotificationFrame.KeepClear(SceneObject, Windows.GetCurrentWindow());
+            await TakePlace(token);
             _isAnimationInProgress = true;
             try
             {
