@@ -628,6 +628,38 @@ public sealed class LureJourneys : Journey
         }
     }
 
+    // Played by hand in German at 1366x768: beside the album's wider tabs the row of grounds had a little too little room
+    // for its three, and the third stood sharp to the edge that cut it, under a fade as narrow as the little it ran on.
+    [Theory]
+    [InlineData(1366, 768)]
+    [InlineData(1024, 768)]
+    public void InGermanTheGroundThatTheRowsEdgeCutsFadesOutAcrossWhatShowsOfIt(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start();
+        OpenAlbum();
+        var row = Driver.WaitFor("LocationSelector");
+        Driver.Wait(1);
+
+        var mask = row.GetInChildren<RectMask>()!;
+        var shown = Canvas.ScreenRect(mask.SceneObject);
+        var scale = shown.Width / mask.Rect.Width;
+        var cut = row.GetAllInChildren<LocationThumbnail>()
+            .Select(thumbnail => Canvas.ScreenRect(thumbnail.SceneObject))
+            .Where(box => box.XMin < shown.XMax && box.XMax > shown.XMax + 1)
+            .ToList();
+        Assert.NotEmpty(cut);
+        Assert.All(
+            cut,
+            box =>
+                Assert.True(
+                    box.XMin >= shown.XMax - mask.RightFade * scale - 1,
+                    $"{box} shows beyond the fade of {mask.RightFade * scale} at the right of a row of {shown}"
+                )
+        );
+    }
+
     // Played by hand: the row of grounds rested the chosen one, the first, in its middle, and left the third of the row
     // before it empty. It begins at its left edge, and fades only where it runs on.
     [Theory]
