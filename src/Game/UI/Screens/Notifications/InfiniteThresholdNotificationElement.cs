@@ -57,9 +57,6 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
         foreach (var notice in notifications)
         {
             _canvasGroup.Alpha = 0;
-            // Where the bar has no room for it, it keeps clear of the main screen's texts and controls, as the power
-            // notice does: beneath the bar it hid the events' cards.
-            await TakePlace(token);
             _isAnimationInProgress = true;
             try
             {
@@ -96,6 +93,9 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
                 && notice.ClaimedThresholds.Any(claimed => claimed.ThresholdId == threshold.Id)
             )
         );
+        // Filled in, it takes its place. Where the bar has no room for it, it keeps clear of the main screen's texts and
+        // controls, as the power notice does: beneath the bar it hid the events' cards.
+        await TakePlace(token);
         await _canvasGroup.FadeTo(1, Beat).WaitAsync(token);
 
         foreach (var _ in notice.ClaimedThresholds)
