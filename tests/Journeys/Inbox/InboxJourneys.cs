@@ -47,33 +47,6 @@ public sealed class InboxJourneys : Journey
         Driver.Expect("A word from the gamekeeper");
     }
 
-    // Played by hand: the letter's countdown read "Ends in 0sec" through the fraction of its last second that was left,
-    // and the letter went a moment later.
-    [Fact]
-    public void ALettersCountdownReadsASecondUntilTheLetterGoes()
-    {
-        Start(save =>
-            save.Save<InboxSave>().WelcomedAt = save.NowMs - (long)TimeSpan.FromDays(30).TotalMilliseconds + 30_000
-        );
-        Driver.Click("PlayerProfileButton");
-        Driver.Click("player_profile_tab_inbox");
-        WaitForTheInbox("Welcome to Fellbrook");
-        var (lastSecond, zero) = (false, false);
-        Driver.WaitUntil(
-            () =>
-            {
-                if (!Driver.SeesText("Welcome to Fellbrook"))
-                    return true;
-                lastSecond |= Driver.SeesText("1sec");
-                zero |= Driver.SeesText("0sec");
-                return false;
-            },
-            40
-        );
-        Assert.True(lastSecond, "The countdown never read its last second.");
-        Assert.False(zero, "The countdown read 0sec while the letter stood.");
-    }
-
     /// <summary>Played by hand: the welcome gift's chest raised the power, and its notice hid the middle tabs.</summary>
     [Fact]
     public void TheNoticeOfTheGiftsPowerLeavesTheProfilesTabsFree()

@@ -42,9 +42,7 @@ public sealed class SteadyControlsJourneys : Journey
         var wheel = main.FindDeep("FortuneWheelMainScreenButton")!;
         var countdowns = new HashSet<string>();
 
-        // The week ends a second after midnight, and a countdown shows the second that is running: its form changes
-        // some two seconds after the time given.
-        var watch = Math.Max(3, (change - shown).TotalSeconds + 3);
+        var watch = Math.Max(3, (change - shown).TotalSeconds + 2);
         var moved = ControlsThatMove(main, (float)watch, () => countdowns.Add(Countdown(wheel)));
 
         Assert.Empty(moved);

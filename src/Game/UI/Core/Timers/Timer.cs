@@ -116,13 +116,10 @@ public class Timer : SceneBehaviour, ITranslatedLabel
         CountTime = true;
     }
 
-    // A countdown shows the second that is running, as the hunt's clocks do, so that it reads 1sec until it reaches 0:
-    // with the fraction of its last second left it read "0sec", and ended a moment later. A count up shows the seconds
-    // gone.
     private double CountAndUpdateTimeLabel()
     {
         var seconds = (_dateTime - GetTime()).TotalSeconds * (Inverted ? -1 : 1);
-        Show(new(Inverted ? seconds : Math.Ceiling(seconds), ShowSeconds));
+        Show(new(seconds, ShowSeconds));
         return seconds;
     }
 
