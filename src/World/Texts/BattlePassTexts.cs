@@ -43,7 +43,7 @@ public sealed class BattlePassTexts : ITextSource
                 { "battlepass_task_upgrade_lures_one", "Upgrade a lure once", "Verbessere einmal einen Köder" },
                 { "battlepass_task_win_duels", "Win {limit} duels", "Gewinne {limit} Duelle" },
                 { "battlepass_task_win_duels_one", "Win {limit} duel", "Gewinne {limit} Duell" },
-                { "battlepass_task_weight", "Bag {limit} kg of game", "Erlege {limit} kg Wild" },
+                { "battlepass_task_weight", "Bag {limit} {weight_unit} of game", "Erlege {limit} {weight_unit} Wild" },
                 { "shop_golden_pass", "Golden pass", "Goldpass" },
                 {
                     "shop_golden_pass_text",

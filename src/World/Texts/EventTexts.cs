@@ -144,7 +144,11 @@ internal sealed class EventTexts : ITextSource
             { "event_task_hunt_location", "Hunt {limit} animals in {location}", "Jage {limit} Tiere in {location}" },
             { "event_task_hunt_location_one", "Hunt {limit} animal in {location}", "Jage {limit} Tier in {location}" },
             { "event_task_hunt_location_endless", "Hunt in {location}", "Jage in {location}" },
-            { "event_task_cumulative_weight", "Bag {limit} kg in {location}", "Erlege {limit} kg in {location}" },
+            {
+                "event_task_cumulative_weight",
+                "Bag {limit} {weight_unit} in {location}",
+                "Erlege {limit} {weight_unit} in {location}"
+            },
             {
                 "event_task_best_catch",
                 "Score {limit} points on one {animal}",

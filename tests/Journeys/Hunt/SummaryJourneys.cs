@@ -291,6 +291,24 @@ public sealed class SummaryJourneys : Journey
         Assert.Empty(covered);
     }
 
+    // Played at 1366x768: the frenzy's progress showed beneath the top bar, half faded in, and jumped lower down once
+    // the summary had laid out what the notice had to keep clear of.
+    [Theory]
+    [InlineData(1366, 768)]
+    [InlineData(1280, 720)]
+    public void AnEventsProgressOverTheSummaryShowsWhereItStays(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        AloneInTheMeadow();
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            DeerOfSize(save, 0.3);
+        });
+        Shoot();
+        NoticePlaces.AssertStill(NoticePlaces.WhileShown(Driver, "InfiniteThresholdNotificationElement"));
+    }
+
     // Played at 1024x768: the star line's card at the bottom left stood over the legs of a heavy bear, framed only for
     // the room beside the panel at the right. And at 1280x720 its back came up to the lowest of the badges at the top left.
     [Theory]

@@ -5,9 +5,12 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Multiplier;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.BattlePass;
+using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Multiplier;
 using Fellbrook.UI.Screens.Settings;
+using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
 
@@ -23,12 +26,7 @@ public sealed class WeightUnitJourneys : Journey
     public void AHunterWhoWeighsInPoundsSeesEachKillInPounds()
     {
         Start(MultipliedHunts.EquipBasicBuffs);
-        Driver.Click("OptionButton");
-        Driver.WaitWindow<SettingsWindow>();
-        Driver.Click("General");
-        Driver.Click("settings_weight");
-        Driver.Key("escape");
-        Driver.WaitWindow<MainWindow>();
+        WeighInPounds();
 
         Driver.BeginHunt();
         var kill = Driver.Shoot(AimAt.Heart).AnimalState.Id;
@@ -58,6 +56,49 @@ public sealed class WeightUnitJourneys : Journey
         Assert.Equal(2, rows.Count);
         Assert.All(rows, pounds => Assert.InRange(pounds, 100, 2000));
         Assert.Equal(rows.Sum(), Pounds(Driver.WaitFor("TotalWeight")), 0.001);
+    }
+
+    // Played by hand in pounds: the spring chase's task read "Bag 500 kg in Larkspur Meadow" over "120/500", counted in
+    // kilograms, and the pass's seasonal quest "Bag 800 kg of game".
+    [Fact]
+    public void ATaskThatSumsWeightsNamesItsGoalAndProgressInPounds()
+    {
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.CurrentRun(EventsContent.SpringChase).Steps["spring_weight"] = 120;
+        });
+        WeighInPounds();
+
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click($"RunningEvents/{EventsContent.SpringChase}");
+        Driver.WaitWindow<EventWindowNew>();
+        // 500 kg are 1,102.3 lb, and 120 kg 264.6 lb.
+        Driver.Expect("Bag 1,102 lb in Larkspur Meadow");
+        Driver.Expect("265/1,102");
+        Driver.ExpectNo("kg");
+        Driver.Key("escape");
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+
+        Driver.Click("BattlePassButton");
+        Driver.WaitWindow<BattlePassWindow>();
+        Driver.Click("battlepass_tab_seasonal");
+        // The quest of the golden pass stands at the end of the list.
+        Driver.Scroll("Quests", 10);
+        Driver.Expect("Bag 1,764 lb of game");
+        Driver.Expect("0/1,764");
+    }
+
+    private void WeighInPounds()
+    {
+        Driver.Click("OptionButton");
+        Driver.WaitWindow<SettingsWindow>();
+        Driver.Click("General");
+        Driver.Click("settings_weight");
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
     }
 
     private void ExpectPounds(string control, double kilograms, int decimals)

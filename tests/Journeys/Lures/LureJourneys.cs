@@ -63,6 +63,41 @@ public sealed class LureJourneys : Journey
             Assert.False(Driver.Sees(gone), gone);
     }
 
+    // Played by hand: a ground whose animals came while the album stood open on it went on saying that they were coming
+    // soon, and a fox that came to the meadow stayed out of its carousel, until the ground was chosen again.
+    [Fact]
+    public void AnimalsThatComeWhileTheAlbumIsOpenTakeTheirPlaceInItAtOnce()
+    {
+        var start = new DateTimeOffset(2030, 6, 3, 9, 0, 0, TimeSpan.Zero);
+        Options = Options with { StartTime = start };
+        UseContent(content =>
+        {
+            content.Animals["fox"].AvailableSince = (start + TimeSpan.FromMinutes(2)).ToUnixTimeMilliseconds();
+            foreach (var animal in content.Animals.Values.Where(animal => animal.LocationId == Grounds.Marsh.Id))
+                animal.AvailableSince = (start + TimeSpan.FromMinutes(4)).ToUnixTimeMilliseconds();
+        });
+        Start(save => save.Inventory.Lure("fox").Give(1));
+        OpenAlbum();
+        Assert.False(Driver.Sees("Card fox"));
+
+        Driver.Idle(TimeSpan.FromMinutes(2.5));
+        Driver.WaitFor("Card fox");
+        // The stag chosen stays chosen.
+        Driver.Wait(1);
+        Assert.Contains(
+            Lockit.Get("animal_deer"),
+            Driver.WaitFor("Caption").GetAllInChildren<Text>().Select(text => text.Content)
+        );
+
+        Driver.Click(Grounds.Marsh.English);
+        Driver.WaitFor(Lockit.Get("cards_album_coming_soon"));
+        Driver.Idle(TimeSpan.FromMinutes(2));
+        Driver.WaitFor("Card boar");
+        Driver.WaitUntil(() => OnStand is not null);
+        Assert.False(Driver.Sees(Lockit.Get("cards_album_coming_soon")));
+        Driver.WaitFor("Caption");
+    }
+
     [Fact]
     public void ALureIsUpgradedOnceAndThenAsFarAsItsCardsReach()
     {
@@ -626,6 +661,38 @@ public sealed class LureJourneys : Journey
                 $"{box} in a row of {shown} that fades over {fade}"
             );
         }
+    }
+
+    // Played by hand in German at 1366x768: beside the album's wider tabs the row of grounds had a little too little room
+    // for its three, and the third stood sharp to the edge that cut it, under a fade as narrow as the little it ran on.
+    [Theory]
+    [InlineData(1366, 768)]
+    [InlineData(1024, 768)]
+    public void InGermanTheGroundThatTheRowsEdgeCutsFadesOutAcrossWhatShowsOfIt(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start();
+        OpenAlbum();
+        var row = Driver.WaitFor("LocationSelector");
+        Driver.Wait(1);
+
+        var mask = row.GetInChildren<RectMask>()!;
+        var shown = Canvas.ScreenRect(mask.SceneObject);
+        var scale = shown.Width / mask.Rect.Width;
+        var cut = row.GetAllInChildren<LocationThumbnail>()
+            .Select(thumbnail => Canvas.ScreenRect(thumbnail.SceneObject))
+            .Where(box => box.XMin < shown.XMax && box.XMax > shown.XMax + 1)
+            .ToList();
+        Assert.NotEmpty(cut);
+        Assert.All(
+            cut,
+            box =>
+                Assert.True(
+                    box.XMin >= shown.XMax - mask.RightFade * scale - 1,
+                    $"{box} shows beyond the fade of {mask.RightFade * scale} at the right of a row of {shown}"
+                )
+        );
     }
 
     // Played by hand: the row of grounds rested the chosen one, the first, in its middle, and left the third of the row

@@ -203,9 +203,11 @@ public abstract class Journey : IDisposable
             vip.Points = save.Content.Vip.Levels[vip.Level + 1].Points - points;
         };
 
-    /// <summary>Has the next start read its texts in German, whose words are often longer than the English.</summary>
-    protected void InGerman() =>
-        File.WriteAllText(Data["preferences.json"], """{ "SavedSettingsId": { "Text": "{\"lang\":\"de-DE\"}" } }""");
+    /// <summary>
+    /// Has the next start read its texts in German, whose words are often longer than the English. What the preferences
+    /// held before stays: what the journey staged there, and the settings and the login of an earlier start.
+    /// </summary>
+    protected void InGerman() => DriveSession.ChooseLanguage(Data.Path, "de-DE");
 
     /// <summary>Waits for the start-up's last work as well: the wallet arrives after the window.</summary>
     protected void WaitForMainWindow() => Session.WaitForMainWindow();

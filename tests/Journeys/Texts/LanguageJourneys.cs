@@ -3,6 +3,7 @@ using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.MainScreen;
+using Fellbrook.UI.Screens.Settings;
 using Fellbrook.UI.Screens.Vip;
 
 namespace Fellbrook.Journeys;
@@ -26,6 +27,29 @@ public sealed class LanguageJourneys : Journey
         Driver.Expect("Ereignisse");
         Driver.Expect("Wettstreite");
         Driver.Expect("Pokale");
+    }
+
+    // A journey's German written afresh over the preferences of an earlier start lost its login and its settings: the
+    // next start found the file damaged, put it aside and told the player so.
+    [Fact]
+    public void GermanChosenBetweenTwoStartsKeepsThePlayerAndTheSettings()
+    {
+        Start();
+        var player = PlayerId;
+        Driver.Click("OptionButton");
+        Driver.WaitWindow<SettingsWindow>();
+        Driver.Click("General");
+        Driver.Click("settings_weight");
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+        Quit();
+
+        InGerman();
+        Start();
+        Driver.Expect("Ereignisse");
+        Assert.Equal(player, PlayerId);
+        Assert.False(Get<SettingsManager>().Settings.WeightKgEnabled);
+        Assert.Empty(Directory.GetFiles(Data.Path, "preferences.json.damaged-*"));
     }
 
     // Played by hand in German: the top bar shortened a balance of millions to "1.23M", with the English point, where the

@@ -185,6 +185,24 @@ public sealed class RushAndNightJourneys : Journey
         Assert.Equal(gems, Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance(Currencies.Gems).Value);
     }
 
+    // Played at 1366x768: the frenzy's progress showed beneath the top bar over the night's summary, half faded in, and
+    // then jumped lower down as the summary laid itself out.
+    [Theory]
+    [InlineData(1366, 768)]
+    [InlineData(1280, 720)]
+    public void AnEventsProgressOverTheNightsSummaryShowsWhereItStays(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Open(TimedHuntsContent.NightEvent);
+        Driver.Click("EntryButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
+        var places = NoticePlaces.WhileShown(Driver, "InfiniteThresholdNotificationElement");
+        Assert.True(Windows.IsCurrentWindow<NightHuntSummaryWindow>(), $"{Windows.GetCurrentWindow()} is open");
+        NoticePlaces.AssertStill(places);
+    }
+
     [Fact]
     public void ANightHuntReportsItsLoadAndItsEndWithTheFlashlightOnTheScopeAndLeavesTheMeadowByDay()
     {

@@ -1,4 +1,4 @@
-using System.Text.Json;
+using System.Text.Json.Nodes;
 using Fellbrook.App;
 using Fellbrook.Engine.Desktop;
 using Fellbrook.Launcher;
@@ -69,12 +69,21 @@ public sealed class DriveSession : IDisposable
     /// <summary>What paces a run that must play alike every time; null in any other.</summary>
     internal PacedPlay? Pace => _pace;
 
-    /// <summary>Chooses the game's language in a data folder, as the settings keep it among the preferences.</summary>
+    /// <summary>
+    /// Chooses the game's language in a data folder, among the settings that the preferences keep, as the player would in
+    /// the settings, and keeps the rest of the preferences, the login among them: written afresh, they lost it, and the
+    /// next start found them damaged.
+    /// </summary>
     public static void ChooseLanguage(string data, string language)
     {
-        var settings = JsonSerializer.Serialize(new Dictionary<string, string> { ["lang"] = language });
-        var preferences = new Dictionary<string, object> { ["SavedSettingsId"] = new { Text = settings } };
-        File.WriteAllText(Path.Combine(data, "preferences.json"), JsonSerializer.Serialize(preferences));
+        var path = Path.Combine(data, "preferences.json");
+        var preferences = File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path))!.AsObject() : [];
+        var settings = preferences["SavedSettingsId"]?["Text"]?.GetValue<string>() is { } text
+            ? JsonNode.Parse(text)!.AsObject()
+            : [];
+        settings["lang"] = language;
+        preferences["SavedSettingsId"] = new JsonObject { ["Text"] = settings.ToJsonString() };
+        File.WriteAllText(path, preferences.ToJsonString());
     }
 
     /// <summary>Null when headless.</summary>

@@ -1,6 +1,5 @@
 using System.IO.Hashing;
 using System.Text;
-using System.Text.Json.Nodes;
 using Fellbrook.App;
 using Fellbrook.Content;
 using Fellbrook.Foundation;
@@ -513,22 +512,6 @@ public sealed class SoakGame : IDisposable
     /// <summary>The screen's size and the language of the current start.</summary>
     public (ScreenSize Size, string? Language) Display { get; private set; } = (ScreenSize.Default, null);
 
-    /// <summary>
-    /// Sets the language among the settings that the folder keeps, as the player would in the settings, and keeps the
-    /// rest of the preferences, the login among them.
-    /// </summary>
-    private void ChooseLanguage(string language)
-    {
-        var path = Path.Combine(DataFolder, "preferences.json");
-        var preferences = File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path))!.AsObject() : [];
-        var settings = preferences["SavedSettingsId"]?["Text"]?.GetValue<string>() is { } text
-            ? JsonNode.Parse(text)!.AsObject()
-            : [];
-        settings["lang"] = language;
-        preferences["SavedSettingsId"] = new JsonObject { ["Text"] = settings.ToJsonString() };
-        File.WriteAllText(path, preferences.ToJsonString());
-    }
-
     private void Start()
     {
         // The window of the start before is let go of, and with it all that start had loaded.
@@ -537,7 +520,7 @@ public sealed class SoakGame : IDisposable
         {
             var screens = new Random(unchecked(drawn * 104729 + Starts));
             Display = (Sizes[screens.Next(Sizes.Length)], Languages[screens.Next(Languages.Length)]);
-            ChooseLanguage(Display.Language!);
+            DriveSession.ChooseLanguage(DataFolder, Display.Language!);
         }
         _displays.Add($"{Display.Size} in {Display.Language ?? "the system's language"}");
         _session = DriveSession.Start(

@@ -50,6 +50,12 @@ public sealed class WeightValueStringProvider : BasicValueStringProvider
 
     public static float UnitsPerKilogram => !UsesKilograms && Converts ? KgToLbs : 1;
 
+    /// <summary>
+    /// Kilograms in the player's unit, to the whole unit: the goal and the progress of a task that sums the weight of its
+    /// hunts. In pounds, "Bag 500 kg" went on naming kilograms.
+    /// </summary>
+    public static long Whole(double kilograms) => (long)Math.Round(kilograms * UnitsPerKilogram);
+
     private static bool UsesKilograms => Game.TryGet<SettingsManager>()?.Settings.WeightKgEnabled ?? true;
 
     private static bool Converts => Game.TryGet<IFeatureManager>()?.IsEnabled(Feature.KgToLbsConversion) == true;

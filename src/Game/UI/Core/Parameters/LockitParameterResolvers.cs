@@ -18,7 +18,11 @@ internal static partial class LockitParameterResolvers
             info => Percents.Of(info.Value, Percents.Thousandths),
             "value_percent"
         ),
-        For<ILimitParameterProvider>(info => info.Limit, "limit"),
+        // A task that sums weights counts kilograms, and names its goal in the player's unit.
+        For<ILimitParameterProvider>(
+            info => info is CumulativeWeightTaskModel ? WeightValueStringProvider.Whole(info.Limit) : info.Limit,
+            "limit"
+        ),
         For<IMaxPlaceLockitParameterProvider>(info => Lockit.Bare(info.MaxPlace), "place.max"),
         For<ILevelLockitParameterProvider>(info => Lockit.Bare(info.Level), "level"),
         For<IIntegerValueLockitParameterProvider>(info => info.Value, "value"),

@@ -179,7 +179,13 @@ public sealed class BattlePassTaskListElement : TaskListElement<BattlePassQuestV
         else
         {
             ProgressBarObject.SetActive(true);
-            ProgressBarValue.Content = Lockit.Progress(quest.StepsFinished.Value, task.Limit);
+            ProgressBarValue.Content =
+                task is CumulativeWeightTaskModel
+                    ? Lockit.Progress(
+                        WeightValueStringProvider.Whole(quest.StepsFinished.Value),
+                        WeightValueStringProvider.Whole(task.Limit)
+                    )
+                    : Lockit.Progress(quest.StepsFinished.Value, task.Limit);
             ProgressBar.FillAmount = Math.Clamp(quest.Progress, 0, 1);
             ProgressBarValue.Color = quest.IsPremiumQuest ? Theme.Gold : Theme.Text;
         }

@@ -47,7 +47,12 @@ public sealed class EventTaskListElementNew : TaskListElement<EventTaskState>
         if (task.IsInfinite)
             ShowEndlessCount(task.StepsFinished.Value);
         else
-            SetProgressBar(Math.Min(task.StepsFinished.Value, task.MaxSteps), task.MaxSteps);
+        {
+            // A task that sums weights counts kilograms, and shows them in the player's unit, as its title names them.
+            var unit =
+                task.TaskType == EventTaskType.CUMULATIVE_WEIGHT ? WeightValueStringProvider.UnitsPerKilogram : 1;
+            SetProgressBar(Math.Min(task.StepsFinished.Value, task.MaxSteps) * unit, task.MaxSteps * unit);
+        }
         // A task done leads nowhere any more.
         if (!task.IsInfinite && task.IsCompleted.Value)
             ShowCompleted(true);

@@ -34,6 +34,10 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
     /// <summary>More thresholds than this share the time of this many.</summary>
     private const float MaxThresholdBeforeShort = 3;
 
+    protected override float PanelWidth => Width;
+
+    protected override float? LeastPanelWidth => LeastWidth;
+
     private Slider _slider = null!;
     private SceneObject _reward = null!;
     private RewardsList _rewardsList = null!;
@@ -53,11 +57,6 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
         foreach (var notice in notifications)
         {
             _canvasGroup.Alpha = 0;
-            // Where the bar has no room for it, it keeps clear of the main screen's texts and controls, as the power
-            // notice does: beneath the bar it hid the events' cards.
-            KeepsClear = !NotificationFrame.SettleInBar(SceneObject, Windows.TopBarIfMade, Width, LeastWidth);
-            if (KeepsClear)
-                NotificationFrame.KeepClear(SceneObject, Windows.GetCurrentWindow());
             _isAnimationInProgress = true;
             try
             {
@@ -94,6 +93,9 @@ public sealed class InfiniteThresholdNotificationElement : NotificationPopupElem
                 && notice.ClaimedThresholds.Any(claimed => claimed.ThresholdId == threshold.Id)
             )
         );
+        // Filled in, it takes its place. Where the bar has no room for it, it keeps clear of the main screen's texts and
+        // controls, as the power notice does: beneath the bar it hid the events' cards.
+        await TakePlace(token);
         await _canvasGroup.FadeTo(1, Beat).WaitAsync(token);
 
         foreach (var _ in notice.ClaimedThresholds)

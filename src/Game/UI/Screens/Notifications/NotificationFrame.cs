@@ -76,31 +76,17 @@ internal static class NotificationFrame
     /// where it covers no text, no control and no panel: at 1024x768 the bar had no room for it, and beneath it the panel
     /// hid the quest line's heading, and at 1280x720 the edge of the summary's verdict. Over the summary it keeps clear of
     /// the posed animal too. What spans the whole screen, such as the summary's tap to hurry it on, holds no place. Where
-    /// no spot is free, it stays.
+    /// no spot is free, it stays. A notice that looks again in every frame lends the list that it measures into.
     /// </summary>
-    public static void KeepClear(SceneObject root, Window? window)
+    public static void KeepClear(SceneObject root, Window? window, List<Rect>? taken = null)
     {
-        if (window is not (MainWindow or IControlsAtBottom))
+        if (window is null || !KeepsClearOf(window))
             return;
+        taken ??= [];
         var panel = root.FindDeep(PanelName)!;
         Layout.Rebuild(root);
         var area = Canvas.ScreenRect(panel);
-        var taken = window
-            .SceneObject.SelfAndDescendants()
-            .Where(part =>
-                part.ActiveInHierarchy
-                && (
-                    part.Get<Text>() is { VisibleText.Length: > 0 }
-                    || part.Get<Selectable>() is { IsInteractable: true }
-                    || part.Get<Shape>() is not null
-                )
-            )
-            .Select(part => Canvas.ScreenRect(part))
-            .Where(rect => !rect.IsEmpty && (rect.Width < Screen.Width || rect.Height < Screen.Height))
-            .Select(rect => rect.Inflate(Gap * Canvas.ScaleFactor))
-            .ToList();
-        if ((window as IPosesAnAnimal)?.AnimalOnScreen is { } animal)
-            taken.Add(animal.Inflate(Gap * Canvas.ScaleFactor));
+        TakenOn(window, taken);
         if (!taken.Exists(area.Overlaps))
             return;
         var (step, margin, width) = (8 * Canvas.ScaleFactor, Theme.Margin * Canvas.ScaleFactor, Screen.Width);
@@ -119,6 +105,33 @@ internal static class NotificationFrame
         if (best is { } free)
             MoveTo(root, panel.Rect, Canvas.ScreenToLocal(root, free.Center));
     }
+
+    /// <summary>
+    /// Fills <paramref name="taken"/> with where the screen shows a text, a control, a panel or a posed animal, in screen
+    /// points and with a gap around each. What spans the whole screen holds no place.
+    /// </summary>
+    public static void TakenOn(Window window, List<Rect> taken)
+    {
+        taken.Clear();
+        foreach (var part in window.SceneObject.SelfAndDescendants())
+        {
+            if (
+                !part.ActiveInHierarchy
+                || part.Get<Text>() is not { VisibleText.Length: > 0 }
+                    && part.Get<Selectable>() is not { IsInteractable: true }
+                    && part.Get<Shape>() is null
+            )
+                continue;
+            var rect = Canvas.ScreenRect(part);
+            if (!rect.IsEmpty && (rect.Width < Screen.Width || rect.Height < Screen.Height))
+                taken.Add(rect.Inflate(Gap * Canvas.ScaleFactor));
+        }
+        if ((window as IPosesAnAnimal)?.AnimalOnScreen is { } animal)
+            taken.Add(animal.Inflate(Gap * Canvas.ScaleFactor));
+    }
+
+    /// <summary>Whether the panel moves out of the way of what this screen shows.</summary>
+    public static bool KeepsClearOf(Window window) => window is MainWindow or IControlsAtBottom;
 
     private static void MoveTo(SceneObject root, RectTransform rect, Vector2 localCentre)
     {

@@ -42,16 +42,29 @@ public abstract class NotificationPopupElementFactory(NotificationPopupSettings 
 /// <summary>A popup over all windows, which is active only while it shows its notices.</summary>
 public abstract class NotificationPopupElement : SceneBehaviourSubscriptionsContainer
 {
-    /// <summary>How often, in frames, a notice that keeps clear looks again at what the screen beneath shows.</summary>
-    private const int ClearanceCheckFrames = 6;
+    /// <summary>For so many frames the screen beneath stays as it is before a notice comes up over it.</summary>
+    private const int SettledFrames = 3;
+
+    /// <summary>A screen that keeps moving is waited for no longer than this, in frames.</summary>
+    private const int MostFramesToSettle = 60;
+
+    // Where the screen beneath shows something, measured afresh in each frame that needs it.
+    private readonly List<Rect> _taken = [];
+    private readonly List<Rect> _takenBefore = [];
 
     protected static WindowManager Windows => SceneBehaviourManager.M.WindowManager;
+
+    /// <summary>The panel's width where it has the room.</summary>
+    protected abstract float PanelWidth { get; }
+
+    /// <summary>The width that the panel may be narrowed down to, to fit in the top bar's band.</summary>
+    protected virtual float? LeastPanelWidth => null;
 
     /// <summary>
     /// Set where the notice found no room in the top bar: over the hunt's summary it then moves out of the way of what the
     /// summary shows, also of what it shows only once the notice is up, as it lays out its verdict.
     /// </summary>
-    protected bool KeepsClear { get; set; }
+    private bool KeepsClear { get; set; }
 
     public async Task ShowNotification(
         IReadOnlyList<INotificationMessage> notifications,
@@ -75,14 +88,18 @@ public abstract class NotificationPopupElement : SceneBehaviourSubscriptionsCont
             this.OrNull()?.SetActive(false);
         }
 
-        // A notice that outlasts its window moves to its place over the next: the hunt's progress came up over the hunt,
-        // and stayed at the bottom edge over the summary's claim that followed.
+        // A notice that outlasts its window moves to its place over the next at once: the hunt's progress came up over
+        // the hunt, and stayed at the bottom edge over the summary's claim that followed; and beneath the bar it stood
+        // over the opponent's state for a few frames as the duel came back after its hunt.
         void OnWindowChanged(Window window)
         {
             if (settings.FinishOnWindowChanged || !settings.CanShowNotification(window))
                 showing.Cancel();
             else
+            {
                 NotificationFrame.PlaceOver(SceneObject, window);
+                Place(window);
+            }
         }
     }
 
@@ -91,15 +108,50 @@ public abstract class NotificationPopupElement : SceneBehaviourSubscriptionsCont
         CancellationToken token
     );
 
-    // While it shows over the hunt's summary, which lays itself out after the notice has come, it looks again a few
-    // times a second.
-    protected override void OnUpdate()
+    /// <summary>
+    /// Places the still hidden panel once the screen beneath has laid out: in the top bar's band where it finds room,
+    /// else clear of what the screen shows. Placed at once, the frenzy's progress came up over the hunt, moved beneath
+    /// the bar as the summary opened in the next frame, and then twice more as the summary's verdict grew to its size.
+    /// </summary>
+    protected async Task TakePlace(CancellationToken token)
     {
-        base.OnUpdate();
-        if (!KeepsClear || Time.Frame % ClearanceCheckFrames != 0)
+        // While it waits, hidden, it already stands where it would show.
+        Place(Windows.GetCurrentWindow());
+        Window? window = null;
+        _takenBefore.Clear();
+        for (int frame = 0, still = 0; frame < MostFramesToSettle && still < SettledFrames; frame++)
+        {
+            var now = Windows.GetCurrentWindow();
+            _taken.Clear();
+            if (now is not null && NotificationFrame.KeepsClearOf(now))
+                NotificationFrame.TakenOn(now, _taken);
+            still = frame > 0 && now == window && _taken.SequenceEqual(_takenBefore) ? still + 1 : 0;
+            window = now;
+            _takenBefore.Clear();
+            _takenBefore.AddRange(_taken);
+            if (still < SettledFrames)
+                await Wait.NextFrame(token);
+        }
+        Place(Windows.GetCurrentWindow());
+    }
+
+    private void Place(Window? window)
+    {
+        KeepsClear = !NotificationFrame.SettleInBar(SceneObject, Windows.TopBarIfMade, PanelWidth, LeastPanelWidth);
+        if (KeepsClear)
+            NotificationFrame.KeepClear(SceneObject, window, _taken);
+    }
+
+    // While it shows over a screen that lays itself out after the notice has come, such as the hunt's summary with its
+    // verdict or the duel with the opponent's state, it looks again in every frame, once the frame's layout is done:
+    // looking a few times a second left it over a text that had come for the frames between.
+    protected override void OnLateUpdate()
+    {
+        base.OnLateUpdate();
+        if (!KeepsClear || Windows.GetCurrentWindow() is not { } window || window is not IControlsAtBottom)
             return;
-        if (Windows.GetCurrentWindow() is { } window and IControlsAtBottom)
-            NotificationFrame.KeepClear(SceneObject, window);
+        Layout.Flush();
+        NotificationFrame.KeepClear(SceneObject, window, _taken);
     }
 }
 

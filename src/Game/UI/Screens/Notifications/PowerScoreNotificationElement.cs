@@ -18,6 +18,10 @@ public sealed class PowerScoreNotificationElement : NotificationPopupElement<IVa
     /// <summary>Its score still reads at this width, so that it settles in the top bar over the wheel, clear of the pointer.</summary>
     private const float LeastWidth = 320;
 
+    protected override float PanelWidth => Width;
+
+    protected override float? LeastPanelWidth => LeastWidth;
+
     private Image _playerImage = null!;
     private AmountDisplayer _amountDelta = null!;
     private AmountDisplayer _newTotalAmount = null!;
@@ -38,9 +42,7 @@ public sealed class PowerScoreNotificationElement : NotificationPopupElement<IVa
         _newTotalAmount.SetValue(notifications[^1].NewTotalValue);
 
         _canvasGroup.Alpha = 0;
-        KeepsClear = !NotificationFrame.SettleInBar(SceneObject, Windows.TopBarIfMade, Width, LeastWidth);
-        if (KeepsClear)
-            NotificationFrame.KeepClear(SceneObject, Windows.GetCurrentWindow());
+        await TakePlace(token);
         await _canvasGroup.FadeTo(1, FadeSeconds).WaitAsync(token);
         await Wait.Seconds(StaySeconds, token);
         await _canvasGroup.FadeTo(0, FadeSeconds).WaitAsync(token);

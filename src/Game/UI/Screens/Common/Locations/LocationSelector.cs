@@ -90,7 +90,10 @@ public sealed class LocationSelector : SceneBehaviour
 
     /// <summary>
     /// A side fades only as far as the row runs on beyond it: at its start the first location stands sharp at the left
-    /// edge, and the fade comes in as the row moves away from it.
+    /// edge, and the fade comes in as the row moves away from it, over the fade's width, or over the whole way that the
+    /// row can move where that is shorter. Ramped over the fade's width alone, a row that runs on only a little faded at
+    /// its end as little, and the German grounds' last, which the edge cut beside the album's tabs at 1366x768, stood
+    /// sharp to the edge, cut off.
     /// </summary>
     private void FadeWhereItRunsOn()
     {
@@ -103,8 +106,8 @@ public sealed class LocationSelector : SceneBehaviour
             mask.SideFades = (1, 1);
             return;
         }
-        var before = Math.Clamp(scroll.HorizontalPosition, 0, 1) * range;
-        mask.SideFades = (Math.Clamp(before / fade, 0, 1), Math.Clamp((range - before) / fade, 0, 1));
+        var (before, ramp) = (Math.Clamp(scroll.HorizontalPosition, 0, 1) * range, MathF.Min(fade, range));
+        mask.SideFades = (Math.Clamp(before / ramp, 0, 1), Math.Clamp((range - before) / ramp, 0, 1));
     }
 
     /// <summary>

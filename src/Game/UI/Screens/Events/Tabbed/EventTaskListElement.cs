@@ -124,7 +124,13 @@ public sealed class EventTaskListElement : UpdatableElement<EventTaskState>
             _progressValue.Content = "∞";
             return;
         }
-        _progressBarValue.Content = Lockit.Progress(task.StepsFinished.Value, task.MaxSteps);
+        _progressBarValue.Content =
+            task.TaskType == EventTaskType.CUMULATIVE_WEIGHT
+                ? Lockit.Progress(
+                    WeightValueStringProvider.Whole(task.StepsFinished.Value),
+                    WeightValueStringProvider.Whole(task.MaxSteps)
+                )
+                : Lockit.Progress(task.StepsFinished.Value, task.MaxSteps);
         _progressBar.FillAmount = Math.Min(task.Progress, 1);
     }
 

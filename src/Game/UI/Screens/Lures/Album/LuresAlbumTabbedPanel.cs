@@ -18,6 +18,13 @@ public abstract class LuresAlbumTabbedPanel : TabbedWindowPanel
 
     public abstract void OnLocationSelected(LocationState location);
 
+    /// <summary>An animal of the location shown has come while the tab showed it.</summary>
+    public virtual void OnAnimalsArrived()
+    {
+        if (CurrentLocation is { } location)
+            OnLocationSelected(location);
+    }
+
     /// <summary>True when the back key is the tab's, to step back within it, rather than the album's, to close it.</summary>
     public virtual bool TakeBackKey() => false;
 }

@@ -43,6 +43,10 @@ public sealed class LuresAlbumWindow : TabbedWindow
     [Transient]
     private LuresCardsAlbumPanel? _luresCardsAlbumPanel;
 
+    /// <summary>When the next animal of the location shown comes, in server milliseconds; null when all have come.</summary>
+    [Transient]
+    private long? _nextArrival;
+
     [Transient]
     private LazyObject<WeaponArsenalAlbumPanel>? _arsenalAlbumRef;
     private TrophiesAlbumPanel? _trophiesPanel;
@@ -82,6 +86,7 @@ public sealed class LuresAlbumWindow : TabbedWindow
     {
         _currentAnimalState.Value = animal ?? AnimalModelUtility.GetModel(_luresStorage.Ref.CurrentLure.Value.Id)!;
         _currentLocationState = _currentAnimalState.Value.GetLocation();
+        _nextArrival = NextArrival(_currentLocationState);
         SetupStarLine();
 
         AddTab<LuresCardsAlbumPanel>(Tab.Lures, "cards_album_animals_tab", WireLuresPanel);
@@ -143,6 +148,27 @@ public sealed class LuresAlbumWindow : TabbedWindow
             base.OnBackButtonPressed();
     }
 
+    // An animal that comes while the album shows its location takes its place there at once: a ground whose animals came
+    // went on saying that they were coming soon, and a ground's new lure stayed out of its carousel, until the player
+    // chose the ground again.
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (_nextArrival is not { } next || TimeRepository.NowInMS < next)
+            return;
+        _nextArrival = NextArrival(_currentLocationState);
+        (base.CurrentPanel as LuresAlbumTabbedPanel)?.OnAnimalsArrived();
+    }
+
+    private static long? NextArrival(LocationState location)
+    {
+        long? next = null;
+        foreach (var animal in location.NonFilteredAnimals)
+            if (!animal.Content.IsAvailable() && (next is null || animal.Content.AvailableSince < next))
+                next = animal.Content.AvailableSince;
+        return next;
+    }
+
     protected override void OnUnfreeze()
     {
         base.OnUnfreeze();
@@ -199,6 +225,7 @@ public sealed class LuresAlbumWindow : TabbedWindow
         if (location == _currentLocationState)
             return;
         _currentLocationState = location;
+        _nextArrival = NextArrival(location);
         CurrentPanel.OnLocationSelected(location);
     }
 

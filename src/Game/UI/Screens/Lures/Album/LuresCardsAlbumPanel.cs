@@ -108,6 +108,15 @@ public sealed partial class LuresCardsAlbumPanel : LuresAlbumTabbedPanel<LureSta
         _locationBackground.AssetBundleEntry = location.Dog?.DogBackground;
     }
 
+    // The lure chosen stays chosen among the new.
+    public override void OnAnimalsArrived()
+    {
+        if (CurrentLocation is not { } location)
+            return;
+        ShowComingSoon(location.Animals().Count == 0);
+        SelectLocation(location, SelectedElement);
+    }
+
     public override void OnTabSelected()
     {
         TryShowTutorial();
