@@ -87,6 +87,31 @@ public sealed class TweenTests : LoopTest
         Assert.Equal(["first", "inserted", "joined", "first", "inserted", "joined"], _calls);
     }
 
+    // A pawn's step across a board made a tween, its reads and writes and a wait at every step.
+    [Fact]
+    public void AKeptTweenPlaysAgainFromWhereItFindsItsValueMakingNothing()
+    {
+        var target = new SceneObject("Target");
+        var step = target.MoveLocalTo(Vector3.UnitX, 0.5f).SetEase(Ease.Linear).SetAutoKill(false);
+        Loop.Run(1);
+        step.Again(new(1, 2, 0));
+        Loop.Run(0.25f);
+        Assert.Equal(new Vector3(1, 1, 0), target.LocalPosition);
+        Loop.Run(0.5f);
+        target.LocalPosition = Vector3.Zero;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        step.Again();
+        Loop.Run(0.25f);
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((new Vector3(0.5f, 1, 0), 0L), (target.LocalPosition, made));
+
+        step.Kill();
+        step.Again();
+        Loop.Run(0.5f);
+        Assert.Equal(new Vector3(0.5f, 1, 0), target.LocalPosition);
+    }
+
     [Fact]
     public void ALoopingSequenceCallsBackEachTimeUntilACallbackKillsIt()
     {
