@@ -33,6 +33,22 @@ public sealed class FrameAllocationJourneys : Journey
         AssertASecondAllocatesNothing();
     }
 
+    // In their last hour the offers count down by the second: each of the seventeen timers made a new text of its
+    // time, shown or not, and each shown one a blob of Skia's for it, 1 KB a second. A new word is shaped once, so the
+    // count begins once each second's word has come.
+    [Fact]
+    public void AFrameOfTheShopsCountdownsAllocatesNothing()
+    {
+        Options = Options with { StartTime = new DateTimeOffset(2030, 6, 3, 23, 30, 0, TimeSpan.Zero) };
+        Begin();
+        Driver.Click("ShopButton");
+        Driver.WaitWindow<ShopWindow>();
+        WaitForAnswers();
+        Driver.Wait(61);
+        Driver.Expect("28min");
+        AssertASecondAllocatesNothing();
+    }
+
     // The idle wheel turns slowly, so it is drawn again at every frame: its slots' bent names were laid out letter by
     // letter, and its shades' wedges traced anew, some 4.4 KB a frame.
     [Fact]
