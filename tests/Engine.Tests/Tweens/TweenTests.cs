@@ -192,6 +192,31 @@ public sealed class TweenTests : LoopTest
         Assert.Equal(Vector3.One, copy.Children[0].LocalScale);
     }
 
+    // A board's tile bounced under the passing pawn through a sequence of tweens made anew at each pass.
+    [Fact]
+    public void ASequencerThatKeepsItsTweensPlaysThemAgainFromTheirStartMakingNothing()
+    {
+        var icon = new Node("Icon").Object;
+        var steps = new AnimationSequencer { KeepsItsTweens = true }.Append(() => icon.PunchScale(Vector3.One, 0.5f));
+        var bounce = new Node().With(steps).Add(new Node(icon)).Object.Instantiate().Require<AnimationSequencer>();
+        var tile = bounce.SceneObject.Children[0];
+        bounce.Complete();
+        Assert.Equal(Vector3.One, tile.LocalScale);
+
+        for (var play = 0; play < 2; play++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            bounce.Play();
+            Loop.Run(0.1f);
+            var swung = tile.LocalScale.X;
+            Loop.Run(0.5f);
+            Assert.Equal(
+                (true, Vector3.One, 0L),
+                (swung != 1, tile.LocalScale, GC.GetAllocatedBytesForCurrentThread() - before)
+            );
+        }
+    }
+
     private Tween<float> To(float end, float duration) =>
         Tween.To(() => _value, value => _value = value, end, duration).SetEase(Ease.Linear);
 

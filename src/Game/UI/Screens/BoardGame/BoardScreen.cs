@@ -190,7 +190,7 @@ public sealed class BoardPresenter(
                     switch (which)
                     {
                         case 0:
-                            tile.Bounce();
+                            tile.OnEnterAnimation.Play();
                             enter = float.PositiveInfinity;
                             break;
                         case 1:
@@ -253,7 +253,8 @@ public sealed class BoardTilePresenter : Presenter<BoardTileView>
         tile.TileIndex.InvokeAndSubscribe(index => view.IndexDisplayer.SetValue(index)).AddTo(Disposables);
         tile.ShowIndex.InvokeAndSubscribe(view.IndexDisplayer.SceneObject.SetActive).AddTo(Disposables);
         view.SceneObject.Name = $"Tile{tile.TileIndex.Value}";
-        view.MakeRoomToBounce();
+        // The bounce is made as the board opens, at rest, so that the pawn's first pass makes nothing either.
+        view.OnEnterAnimation.Complete();
         view.PreviewButton.SetListener(() => tile.PreviewEffect.Value?.Apply());
     }
 }

@@ -150,31 +150,12 @@ public sealed class BoardTileView : SceneBehaviour, IDisposable
     public SceneObject RewardParent { get; set; } = null!;
     public AssetBundleImage RewardIcon { get; set; } = null!;
     public Text RewardAmount { get; set; } = null!;
+
+    /// <summary>The tile's bounce as the pawn steps onto it, kept for the next pass, so that a step makes nothing.</summary>
+    public AnimationSequencer OnEnterAnimation { get; set; } = null!;
     public AmountDisplayer IndexDisplayer { get; set; } = null!;
 
-    // Kept for the pawn's next pass, so that a step across the board makes nothing.
-    [Transient]
-    private Tween<Vector3>? _bounce;
-
     public void Dispose() => SceneObject.Destroy();
-
-    /// <summary>The tile's bounce as the pawn steps onto it.</summary>
-    public void Bounce()
-    {
-        if (_bounce is { IsActive: true })
-            _bounce.Again();
-        else
-            _bounce = Punch();
-    }
-
-    /// <summary>Makes the bounce as the board opens, at rest, so that the pawn's first pass makes nothing either.</summary>
-    public void MakeRoomToBounce()
-    {
-        if (_bounce is not { IsActive: true })
-            (_bounce = Punch()).Complete();
-    }
-
-    private Tween<Vector3> Punch() => SceneObject.PunchScale(new Vector3(0.15f, 0.15f, 0), 0.3f).SetAutoKill(false);
 
     /// <summary>Shows what the tile pays: its first currency, or its first crate.</summary>
     public void ShowReward(ItemPackModel? reward)
@@ -217,6 +198,9 @@ public sealed class BoardTileView : SceneBehaviour, IDisposable
             amount,
             index
         );
-        return root;
+        OnEnterAnimation = new AnimationSequencer { KeepsItsTweens = true }.Append(() =>
+            root.Object.PunchScale(new Vector3(0.15f, 0.15f, 0), 0.3f)
+        );
+        return root.With(OnEnterAnimation);
     }
 }
