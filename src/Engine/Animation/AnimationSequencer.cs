@@ -1,8 +1,8 @@
 namespace Fellbrook.Engine;
 
 /// <summary>
-/// Steps that a template declares and code plays. Their tweens are made anew for each play, and a play never ends
-/// inside the call that starts it, even if there are no steps.
+/// Steps that a template declares and code plays. Their tweens are made anew for each play, unless the sequencer
+/// keeps them, and a play never ends inside the call that starts it, even if there are no steps.
 /// </summary>
 public sealed class AnimationSequencer : Component
 {
@@ -19,6 +19,13 @@ public sealed class AnimationSequencer : Component
     public float Speed { get; set; } = 1;
     public int Loops { get; set; } = 1;
     public LoopType LoopType { get; set; }
+
+    /// <summary>
+    /// The tweens are made at the first play and played again from their start at each later one, making nothing: for
+    /// what plays over and over from the same rest, such as a tile's bounce under a passing pawn.
+    /// </summary>
+    public bool KeepsItsTweens { get; set; }
+
     public bool IsPlaying => _playing is { IsPlaying: true };
 
     public AnimationSequencer Append(Func<Tween?> makeTween) => Add(new(false) { MakeTween = makeTween });
@@ -111,8 +118,13 @@ public sealed class AnimationSequencer : Component
 
     private TweenSequence Begin()
     {
+        if (KeepsItsTweens && _playing is { IsActive: true } kept)
+        {
+            kept.Restart();
+            return kept;
+        }
         Undo();
-        return _playing = GenerateSequence();
+        return _playing = GenerateSequence().SetAutoKill(!KeepsItsTweens);
     }
 
     private void Undo()

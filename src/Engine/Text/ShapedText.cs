@@ -21,7 +21,7 @@ internal sealed class ShapedText
     /// <summary>Whether the text's font is bold throughout, so that lighter fallback faces should be thickened.</summary>
     public bool IsBold => _font.IsBold;
 
-    public void Shape(string source, bool richText, FontStyle flags, Font font)
+    public void Shape(ReadOnlySpan<char> source, bool richText, FontStyle flags, Font font)
     {
         _font = font;
         _clusters.Clear();

@@ -21,13 +21,42 @@ public sealed partial class Text : Graphic, ILayoutElement
     [Transient]
     private float? _reservedWidth;
 
+    // The content is a string, or letters of its own, which a countdown writes its time into every second where it
+    // would make a new string each time: it is made into a string only when one is asked for.
+    private string? _content = "";
+    private char[]? _letters;
+    private int _letterCount;
+    private bool _byLetters;
+
+    // Counts the changes of the content, which the cache tells apart by it.
+    private int _contentVersion;
+
     [AllowNull]
     public string Content
     {
-        get;
-        // The room kept for other texts stays: a countdown changes its content every second.
-        set => SetMeasured(ref field, value ?? "", keepsRoom: true);
-    } = "";
+        get => _content ??= new string(_letters.AsSpan(0, _letterCount));
+        set
+        {
+            value ??= "";
+            if (!ContentSpan.SequenceEqual(value))
+                ContentChanged();
+            (_content, _letterCount, _byLetters) = (value, 0, false);
+        }
+    }
+
+    /// <summary>Shows these letters, copied into room that the text keeps: the same as setting the content, making nothing.</summary>
+    public void SetContent(ReadOnlySpan<char> value)
+    {
+        if (ContentSpan.SequenceEqual(value))
+            return;
+        if (_letters is null || _letters.Length < value.Length)
+            _letters = new char[Math.Max(value.Length, 32)];
+        value.CopyTo(_letters);
+        (_content, _letterCount, _byLetters) = (null, value.Length, true);
+        ContentChanged();
+    }
+
+    private ReadOnlySpan<char> ContentSpan => _content is { } content ? content : _letters.AsSpan(0, _letterCount);
 
     public Font Font
     {
@@ -163,7 +192,10 @@ public sealed partial class Text : Graphic, ILayoutElement
     private TextMetrics Metrics => new(AutoSize ? MaxFontSize : FontSize, LetterSpacing, LineSpacing);
 
     private TextCache Shaped =>
-        (_cache ??= new()).Shape(new TextSource(Content, RichText, Style, Font, Font.FallbacksVersion));
+        (_cache ??= new()).Shape(
+            new TextSource(_contentVersion, RichText, Style, Font, Font.FallbacksVersion),
+            ContentSpan
+        );
 
     private TextLayout Arranged =>
         Shaped.Arrange(new TextFrame(Rect.Size, Metrics, AutoSize ? MinFontSize : FontSize, Alignment, Wrap, Overflow));
@@ -197,7 +229,7 @@ public sealed partial class Text : Graphic, ILayoutElement
     {
         if (Overflow == TextOverflow.Clip && IsOverflowing)
             canvas.ClipRect(rect);
-        Shaped.DrawingOf(Arranged).Draw(canvas, Color, tint, OutlineWidth, OutlineColor);
+        Shaped.DrawingOf(Arranged, byGlyph: _byLetters).Draw(canvas, Color, tint, OutlineWidth, OutlineColor);
     }
 
     protected internal override SKRect GetDrawBounds(SKRect rect)
@@ -231,6 +263,13 @@ public sealed partial class Text : Graphic, ILayoutElement
             widest = Math.Max(widest, LineBreaker.Break(shaped, Metrics, float.PositiveInfinity).Width);
         }
         return widest;
+    }
+
+    // The room kept for other texts stays: a countdown changes its content every second.
+    private void ContentChanged()
+    {
+        _contentVersion++;
+        SetLayoutDirty();
     }
 
     private void SetMeasured<T>(ref T storage, T value, bool keepsRoom = false)

@@ -1,8 +1,8 @@
 namespace Fellbrook.Engine;
 
-/// <summary>Everything that decides which glyphs a text has.</summary>
+/// <summary>Everything that decides which glyphs a text has: its content by the count of its changes.</summary>
 internal readonly record struct TextSource(
-    string Content,
+    int ContentVersion,
     bool RichText,
     FontStyle Style,
     Font Font,
@@ -12,13 +12,13 @@ internal readonly record struct TextSource(
     // Compared in every frame for every text: the enum by its value, as the generated comparison boxes it in code
     // compiled ahead of time.
     public bool Equals(TextSource other) =>
-        Content == other.Content
+        ContentVersion == other.ContentVersion
         && RichText == other.RichText
         && Style == other.Style
         && ReferenceEquals(Font, other.Font)
         && FallbacksVersion == other.FallbacksVersion;
 
-    public override int GetHashCode() => HashCode.Combine(Content, RichText, (int)Style, Font, FallbacksVersion);
+    public override int GetHashCode() => HashCode.Combine(ContentVersion, RichText, (int)Style, Font, FallbacksVersion);
 }
 
 /// <summary>The stages from a string to its blobs. Each is done again only when what goes into it has changed.</summary>
@@ -36,11 +36,11 @@ internal sealed class TextCache : IDisposable
 
     public string PlainText => _plainText ??= Layout.Text.Styled.ToPlain();
 
-    public TextCache Shape(in TextSource source)
+    public TextCache Shape(in TextSource source, ReadOnlySpan<char> content)
     {
         if (Change.Store(ref _source, source))
         {
-            Layout.Text.Shape(source.Content, source.RichText, source.Style, source.Font);
+            Layout.Text.Shape(content, source.RichText, source.Style, source.Font);
             (_frame, _plainText, _unwrapped, _wrapped) = (null, null, null, null);
         }
         return this;
@@ -64,10 +64,11 @@ internal sealed class TextCache : IDisposable
         return Layout;
     }
 
-    public TextDrawing DrawingOf(TextLayout arranged)
+    /// <param name="byGlyph">Each glyph from a blob of its own, kept, for letters that change every second.</param>
+    public TextDrawing DrawingOf(TextLayout arranged, bool byGlyph)
     {
         if (!_isDrawingCurrent)
-            _drawing.Build(arranged);
+            _drawing.Build(arranged, byGlyph);
         _isDrawingCurrent = true;
         return _drawing;
     }

@@ -14,13 +14,25 @@ internal sealed class TextDrawing : IDisposable
     private static readonly SKTextBlobBuilder Builder = new();
     private static readonly SKPaint Brush = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
 
+    // A text whose letters change every second, as a countdown's, draws each glyph from a blob of its own, kept while
+    // the text lives: a blob of the whole text would be made anew at every change. Drawn at the same places, the
+    // glyphs are the same pixels.
+    private const int MostGlyphBlobs = 128;
+
     private readonly List<(SKTextBlob Blob, Color? Color)> _blobs = [];
+    private readonly List<(SKTextBlob Blob, SKPoint At, Color? Color)> _glyphs = [];
+    private Dictionary<(FontFace Face, float Size, bool Bold, bool Italic, ushort Id), SKTextBlob>? _glyphBlobs;
+    private bool _byGlyph;
     private readonly List<(SKRect Area, Color? Color)> _rules = [];
     private readonly List<(SKRect Area, string Name)> _sprites = [];
 
-    public void Build(TextLayout layout)
+    public void Build(TextLayout layout, bool byGlyph = false)
     {
-        Dispose();
+        Clear();
+        _byGlyph = byGlyph;
+        // A text that shows ever new letters would keep a blob of each.
+        if (_glyphBlobs?.Count >= MostGlyphBlobs)
+            ForgetGlyphs();
         var placed = layout.Placed;
         for (int start = 0, end = 0; start < placed.Length; start = end)
         {
@@ -45,11 +57,15 @@ internal sealed class TextDrawing : IDisposable
             Brush.Color = (outlineColor * tint.WithAlpha(opacity * opacity)).ToSkia();
             foreach (var (blob, _) in _blobs)
                 canvas.DrawText(blob, 0, 0, Brush);
+            foreach (var (blob, at, _) in _glyphs)
+                canvas.DrawText(blob, at.X, at.Y, Brush);
         }
 
         Brush.Style = SKPaintStyle.Fill;
         foreach (var (blob, own) in _blobs)
             canvas.DrawText(blob, 0, 0, Fill(own));
+        foreach (var (blob, at, own) in _glyphs)
+            canvas.DrawText(blob, at.X, at.Y, Fill(own));
         foreach (var (area, own) in _rules)
             canvas.DrawRect(area, Fill(own));
         foreach (var (area, name) in _sprites)
@@ -69,11 +85,27 @@ internal sealed class TextDrawing : IDisposable
 
     public void Dispose()
     {
+        Clear();
+        ForgetGlyphs();
+    }
+
+    private void Clear()
+    {
         foreach (var (blob, _) in _blobs)
             blob.Dispose();
         _blobs.Clear();
+        _glyphs.Clear();
         _rules.Clear();
         _sprites.Clear();
+    }
+
+    private void ForgetGlyphs()
+    {
+        if (_glyphBlobs is null)
+            return;
+        foreach (var blob in _glyphBlobs.Values)
+            blob.Dispose();
+        _glyphBlobs.Clear();
     }
 
     private void AddStretch(TextLayout layout, ReadOnlySpan<PlacedCluster> stretch)
@@ -99,14 +131,15 @@ internal sealed class TextDrawing : IDisposable
             var face = stretch[start].Cluster.Face;
             while (end < stretch.Length && (stretch[end].Cluster.Face ?? face) == face)
                 end++;
-            if (face is not null)
-                AddGlyphs(
-                    face.Configure(size, layout.Text.IsBold || style.Has(FontStyle.Bold), style.Has(FontStyle.Italic)),
-                    stretch[start..end],
-                    baseline
-                );
+            var (bold, italic) = (layout.Text.IsBold || style.Has(FontStyle.Bold), style.Has(FontStyle.Italic));
+            if (face is null)
+                continue;
+            if (_byGlyph)
+                AddEachGlyph(face, size, bold, italic, stretch[start..end], baseline, style.Color);
+            else
+                AddGlyphs(face.Configure(size, bold, italic), stretch[start..end], baseline);
         }
-        if (Builder.Build() is { } blob)
+        if (!_byGlyph && Builder.Build() is { } blob)
             _blobs.Add((blob, style.Color));
 
         var right = Math.Min(stretch[^1].Right, layout.RightEdgeOf(first.Line));
@@ -127,6 +160,38 @@ internal sealed class TextDrawing : IDisposable
                     style.Color
                 )
             );
+    }
+
+    private void AddEachGlyph(
+        FontFace face,
+        float size,
+        bool bold,
+        bool italic,
+        ReadOnlySpan<PlacedCluster> clusters,
+        float baseline,
+        Color? color
+    )
+    {
+        foreach (ref readonly var placed in clusters)
+        {
+            var x = placed.X;
+            foreach (var glyph in placed.Cluster.Glyphs.Span)
+            {
+                var at = new SKPoint(x + glyph.Offset.X * placed.Size, baseline + glyph.Offset.Y * placed.Size);
+                _glyphs.Add((GlyphBlob(face, size, bold, italic, glyph.Id), at, color));
+                x += glyph.Advance * placed.Size;
+            }
+        }
+    }
+
+    private SKTextBlob GlyphBlob(FontFace face, float size, bool bold, bool italic, ushort id)
+    {
+        var blobs = _glyphBlobs ??= [];
+        if (blobs.TryGetValue((face, size, bold, italic, id), out var blob))
+            return blob;
+        var run = Builder.AllocateRawPositionedRun(face.Configure(size, bold, italic), 1);
+        (run.Glyphs[0], run.Positions[0]) = (id, default);
+        return blobs[(face, size, bold, italic, id)] = Builder.Build()!;
     }
 
     private static void AddGlyphs(SKFont font, ReadOnlySpan<PlacedCluster> clusters, float baseline)

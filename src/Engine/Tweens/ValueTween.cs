@@ -8,10 +8,11 @@ public sealed class Tween<T> : Tween
     private T _start = default!;
     private T _original = default!;
     private T _end;
+    private T _given;
     private bool _hasStart;
 
     internal Tween(Func<T> get, Action<T> set, T end, float duration)
-        : base(duration) => (_get, _set, _end) = (get, set, end);
+        : base(duration) => (_get, _set, _end, _given) = (get, set, end, end);
 
     /// <summary>Replaces the straight way from start to end.</summary>
     internal Func<T, T, float, T>? Interpolation { get; set; }
@@ -22,6 +23,23 @@ public sealed class Tween<T> : Tween
         Begin(start);
         _original = _get();
         _set(start);
+        return this;
+    }
+
+    /// <summary>
+    /// Plays a tween that is kept past its end (<c>SetAutoKill(false)</c>) once more, from the value that it finds now
+    /// towards the end that it was given, as a new tween made now would: what plays over and over, such as a pawn's
+    /// step, makes nothing for each play. A killed tween stays killed.
+    /// </summary>
+    public Tween<T> Again() => Again(_given);
+
+    /// <summary>As <see cref="Again()"/>, towards another end.</summary>
+    public Tween<T> Again(T end)
+    {
+        if (!IsActive)
+            return this;
+        (_end, _given, _hasStart) = (end, end, false);
+        Restart();
         return this;
     }
 

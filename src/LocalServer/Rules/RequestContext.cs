@@ -115,6 +115,14 @@ public sealed class RequestContext
     public T SaveOf<T>(long playerId)
         where T : class, new() => _sections.Get<T>(playerId, toChange: true);
 
+    /// <summary>Another account's section, to be read only, as <see cref="Peek{T}"/> is.</summary>
+    public T PeekOf<T>(long playerId)
+        where T : class, new() => _sections.Get<T>(playerId, toChange: false);
+
+    /// <summary>The accounts that hold a section of that class: those stored, and those that this work has opened.</summary>
+    public List<long> HoldersOf<T>()
+        where T : class, new() => _sections.Holders(typeof(T));
+
     /// <summary>A section that belongs to the whole server.</summary>
     public T Shared<T>()
         where T : class, new() => _sections.Get<T>(NoPlayer, toChange: true);

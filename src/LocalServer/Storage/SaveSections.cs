@@ -93,6 +93,20 @@ internal sealed class SaveSections
         return new(section, json, toChange);
     }
 
+    /// <summary>The accounts that hold a section of that class, stored or opened by this work; not the server.</summary>
+    public List<long> Holders(Type type)
+    {
+        var holders = database.Rows(
+            "SELECT player_id FROM sections WHERE name = $1 AND player_id <> 0",
+            [StoredNames.Of(type)],
+            row => row.GetInt64(0)
+        );
+        foreach (var (owner, opened) in Open.Keys)
+            if (opened == type && owner != 0 && !holders.Contains(owner))
+                holders.Add(owner);
+        return holders;
+    }
+
     /// <summary>The sections that this work has opened to change, which its flush looks over.</summary>
     public IEnumerable<(long Owner, Type Type)> OpenedToChange =>
         Open.Where(entry => entry.Value.ToChange).Select(entry => entry.Key);

@@ -223,6 +223,53 @@ public sealed class TextTests : IDisposable
         }
     }
 
+    // A countdown wrote a new string of its time every second, which the drawing made into a blob of Skia's: it writes
+    // its letters into the text's own, which draws each glyph from a blob that it keeps.
+    [Fact]
+    public void Letters_that_change_every_second_are_drawn_as_the_same_text_set_whole_with_nothing_allocated()
+    {
+        string[] times = [.. Enumerable.Range(0, 120).Select(second => $"{59 - second / 60}min {59 - second % 60}sec")];
+        var (letters, whole) = (Make("", 400, 80), Make("", 400, 80));
+        foreach (var text in (Text[])[letters, whole])
+            (text.OutlineWidth, text.OutlineColor, text.Color) = (2, Color.Black, new Color(1, 0.8f, 0.2f, 0.9f));
+        using var surface = SKSurface.Create(new SKImageInfo(400, 80));
+        Assert.Equal(0, Enumerable.Range(0, 3).Select(_ => AllocatedByOneCount()).ToList()[^1]);
+
+        foreach (var time in (string[])["59min 59sec", "1h 0min", "7sec"])
+        {
+            letters.SetContent(time);
+            whole.Content = time;
+            Assert.Equal(time, letters.Content);
+            var drawn = Pixels(whole);
+            Assert.Contains(drawn, value => value != 0);
+            Assert.Equal(drawn, Pixels(letters));
+        }
+
+        long AllocatedByOneCount()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var time in times)
+            {
+                letters.SetContent(time);
+                letters.Measure(Axis.Vertical);
+                letters.Draw(surface.Canvas, letters.GetDrawBounds(default), Color.White);
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        byte[] Pixels(Text text)
+        {
+            surface.Canvas.Clear(SKColors.Transparent);
+            text.Measure(Axis.Vertical);
+            // The text's rectangle stands about its middle.
+            surface.Canvas.SetMatrix(SKMatrix.CreateTranslation(200.25f, 40.5f));
+            text.Draw(surface.Canvas, text.GetDrawBounds(default), Color.White);
+            using var image = surface.Snapshot();
+            using var bitmap = SKBitmap.FromImage(image);
+            return bitmap.Bytes;
+        }
+    }
+
     // A window that opens lays its texts out for the first time: their lists of clusters grew as they were filled, and
     // left an array of each size behind, some three and a half times what the text keeps.
     [Fact]

@@ -87,6 +87,31 @@ public sealed class TweenTests : LoopTest
         Assert.Equal(["first", "inserted", "joined", "first", "inserted", "joined"], _calls);
     }
 
+    // A pawn's step across a board made a tween, its reads and writes and a wait at every step.
+    [Fact]
+    public void AKeptTweenPlaysAgainFromWhereItFindsItsValueMakingNothing()
+    {
+        var target = new SceneObject("Target");
+        var step = target.MoveLocalTo(Vector3.UnitX, 0.5f).SetEase(Ease.Linear).SetAutoKill(false);
+        Loop.Run(1);
+        step.Again(new(1, 2, 0));
+        Loop.Run(0.25f);
+        Assert.Equal(new Vector3(1, 1, 0), target.LocalPosition);
+        Loop.Run(0.5f);
+        target.LocalPosition = Vector3.Zero;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        step.Again();
+        Loop.Run(0.25f);
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((new Vector3(0.5f, 1, 0), 0L), (target.LocalPosition, made));
+
+        step.Kill();
+        step.Again();
+        Loop.Run(0.5f);
+        Assert.Equal(new Vector3(0.5f, 1, 0), target.LocalPosition);
+    }
+
     [Fact]
     public void ALoopingSequenceCallsBackEachTimeUntilACallbackKillsIt()
     {
@@ -165,6 +190,31 @@ public sealed class TweenTests : LoopTest
         Loop.Run(1);
         Assert.True(empty.IsCompleted && replay.IsCompleted);
         Assert.Equal(Vector3.One, copy.Children[0].LocalScale);
+    }
+
+    // A board's tile bounced under the passing pawn through a sequence of tweens made anew at each pass.
+    [Fact]
+    public void ASequencerThatKeepsItsTweensPlaysThemAgainFromTheirStartMakingNothing()
+    {
+        var icon = new Node("Icon").Object;
+        var steps = new AnimationSequencer { KeepsItsTweens = true }.Append(() => icon.PunchScale(Vector3.One, 0.5f));
+        var bounce = new Node().With(steps).Add(new Node(icon)).Object.Instantiate().Require<AnimationSequencer>();
+        var tile = bounce.SceneObject.Children[0];
+        bounce.Complete();
+        Assert.Equal(Vector3.One, tile.LocalScale);
+
+        for (var play = 0; play < 2; play++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            bounce.Play();
+            Loop.Run(0.1f);
+            var swung = tile.LocalScale.X;
+            Loop.Run(0.5f);
+            Assert.Equal(
+                (true, Vector3.One, 0L),
+                (swung != 1, tile.LocalScale, GC.GetAllocatedBytesForCurrentThread() - before)
+            );
+        }
     }
 
     private Tween<float> To(float end, float duration) =>

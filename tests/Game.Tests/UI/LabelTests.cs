@@ -193,11 +193,12 @@ public sealed class LabelTests : UiTest
             );
     }
 
-    // Within the last hour a countdown shows a new time every second, on the main screen among others.
+    // Within the last hour a countdown shows a new time every second, on the main screen among others, and the shop's
+    // seventeen offers made a new text of it each second, shown or not.
     [Theory]
     [InlineData("", "59min 59sec")]
     [InlineData("ends", "Ends in 59min 59sec")]
-    public void ACountdownsSecondMakesItsNewTextAndNothingElse(string format, string longest)
+    public void ACountdownsSecondMakesNothing(string format, string longest)
     {
         Texts["ends"] = "Ends in {0}";
         var timer = ShowLabel(
@@ -211,9 +212,7 @@ public sealed class LabelTests : UiTest
         Loop.Run(60);
         var made = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(longest.Replace("59min 59sec", "48min 54sec"), text.Content);
-        // A text of n letters takes 22 bytes and two for each letter, in steps of eight.
-        Assert.InRange(made, 1, 61 * ((22 + 2 * longest.Length + 7) / 8 * 8));
+        Assert.Equal((longest.Replace("59min 59sec", "48min 54sec"), 0L), (text.Content, made));
     }
 
     [Fact]

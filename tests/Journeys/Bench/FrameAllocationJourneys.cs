@@ -1,4 +1,5 @@
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.BoardGame;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.FortuneWheel;
@@ -29,6 +30,22 @@ public sealed class FrameAllocationJourneys : Journey
         Driver.WaitWindow<ShopWindow>();
         WaitForAnswers();
         Driver.Wait(3);
+        AssertASecondAllocatesNothing();
+    }
+
+    // In their last hour the offers count down by the second: each of the seventeen timers made a new text of its
+    // time, shown or not, and each shown one a blob of Skia's for it, 1 KB a second. A new word is shaped once, so the
+    // count begins once each second's word has come.
+    [Fact]
+    public void AFrameOfTheShopsCountdownsAllocatesNothing()
+    {
+        Options = Options with { StartTime = new DateTimeOffset(2030, 6, 3, 23, 30, 0, TimeSpan.Zero) };
+        Begin();
+        Driver.Click("ShopButton");
+        Driver.WaitWindow<ShopWindow>();
+        WaitForAnswers();
+        Driver.Wait(61);
+        Driver.Expect("28min");
         AssertASecondAllocatesNothing();
     }
 
@@ -120,6 +137,42 @@ public sealed class FrameAllocationJourneys : Journey
         WaitForAnswers();
         Driver.Wait(3);
         AssertASecondAllocatesNothing();
+    }
+
+    // Each step of the pawn made its tween, its cues and their waits, the tile's bounce its sequence of tweens, and the
+    // truck's turn a tween of its own: some 6.5 KB a second of the walk.
+    [Fact]
+    public void AFrameOfARollsWalkAllocatesNothing()
+    {
+        Begin(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.Inventory.Wallet.Give(BoardGameContent.RollId, 40);
+        });
+        Driver.Click("SpecialEventThumbnailView");
+        Driver.WaitWindow<UI.Screens.Events.EventWindowNew>();
+        Driver.Click(Driver.WaitFor("event_tab_board"));
+        Driver.WaitFor("RollButton");
+        WaitForAnswers();
+        Driver.Wait(3);
+        var board = Get<IBoardGameManager>().BoardStates[BoardGameContent.BoardId];
+        var pawn = Driver.Find("Player")!;
+        // The first walk makes the step and the turn that the later ones take again; a walk of six steps or more lasts
+        // two seconds.
+        for (var walk = 0; ; walk++)
+        {
+            var start = pawn.LocalPosition;
+            Driver.Click("RollButton");
+            Driver.WaitUntil(() => pawn.LocalPosition != start);
+            if (walk > 0 && board.DiceRolls.Value!.Sum(die => die.NumberRolled) >= 6)
+                break;
+            Driver.WaitUntil(() => Driver.Find("RollButton")?.Get<Engine.Button>()?.Interactable == true);
+            WaitForAnswers();
+        }
+        Driver.Wait(0.1f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Driver.Wait(1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     // A list whose tab is not shown waited at the end of every frame, through a wait made anew each time, to be brought

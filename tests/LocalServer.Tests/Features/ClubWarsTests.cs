@@ -87,6 +87,64 @@ public sealed class ClubWarsTests : RulesTest
         Assert.Equal(end.Reward.Id, Assert.Single(Notices.OfType<ClubLeagueClaimedNotice>()).Reward.Id);
     }
 
+    // The wars kept every turn, some kilobyte a turn of a club of players, for as long as the world lived. A past turn
+    // goes once no account waits for it; a member away for weeks is still paid for the turn, and settled for the
+    // season, that they were told of, by the club's score in it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PastTurnsGoOnceNoAccountWaitsForThemAndAMemberAwayIsStillPaidForTheirs(bool warPaidAlready)
+    {
+        var war = Content.ClubWarEvents[ClubWarsContent.War];
+        var period = ClubWarsContent.Duration + ClubWarsContent.Pause;
+        Clock.Advance(Run(c => c.WarTurn(war)!.Value.NextStart - c.Now) + TimeSpan.FromMinutes(1));
+        JoinAClub();
+        var mate = LogIn();
+        mate.Edit(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Enrol("Birch Hollow", 1);
+        });
+        mate.Client.Dispose();
+        mate = LogIn(mate.State.AuthId);
+        var told = Run(c => c.WarTurn(war)!.Value);
+        mate.Edit(c =>
+        {
+            c.WarRun(war, told, c.MyClub!).Add("war_any", c.PlayerId, 5);
+            // The bots' rounds are the player's club's: those of the mate's own that fall due while away stay out.
+            c.Cancel(c.Peek<ClubWarsPlayerSave>().BotsPlay!.Value);
+            c.Save<ClubWarsPlayerSave>().BotsPlay = null;
+            if (warPaidAlready)
+                c.Save<ClubWarsPlayerSave>().Ended[war.Id] = told.Number;
+        });
+        mate.Client.Dispose();
+        Assert.True(SpinWait.SpinUntil(() => !Server.IsPresent(mate.State.Info.PlayerId), TimeSpan.FromSeconds(10)));
+
+        for (var turn = 1; turn <= 8; turn++)
+        {
+            ComeBackAfter(period);
+            Assert.NotNull(Assert.Single(Notices.OfType<ClubWarEventClaimedNotice>()).Reward);
+            var current = Run(c => c.WarTurn(war)!.Value.Number);
+            Assert.Equal([told.Number, current], KeptTurns());
+        }
+        var (score, season) = Run(c =>
+            (c.ClubScore(war, told, c.MyClub!), c.SeasonScore(c.CurrentLeague!.Value.League, c.MyClub!, told.Number))
+        );
+        Assert.True(score > 0);
+
+        mate = LogIn(mate.State.AuthId);
+        var notices = mate.TakeNotices<IMessage>();
+        Assert.Equal(season, Assert.Single(notices.OfType<ClubLeagueClaimedNotice>()).ClubScore);
+        if (!warPaidAlready)
+            Assert.Equal(score, Assert.Single(notices.OfType<ClubWarEventClaimedNotice>()).ClubScore);
+        Assert.Equal([Run(c => c.WarTurn(war)!.Value.Number)], KeptTurns());
+
+        List<long> KeptTurns() =>
+            Run(c =>
+                c.ClubWarsWorld.Runs.Keys.Select(key => long.Parse(key.Split('/')[1])).Distinct().Order().ToList()
+            );
+    }
+
     /// <summary>Joins a club at the level of its events, and logs in again to be told of its war and season.</summary>
     // Played by hand: a ranking that the server could not give was answered with an empty one, as though no club and
     // no member had scored, so that the screens had nothing to say why.

@@ -300,6 +300,34 @@ public sealed class ClubsTests : RulesTest
         Assert.Equal(5, Send<ClaimClubLureDonationReply>(lures).Donators.Sum(donor => donor.Donations));
     }
 
+    // A player who asked every few hours in a club that gave nothing: each request stayed, unclaimed, and the wall grew
+    // past the most that it keeps. One that has filled stays for its claim however old; one still on the wall stays too.
+    [Fact]
+    public void ARequestThatNobodyFilledLeavesTheWallOnceItsTimeThereHasPassed()
+    {
+        var over = (Content.Settings.ClubsSettings.DonationRequestTTLInSeconds + 1) * 1000L;
+        var (fullId, freshId) = Run(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            var full = Ask(c, club);
+            full.Donors[club.Members[0].PlayerId] = c.DonationSize("deer");
+            full.AtMs -= 7 * over;
+            for (var request = 1; request <= 2 * Clubs.MostWallEntries; request++)
+                Ask(c, club).AtMs -= over;
+            return (full.Info.Id, Ask(c, club).Info.Id);
+        });
+
+        var wall = Run(c => c.MyClub!.Wall.Select(entry => entry.Info.Id).ToList());
+        Assert.Equal(Clubs.MostWallEntries, wall.Count);
+        Assert.Contains(fullId, wall);
+        Assert.Equal(freshId, wall[^1]);
+        var claim = new ClaimClubLureDonationRequest { DonationId = fullId };
+        Assert.Equal("deer", Send<ClaimClubLureDonationReply>(claim).LureId);
+
+        static WallEntry Ask(RequestContext c, Club club) =>
+            c.Post(club, c.PlayerId, EntryType.Donation, entry => entry.DonationLureId = "deer");
+    }
+
     // The list numbers the members down from the leader, and beside each it shows their best prey's score: within a
     // role, a higher score stands above a lower one, whatever the members' power. The player's best hunt here outscores
     // every bot's, while their power is the least of the club.

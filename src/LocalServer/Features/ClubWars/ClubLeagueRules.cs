@@ -63,15 +63,19 @@ public static class ClubLeagueRules
                         : 0
                 );
 
-        /// <summary>The clubs of a tier, best first, each with its zone; in the running season unless one is named.</summary>
+        /// <summary>
+        /// The clubs of a tier, best first, each with its zone; in the running season unless one is named, and with the
+        /// club that played that season in the tier, though it may have moved since.
+        /// </summary>
         public List<ClubsRankingEntryInfo> TierRanking(
             ClubLeagueModel league,
             ClubLeagueTierModel tier,
-            long? season = null
+            long? season = null,
+            Club? playedIn = null
         )
         {
             var clubs = c
-                .ClubsWorld.Clubs.Where(club => c.TierOf(league, club)?.Id == tier.Id)
+                .ClubsWorld.Clubs.Where(club => club == playedIn || c.TierOf(league, club)?.Id == tier.Id)
                 .Select(club => (club, score: c.SeasonScore(league, club, season)))
                 .OrderByDescending(entry => entry.score)
                 .ThenBy(entry => entry.club.Id)
@@ -228,15 +232,15 @@ public static class ClubLeagueRules
         save.SeasonEnded = season;
         if (c.FindClub(save.SeasonClub) is { } club && league[save.SeasonTier] is { } tier)
             Pay(c, league, club, tier, season);
+        c.ForgetPastTurns();
     }
 
     // Apart from the checks made before every request, since the lambdas' variables would be made as they begin.
     private static void Pay(RequestContext c, ClubLeagueModel league, Club club, ClubLeagueTierModel tier, long season)
     {
-        var ranking = c.TierRanking(league, tier, season);
+        // A club mate settled first may have moved the club already: the season is still the tier's where it played.
+        var ranking = c.TierRanking(league, tier, season, club);
         var index = ranking.FindIndex(entry => entry.Entry.ClubId == club.Id);
-        if (index < 0)
-            return;
         var tiers = c.TiersOf(league);
         var at = tiers.IndexOf(tier);
         var next = ranking[index].Zone switch
@@ -245,7 +249,14 @@ public static class ClubLeagueRules
             ClubLeagueTierZone.Demote => tiers[Math.Min(tiers.Count - 1, at + 1)],
             _ => tier,
         };
-        c.ClubWarsWorld.Tiers[club.Id] = next.Id;
+        var world = c.ClubWarsWorld;
+        if (
+            world.TierSeasons.GetValueOrDefault(club.Id, long.MinValue) < season
+            && c.TierOf(league, club)?.Id == tier.Id
+        )
+            (world.Tiers[club.Id], world.TierSeasons[club.Id]) = (next.Id, season);
+        else
+            next = c.TierOf(league, club) ?? next;
         var reward = tier.RankingRewards.Where(entry => entry.Place >= index + 1).MinBy(entry => entry.Place)?.Reward;
         var end = new ClubLeagueClaimedNotice
         {

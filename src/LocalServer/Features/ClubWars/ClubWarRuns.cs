@@ -64,6 +64,49 @@ public static class ClubWarRuns
             return run;
         }
 
+        /// <summary>
+        /// Lets go of the turns that nothing will read again, once a turn has been paid. A turn's runs are read while it
+        /// runs; after it, only as an account is paid for the turn that it was last told of, and, for a war of the
+        /// league, as the season of the turn's number is settled for an account that was told of that season. So a past
+        /// turn stays while any account still waits for either, however long that account is away, and goes once none
+        /// does: the wars would otherwise keep every turn for as long as the world lives.
+        /// </summary>
+        public void ForgetPastTurns()
+        {
+            var owed = c.OwedTurns();
+            var runs = c.ClubWarsWorld.Runs;
+            List<string>? past = null;
+            foreach (var key in runs.Keys)
+                if (
+                    Parse(key) is var (warId, number)
+                    && c.Content.ClubWarEvents.GetValueOrDefault(warId) is { } war
+                    && c.WarTurn(war) is { } current
+                    && number != current.Number
+                    && !owed.Contains((warId, number))
+                )
+                    (past ??= []).Add(key);
+            foreach (var key in past ?? [])
+                runs.Remove(key);
+        }
+
+        /// <summary>The turns that some account is still to be paid for, or whose season is still to be settled.</summary>
+        private HashSet<(string War, long Turn)> OwedTurns()
+        {
+            HashSet<(string, long)> owed = [];
+            foreach (var account in c.HoldersOf<ClubWarsPlayerSave>())
+            {
+                var save = c.PeekOf<ClubWarsPlayerSave>(account);
+                foreach (var (war, turn) in save.Announced)
+                    if (save.Ended.GetValueOrDefault(war, -1) != turn)
+                        owed.Add((war, turn));
+                if (save.SeasonAnnounced is { } season && save.SeasonEnded != season)
+                    foreach (var war in c.Content.ClubWarEvents.Values)
+                        if (war.LeagueId.Length > 0)
+                            owed.Add((war.Id, season));
+            }
+            return owed;
+        }
+
         /// <summary>A club's score: its tasks' points for a club of players, a steady pace for the clubs of bots alone.</summary>
         public int ClubScore(ClubWarEventModel war, CycleWindow turn, Club club) =>
             club.Members.Exists(member => BotRoster.Find(member.PlayerId) is null)
@@ -229,6 +272,16 @@ public static class ClubWarRuns
             .ToList();
         return (noneIsDone || named.Count > 0)
             && named.TrueForAll(task => run.ClubCompletions(task.Task!.Id) >= task.ClubLimit);
+    }
+
+    // A run's key is "war/turn/club", and a war's id may hold a slash of its own.
+    private static (string War, long Turn)? Parse(string key)
+    {
+        var club = key.LastIndexOf('/');
+        var turn = club > 0 ? key.LastIndexOf('/', club - 1) : -1;
+        return turn > 0 && long.TryParse(key.AsSpan(turn + 1, club - turn - 1), out var number)
+            ? (key[..turn], number)
+            : null;
     }
 
     private static DateTimeOffset Min(DateTimeOffset a, DateTimeOffset b) => a < b ? a : b;

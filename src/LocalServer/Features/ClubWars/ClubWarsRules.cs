@@ -181,10 +181,19 @@ public static class ClubWarsRules
             ClubWarBots.Play(c, mine);
     }
 
-    /// <summary>Sends the end of an announced turn once: the club's and the player's places and scores, and the reward.</summary>
+    /// <summary>
+    /// Sends the end of an announced turn once: the club's and the player's places and scores, and the reward. Then
+    /// the turns that no account waits for any more go.
+    /// </summary>
     private static void End(RequestContext c, ClubWarEventModel war, long number, CycleWindow current)
     {
         c.Save<ClubWarsPlayerSave>().Ended[war.Id] = number;
+        Pay(c, war, number, current);
+        c.ForgetPastTurns();
+    }
+
+    private static void Pay(RequestContext c, ClubWarEventModel war, long number, CycleWindow current)
+    {
         // The club that the player belongs to now is paid, also for a turn that ended while the player was away.
         if (c.MyClub is not { } club)
             return;

@@ -11,6 +11,12 @@ public sealed class ClubWarsWorld
 
     /// <summary>The tier of each club that has played in the league, by club id.</summary>
     public Dictionary<int, string> Tiers { get; init; } = [];
+
+    /// <summary>
+    /// The season whose end last moved each club, by club id: a club moves once a season, as the first of its members
+    /// to be settled for it is.
+    /// </summary>
+    public Dictionary<int, long> TierSeasons { get; init; } = [];
 }
 
 /// <summary>One club's turn of one war: each task's completions, by member.</summary>

@@ -95,6 +95,7 @@ public static class ClubBots
             MyClub(c, work.ClubId) is not { } club
             || club.Wall.Find(entry => entry.Info.Id == work.EntryId) is not { Info.IsHidden: false } request
             || c.IsDonationFull(request)
+            || c.IsDonationOver(request)
         )
             return;
         var bots = Bots(club).ToList();

@@ -36,6 +36,11 @@ public static class ClubDonationRules
         public int DonationSize(string lureId) =>
             c.ClubsSettings.DonationSize(c.Content.Animals.GetValueOrDefault(lureId)?.Rarity);
 
+        /// <summary>Whether the request's time on the wall has passed, after which the wall takes it off.</summary>
+        public bool IsDonationOver(WallEntry entry) =>
+            c.ClubsSettings.DonationRequestTTLInSeconds > 0
+            && c.NowMs >= entry.AtMs + c.ClubsSettings.DonationRequestTTLInSeconds * 1000L;
+
         public bool IsDonationFull(WallEntry entry) =>
             c.ClubsSettings.IsDonationFull(
                 c.Content.Animals.GetValueOrDefault(entry.Info.DonationLureId)?.Rarity,
@@ -90,6 +95,7 @@ public static class ClubDonationRules
             c.MyClub is { } club
             && club.Wall.Find(entry => entry.Info.Id == request.DonationId) is { Info.Type: EntryType.Donation } entry
             && !entry.Info.IsHidden
+            && !c.IsDonationOver(entry)
             && entry.Info.Author.PlayerId != c.PlayerId
             && c.Content.Animals.TryGetValue(entry.Info.DonationLureId, out var animal)
             && !c.IsDonationFull(entry)

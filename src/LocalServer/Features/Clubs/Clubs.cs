@@ -153,7 +153,8 @@ public static class Clubs
 
         /// <summary>
         /// Drops the oldest lines past the most that a wall keeps. What a player may still take stays however old: a
-        /// player's donation request not yet claimed, and a chest's reward, with its purchase, while it lasts.
+        /// player's donation request not yet claimed while it is full or still on the wall, and a chest's reward, with
+        /// its purchase, while it lasts.
         /// </summary>
         public void TrimWall(Club club)
         {
@@ -179,9 +180,12 @@ public static class Clubs
         private bool IsOpen(WallEntry entry) =>
             entry.Info.Type switch
             {
+                // A request that is neither full nor on the wall any more takes no lures, and the game claims
+                // only a full one: kept, every request that nobody filled stayed for as long as the club did.
                 ClubWallEntryInfo.Types.ClubWallEntryType.Donation => !entry.Info.DonationClaimed
                     && !entry.Info.IsHidden
-                    && BotRoster.Find(entry.Info.Author?.PlayerId ?? 0) is null,
+                    && BotRoster.Find(entry.Info.Author?.PlayerId ?? 0) is null
+                    && (c.IsDonationFull(entry) || !c.IsDonationOver(entry)),
                 ClubWallEntryInfo.Types.ClubWallEntryType.ClubMembersReward => entry.Info.ClubRewardClaimExpiry
                     > c.NowMs,
                 _ => false,

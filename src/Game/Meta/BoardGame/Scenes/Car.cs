@@ -8,6 +8,10 @@ public sealed class Car : SceneBehaviour
 {
     private static readonly Vector3 Up = -Vector3.UnitZ;
 
+    // Kept for the next turn, so that a step across the board makes nothing.
+    [Transient]
+    private Tween<Quaternion>? _turning;
+
     public void ResetPositioning() =>
         (SceneObject.LocalPosition, SceneObject.LocalRotation) = (Vector3.Zero, Quaternion.Identity);
 
@@ -21,7 +25,9 @@ public sealed class Car : SceneBehaviour
     public Tween AnimateRotation(Vector3 direction, float duration)
     {
         var turn = Flat(direction) is { } heading ? Quaternion.LookRotation(heading, Up) : SceneObject.Rotation;
-        return SceneObject.RotateTo(turn, duration);
+        if (_turning is { IsActive: true } && _turning.Duration == duration)
+            return _turning.Again(turn);
+        return _turning = SceneObject.RotateTo(turn, duration).SetAutoKill(false);
     }
 
     private static Vector3? Flat(Vector3 direction)

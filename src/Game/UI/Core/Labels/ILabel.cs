@@ -7,6 +7,13 @@ public interface ILabel
     string Content { get; set; }
     int BestFitSizeMin { get; set; }
     int BestFitSizeMax { get; set; }
+
+    /// <summary>Shows these letters: the canvas's text copies them into room of its own, where others make a string.</summary>
+    void SetContent(ReadOnlySpan<char> value)
+    {
+        if (!value.SequenceEqual(Content))
+            Content = value.ToString();
+    }
 }
 
 /// <summary>A component whose text depends on the language.</summary>
@@ -29,6 +36,9 @@ public sealed class QuillLabel(Text component) : ILabel
         get => component.Content;
         set => component.Content = value;
     }
+
+    public void SetContent(ReadOnlySpan<char> value) => component.SetContent(value);
+
     public int BestFitSizeMin
     {
         get => (int)component.MinFontSize;

@@ -130,22 +130,25 @@ public class Timer : SceneBehaviour, ITranslatedLabel
         _shown = (time, Format, LocalizerId);
         var format = string.IsNullOrEmpty(LocalizerId) ? Format : Lockit.Get(LocalizerId);
         KeepRoomFor(format);
-        Label.Content = Formatted(format, time);
+        Show(format, time);
     }
 
     /// <summary>
     /// The time in its format. A format that holds the time alone, with plain text around it, is filled in with the
-    /// time written in place, since a countdown shows a new time every second: that makes its text and nothing else.
+    /// time written in place, and the label takes its letters, since a countdown shows a new time every second: that
+    /// makes nothing.
     /// </summary>
-    private static string Formatted(string format, TimeText time)
+    private void Show(string format, TimeText time)
     {
         Span<char> written = stackalloc char[TimeText.MostChars];
         Span<char> line = stackalloc char[MostChars];
-        return
+        if (
             time.TryFormat(written, out var length, default, null)
             && Lockit.TryFill(line, format, written[..length], out var filled)
-            ? line[..filled].ToString()
-            : Lockit.Format(format, time);
+        )
+            Label.SetContent(line[..filled]);
+        else
+            Label.Content = Lockit.Format(format, time);
     }
 
     /// <summary>

@@ -20,6 +20,8 @@ public sealed class BoardPresenter(
     private CancellationToken _token;
     private CancellationTokenSource _floatAnimation = new();
     private int _currentTileIndex;
+    private Tween<Vector3>? _step;
+    private Alarm? _stepAlarm;
 
     public void Present(SceneObject parent, BoardState board, CancellationToken parentToken)
     {
@@ -152,7 +154,8 @@ public sealed class BoardPresenter(
     }
 
     // The pawn steps from tile to tile, each tile bouncing as it is reached, and turns along the track towards the
-    // next. The closing bounce begins just before the last step ends.
+    // next. The closing bounce begins just before the last step ends. A step and its cues are a kept tween and an
+    // alarm, so that a walk across the board makes nothing at each step.
     private async Task Move(int steps)
     {
         if (steps < 1)
@@ -161,35 +164,75 @@ public sealed class BoardPresenter(
         var (step, turn) = (view.PlayerMoveDuration, view.PlayerMoveRotateDuration);
         await view.PlayerResizeAnimation.PlayAsync(_token);
         Task closing = Task.CompletedTask;
-        for (var k = 0; k < steps; k++)
+        var alarm = _stepAlarm ??= new Alarm();
+        try
         {
-            _currentTileIndex = (_currentTileIndex + 1) % TileCount;
-            var (index, tile) = (_currentTileIndex, view.BoardTiles[_currentTileIndex]);
-            var move = view
-                .PlayerTransform.MoveLocalTo(tile.SceneObject.LocalPosition, step)
-                .SetEase(view.PlayerMoveEase);
-            List<(float At, Action Act)> cues =
-            [
-                (step - view.PlayerStepOnAnimationDelay, () => tile.OnEnterAnimation.Play()),
-                (step - turn, () => view.PlayerDisplayer.AnimateDirection(DirectionFrom(index), turn)),
-            ];
-            if (k == steps - 1)
-                cues.Add(
-                    (step - view.PlayerResizeOnEndTiming, () => closing = view.PlayerResizeAnimation.PlayAsync(_token))
-                );
-            var elapsed = 0f;
-            foreach (var (at, act) in cues.OrderBy(cue => cue.At))
+            for (var k = 0; k < steps; k++)
             {
-                await Wait.Seconds(Math.Max(0, at - elapsed), _token);
-                elapsed = Math.Max(elapsed, at);
-                act();
+                _currentTileIndex = (_currentTileIndex + 1) % TileCount;
+                var (index, tile) = (_currentTileIndex, view.BoardTiles[_currentTileIndex]);
+                var move = Step(tile.SceneObject.LocalPosition);
+                var last = k == steps - 1;
+                // The cues in the order of their times, the tile's first where two fall together.
+                var (enter, facing, resize) = (
+                    step - view.PlayerStepOnAnimationDelay,
+                    step - turn,
+                    last ? step - view.PlayerResizeOnEndTiming : float.PositiveInfinity
+                );
+                var elapsed = 0f;
+                for (var cue = 0; cue < 3; cue++)
+                {
+                    var (at, which) = Next(enter, facing, resize);
+                    if (float.IsPositiveInfinity(at))
+                        break;
+                    await alarm.Seconds(Math.Max(0, at - elapsed), _token);
+                    elapsed = Math.Max(elapsed, at);
+                    switch (which)
+                    {
+                        case 0:
+                            tile.OnEnterAnimation.Play();
+                            enter = float.PositiveInfinity;
+                            break;
+                        case 1:
+                            view.PlayerDisplayer.AnimateDirection(DirectionFrom(index), turn);
+                            facing = float.PositiveInfinity;
+                            break;
+                        default:
+                            closing = view.PlayerResizeAnimation.PlayAsync(_token);
+                            resize = float.PositiveInfinity;
+                            break;
+                    }
+                }
+                while (move.IsPlaying)
+                    await alarm.EndOfFrame(_token);
             }
-            await move.WaitAsync(_token);
+        }
+        catch (OperationCanceledException)
+        {
+            _step?.Kill();
+            throw;
         }
         await closing;
         await view.PlayLandingParticles(_board.CurrentTile.Value, view.BoardTiles[_currentTileIndex], _token);
         await Wait.Seconds(view.PlayerMovementFinishDelay, _token);
     }
+
+    /// <summary>The pawn's step towards a tile: the one tween of the last step, played again.</summary>
+    private Tween<Vector3> Step(Vector3 to)
+    {
+        if (_step is { IsActive: true } && _step.Target == _view.PlayerTransform)
+            return _step.Again(to);
+        return _step = _view
+            .PlayerTransform.MoveLocalTo(to, _view.PlayerMoveDuration)
+            .SetEase(_view.PlayerMoveEase)
+            .SetAutoKill(false);
+    }
+
+    // The earliest of the three cues; a cue that has been given is at infinity.
+    private static (float At, int Which) Next(float enter, float facing, float resize) =>
+        enter <= facing && enter <= resize ? (enter, 0)
+        : facing <= resize ? (facing, 1)
+        : (resize, 2);
 }
 
 /// <summary>One tile: its picture or reward, its number, and a tap that previews it.</summary>
@@ -210,6 +253,8 @@ public sealed class BoardTilePresenter : Presenter<BoardTileView>
         tile.TileIndex.InvokeAndSubscribe(index => view.IndexDisplayer.SetValue(index)).AddTo(Disposables);
         tile.ShowIndex.InvokeAndSubscribe(view.IndexDisplayer.SceneObject.SetActive).AddTo(Disposables);
         view.SceneObject.Name = $"Tile{tile.TileIndex.Value}";
+        // The bounce is made as the board opens, at rest, so that the pawn's first pass makes nothing either.
+        view.OnEnterAnimation.Complete();
         view.PreviewButton.SetListener(() => tile.PreviewEffect.Value?.Apply());
     }
 }

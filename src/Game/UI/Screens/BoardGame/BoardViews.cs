@@ -150,6 +150,8 @@ public sealed class BoardTileView : SceneBehaviour, IDisposable
     public SceneObject RewardParent { get; set; } = null!;
     public AssetBundleImage RewardIcon { get; set; } = null!;
     public Text RewardAmount { get; set; } = null!;
+
+    /// <summary>The tile's bounce as the pawn steps onto it, kept for the next pass, so that a step makes nothing.</summary>
     public AnimationSequencer OnEnterAnimation { get; set; } = null!;
     public AmountDisplayer IndexDisplayer { get; set; } = null!;
 
@@ -196,7 +198,7 @@ public sealed class BoardTileView : SceneBehaviour, IDisposable
             amount,
             index
         );
-        OnEnterAnimation = new AnimationSequencer().Append(() =>
+        OnEnterAnimation = new AnimationSequencer { KeepsItsTweens = true }.Append(() =>
             root.Object.PunchScale(new Vector3(0.15f, 0.15f, 0), 0.3f)
         );
         return root.With(OnEnterAnimation);
