@@ -183,6 +183,34 @@ public sealed class LureJourneys : Journey
         Driver.WaitUntil(() => !Windows.IsWindowOpen<UpgradeLureWindow>());
     }
 
+    // Played by hand: a tap that hurried the show while the weight was counting left it to count up from the old weight
+    // once more, beside the chance and the stars already at their end.
+    [Fact]
+    public void AStatisticHurriedAsItCountsShowsItsEndAtOnce()
+    {
+        Start(save =>
+        {
+            save.Inventory.Lure("deer").Give(40);
+            save.Inventory.Wallet.Give("SC", 5000);
+        });
+        OpenAlbum();
+        Driver.Click("LuresAlbumWindow/UpgradeButton");
+        var (now, next) = (Deer.CurrentLevelModel, Deer.NextLevelModel!);
+        Driver.Click(Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
+        var weight = Scenes.Find<UpgradeLureWindow>()!.SceneObject.GetAllInChildren<UpgradeStatisticElement>()[0];
+        string Shown() => weight.CurrentAmount.SceneObject.GetLabel().Content;
+        var (from, to) = (Shown(), $"{next.AvaregeWeight:0.#} kg");
+        Assert.NotEqual(to, from);
+        Driver.WaitUntil(() => Shown() != from);
+        Driver.Click("TapToSpeedButton");
+        Driver.Step();
+        Assert.Equal(to, Shown());
+        Driver.Wait(0.5f);
+        Assert.Equal((to, $"+{next.AvaregeWeight - now.AvaregeWeight:0.#} kg"), (Shown(), Bonus()));
+
+        string Bonus() => weight.BonusAmount.SceneObject.GetLabel().Content;
+    }
+
     // Played by hand: Enter stood still through the upgrade's show, which Escape and a tap hurry, and so a press meant
     // for the Continue beyond it was lost. Space hurries it as it does the other shows.
     [Theory]

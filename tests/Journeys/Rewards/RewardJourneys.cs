@@ -3,6 +3,7 @@ using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Player;
+using Fellbrook.Meta.Weapons;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
@@ -530,6 +531,45 @@ public sealed class RewardJourneys : Journey
         Assert.Equal("+700", counts[nameof(WalletCurrencyReward)]);
         Assert.Null(counts[nameof(WeaponSkinReward)]);
         Assert.Null(counts[nameof(DogPremiumTrainingReward)]);
+    }
+
+    // A skin for a rifle still to come broke the popup of its pack; the popup now shows it, without a preview of a rifle
+    // that is not there, and the skin is owned once the rifle comes.
+    [Theory]
+    [InlineData(WeaponRarity.COMMON, true)]
+    [InlineData(WeaponRarity.RARE, false)]
+    public void ASkinsCardOffersItsPreviewOnlyForARifleThatHasCome(WeaponRarity rarity, bool offered)
+    {
+        var start = new DateTimeOffset(2030, 6, 3, 9, 0, 0, TimeSpan.Zero);
+        var rifle = Armoury.Find(Bestiary.Find("deer").Category, rarity);
+        Options = Options with { StartTime = start };
+        UseContent(content =>
+            content.Weapons[Armoury.Find(Bestiary.Find("deer").Category, WeaponRarity.RARE).WeaponId].AvailableSince =
+                start.AddMinutes(5).ToUnixTimeMilliseconds()
+        );
+        Start();
+        var skin = rifle.Skins.Last().Id;
+        EditSave(save => save.Grant(new ItemPackModel { GunSkins = { skin } }));
+        RestartIntoThePopup();
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
+
+        var preview = Scenes
+            .Find<WeaponSkinRewardSlot>()!
+            .SceneObject.GetAllInChildren<Button>(includeInactive: true)
+            .Last()
+            .SceneObject;
+        Assert.Equal(offered, preview.ActiveInHierarchy);
+        if (offered)
+        {
+            Driver.Click(preview);
+            Driver.WaitWindow<WeaponPreviewWindow>();
+            return;
+        }
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.Idle(TimeSpan.FromMinutes(6));
+        Driver.WaitUntil(() =>
+            Get<WeaponSkinsManager>().Storage.WeaponSkins.GetValueOrDefault(skin)?.IsOwned.Value == true
+        );
     }
 
     // The server keeps no pack of nothing open now; a save of an older build may still hold one.

@@ -7,13 +7,22 @@ public sealed class WeaponSkinsManager : StoringManager<WeaponSkinsStorage>
     private ManagerInstance<IWeaponsManager> _weaponsManager;
     private DIInstance<IWeaponStorage> _weaponStorage;
 
+    // A skin may be had before its rifle has come: it is owned once the rifle comes.
+    private readonly HashSet<string> _ownedBeforeTheirGun = [];
+
     public override void AddDependencies(List<IManager> dependencies) => dependencies.Add(_weaponsManager.Ref);
 
     public int GetNewSkinsForWeaponCount(string weaponId) =>
         Storage.SkinsForWeapons.GetValueOrDefault(weaponId)?.Count(skin => skin.IsOwned.Value && !skin.IsWatched.Value)
         ?? 0;
 
-    public void SetSkinAsOwned(string skinId) => Storage.WeaponSkins[skinId].SetAsOwned();
+    public void SetSkinAsOwned(string skinId)
+    {
+        if (Storage.WeaponSkins.GetValueOrDefault(skinId) is { } skin)
+            skin.SetAsOwned();
+        else
+            _ownedBeforeTheirGun.Add(skinId);
+    }
 
     /// <param name="isDefault">Default skins exist only here: to the server, the gun then wears none.</param>
     public void EquipWeaponSkin(WeaponState weapon, string skinId, bool isDefault)
@@ -91,7 +100,7 @@ public sealed class WeaponSkinsManager : StoringManager<WeaponSkinsStorage>
                     )
                     .Select(skin => new WeaponSkinState(
                         skin,
-                        owned.Contains(skin.Id),
+                        owned.Contains(skin.Id) || _ownedBeforeTheirGun.Contains(skin.Id),
                         worn.Value == skin.Id,
                         isDefault: false
                     )),

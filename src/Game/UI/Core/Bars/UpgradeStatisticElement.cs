@@ -40,6 +40,9 @@ public class UpgradeStatisticElement : SceneBehaviour
     public void Skip()
     {
         SceneObject.SetActive(true);
+        // A count under way would read the skip alone, and leave the count that the clip's event starts again to run.
+        CurrentAmount.StopAllRoutines();
+        BonusAmount.StopAllRoutines();
         Show();
         BonusAmount.SetImmediateAndSkipAnim(_bonusValue);
         CurrentAmount.SetImmediateAndSkipAnim(_currentValue + _bonusValue);

@@ -2,6 +2,7 @@ using Fellbrook.Meta.Events;
 using Fellbrook.Meta.Offers;
 using Fellbrook.Meta.Pins;
 using Fellbrook.Meta.Rewards;
+using Fellbrook.Meta.Weapons;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
@@ -67,7 +68,11 @@ public sealed class WeaponSkinRewardSlot() : ActionCardRewardSlot("reward_previe
 {
     private string SkinId => ((WeaponSkinReward)Info.Reward).SkinId;
 
-    protected override Action FindAction() => () => Game.Get<WindowManager>().Push<WeaponPreviewWindow>().Setup(SkinId);
+    // A rifle still to come has nothing to show the skin on.
+    protected override Action? FindAction() =>
+        Game.Get<WeaponSkinsManager>().Storage.SkinToWeaponMap.ContainsKey(SkinId)
+            ? () => Game.Get<WindowManager>().Push<WeaponPreviewWindow>().Setup(SkinId)
+            : null;
 
     // Every rifle has a skin of each finish, so the card says whose this one is.
     protected override void FillRewardSlot()
