@@ -1,4 +1,5 @@
 using Fellbrook.App;
+using Fellbrook.Assets;
 using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.Foundation;
@@ -344,6 +345,10 @@ public sealed class PinsJourneys : Journey
         var crown = Assert.Single(names, name => name.Id == PinRarityNames.IdOf(PinRarity.SPECIAL_FIRST));
         Assert.Equal("Season prize", crown.Text.Content);
         Assert.Equal(Get<SpriteManager>().PinRarityColor[PinRarity.SPECIAL_FIRST], crown.Color);
+
+        // The grand prize's box holds a lasting pin, whose own figure stands in place of the prize's picture.
+        var figure = preview.SceneObject.FindDeep("Pin")!;
+        Driver.WaitUntil(() => figure.ActiveInHierarchy && figure.Get<AssetBundleSceneObject>()!.Object is not null);
     }
 
     /// <summary>Hand play: a pin in the reward popup showed only its rarity's badge, called "Pins".</summary>
@@ -715,6 +720,10 @@ public sealed class PinsJourneys : Journey
         Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet.Of("HC")) == gems + 100);
         Driver.WaitWindow<PlayerProfileWindow>();
         Driver.Expect("Claimed");
+        // The lasting pin of the prize's box outlives the season, in the collection apart from it.
+        Driver.Click("Lasting pins");
+        Driver.WaitFor(PinsContent.KeepsakeId);
+        Assert.Contains(PinsContent.KeepsakeId, ReadSave(save => save.Pins.Permanent));
 
         Restart();
         Driver.Click("PinsMainScreenButton");
