@@ -722,8 +722,17 @@ public sealed class PinsJourneys : Journey
         Driver.Expect("Claimed");
         // The lasting pin of the prize's box outlives the season, in the collection apart from it.
         Driver.Click("Lasting pins");
-        Driver.WaitFor(PinsContent.KeepsakeId);
+        var keepsake = Driver.WaitFor(PinsContent.KeepsakeId);
         Assert.Contains(PinsContent.KeepsakeId, ReadSave(save => save.Pins.Permanent));
+        // A short row of them stands in the middle of the collection, as its empty state did, not a fifth of the way in.
+        Driver.Wait(1);
+        var (pins, panel) = (
+            Fellbrook.Engine.Canvas.ScreenRect(keepsake.Parent!),
+            Fellbrook.Engine.Canvas.ScreenRect(keepsake.Parent!.Parent!)
+        );
+        var row = keepsake.Parent!.Children.Select(Fellbrook.Engine.Canvas.ScreenRect).ToList();
+        var (left, right) = (row.Min(pin => pin.XMin) - panel.XMin, panel.XMax - row.Max(pin => pin.XMax));
+        Assert.True(Math.Abs(left - right) < 2, $"The lasting pins {pins} stand off the middle of {panel}.");
 
         Restart();
         Driver.Click("PinsMainScreenButton");
