@@ -12,6 +12,9 @@ public sealed class PinsContent : IContentSource, ITextSource
     public const string JokerId = "pin_joker";
     public const string MegaPinId = "pin_season_1_mega";
 
+    /// <summary>A lasting pin, which outlives the seasons: the grand prize's keepsake box holds it.</summary>
+    public const string KeepsakeId = "pin_keepsake";
+
     public const string StoreId = "pins_duplicate_store";
 
     private static readonly DuplicateStoreOfferModel[] Offers =
@@ -52,6 +55,7 @@ public sealed class PinsContent : IContentSource, ITextSource
             Add(content, PinId(animal), RarityOf(animal.Rarity));
         Add(content, JokerId, PinRarity.JOKER);
         Add(content, MegaPinId, PinRarity.SPECIAL_FIRST);
+        Add(content, KeepsakeId, PinRarity.PERMANENT);
 
         content.PinSeasons[SeasonId] = new()
         {
@@ -81,7 +85,7 @@ public sealed class PinsContent : IContentSource, ITextSource
             },
             MegaReward = new()
             {
-                Boosters = [Crates.Golden.Id],
+                Boosters = [Crates.Golden.Id, Crates.Keepsake.Id],
                 Currencies = { [Currencies.Gems] = 100 },
                 Pins = [new(MegaPinId, 1)],
             },
@@ -207,6 +211,7 @@ public sealed class PinsContent : IContentSource, ITextSource
                 texts.Add($"{PinId(animal)}_name", $"{animal.English} pin", $"Anstecker {animal.German}");
             texts.Add($"{JokerId}_name", "Joker pin", "Joker-Anstecker");
             texts.Add($"{MegaPinId}_name", "Season crown", "Saisonkrone");
+            texts.Add($"{KeepsakeId}_name", "Golden feather", "Goldene Feder");
             return texts;
         }
     }
@@ -244,6 +249,7 @@ public sealed class PinsContent : IContentSource, ITextSource
             .. Bestiary.All.Select(animal => (PinId(animal), animal.SmallIcon)),
             (JokerId, KitPicture.Named("wild_card")),
             (MegaPinId, KitPicture.Named("crown")),
+            (KeepsakeId, KitPicture.Named("feather")),
         ];
 
     private static void Add(ContentModel content, string id, PinRarity rarity) =>

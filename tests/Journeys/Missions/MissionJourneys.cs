@@ -204,12 +204,10 @@ public sealed class MissionJourneys : Journey
 
     // A lure lock whose level asks for an offer, when the lure cannot be raised to the level yet, is offered that lure
     // over the missions: the server once read the level's id as an animal's and offered the general hunter's reward.
+    // The sample world's lure lock asks for one, where its every level sent the player to the shop's front page.
     [Fact]
     public void ALureLockThatAsksForAnOfferIsOfferedItsLure()
     {
-        UseContent(content =>
-            content.Missions["meadow_heights"].Levels[0].MissionAdHocOfferStrategy = MissionAdHocOfferStrategy.ONE_LEVEL
-        );
         Start();
         OpenMissions();
         Driver.Click("GotIt");

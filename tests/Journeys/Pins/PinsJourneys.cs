@@ -1,4 +1,5 @@
 using Fellbrook.App;
+using Fellbrook.Assets;
 using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.Foundation;
@@ -344,6 +345,10 @@ public sealed class PinsJourneys : Journey
         var crown = Assert.Single(names, name => name.Id == PinRarityNames.IdOf(PinRarity.SPECIAL_FIRST));
         Assert.Equal("Season prize", crown.Text.Content);
         Assert.Equal(Get<SpriteManager>().PinRarityColor[PinRarity.SPECIAL_FIRST], crown.Color);
+
+        // The grand prize's box holds a lasting pin, whose own figure stands in place of the prize's picture.
+        var figure = preview.SceneObject.FindDeep("Pin")!;
+        Driver.WaitUntil(() => figure.ActiveInHierarchy && figure.Get<AssetBundleSceneObject>()!.Object is not null);
     }
 
     /// <summary>Hand play: a pin in the reward popup showed only its rarity's badge, called "Pins".</summary>
@@ -715,6 +720,19 @@ public sealed class PinsJourneys : Journey
         Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet.Of("HC")) == gems + 100);
         Driver.WaitWindow<PlayerProfileWindow>();
         Driver.Expect("Claimed");
+        // The lasting pin of the prize's box outlives the season, in the collection apart from it.
+        Driver.Click("Lasting pins");
+        var keepsake = Driver.WaitFor(PinsContent.KeepsakeId);
+        Assert.Contains(PinsContent.KeepsakeId, ReadSave(save => save.Pins.Permanent));
+        // A short row of them stands in the middle of the collection, as its empty state did, not a fifth of the way in.
+        Driver.Wait(1);
+        var (pins, panel) = (
+            Fellbrook.Engine.Canvas.ScreenRect(keepsake.Parent!),
+            Fellbrook.Engine.Canvas.ScreenRect(keepsake.Parent!.Parent!)
+        );
+        var row = keepsake.Parent!.Children.Select(Fellbrook.Engine.Canvas.ScreenRect).ToList();
+        var (left, right) = (row.Min(pin => pin.XMin) - panel.XMin, panel.XMax - row.Max(pin => pin.XMax));
+        Assert.True(Math.Abs(left - right) < 2, $"The lasting pins {pins} stand off the middle of {panel}.");
 
         Restart();
         Driver.Click("PinsMainScreenButton");

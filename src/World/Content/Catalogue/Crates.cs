@@ -22,7 +22,11 @@ public sealed class Crates : IContentSource
     /// <summary>Pins of the running season, one of them rare or better.</summary>
     public static Crate PinPouch { get; } = new("pin_pouch", "pin", "Pin pouch", "Ansteckerbeutel");
 
-    public static IReadOnlyList<Crate> All { get; } = [Free, Wooden, Silver, Golden, Parts, FineParts, PinPouch];
+    /// <summary>The pin season's keepsake: a lasting pin, which its grand prize holds.</summary>
+    public static Crate Keepsake { get; } = new("keepsake", "crate_epic", "Keepsake box", "Andenkenkästchen");
+
+    public static IReadOnlyList<Crate> All { get; } =
+    [Free, Wooden, Silver, Golden, Parts, FineParts, PinPouch, Keepsake];
 
     /// <summary>The odds of each card beyond a booster's guaranteed ones, among the rarities that it can give.</summary>
     public static IReadOnlyDictionary<AnimalRarity, int> CardWeights { get; } =
@@ -59,6 +63,13 @@ public sealed class Crates : IContentSource
                 IconAssetBundle = PinPouch.Picture,
                 NumOfPins = 3,
                 GuaranteedPinRarities = { [PinRarity.RARE] = 1 },
+            },
+            new()
+            {
+                Id = Keepsake.Id,
+                NameLockitId = Keepsake.NameId,
+                IconAssetBundle = Keepsake.Picture,
+                GuaranteedPins = { [PinsContent.KeepsakeId] = 1 },
             },
         ]);
         content.WeaponPartsCrates.Add([

@@ -138,6 +138,11 @@ public sealed class MissionsContent : IContentSource
             LevelDifficulty = $"mission_difficulty_{(isRepeat ? 0 : level)}",
             Reward = reward,
             Criteria = level == 0 ? mission.Criteria : null,
+            // A lure that the player cannot raise to the lock's level yet is offered over the missions.
+            MissionAdHocOfferStrategy =
+                level == 0 && mission.Criteria?.Lure is not null
+                    ? MissionAdHocOfferStrategy.ONE_LEVEL
+                    : MissionAdHocOfferStrategy.DISABLED,
             Icon = species.CardPicture,
             BestRewardIcon = level == Levels - 1 ? KitPicture.Named("crate") : KitPicture.Named("coins"),
             Task = new AnimalHuntTaskModel

@@ -198,7 +198,8 @@ public sealed class PinsPanel : PlayerProfileTabbedWindowPanel
                             .Overlay(),
                         Kit.Panel(
                                 Kit.EmptyState(Icons.Star, "pins_collection_empty").As(out _noPinsSection),
-                                Kit.Items(out _collection).Grid(6)
+                                // A short last row stands in the middle, as the empty state does.
+                                Kit.Items(out _collection).Grid(6).Set<GridLayout>(grid => grid.CenterLastRow = true)
                             )
                             .Overlay()
                             .As(out _collectionGroup)
