@@ -431,6 +431,33 @@ public sealed class InviteJourneys : Journey
         Assert.Equal(coins + 300, ReadSave(c => c.Inventory.Wallet.Of("SC")));
     }
 
+    // Played: the friends who came in the friends' week counted for the week alone, while the player's invitations still
+    // read 0 / 3 and their reward could never come. A friend who comes has accepted the player's invitation.
+    [Fact]
+    public void AFriendWhoComesCountsForTheInvitationsRewardAndTheThirdBringsIt()
+    {
+        Start(c => c.Save<InvitesSave>().ThresholdFriends = c.Save<InvitesSave>().FriendsCome = 1);
+        var virality = Get<ViralityManager>();
+        Assert.Equal(1, virality.ThresholdInvitationsAccepted);
+        Driver.Idle(TimeSpan.FromMinutes(6));
+        Driver.WaitUntil(() => virality.ThresholdInvitationsAccepted == 2);
+        Assert.Equal("friends_3", virality.CurrentThreshold?.Id);
+        Assert.False(Windows.IsCurrentWindow<ViralityRewardWindow>());
+
+        Driver.Idle(TimeSpan.FromMinutes(5));
+        Driver.WaitWindow<ViralityRewardWindow>();
+        Driver.Expect("Friends came!");
+        Assert.Equal("friends_10", virality.CurrentThreshold?.Id);
+        Assert.Equal(0, virality.ThresholdInvitationsAccepted);
+        Driver.Click("GoNextButton");
+        Driver.WaitGone("ViralityRewardWindow");
+
+        Restart();
+        Assert.Equal("friends_10", Get<ViralityManager>().CurrentThreshold?.Id);
+        Driver.Wait(2);
+        Assert.False(Windows.IsCurrentWindow<ViralityRewardWindow>());
+    }
+
     [Fact]
     public void TheInvitationEventsCardFillsAsFriendsComeAndOpensTheEventWhoseTasksLeadToInviting()
     {

@@ -68,6 +68,44 @@ public static class InvitesRules
         return Reply(OperationStatus.InvitationAcceptedSuccessfully);
     }
 
+    /// <summary>
+    /// A friend has come by the player's invitation: counted towards the reward for inviting, which the friend that
+    /// reaches its goal brings, the count beginning again towards the next one.
+    /// </summary>
+    public static void InvitationAccepted(RequestContext c)
+    {
+        var virality = c.Content.Virality;
+        if (!virality.Enabled)
+            return;
+        var save = c.Save<InvitesSave>();
+        save.FriendsCome++;
+        save.ThresholdFriends++;
+        if (
+            virality.InvitingRewardThresholds.ElementAtOrDefault(save.ThresholdIndex) is { } reached
+            && save.ThresholdFriends >= reached.InvitationsRewardGoal
+        )
+        {
+            (save.ThresholdIndex, save.ThresholdFriends) = (save.ThresholdIndex + 1, 0);
+            c.Push(
+                new AcceptedInvitationsThresholdClaimedRewardNotification
+                {
+                    ClaimedThresholdId = reached.Id,
+                    Reward = c.Grant(reached.Reward),
+                }
+            );
+        }
+        // While the player logs in, the state that follows shows the new counts.
+        if (!c.IsLoggingIn)
+            c.Push(
+                new AcceptedInvitationSentNotification
+                {
+                    ThresholdId = virality.InvitingRewardThresholds.ElementAtOrDefault(save.ThresholdIndex)?.Id ?? "",
+                    ThresholdInvitationsAccepted = save.ThresholdFriends,
+                    TotalInvitationsAccepted = save.FriendsCome,
+                }
+            );
+    }
+
     // The sample world's other players are its bots, so theirs are the codes that a friend can have given.
     private static bool IsKnown(RequestContext c, string code) =>
         BotRoster.All.Any(bot => ReferralCode(bot.Id) == code);

@@ -29,7 +29,7 @@ public sealed record ViralityEventEnds(long Turn);
 
 /// <summary>
 /// Invitation events run a week of every eight. While one runs, two of the sample world's bots come as the player's
-/// friends; the server counts the tasks and grants each threshold that the score reaches. At its end, a player who
+/// friends, by the player's invitation; the server counts the tasks and grants each threshold that the score reaches. At its end, a player who
 /// scored is told of the event's close with the score, then or at the next login.
 /// </summary>
 public static class ViralityEventRules
@@ -105,6 +105,8 @@ public static class ViralityEventRules
         c.CountForTasks(
             open is FriendReachesLevelTaskModel grown ? new FriendReachedLevel(grown.TargetLevel) : new FriendCame()
         );
+        if (open is not FriendReachesLevelTaskModel)
+            InvitesRules.InvitationAccepted(c);
         // While the player logs in, the state that follows shows the new count.
         if (!c.IsLoggingIn)
             c.Push(
