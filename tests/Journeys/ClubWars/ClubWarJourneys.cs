@@ -183,6 +183,24 @@ public sealed partial class ClubWarJourneys : Journey
         Driver.WaitFor(Strip);
     }
 
+    // A league whose tiers have no names of their own: the season's end read ": the season is over".
+    [Fact]
+    public void ASeasonOfATierWithoutANameEndsUnderAWholeTitle()
+    {
+        UseContent(content =>
+        {
+            foreach (var tier in content.ClubLeagues.Values.SelectMany(league => league.LeagueTiers))
+                tier.NameId = "";
+        });
+        Start(c => Member(c, quietMates: true));
+        Driver.Idle(TimeSpan.FromSeconds(WarState!.SecondsUntilEnd - 5));
+        TakeRewardsUntil<ClubWarRewardWindow>();
+        Driver.Click("ClubWarRewardWindow/ClaimButton");
+        TakeRewardsUntil<LeagueRewardWindow>();
+        Driver.Expect("The season is over");
+        Driver.ExpectNo(": the season is over");
+    }
+
     // Played by hand: the league's word on the club offers only Continue, and Enter did nothing there.
     [Fact]
     public void EnterTakesTheLeaguesWordOnTheClubOnward()
