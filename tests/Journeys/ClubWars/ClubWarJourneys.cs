@@ -239,10 +239,15 @@ public sealed partial class ClubWarJourneys : Journey
         Driver.Expect($"{leaguePoints}");
         // The reveal after the claim shows only what the player gets: the window says where the league points go.
         Driver.Expect($"The shield: {leaguePoints} league points for your club in its league");
+        // The place and the score are the club's, which the window says: the player's own points are fewer.
+        Driver.Expect("Your club's final place");
+        Driver.Expect("Your club's score");
         Driver.Click("ClubWarRewardWindow/ClaimButton");
         Driver.WaitUntil(() => !reward.IsAlive());
 
         TakeRewardsUntil<LeagueRewardWindow>();
+        Driver.Expect("Your club's final place");
+        Driver.Expect("Your club's score");
         Driver.Click("LeagueRewardWindow/ClaimButton");
         TakeRewardsUntil<ClubWarClaimingLeagueReward>();
         var moved = tiers.IndexOf(ReadSave(c => c.ClubWarsWorld.Tiers[c.MyClub!.Id])) - tiers.IndexOf(before);

@@ -322,6 +322,7 @@ public sealed class LeagueRewardWindow : EventRewardWindowBase
     )
     {
         Setup(place, score, reward, leaguePoints, bannerImage);
+        ForTheClub();
         // A tier without a name of its own keeps the window's own words, which need none.
         if (string.IsNullOrEmpty(eventName))
             MainText.SetText(UnnamedTitle);
