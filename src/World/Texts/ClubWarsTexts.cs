@@ -39,6 +39,7 @@ internal sealed class ClubWarsTexts : ITextSource
             { "league_rewards_title", "League {0} rewards", "Belohnungen der Liga {0}" },
             { "league_rewards_tab_label", "League {0}", "Liga {0}" },
             { "league_reward_title", "{0}: the season is over", "{0}: die Saison ist vorbei" },
+            { "league_reward_title_unnamed", "The season is over", "Die Saison ist vorbei" },
             { "rankings_tab_clans", "Clubs", "Vereine" },
             { "rankings_clubs_by_power", "Clubs by their members' power", "Vereine nach der Stärke ihrer Mitglieder" },
             { "league_ranking_your", "Your league", "Deine Liga" },

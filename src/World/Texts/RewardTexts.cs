@@ -42,6 +42,8 @@ internal sealed class RewardTexts : ITextSource
             { "reward_window_place", "Your final place", "Dein Endplatz" },
             { "reward_window_round_place", "Your place so far", "Dein Platz bisher" },
             { "reward_window_score", "Your score", "Deine Punkte" },
+            { "reward_window_club_place", "Your club's final place", "Endplatz deines Vereins" },
+            { "reward_window_club_score", "Your club's score", "Punkte deines Vereins" },
             {
                 "reward_window_league_points",
                 "The shield: {0} league points for your club in its league",

@@ -183,6 +183,24 @@ public sealed partial class ClubWarJourneys : Journey
         Driver.WaitFor(Strip);
     }
 
+    // A league whose tiers have no names of their own: the season's end read ": the season is over".
+    [Fact]
+    public void ASeasonOfATierWithoutANameEndsUnderAWholeTitle()
+    {
+        UseContent(content =>
+        {
+            foreach (var tier in content.ClubLeagues.Values.SelectMany(league => league.LeagueTiers))
+                tier.NameId = "";
+        });
+        Start(c => Member(c, quietMates: true));
+        Driver.Idle(TimeSpan.FromSeconds(WarState!.SecondsUntilEnd - 5));
+        TakeRewardsUntil<ClubWarRewardWindow>();
+        Driver.Click("ClubWarRewardWindow/ClaimButton");
+        TakeRewardsUntil<LeagueRewardWindow>();
+        Driver.Expect("The season is over");
+        Driver.ExpectNo(": the season is over");
+    }
+
     // Played by hand: the league's word on the club offers only Continue, and Enter did nothing there.
     [Fact]
     public void EnterTakesTheLeaguesWordOnTheClubOnward()
@@ -221,10 +239,15 @@ public sealed partial class ClubWarJourneys : Journey
         Driver.Expect($"{leaguePoints}");
         // The reveal after the claim shows only what the player gets: the window says where the league points go.
         Driver.Expect($"The shield: {leaguePoints} league points for your club in its league");
+        // The place and the score are the club's, which the window says: the player's own points are fewer.
+        Driver.Expect("Your club's final place");
+        Driver.Expect("Your club's score");
         Driver.Click("ClubWarRewardWindow/ClaimButton");
         Driver.WaitUntil(() => !reward.IsAlive());
 
         TakeRewardsUntil<LeagueRewardWindow>();
+        Driver.Expect("Your club's final place");
+        Driver.Expect("Your club's score");
         Driver.Click("LeagueRewardWindow/ClaimButton");
         TakeRewardsUntil<ClubWarClaimingLeagueReward>();
         var moved = tiers.IndexOf(ReadSave(c => c.ClubWarsWorld.Tiers[c.MyClub!.Id])) - tiers.IndexOf(before);

@@ -309,6 +309,9 @@ public sealed class LeagueRewardsTab : SceneBehaviour
 [Spawnable("Gui/ClubWars/LeagueRewards/LeagueRewardWindow")]
 public sealed class LeagueRewardWindow : EventRewardWindowBase
 {
+    private const string Title = "league_reward_title";
+    private const string UnnamedTitle = "league_reward_title_unnamed";
+
     public void Setup(
         long place,
         long score,
@@ -319,7 +322,12 @@ public sealed class LeagueRewardWindow : EventRewardWindowBase
     )
     {
         Setup(place, score, reward, leaguePoints, bannerImage);
-        MainText.SetText("league_reward_title", eventName ?? "");
+        ForTheClub();
+        // A tier without a name of its own keeps the window's own words, which need none.
+        if (string.IsNullOrEmpty(eventName))
+            MainText.SetText(UnnamedTitle);
+        else
+            MainText.SetText(Title, eventName);
         NotifyWindowLoaded();
     }
 }

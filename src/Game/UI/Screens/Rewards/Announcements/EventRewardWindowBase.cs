@@ -10,6 +10,7 @@ public abstract class EventRewardWindowBase : RewardWindowBase
     private Localizer _mainText = null!;
     private AssetBundleImage _eventImageBanner = null!;
     private Localizer _placeCaption = null!;
+    private Localizer _scoreCaption = null!;
     private AmountDisplayer _positionAmount = null!;
     private AnimatedAmountDisplayer _scoreAmount = null!;
     private Localizer _rewardText = null!;
@@ -23,6 +24,13 @@ public abstract class EventRewardWindowBase : RewardWindowBase
 
     /// <summary>What the place is of: by default the final one.</summary>
     protected Localizer PlaceCaption => _placeCaption;
+
+    /// <summary>A club's war or league season: the place and the score are the club's, not the player's own.</summary>
+    protected void ForTheClub()
+    {
+        _placeCaption.Id = "reward_window_club_place";
+        _scoreCaption.Id = "reward_window_club_score";
+    }
 
     public override void OnBackButtonPressed() => ClaimReward(_reward);
 
@@ -68,7 +76,11 @@ public abstract class EventRewardWindowBase : RewardWindowBase
                             Kit.Display("#{0}", out _positionAmount).Tinted(Theme.Gold)
                         )
                         .Width(300),
-                    Kit.Tile(Kit.Caption("reward_window_score"), Kit.Display("{0:N0}", out _scoreAmount)).Width(400)
+                    Kit.Tile(
+                            Kit.Caption("reward_window_score", out _scoreCaption),
+                            Kit.Display("{0:N0}", out _scoreAmount)
+                        )
+                        .Width(400)
                 ),
                 Kit.Body(out _rewardText),
                 RewardCells(),
@@ -133,6 +145,7 @@ public sealed class ClubWarRewardWindow : EventRewardWindowBase, Meta.Events.IEv
     )
     {
         Setup(place, score, reward, leaguePoints, bannerImage);
+        ForTheClub();
         MainText.SetText("events_name_end_window", eventName ?? "reward_window_club_war");
         NotifyWindowLoaded();
     }
