@@ -656,6 +656,31 @@ public sealed class EventJourneys : Journey
         Assert.False(end.IsAlive());
     }
 
+    // Played by hand: an end that paid nothing, closed, claimed its empty pack and showed an empty reward popup.
+    [Fact]
+    public void ASoloEventThatPaysNothingAtItsEndClosesWithoutAnEmptyRewardPopup()
+    {
+        UseContent(content =>
+        {
+            var frenzy = content.Events[EventsContent.FoxFrenzy];
+            frenzy.RankingRewards.Clear();
+            EndSoon(frenzy, TimeSpan.FromSeconds(20), display: 2);
+        });
+        Start(c =>
+        {
+            Opened(c);
+            c.CurrentRun(EventsContent.FoxFrenzy).Steps["frenzy_meadow"] = 1;
+        });
+        Driver.Wait(25);
+        var end = Driver.WaitWindow<EventSoloEndWindow>();
+        Driver.Click("EventSoloEndWindow/ClaimButton");
+        Driver.WaitWindow<MainWindow>();
+        Driver.Wait(2);
+        Assert.False(end.IsAlive());
+        Assert.False(Windows.IsWindowOpen<RewardPopupWindow>());
+        Assert.Empty(Requests<ClaimGrantedItemPackRequest>());
+    }
+
     [Fact]
     public void TheOlderWindowsPlayTheEventAndReopenOnTheLastTab()
     {

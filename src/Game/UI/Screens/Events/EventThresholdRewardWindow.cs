@@ -49,7 +49,10 @@ public sealed class EventThresholdRewardWindow : RewardWindowBase
             .Playing(Opening());
 }
 
-/// <summary>The end of an event played alone: its score and the pack, paid when the window closes, by its claim or not.</summary>
+/// <summary>
+/// The end of an event played alone: its score and the pack, paid when the window closes, by its claim or not; a pack of
+/// nothing is not claimed.
+/// </summary>
 [Spawnable("Gui/Events/EventSoloEndWindow")]
 public sealed class EventSoloEndWindow : Window, IEventRewardWindow
 {
@@ -90,7 +93,8 @@ public sealed class EventSoloEndWindow : Window, IEventRewardWindow
     protected override void OnFinish()
     {
         base.OnFinish();
-        if (_reward is { } reward)
+        // An end that earned nothing has nothing to claim: the server keeps no such pack open.
+        if (_reward is { } reward && RewardWindowBase.HasContents(reward))
             _rewardManager.Ref.GiveGrantedItemPack(reward);
         _reward = null;
     }

@@ -63,8 +63,8 @@ public abstract class RewardWindowBase : Window
     /// <summary>The window's opening, which starts the cells.</summary>
     protected static AnimationClip Opening() => Clips.Cue("Open", 0.3f, nameof(AnimEventShowNextReward));
 
-    // Some contents get no cell, and must be given all the same.
-    protected static bool HasContents(IItemPack? pack) =>
+    /// <summary>Whether a pack holds anything to give: some contents get no cell, and must be given all the same.</summary>
+    internal static bool HasContents(IItemPack? pack) =>
         pack is not null && (!pack.IsEmpty() || pack.MaterialsCollection.Count > 0);
 
     private static IEnumerable<Action<RewardItemBase>> CellsOf(PackCells cells) =>
