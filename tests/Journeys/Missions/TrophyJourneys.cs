@@ -362,6 +362,28 @@ public sealed class TrophyJourneys : Journey
         Driver.Expect("Fox Brush");
     }
 
+    // Played by hand: the other hunters of a cup's ranking showed no trophies, where the same hunters showed theirs in an
+    // event's ranking.
+    [Fact]
+    public void AnotherHuntersRowInACupShowsTheirTrophiesAndOpensTheirShowcase()
+    {
+        OpenTheCupsWithTheFoxBrushFeatured(["fox_brush", "", ""]);
+        var me = Get<Meta.Player.PlayerManager>();
+        (UI.Screens.Championships.ChampionshipRankingEntryElement Entry, TrophiesForRankingsView Trophies)? Other() =>
+            Scenes
+                .FindAll<UI.Screens.Championships.ChampionshipRankingEntryElement>()
+                .Where(entry => !me.IsMe(entry.PlayerId))
+                .Select(entry =>
+                    (entry, entry.SceneObject.GetInChildren<TrophiesForRankingsView>(includeInactive: true)!)
+                )
+                .FirstOrDefault(row => row.Item2 is { SceneObject.ActiveInHierarchy: true });
+        Driver.WaitUntil(() => Other() is not null);
+        var (entry, trophies) = Other()!.Value;
+        Driver.Click(trophies.OpenShowcaseButton.SceneObject);
+        Driver.WaitWindow<FeaturedTrophiesShowcaseView>();
+        Driver.Expect($"Trophies of {BotRoster.Find(entry.PlayerId)!.Name}");
+    }
+
     // Played by hand: a cup's showcase offers one way on, to the player's own trophies, and Enter did nothing there.
     [Fact]
     public void EnterTakesAShowcaseToThePlayersOwnTrophies()
