@@ -12,6 +12,7 @@ using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Challenges;
 using Fellbrook.UI.Screens.Championships;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.QuestLine;
 using Fellbrook.UI.Screens.Rewards;
@@ -84,6 +85,17 @@ public sealed class QuestLineJourneys : Journey
         Driver.WaitFor($"{Widget}/Quests/ql_meadow");
         Driver.Expect("1/4");
         Assert.Equal(gems + 10, Gems);
+    }
+
+    // Played by hand: the quest to upgrade a lure stood beside the hunts' quests with no button to where it is done.
+    [Fact]
+    public void TheUpgradeQuestsButtonOpensTheAlbum()
+    {
+        UseContent(on: [Feature.EnableQuestLine]);
+        Start();
+        Driver.Click(Driver.WaitFor($"{Widget}/Quests/ql_upgrade/TaskButton"));
+        Driver.WaitWindow<LuresAlbumWindow>();
+        WaitForRequest<QuestLineQuestRuzuvClickedRequest>(request => request.QuestId == "ql_upgrade");
     }
 
     // Played by hand on a slow link: a quest claimed just before the hunt button was pressed showed its reward in the
