@@ -87,6 +87,26 @@ public sealed class QuestLineJourneys : Journey
         Assert.Equal(gems + 10, Gems);
     }
 
+    // Played by hand: a new player who left during the first hunt never saw the line's window, which counted as seen
+    // once it waited for the main screen, and not once it had opened there.
+    [Fact]
+    public void TheLinesWindowOpensOnceOnTheMainScreenThoughTheFirstStartNeverReachedIt()
+    {
+        UseContent(on: [Feature.EnableQuestLine, Feature.ShowQuestLineWindowOnStart, Feature.EnableStartFromHunt]);
+        Start();
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Assert.False(Windows.IsWindowOpen<QuestLineWindow>());
+
+        Restart();
+        Driver.WaitWindow<QuestLineWindow>();
+        Driver.Key("escape");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+
+        Restart();
+        Driver.Wait(3);
+        Assert.False(Windows.IsWindowOpen<QuestLineWindow>());
+    }
+
     // Played by hand: the quest to upgrade a lure stood beside the hunts' quests with no button to where it is done.
     [Fact]
     public void TheUpgradeQuestsButtonOpensTheAlbum()
