@@ -369,16 +369,17 @@ public sealed class TrophyJourneys : Journey
     {
         OpenTheCupsWithTheFoxBrushFeatured(["fox_brush", "", ""]);
         var me = Get<Meta.Player.PlayerManager>();
-        (UI.Screens.Championships.ChampionshipRankingEntryElement Entry, TrophiesForRankingsView Trophies)? Other() =>
+        static TrophiesForRankingsView? TrophiesOf(UI.Screens.Championships.ChampionshipRankingEntryElement entry) =>
+            entry.SceneObject.GetInChildren<TrophiesForRankingsView>(includeInactive: true);
+        UI.Screens.Championships.ChampionshipRankingEntryElement? Other() =>
             Scenes
                 .FindAll<UI.Screens.Championships.ChampionshipRankingEntryElement>()
-                .Where(entry => !me.IsMe(entry.PlayerId))
-                .Select(entry =>
-                    (entry, entry.SceneObject.GetInChildren<TrophiesForRankingsView>(includeInactive: true)!)
-                )
-                .FirstOrDefault(row => row.Item2 is { SceneObject.ActiveInHierarchy: true });
+                .FirstOrDefault(entry =>
+                    !me.IsMe(entry.PlayerId) && TrophiesOf(entry) is { SceneObject.ActiveInHierarchy: true }
+                );
         Driver.WaitUntil(() => Other() is not null);
-        var (entry, trophies) = Other()!.Value;
+        var entry = Other()!;
+        var trophies = TrophiesOf(entry)!;
         Driver.Click(trophies.OpenShowcaseButton.SceneObject);
         Driver.WaitWindow<FeaturedTrophiesShowcaseView>();
         Driver.Expect($"Trophies of {BotRoster.Find(entry.PlayerId)!.Name}");
