@@ -90,11 +90,13 @@ public partial class ScrollView : SceneBehaviour
     public virtual void StopMovement() => Velocity = Vector2.Zero;
 
     /// <summary>Scrolls at once, and no further than it takes, to bring something in the content into view.</summary>
-    public void Reveal(RectTransform item)
+    /// <param name="covered">How far something over the view, such as a panel at its side, hides its far end.</param>
+    public void Reveal(RectTransform item, Vector2 covered = default)
     {
         Layout.Flush();
         var (view, area) = (Viewport.LocalRect, item.BoundsIn(Viewport.SceneObject));
-        var shift = Vector2.Max(view.Min - area.Min, Vector2.Zero) + Vector2.Min(view.Max - area.Max, Vector2.Zero);
+        var shift =
+            Vector2.Max(view.Min - area.Min, Vector2.Zero) + Vector2.Min(view.Max - covered - area.Max, Vector2.Zero);
         StopMovement();
         MoveWithinEnds(shift * Axes);
     }

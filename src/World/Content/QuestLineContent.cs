@@ -21,6 +21,7 @@ public sealed class QuestLineContent : IContentSource
                     Id = "ql_upgrade",
                     NameId = "questline_task_upgrade_lure",
                     Limit = 1,
+                    IsRuzuvEnabled = true,
                 },
                 Coins(200)
             ),

@@ -359,11 +359,11 @@ public sealed class BreakingTests
 
     /// <summary>
     /// Monkey seed 48: the player had passed the guided upgrade by, and the quest line's last quest, a lure's upgrade,
-    /// has no go button on its row. While the line runs it is the only errand, and it waited for that button at every
-    /// check of the first hour. A player upgrades the lure that the main screen shows, and then claims the line's end.
+    /// leads to no hunt. While the line runs it is the only errand, and it waited for a hunt's button at every check of
+    /// the first hour. A player upgrades the lure that the main screen shows, and then claims the line's end.
     /// </summary>
     [Fact]
-    public void TheQuestLinesErrandUpgradesTheLureForAQuestThatHasNoGoButton()
+    public void TheQuestLinesErrandUpgradesTheLureForAQuestThatLeadsToNoHunt()
     {
         using var game = new SoakGame(guided: true);
         game.Restart(c =>

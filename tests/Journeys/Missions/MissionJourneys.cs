@@ -66,6 +66,28 @@ public sealed class MissionJourneys : Journey
         );
     }
 
+    // Played by hand: the line's last mission, picked, lay under its own details, which stand over the path's right side.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void APickedMissionComesOutBesideItsDetails(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        OpenMissions();
+        Driver.Click("GotIt");
+        Driver.Click("meadow_master/Mission");
+        Driver.Expect("Master of the Meadow I");
+        Driver.Wait(1);
+        var tile = Engine.Canvas.ScreenRect(Driver.Find("meadow_master/Mission")!);
+        var info = Scenes.FindAll<MissionInfoPanelView>().Single(view => view.IsActiveAndEnabled);
+        var panel = info.MissionName.SceneObject;
+        while (panel.Parent != info.SceneObject)
+            panel = panel.Parent!;
+        var details = Engine.Canvas.ScreenRect(panel);
+        Assert.True(tile.XMax <= details.XMin, $"The mission at {tile} lies under its details at {details}.");
+    }
+
     // A claim on its way when the player leaves the missions is the player's all the same.
     [Fact]
     public void AClaimOnItsWayAsTheMissionsCloseStillPaysItsReward()

@@ -362,6 +362,29 @@ public sealed class TrophyJourneys : Journey
         Driver.Expect("Fox Brush");
     }
 
+    // Played by hand: the other hunters of a cup's ranking showed no trophies, where the same hunters showed theirs in an
+    // event's ranking.
+    [Fact]
+    public void AnotherHuntersRowInACupShowsTheirTrophiesAndOpensTheirShowcase()
+    {
+        OpenTheCupsWithTheFoxBrushFeatured(["fox_brush", "", ""]);
+        var me = Get<Meta.Player.PlayerManager>();
+        static TrophiesForRankingsView? TrophiesOf(UI.Screens.Championships.ChampionshipRankingEntryElement entry) =>
+            entry.SceneObject.GetInChildren<TrophiesForRankingsView>(includeInactive: true);
+        UI.Screens.Championships.ChampionshipRankingEntryElement? Other() =>
+            Scenes
+                .FindAll<UI.Screens.Championships.ChampionshipRankingEntryElement>()
+                .FirstOrDefault(entry =>
+                    !me.IsMe(entry.PlayerId) && TrophiesOf(entry) is { SceneObject.ActiveInHierarchy: true }
+                );
+        Driver.WaitUntil(() => Other() is not null);
+        var entry = Other()!;
+        var trophies = TrophiesOf(entry)!;
+        Driver.Click(trophies.OpenShowcaseButton.SceneObject);
+        Driver.WaitWindow<FeaturedTrophiesShowcaseView>();
+        Driver.Expect($"Trophies of {BotRoster.Find(entry.PlayerId)!.Name}");
+    }
+
     // Played by hand: a cup's showcase offers one way on, to the player's own trophies, and Enter did nothing there.
     [Fact]
     public void EnterTakesAShowcaseToThePlayersOwnTrophies()

@@ -12,6 +12,7 @@ using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Challenges;
 using Fellbrook.UI.Screens.Championships;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.QuestLine;
 using Fellbrook.UI.Screens.Rewards;
@@ -84,6 +85,37 @@ public sealed class QuestLineJourneys : Journey
         Driver.WaitFor($"{Widget}/Quests/ql_meadow");
         Driver.Expect("1/4");
         Assert.Equal(gems + 10, Gems);
+    }
+
+    // Played by hand: a new player who left during the first hunt never saw the line's window, which counted as seen
+    // once it waited for the main screen, and not once it had opened there.
+    [Fact]
+    public void TheLinesWindowOpensOnceOnTheMainScreenThoughTheFirstStartNeverReachedIt()
+    {
+        UseContent(on: [Feature.EnableQuestLine, Feature.ShowQuestLineWindowOnStart, Feature.EnableStartFromHunt]);
+        Start();
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Assert.False(Windows.IsWindowOpen<QuestLineWindow>());
+
+        Restart();
+        Driver.WaitWindow<QuestLineWindow>();
+        Driver.Key("escape");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+
+        Restart();
+        Driver.Wait(3);
+        Assert.False(Windows.IsWindowOpen<QuestLineWindow>());
+    }
+
+    // Played by hand: the quest to upgrade a lure stood beside the hunts' quests with no button to where it is done.
+    [Fact]
+    public void TheUpgradeQuestsButtonOpensTheAlbum()
+    {
+        UseContent(on: [Feature.EnableQuestLine]);
+        Start();
+        Driver.Click(Driver.WaitFor($"{Widget}/Quests/ql_upgrade/TaskButton"));
+        Driver.WaitWindow<LuresAlbumWindow>();
+        WaitForRequest<QuestLineQuestRuzuvClickedRequest>(request => request.QuestId == "ql_upgrade");
     }
 
     // Played by hand on a slow link: a quest claimed just before the hunt button was pressed showed its reward in the

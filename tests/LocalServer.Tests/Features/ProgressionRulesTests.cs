@@ -91,6 +91,27 @@ public sealed class ProgressionRulesTests : RulesTest
         Assert.Equal(leaders, ask());
     }
 
+    // Played by hand: the bots of a cup's ranking showed no trophies, where the same bots showed theirs in an event's.
+    [Fact]
+    public void ABotShowsTheSameTrophiesInACupsRankingAsInAnEvents()
+    {
+        Edit(c =>
+            c.Player.Level = Math.Max(EventsContent.EventsUnlockLevel, ChampionshipsContent.ChampionshipsUnlockLevel)
+        );
+        LogInAgain();
+        var inEvent = Send<GetEventRankingReply>(new GetEventRankingRequest { EventId = EventsContent.SpringChase })
+            .Top.Where(entry => BotRoster.Find(entry.Entry.PlayerId) is not null)
+            .ToDictionary(entry => entry.Entry.PlayerId, entry => entry.Entry.FeaturedTrophies);
+        var inCup = Send<GetChampionshipRankingReply>(
+            new GetCurrentChampionshipRankingRequest { ChampionshipId = ChampionshipsContent.MeadowCup }
+        )
+            .Top.Where(entry => inEvent.ContainsKey(entry.Entry.PlayerId))
+            .ToList();
+        Assert.NotEmpty(inCup);
+        Assert.Contains(inCup, entry => entry.Entry.FeaturedTrophies.Count > 0);
+        Assert.All(inCup, entry => Assert.Equal(inEvent[entry.Entry.PlayerId], entry.Entry.FeaturedTrophies));
+    }
+
     [Fact]
     public void ATrophyOfASeasonIsCraftedOnlyUntilItsLastDay()
     {

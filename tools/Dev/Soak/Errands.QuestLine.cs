@@ -23,7 +23,7 @@ public sealed partial class Errands
 
     /// <summary>
     /// Claims what the quests have earned, and the line's final reward once all are done; or else begins a quest's hunt
-    /// with its own button, or does the upgrade that a quest asks for, whose row has no button.
+    /// with its own button, or does the upgrade that a quest asks for.
     /// </summary>
     private bool QuestLine(Driver driver)
     {
@@ -38,13 +38,19 @@ public sealed partial class Errands
                     driver.Key("escape");
             return true;
         }
-        // The upgrade's quest leads nowhere of its own: the guided start shows the way once, and a player who passed it
-        // by upgrades the lure that the main screen shows.
-        if (OpenQuest<LureUpgradeTaskModel>() is { } upgrade && !CanReach(driver, $"{Widget}/Quests/*/TaskButton"))
+        // The upgrade's quest leads to the album rather than to a hunt: while no hunt's quest is open, the player
+        // upgrades the lure that the main screen shows.
+        if (OpenQuest<LureUpgradeTaskModel>() is { } upgrade && !CanReachAHuntsQuest(driver))
             return UpgradeTheLure(driver, upgrade);
-        return Press(driver, $"{Widget}/Quests/*/TaskButton", any: true)
-            && Until(driver, () => Cursor.IsCaptured, HuntPatience);
+        return Press(driver, LeadsToAHunt, any: true) && Until(driver, () => Cursor.IsCaptured, HuntPatience);
     }
+
+    private static bool LeadsToAHunt(SceneObject target) =>
+        IsNamed(target, $"{Widget}/Quests/*/TaskButton")
+        && target.GetInParent<QuestLineQuestElement>() is { Model.Task: not LureUpgradeTaskModel };
+
+    private static bool CanReachAHuntsQuest(Driver driver) =>
+        driver.Reachable().Any(reach => LeadsToAHunt(reach.Target) && reach.Target.IsAlive());
 
     private static QuestLineQuestElementState? OpenQuest<T>()
         where T : EventTaskModel =>

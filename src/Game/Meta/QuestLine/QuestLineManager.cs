@@ -86,15 +86,20 @@ public sealed class QuestLineManager : SceneBehaviourManager, IQuestLineManager
 
         if (Preferences.GetInt(QuestLineSeenKey) != 0 || !IsOn(Feature.ShowQuestLineWindowOnStart))
             return;
-        // The guided start leads the player first; the line shows once it is done.
-        _uiQueueManager.Ref.AddElement(
+        // The guided start leads the player first; the line shows once it is done. It counts as seen once it has opened:
+        // a player who leaves before then, as in the first hunt, is shown it at the next start, and one whose start
+        // notice comes again meanwhile, as after a lost link, is shown it once.
+        _uiQueueManager.Ref.AddUniqueElement(
             ElementType.QuestLineWindow,
             () =>
                 _windowManager.Ref.IsCurrentWindow<MainWindow>()
                 && _tutorialManager.RefOrNull?.IsTutorialActive != true,
-            () => _windowManager.Ref.Push<QuestLineWindow>().Setup()
+            () =>
+            {
+                _windowManager.Ref.Push<QuestLineWindow>().Setup();
+                Preferences.SetInt(QuestLineSeenKey, 1);
+            }
         );
-        Preferences.SetInt(QuestLineSeenKey, 1);
     }
 
     private void CreateQuestsStates(IEnumerable<QuestLineQuestInfo> quests)

@@ -26,7 +26,8 @@ public sealed record Bot(long Id, string Name, string CountryCode, int Level, do
     public int Trophies(RequestContext c) => TrophiesAt(c.SeasonPart);
 
     /// <summary>
-    /// The bot as others see it: in a ranking beside the player, it shows its power and its club as the player does.
+    /// The bot as others see it: in a ranking beside the player, it shows its power, its club and its showcase as the player
+    /// does.
     /// </summary>
     public PlayerPublicInfo PublicInfo(RequestContext c)
     {
@@ -42,7 +43,8 @@ public sealed record Bot(long Id, string Name, string CountryCode, int Level, do
         };
         if (c.PeekClubOf(Id) is { } club && club.Member(Id) is { } member)
             Clubs.AddClub(info, club, member);
-        return info;
+        // A bot's showcase goes wherever the bot is shown, as a player's does.
+        return info.WithShowcase(c, this);
     }
 
     /// <summary>Chance that is always the same for this bot and topic, so that its results need not be stored.</summary>

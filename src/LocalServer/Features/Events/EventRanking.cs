@@ -44,7 +44,7 @@ internal static class EventRanking
         var hours = Math.Clamp((Min(at, cycle.End) - cycle.Start).TotalHours, 0, double.MaxValue);
         var bots = BotRoster.All.Select(bot =>
             (
-                Info: bot.PublicInfo(c).WithShowcase(c, bot),
+                Info: bot.PublicInfo(c),
                 Score: Math.Floor(
                     hours
                         * PointsPerHourAtFullSkill

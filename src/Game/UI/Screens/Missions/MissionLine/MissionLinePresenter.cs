@@ -32,10 +32,20 @@ public sealed class MissionLinePresenter(Container container, WindowManager wind
         container
             .Instantiate<MissionInfoPanelPresenter>()
             .Present(line.PickedMission, line, view.MissionInfoPanelParent, SelfClosingSource.Token);
-        FocusOnElement(view).Forget();
+        line.PickedMission.OnValueChanged.Subscribe(picked => RevealPicked(view, picked.Value)).AddTo(Disposables);
+        FocusOnElement(view, line).Forget();
     }
 
-    private async Task FocusOnElement(MissionLineView view)
+    // The picked mission's details stand over the path's right side: a mission picked beneath them comes out beside them.
+    private static void RevealPicked(MissionLineView view, MissionState? picked)
+    {
+        if (picked is not null && view.MissionsParent.FindChildRecursively(picked.Id) is { } tile)
+            view.ScrollRect.Reveal(tile.Rect, PanelCover);
+    }
+
+    private static readonly Vector2 PanelCover = new(MissionInfoPanelView.Width + Theme.Margin, 0);
+
+    private async Task FocusOnElement(MissionLineView view, MissionLineState line)
     {
         var target =
             _chapters
@@ -49,7 +59,7 @@ public sealed class MissionLinePresenter(Container container, WindowManager wind
         var token = SelfClosingSource.Token;
         await Wait.Until(windows.IsCurrentWindow<MissionsWindow>, token);
         await Wait.NextFrame(token);
-        view.ScrollRect.Reveal(target);
+        view.ScrollRect.Reveal(target, line.PickedMission.Value is null ? default : PanelCover);
     }
 }
 
