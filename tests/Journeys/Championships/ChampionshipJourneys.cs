@@ -123,6 +123,31 @@ public sealed class ChampionshipJourneys : Journey
         Driver.ExpectNo("Opened by the stars of Larkspur Meadow");
     }
 
+    // Played by hand: the Marsh Cup's three animals left a blank card beside the third, as if one had failed to load.
+    [Fact]
+    public void AnOddAnimalKeepsItsWidthBesideAnEmptyPlaceThatDrawsNothing()
+    {
+        StartOpened(Opened);
+        OpenChampionships();
+        Driver.Click("Marsh Cup");
+        Driver.WaitUntil(() => Scenes.FindAll<ChampionshipThumbnail>().Count(Shown) == 3);
+        Driver.Wait(1);
+        var empty = Assert.Single(
+            Scenes.FindAll<ChampionshipEmptyThumbnail>(),
+            place => place.SceneObject.ActiveInHierarchy
+        );
+        var drawn = empty
+            .SceneObject.SelfAndDescendants()
+            .SelectMany(part => part.GetAll<Graphic>())
+            .Where(graphic => graphic.Color.A > 0 || graphic is Shape { Border: > 0 });
+        Assert.Empty(drawn);
+        var (place, card) = (
+            Canvas.ScreenRect(empty.SceneObject),
+            Canvas.ScreenRect(Scenes.FindAll<ChampionshipThumbnail>().First(Shown).SceneObject)
+        );
+        Assert.True(MathF.Abs(place.Width - card.Width) < 1, $"An empty place of {place} beside a card of {card}");
+    }
+
     // Played at 2560x1080: two thumbnails of 420 stood in the middle of a pane of 1,700, between bands as wide as each.
     // Later, rows that grew to their widest left the time and the rewards button at the pane's far edges, clear of them.
     [Fact]

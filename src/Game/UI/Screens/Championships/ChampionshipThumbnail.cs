@@ -218,8 +218,11 @@ public sealed class ChampionshipThumbnailsRow : SceneBehaviour
     private Node Template() => Kit.Slot(out _row).Row().Gap(Gap).Align(Alignment.Top);
 }
 
-/// <summary>An empty place in a row of thumbnails.</summary>
+/// <summary>
+/// An empty place in a row of thumbnails: it keeps an odd last card as wide as the others, and draws nothing, so that
+/// it does not pass for a card that failed to load.
+/// </summary>
 public sealed class ChampionshipEmptyThumbnail : SceneBehaviour
 {
-    private Node Template() => ChampionshipThumbnailsRow.Place(Kit.Tile()).Height(332).Named("EmptyThumbnail");
+    private Node Template() => ChampionshipThumbnailsRow.Place(new Node()).Height(332).Named("EmptyThumbnail");
 }
