@@ -742,6 +742,34 @@ public sealed partial class ClubWarJourneys : Journey
         Assert.Empty(Requests<BeginHuntRequest>());
     }
 
+    // Seen in the gallery at 1280x720: the league's rewards listed its four places in a list shorter than the duels' one,
+    // which cut the third place and hid the fourth behind a scroll though the screen had room. A tier's places all show.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheLeaguesRewardsShowEveryPlaceOfTheTierWithoutAScroll(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(c => Member(c));
+        Driver.Click(Strip);
+        Driver.WaitWindow<ClubWarsEventWindow>();
+        Driver.Click("club_wars_tab_league");
+        Driver.Click(Driver.WaitFor("ClubWarsLeagueRankingPlayerElement/RewardButton"));
+        var rewards = Driver.WaitWindow<LeagueRewardsInfoWindow>().SceneObject;
+        Driver.Wait(1);
+        var view = Canvas.ScreenRect(rewards.FindDeep("Rewards")!.FindDeep("Viewport")!);
+        var rows = rewards.GetAllInChildren<RewardInfoSlot>();
+        Assert.Equal(4, rows.Count);
+        foreach (var row in rows)
+        {
+            var box = Canvas.ScreenRect(row.SceneObject);
+            Assert.True(
+                box.YMin >= view.YMin - 1 && box.YMax <= view.YMax + 1,
+                $"Place {row.MinPosition} at {box} is cut by the list's view {view}."
+            );
+        }
+    }
+
     // Read against what the ranking of the club's hunters should show: its rows named the hunters only, where each
     // shows the hunter's card, as the list of the war's best hunters does, and a click on it opens their profile.
     [Fact]

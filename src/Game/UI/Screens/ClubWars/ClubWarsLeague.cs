@@ -247,7 +247,7 @@ public sealed class LeagueRewardsInfoWindow : ClosablePopup
             .Title(out _title)
             .Column(
                 Kit.Slot(out _tabListParent).Named("Tiers").Row().Gap(8),
-                Kit.ScrollList(out _rewardsList).Named("Rewards").Height(440)
+                Kit.ScrollList(out _rewardsList).Named("Rewards").Height(640)
             );
 }
 
