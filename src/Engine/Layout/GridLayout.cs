@@ -47,7 +47,16 @@ public class GridLayout : LayoutGroup
         set => Set(ref field, value);
     }
 
+    /// <summary>Makes each row as high as its own highest child, rather than every row as high as the grid's.</summary>
+    public bool RowsFitTheirChildren
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
     private bool GrowsSideways => Columns <= 0 && Rows > 0;
+
+    private bool RowsOfTheirOwn(Axis axis) => axis == Axis.Vertical && RowsFitTheirChildren && !GrowsSideways;
 
     protected override LayoutSize Calculate(Axis axis)
     {
@@ -56,6 +65,15 @@ public class GridLayout : LayoutGroup
         {
             var square = (int)MathF.Ceiling(MathF.Sqrt(Items.Count));
             return WithPadding(new LayoutSize(cell.Min, Span(square, cell.Preferred, axis)), axis);
+        }
+        if (RowsOfTheirOwn(axis))
+        {
+            var heights = RowHeights();
+            var gaps = Math.Max(heights.Length - 1, 0) * Gap(axis);
+            return WithPadding(
+                new LayoutSize(heights.Sum(row => row.Min) + gaps, heights.Sum(row => row.Preferred) + gaps),
+                axis
+            );
         }
         var count = axis == Axis.Horizontal ? CountColumns() : CountRows(CountColumns());
         var least = axis == Axis.Horizontal && Columns > 0 ? cell.Min : cell.Preferred;
@@ -70,6 +88,11 @@ public class GridLayout : LayoutGroup
         if (axis == Axis.Horizontal && SharesWidth())
             cell = MathF.Max((InnerSize(axis) - Gap(axis) * (columns - 1)) / columns, 0);
 
+        if (RowsOfTheirOwn(axis))
+        {
+            ArrangeRowsOfTheirOwn(columns);
+            return;
+        }
         var start = StartOffset(axis, Span(axis == Axis.Horizontal ? columns : rows, cell, axis));
         for (var i = 0; i < Items.Count; i++)
         {
@@ -79,6 +102,33 @@ public class GridLayout : LayoutGroup
                 index += (rows * columns - Items.Count) / 2f;
             PlaceInSlot(Items[i], axis, start + index * (cell + Gap(axis)), cell, 0.5f);
         }
+    }
+
+    private void ArrangeRowsOfTheirOwn(int columns)
+    {
+        var heights = RowHeights();
+        var gaps = Math.Max(heights.Length - 1, 0) * Gap(Axis.Vertical);
+        var top = StartOffset(Axis.Vertical, heights.Sum(row => row.Preferred) + gaps);
+        for (var row = 0; row < heights.Length; row++)
+        {
+            for (var i = row * columns; i < Math.Min((row + 1) * columns, Items.Count); i++)
+                PlaceInSlot(Items[i], Axis.Vertical, top, heights[row].Preferred, 0.5f);
+            top += heights[row].Preferred + Gap(Axis.Vertical);
+        }
+    }
+
+    // The least and the wanted height of each row, by its highest child.
+    private LayoutSize[] RowHeights()
+    {
+        var columns = CountColumns();
+        var heights = new LayoutSize[CountRows(columns)];
+        for (var i = 0; i < Items.Count; i++)
+        {
+            var size = MeasureItem(Items[i], Axis.Vertical, StretchChildren);
+            var row = heights[i / columns];
+            heights[i / columns] = new(MathF.Max(row.Min, size.Min), MathF.Max(row.Preferred, size.Preferred));
+        }
+        return heights;
     }
 
     private bool SharesWidth()

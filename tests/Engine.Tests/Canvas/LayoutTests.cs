@@ -114,6 +114,17 @@ public sealed class LayoutTests : CanvasTest
                 .Set<GridLayout>(grid => grid.CenterLastRow = true)
         );
         AssertPlaces(shared, (0, 0, 200, 40), (210, 0, 200, 40), (105, 50, 200, 40));
+
+        // A tall child makes its own row tall, not the row below it.
+        var fitted = Show(
+            new Node()
+                .Width(410)
+                .Grid(2, Prose(4000), Prose(16000), Prose(2000))
+                .Gap(10)
+                .Set<GridLayout>(grid => (grid.CenterLastRow, grid.RowsFitTheirChildren) = (true, true))
+        );
+        AssertPlaces(fitted, (0, 0, 200, 80), (210, 0, 200, 80), (105, 90, 200, 10));
+        Assert.Equal(100, fitted.Rect.Height);
     }
 
     [Fact]

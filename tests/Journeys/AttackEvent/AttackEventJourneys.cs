@@ -438,6 +438,28 @@ public sealed class AttackEventJourneys : Journey
         Assert.False(Driver.Sees("Ranking/Spinner"));
     }
 
+    // Played at 1280x720: the task's star lay over the bar's left end, half hidden by the fill, and the next
+    // threshold's coins stood over the bar they mark.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheTaskLinesStarAndNextRewardStandClearOfItsBar(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start();
+        ClickTheSign();
+        Driver.Click(Driver.WaitFor("GotIt"));
+        Driver.Expect("Bring down attacking variants");
+        Driver.Wait(1);
+        var line = Scenes.FindAll<VariantProgressLineView>().Single(view => view.SceneObject.ActiveInHierarchy);
+        var bar = Canvas.ScreenRect(line.Slider.SceneObject);
+        var star = Canvas.ScreenRect(line.SliderImage.SceneObject);
+        var reward = Canvas.ScreenRect(line.ThresholdRewardTransform.SceneObject);
+        // The screen's y runs upwards: beneath the bar is below its bottom edge.
+        Assert.True(star.XMax <= bar.XMin + 1, $"The star {star} lies on the bar {bar}.");
+        Assert.True(reward.YMax <= bar.YMin + 1, $"The next reward {reward} lies on the bar {bar}.");
+    }
+
     private void WinTheSpringChasesAttackHunt()
     {
         var before = Get<ITaskLineManager>().TaskLineStatesByLocation["meadow"].CurrentScore;

@@ -565,6 +565,22 @@ public sealed class AttackHuntJourneys : Journey
             variants.Select(view => Canvas.ScreenRect(view.SceneObject)),
             rect => Assert.InRange(rect.XMin, Canvas.ScreenRect(panel).XMin, Canvas.ScreenRect(panel).XMax - rect.Width)
         );
+        // Played at 1280x720: every row stood as high as the variant of the most kills, so that the third variant,
+        // alone in its row of one kill, stood below the list's edge. Each row is as high as its own.
+        var rows = variants
+            .GroupBy(view => MathF.Round(Canvas.ScreenRect(view.SceneObject).YMax))
+            .Select(row =>
+                (
+                    Kills: row.Max(view => view.ElementsParent.ChildCount),
+                    Height: MathF.Round(row.Max(view => Canvas.ScreenRect(view.SceneObject).Height))
+                )
+            )
+            .ToList();
+        Assert.True(rows.Count >= 2, $"{rows.Count} rows");
+        Assert.True(
+            rows.DistinctBy(row => row.Kills).Count() == rows.DistinctBy(row => row.Height).Count(),
+            $"Rows of kills and heights {string.Join(", ", rows)}."
+        );
         // The last row is reached with the wheel.
         Driver.Scroll("ProtectModeSummaryWindow/VariantList", 10);
         Driver.WaitUntil(() =>

@@ -359,6 +359,27 @@ public sealed class DogJourneys : Journey
         Assert.True(Dog.DogBonusInfo[0].IsSet);
     }
 
+    // Played at 1280x720: the young dog's one bonus to replace stood over a tall empty room, the list's for many.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void ALoneBonusToReplaceLeavesNoEmptyRoomBeneathIt(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        StartWithABonusForTheFox(0.02);
+        Driver.Click("DogButton");
+        Driver.Click("DrawBonuses");
+        Driver.Click("Pool/dog_fox");
+        Driver.Click("DrawOne");
+        Driver.WaitWindow<DogRollSelectWindow>();
+        Driver.Expect("Replace a bonus");
+        var select = Driver.WaitFor("DogRollSelectWindow/Scroll/SelectButton");
+        Driver.Wait(1);
+        var row = Canvas.ScreenRect(select.GetInParent<DogBonusListElement>()!.SceneObject);
+        var list = Canvas.ScreenRect(Driver.Find("DogRollSelectWindow/Scroll")!);
+        Assert.True(list.Height <= row.Height + 32 * Canvas.ScaleFactor, $"The list {list} holds the one row {row}.");
+    }
+
     [Fact]
     public void WithNoSlotFreeTheNewBonusReplacesTheOneThatThePlayerPicks()
     {

@@ -66,6 +66,29 @@ public sealed class EventTabJourneys : Journey
         }
     }
 
+    // Played at 1280x720: the event's picture read "Ends in 1d 23h" with a wide gap between the clock and the text,
+    // the room that the chip kept for the longest of times.
+    [Fact]
+    public void TheEventsEndStandsBesideItsClock()
+    {
+        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click($"RunningEvents/{EventsContent.SpringChase}");
+        Driver.WaitWindow<EventWindowNew>();
+        Driver.Click("event_tab_event");
+        Driver.Expect("Ends in 1d 23h");
+        Driver.Wait(1);
+        var time = Driver.Find("Time")!;
+        var clock = Canvas.ScreenRect(time.GetInChildren<Image>()!.SceneObject);
+        var label = time.GetInChildren<Text>()!;
+        var rect = Canvas.ScreenRect(label.SceneObject);
+        // The text's own width, wherever the label sets it within its room.
+        var room = rect.Width - label.PreferredWidth * Canvas.ScaleFactor;
+        Assert.True(room <= 8 * Canvas.ScaleFactor, $"The text leaves {room} of its room {rect} empty.");
+        Assert.InRange(rect.XMin - clock.XMax, 0, 24 * Canvas.ScaleFactor);
+    }
+
     // Played by hand: the spring chase's tasks had no heading, where its ranking and the other events' tasks have
     // theirs, and a tab that closes before the event said nowhere when.
     [Fact]

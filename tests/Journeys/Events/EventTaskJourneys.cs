@@ -108,6 +108,28 @@ public sealed class EventTaskJourneys : Journey
         Assert.True(Driver.Sees("spring_ram/PointsForOne"));
     }
 
+    // Played at 1280x720: a task done showed two ticks, its mark on the left and another where its go button stood.
+    [Fact]
+    public void ATaskDoneShowsOneTick()
+    {
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.CurrentRun(EventsContent.SpringChase).Steps["spring_deer"] = 3;
+        });
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click($"RunningEvents/{EventsContent.SpringChase}");
+        Driver.WaitWindow<EventWindowNew>();
+        var row = Driver.WaitFor("spring_deer");
+        Driver.Wait(1);
+        var ticks = row.GetAllInChildren<Image>()
+            .Where(image => image.SceneObject.ActiveInHierarchy && image.Sprite == Art.Done)
+            .ToList();
+        Assert.Single(ticks);
+        Assert.False(Driver.Sees("spring_deer/TaskButton"));
+    }
+
     [Fact]
     public void TheWheelTaskLeadsToTheWheelAndCountsTheSpinMadeThere()
     {

@@ -121,6 +121,37 @@ public sealed class SponsoredEventJourneys : Journey
         Assert.True(IsRed(Face("CorvellaItemPreviewWindow/BuyButton")));
     }
 
+    // Played at 1280x720: the carbine's preview, bought without the gems, said so over its "Better than what you wear".
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void AWantOfGemsInAPreviewLeavesItsUpgradeInSight(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.Inventory.Wallet.TryTake(Currencies.Gems, save.Inventory.Wallet.Of(Currencies.Gems));
+            save.Inventory.Wallet.Give(Currencies.Gems, 16);
+        });
+        Driver.WaitUntil(() => Owned.Contains(FreeCap));
+        OpenTheShop();
+        Driver.ScrollTo("Scroll", "outfitter_rifle_1/PreviewButton");
+        Driver.Click("outfitter_rifle_1/PreviewButton");
+        var preview = Driver.WaitWindow<CorvellaItemPreviewWindow>();
+        Driver.Expect("Better than what you wear");
+        Driver.Click("CorvellaItemPreviewWindow/BuyButton");
+        Driver.Expect("Not bought");
+        Driver.Wait(0.5f);
+        var tooltip = Canvas.ScreenRect(preview.NoCurrencyTooltip.InstantiateTooltip.SceneObject);
+        var upgrade = Canvas.ScreenRect(preview.UpgradeArrows);
+        Assert.False(tooltip.Overlaps(upgrade), $"The tooltip {tooltip} lies over the upgrade's line {upgrade}.");
+        Assert.True(
+            tooltip.XMax <= Screen.Width + 1 && tooltip.XMin >= -1,
+            $"The tooltip {tooltip} leaves the screen."
+        );
+    }
+
     // Played by hand: the frenzy ended with the outfitter's shop open, which still sold, and the server took the gems,
     // where the window opened after the end has no outfitter. The shop and a preview opened from it close at the end,
     // and the event window that stays shows no outfitter's tab.

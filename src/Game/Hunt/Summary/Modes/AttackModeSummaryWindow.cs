@@ -84,13 +84,13 @@ public sealed class ProtectModeSummaryWindow : BaseSummaryWindow<EndAttackHuntRe
             PanelBesideTheAnimal(
                 920,
                 Kit.Display("protect_summary_title"),
-                // Two variants to a row, a lone one centred; many kills scroll, so that the totals and the button stay
-                // in view.
+                // Two variants to a row, a lone one centred, each row as high as its own kills; many kills scroll, so
+                // that the totals and the button stay in view.
                 Kit.ScrollList(
                         Kit.Slot(out _huntedAnimalsContainer)
                             .Grid(2)
                             .Gap(16)
-                            .Set<GridLayout>(grid => grid.CenterLastRow = true)
+                            .Set<GridLayout>(grid => (grid.CenterLastRow, grid.RowsFitTheirChildren) = (true, true))
                             .Named("Variants")
                     )
                     .MaxHeight(440)

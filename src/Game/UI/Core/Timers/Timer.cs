@@ -29,6 +29,12 @@ public class Timer : SceneBehaviour, ITranslatedLabel
     /// <summary>If set, its translation is the format.</summary>
     public string LocalizerId { get; set; } = "";
 
+    /// <summary>
+    /// Whether the label keeps the room of the widest time, for neighbours that should stay put. A timer alone at a
+    /// corner hugs its text instead.
+    /// </summary>
+    public bool KeepsRoom { get; set; } = true;
+
     /// <summary>Whether it is counting.</summary>
     public bool CountTime { get; set; }
 
@@ -157,7 +163,7 @@ public class Timer : SceneBehaviour, ITranslatedLabel
     /// </summary>
     private void KeepRoomFor(string format)
     {
-        if (_room == (format, ShowSeconds) || SceneObject.Get<Text>() is not { } text)
+        if (!KeepsRoom || _room == (format, ShowSeconds) || SceneObject.Get<Text>() is not { } text)
             return;
         _room = (format, ShowSeconds);
         text.RoomFor = WidestTimes(format, ShowSeconds);

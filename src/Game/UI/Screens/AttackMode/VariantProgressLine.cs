@@ -198,18 +198,25 @@ public sealed class VariantProgressLineView : SceneBehaviour
                         Kit.Picture(out TaskImage, 72),
                         Kit.Column(
                                 Kit.Heading(out TaskExplanation).Left(),
-                                Kit.Stack(
-                                        Kit.Bar(out Slider, Theme.Gold, 36).Dock(Edge.Top),
-                                        Kit.Picture(out SliderBackgroundImage).Fill().Hidden(),
-                                        Kit.Picture(out SliderImage, 28).Anchor(Alignment.TopLeft, 8, 4),
-                                        Kit.Label(out ScoreText).Anchor(Alignment.Top, 0, 4).Outlined(),
-                                        // The reward's own tile marks its place on the bar: a chip behind it showed at its sides.
-                                        Kit.Stack(Node.Of(out ThresholdReward))
-                                            .Named("NextReward")
-                                            .Anchor(Alignment.Bottom)
-                                            .With(out ThresholdRewardAnimation)
+                                // The task's mark leads the bar, clear of its fill, and the next threshold's reward hangs
+                                // beneath the bar at its place along it.
+                                Kit.Line(
+                                        Kit.Picture(out SliderImage, 36),
+                                        Kit.Stack(
+                                                Kit.Bar(out Slider, Theme.Gold, 36).Dock(Edge.Top),
+                                                Kit.Picture(out SliderBackgroundImage).Fill().Hidden(),
+                                                Kit.Label(out ScoreText).Anchor(Alignment.Top, 0, 4).Outlined(),
+                                                // The reward's own tile marks its place: a chip behind it showed at its sides.
+                                                Kit.Stack(Node.Of(out ThresholdReward))
+                                                    .Named("NextReward")
+                                                    .Anchor(Alignment.Top, 0, 44)
+                                                    .With(out ThresholdRewardAnimation)
+                                            )
+                                            .Height(160)
+                                            .Flex()
                                     )
-                                    .Height(120)
+                                    .Align(Alignment.TopLeft)
+                                    .Gap(8)
                             )
                             .Gap(12)
                             .Flex(),

@@ -124,8 +124,11 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
         _fillGreen.SetActive(false);
     }
 
-    /// <summary>A task done shows its tick in place of its go button and bar.</summary>
-    protected void ShowCompleted(bool completed)
+    /// <summary>
+    /// A task done shows its tick in place of its go button and bar; <paramref name="markIcon"/> also turns the row's
+    /// own mark into the done one.
+    /// </summary>
+    protected void ShowCompleted(bool completed, bool markIcon = true)
     {
         IsTaskComplete = completed;
         TaskButtonBackground.SetActive(!completed);
@@ -133,7 +136,7 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
             _lockedButton.SceneObject.SetActive(false);
         _progressBarObject.SetActive(!completed && _progressBarObject.ActiveSelf);
         _fillGreen.SetActive(completed);
-        _taskIcon.Sprite = completed ? Art.Done : Icons.Tasks;
+        _taskIcon.Sprite = completed && markIcon ? Art.Done : Icons.Tasks;
     }
 
     /// <summary>The row, with what a task pays in place of the points of one step when it is given.</summary>

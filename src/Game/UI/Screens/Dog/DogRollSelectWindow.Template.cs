@@ -13,15 +13,20 @@ public sealed partial class DogRollSelectWindow
     private SceneObject _rows = null!;
     private CanvasParticles _particles = null!;
 
-    private Node Template() =>
-        Kit.Popup("dog_rollselect_title_bonus_rolled", out _backButton, width: 1100)
+    private Node Template()
+    {
+        var popup = Kit.Popup("dog_rollselect_title_bonus_rolled", out _backButton, width: 1100)
             .Title(out _titleLabel)
             .Column(
                 Kit.Label(out _mainLabel),
                 Kit.Stack(Kit.Burst(out _particles, Theme.Gold), Node.Of(out _staticBonusListElement)).Named("Drawn"),
                 Kit.Caption(out _resultLabel).Hidden(),
                 Kit.Label(out _secondaryLabel),
-                Kit.ScrollList(out _rows).Height(420).As(out _scrollContainer),
+                Kit.ScrollList(out _rows).MaxHeight(420).As(out _scrollContainer),
                 Kit.Row(Kit.PrimaryButton("common_continue", out _confirmButton).Named("KeepBonus").Hotkey(Key.Enter))
             );
+        // As high as its rows, up to a few: a lone row stood over a tall empty room.
+        _rows.Add<ScrollerFitsItsRows>();
+        return popup;
+    }
 }

@@ -53,9 +53,10 @@ public sealed class EventTaskListElementNew : TaskListElement<EventTaskState>
                 task.TaskType == EventTaskType.CUMULATIVE_WEIGHT ? WeightValueStringProvider.UnitsPerKilogram : 1;
             SetProgressBar(Math.Min(task.StepsFinished.Value, task.MaxSteps) * unit, task.MaxSteps * unit);
         }
-        // A task done leads nowhere any more.
+        // A task done leads nowhere any more. Its tick stands in the bar's room: the row keeps its own mark, for a second
+        // tick beside it said the same twice.
         if (!task.IsInfinite && task.IsCompleted.Value)
-            ShowCompleted(true);
+            ShowCompleted(true, markIcon: false);
     }
 
     private Node Template() => Build();

@@ -86,11 +86,20 @@ public sealed class CorvellaItemPreviewWindow : SimpleWindowView
     private Node Template()
     {
         var arrows = Kit.Row(Kit.Icon(Icons.Upgrade, 48, Theme.Green), Kit.Label("corvella_event_item_upgrade"));
+        // The want of gems is told beside the price: above, it lay over the line that names the upgrade.
         var buy = Kit.PriceButton(out ButtonBase buyButton)
             .Named("BuyButton")
             .Large()
             .Hotkey(Key.Enter)
-            .As(out Shape buyRoot);
+            .As(out Shape buyRoot)
+            .WithTooltip(
+                out Tooltip tooltip,
+                Kit.TooltipText(
+                    "corvella_event_shop_item_no_currency_title",
+                    "corvella_event_shop_item_no_currency_description"
+                ),
+                TooltipDirection.Right
+            );
         var root = Kit.Screen(this, "corvella_event_item_preview_title")
             .Column(
                 Node.Spacer(Theme.TopBarHeight),
@@ -105,13 +114,6 @@ public sealed class CorvellaItemPreviewWindow : SimpleWindowView
                         buy
                     )
                     .Gap(32)
-                    .WithTooltip(
-                        out Tooltip tooltip,
-                        Kit.TooltipText(
-                            "corvella_event_shop_item_no_currency_title",
-                            "corvella_event_shop_item_no_currency_description"
-                        )
-                    )
             );
         (ItemName, ItemTier, ItemImage, WeaponSceneDisplayer, UpgradeArrows) = (name, tier, icon, weapon, arrows);
         (CorvellaShopButton, BuyButton, BuyButtonRootImage, NoCurrencyTooltip) = (store, buyButton, buyRoot, tooltip);

@@ -118,7 +118,10 @@ public sealed class EventGraphic : SceneBehaviour, ISetupable<EventState>
                     .As(out _descriptionTMP),
                 Kit.Line(
                         Kit.Ribbon(Kit.Label("event_ended"), Theme.Red).As(out _finishedEventRibbonObject).Hidden(),
-                        Kit.Timer(out _timer, "common_ends_in").As(out _timerPanel)
+                        // At its corner the chip hugs its time: the room of the longest left a gap beside the clock.
+                        Kit.Timer(out _timer, "common_ends_in")
+                            .Set<Timer>(timer => timer.KeepsRoom = false)
+                            .As(out _timerPanel)
                     )
                     .Named("Time")
                     .Anchor(Alignment.TopRight, Inset.X, Inset.Y)
