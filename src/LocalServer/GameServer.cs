@@ -27,7 +27,7 @@ public sealed partial class GameServer : IDisposable
         _clock = new(options.Clock);
         _options = options with { Clock = _clock };
         _random = new(options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue));
-        _sessions = new(_gate, Read, Answer, options.AnswersWhenTold);
+        _sessions = new(_gate, Read, Answer, options.AnswersWhenTold, resumed: Rearm);
         Directory.CreateDirectory(options.DataFolder);
         _database = Database.Open(
             Path.Combine(options.DataFolder, SaveFile),

@@ -10,11 +10,16 @@ internal delegate IMessage? RequestReader(int code, ReadOnlySpan<byte> payload);
 /// The live sessions. It sees to it that each of their requests runs once, however often it arrives, as it arrives or,
 /// when it holds them, as <see cref="AnswerHeld"/> is told.
 /// </summary>
+/// <param name="resumed">
+/// Called as a session comes back on a new socket, under the lock: what fell due for its player while the link was down
+/// waited for them to be here, and they now are.
+/// </param>
 internal sealed class Sessions(
     Lock gate,
     RequestReader read,
     Func<Session, IMessage, int, List<Frame>> answer,
-    bool holds
+    bool holds,
+    Action resumed
 )
 {
     private const int MaxAbandonedBeforeLogin = 64;
@@ -30,12 +35,17 @@ internal sealed class Sessions(
         lock (gate)
         {
             if (request.GetHeader(HttpHead.SessionHeader) is { } id)
-                return
-                    _byId.TryGetValue(id, out var known)
-                    && int.TryParse(request.GetHeader(HttpHead.LastSeqHeader), out var lastSeq)
-                    && known.TryAttach(link, lastSeq)
-                    ? known
-                    : null;
+            {
+                if (
+                    !_byId.TryGetValue(id, out var known)
+                    || !int.TryParse(request.GetHeader(HttpHead.LastSeqHeader), out var lastSeq)
+                    || !known.TryAttach(link, lastSeq)
+                )
+                    return null;
+                if (known.Login is not null)
+                    resumed();
+                return known;
+            }
 
             foreach (
                 var abandoned in _byId

@@ -74,6 +74,22 @@ public sealed class LinkDownJourneys : Journey
         Driver.WaitFor("shop_tab_hard_currency");
     }
 
+    // Played by hand at 2560x1080: a rival found while the link was down never came once it was back, and the queue
+    // stood at "Looking for a rival..." until the player left it.
+    [Fact]
+    public void ARivalFoundWhileTheLinkIsDownComesOnceItIsBack()
+    {
+        StartSeasoned();
+        OpenTheLobby();
+        Driver.Click("DuelButton");
+        Driver.WaitWindow<WaitingForDuelWindow>();
+        Driver.Wait(1);
+        TakeLinkDown(TimeSpan.FromSeconds(30));
+        Driver.WaitUntil(() => Driver.SeesText(Unreachable), Told);
+        Driver.WaitUntil(() => !Driver.SeesText(Unreachable), 45);
+        Driver.WaitWindow<SelectDuelAnimalWindow>();
+    }
+
     [Theory]
     [InlineData(1280, 720, "en-US")]
     [InlineData(1600, 900, "de-DE")]
