@@ -56,11 +56,13 @@ internal static class ProfileGallery
                     {
                         QuenzelChatMessageId = 2,
                         Message = german ? "Wo fressen die Bären?" : "Where do the bears feed?",
+                        CreateTs = c.Now.AddHours(-1).ToUnixTimeSeconds(),
                     },
                     new QuenzelChatMessageInfo
                     {
                         QuenzelChatMessageId = 1,
                         Message = VipChatRules.GreetingIn(c.Player.Language),
+                        CreateTs = c.Now.AddHours(-3).ToUnixTimeSeconds(),
                         FromSupport = true,
                     }
                 );
