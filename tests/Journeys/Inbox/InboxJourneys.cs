@@ -186,6 +186,24 @@ public sealed class InboxJourneys : Journey
         Driver.Expect("Any deer about?");
     }
 
+    // Played by hand in German: the steward answered in German under a greeting that stayed in English.
+    [Fact]
+    public void InGermanTheVipChatsStewardGreetsAndAnswersInGerman()
+    {
+        InGerman();
+        Start(VipLounge.GreetedIn("de-DE"));
+        Driver.Click("PlayerProfileButton");
+        Driver.Click("player_profile_tab_inbox");
+        Driver.Click("VipChatButton");
+        Driver.Expect("Willkommen in der Mitgliederlounge");
+        Driver.Click("WriteButton");
+        Driver.Type("Wo stehen die Hirsche?");
+        Driver.Key("enter");
+        WaitForRequest<SendVipChatMessageRequest>();
+        Driver.Expect("Hüttenbuch");
+        Assert.False(Driver.Sees("Welcome"), Driver.Summary());
+    }
+
     // Read against the rules of the VIP chat's lines: none told when it was written, where the club wall's lines do.
     [Fact]
     public void TheVipChatsLinesTellWhenTheyWereWritten()

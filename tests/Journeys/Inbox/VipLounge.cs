@@ -6,9 +6,14 @@ namespace Fellbrook.Journeys;
 /// <summary>A player of the VIP level that opens the lounge's chat, whom the steward has greeted.</summary>
 internal static class VipLounge
 {
-    public const string Greeting = "Welcome to the lounge.";
+    public static readonly string Greeting = VipChatRules.GreetingIn("en-US");
 
-    public static void Greeted(RequestContext c)
+    public static void Greeted(RequestContext c) => Greet(c, Greeting);
+
+    /// <summary>Greeted in the steward's words to a player of that language.</summary>
+    public static Action<RequestContext> GreetedIn(string language) => c => Greet(c, VipChatRules.GreetingIn(language));
+
+    private static void Greet(RequestContext c, string greeting)
     {
         (c.Player.Level, c.Save<VipSave>().Level) = (10, 2);
         var chat = c.Save<VipChatSave>();
@@ -17,7 +22,7 @@ internal static class VipLounge
             new QuenzelChatMessageInfo
             {
                 QuenzelChatMessageId = 1,
-                Message = Greeting,
+                Message = greeting,
                 CreateTs = c.Now.AddHours(-3).ToUnixTimeSeconds(),
                 FromSupport = true,
             }

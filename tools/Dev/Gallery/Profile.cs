@@ -48,13 +48,21 @@ internal static class ProfileGallery
         {
             (c.Player.Level, c.Save<VipSave>().Level, c.Save<VipSave>().Points) = (10, 2, 150);
             c.Save<VipSave>().Collected.Give("vip_coins", 1200);
+            // The player's question and the steward's greeting, in the game's language as both would write them.
+            var german = c.Player.Language.StartsWith("de", StringComparison.Ordinal);
             c.Save<VipChatSave>()
                 .Messages.AddRange(
-                    new QuenzelChatMessageInfo { QuenzelChatMessageId = 2, Message = "Where do the bears feed?" },
+                    new QuenzelChatMessageInfo
+                    {
+                        QuenzelChatMessageId = 2,
+                        Message = german ? "Wo fressen die Bären?" : "Where do the bears feed?",
+                        CreateTs = c.Now.AddHours(-1).ToUnixTimeSeconds(),
+                    },
                     new QuenzelChatMessageInfo
                     {
                         QuenzelChatMessageId = 1,
-                        Message = "Welcome to the lounge.",
+                        Message = VipChatRules.GreetingIn(c.Player.Language),
+                        CreateTs = c.Now.AddHours(-3).ToUnixTimeSeconds(),
                         FromSupport = true,
                     }
                 );

@@ -82,8 +82,13 @@ public static class VipChatRules
         return new();
     }
 
-    private static (string Greeting, string Answer) LinesOf(RequestContext c) =>
-        Lines.GetValueOrDefault(c.Player.Language.Split('-')[0], Lines["en"]);
+    /// <summary>The steward's first line to a player of the language, such as "de-DE".</summary>
+    public static string GreetingIn(string language) => LinesIn(language).Greeting;
+
+    private static (string Greeting, string Answer) LinesOf(RequestContext c) => LinesIn(c.Player.Language);
+
+    private static (string Greeting, string Answer) LinesIn(string language) =>
+        Lines.GetValueOrDefault(language.Split('-')[0], Lines["en"]);
 
     private static bool IsOpen(RequestContext c) => c.VipBenefit(VipRewardType.VIP_CHAT) > 0;
 
