@@ -38,6 +38,8 @@ public sealed class VariantJourneys : Journey
         Assert.Equal((30, 0), (Meadow.Exp.Value, Meadow.CurrentLevelExp));
         Assert.True(Get<IVariantsManager>().VariantStates["fox_frost"].IsHuntable.Value);
         Driver.Expect("0/60");
+        // Once the bar has taken the gain, its "+10" goes: beside "0/60" it read as experience still to come.
+        Driver.ExpectNo("+10");
 
         Restart();
         Driver.Wait(3);

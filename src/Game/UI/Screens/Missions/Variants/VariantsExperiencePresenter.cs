@@ -74,7 +74,10 @@ public sealed class VariantsExperiencePresenter(
         );
     }
 
-    /// <summary>Plays the gain, the bar filling and the level, and only then applies the new values.</summary>
+    /// <summary>
+    /// Plays the gain, the bar filling and the level, and only then applies the new values; the gain goes once the bar
+    /// has taken it.
+    /// </summary>
     public async Task PlayUpdateAnimation(VariantProgressionState state, CancellationToken token)
     {
         while (state.ProgressionUpdateToShow is { } update)
@@ -104,6 +107,8 @@ public sealed class VariantsExperiencePresenter(
             ShowExperience(state, immediately: false);
             if (!await Fill(Ratio(state), duration, token).CompletesWithSuccess())
                 return;
+            // The bar holds the gain now: left beside the new values, it read as experience still to come.
+            _view.UpdateAnimation.SetActive(false);
         }
     }
 
