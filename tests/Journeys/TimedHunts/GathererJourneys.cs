@@ -1,3 +1,4 @@
+using Fellbrook.App;
 using Fellbrook.Dev;
 using Fellbrook.Foundation;
 using Fellbrook.Hunt;
@@ -5,6 +6,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Dog;
 using Fellbrook.Meta.Events;
 using Fellbrook.Protocol;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Popups;
@@ -116,6 +118,30 @@ public sealed class GathererJourneys : Journey
         Driver.WaitFor("GathererModeSummaryWindow/CoinsMax");
         Assert.False(Driver.Sees("GathererModeSummaryWindow/EarnedCoins"));
         Assert.Equal(1, summary.SceneObject.GetInChildren<UI.Lib.ProgressBar>()!.Value);
+    }
+
+    // A gatherer's hunt is for its drop, which it pays whatever other hunts drop: its summary shows the drop as it came,
+    // and says so when nothing came, also where the game shows no drops of the other hunts.
+    [Fact]
+    public void TheSummaryShowsTheDropAsItCameWhereOtherHuntsShowNone()
+    {
+        UseContent(off: [Feature.EnableMaterialsHuntDrop]);
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        OpenTheEventForTheFirstTime();
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        var target = Hunt.Animals!.First();
+        var drop = Hunt.GetAnimalData(target).PreyInfo.Materials!.ToList();
+        Assert.NotEmpty(drop);
+        Driver.Shoot(AimAt.Heart, target);
+
+        Driver.WaitWindow<GathererModeSummaryWindow>();
+        var panel = Driver.WaitFor("GathererModeSummaryWindow/DroppedMaterials");
+        var amounts = panel
+            .GetAllInChildren<AmountDisplayer>()
+            .Where(amount => amount.SceneObject.ActiveInHierarchy)
+            .Select(amount => amount.SceneObject.GetLabel().Content);
+        Assert.Equal(drop.Select(pair => $"x{pair.Value}"), amounts);
     }
 
     // A gatherer's kill earns stars on the location's star line as a basic hunt's does, and its summary shows them:

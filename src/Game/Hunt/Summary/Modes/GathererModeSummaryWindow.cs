@@ -51,7 +51,7 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
             SummaryCoins.Limit(_skillsManager.Ref),
             endGameInfo.SecondsTillRewardedHuntsReset
         );
-        _materialsPanel.ShowRewards(endGameInfo.DropReward?.MaterialsCollection ?? [], score.AnimalId);
+        _materialsPanel.ShowDrop(endGameInfo.DropReward?.MaterialsCollection);
         if (endGameInfo.DropReward is { } drop)
             _rewardManager.Ref.GiveGrantedItemPackWithoutPopupWithAcknowledge(drop);
     }

@@ -90,10 +90,26 @@ public sealed class HuntMaterialsRewardPanel : HuntMaterialsPanel
             return;
         }
 
+        Show(materials.OrderBy(drop => RarityOf(drop.Key)));
+    }
+
+    /// <summary>
+    /// Shows a gatherer's drop as it came, or that nothing came: that hunt is for its drop, which it pays whatever the
+    /// other hunts drop.
+    /// </summary>
+    public void ShowDrop(IReadOnlyDictionary<string, int>? materials) =>
+        Show(materials ?? new Dictionary<string, int>());
+
+    private void Show(IEnumerable<KeyValuePair<string, int>> materials)
+    {
         ShowEmpty();
-        _emptyMaterialsInfo.SetActive(materials.Count == 0);
-        foreach (var (id, amount) in materials.OrderBy(drop => RarityOf(drop.Key)))
+        var count = 0;
+        foreach (var (id, amount) in materials)
+        {
             PanelCreator.CreateColoredMaterialRewardPanelSlot(RewardElementType).Setup(id, amount);
+            count++;
+        }
+        _emptyMaterialsInfo.SetActive(count == 0);
     }
 
     private Node Template() =>
