@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fellbrook.App;
+using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.Engine;
 using Fellbrook.Foundation;
@@ -476,6 +477,38 @@ public sealed class AttackHuntJourneys : Journey
         Driver.Key("escape");
         Driver.WaitUntil(() => !Hunt.IsGameplayPaused.Value);
         Driver.WaitWindow<AttackModeFailedWindow>(60);
+    }
+
+    // A mode whose shots cost no cartridges from the wallet counts those of the gear: the last one fired, the rifle stays
+    // down past its reload, and says so, while the charger comes on.
+    [Fact]
+    public void WithTheGearsOneCartridgeFiredTheRifleStaysDown()
+    {
+        UseContent(content =>
+        {
+            var mode = (AttackModeModel)content.GameModes[AttackMode].GameMode!;
+            mode.Consumables = [AttackHuntsContent.Trap("meadow")];
+            content
+                .Equipments[AttackHuntsContent.Gear("meadow", "rifle")]
+                .Levels[0]
+                .Bonuses.Add(new EquipmentBonusAmmoCountModel { Value = 1 });
+        });
+        Start(Opened);
+        Offer(AttackMode);
+        StartTheHunt();
+        Driver.WaitUntil(() => Hunt.Animals?.Count > 0, 30);
+        var shots = Hunt.MinigameContextData;
+        Assert.True(shots is { HasEquipmentAmmo: true, HasCurrencyAmmo: false, EquipmentAmmoCount.Value: 1 });
+
+        Driver.Shoot(AimAt.Body);
+        Driver.WaitUntil(() => Hunt.ShotsFired == 1);
+        Assert.Equal(0, shots.EquipmentAmmoCount.Value);
+        Driver.Wait((float)shots.DelayBetweenShots.TotalSeconds + 0.5f);
+        Assert.False(Driver.Find("ShootButton")!.Get<Button>()!.IsInteractable);
+        Driver.Key("space");
+        Driver.Expect("No shots left");
+        Assert.Equal(1, Hunt.ShotsFired);
+        Assert.Empty(Requests<UseConsumableRequest>());
     }
 
     // Its summary stood centred over the stag posed for it, so that only the antlers and the rump showed at its edges,
