@@ -21,6 +21,12 @@ internal sealed class TrophyTexts : ITextSource
                 { "trophies_popup_upgrade_name_id", "Upgrade the trophy", "Trophäe verbessern" },
                 { "trophies_popup_preview_name_id", "Trophy levels", "Trophäenstufen" },
                 { "trophies_popup_current", "Yours", "Deine" },
+                { "trophy_craft_refused_title", "Not crafted", "Nicht hergestellt" },
+                {
+                    "trophy_craft_refused",
+                    "The trophy could not be crafted: its season is over, it was crafted already, or the materials fall short. Nothing was spent.",
+                    "Die Trophäe ließ sich nicht herstellen: Ihre Saison ist vorbei, sie wurde schon hergestellt, oder es fehlt Material. Es wurde nichts ausgegeben."
+                },
                 { "no_materials_title", "Not enough materials", "Nicht genug Material" },
                 {
                     "no_materials_hint",

@@ -145,6 +145,23 @@ public sealed class ChallengeJourneys : Journey
         Driver.ExpectNo("Stag Kit");
     }
 
+    // Played by hand: the challenge's countdown and its kit's, both to the turn's end, read a second apart for part of
+    // every second, since the challenge's dropped the fraction of a second that it had left when the window opened.
+    [Fact]
+    public void TheChallengesCountdownAndItsKitsReadTheSameTime()
+    {
+        Start(Opened);
+        OpenStag();
+        Driver.Expect("Stag Kit");
+        var window = Windows.GetWindow<ChallengeWindow>()!.SceneObject;
+        var timers = window
+            .GetAllInChildren<Fellbrook.UI.Core.Timer>()
+            .Where(timer => timer.SceneObject.ActiveInHierarchy)
+            .ToList();
+        Assert.Equal(2, timers.Count);
+        Assert.InRange((timers[0].DateTime - timers[1].DateTime).Duration().TotalSeconds, 0, 0.05);
+    }
+
     private void OpenStag()
     {
         Driver.Click("ChallengesButton");

@@ -1,10 +1,12 @@
 using Fellbrook.Dev;
+using Fellbrook.Engine;
 using Fellbrook.Foundation;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Trophies;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Popups;
@@ -127,6 +129,39 @@ public sealed class TrophyJourneys : Journey
         Driver.Wait(2);
         Assert.Empty(Requests<CraftTrophyRequest>());
         Assert.True(Windows.IsCurrentWindow<TrophiesPopupWindowView>());
+    }
+
+    // Played by hand: a craft that reached the server after its season had ended was refused, and the popup went with
+    // nothing said, as if the trophy had been made.
+    [Fact]
+    public void ACraftThatTheServerRefusesSaysWhyAndSpendsNothing()
+    {
+        var end = TrophiesContent.CraftedUntil["midsummer_antlers"];
+        Options = Options with { StartTime = end - TimeSpan.FromMinutes(1) };
+        Start(save => save.Inventory.Wallet.Give("pelt", 3));
+        OpenTrophies();
+        Driver.Click(Driver.WaitFor("midsummer_antlers/CraftButton"));
+        Driver.WaitWindow<TrophiesPopupWindowView>();
+        var pelts = Fellbrook.App.Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance("pelt");
+        Assert.Equal(3, pelts.Value);
+
+        // A slow link brings the craft to the server after the season's last moment.
+        using (HoldReplies<CraftTrophyRequest>(until: end + TimeSpan.FromSeconds(1)))
+        {
+            Driver.Click("TrophiesPopupWindowView/CraftButton");
+            WaitForRequest<CraftTrophyRequest>();
+            ((VirtualClock)Driver.Loop.Clock).Advance(TimeSpan.FromMinutes(1));
+        }
+        Driver.WaitWindow<InfoPopup>();
+        Driver.Expect(
+            "The trophy could not be crafted: its season is over, it was crafted already, or the materials fall short. Nothing was spent."
+        );
+        Assert.False(Windows.IsWindowOpen<TrophiesPopupWindowView>());
+        Assert.Equal(3, pelts.Value);
+        Assert.Equal(3, ReadSave(c => c.Inventory.Wallet.Of("pelt")));
+        Assert.Equal(-1, Trophies.Trophies!.GetValueOrDefault("midsummer_antlers")?.Level.Value ?? -1);
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<InfoPopup>());
     }
 
     // Played by hand at 1024x768: in German "Mittsommergeweih" shrank alone on its shelf, below the names beside it and

@@ -39,21 +39,26 @@ internal static class DogGallery
         window.BonusPool.LockBonus("dog_fox");
     }
 
-    [Gallery(typeof(DogRollSelectWindow))]
-    private static void ChooseOne(Stage stage) =>
-        stage
-            .Push<DogRollSelectWindow>()
-            .Setup(
-                Meadow(stage),
-                [
-                    new()
-                    {
-                        BonusModelId = "dog_deer",
-                        DrawId = 0,
-                        Value = 0.047,
-                    },
-                ]
+    // The draw waits on the server, as one that the player left before choosing does, and the game offers it again at
+    // the login: a window pushed over a draw that the server never made had its choice refused, and showed "Not kept".
+    [Gallery(typeof(DogRollSelectWindow), Fresh = true)]
+    private static void ChooseOne(Stage stage)
+    {
+        stage.EditPlayer(c =>
+        {
+            var save = c.Save<DogSave>();
+            save.Unclaimed.Add(
+                new DogDrawnBonusInfo
+                {
+                    BonusModelId = "dog_deer",
+                    DrawId = 0,
+                    Value = 0.047,
+                }
             );
+            save.UnclaimedLocationId = Grounds.Meadow.Id;
+        });
+        stage.Driver.WaitWindow<DogRollSelectWindow>();
+    }
 
     /// <summary>The young dog's one slot holds a better fox than the one drawn: nothing is kept, and the way out shows.</summary>
     [Gallery(typeof(DogRollSelectWindow))]

@@ -16,7 +16,7 @@ namespace Fellbrook.Dev;
 
 internal static class MiniGamesGallery
 {
-    [Gallery(typeof(FortuneWheelWindow), Fresh = true)]
+    [Gallery(typeof(FortuneWheelWindow), typeof(UI.Screens.Rewards.RewardPopupWindow), Fresh = true)]
     private static void FortuneWheel(Stage stage)
     {
         stage.Push<FortuneWheelWindow>().Setup();
@@ -124,7 +124,7 @@ internal static class MiniGamesGallery
         stage.Driver.Wait(2);
     }
 
-    [Gallery(typeof(BoardView), Fresh = true)]
+    [Gallery(typeof(BoardView), typeof(UI.Screens.Rewards.RewardPopupWindow), Fresh = true)]
     private static void Board(Stage stage)
     {
         stage.EditPlayer(c => c.Player.Level = EventsContent.EventsUnlockLevel);

@@ -8,7 +8,7 @@ namespace Fellbrook.Dev;
 
 internal static class SkillsGallery
 {
-    [Gallery(typeof(LocationSkillTreeWindow))]
+    [Gallery(typeof(LocationSkillTreeWindow), typeof(SkillTraitRollSingleWindow))]
     private static void Tree(Stage stage)
     {
         Learn(stage, 3);

@@ -90,6 +90,10 @@ public sealed class GalleryRun(NameFilter filter, ScreenSize size, string? folde
         _seen.Clear();
         entry.Open(stage);
         stage.Shot("");
+        // A popup that the entry does not name, such as the refusal of a request that its stage never set up, hides the
+        // state that the picture is for. An entry that names no window shows whatever its steps open.
+        if (stage.Windows.GetCurrentWindow() is { IsFullscreen: false } popup && !Names(entry, popup))
+            Problems.Add($"{_entry}: {popup.GetType().Name} lies over what the entry shows: {Words(popup)}");
         var unseen = entry.Marks.Windows.Except(_seen).ToList();
         if (unseen.Count > 0)
         {
@@ -101,6 +105,21 @@ public sealed class GalleryRun(NameFilter filter, ScreenSize size, string? folde
         }
         return true;
     }
+
+    /// <summary>Whether the entry names the popup or a part of it, or names nothing.</summary>
+    private static bool Names(GalleryEntry entry, Window popup)
+    {
+        var named = entry.Marks.Windows;
+        return named.Length == 0
+            || named.Contains(popup.GetType())
+            || popup.SceneObject.GetAllInChildren<Component>().Any(part => named.Contains(part.GetType()));
+    }
+
+    private static string Words(Window window) =>
+        string.Join(
+            " ",
+            window.SceneObject.GetAllInChildren<Text>().Select(text => text.VisibleText).Where(text => text != "")
+        );
 
     private void Inspect(Stage stage, string suffix)
     {

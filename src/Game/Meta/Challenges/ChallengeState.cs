@@ -79,6 +79,16 @@ public sealed class ChallengeState : UpdatableState<ChallengeState>
     public int SecondsUntilStart => WholeSecondsUntil(_startTime);
     public int SecondsUntilEnd => WholeSecondsUntil(_endTime);
 
+    /// <summary>
+    /// The time to the start, to the fraction of a second: to the moment at which less than a whole second is left and
+    /// the phase moves on, within a second after the server's own. A countdown of whole seconds would read a second apart
+    /// from another to the same moment, such as its offer's, for part of every second.
+    /// </summary>
+    public TimeSpan TimeUntilStart => TimeUntilTheLastSecond(_startTime);
+
+    /// <inheritdoc cref="TimeUntilStart"/>
+    public TimeSpan TimeUntilEnd => TimeUntilTheLastSecond(_endTime);
+
     /// <summary>The player has not scored yet: screens hide the place.</summary>
     public bool IsNew => Score.Value < 1;
 
@@ -142,6 +152,9 @@ public sealed class ChallengeState : UpdatableState<ChallengeState>
             Preferences.DeleteKey(WasSeenDeviceStoreKey);
         _manager.CheckNewChallengesNotificator();
     }
+
+    private TimeSpan TimeUntilTheLastSecond(DateTime moment) =>
+        moment.AddSeconds(-1) is var last && last > Now ? last - Now : TimeSpan.Zero;
 
     private int WholeSecondsUntil(DateTime moment) =>
         (int)Math.Clamp((moment - Now).TotalSeconds, int.MinValue, int.MaxValue);

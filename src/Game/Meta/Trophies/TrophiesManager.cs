@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Player;
 using Fellbrook.Meta.Shop;
+using Fellbrook.UI.Screens.Common;
 
 namespace Fellbrook.Meta.Trophies;
 
@@ -15,11 +16,14 @@ public sealed class TrophiesManager(
 ) : BaseManager, ITrophiesManager, IDisposable
 {
     public const int MaxFeaturedTrophiesAmount = 3;
+    public const string RefusedTitle = "trophy_craft_refused_title";
+    public const string RefusedText = "trophy_craft_refused";
 
     private readonly Dictionary<string, TrophyState> _trophies = [];
     private readonly List<PickedTrophyState> _featuredTrophies = [];
     private readonly CancellationTokenSource _cancellationTokenSource = new();
     private readonly CompositeDisposable _disposables = new();
+    private ManagerInstance<WindowManager> _windowManager;
 
     public IReadOnlyDictionary<string, TrophyState> Trophies => _trophies;
     public string NormalTabId => "trophies_normal_tab_name";
@@ -54,9 +58,12 @@ public sealed class TrophiesManager(
             .OrNullWhenCancelled();
         if (reply is not { Success: true })
         {
-            // What was paid for a refused craft comes back, as the server keeps it.
+            // What was paid for a refused craft comes back, as the server keeps it, and the player is told why.
             if (reply is not null)
+            {
                 paymentService.Refund(price.GetWalletPrice());
+                _windowManager.Ref.Push<InfoPopup>().Setup(RefusedTitle, RefusedText, null, "common_ok");
+            }
             return false;
         }
         trophy.Level.Value = level;

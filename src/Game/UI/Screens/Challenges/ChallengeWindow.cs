@@ -78,7 +78,7 @@ public sealed class ChallengeWindow : Window
 
     private void Show(ChallengeState challenge)
     {
-        _timer.TimeInSeconds = Math.Max(challenge.SecondsUntilEnd, 0);
+        _timer.CountFor(challenge.TimeUntilEnd);
         _score.SetValue(challenge.Score.Value);
         _place.SetValue(challenge.Rank.Value);
         _placeTile.SetActive(!challenge.IsNew);

@@ -171,9 +171,9 @@ public sealed class ChallengesHubElement : SceneBehaviourSubscriptionsContainer
             RemoveChallengeAction?.Invoke();
         _shownPhase = phase;
         _startsIn.SetActive(phase == ChallengePhase.ANNOUNCED);
-        _startsIn.TimeInSeconds = Math.Max(challenge.SecondsUntilStart, 0);
+        _startsIn.CountFor(challenge.TimeUntilStart);
         _endsIn.SetActive(phase == ChallengePhase.STARTED);
-        _endsIn.TimeInSeconds = Math.Max(challenge.SecondsUntilEnd, 0);
+        _endsIn.CountFor(challenge.TimeUntilEnd);
         _finished.SetActive(phase == ChallengePhase.FINISHED);
         _placeLine.SetActive(phase != ChallengePhase.ANNOUNCED && !challenge.IsNew);
         _place.SetValue(challenge.Rank.Value);

@@ -128,7 +128,7 @@ public sealed class ChallengeInfoButton : SceneBehaviourSubscriptionsContainer
         Add(
             challenge.InvokeAndSubscribe(state =>
             {
-                _timer.TimeInSeconds = Math.Max(state.SecondsUntilEnd, 0);
+                _timer.CountFor(state.TimeUntilEnd);
                 _place.SetValue(state.Rank.Value);
                 _place.SetActive(!state.IsNew);
             })
