@@ -59,7 +59,7 @@ public static class FeedSpotRules
         var model = Find(c, request.FeedSpotId);
         var feeder = c.Feeder(model);
         if (feeder.FeedSpotStatus != Status.ReadyToActivate)
-            return new() { Info = feeder };
+            throw new RequestRefusedException("That feeder is not full yet.");
 
         Change(c, model, Status.Activated, c.NowMs + model.ActiveDurationInSeconds * 1000L);
         var neighbours = c.Content.FeedSpots.Values.First(location => location.FeedSpots.Contains(model)).FeedSpots;
