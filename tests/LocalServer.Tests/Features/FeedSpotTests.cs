@@ -52,4 +52,17 @@ public sealed class FeedSpotTests : RulesTest
         var reply = Send<ActivateFeedSpotReply>(new ActivateFeedSpotRequest { FeedSpotId = Model.Id });
         Assert.Equal((Status.Activated, Status.Activated), (reply.Info.FeedSpotStatus, Saved));
     }
+
+    // A rest that is over costs nothing, but a feeder that has not rested since it was last full is not rested early.
+    [Theory]
+    [InlineData(Status.Activated)]
+    [InlineData(Status.ReadyToActivate)]
+    [InlineData(Status.Lock)]
+    public void OnlyAFeederThatRestsOrHasJustRestedIsRestedEarly(Status status)
+    {
+        Edit(c => c.Feeder(Model).FeedSpotStatus = status);
+        var refusal = Send<ServerError>(new ForceRefreshActivityRequest { ActivityId = Model.Id });
+        Assert.Contains("That feeder is not resting.", refusal.Error);
+        Assert.Equal((status, 50), (Saved, Balance("HC")));
+    }
 }
