@@ -56,6 +56,10 @@ public sealed class LocationJourneys : Journey
             60
         );
         Assert.True(AnimalModelUtility.GetState(firstLure).Owned);
+        // The popup announces the spot in place of its name.
+        var spot = Get<LocationManager>().LocationStates[Grounds.Marsh.Id].HuntSpots[Grounds.Marsh.SecondSpotId];
+        Driver.Expect("New hunt spot");
+        Driver.ExpectNo(Lockit.Get(spot.NameId));
         Driver.Click("SwitchHuntSpotButton");
         WaitForRequest<SetHuntSpotRequest>(request => request.HuntSpotId == Grounds.Marsh.SecondSpotId);
     }

@@ -34,4 +34,35 @@ public sealed class FeedSpotTests : RulesTest
         var again = Send<ForceRefreshActivityReply>(new ForceRefreshActivityRequest { ActivityId = Model.Id });
         Assert.Equal((gemsAfter, gemsAfter), (Balance("HC"), again.ResourceState.Wallet["HC"]));
     }
+
+    // The client asks only for a full feeder: one that rests, works, fills or is locked is not put out, and says why.
+    [Theory]
+    [InlineData(Status.Cooldown)]
+    [InlineData(Status.Activated)]
+    [InlineData(Status.Completable)]
+    [InlineData(Status.Lock)]
+    public void OnlyAFullFeederIsPutOut(Status status)
+    {
+        Edit(c => c.Feeder(Model).FeedSpotStatus = status);
+        var refusal = Send<ServerError>(new ActivateFeedSpotRequest { FeedSpotId = Model.Id });
+        Assert.Contains("That feeder is not full yet.", refusal.Error);
+        Assert.Equal(status, Saved);
+
+        Edit(c => c.Feeder(Model).FeedSpotStatus = Status.ReadyToActivate);
+        var reply = Send<ActivateFeedSpotReply>(new ActivateFeedSpotRequest { FeedSpotId = Model.Id });
+        Assert.Equal((Status.Activated, Status.Activated), (reply.Info.FeedSpotStatus, Saved));
+    }
+
+    // A rest that is over costs nothing, but a feeder that has not rested since it was last full is not rested early.
+    [Theory]
+    [InlineData(Status.Activated)]
+    [InlineData(Status.ReadyToActivate)]
+    [InlineData(Status.Lock)]
+    public void OnlyAFeederThatRestsOrHasJustRestedIsRestedEarly(Status status)
+    {
+        Edit(c => c.Feeder(Model).FeedSpotStatus = status);
+        var refusal = Send<ServerError>(new ForceRefreshActivityRequest { ActivityId = Model.Id });
+        Assert.Contains("That feeder is not resting.", refusal.Error);
+        Assert.Equal((status, 50), (Saved, Balance("HC")));
+    }
 }

@@ -15,6 +15,15 @@ internal static class SpotsGallery
         Make<HuntSpotPopupPresenter>().Present(spot, CancellationToken.None, showUnlockPanel: false, location: null);
     }
 
+    // As the server's notice opens the spot.
+    [Gallery(typeof(HuntSpotPopupView), Fresh = true)]
+    private static void HuntSpotOpened(Stage stage)
+    {
+        var spot = stage.Get<LocationManager>().CurrentLocationState!.HuntSpots[Grounds.All[0].SecondSpotId];
+        spot.SetUnlocked(true);
+        Make<HuntSpotPopupPresenter>().Present(spot, CancellationToken.None, showUnlockPanel: true, location: null);
+    }
+
     [Gallery(typeof(FeedSpotsWindow), typeof(FeedSpotInfoWindowView), Fresh = true)]
     private static void Feeders(Stage stage)
     {

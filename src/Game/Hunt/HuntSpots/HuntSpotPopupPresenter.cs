@@ -12,6 +12,7 @@ public sealed class HuntSpotPopupPresenter(WindowManager windowManager, HuntSpot
     {
         var view = PushView(token);
         view.HuntSpotName.Id = state.NameId;
+        view.HuntSpotName.SceneObject.SetActive(!showUnlockPanel);
         view.HuntSpotUnlockedPanel.SetActive(showUnlockPanel);
         view.BackgroundImage.AssetBundleEntry = state.PopupBackgroundImage;
         view.LockedPanel.SetActive(!state.IsUnlocked.Value);
@@ -48,15 +49,11 @@ public sealed class HuntSpotPopupView : SimpleWindowView
     private Node Template() =>
         Kit.Popup("", out _returnButton)
             .Title(out HuntSpotName)
+            // A spot just opened is announced in place of its name.
+            .OverTitle(Kit.Title("hunt_spot_unlocked").Tinted(Theme.Gold).Hidden().As(out HuntSpotUnlockedPanel))
             .Backdrop(out _backgroundButton)
             .Column(
-                Kit.Cover(out BackgroundImage)
-                    .Height(400)
-                    .Add(
-                        Kit.Ribbon(Kit.Heading("hunt_spot_unlocked"))
-                            .Anchor(Alignment.Top, 0, 16)
-                            .As(out HuntSpotUnlockedPanel)
-                    ),
+                Kit.Cover(out BackgroundImage).Height(400),
                 Kit.Column().Gap(8).As(out BonusesParent),
                 Kit.Row(
                         Kit.Picture(out TicketImage, 56).Set<Image>(image => image.Sprite = Art.Lock),

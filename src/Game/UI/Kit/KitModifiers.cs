@@ -118,6 +118,13 @@ public static class KitModifiers
             return node;
         }
 
+        /// <summary>Lays a line over a popup's title, for a frame whose title gives way to it.</summary>
+        public Node OverTitle(Node line)
+        {
+            new Node(node.Part("Header")).Add(line);
+            return node;
+        }
+
         /// <summary>Hands out the icon on a button's face, under a name of its own, for a motion to turn it.</summary>
         public Node FaceIcon(string name, out SceneObject icon)
         {

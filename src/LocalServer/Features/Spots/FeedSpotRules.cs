@@ -59,7 +59,7 @@ public static class FeedSpotRules
         var model = Find(c, request.FeedSpotId);
         var feeder = c.Feeder(model);
         if (feeder.FeedSpotStatus != Status.ReadyToActivate)
-            return new() { Info = feeder };
+            throw new RequestRefusedException("That feeder is not full yet.");
 
         Change(c, model, Status.Activated, c.NowMs + model.ActiveDurationInSeconds * 1000L);
         var neighbours = c.Content.FeedSpots.Values.First(location => location.FeedSpots.Contains(model)).FeedSpots;
@@ -74,10 +74,14 @@ public static class FeedSpotRules
     {
         var model = Find(c, request.ActivityId);
         RunOut(c, model);
-        if (c.Feeder(model).FeedSpotStatus == Status.Cooldown)
+        switch (c.Feeder(model).FeedSpotStatus)
         {
-            c.Pay(model.RefreshPrice);
-            Change(c, model, Status.Completable);
+            case Status.Cooldown:
+                c.Pay(model.RefreshPrice);
+                Change(c, model, Status.Completable);
+                break;
+            case not Status.Completable:
+                throw new RequestRefusedException("That feeder is not resting.");
         }
         return new() { ResourceState = c.ResourceState() };
     }
