@@ -15,6 +15,7 @@ using Fellbrook.UI.Screens.Cards;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Displays;
 using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Weapons;
@@ -487,6 +488,30 @@ public sealed class ArsenalJourneys : Journey
             var rect = Canvas.ScreenRect(part);
             Assert.True(rect.YMin >= 0 && rect.YMax <= Screen.Height, $"{part.Name} at {rect} on {width}x{height}");
         }
+    }
+
+    // Played by hand: a rifle short of its forging parts said that they come from crates and hunts, and offered the
+    // weapon crates, whose cases hold upgrade parts only; no hunt drops any. They come with the hunter's levels.
+    [Fact]
+    public void ARifleShortOfItsForgingPartsSaysTheyComeWithTheLevelsThatBringThem()
+    {
+        Start(ShortOfTheNextLevel);
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("AllWeapons"));
+        Driver.Click("Rowan Rifle");
+        Driver.Expect("Forging takes 5 forging parts, earned as you level up, and the price below.");
+        Driver.Expect("0/5");
+        Driver.Key("escape");
+        Driver.Key("escape");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+
+        Driver.Hunt();
+        Driver.WaitWindow<LevelUpWindow>();
+        Driver.Click("LevelUpWindow/ClaimButton");
+        Driver.Click("TapToSpeedButton");
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.CloseQueuedPopups();
+        Assert.Equal(2, Get<IWeaponPartsManager>().WeaponParts[Rowan.CraftPartId].Amount.Value);
     }
 
     // Played by hand: a rifle with all five of its forging parts but short of coins read "Collect 5 forging parts"
