@@ -514,6 +514,37 @@ public sealed class ArsenalJourneys : Journey
         Assert.Equal(2, Get<IWeaponPartsManager>().WeaponParts[Rowan.CraftPartId].Amount.Value);
     }
 
+    // Played by hand: coins bought in the shop over the arsenal, enough for the rifle's upgrade, left its price red and
+    // its button grey until another rifle was picked.
+    [Fact]
+    public void CoinsBoughtOverTheArsenalLetItsRifleBeUpgraded()
+    {
+        Start(save =>
+        {
+            save.Inventory.WeaponLevels.Give(Rowan.WeaponId, 1);
+            foreach (var type in Enum.GetValues<WeaponPartType>())
+                save.Inventory.WeaponParts.Give(WeaponPartIds.Upgrade(type, Rowan.Category, Rowan.Rarity), 1);
+            save.Inventory.Wallet["SC"] = save.Content.Weapons[Rowan.WeaponId].Levels[1].Price!.Value - 1;
+            save.Inventory.Wallet.Give("HC", 100);
+        });
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("AllWeapons"));
+        Driver.Click("Rowan Rifle");
+        var arsenal = Driver.WaitFor("WeaponArsenalView").Require<WeaponArsenalView>();
+        Driver.WaitUntil(() => !arsenal.UpgradeButton.Interactable);
+
+        Driver.Click("Plus");
+        Driver.Click(Driver.WaitFor("coins_300/BuyButton"));
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+        Driver.WaitWindow<ShopWindow>();
+        Driver.Key("escape");
+        Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
+        Driver.WaitUntil(() => arsenal.UpgradeButton.Interactable, 5, "an upgrade button that can be pressed");
+        Assert.Equal(Theme.Text, arsenal.UpgradePrice.Color);
+        Driver.Click("UpgradeButton");
+        Driver.WaitUntil(() => Weapon(Rowan).Level.Value == 2);
+    }
+
     // Played by hand: a rifle with all five of its forging parts but short of coins read "Collect 5 forging parts"
     // beside its 5/5, while only the red price stood in the way.
     [Fact]
