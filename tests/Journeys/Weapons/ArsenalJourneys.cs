@@ -468,17 +468,21 @@ public sealed class ArsenalJourneys : Journey
     // Played by hand: a rifle still to forge and short of its forging parts, whose panel tells in two lines where they
     // are found and offers the weapon crates, ran the panel past the screen's foot, and the skins and details with it.
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    [InlineData(2560, 1080)]
-    public void ARifleShortOfItsForgingPartsFitsTheScreen(int width, int height)
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(2560, 1080, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, true)]
+    public void ARifleShortOfItsForgingPartsFitsTheScreen(int width, int height, bool german)
     {
         Options = Options with { Size = new(width, height) };
+        if (german)
+            InGerman();
         Start();
         Driver.Click("WeaponThumbnail");
         var arsenal = Driver.WaitFor("WeaponArsenalView").Require<WeaponArsenalView>();
         Driver.Click(Driver.WaitFor("AllWeapons"));
-        Driver.Click("Rowan Rifle");
+        Driver.Click(Lockit.Get(Rowan.NameId));
         Driver.WaitUntil(() => arsenal.ShopButton.SceneObject.ActiveInHierarchy);
         Driver.Wait(1);
         foreach (
