@@ -545,7 +545,14 @@ public sealed class ArsenalJourneys : Journey
         Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
         Driver.WaitUntil(() => arsenal.UpgradeButton.Interactable, 5, "an upgrade button that can be pressed");
         Assert.Equal(Theme.Text, arsenal.UpgradePrice.Color);
-        Driver.Click("UpgradeButton");
+        // The picker, made before the coins came, shows the step as affordable too.
+        Driver.Click("AllWeapons");
+        var entry = arsenal
+            .WeaponSelectionContent.GetAllInChildren<WeaponSelectView>()
+            .Single(tile => tile.WeaponNameText.SceneObject.Get<Text>()!.VisibleText == "Rowan Rifle");
+        Driver.WaitUntil(() => entry.WeaponBonusText.Color == entry.UpgradeBonusColor, 5, "a bonus in green");
+        Driver.Click("Rowan Rifle");
+        Driver.Click(Driver.WaitFor("UpgradeButton"));
         Driver.WaitUntil(() => Weapon(Rowan).Level.Value == 2);
     }
 
