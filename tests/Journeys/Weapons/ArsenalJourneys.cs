@@ -556,6 +556,34 @@ public sealed class ArsenalJourneys : Journey
         Driver.WaitUntil(() => Weapon(Rowan).Level.Value == 2);
     }
 
+    // While a forge awaits its answer its parts are spent already: the panel still tells of the forge under way, and
+    // offers no crates for the parts that it took.
+    [Fact]
+    public void AForgeOnASlowLinkKeepsItsPanelUntilTheAnswer()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet.Give("SC", 5000);
+            save.Inventory.WeaponParts.Give(Rowan.CraftPartId, 5);
+        });
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("AllWeapons"));
+        Driver.Click("Rowan Rifle");
+        var arsenal = Driver.WaitFor("WeaponArsenalView").Require<WeaponArsenalView>();
+        using (HoldReplies<UpgradeWeaponRequest>())
+        {
+            Driver.Click(Driver.WaitFor("UpgradeButton"));
+            WaitForRequest<UpgradeWeaponRequest>();
+            Driver.Wait(1);
+            Assert.False(arsenal.ShopButton.SceneObject.ActiveInHierarchy, "The crates are offered mid-forge.");
+            Driver.Expect("You have every part. Forge the weapon!");
+        }
+        Driver.WaitUntil(() => Weapon(Rowan).Level.Value == 1);
+        Driver.Expect("Upgrade");
+        Driver.Wait(1);
+        Assert.False(arsenal.UpgradeButton.Interactable, "Its next step has no parts yet.");
+    }
+
     // Played by hand: a rifle with all five of its forging parts but short of coins read "Collect 5 forging parts"
     // beside its 5/5, while only the red price stood in the way.
     [Fact]

@@ -199,6 +199,7 @@ public sealed class WeaponArsenalPresenter(
         BindActivities(_weaponDisposables);
         _weaponDisposables.Add(weapon.Level.InvokeAndSubscribe(_ => UpdateLevel(weapon)));
         _weaponDisposables.Add(partsManager.OnStorageChanged.Subscribe(() => ShowAffordability(weapon)));
+        _weaponDisposables.Add(weapon.IsUpgrading.OnValueChanged.Subscribe(() => ShowAffordability(weapon)));
     }
 
     private void BindActivities(CompositeDisposable disposables)
@@ -247,8 +248,11 @@ public sealed class WeaponArsenalPresenter(
         ShowAffordability(weapon);
     }
 
+    // An upgrade under way has spent its price and parts already: the screen tells of it until its answer comes.
     private void ShowAffordability(PartsBasedWeaponInfo weapon)
     {
+        if (weapon.IsUpgrading.Value)
+            return;
         var level = weapon.Level.Value;
         _state.IsWeaponUpgradable.Value = weapon.CanUpgrade(level, partsManager, wallet);
         ShowUpgradePrice(weapon, level);
