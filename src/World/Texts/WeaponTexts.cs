@@ -28,13 +28,13 @@ internal sealed class WeaponTexts : ITextSource
             },
             {
                 "weapon_arsenal_window_craft_not_ready",
-                "Forging takes {parts} forging parts from crates and hunts, and the price below.",
-                "Zum Schmieden brauchst du {parts} Schmiedeteile aus Kisten und Jagden und den Preis unten."
+                "Forging takes {parts} forging parts, earned as you level up, and the price below.",
+                "Zum Schmieden brauchst du {parts} Schmiedeteile aus Stufenaufstiegen und den Preis unten."
             },
             {
                 "weapon_arsenal_window_craft_not_ready_one",
-                "Forging takes {parts} forging part from crates and hunts, and the price below.",
-                "Zum Schmieden brauchst du {parts} Schmiedeteil aus Kisten und Jagden und den Preis unten."
+                "Forging takes {parts} forging part, earned as you level up, and the price below.",
+                "Zum Schmieden brauchst du {parts} Schmiedeteil aus Stufenaufstiegen und den Preis unten."
             },
             { "weapon_arsenal_all_weapons", "All weapons", "Alle Waffen" },
             { "weapon_arsenal_activities", "Counts in a running activity", "Zählt in einer laufenden Aktion" },
@@ -45,8 +45,8 @@ internal sealed class WeaponTexts : ITextSource
             { "weapon_part_tooltip_title", "Weapon parts", "Waffenteile" },
             {
                 "weapon_part_tooltip_description",
-                "Found in weapon crates and as hunting loot. Each step needs a few more.",
-                "Zu finden in Waffenkisten und als Jagdbeute. Jeder Schritt braucht ein paar mehr."
+                "Weapon crates hold upgrade parts; forging parts are earned as you level up. Each step needs a few more.",
+                "Waffenkisten enthalten Verbesserungsteile, Schmiedeteile gibt es bei Stufenaufstiegen. Jeder Schritt braucht ein paar mehr."
             },
             { "weapon_bonus_points", "Score bonus", "Punktebonus" },
             { "weapon_bonus_max_level", "Highest level", "Höchste Stufe" },

@@ -176,6 +176,24 @@ public sealed class AttackEventJourneys : Journey
         Assert.Empty(ScreenLint.Check(Windows.GetWindow<AttackEventWindow>()!.SceneObject));
     }
 
+    // Played by hand: a stat's info button opened an empty bubble.
+    [Fact]
+    public void AStatsInfoButtonSaysWhatTheStatIs()
+    {
+        Start();
+        ClickTheSign();
+        Driver.Click(Driver.WaitFor("GotIt"));
+        Driver.Click(Driver.WaitFor("attack_event_equipment_tab"));
+        Driver.WaitUntil(() => Windows.GetWindow<AttackEventWindow>()!.CurrentPanel is AttackEventEquipmentPanel);
+        var reload = Scenes
+            .FindAll<EquipmentStatView>()
+            .Single(stat =>
+                stat.SceneObject.ActiveInHierarchy && stat.StatTitle.SceneObject.Get<Text>()!.VisibleText == "Reload"
+            );
+        Driver.ClickAt(Canvas.ScreenRect(reload.TooltipButton.SceneObject).Center);
+        Driver.Expect("Seconds between two shots.");
+    }
+
     // Played by hand in German: comparing a piece put its gain beside each value, and "Kritische Chance" alone shrank
     // below the other stats' names. Every name reads at one size, the kit's own, whichever piece is compared.
     [Theory]

@@ -15,6 +15,7 @@ using Fellbrook.UI.Screens.Cards;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Displays;
 using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Weapons;
@@ -467,17 +468,21 @@ public sealed class ArsenalJourneys : Journey
     // Played by hand: a rifle still to forge and short of its forging parts, whose panel tells in two lines where they
     // are found and offers the weapon crates, ran the panel past the screen's foot, and the skins and details with it.
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    [InlineData(2560, 1080)]
-    public void ARifleShortOfItsForgingPartsFitsTheScreen(int width, int height)
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(2560, 1080, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, true)]
+    public void ARifleShortOfItsForgingPartsFitsTheScreen(int width, int height, bool german)
     {
         Options = Options with { Size = new(width, height) };
+        if (german)
+            InGerman();
         Start();
         Driver.Click("WeaponThumbnail");
         var arsenal = Driver.WaitFor("WeaponArsenalView").Require<WeaponArsenalView>();
         Driver.Click(Driver.WaitFor("AllWeapons"));
-        Driver.Click("Rowan Rifle");
+        Driver.Click(Lockit.Get(Rowan.NameId));
         Driver.WaitUntil(() => arsenal.ShopButton.SceneObject.ActiveInHierarchy);
         Driver.Wait(1);
         foreach (
@@ -487,6 +492,96 @@ public sealed class ArsenalJourneys : Journey
             var rect = Canvas.ScreenRect(part);
             Assert.True(rect.YMin >= 0 && rect.YMax <= Screen.Height, $"{part.Name} at {rect} on {width}x{height}");
         }
+    }
+
+    // Played by hand: a rifle short of its forging parts said that they come from crates and hunts, and offered the
+    // weapon crates, whose cases hold upgrade parts only; no hunt drops any. They come with the hunter's levels.
+    [Fact]
+    public void ARifleShortOfItsForgingPartsSaysTheyComeWithTheLevelsThatBringThem()
+    {
+        Start(ShortOfTheNextLevel);
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("AllWeapons"));
+        Driver.Click("Rowan Rifle");
+        Driver.Expect("Forging takes 5 forging parts, earned as you level up, and the price below.");
+        Driver.Expect("0/5");
+        Driver.Key("escape");
+        Driver.Key("escape");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+
+        Driver.Hunt();
+        Driver.WaitWindow<LevelUpWindow>();
+        Driver.Click("LevelUpWindow/ClaimButton");
+        Driver.Click("TapToSpeedButton");
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.CloseQueuedPopups();
+        Assert.Equal(2, Get<IWeaponPartsManager>().WeaponParts[Rowan.CraftPartId].Amount.Value);
+    }
+
+    // Played by hand: coins bought in the shop over the arsenal, enough for the rifle's upgrade, left its price red and
+    // its button grey until another rifle was picked.
+    [Fact]
+    public void CoinsBoughtOverTheArsenalLetItsRifleBeUpgraded()
+    {
+        Start(save =>
+        {
+            save.Inventory.WeaponLevels.Give(Rowan.WeaponId, 1);
+            foreach (var type in Enum.GetValues<WeaponPartType>())
+                save.Inventory.WeaponParts.Give(WeaponPartIds.Upgrade(type, Rowan.Category, Rowan.Rarity), 1);
+            save.Inventory.Wallet["SC"] = save.Content.Weapons[Rowan.WeaponId].Levels[1].Price!.Value - 1;
+            save.Inventory.Wallet.Give("HC", 100);
+        });
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("AllWeapons"));
+        Driver.Click("Rowan Rifle");
+        var arsenal = Driver.WaitFor("WeaponArsenalView").Require<WeaponArsenalView>();
+        Driver.WaitUntil(() => !arsenal.UpgradeButton.Interactable);
+
+        Driver.Click("Plus");
+        Driver.Click(Driver.WaitFor("coins_300/BuyButton"));
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+        Driver.WaitWindow<ShopWindow>();
+        Driver.Key("escape");
+        Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
+        Driver.WaitUntil(() => arsenal.UpgradeButton.Interactable, 5, "an upgrade button that can be pressed");
+        Assert.Equal(Theme.Text, arsenal.UpgradePrice.Color);
+        // The picker, made before the coins came, shows the step as affordable too.
+        Driver.Click("AllWeapons");
+        var entry = arsenal
+            .WeaponSelectionContent.GetAllInChildren<WeaponSelectView>()
+            .Single(tile => tile.WeaponNameText.SceneObject.Get<Text>()!.VisibleText == "Rowan Rifle");
+        Driver.WaitUntil(() => entry.WeaponBonusText.Color == entry.UpgradeBonusColor, 5, "a bonus in green");
+        Driver.Click("Rowan Rifle");
+        Driver.Click(Driver.WaitFor("UpgradeButton"));
+        Driver.WaitUntil(() => Weapon(Rowan).Level.Value == 2);
+    }
+
+    // While a forge awaits its answer its parts are spent already: the panel still tells of the forge under way, and
+    // offers no crates for the parts that it took.
+    [Fact]
+    public void AForgeOnASlowLinkKeepsItsPanelUntilTheAnswer()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet.Give("SC", 5000);
+            save.Inventory.WeaponParts.Give(Rowan.CraftPartId, 5);
+        });
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("AllWeapons"));
+        Driver.Click("Rowan Rifle");
+        var arsenal = Driver.WaitFor("WeaponArsenalView").Require<WeaponArsenalView>();
+        using (HoldReplies<UpgradeWeaponRequest>())
+        {
+            Driver.Click(Driver.WaitFor("UpgradeButton"));
+            WaitForRequest<UpgradeWeaponRequest>();
+            Driver.Wait(1);
+            Assert.False(arsenal.ShopButton.SceneObject.ActiveInHierarchy, "The crates are offered mid-forge.");
+            Driver.Expect("You have every part. Forge the weapon!");
+        }
+        Driver.WaitUntil(() => Weapon(Rowan).Level.Value == 1);
+        Driver.Expect("Upgrade");
+        Driver.Wait(1);
+        Assert.False(arsenal.UpgradeButton.Interactable, "Its next step has no parts yet.");
     }
 
     // Played by hand: a rifle with all five of its forging parts but short of coins read "Collect 5 forging parts"

@@ -70,6 +70,29 @@ public sealed class WeaponJourneys : Journey
         Assert.Equal(rifle.WeaponId, ReadSave(save => save.Inventory.EquippedWeapon));
     }
 
+    // Played by hand: coins bought for a rifle's next step, whose parts were all there, left its badge at nothing.
+    [Fact]
+    public void CoinsThatPayForARiflesNextStepBadgeIt()
+    {
+        var rifle = Armoury.Find(Bestiary.Find("deer").Category, Fellbrook.Content.WeaponRarity.RARE);
+        Start(save =>
+        {
+            save.Inventory.WeaponLevels.Give(rifle.WeaponId, 1);
+            foreach (var type in Enum.GetValues<Fellbrook.Content.WeaponPartType>())
+                save.Inventory.WeaponParts.Give(WeaponPartIds.Upgrade(type, rifle.Category, rifle.Rarity), 1);
+            save.Inventory.Wallet["SC"] = save.Content.Weapons[rifle.WeaponId].Levels[1].Price!.Value - 1;
+            save.Inventory.Wallet.Give("HC", 100);
+        });
+        var badge = Get<IWeaponNotificationsManager>().GetWeaponNotifications(rifle.WeaponId);
+        Assert.Equal(0, badge.Amount);
+
+        Driver.Click("Plus");
+        Driver.Click(Driver.WaitFor("coins_300/BuyButton"));
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+        Driver.WaitUntil(() => badge.Amount == 1, 5, "the rifle's badge");
+        Assert.Equal(1, Get<IWeaponNotificationsManager>().GetAllNotifications().Amount);
+    }
+
     [Fact]
     public void TheNewestRifleChosenIsTheOneInTheHands()
     {

@@ -24,7 +24,15 @@ public sealed class PartBasedWeaponNotificationsManager(IWallet wallet, IWeaponP
         await base.OnDependenciesResolvedInternal(playerStateReply, contentModel, cancellationToken);
         weaponPartsManager.OnStorageChanged.Subscribe(UpdateAll).AddTo(Disposables);
 
-        // The balances arrive after the login.
+        // The balances arrive after the login. Coins that come later may pay for a step whose parts are all there.
         wallet.OnInitialized.AddCallback(UpdateAll);
+        foreach (var currency in PriceCurrencies(contentModel))
+            wallet.GetBalance(currency).OnValueChanged.Subscribe(UpdateAll).AddTo(Disposables);
     }
+
+    private static IEnumerable<string> PriceCurrencies(ContentModel content) =>
+        content
+            .Weapons.Values.SelectMany(weapon => weapon.Levels)
+            .SelectMany(level => level.Price?.GetWalletPrice().Keys ?? [])
+            .Distinct();
 }

@@ -367,14 +367,9 @@ public sealed class EquipmentStatPresenter : Presenter<EquipmentStatView>
                 view.StatUpgradeValueText.Color = ready ? view.StatUpgradeTextColorReady : view.StatUpgradeTextColor;
             })
             .AddTo(Disposables);
-        var tooltipSetup = false;
-        view.TooltipButton.SetListener(() =>
-        {
-            if (!tooltipSetup)
-                view.Tooltip.SetupTooltip(new GenericTooltipInfo(state.Name, state.TooltipId));
-            tooltipSetup = true;
-            view.Tooltip.Show();
-        });
+        // Filled now, and shown by the button's own listener: a stat made under a hidden tab gets that listener only as it
+        // first shows, in place of any set here, and its bubble would come up empty.
+        view.Tooltip.SetupTooltip(new GenericTooltipInfo(state.Name, state.TooltipId));
     }
 }
 

@@ -28,6 +28,7 @@ public sealed class WeaponArsenalPresenter(
 ) : Presenter<WeaponArsenalView>
 {
     private readonly CompositeDisposable _weaponDisposables = new();
+    private readonly CompositeDisposable _priceDisposables = new();
     private Service<ShopWindowService> _shopWindowService;
     private WeaponArsenalViewState _state = null!;
     private WeaponArsenalView _view = null!;
@@ -147,6 +148,7 @@ public sealed class WeaponArsenalPresenter(
     {
         var weapon = _state.WeaponInfo;
         Disposables.Add(_weaponDisposables);
+        Disposables.Add(_priceDisposables);
         Disposables.Add(_view.SkinsNotification.BindWeaponSkinsNotification(weapon, notifications));
         Disposables.Add(_view.WeaponName.BindWeaponName(weapon));
         Disposables.Add(
@@ -196,6 +198,8 @@ public sealed class WeaponArsenalPresenter(
         _weaponDisposables.Add(view.PartsHeading.BindActive(weapon.Status, Status.Maxed, negate: true));
         BindActivities(_weaponDisposables);
         _weaponDisposables.Add(weapon.Level.InvokeAndSubscribe(_ => UpdateLevel(weapon)));
+        _weaponDisposables.Add(partsManager.OnStorageChanged.Subscribe(() => ShowAffordability(weapon)));
+        _weaponDisposables.Add(weapon.IsUpgrading.OnValueChanged.Subscribe(() => ShowAffordability(weapon)));
     }
 
     private void BindActivities(CompositeDisposable disposables)
@@ -227,9 +231,31 @@ public sealed class WeaponArsenalPresenter(
                 target.PartState.Value = held;
                 target.RequiredAmount.Value = part.Amount;
             }
+        FollowPrice(weapon, level);
+        ShowPowerScoreGain();
+    }
+
+    // What the player holds may change while the screen is open, by coins bought in the shop over it or by parts that
+    // arrive: the button and the price follow it.
+    private void FollowPrice(PartsBasedWeaponInfo weapon, int level)
+    {
+        _priceDisposables.Dispose();
+        if (!weapon.IsMaxLevel && weapon.GetUpgradePrice(level) is { } price)
+            foreach (var currency in price.GetWalletPrice().Keys)
+                _priceDisposables.Add(
+                    wallet.GetBalance(currency).OnValueChanged.Subscribe(() => ShowAffordability(weapon))
+                );
+        ShowAffordability(weapon);
+    }
+
+    // An upgrade under way has spent its price and parts already: the screen tells of it until its answer comes.
+    private void ShowAffordability(PartsBasedWeaponInfo weapon)
+    {
+        if (weapon.IsUpgrading.Value)
+            return;
+        var level = weapon.Level.Value;
         _state.IsWeaponUpgradable.Value = weapon.CanUpgrade(level, partsManager, wallet);
         ShowUpgradePrice(weapon, level);
-        ShowPowerScoreGain();
     }
 
     // The button spends coins as well as parts, so the price beside it says how many, in red while the wallet falls short.

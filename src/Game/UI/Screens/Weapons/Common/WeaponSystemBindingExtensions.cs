@@ -128,10 +128,17 @@ public static class WeaponSystemBindingExtensions
         Color otherwise,
         IWeaponPartsManager partsManager,
         IWallet wallet
-    ) =>
-        parts.InvokeAndSubscribe(_ =>
-            text.Color = weapon.CanUpgrade(weapon.Level.Value, partsManager, wallet) ? upgradable : otherwise
-        );
+    )
+    {
+        var all = new CompositeDisposable();
+        all.Add(parts.InvokeAndSubscribe(_ => Apply()));
+        foreach (var balance in PriceBalances(weapon, wallet))
+            all.Add(balance.OnValueChanged.Subscribe(Apply));
+        return all;
+
+        void Apply() =>
+            text.Color = weapon.CanUpgrade(weapon.Level.Value, partsManager, wallet) ? upgradable : otherwise;
+    }
 
     /// <summary>Shown while the weapon can be upgraded and the flag differs from the negation.</summary>
     public static IDisposable BindActiveIfWeaponUpgradableAndBool(
@@ -148,11 +155,20 @@ public static class WeaponSystemBindingExtensions
         all.Add(show.InvokeAndSubscribe(_ => Apply()));
         foreach (var part in parts)
             all.Add(part.Amount.OnValueChanged.Subscribe(Apply));
+        foreach (var balance in PriceBalances(weapon, wallet))
+            all.Add(balance.OnValueChanged.Subscribe(Apply));
         return all;
 
         void Apply() =>
             target.SetActive(weapon.CanUpgrade(weapon.Level.Value, partsManager, wallet) && show.Value != showNegate);
     }
+
+    // The balances that the weapon's steps are paid in: coins that arrive may pay for a step whose parts are there.
+    private static IEnumerable<UpdatableField<int>> PriceBalances(PartsBasedWeaponInfo weapon, IWallet wallet) =>
+        weapon
+            .ContentModel.Levels.SelectMany(level => level.Price?.GetWalletPrice().Keys ?? [])
+            .Distinct()
+            .Select(wallet.GetBalance);
 
     public static IDisposable BindWeaponBonus(this Text text, IUpdatableField<float> bonus, string format) =>
         bonus.InvokeAndSubscribe(value => text.Content = FormatBonus(value, format));
