@@ -380,6 +380,47 @@ public sealed class ShopJourneys : Journey
         Driver.Expect("Daily Gift");
     }
 
+    // Played by hand: the day's gem packs bought out left their shelf standing empty under its title, and the shop
+    // opened again without it, its tab gone. A shelf's packs of the day stay on it, sold out, until their new stock, as
+    // its lures do.
+    [Fact]
+    public void ADaysPacksBoughtOutStayOnTheirShelfUntilTheNextDay()
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet.Give("SC", 1500);
+            var day = (save.Now - DateTimeOffset.UnixEpoch).Days;
+            save.Save<ShopSave>().Bought.Give($"gems_20@{day}", 3);
+            save.Save<ShopSave>().Bought.Give($"gems_60@{day}", 3);
+        });
+        Open("hard_currency");
+        for (var pack = 0; pack < 3; pack++)
+        {
+            Driver.Click(Part("gems_5", "BuyButton"));
+            ClaimReward();
+        }
+        Driver.WaitUntil(() => GemPacksSoldOut() is [true, true, true]);
+
+        Restart();
+        Open("hard_currency");
+        Assert.Equal([true, true, true], GemPacksSoldOut());
+
+        Restart(after: TimeSpan.FromDays(1));
+        Open("hard_currency");
+        Assert.Equal([false, false, false], GemPacksSoldOut());
+
+        bool[] GemPacksSoldOut() =>
+            [
+                .. Shop
+                    .SceneObject.GetAllInChildren<ShopSlot>()
+                    .Where(slot => slot.Info.Id.StartsWith("gems_") && slot.SceneObject.ActiveInHierarchy)
+                    .Select(slot =>
+                        slot.SceneObject.GetAllInChildren<Text>()
+                            .Any(text => text.SceneObject.ActiveInHierarchy && text.Content == "Sold out")
+                    ),
+            ];
+    }
+
     // Played by hand against a stalled server: after a purchase a card read "Noch 2", where the shop opened again read
     // "Noch 1". The shop's list that the server had made before the purchase came after it, with the count from before,
     // and a card drawn from it showed that.

@@ -15,7 +15,20 @@ public static class ShopRules
     private const int HuntsForAnOffer = 15;
     private static readonly TimeSpan OfferDuration = TimeSpan.FromHours(1);
 
-    // A lure that is sold out stays on its shelf, face down, and counts down to the next stock.
+    // The strips of offers, whose cards leave them as they sell out; the others are shelves of cards.
+    private static readonly ShopItemCategory[] Strips =
+    [
+        ShopItemCategory.OFFERS,
+        ShopItemCategory.WEAPON_CRATES,
+        ShopItemCategory.EVENT_OFFERS_1,
+        ShopItemCategory.EVENT_OFFERS_2,
+        ShopItemCategory.EVENT_OFFERS_3,
+        ShopItemCategory.TICKET_OFFERS,
+    ];
+
+    // A ware of a shelf that is sold out for the day stays on its shelf, marked so, until its next stock: a lure lies
+    // face down and counts down to it. Dropped, the day's gem packs left their shelf empty under its title, and the shop
+    // opened again without it.
     [Handles]
     private static GetShopOffersReply GetShop(RequestContext c, GetShopOffersRequest request) =>
         new()
@@ -24,7 +37,9 @@ public static class ShopRules
             {
                 c.PersonalOffers()
                     .Concat(c.Shelves())
-                    .Where(listing => c.Left(listing) != 0 || listing.Ware.Category == ShopItemCategory.LURES)
+                    .Where(listing =>
+                        c.Left(listing) != 0 || (listing.Ware.IsDaily && !Strips.Contains(listing.Ware.Category))
+                    )
                     .Select(listing => c.ShopItem(listing)),
             },
         };
