@@ -717,6 +717,44 @@ public sealed class EventJourneys : Journey
         );
     }
 
+    // The duel of an older window's task left its summary for the main screen, past the event's window it was played for.
+    [Fact]
+    public void TheOlderWindowsDuelTaskLeadsBackToItsWindow()
+    {
+        UseContent(content =>
+        {
+            content.Settings.EventWindowABTest = 0;
+            content
+                .Events[Spring]
+                .TasksGroups[0]
+                .Tasks.Add(
+                    new PlayDuelTaskModel
+                    {
+                        Id = "spring_duel",
+                        NameId = "battlepass_task_win_duels",
+                        PointsPerCompletion = 10,
+                        Limit = 3,
+                    }
+                );
+        });
+        Start(Opened);
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsListWindow>();
+        Driver.Click(Spring);
+        Driver.WaitWindow<EventWindow>();
+        Driver.Click("spring_tracks");
+        Driver.Click(Driver.WaitFor("spring_duel/TaskButton"));
+        Assert.Equal("Event", WaitForRequest<JoinDuelsQueueRequest>().JoinPlace);
+        Driver.WaitWindow<UI.Screens.Duels.SelectDuelAnimalWindow>();
+        Driver.Click("DuelCard0/PickCard");
+        Driver.WaitWindow<UI.Screens.Duels.DuelWindow>();
+        Driver.Click(Driver.WaitFor("ForfeitButton", 60));
+        Driver.Click("ConcedeButton");
+        Driver.WaitWindow<UI.Screens.Duels.DuelSummaryWindow>();
+        Driver.Click("ContinueButton");
+        Driver.WaitUntil(Windows.IsCurrentWindow<EventWindow>);
+    }
+
     private void HuntADeer()
     {
         Driver.BeginHunt();
