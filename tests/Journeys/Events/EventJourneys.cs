@@ -75,6 +75,33 @@ public sealed class EventJourneys : Journey
         Driver.Expect("Special rewards");
     }
 
+    // Read against the hub's order: the card of an event that a ticket opens stood among those running, and the
+    // invitation to join a club for its war stood before the events that follow it in the content's order.
+    [Fact]
+    public void TheHubListsTheTicketsEventsFirstThenTheEventsByTheirOrderAndTheWarsInvitationLast()
+    {
+        Start(Opened);
+        Driver.Click("EventsButton");
+        var hub = Driver.WaitWindow<EventsHubWindowNew>();
+        var running = hub.SceneObject.FindDeep("RunningEvents")!;
+        Driver.WaitUntil(() => running.Children.Any(card => card.Name == "ClubWarPlaceholder"));
+        var cards = running.Children.Select(card => card.Name).ToList();
+        IEnumerable<IMainScreenEventState> states =
+        [
+            .. Get<EventsManager>().VisibleEvents,
+            .. Get<Meta.Invites.ViralityEventsManager>().ViralityEvents,
+            .. Get<Meta.EventModes.RushModeEventsManager>().MainScreenEvents.OfType<IMainScreenEventState>(),
+            .. Get<Meta.EventModes.CountdownModeEventsManager>().MainScreenEvents.OfType<IMainScreenEventState>(),
+            .. Get<Meta.EventModes.NightModeEventsManager>().MainScreenEvents.OfType<IMainScreenEventState>(),
+        ];
+        var orders = states.ToDictionary(state => state.Id, state => state.Order);
+        Assert.Equal($"Ticket_{TicketsContent.AntlerCup}", cards[0]);
+        Assert.Equal("ClubWarPlaceholder", cards[^1]);
+        var between = cards[1..^1].Select(name => orders[name]).ToList();
+        Assert.Equal(between.Order(), between);
+        Assert.Equal(orders.Count, between.Count);
+    }
+
     // Played by hand: every event's window was titled "Events", while the mode events' windows name their mode.
     [Theory]
     // And the gatherer event's window read "Gatherer hunt", the name of its mode.
@@ -106,7 +133,8 @@ public sealed class EventJourneys : Journey
 
         Driver.Click("EventsButton");
         Driver.WaitWindow<EventsHubWindowNew>();
-        Driver.Click(TimedHuntsContent.GathererTimedEvent);
+        // The harvest stands last of the hub by its order, below the first screen of cards.
+        Driver.Click(Driver.ScrollTo("Scroll", TimedHuntsContent.GathererTimedEvent));
         Driver.WaitWindow<GathererEventWindow>(30);
         Driver.WaitUntil(() => Windows.IsCurrentWindow<GathererEventWindow>() && TitleReads(harvest), 30);
     }
