@@ -431,6 +431,23 @@ public sealed class EventJourneys : Journey
         Assert.Null(Get<EventsManager>().GetEventState(Spring));
     }
 
+    // Played at 1280x720: an event that ended with the hub open stayed among the running ones, its countdown at 0sec and
+    // the hub's count of running events unchanged, until the hub was opened again.
+    [Fact]
+    public void AnEventThatEndsWithTheHubOpenStandsAmongTheEndedOnes()
+    {
+        UseContent(content => EndSpringSoonAlone(content, Lead, display: 5));
+        Start(Opened);
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.WaitFor($"RunningEvents/{Spring}");
+        Driver.WaitUntil(() => SpringState.SecondsUntilEnd <= 0, 120);
+        Driver.ScrollTo("Scroll", $"EndedEvents/{Spring}");
+        Assert.False(Driver.Sees($"RunningEvents/{Spring}"));
+        Driver.Expect("Ended");
+        Driver.Expect("Running: 1");
+    }
+
     // Played by hand: the spring chase that had ended a minute before a restart, with four minutes of its display time
     // left, was gone from the hub where it had stood among the ended events with the game open. It stays there across
     // a restart until its display time is over, and its window still opens on its end.

@@ -35,6 +35,10 @@ public sealed class EventsHubWindowNew : Window
     [Transient]
     private string[] _ticketedIds = [];
 
+    // The events whose cards stand among the running ones, watched for their ends.
+    [Transient]
+    private List<IContainerEventState> _runningStates = [];
+
     public void Setup()
     {
         // The club's place and score are asked for afresh at each opening.
@@ -68,6 +72,18 @@ public sealed class EventsHubWindowNew : Window
     {
         base.OnUnfreeze();
         Rebuild();
+    }
+
+    // A card whose countdown has run out goes among the ended ones, with their look, and leaves the count of those
+    // running. Asked every frame, so it walks the list in place of building one.
+    protected override void OnUpdate()
+    {
+        foreach (var state in _runningStates)
+            if (state.SecondsUntilEnd <= 0)
+            {
+                Rebuild();
+                return;
+            }
     }
 
     // The special event has a card of its own on the main screen and none here, but for while that card has given way
@@ -122,8 +138,10 @@ public sealed class EventsHubWindowNew : Window
                 Card(state, parent => Templates.Instantiate<ModeEventSlot>(parent).Setup(state))
             ),
         ];
-        foreach (var (state, add) in cards.OrderBy(card => card.State.Order))
+        var ordered = cards.OrderBy(card => card.State.Order).ToList();
+        foreach (var (state, add) in ordered)
             add(state.SecondsUntilEnd > 0 ? _running : _ended);
+        _runningStates = [.. ordered.Select(card => card.State).Where(state => state.SecondsUntilEnd > 0)];
         // The invitation to join a club for its war stands last.
         var placeholder = ClubWarsEventPlaceholder.ShowPlaceholder;
         if (placeholder)
