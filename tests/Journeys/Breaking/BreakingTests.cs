@@ -717,7 +717,7 @@ public sealed class BreakingTests
         var driver = game.Driver;
         driver.Click("EventsButton");
         driver.WaitWindow<UI.Screens.Events.EventsHubWindowNew>();
-        driver.Click(World.TimedHuntsContent.GathererTimedEvent);
+        driver.Click(driver.ScrollTo("Scroll", World.TimedHuntsContent.GathererTimedEvent));
         driver.WaitWindow<UI.Screens.EventModes.GathererEventWindow>(30);
         driver.Click("HuntButton");
         driver.WaitUntil(() => Game.Get<WindowManager>().IsCurrentWindow<Hunt.GathererModeHUD>(), 60);

@@ -75,6 +75,33 @@ public sealed class EventJourneys : Journey
         Driver.Expect("Special rewards");
     }
 
+    // Read against the hub's order: the card of an event that a ticket opens stood among those running, and the
+    // invitation to join a club for its war stood before the events that follow it in the content's order.
+    [Fact]
+    public void TheHubListsTheTicketsEventsFirstThenTheEventsByTheirOrderAndTheWarsInvitationLast()
+    {
+        Start(Opened);
+        Driver.Click("EventsButton");
+        var hub = Driver.WaitWindow<EventsHubWindowNew>();
+        var running = hub.SceneObject.FindDeep("RunningEvents")!;
+        Driver.WaitUntil(() => running.Children.Any(card => card.Name == "ClubWarPlaceholder"));
+        var cards = running.Children.Select(card => card.Name).ToList();
+        IEnumerable<IMainScreenEventState> states =
+        [
+            .. Get<EventsManager>().VisibleEvents,
+            .. Get<Meta.Invites.ViralityEventsManager>().ViralityEvents,
+            .. Get<Meta.EventModes.RushModeEventsManager>().MainScreenEvents.OfType<IMainScreenEventState>(),
+            .. Get<Meta.EventModes.CountdownModeEventsManager>().MainScreenEvents.OfType<IMainScreenEventState>(),
+            .. Get<Meta.EventModes.NightModeEventsManager>().MainScreenEvents.OfType<IMainScreenEventState>(),
+        ];
+        var orders = states.ToDictionary(state => state.Id, state => state.Order);
+        Assert.Equal($"Ticket_{TicketsContent.AntlerCup}", cards[0]);
+        Assert.Equal("ClubWarPlaceholder", cards[^1]);
+        var between = cards[1..^1].Select(name => orders[name]).ToList();
+        Assert.Equal(between.Order(), between);
+        Assert.Equal(orders.Count, between.Count);
+    }
+
     // Played by hand: every event's window was titled "Events", while the mode events' windows name their mode.
     [Theory]
     // And the gatherer event's window read "Gatherer hunt", the name of its mode.
@@ -106,7 +133,8 @@ public sealed class EventJourneys : Journey
 
         Driver.Click("EventsButton");
         Driver.WaitWindow<EventsHubWindowNew>();
-        Driver.Click(TimedHuntsContent.GathererTimedEvent);
+        // The harvest stands last of the hub by its order, below the first screen of cards.
+        Driver.Click(Driver.ScrollTo("Scroll", TimedHuntsContent.GathererTimedEvent));
         Driver.WaitWindow<GathererEventWindow>(30);
         Driver.WaitUntil(() => Windows.IsCurrentWindow<GathererEventWindow>() && TitleReads(harvest), 30);
     }
@@ -401,6 +429,23 @@ public sealed class EventJourneys : Journey
 
         Restart();
         Assert.Null(Get<EventsManager>().GetEventState(Spring));
+    }
+
+    // Played at 1280x720: an event that ended with the hub open stayed among the running ones, its countdown at 0sec and
+    // the hub's count of running events unchanged, until the hub was opened again.
+    [Fact]
+    public void AnEventThatEndsWithTheHubOpenStandsAmongTheEndedOnes()
+    {
+        UseContent(content => EndSpringSoonAlone(content, Lead, display: 5));
+        Start(Opened);
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.WaitFor($"RunningEvents/{Spring}");
+        Driver.WaitUntil(() => SpringState.SecondsUntilEnd <= 0, 120);
+        Driver.ScrollTo("Scroll", $"EndedEvents/{Spring}");
+        Assert.False(Driver.Sees($"RunningEvents/{Spring}"));
+        Driver.Expect("Ended");
+        Driver.Expect("Running: 1");
     }
 
     // Played by hand: the spring chase that had ended a minute before a restart, with four minutes of its display time
@@ -715,6 +760,44 @@ public sealed class EventJourneys : Journey
             own.SelfAndDescendants().Where(part => part.ActiveInHierarchy).Select(part => part.Get<Shape>()?.Color),
             color => color == Theme.Rare.Shade(0.7f)
         );
+    }
+
+    // The duel of an older window's task left its summary for the main screen, past the event's window it was played for.
+    [Fact]
+    public void TheOlderWindowsDuelTaskLeadsBackToItsWindow()
+    {
+        UseContent(content =>
+        {
+            content.Settings.EventWindowABTest = 0;
+            content
+                .Events[Spring]
+                .TasksGroups[0]
+                .Tasks.Add(
+                    new PlayDuelTaskModel
+                    {
+                        Id = "spring_duel",
+                        NameId = "battlepass_task_win_duels",
+                        PointsPerCompletion = 10,
+                        Limit = 3,
+                    }
+                );
+        });
+        Start(Opened);
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsListWindow>();
+        Driver.Click(Spring);
+        Driver.WaitWindow<EventWindow>();
+        Driver.Click("spring_tracks");
+        Driver.Click(Driver.WaitFor("spring_duel/TaskButton"));
+        Assert.Equal("Event", WaitForRequest<JoinDuelsQueueRequest>().JoinPlace);
+        Driver.WaitWindow<UI.Screens.Duels.SelectDuelAnimalWindow>();
+        Driver.Click("DuelCard0/PickCard");
+        Driver.WaitWindow<UI.Screens.Duels.DuelWindow>();
+        Driver.Click(Driver.WaitFor("ForfeitButton", 60));
+        Driver.Click("ConcedeButton");
+        Driver.WaitWindow<UI.Screens.Duels.DuelSummaryWindow>();
+        Driver.Click("ContinueButton");
+        Driver.WaitUntil(Windows.IsCurrentWindow<EventWindow>);
     }
 
     private void HuntADeer()

@@ -108,6 +108,30 @@ public sealed class EventTaskJourneys : Journey
         Assert.True(Driver.Sees("spring_ram/PointsForOne"));
     }
 
+    // Played at 1280x720: the rows of the event window showed the points of one step alone, so a task half done told
+    // nothing of what it had earned, as the older window's rows and the invitation event's do.
+    [Fact]
+    public void ATaskRowShowsWhatItHasEarned()
+    {
+        Start(save =>
+        {
+            save.Player.Level = EventsContent.EventsUnlockLevel;
+            save.CurrentRun(EventsContent.SpringChase).Steps["spring_deer"] = 2;
+        });
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsHubWindowNew>();
+        Driver.Click($"RunningEvents/{EventsContent.SpringChase}");
+        Driver.WaitWindow<EventWindowNew>();
+        var earned = Driver.WaitFor("spring_deer/TaskPoints").Require<Text>();
+        var task = Get<EventsManager>()
+            .GetEventState(EventsContent.SpringChase)!
+            .TabsState.SelectMany(tab => tab.Tasks)
+            .Single(task => task.Id == "spring_deer");
+        Assert.Equal(80, task.TotalPoints);
+        Assert.Equal("80", earned.Content);
+        Assert.Equal("0", Driver.Find("spring_meadow/TaskPoints")!.Require<Text>().Content);
+    }
+
     // Played at 1280x720: a task done showed two ticks, its mark on the left and another where its go button stood.
     [Fact]
     public void ATaskDoneShowsOneTick()

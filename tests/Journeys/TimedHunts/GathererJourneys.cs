@@ -168,7 +168,7 @@ public sealed class GathererJourneys : Journey
         Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
         Driver.Click("EventsButton");
         Driver.WaitWindow<EventsHubWindowNew>();
-        Driver.Click(TimedHuntsContent.GathererTimedEvent);
+        Driver.Click(Driver.ScrollTo("Scroll", TimedHuntsContent.GathererTimedEvent));
         Driver.WaitWindow<GathererEventWindow>(30);
         for (var round = 1; round <= 2; round++)
         {
@@ -197,7 +197,7 @@ public sealed class GathererJourneys : Journey
         Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
         Driver.Click("EventsButton");
         Driver.WaitWindow<EventsHubWindowNew>();
-        Driver.Click(TimedHuntsContent.GathererTimedEvent);
+        Driver.Click(Driver.ScrollTo("Scroll", TimedHuntsContent.GathererTimedEvent));
         Driver.WaitWindow<GathererEventWindow>(30);
         Driver.WaitFor("HuntButton");
 
@@ -223,7 +223,7 @@ public sealed class GathererJourneys : Journey
         Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
         Driver.Click("EventsButton");
         Driver.WaitWindow<EventsHubWindowNew>();
-        Driver.Click(harvest);
+        Driver.Click(Driver.ScrollTo("Scroll", harvest));
         Driver.WaitWindow<GathererEventWindow>(30);
         Assert.False(Driver.Sees("EndedRibbon"));
         Driver.Idle(EventTurns.Lead + TimeSpan.FromSeconds(5));
@@ -256,7 +256,7 @@ public sealed class GathererJourneys : Journey
             c.Inventory.Buffs.Give(Buff.DropPreview, 3);
         });
         Driver.Click("EventsButton");
-        Driver.Click(TimedHuntsContent.GathererTimedEvent);
+        Driver.Click(Driver.ScrollTo("Scroll", TimedHuntsContent.GathererTimedEvent));
         Driver.WaitWindow<GathererEventWindow>(30);
         Driver.Click("DropPreviewBuff");
         Driver.WaitUntil(() => ReadSave(c => c.Inventory.EquippedBuffs.Contains(Buff.DropPreview)));
@@ -296,7 +296,7 @@ public sealed class GathererJourneys : Journey
     {
         Driver.Click("EventsButton");
         Driver.WaitWindow<EventsHubWindowNew>();
-        Driver.Click(TimedHuntsContent.GathererTimedEvent);
+        Driver.Click(Driver.ScrollTo("Scroll", TimedHuntsContent.GathererTimedEvent));
         // The first window of its kind explains the hunt for a few seconds.
         Driver.WaitWindow<GraphicTutorialBaseWindow>();
         Driver.Wait(6);

@@ -139,8 +139,11 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
         _taskIcon.Sprite = completed && markIcon ? Art.Done : Icons.Tasks;
     }
 
-    /// <summary>The row, with what a task pays in place of the points of one step when it is given.</summary>
-    protected Node Build(Node? pays = null) =>
+    /// <summary>
+    /// The row, with what a task pays in place of the points of one step when it is given, and what it has earned
+    /// after them when <paramref name="earned"/> is given.
+    /// </summary>
+    protected Node Build(Node? pays = null, Node? earned = null) =>
         Kit.ListRow(
             Kit.Icon(Icons.Tasks, 56).As(out _taskIcon),
             Kit.Lines(
@@ -154,6 +157,7 @@ public abstract class TaskListElement<T> : UpdatableElement<T>
                 .MinWidth(140)
                 .Hidden(pays is not null),
             pays,
+            earned,
             GoButton(),
             LockedButton()
         );

@@ -1,7 +1,9 @@
 using Fellbrook.Meta.Duels;
 using Fellbrook.Meta.Player;
 using Fellbrook.UI.Screens.BattlePass;
+using Fellbrook.UI.Screens.ClubWars;
 using Fellbrook.UI.Screens.Events;
+using Fellbrook.UI.Screens.Events.Tabbed;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Shop;
 
@@ -105,13 +107,8 @@ public sealed partial class DuelSummaryWindow : Window
         var windows = _windowManager.Ref;
         switch (duels.JoinDuelPlace)
         {
-            // A quest of the pass starts duels as an event's task does, and returns to the pass.
-            case JoinDuelPlace.Event when windows.IsWindowOpen<BattlePassWindow>():
-                windows.PopUntil<BattlePassWindow>();
-                _signals.Ref.Get<DuelRewardCollectedSignal>().Dispatch();
-                break;
             case JoinDuelPlace.Event:
-                windows.PopUntil<EventWindowNew>();
+                ReturnToTheEvent(windows);
                 _signals.Ref.Get<DuelRewardCollectedSignal>().Dispatch();
                 break;
             case JoinDuelPlace.Lobby:
@@ -123,6 +120,20 @@ public sealed partial class DuelSummaryWindow : Window
             default:
                 throw new ArgumentOutOfRangeException(nameof(duels.JoinDuelPlace), duels.JoinDuelPlace.ToString());
         }
+    }
+
+    // The war's window before an event's, as a war's task leads to a duel from it. A quest of the pass starts duels as an
+    // event's task does, and returns to the pass; a task of the older tabbed window returns there.
+    private static void ReturnToTheEvent(WindowManager windows)
+    {
+        if (windows.IsWindowOpen<ClubWarsEventWindow>())
+            windows.PopUntil<ClubWarsEventWindow>();
+        else if (windows.IsWindowOpen<BattlePassWindow>())
+            windows.PopUntil<BattlePassWindow>();
+        else if (!windows.IsWindowOpen<EventWindowNew>() && windows.IsWindowOpen<EventWindow>())
+            windows.PopUntil<EventWindow>();
+        else
+            windows.PopUntil<EventWindowNew>();
     }
 
     public void OnBoosterClicked()

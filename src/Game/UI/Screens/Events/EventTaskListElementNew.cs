@@ -7,6 +7,9 @@ namespace Fellbrook.UI.Screens.Events;
 [Spawnable("Gui/EventsNew/EventTaskListElementNew")]
 public sealed class EventTaskListElementNew : TaskListElement<EventTaskState>
 {
+    private ManagerInstance<SpriteManager> _spriteManager;
+    private Text _allPoints = null!;
+
     // The tab of the task on show, watched for the event's end.
     [Transient]
     private IDisposable? _tabPhase;
@@ -44,6 +47,7 @@ public sealed class EventTaskListElementNew : TaskListElement<EventTaskState>
         PointsForOneObject?.SetActive(
             task.TaskType is not (EventTaskType.ANIMAL_BEST_CATCH or EventTaskType.VARIANT_BEST_SCORE_TASK)
         );
+        ShowEarned(task);
         if (task.IsInfinite)
             ShowEndlessCount(task.StepsFinished.Value);
         else
@@ -59,5 +63,23 @@ public sealed class EventTaskListElementNew : TaskListElement<EventTaskState>
             ShowCompleted(true, markIcon: false);
     }
 
-    private Node Template() => Build();
+    private void ShowEarned(EventTaskState task)
+    {
+        var sprites = _spriteManager.Ref;
+        _allPoints.Content = Lockit.Format("{0:N0}", task.TotalPoints);
+        _allPoints.Color =
+            task.IsCompleted.Value && !task.IsInfinite ? sprites.GreenText
+            : task.TotalPoints == 0 ? sprites.LightGrey
+            : sprites.YellowText;
+    }
+
+    // Room for a few digits, so that every row's go button stands in one line whatever its task has earned.
+    private Node Template() =>
+        Build(
+            earned: Kit.Box(Theme.Panel)
+                .Padding(12, 8)
+                .Row(Kit.Label(out _allPoints).Named("TaskPoints"))
+                .Align(Alignment.Center)
+                .MinWidth(88)
+        );
 }

@@ -35,6 +35,10 @@ public sealed class EventsHubWindowNew : Window
     [Transient]
     private string[] _ticketedIds = [];
 
+    // The events whose cards stand among the running ones, watched for their ends.
+    [Transient]
+    private List<IContainerEventState> _runningStates = [];
+
     public void Setup()
     {
         // The club's place and score are asked for afresh at each opening.
@@ -70,6 +74,18 @@ public sealed class EventsHubWindowNew : Window
         Rebuild();
     }
 
+    // A card whose countdown has run out goes among the ended ones, with their look, and leaves the count of those
+    // running. Asked every frame, so it walks the list in place of building one.
+    protected override void OnUpdate()
+    {
+        foreach (var state in _runningStates)
+            if (state.SecondsUntilEnd <= 0)
+            {
+                Rebuild();
+                return;
+            }
+    }
+
     // The special event has a card of its own on the main screen and none here, but for while that card has given way
     // in the middle column to cards that have no other way in, as it does beside the helicopter's to a full rage meter.
     private EventState? SpecialEventAway() =>
@@ -86,25 +102,47 @@ public sealed class EventsHubWindowNew : Window
         _running.DestroyChildren();
         _ended.DestroyChildren();
         var shown = _eventsManager
-            .Ref.VisibleEvents.Where(state => state.SecondsUntilEnd > 0 || state.TimeUntilHidden > TimeSpan.Zero)
+            .Ref.VisibleEvents.Where(IsShown)
             .Concat(SpecialEventAway() is { } away ? [away] : [])
-            .OrderBy(state => state.Order)
             .ToList();
-        foreach (var state in shown)
-            Templates
-                .Instantiate<EventSlotNew>(state.SecondsUntilEnd > 0 ? _running : _ended)
-                .Setup(state, () => _eventsManager.Ref.SpawnEventWindow(state));
-        // The events that a ticket opens stand beside those running, then come the club wars, and the hunt modes last.
+        // The events that a ticket opens come first.
         var ticketed = TicketEvents(shown).ToList();
         (_shownEvents, _ticketedIds) = (shown, [.. ticketed.Select(state => state.Id)]);
         foreach (var state in ticketed)
             Templates.Instantiate<TicketEventSlot>(_running).Setup(state);
-        var wars = _clubWars
-            .Ref.ClubWars.Where(state => state.SecondsUntilEnd > 0 || state.TimeUntilHidden > TimeSpan.Zero)
-            .OrderBy(state => state.Order)
+        var wars = _clubWars.Ref.ClubWars.Where(IsShown).ToList();
+        var invitations = _virality.Ref.ViralityEvents.Where(IsShown).ToList();
+        var modes = (EventSourceManager[])[_rush.Ref, _countdown.Ref, _night.Ref];
+        var modeEvents = modes
+            .SelectMany(source => source.MainScreenEvents.OfType<IModeEventState>())
+            .Where(IsShown)
             .ToList();
-        foreach (var state in wars)
-            Templates.Instantiate<ClubWarSlot>(state.SecondsUntilEnd > 0 ? _running : _ended).Setup(state);
+        // Then every other card by the content's order; those of one order stand as their kinds come: the events, the
+        // club wars, the invitations and the hunt modes.
+        IEnumerable<(IMainScreenEventState State, Action<SceneObject> Add)> cards =
+        [
+            .. shown.Select(state =>
+                Card(
+                    state,
+                    parent =>
+                        Templates
+                            .Instantiate<EventSlotNew>(parent)
+                            .Setup(state, () => _eventsManager.Ref.SpawnEventWindow(state))
+                )
+            ),
+            .. wars.Select(state => Card(state, parent => Templates.Instantiate<ClubWarSlot>(parent).Setup(state))),
+            .. invitations.Select(state =>
+                Card(state, parent => Templates.Instantiate<Virality.ViralityEventSlot>(parent).Setup(state))
+            ),
+            .. modeEvents.Select(state =>
+                Card(state, parent => Templates.Instantiate<ModeEventSlot>(parent).Setup(state))
+            ),
+        ];
+        var ordered = cards.OrderBy(card => card.State.Order).ToList();
+        foreach (var (state, add) in ordered)
+            add(state.SecondsUntilEnd > 0 ? _running : _ended);
+        _runningStates = [.. ordered.Select(card => card.State).Where(state => state.SecondsUntilEnd > 0)];
+        // The invitation to join a club for its war stands last.
         var placeholder = ClubWarsEventPlaceholder.ShowPlaceholder;
         if (placeholder)
         {
@@ -112,31 +150,16 @@ public sealed class EventsHubWindowNew : Window
             card.Setup(new ClubWarsEventPlaceholder());
             card.SetOnTimerExpired(() => card.SceneObject.Destroy());
         }
-        var invitations = _virality
-            .Ref.ViralityEvents.Where(state => state.SecondsUntilEnd > 0 || state.TimeUntilHidden > TimeSpan.Zero)
-            .OrderBy(state => state.Order)
-            .ToList();
-        foreach (var state in invitations)
-            Templates
-                .Instantiate<Virality.ViralityEventSlot>(state.SecondsUntilEnd > 0 ? _running : _ended)
-                .Setup(state);
-        var modes = ModeSources
-            .SelectMany(source => source.MainScreenEvents.OfType<IModeEventState>())
-            .Where(state => state.SecondsUntilEnd > 0 || state.TimeUntilHidden > TimeSpan.Zero)
-            .OrderBy(state => state.Order)
-            .ToList();
-        foreach (var state in modes)
-            Templates.Instantiate<ModeEventSlot>(state.SecondsUntilEnd > 0 ? _running : _ended).Setup(state);
         var anyEnded =
             shown.Any(state => state.SecondsUntilEnd <= 0)
-            || modes.Any(state => state.SecondsUntilEnd <= 0)
+            || modeEvents.Any(state => state.SecondsUntilEnd <= 0)
             || wars.Any(state => state.SecondsUntilEnd <= 0)
             || invitations.Any(state => state.SecondsUntilEnd <= 0);
         var running =
             shown.Count(state => state.SecondsUntilEnd > 0)
             + wars.Count(state => state.SecondsUntilEnd > 0)
             + invitations.Count(state => state.SecondsUntilEnd > 0)
-            + modes.Count(state => state.SecondsUntilEnd > 0);
+            + modeEvents.Count(state => state.SecondsUntilEnd > 0);
         // The bar is the top window's: beneath an event's window, a change of the events counted here showed in that
         // window's bar. The hub counts again as it comes back on top.
         if (_windowManager.Ref.GetCurrentWindow() == this)
@@ -145,13 +168,21 @@ public sealed class EventsHubWindowNew : Window
         _ended.SetActive(anyEnded);
         _empty.SetActive(
             shown.Count == 0
-                && modes.Count == 0
+                && modeEvents.Count == 0
                 && wars.Count == 0
                 && ticketed.Count == 0
                 && invitations.Count == 0
                 && !placeholder
         );
     }
+
+    private static bool IsShown(IContainerEventState state) =>
+        state.SecondsUntilEnd > 0 || state.TimeUntilHidden > TimeSpan.Zero;
+
+    private static (IMainScreenEventState, Action<SceneObject>) Card(
+        IMainScreenEventState state,
+        Action<SceneObject> add
+    ) => (state, add);
 
     /// <summary>A card for each event that a ticket on sale opens, while the event runs and the player is not in it.</summary>
     private IEnumerable<TicketEventState> TicketEvents(IReadOnlyList<EventState> shown)
