@@ -253,8 +253,9 @@ public sealed class SettingsModel
     [Key(100)]
     public float GameInitializationSampleRate { get; set; }
 
+    /// <summary>None where the document has no list: error reports then keep their own.</summary>
     [Key(101)]
-    public List<string> FilteredErrorPatterns { get; set; } = [];
+    public List<string>? FilteredErrorPatterns { get; set; }
 
     [Key(102)]
     public string FacebookSocialPageUrl { get; set; } = "";

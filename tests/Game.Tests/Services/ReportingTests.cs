@@ -11,6 +11,8 @@ public sealed class ReportingTests : LoopTest
     [InlineData("MISSING lockit for lang de and id", 0, new[] { 0 }, 0)]
     [InlineData("[Network] Error while loading bundles/meadow\nCannot connect to destination host", 0, new[] { 0 }, 1)]
     [InlineData("Network] Error while loading bundles/meadow\nCannot connect to destination host", 0, new[] { 0 }, 0)]
+    [InlineData("Unknown Error\nUrl:https://cdn.fellbrook.example/linux/linux.manifest?v=3", 0, new[] { 0 }, 0)]
+    [InlineData("Unknown Error\nUrl: see https://cdn.fellbrook.example/linux/linux.manifest", 0, new[] { 0 }, 1)]
     public void NoiseAndQuickRepeatsAreDropped(string message, int threshold, int[] seconds, int sent)
     {
         var filter = new ReportFilter { ThresholdInSeconds = threshold };
@@ -18,6 +20,25 @@ public sealed class ReportingTests : LoopTest
         Assert.Equal(
             sent,
             seconds.Count(at => filter.Passes(new() { Message = message }, DateTime.UnixEpoch.AddSeconds(at)))
+        );
+    }
+
+    [Theory]
+    [InlineData(null, "Missing lockit for lang de and id", false)]
+    [InlineData(new string[0], "Missing lockit for lang de and id", true)]
+    [InlineData(new[] { "boom*" }, "Boom at the lodge", false)]
+    public void TheContentsPatternsReplaceTheDefaultsOnlyWhereItHasAList(string[]? patterns, string message, bool sent)
+    {
+        // A document with no list leaves the settings as they are made.
+        var content = new ContentModel();
+        if (patterns is not null)
+            content.Settings.FilteredErrorPatterns = [.. patterns];
+        new TracewellManager().ProcessLoginReply(new(), content);
+
+        Assert.Equal(sent, TracewellManager.BeforeSend(new() { Message = message }) is not null);
+        Assert.Equal(
+            patterns is null ? null : string.Join(';', patterns),
+            Preferences.GetString("filtered-error-patterns", null)
         );
     }
 

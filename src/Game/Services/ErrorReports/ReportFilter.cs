@@ -49,7 +49,7 @@ public sealed class ReportFilter
             "Network]*Error while loading*Cannot connect to destination host",
             "Network]*Error while loading*Unable to complete SSL connection",
             "Network]*Error while loading*Failed to receive data",
-            $"Unknown Error*Url:*https://*.{domain}/*.manifest*",
-            $"Request timeout*Url:*https://*.{domain}/*.manifest*",
+            $"Unknown Error*Url:https://*.{domain}/*.manifest*",
+            $"Request timeout*Url:https://*.{domain}/*.manifest*",
         ];
 }
