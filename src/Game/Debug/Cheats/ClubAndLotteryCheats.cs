@@ -54,7 +54,10 @@ public sealed class LotteryCheats
                 ids.Add(id);
             }
             Log.Info($"SetLotteryResultsRequest, parsed winner IDs: {string.Join(", ", ids)}");
-            var request = new SetLotteryResultsRequest { LotteryId = lotteryId };
+            var request = new SetLotteryResultsRequest
+            {
+                LotteryId = lotteryId ?? throw new InvalidOperationException("Type a lottery id first."),
+            };
             request.WinnerIds.Add(ids);
             await _debugManager.Ref.SendCheatAsync<SetLotteryResultsReply>(request);
             _lotteryManager.Ref.RefreshLotteries();
