@@ -173,6 +173,24 @@ public sealed class DebugTests : RulesTest
         Assert.Contains("'marsh'", Send<ServerError>(new GibDogMaxLevelRequest { LocationId = "marsh" }).Error);
     }
 
+    // It played no more than 100, and the game said that all that were asked had been played.
+    [Fact]
+    public void ADuelSimulationPlaysTheDuelsAskedOrIsRefused()
+    {
+        var played = Run(c => c.Save<DuelSave>().DuelsPlayed);
+        Send<SimulateDuelsReply>(new SimulateDuelsRequest { NumberOfDuels = 3, Result = DuelResult.Win });
+        Assert.Equal(played + 3, Run(c => c.Save<DuelSave>().DuelsPlayed));
+
+        foreach (var count in new[] { 0, -1, 101 })
+            Assert.Contains(
+                $"not {count}.",
+                Send<ServerError>(new SimulateDuelsRequest { NumberOfDuels = count }).Error
+            );
+        var odd = new SimulateDuelsRequest { NumberOfDuels = 1, Result = (DuelResult)7 };
+        Assert.Contains("not 7.", Send<ServerError>(odd).Error);
+        Assert.Equal(played + 3, Run(c => c.Save<DuelSave>().DuelsPlayed));
+    }
+
     [Fact]
     public void TheClockMovesAndRunsFasterForEveryConnectionAndAfterARestart()
     {
