@@ -191,6 +191,17 @@ public sealed class DebugTests : RulesTest
         Assert.Equal(played + 3, Run(c => c.Save<DuelSave>().DuelsPlayed));
     }
 
+    // A full box was answered as if the progress had been added, and the row said nothing.
+    [Fact]
+    public void HuntBoxProgressFillsTheBoxToItsTargetAndAFullBoxIsRefused()
+    {
+        Send<GibHuntBoxProgressReply>(new GibHuntBoxProgressRequest { ProgressToAdd = 1_000 });
+        var box = Notices.OfType<HuntBoxStateUpdateNotification>().Last().State;
+        Assert.Equal(HuntBoxStateInfo.Types.HuntBoxStatus.ClaimableBox, box.Status);
+        var full = Send<ServerError>(new GibHuntBoxProgressRequest { ProgressToAdd = 1 });
+        Assert.Contains("The hunt box is full", full.Error);
+    }
+
     [Fact]
     public void TheClockMovesAndRunsFasterForEveryConnectionAndAfterARestart()
     {
