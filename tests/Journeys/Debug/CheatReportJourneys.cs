@@ -50,6 +50,33 @@ public sealed class CheatReportJourneys : DebugJourney
         Assert.Contains($"{Balance("HC").ToString("N0", CultureInfo.InvariantCulture)} HC", row.Content);
     }
 
+    // Played by hand: an offer or a ticket typed wrong, and a lottery not held, were answered as if given, and the row
+    // said nothing.
+    [Theory]
+    [InlineData("Rewards", "OfferId", "GiveOffer", "There is no offer 'no_such_offer'.")]
+    [InlineData("Rewards", "TicketId", "GiveTicket", "There is no ticket 'no_such_ticket'.")]
+    [InlineData("LotteryCheats", "lotteryId", "HandleDebugResultsAsync", "There is no lottery of this turn 'no_such")]
+    public void ANameThatTheServerDoesNotKnowIsRefusedWithTheNameInTheRow(
+        string tab,
+        string row,
+        string cheat,
+        string said
+    )
+    {
+        StartDebug();
+        OpenTab(tab);
+        if (cheat == "HandleDebugResultsAsync")
+        {
+            // The lottery's cheat logs every failure as well.
+            AllowError("Error during SetLotteryResultsRequest");
+            Type("winnerIds", "1");
+        }
+        Type(row, said.Split('\'')[1]);
+        Use(cheat);
+        Driver.Expect(said);
+        Assert.Equal(Theme.Red, ShownIn(said).Tint);
+    }
+
     // Played by hand, a debug game on a server started without --debug: the panel said nothing, and the game fell to
     // "Server trouble" with the server's reason in the log only.
     [Fact]

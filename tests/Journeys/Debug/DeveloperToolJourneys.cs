@@ -65,6 +65,25 @@ public sealed class DeveloperToolJourneys : DebugJourney
         Assert.True(ReadSave(c => c.Now) - server > TimeSpan.FromHours(2));
     }
 
+    // Played by hand: a speed of -5 typed was refused by the server, and the window said nothing of it.
+    [Fact]
+    public void ASpeedThatTheServerRefusesIsSaidInTheWindowAndTheClockRunsOn()
+    {
+        StartDebug();
+        OpenTab("Misc");
+        Use("OpenTimeAccelerationWindow");
+        Driver.Fill("TimeAccelerationTimeScaleSelector#5/InputField", "-5");
+        Driver.Key("Enter");
+        WaitForRequest<SetTimeMultiplierRequest>();
+        Driver.Expect("The clock runs forwards only.");
+        Assert.Equal(1, Get<TimeRepository>().ServerTimescaleAtLastUpdate);
+
+        Driver.Click("TimeAccelerationTimeScaleSelector#2/Button");
+        Driver.WaitUntil(() => Get<TimeRepository>().ServerTimescaleAtLastUpdate == 3600);
+        Driver.Wait(1);
+        Driver.ExpectNo("The clock runs forwards only.");
+    }
+
     // Seen in the gallery: the pinned server time lay over the player's name and level in the top left corner.
     [Theory]
     [InlineData(1280, 720)]

@@ -1,5 +1,6 @@
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
+using Google.Protobuf;
 
 namespace Fellbrook.Tests;
 
@@ -10,30 +11,59 @@ public sealed class DebugTests : RulesTest
     );
 
     [Fact]
-    public void GrantsAreSavedAndAnUnknownIdIsAnsweredNotRefused()
+    public void GrantsAreSaved()
     {
         var hc = Balance("HC");
-        var money = new GibMoneyRequest
-        {
-            AmountsByCurrency =
-            {
-                ["HC"] = 9_999_999,
-                ["SC"] = -Balance("SC"),
-                ["nope"] = 5,
-            },
-        };
+        var money = new GibMoneyRequest { AmountsByCurrency = { ["HC"] = 9_999_999, ["SC"] = -Balance("SC") } };
         var reply = Send<GibMoneyReply>(money);
         Assert.Equal((hc + 9_999_999, 0), (reply.ResourceState.Wallet["HC"], reply.ResourceState.Wallet["SC"]));
-        Assert.Contains(Warnings, warning => warning.Contains("'nope'"));
 
         var unowned = Run(c => Content.Animals.Keys.First(id => c.Inventory.Lures.GetValueOrDefault(id) is null));
         Send<GibLureReply>(new GibLureRequest { PreyId = unowned, Amount = 3 });
-        Send<GibLureReply>(new GibLureRequest { PreyId = "no_such_animal", Amount = 3 });
         Assert.Equal((1, 2), Run(c => (c.Inventory.Lure(unowned).Level, c.Inventory.Lure(unowned).Spare)));
 
         RestartServer();
         LogInAgain();
         Assert.Equal((hc + 9_999_999, 1), (Balance("HC"), Run(c => c.Inventory.Lure(unowned).Level)));
+    }
+
+    // A cheat's row shows what the server says: a name typed wrong, or a thing that is not there now, is refused with
+    // that name, where it was answered as if it had been given.
+    [Fact]
+    public void ACheatThatNamesWhatIsNotThereIsRefusedWithTheName()
+    {
+        IMessage[] cheats =
+        [
+            new GibLureRequest { PreyId = "nope", Amount = 3 },
+            new UpgradeLureDebugRequest { PreyId = "nope" },
+            new GibGunCardRequest { GunId = "nope", Amount = 3 },
+            new GibGunSkinRequest { GunSkinId = "nope" },
+            new GibWeaponPartRequest { PartId = "nope", Amount = 3 },
+            new GibSkillTreeTokensRequest { TokenId = "nope", Amount = 3 },
+            new GibCouponRequest { CouponId = "nope", Amount = 1 },
+            new GibTicketRequest { Ticket = "nope" },
+            new GibPinRequest { Id = "nope" },
+            new ForceOfferRequest { OfferId = "nope" },
+            new SetStarsRequest { LocationId = "nope", Amount = 3 },
+            new GibDogMaxLevelRequest { LocationId = "nope" },
+            new SetLotteryResultsRequest { LotteryId = "nope", WinnerIds = { 1 } },
+            new GibUpdateBattlePassTokensRequest { BattlePassId = "nope", Tokens = 3 },
+            new SetPreyRequest { PreyId = "nope" },
+            new TriggerActivityRequest { ActivityId = "nope" },
+        ];
+        foreach (var cheat in cheats)
+            Assert.Contains("'nope'", Send<ServerError>(cheat).Error);
+
+        // Nor is a grant of several given in part.
+        var hc = Balance("HC");
+        Assert.Contains(
+            "'nope'",
+            Send<ServerError>(new GibMoneyRequest { AmountsByCurrency = { ["HC"] = 5, ["nope"] = 5 } }).Error
+        );
+        Assert.Equal(hc, Balance("HC"));
+
+        // The cheats that the game never sends say why they do nothing.
+        Assert.Contains("rush points", Send<ServerError>(new GibRushPointsRequest { Amount = 5 }).Error);
     }
 
     // The game adds what a cheat gives as soon as it is answered, so a grant that gives nothing, or takes more than is
@@ -79,7 +109,6 @@ public sealed class DebugTests : RulesTest
         });
         LogInAgain();
         Send<GibTicketReply>(new GibTicketRequest { Ticket = World.TicketsContent.AntlerCupTicket });
-        Send<GibTicketReply>(new GibTicketRequest { Ticket = "no_such_ticket" });
         Assert.Contains(LogInAgain().Events, info => info.Id == World.TicketsContent.AntlerCup);
     }
 
@@ -127,10 +156,7 @@ public sealed class DebugTests : RulesTest
         Edit(c => c.Save<HuntSave>().BestHunts["x"] = new() { AnimalId = Deer.Id, Stars = 2 });
         var set = Send<SetStarsReply>(new SetStarsRequest { LocationId = "meadow", Amount = 1 }).StarLine;
         Assert.Equal(2, set.CurrentAmount);
-        Assert.Equal(
-            "nowhere",
-            Send<SetStarsReply>(new SetStarsRequest { LocationId = "nowhere" }).StarLine.LocationId
-        );
+        Assert.Contains("'nowhere'", Send<ServerError>(new SetStarsRequest { LocationId = "nowhere" }).Error);
     }
 
     [Fact]
@@ -143,7 +169,37 @@ public sealed class DebugTests : RulesTest
             new GibAllDogBonusesForLocationRequest { LocationId = "meadow" }
         ).Bonuses;
         Assert.Equal(Enumerable.Range(0, dog.Slots.Count), bonuses.Select(bonus => bonus.SlotId));
-        Assert.Null(Send<GibDogMaxLevelReply>(new GibDogMaxLevelRequest { LocationId = "marsh" }).DogInfo);
+        // A location not reached yet has no dog to raise.
+        Assert.Contains("'marsh'", Send<ServerError>(new GibDogMaxLevelRequest { LocationId = "marsh" }).Error);
+    }
+
+    // It played no more than 100, and the game said that all that were asked had been played.
+    [Fact]
+    public void ADuelSimulationPlaysTheDuelsAskedOrIsRefused()
+    {
+        var played = Run(c => c.Save<DuelSave>().DuelsPlayed);
+        Send<SimulateDuelsReply>(new SimulateDuelsRequest { NumberOfDuels = 3, Result = DuelResult.Win });
+        Assert.Equal(played + 3, Run(c => c.Save<DuelSave>().DuelsPlayed));
+
+        foreach (var count in new[] { 0, -1, 101 })
+            Assert.Contains(
+                $"not {count}.",
+                Send<ServerError>(new SimulateDuelsRequest { NumberOfDuels = count }).Error
+            );
+        var odd = new SimulateDuelsRequest { NumberOfDuels = 1, Result = (DuelResult)7 };
+        Assert.Contains("not 7.", Send<ServerError>(odd).Error);
+        Assert.Equal(played + 3, Run(c => c.Save<DuelSave>().DuelsPlayed));
+    }
+
+    // A full box was answered as if the progress had been added, and the row said nothing.
+    [Fact]
+    public void HuntBoxProgressFillsTheBoxToItsTargetAndAFullBoxIsRefused()
+    {
+        Send<GibHuntBoxProgressReply>(new GibHuntBoxProgressRequest { ProgressToAdd = 1_000 });
+        var box = Notices.OfType<HuntBoxStateUpdateNotification>().Last().State;
+        Assert.Equal(HuntBoxStateInfo.Types.HuntBoxStatus.ClaimableBox, box.Status);
+        var full = Send<ServerError>(new GibHuntBoxProgressRequest { ProgressToAdd = 1 });
+        Assert.Contains("The hunt box is full", full.Error);
     }
 
     [Fact]

@@ -36,8 +36,9 @@ public sealed class LotteryCheats
     [CheatValue]
     public string? lotteryId;
 
+    /// <summary>Each failure is logged, as it ends the cheat, and said in the row too.</summary>
     [CheatButton]
-    public async Task HandleDebugResultsAsync()
+    public async Task<CheatReport> HandleDebugResultsAsync()
     {
         try
         {
@@ -48,19 +49,24 @@ public sealed class LotteryCheats
                 if (!int.TryParse(trimmed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id))
                 {
                     Log.Error($"Invalid winner ID (not an int): '{trimmed}', cant execute action.");
-                    return;
+                    return CheatReport.Refused($"'{trimmed}' is no winner id: they are integers divided by comma.");
                 }
                 ids.Add(id);
             }
             Log.Info($"SetLotteryResultsRequest, parsed winner IDs: {string.Join(", ", ids)}");
-            var request = new SetLotteryResultsRequest { LotteryId = lotteryId };
+            var request = new SetLotteryResultsRequest
+            {
+                LotteryId = lotteryId ?? throw new InvalidOperationException("Type a lottery id first."),
+            };
             request.WinnerIds.Add(ids);
             await _debugManager.Ref.SendCheatAsync<SetLotteryResultsReply>(request);
             _lotteryManager.Ref.RefreshLotteries();
+            return CheatReport.Done($"The winners of {lotteryId} are {string.Join(", ", ids)}.");
         }
         catch (Exception error)
         {
             Log.Error($"Error during SetLotteryResultsRequest: {error.Message}");
+            return CheatReport.Refused(error.Message);
         }
     }
 }

@@ -85,7 +85,12 @@ public sealed class RewardCheats
 
     [CheatButton(GroupId = OffersGroupId)]
     public async Task GiveOffer() =>
-        await _debugManager.Ref.SendCheatAsync<ForceOfferReply>(new ForceOfferRequest { OfferId = OfferId });
+        await _debugManager.Ref.SendCheatAsync<ForceOfferReply>(
+            new ForceOfferRequest
+            {
+                OfferId = OfferId ?? throw new InvalidOperationException("Type an offer id first."),
+            }
+        );
 
     /// <summary>The chosen pin, then each of the listed ones; blanks around the commas are dropped, empty pieces skipped.</summary>
     [CheatButton(GroupId = PinGroupId)]
@@ -134,7 +139,9 @@ public sealed class RewardCheats
 
     [CheatButton(GroupId = TicketsGroupId)]
     public async Task GiveTicket() =>
-        await _debugManager.Ref.SendCheatAsync<GibTicketReply>(new GibTicketRequest { Ticket = TicketId });
+        await _debugManager.Ref.SendCheatAsync<GibTicketReply>(
+            new GibTicketRequest { Ticket = TicketId ?? throw new InvalidOperationException("Type a ticket id first.") }
+        );
 
     [CheatButton(GroupId = CouponsGroupId)]
     public async Task GiveCoupon() =>

@@ -31,6 +31,7 @@ public sealed class TimeAccelerationWindow : SceneBehaviour
     private Button _closeButton = null!;
     private SceneObject _selectorsParent = null!;
     private SceneObject _timeSetterParent = null!;
+    private Text _refusal = null!;
 
     public static void Pin()
     {
@@ -42,6 +43,14 @@ public sealed class TimeAccelerationWindow : SceneBehaviour
         Scenes.Find<TimeAccelerationServerTimeOverlayPresenter>(includeInactive: true)?.SceneObject.Destroy();
 
     public void Close() => SceneObject.Destroy();
+
+    /// <summary>Why the server did not change its clock, or nothing once it has.</summary>
+    public void ShowRefusal(string? refusal)
+    {
+        _refusal.Content = refusal ?? "";
+        _refusal.Tint = Theme.Red;
+        _refusal.SceneObject.SetActive(refusal is not null);
+    }
 
     public void SpawnTimescaleSelectors()
     {
@@ -67,12 +76,14 @@ public sealed class TimeAccelerationWindow : SceneBehaviour
         _pinButton.SetListener(Pin);
         _unpinButton.SetListener(Unpin);
         _closeButton.SetListener(Close);
+        ShowRefusal(null);
     }
 
     private Node Template() =>
         Kit.Panel(
                 Kit.Row(Kit.Heading().Literal("Server time").Left().Flex(), Kit.CloseButton(out _closeButton)),
                 Node.Of<TimeAccelerationServerTimePresenter>(),
+                Kit.Caption(out _refusal).Left().Wrapping(),
                 // Side by side, so that the window fits a 4:3 screen's height.
                 Kit.Row(
                         Kit.Column(

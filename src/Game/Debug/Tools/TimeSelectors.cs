@@ -1,4 +1,6 @@
 using System.Globalization;
+using Fellbrook.Debug.CheatPanel;
+using Google.Protobuf;
 
 namespace Fellbrook.Debug.Tools;
 
@@ -13,9 +15,7 @@ public sealed class TimeAccelerationTimeScaleSelector : TimeSelector
     {
         if (!int.TryParse(Label[..^1], NumberStyles.Integer, CultureInfo.CurrentCulture, out var multiplier))
             return;
-        Cheats
-            .SendCheatAsync<SetTimeMultiplierReply>(new SetTimeMultiplierRequest { Multiplier = multiplier })
-            .Forget();
+        Send<SetTimeMultiplierReply>(new SetTimeMultiplierRequest { Multiplier = multiplier });
     }
 
     protected override string LabelOf(string typed) => $"{typed}x";
@@ -37,11 +37,7 @@ public sealed class TimeDebugTimeJumpSelector : TimeSelector
     {
         if (!int.TryParse(Label[1..^3], NumberStyles.Integer, CultureInfo.CurrentCulture, out var minutes))
             return;
-        Cheats
-            .SendCheatAsync<SetTimeReply>(
-                new SetTimeRequest { Ts = CalculateTargetDateTime(minutes).ToUnixTimeMilliseconds() }
-            )
-            .Forget();
+        Send<SetTimeReply>(new SetTimeRequest { Ts = CalculateTargetDateTime(minutes).ToUnixTimeMilliseconds() });
     }
 
     protected override string LabelOf(string typed) => $"+{typed} min";
@@ -65,7 +61,28 @@ public abstract class TimeSelector : SceneBehaviour
     private Key _shortcut;
 
     protected string Label => _valueText.Content;
-    protected IDebugManager Cheats => _debugManager.Ref;
+
+    /// <summary>
+    /// Sends without waiting for the reply, whose effect the server time shows; a refusal, which changes nothing, is said
+    /// in the window instead.
+    /// </summary>
+    protected void Send<T>(IMessage request)
+        where T : IMessage => Say(_debugManager.Ref.SendCheatAsync<T>(request)).Forget();
+
+    private async Task Say(Task sending)
+    {
+        string? refusal = null;
+        try
+        {
+            await sending;
+        }
+        catch (CheatRefusedException refused)
+        {
+            refusal = refused.Message;
+        }
+        if (this.IsAlive())
+            SceneObject.GetInParent<TimeAccelerationWindow>()?.ShowRefusal(refusal);
+    }
 
     public void OnSelected()
     {

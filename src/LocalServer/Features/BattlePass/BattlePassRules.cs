@@ -153,8 +153,7 @@ public static class BattlePassRules
     [Handles]
     private static GibGoldenPassPurchaseReply GiveGolden(RequestContext c, GibGoldenPassPurchaseRequest _)
     {
-        if (c.CurrentPass is not null)
-            c.BattlePass().Golden = true;
+        Running(c).Save.Golden = true;
         return new();
     }
 
@@ -162,14 +161,11 @@ public static class BattlePassRules
     [Handles]
     private static GibUpdateBattlePassTokensReply GiveTokens(RequestContext c, GibUpdateBattlePassTokensRequest request)
     {
-        if (c.CurrentPass?.Id != request.BattlePassId)
-            DebugGrantRules.Unknown("running battle pass", request.BattlePassId);
-        else
-        {
-            var save = c.BattlePass();
-            BattlePassTokens.Add(c, save, request.Tokens);
-            BattlePassTokens.Tell(c, save);
-        }
+        if (Running(c).Pass.Id != request.BattlePassId)
+            throw DebugGrantRules.Unknown("running battle pass", request.BattlePassId);
+        var save = c.BattlePass();
+        BattlePassTokens.Add(c, save, request.Tokens);
+        BattlePassTokens.Tell(c, save);
         return new();
     }
 }

@@ -299,14 +299,14 @@ public static class ClubLeagueRules
         SetClubLeagueTierLevelDebugRequest request
     )
     {
+        if (c.MyClub is not { } club)
+            throw new RequestRefusedException("The player is in no club.");
         if (
-            c.MyClub is { } club
-            && c.CurrentLeague is var (league, _)
-            && league.LeagueTiers.Find(tier => tier.TierLevelId == request.TierLevel) is { } tier
+            c.CurrentLeague is not var (league, _)
+            || league.LeagueTiers.Find(tier => tier.TierLevelId == request.TierLevel) is not { } tier
         )
-            c.ClubWarsWorld.Tiers[club.Id] = tier.Id;
-        else
-            DebugGrantRules.Unknown("tier level of the player's club", request.TierLevel);
+            throw DebugGrantRules.Unknown("tier level of the running league", request.TierLevel);
+        c.ClubWarsWorld.Tiers[club.Id] = tier.Id;
         return new();
     }
 }

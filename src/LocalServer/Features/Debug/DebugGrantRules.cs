@@ -5,41 +5,41 @@ using Fellbrook.Protocol;
 namespace Fellbrook.LocalServer;
 
 /// <summary>
-/// The cheats' grants of things that a player owns. An id that the content does not know is logged and answered, as the
-/// other grants of a request with several still stand. The client adds what it was given itself, so only the replies
-/// carry state, and a count of cards or points that would give nothing, or a take of more than is held, is refused: the
-/// client would have taken it away.
+/// The cheats' grants of things that a player owns. The client adds what it was given itself, so only the replies carry
+/// state, and an id that the content does not know, a count of cards or points that would give nothing, or a take of more
+/// than is held, is refused with its reason: the client would have added or taken away what the server never did.
 /// </summary>
 public static class DebugGrantRules
 {
     [Handles]
     private static GibMoneyReply Money(RequestContext c, GibMoneyRequest request)
     {
+        var ids = request.AmountsByCurrency.Keys;
+        if (
+            ids.FirstOrDefault(id => !c.Content.Currencies.ContainsKey(id) && !c.Content.Materials.ContainsKey(id)) is
+            { } unknown
+        )
+            throw Unknown("currency", unknown);
         foreach (var (id, amount) in request.AmountsByCurrency)
-            if (c.Content.Currencies.ContainsKey(id) || c.Content.Materials.ContainsKey(id))
-                Change(c.Inventory.Wallet, id, amount);
-            else
-                Unknown("currency", id);
+            Change(c.Inventory.Wallet, id, amount);
         return new() { ResourceState = c.ResourceState() };
     }
 
     [Handles]
     private static GibSkillTreeTokensReply Tokens(RequestContext c, GibSkillTreeTokensRequest request)
     {
-        if (c.Content.SkillTreeTokens.ContainsKey(request.TokenId))
-            Change(c.Inventory.Wallet, request.TokenId, request.Amount);
-        else
-            Unknown("skill tree token", request.TokenId);
+        if (!c.Content.SkillTreeTokens.ContainsKey(request.TokenId))
+            throw Unknown("skill tree token", request.TokenId);
+        Change(c.Inventory.Wallet, request.TokenId, request.Amount);
         return new() { ResourceState = c.ResourceState() };
     }
 
     [Handles]
     private static GibBuffReply Buffs(RequestContext c, GibBuffRequest request)
     {
-        if (Enum.IsDefined(request.Buff))
-            Change(c.Inventory.Buffs, request.Buff, request.Amount);
-        else
-            Unknown("buff", $"{(int)request.Buff}");
+        if (!Enum.IsDefined(request.Buff))
+            throw Unknown("buff", $"{(int)request.Buff}");
+        Change(c.Inventory.Buffs, request.Buff, request.Amount);
         return new() { ResourceState = c.ResourceState() };
     }
 
@@ -49,9 +49,8 @@ public static class DebugGrantRules
     {
         RefuseBelowOne(request.Amount, "lure cards");
         if (!c.Content.Animals.ContainsKey(request.PreyId))
-            Unknown("animal", request.PreyId);
-        else
-            c.Inventory.Lure(request.PreyId).Give(request.Amount);
+            throw Unknown("animal", request.PreyId);
+        c.Inventory.Lure(request.PreyId).Give(request.Amount);
         return new();
     }
 
@@ -60,10 +59,7 @@ public static class DebugGrantRules
     private static UpgradeLureDebugReply UpgradeLure(RequestContext c, UpgradeLureDebugRequest request)
     {
         if (c.Content.Animals.GetValueOrDefault(request.PreyId) is not { } animal)
-        {
-            Unknown("animal", request.PreyId);
-            return new();
-        }
+            throw Unknown("animal", request.PreyId);
         var lure = c.Inventory.Lure(animal.Id);
         while (lure.Level < animal.LureLevels.Count - 1)
             c.Raise(new LureUpgraded(animal.Id, ++lure.Level));
@@ -75,19 +71,17 @@ public static class DebugGrantRules
     {
         RefuseBelowOne(request.Amount, "gun cards");
         if (!c.Content.Guns.ContainsKey(request.GunId))
-            Unknown("gun", request.GunId);
-        else
-            c.Inventory.Gun(request.GunId).Give(request.Amount);
+            throw Unknown("gun", request.GunId);
+        c.Inventory.Gun(request.GunId).Give(request.Amount);
         return new() { ResourceState = c.ResourceState() };
     }
 
     [Handles]
     private static GibGunSkinReply GunSkin(RequestContext c, GibGunSkinRequest request)
     {
-        if (c.Content.GunSkins.ContainsKey(request.GunSkinId))
-            c.Inventory.Skins.Add(request.GunSkinId);
-        else
-            Unknown("gun skin", request.GunSkinId);
+        if (!c.Content.GunSkins.ContainsKey(request.GunSkinId))
+            throw Unknown("gun skin", request.GunSkinId);
+        c.Inventory.Skins.Add(request.GunSkinId);
         return new();
     }
 
@@ -95,10 +89,9 @@ public static class DebugGrantRules
     private static GibWeaponPartReply WeaponParts(RequestContext c, GibWeaponPartRequest request)
     {
         var parts = c.Inventory.WeaponParts;
-        if (IsWeaponPart(c, request.PartId))
-            Change(parts, request.PartId, request.Amount);
-        else
-            Unknown("weapon part", request.PartId);
+        if (!IsWeaponPart(c, request.PartId))
+            throw Unknown("weapon part", request.PartId);
+        Change(parts, request.PartId, request.Amount);
         return new() { Parts = { parts } };
     }
 
@@ -135,9 +128,9 @@ public static class DebugGrantRules
     private static GibCouponReply Coupon(RequestContext c, GibCouponRequest request)
     {
         if (!c.Content.Coupons.ContainsKey(request.CouponId))
-            Unknown("coupon", request.CouponId);
-        else if (request.Amount > 0)
-            c.Credit(new ItemPackModel { Coupons = { [request.CouponId] = request.Amount } });
+            throw Unknown("coupon", request.CouponId);
+        RefuseBelowOne(request.Amount, "coupons");
+        c.Credit(new ItemPackModel { Coupons = { [request.CouponId] = request.Amount } });
         return new();
     }
 
@@ -146,13 +139,12 @@ public static class DebugGrantRules
     private static GibTicketReply Ticket(RequestContext c, GibTicketRequest request)
     {
         if (
-            c.Content.Events.Values.Any(model =>
+            !c.Content.Events.Values.Any(model =>
                 model.Triggers.OfType<TicketEventTriggerModel>().Any(trigger => trigger.Ticket == request.Ticket)
             )
         )
-            c.Credit(new ItemPackModel { Tickets = [request.Ticket] });
-        else
-            Unknown("ticket", request.Ticket);
+            throw Unknown("ticket", request.Ticket);
+        c.Credit(new ItemPackModel { Tickets = [request.Ticket] });
         return new();
     }
 
@@ -184,6 +176,7 @@ public static class DebugGrantRules
             stock[id] = stock.Of(id) + amount;
     }
 
-    internal static void Unknown(string what, string id) =>
-        Log.Warning($"Server: a cheat named the {what} '{id}', which the content does not know");
+    /// <summary>The refusal of a cheat that names what is not there, so that its row says so.</summary>
+    internal static RequestRefusedException Unknown(string what, string id) =>
+        new(id.Length == 0 ? $"The cheat names no {what}." : $"There is no {what} '{id}'.");
 }

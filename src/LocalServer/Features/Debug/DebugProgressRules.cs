@@ -37,8 +37,7 @@ public static class DebugProgressRules
     [Handles]
     private static GibDogMaxLevelReply DogMaxLevel(RequestContext c, GibDogMaxLevelRequest request)
     {
-        if (Dog(c, request.LocationId) is not var (info, dog))
-            return new();
+        var (info, dog) = Dog(c, request.LocationId);
         (info.Level, info.Xp) = (dog.LevelExpRequirements.Count, dog.LevelExpRequirements.LastOrDefault());
         return new() { DogInfo = info };
     }
@@ -50,8 +49,7 @@ public static class DebugProgressRules
         GibAllDogBonusesForLocationRequest request
     )
     {
-        if (Dog(c, request.LocationId) is not var (info, dog))
-            return new();
+        var (info, dog) = Dog(c, request.LocationId);
         var bonuses = dog.Bonuses.Where(bonus => bonus.Active).ToList();
         var best = c.Content.Settings.DogSettings.DefaultDogBonusValueRange.Max;
         if (bonuses.Count > 0)
@@ -77,16 +75,15 @@ public static class DebugProgressRules
     private static SetPreyReply Prey(RequestContext c, SetPreyRequest request)
     {
         if (c.Content.Animals.GetValueOrDefault(request.PreyId) is not { } animal)
-            DebugGrantRules.Unknown("animal", request.PreyId);
-        else
-            c.Save<HuntSave>().Forced = new(
-                animal.Id,
-                Math.Clamp(float.IsFinite(request.Weight) ? request.Weight : 0, animal.MinWeight, animal.MaxWeight)
-            );
+            throw DebugGrantRules.Unknown("animal", request.PreyId);
+        c.Save<HuntSave>().Forced = new(
+            animal.Id,
+            Math.Clamp(float.IsFinite(request.Weight) ? request.Weight : 0, animal.MinWeight, animal.MaxWeight)
+        );
         return new();
     }
 
-    private static (DogInfo Info, Content.DogModel Dog)? Dog(RequestContext c, string locationId)
+    private static (DogInfo Info, Content.DogModel Dog) Dog(RequestContext c, string locationId)
     {
         c.AdoptDogs();
         if (
@@ -94,7 +91,6 @@ public static class DebugProgressRules
             && c.Content.Locations.GetValueOrDefault(locationId)?.Dog is { } dog
         )
             return (info, dog);
-        DebugGrantRules.Unknown("dog of the location", locationId);
-        return null;
+        throw DebugGrantRules.Unknown("dog of the location", locationId);
     }
 }

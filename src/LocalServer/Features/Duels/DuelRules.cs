@@ -23,6 +23,8 @@ public sealed record DuelClaimed(DuelResult Result, ClaimCurrentDuelReply Reply,
 /// </summary>
 public static class DuelRules
 {
+    private const int MostSimulatedDuels = 100;
+
     public static readonly TimeSpan SearchTime = TimeSpan.FromSeconds(3);
     public static readonly TimeSpan PickTime = TimeSpan.FromSeconds(20);
     public static readonly TimeSpan HuntTime = TimeSpan.FromSeconds(150);
@@ -213,11 +215,20 @@ public static class DuelRules
         return new();
     }
 
-    /// <summary>Debug: counts duels with a fixed result, as if each had been played and claimed.</summary>
+    /// <summary>
+    /// Debug: counts duels with a fixed result, as if each had been played and claimed. A count outside what it plays is
+    /// refused, where it played fewer and the game said that all had been played.
+    /// </summary>
     [Handles]
     private static SimulateDuelsReply Simulate(RequestContext c, SimulateDuelsRequest request)
     {
-        for (var i = 0; i < Math.Clamp(request.NumberOfDuels, 0, 100); i++)
+        if (request.NumberOfDuels is < 1 or > MostSimulatedDuels)
+            throw new RequestRefusedException(
+                $"A simulation plays 1 to {MostSimulatedDuels} duels, not {request.NumberOfDuels}."
+            );
+        if (!Enum.IsDefined(request.Result))
+            throw new RequestRefusedException($"A duel ends in a loss, a draw or a win, not {(int)request.Result}.");
+        for (var i = 0; i < request.NumberOfDuels; i++)
         {
             var duel = new DuelRecord { Id = ++c.Save<DuelSave>().LastDuelId, BotId = DuelOpponents.Nearest(c).Id };
             c.Save<DuelSave>().DuelsPlayed++;

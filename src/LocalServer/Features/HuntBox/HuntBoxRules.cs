@@ -192,7 +192,7 @@ public static class HuntBoxRules
     private static List<HuntBoxThresholdModel> Thresholds(RequestContext c) =>
         [.. Segment(c).Thresholds.Values.OrderBy(threshold => threshold.Target)];
 
-    /// <summary>Debug: fills the box towards its threshold, and no further.</summary>
+    /// <summary>Debug: fills the box towards its threshold, and no further; a box that cannot fill now is refused.</summary>
     [Handles]
     private static GibHuntBoxProgressReply Give(RequestContext c, GibHuntBoxProgressRequest request)
     {
@@ -203,8 +203,11 @@ public static class HuntBoxRules
         // Starts the day's box first, if it is due.
         State(c);
         var save = c.Save<HuntBoxSave>();
-        if (Filling(c, save) is { } threshold)
-            save.Progress = (int)Math.Min((long)save.Progress + request.ProgressToAdd, threshold.Target);
+        if (Full(c, save) is not null)
+            throw new RequestRefusedException("The hunt box is full: it opens before it fills again.");
+        if (Filling(c, save) is not { } threshold)
+            throw new RequestRefusedException("Every hunt box of the day has been opened.");
+        save.Progress = (int)Math.Min((long)save.Progress + request.ProgressToAdd, threshold.Target);
         c.Push(State(c));
         return new();
     }

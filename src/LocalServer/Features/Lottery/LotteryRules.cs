@@ -214,10 +214,7 @@ public static class LotteryRules
     {
         var (save, _) = Settle(c);
         if (LotteryOf(c, save.Turn) is not { } lottery || lottery.Id != request.LotteryId)
-        {
-            DebugGrantRules.Unknown("lottery of this turn", request.LotteryId);
-            return new();
-        }
+            throw DebugGrantRules.Unknown("lottery of this turn", request.LotteryId);
         var winners = request
             .WinnerIds.Distinct()
             .Select(id => id == c.PlayerId || BotRoster.Find(id) is not null ? c.MemberInfo(id) : null)

@@ -40,10 +40,9 @@ public static class TriggerOfferRules
     [Handles]
     private static ForceOfferReply Force(RequestContext c, ForceOfferRequest request)
     {
-        if (c.Tables.TriggerWares.GetValueOrDefault(request.OfferId) is { } ware)
-            c.MakeOffer(ware, OfferDuration);
-        else
-            DebugGrantRules.Unknown("offer", request.OfferId);
+        if (c.Tables.TriggerWares.GetValueOrDefault(request.OfferId) is not { } ware)
+            throw DebugGrantRules.Unknown("offer", request.OfferId);
+        c.MakeOffer(ware, OfferDuration);
         return new();
     }
 

@@ -391,13 +391,10 @@ public static class PinsRules
     [Handles]
     private static GibPinReply GivePin(RequestContext c, GibPinRequest request)
     {
-        if (c.Content.Pins.ContainsKey(request.Id))
-        {
-            Collect(c, c.Pins, request.Id, 1);
-            PushAll(c);
-        }
-        else
-            DebugGrantRules.Unknown("pin", request.Id);
+        if (!c.Content.Pins.ContainsKey(request.Id))
+            throw DebugGrantRules.Unknown("pin", request.Id);
+        Collect(c, c.Pins, request.Id, 1);
+        PushAll(c);
         return new();
     }
 

@@ -180,8 +180,8 @@ public static class FeedSpotRules
     private static TriggerActivityReply Trigger(RequestContext c, TriggerActivityRequest request)
     {
         if (All(c).FirstOrDefault(model => model.Id == request.ActivityId) is not { } model)
-            DebugGrantRules.Unknown("feeder", request.ActivityId);
-        else if (c.Feeder(model).FeedSpotStatus == Status.Lock)
+            throw DebugGrantRules.Unknown("feeder", request.ActivityId);
+        if (c.Feeder(model).FeedSpotStatus == Status.Lock)
             Change(c, model, Status.Completable);
         return new();
     }

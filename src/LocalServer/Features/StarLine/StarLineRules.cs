@@ -214,11 +214,7 @@ public static class StarLineRules
 
     private static StarLineInfo ChangeStars(RequestContext c, string locationId, Func<int, int> change)
     {
-        if (Find(c, locationId) is not { } line)
-        {
-            DebugGrantRules.Unknown("star line", locationId);
-            return new() { LocationId = locationId };
-        }
+        var line = Find(c, locationId) ?? throw DebugGrantRules.Unknown("star line", locationId);
         var given = c.Save<StarLineSave>().Given;
         var before = c.StarsIn(line.Id);
         var hunted = before - given.GetValueOrDefault(line.Id);
