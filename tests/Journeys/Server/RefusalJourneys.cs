@@ -4,6 +4,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Net;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Splash;
 
 namespace Fellbrook.Journeys;
@@ -55,5 +56,25 @@ public sealed class RefusalJourneys : Journey
         WaitForMainWindow();
         Driver.Click("PlayerProfileButton");
         Driver.Expect("Profile");
+    }
+
+    // Played by hand: the reload screen's popup stood over the start's tip, whose last line showed, cut, beneath it.
+    [Fact]
+    public void TheReloadScreensPopupLeavesNoTipPeepingBeneathIt()
+    {
+        AllowError("Server error", "already been claimed");
+        Start();
+        var tip = Lockit.Get(Preferences.GetString("STORED_LOADING_TOOLTIPS_INFO_KEY"));
+        Assert.NotEmpty(tip);
+        Driver.Click("PlayerProfileButton");
+        Meanwhile(
+            "the gift is claimed on another device",
+            save => save.Save<InboxSave>().Claimed.Add(save.Tables.Welcome.Id)
+        );
+        Driver.Click("Claim");
+
+        Driver.WaitWindow<SplashScreenPopupWindow>(60);
+        Driver.Expect("Server trouble");
+        Driver.ExpectNo(tip);
     }
 }

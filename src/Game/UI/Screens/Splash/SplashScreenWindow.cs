@@ -22,4 +22,9 @@ public sealed partial class SplashScreenWindow : Window
     }
 
     public override void OnBackButtonPressed() { }
+
+    // A popup over the splash stands where the tip does, and would leave its last line showing, cut, beneath it.
+    protected override void OnFreeze() => _splashScreenTooltipPresenter.SceneObject.SetActive(false);
+
+    protected override void OnUnfreeze() => _splashScreenTooltipPresenter.SceneObject.SetActive(true);
 }
