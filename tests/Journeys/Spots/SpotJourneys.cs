@@ -1,9 +1,11 @@
 using Fellbrook.App;
 using Fellbrook.Dev;
+using Fellbrook.Engine;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.World;
 
@@ -64,6 +66,26 @@ public sealed class SpotJourneys : Journey
         Driver.Expect("0/12");
         // The speed-up's reply may still be on its way when the feeder shows its new turn.
         Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet["HC"]) == gems - 10);
+    }
+
+    // A feeder's own colour tints its bar and its frame; a blank one leaves the game's, as no colour does.
+    [Fact]
+    public void AFeedersAccentColourTintsItsBarAndFrameAndABlankOneIsNone()
+    {
+        UseContent(content =>
+        {
+            var feeders = content.FeedSpots.Values.First().FeedSpots;
+            (feeders[0].AccentColor, feeders[1].AccentColor) = (new("#3fa7d6"), new("  "));
+        });
+        Start();
+        ClickInScene(Locations.CurrentLocation!.FeedSpots[0]);
+        Driver.WaitWindow<FeedSpotsWindow>();
+        var rows = Scenes.FindAll<FeedSpotView>().ToList();
+        Assert.Equal(2, rows.Count);
+        var blue = Color.Hex("#3fa7d6");
+        Assert.Equal(blue, rows[0].TaskProgressFill.Color);
+        Assert.Equal(blue, rows[0].FeederGlow.Get<Shape>()!.BorderColor);
+        Assert.Equal(Theme.Gold, rows[1].FeederGlow.Get<Shape>()!.BorderColor);
     }
 
     // Held on its way, as a slow link holds it, the speed-up reached the server once the rest was over: it took the ten

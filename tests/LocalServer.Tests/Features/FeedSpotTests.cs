@@ -37,15 +37,15 @@ public sealed class FeedSpotTests : RulesTest
 
     // The client asks only for a full feeder: one that rests, works, fills or is locked is not put out, and says why.
     [Theory]
-    [InlineData(Status.Cooldown)]
-    [InlineData(Status.Activated)]
-    [InlineData(Status.Completable)]
-    [InlineData(Status.Lock)]
-    public void OnlyAFullFeederIsPutOut(Status status)
+    [InlineData(Status.Cooldown, "That feeder is resting.")]
+    [InlineData(Status.Activated, "That feeder is already at work.")]
+    [InlineData(Status.Completable, "That feeder is not full yet.")]
+    [InlineData(Status.Lock, "That feeder is locked.")]
+    public void OnlyAFullFeederIsPutOut(Status status, string reason)
     {
         Edit(c => c.Feeder(Model).FeedSpotStatus = status);
         var refusal = Send<ServerError>(new ActivateFeedSpotRequest { FeedSpotId = Model.Id });
-        Assert.Contains("That feeder is not full yet.", refusal.Error);
+        Assert.Contains(reason, refusal.Error);
         Assert.Equal(status, Saved);
 
         Edit(c => c.Feeder(Model).FeedSpotStatus = Status.ReadyToActivate);

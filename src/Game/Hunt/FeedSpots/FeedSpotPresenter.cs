@@ -21,8 +21,13 @@ public sealed class FeedSpotPresenter(IFeedSpotManager feedSpots, WindowManager 
         view.Rewards.CreateList(state.ActivateReward);
         view.LockedDescription.Id = model.LockedTooltipDescription;
         view.BonusText.Content = string.Join("  ", model.Bonuses.OfType<FeedSpotTraitBonusModel>().Select(Describe));
-        if (model.AccentColor is { Color.Length: > 0 } accent)
-            view.TaskProgressFill.Color = Color.Hex(accent.Color);
+        // A feeder's own colour tints its bar and its frame; a blank or unreadable one leaves the game's.
+        if (Color.TryParse((model.AccentColor?.Color ?? "").Trim(), out var accent))
+        {
+            view.TaskProgressFill.Color = accent;
+            view.FeederGlow.Get<Shape>()?.Color = accent;
+            view.FeederGlow.Get<Shape>()?.BorderColor = accent;
+        }
         if (model.Task is { } task)
         {
             view.TaskDescription.TranslateParametrizedText(task.NameId, task);

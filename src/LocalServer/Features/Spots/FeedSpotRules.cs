@@ -59,7 +59,15 @@ public static class FeedSpotRules
         var model = Find(c, request.FeedSpotId);
         var feeder = c.Feeder(model);
         if (feeder.FeedSpotStatus != Status.ReadyToActivate)
-            throw new RequestRefusedException("That feeder is not full yet.");
+            throw new RequestRefusedException(
+                feeder.FeedSpotStatus switch
+                {
+                    Status.Activated => "That feeder is already at work.",
+                    Status.Cooldown => "That feeder is resting.",
+                    Status.Lock => "That feeder is locked.",
+                    _ => "That feeder is not full yet.",
+                }
+            );
 
         Change(c, model, Status.Activated, c.NowMs + model.ActiveDurationInSeconds * 1000L);
         var neighbours = c.Content.FeedSpots.Values.First(location => location.FeedSpots.Contains(model)).FeedSpots;
