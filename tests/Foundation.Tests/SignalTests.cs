@@ -48,6 +48,39 @@ public sealed class SignalTests : FoundationTest
     }
 
     [Fact]
+    public void ACompletionRunsWhatCameBeforeItAndAtOnceWhatCameAfter()
+    {
+        var handler = new CallbackHandler();
+        var twice = Note("twice");
+        handler.AddCallback(twice);
+        handler.AddCallback(twice);
+        handler.AddCallback(twice);
+        handler.RemoveCallback(twice);
+        handler.AddCallback(() => handler.AddCallback(Note("during")));
+        handler.SignalFinished();
+        Expect("twice twice");
+        Assert.True(handler.IsFinished);
+
+        handler.AddCallback(Note("late"));
+        Expect("late");
+        handler.Reset();
+        handler.SignalFinished();
+        Expect("twice twice during");
+    }
+
+    [Fact]
+    public void ACompletionWhoseCallbackFailsIsNotFinished()
+    {
+        var handler = new CallbackHandler(clearOnFinished: true);
+        handler.AddCallback(() => throw new InvalidOperationException());
+        handler.AddCallback(Note("after"));
+        Assert.Throws<InvalidOperationException>(handler.SignalFinished);
+        Assert.False(handler.IsFinished);
+        handler.AddCallback(Note("waits"));
+        Expect("");
+    }
+
+    [Fact]
     public void ACompletionOnAWorkerIsDeliveredOnTheMainThread()
     {
         var handler = new CallbackHandler<string>(clearOnFinished: true, onMainThread: true);

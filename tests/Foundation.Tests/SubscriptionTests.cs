@@ -25,6 +25,26 @@ public sealed class SubscriptionTests : FoundationTest
     }
 
     [Fact]
+    public void BareSubscribersComeFirstAndWhatTheyAddIsHeardInTheSamePass()
+    {
+        Action<int> plain = value => Calls.Add($"plain{value}");
+        _emitter += plain;
+        _emitter.Subscribe(_ => Calls.Add("sub"));
+        _emitter += plain;
+        IDisposable? adder = null;
+        adder = _emitter.Subscribe(() =>
+        {
+            adder!.Dispose();
+            _emitter.Subscribe(_ => Calls.Add("added"));
+        });
+        _emitter.Invoke(1);
+        Expect("plain1 sub plain1 added");
+        _emitter -= plain;
+        _emitter.Invoke(2);
+        Expect("plain2 sub added");
+    }
+
+    [Fact]
     public void ADestroyedOwnerIsReportedOnceAndNotCalled()
     {
         var owner = new SceneObject("Button", new SceneObject("Panel")).Add<Owner>();

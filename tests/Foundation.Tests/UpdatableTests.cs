@@ -45,6 +45,34 @@ public sealed class UpdatableTests : FoundationTest
         Expect("");
     }
 
+    [Fact]
+    public void AValueSetBackUnderALockStillFiresAndAnExtraReleaseLeavesTheNodeOpen()
+    {
+        var held = _root.IncreaseModelLock();
+        (_inner.A.Value, _inner.A.Value) = (7, 5);
+        held.Dispose();
+        Expect("a inner root");
+        Assert.Equal((5, 5), (_inner.A.PreviousValue, _inner.A.Value));
+
+        held.Dispose();
+        _root.IncreaseModelLock();
+        _inner.A.Value = 1;
+        Expect("root inner a");
+    }
+
+    [Fact]
+    public void AFieldGivenAParentLaterIsHeldByItsLocksButNotHeardByIt()
+    {
+        var field = new SerializedUpdatableField<int>(0);
+        field.OnValueChanged.Subscribe(Note("field"));
+        field.SetParent(_inner);
+        field.Value = 1;
+        Expect("field");
+        using (_root.IncreaseModelLock())
+            field.Value = 2;
+        Expect("");
+    }
+
     [Theory]
     [InlineData(true, "a inner", "root")]
     [InlineData(false, "a inner root", "")]
