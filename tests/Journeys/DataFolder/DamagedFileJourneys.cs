@@ -531,6 +531,8 @@ public sealed class DamagedFileJourneys : Journey
         {
             ["Text"] = BuildingsContent.Lodge,
         };
+        // Written only where the content gives its own patterns of errors to leave out, which the sample world does not.
+        grown["filtered-error-patterns"] = new JsonObject { ["Text"] = "*timed out*;*Url:https://*.manifest*" };
         foreach (var (key, value) in Kept)
             grown.TryAdd(key, JsonNode.Parse(value));
         foreach (var written in PreferenceKeysInCode.All)
