@@ -38,7 +38,6 @@ internal sealed class LureAlbumTexts : ITextSource
                 "Finde die Karte dieses Köders in einer Kiste, um das Tier hervorzulocken."
             },
             { "cards_album_review", "Look closer", "Genauer ansehen" },
-            { "cards_album_shop", "Weapon crates", "Waffenkisten" },
             { "cards_album_not_enough_title", "Not enough cards", "Nicht genug Karten" },
             {
                 "cards_album_not_enough_description",

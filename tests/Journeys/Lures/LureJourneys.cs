@@ -16,6 +16,7 @@ using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Materials;
 using Fellbrook.UI.Screens.PowerScore;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.StarLine;
 using Fellbrook.UI.Screens.Weapons;
 using Fellbrook.World;
@@ -325,6 +326,21 @@ public sealed class LureJourneys : Journey
         Driver.Click("LuresAlbumWindow/UpgradeButton");
         Driver.WaitFor("UpgradeLureWindow/UpgradeButton");
         Driver.Expect($"Verbesserung auf Stufe {Deer.Level.Value + 1}");
+    }
+
+    // Played by hand in German: the shop button's hint read "Waffenkisten" and the button opened the shop on its
+    // "Teile" tab.
+    [Fact]
+    public void TheAlbumsShopButtonNamesTheTabThatItOpens()
+    {
+        InGerman();
+        Start();
+        OpenAlbum();
+        Driver.Hover("LuresAlbumWindow/ShopButton");
+        Driver.Expect(Lockit.Get("shop_tab_weapon_crates"));
+        Driver.Click("LuresAlbumWindow/ShopButton");
+        Driver.WaitWindow<ShopWindow>();
+        Driver.WaitFor(Lockit.Get("shop_tab_weapon_crates"));
     }
 
     // Played by hand in German: the lure's chance read "44%" in the album, its upgrade and the upgrade's show, where the

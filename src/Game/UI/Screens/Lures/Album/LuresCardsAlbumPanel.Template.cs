@@ -138,7 +138,7 @@ public sealed partial class LuresCardsAlbumPanel
                             TooltipDirection.Left
                         )
                         .LeadsTo<WeaponArsenalAlbumPanel>(),
-                    Kit.IconButton(Icons.Shop, out _shopButton).Hint("cards_album_shop").LeadsTo<ShopWindow>()
+                    Kit.IconButton(Icons.Shop, out _shopButton).Hint("shop_tab_weapon_crates").LeadsTo<ShopWindow>()
                 )
                 .Anchor(Alignment.TopRight, 20, 20),
             Kit.Widget(out _gearManagerPanel).Anchor(Alignment.Left, 20),

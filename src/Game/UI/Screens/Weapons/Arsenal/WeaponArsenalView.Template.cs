@@ -82,7 +82,9 @@ public sealed partial class WeaponArsenalView
                                 Kit.Slot(out _barrelPartParent),
                                 // Beside the forging part that it leads to, where the panel has room across: under the
                                 // button it took the panel past the screen's foot.
-                                Kit.QuietButton("cards_album_shop", out _shopButton, Icons.Shop).Small().Hidden()
+                                Kit.QuietButton("shop_tab_weapon_crates", out _shopButton, Icons.Shop)
+                                    .Small()
+                                    .Hidden()
                             )
                             .Gap(16)
                     )
