@@ -79,6 +79,10 @@ public sealed class StartUpJourneys : Journey
         Driver.Expect("The lure you carry");
         Driver.Click("PlayerIdentityPresenter/Button");
         Assert.Equal($"{PlayerId}", Clipboard.Text);
+
+        // The notice stands over the middle of the screen, and the tip's lines would peek out from under it.
+        ExpectPopup("internet_unreachable");
+        Driver.ExpectNo("The lure you carry");
     }
 
     [Fact]
