@@ -19,6 +19,20 @@ public sealed class LabelTests : UiTest
         Assert.Equal(("1.5 Hirsch", "noch 3"), (line.Content, amount.Content));
     }
 
+    // A downloaded text that asks for a parameter its label lacks shows its id there, and stops no other label.
+    [Fact]
+    public void ATextThatAsksForAMissingParameterStopsNoOtherLabelFromTheNewLanguage()
+    {
+        (Texts["line"], Texts["title"]) = ("{0} shot", "Hunt");
+        ShowLabel(new Localizer(), out var line).SetText("line", 3);
+        ShowLabel(new Localizer { Id = "title" }, out var title);
+
+        (Texts["line"], Texts["title"]) = ("{0} von {1}", "Jagd");
+        Windows.RefreshTexts();
+        Assert.Equal(("line", "Jagd"), (line.Content, title.Content));
+        Assert.Single(TakeErrors());
+    }
+
     // Only exactly one takes the form for one; a text without that form reads as written for many.
     [Theory]
     [InlineData(1, "1 token", "1 token", "1 point")]

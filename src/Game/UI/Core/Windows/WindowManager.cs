@@ -47,11 +47,23 @@ public sealed partial class WindowManager : SceneBehaviourManager, IStartable
         RegisterScopedService<NotificationPopupService>();
     }
 
-    /// <summary>Redraws every label in the current language, hidden ones too.</summary>
+    /// <summary>
+    /// Redraws every label in the current language, hidden ones too. A text that asks for a parameter its label lacks
+    /// leaves that label showing its id, and the others still redraw.
+    /// </summary>
     public void RefreshTexts()
     {
         foreach (var label in UIParent.GetAllInChildren<ITranslatedLabel>(includeInactive: true))
-            label.Retranslate();
+        {
+            try
+            {
+                label.Retranslate();
+            }
+            catch (FormatException error)
+            {
+                Log.Error($"A label's text does not fit its parameters: {error.Message}");
+            }
+        }
     }
 
     /// <summary>Gives up on a request that keeps failing: tells the player, then starts the game again.</summary>
