@@ -33,6 +33,37 @@ public sealed class ProgressBarTests : LoopTest
         Assert.Equal(lit, root.Children.Count(pip => pip.ActiveSelf));
     }
 
+    // A direction that the bar does not know, as from a template of a later version, leaves the rectangle as it was.
+    [Theory]
+    [InlineData(0, false, 0, 0, 0.25f, 1)]
+    [InlineData(0, true, 0, 0, 0.75f, 1)]
+    [InlineData(1, false, 0.75f, 0, 1, 1)]
+    [InlineData(7, false, 0.1f, 0.2f, 0.3f, 0.4f)]
+    public void AnAnchorBarCoversItsShareFromItsSide(
+        int direction,
+        bool reverse,
+        float minX,
+        float minY,
+        float maxX,
+        float maxY
+    )
+    {
+        var node = new Node().Add(new Node("Fill"));
+        node.With(
+            new HorizontalAnchorProgressBar
+            {
+                Target = node.Object.Children[0].Rect,
+                Reverse = reverse,
+                Direction = (HorizontalAnchorProgressBar.DirectionType)direction,
+            }
+        );
+        var root = node.Object.Instantiate();
+        var (bar, fill) = (root.Require<ProgressBar>(), root.Children[0].Rect);
+        (fill.AnchorMin, fill.AnchorMax) = (new(0.1f, 0.2f), new(0.3f, 0.4f));
+        bar.SetupImmediately(0.25f);
+        Assert.Equal((new Vector2(minX, minY), new Vector2(maxX, maxY)), (fill.AnchorMin, fill.AnchorMax));
+    }
+
     [Fact]
     public void ExtensionsTintAndReportRangesWhileEnabled()
     {

@@ -21,10 +21,12 @@ public abstract class AnchorProgressBar : ProgressBar
         if (Target is null)
             return;
         (Target.SizeDelta, Target.AnchoredPosition) = (Vector2.Zero, Vector2.Zero);
-        (Target.AnchorMin, Target.AnchorMax) = Anchors(Reverse ? 1 - value : value);
+        if (Anchors(Reverse ? 1 - value : value) is var (min, max))
+            (Target.AnchorMin, Target.AnchorMax) = (min, max);
     }
 
-    protected abstract (Vector2 Min, Vector2 Max) Anchors(float share);
+    /// <summary>None for a direction that the bar does not know, which leaves the anchors as they are.</summary>
+    protected abstract (Vector2 Min, Vector2 Max)? Anchors(float share);
 }
 
 /// <summary>A bar that grows sideways.</summary>
@@ -42,8 +44,13 @@ public sealed class HorizontalAnchorProgressBar : AnchorProgressBar
         set => Set(ref field, value);
     }
 
-    protected override (Vector2 Min, Vector2 Max) Anchors(float share) =>
-        Direction == DirectionType.LeftToRight ? (Vector2.Zero, new(share, 1)) : (new(1 - share, 0), Vector2.One);
+    protected override (Vector2 Min, Vector2 Max)? Anchors(float share) =>
+        Direction switch
+        {
+            DirectionType.LeftToRight => (Vector2.Zero, new(share, 1)),
+            DirectionType.RightToLeft => (new(1 - share, 0), Vector2.One),
+            _ => null,
+        };
 }
 
 /// <summary>A bar that grows up or down.</summary>
@@ -61,6 +68,11 @@ public sealed class VerticalAnchorProgressBar : AnchorProgressBar
         set => Set(ref field, value);
     }
 
-    protected override (Vector2 Min, Vector2 Max) Anchors(float share) =>
-        Direction == DirectionType.BottomToTop ? (Vector2.Zero, new(1, share)) : (new(0, 1 - share), Vector2.One);
+    protected override (Vector2 Min, Vector2 Max)? Anchors(float share) =>
+        Direction switch
+        {
+            DirectionType.BottomToTop => (Vector2.Zero, new(1, share)),
+            DirectionType.TopToBottom => (new(0, 1 - share), Vector2.One),
+            _ => null,
+        };
 }
