@@ -58,6 +58,7 @@ internal sealed class WeaponTexts : ITextSource
                 "Jede Waffe dieser Kategorie gibt diesen Tieren ihren Bonus."
             },
             { "weapon_upgrade_title", "Weapon upgrade", "Waffe verbessert" },
+            { "weapon_forge_title", "Weapon forged", "Waffe geschmiedet" },
             { "reward_tap_to_skip", "Click to skip", "Klicken zum Überspringen" },
             { "idfa_popup_button", "Continue", "Weiter" },
             { "skin_window_title", "Skins", "Lackierungen" },

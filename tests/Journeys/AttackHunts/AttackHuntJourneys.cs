@@ -64,6 +64,7 @@ public sealed class AttackHuntJourneys : Journey
 
         var summary = Driver.WaitWindow<AttackModeSummaryWindow>(60);
         Assert.Empty(SignsUp());
+        Driver.WaitFor("AttackModeSummaryWindow/ContinueButton/KeyHint");
         var end = WaitForRequest<EndAttackHuntRequest>();
         Assert.True(end.IsSuccess);
         Assert.Single(end.Results);
@@ -591,6 +592,7 @@ public sealed class AttackHuntJourneys : Journey
         Driver.Shot(Picture($"protect-summary-{width}x{height}"));
         Assert.True(posed.IsAlive());
         var panel = Driver.Find("ProtectModeSummaryWindow/Panel")!;
+        Driver.WaitFor("ProtectModeSummaryWindow/ClaimButton/KeyHint");
         SummaryPose.AssertBesideThePanel(posed, panel, width, height);
         var variants = summary.SceneObject.GetAllInChildren<ProtectModeHuntResultPanelView>().ToList();
         Assert.True(variants.Count >= 3, $"{variants.Count} variants");

@@ -79,6 +79,17 @@ public sealed class SummaryJourneys : Journey
         Driver.WaitForHuntEnd();
     }
 
+    // Played by hand: a lynx of 24.64 kg beside a boar of 87.0 kg, as small game kept a decimal more than the rest.
+    [Fact]
+    public void SmallGameWeighsToTheTenthAsTheRestDoes()
+    {
+        AloneInTheMeadow();
+        Start(save => save.Save<HuntSave>().Forced = new("fox", 9.37));
+        Shoot();
+        Driver.WaitFor("ContinueButton", 30);
+        Driver.Expect("9.4 kg");
+    }
+
     [Fact]
     public void ACelebrationWhoseBadgeIsMissingStillLeadsToTheSummary()
     {

@@ -774,27 +774,37 @@ public sealed class LureJourneys : Journey
         Driver.WaitUntil(() => thumbnails[1].Selected);
     }
 
-    // Played by hand: beside the meadow, the marsh's badge of lures to upgrade stood out of the row's end and read "1(".
+    // Played by hand: beside the meadow, the marsh's badge of lures to upgrade stood out of the row's end and read "1(";
+    // and with every ground open, the savanna's badge of two figures was cut by the edge at 1280x720.
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    [InlineData(2560, 1080)]
-    public void TheBadgeOfTheGroundAtTheRowsEndShowsWhole(int width, int height)
+    [InlineData(1280, 720, "marsh")]
+    [InlineData(1024, 768, "marsh")]
+    [InlineData(2560, 1080, "marsh")]
+    [InlineData(1280, 720, "savanna")]
+    [InlineData(1024, 768, "savanna")]
+    public void TheBadgeOfTheGroundAtTheRowsEndShowsWhole(int width, int height, string ground)
     {
         Options = Options with { Size = new(width, height) };
         Start(save =>
         {
             save.Player.Locations.Add("marsh");
-            save.Inventory.Lure("boar").Give(40);
+            if (ground == "marsh")
+                save.Inventory.Lure("boar").Give(40);
+            else
+            {
+                save.Player.Locations.Add(ground);
+                save.Inventory.Lure("gazelle").Give(40);
+                save.Inventory.Lure("lion").Give(40);
+            }
         });
         OpenAlbum();
         var row = Driver.WaitFor("LocationSelector");
-        var name = LocationModelUtility.GetState("marsh").CurrentHuntSpot.NameId;
-        var marsh = row.GetAllInChildren<LocationThumbnail>()
+        var name = LocationModelUtility.GetState(ground).CurrentHuntSpot.NameId;
+        var atTheEnd = row.GetAllInChildren<LocationThumbnail>()
             .Single(thumbnail => thumbnail.SceneObject.GetAllInChildren<Localizer>().Any(label => label.Id == name))
             .SceneObject;
         Driver.WaitUntil(() =>
-            marsh.GetAllInChildren<NotificationElement>().Any(badge => badge.SceneObject.ActiveInHierarchy)
+            atTheEnd.GetAllInChildren<NotificationElement>().Any(badge => badge.SceneObject.ActiveInHierarchy)
         );
         Driver.Wait(1);
 
@@ -806,7 +816,7 @@ public sealed class LureJourneys : Journey
             new(rect.XMax - (mask.Padding.Right + mask.Softness.X) * scale, rect.YMax - mask.Padding.Top * scale)
         );
         var badge = Canvas.ScreenRect(
-            marsh
+            atTheEnd
                 .GetAllInChildren<NotificationElement>()
                 .Single(badge => badge.SceneObject.ActiveInHierarchy)
                 .SceneObject

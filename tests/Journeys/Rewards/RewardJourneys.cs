@@ -474,6 +474,35 @@ public sealed class RewardJourneys : Journey
         Assert.True(Windows.IsCurrentWindow<RewardPopupWindow>(), $"{Windows.GetCurrentWindow()} is open");
     }
 
+    // Played by hand: the parts that completed a forge offered an upgrade in a window titled as one, and the card then
+    // kept an empty bar for a next level that asks for parts which the player never had.
+    [Fact]
+    public void TheLastPartsOfAForgeForgeTheWeaponUnderThatNameAndLeaveNoEmptyBar()
+    {
+        var rowan = Armoury.Find(Bestiary.Find("deer").Category, WeaponRarity.RARE);
+        Start(save =>
+        {
+            save.Inventory.Wallet.Give("SC", 5000);
+            save.Inventory.WeaponParts.Give(rowan.CraftPartId, 4);
+        });
+        EditSave(save => save.Grant(new ItemPackModel { WeaponParts = [new(rowan.CraftPartId, 1)] }));
+        RestartIntoThePopup();
+        Driver.Click("TapToSpeedButton");
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
+        var forge = Driver.WaitFor("RewardPopupWindow/UpgradeWeaponButton");
+        Assert.Contains(forge.GetAllInChildren<Text>(), text => text.Content == "Forge");
+        Driver.Click(forge);
+        Driver.WaitWindow<WeaponUpgradeWindowView>();
+        Driver.Expect("Weapon forged");
+        Driver.WaitUntil(() => Driver.SeesText("Continue"), 30);
+        Driver.ExpectNo("Weapon upgrade");
+        Driver.Key("enter");
+        Driver.WaitUntil(() => !Windows.IsWindowOpen<WeaponUpgradeWindowView>(), 5);
+        Driver.Wait(1);
+        Assert.False(Driver.Sees("RewardPopupWindow/WeaponProgress"));
+        Assert.False(Driver.Sees("RewardPopupWindow/UpgradeWeaponButton"));
+    }
+
     [Fact]
     public void FortyCardsFlyOntoTheirCardAsSeventeenCopies()
     {

@@ -89,6 +89,8 @@ public sealed class CountdownJourneys : Journey
         // The seconds count for the event, and the hunt pays nothing: there is nothing to claim, and Enter goes on.
         Assert.False(Driver.Sees("CountdownHuntSummaryWindow/ClaimButton"));
         Assert.True(Driver.Sees("CountdownHuntSummaryWindow/ContinueButton"));
+        // Its key shows over it, as over the basic hunt's summary.
+        Assert.True(Driver.Sees("CountdownHuntSummaryWindow/ContinueButton/KeyHint"));
         Driver.Key("enter");
         Driver.WaitWindow<CountdownModeEventWindow>();
         Driver.WaitUntil(() => SprintState.PlayerScore == 45 + seconds);

@@ -52,6 +52,7 @@ public sealed class GathererJourneys : Journey
         Driver.WaitWindow<GathererModeSummaryWindow>();
         Assert.Empty(SignsUp());
         Assert.Empty(Hunt.GetNotHuntedAnimals());
+        Driver.WaitFor("GathererModeSummaryWindow/ContinueButton/KeyHint");
         // A first of its kind, stamped as the basic hunt's summary would.
         Driver.Expect("New species!");
         // The dog hunted too: the client knows what it learned before any new login.

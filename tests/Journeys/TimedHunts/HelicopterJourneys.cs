@@ -58,6 +58,7 @@ public sealed class HelicopterJourneys : Journey
         Driver.WaitWindow<HelicopterHuntSummaryWindow>();
         Assert.Empty(SignsUp());
         Driver.Expect("100 points");
+        Driver.WaitFor("HelicopterHuntSummaryWindow/ContinueButton/KeyHint");
         // The summary's view stands on the ground before the animal, and no longer rides in the helicopter's door.
         Driver.Wait(1);
         var summaryView = Get<LocationManager>().CurrentLocation!.GroundSummaryPosition.CameraPosition;

@@ -83,6 +83,9 @@ public sealed class RushAndNightJourneys : Journey
         Assert.Equal(RushVitalPoint.Heart, shot.VitalPoint);
         Driver.WaitWindow<RushHuntSummaryWindow>();
         Driver.Expect("x1");
+        // Claim takes Enter, and the key shows over it alone.
+        Driver.WaitFor("RushHuntSummaryWindow/ClaimButton/KeyHint");
+        Assert.False(Driver.Sees("RushHuntSummaryWindow/ContinueButton/KeyHint"));
         // The herd that was still running when the time ran out has gone, and stays gone behind the summary, where no
         // marker's sign floats in the sky either.
         Assert.Empty(Hunt.HerdLeftBehindTheSummary());
@@ -226,6 +229,7 @@ public sealed class RushAndNightJourneys : Journey
         Assert.True(end.HuntedPrey.Success);
         Driver.WaitWindow<NightHuntSummaryWindow>();
         Assert.Empty(SignsUp());
+        Driver.WaitFor("NightHuntSummaryWindow/ContinueButton/KeyHint");
         // Its points for time and for aim show what they reward, and their sum is the points, by their icons.
         (string Line, Sprite Icon)[] icons =
         [

@@ -48,6 +48,16 @@ internal static class QuestLineGallery
         MainScreenLayout.AssertApart(stage);
     }
 
+    // A hunter past the challenges' level in the middle of the line: their tile, held back, stands under the longest
+    // quest and clear of the bottom row.
+    [Gallery(typeof(MainWindow), On = [On], Fresh = true)]
+    private static void MainScreenWithTheMeadowQuestAtLevel20(Stage stage)
+    {
+        stage.EditPlayer(c => c.Player.Level = 20);
+        stage.Driver.CloseQueuedPopups();
+        MainScreenWithTheMeadowQuest(stage);
+    }
+
     // A lure upgraded from the main screen: the notice of the new power keeps clear of the widget's heading and quests.
     [Gallery(typeof(MainWindow), On = [On, "EnableMainScreenLureUpgrade"])]
     private static void MainScreenWithThePowerNotice(Stage stage)

@@ -75,6 +75,15 @@ public abstract class BaseSummaryWindow<TMessage, TModel>
     /// <summary>A summary's panel over the world, which keeps the kit's margin around what it holds, as a popup does.</summary>
     protected static Node SummaryPanel(params IEnumerable<Node?> children) => Kit.Glass(children).Padding(Theme.Margin);
 
+    /// <summary>
+    /// The buttons that end a summary's panel, with room above them for the key of the one that Enter presses.
+    /// </summary>
+    protected static Node EndingButtons(params IEnumerable<Node?> buttons) =>
+        Kit.Row(buttons).Gap(24).Padding(top: 44).Align(Alignment.Center);
+
+    /// <summary>A button that Enter presses, with the key over it as the basic hunt's summary shows it.</summary>
+    protected static Node TakesEnter(Node button) => button.Hotkey(Key.Enter).KeyAbove("Enter");
+
     /// <summary>A summary's panel of the given width at the right of the view, beside the animal that the hunt poses for it.</summary>
     protected static Node PanelBesideTheAnimal(float width, params IEnumerable<Node?> children) =>
         SummaryPanel(children)

@@ -43,7 +43,7 @@ public sealed class Bestiary : IContentSource
         content.Settings.DefaultBloodEffect = HitEffect;
         content.Settings.WeightRoundingPrecisionPerAnimalCategory = new()
         {
-            [SMALL] = 2,
+            [SMALL] = 1,
             [MEDIUM] = 1,
             [BIG] = 1,
         };

@@ -50,7 +50,7 @@ public sealed class AttackModeSummaryWindow : BaseSummaryWindow<EndAttackHuntRep
                 AttackSummaryLines.Points(out _totalPointsDisplayer, "Points"),
                 AttackSummaryLines.Weight(out _weightDisplayer, "Weight"),
                 Node.Of(out _materialsRewardPanel),
-                Kit.PrimaryButton("common_continue", out _continueButton).Hotkey(Key.Enter)
+                EndingButtons(TakesEnter(Kit.PrimaryButton("common_continue", out _continueButton)))
             )
         );
 }
@@ -103,7 +103,7 @@ public sealed class ProtectModeSummaryWindow : BaseSummaryWindow<EndAttackHuntRe
                     Kit.Heading("{0}", out _totalStarsDisplayer).Named("TotalStars")
                 ),
                 Node.Of(out _materialsRewardPanel),
-                Kit.PrimaryButton("common_claim", out _claimButton).Hotkey(Key.Enter)
+                EndingButtons(TakesEnter(Kit.PrimaryButton("common_claim", out _claimButton)))
             )
         );
 }

@@ -97,7 +97,7 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
                     )
                     .Gap(8),
                 Node.Of(out _materialsPanel).Named("DroppedMaterials"),
-                Kit.PrimaryButton(SummaryStarLine.ClaimLockit, out _continueButton).Hotkey(Key.Enter)
+                EndingButtons(TakesEnter(Kit.PrimaryButton(SummaryStarLine.ClaimLockit, out _continueButton)))
             ),
             // Where the basic hunt's summary has it, in the corner that the animal leaves free.
             Node.Of(out _starLine)

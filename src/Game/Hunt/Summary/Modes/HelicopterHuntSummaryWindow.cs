@@ -39,7 +39,7 @@ public sealed class HelicopterHuntSummaryWindow : BaseSummaryWindow<HelicopterSu
                     Kit.Body("helicopter_summary_coins").Flex(),
                     Kit.Heading(out _softCurrencyReward).Named("Coins")
                 ),
-                Kit.PrimaryButton("common_continue", out _continueButton).Hotkey(Key.Enter)
+                EndingButtons(TakesEnter(Kit.PrimaryButton("common_continue", out _continueButton)))
             )
         );
 }

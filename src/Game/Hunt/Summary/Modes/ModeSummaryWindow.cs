@@ -23,6 +23,7 @@ public abstract class ModeSummaryWindow<TMessage, TModel> : BaseSummaryWindow<TM
             return;
         _claimButton.SceneObject.SetActive(somethingToClaim);
         _continueButton.Get<ButtonHotkey>()?.Enabled = !somethingToClaim;
+        _continueButton.SceneObject.FindDeep("KeyHint")?.SetActive(!somethingToClaim);
     }
 
     protected Node ModeSummary(string title, float width, params IEnumerable<Node?> body) =>
@@ -30,12 +31,12 @@ public abstract class ModeSummaryWindow<TMessage, TModel> : BaseSummaryWindow<TM
 
     /// <summary>Continue beside claim, after what else the mode offers there.</summary>
     protected Node ContinueAndClaim(params IEnumerable<Node?> before) =>
-        Kit.Row([
-                .. before,
-                Kit.QuietButton("common_continue", out _continueButton).Hotkey(Key.Enter),
-                Kit.PrimaryButton("common_claim", out _claimButton).Hotkey(Key.Enter),
-            ])
-            .Gap(24);
+        EndingButtons([
+            .. before,
+            TakesEnter(Kit.QuietButton("common_continue", out _continueButton)),
+            TakesEnter(Kit.PrimaryButton("common_claim", out _claimButton)),
+        ]);
 
-    protected Node ContinueOnly() => Kit.PrimaryButton("common_continue", out _continueButton).Hotkey(Key.Enter);
+    protected Node ContinueOnly() =>
+        EndingButtons(TakesEnter(Kit.PrimaryButton("common_continue", out _continueButton)));
 }

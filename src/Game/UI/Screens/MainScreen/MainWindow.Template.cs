@@ -248,9 +248,17 @@ public sealed partial class MainWindow
                     .With(new ClearsBelow { Above = _promotions })
                     // Where room is short the running challenges' small buttons give way from the last, which the hub
                     // beside them lists as well; the events' cards always show. A long row of promotions lowers the
-                    // column far enough for that at 16:9.
+                    // column far enough for that at 16:9. While a quest line holds the challenges back their tile only
+                    // says so, as the events' tile does too, and under the line's longest quest it gives way first: it
+                    // ran over the club's tile.
                     .With(
-                        new KeepsAbove { Floor = [_bottomTiles, _bottomMiddle], GiveWay = [_challengesButton.Buttons] }
+                        new KeepsAbove
+                        {
+                            Floor = [_bottomTiles, _bottomMiddle],
+                            GiveWayFirst = [_challengesButton.SceneObject],
+                            Needed = _ => !QuestLineButtonBlocker.HoldsBack(_questLineManager.RefOrNull),
+                            GiveWay = [_challengesButton.Buttons],
+                        }
                     )
             )
             .Align(Alignment.TopLeft);

@@ -14,6 +14,11 @@ public sealed class WeaponUpgradeWindowPresenter(Container container) : Presente
     public async Task Present(IUpdatableField<PartsBasedWeaponInfo> weapon, Func<Task> upgrade, CancellationToken token)
     {
         _view = PushView(token);
+        // Read before the upgrade runs: a forge makes the weapon the player's own.
+        _view.WindowTitle.Id =
+            weapon.Value.Status.Value == PartsBasedWeaponInfo.PartBasedWeaponStatus.Locked
+                ? "weapon_forge_title"
+                : "weapon_upgrade_title";
         _textLockit = new(_view.TapToSkipLockitKey, null);
         _view.WeaponRosette.SetActive(true);
         _view.WeaponSceneDisplayer.SetActive(true);
@@ -55,6 +60,7 @@ public sealed class WeaponUpgradeWindowView : SimpleWindowView
     private WeaponSceneDisplayer _weaponSceneDisplayer = null!;
     private Localizer _weaponName = null!;
     private Localizer _continueLockit = null!;
+    private Localizer _windowTitle = null!;
     private SceneObject _bonusSectionParent = null!;
 
     public override LocationVisibility ShowLocation => LocationVisibility.Off;
@@ -62,6 +68,7 @@ public sealed class WeaponUpgradeWindowView : SimpleWindowView
     public WeaponSceneDisplayer WeaponSceneDisplayer => _weaponSceneDisplayer;
     public Localizer WeaponName => _weaponName;
     public Localizer ContinueLockit => _continueLockit;
+    public Localizer WindowTitle => _windowTitle;
     public SceneObject BonusSectionParent => _bonusSectionParent;
     public string TapToSkipLockitKey { get; set; } = "reward_tap_to_skip";
     public string ContinueLockitKey { get; set; } = "idfa_popup_button";
@@ -69,6 +76,7 @@ public sealed class WeaponUpgradeWindowView : SimpleWindowView
     private Node Template()
     {
         var popup = Kit.Popup("weapon_upgrade_title", out _returnButton, width: 1100)
+            .Title(out _windowTitle)
             .Backdrop(out _backgroundButton)
             .Column(
                 Kit.Title(out _weaponName),

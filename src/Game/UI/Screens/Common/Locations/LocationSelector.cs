@@ -155,7 +155,8 @@ public sealed class LocationSelector : SceneBehaviour
     // A row that fits whole, as the rankings' four locations do from 16:9 on, stands in the middle: brought to the anchor,
     // the first location would leave a wide empty band before it and push the last one out of view. The row shows a
     // little beyond its sides, for the badge that stands out of the corner of a location at its end, and its fade
-    // begins that much further out. The chosen location tells where the row stands: a bar beneath it ran along the top
+    // begins that much further out. A count of two figures stands out by half its width, twice the overhang of a
+    // corner's badge: with every ground open, the savanna's was cut at the row's end. The chosen location tells where the row stands: a bar beneath it ran along the top
     // edge of the panel below.
     private Node Template() =>
         Kit.VirtualPicker(Height, out _selection)
@@ -163,6 +164,6 @@ public sealed class LocationSelector : SceneBehaviour
             .Set<HorizontalVirtualElementLayout>(layout =>
                 (layout.StillWhenItFits, layout.KeepsToItsEnds) = (true, true)
             )
-            .Set<RectMask>(mask => mask.Padding = new(-Kit.BadgeOverhang, 0))
+            .Set<RectMask>(mask => mask.Padding = new(-2 * Kit.BadgeOverhang, 0))
             .WithoutBar();
 }

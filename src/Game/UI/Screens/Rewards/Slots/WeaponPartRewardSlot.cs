@@ -16,13 +16,16 @@ public sealed class WeaponPartRewardSlot : GeneralCardRewardSlot
 
     private IWeaponPartState Part => ((IWeaponPartRewardInfo<IWeaponPartState>)Info.Reward).WeaponPart;
 
-    /// <summary>The share of the needed parts that the player owns. Parts that the player has no state for do not count.</summary>
-    internal static float GetWeaponProgress(IEnumerable<WeaponPartModel> needed, Func<string, int?> owned)
+    /// <summary>
+    /// The share of the needed parts that the player owns. Parts that the player has no state for do not count, and
+    /// none when the player has a state for none of them.
+    /// </summary>
+    internal static float? GetWeaponProgress(IEnumerable<WeaponPartModel> needed, Func<string, int?> owned)
     {
         var known = needed.Where(part => owned(part.Id) is not null).ToList();
         return known.Sum(part => part.Amount) is > 0 and var total
             ? known.Sum(part => Math.Min(part.Amount, owned(part.Id)!.Value)) / (float)total
-            : 0;
+            : null;
     }
 
     protected override void FillRewardSlot()
@@ -49,17 +52,26 @@ public sealed class WeaponPartRewardSlot : GeneralCardRewardSlot
         // Another card of the same weapon may have its upgrade under way, and the level it shows is the one being left.
         var canUpgrade =
             canGrow && !weapon!.IsUpgrading.Value && weapon.CanUpgrade(weapon.Level.Value, _parts.Ref, _wallet.Ref);
-        _progressBar.SceneObject.SetActive(canGrow && !canUpgrade);
+        _progressBar.SceneObject.SetActive(false);
         _upgradeWeaponButton.SceneObject.SetActive(canUpgrade);
         if (weapon is null || !canGrow)
             return;
 
-        var progress = GetWeaponProgress(
-            ModelOf(weapon).Levels[weapon.Level.Value].WeaponParts,
-            id => _parts.Ref.WeaponParts.GetValueOrDefault(id)?.Amount.Value
+        // The parts that complete a forge forge the weapon, as the arsenal says.
+        _upgradeWeaponButton.SceneObject.GetInChildren<Localizer>()!.Id =
+            weapon.Status.Value == PartsBasedWeaponInfo.PartBasedWeaponStatus.Locked
+                ? WeaponSystemBindingExtensions.ForgeButtonLockitId
+                : "common_upgrade";
+
+        var needed = ModelOf(weapon).Levels[weapon.Level.Value].WeaponParts;
+        var progress = GetWeaponProgress(needed, id => _parts.Ref.WeaponParts.GetValueOrDefault(id)?.Amount.Value);
+        QZLogger.Log($"Weapon: {weapon.Id}-{weapon.Level.Value}, progress: {progress ?? 0}", LogCategory.Weapons);
+        // Once forged, a weapon's next level asks for other parts than the one that forged it, which the player may
+        // never have had: a bar for them under this card would stand empty and say nothing.
+        _progressBar.SceneObject.SetActive(
+            !canUpgrade && progress is not null && needed.Any(part => part.Id == Part.Id)
         );
-        QZLogger.Log($"Weapon: {weapon.Id}-{weapon.Level.Value}, progress: {progress}", LogCategory.Weapons);
-        _progressBar.Setup(0, 1, progress);
+        _progressBar.Setup(0, 1, progress ?? 0);
         _upgradeWeaponButton.SetListener(() => ClaimRewardAndUpgradeWeapon(weapon).Forget());
     }
 
@@ -82,6 +94,9 @@ public sealed class WeaponPartRewardSlot : GeneralCardRewardSlot
     private Node Template() =>
         CardFrame(
             Face(),
-            Kit.Column(Kit.Bar(out _progressBar), Kit.ConfirmButton("common_upgrade", out _upgradeWeaponButton).Small())
+            Kit.Column(
+                Kit.Bar(out _progressBar).Named("WeaponProgress"),
+                Kit.ConfirmButton("common_upgrade", out _upgradeWeaponButton).Small()
+            )
         );
 }
