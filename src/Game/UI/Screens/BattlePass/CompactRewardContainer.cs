@@ -1,3 +1,4 @@
+using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
 
 namespace Fellbrook.UI.Screens.BattlePass;
@@ -14,6 +15,8 @@ public sealed class CompactRewardContainer : SceneBehaviour
     private SceneObject _buffSlot = null!;
     private AmountDisplayer _combinedBuffsAmount = null!;
     private AmountDisplayer _combinedCurrenciesAmount = null!;
+    private AssetBundleImage[] _currencyPictures = [];
+    private AssetBundleImage[] _buffPictures = [];
 
     public int ItemAmountToShowBulkIcon { get; set; } = 3;
     public bool UseSmallCurrencyIcons { get; set; }
@@ -47,14 +50,27 @@ public sealed class CompactRewardContainer : SceneBehaviour
         _buffSlot.SetActive(combineBuffs);
         _currencySlot.SetActive(combineCurrencies);
         if (combineBuffs)
+        {
+            Show(_buffPictures, buffs.Keys.Select(buff => Sprites.GetBuffSprite(buff)));
             _combinedBuffsAmount.SetValue(buffs.Values.DefaultIfEmpty(0).Max());
+        }
         if (combineCurrencies)
+        {
+            // Every kind side by side, under the one amount: the largest.
+            Show(
+                _currencyPictures,
+                currencies
+                    .Keys.Select(id => Currency(id))
+                    .Concat(tokens.Keys.Select(id => RewardLook.OfTokens(id, 0).Icon))
+                    .Concat(pack.DogFood > 0 ? [Sprites.DogFoodCurrency] : [])
+            );
             _combinedCurrenciesAmount.SetValue(
                 Math.Max(
                     pack.DogFood,
                     Math.Max(currencies.Values.DefaultIfEmpty(0).Max(), tokens.Values.DefaultIfEmpty(0).Max())
                 )
             );
+        }
         _specialOfferContainer.Setup(
             pack,
             excludeBuffs: combineBuffs,
@@ -65,15 +81,46 @@ public sealed class CompactRewardContainer : SceneBehaviour
         _buffSlot.SetAsLastSibling();
     }
 
+    private AssetBundleEntryModel? Currency(string id)
+    {
+        var currency = Game.ManagersContainer.Resolve<IGetCurrencyModel>()!.Get(id);
+        return UseSmallCurrencyIcons ? currency.IconSmall ?? currency.IconBig : currency.IconBig;
+    }
+
+    private static void Show(AssetBundleImage[] pictures, IEnumerable<AssetBundleEntryModel?> entries)
+    {
+        var shown = entries.Take(pictures.Length).ToList();
+        foreach (var (index, picture) in pictures.Index())
+        {
+            picture.SetActive(index < shown.Count);
+            picture.Set(shown.ElementAtOrDefault(index));
+        }
+    }
+
+    // Up to three pictures, each overlapping the one before, as an offer's folded cell shows them.
+    private static Node Pictures(out AssetBundleImage[] pictures)
+    {
+        var made = new AssetBundleImage[3];
+        pictures = made;
+        return Kit.Row([.. Enumerable.Range(0, made.Length).Select(index => Kit.Picture(out made[index], 56))])
+            .Gap(-36);
+    }
+
+    private static SpriteManager Sprites => Game.Get<SpriteManager>();
+
     private Node Template() =>
         Kit.Stack(
             Kit.Picture(out _packImage, 150).Named("PackImage"),
             Kit.Row(
                     Node.Of(out _specialOfferContainer).Named("Items"),
-                    Kit.Item(Kit.Icon(Art.Coins, 56), Kit.Caption("{0:N0}", out _combinedCurrenciesAmount), size: 80)
+                    Kit.Item(
+                            Pictures(out _currencyPictures),
+                            Kit.Caption("{0:N0}", out _combinedCurrenciesAmount),
+                            size: 80
+                        )
                         .As(out _currencySlot)
                         .Hidden(),
-                    Kit.Item(Kit.Icon(Art.BuffAny, 56), Kit.Caption("{0:N0}", out _combinedBuffsAmount), size: 80)
+                    Kit.Item(Pictures(out _buffPictures), Kit.Caption("{0:N0}", out _combinedBuffsAmount), size: 80)
                         .As(out _buffSlot)
                         .Hidden()
                 )
