@@ -89,6 +89,34 @@ public sealed class AttackHuntJourneys : Journey
         Assert.Equal(stars, Get<IVariantsManager>().VariantStates["deer_pale"].StarsAmount.Value);
     }
 
+    // The game quit at the briefing of a claimed attack hunt: the claim emptied the meter, and the hunt never began. The
+    // next login must neither lose that hunt nor begin it unasked: the meter comes back full, to be claimed again.
+    [Fact]
+    public void AnAttackHuntClaimedAndQuitAtItsBriefingIsClaimableAgainAfterARestart()
+    {
+        Options = Options with { Headless = false };
+        Start(c => c.Save<AttackEventSave>().Meters[Meter] = new() { Score = 100 });
+        Driver.CloseQueuedPopups();
+        Driver.Click(Driver.WaitFor("RageMeterHuntButton"));
+        WaitForRequest<ClaimRageMeterRequest>();
+        Driver.WaitFor("StartModeButton", 60);
+        Driver.Shot(Picture("claimed-briefing"));
+
+        Restart();
+        Driver.CloseQueuedPopups();
+        var meter = Get<IAttackModeManager>().RageMeterStates[Meter];
+        Driver.WaitUntil(() => meter.HuntAvailable.Value);
+        Assert.Equal(meter.Model.ScoreLimit.Max, meter.Progress.Value.Current);
+        Assert.True(Windows.IsCurrentWindow<MainWindow>());
+        Assert.False(Driver.Sees("StartModeButton"));
+        Driver.Shot(Picture("claimed-meter-back"));
+
+        Driver.Click(Driver.WaitFor("RageMeterHuntButton"));
+        WaitForRequest<ClaimRageMeterRequest>();
+        StartTheHunt();
+        WaitForRequest<BeginAttackHuntRequest>(request => request.GameModeId == AttackMode);
+    }
+
     // A full meter's attack hunt won by another way, the spring chase's task, ends the meter's round while the hunt covers
     // the main screen, whose copy of the meter then lags: its hunt button must go at once, and the place where it stood
     // must claim nothing.

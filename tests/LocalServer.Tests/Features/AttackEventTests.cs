@@ -27,6 +27,33 @@ public sealed class AttackEventTests : RulesTest
         AssertRefused(new ClaimRageMeterRequest { RageMeterId = Meter });
     }
 
+    // A new client does not begin the hunt that was offered to the last one: a claim left unbegun gives the meter back,
+    // and the stale offer begins nothing; a begun hunt, or a task's offer, leaves the meter as it is.
+    [Fact]
+    public void AClaimWhoseHuntNeverBeganGivesTheMeterBackAtTheNextLogin()
+    {
+        Edit(c => c.Save<AttackEventSave>().Meters[Meter] = new() { Score = 100 });
+        Send<ClaimRageMeterReply>(new ClaimRageMeterRequest { RageMeterId = Meter });
+        LogInAgain();
+        Assert.Empty(Notices.OfType<AttackHuntAvailableNotification>());
+        Assert.Equal((100, true), (Info().Score, Info().CanBeClaimed));
+        AssertRefused(new BeginAttackHuntRequest { GameModeId = Attack });
+
+        Send<ClaimRageMeterReply>(new ClaimRageMeterRequest { RageMeterId = Meter });
+        Send<BeginAttackHuntReply>(new BeginAttackHuntRequest { GameModeId = Attack });
+        LogInAgain();
+        Assert.Equal((0, false), (Info().Score, Info().CanBeClaimed));
+
+        Edit(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Save<QuestLineSave>().Finished = true;
+        });
+        Send<BeginGameModeTaskReply>(new BeginGameModeTaskRequest { TaskId = "spring_attack" });
+        LogInAgain();
+        Assert.Equal(0, Info().Score);
+    }
+
     [Fact]
     public void AMeterRestsAfterItsLastWonAttackHuntPaysItsRewardAndThenCountsAgain()
     {

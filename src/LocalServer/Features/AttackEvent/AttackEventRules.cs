@@ -18,7 +18,8 @@ public static class AttackEventRules
         /// <summary>Tells the client to begin an attack hunt, after the reply.</summary>
         public void OfferAttackHunt(string gameModeId)
         {
-            c.Save<AttackEventSave>().OfferedGameModeId = gameModeId;
+            var offers = c.Save<AttackEventSave>();
+            (offers.OfferedGameModeId, offers.ClaimedRageMeterId) = (gameModeId, null);
             c.PushAfterReply(new AttackHuntAvailableNotification { GameModeId = gameModeId });
         }
     }

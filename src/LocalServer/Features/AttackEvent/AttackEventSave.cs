@@ -10,6 +10,9 @@ public sealed class AttackEventSave
 
     /// <summary>The mode that the last claim or task started, which the hunt's beginning may take.</summary>
     public string? OfferedGameModeId { get; set; }
+
+    /// <summary>The meter whose claim made that offer; null when a task made it, or once the hunt has begun.</summary>
+    public string? ClaimedRageMeterId { get; set; }
 }
 
 public sealed class RageMeterSave

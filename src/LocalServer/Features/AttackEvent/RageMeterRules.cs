@@ -47,7 +47,24 @@ public static class RageMeterRules
         save.Score = 0;
         c.PushAfterReply(new RageMeterUpdateNotice { RageMeterInfo = Info(c, meter) });
         c.OfferAttackHunt(mode);
+        c.Save<AttackEventSave>().ClaimedRageMeterId = meter.Id;
         return new();
+    }
+
+    /// <summary>
+    /// A new client never begins the hunt that an earlier one was offered, and the game may have quit before it did: a
+    /// claim whose hunt never began gives the meter back full, to be claimed again, rather than begin a hunt unasked.
+    /// </summary>
+    [On]
+    private static void GiveBackUnbegunClaims(RequestContext c, StateAsked _)
+    {
+        var offers = c.Peek<AttackEventSave>();
+        if (offers.OfferedGameModeId is null || offers.ClaimedRageMeterId is not { } id)
+            return;
+        var save = c.Save<AttackEventSave>();
+        (save.OfferedGameModeId, save.ClaimedRageMeterId) = (null, null);
+        if (c.Content.RageMeters.GetValueOrDefault(id) is { } meter)
+            Save(c, meter).Score = meter.ScoreLimit.Max;
     }
 
     [On]

@@ -33,7 +33,7 @@ public static class AttackHuntRules
         var variants = Enumerable.Range(0, Math.Max(1, mode.MaxNumOfSpawns)).Select(_ => c.Random.OneOf(open)).ToList();
         var save = c.Save<AttackHuntSave>();
         (save.GameModeId, save.Variants) = (mode.Id, [.. variants.Select(variant => variant.Id)]);
-        offers.OfferedGameModeId = null;
+        (offers.OfferedGameModeId, offers.ClaimedRageMeterId) = (null, null);
         return new()
         {
             Prey = { variants.Select(variant => Prey(c, variant)) },
