@@ -89,8 +89,11 @@ public static class HuntRewards
         return found;
     }
 
+    /// <summary>None while the flag that shows hunts' drops is off: the game then neither asks for them nor shows any.</summary>
     private static IEnumerable<MaterialDropRateModel> ActiveDropRates(RequestContext c) =>
-        c.Content.MaterialsDropRateModel.Values.Where(rate =>
-            rate.DateCondition is not { } dates || (dates.Start <= c.NowMs && c.NowMs < dates.End)
-        );
+        !c.Options.Content.Flags.Contains(nameof(FeatureFlagId.EnableMaterialsHuntDrop))
+            ? []
+            : c.Content.MaterialsDropRateModel.Values.Where(rate =>
+                rate.DateCondition is not { } dates || (dates.Start <= c.NowMs && c.NowMs < dates.End)
+            );
 }
