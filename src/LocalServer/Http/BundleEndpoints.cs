@@ -77,7 +77,7 @@ public sealed class BundleEndpoints(BundleStore? store = null) : IHttpEndpoints
         {
             return Results.Bytes(await File.ReadAllBytesAsync(bundles.PathOf(bundle)), "application/zip");
         }
-        catch (IOException error)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Engine.Log.Exception(error);
             return Results.Text(

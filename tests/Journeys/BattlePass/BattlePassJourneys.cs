@@ -363,6 +363,35 @@ public sealed class BattlePassJourneys : Journey
         Assert.True(brightness < 90, $"Behind the pass's words the screen reads {brightness} bright.");
     }
 
+    // Played at 1366x768 on a slow link, in German: until the pass's pictures came, a spinner turned behind the level
+    // and the time of the left panel, and others peeked out between the rewards of each column.
+    [Fact]
+    public void ThePassesPanelsTurnNoSpinnerBehindTheirWordsWhileTheirPicturesAreOnTheirWay()
+    {
+        using var art = new ManualResetEventSlim();
+        AnswerHttp = path =>
+        {
+            if (path.Contains("battlepass/graphics"))
+                art.Wait(TimeSpan.FromSeconds(30));
+            return null;
+        };
+        Start();
+        OpenPass();
+        Driver.Wait(1);
+
+        var backgrounds = Windows
+            .GetWindow<BattlePassWindow>()!
+            .SceneObject.GetAllInChildren<AssetBundleImage>()
+            .Where(picture => picture.Get<Image>() is { Cover: true })
+            .ToList();
+        var spinners = backgrounds.Sum(picture =>
+            picture.GetAllInChildren<LoadingThrobber>().Count(spinner => spinner.SceneObject.ActiveInHierarchy)
+        );
+        art.Set();
+        Assert.NotEmpty(backgrounds);
+        Assert.Equal(0, spinners);
+    }
+
     // Played by hand with the golden pass: the tokens that each threshold needs stood grey on the golden columns, and
     // hardly read.
     [Fact]

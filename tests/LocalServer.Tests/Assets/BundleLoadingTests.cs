@@ -303,13 +303,18 @@ public sealed class BundleLoadingTests : AssetServerTest
         Assert.Equal((404, "The manifest lists no file a_0000."), (status, reason));
     }
 
-    // A bundle whose file has gone from the server's folder was answered with a bare 500, its reason only in the log.
-    [Fact]
-    public void TheServerSaysWhyItCannotReadABundleThatItsManifestLists()
+    // A bundle whose file has gone from the server's folder, or has a folder in its place, was answered with a bare
+    // 500, its reason only in the log.
+    [Theory]
+    [InlineData("gone")]
+    [InlineData("a folder")]
+    public void TheServerSaysWhyItCannotReadABundleThatItsManifestLists(string damage)
     {
         Serve(Icon("a"));
         var bundle = Loop.Run(Store.Ready).Details["a"];
         File.Delete(Store.PathOf(bundle));
+        if (damage == "a folder")
+            Directory.CreateDirectory(Store.PathOf(bundle));
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new(Address) };
         var (status, reason) = Loop.Run(
             Background.Run(async () =>

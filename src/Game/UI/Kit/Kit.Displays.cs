@@ -1,3 +1,5 @@
+using Fellbrook.Assets;
+
 namespace Fellbrook.UI;
 
 public static partial class Kit
@@ -18,6 +20,16 @@ public static partial class Kit
     /// <summary>A picture that code sets: an <see cref="Image"/> or an <see cref="AssetBundleImage"/>.</summary>
     public static Node Picture<T>(out T image, float size = 0)
         where T : Component? => Hand(Picture(null, size), out image);
+
+    /// <summary>
+    /// A picture that fills the panel behind its words. Until it comes the panel shows its own face: a spinner would
+    /// turn behind the words.
+    /// </summary>
+    public static Node Backdrop(out AssetBundleImage image) =>
+        Picture(out image)
+            .Overlay()
+            .Set<Image>(picture => picture.Cover = true)
+            .Set<AssetBundleImage>(picture => picture.DisableLoadingThrobber = true);
 
     /// <summary>An upright card in a rarity's colour, with a picture at the top. What is added goes beneath the picture.</summary>
     public static Node Card(out RarityFrame frame, Node picture, float width = 232)

@@ -209,11 +209,7 @@ public sealed class BattlePassTaskListElement : TaskListElement<BattlePassQuestV
 
     private Node Template() =>
         Kit.Stack(
-            Kit.Picture(out _premiumBackground)
-                .Overlay()
-                .Named("GoldenBackground")
-                .Set<Image>(image => image.Cover = true)
-                .Hidden(),
+            Kit.Backdrop(out _premiumBackground).Named("GoldenBackground").Hidden(),
             Build(Kit.Price(out _tokenImage, out _tokenAmount).Named("Tokens")),
             Kit.Icon(Art.Lock, 32).Anchor(Alignment.TopLeft, 8, 8).As(out _lockedImage).Named("GoldenLock").Hidden()
         );

@@ -101,7 +101,7 @@ public sealed class BattlePassRewardRoad : SceneBehaviourSubscriptionsContainer
 
     private Node Template() =>
         Kit.Panel(
-                Kit.Picture(out _background).Overlay().Named("RoadBackground").Set<Image>(image => image.Cover = true),
+                Kit.Backdrop(out _background).Named("RoadBackground"),
                 // The road keeps its height under a fold that shows as much of it as the road's state leaves.
                 new Node("Fold")
                     .Clip()

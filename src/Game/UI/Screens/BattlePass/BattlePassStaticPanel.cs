@@ -60,7 +60,7 @@ public sealed class BattlePassStaticPanel : SceneBehaviourSubscriptionsContainer
 
     private Node Template() =>
         Kit.Panel(
-                Kit.Picture(out _backgroundImage).Overlay().Named("Background").Set<Image>(image => image.Cover = true),
+                Kit.Backdrop(out _backgroundImage).Named("Background"),
                 Kit.Row(
                         Kit.Lines(Kit.Picture(out _freePassImage, 112), Kit.Caption("battlepass_free_pass")),
                         // The button lies unseen over the golden pass, which keeps its colours once it is bought.

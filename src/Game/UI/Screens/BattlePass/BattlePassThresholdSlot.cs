@@ -45,7 +45,7 @@ public sealed class BattlePassThresholdSlot : UpdatableElement<BattlePassThresho
 
     private Node Template() =>
         Kit.Stack(
-                Kit.Picture(out _background).Overlay().Named("Background").Set<Image>(image => image.Cover = true),
+                Kit.Backdrop(out _background).Named("Background"),
                 Kit.Column(
                         Node.Of(out _progressBar),
                         Kit.Slot(out SceneObject premium).Add(Node.Of(out _premiumSlot).Named("Golden")).Height(120),
@@ -95,7 +95,7 @@ public sealed class BattlePassBonusSlot : UpdatableElement<BattlePassBonusThresh
 
     private Node Template() =>
         Kit.Stack(
-                Kit.Picture(out _background).Overlay().Named("Background").Set<Image>(image => image.Cover = true),
+                Kit.Backdrop(out _background).Named("Background"),
                 Kit.Column(
                         Kit.Label("battlepass_bonus"),
                         Kit.Bar(out _progressBar, Theme.Epic, 16),
