@@ -26,6 +26,13 @@ public static class Mixer
 
     public static int PlayingCount => Voices.Count(voice => voice.IsPlaying);
 
+    /// <summary>Whether some voice still plays this clip.</summary>
+    public static bool IsPlaying(AudioClip clip)
+    {
+        lock (Gate)
+            return Voices.Any(voice => voice.IsPlaying && voice.Clip == clip);
+    }
+
     internal static int PoolSize => Voices.Count;
 
     /// <summary>Whether something calls <see cref="Mix"/>.</summary>

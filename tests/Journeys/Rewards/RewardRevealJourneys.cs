@@ -1,3 +1,4 @@
+using Fellbrook.UI;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Rewards;
 
@@ -46,5 +47,18 @@ public sealed class RewardRevealJourneys : Journey
             was = at;
         }
         Assert.True(rests > 0, "the row never rested during the reveal");
+    }
+
+    // A tap during a card's slide hurried the reveal, but the slide's whoosh played on to its end.
+    [Fact]
+    public void ATapThatHurriesTheRevealStopsTheScrollSound()
+    {
+        Start();
+        Driver.Click("FreeBoosters");
+        Driver.WaitWindow<RewardPopupWindow>();
+        Driver.WaitUntil(() => Mixer.IsPlaying(Sounds.Whoosh));
+
+        Driver.Click("TapToSpeedButton");
+        Assert.False(Mixer.IsPlaying(Sounds.Whoosh));
     }
 }

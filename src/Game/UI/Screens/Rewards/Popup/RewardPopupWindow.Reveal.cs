@@ -7,6 +7,7 @@ public sealed partial class RewardPopupWindow
     private IRewardSlot? _slotOnShow;
     private bool _isSpedUp;
     private bool _windowShowed;
+    private Playback _scrollSound;
 
     private void OpenWindowEnd() => _windowShowed = true;
 
@@ -15,6 +16,7 @@ public sealed partial class RewardPopupWindow
     private void SpeedUp()
     {
         _isSpedUp = true;
+        _scrollSound.Stop();
         _slotOnShow?.Skip();
     }
 
@@ -53,7 +55,7 @@ public sealed partial class RewardPopupWindow
     private async Task ScrollToNextReward(VirtualElement element, bool instantMove, CancellationToken token)
     {
         if (!instantMove && !_isSpedUp)
-            Mixer.Play(Sounds.Whoosh);
+            _scrollSound = Mixer.Play(Sounds.Whoosh);
 
         var seconds =
             instantMove ? 0
