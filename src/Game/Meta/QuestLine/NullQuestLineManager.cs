@@ -21,13 +21,14 @@ public sealed class NullQuestLineManager : SceneBehaviourManager, IQuestLineMana
         remove { }
     }
 
-    public IUpdatableField<bool> IsQuestLineActive => new UpdatableField<bool>(false, null);
+    // Kept, not made at each read: the main screen asks every frame, and a subscriber keeps the field it was given.
+    public IUpdatableField<bool> IsQuestLineActive { get; } = new UpdatableField<bool>(false, null);
     public QuestLineProgressInfo CurrentProgress => new();
     public QuestLineClaimTutorial ClaimTutorial { get; private set; } = null!;
     public QuestLineUncompletedTaskTutorial UncompletedTaskTutorial { get; private set; } = null!;
-    public IReadOnlyDictionary<string, QuestLineQuestElementState> ActiveQuests =>
+    public IReadOnlyDictionary<string, QuestLineQuestElementState> ActiveQuests { get; } =
         new Dictionary<string, QuestLineQuestElementState>();
-    public NotificationAmountState NotificationState => new();
+    public NotificationAmountState NotificationState { get; } = new();
     public QuestLineModel? QuestLineModel => null;
 
     public override void ProcessLoginReply(PlayerStateReply playerStateReply, ContentModel contentModel) =>
