@@ -14,7 +14,7 @@ internal sealed class ClubsTexts : ITextSource
             { "profile_find_club", "Find a club", "Verein finden" },
             { "profile_no_club", "Not in a club", "In keinem Verein" },
             { "clubs_tab_search", "Find", "Suchen" },
-            { "clubs_tab_create", "Found", "Gründen" },
+            { "clubs_tab_create", "Create", "Gründen" },
             { "clubs_tab_settings", "Settings", "Einstellungen" },
             { "clubs_tab_members", "Manage", "Verwalten" },
             { "clubs_tab_wall", "Wall", "Pinnwand" },
@@ -54,7 +54,7 @@ internal sealed class ClubsTexts : ITextSource
                 "Nicht gespeichert: Nur der Vorsitz darf die Einstellungen des Vereins ändern."
             },
             { "club_choose_emblem", "Choose an emblem", "Wähle ein Wappen" },
-            { "create_club_button", "Found", "Gründen" },
+            { "create_club_button", "Create", "Gründen" },
             { "create_club_no_name", "Give your club a name first.", "Gib deinem Verein zuerst einen Namen." },
             { "club_search", "Search", "Suchen" },
             { "club_search_hint", "A club's name", "Name eines Vereins" },
@@ -114,10 +114,10 @@ internal sealed class ClubsTexts : ITextSource
                 "{0} zum Vorsitz machen? Du verlierst die Rechte des Vorsitzes."
             },
             { "promote_leader_button", "Hand over", "Übergeben" },
-            { "create_club_tooltip_title", "Found a club", "Verein gründen" },
+            { "create_club_tooltip_title", "Create a club", "Verein gründen" },
             {
                 "create_club_tooltip_desc",
-                "Choose a name, an emblem and who may join. You lead the club you found.",
+                "Choose a name, an emblem and who may join. You lead the club you create.",
                 "Wähle Namen, Wappen und wer beitreten darf. Du führst den Verein, den du gründest."
             },
             { "search_club_tooltip_title", "Find a club", "Verein finden" },

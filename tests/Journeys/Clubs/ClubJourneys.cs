@@ -125,6 +125,8 @@ public sealed class ClubJourneys : Journey
         Start(c => c.Inventory.Wallet.Give("HC", 60));
         Driver.Click("ClubsButton");
         Driver.Click("CREATE_CLUB");
+        // Played by hand: beside "Find", a tab and a button that read "Found" told of what a search finds.
+        Driver.ExpectNo("Found");
         Driver.Fill("NameInput", "Oak Lodge");
         var words = Driver
             .Find("CreateButton")!
@@ -132,6 +134,7 @@ public sealed class ClubJourneys : Journey
             .Where(text => text.SceneObject.ActiveInHierarchy)
             .Select(text => text.Content);
         Assert.Contains(Lockit.Get("create_club_button"), words);
+        Assert.Contains("Create", words);
         Driver.Click("CreateButton");
         Driver.WaitUntil(() => Me.ClubId.Value != 0);
 
