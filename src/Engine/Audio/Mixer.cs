@@ -26,11 +26,16 @@ public static class Mixer
 
     public static int PlayingCount => Voices.Count(voice => voice.IsPlaying);
 
-    /// <summary>Whether some voice still plays this clip.</summary>
-    public static bool IsPlaying(AudioClip clip)
+    /// <summary>Whether some voice still plays a clip of this name.</summary>
+    public static bool IsPlaying(string clipName)
     {
         lock (Gate)
-            return Voices.Any(voice => voice.IsPlaying && voice.Clip == clip);
+        {
+            foreach (var voice in Voices)
+                if (voice.IsPlaying && voice.Clip?.Name == clipName)
+                    return true;
+            return false;
+        }
     }
 
     internal static int PoolSize => Voices.Count;

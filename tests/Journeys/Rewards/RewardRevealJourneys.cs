@@ -53,12 +53,13 @@ public sealed class RewardRevealJourneys : Journey
     [Fact]
     public void ATapThatHurriesTheRevealStopsTheScrollSound()
     {
+        var whoosh = nameof(Sounds.Whoosh);
         Start();
         Driver.Click("FreeBoosters");
         Driver.WaitWindow<RewardPopupWindow>();
-        Driver.WaitUntil(() => Mixer.IsPlaying(Sounds.Whoosh));
+        Driver.WaitUntil(() => Mixer.IsPlaying(whoosh));
 
         Driver.Click("TapToSpeedButton");
-        Assert.False(Mixer.IsPlaying(Sounds.Whoosh));
+        Assert.False(Mixer.IsPlaying(whoosh));
     }
 }
