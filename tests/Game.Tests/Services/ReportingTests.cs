@@ -57,6 +57,18 @@ public sealed class ReportingTests : LoopTest
         Assert.Empty(SentryUtility.CreateReport(new(LogLevel.Error, "second")).Tags);
     }
 
+    // The line logged with a fault says what the game was doing; the fault alone says only what went wrong.
+    [Fact]
+    public void AFaultsReportKeepsTheLineLoggedWithIt()
+    {
+        var fault = new IOException("The disk is full.");
+
+        var report = SentryUtility.CreateReport(new(LogLevel.Error, "Saving the meadow's bundle failed", fault));
+
+        Assert.Same(fault, report.Exception);
+        Assert.Equal("Saving the meadow's bundle failed", report.Message?.Message);
+    }
+
     [Fact]
     public void ByDefaultNothingHasAnAddressOutsideThisMachine()
     {

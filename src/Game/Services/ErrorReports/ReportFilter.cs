@@ -22,7 +22,7 @@ public sealed class ReportFilter
         if (ThresholdInSeconds < 1)
             return true;
 
-        // An exception has no title, and without its text one would silence all the others.
+        // A report made of no logged line has no title, and without its fault's text one would silence all the others.
         var modules = report.SentryThreads?.FirstOrDefault()?.Stacktrace?.Frames.Select(frame => frame.Module) ?? [];
         var key = string.Join('\n', modules.Prepend(title ?? report.Exception?.Message));
         lock (_lock)

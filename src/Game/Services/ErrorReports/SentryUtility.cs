@@ -25,9 +25,8 @@ public static class SentryUtility
     /// <summary>The report of a logged error, with all that was pushed for it.</summary>
     public static SentryEvent CreateReport(LogEntry entry)
     {
-        var report = new SentryEvent(entry.Exception) { Level = SentryLevel.Error };
-        if (entry.Exception is null)
-            report.Message = entry.Message;
+        // A fault keeps the line logged with it, which says what the game was doing when it came.
+        var report = new SentryEvent(entry.Exception) { Level = SentryLevel.Error, Message = entry.Message };
         if (_nextReport is { } pushed)
         {
             report.SetTags(pushed.Tags);
