@@ -85,6 +85,30 @@ public sealed class TranslationTests : AssetServerTest
         Assert.Equal((400, "The body is not a JSON array of text ids."), (status, reason));
     }
 
+    // The texts are of this game, in the languages that it lists: any other is refused, where it was answered in English.
+    [Theory]
+    [InlineData("translation/resource/fellbrook/latest/de-DE", 200, "")]
+    [InlineData("translation/resource/fellbrook/latest/fr-FR", 404, "There are no texts in fr-FR.")]
+    [InlineData("translation/resource/fellbrook/latest/fr-FR/diff/1", 404, "There are no texts in fr-FR.")]
+    [InlineData("translation/ab-patch/fellbrook/language/xx", 404, "There are no texts in xx.")]
+    [InlineData("translation/resource/antlers/latest/de-DE", 404, "There are no texts of the game antlers.")]
+    [InlineData("translation/resource/antlers/latest/locales/meta", 404, "There are no texts of the game antlers.")]
+    [InlineData("translation/stats/antlers/player/7/config", 404, "There are no texts of the game antlers.")]
+    public void OnlyThisGamesLanguagesAreServed(string path, int status, string reason)
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new(Address) };
+        var (answered, text) = Loop.Run(
+            Background.Run(async () =>
+            {
+                var answer = await http.GetAsync(path);
+                return ((int)answer.StatusCode, await answer.Content.ReadAsStringAsync());
+            })
+        );
+        Assert.Equal(status, answered);
+        if (status != 200)
+            Assert.Equal(reason, text);
+    }
+
     [Theory]
     [InlineData("add", "/c", null, "a=1 b=2 c=new")]
     [InlineData("replace", "/a", null, "a=new b=2")]
