@@ -183,6 +183,38 @@ public sealed class TransportTests : ServerTest
         Assert.Contains(Warnings, warning => warning.EndsWith("timed out"));
     }
 
+    // An answer that is neither the upgrade nor its refusal ends the attempt only at the handshake's time-out, as a busy
+    // server would wish; one that cannot be read ends it at once.
+    [Theory]
+    [InlineData("HTTP/1.1 503 Service Unavailable", true, "timed out")]
+    [InlineData("HTTP/1.1 101 Switching Protocols", true, "timed out")]
+    [InlineData("HTTP/1.1 101 Switching Protocols\r\nno colon here", false, "cannot be read")]
+    public void AHandshakeAnsweredNeitherYesNorNoWaitsForItsTimeOut(string answer, bool waits, string reason)
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = (ushort)((IPEndPoint)listener.LocalEndpoint).Port;
+        var handshake = TimeSpan.FromSeconds(2);
+        var player = Connect(
+            new()
+            {
+                Host = "127.0.0.1",
+                Port = port,
+                Encrypted = false,
+            },
+            new() { MaxRetries = 0, HttpTimeout = handshake }
+        );
+        using var peer = listener.AcceptTcpClient();
+        Loop.Run(Background.Run(() => new FrameReader(peer.GetStream()).ReadHeadAsync(default)));
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        peer.GetStream().Write(System.Text.Encoding.UTF8.GetBytes(answer + "\r\n\r\n"));
+
+        Loop.RunUntil(() => player.Client.GetState() == ClientState.Error, 10);
+        // The handshake's time runs from its request, a moment before the answer.
+        Assert.Equal(waits, watch.Elapsed >= handshake / 2);
+        Assert.Contains(Warnings, warning => warning.StartsWith("Connection to") && warning.Contains(reason));
+    }
+
     private static byte[] Make(string kind)
     {
         var random = new byte[3000];

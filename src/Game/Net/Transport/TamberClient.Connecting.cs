@@ -69,7 +69,14 @@ public partial class TamberClient
 
         timeout.CancelAfter(_timings.HttpTimeout);
         await stream.WriteAsync(CreateUpgradeRequest().FormatBytes(), timeout.Token);
-        if (!Accept(HttpHead.Parse(await reader.ReadHeadAsync(timeout.Token))))
+        var response =
+            HttpHead.Parse(await reader.ReadHeadAsync(timeout.Token))
+            ?? throw new InvalidDataException("the answer to the handshake cannot be read");
+        // Another status, or the upgrade's without its headers, is not acted on: the handshake's time-out ends the
+        // attempt, so that a server which answers that it is busy is not asked again at once.
+        if (!IsUpgradeOrRefusal(response))
+            await Task.Delay(Timeout.InfiniteTimeSpan, TimeProvider.System, timeout.Token);
+        if (!Accept(response))
             return;
         timeout.CancelAfter(Timeout.InfiniteTimeSpan);
         Reporting.LogEvent("tamberClientConnected", "time", watch.ElapsedMilliseconds);
@@ -121,11 +128,11 @@ public partial class TamberClient
         return request;
     }
 
-    private bool Accept(HttpHead? response)
-    {
-        if (response is not ({ FirstLine: HttpHead.Accepted, IsUpgrade: true } or { FirstLine: HttpHead.Rejected }))
-            throw new InvalidDataException("the answer to the handshake is not an upgrade");
+    private static bool IsUpgradeOrRefusal(HttpHead response) =>
+        response is { FirstLine: HttpHead.Accepted, IsUpgrade: true } or { FirstLine: HttpHead.Rejected };
 
+    private bool Accept(HttpHead response)
+    {
         var session = response.GetHeader(HttpHead.SessionHeader);
         if (response.FirstLine == HttpHead.Rejected || (_session is not null && session != _session))
         {
