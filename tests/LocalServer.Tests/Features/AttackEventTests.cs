@@ -54,6 +54,34 @@ public sealed class AttackEventTests : RulesTest
         Assert.Equal(0, Info().Score);
     }
 
+    // The server offers one attack hunt at a time: a task's offer that comes before a claimed hunt has begun takes the
+    // claim's place, and the meter that the claim emptied is given back full rather than lost with it.
+    [Fact]
+    public void ATasksOfferThatReplacesAnUnbegunClaimGivesTheMeterBack()
+    {
+        Edit(c =>
+        {
+            c.Save<AttackEventSave>().Meters[Meter] = new() { Score = 100 };
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Save<QuestLineSave>().Finished = true;
+        });
+        Send<ClaimRageMeterReply>(new ClaimRageMeterRequest { RageMeterId = Meter });
+        Assert.Equal(0, Info().Score);
+
+        Send<BeginGameModeTaskReply>(new BeginGameModeTaskRequest { TaskId = "spring_attack" });
+        Assert.Equal((100, true), (Info().Score, Info().CanBeClaimed));
+        Assert.Equal(
+            (100, true),
+            Notices
+                .OfType<RageMeterUpdateNotice>()
+                .Select(n => (n.RageMeterInfo.Score, n.RageMeterInfo.CanBeClaimed))
+                .Last()
+        );
+        Send<BeginAttackHuntReply>(new BeginAttackHuntRequest { GameModeId = Attack });
+        LogInAgain();
+        Assert.Equal((100, true), (Info().Score, Info().CanBeClaimed));
+    }
+
     [Fact]
     public void AMeterRestsAfterItsLastWonAttackHuntPaysItsRewardAndThenCountsAgain()
     {

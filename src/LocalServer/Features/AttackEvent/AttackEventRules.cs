@@ -15,9 +15,10 @@ public static class AttackEventRules
         /// <summary>Players below the event's level take no part in it.</summary>
         public bool IsInAttackEvent() => c.Player.Level >= c.Content.Settings.AttackModeApplicationReachabilityLevel;
 
-        /// <summary>Tells the client to begin an attack hunt, after the reply.</summary>
+        /// <summary>Tells the client to begin an attack hunt, after the reply. It takes the place of an earlier offer.</summary>
         public void OfferAttackHunt(string gameModeId)
         {
+            c.GiveBackUnbegunClaim();
             var offers = c.Save<AttackEventSave>();
             (offers.OfferedGameModeId, offers.ClaimedRageMeterId) = (gameModeId, null);
             c.PushAfterReply(new AttackHuntAvailableNotification { GameModeId = gameModeId });

@@ -56,15 +56,27 @@ public static class RageMeterRules
     /// claim whose hunt never began gives the meter back full, to be claimed again, rather than begin a hunt unasked.
     /// </summary>
     [On]
-    private static void GiveBackUnbegunClaims(RequestContext c, StateAsked _)
+    private static void GiveBackUnbegunClaims(RequestContext c, StateAsked _) => c.GiveBackUnbegunClaim();
+
+    extension(RequestContext c)
     {
-        var offers = c.Peek<AttackEventSave>();
-        if (offers.OfferedGameModeId is null || offers.ClaimedRageMeterId is not { } id)
-            return;
-        var save = c.Save<AttackEventSave>();
-        (save.OfferedGameModeId, save.ClaimedRageMeterId) = (null, null);
-        if (c.Content.RageMeters.GetValueOrDefault(id) is { } meter)
+        /// <summary>
+        /// Ends the offer of a claimed hunt that has not begun, as a login or another offer does, and fills its meter
+        /// again: the claim emptied it for a hunt that now never comes.
+        /// </summary>
+        internal void GiveBackUnbegunClaim()
+        {
+            var offers = c.Peek<AttackEventSave>();
+            if (offers.OfferedGameModeId is null || offers.ClaimedRageMeterId is not { } id)
+                return;
+            var save = c.Save<AttackEventSave>();
+            (save.OfferedGameModeId, save.ClaimedRageMeterId) = (null, null);
+            if (c.Content.RageMeters.GetValueOrDefault(id) is not { } meter)
+                return;
             Save(c, meter).Score = meter.ScoreLimit.Max;
+            if (!c.IsLoggingIn)
+                c.PushAfterReply(new RageMeterUpdateNotice { RageMeterInfo = Info(c, meter) });
+        }
     }
 
     [On]
