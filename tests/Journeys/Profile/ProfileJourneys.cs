@@ -69,6 +69,29 @@ public sealed class ProfileJourneys : Journey
         Driver.WaitUntil(() => profile.CurrentPanel is Fellbrook.UI.Screens.Pins.PinsPanel, 2);
     }
 
+    // Played by hand: the rename popup, which the profile opens by itself once, went at a click beside it, meant for the
+    // tabs or for leaving its field, with the name typed in it; and it never came by itself again.
+    [Fact]
+    public void AClickBesideTheRenamePopupKeepsItAndItsName()
+    {
+        Options = Options with { Headless = false };
+        Start();
+        Driver.Click(ProfileButton);
+        Driver.Click(Driver.WaitFor("player_profile_tab_statistics"));
+        Driver.WaitWindow<ChangeNameWindow>();
+        Driver.Fill("NameInput", "Robin");
+        Driver.Wait(1);
+        Driver.ClickAt(Canvas.ScreenRect(Driver.Find("player_profile_tab_pins")!).Center);
+        Driver.Wait(1);
+        Driver.Shot(Data["rename-kept.png"]);
+        Assert.True(Windows.IsCurrentWindow<ChangeNameWindow>(), $"{Windows.GetCurrentWindow()} is on top");
+
+        Driver.Click("Save");
+        WaitForRequest<ChangeNameRequest>(request => request.NewName == "Robin");
+        Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.Expect("Robin");
+    }
+
     // Played by hand at 1280x720: the card's last buttons were cut off and the wheel did not bring them, and the pins'
     // heading ran past the panel.
     [Fact]

@@ -33,14 +33,19 @@ public abstract class ClosablePopup : Window
     }
 
     /// <param name="closesOnEnter">The cross is the popup's one button, and so Enter presses it as well.</param>
-    protected Node Frame(string title, float width = 920, bool closesOnEnter = false)
+    /// <param name="closesBeside">
+    /// A click beside the popup closes it. Not for one that holds what the player has typed, which a click meant for
+    /// leaving its field would throw away: the cross and Escape close that one.
+    /// </param>
+    protected Node Frame(string title, float width = 920, bool closesOnEnter = false, bool closesBeside = true)
     {
         var popup = Kit.Popup(title, out Button closeButton, width).Backdrop(out var closeAreaButton);
         _closeButton = closeButton;
         if (closesOnEnter)
             _enterCloses = closeButton.SceneObject.Add(new ButtonHotkey { Key = Key.Enter });
         closeButton.Clicked += OnBackButtonPressed;
-        closeAreaButton.Clicked += OnBackButtonPressed;
+        if (closesBeside)
+            closeAreaButton.Clicked += OnBackButtonPressed;
         return popup;
     }
 }

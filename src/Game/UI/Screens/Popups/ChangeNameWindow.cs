@@ -37,7 +37,7 @@ public sealed class ChangeNameWindow : ClosablePopup
     }
 
     private Node Template() =>
-        Frame("change_name_title")
+        Frame("change_name_title", closesBeside: false)
             .Column(
                 Kit.Body("change_name_description"),
                 Kit.TextField(out _nameInput, maxLength: PlayerNames.LongestName, hint: "change_name_hint"),
