@@ -182,6 +182,32 @@ public sealed class SponsoredEventJourneys : Journey
         Assert.Equal((gems, bought), (Gems, Requests<PurchaseCorvellaItemRequest>().Count));
     }
 
+    // A purchase on its way as the frenzy ends reaches a shop that the server has closed. Its refusal is no want of gems:
+    // the game says that the shop has closed and gives the gems back, where it gave them back without a word.
+    [Fact]
+    public void APurchaseThatReachesTheShopAfterTheFrenzysEndIsToldAsTheShopClosed()
+    {
+        Options = Options with { Headless = false };
+        UseContent(content => EventTurns.EndSoon(content.Events[EventsContent.FoxFrenzy], EventTurns.Lead, display: 5));
+        StartWithGems();
+        OpenTheShop();
+        var gems = Gems;
+        using (HoldReplies<PurchaseCorvellaItemRequest>(until: Time.UtcNow + EventTurns.Lead + TimeSpan.FromSeconds(2)))
+        {
+            Driver.Click($"{Jacket}/BuyButton");
+            WaitForRequest<PurchaseCorvellaItemRequest>(request => request.ItemId == Jacket);
+            Driver.Idle(EventTurns.Lead + TimeSpan.FromSeconds(3));
+        }
+        Driver.Expect("The outfitter's shop has closed");
+        Driver.Shot(Data["shop-closed.png"]);
+        Driver.ExpectNo("You need more gems");
+        Driver.WaitUntil(() => ShownGems == gems);
+        Assert.Equal(gems, Gems);
+        Assert.False(Get<ICorvellaInventoryManager>().Inventory[Jacket].Owned.Value);
+        Driver.Key("escape");
+        Driver.WaitWindow<EventWindowNew>();
+    }
+
     // Played by hand at 2560x1080: the shelves stood in the left third of the window, and each Buy button was wider
     // than its card.
     [Theory]

@@ -123,8 +123,8 @@ public sealed class MiniGamesRulesTests : RulesTest
     }
 
     // A roll or a purchase on its way as the frenzy ended, or sent by its window left open, charges nothing: the roll
-    // is refused with its reason, the purchase answered as failed. The free items are the player's at any time, as the
-    // client takes them at every start.
+    // and the purchase are refused with their reasons. The free items are the player's at any time, as the client takes
+    // them at every start.
     [Fact]
     public void TheBoardAndTheOutfitterTakeNothingOnceTheFrenzyHasEnded()
     {
@@ -143,7 +143,7 @@ public sealed class MiniGamesRulesTests : RulesTest
         Assert.Equal(at, Send<BoardGameStateReply>(new BoardGameStateRequest { BoardId = board }).PositionOnBoard);
 
         var cap = new PurchaseCorvellaItemRequest { ItemId = "outfitter_cap_2" };
-        Assert.False(Send<PurchaseCorvellaItemReply>(cap).Success);
+        Assert.Contains("only while its event runs", Send<ServerError>(cap).Error);
         Assert.Equal(gems, Balance(Currencies.Gems));
         Assert.True(
             Send<PurchaseCorvellaItemReply>(new PurchaseCorvellaItemRequest { ItemId = "outfitter_cap_1" }).Success
@@ -161,8 +161,14 @@ public sealed class MiniGamesRulesTests : RulesTest
         Edit(c => c.Inventory.Wallet.Give(Currencies.Gems, 10_000));
         var cap = new PurchaseCorvellaItemRequest { ItemId = "outfitter_cap_2" };
         Assert.True(Send<PurchaseCorvellaItemReply>(cap).Success);
-        Assert.False(Send<PurchaseCorvellaItemReply>(cap).Success);
-        Assert.False(Send<PurchaseCorvellaItemReply>(new PurchaseCorvellaItemRequest { ItemId = "nothing" }).Success);
+        Assert.Contains("owned already", Send<ServerError>(cap).Error);
+        Assert.Contains("sells no", Send<ServerError>(new PurchaseCorvellaItemRequest { ItemId = "nothing" }).Error);
+        // Gems that fall short are the answer's own "no".
+        Edit(c => c.Inventory.Wallet.TryTake(Currencies.Gems, c.Inventory.Wallet.Of(Currencies.Gems)));
+        Assert.False(
+            Send<PurchaseCorvellaItemReply>(new PurchaseCorvellaItemRequest { ItemId = "outfitter_rifle_1" }).Success
+        );
+        Edit(c => c.Inventory.Wallet.Give(Currencies.Gems, 10_000));
 
         foreach (var id in Content.CorvellaInventoryItems.Keys.Where(id => id != cap.ItemId))
             Assert.True(Send<PurchaseCorvellaItemReply>(new PurchaseCorvellaItemRequest { ItemId = id }).Success);

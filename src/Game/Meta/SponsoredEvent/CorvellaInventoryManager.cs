@@ -1,6 +1,7 @@
 using Fellbrook.Meta.Rewards;
 using Fellbrook.Meta.Shop;
 using Fellbrook.Services;
+using Fellbrook.UI.Screens.Common;
 
 namespace Fellbrook.Meta.SponsoredEvent;
 
@@ -64,12 +65,15 @@ public sealed class CorvellaInventoryItem : UpdatableState<CorvellaInventoryItem
 
 /// <summary>
 /// Reads what the player owns at login, buys the free items at every start, and buys the others for game currency. A
-/// refused purchase gives back what was spent on the client.
+/// refused purchase gives back what was spent on the client, and the player is told why.
 /// </summary>
 public sealed class CorvellaInventoryManager : BaseManager, ICorvellaInventoryManager, IDisposable
 {
     public const int ItemsAmountOnShelf = 6;
     private const string ExternalStoreUrlKey = "external_store_url";
+    private const string NoCurrencyTitleId = "corvella_event_shop_item_no_currency_title";
+    private const string NoCurrencyTextId = "corvella_event_shop_item_no_currency_description";
+    private const string ShopClosedTextId = "corvella_event_shop_closed";
 
     private ManagerInstance<ConnectionManager> _connectionManager;
     private ManagerInstance<WindowManager> _windowManager;
@@ -149,9 +153,13 @@ public sealed class CorvellaInventoryManager : BaseManager, ICorvellaInventoryMa
         var price = item.Model.Price.GetWalletPrice();
         if (!_paymentService.Ref.TrySpend(price))
             return false;
-        if (await PurchaseItem(item))
+        var bought = await PurchaseItem(item);
+        if (bought is true)
             return true;
         _paymentService.Ref.Refund(price);
+        // One refused because an earlier purchase of the item, still on its way at the press, has bought it says nothing.
+        if (!item.Owned.Value)
+            TellRefused(bought is null ? ShopClosedTextId : NoCurrencyTextId);
         return false;
     }
 
@@ -188,17 +196,24 @@ public sealed class CorvellaInventoryManager : BaseManager, ICorvellaInventoryMa
                 await PurchaseItem(item);
     }
 
-    private async Task<bool> PurchaseItem(CorvellaInventoryItem item)
+    // Null when the shop refuses the purchase, as it does once its event has ended; false when the gems fall short.
+    private async Task<bool?> PurchaseItem(CorvellaInventoryItem item)
     {
-        var reply = await _connectionManager.Ref.SendRequestAsync<PurchaseCorvellaItemReply>(
+        var reply = await _connectionManager.Ref.SendRefusableRequestAsync<PurchaseCorvellaItemReply>(
             new PurchaseCorvellaItemRequest { ItemId = item.Model.Id }
         );
+        if (reply is null)
+            return null;
         if (!reply.Success)
             return false;
         item.Owned.Value = true;
         UpdateBestOwnedItems(item);
         return true;
     }
+
+    // The card's own word is for gems that the wallet lacks at the press; the server's refusals come after it.
+    private void TellRefused(string textId) =>
+        _windowManager.Ref.Push<InfoPopup>().Setup(NoCurrencyTitleId, textId, null, "common_ok");
 
     private void UpdateOwnedAmount(IUpdatableField<bool> owned) => _ownedAmount.Value += owned.Value ? 1 : -1;
 

@@ -36,16 +36,19 @@ public static class SponsoredEventRules
             ) && c.IsRunning(model.Id)
         );
 
+    /// <summary>A purchase that the shop cannot make is refused with its reason; one that the gems cannot pay for is not made.</summary>
     [Handles]
     private static PurchaseCorvellaItemReply Purchase(RequestContext c, PurchaseCorvellaItemRequest request)
     {
         var save = c.Save<SponsoredInventorySave>();
-        if (
-            c.Content.CorvellaInventoryItems.GetValueOrDefault(request.ItemId) is not { } item
-            || save.Owned.Contains(request.ItemId)
-            || !(item.Price.IsFree() || IsOn(c))
-            || !c.TryPay(item.Price)
-        )
+        var item =
+            c.Content.CorvellaInventoryItems.GetValueOrDefault(request.ItemId)
+            ?? throw new RequestRefusedException($"The outfitter sells no {request.ItemId}.");
+        if (save.Owned.Contains(item.Id))
+            throw new RequestRefusedException($"{item.Id} is owned already.");
+        if (!item.Price.IsFree() && !IsOn(c))
+            throw new RequestRefusedException("The outfitter's shop sells only while its event runs.");
+        if (!c.TryPay(item.Price))
             return new() { Success = false };
         save.Owned.Add(item.Id);
         c.CountForTasks(new CorvellaItemBought(item.Id, item.Tier));

@@ -124,6 +124,11 @@ public sealed class SponsoredEventContent : IContentSource, ITextSource, IBundle
                     "You need more gems for this item.",
                     "Dafür brauchst du mehr Edelsteine."
                 },
+                {
+                    "corvella_event_shop_closed",
+                    "The outfitter's shop has closed with its event. Nothing was bought, and your gems are back.",
+                    "Der Ausstatter-Laden hat mit seinem Event geschlossen. Es wurde nichts gekauft, und deine Edelsteine sind zurück."
+                },
                 { "inventory_unique_pin_title", "Unique pin", "Einzigartiger Anstecker" },
                 { "inventory_unique_pin_tooltip_title", "The outfitter's pin", "Der Anstecker des Ausstatters" },
                 {

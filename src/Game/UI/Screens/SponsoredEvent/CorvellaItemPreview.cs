@@ -56,11 +56,12 @@ public sealed class CorvellaItemPreviewPresenter(
             return;
         _window.BuyButton.SetInteractable(false);
         // A purchase refused because an earlier one of the same item, still on its way at the press, has bought it
-        // ends as that one does.
+        // ends as that one does; the manager tells of the server's other refusals, which are no want of gems.
+        var affordable = item.CanAfford.Value;
         var bought = await inventory.TryPurchaseItem(item.Model.Id) || item.Owned.Value;
         if (!_window.IsAlive())
             return;
-        _window.NoCurrencyTooltip.Active = !bought;
+        _window.NoCurrencyTooltip.Active = !bought && !affordable;
         _window.BuyButton.SetInteractable(true);
         if (bought)
             windows.Pop();

@@ -201,11 +201,13 @@ public sealed class CorvellaShopItemPresenter(
         if (_item.Value is not { } item)
             return;
         _view.BuyButton.SetInteractable(false);
-        // Refused because an earlier purchase of the item, still on its way at the press, has bought it: not a want of gems.
+        // Only gems that the wallet lacks at the press are a want of gems: the manager tells of the server's refusals,
+        // and one because an earlier purchase of the item, still on its way at the press, has bought it ends as that one.
+        var affordable = item.CanAfford.Value;
         var bought = await inventory.TryPurchaseItem(item.Model.Id) || item.Owned.Value;
         if (!_view.IsAlive())
             return;
-        _view.NoCurrencyTooltip.Active = !bought;
+        _view.NoCurrencyTooltip.Active = !bought && !affordable;
         _view.BuyButton.SetInteractable(true);
     }
 }
