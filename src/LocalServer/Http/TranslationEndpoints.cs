@@ -13,8 +13,8 @@ namespace Fellbrook.LocalServer;
 /// </summary>
 public sealed class TranslationEndpoints : IHttpEndpoints
 {
-    /// <summary>The game whose texts these are, as the client's settings name it.</summary>
-    public const string GameId = "fellbrook";
+    // The game whose texts these are, as the client's settings name it.
+    private const string GameId = "fellbrook";
 
     private const string Resource = "translation/resource/{game}/{version}/";
 
