@@ -11,7 +11,7 @@ public sealed class PinGroupList : BasePinGroupList
         UpdateBlends();
     }
 
-    /// <summary>The pin that the row opens on: the last new one, else the first collected one, else none.</summary>
+    /// <summary>The pin that the row opens on: the last new one, else the first collected one, else none (its start).</summary>
     public static int? ScrollTarget(IReadOnlyList<PinInfo> pins, IReadOnlySet<string>? newPins)
     {
         int? target = null;
@@ -29,14 +29,14 @@ public sealed class PinGroupList : BasePinGroupList
             infos,
             (Pin pin, PinInfo pinInfo) => pin.Setup(pins.GetPinModel(pinInfo.Id), pinInfo.IsCollected, viewState)
         );
-        SnapTo(ScrollTarget(infos, pins.NewPinsToShow)).Forget();
+        SnapTo(ScrollTarget(infos, pins.NewPinsToShow) ?? 0).Forget();
     }
 
-    // Once the row has laid its pins out, at once and without motion. The row is high enough for a new pin's pop.
-    private async Task SnapTo(int? target)
+    // Once the row has laid its pins out, at once and without motion. The row is high enough for a new pin's pop. A row
+    // that showed another group before, as the season's list reuses its rows, would otherwise stay where that one stood.
+    private async Task SnapTo(int position)
     {
-        if (target is not { } position || !await Wait.NextFrame(DestroyToken).CompletesWithSuccess())
-            return;
-        VirtualElementGroup.ScrollTo(position);
+        if (await Wait.NextFrame(DestroyToken).CompletesWithSuccess())
+            VirtualElementGroup.ScrollTo(position);
     }
 }
