@@ -488,6 +488,25 @@ public sealed class ClubsTests : RulesTest
         Assert.All(lines, line => Assert.Contains(line, said));
     }
 
+    // Played by hand: a member whom the leader removed went without a word on the wall that the leader had open, as did
+    // a mate who left: the wall told of it only once the club's window was opened anew. The player who leaves hears
+    // nothing of their own going.
+    [Fact]
+    public void AMemberRemovedIsToldOnTheOpenWallAndOneWhoLeavesHearsNothingOfIt()
+    {
+        Run(c => c.Enrol("Birch Hollow", 0));
+        var mate = Run(c => c.MyClub!.Members.First(member => member.PlayerId != c.PlayerId).PlayerId);
+        Assert.Equal(0, Send<RemoveClubMembershipReply>(new RemoveClubMembershipRequest { PlayerId = mate }).ErrorCode);
+        var told = Notices.OfType<UpdatedClubWallEntryNotice>().Select(notice => notice.Entry).ToList();
+        Assert.Contains(told, entry => entry.Type == EntryType.RemovedNotice && entry.Author.PlayerId == mate);
+
+        Assert.Equal(0, Send<LeaveClubReply>(new LeaveClubRequest()).ErrorCode);
+        Assert.DoesNotContain(
+            Notices.OfType<UpdatedClubWallEntryNotice>(),
+            notice => notice.Entry.Type == EntryType.LeftNotice
+        );
+    }
+
     // Played by hand: a player who turned the game to German found the bots' talk on every club's wall in English, as it
     // was written before, under descriptions in German. The bots' lines read in the language that the player has now.
     [Fact]
