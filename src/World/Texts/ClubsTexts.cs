@@ -68,6 +68,12 @@ internal sealed class ClubsTexts : ITextSource
                 "Diesen Verein gibt es nicht mehr: Sein letztes Mitglied ist gegangen."
             },
             { "club_join", "Join", "Beitreten" },
+            { "club_join_refused_title", "Not joined", "Nicht beigetreten" },
+            {
+                "club_join_refused",
+                "This club could not take you: since its page opened, it has filled up, closed or raised its lowest level.",
+                "Dieser Verein konnte dich nicht aufnehmen: Seit seine Seite geöffnet wurde, ist er voll geworden, wurde geschlossen oder verlangt eine höhere Stufe."
+            },
             { "club_leave", "Leave the club", "Verein verlassen" },
             {
                 "club_admin_alone",

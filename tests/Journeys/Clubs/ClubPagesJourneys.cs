@@ -34,6 +34,31 @@ public sealed class ClubPagesJourneys : Journey
         Driver.Expect("Thorn & Flint");
     }
 
+    // Played by hand: a join that the club no longer allowed only took the button away, and said nothing of why.
+    [Fact]
+    public void AJoinThatTheClubNoLongerAllowsSaysWhyAndThePageShowsTheClubAsItIsNow()
+    {
+        Start();
+        Driver.Click("ClubsButton");
+        Driver.Fill("SearchInput", "birch");
+        Driver.Click("SearchButton");
+        Driver.Click(Driver.WaitFor("Club_Birch Hollow/InfoButton"));
+        var join = Driver.WaitFor("JoinButton");
+        Meanwhile(
+            "Birch Hollow's leader closes the club",
+            c => c.ClubsWorld.Clubs.First(club => club.Name == "Birch Hollow").Type = ClubType.Closed
+        );
+        Driver.Click(join);
+
+        Driver.Expect("Not joined");
+        Driver.Expect(Lockit.Get("club_join_refused"));
+        Driver.Key("enter");
+        Driver.WaitGone("InfoPopup");
+        Driver.Expect(Lockit.Get("club.type.CLOSED"));
+        Assert.False(Driver.Sees("JoinButton"), "The page still offers to join a closed club.");
+        Assert.Equal(0, Me.ClubId.Value);
+    }
+
     // The finder and a club's page showed no league at all, where clubs are ranked by league: the player could not tell
     // a gold club from a bronze one before joining.
     [Theory]

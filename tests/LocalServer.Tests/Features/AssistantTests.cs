@@ -28,4 +28,15 @@ public sealed class AssistantTests : RulesTest
             .Single();
         Assert.StartsWith(answer, notice.Message);
     }
+
+    // The chat's input takes 200 characters, spaces and all; a longer question was not typed there.
+    [Theory]
+    [InlineData(200, true)]
+    [InlineData(201, false)]
+    public void AQuestionIsTakenUpToTheLengthThatTheChatTypesPaddingIncluded(int length, bool taken)
+    {
+        var question = "Lures?".PadLeft(length);
+        var reply = Send<SendAssistantChatMessageReply>(new SendAssistantChatMessageRequest { Message = question });
+        Assert.Equal(taken, reply.Success);
+    }
 }

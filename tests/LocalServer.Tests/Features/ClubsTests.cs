@@ -488,6 +488,63 @@ public sealed class ClubsTests : RulesTest
         Assert.All(lines, line => Assert.Contains(line, said));
     }
 
+    // Played by hand: a member whom the leader removed went without a word on the wall that the leader had open, as did
+    // a mate who left: the wall told of it only once the club's window was opened anew. The player who leaves hears
+    // nothing of their own going.
+    [Fact]
+    public void AMemberRemovedIsToldOnTheOpenWallAndOneWhoLeavesHearsNothingOfIt()
+    {
+        Run(c => c.Enrol("Birch Hollow", 0));
+        var mate = Run(c => c.MyClub!.Members.First(member => member.PlayerId != c.PlayerId).PlayerId);
+        Assert.Equal(0, Send<RemoveClubMembershipReply>(new RemoveClubMembershipRequest { PlayerId = mate }).ErrorCode);
+        var told = Notices.OfType<UpdatedClubWallEntryNotice>().Select(notice => notice.Entry).ToList();
+        Assert.Contains(told, entry => entry.Type == EntryType.RemovedNotice && entry.Author.PlayerId == mate);
+
+        Assert.Equal(0, Send<LeaveClubReply>(new LeaveClubRequest()).ErrorCode);
+        Assert.DoesNotContain(
+            Notices.OfType<UpdatedClubWallEntryNotice>(),
+            notice => notice.Entry.Type == EntryType.LeftNotice
+        );
+    }
+
+    // Played by hand: a player who turned the game to German found the bots' talk on every club's wall in English, as it
+    // was written before, under descriptions in German. The bots' lines read in the language that the player has now.
+    [Fact]
+    public void TheBotsLinesReadInTheLanguageThatThePlayerHasNow()
+    {
+        Edit(c => c.Player.Level = 10);
+        var club = Run(c => c.ClubsWorld.Clubs.First(club => club.Name == "Birch Hollow").Id);
+        Send<ChangeLanguageReply>(new ChangeLanguageRequest { New = "de-DE" });
+        Assert.Equal(0, Send<JoinClubReply>(new JoinClubRequest { ClubId = club }).ErrorCode);
+        Send<PostClubWallChatReply>(new PostClubWallChatRequest { Text = "Hello" });
+        Clock.Advance(TimeSpan.FromMinutes(10));
+        Send<ChangeLanguageReply>(new ChangeLanguageRequest { New = "en-US" });
+        Send<PostClubWallChatReply>(new PostClubWallChatRequest { Text = "Hallo" });
+        Clock.Advance(TimeSpan.FromMinutes(10));
+
+        Send<ChangeLanguageReply>(new ChangeLanguageRequest { New = "de-DE" });
+        var entries = Send<GetClubWallEntriesReply>(new GetClubWallEntriesRequest()).Entries;
+        var me = Run(c => c.PlayerId);
+        var bots = entries
+            .Where(entry => entry.Type == EntryType.Chat && entry.Author.PlayerId != me)
+            .Select(entry => entry.ChatText)
+            .ToList();
+        var german = SampleTexts
+            .In("de-DE")
+            .Sentences!.Where(text => text.Key.StartsWith("club_mate_"))
+            .Select(text => text.Value);
+        Assert.True(bots.Count > 4, $"The bots said {bots.Count} lines.");
+        Assert.All(bots, line => Assert.Contains(line, german));
+        // What the player writes stays as written.
+        Assert.Equal(
+            ["Hello", "Hallo"],
+            entries
+                .Where(entry => entry.Author.PlayerId == me && entry.Type == EntryType.Chat)
+                .Select(entry => entry.ChatText)
+                .Reverse()
+        );
+    }
+
     // Played by hand: a bot bought the chest anew each time the player joined, so that leaving and joining again paid
     // the chest's reward again within minutes.
     [Fact]

@@ -93,17 +93,24 @@ public sealed class OutsideTextTests : RulesTest
         LogInAgain();
     }
 
+    // A chat line longer than the wall takes is refused with its reason: cut, it went up other than written.
     [Fact]
-    public void ALongDescriptionOrChatLineIsCutBetweenWholeCharacters()
+    public void ALongDescriptionIsCutBetweenWholeCharactersAndALongChatLineIsRefused()
     {
         Edit(c => c.Inventory.Wallet["HC"] = 100);
         var description = new string('x', 119) + Deer;
         Send<CreateClubReply>(new CreateClubRequest { Name = "Hollow", Description = description + "tail" });
-        Send<PostClubWallChatReply>(new PostClubWallChatRequest { Text = new string('y', 159) + Deer });
+        var walled = Run(c => c.MyClub!.Wall.Count);
+        Assert.Contains(
+            "at most 160 characters",
+            Send<ServerError>(new PostClubWallChatRequest { Text = new string('y', 159) + Deer }).Error
+        );
+        Assert.Equal(walled, Run(c => c.MyClub!.Wall.Count));
+        Send<PostClubWallChatReply>(new PostClubWallChatRequest { Text = new string('y', 158) + Deer });
 
         var club = Run(c => c.MyClub!);
         Assert.Equal(new string('x', 119), club.Description);
-        Assert.Contains(club.Wall, entry => entry.Info.ChatText == new string('y', 159));
+        Assert.Contains(club.Wall, entry => entry.Info.ChatText == new string('y', 158) + Deer);
         Assert.Equal("Hollow", LogInAgain().Info.ClubName);
     }
 

@@ -43,8 +43,9 @@ public static class AssistantRules
     [Handles]
     private static SendAssistantChatMessageReply Send(RequestContext c, SendAssistantChatMessageRequest request)
     {
+        // The chat's input stops at the longest question, spaces and all.
         var question = request.Message.Trim();
-        if (question.Length is 0 or > LongestQuestion || c.Content.Assistants.Count == 0)
+        if (question.Length == 0 || request.Message.Length > LongestQuestion || c.Content.Assistants.Count == 0)
             return new() { Success = false };
         c.Schedule(c.Now + Thinking, new AssistantAnswers(question));
         return new() { Success = true };

@@ -77,15 +77,7 @@ public static class ClubBots
     {
         if (MyClub(c, work.ClubId) is not { } club || Bots(club).ToList() is not { Count: > 0 } bots)
             return;
-        c.Announce(
-            club,
-            c.Post(
-                club,
-                c.Random.OneOf(bots).PlayerId,
-                EntryType.Chat,
-                entry => entry.ChatText = c.MatesLine(c.Random.OneOf(Answers))
-            )
-        );
+        c.Announce(club, c.PostMatesLine(club, c.Random.OneOf(bots).PlayerId, c.Random.OneOf(Answers)));
     }
 
     [On]
@@ -168,15 +160,7 @@ public static class ClubBots
         switch (c.Random.Next(6))
         {
             case 0:
-                c.Announce(
-                    club,
-                    c.Post(
-                        club,
-                        bot.PlayerId,
-                        EntryType.Chat,
-                        entry => entry.ChatText = c.MatesLine(c.Random.OneOf(Answers))
-                    )
-                );
+                c.Announce(club, c.PostMatesLine(club, bot.PlayerId, c.Random.OneOf(Answers)));
                 break;
             case 1 when c.ClubsSettings.ClanWallEmotes.Count > 0:
                 var emote = c.Random.OneOf([.. c.ClubsSettings.ClanWallEmotes.Keys]);

@@ -1,6 +1,5 @@
 using Fellbrook.Protocol;
 using Fellbrook.World;
-using EntryType = Fellbrook.Protocol.ClubWallEntryInfo.Types.ClubWallEntryType;
 
 namespace Fellbrook.LocalServer;
 
@@ -88,12 +87,7 @@ internal static class ClubSeeds
             var lines = Math.Min(Talk.Length, club.Members.Count);
             for (var line = 0; line < lines; line++)
             {
-                var entry = c.Post(
-                    club,
-                    club.Members[line].PlayerId,
-                    EntryType.Chat,
-                    info => info.ChatText = c.MatesLine(Talk[line])
-                );
+                var entry = c.PostMatesLine(club, club.Members[line].PlayerId, Talk[line]);
                 entry.AtMs = c.NowMs - Enumerable.Range(line, lines - line).Sum(later => TalkGapMs(i, later));
             }
         }

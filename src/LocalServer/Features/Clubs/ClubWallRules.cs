@@ -21,7 +21,12 @@ public static class ClubWallRules
     private static PostClubWallChatReply Chat(RequestContext c, PostClubWallChatRequest request)
     {
         var club = c.MyClub ?? throw new RequestRefusedException("The player is in no club.");
-        var text = Clubs.Trimmed(request.Text, c.ClubsSettings.ClanWallChatMessageLimit);
+        // The game's input stops at the limit, so a longer line was not typed there: cut, it would go up other than
+        // written.
+        var limit = c.ClubsSettings.ClanWallChatMessageLimit;
+        if (limit > 0 && request.Text.Length > limit)
+            throw new RequestRefusedException($"The club wall takes lines of at most {limit} characters.");
+        var text = Clubs.Trimmed(request.Text, limit);
         if (text.Length == 0)
             throw new RequestRefusedException("The club wall does not take a line that shows nothing.");
         c.Announce(club, c.Post(club, c.PlayerId, EntryType.Chat, entry => entry.ChatText = text));

@@ -23,6 +23,19 @@ public static class Clubs
         /// <summary>A line that a bot among the club's mates says, in the player's language.</summary>
         public string MatesLine(string id) => SampleTexts.Of(id, c.Player.Language);
 
+        /// <summary>A bot's line on the wall, which reads in the language that the player has when it is read.</summary>
+        public WallEntry PostMatesLine(Club club, long botId, string lineId)
+        {
+            var entry = c.Post(
+                club,
+                botId,
+                ClubWallEntryInfo.Types.ClubWallEntryType.Chat,
+                info => info.ChatText = c.MatesLine(lineId)
+            );
+            entry.MatesLineId = lineId;
+            return entry;
+        }
+
         /// <summary>The clubs of the whole server; the bots' clubs are founded on first sight.</summary>
         public ClubsWorld ClubsWorld
         {
@@ -114,6 +127,8 @@ public static class Clubs
         public ClubWallEntryInfo View(WallEntry entry)
         {
             var view = entry.Info.Clone();
+            if (entry.MatesLineId is { } line)
+                view.ChatText = c.MatesLine(line);
             view.SecondsAgo = (int)Math.Clamp((c.SentAt.ToUnixTimeMilliseconds() - entry.AtMs) / 1000, 0, int.MaxValue);
             view.IsLiked = entry.LikedBy.Contains(c.PlayerId);
             view.Likes = entry.LikedBy.Count;

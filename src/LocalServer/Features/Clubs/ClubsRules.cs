@@ -239,7 +239,10 @@ public static class ClubsRules
     public static void Depart(RequestContext c, Club club, long playerId, EntryType notice)
     {
         var member = club.Member(playerId)!;
-        c.Post(club, playerId, notice);
+        var told = c.Post(club, playerId, notice);
+        // The other members read it on their walls; the one who leaves has none to read it on.
+        if (playerId != c.PlayerId)
+            c.Announce(club, told);
         club.Members.Remove(member);
         foreach (
             var request in club.Wall.Where(entry =>

@@ -51,6 +51,9 @@ public sealed class WallEntry
     public long AtMs { get; set; }
     public HashSet<long> LikedBy { get; init; } = [];
 
+    /// <summary>The text of a bot's line, told in the reader's language; none for what players write.</summary>
+    public string? MatesLineId { get; set; }
+
     /// <summary>Lures given to a donation request, by donor.</summary>
     public Dictionary<long, int> Donors { get; init; } = [];
 

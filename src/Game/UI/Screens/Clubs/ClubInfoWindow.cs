@@ -125,12 +125,15 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
     {
         if (IsDestroyed)
             return;
+        var windows = _windowManager.Ref;
         if (reply.ErrorCode != 0)
         {
+            // The club changed since its page was shown: the page shows it as it is now, and the player hears why the
+            // press did not join it.
             Setup(ClubId);
+            ClubRefusals.Tell(windows, "club_join_refused_title", "club_join_refused");
             return;
         }
-        var windows = _windowManager.Ref;
         windows.Pop();
         (windows.GetWindow<ClubsWindow>() ?? windows.Push<ClubsWindow>()).Setup();
     }
