@@ -50,10 +50,16 @@ internal sealed class MissionTexts : ITextSource
                         $"{mission.German} {Roman(level)}"
                     );
                 texts.Add(
-                    mission.DescriptionId,
+                    mission.DescriptionId(1),
                     $"Hunt the {animal.English} of {ground.English}.",
                     $"Jage {animal.German} im Revier {ground.German}."
                 );
+                foreach (var hunts in MissionsContent.HuntCounts.Where(hunts => hunts > 1))
+                    texts.Add(
+                        mission.DescriptionId(hunts),
+                        $"Hunt the {animal.English} of {ground.English} {hunts} times.",
+                        $"Jage {hunts}-mal {animal.German} im Revier {ground.German}."
+                    );
             }
             return texts;
         }

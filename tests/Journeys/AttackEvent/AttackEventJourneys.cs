@@ -18,6 +18,7 @@ using Fellbrook.UI.Screens.Missions;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Popups;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Tooltips;
 using Fellbrook.UI.Screens.Trophies;
 using Fellbrook.World;
 
@@ -334,6 +335,25 @@ public sealed class AttackEventJourneys : Journey
     }
 
     /// <summary>
+    /// Played by hand: on the first visit the best hunter's tip came by itself as the tutorial went, and stood over the
+    /// reward that the task line's step brought at once, across its cards. It waits beneath the reward, and comes back.
+    /// </summary>
+    [Fact]
+    public void TheFirstVisitsTipWaitsBeneathTheRewardThatTheLineBringsAndComesBackAfter()
+    {
+        Start(save => save.Player.Level = EventsContent.EventsUnlockLevel);
+        WinTheSpringChasesAttackHunt(atTheReward: () =>
+        {
+            Driver.Wait(1);
+            Assert.False(ATipShowsOnTheEventsWindow(), "A tip of the event's window stands over the reward.");
+        });
+        Driver.WaitUntil(Windows.IsCurrentWindow<AttackEventWindow>);
+        Driver.Wait(1);
+        Assert.True(ATipShowsOnTheEventsWindow(), "The tip has not come back.");
+        Driver.Expect("Hunters rank by all they have scored on this ground's variants. The best leads the list.");
+    }
+
+    /// <summary>
     /// The line's last task won to its end keeps its bar full, and its reward, paid, no longer shows as one to come.
     /// </summary>
     [Fact]
@@ -478,7 +498,7 @@ public sealed class AttackEventJourneys : Journey
         Assert.True(reward.YMax <= bar.YMin + 1, $"The next reward {reward} lies on the bar {bar}.");
     }
 
-    private void WinTheSpringChasesAttackHunt()
+    private void WinTheSpringChasesAttackHunt(Action? atTheReward = null)
     {
         var before = Get<ITaskLineManager>().TaskLineStatesByLocation["meadow"].CurrentScore;
         Driver.Click("EventsButton");
@@ -513,8 +533,13 @@ public sealed class AttackEventJourneys : Journey
             Assert.Equal(before, Get<ITaskLineManager>().TaskLineStatesByLocation["meadow"].CurrentScore);
             Driver.Click("GotIt");
         }
-        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 30));
+        var claim = Driver.WaitFor("RewardPopupWindow/ClaimButton", 30);
+        atTheReward?.Invoke();
+        Driver.Click(claim);
     }
+
+    private static bool ATipShowsOnTheEventsWindow() =>
+        Windows.GetWindow<AttackEventWindow>()?.SceneObject.GetAllInChildren<Tooltip>().Any(tip => tip.IsShown) == true;
 
     private void ClickTheSign()
     {

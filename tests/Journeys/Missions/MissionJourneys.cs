@@ -152,6 +152,19 @@ public sealed class MissionJourneys : Journey
         Assert.Single(Requests<BeginMissionRequest>());
     }
 
+    // Played: the second level asks two hunts of the stag, and its details read only "Hunt the Larkspur Stag of Larkspur
+    // Meadow.": after one hunt the mission stood at Start again, with nothing to say that a second was due.
+    [Fact]
+    public void ALevelOfSeveralHuntsSaysHowMany()
+    {
+        Start(save => save.Save<MissionsSave>().Missions["meadow_tracks"] = new() { Level = 1 });
+        OpenMissions();
+        Driver.Click("GotIt");
+        Driver.Click("meadow_tracks/Mission");
+        Driver.Expect("First Tracks II");
+        Driver.Expect("Hunt the Larkspur Stag of Larkspur Meadow 2 times.");
+    }
+
     // Played as a new player: the missions' button glowed with its badge from the first start, for a free repeat of a
     // line where no mission could be repeated yet, and opening the missions found nothing to claim or repeat.
     [Fact]

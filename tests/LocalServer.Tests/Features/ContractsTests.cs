@@ -42,8 +42,11 @@ public sealed class ContractsTests : RulesTest
         var renewed = Send<RefreshContractsReply>(new RefreshContractsRequest { Id = ContractsContent.GroupId });
         Assert.True(renewed.Success);
         Assert.Equal(0, Balance("HC"));
-        Assert.False(
-            Send<RefreshContractsReply>(new RefreshContractsRequest { Id = ContractsContent.GroupId }).Success
+        // One that the player cannot pay is refused with its reason, where it was answered with the contracts as they
+        // stood, which the game applied as a renewal that it had paid for.
+        Assert.Contains(
+            "costs more than the player has",
+            Send<ServerError>(new RefreshContractsRequest { Id = ContractsContent.GroupId }).Error
         );
         Assert.Equal(renewed.ContractsInfo.Contracts[0].Id, Fetch().Contracts[0].Id);
         Assert.NotEqual(first, renewed.ContractsInfo.Contracts[0].Id);

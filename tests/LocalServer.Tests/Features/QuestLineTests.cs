@@ -14,13 +14,15 @@ public sealed class QuestLineTests : RulesTest
     {
         Assert.Equal(["ql_deer", "ql_upgrade"], Line!.VisibleQuests.Select(quest => quest.Id));
         var claim = new ClaimQuestLineQuestRequest { QuestId = "ql_deer" };
-        AssertRefused(claim);
+        // Each refusal says why, where both read only that the quest could not be claimed.
+        string Refusal() => Send<ServerError>(claim).Error;
+        Assert.Contains("has not been done yet", Refusal());
 
         Complete("ql_deer");
         var gems = Balance("HC");
         Claim(Send<ClaimQuestLineQuestReply>(claim).Reward);
         Assert.Equal(gems + 10, Balance("HC"));
-        AssertRefused(claim);
+        Assert.Contains("is not on show", Refusal());
         Assert.Equal("ql_meadow", Notices.OfType<QuestLineQuestAssignedNotification>().Single().Quest.Id);
 
         foreach (var quest in new[] { "ql_upgrade", "ql_meadow", "ql_meadow_more" })

@@ -48,7 +48,7 @@ public static class ContractsRules
         if (c.Content.ContractsGroups.GetValueOrDefault(request.Id) is not { } group || !IsRunning(c)(group))
             throw new RequestRefusedException($"There is no group of contracts {request.Id}.");
         if (!c.TryPay(group.RefreshPrice))
-            return new() { Success = false, ContractsInfo = Current(c, group) };
+            throw new RequestRefusedException($"The renewal of {group.Id} costs more than the player has.");
         return new() { Success = true, ContractsInfo = Renew(c, group) };
     }
 

@@ -75,8 +75,12 @@ public static class QuestLineRules
     {
         var (line, save) = (Line(c) ?? throw Refused(), c.Save<QuestLineSave>());
         var quest = save.Visible.Find(quest => quest.Id == request.QuestId);
-        if (!IsOn(c) || quest is not { State: QuestLineQuestState.QuestClaimable })
-            throw new RequestRefusedException($"The quest {request.QuestId} cannot be claimed.");
+        if (!IsOn(c))
+            throw new RequestRefusedException("The quest line is off.");
+        if (quest is null)
+            throw new RequestRefusedException($"The quest {request.QuestId} is not on show.");
+        if (quest.State != QuestLineQuestState.QuestClaimable)
+            throw new RequestRefusedException($"The quest {request.QuestId} has not been done yet.");
 
         var reward = c.Grant(line.Quests.Single(model => model.Id == quest.Id).Reward);
         save.Visible.Remove(quest);

@@ -23,7 +23,9 @@ public sealed class MissionsContent : IContentSource
     {
         public string TitleId(int level) => $"mission_{Id}_{level + 1}";
 
-        public string DescriptionId => $"mission_{Id}_description";
+        /// <summary>What a level asks, which says how many hunts where it asks more than one.</summary>
+        public string DescriptionId(int hunts) =>
+            hunts == 1 ? $"mission_{Id}_description" : $"mission_{Id}_description_{hunts}";
     }
 
     public static IReadOnlyList<(Ground Ground, Mission[][] Chapters, Mission Side)> Lines { get; } =
@@ -57,6 +59,12 @@ public sealed class MissionsContent : IContentSource
     ];
 
     public static string LevelId(string missionId, int level) => $"{missionId}_{level + 1}";
+
+    /// <summary>The numbers of hunts that the levels and the repeat ask, each once.</summary>
+    public static IEnumerable<int> HuntCounts => Enumerable.Range(0, Levels + 1).Select(HuntsOf).Distinct();
+
+    // One hunt at the first level and one more at each after it; the repeat asks two.
+    private static int HuntsOf(int level) => level == Levels ? 2 : level + 1;
 
     public void AddTo(ContentModel content)
     {
@@ -123,7 +131,7 @@ public sealed class MissionsContent : IContentSource
     private static MissionLevelModel Level(Mission mission, Species species, int order, int level)
     {
         var isRepeat = level == Levels;
-        var hunts = isRepeat ? 2 : level + 1;
+        var hunts = HuntsOf(level);
         ItemPackModel reward = level switch
         {
             Levels - 1 => new() { Boosters = { (order < 2 ? Crates.Wooden : Crates.Silver).Id } },
@@ -134,7 +142,7 @@ public sealed class MissionsContent : IContentSource
         {
             Id = isRepeat ? $"{mission.Id}_repeat" : LevelId(mission.Id, level),
             TitleId = mission.TitleId(Math.Min(level, Levels - 1)),
-            DescriptionId = mission.DescriptionId,
+            DescriptionId = mission.DescriptionId(hunts),
             LevelDifficulty = $"mission_difficulty_{(isRepeat ? 0 : level)}",
             Reward = reward,
             Criteria = level == 0 ? mission.Criteria : null,

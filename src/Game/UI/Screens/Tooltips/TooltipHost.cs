@@ -23,6 +23,16 @@ public abstract class TooltipHost : SceneBehaviour
     [Transient]
     private bool _pointerCame;
 
+    // Opened by itself, then hidden beneath a window pushed over its own: it comes back once that window has gone.
+    [Transient]
+    private bool _waitsBeneath;
+
+    [Transient]
+    private Window? _window;
+
+    [Transient]
+    private bool _windowSought;
+
     public TooltipDirection Direction { get; set; }
     public HideType HideType { get; set; } = HideType.Blend;
     public float TimeToHide { get; set; } = 1;
@@ -113,6 +123,8 @@ public abstract class TooltipHost : SceneBehaviour
 
     protected override void OnUpdate()
     {
+        if (KeepsBeneathACoveringWindow())
+            return;
         if (!IsShown || _explained is null || !EventSystem.Enabled)
             return;
         var isOver =
@@ -121,6 +133,34 @@ public abstract class TooltipHost : SceneBehaviour
             _pointerCame = true;
         else if (_pointerCame)
             Hide();
+    }
+
+    /// <summary>
+    /// A tooltip draws above every window, so one whose own window another has covered would stand over that one: it
+    /// hides, and one that opened by itself comes back as its window is uncovered. True while its window is covered.
+    /// </summary>
+    private bool KeepsBeneathACoveringWindow()
+    {
+        if (!_windowSought)
+            (_window, _windowSought) = (GetInParent<Window>(), true);
+        var covered = _window is { IsFrozen: true };
+        if (covered && IsShown)
+        {
+            _waitsBeneath = _explained is null;
+            Hide();
+        }
+        // The click that closed the window above would close it again at once: it comes back at the next frame.
+        else if (
+            !covered
+            && _waitsBeneath
+            && !Input.WasReleased(MouseButton.Left)
+            && !Input.WasPressed(MouseButton.Left)
+        )
+        {
+            _waitsBeneath = false;
+            Show();
+        }
+        return covered;
     }
 
     // The target, or the control whose click has just opened the tooltip. A tooltip that opens by itself, with the
@@ -136,6 +176,7 @@ public abstract class TooltipHost : SceneBehaviour
 
     protected override void OnDisabled()
     {
+        _waitsBeneath = false;
         Hide();
         IsAnimating = false;
         TooltipParent.SetActive(false);
