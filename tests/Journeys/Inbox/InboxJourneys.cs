@@ -7,6 +7,7 @@ using Fellbrook.UI.Screens.Inbox;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Tabs;
+using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
 
@@ -308,6 +309,57 @@ public sealed class InboxJourneys : Journey
         Driver.Key("enter");
         Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
         Assert.Single(Requests<ClaimInboxMessageRequest>());
+    }
+
+    // A server may deliver a letter of its own under an entry of another id: the claim names the letter, by the id that
+    // the letter carries, and the gift that the server knows by it comes.
+    [Fact]
+    public void ALettersClaimNamesTheLetterNotTheEntryThatDeliveredIt()
+    {
+        Start();
+        var coins = ReadSave(save => save.Inventory.Wallet.Of("SC"));
+        Meanwhile(
+            "the lodge posts its welcome once more, under a delivery of its own",
+            c =>
+            {
+                var (letter, start) = (c.Tables.Welcome, c.NowMs);
+                c.Push(
+                    new NewInboxMessagesNotice
+                    {
+                        InboxMessages =
+                        {
+                            new InboxMessageInfo
+                            {
+                                InboxMessageId = "delivery_7",
+                                SecondsFromEnd = -3600,
+                                CustomMessageModel = new()
+                                {
+                                    Id = letter.Id,
+                                    TitleId = letter.TitleId,
+                                    DescriptionId = letter.TextId,
+                                    ShowOnMainScreen = true,
+                                    StartTimestamp = start,
+                                    EndTimestamp = start + 3_600_000,
+                                    Reward = letter.Reward.ToInfo(),
+                                },
+                            },
+                        },
+                    }
+                );
+            }
+        );
+        Driver.WaitWindow<InboxMessageWindow>();
+        Driver.Expect("Welcome to Fellbrook");
+        Driver.Click("InboxMessageWindow/Claim");
+        Driver.CollectRewards<InboxMessageWindow>(Windows);
+
+        Assert.Equal(Gifts.WelcomeId, Assert.Single(Requests<ClaimInboxMessageRequest>()).InboxMessageId);
+        Assert.True(ReadSave(save => save.Inventory.Wallet.Of("SC")) >= coins + 250);
+        // Every entry of that letter is claimed: the inbox's own offers its claim no more.
+        Assert.All(
+            Get<InboxManager>().InboxMessageInfos.Where(message => message.InboxMessageModel!.Id == Gifts.WelcomeId),
+            message => Assert.True(message.IsClaimed, message.InboxMessageId)
+        );
     }
 
     [Fact]

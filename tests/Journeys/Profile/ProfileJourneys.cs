@@ -428,6 +428,43 @@ public sealed class ProfileJourneys : Journey
         Assert.True(arrows.Max() - arrows.Min() < 1, $"The arrows stand at {string.Join(", ", arrows)}.");
     }
 
+    // Played at 1280x720 and 1366x768: the VIP tab's pane of the player's own level, with its word on what the programme
+    // is and the bundle beneath, ran out of room, and its level, the points still missing and the bundle's name shrank
+    // to fine print above the word at its full size.
+    [Theory]
+    [InlineData(1280, 720, "en-US", false)]
+    [InlineData(1366, 768, "de-DE", false)]
+    [InlineData(1024, 768, "de-DE", false)]
+    [InlineData(1280, 720, "de-DE", true)]
+    public void TheVipTabsOwnLevelReadsAtItsFullSize(int width, int height, string language, bool collected)
+    {
+        Options = Options with { Size = new(width, height), Language = language };
+        Start(save =>
+        {
+            save.Save<VipSave>().Level = 2;
+            // What every benefit has brought in, which takes the word's place.
+            if (collected)
+                foreach (
+                    var benefit in save.Content.Vip.VipRewards.Where(b =>
+                        b.Type != Fellbrook.Content.VipRewardType.VIP_CHAT
+                    )
+                )
+                    save.Save<VipSave>().Collected.Give(benefit.Description, 1200);
+        });
+        Driver.Click("VipButton");
+        Driver.WaitFor("VipSpecialOffer");
+        Driver.Wait(0.5f);
+        var shrunk = Scenes
+            .FindAll<PlayerVipPanel>()
+            .Single()
+            .SceneObject.GetAllInChildren<Text>()
+            .Where(text => text.SceneObject.ActiveInHierarchy && text.AutoSize && text.VisibleText.Length > 0)
+            .Where(text => text.UsedFontSize < text.MaxFontSize - 0.5f)
+            .Select(text => $"\"{text.VisibleText}\" reads at {text.UsedFontSize:0.#} of {text.MaxFontSize:0.#}")
+            .ToList();
+        Assert.True(shrunk.Count == 0, string.Join("\n", shrunk));
+    }
+
     // Played by hand: at VIP 2 each next level listed the chat, which the player had already, with the arrow of a benefit
     // that grows, beside its tick. A yes or no has nothing to grow: one had already reads as had, and only the
     // percentages carry the arrow.

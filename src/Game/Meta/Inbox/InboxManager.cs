@@ -29,14 +29,19 @@ public sealed class InboxManager : SceneBehaviourManager
     /// <summary>The whole list has been asked for and has not come yet.</summary>
     public bool IsFetchingAll { get; private set; }
 
-    /// <summary>Claims a message's reward, and gives it to the player once the server has.</summary>
+    /// <summary>
+    /// Claims a message's reward, named by the message's own id (that of its model), and gives it to the player once the
+    /// server has.
+    /// </summary>
     public void Claim(string inboxMessageId, Action onClaimed) =>
         M.ConnectionManager.SendRequest<ClaimInboxMessageReply>(
             new ClaimInboxMessageRequest { InboxMessageId = inboxMessageId },
             reply =>
             {
                 // Claimed before the list is sorted anew, so that the wall shows it so wherever it now stands.
-                _inboxMessageInfos.ForEach(message => message.IsClaimed |= message.InboxMessageId == inboxMessageId);
+                _inboxMessageInfos.ForEach(message =>
+                    message.IsClaimed |= message.InboxMessageModel?.Id == inboxMessageId
+                );
                 // Every wall that lists it shows it claimed, that of a profile beneath too, though it was read before.
                 if (!MarkAsSeen(inboxMessageId))
                     OnMessagesUpdated?.Invoke();

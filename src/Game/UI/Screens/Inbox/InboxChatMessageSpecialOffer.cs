@@ -29,7 +29,8 @@ public sealed class InboxChatMessageSpecialOffer : SceneBehaviour
         // Counted by the server's clock, as every other countdown is: the device's may be set otherwise.
         _timer.DateTime = message.EndTimestamp;
         ShowClaimed(message.IsClaimed);
-        _claimButton.Setup(message.InboxMessageId, message.IsClaimed, model.ButtonLockitId);
+        // A claim names the letter by its own id, which an entry of the server's may not share.
+        _claimButton.Setup(model.Id, message.IsClaimed, model.ButtonLockitId);
         _claimButton.OnClaimedPressed = () => OpenLink(model.Url);
         // The wall may have given this place to another message by the time the claim is answered.
         _claimButton.OnRewardClaimed = () =>

@@ -78,9 +78,13 @@ public sealed class PlayerVipPanel : PlayerProfileTabbedWindowPanel
     private Node Template() =>
         Kit.Panes(
                 Kit.Panel(
-                        // Small enough that the offer at the foot keeps its room when the German text below runs to four lines.
-                        Kit.Stack(Kit.Glow(Theme.Gold, 240), Kit.Icon(Art.Crown, 128)).Height(136),
-                        Kit.Display("vip_level", out _currentLevel).Tinted(Theme.Gold),
+                        // The crown beside the level, not above it: beneath them the word on the programme, in German
+                        // four lines, or the benefits received so far, and the offer at the foot need the pane's height.
+                        Kit.Row(
+                                Kit.Stack(Kit.Glow(Theme.Gold, 200), Kit.Icon(Art.Crown, 112)),
+                                Kit.Display("vip_level", out _currentLevel).Tinted(Theme.Gold)
+                            )
+                            .Gap(16),
                         Kit.Bar(out _progressBarFill, Theme.Gold),
                         Kit.Label("vip_points_to_next_level", out _pointsToNextLevel),
                         Kit.Label("vip_max_level").As(out _reachedMaxLevelGo),

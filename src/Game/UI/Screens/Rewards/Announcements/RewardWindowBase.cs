@@ -138,6 +138,8 @@ public sealed class CompensationWindow : RewardWindowBase
     public void Setup(GrantedItemPackInfo reward, bool isClaimable)
     {
         (_title.Id, _message.Id) = (reward.MessageTitle, reward.Message);
+        // A message without a title has no header, rather than an empty band.
+        SceneObject.FindDeep("Header")?.SetActive(!string.IsNullOrWhiteSpace(reward.MessageTitle));
         SetRewards(reward);
         _claimButton.SetListener(isClaimable ? () => ClaimReward(reward) : () => ShowReward(reward));
         NotifyWindowLoaded();
