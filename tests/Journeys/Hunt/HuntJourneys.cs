@@ -197,6 +197,19 @@ public sealed class HuntJourneys : Journey
         Assert.Equal(!multiplied, Driver.Sees("SonarArrow"));
     }
 
+    // A content that leaves out the settings outside duels, or lists no multiplier there, offers no multiplier: every
+    // hunt counts once. It stopped the start, whose manager took the first of the multipliers that were not there.
+    [Fact]
+    public void SettingsWithoutMultipliersLeaveEveryHuntCountingOnce()
+    {
+        UseContent(content => content.HuntMultiplier.OutsideDuel = new());
+        Start(MultipliedHunts.EquipBasicBuffs);
+        var multiplier = Get<IHuntMultiplierManager>();
+        Assert.Equal(1, multiplier.CurrentMultiplier.Value);
+        Driver.Hunt();
+        Assert.Equal(1, multiplier.CurrentMultiplier.Value);
+    }
+
     [Fact]
     public void ASteadyHandHoldsTheHeartOfAWalkingAnimal()
     {

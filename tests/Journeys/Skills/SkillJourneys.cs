@@ -3,6 +3,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Skills;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Skills;
 using Fellbrook.World;
 
@@ -209,6 +210,26 @@ public sealed class SkillJourneys : Journey
         Assert.Equal(2, bars.Count);
         Assert.Equal(bars[0].XMin, bars[1].XMin, tolerance: 1);
         Assert.Equal(bars[0].XMax, bars[1].XMax, tolerance: 1);
+    }
+
+    // Played by hand: the rolls of a bulk roll counted up from nothing as they were played back, so that a skill of 2 to
+    // 8 per cent read 1.2% on its way to a roll.
+    [Fact]
+    public void ARollPlayedBackCountsWithinTheSkillsRange()
+    {
+        StartAtLevelTwo(tokens: 65);
+        Driver.Click("WeaponButton");
+        Driver.Click("meadow_weight/PurchaseButton");
+        Driver.Click(Driver.WaitFor("SkillTraitRollSingleWindow/Close"));
+        Driver.Click("RerollSkillsButton");
+        Driver.WaitWindow<SkillTraitsRollWindow>();
+        var row = Scenes.FindAll<SkillTraitRollElement>().Single();
+        var shown = new List<float>();
+        row.SceneObject.FindDeep("Value")!.Require<AnimatedAmountDisplayer>().ValueChange += shown.Add;
+
+        Roll("MultiRerollButton");
+        Assert.NotEmpty(shown);
+        Assert.All(shown, value => Assert.InRange(value, row.Model.MinValue - 1e-6f, row.Model.MaxValue + 1e-6f));
     }
 
     private void StartAtLevelTwo(int tokens) =>

@@ -27,7 +27,11 @@ public sealed class EquipmentTests : ServerTest
         var upgrade = new UpgradeEquipmentRequest { EquipmentId = "sling" };
         Assert.Equal(1, player.Ask<UpgradeEquipmentReply>(upgrade).Equipment.Level);
         Assert.Equal(1, player.Edit(c => c.Inventory.Wallet.Of("pelt")));
-        Assert.Contains("was refused", player.Ask<ServerError>(upgrade).Error);
+        Assert.Contains("no further level", player.Ask<ServerError>(upgrade).Error);
+        Assert.Contains(
+            "no such equipment",
+            player.Ask<ServerError>(new UpgradeEquipmentRequest { EquipmentId = "slingshot" }).Error
+        );
 
         player = LogIn(player.State.AuthId);
         var all = player.Ask<GetAllEquipmentsReply>(new GetAllEquipmentsRequest()).Equipments;

@@ -16,7 +16,8 @@ public sealed class HuntMultiplierState
                     ErrorPossibleOrigin.Model
                 );
         }
-        Multipliers = [.. multipliers];
+        // Settings that list none, or are left out, offer no multiplier: every hunt then counts once.
+        Multipliers = multipliers.Count > 0 ? [.. multipliers] : [1];
         SummaryHuntsDisplayed = config.SummaryHuntsDisplayed;
         DurationOfCelebratoryScreenInSeconds = config.DurationOfCelebratoryScreenInSeconds;
     }

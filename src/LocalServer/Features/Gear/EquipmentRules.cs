@@ -21,9 +21,12 @@ internal static class EquipmentRules
     [Handles]
     private static UpgradeEquipmentReply Upgrade(RequestContext c, UpgradeEquipmentRequest request)
     {
-        var level = Info(c, request.EquipmentId).Level + 1;
+        var gear =
+            c.Content.Equipments.GetValueOrDefault(request.EquipmentId)
+            ?? throw new RequestRefusedException($"There is no such equipment as {request.EquipmentId}.");
+        var level = Info(c, gear.Id).Level + 1;
         var next =
-            c.Content.Equipments.GetValueOrDefault(request.EquipmentId)?.Levels.ElementAtOrDefault(level)
+            gear.Levels.ElementAtOrDefault(level)
             ?? throw new RequestRefusedException("The equipment has no further level.");
         c.Pay(next.Price);
         c.Save<EquipmentSave>().Levels[request.EquipmentId] = level;

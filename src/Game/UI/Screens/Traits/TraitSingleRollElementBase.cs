@@ -146,7 +146,8 @@ public abstract partial class TraitSingleRollElementBase<T, TD> : UpdatableEleme
         }
         BeforeAnimation?.Invoke();
         _audio.PlayAudio();
-        _rollRoutine = Count(0, (float)roll, _isRollingQuickly).OnComplete(() => ShowOutcome((float)roll));
+        // A roll counts up from the lowest value that the trait can take, as the spin runs, never from nothing.
+        _rollRoutine = Count(MinValue, (float)roll, _isRollingQuickly).OnComplete(() => ShowOutcome((float)roll));
     }
 
     protected override void OnModelChanged()
