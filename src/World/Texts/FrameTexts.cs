@@ -11,6 +11,7 @@ internal sealed class FrameTexts : ITextSource
             { "transition_loading", "On the trail...", "Auf der Fährte..." },
             { "transition_returning", "Back to camp...", "Zurück ins Lager..." },
             { "transition_start", "Start", "Los" },
+            { "transition_attack_title", "Face the charge", "Stell dich dem Angriff" },
             {
                 "transition_attack_tutorial",
                 "An animal is coming for you. Keep it in your sights, and stop it before it gets close.",

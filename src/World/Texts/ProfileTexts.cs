@@ -81,8 +81,13 @@ internal sealed class ProfileTexts : ITextSource
             { "vip_window_tooltip_title", "The VIP programme", "Das VIP-Programm" },
             {
                 "vip_window_tooltip_description",
-                "Crates and offers marked +VIP, or with a crown among their contents, bring VIP points. Each level gives a gift and lasting benefits.",
-                "Kisten und Angebote mit +VIP oder einer Krone im Inhalt bringen VIP-Punkte. Jede Stufe gibt ein Geschenk und bleibende Vorteile."
+                "VIP points raise your level. Each level gives a gift once and benefits that last, listed here level by level.",
+                "VIP-Punkte heben deine Stufe. Jede Stufe gibt einmal ein Geschenk und Vorteile, die bleiben; hier stehen sie Stufe für Stufe."
+            },
+            {
+                "vip_points_come_from",
+                "Crates and offers marked +VIP, or with a crown among their contents, bring VIP points.",
+                "Kisten und Angebote mit +VIP oder einer Krone im Inhalt bringen VIP-Punkte."
             },
             { "vip_level", "VIP {0}", "VIP {0}" },
             { "vip_points_to_next_level", "{0} points to the next level", "{0} Punkte bis zur nächsten Stufe" },

@@ -177,6 +177,52 @@ public sealed class AttackEventJourneys : Journey
         Assert.Empty(ScreenLint.Check(Windows.GetWindow<AttackEventWindow>()!.SceneObject));
     }
 
+    // Played by hand: the scope at its highest level, with no buttons and no price, stood shorter than the rifle and the
+    // stock beside it, and the stag's charm so shorter than the fox's that their stat bars stood at different heights.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void APieceAtItsHighestLevelStandsAsHighAsThoseBesideIt(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(save =>
+        {
+            var levels = save.Save<EquipmentSave>().Levels;
+            (levels[AttackHuntsContent.Gear("meadow", "scope")], levels["meadow_deer_pale_charm"]) = (3, 3);
+        });
+        ClickTheSign();
+        Driver.Click(Driver.WaitFor("GotIt"));
+        foreach (
+            var (tab, panel) in new[]
+            {
+                ("attack_event_equipment_tab", "AttackEventEquipmentPanel"),
+                ("attack_event_equipment_per_variant_tab", "AttackEventEquipmentPerVariantPanel"),
+            }
+        )
+        {
+            Driver.Click(Driver.WaitFor(tab));
+            Driver.Wait(1);
+            Driver.Expect("Highest level");
+            var boxes = Driver
+                .WaitFor(panel)
+                .GetAllInChildren<EquipmentView>()
+                // The card itself, beside a charm's variant.
+                .Select(entry =>
+                    entry.SceneObject.Get<Fellbrook.Engine.Shape>() is null
+                        ? entry.SceneObject.FindDeep("Tile")!
+                        : entry.SceneObject
+                )
+                .Select(Canvas.ScreenRect)
+                .ToList();
+            Assert.Equal(panel == "AttackEventEquipmentPanel" ? 3 : 4, boxes.Count);
+            foreach (var row in boxes.GroupBy(box => MathF.Round(box.Center.Y / 10)))
+                Assert.True(
+                    row.Max(box => box.Height) - row.Min(box => box.Height) < 1,
+                    $"In {panel} the cards of a row stand {string.Join(", ", row.Select(box => $"{box.Height:0}"))} high."
+                );
+        }
+    }
+
     // Played by hand: a stat's info button opened an empty bubble.
     [Fact]
     public void AStatsInfoButtonSaysWhatTheStatIs()

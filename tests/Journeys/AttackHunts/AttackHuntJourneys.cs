@@ -89,6 +89,21 @@ public sealed class AttackHuntJourneys : Journey
         Assert.Equal(stars, Get<IVariantsManager>().VariantStates["deer_pale"].StarsAmount.Value);
     }
 
+    // Played by hand: the attack's briefing, between the claim and the hunt, had no title, where the pack's has one. It
+    // names what comes. Its one way on is Start: the meter is claimed by then, and the hunt waits only for that press.
+    [Fact]
+    public void TheAttacksBriefingIsTitledAndStartsTheHunt()
+    {
+        Start(c => c.Save<AttackEventSave>().Meters[Meter] = new() { Score = 100 });
+        Driver.CloseQueuedPopups();
+        Driver.Click(Driver.WaitFor("RageMeterHuntButton"));
+        Driver.WaitFor("StartModeButton", 60);
+        Driver.Expect("Face the charge");
+        Driver.Expect("An animal is coming for you. Keep it in your sights, and stop it before it gets close.");
+        Driver.Click("StartModeButton");
+        WaitForRequest<BeginAttackHuntRequest>(request => request.GameModeId == AttackMode);
+    }
+
     // The game quit at the briefing of a claimed attack hunt: the claim emptied the meter, and the hunt never began. The
     // next login must neither lose that hunt nor begin it unasked: the meter comes back full, to be claimed again.
     [Fact]

@@ -180,4 +180,32 @@ public sealed class CheatPanelJourneys : DebugJourney
         Assert.Empty(Scenes.FindAll<CheatPanelCanvas>());
         Assert.False(Driver.Sees("DebugSettingsButton"));
     }
+
+    // Played by hand: the longest names of the errors tab's buttons shrank below the panel's text and still lost their
+    // grey "#" number to the cut; every button's name reads whole, at the size of the others.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void ALongButtonNameReadsWholeWithItsNumber(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        StartDebug();
+        OpenTab("Errors");
+        Driver.Wait(0.5f);
+        var names = Panel!
+            .SceneObject.GetAllInChildren<CheatPanelEntry>()
+            .Where(row => row.SceneObject.ActiveInHierarchy && row.Data is CheatEntryButton)
+            .Select(row => row.SceneObject.FindDeep("Button")!.GetInChildren<Text>()!)
+            .ToList();
+        Assert.Contains(names, name => name.VisibleText.StartsWith("WaitAndRequestPingPongManyTimesAllAtOnce #"));
+        Assert.All(
+            names,
+            name =>
+            {
+                Assert.Matches(@" #\d+$", name.VisibleText);
+                Assert.False(name.IsOverflowing, name.VisibleText);
+                Assert.Equal(names[0].UsedFontSize, name.UsedFontSize);
+            }
+        );
+    }
 }

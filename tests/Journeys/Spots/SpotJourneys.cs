@@ -68,6 +68,33 @@ public sealed class SpotJourneys : Journey
         Driver.WaitUntil(() => ReadSave(save => save.Inventory.Wallet["HC"]) == gems - 10);
     }
 
+    // Played by hand: the hay rack and the old manger showed one picture, full or empty alike, so the info window's
+    // fade from one feeder to the other changed nothing that could be seen.
+    [Fact]
+    public void EachFeederShowsItsOwnPictureAndTheInfoWindowFadesBetweenThem()
+    {
+        Start();
+        ClickInScene(Locations.CurrentLocation!.FeedSpots[0]);
+        var window = Driver.WaitWindow<FeedSpotsWindow>();
+        var rows = Scenes.FindAll<FeedSpotView>().ToList();
+        Assert.Equal(2, rows.Count);
+        Assert.NotEqual(rows[0].FeederBackgroundImage.AssetBundleEntry, rows[1].FeederBackgroundImage.AssetBundleEntry);
+
+        Driver.Click(window.InfoButton);
+        var info = Driver.WaitWindow<FeedSpotInfoWindowView>();
+        var shown = new HashSet<string>();
+        for (var look = 0; look < 8; look++)
+        {
+            Driver.Wait(0.5f);
+            shown.UnionWith(
+                info.SceneObject.GetAllInChildren<Assets.AssetBundleImage>()
+                    .Where(image => image.AssetBundleEntry is not null && image.Image.Alpha > 0.5f)
+                    .Select(image => image.AssetBundleEntry!.AssetName)
+            );
+        }
+        Assert.True(shown.Count > 1, $"The info window showed only {string.Join(", ", shown)}.");
+    }
+
     // A feeder's own colour tints its bar and its frame; a blank one leaves the game's, as no colour does.
     [Fact]
     public void AFeedersAccentColourTintsItsBarAndFrameAndABlankOneIsNone()

@@ -94,6 +94,7 @@ public sealed partial class AttackModeStartingTransitionObject
         Cover(
                 null,
                 Kit.Icon(Icons.Crosshair, 128, Theme.Red),
+                Kit.Heading("transition_attack_title"),
                 Kit.Body("transition_attack_tutorial").As(out _tutorial),
                 Kit.Body("transition_attack_explanation").As(out _explanationText),
                 Kit.Row(Kit.PrimaryButton("transition_start", out _startModeButton).Hotkey(Key.Enter))

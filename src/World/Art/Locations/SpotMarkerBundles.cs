@@ -28,7 +28,12 @@ internal sealed class SpotMarkerBundles : IBundleSource
             ),
             new(
                 Feeders.PictureBundle,
-                bundle => bundle.Picture("full", Picture(Hay(Feeder(new(2))))).Picture("empty", Picture(Feeder(new(2))))
+                bundle =>
+                    bundle
+                        .Picture(Feeders.HayRack.Full, Picture(Hay(Feeder(new(2)))))
+                        .Picture(Feeders.HayRack.Empty, Picture(Feeder(new(2))))
+                        .Picture(Feeders.Manger.Full, Picture(Grain(Manger(new(9)))))
+                        .Picture(Feeders.Manger.Empty, Picture(Manger(new(9))))
             ),
             .. Grounds
                 .All.SelectMany(ground => new[] { ground.Scene, ground.SecondScene })
@@ -84,6 +89,28 @@ internal sealed class SpotMarkerBundles : IBundleSource
         }
         return shape.Box(new(0, 0.62f, 0), new(2.2f, 0.24f, 0.7f), Wood);
     }
+
+    // A long open trough of weathered boards on splayed legs: the second feeder, older and lower than the hay rack.
+    private static MeshBuilder Manger(MeshBuilder shape)
+    {
+        const string Weathered = "#8f7a5a";
+        const string DarkWeathered = "#5e4e3a";
+        foreach (var x in new[] { -0.95f, 0.95f })
+        foreach (var z in new[] { -1f, 1f })
+            shape.Cylinder(new(x * 1.08f, 0, z * 0.62f), new(x, 1.05f, z * 0.3f), 0.08f, DarkWeathered, 5);
+        shape.Box(new(0, 1.05f, 0), new(2.2f, 0.1f, 0.55f), Weathered);
+        foreach (var side in new[] { -1f, 1f })
+            using (shape.At(new(0, 1.38f, side * 0.42f), new(side * 28, 0, 0)))
+                shape.Box(Vector3.Zero, new(2.3f, 0.66f, 0.08f), Weathered);
+        foreach (var x in new[] { -1.17f, 1.17f })
+            shape.Box(new(x, 1.35f, 0), new(0.1f, 0.7f, 1.1f), DarkWeathered);
+        return shape;
+    }
+
+    private static MeshBuilder Grain(MeshBuilder shape) =>
+        shape
+            .Blob(new(0, 1.5f, 0), new(1.02f, 0.24f, 0.42f), "#d9b54a")
+            .Blob(new(-0.75f, 0.04f, -0.7f), new(0.45f, 0.12f, 0.3f), "#c9a640");
 
     private static MeshBuilder Hay(MeshBuilder shape) =>
         shape

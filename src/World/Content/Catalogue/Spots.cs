@@ -74,6 +74,12 @@ public sealed class Feeders : IContentSource, ITextSource
 {
     public const string PictureBundle = "feeder-pictures";
 
+    /// <summary>The names of a feeder's two pictures in <see cref="PictureBundle"/>: at work and otherwise.</summary>
+    public sealed record Pictures(string Full, string Empty);
+
+    public static readonly Pictures HayRack = new("full", "empty");
+    public static readonly Pictures Manger = new("manger_full", "manger_empty");
+
     public static readonly TimeSpan Cooldown = TimeSpan.FromMinutes(30);
 
     public int Order => 100;
@@ -163,8 +169,9 @@ public sealed class Feeders : IContentSource, ITextSource
                 },
             ],
             BonusIcon = new("kit", "buff_weight"),
-            BackgroundActive = new(PictureBundle, "full"),
-            BackgroundInactive = new(PictureBundle, "empty"),
+            // Each feeder its own: the info window fades from one to the other.
+            BackgroundActive = new(PictureBundle, (number == 1 ? HayRack : Manger).Full),
+            BackgroundInactive = new(PictureBundle, (number == 1 ? HayRack : Manger).Empty),
             RewardForChangingStatus = { [FeedSpotStatus.ACTIVATED] = new() { Currencies = { ["SC"] = 150 * number } } },
         };
 }

@@ -3,6 +3,7 @@ namespace Fellbrook.Debug.CheatPanel;
 public sealed partial class CheatPanelEntry
 {
     private const float ControlWidth = 560;
+    private const float MaxButtonWidth = 1100;
 
     private Node Template() =>
         Kit.Row(
@@ -19,8 +20,10 @@ public sealed partial class CheatPanelEntry
                     .Width(ControlWidth)
                     .As(out _selectValueContainer)
                     .Do(root => _selectValueText = root.GetInChildren<Localizer>(true)!),
+                // A button row has no name beside it, so a long name takes that room, its grey id whole.
                 Kit.ConfirmButton("", out _button)
-                    .Width(ControlWidth)
+                    .MinWidth(ControlWidth)
+                    .MaxWidth(MaxButtonWidth)
                     .Do(root => _buttonLabel = root.GetInChildren<Localizer>(true)!)
             )
             .Named("Entry")

@@ -27,6 +27,9 @@ public abstract class Window : SceneBehaviourSubscriptionsContainer
     /// <summary>A fullscreen window hides the windows below it.</summary>
     public virtual bool IsFullscreen => true;
 
+    /// <summary>Whether the window dims what lies beneath it, as a popup's veil does; a top bar over it is then solid.</summary>
+    public virtual bool VeilsWhatIsBeneath => !IsFullscreen;
+
     /// <summary>A pop fires <see cref="HideTrigger"/>, whose clip must end with the event <see cref="FinishHiding"/>.</summary>
     public virtual bool HasExitAnimation => false;
     public virtual LocationVisibility ShowLocation => LocationVisibility.Off;

@@ -84,7 +84,14 @@ public abstract class AttackEventEquipmentPanel<TEquipmentView> : AttackEventPan
     protected Node GearLayout() =>
         Kit.Column(
                 Kit.Panel(Kit.Slot(out _statsContainer).Grid(2).Gap(24).Named("Stats")).Width(StatsWidth),
-                Kit.ScrollList(Kit.Flow().As(out _equipmentContainer).Named("Entries")).Flex()
+                // A piece at its highest level, with no buttons, stands as high as the others in its row.
+                Kit.ScrollList(
+                        Kit.Flow()
+                            .Do(flow => flow.Get<FlexBoxLayoutGroup>()!.AlignItems = AlignItems.Stretch)
+                            .As(out _equipmentContainer)
+                            .Named("Entries")
+                    )
+                    .Flex()
             )
             .Gap(24)
             .Fill();
@@ -178,7 +185,12 @@ public sealed class AttackEventEquipmentPerVariantPanel : AttackEventPanel
             .Add(
                 Kit.ScrollList(
                         Kit.Flow()
-                            .Do(flow => flow.Get<FlexBoxLayoutGroup>()!.EvenLines = true)
+                            .Do(flow =>
+                                (
+                                    flow.Get<FlexBoxLayoutGroup>()!.EvenLines,
+                                    flow.Get<FlexBoxLayoutGroup>()!.AlignItems
+                                ) = (true, AlignItems.Stretch)
+                            )
                             .As(out _defaultEquipmentContainer)
                     )
                     .Fill()

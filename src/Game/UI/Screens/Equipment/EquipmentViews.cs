@@ -418,7 +418,7 @@ public class EquipmentView : SceneBehaviour, IDisposable
                                     .Gap(6)
                                     .Named("Prices")
                                     .As(out DefaultSection),
-                                Kit.Label("equipment_max_level").Tinted(Theme.Gold).As(out MaxLevelSection).Hidden()
+                                buttonsBeside ? MaxLevel() : null
                             )
                             .Gap(4)
                             .Flex(),
@@ -426,9 +426,17 @@ public class EquipmentView : SceneBehaviour, IDisposable
                     )
                     .Gap(12),
                 buttonsBeside ? null : Buttons(),
+                // In the room of the buttons, which a row of cards as high as each other gives it.
+                buttonsBeside ? null : MaxLevel().Align(Alignment.Center).MinHeight(Theme.ControlHeight).Flex(),
                 .. below,
             ])
             .Width(600);
+
+    private Node MaxLevel() =>
+        Kit.Row(Kit.Label("equipment_max_level").Tinted(Theme.Gold))
+            .Named("HighestLevel")
+            .As(out MaxLevelSection)
+            .Hidden();
 
     private Node Buttons() =>
         Kit.Row(
@@ -459,9 +467,11 @@ public sealed class EquipmentWithVariantView : EquipmentView
                     )
                     .Named("Variant"),
                 // The charms lie two rows deep: buttons beneath would push the second row out of sight.
-                Entry(true, Kit.Slot(out StatsContainer).Column().Gap(6).Named("Stats"))
+                // At the card's foot, level with those of the cards beside, however high its top.
+                Entry(true, Kit.Slot(out StatsContainer).Column().Gap(6).Align(Alignment.Bottom).Flex().Named("Stats"))
             )
-            .Gap(12);
+            .Gap(12)
+            .Stretch();
 }
 
 /// <summary>The entry of one piece of gear in the missions window.</summary>

@@ -17,8 +17,8 @@ public sealed partial class TopBar : TopBarBase
     [Transient]
     private readonly HashSet<AllPriceInfoCurrencyTopBarElement> _allPriceInfoElements = [];
 
-    // Over a full screen the bar lets the scenery through. Over a popup it is solid, so that the bar of the screen
-    // beneath does not show through it.
+    // Over a full screen the bar lets the scenery through. Over a popup's veil it is solid, so that the bar of the screen
+    // beneath does not show through it; over a window on top that veils nothing, it stays as the screen shows it.
     private const float SeeThrough = 0.72f;
 
     private ManagerInstance<WindowManager> _windowManager;
@@ -69,7 +69,7 @@ public sealed partial class TopBar : TopBarBase
         var isOverPopup = visibility.HasFlag(TopBarVisibility.ForceOnTop);
         SceneObject.SetActive(visibility.HasFlag(TopBarVisibility.Enabled));
         _windowManager.Ref.SetSortLayer(SceneObject, isOverPopup ? ESortLayer.TopBarForcedOn : ESortLayer.TopBar);
-        _backdrop.Color = Theme.Ink.WithAlpha(isOverPopup ? 1 : SeeThrough);
+        _backdrop.Color = Theme.Ink.WithAlpha(isOverPopup && window.VeilsWhatIsBeneath ? 1 : SeeThrough);
         SetButtonsInteractable(!visibility.HasFlag(TopBarVisibility.NotInteractable));
         _titleElement.Setup(TitleFor(window));
         _tooltipElement.Setup(new GenericTooltipInfo(window.TooltipTitle, window.TooltipDescription));

@@ -1,6 +1,6 @@
 namespace Fellbrook.UI.Screens.Vip;
 
-/// <summary>What the programme has given the player so far, or a word on what it is.</summary>
+/// <summary>What the programme has given the player so far, or where its points come from.</summary>
 public sealed class VipCollectedBenefits : SceneBehaviour
 {
     private ViewContainer _benefits = null!;
@@ -21,7 +21,8 @@ public sealed class VipCollectedBenefits : SceneBehaviour
 
     private Node Template() =>
         Kit.Column(
-            Kit.Body("vip_window_tooltip_description").As(out _descriptionGo),
+            // The tooltip beside the tabs says what the programme is; this says how to take part, and not again.
+            Kit.Body("vip_points_come_from").As(out _descriptionGo),
             Kit.Column(Kit.Caption("vip_collected_benefits"), Kit.Items(out _benefits).Column().Gap(8))
                 .As(out _collectedBenefitsParent)
         );

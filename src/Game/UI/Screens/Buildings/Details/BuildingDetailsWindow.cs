@@ -20,6 +20,9 @@ public class BuildingDetailsWindow : ClosablePopup
 
     public override LocationVisibility ShowLocation => LocationVisibility.Off;
 
+    // The base stays in full view beside the details.
+    public override bool VeilsWhatIsBeneath => false;
+
     public void Setup()
     {
         _away.Clicked -= OnAway;

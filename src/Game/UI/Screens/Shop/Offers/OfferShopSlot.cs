@@ -16,6 +16,7 @@ public abstract class OfferShopSlot : ShopSlot
     private Button _showPreviewButton = null!;
     private NewOfferPriceComponent _oldPrice = null!;
     private VipAmountDisplayer _vipPoints = null!;
+    private SceneObject _vipPointsChip = null!;
     private string? _previousId;
 
     protected Localizer OfferTitle => _offerTitle;
@@ -44,6 +45,7 @@ public abstract class OfferShopSlot : ShopSlot
         _oldPrice.SetupOldPrice(Info);
         // What the purchase adds to the player's VIP points, which the VIP panel speaks of.
         _vipPoints.ShowPoints(Info.Reward.VipPoints);
+        _vipPointsChip.SetActive(_vipPoints.SceneObject.ActiveSelf);
 
         _slotsParent.DestroyChildren();
         var slots = Info.ShowRewards ? OfferSlots.Create(Info, _slotsParent) : [];
@@ -73,7 +75,11 @@ public abstract class OfferShopSlot : ShopSlot
                         overPicture,
                         Node.Of(out _discountRibbon).Anchor(Alignment.TopLeft),
                         Node.Of(out _oldPrice).Anchor(Alignment.BottomRight),
-                        Node.Of(out _vipPoints).Named("VipPoints").Anchor(Alignment.BottomLeft)
+                        // Beside the picture, as a crate's extra gems stand, and not in a corner of its own.
+                        Kit.Chip(Node.Of(out _vipPoints))
+                            .Named("VipPoints")
+                            .As(out _vipPointsChip)
+                            .Anchor(Alignment.Right, 16)
                     ),
                     new Node()
                         .Height(OfferSlot.Size + 8)
