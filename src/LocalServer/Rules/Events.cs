@@ -5,6 +5,11 @@ namespace Fellbrook.LocalServer;
 /// <summary>The first login of an account: the place to hand out what a new player starts with.</summary>
 public sealed record AccountCreated;
 
+/// <summary>
+/// The player deletes their account, whose save is erased next: take it out of what it shares with others, as a club.
+/// </summary>
+public sealed record AccountDeleted;
+
 /// <summary>Every login, after <see cref="AccountCreated"/> and before the reply.</summary>
 public sealed record LoggedIn(LoginRequest Request);
 

@@ -525,6 +525,39 @@ public sealed class ProfileJourneys : Journey
                 .Any(text => text.Content == words && text.SceneObject.ActiveInHierarchy);
     }
 
+    // A club mate may be another account of this server, whose profile the server refused, as it did a bot's that it
+    // does not know: the refusal stopped the game with its error.
+    [Fact]
+    public void AMateWhoIsAnotherAccountOfTheServerHasAProfile()
+    {
+        const long mate = 7;
+        Start(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            club.Members.RemoveAll(member => member.Role != 0 && member.PlayerId != c.PlayerId);
+            club.Members.Add(
+                new()
+                {
+                    PlayerId = mate,
+                    Role = 2,
+                    JoinedMs = c.NowMs,
+                    ActiveMs = c.NowMs,
+                }
+            );
+            var profile = c.SaveOf<PlayerProfile>(mate);
+            (profile.Name, profile.Level) = ("Ada", 7);
+            profile.Hunted.Give("deer", 4);
+        });
+        Driver.Click("ClubsButton");
+        Driver.Click("INFO");
+        Driver.Click("Ada");
+        var profile = Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.WaitUntil(() => Driver.SeesText("Animals hunted"));
+        var card = Driver.Find("Card")!.GetInChildren<Fellbrook.UI.Screens.Profile.PlayerInfo>()!.Info!;
+        Assert.Equal((mate, "Ada", 7), (card.PlayerId, card.Name.Value, card.Level.Value));
+        Driver.Expect("Birch Hollow");
+    }
+
     // Played by hand: another hunter's profile said nothing of a club when they had none, where a member's names it.
     [Fact]
     public void AHunterWithoutAClubIsSaidToBeInNone()

@@ -185,6 +185,25 @@ public sealed class SettingsJourneys : Journey
         Assert.Single(Requests<UpdateFacebookIdRequest>());
     }
 
+    // A deleted leader stayed in their club, which nobody then led.
+    [Fact]
+    public void ALeaderWhoDeletesTheAccountLeavesTheClubToTheNextInRank()
+    {
+        Start(c => c.Enrol("Birch Hollow", 0));
+        var (me, next) = ReadSave(c =>
+            (c.PlayerId, c.MyClub!.Members.Where(member => member.PlayerId != c.PlayerId).MinBy(m => m.Role)!.PlayerId)
+        );
+        OpenSettings();
+        Driver.Click("DeleteButton");
+        Driver.Click(Driver.WaitFor("ConfirmButton"));
+        Driver.WaitUntil(() => Application.IsQuitting);
+        Driver.Wait(1);
+
+        var members = ReadSave(c => c.ClubsWorld.Clubs.First(club => club.Name == "Birch Hollow").Members);
+        Assert.DoesNotContain(members, member => member.PlayerId == me);
+        Assert.Equal(0, members.Single(member => member.PlayerId == next).Role);
+    }
+
     // Played on a slow server: while the deletion was on its way its question stayed up with Cancel live, and a Cancel
     // kept nothing: the game ended all the same, the account gone. Once confirmed, the question holds to the end.
     [Fact]

@@ -215,4 +215,30 @@ public sealed class ProgressTests : RulesTest
         Assert.Equal(Profile(bot.Id), Profile(bot.Id));
         AssertRefused(new GetPlayerProfileStatsRequest { PlayerId = bot.Id + 1 });
     }
+
+    // A club mate may be another account of this server, whose card opens their profile as a bot's does.
+    [Fact]
+    public void AnotherAccountHasAProfileOfItsOwn()
+    {
+        var mate = LogIn();
+        mate.Edit(c =>
+        {
+            c.Player.Name = "Ada";
+            c.Player.Level = 7;
+            c.Player.Hunted.Give("fox", 3);
+            c.Save<HuntSave>().BestHunts["fox"] = new HuntScore { AnimalId = "fox", Score = 900 };
+        });
+        Edit(c => c.Save<HuntSave>().BestHunts["deer"] = new HuntScore { AnimalId = "deer", Score = 100 });
+
+        var profile = Send<GetPlayerProfileStatsReply>(
+            new GetPlayerProfileStatsRequest { PlayerId = mate.State.Info.PlayerId }
+        );
+
+        Assert.Equal(
+            ("Ada", 7, "US"),
+            (profile.PlayerInfo.Name, profile.PlayerInfo.Level, profile.PlayerInfo.CountryCode)
+        );
+        Assert.Equal(["3", "fox:3", "1"], profile.PlayerStats.Take(3).Select(stat => stat.Value));
+        Assert.Equal(900, profile.BestPreyInfo.Score);
+    }
 }

@@ -12,6 +12,7 @@ public static class AccountDeletion
     private static DeleteAccountReply Delete(RequestContext context, DeleteAccountRequest request)
     {
         context.Accounts.RevokeAuthIds(context.PlayerId);
+        context.Raise(new AccountDeleted());
         context.EraseSave();
         context.Login = null;
         return new();

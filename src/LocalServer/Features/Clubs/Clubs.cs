@@ -74,19 +74,19 @@ public static class Clubs
         {
             if (playerId == c.PlayerId)
                 return c.PublicInfo();
-            var info =
-                BotRoster.Find(playerId)?.PublicInfo(c)
-                ?? new PlayerPublicInfo
-                {
-                    PlayerId = playerId,
-                    Name = c.SaveOf<PlayerProfile>(playerId).Name,
-                    PowerScore = (ulong)c.ShownPowerScore(playerId),
-                };
+            var info = BotRoster.Find(playerId)?.PublicInfo(c) ?? c.AccountInfo(playerId);
             if (c.PeekClubOf(playerId) is { } club && club.Member(playerId) is { } member)
             {
                 AddClub(info, club, member);
                 info.ActivityTs = Math.Max(member.ActiveMs, member.JoinedMs);
             }
+            return info;
+        }
+
+        private PlayerPublicInfo AccountInfo(long playerId)
+        {
+            var info = c.PublicInfoOf(playerId);
+            info.PowerScore = (ulong)c.ShownPowerScore(playerId);
             return info;
         }
 

@@ -129,6 +129,14 @@ public static class ClubsRules
         return new();
     }
 
+    /// <summary>A deleted account leaves its club as a player who leaves it does, its lead passing on.</summary>
+    [On]
+    private static void LeaveWhenDeleted(RequestContext c, AccountDeleted _)
+    {
+        if (c.MyClub is { } club)
+            Depart(c, club, c.PlayerId, EntryType.LeftNotice);
+    }
+
     [Handles]
     private static UpdateClubRoleReply UpdateRole(RequestContext c, UpdateClubRoleRequest request)
     {

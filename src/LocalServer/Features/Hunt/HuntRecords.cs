@@ -64,7 +64,11 @@ public static class HuntRecords
     [On]
     private static void AddToProfile(RequestContext c, GetPlayerProfileStatsReply reply)
     {
-        if (reply.PlayerInfo?.PlayerId == c.PlayerId)
+        var playerId = reply.PlayerInfo?.PlayerId;
+        if (playerId == c.PlayerId)
             reply.BestPreyInfo = c.Save<HuntSave>().BestHunts.Values.MaxBy(hunt => hunt.Score);
+        // A bot's hunts are made up by the rankings; another account's are its own.
+        else if (playerId is { } other && BotRoster.Find(other) is null)
+            reply.BestPreyInfo = c.PeekOf<HuntSave>(other).BestHunts.Values.MaxBy(hunt => hunt.Score);
     }
 }

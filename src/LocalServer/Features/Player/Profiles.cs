@@ -30,6 +30,23 @@ public static class Profiles
             c.Raise(info);
             return info;
         }
+
+        /// <summary>
+        /// Another account as others see it, from its profile alone: the record is not raised, since the features add
+        /// the part of the player who asks.
+        /// </summary>
+        public PlayerPublicInfo PublicInfoOf(long playerId)
+        {
+            var player = c.PeekOf<PlayerProfile>(playerId);
+            return new()
+            {
+                PlayerId = playerId,
+                Name = player.Name,
+                Level = player.Level,
+                Xp = player.TotalXp,
+                CountryCode = player.Country is "" ? CountryOf(player.Language) : player.Country,
+            };
+        }
     }
 
     // The country is the one the player began in: a later change of language leaves it where it was.
@@ -74,16 +91,19 @@ public static class Profiles
     [Handles]
     private static GetPlayerProfileStatsReply GetStats(RequestContext c, GetPlayerProfileStatsRequest request)
     {
+        var id = request.PlayerId;
         var reply =
-            request.PlayerId == 0 || request.PlayerId == c.PlayerId
-                ? Stats(c, c.PublicInfo(), c.Player, c.Inventory.Lures.Values.Count(lure => lure.Level > 0))
-                : BotStats(
-                    c,
-                    BotRoster.Find(request.PlayerId) ?? throw new RequestRefusedException("There is no such player.")
-                );
+            id == 0 || id == c.PlayerId ? Stats(c, c.PublicInfo(), c.Player, LuresOf(c.Inventory))
+            : BotRoster.Find(id) is { } bot ? BotStats(c, bot)
+            // Another account of this server, as a club mate may be.
+            : c.HoldersOf<PlayerProfile>().Contains(id)
+                ? Stats(c, c.MemberInfo(id), c.PeekOf<PlayerProfile>(id), LuresOf(c.PeekOf<Inventory>(id)))
+            : throw new RequestRefusedException("There is no such player.");
         c.Raise(reply);
         return reply;
     }
+
+    private static int LuresOf(Inventory inventory) => inventory.Lures.Values.Count(lure => lure.Level > 0);
 
     private static GetPlayerProfileStatsReply BotStats(RequestContext c, Bot bot)
     {
