@@ -221,6 +221,9 @@ public sealed class AnimalBehaviourTests : Journey
             {
                 save.Player.Locations.Add(species.Ground.Id);
                 (save.Player.LocationId, save.Player.HuntSpotId) = (species.Ground.Id, species.Ground.DefaultSpotId);
+                // A player stands where the lure's animal lives.
+                save.Inventory.Lure(species.Id).Give(1);
+                save.Inventory.EquippedLure = species.Id;
             });
             Restart();
         }

@@ -277,6 +277,10 @@ public sealed class LotteryJourneys : Journey
         {
             save.Player.Locations.Add(Grounds.Marsh.Id);
             (save.Player.LocationId, save.Player.HuntSpotId) = (Grounds.Marsh.Id, Grounds.Marsh.DefaultSpotId);
+            // A player stands where the lure's animal lives.
+            var lure = Bestiary.All.First(species => species.Ground == Grounds.Marsh).Id;
+            save.Inventory.Lure(lure).Give(1);
+            save.Inventory.EquippedLure = lure;
         });
         Restart();
         Driver.WaitUntil(() => Get<LocationManager>().CurrentLocationState?.Id == Grounds.Marsh.Id);

@@ -9,6 +9,7 @@ using Fellbrook.Meta.Buffs;
 using Fellbrook.Meta.Challenges;
 using Fellbrook.Meta.EventModes;
 using Fellbrook.Meta.Events;
+using Fellbrook.Meta.Lures;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI;
@@ -126,6 +127,32 @@ public sealed class RushAndNightJourneys : Journey
         Driver.WaitUntil(() => ReadSave(c => c.Inventory.Wallet.Of("SC")) == coins + 150);
         Assert.Equal(130, state.PlayerScore);
         Assert.False(threshold.IsAlive());
+    }
+
+    // Played by hand: a game closed in the marsh's rush started again in the marsh with the meadow's stag on, and its
+    // next hunt went there, where no stag lives.
+    [Fact]
+    public void AGameClosedInARushElsewhereStartsAgainWhereItsLureLives()
+    {
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Player.Locations.Add("marsh");
+        });
+        var lure = Get<LuresManager>().CurrentLure;
+        Assert.NotEqual("marsh", lure.Animal.LocationId);
+        Open(TimedHuntsContent.RushEvent);
+        Driver.Click("EntryButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Assert.Equal("marsh", Get<LocationManager>().CurrentLocationState?.Id);
+
+        Restart();
+        Driver.WaitWindow<MainWindow>();
+        Assert.Equal(lure.Id, Get<LuresManager>().CurrentLure.Id);
+        Assert.Equal(lure.Animal.LocationId, Get<LocationManager>().CurrentLocationState?.Id);
+        Driver.WaitUntil(() => ReadSave(save => save.Player.LocationId) == lure.Animal.LocationId);
+        Driver.BeginHunt();
+        Assert.Contains(Hunt.Animals!, animal => animal.AnimalState.Id == lure.Id);
     }
 
     [Fact]

@@ -65,8 +65,17 @@ public sealed partial class LocationManager : SceneBehaviourManager
 
         CurrentLocationState = LocationStates[playerStateReply.CurrentLocationId];
         CurrentLocationState.SetCurrentHuntSpot(playerStateReply.CurrentHuntSpotId);
-        if (animals.GetValueOrDefault(playerStateReply.EquippedLure)?.LocationId != CurrentLocationState.Id)
-            ChangeLocationAndDownloadAssets(CurrentLocationState);
+        // The server keeps the place that a mode's hunt visited when the game was closed in it, and the lure is still the
+        // player's own: the player goes back to where the lure's animal lives, as equipping it takes them there.
+        if (
+            animals.GetValueOrDefault(playerStateReply.EquippedLure)?.LocationId is { } lured
+            && lured != CurrentLocationState.Id
+        )
+            ChangeLocationAndDownloadAssets(
+                _locationStates.GetValueOrDefault(lured) is { IsUnlocked.Value: true } home
+                    ? home
+                    : CurrentLocationState
+            );
         CurrentLocation?.AdditionalLocationData = null;
     }
 
