@@ -41,12 +41,12 @@ public sealed class OfferChainRulesTests : RulesTest
     public void OnlyTheNextOfferIsOnSaleEachOnceAndEachPurchaseRevealsOneMore()
     {
         var offers = Fetch().Offers;
-        AssertRefused(new PurchaseShopItemRequest { Id = offers[1].Id, NumOfItems = 1 });
+        Assert.Contains("offer 1 of its chain comes first", Refusal(offers[1].Id));
 
         Assert.NotNull(Buy(offers[0].Id).Reward);
         var revealed = Assert.Single(Notices.OfType<NextHiddenOfferInChainNotice>()).NextOffer;
         Assert.Contains($"_{OfferChainContent.OffersShown + 1}@", revealed.Id);
-        AssertRefused(new PurchaseShopItemRequest { Id = offers[0].Id, NumOfItems = 1 });
+        Assert.Contains("bought already", Refusal(offers[0].Id));
 
         var gems = Balance("HC");
         Assert.NotNull(Buy(offers[1].Id).Reward);
@@ -73,15 +73,20 @@ public sealed class OfferChainRulesTests : RulesTest
     public void ATurnEndsOnTimeAndTheNextStartsAfreshWithANotice()
     {
         Buy(Fetch().Offers[0].Id);
+        var second = Fetch().Offers[0].Id;
         Clock.Advance(ToTurnEnd);
         Assert.Null(LogInAgain().OfferChainInfo);
         Assert.Empty(Fetch().Offers);
+        Assert.Contains("does not sell", Refusal(second));
 
         Clock.Advance(OfferChainContent.Pause);
         var started = Assert.Single(Notices.OfType<NewOfferChainNotice>()).OfferChainInfo;
         Assert.Equal((int)OfferChainContent.Duration.TotalSeconds, started.SecondsLeft);
         Assert.Contains("_1@", Fetch().Offers[0].Id);
     }
+
+    private string Refusal(string id) =>
+        Send<ServerError>(new PurchaseShopItemRequest { Id = id, NumOfItems = 1 }).Error;
 
     private GetOfferChainReply Fetch() => Send<GetOfferChainReply>(new GetOfferChainRequest());
 

@@ -84,6 +84,26 @@ public static class OfferChainRules
         progress.Revealed++;
     }
 
+    /// <summary>
+    /// Why an offer of the running turn of a chain is not on sale: bought already, or not yet its turn. Null for any other
+    /// id, such as one of a turn that has ended.
+    /// </summary>
+    internal static string? WhyNotOnSale(RequestContext c, string listingId)
+    {
+        if (
+            Current(c) is not { } chain
+            || !listingId.StartsWith($"{IdPrefix}{chain.Model.Id}_", StringComparison.Ordinal)
+            || !listingId.EndsWith($"@{chain.Turn.Number}", StringComparison.Ordinal)
+            || StepOf(listingId) is not { } step
+            || step > chain.Run.Offers.Count
+        )
+            return null;
+        var next = Progress(c, chain).Bought + 1;
+        return step < next
+            ? $"{listingId} has been bought already in this turn of its chain."
+            : $"{listingId} is not on sale yet: the offer {next} of its chain comes first.";
+    }
+
     /// <summary>Whether an id names an offer of a chain, which a trigger's offers may list to open the chain.</summary>
     internal static bool IsChainOffer(string id) => id.StartsWith(IdPrefix, StringComparison.Ordinal);
 

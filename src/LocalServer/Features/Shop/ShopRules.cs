@@ -63,7 +63,9 @@ public static class ShopRules
         var (save, count) = (c.Save<ShopSave>(), request.NumOfItems);
         var listings = c.AllListings().ToList();
         if (listings.Find(listing => listing.Id == request.Id) is not { Ware: var ware } listing)
-            throw new RequestRefusedException($"The shop does not sell {request.Id} now.");
+            throw new RequestRefusedException(
+                OfferChainRules.WhyNotOnSale(c, request.Id) ?? $"The shop does not sell {request.Id} now."
+            );
         var most = c.Left(listing) is >= 0 and var left ? left : c.Content.Shop.ShopSettings.MultiBuyLimit;
         if (most == 0)
             throw new RequestRefusedException($"{request.Id} is sold out.");
