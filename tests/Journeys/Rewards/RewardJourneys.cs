@@ -51,6 +51,45 @@ public sealed class RewardJourneys : Journey
         Assert.Equal((coins + 700, cards + 9), (Coins, Cards));
     }
 
+    // Played by hand: after two quits with popups open, the welcome letter's popup read "+1 → 26/1" for a lure at 18, and
+    // the VIP level's popup after it "+7 → 26/1": each counted the other's cards in.
+    [Fact]
+    public void APackShownAgainAtTheStartKeepsItsCardsOutOfThePopupsBeforeIt()
+    {
+        Start();
+        var cards = Cards;
+        EditSave(save =>
+        {
+            save.Grant(new ItemPackModel { Cards = { [Lure] = 9 } });
+            save.Grant(new ItemPackModel { Cards = { [Lure] = 4 } });
+        });
+        RestartIntoThePopup();
+        WaitForRequest<ClaimGrantedItemPackRequest>();
+
+        // The nine are the player's, not yet seen; the four are claimed as their popup opens, before them.
+        RestartIntoThePopup();
+        Assert.Equal([cards + 4], LureShownOnceRevealed());
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitWindow<RewardPopupWindow>();
+        Assert.Equal([cards + 13], LureShownOnceRevealed());
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
+        Assert.Equal(cards + 13, Cards);
+    }
+
+    private List<int> LureShownOnceRevealed()
+    {
+        var popup = Driver.WaitWindow<RewardPopupWindow>();
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
+        return
+        [
+            .. popup
+                .SceneObject.GetAllInChildren<LureCard>()
+                .Where(card => card.Model?.Id == Lure && card.SceneObject.ActiveInHierarchy)
+                .Select(card => card.Model.Amount),
+        ];
+    }
+
     [Fact]
     public void AFreeBoosterTurnsEveryCardByItselfWhenNothingIsClicked()
     {

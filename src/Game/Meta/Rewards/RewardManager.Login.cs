@@ -26,7 +26,16 @@ public sealed partial class RewardManager
     public bool CollectsForSummary => IsFirstOpen && HasCumulativeSummary;
 
     /// <summary>Shows a pack when the player is next on the main screen.</summary>
-    public void QueueShowGrantedItemPack(GrantedItemPackInfo pack, bool isClaimable, bool isFromPlayerState)
+    public void QueueShowGrantedItemPack(GrantedItemPackInfo pack, bool isClaimable, bool isFromPlayerState) =>
+        QueueShowGrantedItemPack(pack, isClaimable, isFromPlayerState, heldBack: null);
+
+    /// <param name="heldBack">The rewards of a pack shown again, whose cards are held back already.</param>
+    private void QueueShowGrantedItemPack(
+        GrantedItemPackInfo pack,
+        bool isClaimable,
+        bool isFromPlayerState,
+        List<Reward>? heldBack
+    )
     {
         bool IsKnown() => !isFromPlayerState || CheckIfAllBoostersInContent(pack.Boosters);
 
@@ -40,7 +49,12 @@ public sealed partial class RewardManager
             M.UiQueueManager.AddElement(
                 ElementType.GrantedItemPack,
                 () => Windows.IsCurrentWindow<MainWindow>() && IsKnown(),
-                () => OnClaim.Invoke(isClaimable ? M.ShopManager.GiveGrantedItemPack(pack) : ShowAgain(pack))
+                () =>
+                    OnClaim.Invoke(
+                        isClaimable
+                            ? M.ShopManager.GiveGrantedItemPack(pack)
+                            : ShowAgain(pack, heldBack ?? [.. pack.CreateRewards()])
+                    )
             );
     }
 
@@ -49,12 +63,34 @@ public sealed partial class RewardManager
     private static bool CheckIfAllBoostersInContent(IEnumerable<GrantedMultipliedBoosterInfo> boosters) =>
         boosters.All(entry => ContentModel.Current.Boosters.ContainsKey(entry.Booster.BoosterId));
 
-    private static List<Reward> ShowAgain(GrantedItemPackInfo pack)
+    private static List<Reward> ShowAgain(GrantedItemPackInfo pack, List<Reward> rewards)
     {
-        List<Reward> rewards = [.. pack.CreateRewards()];
         M.ShopManager.ShowGrantedItemPack(pack.Id, rewards);
         return rewards;
     }
+
+    /// <summary>
+    /// Queues the packs that the player has already, but has not seen. Their cards are in the player's counts, and so
+    /// they are held back from now, the last pack's first as a popup does, and not only when each popup opens: a popup
+    /// that shows before one of them would count its cards in, and then the pack's own popup would count to the same
+    /// total again.
+    /// </summary>
+    private void QueueShowAgain(IEnumerable<GrantedItemPackInfo> packs)
+    {
+        List<(GrantedItemPackInfo Pack, List<Reward>? Rewards)> queued =
+        [
+            .. packs.Select(pack => (pack, ShowsInPopup(pack) ? pack.CreateRewards().ToList() : (List<Reward>?)null)),
+        ];
+        foreach (var (_, rewards) in Enumerable.Reverse(queued))
+            if (rewards is not null)
+                RewardPopupWindow.HoldBackCards(rewards);
+        foreach (var (pack, rewards) in queued)
+            QueueShowGrantedItemPack(pack, isClaimable: false, isFromPlayerState: true, rewards);
+    }
+
+    // A pack whose boosters the content lacks never shows, and so must hold nothing back.
+    private static bool ShowsInPopup(GrantedItemPackInfo pack) =>
+        pack.WindowType != RecompensationWindowType && CheckIfAllBoostersInContent(pack.Boosters);
 
     private void ShowGrantedItemPacks(PlayerStateReply state)
     {
@@ -75,8 +111,7 @@ public sealed partial class RewardManager
         else
             claimable.ForEach(pack => QueueShowGrantedItemPack(pack, isClaimable: true, isFromPlayerState: true));
 
-        foreach (var pack in state.UnacknowledgedPacks.Where(IsWaiting))
-            QueueShowGrantedItemPack(pack, isClaimable: false, isFromPlayerState: true);
+        QueueShowAgain(state.UnacknowledgedPacks.Where(IsWaiting));
         _packToRemove.Clear();
         IsFirstOpen = false;
     }

@@ -33,6 +33,10 @@ internal static class FactoryBuilder
         [typeof(CouponReward)] = new(typeof(CouponRewardSlot), [RewardSource.ShopItem]),
     };
 
+    /// <summary>Whether the popup shows the reward in a slot of its own.</summary>
+    public static bool HasSlot(Reward reward) =>
+        Factories.TryGetValue(reward.GetType(), out var factory) && factory.Sources.Contains(reward.RewardSource);
+
     /// <summary>False, with an error in the log, for a reward that has no slot.</summary>
     public static bool AddRewardToVirtualList(Reward reward, VirtualElementGroup group, Action acknowledge)
     {

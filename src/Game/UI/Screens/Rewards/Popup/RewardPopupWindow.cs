@@ -110,17 +110,29 @@ public sealed partial class RewardPopupWindow : Window
             info.GiveReward();
     }
 
+    /// <summary>
+    /// Holds back the cards of the rewards that a popup shows, as its set-up does, for a pack whose popup comes later. A
+    /// popup set up with them holds back nothing more.
+    /// </summary>
+    public static void HoldBackCards(IEnumerable<Reward> rewards) =>
+        HoldBackFromTheLast([.. rewards.Where(FactoryBuilder.HasSlot)]);
+
     private void PopulateRewardList(IReadOnlyList<Reward> rewards)
     {
         var shown = rewards
             .Where(reward => FactoryBuilder.AddRewardToVirtualList(reward, _rewardGroup, AcknowledgeGrantedItemPack))
             .ToList();
-        // Held back from the last: the first card of a new lure went to unlocking it, and so the lure's first slot is
-        // the one that gives one card less, and each later slot counts on from it by its own amount.
-        for (var i = shown.Count - 1; i >= 0; i--)
-            shown[i].TemporarySubtract();
+        HoldBackFromTheLast(shown);
         LureCardRewardSlotInfo.CountOn(SlotInfos.OfType<LureCardRewardSlotInfo>());
         _rewardGroup.NotifyElementListChanged(goToInitialPosition: false);
+    }
+
+    // From the last: the first card of a new lure went to unlocking it, and so the lure's first slot is the one that
+    // gives one card less, and each later slot counts on from it by its own amount.
+    private static void HoldBackFromTheLast(List<Reward> shown)
+    {
+        for (var i = shown.Count - 1; i >= 0; i--)
+            shown[i].TemporarySubtract();
     }
 
     private void RemoveBoosterPreview()
