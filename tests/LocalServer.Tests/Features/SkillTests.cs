@@ -78,3 +78,35 @@ public sealed class SkillWithoutRangeTests : ServerTest
         Assert.Equal(0, rolled.FinalValue);
     }
 }
+
+/// <summary>A world whose fox comes a day after the clock starts.</summary>
+public sealed class LateSpeciesSkillTests() : RulesTest(WithALateFox())
+{
+    private static readonly DateTimeOffset Comes = new VirtualClock().GetUtcNow().AddDays(1);
+
+    // The tree shows a species' skill from the species' time on; before it, the skill was sold all the same.
+    [Fact]
+    public void ASpeciesSkillIsNotSoldBeforeItsSpeciesComes()
+    {
+        Edit(c =>
+        {
+            c.Inventory.Wallet[Currencies.SkillTokens] = 100;
+            c.Save<SkillsSave>().Trees["meadow"] = new() { ["meadow_weight_buff"] = 0.03 };
+        });
+        var fox = new UpgradeSkillTreeRequest { LocationId = "meadow", TraitId = "meadow_fox" };
+
+        Assert.Contains("has not come yet", Send<ServerError>(fox).Error);
+        Assert.Equal(100, Balance(Currencies.SkillTokens));
+
+        Clock.Advance(Comes - Clock.GetUtcNow());
+        Send<UpgradeSkillTreeReply>(fox);
+        Assert.Equal(50, Balance(Currencies.SkillTokens));
+    }
+
+    private static ServedContent WithALateFox()
+    {
+        var model = SampleContent.Build();
+        model.Animals["fox"].AvailableSince = Comes.ToUnixTimeMilliseconds();
+        return new(model, ServedContent.Sample.Flags);
+    }
+}

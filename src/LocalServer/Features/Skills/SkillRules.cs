@@ -34,6 +34,8 @@ internal static class SkillRules
         var isOpen = skill.UnlockedBy.Count == 0 || skill.UnlockedBy.Any(parent => owned.ContainsKey(parent.TraitId));
         if (!isOpen || !owned.TryAdd(skill.Id, Range(c, skill).StartingValue))
             throw new RequestRefusedException("That skill is not for sale.");
+        if (!HasCome(c, skill))
+            throw new RequestRefusedException("That skill's species has not come yet.");
         c.Pay(new PriceModel(c.Content.Locations[request.LocationId].LocationTokenId, skill.Price));
         c.Raise(new SkillTreeTraitChanged(request.LocationId, skill.Id, owned[skill.Id], Rolls: []));
         return new() { ResourceState = c.ResourceState() };
@@ -84,6 +86,12 @@ internal static class SkillRules
                     },
                 })
         );
+
+    /// <summary>A species' skill is in the tree from the species' time on, as the tree shows it.</summary>
+    private static bool HasCome(RequestContext c, SkillTreeTraitModel skill) =>
+        skill.TraitType is not AnimalSpecificWeightTraitModel { AnimalId: var animalId }
+        || string.IsNullOrWhiteSpace(animalId)
+        || c.Content.Animals.GetValueOrDefault(animalId) is { } animal && animal.AvailableSince <= c.NowMs;
 
     /// <summary>In whole units, or in tenths of a per cent. High values are rarer.</summary>
     private static double Roll(RequestContext c, SkillTreeTraitModel skill)
