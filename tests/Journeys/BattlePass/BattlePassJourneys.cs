@@ -669,6 +669,29 @@ public sealed class BattlePassJourneys : Journey
     // The end of some turn of the passes, which run back to back from the cycles' origin.
     private static DateTimeOffset SeasonEnd => Cycles.Origin + BattlePassTurns.Length * 84;
 
+    // Played by hand: the pass's tokens wore the skill tokens' purple star, so that a reward of one read as the other.
+    [Fact]
+    public void ThePassesTokensLookUnlikeTheSkillTokens()
+    {
+        Start();
+        OpenPass();
+        var window = Windows.GetWindow<BattlePassWindow>()!.SceneObject;
+        var (pass, skill) = (
+            Fellbrook.UI.KitAssets.Find(Pass.TokenIcon!.AssetName),
+            Fellbrook.UI.KitAssets.Find(Content.SkillTreeTokens.Values.Single().SmallIcon!.AssetName)
+        );
+        Driver.WaitUntil(() => Pictures(window).Contains(pass));
+        Assert.DoesNotContain(skill, Pictures(window));
+    }
+
+    // The kit's pictures that a part shows, each once, however many names it goes by.
+    private static List<Asset?> Pictures(SceneObject part) =>
+        [
+            .. part.GetAllInChildren<AssetBundleImage>()
+                .Where(image => image.SceneObject.ActiveInHierarchy && image.IsLoaded)
+                .Select(image => Fellbrook.UI.KitAssets.Find(image.AssetBundleEntry?.AssetName ?? "")),
+        ];
+
     private void OpenPass()
     {
         Driver.WaitUntil(() => Pass.IsBattlePassActive);

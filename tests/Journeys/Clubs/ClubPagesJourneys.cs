@@ -59,6 +59,25 @@ public sealed class ClubPagesJourneys : Journey
         Assert.Equal(0, Me.ClubId.Value);
     }
 
+    // Played by hand: a club open to the whole world left the finder's region column empty, where the others name a
+    // country, as if its region had failed to load.
+    [Fact]
+    public void TheFinderShowsAGlobeForAClubOfTheWholeWorld()
+    {
+        Start();
+        Driver.Click("ClubsButton");
+        Driver.WaitFor("Club_Reedrunners");
+        Meanwhile(
+            "Reedrunners' leader opens the club to the whole world",
+            c => c.ClubsWorld.Clubs.First(club => club.Name == "Reedrunners").Country = "--"
+        );
+        Driver.Fill("SearchInput", "r");
+        Driver.Click("SearchButton");
+        Driver.WaitUntil(() => Driver.Sees("Club_Reedrunners/WholeWorld"));
+        Assert.False(Driver.Sees("Club_Thorn & Flint/WholeWorld"), "A club of one country shows the globe.");
+        Driver.Expect("PL");
+    }
+
     // The finder and a club's page showed no league at all, where clubs are ranked by league: the player could not tell
     // a gold club from a bronze one before joining.
     [Theory]

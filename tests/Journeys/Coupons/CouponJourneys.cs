@@ -203,6 +203,38 @@ public sealed class CouponJourneys : Journey
         Assert.False(tag.Inflate(step).Overlaps(badge), $"The tag {tag} runs into the coupon's badge {badge}.");
     }
 
+    // Played by hand at 1280x720: the countdown on a shop card's coupon badge, "59min 56sec", stood at 18 and could
+    // hardly be read. The badge's lines are at the kit's sizes, and the badge stays on its card.
+    [Theory]
+    [InlineData(false, 1280, 720)]
+    [InlineData(true, 1024, 768)]
+    public void AShopCardsCouponBadgeReadsAtTheKitsSizes(bool german, int width, int height)
+    {
+        if (german)
+            InGerman();
+        Options = Options with { Size = new(width, height) };
+        Start(save => Hold(save, CouponsContent.CoinsBonus, TimeSpan.FromHours(1)));
+        Driver.WaitUntil(() => Coupons.GetBestCoupon is not null);
+        OpenShopAt("shop_tab_soft_currency");
+        Driver.Wait(1);
+        var label = LabelOf("coins_300").SceneObject;
+        var lines = label
+            .GetAllInChildren<Text>()
+            .Where(text => text.SceneObject.ActiveInHierarchy && text.VisibleText.Length > 0)
+            .ToList();
+        Assert.Contains(lines, text => text.VisibleText.Contains("59"));
+        Assert.All(
+            lines,
+            text =>
+                Assert.True(
+                    text.UsedFontSize >= Fellbrook.UI.Theme.SmallSize - 0.5f,
+                    $"\"{text.VisibleText}\" stands at {text.UsedFontSize:0}."
+                )
+        );
+        var (badge, card) = (Canvas.ScreenRect(label), Canvas.ScreenRect(Slot("coins_300").SceneObject));
+        Assert.True(Inside(badge, card), $"The badge {badge} leaves its card {card}.");
+    }
+
     private static bool Inside(Rect part, Rect whole) =>
         part.X >= whole.X && part.XMax <= whole.XMax && part.Y >= whole.Y && part.YMax <= whole.YMax;
 

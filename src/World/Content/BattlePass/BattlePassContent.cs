@@ -141,7 +141,7 @@ public sealed class BattlePassContent : IContentSource
     private static BattlePassGraphicSettingsModel Graphics(string season) =>
         new()
         {
-            TokenIcon = KitPicture.Named("token"),
+            TokenIcon = KitPicture.Named("pass_token"),
             ThresholdBackgroundLockedNoGP = Art(BattlePassArt.ThresholdLocked),
             ThresholdBackgroundUnlockedNoGP = Art(BattlePassArt.ThresholdUnlocked),
             ThresholdBackgroundLockedWithGP = Art(BattlePassArt.ThresholdLockedGolden),

@@ -26,6 +26,7 @@ public static partial class Art
     public static Sprite TokenGreen => field ??= Disc(Theme.Green, Icons.Paw);
     public static Sprite TokenRed => field ??= Disc(Theme.Mythic, Icons.Duel);
     public static Sprite TokenSilver => field ??= Disc(Theme.Silver, Icons.Target);
+    public static Sprite PassToken => field ??= Disc(Theme.Amber, Icons.Ticket);
     public static Sprite Coins => field ??= Heap(Coin);
     public static Sprite Gem => field ??= Jewel(Theme.Teal);
     public static Sprite Ruby => field ??= Jewel(Theme.Mythic);

@@ -256,6 +256,7 @@ public sealed class ClubListElement : SceneBehaviour, ISetupable<ClubInfo>
     private Text _clubName = null!;
     private AssetBundleImage _emblem = null!;
     private Text _flag = null!;
+    private SceneObject _wholeWorld = null!;
     private Localizer _minLevel = null!;
     private Text _membersCount = null!;
     private Text _powerScore = null!;
@@ -273,7 +274,10 @@ public sealed class ClubListElement : SceneBehaviour, ISetupable<ClubInfo>
         _infoButton.SetListener(ShowClubInfo);
         _clubName.Content = Markup.Literal(data.Name);
         _emblem.Set(_clubsManager.Ref.GetEmblem(data.Emblem));
-        _flag.Content = data.Country is "" or ClubsRegionSelector.WholeWorld ? "" : data.Country.ToUpperInvariant();
+        // A club of the whole world names no country: a globe says so, where an empty column looked like a fault.
+        var everywhere = data.Country is "" or ClubsRegionSelector.WholeWorld;
+        _flag.Content = everywhere ? "" : data.Country.ToUpperInvariant();
+        _wholeWorld.SetActive(everywhere);
         // A club that asks for no level says nothing of it, rather than "from level 0".
         _minLevel.SetActive(data.RequiredLevel > 0);
         _minLevel.SetText("club_list_min_level", data.RequiredLevel);
@@ -292,7 +296,14 @@ public sealed class ClubListElement : SceneBehaviour, ISetupable<ClubInfo>
             Kit.Picture(out _emblem, 88),
             Kit.Lines(Kit.Label(out _clubName), Kit.Caption(out _minLevel)).Flex(),
             ClubLeagueBadge.Build(out _league).Width(300),
-            Kit.Label(out _flag).Width(64),
+            Kit.Line(
+                    Kit.Icon(Icons.Globe, 32, Theme.Dim)
+                        .Hint(ClubsRegionSelector.WholeWorldLockit)
+                        .Named("WholeWorld")
+                        .As(out _wholeWorld),
+                    Kit.Label(out _flag)
+                )
+                .Width(64),
             Kit.Line(Kit.Icon(Icons.People, 32, Theme.Dim), Kit.Label(out _membersCount)).Gap(8).Width(160),
             Kit.Line(Kit.Icon(Icons.Power, 32, Theme.Dim), Kit.Label(out _powerScore))
                 .Gap(8)

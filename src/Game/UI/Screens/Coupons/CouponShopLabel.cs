@@ -113,16 +113,17 @@ public sealed class CouponShopLabel : SceneBehaviour
         Kit.Chip(
                 Kit.TapArea(out _previewButton).Named("CouponsPreviewButton"),
                 Kit.Picture(out _background, 40),
+                // At the kit's sizes, and no smaller: the countdown at 18 could hardly be read on a small window.
                 Kit.Lines(
-                        Kit.Label("coupon_bonus_percentage", out _bonusPercentage).FontSize(24).Tinted(Theme.Teal),
-                        Kit.Caption(out _timer).FontSize(18)
+                        Kit.Label("coupon_bonus_percentage", out _bonusPercentage).Tinted(Theme.Teal),
+                        Kit.Caption(out _timer)
                     )
                     .Gap(0),
                 Kit.Row(Enumerable.Range(0, ItemIconCount).Select(i => Kit.Picture(out _itemIcons[i], 28).Hidden()))
                     .Gap(2)
                     .Motion(out _fadeAnimation, motion => motion.Fade("", 0, 1, 0.4f))
             )
-            .Height(56)
+            .Height(72)
             .Padding(12, 0)
             .Named("CouponShopLabel");
 }
