@@ -112,6 +112,14 @@ public sealed class BuildingsTests : RulesTest
     {
         Edit(c => c.Save<BuildingsSave>().Buildings[Lodge] = new() { Level = 1 });
         Start(Tannery);
+        // Short of the gems, the skip is refused as the price and the construction runs on.
+        Edit(c => c.Inventory.Wallet["HC"] = 1);
+        Assert.Contains(
+            "cannot pay",
+            Send<ServerError>(new SkipWaitingForBuildingUpgradeRequest { Id = Tannery }).Error
+        );
+        Assert.Equal((1, 0), (Balance("HC"), Saved(Tannery).Level));
+        Edit(c => c.Inventory.Wallet["HC"] = 50);
         Clock.Advance(TimeSpan.FromSeconds(30));
         var reply = Send<SkipWaitingForBuildingUpgradeReply>(new SkipWaitingForBuildingUpgradeRequest { Id = Tannery });
         Assert.Equal(48, reply.ResourceState.Wallet["HC"]);
@@ -149,6 +157,10 @@ public sealed class BuildingsTests : RulesTest
     {
         AssertRefused(new WorkshopDrawBonusRequest { Currency = "HC" });
         Edit(c => c.Save<BuildingsSave>().Buildings["workshop"] = new() { Level = 1 });
+        Edit(c => c.Inventory.Wallet["HC"] = 19);
+        Assert.Contains("cannot pay", Send<ServerError>(new WorkshopDrawBonusRequest { Currency = "HC" }).Error);
+        Assert.Equal(19, Balance("HC"));
+        Edit(c => c.Inventory.Wallet["HC"] = 50);
         var drawn = Send<WorkshopDrawBonusReply>(new WorkshopDrawBonusRequest { Currency = "HC" }).WorkshopBonusInfo;
         Assert.Equal(30, Balance("HC"));
         Assert.Contains(
