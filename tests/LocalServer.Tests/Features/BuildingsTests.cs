@@ -31,18 +31,33 @@ public sealed class BuildingsTests : RulesTest
         Assert.Equal((Lodge, 1, 10), (finished.Id, finished.CurrentLevel, finished.PlayerBuildingsState.TotalPower));
     }
 
+    // The reply can only say no, so the server's log says why.
     [Fact]
-    public void WhatIsMissingRefusesTheStartAndChangesNothing()
+    public void WhatIsMissingRefusesTheStartWithItsReasonAndChangesNothing()
     {
         Assert.False(Start(Tannery).Success);
+        ExpectRefusal("The tannery needs the lodge at level 1.");
         Edit(c => c.Inventory.Wallet["SC"] = 100);
         Assert.False(Start(Lodge).Success);
+        ExpectRefusal("The player cannot pay the price.");
         Edit(c => c.Save<BuildingsSave>().Buildings[Lodge] = new() { Level = 2 });
         Edit(c => c.Inventory.Wallet["SC"] = 5000);
         Assert.False(Start(Lodge).Success);
+        ExpectRefusal("The lodge needs player level 3.");
+        Edit(c => c.Save<BuildingsSave>().Buildings[Lodge] = new() { Level = 3 });
+        Assert.False(Start(Lodge).Success);
+        ExpectRefusal("The lodge is at its last level.");
         Assert.Equal(5000, Balance("SC"));
         Assert.Null(Saved(Lodge).ConstructionEndsAt);
         AssertRefused(new StartBuildingUpgradeRequest { Id = "castle" });
+
+        Edit(c => c.Save<BuildingsSave>().Buildings[Lodge] = new() { Level = 1 });
+        Assert.True(Start(Tannery).Success);
+        Assert.False(Start("aviary").Success);
+        ExpectRefusal("The builder is at work on another building.");
+
+        void ExpectRefusal(string reason) =>
+            Assert.Contains($"Server: {nameof(StartBuildingUpgradeRequest)} was refused: {reason}", Warnings);
     }
 
     // The game counts a construction as done when it is told of its finish: one settled quietly at the login was news to
@@ -97,6 +112,14 @@ public sealed class BuildingsTests : RulesTest
     {
         Edit(c => c.Save<BuildingsSave>().Buildings[Lodge] = new() { Level = 1 });
         Start(Tannery);
+        // Short of the gems, the skip is refused as the price and the construction runs on.
+        Edit(c => c.Inventory.Wallet["HC"] = 1);
+        Assert.Contains(
+            "cannot pay",
+            Send<ServerError>(new SkipWaitingForBuildingUpgradeRequest { Id = Tannery }).Error
+        );
+        Assert.Equal((1, 0), (Balance("HC"), Saved(Tannery).Level));
+        Edit(c => c.Inventory.Wallet["HC"] = 50);
         Clock.Advance(TimeSpan.FromSeconds(30));
         var reply = Send<SkipWaitingForBuildingUpgradeReply>(new SkipWaitingForBuildingUpgradeRequest { Id = Tannery });
         Assert.Equal(48, reply.ResourceState.Wallet["HC"]);
@@ -134,6 +157,10 @@ public sealed class BuildingsTests : RulesTest
     {
         AssertRefused(new WorkshopDrawBonusRequest { Currency = "HC" });
         Edit(c => c.Save<BuildingsSave>().Buildings["workshop"] = new() { Level = 1 });
+        Edit(c => c.Inventory.Wallet["HC"] = 19);
+        Assert.Contains("cannot pay", Send<ServerError>(new WorkshopDrawBonusRequest { Currency = "HC" }).Error);
+        Assert.Equal(19, Balance("HC"));
+        Edit(c => c.Inventory.Wallet["HC"] = 50);
         var drawn = Send<WorkshopDrawBonusReply>(new WorkshopDrawBonusRequest { Currency = "HC" }).WorkshopBonusInfo;
         Assert.Equal(30, Balance("HC"));
         Assert.Contains(

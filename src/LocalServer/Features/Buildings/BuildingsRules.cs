@@ -1,4 +1,5 @@
 using Fellbrook.Content;
+using Fellbrook.Engine;
 using Fellbrook.Protocol;
 using Google.Protobuf;
 
@@ -62,12 +63,21 @@ public static class BuildingsRules
         var model = Find(c, request.Id);
         var building = Building(c, model.Id);
         var next = model.Levels.ElementAtOrDefault(building.Level);
-        var refused = new StartBuildingUpgradeReply { Success = false };
-        if (next is null || IsBuilderBusy(c) || !Meets(c, next) || !c.TryPay(next.Price))
-            return refused;
+        var refusal =
+            next is null ? $"The {model.Id} is at its last level."
+            : IsBuilderBusy(c) ? "The builder is at work on another building."
+            : Unmet(c, next) is { } unmet ? $"The {model.Id} needs {Describe(unmet)}."
+            : !c.TryPay(next.Price) ? "The player cannot pay the price."
+            : null;
+        if (refusal is not null)
+        {
+            // The reply can only say no; the log says why.
+            Log.Warning($"Server: {nameof(StartBuildingUpgradeRequest)} was refused: {refusal}");
+            return new() { Success = false };
+        }
 
         Bank(c, model, building, c.Now);
-        building.ConstructionEndsAt = c.Now.AddSeconds(next.SecondsToBuild);
+        building.ConstructionEndsAt = c.Now.AddSeconds(next!.SecondsToBuild);
         c.Schedule(building.ConstructionEndsAt.Value, new ConstructionEnded(model.Id, building.Level + 1));
         var wallet = c.Inventory.Wallet;
         return new()
@@ -182,12 +192,23 @@ public static class BuildingsRules
         );
     }
 
-    private static bool Meets(RequestContext c, BuildingsUpgradableLevelModel level) =>
-        BuildingsCalculations.AreRequirementsMet(
-            level.Requirements,
-            c.Player.Level,
-            id => Models(c).Any(model => model.Id == id) ? Building(c, id).Level : null
+    /// <summary>The first of the level's requirements that the base does not meet, or null when all are met.</summary>
+    private static UpgradeRequirementModel? Unmet(RequestContext c, BuildingsUpgradableLevelModel level) =>
+        level.Requirements.FirstOrDefault(requirement =>
+            !BuildingsCalculations.IsRequirementMet(
+                requirement,
+                c.Player.Level,
+                id => Models(c).Any(model => model.Id == id) ? Building(c, id).Level : null
+            )
         );
+
+    private static string Describe(UpgradeRequirementModel requirement) =>
+        requirement switch
+        {
+            PlayerLevelUpgradeRequirementModel player => $"player level {player.LevelFrom}",
+            BuildingUpgradeRequirementModel building => $"the {building.BuildingId} at level {building.BuildingLevel}",
+            _ => $"a requirement of the kind {requirement.Type}",
+        };
 
     /// <summary>The base has one builder.</summary>
     private static bool IsBuilderBusy(RequestContext c) =>
