@@ -63,6 +63,14 @@ public sealed class BattlePassTests : RulesTest
         });
         AssertRefused(new PurchaseBattlePassThresholdRequest { ThresholdId = Threshold(3) });
         AssertRefused(new PurchaseBattlePassThresholdRequest { ThresholdId = Threshold(1) });
+        // Without the gems the threshold in progress stays as it was, and so do the gems.
+        Edit(c => c.Inventory.Wallet["HC"] = BattlePassContent.UnlockGems - 1);
+        AssertRefused(new PurchaseBattlePassThresholdRequest { ThresholdId = Threshold(2) });
+        Assert.Equal(
+            (BattlePassContent.TokensFor(1) + 30, BattlePassContent.UnlockGems - 1),
+            (Info.CurrentTokens, Balance("HC"))
+        );
+        Edit(c => c.Inventory.Wallet["HC"] = 100);
         Send<PurchaseBattlePassThresholdReply>(new PurchaseBattlePassThresholdRequest { ThresholdId = Threshold(2) });
 
         Assert.Equal(BattlePassContent.TokensFor(2), Info.CurrentTokens);

@@ -151,6 +151,24 @@ public sealed class DuelTests : RulesTest
         Assert.Equal(-15, Send<ClaimCurrentDuelReply>(new ClaimCurrentDuelRequest()).TrophiesDelta);
     }
 
+    // A pick left to its time is made for the player, and that side has picked as much as one picked by hand: the game
+    // waits for both sides' picks to go on with the duel. A pick sent after the time is refused.
+    [Fact]
+    public void APickLeftToItsTimeIsMadeForThePlayerAndALaterOneIsRefused()
+    {
+        var duel = Start();
+        Clock.Advance(TimeSpan.FromSeconds(21));
+        var sides = Notices.OfType<DuelUpdated>().Last().DuelInfo.Participants;
+        Assert.All(sides, side => Assert.Contains(side.PickedPrey, side.Preys));
+        Assert.All(sides, side => Assert.True(side.ManuallyPickedPrey));
+        var other = duel.Participants[0].Preys.First(prey => prey != sides[0].PickedPrey);
+        Assert.False(Send<DuelPreyPickReply>(new DuelPreyPickRequest { PreyId = other }).Result);
+        Assert.Equal(
+            sides[0].PickedPrey,
+            Send<GetDuelInfoReply>(new GetDuelInfoRequest()).DuelInfo.Participants[0].PickedPrey
+        );
+    }
+
     [Fact]
     public void ADuelThatRanOutWhileAwayIsReadyToClaimAtLogin()
     {

@@ -350,6 +350,7 @@ public static class DuelRules
             Preys = { side.Offered },
             PickedPrey = side.Pick,
             Hunts = { side.Hunts },
-            ManuallyPickedPrey = side.PickedByHand,
+            // Whether this side has picked, by hand or by its time running out: the game goes on once both have.
+            ManuallyPickedPrey = side.Pick != "",
         };
 }
