@@ -87,5 +87,8 @@ public sealed class StarLineTests : RulesTest
     {
         Edit(c => c.AddXp(1_000_000));
         Assert.Empty(Notices.OfType<LocationUnlockedInfo>());
+        // Going there is refused as a shut location, where it read that the hunt spot was not open.
+        var travel = new SetHuntSpotRequest { LocationId = "marsh", HuntSpotId = "marsh_main" };
+        Assert.Contains("location has not been opened", Send<ServerError>(travel).Error);
     }
 }

@@ -41,10 +41,9 @@ public static class Travel
     [Handles]
     private static SetHuntSpotReply SetHuntSpot(RequestContext c, SetHuntSpotRequest request)
     {
-        if (
-            !c.Player.Locations.Contains(request.LocationId)
-            || !OpenSpots(c, request.LocationId).Contains(request.HuntSpotId)
-        )
+        if (!c.Player.Locations.Contains(request.LocationId))
+            throw new RequestRefusedException("That location has not been opened yet.");
+        if (!OpenSpots(c, request.LocationId).Contains(request.HuntSpotId))
             throw new RequestRefusedException("That hunt spot is not open.");
         (c.Player.LocationId, c.Player.HuntSpotId) = (request.LocationId, request.HuntSpotId);
         return new();
