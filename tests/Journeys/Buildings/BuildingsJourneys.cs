@@ -7,6 +7,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Buildings;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Buildings;
 using Fellbrook.UI.Screens.Common;
@@ -294,6 +295,26 @@ public sealed class BuildingsJourneys : Journey
         return held;
     }
 
+    // Played by hand: the tannery's Build was grey with its one requirement checked, and pressing it did nothing; the
+    // price of 300 coins read as plainly as ever beside a wallet of 170, so nothing said what was missing.
+    [Theory]
+    [InlineData(170, true)]
+    [InlineData(1000, false)]
+    public void APriceThatTheWalletFallsShortOfReadsInRed(int coins, bool isShort)
+    {
+        Start(save =>
+        {
+            save.Inventory.Wallet["SC"] = coins;
+            save.Save<BuildingsSave>().Buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+        });
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.OpenBuildingFromPanel(BuildingsContent.Tannery);
+        Assert.Equal(!isShort, Driver.WaitFor("tannery/UpgradeButton").Get<Button>()!.IsInteractable);
+        Assert.Equal(isShort ? Theme.Red : Theme.Text, CostColour("tannery"));
+    }
+
+    private Color CostColour(string building) => Driver.WaitFor($"{building}/Cost").Get<Fellbrook.Engine.Text>()!.Color;
+
     // Played by hand: the lodge's Upgrade was grey for want of coins, and stayed grey once coins were bought through
     // the top bar with its details open, until they were opened again.
     [Fact]
@@ -308,6 +329,7 @@ public sealed class BuildingsJourneys : Journey
         Driver.Click("BuildingsMainScreenButton");
         Driver.OpenBuildingFromPanel(BuildingsContent.Lodge);
         Assert.False(Driver.WaitFor("lodge/UpgradeButton").Get<Button>()!.IsInteractable);
+        Assert.Equal(Theme.Red, CostColour("lodge"));
         // The first of the top bar's two plus buttons, beside the coins.
         Driver.Click("Plus");
         Driver.WaitWindow<ShopWindow>();
@@ -318,6 +340,7 @@ public sealed class BuildingsJourneys : Journey
         Driver.WaitWindow<ShopWindow>();
         Driver.Key("escape");
         Driver.WaitUntil(() => Windows.IsCurrentWindow<BuildingDetailsWindow>());
+        Assert.Equal(Theme.Text, CostColour("lodge"));
         Driver.Click("lodge/UpgradeButton");
         WaitForRequest<StartBuildingUpgradeRequest>();
         Driver.WaitUntil(() => Building(BuildingsContent.Lodge).IsUnderConstruction.Value);

@@ -5,8 +5,9 @@ namespace Fellbrook.UI.Screens.Buildings;
 
 /// <summary>
 /// Fills an upgrade section from a building or a research trait: a row for each requirement of the next level with a
-/// check or a cross, the build time, the cost, the build button's title and the speed-up while a construction runs. A
-/// row leads to what is missing: the lures, whose hunts raise the player's level, or the building that must rise first.
+/// check or a cross, the build time, the cost (in red while the wallet falls short of it), the build button's title and
+/// the speed-up while a construction runs. A row leads to what is missing: the lures, whose hunts raise the player's
+/// level, or the building that must rise first.
 /// </summary>
 public sealed class BuildingsRequirementsDisplay<TLevel>
     where TLevel : BuildingsUpgradableLevelModel
@@ -20,6 +21,7 @@ public sealed class BuildingsRequirementsDisplay<TLevel>
     private ManagerInstance<IBuildingUpgradeManager> _buildingUpgradeManager;
     private ManagerInstance<WindowManager> _windowManager;
     private ManagerInstance<BuildingsGenerator> _buildingsGenerator;
+    private DIInstance<IWallet> _wallet;
 
     public IReadOnlyList<RequirementInfo> SpawnedRequirements => _spawnedRequirements;
 
@@ -33,6 +35,11 @@ public sealed class BuildingsRequirementsDisplay<TLevel>
             .Ref.State.PlayerPublicInfoState.Level.InvokeAndSubscribe(_ => OnPlayerLevelChanged())
             .AddTo(disposables);
         state.NextLevel.InvokeAndSubscribe(_ => OnLevelChanged(state, section)).AddTo(disposables);
+        foreach (var currency in state.Levels.SelectMany(level => level.Price.GetWalletPrice().Keys).Distinct())
+            _wallet
+                .Ref.GetBalance(currency)
+                .OnValueChanged.Subscribe(() => ShowAffordable(state, section))
+                .AddTo(disposables);
         state
             .InvokeAndSubscribe(changed =>
             {
@@ -87,6 +94,13 @@ public sealed class BuildingsRequirementsDisplay<TLevel>
             CreateRow(requirement, section);
         SetBuildButtonText(state, section, state.InPlayersPossession.Value);
         section.CostSequenceText.SetRewardText(next.Price);
+        ShowAffordable(state, section);
+    }
+
+    private void ShowAffordable(BuildingsUpgradableState<TLevel> state, UpgradeSectionView section)
+    {
+        if (state.NextLevel.Value is { } next)
+            section.CostSequenceText.ShowAffordable(_wallet.Ref.CanAffordMultiple(next.Price));
     }
 
     /// <summary>What is left of a running construction, or else the whole time that the next level takes.</summary>

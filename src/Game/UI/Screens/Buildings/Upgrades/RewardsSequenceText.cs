@@ -24,5 +24,8 @@ public sealed class RewardsSequenceText : SceneBehaviour
         (_text ??= Require<Localizer>()).SetTextDontTranslate(_stringBuilder.ToString());
     }
 
+    /// <summary>A price that the wallet falls short of reads in red, as the grey button beside it gives no reason.</summary>
+    public void ShowAffordable(bool affordable) => Require<Text>().Color = affordable ? Theme.Text : Theme.Red;
+
     public static Node Label(out RewardsSequenceText text) => Kit.Heading(out Localizer _).With(out text);
 }
