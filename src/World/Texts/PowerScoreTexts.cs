@@ -24,6 +24,12 @@ internal sealed class PowerScoreTexts : ITextSource
                 { "power_score_next_rank", "Next rank in", "Nächster Rang in" },
                 { "power_score_rank_up_title", "New rank!", "Neuer Rang!" },
                 { "power_score_rank_up_claim", "To the reward", "Zur Belohnung" },
+                { "power_score_claim_refused_title", "Not taken", "Nicht abgeholt" },
+                {
+                    "power_score_claim_refused",
+                    "The rank's reward could not be taken: it has been taken already, or your power no longer reaches it.",
+                    "Die Belohnung des Rangs ließ sich nicht abholen: Sie wurde schon abgeholt, oder deine Stärke reicht nicht mehr dafür."
+                },
                 { "power_tutorial_title", "Your power", "Deine Stärke" },
                 {
                     "power_tutorial_text",

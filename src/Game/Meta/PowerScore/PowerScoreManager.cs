@@ -1,6 +1,7 @@
 using Fellbrook.Meta.Player;
 using Fellbrook.Meta.Rewards;
 using Fellbrook.Meta.Tutorial;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Notifications;
 using Fellbrook.UI.Screens.Popups;
@@ -24,6 +25,8 @@ public sealed class PowerScoreManager(
 ) : BaseManager, IPowerScoreManager, IDisposable
 {
     public const string TutorialDisplayedKey = "PowerScoreTutorialDisplayed";
+    public const string ClaimRefusedTitle = "power_score_claim_refused_title";
+    public const string ClaimRefusedText = "power_score_claim_refused";
 
     private readonly List<PowerScoreRankThresholdState> _thresholdStates = [];
     private readonly CompositeDisposable _disposables = new();
@@ -83,12 +86,26 @@ public sealed class PowerScoreManager(
     public async Task TryClaimThresholdReward(PowerScoreRankThresholdState threshold)
     {
         threshold.RewardState.Value = PowerScoreThresholdRewardState.CLAIMED;
-        var reply = await connectionManager
-            .SendRequestAsync<ClaimPowerThresholdReply>(
+        ClaimPowerThresholdReply? reply;
+        try
+        {
+            reply = await connectionManager.SendRefusableRequestAsync<ClaimPowerThresholdReply>(
                 new ClaimPowerThresholdRequest { ThresholdId = threshold.ThresholdModel.Id }
-            )
-            .OrNullWhenCancelled();
-        if (reply?.Reward is { } reward)
+            );
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        // A reward taken on another device, or a threshold that the power has fallen below, is refused: the player is
+        // told so, and the ranks show again what the server holds.
+        if (reply is null)
+        {
+            windowManager.Push<InfoPopup>().Setup(ClaimRefusedTitle, ClaimRefusedText, null, "common_ok");
+            FetchPowerScoreData().Forget();
+            return;
+        }
+        if (reply.Reward is { } reward)
             rewardManager.GiveClaimedItemPack(reward);
     }
 
