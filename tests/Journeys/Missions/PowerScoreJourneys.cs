@@ -371,33 +371,6 @@ public sealed class PowerScoreJourneys : Journey
         Assert.True(Windows.IsCurrentWindow<PlayerProfileWindow>(), $"{Windows.GetCurrentWindow()} is open");
     }
 
-    // Played by hand: a rank's reward taken on another device while the tab stood open sent the game to the reload
-    // screen at the claim, with "Server trouble" and nothing said of the rank.
-    [Fact]
-    public void ARanksRewardTakenElsewhereIsRefusedWithItsReasonAndTheTabStays()
-    {
-        Start(save => save.Inventory.Lure("deer").Level = 4);
-        Driver.Click("PlayerProfileButton");
-        Driver.Click(Driver.WaitFor("PowerScoreTab"));
-        Driver.WaitFor("rank_tracker_threshold/ClaimButton");
-        Meanwhile(
-            "the rank's reward is taken on another device",
-            save => save.Save<PowerScoreSave>().Claimed.Add("rank_tracker_threshold")
-        );
-        var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));
-
-        Driver.Click("rank_tracker_threshold/ClaimButton");
-        Driver.WaitWindow<InfoPopup>(40);
-        Driver.Expect(
-            "The rank's reward could not be taken: it has been taken already, or your power no longer reaches it."
-        );
-        Driver.Key("enter");
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<PlayerProfileWindow>());
-        Assert.False(Driver.Sees("rank_tracker_threshold/ClaimButton"));
-        Assert.Null(Windows.GetWindow<RewardPopupWindow>());
-        Assert.Equal(coins, ReadSave(c => c.Inventory.Wallet.Of("SC")));
-    }
-
     /// <summary>A reward's lure lifts the score onto the next rank's threshold as its first level.</summary>
     private static void ARewardRaisesTheRank(RequestContext save)
     {

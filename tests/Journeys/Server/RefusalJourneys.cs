@@ -5,11 +5,17 @@ using Fellbrook.Net;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.Profile;
+using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Splash;
 
 namespace Fellbrook.Journeys;
 
-/// <summary>What the game does with a request that the server has no rules for.</summary>
+/// <summary>
+/// What the game does with a request that the server has no rules for, or refuses because another device of the player's
+/// has done it first.
+/// </summary>
 public sealed class RefusalJourneys : Journey
 {
     [Fact]
@@ -76,5 +82,32 @@ public sealed class RefusalJourneys : Journey
         Driver.WaitWindow<SplashScreenPopupWindow>(60);
         Driver.Expect("Server trouble");
         Driver.ExpectNo(tip);
+    }
+
+    // Played by hand: a rank's reward taken on another device while the tab stood open sent the game to the reload
+    // screen at the claim, with "Server trouble" and nothing said of the rank.
+    [Fact]
+    public void ARanksRewardTakenElsewhereIsRefusedWithItsReasonAndTheTabStays()
+    {
+        Start(save => save.Inventory.Lure("deer").Level = 4);
+        Driver.Click("PlayerProfileButton");
+        Driver.Click(Driver.WaitFor("PowerScoreTab"));
+        Driver.WaitFor("rank_tracker_threshold/ClaimButton");
+        Meanwhile(
+            "the rank's reward is taken on another device",
+            save => save.Save<PowerScoreSave>().Claimed.Add("rank_tracker_threshold")
+        );
+        var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));
+
+        Driver.Click("rank_tracker_threshold/ClaimButton");
+        Driver.WaitWindow<InfoPopup>(40);
+        Driver.Expect(
+            "The rank's reward could not be taken: it has been taken already, or your power no longer reaches it."
+        );
+        Driver.Key("enter");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<PlayerProfileWindow>());
+        Assert.False(Driver.Sees("rank_tracker_threshold/ClaimButton"));
+        Assert.Null(Windows.GetWindow<RewardPopupWindow>());
+        Assert.Equal(coins, ReadSave(c => c.Inventory.Wallet.Of("SC")));
     }
 }

@@ -13,7 +13,8 @@ public sealed class PlayedOnlyTests
     private static readonly Dictionary<Type, string> Exempt = new()
     {
         [typeof(RefusalJourneys)] =
-            "sends a request that no screen sends, to see the server refuse it and the client give back what it paid",
+            "sends a request that no screen sends, or has another device of the player's claim first, to see the server "
+            + "refuse it and the client give back what it paid",
         [typeof(PressAndReleaseJourneys)] =
             "opens a window between a press and its release, as a notice's popup may, which no player can time",
     };
