@@ -10,7 +10,10 @@ namespace Fellbrook.Engine.Desktop;
 /// </summary>
 internal sealed class BandPlayback(SKCanvas[] bands, int width) : IThreadPoolWorkItem, IDisposable
 {
-    private readonly CountdownEvent _left = new(0);
+    // Released by whichever thread finishes the last band. A countdown's event made its lock as the caller first had to
+    // block for a band, in whatever frame that fell.
+    private readonly SemaphoreSlim _done = new(0);
+    private int _left;
     private RecordedPicture _picture;
     private int _top;
     private int _rows;
@@ -21,18 +24,18 @@ internal sealed class BandPlayback(SKCanvas[] bands, int width) : IThreadPoolWor
     public void Play(RecordedPicture picture, int top, int bottom)
     {
         (_picture, _top, _rows, _failure) = (picture, top, (bottom - top + bands.Length - 1) / bands.Length, null);
-        _left.Reset(bands.Length);
+        _left = bands.Length;
         // The bands are handed out from here on, so that a worker sees the picture that they belong to.
         Volatile.Write(ref _next, 0);
         for (var i = 1; i < bands.Length; i++)
             ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
         PlayBands();
-        _left.Wait();
+        _done.Wait();
         _picture = default;
         _failure?.Throw();
     }
 
-    public void Dispose() => _left.Dispose();
+    public void Dispose() => _done.Dispose();
 
     // A worker that the pool starts late, once every band has been taken, finds nothing to do.
     void IThreadPoolWorkItem.Execute() => PlayBands();
@@ -55,7 +58,8 @@ internal sealed class BandPlayback(SKCanvas[] bands, int width) : IThreadPoolWor
             }
             finally
             {
-                _left.Signal();
+                if (Interlocked.Decrement(ref _left) == 0)
+                    _done.Release();
             }
         }
     }

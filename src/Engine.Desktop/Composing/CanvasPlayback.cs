@@ -11,7 +11,10 @@ internal sealed class CanvasPlayback : IDisposable
     private readonly Action<RecordedPicture> _play;
     private readonly Thread _thread;
     private readonly SemaphoreSlim _started = new(0);
-    private readonly ManualResetEventSlim _done = new(true);
+
+    // Released once for each picture played. An event made its lock as it first had to block, in whatever frame that
+    // fell: on a busy machine the loop's thread can find every repaint played until then.
+    private readonly SemaphoreSlim _done = new(0);
     private RecordedPicture _picture;
     private ExceptionDispatchInfo? _failure;
     private bool _disposed;
@@ -30,7 +33,6 @@ internal sealed class CanvasPlayback : IDisposable
     {
         Wait();
         (_picture, IsBusy) = (picture, true);
-        _done.Reset();
         _started.Release();
     }
 
@@ -84,7 +86,7 @@ internal sealed class CanvasPlayback : IDisposable
             finally
             {
                 _picture = default;
-                _done.Set();
+                _done.Release();
             }
         }
     }
