@@ -30,11 +30,7 @@ internal sealed class BuildingsTexts : ITextSource
                 { "buildings_collect", "Collect", "Einsammeln" },
                 { "buildings_offline_title", "While you were away", "Während du weg warst" },
                 { "buildings_storage", "{2} {0} / {1}", "{2} {0} / {1}" },
-                {
-                    "buildings_offline_full_after",
-                    "The stores are full after {0} h",
-                    "Die Lager sind nach {0} Std. voll"
-                },
+                { "buildings_offline_full_after", "The stores are full after {0} h", "Die Lager sind nach {0} h voll" },
                 { "buildings_power_title", "Power", "Stärke" },
                 { "buildings_level_title", "Level", "Stufe" },
                 { "buildings_capacity", "Store", "Lager" },

@@ -37,4 +37,20 @@ public sealed class OfflineWindowJourneys : Journey
         Assert.True(Windows.IsWindowOpen<BuildingsMainWindow>());
         Assert.Equal(200, ReadSave(save => save.Inventory.Wallet.Of(BuildingsContent.Pelts)));
     }
+
+    // Played by hand in German: the window said "nach 2 Std.", where every clock of the game, the one on the main screen
+    // behind it among them, writes its hours "h".
+    [Fact]
+    public void InGermanTheHoursToFillReadAsTheClocksWriteThem()
+    {
+        InGerman();
+        Start(save =>
+        {
+            var buildings = save.Save<BuildingsSave>().Buildings;
+            buildings[BuildingsContent.Lodge] = new() { Level = 1 };
+            buildings[BuildingsContent.Tannery] = new() { Level = 1, FillingSince = save.Now.AddHours(-3) };
+        });
+        Driver.WaitFor("OfflineProductionWindow/ClaimButton");
+        Driver.Expect("Die Lager sind nach 2 h voll");
+    }
 }

@@ -74,6 +74,27 @@ public sealed class WeaponTraitJourneys : Journey
         Driver.ExpectNo($"Unlock {name} first");
     }
 
+    // Played by hand: a trait not yet bought kept the room of the value bar that it does not show yet, and its card stood
+    // half empty beneath its name. Until it is bought, what it shows stands in the card's middle.
+    [Fact]
+    public void ATraitNotYetBoughtFillsItsCardWithoutAnEmptyHalf()
+    {
+        Start(save => save.Inventory.Wallet.Give("SC", 1000));
+        Driver.Click("ChangeLureButton");
+        Driver.Click(Driver.WaitFor("Traits"));
+        var button = Driver.WaitFor($"{Trait.Id}/UpgradeButton");
+        Driver.Wait(1);
+        var (card, line) = (Canvas.ScreenRect(Driver.WaitFor($"{Trait.Id}/Tile")), Canvas.ScreenRect(button));
+        Assert.True(
+            MathF.Abs(card.Y + card.Height / 2 - (line.Y + line.Height / 2)) < 4,
+            $"The unlock button stands at {line} in the card at {card}."
+        );
+
+        Driver.Click(button);
+        WaitForRequest<UpgradeGunSkillRequest>(request => request.TraitId == Trait.Id);
+        Driver.WaitFor($"{Trait.Id}/SingleRerollButton");
+    }
+
     // Played by hand in German: a trait's range and its rolled value read "1%" and "5%", where every other percent of
     // the game reads "5 %".
     [Fact]

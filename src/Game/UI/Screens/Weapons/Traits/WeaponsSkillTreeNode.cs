@@ -175,8 +175,10 @@ public sealed class WeaponsSkillTreeNode
             _requiredText.SetText("weapon_skill_required_level", Model.ContentModel.RequiredLevel);
     }
 
+    // The bar gives up its room until the trait is bought, and what the card shows then stands in its middle.
     private void ProgressbarSetActive(bool active)
     {
+        _traitInfoCanvas.SceneObject.SetActive(active);
         foreach (var group in (CanvasGroup[])[_traitInfoCanvas, _rerollButtonCanvas])
         {
             group.Alpha = active ? 1 : 0;
@@ -229,6 +231,8 @@ public sealed class WeaponsSkillTreeNode
                     )
                     .Padding(16, 12)
                     .Gap(8)
+                    .Align(Alignment.Center)
+                    .Stretch()
                     .Size(900, TileHeight),
                 Connector(Alignment.BottomRight, out _rightImage, out _rightRise).As(out _rightConnect).Hidden(),
                 Node.Spacer(160).As(out _rightSpace).Hidden()
