@@ -338,6 +338,31 @@ public sealed class StarLineJourneys : Journey
         Assert.Contains("1", ShownTexts(button));
     }
 
+    // Played by hand: back on the main screen from a hunt that reached a reward, the top bar's count read the stars
+    // from before the hunt beside a full bar, counting up only as the screen showed again, until the album covered it.
+    [Fact]
+    public void BackFromAHuntTheTopBarsCountReadsTheStarsThatItsBarShows()
+    {
+        Start(save =>
+            save.Save<HuntSave>().BestHunts["fox"] = new HuntScore
+            {
+                AnimalId = "fox",
+                Stars = 1,
+                Score = 1,
+            }
+        );
+        Driver.WaitUntil(() => Driver.Find("StarLineMainScreenButton") is not null);
+        Driver.Wait(1);
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == "deer"));
+        Driver.LeaveSummary();
+        // The first picture of the main screen, before the album opens over it.
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<UI.Screens.MainScreen.MainWindow>());
+        var stars = Get<StarLineManager>().StarLines["meadow"].CurrentStarCount.Value;
+        Assert.True(stars >= 2);
+        Assert.Contains($"{stars}", ShownTexts(Driver.Find("StarLineMainScreenButton")!));
+    }
+
     private static IEnumerable<string> ShownTexts(SceneObject root) =>
         root.GetAllInChildren<Text>()
             .Where(text => text.SceneObject.ActiveInHierarchy)

@@ -5,8 +5,11 @@ using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Dog;
 using Fellbrook.Meta.Events;
+using Fellbrook.Meta.StarLine;
 using Fellbrook.Protocol;
+using Fellbrook.UI;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.EventModes;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Popups;
@@ -146,7 +149,8 @@ public sealed class GathererJourneys : Journey
     }
 
     // A gatherer's kill earns stars on the location's star line as a basic hunt's does, and its summary shows them:
-    // the line, the stars above the best hunt and their claim, and a new hunter's hint.
+    // the line, the stars above the best hunt and their claim, and a new hunter's hint. Played by hand: the star of
+    // the summary's count stood gold beside the line's blue ones, while the line still had a shut ground to open.
     [Fact]
     public void AGathererHuntsSummaryShowsTheStarsItAddedToTheStarLine()
     {
@@ -161,6 +165,14 @@ public sealed class GathererJourneys : Journey
         Driver.WaitFor("GathererModeSummaryWindow/StarLineSummaryWindowElement");
         Driver.WaitFor("GathererModeSummaryWindow/StarLineHuntTooltip");
         Driver.Expect("Claim stars");
+        Assert.True(Get<StarLineManager>().StarLines[Grounds.Meadow.Id].IsLocationThresholdLocked);
+        var count = Driver.Find("GathererModeSummaryWindow")!.GetInChildren<CompactStarDisplay>()!;
+        var stars = count
+            .SceneObject.GetAllInChildren<Engine.Image>()
+            .Select(image => image.Sprite)
+            .Where(sprite => sprite == Art.Star || sprite == Art.StarBlue)
+            .Select(sprite => sprite == Art.StarBlue ? "blue" : "gold");
+        Assert.Equal(["blue"], stars);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Player;
 using Fellbrook.Meta.StarLine;
+using Fellbrook.UI.Screens.StarLine;
 
 namespace Fellbrook.Hunt;
 
@@ -28,6 +29,17 @@ public sealed class SummaryStarLine : SceneBehaviour
             hasStarLine && starLine.HuntTooltipVisibleForXHunts >= _playerStatsManager.Ref.HuntedAnimals.Value
         );
         return hasStarLine ? score.StarAmountAboveBestHunt : 0;
+    }
+
+    /// <summary>
+    /// Colours the summary's own stars beneath <paramref name="stars"/> as the shown line draws its own: blue while it
+    /// still has a location to open that is locked, else gold.
+    /// </summary>
+    public void ColourStars(ABSpriteDisplay stars)
+    {
+        var starLine = _starLineManager.Ref;
+        if (starLine.IsStarLineActive && starLine.TryGetCurrentLocationStarLine(out var line))
+            stars.Setup(line);
     }
 
     public static string ContinueLockit(int bonus) => bonus > 0 ? ClaimStarsLockit : ClaimLockit;

@@ -3,6 +3,7 @@ using Fellbrook.Meta.Rewards;
 using Fellbrook.Meta.Skills;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Materials;
+using Fellbrook.UI.Screens.StarLine;
 using Fellbrook.UI.Screens.Tooltips;
 
 namespace Fellbrook.Hunt;
@@ -42,6 +43,7 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
         var bonus = _starLine.Show(score);
         _continueButton.SceneObject.GetInChildren<Localizer>()!.Id = SummaryStarLine.ContinueLockit(bonus);
         _starsPanel.Setup(Math.Min(score.Stars - bonus, MaxStarsToShow), bonus);
+        _starLine.ColourStars(_starsPanel.CompactStars.GetOrAddComponent<ABSpriteDisplay>());
         ShowBadges(endGameInfo.Badges);
         _weightDisplayer.SetValue(score.Weight);
         _pointsDisplayer.SetValue(score.Score);

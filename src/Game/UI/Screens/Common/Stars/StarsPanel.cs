@@ -15,6 +15,9 @@ public sealed class StarsPanel : SceneBehaviour
 
     public IReadOnlyList<LevelStarElement> Stars => _stars;
 
+    /// <summary>The one star and count that a compact row adds.</summary>
+    public CompactStarDisplay CompactStars => _compactStarDisplay;
+
     /// <summary>A row of any length and size. With <paramref name="concealed"/>, the stars stay unseen until they are shown.</summary>
     public static Node Of(
         out StarsPanel panel,

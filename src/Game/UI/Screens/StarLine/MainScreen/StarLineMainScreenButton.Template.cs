@@ -38,12 +38,16 @@ public sealed partial class StarLineMainScreenButton
                                         Kit.Icon(Art.Star, 56),
                                         // Unsaid until the line's state has come, which a slow link brings late; it
                                         // asks room for two figures meanwhile, so the button does not widen then,
-                                        // and a longer count still shows whole.
+                                        // and a longer count still shows whole. The stars of a hunt come while the
+                                        // screen is hidden, and the bar beside it moves to them then: the count does
+                                        // too, so that the screen shows again with the two agreeing.
                                         Kit.Label(out _currentStarsAmount)
                                             .FontSize(36)
                                             .Figure()
                                             .PreferredWidth(48)
-                                            .Set<AnimatedAmountDisplayer>(count => count.BlankUntilSet = true)
+                                            .Set<AnimatedAmountDisplayer>(count =>
+                                                (count.BlankUntilSet, count.DontAnimIfDisable) = (true, true)
+                                            )
                                     )
                                     .Gap(8)
                                     .With(out _goldenOrBlueStarDisplay),
