@@ -3,6 +3,7 @@ using Fellbrook.Engine;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Splash;
 
@@ -205,7 +206,19 @@ public sealed class CheatPanelJourneys : DebugJourney
                 Assert.Matches(@" #\d+$", name.VisibleText);
                 Assert.False(name.IsOverflowing, name.VisibleText);
                 Assert.Equal(names[0].UsedFontSize, name.UsedFontSize);
+                Assert.True(Stands(MarksOf(name)), $"The number in {name.Content} hardly shows on the green.");
             }
         );
     }
+
+    // Played by hand at 1024x768 and 2560x1080: the number on a green button stood in the grey of the rows' names, and
+    // on the green it could hardly be told from the button. It stands at least half as far from the green as the name.
+    private static bool Stands(Color marks) =>
+        Math.Abs(marks.Luminance - Theme.Green.Luminance)
+        >= Math.Abs(Theme.On(Theme.Green).Luminance - Theme.Green.Luminance) / 2;
+
+    private static Color MarksOf(Text name) =>
+        Color.Hex(
+            System.Text.RegularExpressions.Regex.Match(name.Content, "<color=(#[0-9a-fA-F]{6})>").Groups[1].Value
+        );
 }

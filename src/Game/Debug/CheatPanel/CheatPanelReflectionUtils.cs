@@ -318,6 +318,9 @@ public static class CheatPanelReflectionUtils
         return options;
     }
 
+    /// <summary>The grey of the marks, which reads on the panel's dark rows.</summary>
+    public const string Marks = "<color=#888888>";
+
     /// <summary>Grey marks that tell objects of one class apart, and the shortcut's keys.</summary>
     public static string GetNamePostfix(object? cheats, Key hotkey, Key[]? hotkeyModifiers)
     {
@@ -326,14 +329,14 @@ public static class CheatPanelReflectionUtils
         Postfix.Clear();
         if (cheats is not null)
         {
-            Postfix.Append("<color=#888888>");
+            Postfix.Append(Marks);
             if (cheats is Component component)
                 Postfix.Append(' ').Append(component.SceneObject.Name);
             Postfix.Append(" #").Append(cheats.GetHashCode()).Append("</color>");
         }
         if (hotkey != Key.None)
         {
-            Postfix.Append("   <color=#888888>(");
+            Postfix.Append("   ").Append(Marks).Append('(');
             foreach (var modifier in hotkeyModifiers ?? [])
                 Postfix.Append(modifier).Append('+');
             Postfix.Append(hotkey).Append(")</color>");

@@ -4,6 +4,9 @@ namespace Fellbrook.Debug.CheatPanel;
 [Spawnable("Debug/CheatPanelEntry")]
 public sealed partial class CheatPanelEntry : SceneBehaviour
 {
+    // The grey marks of a name are lost on a green button: there they take a dark green that stands off the button.
+    private static readonly string ButtonMarks = $"<color=#{Theme.Green.Shade(0.45f).ToHex()}>";
+
     private LayoutElement _layoutElement = null!;
     private SceneObject _labelContainer = null!;
     private Text _label = null!;
@@ -153,7 +156,9 @@ public sealed partial class CheatPanelEntry : SceneBehaviour
     {
         if (_data is not CheatEntryButton)
             return;
-        _buttonLabel.SetTextDontTranslate(_data.Options.Name ?? "");
+        _buttonLabel.SetTextDontTranslate(
+            (_data.Options.Name ?? "").Replace(CheatPanelReflectionUtils.Marks, ButtonMarks)
+        );
         _button.Interactable = IsEnabled;
     }
 
