@@ -4,6 +4,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Offers;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Offers;
 using Fellbrook.World;
@@ -41,6 +42,36 @@ public sealed class MiddleColumnJourneys : Journey
 
         Driver.Click("RageMeterHuntButton");
         WaitForRequest<ClaimRageMeterRequest>();
+    }
+
+    // Played by hand at level 4: a club chest on offer lengthened the row of promotions, which brought the season pass's
+    // card over the room that the column keeps for the rage meter, there empty, as the meter had given way. The column
+    // stepped below the pass and the fox frenzy's card gave way, though nothing it showed stood under the pass.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void WhileAClubChestIsOnOfferTheFoxFrenzysCardStaysInTheColumn(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Enrol("Birch Hollow", 2);
+            c.OfferClubChest();
+        });
+        Driver.CloseQueuedPopups();
+        Driver.WaitFor("SpecialOffer");
+        Driver.Wait(2);
+        var screen = Windows.GetWindow<MainWindow>()!.SceneObject;
+        var clashes = MainScreenLayout.Clashes(screen).ToList();
+        Assert.True(clashes.Count == 0, string.Join("\n", clashes));
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Driver.Step();
+            Assert.True(Driver.Sees("SpecialEventThumbnailView"), $"The fox frenzy's card gave way in frame {frame}.");
+        }
+        Driver.Click("SpecialEventThumbnailView");
+        Assert.Equal(EventsContent.FoxFrenzy, Driver.WaitWindow<EventWindowNew>().CurrentEvent!.Id);
     }
 
     // At 1280x720 with a new player's last step listed, a running happy hour's panel leaves the column little room. The

@@ -16,14 +16,27 @@ public sealed class ClearsBelow : SceneBehaviour
     {
         if (SceneObject.Parent is not { } space || SceneObject.Get<LinearLayout>() is not { } layout)
             return;
-        var (column, top) = (SceneObject.Rect.BoundsIn(space), 0f);
-        // By the group's own parts, so that only those over the column count, and not a taller one beside it.
-        if (Above is { ActiveInHierarchy: true } above)
-            for (var i = 0; i < above.Children.Count; i++)
-                if (above.Children[i] is { ActiveSelf: true } part && part.Rect.BoundsIn(space) is var over)
-                    if (over is { Width: > 0, Height: > 0 } && over.XMin < column.XMax && column.XMin < over.XMax)
-                        top = MathF.Max(top, column.YMax - over.YMin + Gap);
+        var column = SceneObject.Rect.BoundsIn(space);
+        // A column whose cards give way stands over the group only as far as the cards that show reach: not over room
+        // that it keeps for one that is not there, such as the rage meter's.
+        if (SceneObject.Get<KeepsAbove>() is { } cards)
+            column = cards.Spanned(column);
+        var top = TopFor(column);
         if (MathF.Abs(layout.Padding.Top - top) > 0.5f)
             layout.Padding = layout.Padding with { Top = top };
+    }
+
+    /// <summary>The room above the cards that clears the group, for a column that spans these bounds in its parent.</summary>
+    public float TopFor(Rect column)
+    {
+        var top = 0f;
+        if (SceneObject.Parent is not { } space || Above is not { ActiveInHierarchy: true } above)
+            return top;
+        // By the group's own parts, so that only those over the column count, and not a taller one beside it.
+        for (var i = 0; i < above.Children.Count; i++)
+            if (above.Children[i] is { ActiveSelf: true } part && part.Rect.BoundsIn(space) is var over)
+                if (over is { Width: > 0, Height: > 0 } && over.XMin < column.XMax && column.XMin < over.XMax)
+                    top = MathF.Max(top, column.YMax - over.YMin + Gap);
+        return top;
     }
 }

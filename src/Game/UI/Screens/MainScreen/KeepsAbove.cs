@@ -218,6 +218,46 @@ public sealed class KeepsAbove : SceneBehaviour
         }
         if (count == 0)
             return 0;
-        return inner + (layout.Direction == Axis.Vertical ? layout.Spacing * (count - 1) : 0) + layout.Padding.Vertical;
+        var padding = layout.Padding.Vertical;
+        // The room kept above the column's cards depends on how far across they reach: it is weighed for the cards that
+        // would show, so that a card comes back only where it fits below the room that it brings.
+        if (part == SceneObject && part.Get<ClearsBelow>() is { } clears && part.Parent is { } space)
+            padding = layout.Padding.Bottom + clears.TopFor(Spanned(part.Rect.BoundsIn(space)));
+        return inner + (layout.Direction == Axis.Vertical ? layout.Spacing * (count - 1) : 0) + padding;
+    }
+
+    /// <summary>
+    /// The column's bounds as far across as its cards that show reach, from its left edge where they are laid out, and
+    /// no further than it stands: room that it keeps for a card that is not there does not count.
+    /// </summary>
+    public Rect Spanned(Rect column)
+    {
+        var own = SceneObject.Rect.Width;
+        if (own <= 0)
+            return column;
+        return column with { Width = MathF.Min(column.Width, Width(SceneObject) * column.Width / own) };
+    }
+
+    // The width that the column's layout would give a part with the cards shown that stay, from each one's own.
+    private float Width(SceneObject part)
+    {
+        if (!Shown(part))
+            return 0;
+        if (part.Get<LinearLayout>() is not { } layout || part.Get<Graphic>() is not null)
+            return Layout.PreferredSize(part, Axis.Horizontal);
+        var (inner, count) = (0f, 0);
+        var children = part.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var width = Layout.GroupOf(children[i]) is null ? 0 : Width(children[i]);
+            if (width <= 0)
+                continue;
+            inner = layout.Direction == Axis.Horizontal ? inner + width : MathF.Max(inner, width);
+            count++;
+        }
+        if (count == 0)
+            return 0;
+        var spacing = layout.Direction == Axis.Horizontal ? layout.Spacing * (count - 1) : 0;
+        return inner + spacing + layout.Padding.Horizontal;
     }
 }
