@@ -15,6 +15,7 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
     private SceneObject _powerScore = null!;
     private AmountDisplayer _powerScoreAmount = null!;
     private AssetBundleImage _powerRankIcon = null!;
+    private Localizer _powerRankName = null!;
     private AssetBundleImage _avatar = null!;
     private Text _playerName = null!;
     private Text _country = null!;
@@ -129,9 +130,12 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
         // that came with a duel or a ranking is a copy from when it was sent.
         var power = IsPlayer ? _playerManager.Ref.State.PlayerPublicInfoState : info;
         _powerScoreAmount.SetValue(power.PowerScore.Value);
-        _powerRankIcon.AssetBundleEntry = ContentModel
-            .Current.PowerRanks.GetValueOrDefault(power.PowerScoreRank.Value)
-            ?.Icon;
+        // The rank's badge goes with its name: a trophy alone before the power would read as a count of trophies.
+        var powerRank = ContentModel.Current.PowerRanks.GetValueOrDefault(power.PowerScoreRank.Value);
+        _powerRankIcon.AssetBundleEntry = powerRank?.Icon;
+        _powerRankName.SetActive(powerRank is not null);
+        if (powerRank is not null)
+            _powerRankName.Id = powerRank.Name;
         _elo.SetActive(ShowElo);
         _eloAmount.SetValue(info.Trophies.Value);
         var rank = ShowElo ? Game.TryGet<DuelRankManager>()?.GetRank(info.Trophies.Value) : null;
@@ -190,6 +194,7 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
                 Kit.Caption(out _country).OneLine(),
                 Kit.Line(
                         Kit.Picture(out _powerRankIcon, 32),
+                        Kit.Caption(out _powerRankName).OneLine().Named("PowerRankName"),
                         Kit.Icon(Icons.Power, 24, Theme.Gold),
                         Kit.Caption(out _powerScoreAmount).OneLine()
                     )
