@@ -22,9 +22,11 @@ public sealed partial class ClubWarJourneys
         Driver.WaitFor($"Best_{Me.Name.Value}");
         Assert.Equal(0, BestPoints().Max());
         var asked = Requests<GetClubWarPlayersRankingRequest>().Count;
+        // The bots' club keeps what its bots scored before the player joined it.
+        var opening = WarState!.ClubScore.Value;
 
         // The mates' next round comes within the minute, and each task that it moves is pushed.
-        Driver.WaitUntil(() => WarState!.ClubScore.Value > 0, 90);
+        Driver.WaitUntil(() => WarState!.ClubScore.Value > opening, 90);
         Driver.WaitUntil(() => BestPoints().Max() > 0);
         // A round's pushes ask once.
         Assert.Equal(asked + 1, Requests<GetClubWarPlayersRankingRequest>().Count);

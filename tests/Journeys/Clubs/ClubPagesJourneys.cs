@@ -148,6 +148,19 @@ public sealed class ClubPagesJourneys : Journey
         Assert.NotEqual(Me.ClubId.Value, asked[^1]);
     }
 
+    // Played by hand: each member's row showed a trophy with no number before the power, the badge of the member's
+    // power rank without its name, which read as a count of trophies.
+    [Fact]
+    public void AMembersRowNamesThePowerRankThatItsBadgeStandsFor()
+    {
+        Start(c => c.Enrol("Birch Hollow", 2));
+        Driver.Click("ClubsButton");
+        Driver.WaitFor(nameof(ClubsWallWindow));
+        Driver.Click("INFO");
+        Driver.Expect("Dusksong");
+        Driver.Expect("Legend");
+    }
+
     /// <summary>
     /// The wall laid its lines out from the top, and went down to the newest two frames later: as it opened, the player
     /// saw its oldest lines flash past.

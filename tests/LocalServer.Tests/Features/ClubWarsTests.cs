@@ -199,6 +199,24 @@ public sealed class ClubWarsTests : RulesTest
         Assert.All(places, place => Assert.Contains(clubs, club => club.ClubId == place.ClubId));
     }
 
+    // Played by hand: the finder showed Reedrunners first of its tier, and once the player had joined it the league
+    // ranked it last with no points, as if its bots had scored nothing in the season.
+    [Fact]
+    public void ABotsClubThatThePlayerJoinsKeepsItsPointsAndPlace()
+    {
+        var listed = Send<SearchClubsReply>(new SearchClubsRequest { Name = "Reedrunners" }).Clubs.Single();
+        Edit(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Enrol("Reedrunners", 1);
+        });
+        LogInAgain();
+        var own = Send<GetClubLeagueRankingReply>(new GetClubLeagueRankingRequest()).Self;
+        Assert.Equal(listed.ClubId, own.Entry.ClubId);
+        Assert.Equal(listed.Rank, own.Rank);
+        Assert.True(own.Score > 0, $"The club stands with {own.Score} points.");
+    }
+
     // A bots' club that the player joins keeps its tier of the league, and one that the player founds starts lowest.
     [Fact]
     public void JoiningABotsClubKeepsItsTierAndAFoundedClubStartsLowest()

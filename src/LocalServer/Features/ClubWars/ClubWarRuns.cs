@@ -107,11 +107,19 @@ public static class ClubWarRuns
             return owed;
         }
 
-        /// <summary>A club's score: its tasks' points for a club of players, a steady pace for the clubs of bots alone.</summary>
-        public int ClubScore(ClubWarEventModel war, CycleWindow turn, Club club) =>
-            club.Members.Exists(member => BotRoster.Find(member.PlayerId) is null)
-                ? Points(war, c.WarRun(war, turn, club))
-                : c.BotsScore(war, turn, club, c.Now);
+        /// <summary>
+        /// A club's score: a steady pace for the clubs of bots alone, and its tasks' points for a club of players. A
+        /// bots' club that a player joins keeps what its bots had scored in the turn until then.
+        /// </summary>
+        public int ClubScore(ClubWarEventModel war, CycleWindow turn, Club club)
+        {
+            var players = club.Members.Where(member => BotRoster.Find(member.PlayerId) is null).ToList();
+            if (players.Count == 0)
+                return c.BotsScore(war, turn, club, c.Now);
+            var joined = DateTimeOffset.FromUnixTimeMilliseconds(players.Min(member => member.JoinedMs));
+            var before = ClubSeeds.IsFoundedByBots(club) ? c.BotsScore(war, turn, club, joined) : 0;
+            return Points(war, c.WarRun(war, turn, club)) + before;
+        }
 
         /// <summary>
         /// What the bots of a club have scored in the turn by then. Each club keeps its own pace, from half to one and a

@@ -273,7 +273,7 @@ public sealed class ClubsWallDuelElement : AClubsWallElement
                     Kit.Label("chat_duel_versus"),
                     Kit.Title(out _points2),
                     PlayerInfo.Row(out _player2),
-                    Kit.Caption(out _time),
+                    Kit.Caption(out _time).OneLine(),
                     Node.Of(out _like)
                 )
                 .Gap(16)

@@ -15,6 +15,7 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
     private SceneObject _powerScore = null!;
     private AmountDisplayer _powerScoreAmount = null!;
     private AssetBundleImage _powerRankIcon = null!;
+    private Localizer? _powerRankName;
     private AssetBundleImage _avatar = null!;
     private Text _playerName = null!;
     private Text _country = null!;
@@ -62,7 +63,10 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
     {
         card = new();
         var emblem = Kit.Picture(out card._clanEmblem, 32).Hidden();
-        var line = Kit.Line(card.Portrait(72), Kit.Lines(Kit.Label(out card._playerName), card.Details(emblem)))
+        var line = Kit.Line(
+                card.Portrait(72),
+                Kit.Lines(Kit.Label(out card._playerName), card.Details(emblem, rankName: true))
+            )
             .Gap(24);
         return Kit.Clickable(out Button button, line, "Player")
             .With(card)
@@ -129,9 +133,12 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
         // that came with a duel or a ranking is a copy from when it was sent.
         var power = IsPlayer ? _playerManager.Ref.State.PlayerPublicInfoState : info;
         _powerScoreAmount.SetValue(power.PowerScore.Value);
-        _powerRankIcon.AssetBundleEntry = ContentModel
-            .Current.PowerRanks.GetValueOrDefault(power.PowerScoreRank.Value)
-            ?.Icon;
+        // The rank's badge goes with its name: a trophy alone before the power would read as a count of trophies.
+        var powerRank = ContentModel.Current.PowerRanks.GetValueOrDefault(power.PowerScoreRank.Value);
+        _powerRankIcon.AssetBundleEntry = powerRank?.Icon;
+        _powerRankName?.SetActive(powerRank is not null);
+        if (powerRank is not null && _powerRankName is not null)
+            _powerRankName.Id = powerRank.Name;
         _elo.SetActive(ShowElo);
         _eloAmount.SetValue(info.Trophies.Value);
         var rank = ShowElo ? Game.TryGet<DuelRankManager>()?.GetRank(info.Trophies.Value) : null;
@@ -184,12 +191,14 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
                     .Hidden()
             );
 
-    private Node Details(Node? emblem) =>
+    /// <summary>A narrow card, such as a podium's, shows the rank by its badge alone, for room.</summary>
+    private Node Details(Node? emblem, bool rankName = false) =>
         Kit.Line(
                 Kit.Icon(Icons.Flag, 24, Theme.Dim),
                 Kit.Caption(out _country).OneLine(),
                 Kit.Line(
                         Kit.Picture(out _powerRankIcon, 32),
+                        rankName ? Kit.Caption(out _powerRankName).OneLine().Named("PowerRankName") : null,
                         Kit.Icon(Icons.Power, 24, Theme.Gold),
                         Kit.Caption(out _powerScoreAmount).OneLine()
                     )
