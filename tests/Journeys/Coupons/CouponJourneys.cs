@@ -140,6 +140,8 @@ public sealed class CouponJourneys : Journey
 
     // Played by hand: the label on the shop's tile covered the top of its bag, and there is too little room above the tile
     // to lift it clear of the profile's bar. The bag draws smaller beneath the label while it lasts, and whole after.
+    // Its bonus and countdown stood at 20 and 16, below the shop card's badge; at the kit's sizes they keep within
+    // the tile's neighbours.
     [Theory]
     [InlineData(false, 1280, 720)]
     [InlineData(true, 1024, 768)]
@@ -163,6 +165,27 @@ public sealed class CouponJourneys : Journey
             Scenes.FindAll<PlayerProfileElement>().Single(card => card.SceneObject.ActiveInHierarchy).SceneObject
         );
         Driver.Shot(Data["coupon-on-shop.png"]);
+        var lines = button
+            .GetInChildren<CouponLabelMainScreenView>()!
+            .SceneObject.GetAllInChildren<Text>()
+            .Where(text => text.VisibleText.Length > 0)
+            .ToList();
+        Assert.Contains(lines, text => text.VisibleText.Contains("59"));
+        Assert.All(
+            lines,
+            text =>
+                Assert.True(
+                    text.UsedFontSize >= Fellbrook.UI.Theme.SmallSize - 0.5f,
+                    $"\"{text.VisibleText}\" stands at {text.UsedFontSize:0}."
+                )
+        );
+        var neighbours = Windows
+            .GetWindow<MainWindow>()!
+            .SceneObject.GetAllInChildren<Button>()
+            .Where(other => other.SceneObject.ActiveInHierarchy && !other.SceneObject.IsChildOf(button))
+            .Select(other => Canvas.ScreenRect(other.SceneObject))
+            .Where(other => other.Overlaps(tile.Inflate(tile.Width / 2)));
+        Assert.All(neighbours, other => Assert.False(label.Overlaps(other), $"The label {label} runs over {other}."));
         Assert.False(label.Overlaps(bag), $"The label {label} covers the bag {bag}.");
         Assert.False(label.Overlaps(name), $"The label {label} covers the name {name}.");
         Assert.False(label.Overlaps(profile), $"The label {label} covers the profile {profile}.");

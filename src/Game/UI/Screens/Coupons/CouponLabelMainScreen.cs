@@ -64,21 +64,27 @@ public sealed class CouponLabelMainScreenView : SceneBehaviour
     public CompactItemsView CompactItemsView = null!;
     public Timer Timer = null!;
 
-    // Its list of what the coupon applies to waits for a roomier button: the tile has room for the bonus alone.
+    // Its list of what the coupon applies to waits for a roomier button: the tile has room for the bonus alone. The
+    // countdown has a line of its own, in hours and minutes, so that both read at the kit's sizes within the tile's
+    // width; the shop's badge gives the seconds.
     private Node Template() =>
         new Node("CouponLabel").Add(
             Kit.Chip(
-                    Kit.Picture(out LabelImage, 32),
-                    Kit.Lines(
-                            Kit.Label("coupon_bonus_percentage", out BonusAmount).FontSize(20).Tinted(Theme.Teal),
-                            Kit.Caption(out Timer).FontSize(16)
+                    Kit.Column(
+                            Kit.Row(
+                                    Kit.Picture(out LabelImage, 28),
+                                    Kit.Label("coupon_bonus_percentage", out BonusAmount).Tinted(Theme.Teal)
+                                )
+                                .Gap(4),
+                            Kit.Caption(out Timer).Set<Timer>(timer => timer.ShowSeconds = false)
                         )
-                        .Gap(0),
+                        .Gap(0)
+                        .Align(Alignment.Center),
                     Node.Of(out CompactItemsView).Hidden()
                 )
-                .Height(46)
-                .Padding(10, 0)
-                .Gap(4)
+                .Height(64)
+                .Padding(14, 0)
+                .Gap(0)
                 .ClickThrough()
         );
 }

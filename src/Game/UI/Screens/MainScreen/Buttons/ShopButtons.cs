@@ -38,10 +38,10 @@ public sealed class ShopButtonABTestController : SceneBehaviour
 public sealed class MainscreenShopButton : SceneBehaviourSubscriptionsContainer
 {
     private const string ParameterName = "NewOfferAvailable";
-    private const float CouponBagSize = 52;
+    private const float CouponBagSize = 40;
 
-    // The label hangs 27 into the tile: below it, the bag, the gap and the name fill the tile down to its edge.
-    private static readonly Insets UnderCoupon = new(6, 32, 6, 4);
+    // The label hangs 44 into the tile: below it, the bag, the gap and the name fill the tile down to its edge.
+    private static readonly Insets UnderCoupon = new(6, 48, 6, 4);
 
     private ManagerInstance<ShopManager> _shopManager;
     private SceneObject _newOffer = null!;
@@ -131,7 +131,7 @@ public sealed class MainscreenShopButton : SceneBehaviourSubscriptionsContainer
                     .Corner(Kit.Tag("common_new"))
                     .As(out _newOffer)
                     .Hidden(),
-                new Node("Coupon").Anchor(Alignment.Top, 0, 4).ClickThrough().As(out _couponLabelParent)
+                new Node("Coupon").Anchor(Alignment.Top, 0, 12).ClickThrough().As(out _couponLabelParent)
             )
             .With<ShopButton>()
             .With(new ShopButtonABTestController { NewButtonImage = picture, HighlightedNewButtonImage = highlighted });
