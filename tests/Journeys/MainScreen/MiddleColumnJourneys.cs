@@ -74,6 +74,40 @@ public sealed class MiddleColumnJourneys : Journey
         Assert.Equal(EventsContent.FoxFrenzy, Driver.WaitWindow<EventWindowNew>().CurrentEvent!.Id);
     }
 
+    // Played by hand at 1280x720 and 1920x1080: with the meter full and the club's chest on offer, the longest row of
+    // promotions brought the season pass's left edge over the meter's right end, the column stepped below the pass, and
+    // the helicopter's card gave way to the signs, though nothing else begins its hunt. The column stands clear of the
+    // pass, and both the meter's hunt and the helicopter's stay.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void WithAFullMeterAndTheClubChestOnOfferTheHelicoptersCardStays(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Enrol("Birch Hollow", 2);
+            c.OfferClubChest();
+            c.Save<AttackEventSave>().Meters[AttackHuntsContent.RageMeter("meadow")] = new() { Score = 100 };
+        });
+        Driver.CloseQueuedPopups();
+        Driver.WaitFor("SpecialOffer");
+        Driver.WaitFor("RageMeterHuntButton");
+        Driver.Wait(2);
+        var screen = Windows.GetWindow<MainWindow>()!.SceneObject;
+        var clashes = MainScreenLayout.Clashes(screen).ToList();
+        Assert.True(clashes.Count == 0, string.Join("\n", clashes));
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Driver.Step();
+            Assert.True(Driver.Sees("HelicopterHuntView"), $"The helicopter's card gave way in frame {frame}.");
+            Assert.True(Driver.Sees("RageMeterHuntButton"), $"The meter's hunt gave way in frame {frame}.");
+        }
+        Driver.Click("HelicopterHuntView");
+        WaitForRequest<BeginHelicopterHuntRequest>();
+    }
+
     // At 1280x720 with a new player's last step listed, a running happy hour's panel leaves the column little room. The
     // helicopter's card is the one way into its hunt, so it stays, and the panel steps aside while it would reach it.
     [Fact]

@@ -37,7 +37,10 @@ namespace Fellbrook.UI.Screens.MainScreen;
 public sealed partial class MainWindow
 {
     private const float BelowTopBar = 168;
-    private const float MiddleColumnShift = 72;
+
+    // Right of the middle, as far as the rage meter's panel then ends clear of the season pass's card in the longest row
+    // of promotions, with the club's chest on offer: below the pass, a full meter left no room for the helicopter's card.
+    private const float MiddleColumnShift = 56;
     private const float PromotionsTop = 128;
 
     // Below the row of promotions' buttons, at most 88 high, so that two special events' cards end above the location's
