@@ -53,6 +53,10 @@ public sealed partial class RewardPopupWindow : Window
         _waiting.SetActive(false);
         if (!IsRewardPopupDebugEnabled)
             PopulateRewardList(_rewardList);
+        else
+            // Nothing is revealed, and so the cards that were held back for the reveal come back at once.
+            foreach (var reward in _rewardList)
+                reward.GiveBack();
 
         if (_rewardGroup.Elements.Count == 0)
         {
