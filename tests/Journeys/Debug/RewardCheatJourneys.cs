@@ -47,8 +47,8 @@ public sealed class RewardCheatJourneys : DebugJourney
 
     /// <summary>
     /// A pack whose popup the game was quit on shows again at the next start, and its cards are held back until its
-    /// popup reveals them. The setting that skips reward popups gives them back at once: the lure showed 2 cards of the
-    /// player's 7 until the next start, whether or not the setting was turned off meanwhile.
+    /// popup reveals them. The setting that skips reward popups gives them back at once, where the lure went on showing
+    /// 2 cards of the player's 7.
     /// </summary>
     [Fact]
     public void CardsHeldBackForAPopupThatTheSettingSkipsAreGivenBack()
