@@ -110,8 +110,11 @@ public sealed partial class RewardPopupWindow : Window
     protected override void OnFinish()
     {
         base.OnFinish();
-        foreach (var info in SlotInfos.OfType<LureCardRewardSlotInfo>())
-            info.GiveReward();
+        foreach (var info in SlotInfos)
+            if (info is LureCardRewardSlotInfo lure)
+                lure.GiveReward();
+            else
+                info.Reward.GiveBack();
     }
 
     /// <summary>
