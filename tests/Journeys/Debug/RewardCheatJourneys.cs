@@ -1,6 +1,10 @@
+using Fellbrook.Content;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.BattlePass;
 using Fellbrook.Protocol;
+using Fellbrook.State;
+using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
 
@@ -39,5 +43,32 @@ public sealed class RewardCheatJourneys : DebugJourney
         Assert.Equal(tokens + 50, Get<IBattlePassManager>().TokensNumber.Value);
         Assert.True(ReadSave(c => c.Pins.Collected.Contains(pin) || c.Pins.Permanent.Contains(pin)));
         Assert.Contains(ReadSave(c => c.Save<CouponsSave>().Held), held => held.Id == coupon);
+    }
+
+    /// <summary>
+    /// A pack whose popup the game was quit on shows again at the next start, and its cards are held back until its
+    /// popup reveals them. The setting that skips reward popups gives them back at once, where the lure went on showing
+    /// 2 cards of the player's 7.
+    /// </summary>
+    [Fact]
+    public void CardsHeldBackForAPopupThatTheSettingSkipsAreGivenBack()
+    {
+        var lure = Bestiary.All[0].Id;
+        int Cards() => AnimalModelUtility.GetState(lure).Amount;
+        StartDebug();
+        var cards = Cards();
+        EditSave(save => save.Grant(new ItemPackModel { Cards = { [lure] = 5 } }));
+        StartDebug();
+        Driver.WaitWindow<RewardPopupWindow>(120);
+        WaitForRequest<ClaimGrantedItemPackRequest>();
+        OpenTab("Rewards");
+        Driver.Click(Driver.ScrollTo("CheatPanelCanvas/Panel/Scroll", "SkipRewardPopup/Toggle"));
+        ClosePanel();
+
+        StartDebug();
+        WaitForRequest<AcknowledgeGrantedItemPackRequest>();
+        Driver.Wait(1);
+        Assert.False(Windows.IsWindowOpen<RewardPopupWindow>());
+        Assert.Equal(cards + 5, Cards());
     }
 }

@@ -386,11 +386,12 @@ public sealed class InboxJourneys : Journey
     }
 
     /// <summary>
-    /// A gift claimed in the inbox moves its letter to the read ones, in the inbox's order; the wall puts its one unread
-    /// mark once, so it stays where it stood while the wall lasts, and each letter's own badge tells whether it is new.
+    /// A gift claimed in the inbox keeps its letter where it stood, under the player's finger, and only its own badge
+    /// tells that it is no longer new; the wall puts its one unread mark once, so that stays too.
     /// </summary>
+    // Played by hand: the claimed welcome letter jumped from the foot of the wall to its top, above the unread mark.
     [Fact]
-    public void ALetterClaimedInTheInboxMovesWithTheReadOnesWhileTheUnreadMarkStaysWhereTheWallPutIt()
+    public void ALetterClaimedInTheInboxKeepsItsPlaceWhileTheWallStands()
     {
         Start(save => save.Save<InboxSave>().LastLoginDay = InboxRules.DayOf(save.NowMs) - 8);
         Driver.WaitWindow<InboxMessageWindow>();
@@ -400,22 +401,23 @@ public sealed class InboxJourneys : Journey
         Driver.WaitUntil(Windows.IsCurrentWindow<MainWindow>);
         Driver.Click("PlayerProfileButton");
         WaitForTheInbox("Welcome to Fellbrook");
-        Assert.Equal(["Welcome back, hunter", "New", "A word from the gamekeeper", "Welcome to Fellbrook"], WallRows());
+        List<string> before = ["Welcome back, hunter", "New", "A word from the gamekeeper", "Welcome to Fellbrook"];
+        Assert.Equal(before, WallRows());
 
         Driver.Click("Claim");
         Driver.CollectRewards<PlayerProfileWindow>(Windows);
         Driver.Wait(1);
-        Assert.Equal(["Welcome to Fellbrook", "New", "Welcome back, hunter", "A word from the gamekeeper"], WallRows());
+        Assert.Equal(before, WallRows());
         Assert.False(ShowsNew("Welcome to Fellbrook"));
         Assert.True(ShowsNew("A word from the gamekeeper"));
     }
 
     /// <summary>
-    /// The claim reorders the wall, so a place that held a letter of two lines now holds the gift with its rewards: the
-    /// tile is measured again, and its rewards stand inside it rather than over the letter below.
+    /// The claim changes what the letter's tile shows, its button for the word that it was claimed: the tile is measured
+    /// again, and its rewards stand inside it rather than over the letter beside it.
     /// </summary>
     [Fact]
-    public void ALetterClaimedInTheInboxTakesTheHeightOfWhatItsNewPlaceShows()
+    public void ALetterClaimedInTheInboxTakesTheHeightOfWhatItNowShows()
     {
         Start();
         Driver.Click("PlayerProfileButton");
@@ -423,9 +425,8 @@ public sealed class InboxJourneys : Journey
         Driver.Click("Claim");
         Driver.CollectRewards<PlayerProfileWindow>(Windows);
         Driver.Wait(1);
-        // Played by hand: with every letter new at first the wall put no unread mark; the claim left one unread, and
-        // the mark came under it, at the wall's foot, where nothing new follows.
-        Assert.Equal(["Welcome to Fellbrook", "New", "A word from the gamekeeper"], WallRows());
+        // Every letter was new when the wall opened, and so it puts no unread mark.
+        Assert.Equal(["A word from the gamekeeper", "Welcome to Fellbrook"], WallRows());
         var tiles = new List<Rect>();
         for (var n = 1; Driver.Find($"InboxChatMessage#{n}") is { } tile; n++)
         {

@@ -601,6 +601,28 @@ public sealed class RewardJourneys : Journey
         Assert.Null(counts[nameof(DogPremiumTrainingReward)]);
     }
 
+    // Played by hand: a pack's rifle cards were the player's, and its popup showed its coins alone; a pack of rifle cards
+    // alone showed no popup at all. Their card names the rifle, and says what of it came.
+    [Fact]
+    public void APacksRifleCardsShowInItsPopupAndAreThePlayers()
+    {
+        var gun = Armoury.Find(Bestiary.All[0].Category, WeaponRarity.COMMON);
+        int Spare() => ReadSave(save => save.Inventory.Gun(gun.GunId).Spare);
+        Start();
+        var spare = Spare();
+        EditSave(save => save.Grant(new ItemPackModel { GunCards = { [gun.GunId] = 3 } }));
+
+        RestartIntoThePopup();
+        Driver.Click("TapToSpeedButton");
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
+        Driver.Expect("+3");
+        Driver.Expect(Lockit.Get(gun.NameId));
+        Driver.Expect("Rifle cards");
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        WaitForRequest<AcknowledgeGrantedItemPackRequest>();
+        Assert.Equal(spare + 3, Spare());
+    }
+
     // A skin for a rifle still to come broke the popup of its pack; the popup now shows it, without a preview of a rifle
     // that is not there, and the skin is owned once the rifle comes.
     [Theory]

@@ -1,11 +1,13 @@
 using Fellbrook.App;
 using Fellbrook.Dev;
 using Fellbrook.Engine;
+using Fellbrook.LocalServer;
 using Fellbrook.Meta.Offers;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Offers;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.TopBars;
 using static Fellbrook.Dev.BaseCommands;
 
@@ -93,6 +95,36 @@ public sealed class WebstoreJourneys : Journey
             },
             payingCurrency: true
         );
+
+    /// <summary>
+    /// The shop's way into the web store follows each VIP level that the server announces; an announcement that does
+    /// not carry the player's VIP standing leaves it as it stood, where the button read the standing that was not there.
+    /// </summary>
+    [Fact]
+    public void TheShopsStoreButtonOutlastsALevelUpWithoutTheVipStanding()
+    {
+        UseContent(
+            content =>
+            {
+                content.Settings.WebStoreUrlBase = Store;
+                content.Vip.MinLevelToShowWebStoreButton = 1;
+            },
+            on: [Feature.EnableWebstoreButtons]
+        );
+        Start(save => save.Save<VipSave>().Level = 1);
+        Driver.CloseQueuedPopups();
+        Driver.Click("ShopButton");
+        Driver.WaitWindow<ShopWindow>();
+        var button = Driver.WaitFor("LoyaltyClubButton");
+
+        Meanwhile(
+            "the server announces a level without the player's standing",
+            save => save.Push(new VipLevelUpInfo())
+        );
+        Driver.Wait(1);
+        Assert.True(button.ActiveInHierarchy);
+        Assert.True(Windows.IsCurrentWindow<ShopWindow>());
+    }
 
     /// <summary>
     /// Plays with the web store and its login popup on, and a device that keeps the addresses it opens; with the

@@ -16,7 +16,10 @@ public sealed class InboxManager : SceneBehaviourManager
 
     public event Action? OnMessagesUpdated;
 
-    /// <summary>Unseen first, then by the messages' own order, then the newest.</summary>
+    /// <summary>
+    /// Unseen first, then by the messages' own order, then the newest. A message read or claimed since the list came keeps
+    /// its place until messages come again.
+    /// </summary>
     public IReadOnlyList<InboxMessageInfo> InboxMessageInfos => _inboxMessageInfos;
     public NotificationAmountState InboxMessageNotificationState { get; } = new();
 
@@ -38,7 +41,7 @@ public sealed class InboxManager : SceneBehaviourManager
             new ClaimInboxMessageRequest { InboxMessageId = inboxMessageId },
             reply =>
             {
-                // Claimed before the list is sorted anew, so that the wall shows it so wherever it now stands.
+                // Claimed before the walls are told, so that they show it so.
                 _inboxMessageInfos.ForEach(message =>
                     message.IsClaimed |= message.InboxMessageModel?.Id == inboxMessageId
                 );
@@ -115,7 +118,9 @@ public sealed class InboxManager : SceneBehaviourManager
         if (unseen.Count == 0)
             return false;
         unseen.ForEach(message => message.WasSeen = true);
-        AddMessages([]);
+        // It keeps its place, so that the wall does not reorder under the player's finger; the next full list sorts it
+        // among the read ones.
+        Recount();
         return true;
     }
 
@@ -145,7 +150,12 @@ public sealed class InboxManager : SceneBehaviourManager
                 .ThenByDescending(message => message.InboxMessageModel!.Order)
                 .ThenByDescending(message => message.Timestamp),
         ];
+        Recount();
+    }
 
+    /// <summary>Numbers the messages in the list's order, counts the unread ones and tells the walls.</summary>
+    private void Recount()
+    {
         foreach (var (index, message) in _inboxMessageInfos.Index())
         {
             message.Id = _inboxMessageInfos.Count - index;

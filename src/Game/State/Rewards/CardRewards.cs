@@ -25,6 +25,12 @@ public abstract class CardReward<TCard>(RewardSource source) : Reward(source)
         _subtracted = 0;
     }
 
+    public override void GiveBack()
+    {
+        if (_subtracted > 0)
+            Give();
+    }
+
     public override void TemporarySubtract()
     {
         // A popup that is set up twice must not forget the cards that it already holds back.

@@ -21,6 +21,9 @@ public abstract class Reward(RewardSource source) : IRewardInfo, IComparable<Rew
     /// <summary>Takes back what was given, until the popup reveals it with another <see cref="Give"/>. Only cards do.</summary>
     public virtual void TemporarySubtract() { }
 
+    /// <summary>Puts back what <see cref="TemporarySubtract"/> took, if no reveal has given it back yet.</summary>
+    public virtual void GiveBack() { }
+
     public virtual int CompareTo(Reward? other) =>
         throw new NotSupportedException("Inheritors of Reward need to implement IComparable if you want to sort them");
 }

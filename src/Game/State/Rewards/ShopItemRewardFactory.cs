@@ -31,6 +31,7 @@ public sealed class ShopItemRewardFactory(IGenerateCurrencyRewards currencies, I
             .. data.Buffs.Select(buff => new BuffReward(Source, buff)),
             .. data.DogPremiumTrainings.Select(id => new DogPremiumTrainingReward(Source, id)),
             .. data.Cards.Select(card => new LureCardReward(Source, card)),
+            .. data.GunCards.Sort().Select(card => new GunCardReward(Source, card)),
             .. data.GunSkins.Select(id => new WeaponSkinReward(Source, id)),
             .. data.WildCards.Select(stack => new WildCardStackReward(Source, stack.Size, stack.GetRarity(), stack.Id)),
             .. data.Pins.Select(pin => new PinReward(Source, pin)),

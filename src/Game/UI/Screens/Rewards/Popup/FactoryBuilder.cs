@@ -13,6 +13,7 @@ internal static class FactoryBuilder
     private static readonly Dictionary<Type, RewardSlotFactory> Factories = new()
     {
         [typeof(LureCardReward)] = new(typeof(LureCardRewardSlot), BoughtOrDrawn),
+        [typeof(GunCardReward)] = new(typeof(GeneralCardRewardSlot), Bought),
         [typeof(BoosterReward)] = new(typeof(CardPackBoosterRewardSlot), [RewardSource.BoosterPack]),
         [typeof(WalletCurrencyReward)] = new(typeof(GeneralCardRewardSlot), Anywhere),
         [typeof(BuffReward)] = new(typeof(GeneralCardRewardSlot), Anywhere),

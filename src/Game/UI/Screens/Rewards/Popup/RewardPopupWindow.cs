@@ -53,6 +53,10 @@ public sealed partial class RewardPopupWindow : Window
         _waiting.SetActive(false);
         if (!IsRewardPopupDebugEnabled)
             PopulateRewardList(_rewardList);
+        else
+            // Nothing is revealed, and so the cards that were held back for the reveal come back at once.
+            foreach (var reward in _rewardList)
+                reward.GiveBack();
 
         if (_rewardGroup.Elements.Count == 0)
         {
@@ -106,8 +110,11 @@ public sealed partial class RewardPopupWindow : Window
     protected override void OnFinish()
     {
         base.OnFinish();
-        foreach (var info in SlotInfos.OfType<LureCardRewardSlotInfo>())
-            info.GiveReward();
+        foreach (var info in SlotInfos)
+            if (info is LureCardRewardSlotInfo lure)
+                lure.GiveReward();
+            else
+                info.Reward.GiveBack();
     }
 
     /// <summary>

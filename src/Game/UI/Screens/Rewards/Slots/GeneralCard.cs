@@ -64,6 +64,7 @@ public sealed record RewardLook(AssetBundleEntryModel? Icon, string Title, int A
                 Theme.Epic
             ),
             IWeaponPartRewardInfo<IWeaponPartState> part => OfPart(part.WeaponPart, part.Amount),
+            GunCardReward { GunCardInfo: var card } => OfGunCards(card.GunId, card.Amount),
             _ => throw new ArgumentException($"{reward.GetType().Name} has no card."),
         };
     }
@@ -79,6 +80,12 @@ public sealed record RewardLook(AssetBundleEntryModel? Icon, string Title, int A
         var token = Game.Get<SkillsManager>().Storage.SkillTreeTokens[id];
         return new(token.BigIcon, token.NameId, amount);
     }
+
+    /// <summary>A rifle's cards on its picture, or on a rifle's when the content does not know it.</summary>
+    public static RewardLook OfGunCards(string gunId, int amount) =>
+        ContentModel.Current.Guns.GetValueOrDefault(gunId) is { } gun
+            ? new(gun.CardAssetBundle, gun.TitleId, amount)
+            : new(KitAssets.Entry("rifle"), GeneralCard.GunCardsTitleId, amount);
 
     public static RewardLook OfPin(PinModel pin, int amount) =>
         new(
@@ -112,6 +119,8 @@ public sealed record RewardLook(AssetBundleEntryModel? Icon, string Title, int A
 /// <summary>The card of every reward that has none of its own: a picture, a title, and where it came from.</summary>
 public sealed class GeneralCard : SceneBehaviour
 {
+    public const string GunCardsTitleId = "reward_gun_cards";
+
     private RarityFrame _frame = null!;
     private AssetBundleImage _icon = null!;
     private Localizer _title = null!;
@@ -131,7 +140,8 @@ public sealed class GeneralCard : SceneBehaviour
 
     public void FillCard(Reward reward)
     {
-        FillCard(RewardLook.Of(reward));
+        var look = RewardLook.Of(reward);
+        FillCard(look);
         _vipBonusMarker.SetActive(reward.RewardSource == RewardSource.ShopVipBonus);
         if (reward is IFromCouponRewardInfo { RewardSource: RewardSource.Coupon, Coupon: { } coupon })
         {
@@ -140,6 +150,9 @@ public sealed class GeneralCard : SceneBehaviour
         }
         if (reward is DogPremiumTrainingReward)
             Subtitle = Lockit.Get("reward_dog_training_title");
+        // The title names the rifle, and the count above the card is of its cards, not of rifles.
+        if (reward is GunCardReward && look.Title != GunCardsTitleId)
+            Subtitle = Lockit.Get(GunCardsTitleId);
         // Every ticket is called a ticket, so the card says which event this one opens.
         if (reward is TicketReward { TicketId: var ticket } && EventOpenedBy(ticket) is { } opened)
             Subtitle = Lockit.Get(opened.NameId);

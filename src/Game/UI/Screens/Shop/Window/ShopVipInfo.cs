@@ -85,7 +85,8 @@ public sealed class LoyaltyClubButton : SceneBehaviourSubscriptionsContainer
     {
         var vip = Game.Get<VipManager>();
         var isOn = Game.Get<IFeatureManager>().IsEnabled(Feature.EnableWebstoreButtons);
-        this.AddMessageListener<VipLevelUpInfo>(info => Show(info.VipInfo.Level));
+        // A level-up that does not carry the player's standing leaves the button as it stood.
+        this.AddMessageListener<VipLevelUpInfo>(info => Show(info.VipInfo?.Level ?? vip.Level.Value));
         Show(vip.Level.Value);
         _webStoreButton.SetListener(() =>
         {
