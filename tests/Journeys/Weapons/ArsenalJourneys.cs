@@ -441,6 +441,30 @@ public sealed class ArsenalJourneys : Journey
         Assert.Equal(turned, pivot.LocalRotation);
     }
 
+    // Played by hand: the zoomed look faded the panel beside the rifle and left its room empty, so that the rifle kept
+    // turning in the left of the screen with nothing on its right.
+    [Fact]
+    public void TheZoomedLookGivesTheRifleTheWholeWidth()
+    {
+        Start();
+        Driver.Click("WeaponThumbnail");
+        var arsenal = Driver.WaitFor("WeaponArsenalView").Require<WeaponArsenalView>();
+        Driver.WaitFor("SkinsButton");
+        var whole = Canvas.ScreenRect(arsenal.SceneObject);
+        var display = Canvas.ScreenRect(arsenal.WeaponDisplay);
+
+        Driver.Click("ZoomButton");
+        Driver.WaitFor("LeaveZoom");
+        Driver.WaitUntil(() => !arsenal.RaycastBlocker.ActiveSelf);
+        var zoomed = Canvas.ScreenRect(arsenal.WeaponDisplay);
+        Assert.True(zoomed.Width > display.Width, $"The zoomed look is {zoomed.Width} wide, as it was.");
+        Assert.Equal(whole.Center.X, zoomed.Center.X, 1);
+
+        Driver.Click("LeaveZoom");
+        Driver.WaitUntil(() => !arsenal.RaycastBlocker.ActiveSelf);
+        Assert.Equal(display, Canvas.ScreenRect(arsenal.WeaponDisplay));
+    }
+
     // Played by hand: a rifle's scene that was refused while the link was down left the arsenal without its rifle once
     // the link was back, until another rifle was chosen; and meanwhile its place stood empty, with no sign of a load.
     [Fact]

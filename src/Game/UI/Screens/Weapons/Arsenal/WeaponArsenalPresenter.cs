@@ -386,9 +386,11 @@ public sealed class WeaponArsenalPresenter(
         view.WeaponSceneDisplayer.SetCanZoom(true);
         view.WeaponSceneDisplayer.SetAnimate(true);
         await view.ShowZoomAnimation.PlayAsync(token);
+        // The faded panel gives up its room, so that the rifle turns in the middle of the screen.
         foreach (
             var part in (SceneObject[])
                 [
+                    view.RightPanel,
                     view.BonusSectionParent,
                     view.BottomButtonsParent,
                     view.WeaponPartsSection,
@@ -429,6 +431,7 @@ public sealed class WeaponArsenalPresenter(
         foreach (
             var part in (SceneObject[])
                 [
+                    view.RightPanel,
                     view.BonusSectionParent,
                     view.BottomButtonsParent,
                     view.WeaponPartsSection,
