@@ -580,6 +580,39 @@ public sealed class ArsenalJourneys : Journey
         Driver.WaitUntil(() => Weapon(Rowan).Level.Value == 2);
     }
 
+    // After a zoomed look at a rifle that cannot be upgraded its button stays away, as the look leaves it; but coins
+    // that pay for the step bring it back, where it stayed away and the step could not be paid until the album was
+    // opened again.
+    [Fact]
+    public void CoinsBoughtAfterAZoomedLookBringTheUpgradeButtonBack()
+    {
+        Start(save =>
+        {
+            save.Inventory.WeaponLevels.Give(Rowan.WeaponId, 1);
+            foreach (var type in Enum.GetValues<WeaponPartType>())
+                save.Inventory.WeaponParts.Give(WeaponPartIds.Upgrade(type, Rowan.Category, Rowan.Rarity), 1);
+            save.Inventory.Wallet["SC"] = save.Content.Weapons[Rowan.WeaponId].Levels[1].Price!.Value - 1;
+            save.Inventory.Wallet.Give("HC", 100);
+        });
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("AllWeapons"));
+        Driver.Click("Rowan Rifle");
+        var arsenal = Driver.WaitFor("WeaponArsenalView").Require<WeaponArsenalView>();
+        Driver.Click(Driver.WaitFor("ZoomButton"));
+        Driver.Click(Driver.WaitFor("LeaveZoom"));
+        Driver.WaitUntil(() => !arsenal.RaycastBlocker.ActiveSelf);
+        Assert.False(arsenal.UpgradeButton.SceneObject.ActiveInHierarchy);
+
+        Driver.Click("Plus");
+        Driver.Click(Driver.WaitFor("coins_300/BuyButton"));
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+        Driver.WaitWindow<ShopWindow>();
+        Driver.Key("escape");
+        Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
+        Driver.Click(Driver.WaitFor("UpgradeButton", 5));
+        Driver.WaitUntil(() => Weapon(Rowan).Level.Value == 2);
+    }
+
     // While a forge awaits its answer its parts are spent already: the panel still tells of the forge under way, and
     // offers no crates for the parts that it took.
     [Fact]

@@ -159,6 +159,15 @@ public sealed class WeaponArsenalPresenter(
             )
         );
         Disposables.Add(_view.UpgradeButton.Bind(_state.IsWeaponUpgradable));
+        // A zoomed look leaves away the button of a weapon that cannot be upgraded: a step that becomes affordable
+        // brings it back, as the status that shows it otherwise stays as it was.
+        Disposables.Add(
+            _state.IsWeaponUpgradable.OnValueChanged.Subscribe(() =>
+            {
+                if (_state.IsWeaponUpgradable.Value && !_zooming && !_view.ZoomBackButton.SceneObject.ActiveSelf)
+                    _view.UpgradeButton.SetActive(true);
+            })
+        );
         foreach (var picker in (SceneObject[])[_view.WeaponSelectionScrollView, _view.WeaponSelect])
             Disposables.Add(picker.Bind(_state.IsSelectionInProgress));
         foreach (
