@@ -441,6 +441,30 @@ public sealed class ArsenalJourneys : Journey
         Assert.Equal(turned, pivot.LocalRotation);
     }
 
+    // Played by hand: the zoomed look faded the panel beside the rifle and left its room empty, so that the rifle kept
+    // turning in the left of the screen with nothing on its right.
+    [Fact]
+    public void TheZoomedLookGivesTheRifleTheWholeWidth()
+    {
+        Start();
+        Driver.Click("WeaponThumbnail");
+        var arsenal = Driver.WaitFor("WeaponArsenalView").Require<WeaponArsenalView>();
+        Driver.WaitFor("SkinsButton");
+        var whole = Canvas.ScreenRect(arsenal.SceneObject);
+        var display = Canvas.ScreenRect(arsenal.WeaponDisplay);
+
+        Driver.Click("ZoomButton");
+        Driver.WaitFor("LeaveZoom");
+        Driver.WaitUntil(() => !arsenal.RaycastBlocker.ActiveSelf);
+        var zoomed = Canvas.ScreenRect(arsenal.WeaponDisplay);
+        Assert.True(zoomed.Width > display.Width, $"The zoomed look is {zoomed.Width} wide, as it was.");
+        Assert.Equal(whole.Center.X, zoomed.Center.X, 1);
+
+        Driver.Click("LeaveZoom");
+        Driver.WaitUntil(() => !arsenal.RaycastBlocker.ActiveSelf);
+        Assert.Equal(display, Canvas.ScreenRect(arsenal.WeaponDisplay));
+    }
+
     // Played by hand: a rifle's scene that was refused while the link was down left the arsenal without its rifle once
     // the link was back, until another rifle was chosen; and meanwhile its place stood empty, with no sign of a load.
     [Fact]
@@ -553,6 +577,39 @@ public sealed class ArsenalJourneys : Journey
         Driver.WaitUntil(() => entry.WeaponBonusText.Color == entry.UpgradeBonusColor, 5, "a bonus in green");
         Driver.Click("Rowan Rifle");
         Driver.Click(Driver.WaitFor("UpgradeButton"));
+        Driver.WaitUntil(() => Weapon(Rowan).Level.Value == 2);
+    }
+
+    // After a zoomed look at a rifle that cannot be upgraded its button stays away, as the look leaves it; but coins
+    // that pay for the step bring it back, where it stayed away and the step could not be paid until the album was
+    // opened again.
+    [Fact]
+    public void CoinsBoughtAfterAZoomedLookBringTheUpgradeButtonBack()
+    {
+        Start(save =>
+        {
+            save.Inventory.WeaponLevels.Give(Rowan.WeaponId, 1);
+            foreach (var type in Enum.GetValues<WeaponPartType>())
+                save.Inventory.WeaponParts.Give(WeaponPartIds.Upgrade(type, Rowan.Category, Rowan.Rarity), 1);
+            save.Inventory.Wallet["SC"] = save.Content.Weapons[Rowan.WeaponId].Levels[1].Price!.Value - 1;
+            save.Inventory.Wallet.Give("HC", 100);
+        });
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("AllWeapons"));
+        Driver.Click("Rowan Rifle");
+        var arsenal = Driver.WaitFor("WeaponArsenalView").Require<WeaponArsenalView>();
+        Driver.Click(Driver.WaitFor("ZoomButton"));
+        Driver.Click(Driver.WaitFor("LeaveZoom"));
+        Driver.WaitUntil(() => !arsenal.RaycastBlocker.ActiveSelf);
+        Assert.False(arsenal.UpgradeButton.SceneObject.ActiveInHierarchy);
+
+        Driver.Click("Plus");
+        Driver.Click(Driver.WaitFor("coins_300/BuyButton"));
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+        Driver.WaitWindow<ShopWindow>();
+        Driver.Key("escape");
+        Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
+        Driver.Click(Driver.WaitFor("UpgradeButton", 5));
         Driver.WaitUntil(() => Weapon(Rowan).Level.Value == 2);
     }
 

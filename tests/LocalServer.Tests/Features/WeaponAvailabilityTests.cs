@@ -25,6 +25,10 @@ public sealed class WeaponAvailabilityTests() : RulesTest(WithALateWeapon())
         });
         var coins = Balance(currency);
         Assert.False(Send<UpgradeWeaponReply>(forge).Success);
+        Assert.Contains(
+            $"Server: {nameof(UpgradeWeaponRequest)} was refused: The weapon {Late} is not available yet.",
+            Warnings
+        );
         Assert.Equal(coins, Balance(currency));
         Assert.Equal(0, Run(c => c.Inventory.WeaponLevels.Of(Late)));
 

@@ -1,4 +1,5 @@
 using Fellbrook.Content;
+using Fellbrook.Engine;
 using Fellbrook.Protocol;
 using Fellbrook.World;
 
@@ -36,18 +37,27 @@ internal static class Upgrades
     {
         var inventory = c.Inventory;
         var level = inventory.WeaponLevels.Of(request.WeaponId);
-        if (
-            c.Content.Weapons.GetValueOrDefault(request.WeaponId) is not { } weapon
-            || !c.IsAvailable(weapon)
-            || weapon.Levels.ElementAtOrDefault(level) is not { } next
-            || next.WeaponParts.Exists(part => inventory.WeaponParts.Of(part.Id) < part.Amount)
-            || !c.TryPay(next.Price)
-        )
+        var weapon = c.Content.Weapons.GetValueOrDefault(request.WeaponId);
+        var next = weapon?.Levels.ElementAtOrDefault(level);
+        var missing = next?.WeaponParts.Find(part => inventory.WeaponParts.Of(part.Id) < part.Amount);
+        var refusal =
+            weapon is null ? $"There is no such weapon as {request.WeaponId}."
+            : !c.IsAvailable(weapon) ? $"The weapon {weapon.Id} is not available yet."
+            : next is null ? $"The {weapon.Id} is at its last level."
+            : missing is not null
+                ? $"The {weapon.Id} needs {missing.Amount} {missing.Id}, and the player has {inventory.WeaponParts.Of(missing.Id)}."
+            : !c.TryPay(next.Price) ? "The player cannot pay the price."
+            : null;
+        if (refusal is not null)
+        {
+            // The reply can only say no; the log says why.
+            Log.Warning($"Server: {nameof(UpgradeWeaponRequest)} was refused: {refusal}");
             return new() { Success = false };
+        }
 
-        foreach (var part in next.WeaponParts)
+        foreach (var part in next!.WeaponParts)
             inventory.WeaponParts.TryTake(part.Id, part.Amount);
-        inventory.RaiseWeapon(weapon);
+        inventory.RaiseWeapon(weapon!);
         c.Raise(new WeaponUpgraded(request.WeaponId, level + 1));
         c.PushAfterReply(new BestWeaponsForAnimalsNotice { BestWeaponByAnimal = { inventory.BestWeapons(c.Content) } });
         return new() { Success = true };

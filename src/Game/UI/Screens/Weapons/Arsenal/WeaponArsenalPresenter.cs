@@ -159,6 +159,15 @@ public sealed class WeaponArsenalPresenter(
             )
         );
         Disposables.Add(_view.UpgradeButton.Bind(_state.IsWeaponUpgradable));
+        // A zoomed look leaves away the button of a weapon that cannot be upgraded: a step that becomes affordable
+        // brings it back, as the status that shows it otherwise stays as it was.
+        Disposables.Add(
+            _state.IsWeaponUpgradable.OnValueChanged.Subscribe(() =>
+            {
+                if (_state.IsWeaponUpgradable.Value && !_zooming && !_view.ZoomBackButton.SceneObject.ActiveSelf)
+                    _view.UpgradeButton.SetActive(true);
+            })
+        );
         foreach (var picker in (SceneObject[])[_view.WeaponSelectionScrollView, _view.WeaponSelect])
             Disposables.Add(picker.Bind(_state.IsSelectionInProgress));
         foreach (
@@ -386,9 +395,11 @@ public sealed class WeaponArsenalPresenter(
         view.WeaponSceneDisplayer.SetCanZoom(true);
         view.WeaponSceneDisplayer.SetAnimate(true);
         await view.ShowZoomAnimation.PlayAsync(token);
+        // The faded panel gives up its room, so that the rifle turns in the middle of the screen.
         foreach (
             var part in (SceneObject[])
                 [
+                    view.RightPanel,
                     view.BonusSectionParent,
                     view.BottomButtonsParent,
                     view.WeaponPartsSection,
@@ -429,6 +440,7 @@ public sealed class WeaponArsenalPresenter(
         foreach (
             var part in (SceneObject[])
                 [
+                    view.RightPanel,
                     view.BonusSectionParent,
                     view.BottomButtonsParent,
                     view.WeaponPartsSection,
