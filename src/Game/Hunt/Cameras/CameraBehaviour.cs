@@ -90,7 +90,7 @@ public sealed class PointTargetter(PlayerPositioner playerPositioner) : CameraBe
             StartAiming();
         _cameraManager.Ref.LocationCamera.LensShift = _initialLensShift * (1 - Maths.Clamp01(progress));
         var end = LookAt(_target).SignedAngles() + _offset;
-        return Quaternion.Euler(Vector3.LerpClamped(_startRotation, end, _curve.Evaluate(_currentTime)));
+        return Quaternion.Euler(_startRotation.TurnedToward(end, _curve.Evaluate(_currentTime)));
     }
 
     private void StartAiming()
@@ -109,4 +109,15 @@ internal static class ViewAngles
         var angles = rotation.EulerAngles;
         return new(Maths.DeltaAngle(0, angles.X), Maths.DeltaAngle(0, angles.Y), 0);
     }
+
+    /// <summary>
+    /// Part of the way from one view to another, the shorter way round: the view that circles with a helicopter turns
+    /// past 180 degrees, where a plain blend from 179 to -179 swung it the long way, through a whole turn.
+    /// </summary>
+    public static Vector3 TurnedToward(this Vector3 from, Vector3 to, float share) =>
+        new(
+            Maths.LerpAngle(from.X, to.X, share),
+            Maths.LerpAngle(from.Y, to.Y, share),
+            Maths.Lerp(from.Z, to.Z, share)
+        );
 }
