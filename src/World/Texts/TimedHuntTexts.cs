@@ -128,8 +128,8 @@ internal sealed class TimedHuntTexts : ITextSource
             { "night_tutorial_title", "Into the night", "In die Nacht" },
             {
                 "night_tutorial_text",
-                "Your torch lights the way; one animal is enough.",
-                "Deine Lampe leuchtet dir; ein Tier genügt."
+                "Your torch lights the way, and one animal is enough: caught in the light, it stands still a moment, then bolts.",
+                "Deine Lampe leuchtet dir, und ein Tier genügt: Im Lichtschein erstarrt es kurz, dann flieht es."
             },
             {
                 "night_tutorial_score",

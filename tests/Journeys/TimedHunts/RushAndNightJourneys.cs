@@ -339,6 +339,68 @@ public sealed class RushAndNightJourneys : Journey
         Driver.Expect("0–20 s (Long night): 300 points");
     }
 
+    // Played by hand: Dazzle was to make the night's animals slower to notice the hunter, but none ever noticed. One
+    // caught in the light stands still while it lasts, longer with Dazzle, and then bolts, and the night ends bare.
+    [Theory]
+    [InlineData(false, 2.5f)]
+    [InlineData(true, 4.5f)]
+    public void ANightsAnimalCaughtInTheLightStandsStillAndThenBoltsLaterWithDazzle(bool dazzle, float seconds)
+    {
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Inventory.Buffs.Give(Buff.NightStun, 2);
+        });
+        Open(TimedHuntsContent.NightEvent);
+        if (dazzle)
+        {
+            Driver.ScrollTo("Sections", "NightStunBuff");
+            Driver.Click("NightStunBuff");
+            Driver.WaitUntil(() => Get<BuffManager>().GetBuff(Buff.NightStun).Equipped.Value);
+        }
+        Driver.Click("EntryButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        // Only an animal that walks or stands notices the light: the hunter aims at one that walks, and may catch
+        // another in the light on the way.
+        (float At, Animal Animal)? sighted = null;
+        ServicesUtility
+            .GetScopedService<VavuzezSignalChannel>()!
+            .Get<AimTargetChangedSignal>()
+            .AddListener(aim =>
+                sighted ??= aim
+                    is {
+                        IsAnimalTargeted: true,
+                        Animal: { StateSwitcher.CurrentState: EAnimalState.Walk or EAnimalState.Idle } animal
+                    }
+                    ? (Time.Now, animal)
+                    : null
+            );
+        for (var steps = 0; sighted is null; steps++)
+        {
+            Assert.True(steps < 30 * Time.StepsPerSecond, "No animal was caught in the light.");
+            if (
+                Hunt.Animals!.FirstOrDefault(animal => animal.StateSwitcher.CurrentState is EAnimalState.Walk) is
+                { } walking
+            )
+                Driver.TryAim(AimAt.Body, walking, stop: () => sighted is not null);
+            else
+                Driver.Step();
+        }
+        var (at, prey) = sighted.Value;
+        var caught = prey.SceneObject.Position;
+        while (!prey.IsScared)
+        {
+            Assert.Equal(EAnimalState.Idle, prey.StateSwitcher.CurrentState);
+            Assert.InRange(Vector3.Distance(caught, prey.SceneObject.Position), 0, 0.6f);
+            Assert.True(Time.Now - at < seconds + 0.5f, "The animal never bolted.");
+            Driver.Step();
+        }
+        Assert.InRange(Time.Now - at, seconds - 0.1f, seconds + 0.1f);
+        Assert.All(Hunt.Animals!, animal => Assert.True(animal.IsScared));
+        Assert.False(WaitForRequest<EndNightHuntRequest>().HuntedPrey.Success);
+        Driver.WaitWindow<NightHuntSummaryWindow>();
+    }
+
     [Fact]
     public void TheVitalPointBuffWithoutChargesLeadsToTheShopWhereItIsBoughtAndThenShowsItsCharges()
     {

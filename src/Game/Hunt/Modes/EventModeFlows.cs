@@ -12,6 +12,9 @@ internal static class EventModeFlows
     /// <summary>A rush hunt lasts this long; no record says otherwise.</summary>
     public const int RushSeconds = 60;
 
+    /// <summary>The night's animals notice the hunter's light: their templates are in bundles of this suffix.</summary>
+    public const string NightAnimalSuffix = "_night";
+
     private const int PreyFetched = 24;
     private const int PreyPerWave = 3;
 
@@ -78,9 +81,20 @@ internal static class EventModeFlows
                 new SpawnAnimalsGameplayFlowStepData(),
                 new NightHuntGameReadyStepData(modeId, eventId),
                 Aim(new StartMinigameHUDTimerActionData(IntVariable: huntLength)),
-                new IfConditionalStepData(Killed, Report(), new DelayVariableConditionData(huntLength), Report())
+                new IfConditionalStepData(
+                    Killed,
+                    Report(),
+                    // An animal that has stood in the light for its while bolts, and the others with it; so they do
+                    // when the night is over.
+                    new GroupGameplayConditionData(
+                        GroupMode.OR,
+                        new AnimalScaredByAimingConditionData(),
+                        new DelayVariableConditionData(huntLength)
+                    ),
+                    InOrder(new ScareAnimalStepData(), Report(watch: 1.5f))
+                )
             ),
-            new GameModeData(),
+            new GameModeData { AnimalBundleSuffix = NightAnimalSuffix },
             new NightModeEventWeaponFlashlight(MakeFlashlight),
             new IntVariableRepository { Variables = [huntLength] },
             new StringVariableRepository { Variables = [modeId, eventId] }
@@ -160,9 +174,14 @@ internal static class EventModeFlows
 
     // When the time is up the waves stop, and what they had brought leaves before the summary. Every summary's panel
     // stands aside for the first kill, so a kill that its wave has already taken away comes back for the pose.
-    private static GroupGameplayFlowStepData Report() =>
+    /// <param name="watch">The seconds for which the hunter, the gun lowered, sees the animals go.</param>
+    private static GroupGameplayFlowStepData Report(float watch = 0) =>
         InOrder(
-            new SuccessEndGameplayFlowStepData(EnableBulletCamShotAnimation: false)
+            new SuccessEndGameplayFlowStepData(
+                BulletCamTimeScale: watch > 0 ? 1 : 0,
+                EnableBulletCamShotAnimation: false,
+                TimeToWaitInsteadOfBulletCam: watch
+            )
             {
                 ActionOnEnter = [new SetMinigameFinalResultActionData(Result.SUCCESS)],
             },

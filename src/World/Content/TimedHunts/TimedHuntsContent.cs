@@ -15,6 +15,13 @@ public sealed class TimedHuntsContent : IContentSource, IBundleSource
     public const string RushMode = "rush_marsh";
     public const string NightEvent = "night_meadow_moon";
     public const string NightMode = "night_meadow";
+    public const string NightLocation = "meadow";
+
+    /// <summary>Names the night's own bundles of the animals of <see cref="NightLocation"/>, as the night's flow asks.</summary>
+    public const string NightAnimalSuffix = "_night";
+
+    /// <summary>The seconds that a night's animal stands in the hunter's light before it bolts.</summary>
+    public const float NightReactTime = 2.5f;
     public const string GathererMode = "gatherer_mode";
     public const string GathererEvent = "gatherer_spring";
     public const string GathererTimedEvent = "event_gatherer_harvest";
@@ -202,7 +209,7 @@ public sealed class TimedHuntsContent : IContentSource, IBundleSource
             new NightModeModel
             {
                 Id = NightMode,
-                LocationId = "meadow",
+                LocationId = NightLocation,
                 LocationAsset = Art.NightDress.Meadow,
                 Gun = "gun_medium_common",
                 HuntLengthInSec = 40,
