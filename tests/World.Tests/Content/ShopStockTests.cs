@@ -75,5 +75,20 @@ public sealed class ShopStockTests
         Assert.Equal(Math.Round(sold.Cost * share * (100 - offer.PercentOff) / 100), offer.Cost);
     }
 
+    // Played by hand: the stag's kit read "30% off" at 15 gems for five buffs that the buff shelf sells for 2.
+    [Fact]
+    public void TheStagsKitAsksTheShareOffThatItsRibbonNamesBelowTheBuffShelf()
+    {
+        var packs = ShopStock
+            .On(1, Grounds.All)
+            .Where(ware => ware.Category == ShopItemCategory.BUFFS && ware.Currency == Currencies.Gems)
+            .ToDictionary(ware => ware.Goods.Buffs.Single().Key);
+        var kit = ChallengesContent.StagKit;
+        var worth = kit.Goods.Buffs.Sum(buff =>
+            buff.Value * (double)packs[buff.Key].Cost / packs[buff.Key].Goods.Buffs[buff.Key]
+        );
+        Assert.Equal(Math.Round(worth * (100 - kit.PercentOff) / 100), kit.Cost);
+    }
+
     private static string Describe(List<Ware> row) => string.Join(", ", row.Select(card => $"{card.Id} {card.Width}"));
 }
