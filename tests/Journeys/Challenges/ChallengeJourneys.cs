@@ -125,7 +125,7 @@ public sealed class ChallengeJourneys : Journey
         // The preview says how many of each buff the kit holds, as the window's own row does.
         Driver.WaitUntil(() => preview.SceneObject.GetAllInChildren<OfferSlot>().Count == 2);
         Assert.Equal(
-            ["x3", "x2"],
+            ["x30", "x25"],
             preview
                 .SceneObject.GetAllInChildren<OfferSlot>()
                 .Select(cell =>

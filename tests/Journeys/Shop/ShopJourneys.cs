@@ -368,12 +368,16 @@ public sealed class ShopJourneys : Journey
         }
 
         Driver.Expect("Sold out");
+        Assert.Equal(1, SoldOutMarks("lure_deer"));
 
+        // Played by hand: a lure card drawn sold out, as the shop opens again, read "Sold out" twice, the card's own
+        // mark over its back's countdown.
         Restart();
         Open("offers");
         Driver.ExpectNo("Daily Gift");
         GoTo("lures");
         Driver.Expect("Sold out");
+        Assert.Equal(1, SoldOutMarks("lure_deer"));
 
         Restart(after: TimeSpan.FromDays(1));
         Open("offers");
@@ -1047,6 +1051,13 @@ public sealed class ShopJourneys : Journey
             .First(slot => slot.Info.Id.StartsWith(card))
             .SceneObject.GetAllInChildren<Text>()
             .Select(text => text.Content);
+
+    private int SoldOutMarks(string card) =>
+        Shop
+            .SceneObject.GetAllInChildren<ShopSlot>()
+            .First(slot => slot.Info.Id.StartsWith(card))
+            .SceneObject.GetAllInChildren<Text>()
+            .Count(text => text.SceneObject.ActiveInHierarchy && text.Content == "Sold out");
 
     /// <summary>The crown's line of VIP points on a card, while it shows.</summary>
     private string? VipPointsOf(string card) =>

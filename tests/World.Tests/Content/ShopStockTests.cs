@@ -60,5 +60,35 @@ public sealed class ShopStockTests
         }
     }
 
+    // Played by hand: the day's premium training read "25% off" at 90 gems beside the Dog shelf's training at 100, the
+    // price that the dog's own Train asks. A deal's share off is the share below what the shelves ask for its goods.
+    [Theory]
+    [InlineData("training_offer", "training_", 1)]
+    [InlineData("crate_offer", "crate_silver", 1)]
+    [InlineData("token_offer", "tokens_40", 0.5)]
+    public void ADealAsksTheShareOffThatItsRibbonNamesBelowTheShelfsPrice(string deal, string shelf, double share)
+    {
+        var wares = ShopStock.On(1, Grounds.All).ToList();
+        var offer = wares.Single(ware => ware.Name == deal);
+        var sold = wares.First(ware => ware.Id.StartsWith(shelf) && ware != offer);
+        Assert.Equal(sold.Currency, offer.Currency);
+        Assert.Equal(Math.Round(sold.Cost * share * (100 - offer.PercentOff) / 100), offer.Cost);
+    }
+
+    // Played by hand: the stag's kit read "30% off" at 15 gems for five buffs that the buff shelf sells for 2.
+    [Fact]
+    public void TheStagsKitAsksTheShareOffThatItsRibbonNamesBelowTheBuffShelf()
+    {
+        var packs = ShopStock
+            .On(1, Grounds.All)
+            .Where(ware => ware.Category == ShopItemCategory.BUFFS && ware.Currency == Currencies.Gems)
+            .ToDictionary(ware => ware.Goods.Buffs.Single().Key);
+        var kit = ChallengesContent.StagKit;
+        var worth = kit.Goods.Buffs.Sum(buff =>
+            buff.Value * (double)packs[buff.Key].Cost / packs[buff.Key].Goods.Buffs[buff.Key]
+        );
+        Assert.Equal(Math.Round(worth * (100 - kit.PercentOff) / 100), kit.Cost);
+    }
+
     private static string Describe(List<Ware> row) => string.Join(", ", row.Select(card => $"{card.Id} {card.Width}"));
 }

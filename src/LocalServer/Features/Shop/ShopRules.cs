@@ -102,22 +102,30 @@ public static class ShopRules
     [Handles]
     private static ShopItemOfferedReply Previewed(RequestContext c, ShopItemOfferedRequest request) => new();
 
+    // The source names the lure to offer: a contract's, a task's or a locked mission level's, or the animal itself. A
+    // source that the player does not have, or a lure not yet sold in offers, is refused: the game asks only for the
+    // lures that it may sell.
     [Handles]
     private static AdhocOffersReply AskForOffer(RequestContext c, AdhocOffersRequest request)
     {
-        var animal = request.SourceType switch
+        var id = request.SourceId;
+        var animalId = request.SourceType switch
         {
-            AdhocOffersRequest.Types.SourceType.ContractLure => ContractsRules.TargetOf(c, request.SourceId),
-            AdhocOffersRequest.Types.SourceType.TaskLureBackpack => LureOfTask(c, request.SourceId),
-            AdhocOffersRequest.Types.SourceType.MissionLocked => LureOfMissionLevel(c, request.SourceId),
-            _ => request.SourceId,
+            AdhocOffersRequest.Types.SourceType.ContractLure => ContractsRules.TargetOf(c, id)
+                ?? throw new RequestRefusedException($"The player has no contract {id}."),
+            AdhocOffersRequest.Types.SourceType.TaskLureBackpack => LureOfTask(c, id)
+                ?? throw new RequestRefusedException($"There is no lure task {id}."),
+            AdhocOffersRequest.Types.SourceType.MissionLocked => LureOfMissionLevel(c, id)
+                ?? throw new RequestRefusedException($"There is no lure lock on {id}."),
+            _ => id,
         };
-        c.MakeOffer(
-            animal is not null && c.Content.Animals.ContainsKey(animal)
-                ? c.Tables.Shop.MissingLure(animal)
-                : c.Tables.Shop.HuntersReward(),
-            OfferDuration
-        );
+        if (c.Content.Animals.GetValueOrDefault(animalId) is not { } animal)
+            throw new RequestRefusedException($"There is no animal {animalId}.");
+        if (animal.AvailableInOffersSince > c.NowMs)
+            throw new RequestRefusedException(
+                $"{animalId} is not sold in offers until {DateTimeOffset.FromUnixTimeMilliseconds(animal.AvailableInOffersSince):u}."
+            );
+        c.MakeOffer(c.Tables.Shop.MissingLure(animalId), OfferDuration);
         return new();
     }
 

@@ -16,14 +16,17 @@ public sealed class ChallengesContent : IContentSource, ITextSource
 
     public int Order => 11;
 
-    /// <summary>Sold in the stag's window while its turn runs: buffs for a heavier, better placed stag.</summary>
+    /// <summary>
+    /// Sold in the stag's window while its turn runs: buffs for a heavier, better placed stag, at the ribbon's share
+    /// below what the buff shelf asks for them.
+    /// </summary>
     public static Ware StagKit { get; } =
         new(
             "challenge_stag_kit",
             ShopItemCategory.OFFERS,
             Currencies.Gems,
             15,
-            new() { Buffs = { [BuffType.WEIGHT] = 3, [BuffType.SONAR] = 2 } }
+            new() { Buffs = { [BuffType.WEIGHT] = 30, [BuffType.SONAR] = 25 } }
         )
         {
             Card = "PreviewableOfferShopSlot",
@@ -110,8 +113,8 @@ public sealed class ChallengesContent : IContentSource, ITextSource
             { "shop_challenge_stag_kit", "Stag kit", "Hirsch-Ausrüstung" },
             {
                 "shop_challenge_stag_kit_text",
-                "Three heavy-game buffs and two sonars for the showdown.",
-                "Drei Stärkungen für schweres Wild und zwei Sonare für den Wettstreit."
+                "Thirty heavy-game buffs and twenty-five sonars for the showdown.",
+                "Dreißig Stärkungen für schweres Wild und fünfundzwanzig Sonare für den Wettstreit."
             },
             { "challenges_title", "Challenges", "Wettstreite" },
             { "challenge_hub_window_tittle", "Challenge", "Wettstreit" },

@@ -208,11 +208,12 @@ public static class ShopStock
                 Limit = 5,
                 PercentOff = 20,
             },
+            // A quarter below what the Dog shelf and the dog's own Train ask for the same training.
             Training(ground) with
             {
                 Name = "training_offer",
                 Category = EVENT_OFFERS_1,
-                Cost = 90,
+                Cost = Kennel.TrainingGems * 3 / 4,
                 Card = OfferCard,
                 Preview = "DogShopSlotPreview",
                 PercentOff = 25,

@@ -139,6 +139,9 @@ public sealed class LureShopSlot : ShopSlot
     private SceneObject _reverseCard = null!;
     private Timer _timer = null!;
 
+    // Its back says so, above the countdown to the new stock.
+    protected override bool MarksSoldOutItself => true;
+
     public override void Setup(ShopSlotData data)
     {
         BuyPlace = data.BuyPlace;

@@ -51,6 +51,9 @@ public abstract class ShopSlot : SceneBehaviourSubscriptionsContainer, ISetupabl
     protected ShopBottomInfo BottomInfo => _shopBottomInfo;
     protected virtual IShopSlotBehaviour ButtonBehaviour => new BuyBehaviour(Game.Get<ShopManager>(), BuyPlace, Info);
 
+    /// <summary>Whether the card shows its sold out state in its own way, in place of the common mark.</summary>
+    protected virtual bool MarksSoldOutItself => false;
+
     public virtual void Setup(ShopSlotData data)
     {
         (ScrollableWindow, Info) = (data.ScrollableWindow, data.ShopItemInfoState);
@@ -124,7 +127,7 @@ public abstract class ShopSlot : SceneBehaviourSubscriptionsContainer, ISetupabl
         Add(new DisposableAction(() => shop.BuyItemWithId -= ItemBought));
 
         SceneObject.Name = Info.Id;
-        _soldOut.SetActive(Info.Limit == 0);
+        _soldOut.SetActive(Info.Limit == 0 && !MarksSoldOutItself);
         if (Info.Limit == 0)
             _shopBottomInfo.Disable();
         else
