@@ -75,6 +75,33 @@ public sealed class ArsenalJourneys : Journey
         Assert.Equal(2, ReadSave(save => save.Inventory.WeaponLevels.Of(Rowan.WeaponId)));
     }
 
+    // The arsenal on a rifle whose next step the parts pay for and the coins fall one short of, with gems for coins.
+    private WeaponArsenalView OpenRowanOneCoinShortOfItsUpgrade()
+    {
+        Start(save =>
+        {
+            save.Inventory.WeaponLevels.Give(Rowan.WeaponId, 1);
+            foreach (var type in Enum.GetValues<WeaponPartType>())
+                save.Inventory.WeaponParts.Give(WeaponPartIds.Upgrade(type, Rowan.Category, Rowan.Rarity), 1);
+            save.Inventory.Wallet["SC"] = save.Content.Weapons[Rowan.WeaponId].Levels[1].Price!.Value - 1;
+            save.Inventory.Wallet.Give("HC", 100);
+        });
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("AllWeapons"));
+        Driver.Click("Rowan Rifle");
+        return Driver.WaitFor("WeaponArsenalView").Require<WeaponArsenalView>();
+    }
+
+    private void BuyCoinsOverTheArsenal()
+    {
+        Driver.Click("Plus");
+        Driver.Click(Driver.WaitFor("coins_300/BuyButton"));
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
+        Driver.WaitWindow<ShopWindow>();
+        Driver.Key("escape");
+        Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
+    }
+
     private void AssertPriceShown(int coins) =>
         Driver.WaitUntil(() =>
             Driver.Sees("UpgradePrice")
@@ -547,26 +574,10 @@ public sealed class ArsenalJourneys : Journey
     [Fact]
     public void CoinsBoughtOverTheArsenalLetItsRifleBeUpgraded()
     {
-        Start(save =>
-        {
-            save.Inventory.WeaponLevels.Give(Rowan.WeaponId, 1);
-            foreach (var type in Enum.GetValues<WeaponPartType>())
-                save.Inventory.WeaponParts.Give(WeaponPartIds.Upgrade(type, Rowan.Category, Rowan.Rarity), 1);
-            save.Inventory.Wallet["SC"] = save.Content.Weapons[Rowan.WeaponId].Levels[1].Price!.Value - 1;
-            save.Inventory.Wallet.Give("HC", 100);
-        });
-        Driver.Click("WeaponThumbnail");
-        Driver.Click(Driver.WaitFor("AllWeapons"));
-        Driver.Click("Rowan Rifle");
-        var arsenal = Driver.WaitFor("WeaponArsenalView").Require<WeaponArsenalView>();
+        var arsenal = OpenRowanOneCoinShortOfItsUpgrade();
         Driver.WaitUntil(() => !arsenal.UpgradeButton.Interactable);
 
-        Driver.Click("Plus");
-        Driver.Click(Driver.WaitFor("coins_300/BuyButton"));
-        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
-        Driver.WaitWindow<ShopWindow>();
-        Driver.Key("escape");
-        Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
+        BuyCoinsOverTheArsenal();
         Driver.WaitUntil(() => arsenal.UpgradeButton.Interactable, 5, "an upgrade button that can be pressed");
         Assert.Equal(Theme.Text, arsenal.UpgradePrice.Color);
         // The picker, made before the coins came, shows the step as affordable too.
@@ -586,29 +597,13 @@ public sealed class ArsenalJourneys : Journey
     [Fact]
     public void CoinsBoughtAfterAZoomedLookBringTheUpgradeButtonBack()
     {
-        Start(save =>
-        {
-            save.Inventory.WeaponLevels.Give(Rowan.WeaponId, 1);
-            foreach (var type in Enum.GetValues<WeaponPartType>())
-                save.Inventory.WeaponParts.Give(WeaponPartIds.Upgrade(type, Rowan.Category, Rowan.Rarity), 1);
-            save.Inventory.Wallet["SC"] = save.Content.Weapons[Rowan.WeaponId].Levels[1].Price!.Value - 1;
-            save.Inventory.Wallet.Give("HC", 100);
-        });
-        Driver.Click("WeaponThumbnail");
-        Driver.Click(Driver.WaitFor("AllWeapons"));
-        Driver.Click("Rowan Rifle");
-        var arsenal = Driver.WaitFor("WeaponArsenalView").Require<WeaponArsenalView>();
+        var arsenal = OpenRowanOneCoinShortOfItsUpgrade();
         Driver.Click(Driver.WaitFor("ZoomButton"));
         Driver.Click(Driver.WaitFor("LeaveZoom"));
         Driver.WaitUntil(() => !arsenal.RaycastBlocker.ActiveSelf);
         Assert.False(arsenal.UpgradeButton.SceneObject.ActiveInHierarchy);
 
-        Driver.Click("Plus");
-        Driver.Click(Driver.WaitFor("coins_300/BuyButton"));
-        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton", 40));
-        Driver.WaitWindow<ShopWindow>();
-        Driver.Key("escape");
-        Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
+        BuyCoinsOverTheArsenal();
         Driver.Click(Driver.WaitFor("UpgradeButton", 5));
         Driver.WaitUntil(() => Weapon(Rowan).Level.Value == 2);
     }
