@@ -17,9 +17,9 @@ public sealed class MinigameFailedWindow : Window
 
     public void Setup(float screenDuration)
     {
-        // The clock shows the second that is running: 2sec, then 1sec, as the window closes.
+        // The clock counts the whole seconds and shows the second that is running: 2sec, then 1sec.
         _timer.WritesTime = true;
-        _timer.Setup(_time.Ref.PredictServerDateTime().AddSeconds(screenDuration));
+        _timer.Setup(_time.Ref.PredictServerDateTime().AddSeconds((int)screenDuration));
         CloseAfter(screenDuration).Forget();
         NotifyWindowLoaded();
     }

@@ -36,9 +36,9 @@ public sealed class AttackModeFailedWindow : Window
             _locationManager.Ref.CurrentLocationState?.LocationFeatureWindowTabsOrder.Contains(
                 LocationFeatureWindowTabType.EQUIPMENT
             ) == true;
-        // The clock shows the second that is running, and the window closes as it reaches 0.
+        // The clock counts the whole seconds and shows the second that is running; the window closes as it reaches 0.
         _timer.WritesTime = true;
-        _timer.Setup(_time.Ref.PredictServerDateTime().AddSeconds(screenDuration), CloseWindow);
+        _timer.Setup(_time.Ref.PredictServerDateTime().AddSeconds((int)screenDuration), CloseWindow);
         var showsBlood = _settingsManager.Ref.Settings.BloodEnabled;
         _bloodObject.SetActive(showsBlood);
         _noBloodObject.SetActive(!showsBlood);
