@@ -83,6 +83,10 @@ public sealed class HuntJourneys : Journey
         Driver.WaitUntil(() => Cameras.CameraState == ECameraState.Fail);
         Driver.WaitWindow<MinigameFailedWindow>();
         Assert.All(Hunt.Animals!, animal => Assert.Equal(EAnimalState.Run, animal.StateSwitcher.CurrentState));
+        // Played by hand: the clock of the two seconds read 1sec and then 0sec, a whole second at nothing left.
+        Driver.Expect("2sec");
+        Driver.Wait(1.2f);
+        Driver.Expect("1sec");
         Driver.WaitForHuntEnd();
 
         Assert.Equal([true, false], Requests<MinigameResultSubmitRequest>().Select(shot => shot.Success));

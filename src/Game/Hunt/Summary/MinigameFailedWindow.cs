@@ -9,14 +9,17 @@ public sealed class MinigameFailedWindow : Window
     [Transient]
     private readonly Promise _closed = new();
     private ManagerInstance<WindowManager> _windows;
-    private Timer _timer = null!;
+    private ManagerInstance<TimeRepository> _time;
+    private CountdownTimer _timer = null!;
 
     public override bool IsFullscreen => !_windows.Ref.IsWindowOpen<DuelWindow>();
     public override LocationVisibility ShowLocation => LocationVisibility.On;
 
     public void Setup(float screenDuration)
     {
-        _timer.TimeInSeconds = (int)screenDuration;
+        // The clock counts the whole seconds and shows the second that is running: 2sec, then 1sec.
+        _timer.WritesTime = true;
+        _timer.Setup(_time.Ref.PredictServerDateTime().AddSeconds((int)screenDuration));
         CloseAfter(screenDuration).Forget();
         NotifyWindowLoaded();
     }

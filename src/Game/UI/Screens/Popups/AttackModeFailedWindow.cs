@@ -11,7 +11,7 @@ public sealed class AttackModeFailedWindow : Window
 {
     [Transient]
     private readonly Promise _closed = new();
-    private Timer _timer = null!;
+    private CountdownTimer _timer = null!;
     private SceneObject _bloodObject = null!;
     private SceneObject _noBloodObject = null!;
     private Button _closeButton = null!;
@@ -20,6 +20,7 @@ public sealed class AttackModeFailedWindow : Window
     private AssetBundleImage _backgroundImage = null!;
     private ManagerInstance<SettingsManager> _settingsManager;
     private ManagerInstance<LocationManager> _locationManager;
+    private ManagerInstance<TimeRepository> _time;
     private bool _showCaveButton;
     private bool _showMissionsButton;
 
@@ -35,8 +36,9 @@ public sealed class AttackModeFailedWindow : Window
             _locationManager.Ref.CurrentLocationState?.LocationFeatureWindowTabsOrder.Contains(
                 LocationFeatureWindowTabType.EQUIPMENT
             ) == true;
-        _timer.EndTimeAction += CloseWindow;
-        _timer.TimeInSeconds = (int)screenDuration;
+        // The clock counts the whole seconds and shows the second that is running; the window closes as it reaches 0.
+        _timer.WritesTime = true;
+        _timer.Setup(_time.Ref.PredictServerDateTime().AddSeconds((int)screenDuration), CloseWindow);
         var showsBlood = _settingsManager.Ref.Settings.BloodEnabled;
         _bloodObject.SetActive(showsBlood);
         _noBloodObject.SetActive(!showsBlood);
@@ -74,7 +76,7 @@ public sealed class AttackModeFailedWindow : Window
 
     private void CloseWindow()
     {
-        _timer.EndTimeAction -= CloseWindow;
+        _timer.Enabled = false;
         CloseSelf();
         _closed.TrySetResult();
     }
