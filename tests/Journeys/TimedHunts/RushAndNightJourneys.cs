@@ -287,6 +287,38 @@ public sealed class RushAndNightJourneys : Journey
         Driver.WaitUntil(() => !locations.IsLocationLoading && Equals(locations.CurrentLocationBundleEntry, day));
     }
 
+    // Played by hand: the arrows at the scope's rim pointed to the animals in the dark with or without the night hint,
+    // which the shop sells for those arrows, so that it bought nothing.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void InTheDarkTheArrowsToTheAnimalsOutOfViewComeWithTheNightHint(bool equipped)
+    {
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Inventory.Buffs.Give(Buff.NightHint, 2);
+        });
+        Open(TimedHuntsContent.NightEvent);
+        if (equipped)
+        {
+            Driver.Click("NightHintBuff");
+            Driver.WaitUntil(() => ReadSave(c => c.Inventory.EquippedBuffs.Contains(Buff.NightHint)));
+        }
+        Driver.Click("EntryButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        var seen = false;
+        // A turn all the way round leaves every animal out of view at some point.
+        for (var turns = 0; turns < 60 && !seen; turns++)
+        {
+            Driver.Look(12, 0);
+            seen = Scenes
+                .FindAll<GameHudArrowIndicator>()
+                .Any(arrow => arrow.SceneObject.Children.Any(child => child.ActiveInHierarchy));
+        }
+        Assert.Equal(equipped, seen);
+    }
+
     // Played by hand: a shot at nothing in the dark said nothing at all, and the night went on as though none had left.
     [Fact]
     public void AMissInTheNightSaysSoAndTheNightGoesOnToAKill()
