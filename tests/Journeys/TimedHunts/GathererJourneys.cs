@@ -95,9 +95,30 @@ public sealed class GathererJourneys : Journey
         Driver.WaitWindow<GathererModeSummaryWindow>();
         Driver.Wait(2);
 
-        Driver.Shot($"/tmp/pf282/g-{width}x{height}.png");
         SummaryPose.AssertBesideThePanel(prey, Driver.Find("GathererModeSummaryWindow/Panel")!, width, height);
         SummaryPose.AssertClearOf(prey, Driver.Find("GathererModeSummaryWindow/StarLineSummaryWindowElement")!);
+    }
+
+    // Played by hand: a ram weighed "72.68 kg" here, where every other summary writes a kill to the decimals of its
+    // kind of game, a ram to the tenth.
+    [Fact]
+    public void TheSummaryWeighsTheKillToTheDecimalsOfItsKindOfGame()
+    {
+        // A seed whose kill the server weighs to the hundredth.
+        Options = Options with
+        {
+            Server = server => server with { Seed = 1 },
+        };
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        OpenTheEventForTheFirstTime();
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        var prey = Driver.Shoot(AimAt.Heart, Hunt.Animals!.First()).AnimalState;
+        Driver.WaitWindow<GathererModeSummaryWindow>();
+        var decimals = Content.Settings.WeightRoundingPrecisionPerAnimalCategory[prey.Category];
+        var weight = Driver.WaitFor("GathererModeSummaryWindow/KillWeight");
+        Driver.Wait(2);
+        Assert.Matches($@"^\d+\.\d{{{decimals}}} kg$", weight.GetLabel().Content);
     }
 
     // Read against the rules of the gatherer's summary: past the day's paid hunts the kill was said to earn 0 coins,

@@ -287,6 +287,57 @@ public sealed class RushAndNightJourneys : Journey
         Driver.WaitUntil(() => !locations.IsLocationLoading && Equals(locations.CurrentLocationBundleEntry, day));
     }
 
+    // Played by hand: the arrows at the scope's rim pointed to the animals in the dark with or without the night hint,
+    // which the shop sells for those arrows, so that it bought nothing.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void InTheDarkTheArrowsToTheAnimalsOutOfViewComeWithTheNightHint(bool equipped)
+    {
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Inventory.Buffs.Give(Buff.NightHint, 2);
+        });
+        Open(TimedHuntsContent.NightEvent);
+        if (equipped)
+        {
+            Driver.Click("NightHintBuff");
+            Driver.WaitUntil(() => ReadSave(c => c.Inventory.EquippedBuffs.Contains(Buff.NightHint)));
+        }
+        Driver.Click("EntryButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        var seen = false;
+        // A turn all the way round leaves every animal out of view at some point.
+        for (var turns = 0; turns < 60 && !seen; turns++)
+        {
+            Driver.Look(12, 0);
+            seen = Scenes
+                .FindAll<GameHudArrowIndicator>()
+                .Any(arrow => arrow.SceneObject.Children.Any(child => child.ActiveInHierarchy));
+        }
+        Assert.Equal(equipped, seen);
+    }
+
+    // Played by hand: a shot at nothing in the dark said nothing at all, and the night went on as though none had left.
+    [Fact]
+    public void AMissInTheNightSaysSoAndTheNightGoesOnToAKill()
+    {
+        // Past the first hunts, where a miss is not fired at all.
+        UseContent(content => content.Minigame.FtueMinigameCount = 0);
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Open(TimedHuntsContent.NightEvent);
+        Driver.Click("EntryButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Assert.False(Driver.SeesText("Miss!"));
+        Driver.Shoot(AimAt.Miss);
+        Driver.Expect("Miss!");
+
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
+        Assert.True(WaitForRequest<EndNightHuntRequest>().HuntedPrey.Success);
+        Driver.WaitWindow<NightHuntSummaryWindow>();
+    }
+
     // Played at 1024x768 and 2560x1080: the night's summary stood in the middle of the view, over the animal posed for
     // it, of which only the legs or the tail showed beside the panel. Played in German at both: the rush's and the
     // countdown's summaries stood aside for an animal that never came, since their waves had taken the kill away, and

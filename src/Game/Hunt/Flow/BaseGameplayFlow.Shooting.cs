@@ -82,6 +82,8 @@ public sealed partial class BaseGameplayFlow
         _weaponrySystem.Ref.PlayMuzzleFlash();
         if (shot.Hit)
             Strike(shot, showCombo: true);
+        else
+            Signals.Get<ToggleHUDNotificationsSignal>().Dispatch(HUDNotificationData.NoHit);
     }
 
     private void OnAnimalDamaged(AnimalDamagedInfo damage) => Strike(new AnimalShotInfo(damage), showCombo: false);

@@ -53,6 +53,12 @@ public class AnimalHUD : GameplayHUD
             _prefabCreator!.Release(vital);
         }
         _sceneObjects.Clear();
+        RemoveArrow();
+    }
+
+    /// <summary>Takes the arrow away, for a hunt whose arrows come with a buff that the player has not brought.</summary>
+    public void RemoveArrow()
+    {
         if (_indicator is null)
             return;
         _indicator.Release();

@@ -17,7 +17,7 @@ public sealed class NightModeHUD : TimedModeHUD<INightGameModeModel, Timer>
     {
         base.ShowStartHuntUI(animal);
         ShotNoticeAndMarks.Follow(Signals, WhileAiming, _notice, _animalPositionIndicators);
-        _animalPositionIndicators.SetRequiredBuff(_buffManager.Ref.GetBuff(Buff.NightHint));
+        _animalPositionIndicators.SetRequiredBuff(NightHint);
     }
 
     public override void OnMinigameFinished()
@@ -33,6 +33,16 @@ public sealed class NightModeHUD : TimedModeHUD<INightGameModeModel, Timer>
     }
 
     protected override void StartTimer(int seconds) => TimerLeft.TimeInSeconds = seconds;
+
+    // In the dark the arrows at the rim are the night hint's, as the marks at the sides are.
+    protected override void SetupAnimalHUD(Animal animal)
+    {
+        var hud = AddAnimalHUD<AnimalHUD>(animal);
+        if (!NightHint.Equipped.Value)
+            hud.RemoveArrow();
+    }
+
+    private BuffState NightHint => _buffManager.Ref.GetBuff(Buff.NightHint);
 
     private Node Template() =>
         AimingDisplay(

@@ -39,7 +39,10 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
         _continueButton.SetListener(OnContinueButton);
         var score = endGameInfo.HuntScore ?? new();
         if (_animalsStorage.Ref.GetAnimalModel(score.AnimalId) is { } animal)
+        {
             _caption.Setup(animal);
+            _weightDisplayer.Format = ContentModel.Current.Settings.GetAnimalWeightPrecisionFormat(animal.Category);
+        }
         var bonus = _starLine.Show(score);
         _continueButton.SceneObject.GetInChildren<Localizer>()!.Id = SummaryStarLine.ContinueLockit(bonus);
         _starsPanel.Setup(Math.Min(score.Stars - bonus, MaxStarsToShow), bonus);
@@ -78,7 +81,9 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
                 Kit.Line(
                     Kit.Icon(Icons.Weight, 40, Theme.Dim),
                     Kit.Body("gatherer_summary_weight").Flex(),
-                    Kit.Heading("{0:0.##}", out _weightDisplayer).Set<AmountDisplayer>(WeightLabels.WriteInPlayersUnit)
+                    Kit.Heading("{0:0.##}", out _weightDisplayer)
+                        .Set<AmountDisplayer>(WeightLabels.WriteInPlayersUnit)
+                        .Named("KillWeight")
                 ),
                 Kit.Line(
                     Kit.Icon(Art.Points, 40),
