@@ -374,6 +374,19 @@ public sealed class ChallengeJourneys : Journey
         Driver.WaitUntil(() => !Windows.IsWindowOpen<ChallengesHubWindow>());
     }
 
+    // Read against the main screen's entry: with the challenges switched off in the content, its tile still stood there
+    // and led to a hub that said none was running, where the server holds none at all.
+    [Fact]
+    public void WithTheChallengesSwitchedOffTheMainScreenShowsNoEntryToThem()
+    {
+        UseContent(content => content.Settings.DisableChallenges = true);
+        Start(Opened);
+        Driver.Wait(1);
+        Assert.False(Driver.Sees("ChallengesButton"));
+        Assert.False(Driver.Sees("ChallengeButtons"));
+        Assert.True(Driver.Sees("EventsButton"));
+    }
+
     // Played by hand at the challenges' level: the empty hub led into the events and the cups, whose tiles on the main
     // screen were still locked, and the cups said that none was running.
     [Fact]
