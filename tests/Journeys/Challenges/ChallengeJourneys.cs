@@ -1,3 +1,4 @@
+using Fellbrook.App;
 using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.Foundation;
@@ -372,6 +373,23 @@ public sealed class ChallengeJourneys : Journey
         Driver.WaitWindow<ChallengesHubWindow>();
         Driver.Click("ChallengesHubWindow/EventsButton");
         Driver.WaitUntil(() => !Windows.IsWindowOpen<ChallengesHubWindow>());
+    }
+
+    // Read against the ranking of a challenge: its rows showed the hunters' levels by the cups' switch, not by their own.
+    [Theory]
+    [InlineData(Feature.IsChallengesPlayerLevelOrPowerScoreVisible, true)]
+    [InlineData(Feature.IsChampionshipsPlayerLevelOrPowerScoreVisible, false)]
+    public void AChallengesRankingShowsTheHuntersLevelsByTheChallengesOwnSwitch(Feature on, bool shown)
+    {
+        UseContent(on: [on]);
+        Start(Opened);
+        Driver.Click("ChallengesButton");
+        Driver.WaitWindow<ChallengesHubWindow>();
+        Driver.Click($"Challenges/{Stag}");
+        Driver.WaitWindow<ChallengeWindow>();
+        var own = Driver.WaitFor("OwnRankingRow");
+        Driver.WaitUntil(() => own.ActiveInHierarchy);
+        Assert.Equal(shown, own.GetInChildren<Fellbrook.UI.Screens.Profile.PlayerInfo>()!.ShowLevel);
     }
 
     // Read against the main screen's entry: with the challenges switched off in the content, its tile still stood there
