@@ -375,6 +375,32 @@ public sealed class ChallengeJourneys : Journey
         Driver.WaitUntil(() => !Windows.IsWindowOpen<ChallengesHubWindow>());
     }
 
+    // Read against the hub's cards: a card bore the challenge's name, which its window says above the task, and not what
+    // the challenge asks; and it was new only until its window had been opened, where it is new until the player scores.
+    [Fact]
+    public void AHubCardSaysWhatItsChallengeAsksAndIsNewUntilThePlayerScores()
+    {
+        Start(Opened);
+        Driver.Click("ChallengesButton");
+        Driver.WaitWindow<ChallengesHubWindow>();
+        Driver.WaitFor($"Challenges/{Stag}");
+        Driver.Expect("Score the most points with one Larkspur Stag");
+        Assert.False(Driver.SeesText("Stag Showdown"));
+        Assert.True(Driver.Sees($"Challenges/{Stag}/Tag"));
+        Driver.Click($"Challenges/{Stag}");
+        Driver.WaitWindow<ChallengeWindow>();
+        Driver.Expect("Stag Showdown");
+        Driver.Key("escape");
+        Driver.WaitUntil(Windows.IsCurrentWindow<ChallengesHubWindow>);
+        Assert.True(Driver.Sees($"Challenges/{Stag}/Tag"));
+
+        Restart(arrange: c => c.Save<ChallengesSave>().Runs[Stag].Score = 1);
+        Driver.Click("ChallengesButton");
+        Driver.WaitWindow<ChallengesHubWindow>();
+        Driver.WaitFor($"Challenges/{Stag}");
+        Assert.False(Driver.Sees($"Challenges/{Stag}/Tag"));
+    }
+
     // Read against the ranking of a challenge: its rows showed the hunters' levels by the cups' switch, not by their own.
     [Theory]
     [InlineData(Feature.IsChallengesPlayerLevelOrPowerScoreVisible, true)]
