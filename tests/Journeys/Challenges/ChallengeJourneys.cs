@@ -1,3 +1,4 @@
+using Fellbrook.App;
 using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.Foundation;
@@ -372,6 +373,62 @@ public sealed class ChallengeJourneys : Journey
         Driver.WaitWindow<ChallengesHubWindow>();
         Driver.Click("ChallengesHubWindow/EventsButton");
         Driver.WaitUntil(() => !Windows.IsWindowOpen<ChallengesHubWindow>());
+    }
+
+    // Read against the hub's cards: a card bore the challenge's name, which its window says above the task, and not what
+    // the challenge asks; and it was new only until its window had been opened, where it is new until the player scores.
+    [Fact]
+    public void AHubCardSaysWhatItsChallengeAsksAndIsNewUntilThePlayerScores()
+    {
+        Start(Opened);
+        Driver.Click("ChallengesButton");
+        Driver.WaitWindow<ChallengesHubWindow>();
+        Driver.WaitFor($"Challenges/{Stag}");
+        Driver.Expect("Score the most points with one Larkspur Stag");
+        Assert.False(Driver.SeesText("Stag Showdown"));
+        Assert.True(Driver.Sees($"Challenges/{Stag}/Tag"));
+        Driver.Click($"Challenges/{Stag}");
+        Driver.WaitWindow<ChallengeWindow>();
+        Driver.Expect("Stag Showdown");
+        Driver.Key("escape");
+        Driver.WaitUntil(Windows.IsCurrentWindow<ChallengesHubWindow>);
+        Assert.True(Driver.Sees($"Challenges/{Stag}/Tag"));
+
+        Restart(arrange: c => c.Save<ChallengesSave>().Runs[Stag].Score = 1);
+        Driver.Click("ChallengesButton");
+        Driver.WaitWindow<ChallengesHubWindow>();
+        Driver.WaitFor($"Challenges/{Stag}");
+        Assert.False(Driver.Sees($"Challenges/{Stag}/Tag"));
+    }
+
+    // Read against the ranking of a challenge: its rows showed the hunters' levels by the cups' switch, not by their own.
+    [Theory]
+    [InlineData(Feature.IsChallengesPlayerLevelOrPowerScoreVisible, true)]
+    [InlineData(Feature.IsChampionshipsPlayerLevelOrPowerScoreVisible, false)]
+    public void AChallengesRankingShowsTheHuntersLevelsByTheChallengesOwnSwitch(Feature on, bool shown)
+    {
+        UseContent(on: [on]);
+        Start(Opened);
+        Driver.Click("ChallengesButton");
+        Driver.WaitWindow<ChallengesHubWindow>();
+        Driver.Click($"Challenges/{Stag}");
+        Driver.WaitWindow<ChallengeWindow>();
+        var own = Driver.WaitFor("OwnRankingRow");
+        Driver.WaitUntil(() => own.ActiveInHierarchy);
+        Assert.Equal(shown, own.GetInChildren<Fellbrook.UI.Screens.Profile.PlayerInfo>()!.ShowLevel);
+    }
+
+    // Read against the main screen's entry: with the challenges switched off in the content, its tile still stood there
+    // and led to a hub that said none was running, where the server holds none at all.
+    [Fact]
+    public void WithTheChallengesSwitchedOffTheMainScreenShowsNoEntryToThem()
+    {
+        UseContent(content => content.Settings.DisableChallenges = true);
+        Start(Opened);
+        Driver.Wait(1);
+        Assert.False(Driver.Sees("ChallengesButton"));
+        Assert.False(Driver.Sees("ChallengeButtons"));
+        Assert.True(Driver.Sees("EventsButton"));
     }
 
     // Played by hand at the challenges' level: the empty hub led into the events and the cups, whose tiles on the main

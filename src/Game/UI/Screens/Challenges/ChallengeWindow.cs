@@ -111,7 +111,7 @@ public sealed class ChallengeWindow : Window
     {
         if (!SceneObject.IsAlive() || Challenge is not { } challenge)
             return;
-        var visible = _featureManager.Ref.IsEnabled(Feature.IsChampionshipsPlayerLevelOrPowerScoreVisible);
+        var visible = _featureManager.Ref.IsEnabled(Feature.IsChallengesPlayerLevelOrPowerScoreVisible);
         // Without its own row the reply keeps the score and place, and the own row stands empty.
         if (reply.Self is { } self)
             _challengesManager.Ref.UpdatePlayerAfterGetRanking(challenge, self);

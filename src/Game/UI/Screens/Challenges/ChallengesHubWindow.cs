@@ -152,7 +152,7 @@ public sealed class ChallengesHubElement : SceneBehaviourSubscriptionsContainer
     {
         SceneObject.Name = challenge.Id;
         ShowPicture(challenge.GetGraphics().MainItem, _picture);
-        _name.Id = challenge.Name;
+        ShowTitle(challenge);
         _id.Content = Markup.Literal(challenge.Id);
         _id.SceneObject.SetActive(manager.DebugIDs);
         _indicator.Setup(challenge.RankChanged);
@@ -178,9 +178,28 @@ public sealed class ChallengesHubElement : SceneBehaviourSubscriptionsContainer
         _placeLine.SetActive(phase != ChallengePhase.ANNOUNCED && !challenge.IsNew);
         _place.SetValue(challenge.Rank.Value);
         _score.SetValue(challenge.Score.Value);
-        _newLabel.SetActive(!challenge.WasSeen.Value);
+        // New until the player has scored: an announced one is new to everyone.
+        _newLabel.SetActive(phase == ChallengePhase.ANNOUNCED || phase == ChallengePhase.STARTED && challenge.IsNew);
         _button.Interactable = phase == ChallengePhase.STARTED;
         _lock.SetActive(phase == ChallengePhase.ANNOUNCED);
+    }
+
+    // The card says what the challenge asks, in its task's words; one whose task cannot be told keeps its own name.
+    private void ShowTitle(ChallengeState challenge)
+    {
+        var task = challenge.ContentModel.Task;
+        try
+        {
+            _name.TranslateParametrizedText(
+                task?.NameId ?? throw new InvalidOperationException($"The challenge {challenge.Id} has no task."),
+                task
+            );
+        }
+        catch (Exception error)
+        {
+            Log.Error("Cant set text. " + error.Message);
+            _name.TranslateParametrizedText(challenge.Name, task);
+        }
     }
 
     private Node Template() =>
@@ -192,7 +211,7 @@ public sealed class ChallengesHubElement : SceneBehaviourSubscriptionsContainer
                             Kit.Picture(out _picture).Height(220),
                             Kit.Icon(Art.Lock, 96).Anchor(Alignment.Center).Named("Lock").As(out _lock).Hidden()
                         ),
-                        Kit.Label(out _name),
+                        Kit.Label(out _name).Wrapping(),
                         Kit.Caption(out _id).Hidden(),
                         Kit.Line(
                                 Kit.Icon(Icons.Clock, 24, Theme.Gold),

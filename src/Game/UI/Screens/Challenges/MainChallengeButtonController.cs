@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Challenges;
 using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.QuestLine;
 using static Fellbrook.Meta.Challenges.ChallengePictures;
 
@@ -16,6 +17,7 @@ public sealed class MainChallengeButtonController : SceneBehaviourSubscriptionsC
     private ManagerInstance<ChallengesManager> _challengesManager;
     private ManagerInstance<WindowManager> _windowManager;
     private ManagerInstance<ContentManager> _contentManager;
+    private ManagerInstance<IFeatureManager> _featureManager;
     private Button _hubButton = null!;
     private NotificationElement _newChallengesIndicator = null!;
     private SceneObject _buttons = null!;
@@ -34,6 +36,12 @@ public sealed class MainChallengeButtonController : SceneBehaviourSubscriptionsC
 
     public void Setup()
     {
+        // Challenges switched off: no entry at all, the hub's tile with it.
+        if (_featureManager.Ref.IsEnabled(Feature.DisableChallenges))
+        {
+            SceneObject.SetShown(false);
+            return;
+        }
         _isSetUp = true;
         _hubButton.SetListener(() => _windowManager.Ref.Push<ChallengesHubWindow>().Setup());
         var manager = _challengesManager.Ref;
