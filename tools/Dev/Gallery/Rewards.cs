@@ -119,6 +119,21 @@ internal static class RewardsGallery
             .Push<ItemPackPreviewWindow>()
             .Setup(ItemPackModelDescriptor.FromItemPackModel(Mixed), Crates.Golden.Picture, claimAction: () => { });
 
+    // What a coupon's cell opens: the coupon stands for the picture that its caller does not give.
+    [Gallery(typeof(ItemPackPreviewWindow))]
+    private static void Coupon(Stage stage) =>
+        stage
+            .Push<ItemPackPreviewWindow>()
+            .Setup(
+                new ItemPackModelDescriptor
+                {
+                    CouponsCollection = new Dictionary<ICouponData, int>
+                    {
+                        [stage.Content.Coupons[CouponsContent.CoinsBonus]] = 1,
+                    },
+                }
+            );
+
     [Gallery(typeof(AutoImageItemPackPreviewWindow))]
     private static void Prize(Stage stage) =>
         stage

@@ -29,6 +29,26 @@ public sealed class ItemPackPreviewTests : StateTest
         Assert.Equal(400, ListOf(large).Rect.Height);
     }
 
+    // A coupon's cell opens its preview with no picture of its own: the coupon is the picture, as a skin is.
+    [Fact]
+    public void APackOfOneCouponIsPicturedByIt()
+    {
+        Lockit.StandIn = new Dictionary<string, string>();
+        LogIn();
+        var picture = new AssetBundleEntryModel("coupons", "bonus");
+        var coupon = new CouponModel
+        {
+            Id = "bonus",
+            GraphicSettings = new() { CouponAsItem = picture },
+        };
+
+        var preview = Preview(new() { CouponsCollection = new Dictionary<ICouponData, int> { [coupon] = 2 } });
+
+        var main = preview.SceneObject.GetInChildren<AssetBundleImage>(includeInactive: true)!;
+        Assert.True(main.SceneObject.ActiveSelf);
+        Assert.Equal(picture, main.RequestedAssetBundleEntry);
+    }
+
     private ItemPackPreview Preview(ItemPackModelDescriptor pack)
     {
         var preview = Templates.Instantiate<ItemPackPreview>(Manager<WindowManager>().UIParent);

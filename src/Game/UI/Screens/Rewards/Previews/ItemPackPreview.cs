@@ -20,12 +20,17 @@ public sealed class ItemPackPreview : SceneBehaviour
         AssetBundleEntryModel? secondaryRewardImage = null
     )
     {
-        // A pack of nothing but skins is pictured by them.
-        if (reward.GunSkinsCollection is [var first, ..] skins && reward.DistinctItemCount(false, false) == 1)
-            (mainRewardImage, secondaryRewardImage) = (
-                SkinPicture(first),
-                skins.Count > 1 ? SkinPicture(skins[^1]) : null
-            );
+        // A pack of nothing but skins, or of one coupon, is pictured by them.
+        if (reward.DistinctItemCount(false, false) == 1)
+            (mainRewardImage, secondaryRewardImage) = reward switch
+            {
+                { GunSkinsCollection: [var first, ..] skins } => (
+                    SkinPicture(first),
+                    skins.Count > 1 ? SkinPicture(skins[^1]) : null
+                ),
+                { CouponsCollection: { Count: > 0 } coupons } => (CouponPicture(coupons.Keys.First()), null),
+                _ => (mainRewardImage, secondaryRewardImage),
+            };
         _rewardMainImage.Set(mainRewardImage);
         _rewardSecondaryImage.Set(secondaryRewardImage);
         _rewardPrefabPlace.SceneObject.SetActive(false);
@@ -54,6 +59,9 @@ public sealed class ItemPackPreview : SceneBehaviour
 
     private static AssetBundleEntryModel? SkinPicture(string skinId) =>
         ContentModel.Current.GunSkins[skinId].OfferWeaponInSkin;
+
+    private static AssetBundleEntryModel CouponPicture(ICouponData coupon) =>
+        coupon.GraphicsModel?.CouponAsItem ?? KitAssets.Entry("coupon");
 
     private const float ListHeight = 400;
 
