@@ -63,7 +63,7 @@ internal sealed class AttackEventTexts : ITextSource
                     "Erster Platz: der Jäger mit den meisten Punkten bei den Varianten dieses Reviers."
                 },
                 { "attack_event_ranking_title", "Variant hunters", "Variantenjäger" },
-                { "attack_event_not_hunted", "Not met yet", "Noch nicht begegnet" },
+                { "attack_event_not_hunted", "Not hunted yet", "Noch nicht erlegt" },
                 { "attack_event_info", "About this variant", "Über diese Variante" },
                 { "attack_mode_tutorial_title", "When animals strike back", "Wenn Tiere zurückschlagen" },
                 {

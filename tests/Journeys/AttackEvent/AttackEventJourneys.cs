@@ -56,7 +56,7 @@ public sealed class AttackEventJourneys : Journey
         // trophy when the season ends, where the ranking has no season and pays nothing.
         Driver.Expect("Hunters rank by all they have scored on this ground's variants. The best leads the list.");
         Driver.Expect("Pale Stag");
-        Driver.Expect("Not met yet");
+        Driver.Expect("Not hunted yet");
         Driver.Expect("Bring down attacking variants");
         Driver.Expect("0/3");
         WaitForRequest<GetTaskLineRankingRequest>(request => request.TaskLineId == "meadow_variants");
@@ -274,8 +274,8 @@ public sealed class AttackEventJourneys : Journey
         }
     }
 
-    // Played by hand in German: "Noch nicht begegnet" broke over two lines, and the cards of the variants not yet met
-    // stood taller than those met, above and below them.
+    // Played by hand in German: the caption of a variant not yet hunted broke over two lines, and the cards of those
+    // stood taller than the hunted ones, above and below them.
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
@@ -291,7 +291,7 @@ public sealed class AttackEventJourneys : Journey
         });
         ClickTheSign();
         Driver.Click(Driver.WaitFor("GotIt"));
-        Driver.Expect("Noch nicht begegnet");
+        Driver.Expect("Noch nicht erlegt");
         Driver.Wait(1);
         var cards = Scenes
             .FindAll<VariantPanelView>()

@@ -325,6 +325,9 @@ public sealed class AttackHuntJourneys : Journey
         Driver.WaitUntil(() => Windows.IsCurrentWindow<AttackEventWindow>());
         Driver.Shot(Picture("attack-gear"));
         Assert.Null(Scenes.Find<Trap>(includeInactive: true));
+        // Played by hand: the card of the stag that had just charged said that it was not met yet. It is not taken yet.
+        Driver.WaitUntil(() => Windows.GetWindow<AttackEventWindow>()!.CurrentPanel is AttackEventAnimalsPanel);
+        Assert.Equal("Not hunted yet", Driver.WaitFor("deer_pale/NotHunted").GetLabel().Content);
     }
 
     // Read against the rules of the lost hunt's screen: it led to better gear only by the event's cave, and a mode

@@ -129,8 +129,8 @@ public sealed class EventGoButtonJourneys : Journey
         Driver.Click("GotIt");
         Driver.WaitUntil(Windows.IsCurrentWindow<AttackEventWindow>);
         Driver.WaitUntil(() => Windows.GetWindow<AttackEventWindow>()!.CurrentPanel is AttackEventAnimalsPanel);
-        // Variants not yet met keep their names hidden.
-        Driver.Expect("Not met yet");
+        // Variants not yet hunted keep their names hidden.
+        Driver.Expect("Not hunted yet");
         Driver.Key("escape");
         Driver.WaitUntil(Windows.IsCurrentWindow<EventWindowNew>);
         Driver.Click("spring_frost_fox/TaskButton");

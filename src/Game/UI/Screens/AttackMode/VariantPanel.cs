@@ -125,7 +125,7 @@ public sealed class VariantPanelView : SceneBehaviour, IDisposable
                     .Size(230, 190),
                 Kit.Label(out VariantName).Hidden(),
                 // One line, as the name of a variant met takes: broken over two, the card stood taller than its neighbours.
-                Kit.Caption("attack_event_not_hunted").ShrinksToOneLine().As(out NotHuntedLabel),
+                Kit.Caption("attack_event_not_hunted").ShrinksToOneLine().Named("NotHunted").As(out NotHuntedLabel),
                 StarsPanel.Of(out StarsPanel, size: 30).Hidden()
             )
             .Width(260)
