@@ -53,6 +53,14 @@ public sealed class GalleryTests
                 .Problems
         );
 
+    // Seen in German at 1280x720: the account kept online, in a club, stood on a taller card than the one on this
+    // computer, so that their headings and their buttons stood at two heights.
+    [Fact]
+    public void TheTwoAccountsOfAConflictStandOnCardsOfOneHeight() =>
+        AssertNone(
+            new GalleryRun(new NameFilter("Profile.Conflict"), ScreenSize.Default, language: "de-DE").Run().Problems
+        );
+
     // Seen at 4:3: the crate that opened first was cut by the row's edge while its contents were shown.
     [Fact]
     public void TheRewardRowShowsWholeCardsAtFourByThree() =>

@@ -66,6 +66,32 @@ public sealed class LintTests : LoopTest
         );
     }
 
+    // Tiles side by side, each under a heading of its own, as the two accounts of a conflict stand, read as one set too;
+    // columns as high as their row, with tiles that take what the heading leaves, are even.
+    [Fact]
+    public void FindsTilesOfRaggedHeightsUnderHeadings()
+    {
+        Node Under(string heading, Node tile) => Kit.Column(Kit.Section(heading), tile);
+        var window = Kit.Popup()
+            .Column(
+                Kit.Row(
+                        Under("Left", Kit.Tile(Kit.Body("Short"))),
+                        Under("Right", Kit.Tile(Kit.Body("Tall"), Kit.Body("Tall")))
+                    )
+                    .Named("Ragged"),
+                Kit.Row(
+                        Under("Left", Kit.Tile(Kit.Body("Short")).Flex()),
+                        Under("Right", Kit.Tile(Kit.Body("Tall"), Kit.Body("Tall")).Flex())
+                    )
+                    .Stretch()
+                    .Named("Even")
+            )
+            .Object.Instantiate(Canvas.Create().SceneObject);
+        Loop.Run(1);
+
+        AssertAre(["Ragged holds tiles of ragged heights"], [.. ScreenLint.Check(window)]);
+    }
+
     // A word wider than its line, as a German size class in a narrow caption, is broken inside it; short words that
     // take two lines are fine.
     [Fact]

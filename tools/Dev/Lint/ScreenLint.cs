@@ -344,15 +344,23 @@ public static partial class ScreenLint
             ? $"fits its backdrop picture into {room.X:0}x{room.Y:0}, leaving bare bands beside it"
             : null;
 
-    // Tiles side by side read as one set, and a set of ragged heights looks unfinished.
+    // Tiles side by side read as one set, and a set of ragged heights looks unfinished: also tiles that stand each
+    // under a heading of its own, in a column of the row.
     private static string? Check(RowLayout row)
     {
         var heights = row
-            .SceneObject.Children.Where(child => child.ActiveSelf && child.Name == "Tile")
+            .SceneObject.Children.Where(child => child.ActiveSelf)
+            .Select(child => child.Name == "Tile" ? child : TileUnderHeading(child))
+            .OfType<SceneObject>()
             .Select(tile => Canvas.ScreenRect(tile).Height)
             .ToList();
         return heights.Count > 1 && heights.Max() - heights.Min() > SlackPixels
             ? $"holds tiles of ragged heights, from {heights.Min():0} to {heights.Max():0}"
+            : null;
+
+        static SceneObject? TileUnderHeading(SceneObject column) =>
+            column.Get<ColumnLayout>() is null ? null
+            : column.Children.Where(child => child.ActiveSelf).ToList() is [_, { Name: "Tile" } tile] ? tile
             : null;
     }
 

@@ -22,18 +22,19 @@ public sealed class AccountConflictWindow : Window
 
     public override void OnBackButtonPressed() { }
 
+    private static Node Account(string name, string heading, out AccountConflictElement account) =>
+        Kit.Column(Kit.Section(heading), Kit.Tile(Node.Of(out account).Flex()).Flex()).Named(name).Flex();
+
     private Node Template() =>
         Kit.Popup("account_conflict_title", 1200)
             .Column(
                 Kit.Body("account_conflict_description"),
+                // The two cards stand at one height, their buttons at their feet, whether an account is in a club or not.
                 Kit.Row(
-                        Kit.Column(Kit.Section("account_conflict_local"), Node.Of(out _localAccount))
-                            .Named("Local")
-                            .Flex(),
-                        Kit.Column(Kit.Section("account_conflict_remote"), Node.Of(out _remoteAccount))
-                            .Named("Remote")
-                            .Flex()
+                        Account("Local", "account_conflict_local", out _localAccount),
+                        Account("Remote", "account_conflict_remote", out _remoteAccount)
                     )
+                    .Stretch()
                     .Gap(32)
             );
 }
@@ -65,9 +66,11 @@ public sealed class AccountConflictElement : SceneBehaviourSubscriptionsContaine
     }
 
     private Node Template() =>
-        Kit.Tile(
-            PlayerInfo.Card(out _playerInfo, 144),
-            Kit.Row(Kit.Price(Art.Coin, out _sc), Kit.Price(Art.Gem, out _hc)).Gap(32),
-            Kit.ConfirmButton("account_conflict_choose", out _chooseButton)
-        );
+        Kit.Column(
+                PlayerInfo.Card(out _playerInfo, 144),
+                Kit.Row(Kit.Price(Art.Coin, out _sc), Kit.Price(Art.Gem, out _hc)).Gap(32),
+                Node.Spacer(),
+                Kit.ConfirmButton("account_conflict_choose", out _chooseButton)
+            )
+            .Gap(12);
 }
