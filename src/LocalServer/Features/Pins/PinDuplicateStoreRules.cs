@@ -46,7 +46,11 @@ public static class PinDuplicateStoreRules
         var pins = c.Pins;
         var save = Save(c);
         var left = Left(c, request.OfferId);
-        if (!c.Content.PinDuplicateStoreOffers.TryGetValue(request.OfferId, out var offer) || left < 1)
+        if (
+            !Stocked(c).Contains(request.OfferId)
+            || !c.Content.PinDuplicateStoreOffers.TryGetValue(request.OfferId, out var offer)
+            || left < 1
+        )
             throw new RequestRefusedException($"The store no longer sells {request.OfferId}.");
         if (pins.DuplicatePoints < offer.DuplicatePointsPrice)
             throw new RequestRefusedException($"{offer.DuplicatePointsPrice} duplicate points are needed.");
@@ -91,8 +95,12 @@ public static class PinDuplicateStoreRules
         return true;
     }
 
+    /// <summary>The offers that the store lists: those of the content that it does not list are not for sale.</summary>
+    private static List<string> Stocked(RequestContext c) =>
+        c.Content.PinDuplicateStores.Values.FirstOrDefault()?.Offers ?? [];
+
     private static IEnumerable<DuplicateStoreOfferInfo> Offers(RequestContext c) =>
-        (c.Content.PinDuplicateStores.Values.FirstOrDefault()?.Offers ?? [])
+        Stocked(c)
             .Where(c.Content.PinDuplicateStoreOffers.ContainsKey)
             .Select(id => new DuplicateStoreOfferInfo { OfferId = id, CurrentCountForOffer = Left(c, id) });
 
