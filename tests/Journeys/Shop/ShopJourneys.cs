@@ -212,10 +212,15 @@ public sealed class ShopJourneys : Journey
     }
 
     // Played by hand: a crate's VIP points and a coin pack's extra coins for the player's VIP level both read "crown +N",
-    // so 45 extra coins could be taken for 45 VIP points. The crown is what the VIP level adds; the points say VIP.
-    [Fact]
-    public void ACardTellsTheVipPointsItBringsFromWhatTheVipLevelAdds()
+    // so 45 extra coins could be taken for 45 VIP points. The crown is what the VIP level adds; the points say VIP. The
+    // extra coins of the largest pack read "+1125" beside its "x 7,500": they are grouped as the amount is.
+    [Theory]
+    [InlineData(false, "1,125")]
+    [InlineData(true, "1.125")]
+    public void ACardTellsTheVipPointsItBringsFromWhatTheVipLevelAdds(bool german, string largestExtra)
     {
+        if (german)
+            InGerman();
         Start(save => save.Save<VipSave>().Level = 3);
         Driver.Click("ShopButton");
         Driver.WaitWindow<ShopWindow>();
@@ -228,7 +233,8 @@ public sealed class ShopJourneys : Journey
             .Where(mark => mark.SceneObject.ActiveInHierarchy)
             .Select(mark => mark.SceneObject.GetInChildren<Text>()!.Content)
             .ToList();
-        Assert.Contains(VipAmountDisplayer.RichTextIconFormat.Replace("{0}", "45"), extras);
+        Assert.Contains("<sprite name=crown> +45", extras);
+        Assert.Contains($"<sprite name=crown> +{largestExtra}", extras);
     }
 
     // Played by hand: the wheel over the strip moved nothing, where over the shelves it went on through the shop.

@@ -41,6 +41,18 @@ public class BasicValueStringProvider : IValueStringProvider
     protected virtual string Write(object exact, float value, string format) => Lockit.Format(format, exact);
 }
 
+/// <summary>
+/// Fills the format with a whole number grouped as the language groups it, "1,125" or "1.125", for a format that leaves
+/// the number plain.
+/// </summary>
+public sealed class GroupedValueStringProvider : BasicValueStringProvider
+{
+    public static readonly GroupedValueStringProvider Instance = new();
+
+    protected override string Write(object exact, float value, string format) =>
+        Lockit.Format(format, Lockit.ToText(exact));
+}
+
 /// <summary>Writes kilograms in the player's unit, followed by that unit.</summary>
 public sealed class WeightValueStringProvider : BasicValueStringProvider
 {

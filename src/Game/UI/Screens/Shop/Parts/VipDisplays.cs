@@ -73,7 +73,12 @@ public sealed class VipAmountDisplayer : SceneBehaviour
 
     public void ShowPoints(int points) => UpdateDisplay(PointsTextId, points);
 
-    private Node Template() => Kit.Label(RichTextIconFormat, out _amountDisplayer).Tinted(Theme.Gold).Hidden();
+    // Grouped as the amounts beside it are: "+1,125" by "x 7,500".
+    private Node Template() =>
+        Kit.Label(RichTextIconFormat, out _amountDisplayer)
+            .Set<AmountDisplayer>(amount => amount.ValueStringProvider = GroupedValueStringProvider.Instance)
+            .Tinted(Theme.Gold)
+            .Hidden();
 }
 
 /// <summary>The line that says what the player's VIP level adds to an item.</summary>
