@@ -679,6 +679,38 @@ public sealed class RushAndNightJourneys : Journey
         Driver.Expect($"{challenge.Score.Value}");
     }
 
+    // Played by hand: scrolled to its end, the rush's ranking kept the own row pinned beneath the view, over the list's
+    // own row, with the tenth place half under it; every turn of the wheel there took the pinned row away and back.
+    [Fact]
+    public void AtTheRankingsEndTheOwnRowStandsInTheListBeneathTheTenthPlace()
+    {
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Open(TimedHuntsContent.RushEvent);
+        WaitForRequest<GetRushEventRankingRequest>();
+        Driver.Wait(1);
+        var window = Windows.GetCurrentWindow()!;
+        var pinned = ((IModeEventWindow)window).PlayerElementObject;
+        Driver.Scroll(window.SceneObject, 40);
+        Driver.Wait(2);
+        var seen = new List<bool>();
+        for (var notch = 0; notch < 3; notch++)
+        {
+            Driver.Scroll(window.SceneObject, 1);
+            for (var frame = 0; frame < 30; frame++)
+            {
+                Driver.Step();
+                seen.Add(pinned.ActiveSelf);
+            }
+        }
+        Assert.DoesNotContain(true, seen);
+        var own = Assert.Single(window.SceneObject.GetAllInChildren<ModeEventRankingPlayerElement>());
+        var rows = window.SceneObject.GetAllInChildren<ModeEventRankingElement>();
+        var tenth = rows.MinBy(row => Canvas.ScreenRect(row.SceneObject).Y)!;
+        var view = Canvas.ScreenRect(window.SceneObject.Find("Frame/Sections/Viewport")!);
+        Assert.InRange(Canvas.ScreenRect(own.SceneObject).Y, view.Y - 0.5f, view.YMax);
+        Assert.InRange(Canvas.ScreenRect(tenth.SceneObject).Y, view.Y, view.YMax);
+    }
+
     private void Open(string eventId, bool first = true)
     {
         Driver.Click("EventsButton");

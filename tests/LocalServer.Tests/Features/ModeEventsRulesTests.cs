@@ -208,6 +208,35 @@ public sealed class ModeEventsRulesTests : RulesTest
             AssertRefused(begin);
     }
 
+    [Fact]
+    public void ARushReportThatNamesOneAnimalTwiceIsRefusedAndScoresNothing()
+    {
+        Send<BeginRushHuntReply>(
+            new BeginRushHuntRequest
+            {
+                GameModeId = TimedHuntsContent.RushMode,
+                RushEventId = TimedHuntsContent.RushEvent,
+                NumOfPreys = 2,
+            }
+        );
+        var shot = new RushHuntedPreyInfo
+        {
+            SuccessInfo = new()
+            {
+                Success = true,
+                Combo = 0.8,
+                PreyIndex = 1,
+            },
+            VitalPoint = RushVitalPoint.Heart,
+        };
+        AssertRefused(new EndRushHuntRequest { HuntedPreys = { shot, shot.Clone() } });
+        Assert.Equal(0, Run(c => c.ModeRun(TimedHuntsContent.RushEvent).Points));
+
+        var reply = Send<EndRushHuntReply>(new EndRushHuntRequest { HuntedPreys = { shot } });
+        Assert.Equal(50, reply.RushPointSummary.TotalRushPoints);
+        Assert.Equal(50, Run(c => c.ModeRun(TimedHuntsContent.RushEvent).Points));
+    }
+
     private void Begin() =>
         Send<BeginCountdownHuntReply>(
             new BeginCountdownHuntRequest { GameModeId = TimedHuntsContent.CountdownMode, CountdownEventId = Sprint }

@@ -37,17 +37,20 @@ public static class PinnedOwnRow
     }
 
     /// <summary>
-    /// Whether the own row in the list lies wholly below the view as it stands with the pinned row shown. Judged
+    /// Whether the own row in the list is cut off at the foot of the view as it stands without the pinned row. Judged
     /// against the view as it stood, the answer followed the row it gave: the taller view showed a sliver of the own
     /// row and so kept the pinned one hidden, the shorter one hid it and so kept the pinned one, and which of the two
-    /// a player met hung on whether the ranking had come before or after the window scrolled to it.
+    /// a player met hung on whether the ranking had come before or after the window scrolled to it. Asked whether the
+    /// row lay wholly below the shorter view, it was so at the end of the list as well, where the row stands a little
+    /// closer to the foot than the pinned row's room: the pinned row showed over it, the shorter view then scrolled on
+    /// to the row and put the pinned one away, and the taller view sprang back to its end, at every turn of the wheel.
     /// </summary>
     private static bool IsBelowTheView(VirtualElementGroup group, VirtualElement ownRow, SceneObject pinned)
     {
         if (group.BoxOf(ownRow) is not { } row)
             return group.GetSceneObject(ownRow) is null;
-        var room = pinned.ActiveSelf ? 0 : row.Height + (pinned.Parent?.Get<LayoutGroup>()?.Spacing ?? 0);
-        return row.YMax <= group.View.YMin + room;
+        var room = pinned.ActiveSelf ? row.Height + (pinned.Parent?.Get<LayoutGroup>()?.Spacing ?? 0) : 0;
+        return row.YMin < group.View.YMin - room;
     }
 
     private static bool ClearsTheRow(
