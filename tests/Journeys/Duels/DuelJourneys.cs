@@ -150,7 +150,7 @@ public sealed partial class DuelJourneys : Journey
     }
 
     // The first pin of a hunter who collects them drops in the duel's first hunt: its tab waits for the duel's end, and
-    // opens over the main screen, not over the duel under way.
+    // opens over the duel lobby that the summary goes back to, not over the duel under way.
     [Fact]
     public void APinWonInADuelsHuntWaitsForTheDuelsEnd()
     {

@@ -488,6 +488,24 @@ public sealed class ShopJourneys : Journey
         Driver.Expect("Steady Hand");
     }
 
+    // Played by hand: the token pouch's preview read "Token pouch" in its title and again on the card beneath it.
+    [Fact]
+    public void APreviewNamesItsItemOnce()
+    {
+        Start();
+        Open("event_offers_1");
+        // The pouch stands on the carousel's second page.
+        Driver.Click("NextPage");
+        Driver.Wait(1);
+        OpenPreview("token_offer");
+
+        Assert.Single(
+            Windows.GetCurrentWindow()!.SceneObject.GetAllInChildren<Text>(),
+            text => text.Content == "Token pouch"
+        );
+        Driver.Expect("x 20");
+    }
+
     // Played by hand: Escape while a card still flew to its preview closed the shop, as the player saw it, and the
     // preview then came up alone over the main screen.
     [Fact]

@@ -89,6 +89,11 @@ public sealed class CountdownJourneys : Journey
         // The seconds count for the event, and the hunt pays nothing: there is nothing to claim, and Enter goes on.
         Assert.False(Driver.Sees("CountdownHuntSummaryWindow/ClaimButton"));
         Assert.True(Driver.Sees("CountdownHuntSummaryWindow/ContinueButton"));
+        // The one way on is the screen's main button, not a quiet one beside a claim that is not there.
+        Assert.Contains(
+            Driver.WaitFor("CountdownHuntSummaryWindow/ContinueButton").SelfAndDescendants(),
+            part => part.Get<Shape>()?.GradientTo == Theme.Amber.Shade(0.93f)
+        );
         // Its key shows over it, as over the basic hunt's summary.
         Assert.True(Driver.Sees("CountdownHuntSummaryWindow/ContinueButton/KeyHint"));
         Driver.Key("enter");

@@ -9,13 +9,12 @@ public sealed class CountdownHuntSummaryWindow : ModeSummaryWindow<CountdownSumm
     protected override void SetupInternal(CountdownSummaryInfo endGameInfo, ICountdownGameModeModel gameModeModel)
     {
         base.SetupInternal(endGameInfo, gameModeModel);
-        // The seconds are the event's points, which the event's window counts: the hunt itself pays nothing.
-        OfferClaim(false);
         _scorePanel.Setup(endGameInfo, gameModeModel);
     }
 
-    private Node Template() =>
-        ModeSummary("countdown_summary_title", 820, Node.Of(out _scorePanel), ContinueAndClaim());
+    // The seconds are the event's points, which the event's window counts: the hunt itself pays nothing, and with no
+    // claim beside it Continue is the summary's one button, in the main style.
+    private Node Template() => ModeSummary("countdown_summary_title", 820, Node.Of(out _scorePanel), ContinueOnly());
 }
 
 /// <summary>The seconds of a countdown hunt: at its start, won, in all, and by rarity.</summary>

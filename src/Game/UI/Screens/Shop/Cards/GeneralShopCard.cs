@@ -12,6 +12,9 @@ public sealed class GeneralShopCard : SceneBehaviour
     private AmountDisplayer _totalAmountWithBonus = null!;
     private VipAmountDisplayer _vipAdditionalAmountDisplayer = null!;
 
+    /// <summary>Whether the card names its item, as on the shelf; a preview's title names it already.</summary>
+    public bool Named { get; set; } = true;
+
     public void FillCard(ShopItemInfoState info)
     {
         var (reward, kind) = (info.Reward, info.ShopItemInfoTypes.FirstOrDefault());
@@ -30,7 +33,7 @@ public sealed class GeneralShopCard : SceneBehaviour
             PictureOf(info),
             info.Amount * amount
         );
-        _itemName.SetActive(kind != ShopItemInfoType.WALLET_CURRENCY);
+        _itemName.SetActive(Named && kind != ShopItemInfoType.WALLET_CURRENCY);
         _vipAdditionalAmountDisplayer.UpdateDisplay(
             kind == ShopItemInfoType.BUFFS ? 0 : VipExtra.Of(info)?.Amount ?? 0
         );

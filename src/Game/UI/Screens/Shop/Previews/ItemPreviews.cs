@@ -25,6 +25,7 @@ public sealed class GeneralShopSlotPreview : ShopPreview
     protected override Task SetupInternal(ShopItemInfoState info, BuyPlace place)
     {
         (_title.Id, _description.Id) = (info.Layout.TitleId, info.Layout.DescriptionId);
+        _generalCard.Named = false;
         SetAmountOfMultiBuy(info);
         return Task.CompletedTask;
     }
