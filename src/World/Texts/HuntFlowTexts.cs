@@ -20,5 +20,6 @@ internal sealed class HuntFlowTexts : ITextSource
                 "The herd has fled. Shoot when the ring turns green.",
                 "Die Herde ist geflohen. Schieß, wenn der Ring grün wird."
             },
+            { "minigame_failed_closes_in", "Closes in {0}", "Schließt in {0}" },
         };
 }

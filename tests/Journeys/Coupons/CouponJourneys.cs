@@ -258,6 +258,45 @@ public sealed class CouponJourneys : Journey
         Assert.True(Inside(badge, card), $"The badge {badge} leaves its card {card}.");
     }
 
+    // Played by hand at 1280x720: the badge lay over the coins' and the buffs' pictures, which it half hid.
+    [Theory]
+    [InlineData(false, 1280, 720)]
+    [InlineData(true, 1024, 768)]
+    public void AShopCardsCouponBadgeLeavesItsPictureWhole(bool german, int width, int height)
+    {
+        if (german)
+            InGerman();
+        Options = Options with { Size = new(width, height) };
+        Start(save => Hold(save, CouponsContent.SuppliesBonus, TimeSpan.FromHours(5)));
+        Driver.WaitUntil(() => Coupons.GetBestCoupon is not null);
+        foreach (var tab in new[] { "shop_tab_soft_currency", "shop_tab_buffs" })
+        {
+            if (Windows.IsWindowOpen<ShopWindow>())
+                Driver.Click(tab);
+            else
+                OpenShopAt(tab);
+            Driver.Wait(1);
+            var cards = Shop
+                .SceneObject.GetAllInChildren<ShopSlot>()
+                .Where(slot => slot.SceneObject.GetInChildren<CouponShopLabel>()?.SceneObject.ActiveInHierarchy == true)
+                .ToList();
+            Assert.NotEmpty(cards);
+            foreach (var card in cards)
+            {
+                var badge = Canvas.ScreenRect(card.SceneObject.GetInChildren<CouponShopLabel>()!.SceneObject);
+                var picture = Canvas.ScreenRect(card.SceneObject.FindDeep("Stage")!);
+                Assert.False(
+                    badge.Overlaps(picture),
+                    $"{card.Info.Id}: the badge {badge} lies on the picture {picture}."
+                );
+                Assert.True(
+                    Inside(badge, Canvas.ScreenRect(card.SceneObject)),
+                    $"{card.Info.Id}: the badge leaves its card."
+                );
+            }
+        }
+    }
+
     private static bool Inside(Rect part, Rect whole) =>
         part.X >= whole.X && part.XMax <= whole.XMax && part.Y >= whole.Y && part.YMax <= whole.YMax;
 

@@ -83,10 +83,11 @@ public sealed class HuntJourneys : Journey
         Driver.WaitUntil(() => Cameras.CameraState == ECameraState.Fail);
         Driver.WaitWindow<MinigameFailedWindow>();
         Assert.All(Hunt.Animals!, animal => Assert.Equal(EAnimalState.Run, animal.StateSwitcher.CurrentState));
-        // Played by hand: the clock of the two seconds read 1sec and then 0sec, a whole second at nothing left.
-        Driver.Expect("2sec");
+        // Played by hand: the clock of the two seconds read 1sec and then 0sec, a whole second at nothing left; and
+        // it stood alone, with nothing to say that it counted to the window's own closing.
+        Driver.Expect("Closes in 2sec");
         Driver.Wait(1.2f);
-        Driver.Expect("1sec");
+        Driver.Expect("Closes in 1sec");
         Driver.WaitForHuntEnd();
 
         Assert.Equal([true, false], Requests<MinigameResultSubmitRequest>().Select(shot => shot.Success));

@@ -279,6 +279,24 @@ public sealed class MainScreenJourneys : Journey
         Assert.InRange(hunt.X - area.XMax, 0, 180);
     }
 
+    // Played by hand at level 8: the trail's new tag, over its button's right corner, touched the season pass's.
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, true)]
+    [InlineData(2560, 1080, false)]
+    public void NoTwoTagsOfTheMainScreenTouch(int width, int height, bool german)
+    {
+        Options = Options with { Size = new(width, height) };
+        if (german)
+            InGerman();
+        Start(save => save.Player.Level = 8);
+        Driver.CloseQueuedPopups();
+        Driver.WaitFor("OfferChainMainScreenButton/NewLabel");
+        Driver.Wait(1);
+        var clashes = MainScreenLayout.Clashes(Windows.GetWindow<MainWindow>()!.SceneObject).ToList();
+        Assert.True(clashes.Count == 0, string.Join("; ", clashes));
+    }
+
     /// <summary>A hunt earns the experience that the next level needs, and its windows are claimed.</summary>
     private void LevelUp()
     {

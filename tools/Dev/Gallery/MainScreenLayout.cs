@@ -1,4 +1,5 @@
 using Fellbrook.UI;
+using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.MainScreen;
 
 namespace Fellbrook.Dev;
@@ -54,6 +55,23 @@ public static class MainScreenLayout
             var room = neighbours ? LeastRoom / 2 : 0;
             if (a.Area.Inflate(room).Overlaps(b.Area.Inflate(room)))
                 yield return $"{Name(a.Card)} {a.Area} {(neighbours ? "touches" : "runs over")} {Name(b.Card)} {b.Area}";
+        }
+
+        // A new tag hangs over its card's edge, out of the card's room, so two cards that lie apart can still bring two
+        // tags together.
+        var tags = screen
+            .GetAllInChildren<Localizer>()
+            .Where(text => text.Id == "common_new" && text.SceneObject.ActiveInHierarchy)
+            .Select(text => text.SceneObject.Parent!)
+            .Select(tag => (Tag: tag, Area: Canvas.ScreenRect(tag)))
+            .Where(tag => tag.Area is { Width: > 0, Height: > 0 })
+            .ToList();
+        for (var i = 0; i < tags.Count; i++)
+        for (var j = i + 1; j < tags.Count; j++)
+        {
+            var (a, b) = (tags[i], tags[j]);
+            if (a.Area.Inflate(LeastRoom / 2).Overlaps(b.Area.Inflate(LeastRoom / 2)))
+                yield return $"the tag of {Name(a.Tag.Parent!)} {a.Area} touches the tag of {Name(b.Tag.Parent!)} {b.Area}";
         }
     }
 

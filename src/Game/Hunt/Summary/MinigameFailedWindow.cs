@@ -17,8 +17,9 @@ public sealed class MinigameFailedWindow : Window
 
     public void Setup(float screenDuration)
     {
-        // The clock counts the whole seconds and shows the second that is running: 2sec, then 1sec.
+        // The clock counts the whole seconds and shows the second that is running: closes in 2sec, then 1sec.
         _timer.WritesTime = true;
+        _timer.Format = Lockit.Get("minigame_failed_closes_in");
         _timer.Setup(_time.Ref.PredictServerDateTime().AddSeconds((int)screenDuration));
         CloseAfter(screenDuration).Forget();
         NotifyWindowLoaded();

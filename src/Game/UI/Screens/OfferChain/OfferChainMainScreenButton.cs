@@ -85,9 +85,10 @@ public sealed class OfferChainMainScreenButton : SceneBehaviourSubscriptionsCont
                 out _button,
                 Kit.Glass(Kit.Line(Kit.Picture(out _buttonIcon, 64), Kit.Label(out _buttonTimer)).Gap(8))
                     .Padding(12, 8)
+                    // On the top edge's middle: over the right corner it met the season pass's own tag beside it.
                     .Corner(
                         Kit.Tag("common_new", Theme.Amber).Named("NewLabel").As(out _newLabel).Hidden(),
-                        Alignment.TopRight
+                        Alignment.Top
                     ),
                 "OfferChainMainScreenButton"
             )

@@ -106,11 +106,11 @@ public abstract class ShopSlot : SceneBehaviourSubscriptionsContainer, ISetupabl
             )
             .Add(contents)
             .Add(
+                // In the card's column, above the price: laid over the card it hid half of the picture.
+                Node.Of(out _couponLabel).Hidden(),
                 ShopKit.BottomInfo(_shopBottomInfo = strip, inOneLine),
                 Kit.Heading("shop_sold_out").Tinted(Theme.Dim).Height(72).As(out _soldOut),
-                Node.Of(out _vipButton).Anchor(Alignment.TopLeft, 12, 116),
-                // Below the card's tag, with a step between them: a long tag such as "BESTER WERT" sat on it.
-                Node.Of(out _couponLabel).Anchor(Alignment.TopLeft, 8, 120).Hidden()
+                Node.Of(out _vipButton).Anchor(Alignment.TopLeft, 12, 116)
             )
             .Padding(16)
             .Gap(8)
