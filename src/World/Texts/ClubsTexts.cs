@@ -56,6 +56,12 @@ internal sealed class ClubsTexts : ITextSource
             { "club_choose_emblem", "Choose an emblem", "Wähle ein Wappen" },
             { "create_club_button", "Create", "Gründen" },
             { "create_club_no_name", "Give your club a name first.", "Gib deinem Verein zuerst einen Namen." },
+            { "club_create_refused_title", "Not founded", "Nicht gegründet" },
+            {
+                "club_create_refused",
+                "The club could not be founded: its price could not be paid, or you are in a club already. Nothing was spent.",
+                "Der Verein konnte nicht gegründet werden: Sein Preis ließ sich nicht bezahlen, oder du bist schon in einem Verein. Es wurde nichts ausgegeben."
+            },
             { "club_search", "Search", "Suchen" },
             { "club_search_hint", "A club's name", "Name eines Vereins" },
             { "club_search_none", "No club matches your search.", "Kein Verein passt zu deiner Suche." },

@@ -73,6 +73,11 @@ public sealed class CreateClubsWindow : ClubsOptionsParent
             case 0:
                 _windowManager.Ref.GetWindow<ClubsWindow>()?.Setup();
                 break;
+            default:
+                // The price is back in the wallet and the form keeps its contents; without a word the press would
+                // seem to have done nothing.
+                ClubRefusals.Tell(_windowManager.Ref, "club_create_refused_title", "club_create_refused");
+                break;
         }
     }
 
