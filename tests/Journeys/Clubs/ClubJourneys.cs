@@ -118,28 +118,6 @@ public sealed class ClubJourneys : Journey
         Assert.Equal(100, Gems);
     }
 
-    // A founding that the server refused for any reason but the name gave the price back and said nothing: the press
-    // seemed to have done nothing.
-    [Fact]
-    public void AFoundingThatTheServerRefusesSaysSoAndKeepsTheForm()
-    {
-        // The gems spent elsewhere leave the wallet out of step with the server's until its reply sets it right.
-        AllowError("Reconciliating currencies desync");
-        Start(c => c.Inventory.Wallet.Give("HC", 60));
-        Driver.Click("ClubsButton");
-        Driver.Click("CREATE_CLUB");
-        Driver.Fill("NameInput", "Oak Lodge");
-        Meanwhile("the player spends the gems in a game on another device", c => c.Inventory.Wallet["HC"] = 0);
-        Driver.Click("CreateButton");
-
-        Driver.Expect("Not founded");
-        Driver.Expect(Lockit.Get("club_create_refused"));
-        Driver.Key("enter");
-        Driver.WaitGone("InfoPopup");
-        Assert.Equal(0, Me.ClubId.Value);
-        Assert.Equal("Oak Lodge", Driver.Find("NameInput")!.Get<Fellbrook.Engine.TextField>()!.Value);
-    }
-
     // Played by hand: the found button read only its price, and the only member left, and so closed, the club unwarned.
     [Fact]
     public void TheFoundButtonSaysWhatItDoesAndTheOnlyMemberHearsThatLeavingClosesTheClub()

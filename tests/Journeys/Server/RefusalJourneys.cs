@@ -1,6 +1,7 @@
 using Fellbrook.App;
 using Fellbrook.Dev;
 using Fellbrook.LocalServer;
+using Fellbrook.Meta.Player;
 using Fellbrook.Net;
 using Fellbrook.Protocol;
 using Fellbrook.State;
@@ -109,5 +110,27 @@ public sealed class RefusalJourneys : Journey
         Assert.False(Driver.Sees("rank_tracker_threshold/ClaimButton"));
         Assert.Null(Windows.GetWindow<RewardPopupWindow>());
         Assert.Equal(coins, ReadSave(c => c.Inventory.Wallet.Of("SC")));
+    }
+
+    // A founding that the server refused for any reason but the name gave the price back and said nothing: the press
+    // seemed to have done nothing.
+    [Fact]
+    public void AFoundingThatTheServerRefusesSaysSoAndKeepsTheForm()
+    {
+        // The gems spent elsewhere leave the wallet out of step with the server's until its reply sets it right.
+        AllowError("Reconciliating currencies desync");
+        Start(c => c.Inventory.Wallet.Give("HC", 60));
+        Driver.Click("ClubsButton");
+        Driver.Click("CREATE_CLUB");
+        Driver.Fill("NameInput", "Oak Lodge");
+        Meanwhile("the player spends the gems in a game on another device", c => c.Inventory.Wallet["HC"] = 0);
+        Driver.Click("CreateButton");
+
+        Driver.Expect("Not founded");
+        Driver.Expect(Lockit.Get("club_create_refused"));
+        Driver.Key("enter");
+        Driver.WaitGone("InfoPopup");
+        Assert.Equal(0, Get<PlayerManager>().State.PlayerPublicInfoState.ClubId.Value);
+        Assert.Equal("Oak Lodge", Driver.Find("NameInput")!.Get<Fellbrook.Engine.TextField>()!.Value);
     }
 }
