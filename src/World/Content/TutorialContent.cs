@@ -46,7 +46,8 @@ public sealed class TutorialContent : IContentSource
                 {
                     CheckPointId = "album",
                     StepId = "open_album",
-                    StartStepConditions = [new NumberOfHuntsConditionModel { Amount = 1 }],
+                    StartStepConditions = [HuntCountKnown],
+                    SkipStepConditions = HuntedALot(),
                     ObjectToHighlight = UIObject.LURE_WINDOW_BUTTON,
                     FinishStepConditions = [Showing(WindowType.LURE_ALBUM)],
                 },
@@ -58,6 +59,7 @@ public sealed class TutorialContent : IContentSource
                 {
                     CheckPointId = "upgrade",
                     StepId = "open_upgrade",
+                    SkipStepConditions = HuntedALot(),
                     ObjectToHighlight = UIObject.UPGRADE_LURE_BUTTON,
                     FinishStepConditions = [Showing(WindowType.UPGRADE_LURE)],
                 },
@@ -65,12 +67,25 @@ public sealed class TutorialContent : IContentSource
                 {
                     CheckPointId = "upgrade",
                     StepId = "upgrade_lure",
+                    SkipStepConditions = HuntedALot(),
                     StartStepConditions = [Showing(WindowType.UPGRADE_LURE)],
                     ObjectToHighlight = UIObject.UPGRADE_LURE_NEXT_LEVEL_BUTTON,
                     FinishStepConditions = [Showing(WindowType.LURE_ALBUM)],
                 },
             ],
         };
+
+    /// <summary>
+    /// Holds after the first hunt, and so once the server's count of hunts has come after the login: the guide's skip is
+    /// asked again as it holds.
+    /// </summary>
+    private static NumberOfHuntsConditionModel HuntCountKnown => new() { Amount = 1 };
+
+    /// <summary>
+    /// A player who has hunted a lot and never passed the guide, as one whose save is older than it, goes by it: the
+    /// lure that the album shows first may lack the cards that the starting kit gave for its upgrade.
+    /// </summary>
+    private static List<RequiredConditionModel> HuntedALot() => [new NumberOfHuntsConditionModel { Amount = 10 }];
 
     private static CurrentWindowConditionModel Showing(WindowType window) => new() { WindowType = window };
 }

@@ -159,6 +159,26 @@ public sealed class FirstTimeTutorialJourneys : Journey
         Assert.False(Get<ITutorialFTUEManager>().IsTutorialActive);
     }
 
+    // Played by hand: a player of the fifth level, who had hunted a lot but never passed the guide, was led to the
+    // album's Upgrade of the stag, who lacked cards for it, while the fox beside it had them; the press was refused
+    // and the guide ended there. The first hour's guide is for the first hour: past it, it passes by itself.
+    [Fact]
+    public void APlayerPastTheFirstHourIsNotLedToAnUpgrade()
+    {
+        Start(c =>
+        {
+            (c.Player.Level, c.Player.Hunted["deer"]) = (5, 40);
+            (c.Inventory.Lure("deer").Level, c.Inventory.Lure("deer").Spare) = (2, 2);
+            (c.Inventory.Lure("fox").Level, c.Inventory.Lure("fox").Spare) = (1, 6);
+        });
+        WaitForRequest<TutorialCheckpointRequest>(request => request.CheckpointId == "upgrade");
+        Assert.False(Windows.IsWindowOpen<FocusOnElementWindow>());
+        Assert.Equal(
+            ["step open_album", "checkpoint album", "step open_upgrade", "step upgrade_lure", "checkpoint upgrade"],
+            Reports()
+        );
+    }
+
     [Fact]
     public void ADealThatOpensOverAGuidedStepCanBeClosedAndTheStepGoesOn()
     {
