@@ -50,6 +50,27 @@ public sealed class CheatReportJourneys : DebugJourney
         Assert.Contains($"{Balance("HC").ToString("N0", CultureInfo.InvariantCulture)} HC", row.Content);
     }
 
+    // Played by hand: once a token was chosen the tokens came, and the row still said "Choose a skill tree token first."
+    [Fact]
+    public void ACheatThatSucceedsWithoutWordsClearsWhatItsRowSaidOfTheLastFailure()
+    {
+        StartDebug();
+        OpenTab("Currency");
+        AllowError("Choose a skill tree token first.");
+        Use("GiveSkillTreeTokens");
+        Driver.Expect("Choose a skill tree token first.");
+        Choose("SkillTreeToken", Content.SkillTreeTokens.Keys.First());
+        Use("GiveSkillTreeTokens");
+        WaitForRequest<GibSkillTreeTokensRequest>();
+        Driver.WaitUntil(() =>
+            !Scenes
+                .FindAll<Text>()
+                .Any(text =>
+                    text.SceneObject.ActiveInHierarchy && text.Content.Contains("Choose a skill tree token first.")
+                )
+        );
+    }
+
     // Played by hand: an offer or a ticket typed wrong, and a lottery not held, were answered as if given, and the row
     // said nothing.
     [Theory]

@@ -50,6 +50,10 @@ public sealed class CheatEntryButton(CheatOptions options, Func<object?> run, Ke
             case Task task:
                 Follow(task).Forget();
                 break;
+            default:
+                // Done without words: what the last use said no longer holds.
+                Report = null;
+                break;
         }
     }
 
@@ -62,7 +66,10 @@ public sealed class CheatEntryButton(CheatOptions options, Func<object?> run, Ke
             else if (task is Task<CheatReport> reporting)
                 Report = await reporting;
             else
+            {
                 await task;
+                Report = null;
+            }
         }
         catch (OperationCanceledException)
         {

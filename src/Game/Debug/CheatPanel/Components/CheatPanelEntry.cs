@@ -195,12 +195,18 @@ public sealed partial class CheatPanelEntry : SceneBehaviour
         _lastUpdateTime = now;
     }
 
-    // What the row's cheat said last, once each time it speaks, over its description.
+    // What the row's cheat said last, once each time it speaks, over its description; its description again once a
+    // later use has done its work without words.
     private void ShowReport()
     {
-        if (_data is not CheatEntryButton { Report: { } report } || ReferenceEquals(report, _shownReport))
+        if (_data is not CheatEntryButton { Report: var report } || ReferenceEquals(report, _shownReport))
             return;
         _shownReport = report;
+        if (report is null)
+        {
+            ShowDescription(_data.Options.Description);
+            return;
+        }
         ShowDescription(report.Text);
         _description.Tint = report.Failed ? Theme.Red : Theme.Green;
     }
