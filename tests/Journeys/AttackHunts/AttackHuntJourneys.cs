@@ -351,6 +351,8 @@ public sealed class AttackHuntJourneys : Journey
         Offer(AttackMode);
         StartTheHunt();
         Driver.WaitWindow<AttackModeFailedWindow>(60);
+        // Played by hand: its clock read a bare 2sec, where the missed hunt's says what it counts to.
+        Driver.Expect("Closes in 2sec");
         Driver.Shot(Picture("attack-failed-missions"));
         if (!missionsHoldGear)
         {

@@ -589,6 +589,80 @@ public sealed class ShopJourneys : Journey
         );
     }
 
+    // Played by hand: the "BEST VALUE" tag of the coins' chest lay on the corner of its picture.
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, true)]
+    public void ACardsTagKeepsClearOfItsPictureAndItsName(int width, int height, bool german)
+    {
+        Options = Options with { Size = new(width, height) };
+        if (german)
+            InGerman();
+        Start();
+        var seen = 0;
+        foreach (var shelf in new[] { "soft_currency", "boosters", "hard_currency", "tokens" })
+        {
+            if (seen == 0)
+                Open(shelf);
+            else
+                GoTo(shelf);
+            foreach (
+                var slot in Shop
+                    .SceneObject.GetAllInChildren<ShopSlot>()
+                    .Where(slot =>
+                        slot.Info.Category.Equals(shelf, StringComparison.OrdinalIgnoreCase)
+                        && slot.SceneObject.FindDeep("Tag") is { ActiveInHierarchy: true }
+                    )
+            )
+            {
+                var tag = slot.SceneObject.FindDeep("Tag")!;
+                var pictures = slot
+                    .SceneObject.FindDeep("Stage")!
+                    .GetAllInChildren<Image>()
+                    .Where(image => image.SceneObject.ActiveInHierarchy && image.Sprite is not null)
+                    .Select(image => (Drawn(Canvas.ScreenRect(image.SceneObject), image.Sprite!.Size), "its picture"));
+                var texts = slot
+                    .SceneObject.GetAllInChildren<Text>()
+                    .Where(text =>
+                        text.SceneObject.ActiveInHierarchy && text.VisibleText != "" && !text.SceneObject.IsChildOf(tag)
+                    )
+                    .SelectMany(text => Ink(text).Select(word => (word, $"\"{text.VisibleText}\"")));
+                var tagRect = Canvas.ScreenRect(tag);
+                Assert.All(
+                    pictures.Concat(texts),
+                    part =>
+                        Assert.False(
+                            part.Item1.Overlaps(tagRect),
+                            $"The tag {tagRect} of {slot.Info.Id} lies on {part.Item2} at {part.Item1}."
+                        )
+                );
+                seen++;
+            }
+        }
+        Assert.True(seen >= 4, $"{seen} tags seen.");
+    }
+
+    private static IEnumerable<Rect> Ink(Text text)
+    {
+        var glyphs = new List<Rect>();
+        text.GetSelectionRects(0, text.VisibleText.Length, glyphs);
+        return glyphs.Select(glyph =>
+        {
+            var (a, b) = (
+                Canvas.LocalToScreen(text.SceneObject, glyph.Min),
+                Canvas.LocalToScreen(text.SceneObject, glyph.Max)
+            );
+            return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        });
+    }
+
+    private static Rect Drawn(Rect box, Vector2 size)
+    {
+        var scale = MathF.Min(box.Width / size.X, box.Height / size.Y);
+        var drawn = size * scale;
+        return new(box.Center - drawn / 2, drawn);
+    }
+
     // Played by hand: the finish of the day read "Deep Moss" alone, a finish that every weapon has, so a player who had
     // it for one rifle could not tell that this one was for another.
     [Fact]

@@ -37,7 +37,9 @@ public sealed class AttackModeFailedWindow : Window
                 LocationFeatureWindowTabType.EQUIPMENT
             ) == true;
         // The clock counts the whole seconds and shows the second that is running; the window closes as it reaches 0.
+        // It says so, as the missed hunt's does.
         _timer.WritesTime = true;
+        _timer.Format = Lockit.Get("minigame_failed_closes_in");
         _timer.Setup(_time.Ref.PredictServerDateTime().AddSeconds((int)screenDuration), CloseWindow);
         var showsBlood = _settingsManager.Ref.Settings.BloodEnabled;
         _bloodObject.SetActive(showsBlood);

@@ -93,7 +93,8 @@ public abstract class ShopSlot : SceneBehaviourSubscriptionsContainer, ISetupabl
     protected Node GridCard(params IEnumerable<Node?> contents)
     {
         var strip = new ShopSlotBottomInfo { MinSizeForTags = 3 };
-        var tag = Kit.Tag(Kit.Label(out Localizer label)).Anchor(Alignment.TopLeft, -6, 68);
+        // Across the card's top edge, clear of its name and of a picture that reaches up to the top.
+        var tag = Kit.Tag(Kit.Label(out Localizer label)).Anchor(Alignment.TopLeft, -6, -19);
         (strip.TagGo, strip.TagLocalizer) = (tag, label);
         return Card(strip, inOneLine: false, Theme.Line, [.. contents, tag]).Size(438);
     }
