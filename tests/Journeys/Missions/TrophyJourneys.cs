@@ -278,6 +278,26 @@ public sealed class TrophyJourneys : Journey
         Assert.Equal(tabs.TabButtonOffColor, tabs.SpecialTabImage.Color);
     }
 
+    // Played by hand: coming from another hunter's showcase, the album opened on a shelf whose chip looked like the
+    // other one, its gold icon the only sign of the choice.
+    [Fact]
+    public void TheChosenShelfsChipIsFramedInGold()
+    {
+        OpenTheCupsWithTheFoxBrushFeatured(["fox_brush", "", ""]);
+        Driver.Click(Driver.WaitFor("TrophiesForRankingsView"));
+        Driver.WaitWindow<FeaturedTrophiesShowcaseView>();
+        Driver.Click("Your trophies");
+        Driver.WaitUntil(Windows.IsCurrentWindow<LuresAlbumWindow>);
+        Color? Frame(string tab) => Driver.WaitFor($"{tab}/Chip").Require<Shape>().BorderColor;
+        var tabs = Scenes.Find<TrophiesDisplayView>()!;
+        Driver.WaitUntil(() => Frame("SpecialTab") == tabs.TabButtonOnColor);
+        Assert.NotEqual(tabs.TabButtonOnColor, Frame("NormalTab"));
+
+        Driver.Click("NormalTab");
+        Driver.WaitUntil(() => Frame("NormalTab") == tabs.TabButtonOnColor);
+        Assert.NotEqual(tabs.TabButtonOnColor, Frame("SpecialTab"));
+    }
+
     // Played by hand: on a 16:9 screen the showcase of three trophies ran out of the album's bottom edge.
     [Theory]
     [InlineData(1280, 720)]

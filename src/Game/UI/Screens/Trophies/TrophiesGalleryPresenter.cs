@@ -107,11 +107,16 @@ public sealed class TrophiesDisplayPresenter(Container container, ITrophiesManag
         var isSpecial = panel.PanelId == trophiesManager.SpecialTabId;
         List<TrophyViewState> cards = [.. _cards.Where(card => TrophiesGalleryPresenter.IsSpecial(card) == isSpecial)];
         container.Instantiate<TrophiesDisplayPanelPresenter>().Present(panel, cards, parent, parentToken);
-        var image = isSpecial ? View.SpecialTabImage : View.NormalTabImage;
+        var (image, frame) = isSpecial
+            ? (View.SpecialTabImage, View.SpecialTabFrame)
+            : (View.NormalTabImage, View.NormalTabFrame);
+        // The chosen tab's chip is framed in the colour of its icon, so that the choice shows as more than a tint.
         panel
             .IsPanelActive.InvokeAndSubscribe(active =>
-                image.Color = active ? View.TabButtonOnColor : View.TabButtonOffColor
-            )
+            {
+                image.Color = active ? View.TabButtonOnColor : View.TabButtonOffColor;
+                frame.BorderColor = active ? View.TabButtonOnColor : Theme.Line;
+            })
             .AddTo(Disposables);
     }
 
@@ -138,6 +143,8 @@ public sealed class TrophiesDisplayView : TabbedDisplayView
     public Color TabButtonOffColor = Theme.Dim;
     public Image NormalTabImage = null!;
     public Image SpecialTabImage = null!;
+    public Shape NormalTabFrame = null!;
+    public Shape SpecialTabFrame = null!;
     public Text NormalTabTrophiesAmount = null!;
     public Text SpecialTabTrophiesAmount = null!;
     public NotificationListElement NormalTabNotification = null!;
@@ -149,6 +156,7 @@ public sealed class TrophiesDisplayView : TabbedDisplayView
             "SpecialTab",
             Icons.Crown,
             out SpecialTabImage,
+            out SpecialTabFrame,
             out SpecialTabTrophiesAmount,
             out SpecialTabNotification
         );
@@ -156,6 +164,7 @@ public sealed class TrophiesDisplayView : TabbedDisplayView
             "NormalTab",
             Icons.Trophy,
             out NormalTabImage,
+            out NormalTabFrame,
             out NormalTabTrophiesAmount,
             out NormalTabNotification
         );
@@ -168,6 +177,7 @@ public sealed class TrophiesDisplayView : TabbedDisplayView
         string name,
         Sprite icon,
         out Image image,
+        out Shape frame,
         out Text amount,
         out NotificationListElement badge
     )
@@ -182,9 +192,11 @@ public sealed class TrophiesDisplayView : TabbedDisplayView
                         Kit.Caption(out amount)
                     )
                     .Padding(18, 0, 44, 0)
+                    .As(out SceneObject chip)
             )
             .Named(name)
             .Corner(Node.Of(out badge));
+        frame = chip.Require<Shape>();
         var tab = node.Object.Add(new DisplayTabButton { TabButton = button, TabName = label });
         DisplayTabButtons.Add(tab);
         return node;
