@@ -4,8 +4,8 @@ using Fellbrook.Protocol;
 namespace Fellbrook.LocalServer;
 
 /// <summary>
-/// The club league: each turn of the league is a season, in which the clubs of a tier are ranked by their score in the
-/// league's wars. At a season's end the best of a tier move up, the last move down, and the player's club is paid for
+/// The club league: each turn of the league is a season, in which the clubs of a tier are ranked by the league points
+/// that their places in the league's wars earn. At a season's end the best of a tier move up, the last move down, and the player's club is paid for
 /// its place. Clubs of bots alone keep their tiers.
 /// </summary>
 public static class ClubLeagueRules
