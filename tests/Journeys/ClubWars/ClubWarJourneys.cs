@@ -344,6 +344,24 @@ public sealed partial class ClubWarJourneys : Journey
                 .Any(image => image.Sprite == Icons.Clock && image.SceneObject.ActiveInHierarchy);
     }
 
+    // Played by hand: the war's reward window promised 30 league points for the club, but the league counted the
+    // season's war score, 5,220 before and 34,170 after, so the points that the window promised stood nowhere.
+    [Fact]
+    public void TheLeagueCountsThePointsThatTheClubsPlaceInTheWarEarns()
+    {
+        Start(c => Member(c));
+        Driver.Click(Strip);
+        Driver.WaitWindow<ClubWarsEventWindow>();
+        WaitForRequest<GetClubLeagueRankingRequest>();
+        Driver.Click("club_wars_tab_league");
+        var points = ReadSave(c =>
+        {
+            var place = c.ClubsRanking(WarOf(c), c.WarTurn(WarOf(c))!.Value).FindIndex(e => e.Club.Id == c.MyClub!.Id);
+            return WarOf(c).RankingRewards[place].LeaguePoints;
+        });
+        Driver.WaitUntil(() => Shows($"ClubRank_{Club}/LeaguePoints", $"{points}"));
+    }
+
     [Fact]
     public void TheClubTabOfTheRankingsListsTheOwnTierInZonesAndTheOthersWithoutTheClubsRow()
     {

@@ -4,8 +4,8 @@ using Fellbrook.Protocol;
 namespace Fellbrook.LocalServer;
 
 /// <summary>
-/// The club league: each turn of the league is a season, in which the clubs of a tier are ranked by their score in the
-/// league's wars. At a season's end the best of a tier move up, the last move down, and the player's club is paid for
+/// The club league: each turn of the league is a season, in which the clubs of a tier are ranked by the league points
+/// that their places in the league's wars earn. At a season's end the best of a tier move up, the last move down, and the player's club is paid for
 /// its place. Clubs of bots alone keep their tiers.
 /// </summary>
 public static class ClubLeagueRules
@@ -51,17 +51,38 @@ public static class ClubLeagueRules
         }
 
         /// <summary>
-        /// A club's score in a season: its score in the league's wars of that turn. Each war's turn is a season, so an
-        /// earlier season is the wars' turn of its number.
+        /// A club's league points in a season: for each of the league's wars, the points that its place in that war's
+        /// turn earns, as the war's reward window tells them. Each war's turn is a season, so an earlier season is the
+        /// wars' turn of its number; in the running season the places stand as they are now.
         /// </summary>
         public int SeasonScore(ClubLeagueModel league, Club club, long? season = null) =>
-            c
-                .Content.ClubWarEvents.Values.Where(war => war.LeagueId == league.Id)
-                .Sum(war =>
-                    c.WarTurn(war) is { } turn
-                        ? c.ClubScore(war, season is { } number ? turn.Numbered(number) : turn, club)
-                        : 0
-                );
+            c.SeasonStandings(league, season).GetValueOrDefault(club.Id).Points;
+
+        /// <summary>Every club's league points in a season, with its score in the league's wars to part equal points.</summary>
+        private Dictionary<int, (int Points, int WarScore)> SeasonStandings(ClubLeagueModel league, long? season)
+        {
+            var standings = new Dictionary<int, (int Points, int WarScore)>();
+            foreach (var war in c.Content.ClubWarEvents.Values.Where(war => war.LeagueId == league.Id))
+            {
+                if (c.WarTurn(war) is not { } turn)
+                    continue;
+                var played = season is { } number ? turn.Numbered(number) : turn;
+                // The war's ranking, as its reward is paid by it; read only, as a club's page asks for it too.
+                var ranking = c
+                    .PeekClubsWorld.Clubs.Select(club => (club, score: c.ClubScore(war, played, club)))
+                    .OrderByDescending(entry => entry.score)
+                    .ThenBy(entry => entry.club.Id)
+                    .ToList();
+                for (var place = 1; place <= ranking.Count; place++)
+                {
+                    var (club, score) = ranking[place - 1];
+                    var points = place <= war.RankingRewards.Count ? war.RankingRewards[place - 1].LeaguePoints : 0;
+                    var (before, beforeScore) = standings.GetValueOrDefault(club.Id);
+                    standings[club.Id] = (before + points, beforeScore + score);
+                }
+            }
+            return standings;
+        }
 
         /// <summary>
         /// The clubs of a tier, best first, each with its zone; in the running season unless one is named, and with the
@@ -74,17 +95,19 @@ public static class ClubLeagueRules
             Club? playedIn = null
         )
         {
+            var standings = c.SeasonStandings(league, season);
             var clubs = c
                 .ClubsWorld.Clubs.Where(club => club == playedIn || c.TierOf(league, club)?.Id == tier.Id)
-                .Select(club => (club, score: c.SeasonScore(league, club, season)))
-                .OrderByDescending(entry => entry.score)
+                .Select(club => (club, standing: standings.GetValueOrDefault(club.Id)))
+                .OrderByDescending(entry => entry.standing.Points)
+                .ThenByDescending(entry => entry.standing.WarScore)
                 .ThenBy(entry => entry.club.Id)
                 .ToList();
             return
             [
                 .. clubs.Select(
                     (entry, index) =>
-                        c.ClubEntry(entry.club, index + 1, entry.score, Zone(tier, index + 1, clubs.Count))
+                        c.ClubEntry(entry.club, index + 1, entry.standing.Points, Zone(tier, index + 1, clubs.Count))
                 ),
             ];
         }
@@ -92,13 +115,23 @@ public static class ClubLeagueRules
         /// <summary>A club's place in its tier, as <see cref="TierRanking"/> orders it, with no entry made.</summary>
         public int TierPlace(ClubLeagueModel league, ClubLeagueTierModel tier, Club club)
         {
-            var score = c.SeasonScore(league, club);
+            var standings = c.SeasonStandings(league, null);
+            var own = standings.GetValueOrDefault(club.Id);
             return 1
                 + c.PeekClubsWorld.Clubs.Count(other =>
                     other.Id != club.Id
                     && c.TierOf(league, other)?.Id == tier.Id
-                    && c.SeasonScore(league, other) is var theirs
-                    && (theirs > score || (theirs == score && other.Id < club.Id))
+                    && standings.GetValueOrDefault(other.Id) is var theirs
+                    && (
+                        theirs.Points > own.Points
+                        || (
+                            theirs.Points == own.Points
+                            && (
+                                theirs.WarScore > own.WarScore
+                                || (theirs.WarScore == own.WarScore && other.Id < club.Id)
+                            )
+                        )
+                    )
                 );
         }
 
