@@ -132,5 +132,16 @@ public sealed class RefusalJourneys : Journey
         Driver.WaitGone("InfoPopup");
         Assert.Equal(0, Get<PlayerManager>().State.PlayerPublicInfoState.ClubId.Value);
         Assert.Equal("Oak Lodge", Driver.Find("NameInput")!.Get<Fellbrook.Engine.TextField>()!.Value);
+        // The price given back is what the server never took: the wallet stands at the server's balance.
+        Driver.WaitUntil(() => GemsShown() == "0");
+        Assert.Equal(0, Game.ManagersContainer.Resolve<IWallet>()!.GetBalance("HC").Value);
     }
+
+    private string? GemsShown() =>
+        Driver
+            .Find("TopBar/HardCurrencyElement")
+            ?.GetAllInChildren<Fellbrook.Engine.Text>()
+            .Where(label => label.SceneObject.ActiveInHierarchy && label.Content.Any(char.IsDigit))
+            .Select(label => label.Content)
+            .FirstOrDefault();
 }
