@@ -135,6 +135,26 @@ public sealed class StartUpTests : LoopTest
         Assert.Equal(940, wallet.GetBalance("HC").Value);
     }
 
+    // A founding that the server refused gave its price back, and the reply's balances then took it off again.
+    [Fact]
+    public void ASpendThatIsGivenBackIsNoLongerAwaitedByTheServer()
+    {
+        var wallet = new Wallet();
+        wallet.Initialize(new() { Wallet = { ["HC"] = 100 } }, null);
+        var validator = new ValidateCurrency(wallet);
+        var price = new Dictionary<string, int> { ["HC"] = 50 };
+
+        wallet.IncrementBalance("HC", -50);
+        validator.Spent(price);
+        wallet.IncrementBalance("HC", 50);
+        validator.Refunded(price);
+        // Another device has spent 40 of them meanwhile.
+        validator.ValidateClientState(new UpgradeLureReply { ResourceState = new() { Wallet = { ["HC"] = 60 } } });
+
+        Assert.Single(TakeErrors());
+        Assert.Equal(60, wallet.GetBalance("HC").Value);
+    }
+
     [Theory]
     [InlineData(4, "", "A")]
     [InlineData(4, "A", "B")]

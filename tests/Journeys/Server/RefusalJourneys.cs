@@ -132,5 +132,42 @@ public sealed class RefusalJourneys : Journey
         Driver.WaitGone("InfoPopup");
         Assert.Equal(0, Get<PlayerManager>().State.PlayerPublicInfoState.ClubId.Value);
         Assert.Equal("Oak Lodge", Driver.Find("NameInput")!.Get<Fellbrook.Engine.TextField>()!.Value);
+        // The price given back is what the server never took: the wallet stands at the server's balance.
+        Driver.WaitUntil(() => GemsShown() == "0");
+        Assert.Equal(0, Game.ManagersContainer.Resolve<IWallet>()!.GetBalance("HC").Value);
     }
+
+    // A purchase given back after the same refusal stayed counted as spent, and the next transaction's reply took it off
+    // the server's balance.
+    [Fact]
+    public void APurchaseThatTheServerRefusesIsGivenBackWithoutADebtLater()
+    {
+        AllowError("Reconciliating currencies desync");
+        Start(c => c.Inventory.Wallet["HC"] = 60);
+        Driver.Click("ShopButton");
+        Driver.Click(Driver.WaitFor("shop_tab_soft_currency"));
+        Meanwhile("the player spends the gems in a game on another device", c => c.Inventory.Wallet["HC"] = 0);
+        Driver.Click("coins_300/BuyButton");
+        Driver.Expect(Lockit.Get("shop_purchase_refused"));
+        Driver.Key("enter");
+        Driver.WaitUntil(() => GemsShown() == "60");
+
+        Driver.Key("escape");
+        WaitForMainWindow();
+        Driver.Click("ClubsButton");
+        Driver.Click("CREATE_CLUB");
+        Driver.Fill("NameInput", "Oak Lodge");
+        Driver.Click("CreateButton");
+        Driver.Expect("Not founded");
+        Driver.Key("enter");
+        Driver.WaitUntil(() => GemsShown() == "0");
+    }
+
+    private string? GemsShown() =>
+        Driver
+            .Find("TopBar/HardCurrencyElement")
+            ?.GetAllInChildren<Fellbrook.Engine.Text>()
+            .Where(label => label.SceneObject.ActiveInHierarchy && label.Content.Any(char.IsDigit))
+            .Select(label => label.Content)
+            .FirstOrDefault();
 }

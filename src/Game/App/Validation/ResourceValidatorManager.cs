@@ -37,6 +37,7 @@ public sealed class ResourceValidatorManager : SceneBehaviourManager
             _lastTransactionRequestSent = -1;
             currency.Spent(spent);
         };
+        _payment.Ref.Refunded += currency.Refunded;
         Register<BeginHuntRequest, BeginHuntReply>();
         Register<ClaimGrantedItemPackRequest, ClaimGrantedItemPackReply>();
         Register<ClubDonateLureRequest, ClubDonateLureReply>();

@@ -91,6 +91,14 @@ public sealed class ValidateCurrency(IWallet wallet) : ResourceValidator
             _unreported[id] = _unreported.GetValueOrDefault(id) + amount;
     }
 
+    /// <summary>What was spent and then given back, as for something that the server refused, the server never hears of.</summary>
+    public void Refunded(IReadOnlyDictionary<string, int> amounts)
+    {
+        foreach (var (id, amount) in amounts)
+            if (_unreported.TryGetValue(id, out var unreported) && (_unreported[id] = unreported - amount) <= 0)
+                _unreported.Remove(id);
+    }
+
     /// <summary>
     /// Takes a reply that is not checked for what it says of the spends: balances alike mean that the server has heard
     /// of them all. Else a fee paid before its hunt began, whose begin is such a reply, would stay unheard for good, and a

@@ -14,6 +14,9 @@ public sealed class PaymentService : IScopedService
     /// <summary>The client has spent these amounts on its own, before the server has heard of it.</summary>
     public event Action<IReadOnlyDictionary<string, int>>? Spent;
 
+    /// <summary>These amounts have been given back, the server never having taken them.</summary>
+    public event Action<IReadOnlyDictionary<string, int>>? Refunded;
+
     public bool TrySpend(string currencyId, int amount, int multiplier = 1) =>
         TrySpend(new Dictionary<string, int> { [currencyId] = amount }, multiplier);
 
@@ -29,17 +32,24 @@ public sealed class PaymentService : IScopedService
             ShowShortage(currencyId, amount);
             return false;
         }
-        Refund(walletPrice, -multiplier);
-        Spent?.Invoke(walletPrice.ToDictionary(entry => entry.Key, entry => entry.Value * multiplier));
+        var spent = Times(walletPrice, multiplier);
+        foreach (var (currencyId, amount) in spent)
+            _wallet.Ref.IncrementBalance(currencyId, -amount);
+        Spent?.Invoke(spent);
         return true;
     }
 
     /// <summary>Gives back what was spent on something that the server then refused.</summary>
     public void Refund(IReadOnlyDictionary<string, int> walletPrice, int multiplier = 1)
     {
-        foreach (var (currencyId, amount) in walletPrice)
-            _wallet.Ref.IncrementBalance(currencyId, amount * multiplier);
+        var refunded = Times(walletPrice, multiplier);
+        foreach (var (currencyId, amount) in refunded)
+            _wallet.Ref.IncrementBalance(currencyId, amount);
+        Refunded?.Invoke(refunded);
     }
+
+    private static Dictionary<string, int> Times(IReadOnlyDictionary<string, int> walletPrice, int multiplier) =>
+        walletPrice.ToDictionary(entry => entry.Key, entry => entry.Value * multiplier);
 
     // An id can be a currency and a material at once, as a pelt is both a building's yield and a hunt's drop: the
     // player is then shown the hunts that leave it, since the shop sells none.
