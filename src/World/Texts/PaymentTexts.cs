@@ -23,6 +23,11 @@ public sealed class PaymentTexts : ITextSource
                 "The shop no longer sells this, and nothing was charged.",
                 "Der Laden verkauft das nicht mehr, und dir wurde nichts berechnet."
             },
+            {
+                "shop_purchase_unpaid",
+                "You no longer have enough to pay for this, and nothing was charged.",
+                "Du hast nicht mehr genug, um das zu bezahlen, und dir wurde nichts berechnet."
+            },
             { "no_currency_popup_title", "Not enough", "Nicht genug" },
             {
                 "no_currency_popup_desc",

@@ -148,7 +148,7 @@ public sealed class RefusalJourneys : Journey
         Driver.Click(Driver.WaitFor("shop_tab_soft_currency"));
         Meanwhile("the player spends the gems in a game on another device", c => c.Inventory.Wallet["HC"] = 0);
         Driver.Click("coins_300/BuyButton");
-        Driver.Expect(Lockit.Get("shop_purchase_refused"));
+        Driver.Expect("You no longer have enough to pay for this, and nothing was charged.");
         Driver.Key("enter");
         Driver.WaitUntil(() => GemsShown() == "60");
 

@@ -193,29 +193,28 @@ public sealed partial class ShopManager
             reply =>
             {
                 if (reply.Reward is null)
-                    Refused();
+                    Refused("shop_purchase_refused");
                 else
                 {
                     inFlight.Dispose();
                     GiveGrantedItemPack(reply.Reward);
                 }
             },
-            _ => Refused()
+            refusal => Refused(refusal.IsUnpaid() ? "shop_purchase_unpaid" : "shop_purchase_refused")
         );
         InvokeBuyItemWithId(item);
         item.Amount = 1;
         return popup;
 
-        // As an offer that ended on its way: nothing will fill the popup, and nothing was charged, which the player is
-        // told.
-        void Refused()
+        // As an offer that ended on its way, or a price that the wallet on the server could not pay (spent elsewhere):
+        // nothing will fill the popup, and nothing was charged, which the player is told with the server's reason.
+        void Refused(string why)
         {
             inFlight.Dispose();
             M.WindowManager.PopInMiddle(TakeAwaitingPopup());
             _paymentService.Ref.Refund(price.Price, amount);
             item.Limit = limit;
-            M.WindowManager.Push<InfoPopup>()
-                .Setup("shop_purchase_refused_title", "shop_purchase_refused", "", "common_ok");
+            M.WindowManager.Push<InfoPopup>().Setup("shop_purchase_refused_title", why, "", "common_ok");
         }
     }
 

@@ -67,7 +67,7 @@ public static class BuildingsRules
             next is null ? $"The {model.Id} is at its last level."
             : IsBuilderBusy(c) ? "The builder is at work on another building."
             : Unmet(c, next) is { } unmet ? $"The {model.Id} needs {Describe(unmet)}."
-            : !c.TryPay(next.Price) ? "The player cannot pay the price."
+            : !c.TryPay(next.Price) ? RefusalReasons.CannotPay
             : null;
         if (refusal is not null)
         {

@@ -47,7 +47,7 @@ public static class Payments
         public void Pay(PriceModel? price, int times = 1)
         {
             if (!c.TryPay(price, times))
-                throw new RequestRefusedException("The player cannot pay the price.");
+                throw new RequestRefusedException(RefusalReasons.CannotPay);
         }
     }
 

@@ -46,7 +46,7 @@ internal static class Upgrades
             : next is null ? $"The {weapon.Id} is at its last level."
             : missing is not null
                 ? $"The {weapon.Id} needs {missing.Amount} {missing.Id}, and the player has {inventory.WeaponParts.Of(missing.Id)}."
-            : !c.TryPay(next.Price) ? "The player cannot pay the price."
+            : !c.TryPay(next.Price) ? RefusalReasons.CannotPay
             : null;
         if (refusal is not null)
         {
