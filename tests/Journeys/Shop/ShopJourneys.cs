@@ -589,7 +589,8 @@ public sealed class ShopJourneys : Journey
         );
     }
 
-    // Played by hand: the "BEST VALUE" tag of the coins' chest lay on the corner of its picture.
+    // Played by hand: the "BEST VALUE" tag of the coins' chest lay on the corner of its picture, and a deal's discount
+    // on the stock of the finish of the day; stood above the deal's card, the discount's top was cut by its strip.
     [Theory]
     [InlineData(1280, 720, false)]
     [InlineData(1024, 768, true)]
@@ -600,7 +601,9 @@ public sealed class ShopJourneys : Journey
             InGerman();
         Start();
         var seen = 0;
-        foreach (var shelf in new[] { "soft_currency", "boosters", "hard_currency", "tokens" })
+        foreach (
+            var shelf in new[] { "soft_currency", "boosters", "hard_currency", "tokens", "offers", "event_offers_1" }
+        )
         {
             if (seen == 0)
                 Open(shelf);
@@ -628,6 +631,12 @@ public sealed class ShopJourneys : Journey
                     )
                     .SelectMany(text => Ink(text).Select(word => (word, $"\"{text.VisibleText}\"")));
                 var tagRect = Canvas.ScreenRect(tag);
+                // A tag that stands out of its card must not be cut by the top or the left of the view that holds it.
+                var view = Canvas.ScreenRect(slot.SceneObject.GetInParent<ScrollView>()!.Viewport.SceneObject);
+                Assert.True(
+                    tagRect.YMax <= view.YMax + 0.5f && tagRect.XMin >= view.XMin - 0.5f,
+                    $"The tag {tagRect} of {slot.Info.Id} is cut by the edge of its view {view}."
+                );
                 Assert.All(
                     pictures.Concat(texts),
                     part =>

@@ -73,7 +73,6 @@ public abstract class OfferShopSlot : ShopSlot
                     ShopKit.Stage(
                         Kit.Clickable(out _showPreviewButton, Kit.Stack(Kit.Picture(out _asset).Overlay(4))).Overlay(),
                         overPicture,
-                        Node.Of(out _discountRibbon).Anchor(Alignment.TopLeft),
                         Node.Of(out _oldPrice).Anchor(Alignment.BottomRight),
                         // Beside the picture, as a crate's extra gems stand, and not in a corner of its own.
                         Kit.Chip(Node.Of(out _vipPoints))
@@ -87,6 +86,9 @@ public abstract class OfferShopSlot : ShopSlot
                         .As(out _slots),
                     beneath,
                     ShopKit.InfoCorner(out _shopSlotInfoGo, Node.Of(out _shopSlotInfo)),
+                    // Across the card's top edge, as a grid card's tag stands: on the stage it lay on a wide picture.
+                    // Inside the card's left edge, which the strip's own edge would cut for its first card.
+                    Node.Of(out _discountRibbon).Anchor(Alignment.TopLeft, 12, -24),
                 ]
             )
             .Size(ShopKit.OfferWidth, height);

@@ -71,7 +71,8 @@ public abstract class OffersCarousel<T>
 
     protected Node Strip(out AnchoringScrollRect scroll)
     {
-        var layout = new HorizontalVirtualElementLayout { DistanceBetweenElements = 24 };
+        // Room above the cards for the discount that stands across each one's top edge.
+        var layout = new HorizontalVirtualElementLayout { DistanceBetweenElements = 24, Padding = new(top: 12) };
         // A released drag glides on and comes to rest with a card whole at the strip's left edge.
         var strip = Kit.VirtualScroller(
             out _slotsGroup,
