@@ -453,6 +453,45 @@ public sealed class AttackHuntJourneys : Journey
         Driver.WaitWindow<AttackModeFailedWindow>(60);
     }
 
+    // Played by hand at 1024x768: the charger turned out of the lens, where the scope blurs it into its rim, and its
+    // health bar still hung there, sharp over the rim, where the rings of its organs had gone. The bar keeps to the lens.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheChargersHealthBarShowsOnlyWithinTheLens(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(Opened);
+        Offer(AttackMode);
+        StartTheHunt();
+        Driver.WaitUntil(() => Hunt.Animals?.Count > 0, 30);
+        var charger = Driver.Aim(AimAt.Heart);
+        var bar = Scenes.Find<HealthPanelView>()!.PanelRectTransform.SceneObject;
+        Driver.WaitUntil(() => bar.ActiveInHierarchy);
+
+        var view = Get<CameraManager>().LocationCamera;
+        // One way, or, where the view can turn no further that way, the other.
+        for (var turns = 0; !IsInViewBeyondTheLens(view, charger.Lungs.Position); turns++)
+        {
+            Assert.True(turns < 400, "The charger never left the lens.");
+            Driver.Look(turns < 150 ? 8 : -8, 0);
+        }
+        Driver.Step();
+        Assert.False(bar.ActiveInHierarchy);
+
+        Driver.Aim(AimAt.Heart, charger);
+        Driver.Step();
+        Assert.True(bar.ActiveInHierarchy);
+    }
+
+    private static bool IsInViewBeyondTheLens(Camera view, Vector3 point)
+    {
+        var seen = view.WorldToViewportPoint(point);
+        var fromCentre = (seen.XY - new Vector2(0.5f)) * new Vector2(view.Aspect, 1);
+        return seen is { Z: > 0, X: > 0.05f and < 0.95f, Y: > 0.05f and < 0.95f }
+            && fromCentre.Length() > view.BlurClearRadius * 1.1f;
+    }
+
     [Fact]
     public void OutOfAmmunitionTheHuntWaitsOnTheOfferAndGoesOnWhenItIsTurnedDown()
     {

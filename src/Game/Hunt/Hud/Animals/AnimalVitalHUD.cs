@@ -63,10 +63,7 @@ public sealed class AnimalVitalHUD : GameplayHUD
     private bool IsWithinTheLens(Vector2 anchor, float radius)
     {
         var (camera, canvasScale) = (_context.Ref.MinigameCamera, _context.Ref.CanvasScale);
-        if (camera.Blur <= 0 || camera.BlurClearRadius <= 0)
-            return true;
-        var fromCentre = (anchor - new Vector2(0.5f)) * new Vector2(camera.Aspect, 1);
-        return fromCentre.Length() + radius * canvasScale / camera.PixelHeight <= camera.BlurClearRadius;
+        return ScopeLens.Holds(camera, anchor, radius * canvasScale / camera.PixelHeight);
     }
 
     private void ResetValues() => _vitalAimingSM!.AnimalVitalHitbox.HitboxRing.Value = 0;

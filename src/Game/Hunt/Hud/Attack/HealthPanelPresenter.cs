@@ -39,8 +39,13 @@ public sealed class HealthPanelPresenter : Presenter<HealthPanelView>
         while (!token.IsCancellationRequested && _animal.IsAlive() && panel.IsAlive())
         {
             var anchor = _animal.AnimalVitalHitboxes.FirstOrDefault()?.TransformReference ?? _animal.SceneObject;
-            var point = context.MinigameCamera.WorldToViewportPoint(anchor.Position + _view.HealthPanelOffset);
-            var onScreen = point is { X: >= 0 and <= 1, Y: >= 0 and <= 1, Z: > 0 };
+            var camera = context.MinigameCamera;
+            var point = camera.WorldToViewportPoint(anchor.Position + _view.HealthPanelOffset);
+            // Through the scope only the lens is in sight: beyond it the bar would hang over the scope's rim, for an
+            // animal that cannot be made out there.
+            var reach = panel.Width / 2 * context.CanvasScale / camera.PixelHeight;
+            var onScreen =
+                point is { X: >= 0 and <= 1, Y: >= 0 and <= 1, Z: > 0 } && ScopeLens.Holds(camera, point.XY, reach);
             panel.SceneObject.SetActive(onScreen);
             if (onScreen)
                 panel.AnchorMin = panel.AnchorMax = new(point.X, point.Y);
