@@ -99,6 +99,26 @@ public sealed class GathererJourneys : Journey
         SummaryPose.AssertClearOf(prey, Driver.Find("GathererModeSummaryWindow/StarLineSummaryWindowElement")!);
     }
 
+    // Played by hand at 1280x720 and in German at 1024x768: the summary drew its stars in a row of twelve, each no
+    // higher than a line of small text, of which a hunt lights five at most, so that a fine shot read as a poor one.
+    // The basic hunt's summary gives the same stars five places.
+    [Fact]
+    public void TheSummarysStarsStandInThePlacesThatAHuntCanEarnLargerThanItsText()
+    {
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        OpenTheEventForTheFirstTime();
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First());
+        var summary = Driver.WaitWindow<GathererModeSummaryWindow>();
+        Driver.Wait(2);
+
+        var stars = summary.SceneObject.GetInChildren<StarsPanel>()!.Stars;
+        var earnable = Content.Minigame.VavuzezSettings.ScoringConfig.PreysStarsThresholds.Count;
+        Assert.Equal(earnable, stars.Count);
+        Assert.All(stars, star => Assert.True(star.SceneObject.Rect.Height > UI.Theme.HeadingSize));
+    }
+
     // Played by hand: a ram weighed "72.68 kg" here, where every other summary writes a kill to the decimals of its
     // kind of game, a ram to the tenth.
     [Fact]

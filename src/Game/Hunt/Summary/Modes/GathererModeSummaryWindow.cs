@@ -76,7 +76,9 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
                 760,
                 Kit.Display("gatherer_summary_title"),
                 AnimalCaption.Of(out _caption, 48),
-                StarsPanel.Of(out _starsPanel, MaxStarsToShow, 32, compact: true),
+                // The basic hunt's five places, at a size that reads beside the name: a hunt earns five stars at
+                // most, and more would light the row again in a higher tier.
+                StarsPanel.Of(out _starsPanel, size: 56, compact: true),
                 Kit.Column().Gap(8).With(out _badgeParent).Named("Badges"),
                 Kit.Line(
                     Kit.Icon(Icons.Weight, 40, Theme.Dim),
