@@ -93,6 +93,10 @@ public sealed class AttackEventTests : RulesTest
         Assert.Single(Notices.OfType<AttackModeAdditionalRewardNotification>());
         Hunted("deer");
         Assert.Equal(0, Info().Score);
+        // Nor is a full meter claimed while it rests, as one that a claim given back leaves full: its round is over.
+        Edit(c => c.Save<AttackEventSave>().Meters[Meter].Score = 100);
+        Assert.False(Info().CanBeClaimed);
+        AssertRefused(new ClaimRageMeterRequest { RageMeterId = Meter });
 
         Clock.Advance(RageMeterRules.Rest);
         Send<Pong>(new Ping());
