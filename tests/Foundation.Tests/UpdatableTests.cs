@@ -165,6 +165,17 @@ public sealed class UpdatableTests : FoundationTest
     }
 
     [Fact]
+    public void AChangeRecordHashesItsMembersAsTheOthersOfItsKindDo()
+    {
+        Assert.Equal(2 ^ (3 << 2), new CollectionAddEvent<int>(2, 3).GetHashCode());
+        Assert.Equal(2, new CollectionRemoveEvent<string?>(2, null).GetHashCode());
+        Assert.Equal(1 ^ (2 << 2) ^ (-8 >> 2), new CollectionMoveEvent<int>(1, 2, -8).GetHashCode());
+        Assert.Equal(4 ^ (5 << 2) ^ (6 >> 2), new CollectionReplaceEvent<int>(4, 5, 6).GetHashCode());
+        Assert.Equal((3 * 397) ^ 0, new CollectionCountChangedEvent(3, 0).GetHashCode());
+        Assert.Equal("OldIndex:0 NewIndex:2 Value:a", new CollectionMoveEvent<string>(0, 2, "a").ToString());
+    }
+
+    [Fact]
     public void APersistedValueIsReadBackAndSurvivesBadText()
     {
         Preferences.SetString("day", "{not json");
