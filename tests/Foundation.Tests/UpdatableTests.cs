@@ -24,6 +24,12 @@ public sealed class UpdatableTests : FoundationTest
         Assert.Equal(5, _inner.A.PreviousValue);
         _inner.B.Value = null;
         Expect("root inner b");
+
+        // An observer that is called at once hears before those that take the changed field, whenever it came.
+        using (_inner.A.OnValueChanged.Subscribe(field => Calls.Add($"field{field.Value}")))
+        using (_inner.A.InvokeAndSubscribe(value => Calls.Add($"observer{value}")))
+            _inner.A.Value = 8;
+        Expect("observer7 root inner a observer8 field8");
     }
 
     [Fact]
