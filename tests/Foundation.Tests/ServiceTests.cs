@@ -60,7 +60,14 @@ public sealed class ServiceTests : FoundationTest
     [Fact]
     public void ACycleFailsAndAStrangerIsOnlyLogged()
     {
-        Assert.Equal(2, Assert.Throws<CircularDependencyException>(() => Sort("AB BA C", "")).NotResolvedTypes.Count);
+        var cycle = Assert.Throws<CircularDependencyException>(() => Sort("AB BA C", ""));
+        Assert.Equal([typeof(Item), typeof(Item)], cycle.NotResolvedTypes);
+        Assert.Equal(
+            $"Following types {typeof(Item).FullName}, {typeof(Item).FullName} can't be resolved due to circular dependencies",
+            cycle.Message
+        );
+        // What a cycle depends on cannot be placed either, though it is on no cycle itself.
+        Assert.Equal(3, Assert.Throws<CircularDependencyException>(() => Sort("AB BAC C", "")).NotResolvedTypes.Count);
         Assert.Equal("A", Sort("AZ", ""));
         Assert.Equal(
             "Dependency Item:Z is declared but the object was not instantiated",

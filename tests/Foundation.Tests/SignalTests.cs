@@ -18,6 +18,19 @@ public sealed class SignalTests : FoundationTest
     }
 
     [Fact]
+    public void AListenerIsKnownByItsTargetAsWellAsItsOperation()
+    {
+        var signal = new ShotSignal();
+        var (first, second) = (new Hearer("first", Calls), new Hearer("second", Calls));
+        signal.AddListener(first.Hear).AddListener(second.Hear).AddListener(first.Hear);
+        signal.Dispatch("");
+        signal.RemoveListener(new Hearer("first", Calls).Hear);
+        signal.RemoveListener(first.Hear);
+        signal.Dispatch("");
+        Expect("first second second");
+    }
+
+    [Fact]
     public void WaitingCodeResumesInsideTheDispatch()
     {
         var signal = new Signal();
@@ -132,6 +145,11 @@ public sealed class SignalTests : FoundationTest
     private void Hear(string text) => Calls.Add(text);
 
     private sealed class ShotSignal : Signal<string>;
+
+    private sealed class Hearer(string name, List<string> calls)
+    {
+        public void Hear(string _) => calls.Add(name);
+    }
 
     private sealed class Trigger : ITrigger
     {

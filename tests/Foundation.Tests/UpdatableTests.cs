@@ -24,6 +24,12 @@ public sealed class UpdatableTests : FoundationTest
         Assert.Equal(5, _inner.A.PreviousValue);
         _inner.B.Value = null;
         Expect("root inner b");
+
+        // An observer that is called at once hears before those that take the changed field, whenever it came.
+        using (_inner.A.OnValueChanged.Subscribe(field => Calls.Add($"field{field.Value}")))
+        using (_inner.A.InvokeAndSubscribe(value => Calls.Add($"observer{value}")))
+            _inner.A.Value = 8;
+        Expect("observer7 root inner a observer8 field8");
     }
 
     [Fact]
@@ -162,6 +168,17 @@ public sealed class UpdatableTests : FoundationTest
         list.Clear();
         list.Clear();
         Expect("+c2 2>3 move replace -c1 3>2 reset 2>0 reset");
+    }
+
+    [Fact]
+    public void AChangeRecordHashesItsMembersAsTheOthersOfItsKindDo()
+    {
+        Assert.Equal(2 ^ (3 << 2), new CollectionAddEvent<int>(2, 3).GetHashCode());
+        Assert.Equal(2, new CollectionRemoveEvent<string?>(2, null).GetHashCode());
+        Assert.Equal(1 ^ (2 << 2) ^ (-8 >> 2), new CollectionMoveEvent<int>(1, 2, -8).GetHashCode());
+        Assert.Equal(4 ^ (5 << 2) ^ (6 >> 2), new CollectionReplaceEvent<int>(4, 5, 6).GetHashCode());
+        Assert.Equal((3 * 397) ^ 0, new CollectionCountChangedEvent(3, 0).GetHashCode());
+        Assert.Equal("OldIndex:0 NewIndex:2 Value:a", new CollectionMoveEvent<string>(0, 2, "a").ToString());
     }
 
     [Fact]
