@@ -363,6 +363,25 @@ public sealed class StarLineJourneys : Journey
         Assert.Contains($"{stars}", ShownTexts(Driver.Find("StarLineMainScreenButton")!));
     }
 
+    // Played by hand: back on the main screen, the stars that the hunt had added never rose from the top bar's star
+    // line: the row that shows them waited to be shown before it would show itself.
+    [Fact]
+    public void BackFromAHuntTheStarsThatItAddedRiseFromTheTopBarAndGo()
+    {
+        Start();
+        Driver.Hunt();
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<UI.Screens.MainScreen.MainWindow>());
+        var (rose, row) = (false, Driver.WaitFor("StarLineMainScreenButton").Find("Glass/Stars")!);
+        for (var frame = 0; frame < Time.StepsPerSecond && !rose; frame++)
+        {
+            Driver.Step();
+            rose = row.ActiveInHierarchy && CanvasGroup.AlphaOf(row) > 0.5f;
+        }
+        Assert.True(rose, "The stars that the hunt added did not show.");
+        Driver.Wait(1);
+        Assert.Equal(0, CanvasGroup.AlphaOf(row), 0.01);
+    }
+
     private static IEnumerable<string> ShownTexts(SceneObject root) =>
         root.GetAllInChildren<Text>()
             .Where(text => text.SceneObject.ActiveInHierarchy)
