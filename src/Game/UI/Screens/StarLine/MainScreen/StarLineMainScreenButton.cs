@@ -150,11 +150,13 @@ public sealed partial class StarLineMainScreenButton : SceneBehaviourSubscriptio
     {
         _gainedStarsPanel.Setup(Math.Min(huntStars - gained, MaxStarsToShow), gained);
         _goldenBlueGainedStars.Setup(line);
-        // The row shows its stars only once it is shown itself.
+        // The row shows its stars only once it is shown itself. Risen, it goes: a screen that hides the main screen
+        // stops the flight, which then puts the stars back where they rose from.
         _gainedStarsPanel.SetActive(true);
         await _gainedStarsPanel.ShowOnlyStarsWithState(LevelStarElement.StarState.Upgrade, true, DestroyToken);
         _flyStarAnimation.Stop();
-        _flyStarAnimation.Play();
+        await _flyStarAnimation.PlayAndWait(DestroyToken);
+        _gainedStarsPanel.SetActive(false);
     }
 
     private async Task UpdateIndicatorThresholds(StarLineLocationState line)
