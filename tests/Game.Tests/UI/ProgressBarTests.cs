@@ -21,6 +21,21 @@ public sealed class ProgressBarTests : LoopTest
         Assert.Equal(0, fill.AnchorMax.X);
     }
 
+    [Fact]
+    public void ABarSetLowerAsItFillsGoesBackFromWhereItStands()
+    {
+        var root = new Node().Add(new Node("Fill")).AnchorBar(out _, "Fill", animated: true).Object.Instantiate();
+        var (bar, fill) = (root.Require<ProgressBar>(), root.Children[0].Rect);
+        bar.Setup(0.3f);
+        bar.Setup(0.9f);
+        Loop.Run(0.1f);
+        bar.Setup(0.3f);
+        Loop.Step();
+        Assert.Equal(0.6f, fill.AnchorMax.X, 0.06f);
+        Loop.Run(0.2f);
+        Assert.Equal(0.3f, fill.AnchorMax.X, 1e-4f);
+    }
+
     [Theory]
     [InlineData(0.375f, 2)]
     [InlineData(0.625f, 2)]

@@ -72,6 +72,22 @@ public sealed class StateSwitchTests : LoopTest
     }
 
     [Fact]
+    public void AChangeBackHalfWayTurnsFromWhereTheAnimationHadGot()
+    {
+        var (card, finished) = (Card(), 0);
+        card.OnFinished += () => finished++;
+        card.ChangeState(Stage.Ready);
+        Loop.Run(0.5f);
+        card.ChangeState(Stage.Locked);
+        Loop.Step();
+        Assert.Equal((true, 2), Look(card));
+        Loop.Run(0.5f);
+        Assert.Equal(((true, 1.5), 0), (Look(card), finished));
+        Loop.Run(0.6f);
+        Assert.Equal(((true, 1d), 1), (Look(card), finished));
+    }
+
+    [Fact]
     public void OnOffShowsOneOfTwo()
     {
         var row = new Node().Add(new Node("Yes"), new Node("No")).OnOff(out _, "Yes", "No").Object.Instantiate();

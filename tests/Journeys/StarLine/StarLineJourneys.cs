@@ -363,6 +363,45 @@ public sealed class StarLineJourneys : Journey
         Assert.Contains($"{stars}", ShownTexts(Driver.Find("StarLineMainScreenButton")!));
     }
 
+    // Played by hand: back on the main screen, the stars that the hunt had added never rose from the top bar's star
+    // line: the row that shows them waited to be shown before it would show itself. Once it rose, the row came back
+    // and stayed under the line after a visit to the shop, whose screen had hidden the main screen a while.
+    [Fact]
+    public void BackFromAHuntTheStarsThatItAddedRiseFromTheTopBarAndStayGone()
+    {
+        Start(save =>
+        {
+            var deer = save.Content.Animals["deer"];
+            save.Save<HuntSave>().Forced = new("deer", deer.MinWeight);
+        });
+        Driver.Hunt();
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<UI.Screens.MainScreen.MainWindow>());
+        var row = Driver.WaitFor("StarLineMainScreenButton").Find("Glass/Stars")!;
+        var rose = false;
+        for (var frame = 0; frame < Time.StepsPerSecond && !rose; frame++)
+        {
+            Driver.Step();
+            rose = Shows(row);
+        }
+        Assert.True(rose, "The stars that the hunt added did not show.");
+        Driver.Wait(1);
+        Assert.False(Shows(row), "The stars stayed after rising.");
+
+        Driver.ReturnToMainScreen();
+        Driver.Click("ShopButton");
+        Driver.WaitWindow<ShopWindow>();
+        // Leaving the shop empty-handed may bring an offer.
+        for (var tries = 0; tries < 3 && !Windows.IsCurrentWindow<UI.Screens.MainScreen.MainWindow>(); tries++)
+        {
+            Driver.Key("escape");
+            Driver.Wait(1);
+        }
+        Assert.True(Windows.IsCurrentWindow<UI.Screens.MainScreen.MainWindow>());
+        Assert.False(Shows(row), "The stars came back under the star line.");
+
+        static bool Shows(SceneObject row) => row.ActiveInHierarchy && CanvasGroup.AlphaOf(row) > 0.5f;
+    }
+
     private static IEnumerable<string> ShownTexts(SceneObject root) =>
         root.GetAllInChildren<Text>()
             .Where(text => text.SceneObject.ActiveInHierarchy)

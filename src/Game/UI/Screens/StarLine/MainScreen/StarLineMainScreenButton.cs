@@ -138,7 +138,8 @@ public sealed partial class StarLineMainScreenButton : SceneBehaviourSubscriptio
             SetupGainedStarsPanel(line, 10, notice.GainedStarAmount).Forget();
             manager.ProgressUpdateNotice = null;
         }
-        else
+        // Another update on the way back leaves a flight that has begun to end by itself.
+        else if (_flyStarAnimation.Runner.CurrentState != MotionRunner.State.Playing)
         {
             _flyStarAnimation.Play();
             _flyStarAnimation.Kill();
@@ -148,11 +149,14 @@ public sealed partial class StarLineMainScreenButton : SceneBehaviourSubscriptio
     private async Task SetupGainedStarsPanel(StarLineLocationState line, int huntStars, int gained)
     {
         _gainedStarsPanel.Setup(Math.Min(huntStars - gained, MaxStarsToShow), gained);
-        await _gainedStarsPanel.ShowOnlyStarsWithState(LevelStarElement.StarState.Upgrade, true, DestroyToken);
         _goldenBlueGainedStars.Setup(line);
+        // The row shows its stars only once it is shown itself. Risen, it goes: a screen that hides the main screen
+        // stops the flight, which then puts the stars back where they rose from.
         _gainedStarsPanel.SetActive(true);
+        await _gainedStarsPanel.ShowOnlyStarsWithState(LevelStarElement.StarState.Upgrade, true, DestroyToken);
         _flyStarAnimation.Stop();
-        _flyStarAnimation.Play();
+        await _flyStarAnimation.PlayAndWait(DestroyToken);
+        _gainedStarsPanel.SetActive(false);
     }
 
     private async Task UpdateIndicatorThresholds(StarLineLocationState line)
