@@ -3,6 +3,8 @@ namespace Fellbrook.UI.Screens.Settings;
 /// <summary>A popup inside the settings window, in which one of several texts is chosen.</summary>
 public sealed class SettingsScrollSelector : SceneBehaviour
 {
+    [Transient]
+    private readonly Dictionary<string, SelectSettingOption> _options = [];
     private SceneObject _container = null!;
     private Button _closeButton = null!;
     private Button _blend = null!;
@@ -23,22 +25,27 @@ public sealed class SettingsScrollSelector : SceneBehaviour
     {
         _closeButton.SetListener(() => SceneObject.SetActive(false));
         _blend.SetListener(() => SceneObject.SetActive(false));
-        List<SelectSettingOption> options = [];
         foreach (var id in ids)
         {
-            options.Add(PrefabManager.StaticCreatePrefab<SelectSettingOption>(_container));
-            options[^1]
-                .Setup(
-                    id,
-                    id == selectedId,
-                    _lockitPrefix,
-                    chosen =>
-                    {
-                        options.ForEach(option => option.IsSelected = option == chosen);
-                        onElementSelected(id);
-                    }
-                );
+            var option = _options[id] = PrefabManager.StaticCreatePrefab<SelectSettingOption>(_container);
+            option.Setup(
+                id,
+                id == selectedId,
+                _lockitPrefix,
+                _ =>
+                {
+                    Select(id);
+                    onElementSelected(id);
+                }
+            );
         }
+    }
+
+    /// <summary>Marks the choice with that id as the one chosen.</summary>
+    public void Select(string selectedId)
+    {
+        foreach (var (id, option) in _options)
+            option.IsSelected = id == selectedId;
     }
 }
 
