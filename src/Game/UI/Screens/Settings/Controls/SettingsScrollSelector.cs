@@ -4,7 +4,7 @@ namespace Fellbrook.UI.Screens.Settings;
 public sealed class SettingsScrollSelector : SceneBehaviour
 {
     [Transient]
-    private readonly Dictionary<string, SelectSettingOption> _options = [];
+    private readonly List<(string Id, SelectSettingOption Option)> _options = [];
     private SceneObject _container = null!;
     private Button _closeButton = null!;
     private Button _blend = null!;
@@ -27,14 +27,15 @@ public sealed class SettingsScrollSelector : SceneBehaviour
         _blend.SetListener(() => SceneObject.SetActive(false));
         foreach (var id in ids)
         {
-            var option = _options[id] = PrefabManager.StaticCreatePrefab<SelectSettingOption>(_container);
+            var option = PrefabManager.StaticCreatePrefab<SelectSettingOption>(_container);
+            _options.Add((id, option));
             option.Setup(
                 id,
                 id == selectedId,
                 _lockitPrefix,
-                _ =>
+                chosen =>
                 {
-                    Select(id);
+                    _options.ForEach(other => other.Option.IsSelected = other.Option == chosen);
                     onElementSelected(id);
                 }
             );
