@@ -1,4 +1,5 @@
 using Fellbrook.App;
+using Fellbrook.Content;
 using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.State;
@@ -96,9 +97,10 @@ public sealed class LanguageJourneys : Journey
     }
 
     // Played by hand: a language chosen in the settings while the texts could not be downloaded left only the splash
-    // screen's built-in texts of it, and every screen showed its texts' ids.
+    // screen's built-in texts of it, and every screen showed its texts' ids. Then the texts shown before stayed, but the
+    // settings named the language chosen, over English texts, and choosing it again once the texts were back did nothing.
     [Fact]
-    public void ALanguageWhoseTextsCannotBeHadLeavesTheTextsShownBefore()
+    public void ALanguageWhoseTextsCannotBeHadLeavesTheTextsShownBeforeAndMayBeChosenAgain()
     {
         AllowError("/translation/", "Failed to fetch");
         Start();
@@ -110,11 +112,23 @@ public sealed class LanguageJourneys : Journey
         // The diff from the built-in copy and the full download, each tried again, have all failed by then.
         Driver.Wait(60);
         Assert.Contains(Downloads, path => path.EndsWith("/latest/de-DE"));
+        Assert.Equal("English", Driver.Find("ChangeLanguageButton")!.GetInChildren<Text>()!.Content);
+        Assert.Equal(TextTable.English, Get<SettingsManager>().Settings.Lang);
 
         Driver.Key("escape");
         Driver.WaitWindow<MainWindow>();
         Driver.Expect("Larkspur Stag");
         Assert.False(Driver.SeesText("animal_deer"));
+
+        AnswerHttp = null;
+        Driver.Click("OptionButton");
+        Driver.Click("General");
+        Driver.Click("ChangeLanguageButton");
+        Driver.Click("Deutsch");
+        Driver.Expect("Sprache");
+        Driver.Key("escape");
+        Driver.WaitWindow<MainWindow>();
+        Driver.Expect("Almhirsch");
     }
 
     private static void AssertPercentsApart(params SceneObject[] shown)

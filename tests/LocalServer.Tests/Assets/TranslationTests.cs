@@ -52,15 +52,17 @@ public sealed class TranslationTests : AssetServerTest
         Assert.Equal("Try again", LocalizationsService.GetTranslation(Id));
     }
 
+    // The language of the texts installed, which the settings then name.
     [Theory]
-    [InlineData("de-DE", "Erneut versuchen")]
-    [InlineData("fr-FR", "Try again")]
-    public void ADeadServerLeavesTheBestCopy(string language, string expected)
+    [InlineData("de-DE", "Erneut versuchen", "de-DE")]
+    [InlineData("fr-FR", "Try again", "en-US")]
+    public void ADeadServerLeavesTheBestCopy(string language, string expected, string installed)
     {
         Setup("en-US");
         StopServer();
         Loop.Run(Fetch(language), timeoutSeconds: 60);
         Assert.Equal(expected, LocalizationsService.GetTranslation(Id));
+        Assert.Equal(installed, LocalizationsService.InstalledLanguage);
         Assert.NotEmpty(TakeErrors());
     }
 

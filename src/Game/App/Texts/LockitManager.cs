@@ -170,14 +170,19 @@ public sealed class LockitManager : SceneBehaviourManager, IStartable
         async Task Run(string language)
         {
             if (
-                await LocalizationsService.FetchTranslations(
+                !await LocalizationsService.FetchTranslations(
                     language,
                     _playerId is not null,
                     _playerId ?? 0,
                     DestroyToken
                 )
             )
-                OnLockitLoaded.SignalFinished();
+                return;
+            // When the language's texts could not be had, those of another stand in, and the settings name that one:
+            // the player sees which language is shown, and choosing the other again tries again.
+            if (LocalizationsService.InstalledLanguage is { } shown && shown != language && CurrentLang == language)
+                CurrentLang = _lastFetchedLanguage = shown;
+            OnLockitLoaded.SignalFinished();
         }
     }
 }

@@ -26,6 +26,7 @@ public static class LocalizationsService
         {
             Entries.Clear();
             HasOnlyBuiltInTexts = false;
+            InstalledLanguage = null;
             (_languageCollection, _resourceLoader, DefaultLanguage, CurrentLanguage) = (
                 LanguageCollection.Default,
                 null,
@@ -46,6 +47,12 @@ public static class LocalizationsService
 
     /// <summary>True while the installed texts are the built-in copy, which covers only the splash screen.</summary>
     public static bool HasOnlyBuiltInTexts { get; private set; }
+
+    /// <summary>
+    /// The language of the installed texts. It differs from <see cref="CurrentLanguage"/> when that language's texts
+    /// could not be had, and the texts of another stand in for them.
+    /// </summary>
+    public static string? InstalledLanguage { get; private set; }
 
     private static PersistentDataCachingProvider DeviceCachingProvider => new();
 
@@ -212,6 +219,7 @@ public static class LocalizationsService
     private static void PopulateTranslations(Translations set, Translations? patch = null)
     {
         HasOnlyBuiltInTexts = set.Version == ResourcesLocalizationCachingProvider.Version;
+        InstalledLanguage = set.Language;
         Entries.Clear();
         foreach (
             var (key, value) in (set.Sentences?.AsEnumerable() ?? []).Concat(patch?.Sentences?.AsEnumerable() ?? [])

@@ -44,9 +44,16 @@ public sealed class MainSettingsPanel : TabbedWindowPanel
             {
                 window.HidePopup();
                 settings.Lang = language;
-                _gameLangLockit.Id = $"lang_{settings.Lang}";
             }
         );
+        // Also when the game goes back to the language shown, because the texts of the one chosen could not be had.
+        void ShowLanguage(string language, string? previous)
+        {
+            _gameLangLockit.Id = $"lang_{language}";
+            window.LanguageSelector.Select(language);
+        }
+        settings.OnLangChanged += ShowLanguage;
+        Add(new DisposableAction(() => settings.OnLangChanged -= ShowLanguage));
         // A switch like the rows above it: each press flips whether the graphics tab is kept.
         _changeAdvancedGfxButton.Setup(
             settings.ShowGfxSettings,

@@ -3,6 +3,8 @@ namespace Fellbrook.UI.Screens.Settings;
 /// <summary>A popup inside the settings window, in which one of several texts is chosen.</summary>
 public sealed class SettingsScrollSelector : SceneBehaviour
 {
+    [Transient]
+    private readonly List<(string Id, SelectSettingOption Option)> _options = [];
     private SceneObject _container = null!;
     private Button _closeButton = null!;
     private Button _blend = null!;
@@ -23,22 +25,28 @@ public sealed class SettingsScrollSelector : SceneBehaviour
     {
         _closeButton.SetListener(() => SceneObject.SetActive(false));
         _blend.SetListener(() => SceneObject.SetActive(false));
-        List<SelectSettingOption> options = [];
         foreach (var id in ids)
         {
-            options.Add(PrefabManager.StaticCreatePrefab<SelectSettingOption>(_container));
-            options[^1]
-                .Setup(
-                    id,
-                    id == selectedId,
-                    _lockitPrefix,
-                    chosen =>
-                    {
-                        options.ForEach(option => option.IsSelected = option == chosen);
-                        onElementSelected(id);
-                    }
-                );
+            var option = PrefabManager.StaticCreatePrefab<SelectSettingOption>(_container);
+            _options.Add((id, option));
+            option.Setup(
+                id,
+                id == selectedId,
+                _lockitPrefix,
+                chosen =>
+                {
+                    _options.ForEach(other => other.Option.IsSelected = other.Option == chosen);
+                    onElementSelected(id);
+                }
+            );
         }
+    }
+
+    /// <summary>Marks the choice with that id as the one chosen.</summary>
+    public void Select(string selectedId)
+    {
+        foreach (var (id, option) in _options)
+            option.IsSelected = id == selectedId;
     }
 }
 
