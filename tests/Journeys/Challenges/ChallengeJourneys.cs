@@ -6,6 +6,7 @@ using Fellbrook.Hunt;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Challenges;
 using Fellbrook.Protocol;
+using Fellbrook.Services;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Challenges;
@@ -468,6 +469,20 @@ public sealed class ChallengeJourneys : Journey
         Driver.WaitWindow<ChallengesHubWindow>();
         var card = Driver.WaitFor($"Challenges/{Stag}");
         Assert.Equal(Canvas.ScreenRect(card.Parent!).Center.X, Canvas.ScreenRect(card).Center.X, 2f);
+    }
+
+    // Played by reading the reports: an error logged in a challenge's window named the last event and offer that the
+    // player had opened, and not the challenge.
+    [Fact]
+    public void AnErrorReportTellsWhichChallengeWasOpenedLast()
+    {
+        Start(Opened);
+        Driver.Click("ChallengesButton");
+        Driver.WaitWindow<ChallengesHubWindow>();
+        Driver.Click($"Challenges/{Stag}");
+        Driver.WaitWindow<ChallengeWindow>();
+
+        Assert.Equal(Stag, TracewellManager.GetContextData().GetValueOrDefault("last_opened_challenge_id"));
     }
 
     private static bool Shown(ChallengeRankingElement row) => row.SceneObject.ActiveInHierarchy;

@@ -2,6 +2,7 @@ using Fellbrook.App;
 using Fellbrook.Dev;
 using Fellbrook.Protocol;
 using Fellbrook.Services;
+using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.Settings;
 using Fellbrook.UI.Screens.Splash;
 
@@ -55,6 +56,28 @@ public sealed class ServiceJourneys : Journey
 
         WaitForMainWindow();
         Driver.WaitWindow<SettingsWindow>();
+    }
+
+    /// <summary>
+    /// Played by hand: a link to the album, given at launch, opened it on its lures as the game started, and the album
+    /// closed again at once, since the guns' traits that its lures' gear shows come a moment after the main screen. A
+    /// link that names no tab opens the first.
+    /// </summary>
+    [Fact]
+    public void ALinkToTheAlbumOpensItOnItsLuresOnceTheirTraitsHaveCome()
+    {
+        Options = Options with
+        {
+            DeepLink =
+                "fellbrook://open?deep_link_value=window&deep_link_command_type=OpenWindow&deep_link_window=album",
+        };
+        AllowError("Deeplinks: there is no 'deep_link_window_tab' parameter.");
+        Start();
+
+        var album = Driver.WaitWindow<LuresAlbumWindow>();
+        Driver.Wait(2);
+        Assert.Same(album, Windows.GetCurrentWindow());
+        Assert.Equal(LuresAlbumWindow.Tab.Lures, album.CurrentTab);
     }
 
     /// <summary>

@@ -17,15 +17,11 @@ public static class Reporting
             if (parameter.Value is not null)
                 values[parameter.Name] = parameter.Value;
         }
-        GameLoop.Post(() => SendStatistics(name, values));
+        // An event of none tells the statistics none, not an empty list. One from before the login waits for it, which
+        // says whose it is.
+        var statistics = parameters.Length == 0 ? null : values;
+        GameLoop.Post(() => new StageStatsEvent(name, statistics).Send());
         EventLogged?.Invoke(name, values);
-    }
-
-    // A statistics event names its player, so those from before the login have nowhere to go.
-    private static void SendStatistics(string name, Dictionary<string, object> values)
-    {
-        if (CoreService.Config is not null)
-            new StageStatsEvent(name, values).Send();
     }
 
     /// <summary>A named text or number. One without a value is left out.</summary>

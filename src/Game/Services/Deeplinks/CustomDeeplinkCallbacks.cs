@@ -23,6 +23,7 @@ public sealed class CustomDeeplinkCallbacks : DeeplinkCallbacks
     private ManagerInstance<ConnectionManager> _connectionManager;
     private ManagerInstance<UIQueueManager> _uiQueueManager;
     private ManagerInstance<IGameModeManager> _gameModeManager;
+    private ManagerInstance<ContentManager> _contentManager;
     private Service<ShopWindowService> _shopWindowService;
 
     private enum CommandType
@@ -85,12 +86,15 @@ public sealed class CustomDeeplinkCallbacks : DeeplinkCallbacks
         GetAndParseParameter<T>(data, TabParameterKey, mandatory) is { } tab && Enum.IsDefined(tab) ? tab : default;
 
     // A new player's first hunt begins with the game, from the main screen: a window opened meanwhile would lie under
-    // the hunt and go with it, so it waits for the hunt to end.
+    // the hunt and go with it, so it waits for the hunt to end. The album's lures show their gear, whose guns' traits
+    // come a moment after the main screen, and without them it closes at once: it waits for those too.
     private async Task OpenAfterTheHunt(WindowType window, IReadOnlyDictionary<string, string?> data)
     {
         var modes = _gameModeManager.Ref;
         if (modes.IsGameplayInProgress())
             await Wait.While(modes.IsGameplayInProgress, Windows.DestroyToken);
+        if (window == WindowType.Album)
+            await _contentManager.Ref.GunTraitsPartialModelDownloader.WhenLoaded().WaitAsync(Windows.DestroyToken);
         Log.Guard(() => OpenWindow(window, data));
     }
 

@@ -29,6 +29,11 @@ public sealed class TracewellManager : SceneBehaviourManager
         TracewellTagGroup group = TracewellTagGroup.PlayerState
     ) => Contexts.GetOrAdd(group, _ => [])[KeyOf(sentryTag)] = value;
 
+    /// <summary>What the next report tells under the group, as it stands now.</summary>
+    public static IReadOnlyDictionary<string, string> GetContextData(
+        TracewellTagGroup group = TracewellTagGroup.PlayerState
+    ) => Contexts.TryGetValue(group, out var tags) ? new Dictionary<string, string>(tags.ToArray()) : [];
+
     public static void RemoveContextData(
         TracewellTag sentryTag,
         TracewellTagGroup group = TracewellTagGroup.PlayerState

@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Challenges;
+using Fellbrook.Services;
 using Fellbrook.UI.Screens.Events;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Shop;
@@ -52,6 +53,7 @@ public sealed class ChallengeWindow : Window
 
     public void Setup(ChallengeState challenge)
     {
+        TracewellManager.SetContextData(challenge.Id, TracewellTag.LastOpenedChallengeId);
         Challenge = challenge;
         var manager = _challengesManager.Ref;
         var button = challenge.TaskButton;
