@@ -123,8 +123,33 @@ public sealed class SummaryJourneys : Journey
         Driver.WaitFor("ContinueButton", 30);
         Driver.Expect("New species!");
         Driver.ExpectNo("Personal record!");
+        Driver.Expect(Lockit.Get("common_max"));
         Assert.Equal(coins, Coins());
         Assert.Equal(coins, Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance(Currencies.Coins).Value);
+    }
+
+    // The reply's count of the day's paid hunts counts the hunt itself: the day's last paid hunt showed "Max" where its
+    // coins belonged, while the wallet took the coins all the same.
+    [Fact]
+    public void TheDaysLastPaidHuntShowsItsCoins()
+    {
+        AloneInTheMeadow();
+        Start(save =>
+        {
+            DeerOfSize(save, 0.5);
+            var hunts = save.Save<HuntSave>();
+            (hunts.RewardedHunts, hunts.RewardedHuntsReset) = (
+                save.Content.Minigame.VavuzezSettings.HuntRewardsConfig.RewardedHuntsLimit - 1,
+                save.Now.AddDays(1)
+            );
+        });
+        var coins = Coins();
+        Shoot();
+        Driver.WaitFor("ContinueButton", 30);
+        var paid = Coins() - coins;
+        Assert.True(paid > 0, "The last paid hunt paid nothing.");
+        Driver.Expect($"+{Lockit.ToText(paid)}");
+        Driver.ExpectNo(Lockit.Get("common_max"));
     }
 
     // The sample world shows the star line's hint while the player has hunted three animals or fewer: on the

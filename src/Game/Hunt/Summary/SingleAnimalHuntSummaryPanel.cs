@@ -86,6 +86,7 @@ public sealed partial class SingleAnimalHuntSummaryPanel : TabbedWindowPanel
     {
         _coinsDisplayer.SetInitialAndTarget(0, reply.ScReward);
         new SummaryCoins(_coinsDisplayer.SceneObject, _coinsRewardMax, _coinsProgressFill, _softTooltip).Show(
+            reply.IsRewarded ? reply.ScReward : 0,
             reply.RewardedHunts,
             GetMaxRewardedHunts(),
             reply.SecondsTillRewardedHuntsReset

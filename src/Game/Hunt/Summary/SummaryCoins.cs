@@ -24,12 +24,15 @@ public sealed class SummaryCoins(SceneObject coins, SceneObject max, ProgressBar
                 )
                 .Sum(trait => trait.CurrentValue.Value);
 
-    public void Show(int rewardedHunts, int limit, int secondsTillReset)
+    /// <param name="paid">The coins that this hunt brought to the wallet.</param>
+    /// <param name="rewardedHunts">The day's paid hunts, this one among them when it was paid.</param>
+    public void Show(int paid, int rewardedHunts, int limit, int secondsTillReset)
     {
-        var isPaid = rewardedHunts < limit;
+        // The count counts the day's last paid hunt too, which still shows its coins, beside a full bar.
+        var isPaid = paid > 0 || rewardedHunts < limit;
         coins.SetActive(isPaid);
         max.SetActive(!isPaid);
-        fill.SetupImmediately(isPaid ? (float)rewardedHunts / limit : 1);
+        fill.SetupImmediately(rewardedHunts < limit ? (float)rewardedHunts / limit : 1);
         tooltip.SetupTooltip(
             new GenericTooltipInfo("minigame_summary_tooltip_sc_label", "minigame_summary_tooltip_sc_description"),
             rewardedHunts,

@@ -52,6 +52,7 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
         _pointsDisplayer.SetValue(score.Score);
         _coinsDisplayer.SetValue(endGameInfo.ScReward);
         new SummaryCoins(_coinsDisplayer.SceneObject, _coinsRewardMax, _coinsProgressFill, _softTooltip).Show(
+            endGameInfo.IsRewarded ? endGameInfo.ScReward : 0,
             endGameInfo.RewardedHunts,
             SummaryCoins.Limit(_skillsManager.Ref),
             endGameInfo.SecondsTillRewardedHuntsReset
