@@ -70,9 +70,11 @@ public abstract class ServerTest : LoopTest
         _server = GameServer.Start(Options);
     }
 
+    // The client's statistics wait for a game's login, which these tests never start; that notice is the client's, not
+    // the server's.
     private void Record(LogEntry entry)
     {
-        if (entry.Level == LogLevel.Warning)
+        if (entry.Level == LogLevel.Warning && !entry.Message.StartsWith("[Analytics]", StringComparison.Ordinal))
             Warnings.Enqueue(entry.Message);
     }
 }
