@@ -1,3 +1,4 @@
+using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
@@ -138,6 +139,34 @@ public sealed class LinkDownJourneys : Journey
         Driver.WaitUntil(() => !Driver.SeesText(language == "de-DE" ? "Der Server ist nicht" : Unreachable), 45);
         Driver.Click("RewardPopupWindow/ClaimButton");
         Driver.WaitGone("RewardPopupWindow");
+    }
+
+    // The second pack's popup opens while the word stands, and brings in its ribbon a moment later.
+    [Fact]
+    public void TheWordMakesWayForTheRibbonOfAPopupThatOpensWhileItStands()
+    {
+        StartSeasoned();
+        EditSave(save =>
+        {
+            save.Grant(new ItemPackModel { Currencies = { ["SC"] = 100 } });
+            save.Grant(new ItemPackModel { Currencies = { ["SC"] = 200 } });
+        });
+        Restart();
+        var first = Driver.WaitWindow<RewardPopupWindow>(120);
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
+        TakeLinkDown(TimeSpan.FromSeconds(40));
+        Driver.WaitUntil(() => Driver.SeesText(Unreachable), Told);
+
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitUntil(() => Windows.GetCurrentWindow() is RewardPopupWindow second && second != first, 20);
+        Driver.Wait(2);
+        var popup = (RewardPopupWindow)Windows.GetCurrentWindow()!;
+        Assert.True(Driver.SeesText(Unreachable));
+        var word = Canvas.ScreenRect(Driver.WaitFor("LinkLostBanner/NotificationPanel"));
+        Assert.False(
+            Canvas.ScreenRect(popup.SceneObject.FindDeep("Ribbon")!).Overlaps(word),
+            "The word lies on the ribbon."
+        );
     }
 
     private void ExpectWhole(string word)
