@@ -2,6 +2,7 @@ using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
+using Fellbrook.UI;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.Rewards;
 
@@ -167,6 +168,21 @@ public sealed class LinkDownJourneys : Journey
             Canvas.ScreenRect(popup.SceneObject.FindDeep("Ribbon")!).Overlaps(word),
             "The word lies on the ribbon."
         );
+    }
+
+    // The hunt keeps the words of a shot's verdict, faded out, beneath the top edge: moved away from them, the word
+    // stood in the middle of the scope.
+    [Fact]
+    public void TheWordStandsAtTheTopEdgeOverAHunt()
+    {
+        StartSeasoned();
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        TakeLinkDown(TimeSpan.FromSeconds(30));
+        Driver.WaitUntil(() => Driver.SeesText(Unreachable), Told);
+
+        var word = Canvas.ScreenRect(Driver.WaitFor("LinkLostBanner/NotificationPanel"));
+        Assert.True(Screen.Height - word.YMax < Theme.Margin * Canvas.ScaleFactor, $"The word lies at {word}.");
     }
 
     private void ExpectWhole(string word)

@@ -8,6 +8,7 @@ internal static class NotificationFrame
     private const string PanelName = "NotificationPanel";
     private const float UnderTopBar = Theme.TopBarHeight + 8;
     private const float Gap = 4;
+    private const float FaintestAlpha = 0.02f;
 
     /// <summary>A panel over the whole screen that lets clicks through, shown under the top bar until it is placed.</summary>
     public static Node Around(out CanvasGroup group, Node content, float width)
@@ -94,7 +95,8 @@ internal static class NotificationFrame
     /// <summary>
     /// Over any other screen, moves the panel from where it was placed only if it hides a text or a control there, and
     /// then, as <see cref="KeepClear"/> does, to the free spot nearest: at the top edge it stood on the ribbon of the
-    /// rewards' popup, over its title. What it lies over beside them, such as a hunt's scope, keeps it where it is.
+    /// rewards' popup, over its title. What it lies over beside them, such as a hunt's scope, or what does not show, keeps
+    /// it where it is.
     /// </summary>
     public static void KeepOffWords(SceneObject root, Window window)
     {
@@ -106,6 +108,7 @@ internal static class NotificationFrame
             if (
                 part.ActiveInHierarchy
                 && SaysOrDoes(part)
+                && IsSeen(part)
                 && Holds(Canvas.ScreenRect(part), out var rect)
                 && rect.Overlaps(area)
             )
@@ -156,6 +159,10 @@ internal static class NotificationFrame
         if ((window as IPosesAnAnimal)?.AnimalOnScreen is { } animal)
             taken.Add(animal.Inflate(Gap * Canvas.ScaleFactor));
     }
+
+    // A hunt keeps the words of its shot's verdict beneath the top edge, faded out until the shot.
+    private static bool IsSeen(SceneObject part) =>
+        CanvasGroup.AlphaOf(part) * (part.Get<Text>()?.Color.A ?? 1) >= FaintestAlpha;
 
     private static bool SaysOrDoes(SceneObject part) =>
         part.Get<Text>() is { VisibleText.Length: > 0 } || part.Get<Selectable>() is { IsInteractable: true };
