@@ -189,6 +189,7 @@ public sealed class TransportTests : ServerTest
     [InlineData("HTTP/1.1 503 Service Unavailable", true, "timed out")]
     [InlineData("HTTP/1.1 101 Switching Protocols", true, "timed out")]
     [InlineData("HTTP/1.1 101 Switching Protocols\r\nno colon here", false, "cannot be read")]
+    [InlineData("SSH-2.0-OpenSSH_9.2\r\nconnection: upgrade\r\nupgrade: tamber", false, "cannot be read")]
     public void AHandshakeAnsweredNeitherYesNorNoWaitsForItsTimeOut(string answer, bool waits, string reason)
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);

@@ -99,9 +99,13 @@ public sealed partial class ConnectionManager
     /// <summary>Tells the server that a timer has run out, so that it pushes what is due.</summary>
     public void Ping() => SendRequest(new Ping());
 
-    /// <summary>Ten pings half a second apart, for a timer whose end the server may answer a little later.</summary>
+    /// <summary>
+    /// Ten pings half a second apart, for a timer whose end the server may answer a little later. A token already
+    /// cancelled sends none.
+    /// </summary>
     public async Task PingServerManyAsync(CancellationToken token)
     {
+        token.ThrowIfCancellationRequested();
         for (var i = 0; i < 10; i++)
         {
             Ping();

@@ -35,6 +35,10 @@ public sealed class HttpHead(string firstLine)
         return head;
     }
 
+    /// <summary>As <see cref="Parse"/>, for an answer: null too if it does not begin with a status line.</summary>
+    public static HttpHead? ParseResponse(string text) =>
+        Parse(text) is { } head && head.FirstLine.StartsWith("HTTP/", StringComparison.Ordinal) ? head : null;
+
     public string? GetHeader(string name) => _headers.GetValueOrDefault(name.ToLowerInvariant());
 
     public HttpHead SetHeader(string name, string value)

@@ -93,6 +93,7 @@ public sealed class DispatchTests : LoopTest, IContentSource
             _manager.SendRequestAsync<Pong>(new Ping(), source.Token),
             _manager.SendRefusableRequestAsync<Pong>(new Ping(), source.Token),
             _manager.SendRequestOrRefusalAsync<Pong>(new Ping(), source.Token),
+            _manager.PingServerManyAsync(source.Token),
         ];
         var answered = _manager.SendRequestAsync<Pong>(new Ping());
 

@@ -1,7 +1,10 @@
+using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
+using Fellbrook.UI;
 using Fellbrook.UI.Screens.Duels;
+using Fellbrook.UI.Screens.Rewards;
 
 namespace Fellbrook.Journeys;
 
@@ -104,6 +107,82 @@ public sealed class LinkDownJourneys : Journey
         Driver.Click("ShopButton");
         Driver.Wait(1);
         ExpectWhole(word);
+    }
+
+    // Played by hand at 1366x768 in German: over the rewards of a free bag the word stood on the popup's ribbon, and hid
+    // the top of its title; moved off the title alone, it still lay on the ribbon's corner.
+    [Theory]
+    [InlineData(1280, 720, "en-US")]
+    [InlineData(1366, 768, "de-DE")]
+    public void TheWordCoversNoTextOfTheRewardsPopup(int width, int height, string language)
+    {
+        Options = Options with { Size = new(width, height), Language = language };
+        StartSeasoned();
+        Driver.Click("FreeBoosters");
+        var popup = Driver.WaitWindow<RewardPopupWindow>();
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 40);
+        TakeLinkDown(TimeSpan.FromSeconds(30));
+        Driver.Wait(Told);
+
+        var word = Canvas.ScreenRect(Driver.WaitFor("LinkLostBanner/NotificationPanel"));
+        Assert.False(
+            Canvas.ScreenRect(popup.SceneObject.FindDeep("Ribbon")!).Overlaps(word),
+            "The word lies on the ribbon."
+        );
+        Assert.All(
+            popup.SceneObject.GetAllInChildren<Text>().Where(text => text.SceneObject.ActiveInHierarchy),
+            text =>
+                Assert.False(
+                    text.VisibleText.Length > 0 && Canvas.ScreenRect(text.SceneObject).Overlaps(word),
+                    $"The word lies over \"{text.VisibleText}\"."
+                )
+        );
+        Driver.WaitUntil(() => !Driver.SeesText(language == "de-DE" ? "Der Server ist nicht" : Unreachable), 45);
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitGone("RewardPopupWindow");
+    }
+
+    // The second pack's popup opens while the word stands, and brings in its ribbon a moment later.
+    [Fact]
+    public void TheWordMakesWayForTheRibbonOfAPopupThatOpensWhileItStands()
+    {
+        StartSeasoned();
+        EditSave(save =>
+        {
+            save.Grant(new ItemPackModel { Currencies = { ["SC"] = 100 } });
+            save.Grant(new ItemPackModel { Currencies = { ["SC"] = 200 } });
+        });
+        Restart();
+        var first = Driver.WaitWindow<RewardPopupWindow>(120);
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 60);
+        TakeLinkDown(TimeSpan.FromSeconds(40));
+        Driver.WaitUntil(() => Driver.SeesText(Unreachable), Told);
+
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitUntil(() => Windows.GetCurrentWindow() is RewardPopupWindow second && second != first, 20);
+        Driver.Wait(2);
+        var popup = (RewardPopupWindow)Windows.GetCurrentWindow()!;
+        Assert.True(Driver.SeesText(Unreachable));
+        var word = Canvas.ScreenRect(Driver.WaitFor("LinkLostBanner/NotificationPanel"));
+        Assert.False(
+            Canvas.ScreenRect(popup.SceneObject.FindDeep("Ribbon")!).Overlaps(word),
+            "The word lies on the ribbon."
+        );
+    }
+
+    // The hunt keeps the words of a shot's verdict, faded out, beneath the top edge: moved away from them, the word
+    // stood in the middle of the scope.
+    [Fact]
+    public void TheWordStandsAtTheTopEdgeOverAHunt()
+    {
+        StartSeasoned();
+        Driver.Click("HuntButton");
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        TakeLinkDown(TimeSpan.FromSeconds(30));
+        Driver.WaitUntil(() => Driver.SeesText(Unreachable), Told);
+
+        var word = Canvas.ScreenRect(Driver.WaitFor("LinkLostBanner/NotificationPanel"));
+        Assert.True(Screen.Height - word.YMax < Theme.Margin * Canvas.ScaleFactor, $"The word lies at {word}.");
     }
 
     private void ExpectWhole(string word)

@@ -12,10 +12,15 @@ namespace Fellbrook.App;
 [InFirstScene]
 public sealed class LinkLostNotice : SceneBehaviourManager
 {
+    // A window may bring in what stands at its edges a moment after it opens, as the rewards' popup does its ribbon: the
+    // word is placed again once the window has settled.
+    private const float SettleSeconds = 1;
+
     private ManagerInstance<ConnectionManager> _connection;
     private ManagerInstance<WindowManager> _windows;
     private LinkLostBanner? _banner;
     private Window? _shownOver;
+    private float? _placeAgainAt;
 
     protected override void OnUpdate()
     {
@@ -31,7 +36,13 @@ public sealed class LinkLostNotice : SceneBehaviourManager
         }
         // Placed again when the window changes, since each window leaves its own room for it.
         if (_shownOver == window && _banner.OrNull() is not null)
-            return;
+        {
+            if (_placeAgainAt is not { } due || Time.UnscaledNow < due)
+                return;
+            _placeAgainAt = null;
+        }
+        else
+            _placeAgainAt = Time.UnscaledNow + SettleSeconds;
         if (_banner.OrNull() is null)
             _banner = windows.CreateNotificationElement(
                 PrefabManager.StaticGetPrefab<LinkLostBanner>(),

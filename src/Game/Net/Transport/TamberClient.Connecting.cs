@@ -70,7 +70,7 @@ public partial class TamberClient
         timeout.CancelAfter(_timings.HttpTimeout);
         await stream.WriteAsync(CreateUpgradeRequest().FormatBytes(), timeout.Token);
         var response =
-            HttpHead.Parse(await reader.ReadHeadAsync(timeout.Token))
+            HttpHead.ParseResponse(await reader.ReadHeadAsync(timeout.Token))
             ?? throw new InvalidDataException("the answer to the handshake cannot be read");
         // Another status, or the upgrade's without its headers, is not acted on: the handshake's time-out ends the
         // attempt, so that a server which answers that it is busy is not asked again at once.

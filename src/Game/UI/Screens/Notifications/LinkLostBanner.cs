@@ -16,8 +16,8 @@ public sealed class LinkLostBanner : SceneBehaviour
 
     /// <summary>
     /// Shows it over that window: in the top bar's free room where there is one, on the main screen and a hunt's summary
-    /// as a notice is, and otherwise at the top edge, which a popup and a hunt leave free: at the bottom it hid a popup's
-    /// button.
+    /// as a notice is, and otherwise at the top edge, which a popup and a hunt mostly leave free: at the bottom it hid a
+    /// popup's button. Where a screen has words at the top edge, it makes way for them.
     /// </summary>
     public void ShowOver(Window? window, TopBarBase? bar)
     {
@@ -30,7 +30,11 @@ public sealed class LinkLostBanner : SceneBehaviour
             NotificationFrame.KeepClear(SceneObject, window);
         }
         else
+        {
             NotificationFrame.PlaceAtTop(SceneObject);
+            if (window is not null)
+                NotificationFrame.KeepOffWords(SceneObject, window);
+        }
     }
 
     public void Hide() => this.SetActive(false);

@@ -8,6 +8,7 @@ internal static class NotificationFrame
     private const string PanelName = "NotificationPanel";
     private const float UnderTopBar = Theme.TopBarHeight + 8;
     private const float Gap = 4;
+    private const float FaintestAlpha = 0.02f;
 
     /// <summary>A panel over the whole screen that lets clicks through, shown under the top bar until it is placed.</summary>
     public static Node Around(out CanvasGroup group, Node content, float width)
@@ -87,8 +88,41 @@ internal static class NotificationFrame
         Layout.Rebuild(root);
         var area = Canvas.ScreenRect(panel);
         TakenOn(window, taken);
-        if (!taken.Exists(area.Overlaps))
-            return;
+        if (taken.Exists(area.Overlaps))
+            MoveToFreeSpot(root, panel, area, taken);
+    }
+
+    /// <summary>
+    /// Over any other screen, moves the panel from where it was placed only if it hides a text or a control there, and
+    /// then, as <see cref="KeepClear"/> does, to the free spot nearest: at the top edge it stood on the ribbon of the
+    /// rewards' popup, over its title. What it lies over beside them, such as a hunt's scope, or what does not show, keeps
+    /// it where it is.
+    /// </summary>
+    public static void KeepOffWords(SceneObject root, Window window)
+    {
+        var panel = root.FindDeep(PanelName)!;
+        Layout.Rebuild(root);
+        var area = Canvas.ScreenRect(panel);
+        foreach (var part in window.SceneObject.SelfAndDescendants())
+        {
+            if (
+                part.ActiveInHierarchy
+                && SaysOrDoes(part)
+                && IsSeen(part)
+                && Holds(Canvas.ScreenRect(part), out var rect)
+                && rect.Overlaps(area)
+            )
+            {
+                List<Rect> taken = [];
+                TakenOn(window, taken);
+                MoveToFreeSpot(root, panel, area, taken);
+                return;
+            }
+        }
+    }
+
+    private static void MoveToFreeSpot(SceneObject root, SceneObject panel, Rect area, List<Rect> taken)
+    {
         var (step, margin, width) = (8 * Canvas.ScaleFactor, Theme.Margin * Canvas.ScaleFactor, Screen.Width);
         Rect? best = null;
         // Screen points count up from the bottom: the search goes down the screen from beneath the bar.
@@ -107,7 +141,7 @@ internal static class NotificationFrame
     }
 
     /// <summary>
-    /// Fills <paramref name="taken"/> with where the screen shows a text, a control, a panel or a posed animal, in screen
+    /// Fills <paramref name="taken"/> with where the screen shows a text, a control, a panel, a ribbon or a posed animal, in screen
     /// points and with a gap around each. What spans the whole screen holds no place.
     /// </summary>
     public static void TakenOn(Window window, List<Rect> taken)
@@ -116,18 +150,28 @@ internal static class NotificationFrame
         foreach (var part in window.SceneObject.SelfAndDescendants())
         {
             if (
-                !part.ActiveInHierarchy
-                || part.Get<Text>() is not { VisibleText.Length: > 0 }
-                    && part.Get<Selectable>() is not { IsInteractable: true }
-                    && part.Get<Shape>() is null
+                part.ActiveInHierarchy
+                && (SaysOrDoes(part) || part.Get<Shape>() is not null || part.Get<RibbonGraphic>() is not null)
+                && Holds(Canvas.ScreenRect(part), out var rect)
             )
-                continue;
-            var rect = Canvas.ScreenRect(part);
-            if (!rect.IsEmpty && (rect.Width < Screen.Width || rect.Height < Screen.Height))
-                taken.Add(rect.Inflate(Gap * Canvas.ScaleFactor));
+                taken.Add(rect);
         }
         if ((window as IPosesAnAnimal)?.AnimalOnScreen is { } animal)
             taken.Add(animal.Inflate(Gap * Canvas.ScaleFactor));
+    }
+
+    // A hunt keeps the words of its shot's verdict beneath the top edge, faded out until the shot.
+    private static bool IsSeen(SceneObject part) =>
+        CanvasGroup.AlphaOf(part) * (part.Get<Text>()?.Color.A ?? 1) >= FaintestAlpha;
+
+    private static bool SaysOrDoes(SceneObject part) =>
+        part.Get<Text>() is { VisibleText.Length: > 0 } || part.Get<Selectable>() is { IsInteractable: true };
+
+    // With a gap around it; what spans the whole screen holds no place.
+    private static bool Holds(Rect area, out Rect held)
+    {
+        held = area.Inflate(Gap * Canvas.ScaleFactor);
+        return !area.IsEmpty && (area.Width < Screen.Width || area.Height < Screen.Height);
     }
 
     /// <summary>Whether the panel moves out of the way of what this screen shows.</summary>
