@@ -80,6 +80,12 @@ internal sealed class ClubsTexts : ITextSource
                 "This club could not take you: since its page opened, it has filled up, closed or raised its lowest level.",
                 "Dieser Verein konnte dich nicht aufnehmen: Seit seine Seite geöffnet wurde, ist er voll geworden, wurde geschlossen oder verlangt eine höhere Stufe."
             },
+            { "club_role_refused_title", "Not changed", "Nicht geändert" },
+            {
+                "club_role_refused",
+                "The rank was not changed: this member has left the club, or their rank changed meanwhile.",
+                "Der Rang wurde nicht geändert: Dieses Mitglied hat den Verein verlassen, oder sein Rang hat sich inzwischen geändert."
+            },
             { "club_leave", "Leave the club", "Verein verlassen" },
             {
                 "club_admin_alone",

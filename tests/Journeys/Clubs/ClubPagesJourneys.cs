@@ -59,6 +59,29 @@ public sealed class ClubPagesJourneys : Journey
         Assert.Equal(0, Me.ClubId.Value);
     }
 
+    // Played by hand: a promotion of a member who had left the club meanwhile took the row away and said nothing of why
+    // the promotion was not made.
+    [Fact]
+    public void APromotionOfAMemberWhoHasLeftSaysWhyAndTheTabShowsTheClubAsItIsNow()
+    {
+        Start(c => c.Enrol("Birch Hollow", 0));
+        Driver.Click("ClubsButton");
+        Driver.Click("ADMIN_USERS");
+        var promote = Driver.WaitFor("Member_Duskfox/Promote");
+        Meanwhile(
+            "Duskfox leaves Birch Hollow",
+            c => c.MyClub!.Members.RemoveAll(member => BotRoster.Find(member.PlayerId)?.Name == "Duskfox")
+        );
+        Driver.Click(promote);
+        Driver.Click("GreenButton");
+
+        Driver.Expect(Lockit.Get("club_role_refused"));
+        Driver.Key("enter");
+        Driver.WaitGone("InfoPopup");
+        Driver.WaitGone("Member_Duskfox");
+        Assert.True(Me.ClubAdmin.Value);
+    }
+
     // Played by hand: a club open to the whole world left the finder's region column empty, where the others name a
     // country, as if its region had failed to load.
     [Fact]
