@@ -82,6 +82,9 @@ public sealed class HuntResultTests
     [InlineData(4294967298, -3.7, 2, -3)]
     [InlineData(1, 3e9, 1, int.MaxValue)]
     [InlineData(1, double.NaN, 1, 0)]
+    // A score without end shows as the largest score there is, not as the most negative.
+    [InlineData(1, double.PositiveInfinity, 1, int.MaxValue)]
+    [InlineData(1, double.NegativeInfinity, 1, int.MinValue)]
     public void RankingLinesShowWholeNumbers(long rank, double score, int shownRank, int shownScore)
     {
         IRankingEntryInfo[] lines =

@@ -36,8 +36,8 @@ internal sealed class ClubsTexts : ITextSource
             { "club.role.0", "Leader", "Vorsitz" },
             { "club.role.1", "Elder", "Ältester" },
             { "club.role.2", "Member", "Mitglied" },
-            { "club.type.OPEN", "Open to all", "Offen für alle" },
-            { "club.type.CLOSED", "Closed", "Geschlossen" },
+            { "club.type.Open", "Open to all", "Offen für alle" },
+            { "club.type.Closed", "Closed", "Geschlossen" },
             { "club_name", "Name", "Name" },
             { "club_name_hint", "The club's name", "Name des Vereins" },
             { "club_description", "Description", "Beschreibung" },
@@ -79,6 +79,12 @@ internal sealed class ClubsTexts : ITextSource
                 "club_join_refused",
                 "This club could not take you: since its page opened, it has filled up, closed or raised its lowest level.",
                 "Dieser Verein konnte dich nicht aufnehmen: Seit seine Seite geöffnet wurde, ist er voll geworden, wurde geschlossen oder verlangt eine höhere Stufe."
+            },
+            { "club_role_refused_title", "Not changed", "Nicht geändert" },
+            {
+                "club_role_refused",
+                "The rank was not changed: this member has left the club, or their rank changed meanwhile.",
+                "Der Rang wurde nicht geändert: Dieses Mitglied hat den Verein verlassen, oder sein Rang hat sich inzwischen geändert."
             },
             { "club_leave", "Leave the club", "Verein verlassen" },
             {

@@ -54,9 +54,48 @@ public sealed class ClubPagesJourneys : Journey
         Driver.Expect(Lockit.Get("club_join_refused"));
         Driver.Key("enter");
         Driver.WaitGone("InfoPopup");
-        Driver.Expect(Lockit.Get("club.type.CLOSED"));
+        Driver.Expect(Lockit.Get("club.type.Closed"));
         Assert.False(Driver.Sees("JoinButton"), "The page still offers to join a closed club.");
         Assert.Equal(0, Me.ClubId.Value);
+    }
+
+    // A club of a type that the game does not know is shown as closed, and offers no joining, where its page named the
+    // type by a text key that no language has.
+    [Fact]
+    public void AClubOfATypeThatTheGameDoesNotKnowShowsAsClosed()
+    {
+        Start(c => c.ClubsWorld.Clubs.First(club => club.Name == "Birch Hollow").Type = (ClubType)2);
+        Driver.Click("ClubsButton");
+        Driver.Fill("SearchInput", "birch");
+        Driver.Click("SearchButton");
+        Driver.Click(Driver.WaitFor("Club_Birch Hollow/InfoButton"));
+
+        Driver.Expect(Lockit.Get("club.type.Closed"));
+        Driver.ExpectNo("club.type.2");
+        Assert.False(Driver.Sees("JoinButton"), "The page offers to join a club of an unknown type.");
+    }
+
+    // Played by hand: a promotion of a member who had left the club meanwhile took the row away and said nothing of why
+    // the promotion was not made.
+    [Fact]
+    public void APromotionOfAMemberWhoHasLeftSaysWhyAndTheTabShowsTheClubAsItIsNow()
+    {
+        Start(c => c.Enrol("Birch Hollow", 0));
+        Driver.Click("ClubsButton");
+        Driver.Click("ADMIN_USERS");
+        var promote = Driver.WaitFor("Member_Duskfox/Promote");
+        Meanwhile(
+            "Duskfox leaves Birch Hollow",
+            c => c.MyClub!.Members.RemoveAll(member => BotRoster.Find(member.PlayerId)?.Name == "Duskfox")
+        );
+        Driver.Click(promote);
+        Driver.Click("GreenButton");
+
+        Driver.Expect(Lockit.Get("club_role_refused"));
+        Driver.Key("enter");
+        Driver.WaitGone("InfoPopup");
+        Driver.WaitGone("Member_Duskfox");
+        Assert.True(Me.ClubAdmin.Value);
     }
 
     // Played by hand: a club open to the whole world left the finder's region column empty, where the others name a

@@ -218,6 +218,33 @@ public sealed class RankingJourneys : Journey
         Assert.Contains(Fills(own), duels.Contains);
     }
 
+    // Played by hand: the league's zones were each marked with a line of their colour before their name, and a gold one
+    // after it, so that going down read red and then gold.
+    [Fact]
+    public void EachZoneOfTheClubsLeagueIsMarkedInItsOwnColourOnBothSides()
+    {
+        Start(c =>
+        {
+            c.Player.Level = 10;
+            c.Enrol("Birch Hollow", 2);
+        });
+        Driver.Click("RankingButton");
+        Driver.WaitWindow<RankingWindow>();
+        Driver.Click("ClubsTab");
+        Driver.WaitFor("Zone_Demote");
+        var zones = Scenes.FindAll<Fellbrook.UI.Screens.ClubWars.ClubWarsLeagueRankingColorSeparator>();
+        Assert.Equal(3, zones.Count);
+        Assert.All(
+            zones,
+            zone =>
+            {
+                var title = zone.SceneObject.GetInChildren<Fellbrook.Engine.Text>()!.Color;
+                var lines = zone.SceneObject.GetAllInChildren<Fellbrook.Engine.Shape>().Select(line => line.Color);
+                Assert.All(lines, line => Assert.Equal(title, line));
+            }
+        );
+    }
+
     // Played by hand: with an animal's ranking left open on the animals' tab, Esc on another tab shut that ranking out of
     // sight, and the window in view stayed.
     [Fact]

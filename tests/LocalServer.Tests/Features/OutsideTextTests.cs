@@ -82,7 +82,7 @@ public sealed class OutsideTextTests : RulesTest
         var line = new SendVipChatMessageRequest { Message = typed };
         if (typed.Trim().Length == 0 || typed.Any(char.IsControl))
         {
-            Assert.Contains("does not take", Send<ServerError>(line).Error);
+            Assert.Contains("does not take a message", Send<ServerError>(line).Error);
             Assert.DoesNotContain(Run(c => c.Save<VipChatSave>().Messages), message => !message.FromSupport);
         }
         else

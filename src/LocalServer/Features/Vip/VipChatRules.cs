@@ -52,14 +52,15 @@ public static class VipChatRules
     [Handles]
     private static SendVipChatMessageReply Send(RequestContext c, SendVipChatMessageRequest request)
     {
-        var message = request.Message;
-        if (
-            !IsOpen(c)
-            || message.Length > c.Content.Vip.VipChatMessageLimit
-            || message.Trim().Length == 0
-            || message.Any(char.IsControl)
-        )
-            throw new RequestRefusedException("The VIP chat does not take this message.");
+        var (message, limit) = (request.Message, c.Content.Vip.VipChatMessageLimit);
+        var refusal =
+            !IsOpen(c) ? "The VIP chat is not open at the player's VIP level."
+            : message.Length > limit ? $"The VIP chat does not take messages of more than {limit} characters."
+            : message.Trim().Length == 0 ? "The VIP chat does not take a message that shows nothing."
+            : message.Any(char.IsControl) ? "The VIP chat does not take a message with control characters."
+            : null;
+        if (refusal is not null)
+            throw new RequestRefusedException(refusal);
         Write(c, message, fromSupport: false);
         Write(c, LinesOf(c).Answer, fromSupport: true);
         c.Push(Chat(c));

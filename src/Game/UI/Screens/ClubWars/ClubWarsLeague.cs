@@ -149,6 +149,7 @@ public sealed class ClubWarsLeagueRankingColorSeparator : SceneBehaviour, ISetup
 
     private Localizer _title = null!;
     private Shape _separatorImage = null!;
+    private Shape _trailingSeparator = null!;
 
     public void Setup(ClubLeagueTierZone zone)
     {
@@ -159,14 +160,14 @@ public sealed class ClubWarsLeagueRankingColorSeparator : SceneBehaviour, ISetup
             _ => (NO_CHANGE_LOCKIT, Theme.Gold),
         };
         SceneObject.Name = "Zone_" + zone;
-        (_title.Id, _title.Color, _separatorImage.Color) = (text, color, color);
+        (_title.Id, _title.Color, _separatorImage.Color, _trailingSeparator.Color) = (text, color, color, color);
     }
 
     private Node Template() =>
         Kit.Line(
                 Kit.Box(Theme.Gold).As(out _separatorImage).Size(48, 4),
                 Kit.Label(out _title),
-                Kit.Box(Theme.Gold).Size(48, 4)
+                Kit.Box(Theme.Gold).As(out _trailingSeparator).Size(48, 4)
             )
             .Gap(16)
             .Padding(8);

@@ -86,7 +86,8 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
         _clubDescription.Content = Markup.Literal(club.Description);
         // A club without a description leaves no blank line under its name.
         _clubDescription.SetActive(!string.IsNullOrWhiteSpace(club.Description));
-        _clubType.Id = $"club.type.{club.ClubType.ToString().ToUpperInvariant()}";
+        // A type that the game does not know is shown as it is treated: closed.
+        _clubType.Id = $"club.type.{(club.ClubType == ClubType.Open ? ClubType.Open : ClubType.Closed)}";
         _clubLevel.Content = ClubsOptionsParent.LevelText(club.RequiredLevel);
         var meets = Player.Level.Value >= club.RequiredLevel || _playerClan;
         _clubLevelText.Tint = _clubLevel.Tint = meets ? Theme.Text : Theme.Red;

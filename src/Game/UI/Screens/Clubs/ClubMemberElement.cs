@@ -95,7 +95,7 @@ public sealed class ClubMemberAdminElement : SceneBehaviour, ISetupable<ClubMemb
     {
         if (reply.ErrorCode != 0)
         {
-            Reload();
+            Refused();
             return;
         }
         var wasSecond = Member.Role == 1;
@@ -114,7 +114,7 @@ public sealed class ClubMemberAdminElement : SceneBehaviour, ISetupable<ClubMemb
     {
         if (reply.ErrorCode != 0)
         {
-            Reload();
+            Refused();
             return;
         }
         Member.Role++;
@@ -126,6 +126,15 @@ public sealed class ClubMemberAdminElement : SceneBehaviour, ISetupable<ClubMemb
 
     private void Confirm(ClubsPopupType type, Action onConfirm) =>
         _windowManager.Ref.Push<ClubsPopupWindow>().Setup(type, onConfirm, Member.PlayerInfo.Name);
+
+    /// <summary>The club changed since the tab was shown: it shows the members as they are now, and says why.</summary>
+    private void Refused()
+    {
+        if (IsDestroyed)
+            return;
+        Reload();
+        ClubRefusals.Tell(_windowManager.Ref, "club_role_refused_title", "club_role_refused");
+    }
 
     private void Reload()
     {

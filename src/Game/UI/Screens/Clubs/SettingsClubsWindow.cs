@@ -140,14 +140,14 @@ public sealed class SettingsClubsWindow : ClubsOptionsParent
                                     Kit.Label("club_type"),
                                     Kit.Clickable(
                                         out _openType,
-                                        Kit.Chip(Kit.Highlight().As(out _openSet), Kit.Label("club.type.OPEN")),
+                                        Kit.Chip(Kit.Highlight().As(out _openSet), Kit.Label("club.type.Open")),
                                         "OpenType"
                                     ),
                                     Kit.Clickable(
                                         out _closeType,
                                         Kit.Chip(
                                             Kit.Highlight().As(out _closeSet).Hidden(),
-                                            Kit.Label("club.type.CLOSED")
+                                            Kit.Label("club.type.Closed")
                                         ),
                                         "ClosedType"
                                     )
