@@ -169,6 +169,21 @@ public sealed class BuildingsJourneys : Journey
         Assert.DoesNotContain(held, bundle => bundle.Name == BuildingsContent.ModelBundle);
     }
 
+    // Played by hand: the back arrow, with the build panel open, put the panel away and left the player in the base; a
+    // second click was needed to leave. Esc still puts the panel away first.
+    [Fact]
+    public void TheBackArrowLeavesTheBaseWithItsBuildPanelOpen()
+    {
+        Start();
+        Driver.Click("BuildingsMainScreenButton");
+        Driver.Click("BuildButton");
+        Driver.WaitFor("tannerySlot");
+
+        Driver.Click("Back");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Assert.False(Windows.IsWindowOpen<BuildingsMainWindow>());
+    }
+
     [Fact]
     public void ADoubleClickOnBuildPaysOnceAndLeavesTheSpeedUpThatAppearsUnderIt()
     {

@@ -1,3 +1,4 @@
+using Fellbrook.App;
 using Fellbrook.Engine;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Inbox;
@@ -6,6 +7,7 @@ using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Inbox;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Profile;
+using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Tabs;
 using Fellbrook.World;
 
@@ -46,6 +48,26 @@ public sealed class InboxJourneys : Journey
         Driver.ExpectNo("Welcome to Fellbrook");
         Assert.False(Driver.Sees("ClaimButton"));
         Driver.Expect("A word from the gamekeeper");
+    }
+
+    // Played by hand: the welcome letter's row showed its coins, gems and chest, but not the VIP points that its claim
+    // gives, which the rows of offers show.
+    [Fact]
+    public void ALettersRowShowsTheVipPointsOfItsGift()
+    {
+        Start();
+        Driver.Click("PlayerProfileButton");
+        Driver.Click("player_profile_tab_inbox");
+        WaitForTheInbox("Welcome to Fellbrook");
+        var letter = Driver
+            .WaitWindow<PlayerProfileWindow>()
+            .GetAllInChildren<InboxChatMessage>()
+            .Single(message =>
+                message.SceneObject.GetAllInChildren<Text>().Any(text => text.Content == "Welcome to Fellbrook")
+            );
+        var vipPoints = Get<SpriteManager>().VipPointsReward;
+        var cells = letter.SceneObject.GetAllInChildren<RewardItemBase>();
+        Assert.Contains(cells, cell => vipPoints.Equals(cell.RewardIcon.AssetBundleEntry));
     }
 
     /// <summary>Played by hand: the welcome gift's chest raised the power, and its notice hid the middle tabs.</summary>

@@ -191,3 +191,28 @@ public sealed class MiniGamesRulesTests : RulesTest
         LogInAgain();
     }
 }
+
+/// <summary>A lottery that gives a prize to its first place only.</summary>
+public sealed class LotteryOfOnePrizeTests() : RulesTest(WithOnePrize())
+{
+    // The places beyond the list took the last prize listed: the second winner was paid the first's.
+    [Fact]
+    public void AWinnerWhosePlaceHasNoPrizeWinsNothing()
+    {
+        Edit(c => c.Player.Level = LotteryRules.UnlockLevel);
+        LogInAgain();
+        var (lottery, me) = Run(c => (LotteryRules.LotteryOf(c, LotteryRules.Step(c).Turn)!.Id, c.PlayerId));
+        Send<SetLotteryResultsReply>(
+            new SetLotteryResultsRequest { LotteryId = lottery, WinnerIds = { (int)BotRoster.All[0].Id, (int)me } }
+        );
+
+        Assert.DoesNotContain(Notices.OfType<LotteryUpdatedNotification>(), notice => notice.Reward is not null);
+    }
+
+    private static ServedContent WithOnePrize()
+    {
+        var model = SampleContent.Build();
+        model.Lotteries[LotteryContent.LotteryId].RankingRewards.RemoveAll(reward => reward.Place > 1);
+        return new(model, ServedContent.Sample.Flags);
+    }
+}

@@ -98,7 +98,9 @@ public static class ViralityEventRules
             return;
         save.NextFriendAt = null;
         var group = model.TasksGroups[0];
-        var open = group.Tasks.FirstOrDefault(task => save.Completions.GetValueOrDefault(task.Id) < task.Limit);
+        var open = group.Tasks.FirstOrDefault(task =>
+            task.Limit == 0 || save.Completions.GetValueOrDefault(task.Id) < task.Limit
+        );
         if (open is null || save.Completions.Values.Sum() >= FriendsWhoCome)
             return;
         save.Completions[open.Id] = save.Completions.GetValueOrDefault(open.Id) + 1;

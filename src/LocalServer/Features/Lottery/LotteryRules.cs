@@ -21,7 +21,8 @@ public sealed class LotterySave
 /// <summary>
 /// A lottery runs five days of every week for players from level 6, and every successful hunt earns tickets. An hour
 /// after it closes, three winners are drawn among the player and the bots, each with a chance in proportion to their
-/// tickets; a winning player is granted the prize of their place.
+/// tickets; a winning player is granted the prize of their place, and a place that the lottery lists no prize for wins
+/// nothing.
 /// </summary>
 public static class LotteryRules
 {
@@ -125,8 +126,7 @@ public static class LotteryRules
     }
 
     private static ItemPackModel? RewardOf(LotteryModel lottery, int place) =>
-        lottery.RankingRewards.FirstOrDefault(reward => reward.Place == place + 1)?.Reward
-        ?? lottery.RankingRewards.LastOrDefault()?.Reward;
+        lottery.RankingRewards.FirstOrDefault(reward => reward.Place == place + 1)?.Reward;
 
     private static LotteryInfo? Info(RequestContext c, LotterySave save)
     {

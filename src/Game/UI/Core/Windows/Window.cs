@@ -46,6 +46,10 @@ public abstract class Window : SceneBehaviourSubscriptionsContainer
 
     public virtual void OnBackButtonPressed() => CloseSelf();
 
+    /// <summary>Esc, the back key: it goes back as the back button does, unless the window has something to put away
+    /// first.</summary>
+    public virtual void OnBackKeyPressed() => OnBackButtonPressed();
+
     /// <summary>Called by the top bar for a window whose visibility is <see cref="TopBarVisibility.EnabledWithContext"/>.</summary>
     public virtual void TryActivateTopBar() { }
 

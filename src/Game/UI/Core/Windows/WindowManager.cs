@@ -109,7 +109,7 @@ public sealed partial class WindowManager : SceneBehaviourManager, IStartable
         if (seen is MainWindow)
             QuitUtility.QuitApplication();
         else
-            seen.OnBackButtonPressed();
+            seen.OnBackKeyPressed();
     }
 
     /// <summary>The topmost window that stood on the screen in the frame that the player saw.</summary>

@@ -28,13 +28,16 @@ public sealed class BuildingsMainWindow : Window
 
     public void Setup() => NotifyWindowLoaded();
 
-    /// <summary>Esc first puts the build panel away, as its button does, and only then leaves the base.</summary>
-    public override void OnBackButtonPressed()
+    /// <summary>
+    /// Esc first puts the build panel away, as its button does, and only then leaves the base. The back arrow leaves at
+    /// once.
+    /// </summary>
+    public override void OnBackKeyPressed()
     {
         if (BuildingsPanelParent.GetInChildren<BuildingsPanelView>() is { IsActiveAndEnabled: true })
             BuildButton.Button.Click();
         else
-            base.OnBackButtonPressed();
+            base.OnBackKeyPressed();
     }
 
     private Node Template()

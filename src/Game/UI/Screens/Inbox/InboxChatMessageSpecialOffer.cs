@@ -1,6 +1,6 @@
 using Fellbrook.Meta.Inbox;
 using Fellbrook.Meta.Rewards;
-using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
 
 namespace Fellbrook.UI.Screens.Inbox;
 
@@ -9,7 +9,7 @@ public sealed class InboxChatMessageSpecialOffer : SceneBehaviour
 {
     private ManagerInstance<LockitManager> _lockitManager;
     private ManagerInstance<StatsManager> _statsManager;
-    private RewardsList _rewards = null!;
+    private SpecialOfferContainer _rewards = null!;
     private ClaimButton _claimButton = null!;
     private SceneObject _claimedInfo = null!;
     private SceneObject _countdown = null!;
@@ -25,7 +25,8 @@ public sealed class InboxChatMessageSpecialOffer : SceneBehaviour
         SceneObject.SetActive(model.Reward is not null);
         if (model.Reward is null)
             return;
-        _rewards.CreateList(model.Reward);
+        // All that the claim gives, VIP points too, as an offer's row shows it.
+        _rewards.Setup(model.Reward);
         // Counted by the server's clock, as every other countdown is: the device's may be set otherwise.
         _timer.DateTime = message.EndTimestamp;
         ShowClaimed(message.IsClaimed);
