@@ -107,8 +107,9 @@ public sealed class PickAndPurchaseRulesTests : RulesTest
         Clock.Advance(TimeSpan.FromSeconds(card.ExpiresIn + 1));
 
         var before = Run(c => c.ResourceState());
-        var refusal = Send<ServerError>(request).Error;
-        Assert.Contains($"{card.Id} has ended", refusal);
+        var refusal = Send<ServerError>(request);
+        Assert.Contains(card.Id, refusal.Error);
+        Assert.True(refusal.HasEnded(), refusal.Error);
         Assert.Equal(before, Run(c => c.ResourceState()));
         Assert.Equal(2, Pack(Free).OffersLeft);
 

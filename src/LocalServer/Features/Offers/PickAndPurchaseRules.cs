@@ -63,7 +63,7 @@ public static class PickAndPurchaseRules
         var card = chosen.ShopItemDescription?.ShopItemId ?? "";
         var ofThisOffer = card.StartsWith($"{offer.Card.Id}@", StringComparison.Ordinal);
         if (ofThisOffer && c.PickAndPurchaseListings().All(listing => listing.Id != card))
-            throw new RequestRefusedException($"The pick-and-purchase of {card} has ended.");
+            throw new RequestRefusedException($"The pick-and-purchase of {card}: {RefusalReasons.OfferEnded}");
         if (Misfit(pack, chosen.SelectedItems) is { } misfit)
             throw new RequestRefusedException(misfit);
         var paid = !string.IsNullOrWhiteSpace(pack.InApp);
