@@ -96,6 +96,27 @@ public sealed class PickAndPurchaseRulesTests : RulesTest
         Assert.Equal(Active().TimeLeft, next.ExpiresIn);
     }
 
+    // The window counts down to its turn's end and closes then, but a purchase sent in its last moment reaches the next
+    // turn: it was granted there, from the new turn's purchases, for the card of one that had ended.
+    [Fact]
+    public void APurchaseFromTheCardOfATurnThatHasEndedIsRefusedAndTheNewTurnKeepsItsPurchases()
+    {
+        var card = Card();
+        var request = Request(Free, "coins_x1", "gems_x1");
+        request.Offer.ShopItemDescription = new() { ShopItemId = card.Id };
+        Clock.Advance(TimeSpan.FromSeconds(card.ExpiresIn + 1));
+
+        var before = Run(c => c.ResourceState());
+        var refusal = Send<ServerError>(request);
+        Assert.Contains(card.Id, refusal.Error);
+        Assert.True(refusal.HasEnded(), refusal.Error);
+        Assert.Equal(before, Run(c => c.ResourceState()));
+        Assert.Equal(2, Pack(Free).OffersLeft);
+
+        request.Offer.ShopItemDescription.ShopItemId = Card().Id;
+        Assert.Equal(1, Send<PurchaseCustomizedOfferReply>(request).Packs.OffersLeft);
+    }
+
     [Fact]
     public void APaidPackOrOneThatIsNotSoldIsRefused()
     {

@@ -81,12 +81,14 @@ public sealed partial class ShopManager
                 callback(reply);
                 BuyItemWithId?.Invoke(card);
             },
-            _ =>
+            refusal =>
             {
                 M.WindowManager.Push<InfoPopup>()
                     .Setup(
                         "shop_purchase_refused_title",
-                        paid ? "pick_and_purchase_paid_refused" : "pick_and_purchase_refused",
+                        paid ? "pick_and_purchase_paid_refused"
+                            : refusal.HasEnded() ? "pick_and_purchase_ended"
+                            : "pick_and_purchase_refused",
                         "",
                         "common_ok"
                     );

@@ -59,6 +59,11 @@ public static class PickAndPurchaseRules
             || offer.Packs.FirstOrDefault(pack => pack.Id == chosen.PricePointPackId) is not { } pack
         )
             throw new RequestRefusedException("There is no such pick-and-purchase pack.");
+        // The window is opened from the card of its turn, which it names; a turn's purchases are not the next one's.
+        var card = chosen.ShopItemDescription?.ShopItemId ?? "";
+        var ofThisOffer = card.StartsWith($"{offer.Card.Id}@", StringComparison.Ordinal);
+        if (ofThisOffer && c.PickAndPurchaseListings().All(listing => listing.Id != card))
+            throw new RequestRefusedException($"The pick-and-purchase of {card}: {RefusalReasons.OfferEnded}");
         if (Misfit(pack, chosen.SelectedItems) is { } misfit)
             throw new RequestRefusedException(misfit);
         var paid = !string.IsNullOrWhiteSpace(pack.InApp);
@@ -74,8 +79,7 @@ public static class PickAndPurchaseRules
             c.Save<ShopSave>().PaidInStore.TryTake(pack.InApp, 1);
         var save = c.Save<PickAndPurchaseSave>();
         save.Bought[pack.Id] = save.Bought.GetValueOrDefault(pack.Id) + 1;
-        var card = chosen.ShopItemDescription?.ShopItemId ?? "";
-        if (c.AllListings().Any(listing => listing.Id == card && listing.Ware.Id == offer.Card.Id))
+        if (ofThisOffer)
             c.Save<ShopSave>().Bought.Give(card, 1);
         var reward = PackItems.Merge([
             .. items.Select(item => c.Open(item)),

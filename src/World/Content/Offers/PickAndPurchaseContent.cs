@@ -95,9 +95,14 @@ public sealed class PickAndPurchaseContent : IContentSource, ITextSource
                 "Dieses Paket ist ausverkauft, und dafür wurde nichts abgezogen."
             },
             {
+                "pick_and_purchase_ended",
+                "This offer has ended, and nothing was taken for it.",
+                "Dieses Angebot ist abgelaufen, und dafür wurde nichts abgezogen."
+            },
+            {
                 "pick_and_purchase_paid_refused",
-                "The store has your payment, but the game could not give this pack: the payment has not reached it yet, or the pack is sold out.",
-                "Der Store hat deine Zahlung, aber das Spiel konnte dieses Paket nicht vergeben: Die Zahlung ist noch nicht angekommen, oder das Paket ist ausverkauft."
+                "The store has your payment, but the game could not give this pack: the payment has not reached it yet, the pack is sold out, or the offer has ended.",
+                "Der Store hat deine Zahlung, aber das Spiel konnte dieses Paket nicht vergeben: Die Zahlung ist noch nicht angekommen, das Paket ist ausverkauft, oder das Angebot ist abgelaufen."
             },
             { "shop_hunters_choice", "Hunter's choice", "Jägers Wahl" },
             {
