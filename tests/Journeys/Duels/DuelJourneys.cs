@@ -45,6 +45,10 @@ public sealed partial class DuelJourneys : Journey
         Assert.Equal(25, claim.TrophiesDelta);
         Assert.Equal(25, Trophies);
         Driver.Expect("Victory!");
+        // A member's duel pays the club's booster too, by the rank, and the summary shows it beside the own shells.
+        Assert.True(claim is { ShowShellsClub: true, ShellsClubReward: > 0 });
+        Assert.True(Driver.Find("ClubShells")?.ActiveInHierarchy);
+        Driver.Expect($"+{claim.ShellsClubReward}");
         // Under each animal lies the best weapon for it, owned or not, as on the prey pick's cards.
         Driver.Expect("The best weapons for these animals");
         ExpectEachWeaponUnderItsAnimal(summary, duel);

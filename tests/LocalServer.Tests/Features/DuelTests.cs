@@ -234,6 +234,45 @@ public sealed class DuelTests : RulesTest
         AssertRefused(new ShareDuelRequest());
     }
 
+    // Played by hand: the summary of a duel won in a club told how many club shells a duel pays at the hunter's rank,
+    // yet showed none won, and the club's booster got none.
+    [Fact]
+    public void ADuelPaysItsClubsBoosterByTheRankForEachAnimalWonAndForTheWin()
+    {
+        var rank = Run(c => DuelPayouts.RankSet(c, DuelSeasons.SeasonOf(c, c.DuelSeason().Season!.Value)).Ranks[0]);
+        Assert.True(rank is { ClubShellsForWin: > 0, ClubShellsForAnimal: > 0 });
+        int ClubShells() => Send<ClubBoosterInfoReply>(new ClubBoosterInfoRequest()).ClubBoosterInfo.PlayerShells;
+
+        ClaimCurrentDuelReply Duel(DuelResult result, int animalsWon)
+        {
+            Start();
+            Clock.Advance(TimeSpan.FromSeconds(21));
+            Edit(c =>
+            {
+                var duel = c.Save<DuelSave>().Current!;
+                foreach (var (animal, i) in duel.Animals.Select((animal, i) => (animal, i)))
+                {
+                    duel.Player.Hunts.Add(new() { AnimalId = animal, Score = i < animalsWon ? 900 : 100 });
+                    duel.Bot.Hunts.Add(new() { AnimalId = animal, Score = 500 });
+                }
+            });
+            Send<FinishCurrentDuelReply>(new FinishCurrentDuelRequest { Result = result });
+            return Send<ClaimCurrentDuelReply>(new ClaimCurrentDuelRequest());
+        }
+
+        var alone = Duel(DuelResult.Win, 2);
+        Assert.Equal((0, false), (alone.ShellsClubReward, alone.ShowShellsClub));
+
+        Run(c => c.Enrol("Birch Hollow", 2));
+        var before = ClubShells();
+        var won = Duel(DuelResult.Win, 2);
+        Assert.True(won.ShowShellsClub);
+        Assert.Equal(rank.ClubShellsForWin + 2 * rank.ClubShellsForAnimal, won.ShellsClubReward);
+        var lost = Duel(DuelResult.Loss, 1);
+        Assert.Equal((rank.ClubShellsForAnimal, true), (lost.ShellsClubReward, lost.ShowShellsClub));
+        Assert.Equal(before + won.ShellsClubReward + lost.ShellsClubReward, ClubShells());
+    }
+
     [Fact]
     public void OneBoosterUnlocksAtATimeAndOpensEarlyForItsShareOfThePrice()
     {

@@ -114,7 +114,8 @@ internal static class DuelsGallery
     private static void WonWithFullSlotsInAClub(Stage stage)
     {
         stage.Get<PlayerManager>().State.PlayerPublicInfoState.ClubId.Value = 1;
-        Summary(stage, DuelResult.Win, 0, hanging: "silver");
+        // A won duel pays the club's booster by the rank: each animal won, and the win.
+        Summary(stage, DuelResult.Win, 0, hanging: "silver", clubShells: 4);
     }
 
     [Gallery(typeof(DuelSummaryWindow))]
@@ -192,7 +193,13 @@ internal static class DuelsGallery
         stage.Driver.Wait(1);
     }
 
-    private static void Summary(Stage stage, DuelResult result, long concededBy, string hanging = "")
+    private static void Summary(
+        Stage stage,
+        DuelResult result,
+        long concededBy,
+        string hanging = "",
+        int? clubShells = null
+    )
     {
         var duel = Duel(stage, pickSeconds: 0, hunted: true, ahead: result == DuelResult.Win);
         duel.DuelResultInfo.Value = new()
@@ -203,6 +210,8 @@ internal static class DuelsGallery
             ShellsReward = result == DuelResult.Win ? 5 : 0,
             ConcededBy = concededBy,
             HangingBooster = hanging,
+            ShellsClubReward = clubShells ?? 0,
+            ShowShellsClub = clubShells is not null,
             GrantedBooster =
                 result == DuelResult.Win && hanging == ""
                     ? new()

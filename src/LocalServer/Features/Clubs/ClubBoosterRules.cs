@@ -4,8 +4,8 @@ using Fellbrook.Protocol;
 namespace Fellbrook.LocalServer;
 
 /// <summary>
-/// The club's booster runs three days of every four. Each hunt of a member puts a shell in it; each level that the
-/// club's shells fill pays its crate once to every member who asks.
+/// The club's booster runs three days of every four. Each hunt of a member puts a shell in it, and each duel what the
+/// member's duel rank pays; each level that the club's shells fill pays its crate once to every member who asks.
 /// </summary>
 public static class ClubBoosterRules
 {
@@ -83,6 +83,10 @@ public static class ClubBoosterRules
         if (c.MyClub is { } club)
             AddShells(c, club, c.PlayerId, 1);
     }
+
+    /// <summary>The player's club while its booster runs and takes shells, else null.</summary>
+    public static Club? TakingShells(RequestContext c) =>
+        c.MyClub is { } club && Booster(c) is not null && Turn(c).IsOpenAt(c.Now) ? club : null;
 
     /// <summary>Adds a member's shells, and tells the player when a level fills that pays them.</summary>
     public static void AddShells(RequestContext c, Club club, long playerId, int shells)

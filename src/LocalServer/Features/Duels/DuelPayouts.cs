@@ -59,16 +59,37 @@ public static class DuelPayouts
             }
         }
 
-        var shells = ShellsForAnimal * duel.Animals.Count(animal => Best(duel.Player, animal) > Best(duel.Bot, animal));
+        var animalsWon = duel.Animals.Count(animal => Best(duel.Player, animal) > Best(duel.Bot, animal));
+        var shells = ShellsForAnimal * animalsWon;
         if (result == DuelResult.Win && shells > 0)
             DuelBoosters.AddShells(c, shells);
         reply.ShellsReward = result == DuelResult.Win ? shells : 0;
+        PayTheClub(c, reply, result, animalsWon);
 
         c.Player.Stats.Give(Protocol.PlayerStatType.DuelsPlayed, 1);
         if (result == DuelResult.Win)
             c.Player.Stats.Give(Protocol.PlayerStatType.DuelsWon, 1);
         c.PushAfterReply(new DuelItemsCountChangedNotice { Value = c.DuelItemsCount() });
         return reply;
+    }
+
+    /// <summary>
+    /// The club's booster takes shells by the rank that the duel leaves the player at, the one that the duel's summary
+    /// tells the rules of: some for each animal won, whatever the result, and more for the win.
+    /// </summary>
+    private static void PayTheClub(RequestContext c, ClaimCurrentDuelReply reply, DuelResult result, int animalsWon)
+    {
+        if (ClubBoosterRules.TakingShells(c) is not { } club)
+            return;
+        var season = c.DuelSeason();
+        var rank = RankOf(RankSet(c, DuelSeasons.SeasonOf(c, season.Season!.Value)), season.Trophies);
+        var shells =
+            (result == DuelResult.Win ? rank?.ClubShellsForWin ?? 0 : 0)
+            + (rank?.ClubShellsForAnimal ?? 0) * animalsWon;
+        if (shells > 0)
+            ClubBoosterRules.AddShells(c, club, c.PlayerId, shells);
+        reply.ShellsClubReward = shells;
+        reply.ShowShellsClub = true;
     }
 
     /// <summary>The season's rank set, or the fallback of the player's population.</summary>

@@ -36,6 +36,8 @@ public sealed class DuelRanks : IContentSource
                                 LockitId = rank.Id,
                                 RequiredElo = rank.Elo,
                                 ScReward = 50 * (index + 1),
+                                ClubShellsForWin = 2 * (index + 1),
+                                ClubShellsForAnimal = index + 1,
                                 Icon = KitPicture.Named(rank.Picture),
                             }
                     ),

@@ -58,30 +58,39 @@ public sealed partial class DuelSummaryWindow
                 Kit.Row(Node.Of(out _playerInfo), Kit.Display("duel_versus"), Node.Of(out _opponentInfo))
                     .Gap(32)
                     .Named("Results"),
-                Kit.Row(
-                        Reward(Art.Coin, out _scAmount, "Coins"),
-                        Reward(Art.Trophy, out _trophyAmount, "Trophies"),
-                        Reward(Art.Shell, out _shellsAmount, "Shells"),
-                        Reward(Art.Shell, out _shellsClubAmount, "ClubShells").As(out _shellsClubReward).Hidden(),
-                        Kit.Column(
-                                Kit.Clickable(out _boosterButton, Kit.Picture(out _boosterReward, 128))
-                                    .Named("Booster"),
-                                Kit.Caption("duel_summary_slots_full").Named("SlotsFull").As(out _slotsFull).Hidden()
+                // The rules of the club's shells lie close under the rewards that they tell of.
+                Kit.Column(
+                        Kit.Row(
+                                Reward(Art.Coin, out _scAmount, "Coins"),
+                                Reward(Art.Trophy, out _trophyAmount, "Trophies"),
+                                Reward(Art.Shell, out _shellsAmount, "Shells"),
+                                ClubReward(Art.Shell, out _shellsClubAmount, "ClubShells")
+                                    .As(out _shellsClubReward)
+                                    .Hidden(),
+                                Kit.Column(
+                                        Kit.Clickable(out _boosterButton, Kit.Picture(out _boosterReward, 128))
+                                            .Named("Booster"),
+                                        Kit.Caption("duel_summary_slots_full")
+                                            .Named("SlotsFull")
+                                            .As(out _slotsFull)
+                                            .Hidden()
+                                    )
+                                    .Gap(8)
+                                    .As(out _boosterRewardParent)
+                                    .Hidden()
                             )
-                            .Gap(8)
-                            .As(out _boosterRewardParent)
-                            .Hidden()
+                            .Gap(32)
+                            .As(out _rewardParent),
+                        Kit.Row(
+                                Kit.Caption(out _clubShellsDescription),
+                                Kit.Caption("{0}", out _clubShellsForAnimal).Hidden(),
+                                Kit.Caption("{0}", out _clubShellsForWin).Hidden(),
+                                Kit.Caption("{0}", out _clubShellsMax).Hidden()
+                            )
+                            .Named("ClubShellRules")
+                            .As(out _clubShellRules)
                     )
-                    .Gap(32)
-                    .As(out _rewardParent),
-                Kit.Row(
-                        Kit.Caption(out _clubShellsDescription),
-                        Kit.Caption("{0}", out _clubShellsForAnimal).Hidden(),
-                        Kit.Caption("{0}", out _clubShellsForWin).Hidden(),
-                        Kit.Caption("{0}", out _clubShellsMax).Hidden()
-                    )
-                    .Named("ClubShellRules")
-                    .As(out _clubShellRules),
+                    .Gap(12),
                 Kit.Row(
                     Kit.Row(
                             Kit.QuietButton("duel_summary_share", out _shareButton, Icons.Share).As(out _shareText),
@@ -98,4 +107,13 @@ public sealed partial class DuelSummaryWindow
 
     private static Node Reward(Sprite icon, out AmountDisplayer amount, string name) =>
         Kit.Column(Kit.Icon(icon, 80), Kit.Heading("{0:+0;-0;0}", out amount)).Gap(8).Named(name);
+
+    /// <summary>What the club's booster got, marked with the club's shield beside the player's own of the same kind.</summary>
+    private static Node ClubReward(Sprite icon, out AmountDisplayer amount, string name) =>
+        Kit.Column(
+                Kit.Icon(icon, 80).Corner(Kit.Icon(Art.TokenBlue, 48).Named("ClubMark"), Alignment.BottomRight),
+                Kit.Heading("{0:+0;-0;0}", out amount)
+            )
+            .Gap(8)
+            .Named(name);
 }
