@@ -170,6 +170,36 @@ public sealed class DuelLobbyJourneys : Journey
         Driver.WaitUntil(() => Get<RewardManager>().DuelBoosterModels.Count == 1);
     }
 
+    // Played by hand: opening a booster early with too few gems did nothing that could be seen, as the popup that says
+    // so lay beneath the booster's preview.
+    [Fact]
+    public void OpeningABoosterEarlyWithTooFewGemsSaysSoAboveItsPreview()
+    {
+        Start(c =>
+        {
+            var boosters = c.Save<DuelBoosterSave>();
+            boosters.Held.Add(
+                new()
+                {
+                    Id = 1,
+                    DuelBoosterId = "duel_booster_silver",
+                    BoosterId = "silver",
+                    UnlocksAt = c.Now.AddMinutes(40),
+                }
+            );
+            boosters.LastId = 1;
+            c.Inventory.Wallet["HC"] = 0;
+        });
+        OpenLobby();
+        Driver.Click("DuelBoosterSlot0");
+        Driver.WaitWindow<UI.Screens.Shop.BoosterPreview>();
+        Driver.Click("BuyButton");
+        Driver.WaitWindow<UI.Screens.Payment.NoCurrencyPopup>();
+        Driver.Click("To the shop");
+        Driver.WaitWindow<UI.Screens.Shop.ShopWindow>();
+        Assert.Empty(Requests<ClaimDuelBoosterRequest>());
+    }
+
     // Played by hand: a booster whose time ran out while the player stayed was not counted on the duels' badge until
     // the next start.
     [Fact]

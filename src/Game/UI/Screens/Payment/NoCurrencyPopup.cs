@@ -27,7 +27,20 @@ public sealed class NoCurrencyPopup : SimpleWindowView
         _goToShopButton.SetActive(showButton && !_gameModes.Ref.IsGameplayInProgress());
         _goToShopButton.SetListener(() => GoToShopButtonAction(walletCurrency));
         AddSubscription(UserCloseInput, CloseSelf);
+        RiseAboveTheWindowBeneath();
         NotifyWindowLoaded();
+    }
+
+    // It answers the window beneath it, which may stand on a higher layer than a popup's, as a booster's preview does:
+    // there it lay out of sight, and the preview's button seemed to do nothing.
+    private void RiseAboveTheWindowBeneath()
+    {
+        var windows = _windows.Ref.Windows;
+        var at = windows.Count - 1;
+        while (at >= 0 && windows[at] != this)
+            at--;
+        if (at > 0 && windows[at - 1].SortLayer is var beneath && beneath > SortLayer)
+            _windows.Ref.SetSortLayer(SceneObject, beneath);
     }
 
     private static ShopItemCategory? CategoryOf(string currencyId) =>
