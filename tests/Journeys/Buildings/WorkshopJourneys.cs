@@ -6,6 +6,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.Buildings;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Buildings;
 using Fellbrook.UI.Screens.Lures;
@@ -343,6 +344,33 @@ public sealed class WorkshopJourneys : Journey
         Draw(times: 2);
         Driver.WaitFor("WorkshopDrawActiveBonusSlotElement/ReplaceButton");
         Assert.Equal(160, Wallet.GetBalance("HC").Value);
+    }
+
+    // Played by hand at 1280x720: as a drawn bonus that needs a place came up, the choice stood below the roll until the
+    // roll had faded, and the draw's window grew for a moment past the top bar, its title under it, before it fell back.
+    [Fact]
+    public void TheChoiceOfADrawnBonusTakesTheRollsPlaceBelowTheTopBar()
+    {
+        Options = Options with { Size = new(1280, 720) };
+        Start(save =>
+        {
+            BuiltWorkshop(save);
+            var workshop = save.Save<WorkshopSave>();
+            (workshop.Active, workshop.ActiveUntil) = (Bonus(LureRarity.Rare, 3), save.Now.AddHours(1));
+        });
+        OpenManufacture();
+        Draw(times: 1);
+        var frame = Driver.WaitFor("WorkshopDrawBonusWindowView/Frame");
+        var below = Screen.Height - Theme.TopBarHeight * Canvas.ScaleFactor;
+        var highest = 0f;
+        Driver.WaitUntil(() =>
+        {
+            highest = Math.Max(highest, Canvas.ScreenRect(frame).YMax);
+            return Driver.Sees("WorkshopDrawBonusWindowView/DiscardButton")
+                && !Tween.IsTweening(frame)
+                && !Driver.Sees("WorkshopDrawBonusWindowView/Roll");
+        });
+        Assert.True(highest <= below, $"The draw's window rose to {highest}, past the top bar's edge at {below}.");
     }
 
     // A bonus drawn just before the game was left is the active one when the player is back.

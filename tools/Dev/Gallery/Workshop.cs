@@ -82,8 +82,7 @@ internal static class WorkshopGallery
     {
         Workshop(stage);
         var view = Draw(stage);
-        view.BonusesPanel.ShowChoice(Bonus((AnimalRarity.MYTHIC, 1)));
-        stage.Await(view.HideAnimationPanel());
+        stage.Await(view.HideAnimationPanel(Bonus((AnimalRarity.MYTHIC, 1))));
     }
 
     [Gallery(typeof(WorkshopDrawBonusReplaceConfirmationWindow))]

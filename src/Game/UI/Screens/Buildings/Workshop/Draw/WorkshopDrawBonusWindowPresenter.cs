@@ -47,20 +47,20 @@ public sealed class WorkshopDrawBonusWindowPresenter : Presenter<WorkshopDrawBon
         }
         ServerResponse(drawn);
         await roll;
-        AfterAnimation(drawn);
+        var placed = AfterAnimation(drawn);
         if (_windowView.IsAlive())
-            await _windowView.HideAnimationPanel();
+            await _windowView.HideAnimationPanel(placed ? null : drawn);
     }
 
     public void ServerResponse(WorkshopBonusState? drawn) => _windowView.SetDrawnBonusInAnimation(drawn);
 
-    /// <summary>The bonus goes where it goes of itself, or the choice of its place is offered.</summary>
-    public void AfterAnimation(WorkshopBonusState? drawn)
+    /// <summary>The bonus goes where it goes of itself; false when the choice of its place is the player's.</summary>
+    public bool AfterAnimation(WorkshopBonusState? drawn)
     {
         var panel = _windowView.BonusesPanel;
-        if (drawn is null)
-            panel.AutoAddBonus(Protocol.WorkshopClaimBonusRequest.Types.ClaimWorkshopBonusAction.Activate);
-        else if (!panel.AutoDealWithBonus(_workshopManager.ActivateBonus))
-            panel.ShowChoice(drawn);
+        if (drawn is not null)
+            return panel.AutoDealWithBonus(_workshopManager.ActivateBonus);
+        panel.AutoAddBonus(Protocol.WorkshopClaimBonusRequest.Types.ClaimWorkshopBonusAction.Activate);
+        return true;
     }
 }

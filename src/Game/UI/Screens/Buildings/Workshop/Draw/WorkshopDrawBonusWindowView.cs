@@ -29,13 +29,22 @@ public sealed class WorkshopDrawBonusWindowView : ClosablePopup
         }
     }
 
-    public async Task HideAnimationPanel()
+    /// <summary>
+    /// The roll fades. The choice of a place for the drawn bonus, when there is one to make, then takes the roll's place
+    /// and shows the bonus itself: standing below the roll as it faded, it made the window too tall for the screen.
+    /// </summary>
+    public async Task HideAnimationPanel(WorkshopBonusState? choice = null)
     {
         await _animationsPanel.Hide();
-        // The choice shows the drawn bonus itself, where the roll stood.
-        if (_bonusesPanelPanel.SceneObject.ActiveSelf)
-            _animationsPanel.SceneObject.SetActive(false);
-        _bonusesPanelPanel.ShowBonusAnimation();
+        if (choice is null)
+        {
+            _bonusesPanelPanel.ShowBonusAnimation();
+            return;
+        }
+        if (!this.IsAlive())
+            return;
+        _animationsPanel.SceneObject.SetActive(false);
+        _bonusesPanelPanel.ShowChoice(choice);
     }
 
     public void SetDrawnBonusInAnimation(WorkshopBonusState? bonus) => _animationsPanel.SetDrawBonus(bonus);
