@@ -407,6 +407,41 @@ public sealed class StarLineJourneys : Journey
             .Where(text => text.SceneObject.ActiveInHierarchy)
             .Select(text => text.VisibleText);
 
+    // Played by hand: with a reward waiting below the threshold that opens the marsh, the top bar's well drew the
+    // marsh's picture over the middle of the reward's cards.
+    [Fact]
+    public void TheTopBarsRewardThatWaitsStandsOverThePictureOfTheLocationAhead()
+    {
+        Start(save =>
+        {
+            foreach (var (animal, stars) in new[] { ("fox", 2), ("ram", 2), ("bear", 1) })
+                save.Save<HuntSave>().BestHunts[animal] = new HuntScore
+                {
+                    AnimalId = animal,
+                    Stars = stars,
+                    Score = 1,
+                };
+        });
+        Driver.Expect(Lockit.Get("star_line_claim_reward"));
+        Driver.Wait(1);
+        var shown = Driver
+            .Find("StarLineMainScreenButton")!
+            .GetAllInChildren<AssetBundleImage>()
+            .Where(image => image.SceneObject.ActiveInHierarchy)
+            .ToList();
+        var marsh = shown.Single(image =>
+            image.RequestedAssetBundleEntry == Get<LocationManager>().GetLocationState("marsh")!.Thumbnail
+        );
+        var cards = shown.Single(image =>
+            image.RequestedAssetBundleEntry == Content.StarLinesFeature.GraphicSettings.LureCardRewardPreviewIcon
+        );
+        Assert.Same(marsh.SceneObject.Parent, cards.SceneObject.Parent);
+        Assert.True(
+            marsh.SceneObject.SiblingIndex < cards.SceneObject.SiblingIndex,
+            "The marsh's picture is drawn over the reward that waits."
+        );
+    }
+
     // Played by hand: in German the top bar's "Eine Belohnung wartet!" shrank below the line under it.
     [Theory]
     [InlineData(false)]

@@ -64,6 +64,24 @@ public sealed class StarLineTests : RulesTest
         Assert.Equal([ClaimStatusInfo.Claimed, .. Enumerable.Repeat(ClaimStatusInfo.Locked, 5)], states);
     }
 
+    [Fact]
+    public void AShutLocationsLinePaysNothingUntilItOpens()
+    {
+        Edit(c => c.Save<HuntSave>().BestHunts["boar"] = new HuntScore { AnimalId = "boar", Stars = 3 });
+        var line = Send<GetStarLineInfoReply>(new GetStarLineInfoRequest { LocationId = "marsh" }).StarLine;
+        Assert.Equal(3, line.CurrentAmount);
+        Assert.All(line.Thresholds, threshold => Assert.Equal(ClaimStatusInfo.Locked, threshold.RewardState));
+        var status = Send<GetStarLineLocationStatusReply>(
+            new GetStarLineLocationStatusRequest { LocationId = "marsh" }
+        );
+        Assert.Equal(0, status.Location.UnclaimedThresholdsAmount);
+        var claim = new ClaimStarLineThresholdRewardRequest { LocationId = "marsh", ThresholdId = "marsh_stars_1" };
+        Assert.Contains("not been opened", Send<ServerError>(claim).Error);
+
+        Edit(c => c.UnlockLocation("marsh"));
+        Assert.NotNull(Send<ClaimStarLineThresholdRewardReply>(claim).Reward);
+    }
+
     private int Stars() =>
         Notices.OfType<StarLineProgressUpdateNotice>().Sum(notice => notice.StarLineProgress.GainedStarAmount);
 

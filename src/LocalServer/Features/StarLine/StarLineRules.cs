@@ -66,6 +66,8 @@ public static class StarLineRules
         var line = Line(c, request.LocationId);
         if (!line.Thresholds.TryGetValue(request.ThresholdId, out var threshold))
             throw new RequestRefusedException($"The star line has no such threshold as {request.ThresholdId}.");
+        if (!c.Player.Locations.Contains(line.Id))
+            throw new RequestRefusedException("That location has not been opened yet: its star line pays once it is.");
         switch (StateOf(c, line, threshold))
         {
             case ClaimStatusInfo.Locked:
@@ -176,8 +178,9 @@ public static class StarLineRules
             }
             : null;
 
+    // A shut location's line counts the stars that a hunt elsewhere may bring it, but pays only once it is open.
     private static ClaimStatusInfo StateOf(RequestContext c, StarLineModel line, StarLineThresholdModel threshold) =>
-        c.StarsIn(line.Id) < threshold.NeededStars ? ClaimStatusInfo.Locked
+        c.StarsIn(line.Id) < threshold.NeededStars || !c.Player.Locations.Contains(line.Id) ? ClaimStatusInfo.Locked
         : c.Save<StarLineSave>().Claimed.Contains(Key(line, threshold)) ? ClaimStatusInfo.Claimed
         : ClaimStatusInfo.Unclaimed;
 

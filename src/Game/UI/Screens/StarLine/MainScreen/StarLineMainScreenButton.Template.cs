@@ -78,11 +78,13 @@ public sealed partial class StarLineMainScreenButton
                                     .Size(80)
                                     .Stack(
                                         Kit.Box(Theme.Ink, 12).As(out _noThresholdBackground).Hidden(),
+                                        // Behind the reward: one that waits below the threshold that opens the next
+                                        // location stands over that location's picture.
+                                        Kit.Picture(out _nextLocationBackground).Hidden(),
                                         Kit.Picture(out _nextThresholdImage, 64),
                                         Node.Of(out _specialOfferContainer)
                                             .Set<SpecialOfferContainer>(offer => offer.MaxItemCount = 1)
-                                            .Scaled(0.55f),
-                                        Kit.Picture(out _nextLocationBackground).Hidden()
+                                            .Scaled(0.55f)
                                     )
                                     .ClipToShape()
                                     .As(out _nextThresholdObject)
