@@ -299,6 +299,8 @@ public sealed class TrophyView : SceneBehaviour, IDisposable
                                     ),
                                 Kit.Label(out TrophyName),
                                 Kit.Caption(out TrophyDescription),
+                                // What a card offers stands at its foot, level with those of the cards beside it.
+                                Node.Spacer(),
                                 Kit.Slot(out PriceContainer).Row().Gap(8).Hidden(),
                                 Kit.ConfirmButton(TrophyViewState.CraftButtonLocalizer, out CraftButton)
                                     .Small()
