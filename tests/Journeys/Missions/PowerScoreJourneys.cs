@@ -325,7 +325,8 @@ public sealed class PowerScoreJourneys : Journey
     }
 
     // Played by hand: Enter did nothing on the new rank, where a click beside it, its Close and Escape close it. When
-    // the rank pays, Enter leads on to its reward, as its green button does.
+    // the rank pays, Enter leads on to its reward, as its green button does. A rank that pays nothing showed that button
+    // greyed, leading nowhere; it shows only the way out.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -340,6 +341,7 @@ public sealed class PowerScoreJourneys : Journey
         Driver.WaitWindow<PowerScoreRankUpView>();
         Driver.Expect("Tracker");
         Driver.Wait(1);
+        Assert.Equal(pays, Scenes.Find<PowerScoreRankUpView>()!.ClaimButton.SceneObject.ActiveInHierarchy);
 
         Driver.Key("enter");
         Driver.Step(5);

@@ -354,6 +354,34 @@ public sealed class TrophyJourneys : Journey
         }
     }
 
+    // Played by hand: a trophy crafted to its last level shows neither prices nor a button, and its card stood lower
+    // than those beside it on the shelf, the tops of the row out of line.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1600, 900)]
+    public void ATrophyAtItsLastLevelStandsAsTallAsTheCardsBesideIt(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(save => save.Save<TrophiesSave>().Crafted["stag_antlers"] = 3);
+        OpenTrophies();
+        Driver.WaitFor("stag_antlers/Preview");
+        Driver.Wait(1);
+
+        var cards = Scenes
+            .FindAll<TrophyView>()
+            .Where(view => view.SceneObject.ActiveInHierarchy)
+            .Select(view => (view.SceneObject.Name, Rect: Canvas.ScreenRect(view.TrophyPreviewButton.SceneObject)))
+            .ToList();
+        var shelf = cards.Single(card => card.Name == "stag_antlers").Rect.YMin;
+        cards = cards.Where(card => Math.Abs(card.Rect.YMin - shelf) < 2).ToList();
+        Assert.True(cards.Count > 1, "The trophy stands alone on its shelf.");
+        var tallest = cards.Max(card => card.Rect.Height);
+        Assert.All(
+            cards,
+            card => Assert.True(card.Rect.Height >= tallest - 1, $"{card.Name} stands {card.Rect.Height} of {tallest}")
+        );
+    }
+
     // Played by hand: Escape while a showcase slot waited for its trophy closed the whole album, where the slot's
     // cross only ends the choice.
     [Fact]

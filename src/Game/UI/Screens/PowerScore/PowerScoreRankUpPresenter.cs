@@ -58,6 +58,8 @@ public sealed class PowerScoreRankUpView : SimpleWindowView
     {
         _returnButton!.Interactable = _backgroundButton!.Interactable = back;
         ClaimButton.Interactable = claim;
+        // The way to the reward comes with the rank only when its threshold pays: greyed, it led nowhere.
+        ClaimButton.SceneObject.SetActive(claim);
         // Enter takes the one way on: to the rank's reward when it pays, and otherwise out.
         _closeOnEnter.Enabled = !claim;
     }

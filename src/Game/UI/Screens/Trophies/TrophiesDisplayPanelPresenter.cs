@@ -129,9 +129,9 @@ public sealed class TrophiesDisplayShelfView : SceneBehaviour, IDisposable
 
     private Node Template() =>
         Kit.Column(
-                // In the middle, under the tabs above the shelves, as a showcase stands its pieces: on the shelf,
-                // whether a card shows its prices or not.
-                Kit.Slot(out Content).Row().Gap(CardGap).Align(Alignment.Bottom),
+                // In the middle, under the tabs above the shelves, as a showcase stands its pieces: on the shelf, each
+                // as tall as the tallest, whether it shows its prices, its button or, at its last level, neither.
+                Kit.Slot(out Content).Row().Gap(CardGap).Align(Alignment.Bottom).Stretch(),
                 Kit.Stack(
                         Kit.Box(Theme.Raised).Height(16).As(out NormalTrophyShelf),
                         Kit.Box(Theme.Gold.Darker(0.3f)).Height(16).As(out SpecialTrophyShelf).Hidden()
@@ -299,6 +299,8 @@ public sealed class TrophyView : SceneBehaviour, IDisposable
                                     ),
                                 Kit.Label(out TrophyName),
                                 Kit.Caption(out TrophyDescription),
+                                // What a card offers stands at its foot, level with those of the cards beside it.
+                                Node.Spacer(),
                                 Kit.Slot(out PriceContainer).Row().Gap(8).Hidden(),
                                 Kit.ConfirmButton(TrophyViewState.CraftButtonLocalizer, out CraftButton)
                                     .Small()
@@ -308,7 +310,9 @@ public sealed class TrophyView : SceneBehaviour, IDisposable
                             .Width(Width)
                     )
                     .Named("Preview")
+                    .Flex()
             )
             .Gap(0)
+            .Stretch()
             .Group(out CanvasGroup);
 }
