@@ -209,7 +209,7 @@ public sealed class ModeEventsRulesTests : RulesTest
     }
 
     [Fact]
-    public void ARushReportThatNamesOneAnimalTwiceIsRefusedAndScoresNothing()
+    public void AnAnimalThatTheRushSendsOutAgainScoresForEachKill()
     {
         Send<BeginRushHuntReply>(
             new BeginRushHuntRequest
@@ -229,12 +229,11 @@ public sealed class ModeEventsRulesTests : RulesTest
             },
             VitalPoint = RushVitalPoint.Heart,
         };
-        AssertRefused(new EndRushHuntRequest { HuntedPreys = { shot, shot.Clone() } });
-        Assert.Equal(0, Run(c => c.ModeRun(TimedHuntsContent.RushEvent).Points));
 
-        var reply = Send<EndRushHuntReply>(new EndRushHuntRequest { HuntedPreys = { shot } });
-        Assert.Equal(50, reply.RushPointSummary.TotalRushPoints);
-        Assert.Equal(50, Run(c => c.ModeRun(TimedHuntsContent.RushEvent).Points));
+        var reply = Send<EndRushHuntReply>(new EndRushHuntRequest { HuntedPreys = { shot, shot.Clone() } });
+        Assert.Equal(100, reply.RushPointSummary.TotalRushPoints);
+        Assert.Equal(2, Assert.Single(reply.PreySummaries).NumOfHunts);
+        Assert.Equal(100, Run(c => c.ModeRun(TimedHuntsContent.RushEvent).Points));
     }
 
     private void Begin() =>

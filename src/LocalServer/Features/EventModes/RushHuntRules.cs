@@ -28,15 +28,13 @@ public static class RushHuntRules
         var hunt = c.CloseModeHunt(ModeEventKind.Rush);
         var mode = Mode(c, hunt.ModeId);
         var reply = new EndRushHuntReply { RushPointSummary = new() };
-        // Each animal of the hunt falls once: a report that names one twice would score it twice.
-        var taken = new HashSet<int>();
+        // An animal can fall more than once: when the hunt has sent out all of its prey it sends them out again, as new
+        // animals of the same index, so each kill that names it scores.
         foreach (var shot in request.HuntedPreys)
         {
             var (index, accuracy) = (shot.SuccessInfo?.PreyIndex ?? -1, shot.SuccessInfo?.Combo ?? 0);
             if (!hunt.CanScore(index, accuracy))
                 throw new RequestRefusedException($"The rush hunt has no such shot: {shot}.");
-            if (!taken.Add(index))
-                throw new RequestRefusedException($"The rush hunt's animal {index} was reported twice.");
             var score = c.Score(hunt.Prey[index], accuracy, hunt.Buffs);
             var paid = c.PayForHunt(score, accuracy, withMaterials: false);
             c.RecordHunt(score);
