@@ -69,11 +69,30 @@ public sealed class LevelUpJourneys : Journey
         else
             Driver.Key(close);
         Driver.WaitUntil(() => !summary.IsAlive());
-        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
-        Driver.WaitWindow<LevelUpWindow>();
-        Assert.False(Driver.Sees("LevelUpWindow/Chest"));
-        Driver.Click("LevelUpWindow/ClaimButton");
-        Driver.WaitUntil(() => !Windows.IsWindowOpen<LevelUpWindow>());
+        // The summary's popup comes with its claim's reply: before the level-up, or after it where the reply is slow.
+        var (popupClaimed, levelUpClaimed) = (false, false);
+        Driver.WaitUntil(
+            () =>
+            {
+                if (Windows.IsCurrentWindow<RewardPopupWindow>() && Driver.Sees("RewardPopupWindow/ClaimButton"))
+                {
+                    Driver.Click("RewardPopupWindow/ClaimButton");
+                    popupClaimed = true;
+                }
+                else if (Windows.IsCurrentWindow<LevelUpWindow>() && Driver.Sees("LevelUpWindow/ClaimButton"))
+                {
+                    Assert.False(Driver.Sees("LevelUpWindow/Chest"));
+                    Driver.Click("LevelUpWindow/ClaimButton");
+                    levelUpClaimed = true;
+                }
+                Driver.Wait(UIQueueManager.CheckIntervalInSec);
+                return popupClaimed
+                    && levelUpClaimed
+                    && !Windows.IsWindowOpen<LevelUpWindow>()
+                    && !Windows.IsWindowOpen<RewardPopupWindow>();
+            },
+            60
+        );
         Assert.Equal([pack], WaitForRequest<ClaimGrantedItemPacksRequest>().Ids);
         Assert.Empty(Requests<ClaimGrantedItemPackRequest>());
     }
