@@ -75,6 +75,8 @@ public sealed class RefusalJourneys : Journey
         var tip = Lockit.Get(Preferences.GetString("STORED_LOADING_TOOLTIPS_INFO_KEY"));
         Assert.NotEmpty(tip);
         Driver.Click("PlayerProfileButton");
+        // The gift's claim shows once the inbox has come, which a slow server brings late.
+        Driver.Expect("Welcome to Fellbrook");
         Meanwhile(
             "the gift is claimed on another device",
             save => save.Save<InboxSave>().Claimed.Add(save.Tables.Welcome.Id)
