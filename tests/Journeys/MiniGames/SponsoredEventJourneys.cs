@@ -152,6 +152,27 @@ public sealed class SponsoredEventJourneys : Journey
         );
     }
 
+    // Played at 1280x720 and 1920x1080: the second tier's cards ended at the bottom edge with their prices beneath it,
+    // and nothing but a thin bar at the screen's side told that the list went on. The edge that the list runs on past
+    // fades out; the end of the list stands sharp.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void TheShopsShelvesFadeWhereTheyRunOn(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        StartWithGems();
+        var shop = OpenTheShop();
+        var mask = shop.ItemsVirtualGroup.SceneObject.GetInParent<RectMask>()!;
+        Driver.Wait(0.5f);
+        Assert.Equal((0f, true), (mask.TopFade, mask.BottomFade > 0));
+
+        Driver.Scroll("Scroll", 30);
+        Driver.WaitUntil(() => shop.ItemsVirtualGroup.SceneObject.GetInParent<ScrollView>()!.VerticalPosition <= 0);
+        Driver.Wait(0.5f);
+        Assert.Equal((true, 0f), (mask.TopFade > 0, mask.BottomFade));
+    }
+
     // Played by hand: the frenzy ended with the outfitter's shop open, which still sold, and the server took the gems,
     // where the window opened after the end has no outfitter. The shop and a preview opened from it close at the end,
     // and the event window that stays shows no outfitter's tab.

@@ -1,5 +1,6 @@
 using Fellbrook.App;
 using Fellbrook.Assets;
+using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
@@ -68,13 +69,77 @@ public sealed class LevelUpJourneys : Journey
         else
             Driver.Key(close);
         Driver.WaitUntil(() => !summary.IsAlive());
-        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
-        Driver.WaitWindow<LevelUpWindow>();
-        Assert.False(Driver.Sees("LevelUpWindow/Chest"));
-        Driver.Click("LevelUpWindow/ClaimButton");
-        Driver.WaitUntil(() => !Windows.IsWindowOpen<LevelUpWindow>());
+        // The summary's popup comes with its claim's reply: before the level-up, or after it where the reply is slow.
+        var (popupClaimed, levelUpClaimed) = (false, false);
+        Driver.WaitUntil(
+            () =>
+            {
+                if (Windows.IsCurrentWindow<RewardPopupWindow>() && Driver.Sees("RewardPopupWindow/ClaimButton"))
+                {
+                    Driver.Click("RewardPopupWindow/ClaimButton");
+                    popupClaimed = true;
+                }
+                else if (Windows.IsCurrentWindow<LevelUpWindow>() && Driver.Sees("LevelUpWindow/ClaimButton"))
+                {
+                    Assert.False(Driver.Sees("LevelUpWindow/Chest"));
+                    Driver.Click("LevelUpWindow/ClaimButton");
+                    levelUpClaimed = true;
+                }
+                Driver.Wait(UIQueueManager.CheckIntervalInSec);
+                return popupClaimed
+                    && levelUpClaimed
+                    && !Windows.IsWindowOpen<LevelUpWindow>()
+                    && !Windows.IsWindowOpen<RewardPopupWindow>();
+            },
+            60
+        );
         Assert.Equal([pack], WaitForRequest<ClaimGrantedItemPacksRequest>().Ids);
         Assert.Empty(Requests<ClaimGrantedItemPackRequest>());
+    }
+
+    // Played: a pack granted while the game was away, claimed with the others as the game started, opened its popup over
+    // the level-up that the start had put up while the claim was on its way, and "You received" stood over "Level up!".
+    // It waits for the level-up to be claimed.
+    [Fact]
+    public void PacksClaimedTogetherAtTheStartShowAfterTheLevelUpThatCameMeanwhile()
+    {
+        UseContent(on: [Feature.EnableCumulativeRewardsSummary]);
+        Start(ShortOfTheNextLevel);
+        Driver.Hunt();
+        Driver.WaitWindow<LevelUpWindow>();
+        WaitForAnswers();
+
+        long gift = 0;
+        Restart(arrange: save => gift = save.Grant(new ItemPackModel { Currencies = { ["HC"] = 7 } }).Id);
+        // The summary's popup of the level's own pack, and the gift's.
+        var popups = new HashSet<RewardPopupWindow>();
+        var levelUps = new HashSet<LevelUpWindow>();
+        Driver.WaitUntil(
+            () =>
+            {
+                Assert.False(
+                    Windows.IsWindowOpen<LevelUpWindow>() && Windows.IsWindowOpen<RewardPopupWindow>(),
+                    string.Join(" > ", Windows.Windows.Select(window => window.GetType().Name))
+                );
+                if (Windows.GetWindow<LevelUpWindow>() is { } levelUp)
+                    levelUps.Add(levelUp);
+                if (Windows.GetWindow<RewardPopupWindow>() is { } popup)
+                    popups.Add(popup);
+                if (Windows.IsCurrentWindow<LevelUpWindow>() && Driver.Sees("LevelUpWindow/ClaimButton"))
+                    Driver.Click("LevelUpWindow/ClaimButton");
+                else if (Windows.IsCurrentWindow<RewardPopupWindow>() && Driver.Sees("RewardPopupWindow/ClaimButton"))
+                    Driver.Click("RewardPopupWindow/ClaimButton");
+                else if (Driver.Sees("Claim all"))
+                    Driver.Click("Claim all");
+                Driver.Wait(UIQueueManager.CheckIntervalInSec);
+                return levelUps.Count == 1
+                    && popups.Count == 2
+                    && Windows.IsCurrentWindow<MainWindow>()
+                    && !Get<UIQueueManager>().HasDue();
+            },
+            90
+        );
+        Assert.Equal([gift], WaitForRequest<ClaimGrantedItemPacksRequest>().Ids);
     }
 
     // Played by hand in German: a level's crate brought three lures whose upgrades asked 200, 200 and 300 coins of a

@@ -10,6 +10,7 @@ using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Splash;
+using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
 
@@ -74,6 +75,8 @@ public sealed class RefusalJourneys : Journey
         var tip = Lockit.Get(Preferences.GetString("STORED_LOADING_TOOLTIPS_INFO_KEY"));
         Assert.NotEmpty(tip);
         Driver.Click("PlayerProfileButton");
+        // The gift's claim shows once the inbox has come, which a slow server brings late.
+        Driver.Expect("Welcome to Fellbrook");
         Meanwhile(
             "the gift is claimed on another device",
             save => save.Save<InboxSave>().Claimed.Add(save.Tables.Welcome.Id)
@@ -138,29 +141,49 @@ public sealed class RefusalJourneys : Journey
     }
 
     // A purchase given back after the same refusal stayed counted as spent, and the next transaction's reply took it off
-    // the server's balance.
+    // the server's balance. Played: the top bar then showed the 60 gems of the client's own count beside the word that
+    // they were no longer enough, until the next transaction's reply set it right as a desync. The refusal brings the
+    // server's count, and the next transaction finds the two agreed.
     [Fact]
-    public void APurchaseThatTheServerRefusesIsGivenBackWithoutADebtLater()
+    public void APurchaseThatTheServerRefusesForWantOfGemsShowsTheServersGemsAndLeavesNoDebt()
     {
-        AllowError("Reconciliating currencies desync");
         Start(c => c.Inventory.Wallet["HC"] = 60);
         Driver.Click("ShopButton");
         Driver.Click(Driver.WaitFor("shop_tab_soft_currency"));
         Meanwhile("the player spends the gems in a game on another device", c => c.Inventory.Wallet["HC"] = 0);
         Driver.Click("coins_300/BuyButton");
         Driver.Expect("You no longer have enough to pay for this, and nothing was charged.");
+        Driver.WaitUntil(() => GemsShown() == "0");
         Driver.Key("enter");
-        Driver.WaitUntil(() => GemsShown() == "60");
 
         Driver.Key("escape");
         WaitForMainWindow();
-        Driver.Click("ClubsButton");
-        Driver.Click("CREATE_CLUB");
-        Driver.Fill("NameInput", "Oak Lodge");
-        Driver.Click("CreateButton");
-        Driver.Expect("Not founded");
-        Driver.Key("enter");
+        Driver.Hunt();
+        WaitForRequest<MinigameResultSubmitRequest>();
+        WaitForAnswers();
+        Assert.Equal(0, Game.ManagersContainer.Resolve<IWallet>()!.GetBalance("HC").Value);
+        Assert.Equal(0, ReadSave(c => c.Inventory.Wallet.Of("HC")));
+    }
+
+    // The outfitter's card offered its price within the wallet's reach, where the gems had gone on another device, and
+    // the server refused it: the top bar showed the client's own count again beside the word that the gems fell short.
+    [Fact]
+    public void AnOutfittersItemThatTheServerRefusesForWantOfGemsShowsTheServersGems()
+    {
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            c.Inventory.Wallet["HC"] = 60;
+        });
+        Driver.Click("SpecialEventThumbnailView");
+        Driver.Click(Driver.WaitFor("event_tab_inventory"));
+        Driver.Click("GearShopButton");
+        Driver.WaitFor("outfitter_jacket_1/BuyButton");
+        Meanwhile("the player spends the gems in a game on another device", c => c.Inventory.Wallet["HC"] = 0);
+        Driver.Click("outfitter_jacket_1/BuyButton");
+        Driver.Expect(Lockit.Get("corvella_event_shop_item_no_currency_description"));
         Driver.WaitUntil(() => GemsShown() == "0");
+        Assert.DoesNotContain("outfitter_jacket_1", ReadSave(c => c.Save<SponsoredInventorySave>().Owned));
     }
 
     private string? GemsShown() =>

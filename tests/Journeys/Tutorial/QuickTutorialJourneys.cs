@@ -83,6 +83,39 @@ public sealed class QuickTutorialJourneys : Journey
         );
     }
 
+    // Played at 1280x720 and 1920x1080: each step's gold frame stood a tenth wider than its tab, over the edges of the
+    // tabs beside it, so that the rewards' frame took in the selected tasks tab as well.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void EachStepsFrameKeepsToItsTab(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        OpenSpringChase();
+        var tutorial = Driver.WaitWindow<QuickTutorialWindow>();
+        var window = Windows.GetWindow<EventWindowNew>()!;
+        (string Title, string Tab)[] steps =
+        [
+            ("quick_tutorial_event_tasks_title", "event_tab_tasks"),
+            ("quick_tutorial_event_rewards_title", "event_tab_rewards"),
+        ];
+        foreach (var (title, tab) in steps)
+        {
+            Driver.Expect(Lockit.Get(title));
+            Driver.Wait(0.5f);
+            var frame = Canvas.ScreenRect(
+                tutorial.SceneObject.SelfAndDescendants().Single(child => child.Name == "Highlight")
+            );
+            var framed = window.SceneObject.SelfAndDescendants().First(child => child.Name == tab);
+            foreach (var other in framed.Parent!.Children.Where(other => other != framed && other.ActiveSelf))
+                Assert.False(
+                    frame.Overlaps(Canvas.ScreenRect(other)),
+                    $"The frame {frame} of {tab} lies over {other.Name} {Canvas.ScreenRect(other)}."
+                );
+        }
+    }
+
     /// <summary>A quick tutorial that its content gives no steps has nothing to show: the event window is the player's.</summary>
     [Fact]
     public void AGuideWithNoStepsLeavesTheWindowToThePlayer()

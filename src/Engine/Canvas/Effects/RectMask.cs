@@ -33,8 +33,17 @@ public sealed class RectMask : CanvasEffect, IRaycastFilter
         set => Set(ref field, value);
     } = (1, 1);
 
+    /// <summary>How much of the fade the top and the bottom keep, from 0 to 1, as <see cref="SideFades"/> do.</summary>
+    public (float Top, float Bottom) EndFades
+    {
+        get;
+        set => Set(ref field, value);
+    } = (1, 1);
+
     public float LeftFade => Softness.X * SideFades.Left;
     public float RightFade => Softness.X * SideFades.Right;
+    public float TopFade => Softness.Y * EndFades.Top;
+    public float BottomFade => Softness.Y * EndFades.Bottom;
 
     public bool AllowsHit(Vector2 screenPoint)
     {
@@ -57,8 +66,8 @@ public sealed class RectMask : CanvasEffect, IRaycastFilter
         var area = Area(rect);
         FadeEdge(canvas, 0, new(area.Left, 0), new(LeftFade, 0), area with { Right = area.Left + LeftFade });
         FadeEdge(canvas, 1, new(area.Right, 0), new(-RightFade, 0), area with { Left = area.Right - RightFade });
-        FadeEdge(canvas, 2, new(0, area.Top), new(0, Softness.Y), area with { Bottom = area.Top + Softness.Y });
-        FadeEdge(canvas, 3, new(0, area.Bottom), new(0, -Softness.Y), area with { Top = area.Bottom - Softness.Y });
+        FadeEdge(canvas, 2, new(0, area.Top), new(0, TopFade), area with { Bottom = area.Top + TopFade });
+        FadeEdge(canvas, 3, new(0, area.Bottom), new(0, -BottomFade), area with { Top = area.Bottom - BottomFade });
     }
 
     protected override void OnDestroyed()

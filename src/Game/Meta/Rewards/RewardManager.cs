@@ -93,10 +93,34 @@ public sealed partial class RewardManager : SceneBehaviourManager
         List<long> ids = [.. packIds.Where(id => !RefuseIfClaimed(id)).Distinct()];
         if (ids.Count == 0)
             return [];
+        var over = Windows.GetCurrentWindow();
         var rewards = await GiveMultipleItemPacks(ids, cancellationToken);
-        Windows.Push<RewardPopupWindow>().Setup(ids, rewards);
-        onShown?.Invoke();
+        ShowOver(
+            over,
+            () =>
+            {
+                Windows.Push<RewardPopupWindow>().Setup(ids, rewards);
+                onShown?.Invoke();
+            }
+        );
         return [.. rewards];
+    }
+
+    /// <summary>
+    /// Shows the popup of a claim that waited for its reply over the window that it was made from. The queue goes on
+    /// meanwhile, and a popup that it has put up since, as a level-up at the start, keeps its turn: this one follows once
+    /// that window, or the main screen where the window has gone, is on top again.
+    /// </summary>
+    private void ShowOver(Window? over, Action show)
+    {
+        bool IsBack() =>
+            over is not null && Windows.Windows.Contains(over)
+                ? Windows.GetCurrentWindow() == over
+                : Windows.IsCurrentWindow<MainWindow>();
+        if (Windows.GetCurrentWindow() == over)
+            show();
+        else
+            M.UiQueueManager.AddElement(ElementType.GrantedItemPack, IsBack, show);
     }
 
     public Task<List<Reward>> GiveGrantedItemPacksWithoutPopup(IEnumerable<long> packIds) =>

@@ -12,6 +12,7 @@ public sealed partial class ShopManager
     private ManagerInstance<RewardManager> _rewardManager;
     private ManagerInstance<IIAPPaymentManager> _iapPaymentManager;
     private Service<PaymentService> _paymentService;
+    private DIInstance<IWallet> _wallet;
 
     /// <summary>Raised with the item's id as soon as a purchase has been sent.</summary>
     public event Action<string>? BuyItemWithId;
@@ -202,7 +203,13 @@ public sealed partial class ShopManager
                     GiveGrantedItemPack(reply.Reward);
                 }
             },
-            refusal => Refused(refusal.IsUnpaid() ? "shop_purchase_unpaid" : "shop_purchase_refused")
+            refusal =>
+            {
+                Refused(refusal.IsUnpaid() ? "shop_purchase_unpaid" : "shop_purchase_refused");
+                // The wallet showed enough where the server's held too little: the bar shows the server's count.
+                if (refusal.IsUnpaid())
+                    _wallet.Ref.TakeServersBalances(Connection, price.Price.Keys, DestroyToken).Forget();
+            }
         );
         InvokeBuyItemWithId(item);
         item.Amount = 1;

@@ -157,6 +157,12 @@ public sealed class CorvellaInventoryManager : BaseManager, ICorvellaInventoryMa
         if (bought is true)
             return true;
         _paymentService.Ref.Refund(price);
+        // The wallet showed enough where the server's held too little, as when the gems went on another device: the bar
+        // shows the server's count.
+        if (bought is false)
+            _wallet
+                .Ref.TakeServersBalances(_connectionManager.Ref, price.Keys, _windowManager.Ref.DestroyToken)
+                .Forget();
         // One refused because an earlier purchase of the item, still on its way at the press, has bought it says nothing.
         if (!item.Owned.Value)
             TellRefused(bought is null ? ShopClosedTextId : NoCurrencyTextId);

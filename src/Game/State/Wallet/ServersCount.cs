@@ -19,8 +19,34 @@ public static class ServersCount
     {
         if (server is null)
             return;
+        TakeServersCount(wallet, shown, server.Wallet);
+    }
+
+    /// <summary>
+    /// Asks the server for its balances of these currencies and takes them, as after a refusal for want of payment,
+    /// which tells that the wallet shows more than the server holds, as when they were spent on another device. As with a
+    /// reply's count, a spend made after the ask left stays spent.
+    /// </summary>
+    public static async Task TakeServersBalances(
+        this IWallet wallet,
+        ConnectionManager connection,
+        IEnumerable<string> currencies,
+        CancellationToken token
+    )
+    {
+        var shown = wallet.Shown(currencies);
+        var reply = await connection.SendRequestAsync<GetWalletReply>(new GetWalletRequest(), token);
+        TakeServersCount(wallet, shown, reply.Wallet);
+    }
+
+    private static void TakeServersCount(
+        IWallet wallet,
+        IReadOnlyDictionary<string, int> shown,
+        IReadOnlyDictionary<string, int> server
+    )
+    {
         foreach (var (id, balance) in shown)
-            if (server.Wallet.GetValueOrDefault(id) - balance is not 0 and var difference)
+            if (server.GetValueOrDefault(id) - balance is not 0 and var difference)
                 wallet.IncrementBalance(id, difference);
     }
 }

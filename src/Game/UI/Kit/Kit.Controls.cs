@@ -258,6 +258,20 @@ public static partial class Kit
         return scroller;
     }
 
+    /// <summary>The height over which a list fades out where it runs on past its top or its bottom.</summary>
+    public const float ListFade = 120;
+
+    /// <summary>
+    /// A list that fades out at its top and bottom where it runs on past them: for one whose rows can end just at the
+    /// edge, as whole cards whose prices lie beneath it, which a sharp cut would leave looking like the list's end.
+    /// </summary>
+    public static Node FadesWhereItRunsOn(this Node scroller)
+    {
+        var mask = scroller.Object.GetInChildren<RectMask>(includeInactive: true)!;
+        mask.Softness = mask.Softness with { Y = ListFade };
+        return scroller.With(new FadeWhereItRunsOn { View = scroller.Object.Require<ScrollView>(), Mask = mask });
+    }
+
     /// <summary>A scroller over a spotlight's veil, in whose dark the bar's own track would not show.</summary>
     public static Node BarOverVeil(this Node scroller)
     {

@@ -66,7 +66,8 @@ public sealed class CorvellaShopWindow : SimpleWindowView
                                     .Named("CorvellaShopButton")
                             )
                             .Stretch(),
-                        Kit.VirtualList(out VirtualElementGroup shelves, gap: 16).Flex()
+                        // At 16:9 the second tier's cards end at the bottom edge, their prices beneath it.
+                        Kit.VirtualList(out VirtualElementGroup shelves, gap: 16).FadesWhereItRunsOn().Flex()
                     )
                     .Fill()
             );

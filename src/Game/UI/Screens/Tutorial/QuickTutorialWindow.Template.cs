@@ -84,7 +84,8 @@ public sealed partial class QuickTutorialWindow
                         .Add(side.Side == ArrowPosition.Bottom ? [arrowMarker, arrow] : [])
                 )
             )
-            .With(out _tutorialCutout);
+            // The frame keeps to what it frames: a tenth wider, the frame of a tab in a strip lay over its neighbours.
+            .With(new StickToTarget { TargetSizeMultiplier = 1 }, out _tutorialCutout);
 
         var textBox = new Node("TextBox")
             .Width(760)
