@@ -264,6 +264,25 @@ public sealed class InboxJourneys : Journey
         Assert.True(ReadSave(c => c.Save<VipChatSave>().Messages.All(message => message.Viewed)));
     }
 
+    // A new line put the waiting report off for two more seconds, so a chat whose lines came faster than that never
+    // reported the player's reading at all.
+    [Fact]
+    public void ANewLineInTheVipChatDoesNotPutOffTheReportAlreadyWaiting()
+    {
+        Start(VipLounge.Greeted);
+        Driver.Click("PlayerProfileButton");
+        Driver.Click("player_profile_tab_inbox");
+        Driver.Click("VipChatButton");
+        Driver.Expect(VipLounge.Greeting);
+        Driver.Wait(1);
+        Driver.Click("WriteButton");
+        Driver.Type("Any deer about?");
+        Driver.Key("enter");
+        Driver.Expect("Any deer about?");
+        Driver.Wait(1.5f);
+        Assert.NotEmpty(Requests<MarkVipChatAsSeenRequest>());
+    }
+
     [Fact]
     public void AWeekAwayIsGreetedOnTheMainScreenByALetterWhoseGiftIsClaimedThereOnce()
     {

@@ -57,11 +57,17 @@ public abstract class SeenReportingWall<T> : ChatWall<T>
             RefreshChat();
     }
 
+    /// <summary>
+    /// A report already waiting goes on when the messages change, rather than waiting anew, which lines that come faster
+    /// than its two seconds would put off for good. The server marks every message seen, so that one report tells of
+    /// the new lines too. Hiding the wall stops it.
+    /// </summary>
     protected void StartSeenMessagesTask()
     {
-        _seen?.Cancel();
+        if (_seen is { IsCancellationRequested: false })
+            return;
         _seen = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken);
-        SendDelayedSeenMessages(_seen.Token).Forget();
+        SendDelayedSeenMessages(_seen).Forget();
     }
 
     protected void CancelSeenReport() => _seen?.Cancel();
@@ -75,16 +81,18 @@ public abstract class SeenReportingWall<T> : ChatWall<T>
     protected override void InitializeWallElement(T message, VirtualElement entry) =>
         entry.GetSizeAlgorithm = VirtualGroup.GetCachedSizeFromInstance;
 
-    private async Task SendDelayedSeenMessages(CancellationToken token)
+    private async Task SendDelayedSeenMessages(CancellationTokenSource report)
     {
         try
         {
-            await Wait.Seconds(SecondsUntilSeen, token);
+            await Wait.Seconds(SecondsUntilSeen, report.Token);
         }
         catch (OperationCanceledException)
         {
             return;
         }
+        // Sent: the next change starts a report of its own.
+        report.Cancel();
         SendSeenMessages();
     }
 }
