@@ -382,6 +382,35 @@ public sealed class TrophyJourneys : Journey
         );
     }
 
+    // Played by hand at 1280x720: a level that costs three materials laid its three prices edge to edge, wider than the
+    // card's padding, so that they ran out to the card's very borders where its picture and texts keep a margin.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void ALevelOfThreePricesStandsWithinItsCard(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        Start(save => save.Save<TrophiesSave>().Crafted["stag_antlers"] = 2);
+        OpenTrophies();
+        Driver.WaitFor("stag_antlers/Preview");
+        Driver.Wait(1);
+
+        var card = Scenes.FindAll<TrophyView>().Single(view => view.SceneObject.Name == "stag_antlers");
+        Assert.True(card.PriceContainer.ActiveInHierarchy, "The card shows no prices.");
+        var frame = Canvas.ScreenRect(card.TrophyPreviewButton.SceneObject);
+        var padding = 20 * Canvas.ScaleFactor;
+        var prices = card.PriceContainer.Children.Where(price => price.ActiveSelf).Select(Canvas.ScreenRect).ToList();
+        Assert.Equal(3, prices.Count);
+        Assert.All(
+            prices,
+            price =>
+                Assert.True(
+                    price.XMin >= frame.XMin + padding - 1 && price.XMax <= frame.XMax - padding + 1,
+                    $"{price} in {frame}"
+                )
+        );
+    }
+
     // Played by hand: Escape while a showcase slot waited for its trophy closed the whole album, where the slot's
     // cross only ends the choice.
     [Fact]

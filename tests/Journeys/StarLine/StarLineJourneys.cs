@@ -10,6 +10,7 @@ using Fellbrook.Meta.StarLine;
 using Fellbrook.Protocol;
 using Fellbrook.UI;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Settings;
@@ -136,6 +137,45 @@ public sealed class StarLineJourneys : Journey
             [ClaimStatusInfo.Unclaimed, ClaimStatusInfo.Unclaimed, ClaimStatusInfo.Claimed, ClaimStatusInfo.Locked],
             statuses.Take(4)
         );
+    }
+
+    // Played by hand: the hunt that opened the marsh drew its new star blue in the summary, while the star line beside it
+    // drew the same star gold. A new star takes the line's colour: blue only while the line has a ground still shut.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheSummarysNewStarsTakeTheColourOfTheStarLine(bool opensTheMarsh)
+    {
+        Start(save =>
+        {
+            var best = save.Save<HuntSave>().BestHunts;
+            var earned = opensTheMarsh ? new[] { ("fox", 2), ("ram", 2), ("bear", 1) } : [("fox", 1)];
+            foreach (var (animal, stars) in earned)
+                best[animal] = new HuntScore
+                {
+                    AnimalId = animal,
+                    Stars = stars,
+                    Score = 1,
+                };
+        });
+        Driver.BeginHunt();
+        Driver.Shoot(AimAt.Heart, Hunt.Animals!.First(animal => animal.AnimalState.Id == "deer"));
+        var summary = Driver.WaitWindow<BasicHuntSummaryWindow>();
+        var expected = opensTheMarsh ? Art.Star : Art.StarBlue;
+        Driver.WaitUntil(() =>
+            Get<StarLineManager>().StarLines["meadow"].IsLocationThresholdLocked != opensTheMarsh
+            && Driver.Find("StarLineSummaryWindowElement") is not null
+        );
+        Driver.Wait(1);
+        var fresh = summary
+            .SceneObject.GetAllInChildren<LevelStarElement>()
+            .Where(star => star.CurrentStarState == LevelStarElement.StarState.Upgrade)
+            .Select(star =>
+                star.SceneObject.GetAllInChildren<Image>().Single(image => image.SceneObject.Name == "Star")
+            )
+            .ToList();
+        Assert.NotEmpty(fresh);
+        Assert.All(fresh, star => Assert.Same(expected, star.Sprite));
     }
 
     [Fact]

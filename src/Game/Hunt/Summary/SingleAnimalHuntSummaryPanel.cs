@@ -3,6 +3,7 @@ using Fellbrook.Meta.Skills;
 using Fellbrook.Meta.Weapons;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Materials;
+using Fellbrook.UI.Screens.StarLine;
 using Fellbrook.UI.Screens.Tabs;
 using Fellbrook.UI.Screens.Tooltips;
 
@@ -80,6 +81,11 @@ public sealed partial class SingleAnimalHuntSummaryPanel : TabbedWindowPanel
         var bonus = _starLine.Show(score);
         _buttons.ContinueLocalizer.Id = SummaryStarLine.ContinueLockit(bonus);
         _starsPanel.Setup(_stars - bonus, bonus);
+        // The stars that the hunt added to the line are drawn in the line's colour, as the line beside them draws its own.
+        foreach (
+            var star in _starsPanel.Stars.Where(star => star.CurrentStarState == LevelStarElement.StarState.Upgrade)
+        )
+            _starLine.ColourStars(star.GetOrAddComponent<ABSpriteDisplay>());
     }
 
     private void SetSoftCurrency(IMinigameResultInfo reply)

@@ -18,6 +18,9 @@ public sealed class SummaryStarLine : SceneBehaviour
     private ManagerInstance<StarLineManager> _starLineManager;
     private ManagerInstance<PlayerStatsManager> _playerStatsManager;
 
+    [Transient]
+    private readonly List<ABSpriteDisplay> _colouredStars = [];
+
     /// <summary>Shows the line of the current location, if it has one; answers the stars above the best hunt.</summary>
     public int Show(HuntScore score)
     {
@@ -33,16 +36,30 @@ public sealed class SummaryStarLine : SceneBehaviour
 
     /// <summary>
     /// Colours the summary's own stars beneath <paramref name="stars"/> as the shown line draws its own: blue while it
-    /// still has a location to open that is locked, else gold.
+    /// still has a location to open that is locked, else gold. They follow the line as its state comes in.
     /// </summary>
     public void ColourStars(ABSpriteDisplay stars)
     {
-        var starLine = _starLineManager.Ref;
-        if (starLine.IsStarLineActive && starLine.TryGetCurrentLocationStarLine(out var line))
-            stars.Setup(line);
+        if (_colouredStars.Count == 0)
+            _starLineManager.Ref.OnStarLineUpdate += Recolour;
+        _colouredStars.Add(stars);
+        Recolour();
     }
 
     public static string ContinueLockit(int bonus) => bonus > 0 ? ClaimStarsLockit : ClaimLockit;
+
+    protected override void OnDestroyed()
+    {
+        if (_colouredStars.Count > 0 && _starLineManager.RefOrNull is { } starLine)
+            starLine.OnStarLineUpdate -= Recolour;
+    }
+
+    private void Recolour()
+    {
+        var starLine = _starLineManager.Ref;
+        if (starLine.IsStarLineActive && starLine.TryGetCurrentLocationStarLine(out var line))
+            _colouredStars.ForEach(stars => stars.Setup(line));
+    }
 
     private Node Template() =>
         Kit.Column(

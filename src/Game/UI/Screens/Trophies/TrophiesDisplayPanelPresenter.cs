@@ -215,6 +215,7 @@ public sealed class TrophyPresenter(Container container, ITrophiesManager trophi
             var field = new UpdatableField<MaterialPriceState?>(price, null);
             var presenter = container.Instantiate<MaterialPricePresenter>();
             presenter.Present(field, _view.PriceContainer, SelfClosingSource.Token);
+            presenter.SetTileSide(TrophyView.PriceSide);
             _priceFields.Add(field);
             _prices.Add(presenter);
         }
@@ -254,6 +255,9 @@ public sealed class TrophyPresenter(Container container, ITrophiesManager trophi
 public sealed class TrophyView : SceneBehaviour, IDisposable
 {
     public const float Width = 288;
+
+    // The tile of a price, so that a level's three prices stand side by side within the card's padding.
+    public const float PriceSide = 76;
 
     public Localizer TrophyName = null!;
     public Localizer TrophyDescription = null!;

@@ -49,6 +49,9 @@ public sealed class MaterialPricePresenter : Presenter<MaterialPriceView>
 
     public void SetViewActive(bool active) => _view.SceneObject.SetActive(active);
 
+    /// <summary>Draws the material's tile at this side, for a place narrower than a popup.</summary>
+    public void SetTileSide(float side) => _view.SetTileSide(side);
+
     private void Bind(MaterialPriceState? price)
     {
         _stateDisposables.Dispose();
@@ -84,14 +87,24 @@ public sealed class MaterialPriceView : SceneBehaviour, IDisposable
     public Color EnoughMaterialsColor = Theme.Green;
     public Color NotEnoughMaterialsColor = Theme.Red;
 
+    private const float TileSide = 88;
+    private const float PictureSide = 64;
+
     public void Dispose() => SceneObject.Destroy();
+
+    public void SetTileSide(float side)
+    {
+        BackgroundImage.SceneObject.Rect.SizeDelta = new(side, side);
+        var picture = side * PictureSide / TileSide;
+        Image.SceneObject.Rect.SizeDelta = new(picture, picture);
+    }
 
     private Node Template() =>
         Kit.Column(
                 Kit.Box(Theme.Common)
-                    .Size(88)
+                    .Size(TileSide)
                     .As(out BackgroundImage)
-                    .Add(Kit.Picture(out Image, 64).Anchor(Alignment.Center)),
+                    .Add(Kit.Picture(out Image, PictureSide).Anchor(Alignment.Center)),
                 Kit.Label(out PriceText).Outlined()
             )
             .Gap(4);
