@@ -70,5 +70,11 @@ internal sealed class SettingsTexts : ITextSource
                 "What you buy in the web store will arrive here.",
                 "Was du im Webshop kaufst, kommt hier an."
             },
+            { "account_link_refused_title", "Account not linked", "Konto nicht verknüpft" },
+            {
+                "account_link_refused",
+                "The server could not link this game to a web store account. Nothing has changed.",
+                "Der Server konnte dieses Spiel nicht mit einem Webshop-Konto verknüpfen. Es hat sich nichts geändert."
+            },
         };
 }

@@ -20,6 +20,9 @@ public sealed class PrivacyJourneys : Journey
         };
         Start();
         WaitForRequest<WebStoreAccountLinkRequest>(request => request.LinkHash == LinkHash);
+        // No web store stands behind the local server: the link is refused, and the game says so.
+        Driver.WaitWindow<UI.Screens.Common.InfoPopup>();
+        Driver.Key("enter");
         var authId = Preferences.GetString("qz_auth_id");
         Driver.Hunt();
         Restart();

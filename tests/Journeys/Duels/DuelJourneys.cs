@@ -335,18 +335,25 @@ public sealed partial class DuelJourneys : Journey
         Assert.Empty(ScreenLint.CheckTileRims(pick.SceneObject));
     }
 
-    // Each side shows its own pick on the left and the other on the right, and beneath each the best weapon for it. The
-    // bot holds no weapon of its own for them, so it shows the same guns as the player, whole, as they come.
+    // Each side shows its own pick on the left and the other on the right, and beneath each its weapon for it: the
+    // player's best, and the bot's own, which the duel names for each kind of animal.
+    // Played by hand: the bot's side showed the player's own guns at their first level, as the duel named none of its.
     private static void ExpectEachWeaponUnderItsAnimal(DuelSummaryWindow summary, DuelState duel)
     {
         var provider = Game.ManagersContainer.Container.Resolve<IWeaponProvider>();
-        string Gun(AnimalState animal) => provider.GetAssignedWeaponForAnimal(animal.Id).State.Gun.Id;
+        string Mine(AnimalState animal) => provider.GetAssignedWeaponForAnimal(animal.Id).State.Gun.Id;
+        string Theirs(AnimalState animal) =>
+            duel
+                .OpponentState.Weapons.Values.OfType<PartsBasedWeaponInfo>()
+                .Single(weapon => weapon.ContentModel.AnimalCategory == animal.Content.Category)
+                .State.Gun.Id;
         // The bot's pick is drawn by chance among the animals left, so both may want the same gun.
         var (mine, theirs) = (duel.PlayerState.PickedPrey.Value!, duel.OpponentState.PickedPrey.Value!);
         var panels = summary.SceneObject.GetAllInChildren<PlayerDuelResultPanel>();
-        foreach (var (panel, (first, second)) in panels.Zip([(mine, theirs), (theirs, mine)]))
+        Func<AnimalState, string>[] guns = [Mine, Theirs];
+        foreach (var (panel, gun, (first, second)) in panels.Zip(guns, [(mine, theirs), (theirs, mine)]))
             Assert.Equal(
-                [Gun(first), Gun(second)],
+                [gun(first), gun(second)],
                 panel
                     .SceneObject.GetAllInChildren<WeaponDuelThumbnail>()
                     .Select(thumbnail => thumbnail.Model.State.Gun.Id)

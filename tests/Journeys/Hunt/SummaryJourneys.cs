@@ -175,6 +175,33 @@ public sealed class SummaryJourneys : Journey
         }
     }
 
+    // Played by hand: a hunt whose stars ran past the line's next step counted them and filled the bar over the same
+    // time, so the count read the step while the bar stood at half of it. The bar fills as the stars are counted.
+    [Fact]
+    public void TheStarLinesBarFillsAsItsStarsAreCounted()
+    {
+        AloneInTheMeadow();
+        Start(save => DeerOfSize(save, 1));
+        Shoot();
+        var card = Driver.WaitFor("StarLineSummaryWindowElement", 30);
+        var (bar, count) = (card.GetInChildren<AnimatedProgressBar>()!, card.GetInChildren<AnimatedAmountDisplayer>()!);
+        var step = int.Parse(card.GetAllInChildren<Text>().Last(text => int.TryParse(text.Content, out _)).Content);
+        var seen = new List<int>();
+        for (var frame = 0; frame < 90; frame++)
+        {
+            var stars = int.Parse(count.Get<Text>()!.Content);
+            var filled = 1 + bar.Fill.Rect.AnchoredPosition.X / (bar.Fill.Rect.Width - bar.LeftFillOffset);
+            Assert.True(
+                MathF.Abs(filled - Math.Min(stars, step) / (float)step) <= 0.5f / step + 0.01f,
+                $"The count read {stars} of {step} with the bar {filled:P0} full."
+            );
+            seen.Add(stars);
+            Driver.Step();
+        }
+        Assert.True(seen[^1] > step, $"The hunt's {seen[^1]} stars did not pass the step of {step}.");
+        Assert.Equal(0, bar.Fill.Rect.AnchoredPosition.X);
+    }
+
     // The German hint is the longest: it reads whole above the star line, and the deer stands clear of it.
     [Theory]
     [InlineData(1024, 768)]

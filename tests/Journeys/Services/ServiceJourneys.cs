@@ -2,7 +2,9 @@ using Fellbrook.App;
 using Fellbrook.Dev;
 using Fellbrook.Protocol;
 using Fellbrook.Services;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Settings;
 using Fellbrook.UI.Screens.Splash;
 
@@ -40,6 +42,16 @@ public sealed class ServiceJourneys : Journey
         WaitForMainWindow();
 
         WaitForRequest<WebStoreAccountLinkRequest>(request => request.LinkHash == "abc");
+        Assert.Equal(2, Requests<LoginRequest>().Count);
+
+        // Played by hand: the server answered the link with an empty success, and nothing showed. It has no web store
+        // to link with, and says so.
+        Driver.WaitWindow<InfoPopup>();
+        Driver.Expect("Account not linked");
+        Driver.Expect("The server could not link this game to a web store account. Nothing has changed.");
+        Assert.Null(Windows.GetWindow<AccountLinkConfirmationWindow>());
+        Driver.Key("enter");
+        Driver.WaitWindow<MainWindow>();
         Assert.Equal(2, Requests<LoginRequest>().Count);
     }
 

@@ -252,13 +252,13 @@ public sealed class CountdownJourneys : Journey
 
     /// <summary>
     /// Played by hand at 2560x1080: with the herd out of view on the right, the top arrow lay under the table of
-    /// seconds in the corner above it.
+    /// seconds in the corner above it. At 1280x720 the arrows stood at the screen's edges, out in the scope's blur.
     /// </summary>
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]
-    public void TheArrowsToAHerdOutOfViewStayClearOfTheTableOfSeconds(int width, int height)
+    public void TheArrowsToAHerdOutOfViewStandWithinTheLensClearOfTheTableOfSeconds(int width, int height)
     {
         Options = Options with { Size = new(width, height), Headless = false };
         Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
@@ -279,6 +279,24 @@ public sealed class CountdownJourneys : Journey
             arrows.Children.Where(arrow => arrow.ActiveSelf),
             arrow =>
                 Assert.True(Canvas.ScreenRect(arrow).YMax <= table.YMin, $"{Canvas.ScreenRect(arrow)} under {table}")
+        );
+        var view = Get<CameraManager>().LocationCamera;
+        Assert.True(view.Blur > 0);
+        Assert.All(
+            arrows.Children.Where(arrow => arrow.ActiveSelf),
+            arrow =>
+            {
+                var rect = Canvas.ScreenRect(arrow);
+                Vector2[] corners = [rect.Min, rect.Max, new(rect.XMin, rect.YMax), new(rect.XMax, rect.YMin)];
+                Assert.All(
+                    corners,
+                    corner =>
+                        Assert.True(
+                            ScopeLens.Holds(view, corner / new Vector2(Screen.Width, Screen.Height)),
+                            $"{rect} outside the lens"
+                        )
+                );
+            }
         );
     }
 

@@ -427,6 +427,20 @@ public sealed class DuelTests : RulesTest
         Assert.Equal((ulong)Run(c => c.PowerScore()), bot.PowerScore);
     }
 
+    // Played by hand: the duel's summary showed under the opponent's animals the player's own best weapons at their
+    // first level, as the duel told nothing of the bot's guns.
+    [Fact]
+    public void TheBotBringsAWeaponOfItsOwnForEachKindOfAnimalInTheDuel()
+    {
+        var duel = Start();
+        var (player, bot) = (duel.Participants[0], duel.Participants[1]);
+        Assert.Empty(player.GunCards);
+        var weapons = bot.GunCards.Select(card => (Weapon: Content.Weapons[card.GunId], card.Level)).ToList();
+        Assert.All(weapons, weapon => Assert.InRange(weapon.Level, 1, weapon.Weapon.Levels.Count));
+        foreach (var animal in player.Preys.Concat(bot.Preys))
+            Assert.Single(weapons, weapon => weapon.Weapon.AnimalCategory == Content.Animals[animal].Category);
+    }
+
     [Fact]
     public void ANewPlayerWhoAimsWellBeatsTheWeakestBotMostOfTheTime()
     {

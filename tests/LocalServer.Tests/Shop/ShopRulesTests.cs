@@ -74,15 +74,14 @@ public sealed class ShopRulesTests : RulesTest
         Assert.Equal("bear", Assert.Single(LogInAgain().Offers).Reward.Cards[0].PreyId);
     }
 
+    // Played by hand: a link from the web store was answered with an empty success, and the player saw nothing happen.
     [Fact]
-    public void APreviewAndAWebStoreLinkAreAnsweredAndChangeNothing()
+    public void APreviewIsAnsweredAWebStoreLinkRefusedWithItsReasonAndNeitherChangesAnything()
     {
         var before = Run(c => c.ResourceState());
         Send<ShopItemOfferedReply>(new ShopItemOfferedRequest { Id = Find("coins_300").Id });
         Send<ShopItemOfferedReply>(new ShopItemOfferedRequest { Id = "an_offer_that_ended#1" });
-        Assert.False(
-            Send<WebStoreAccountLinkReply>(new WebStoreAccountLinkRequest { LinkHash = "abc" }).ShowConfirmationWindow
-        );
+        Assert.Contains("no web store", Send<ServerError>(new WebStoreAccountLinkRequest { LinkHash = "abc" }).Error);
 
         var encoded = Send<GetEncodedWebStoreIDReply>(new GetEncodedWebStoreIDRequest()).EncodedId;
         Assert.Equal(encoded, Send<GetEncodedWebStoreIDReply>(new GetEncodedWebStoreIDRequest()).EncodedId);

@@ -1,5 +1,6 @@
 using Fellbrook.Hunt;
 using Fellbrook.Meta.Events;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
@@ -16,6 +17,8 @@ public sealed class CustomDeeplinkCallbacks : DeeplinkCallbacks
     private const string CommandParameterKey = "deep_link_command_type";
     private const string WindowParameterKey = "deep_link_window";
     private const string TabParameterKey = "deep_link_window_tab";
+    internal const string AccountLinkRefusedTitle = "account_link_refused_title";
+    internal const string AccountLinkRefused = "account_link_refused";
 
     private readonly CallbackHandler _gameInitialized = new(clearOnFinished: true);
     private ManagerInstance<EventsManager> _eventsManager;
@@ -51,7 +54,8 @@ public sealed class CustomDeeplinkCallbacks : DeeplinkCallbacks
             if (GetParameter(data, DeepLinkHashKey, mandatory: true) is { } hash)
                 _connectionManager.Ref.SendRequest<WebStoreAccountLinkReply>(
                     new WebStoreAccountLinkRequest { LinkHash = hash },
-                    OnAccountLinked
+                    OnAccountLinked,
+                    _ => OnAccountLinkRefused()
                 );
             return;
         }
@@ -134,4 +138,12 @@ public sealed class CustomDeeplinkCallbacks : DeeplinkCallbacks
                 () => Windows.Push<AccountLinkConfirmationWindow>().Setup(reply.WebstoreUrl)
             );
     }
+
+    // The player followed the link to have the account linked: a refusal is told, where the confirmation would be.
+    private void OnAccountLinkRefused() =>
+        _uiQueueManager.Ref.AddElement(
+            ElementType.WebstoreAccountLink,
+            () => Windows.GetCurrentWindow() is MainWindow,
+            () => Windows.Push<InfoPopup>().Setup(AccountLinkRefusedTitle, AccountLinkRefused, null, "common_ok")
+        );
 }

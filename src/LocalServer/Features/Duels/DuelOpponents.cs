@@ -35,6 +35,36 @@ public static class DuelOpponents
         )!;
     }
 
+    /// <summary>
+    /// The weapons that the bot hunts with, one for each kind of animal that the duel offers: a better bot brings a
+    /// better weapon, raised further.
+    /// </summary>
+    public static IEnumerable<GunCardInfo> Guns(RequestContext c, DuelRecord duel)
+    {
+        var skill = Of(duel).Skill;
+        return duel
+            .Player.Offered.Concat(duel.Bot.Offered)
+            .Select(animal => c.Content.Animals[animal].Category)
+            .Distinct()
+            .Select(category =>
+                c.Content.Weapons.Values.Where(weapon => weapon.AnimalCategory == category && c.IsAvailable(weapon))
+                    .OrderBy(weapon => weapon.Levels.LastOrDefault()?.PointsBonus ?? 0)
+                    .ThenBy(weapon => weapon.Id, StringComparer.Ordinal)
+                    .ToList()
+            )
+            .Where(weapons => weapons.Count > 0)
+            .Select(weapons =>
+            {
+                var weapon = weapons[(int)Math.Round(skill * (weapons.Count - 1))];
+                var level = Math.Clamp(
+                    (int)Math.Round(skill * weapon.Levels.Count),
+                    1,
+                    Math.Max(1, weapon.Levels.Count)
+                );
+                return new GunCardInfo { GunId = weapon.Id, Level = level };
+            });
+    }
+
     public static void SchedulePick(RequestContext c, DuelRecord duel) =>
         duel.Scheduled.Add(c.Schedule(c.Now + TimeSpan.FromSeconds(c.Random.Next(3, 7)), new DuelBotPicks(duel.Id)));
 

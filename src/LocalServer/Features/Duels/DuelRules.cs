@@ -57,7 +57,7 @@ public static class DuelRules
                 Participants =
                 {
                     Side(duel.Player, c.PublicInfo()),
-                    Side(duel.Bot, DuelOpponents.Of(duel).PublicInfo(c)),
+                    Side(duel.Bot, DuelOpponents.Of(duel).PublicInfo(c), DuelOpponents.Guns(c, duel)),
                 },
                 ReadyToClaim = duel.IsOver,
             };
@@ -343,10 +343,16 @@ public static class DuelRules
         return true;
     }
 
-    private static DuelInfo.Types.ParticipantInfo Side(DuelSide side, PlayerPublicInfo info) =>
+    // The player's own guns are the player's to know: only the bot's go with its side.
+    private static DuelInfo.Types.ParticipantInfo Side(
+        DuelSide side,
+        PlayerPublicInfo info,
+        IEnumerable<GunCardInfo>? guns = null
+    ) =>
         new()
         {
             PlayerInfo = info,
+            GunCards = { guns ?? [] },
             Preys = { side.Offered },
             PickedPrey = side.Pick,
             Hunts = { side.Hunts },

@@ -18,4 +18,17 @@ public static class ScopeLens
         var fromCentre = (point - new Vector2(0.5f)) * new Vector2(camera.Aspect, 1);
         return fromCentre.Length() + reach <= camera.BlurClearRadius;
     }
+
+    /// <summary>
+    /// How far the lens reaches to either side of the view's middle, as a share of the view's width, for a band across
+    /// the middle that is <paramref name="reach"/> high on either side of it; half the view when nothing is blurred.
+    /// </summary>
+    /// <param name="reach">As a share of the view's height.</param>
+    public static float HalfWidth(Camera camera, float reach)
+    {
+        if (camera.Blur <= 0 || camera.BlurClearRadius <= 0)
+            return 0.5f;
+        var radius = camera.BlurClearRadius;
+        return Math.Min(0.5f, MathF.Sqrt(Math.Max(0, radius * radius - reach * reach)) / camera.Aspect);
+    }
 }

@@ -130,6 +130,7 @@ public sealed class CountdownModeHUD : TimedModeHUD<ICountdownGameModeModel, Cou
 public sealed class CountdownAnimalDirection : SceneBehaviour
 {
     private const int ArrowsPerSide = 4;
+    private const float ArrowSize = 64;
 
     private ManagerInstance<CameraManager> _cameraManager;
     private ManagerInstance<BuffManager> _buffManager;
@@ -151,6 +152,17 @@ public sealed class CountdownAnimalDirection : SceneBehaviour
         var (left, right) = GatherAnimalsOutsideFOV();
         Show(_left, left);
         Show(_right, right);
+        KeepWithinTheLens();
+    }
+
+    // Through the scope only the lens is clear: the arrows stand at its rim, not at the screen's edges beyond it.
+    private void KeepWithinTheLens()
+    {
+        if (_cameraManager.Ref.LocationCamera is not { } camera || SceneObject.Rect.Height <= 0)
+            return;
+        var halfWidth = ScopeLens.HalfWidth(camera, ArrowSize / 2 / SceneObject.Rect.Height);
+        _left.Rect.AnchorMin = _left.Rect.AnchorMax = new(0.5f - halfWidth, 0.5f);
+        _right.Rect.AnchorMin = _right.Rect.AnchorMax = new(0.5f + halfWidth, 0.5f);
     }
 
     /// <summary>The living animals out of view on either side, in the hunt's order; the lists are reused each frame.</summary>
@@ -210,5 +222,5 @@ public sealed class CountdownAnimalDirection : SceneBehaviour
                     .Anchor(Alignment.Right, Theme.Margin, 0)
             );
 
-    private static Node Arrow(Sprite icon) => Kit.Picture(icon, 64).Hidden();
+    private static Node Arrow(Sprite icon) => Kit.Picture(icon, ArrowSize).Hidden();
 }

@@ -23,10 +23,16 @@ public sealed class StarLineSummaryWindowElement : SceneBehaviourSubscriptionsCo
     [Transient]
     private bool _isSetUp;
 
+    [Transient]
+    private (float Min, float Max) _barRange;
+
     public void Setup()
     {
         if (!_isSetUp)
+        {
             _starLineManager.Ref.OnStarLineUpdate += UpdateProgress;
+            _currentStarAmount.ValueChange += FillTheBar;
+        }
         _isSetUp = true;
         UpdateProgress();
     }
@@ -71,8 +77,8 @@ public sealed class StarLineSummaryWindowElement : SceneBehaviourSubscriptionsCo
         );
         _gainedStarsAmount.SetActive(gained > 0);
         _nextProgressAmount.Content = nextStep.ToString();
+        _barRange = (currentStep, nextStep);
         _progressBar.Setup(currentStep, nextStep, Math.Min(initial + gained, nextStep));
-        _progressBar.StartAnimation(skip ? 0 : 0.8f);
         _animation.Stop();
         _animation.Play();
         if (skip)
@@ -109,9 +115,16 @@ public sealed class StarLineSummaryWindowElement : SceneBehaviourSubscriptionsCo
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
+        if (_isSetUp)
+            _currentStarAmount.ValueChange -= FillTheBar;
         if (_isSetUp && _starLineManager.RefOrNull is { } manager)
             manager.OnStarLineUpdate -= UpdateProgress;
     }
+
+    // The bar fills as the stars are counted, and stands full once the count reaches the next step: a count that ran
+    // past the step over the same time as the bar left the bar behind the stars it already showed.
+    private void FillTheBar(float stars) =>
+        _progressBar.ChangeValue(Maths.Clamp(stars, _barRange.Min, _barRange.Max), setFill: false);
 
     private static StarLineThresholdState? Find(StarLineLocationState line, string? id) =>
         line.Thresholds.FirstOrDefault(threshold => threshold.ContentModel?.Id == id);
