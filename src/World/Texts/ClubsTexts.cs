@@ -207,6 +207,11 @@ internal sealed class ClubsTexts : ITextSource
                 "{0} von {1} Mitgliedern haben ihre Belohnung genommen."
             },
             {
+                "club_offer_chat_total_claims_one",
+                "{0} of {1} members took their reward.",
+                "{0} von {1} Mitgliedern hat seine Belohnung genommen."
+            },
+            {
                 "club_offer_chat_claim_message",
                 "{0} bought the chest: a reward for you!",
                 "{0} hat die Truhe gekauft: eine Belohnung für dich!"

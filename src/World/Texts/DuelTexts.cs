@@ -87,7 +87,7 @@ public sealed class DuelTexts : ITextSource
                 { "duel_season_ended_overlay_global", "Your place in the world", "Dein Platz in der Welt" },
                 { "duel_season_ended_overlay_places", "The season is over", "Die Saison ist vorbei" },
                 { "duel_season_ended_overlay_got_it", "Got it", "Verstanden" },
-                { "duel_season_ended_overlay_ended_at", "Ended at", "Beendet in" },
+                { "duel_season_ended_overlay_ended_at", "Ended at", "Abgeschlossen in" },
                 { "duel_season_ended_overlay_starting_at", "Starting at", "Beginnt in" },
                 { "duel_season_ended_overlay_rewards", "Rewards", "Belohnungen" },
                 { "duel_season_ended_overlay_rewards_title", "Your season's rewards", "Deine Saisonbelohnungen" },

@@ -33,7 +33,7 @@ internal sealed class StarLineTexts : ITextSource
                 "Sterne bringen dich den Pfad entlang: Hol dir die Belohnungen und öffne das nächste Gebiet."
             },
             { "star_line_thumbnail_next", "{0} more in {1}", "Noch {0} in {1}" },
-            { "star_line_thumbnail_locked", "Stars of {0}", "Sterne in {0}" },
+            { "star_line_thumbnail_locked", "Needs stars of {0}", "Braucht Sterne in {0}" },
             {
                 "feature_lock_stars",
                 "Unlocks with {0} stars in the first location.",

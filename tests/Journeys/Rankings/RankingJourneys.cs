@@ -86,9 +86,9 @@ public sealed class RankingJourneys : Journey
             .Select(text => text.Content)
             .ToList();
 
-        Assert.Contains("Stars of Larkspur Meadow", lockTexts);
+        Assert.Contains("Needs stars of Larkspur Meadow", lockTexts);
         Assert.DoesNotContain("Level 5", lockTexts);
-        Driver.Expect("Stars of Amberfen Marsh");
+        Driver.Expect("Needs stars of Amberfen Marsh");
     }
 
     private static List<Rect> Thumbnails(LocationSelector strip) =>

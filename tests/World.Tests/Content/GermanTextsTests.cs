@@ -109,6 +109,16 @@ public sealed partial class GermanTextsTests
         Assert.Empty(joined);
     }
 
+    // Played by hand: a chest that one mate had taken read "1 von 12 Mitgliedern haben ihre Belohnung genommen", where
+    // the German verb agrees with the count that English leaves to "members".
+    [Fact]
+    public void OneOfTheMembersHasTakenTheRewardInGerman()
+    {
+        var german = SampleTexts.In(TextTable.German).Sentences!;
+        Assert.Contains("haben", german["club_offer_chat_total_claims"]!);
+        Assert.DoesNotContain("haben", german["club_offer_chat_total_claims_one"]!);
+    }
+
     [GeneratedRegex(@"[\d}]%")]
     private static partial Regex JoinedPercent();
 

@@ -49,6 +49,23 @@ public sealed class ItemPackPreviewTests : StateTest
         Assert.Equal(picture, main.RequestedAssetBundleEntry);
     }
 
+    // Seen in the gallery: a pack's contents listed "Coupon x 1", and said nothing of what the coupon adds.
+    [Fact]
+    public void APacksCouponLineSaysItsBonus()
+    {
+        Lockit.StandIn = new Dictionary<string, string> { ["reward_coupon_bonus"] = "+{0}% bonus" };
+        LogIn();
+        var coupon = new CouponModel { Id = "bonus", BonusValuePercentage = 50 };
+
+        var preview = Preview(new() { CouponsCollection = new Dictionary<ICouponData, int> { [coupon] = 1 } });
+        using var driver = new Driver(Loop);
+        driver.Wait(0.2f);
+
+        var row = Assert.Single(preview.SceneObject.GetAllInChildren<SingleItemRow>());
+        var texts = row.SceneObject.GetAllInChildren<Text>().Where(text => text.IsActiveAndEnabled);
+        Assert.Contains("+50% bonus", texts.Select(text => text.Content));
+    }
+
     private ItemPackPreview Preview(ItemPackModelDescriptor pack)
     {
         var preview = Templates.Instantiate<ItemPackPreview>(Manager<WindowManager>().UIParent);

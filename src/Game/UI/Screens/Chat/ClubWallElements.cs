@@ -215,7 +215,7 @@ public sealed class ClubsWallNoticeInteractableElement : AClubsWallElement
                 reply =>
                 {
                     if (!IsDestroyed && MessageId == message.Id)
-                        _message.SetText(
+                        _message.SetCount(
                             "club_offer_chat_total_claims",
                             message.ClaimedClubRewards,
                             (reply.ClubInfo?.MembersCount ?? 1) - 1

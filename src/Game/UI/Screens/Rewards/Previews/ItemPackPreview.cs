@@ -89,6 +89,8 @@ public sealed class ItemPackPreview : SceneBehaviour
 [Spawnable]
 public sealed class SingleItemRow : SceneBehaviour
 {
+    private const string CouponBonusTextId = "reward_coupon_bonus";
+
     private AssetBundleImage _icon = null!;
     private Localizer _name = null!;
     private Localizer _description = null!;
@@ -109,8 +111,11 @@ public sealed class SingleItemRow : SceneBehaviour
             line.Most > line.Amount
                 ? Lockit.Format("{0:N0} - {1:N0}", line.Amount, line.Most)
                 : Lockit.Format("x {0:N0}", line.Amount);
-        _description.SceneObject.SetActive(!string.IsNullOrWhiteSpace(line.Description));
-        _description.Id = line.Description ?? "";
+        if (line.Bonus > 0)
+            _description.SetText(CouponBonusTextId, line.Bonus);
+        else
+            _description.Id = line.Description ?? "";
+        _description.SceneObject.SetActive(line.Bonus > 0 || !string.IsNullOrWhiteSpace(line.Description));
     }
 
     private Node Template() =>

@@ -6,6 +6,7 @@ namespace Fellbrook.UI.Screens.Rewards;
 
 /// <summary>One line of a pack's preview. A currency's amount may be a range.</summary>
 /// <param name="IsGuaranteed">False for totals and currencies, which stand above the guaranteed contents.</param>
+/// <param name="Bonus">A coupon's bonus in percent, which tells one coupon from another.</param>
 internal sealed record PackLine(
     AssetBundleEntryModel? Icon,
     string Name,
@@ -13,7 +14,8 @@ internal sealed record PackLine(
     int Most = 0,
     bool IsGuaranteed = true,
     Color? Color = null,
-    string? Description = null
+    string? Description = null,
+    int Bonus = 0
 );
 
 /// <summary>What a pack and the boosters in it are sure to give.</summary>
@@ -153,7 +155,8 @@ internal static class PackContents
             yield return new(
                 coupon.GraphicsModel?.CouponAsItem ?? KitAssets.Entry("coupon"),
                 "coupon_reward_title",
-                amount
+                amount,
+                Bonus: coupon.BonusValuePercentage
             );
         if (boosters is [var first, ..] && first.HasWeaponCrate(out var crate))
             yield return new(crate.CrateIcon, "reward_weapon_parts", crate.Model.Amount * crate.CrateMultiplier);
