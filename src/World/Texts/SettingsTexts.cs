@@ -32,6 +32,12 @@ internal sealed class SettingsTexts : ITextSource
             { "settings_language", "Language", "Sprache" },
             { "lang_en-US", "English", "English" },
             { "lang_de-DE", "Deutsch", "Deutsch" },
+            { "settings_language_unavailable_title", "Language not changed", "Sprache nicht geändert" },
+            {
+                "settings_language_unavailable",
+                "The texts of this language could not be downloaded. Check your connection and choose it again.",
+                "Die Texte dieser Sprache konnten nicht geladen werden. Prüfe deine Verbindung und wähle sie erneut."
+            },
             { "settings_advanced_graphics", "Graphics tab", "Grafik-Reiter" },
             { "settings_support", "Support", "Hilfe" },
             { "settings_privacy", "Privacy", "Datenschutz" },

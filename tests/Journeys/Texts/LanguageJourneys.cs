@@ -114,6 +114,10 @@ public sealed class LanguageJourneys : Journey
         Assert.Contains(Downloads, path => path.EndsWith("/latest/de-DE"));
         Assert.Equal("English", Driver.Find("ChangeLanguageButton")!.GetInChildren<Text>()!.Content);
         Assert.Equal(TextTable.English, Get<SettingsManager>().Settings.Lang);
+        // Played by hand: the settings went back to English a minute after Deutsch was chosen, and nothing said why.
+        Driver.Expect(UI.Core.Lockit.Get("settings_language_unavailable"));
+        Driver.Key("enter");
+        Driver.WaitGone("InfoPopup");
 
         Driver.Key("escape");
         Driver.WaitWindow<MainWindow>();

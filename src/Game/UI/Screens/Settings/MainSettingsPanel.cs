@@ -1,3 +1,4 @@
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Tabs;
 
 namespace Fellbrook.UI.Screens.Settings;
@@ -10,6 +11,7 @@ public sealed class MainSettingsPanel : TabbedWindowPanel
     private ManagerInstance<SettingsManager> _settingsManager;
     private ManagerInstance<HelpshiftManager> _helpshiftManager;
     private ManagerInstance<IFeatureManager> _featureManager;
+    private ManagerInstance<WindowManager> _windowManager;
     private TwoStateToggleGroup _soundsToggleGroup = null!;
     private TwoStateToggleGroup _musicToggleGroup = null!;
     private TwoStateToggleGroup _bloodToggleGroup = null!;
@@ -37,20 +39,30 @@ public sealed class MainSettingsPanel : TabbedWindowPanel
 
         _gameLangLockit.Id = $"lang_{lockit.CurrentLang}";
         _changeLanguageButton.SetListener(() => window.LanguageSelector.SetActive(true));
+        var chosen = (string?)null;
         window.LanguageSelector.Setup(
             lockit.AvailableLangs ?? [],
             lockit.CurrentLang,
             language =>
             {
                 window.HidePopup();
+                chosen = language;
                 settings.Lang = language;
             }
         );
-        // Also when the game goes back to the language shown, because the texts of the one chosen could not be had.
+        // Also when the game goes back to the language shown, because the texts of the one chosen could not be had:
+        // then it says so, where the choice went back by itself a while later.
         void ShowLanguage(string language, string? previous)
         {
             _gameLangLockit.Id = $"lang_{language}";
             window.LanguageSelector.Select(language);
+            if (chosen is null || language == chosen)
+                return;
+            if (previous == chosen && !IsDestroyed)
+                _windowManager
+                    .Ref.Push<InfoPopup>()
+                    .Setup("settings_language_unavailable_title", "settings_language_unavailable", null, "common_ok");
+            chosen = null;
         }
         settings.OnLangChanged += ShowLanguage;
         Add(new DisposableAction(() => settings.OnLangChanged -= ShowLanguage));
