@@ -1,8 +1,10 @@
+using Fellbrook.Dev;
 using Fellbrook.Engine;
 using Fellbrook.Launcher;
 using Fellbrook.LocalServer;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Offers;
+using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.World;
 using SkiaSharp;
 
@@ -44,6 +46,32 @@ public sealed class VeilJourneys : Journey
         // The veil lets 0.31 of what lies beneath through; the popup's frame stands in the middle, clear of the strip.
         Assert.True(bare > 40, $"The main screen's left strip reads {bare:F1}, too dark to tell a veil.");
         Assert.InRange(veiled / bare, 0.2, 0.45);
+    }
+
+    // Played by hand: as the level-up closed, its veil faded out with it, and the bare hunting ground showed brightly for
+    // five frames before the veil of the reward's popup came.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void ALevelUpHandsItsVeilToTheRewardsPopupWithNoBareFrameBetween(int width, int height)
+    {
+        Options = Options with { Headless = false, DrawsEveryFrame = true, Size = new ScreenSize(width, height) };
+        Start(ShortOfTheNextLevel);
+        Driver.Hunt();
+        Driver.WaitWindow<LevelUpWindow>();
+        Driver.WaitFor("LevelUpWindow/ClaimButton");
+        Driver.Wait(1);
+        var veiled = Brightness("level-up.png");
+
+        Driver.Click("LevelUpWindow/ClaimButton");
+        var frames = new List<double>();
+        while (!Windows.IsCurrentWindow<RewardPopupWindow>() && frames.Count < 60)
+        {
+            Driver.Step();
+            frames.Add(Brightness("closing.png"));
+        }
+        Assert.True(Windows.IsCurrentWindow<RewardPopupWindow>());
+        Assert.All(frames, frame => Assert.InRange(frame, 0, veiled + 10));
     }
 
     /// <summary>The mean of the channels over the screen's left tenth, between a quarter and three quarters down.</summary>

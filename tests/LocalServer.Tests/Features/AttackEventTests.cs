@@ -98,9 +98,15 @@ public sealed class AttackEventTests : RulesTest
         Assert.False(Info().CanBeClaimed);
         AssertRefused(new ClaimRageMeterRequest { RageMeterId = Meter });
 
+        // The rest ends the round, not the meter's fill: the full meter is claimed once the round starts again.
         Clock.Advance(RageMeterRules.Rest);
         Send<Pong>(new Ping());
-        Assert.Equal((0, 0L), (Info().SuccessfulGameModes, Info().NextRefreshTimestamp));
+        info = Info();
+        Assert.Equal(
+            (0, 0L, 100, true),
+            (info.SuccessfulGameModes, info.NextRefreshTimestamp, info.Score, info.CanBeClaimed)
+        );
+        Send<ClaimRageMeterReply>(new ClaimRageMeterRequest { RageMeterId = Meter });
         Hunted("deer");
         Assert.Equal(50, Info().Score);
     }

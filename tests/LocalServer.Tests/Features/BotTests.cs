@@ -18,6 +18,18 @@ public sealed class BotTests : RulesTest
         Assert.Equal(deer.Top.OrderByDescending(entry => entry.Score), deer.Top);
     }
 
+    // A bot's power, and so the rank that its card shows, grows with its level as a player's does: a hunter of the first
+    // levels shows one of the first ranks, and only the strongest the last.
+    [Fact]
+    public void ABotsPowerRankFollowsItsLevel()
+    {
+        var ranks = PowerScoreContent.Ranks.Select(rank => rank.Id).ToList();
+        var bots = BotRoster.All.Select(bot => (bot.Level, ranks.IndexOf(Run(c => bot.PublicInfo(c)).PowerRankId)));
+        Assert.All(bots.Where(bot => bot.Level <= 3), bot => Assert.InRange(bot.Item2, 0, 1));
+        Assert.Equal(bots.OrderBy(bot => bot.Level).ThenBy(bot => bot.Item2), bots.OrderBy(bot => bot.Item2));
+        Assert.Equal(ranks.Count - 1, bots.Max(bot => bot.Item2));
+    }
+
     // The rankings window asks with no id for a location that has none, which lists every animal. An id that names no
     // location is refused with its reason, where it was answered with an empty ranking.
     [Fact]

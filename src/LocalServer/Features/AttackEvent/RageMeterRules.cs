@@ -5,7 +5,7 @@ namespace Fellbrook.LocalServer;
 
 /// <summary>
 /// Basic hunts in a meter's location fill it by the rarity of their animal; a full meter may be claimed for its attack
-/// hunt. Once the meter's attack hunts have been won as often as its limit allows, it rests, and then starts again.
+/// hunt. Once the meter's attack hunts have been won as often as its limit allows, it rests, and then counts them again.
 /// </summary>
 public static class RageMeterRules
 {
@@ -121,7 +121,8 @@ public static class RageMeterRules
         var save = Save(c, meter);
         if (save.NextRefresh != refreshed.At)
             return;
-        (save.Score, save.SuccessfulGameModes, save.NextRefresh) = (0, 0, 0);
+        // The rest ends the round of attack hunts; the score stays, as a meter given back full during it stays full.
+        (save.SuccessfulGameModes, save.NextRefresh) = (0, 0);
         if (!c.IsLoggingIn)
             c.Push(new RageMeterUpdateNotice { RageMeterInfo = Info(c, meter) });
     }

@@ -8,9 +8,10 @@ public sealed record Bot(long Id, string Name, string CountryCode, int Level, do
 {
     /// <summary>
     /// The bot's power, the same in its club's rows and in the power ranking. It hunts with a lure and a gun as every
-    /// player does, and so has at least a new player's power.
+    /// player does, and so has at least a new player's power; it grows with the square of the bot's level, as a
+    /// player's upgrades pile up, so that a bot of the first levels shows one of the first ranks.
     /// </summary>
-    public long Power(RequestContext c) => Math.Max((long)(Skill * 10_000), c.StartingPowerScore());
+    public long Power(RequestContext c) => Math.Max((long)(Math.Pow(Skill, 4) * 10_000), c.StartingPowerScore());
 
     /// <summary>The trophies that the bot's duels bring it to by the end of every season.</summary>
     public int SeasonPeak => (int)(Skill * Skill * 1600);

@@ -39,7 +39,8 @@ public sealed class LevelUpWindow : Window
     private void ClaimButton()
     {
         _claimButton.SetInteractable(false);
-        _animator.SetTrigger("HideLevelUp");
+        // The reward's popup takes the veil over as this window goes: only the celebration fades, and no bare frame shows.
+        _animator.SetTrigger(_rewards is null ? "HideLevelUp" : "HideLevelUpToReward");
     }
 
     // To the show's end, where the claim stands.
@@ -94,7 +95,10 @@ public sealed class LevelUpWindow : Window
                     .Enter("Claim", 0.6f)
                     .Event(0.6f, nameof(AnimEventOpenChest))
                     .Event(0.6f, nameof(AnimEventButtonShow)),
-                new AnimationClip("HideLevelUp", 0.2f).Fade("", (0, 1), (0.2f, 0)).EndEvent(nameof(AnimEventEndHide))
+                new AnimationClip("HideLevelUp", 0.2f).Fade("", (0, 1), (0.2f, 0)).EndEvent(nameof(AnimEventEndHide)),
+                new AnimationClip("HideLevelUpToReward", 0.2f)
+                    .Fade("Frame", (0, 1), (0.2f, 0))
+                    .EndEvent(nameof(AnimEventEndHide))
             );
     }
 }
