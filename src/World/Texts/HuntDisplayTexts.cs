@@ -32,6 +32,7 @@ internal sealed class HuntDisplayTexts : ITextSource
             },
             { "hunt_shot_not_fired_reloading", "Reloading…", "Nachladen…" },
             { "hunt_shot_not_fired_no_ammo", "No shots left", "Keine Schüsse mehr" },
+            { "hunt_shot_not_fired_new_animals", "New animals are on their way…", "Neue Tiere sind unterwegs…" },
             { "hunt_bonuses", "Bonuses", "Boni" },
             { "minigame.simplifiedbuffs.title", "Bonuses", "Boni" },
             { "hunt_contract", "Contract", "Auftrag" },

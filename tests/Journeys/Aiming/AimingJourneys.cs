@@ -235,6 +235,27 @@ public sealed class AimingJourneys : Journey
         Assert.Single(Requests<BeginHuntRequest>(), request => request.Rerolled);
     }
 
+    // Played by hand: once R had called new animals, the shoot button and its key did nothing until they came, and said
+    // nothing either.
+    [Fact]
+    public void AShotWhileNewAnimalsAreCalledSaysSoAndTheFirstAfterThemLeaves()
+    {
+        UseContent(content => content.Minigame.FtueMinigameCount = 0);
+        Start(save => save.Inventory.EquippedBuffs.Add(Buff.Sonar));
+        Driver.BeginHunt();
+        Driver.WaitUntil(() => Hunt.MinigameContextData.TargetedAnimal is not null);
+        Driver.Wait(1);
+        var herd = Hunt.Animals!.ToList();
+        Driver.Key("r");
+        Driver.Key("space");
+        Driver.Expect("New animals are on their way…");
+        Assert.Empty(Requests<MinigameResultSubmitRequest>());
+
+        Driver.WaitUntil(() => Hunt.Animals?.Any(animal => !herd.Contains(animal)) == true, 30);
+        Driver.Shoot(AimAt.Heart);
+        Assert.True(WaitForRequest<MinigameResultSubmitRequest>().Success);
+    }
+
     [Fact]
     public void TheSteadyHandFollowsAnAnimalUntilTheMouseMoves()
     {

@@ -30,6 +30,7 @@ public sealed class AimNotice : SceneBehaviour
         {
             ShotNotFired.ForgivenMiss => "hunt_shot_not_fired_miss",
             ShotNotFired.Reloading => "hunt_shot_not_fired_reloading",
+            ShotNotFired.NewAnimalsCalled => "hunt_shot_not_fired_new_animals",
             _ => "hunt_shot_not_fired_no_ammo",
         };
 

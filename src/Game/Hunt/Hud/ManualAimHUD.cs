@@ -14,6 +14,7 @@ public abstract partial class ManualAimHUD : AGameHUD<ManualMultiGameplaySetting
     private Crosshair _crosshair = null!;
     private AimNotice _aimNotice = null!;
     private float _reloadedAt;
+    private bool _newAnimalsCalled;
     private FirstHuntHints _hints = null!;
     private InputSelector _inputSelector = null!;
     private SceneObject _animalHUDParent = null!;
@@ -43,7 +44,8 @@ public abstract partial class ManualAimHUD : AGameHUD<ManualMultiGameplaySetting
             .Get<AimTargetChangedSignal>()
             .Subscribe(aim => _crosshair.ApplyCrosshairFeedback(aim.IsAnimalTargeted))
             .AddTo(WhileAiming);
-        Signals.Get<ToggleShootButtonSignal>().Subscribe(isOn => _shootButton.Interactable = isOn).AddTo(WhileAiming);
+        Signals.Get<ToggleShootButtonSignal>().Subscribe(OnToggleShootButton).AddTo(WhileAiming);
+        Signals.Get<SpawnNextSetOfAnimalsRequestSignal>().Subscribe(() => _newAnimalsCalled = true).AddTo(WhileAiming);
         Signals.Get<ShootButtonCooldownSignal>().Subscribe(OnCooldown).AddTo(WhileAiming);
         Signals.Get<ShotNotFiredSignal>().Subscribe(why => _aimNotice.Say(AimNotice.TextOf(why))).AddTo(WhileAiming);
         Signals.Get<ShotAnimalSignal>().Subscribe(OnAnimalShot).AddTo(WhileAiming);
@@ -67,6 +69,7 @@ public abstract partial class ManualAimHUD : AGameHUD<ManualMultiGameplaySetting
     public override void OnMinigameFinished()
     {
         WhileAiming.Dispose();
+        _newAnimalsCalled = false;
         Common.KeepAimingControls(false);
         Common.HideReturnButton();
         _hints.SceneObject.SetActive(false);
@@ -147,6 +150,15 @@ public abstract partial class ManualAimHUD : AGameHUD<ManualMultiGameplaySetting
             _aimNotice.Say(AimNotice.TextOf(ShotNotFired.NoAmmo));
         else if (Time.Now < _reloadedAt)
             _aimNotice.Say(AimNotice.TextOf(ShotNotFired.Reloading));
+        else if (_newAnimalsCalled)
+            _aimNotice.Say(AimNotice.TextOf(ShotNotFired.NewAnimalsCalled));
+    }
+
+    // The button comes back with the new animals that the sonar called.
+    private void OnToggleShootButton(bool isOn)
+    {
+        _shootButton.Interactable = isOn;
+        _newAnimalsCalled &= !isOn;
     }
 
     private void OnAnimalShot(AnimalShotInfo shot)

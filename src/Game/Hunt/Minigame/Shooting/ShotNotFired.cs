@@ -7,4 +7,7 @@ public enum ShotNotFired
     ForgivenMiss,
     Reloading,
     NoAmmo,
+
+    /// <summary>The sonar has called new animals, and the rifle waits for them.</summary>
+    NewAnimalsCalled,
 }
