@@ -9,6 +9,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Dog;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Weapons;
 using Fellbrook.World;
 
@@ -489,6 +490,43 @@ public sealed class DogJourneys : Journey
 
         Restart();
         Assert.True(Dog.IsPremium.Value);
+        Assert.Equal(0, Gems);
+    }
+
+    // Played by hand: the Dog shelf of the shop went on selling the training of a dog that its own screen had trained,
+    // and took its 100 gems for nothing. A trained dog's training leaves the shelf, as a skin that the player has does.
+    [Fact]
+    public void TheShopSellsNoTrainingToADogThatIsTrained()
+    {
+        StartWithDog(food: 0);
+        Driver.Click("DogButton");
+        Driver.Click("TrainDog");
+        Driver.Click("BuyTraining");
+        WaitForRequest<PurchaseDogPremiumTrainingRequest>();
+        Driver.WaitUntil(() => Dog.IsPremium.Value);
+        Driver.Key("escape");
+
+        OpenShopAt("shop_tab_dog_food");
+        Driver.WaitFor("dog_food_10/BuyButton");
+        Assert.DoesNotContain(
+            Windows.GetWindow<ShopWindow>()!.SceneObject.GetAllInChildren<ShopSlot>(),
+            slot => slot.Info.Reward.DogPremiumTrainings.Count > 0
+        );
+    }
+
+    // A training bought on the shop's Dog shelf opened the premium slot until the next start, which found the dog
+    // untrained and the training sold.
+    [Fact]
+    public void ATrainingBoughtInTheShopKeepsTheDogTrained()
+    {
+        StartWithDog(food: 0);
+        BuyInShop("shop_tab_dog_food", $"training_{Grounds.Meadow.Id}");
+        Driver.WaitUntil(() => Dog.IsPremium.Value);
+        WaitForAnswers();
+
+        Restart();
+        Assert.True(Dog.IsPremium.Value);
+        Assert.True(ReadSave(save => save.Save<DogSave>().Dogs[Grounds.Meadow.Id].Premium));
         Assert.Equal(0, Gems);
     }
 

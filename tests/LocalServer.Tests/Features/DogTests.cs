@@ -21,6 +21,31 @@ public sealed class DogTests : RulesTest
         Assert.Equal(["meadow", "marsh"], LogInAgain().Dogs.Select(d => d.LocationId));
     }
 
+    // The shop's training once left the dog untrained, and counted as bought: such a save gets its training at login.
+    // A dog trained at its own screen is not sold the shop's training, which took its gems for nothing.
+    [Fact]
+    public void TheShopsTrainingTrainsTheDogAndIsNotSoldToATrainedOne()
+    {
+        Edit(c => c.Save<ShopSave>().Bought.Give(ShopListings.TrainingOf("meadow"), 1));
+        Assert.True(Assert.Single(LogInAgain().Dogs).Premium);
+        AssertRefused(new PurchaseDogPremiumTrainingRequest { LocationId = "meadow" });
+
+        Edit(c =>
+        {
+            c.Save<ShopSave>().Bought.Remove(ShopListings.TrainingOf("meadow"));
+            c.Inventory.Wallet["HC"] = 100;
+        });
+        AssertRefused(new PurchaseShopItemRequest { Id = "training_meadow", NumOfItems = 1 });
+        Assert.Equal(100, Run(c => c.Inventory.Wallet.Of("HC")));
+
+        Edit(c => c.Save<DogSave>().Dogs["meadow"].Premium = false);
+        var reward = Send<PurchaseShopItemReply>(
+            new PurchaseShopItemRequest { Id = "training_meadow", NumOfItems = 1 }
+        );
+        Send<ClaimGrantedItemPackReply>(new ClaimGrantedItemPackRequest { Id = reward.Reward.Id });
+        Assert.True(Dog.Premium);
+    }
+
     [Fact]
     public void FoodBuysAWholeLevelEvenWhenHuntsHaveFilledPartOfIt()
     {

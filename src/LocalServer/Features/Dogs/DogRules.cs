@@ -51,6 +51,10 @@ public static class DogRules
     {
         c.AdoptDogs();
         var save = c.Save<DogSave>();
+        // A training bought in the shop once left the dog untrained: what was paid for is given at the next start.
+        var bought = c.Peek<ShopSave>().Bought;
+        foreach (var (id, info) in save.Dogs)
+            info.Premium |= bought.Of(ShopListings.TrainingOf(id)) > 0;
         state.Dogs.Add(save.Dogs.Values);
         state.UnclaimedDogBonuses.Add(save.Unclaimed);
         state.UnclaimedDogBonusesLocationId = save.UnclaimedLocationId;
@@ -103,6 +107,24 @@ public static class DogRules
         info.Premium = true;
         return new() { ResourceState = c.ResourceState() };
     }
+
+    /// <summary>A training that a pack brings, such as the shop's, trains the dog as its own training does.</summary>
+    [On]
+    private static void TrainFromPack(RequestContext c, PackCredited credited)
+    {
+        if (credited.Items.DogPremiumTrainings.Count == 0)
+            return;
+        c.AdoptDogs();
+        foreach (var id in credited.Items.DogPremiumTrainings)
+        {
+            if (c.Save<DogSave>().Dogs.GetValueOrDefault(id) is { } info)
+                info.Premium = true;
+        }
+    }
+
+    /// <summary>Whether the dog of that location is trained, whichever way its training came.</summary>
+    internal static bool IsTrained(RequestContext c, string locationId) =>
+        c.Peek<DogSave>().Dogs.GetValueOrDefault(locationId)?.Premium == true;
 
     [Handles]
     private static DrawDogBonusesReply Draw(RequestContext c, DrawDogBonusesRequest request)

@@ -62,7 +62,9 @@ public static class ShopListings
             var (ware, bought) = (listing.Ware, c.Save<ShopSave>().Bought);
             if (
                 ware.Goods.GunSkins.Exists(c.Inventory.Skins.Contains)
-                || ware.Goods.DogPremiumTrainings.Exists(dog => bought.Of(TrainingOf(dog)) > 0)
+                || ware.Goods.DogPremiumTrainings.Exists(dog =>
+                    bought.Of(TrainingOf(dog)) > 0 || DogRules.IsTrained(c, dog)
+                )
             )
                 return 0;
 

@@ -66,7 +66,7 @@ public sealed partial class WindowManager : SceneBehaviourManager, IStartable
         }
     }
 
-    /// <summary>Gives up on a request that keeps failing: tells the player, then starts the game again.</summary>
+    /// <summary>Opens a location's skill tree; the skills that matter for the animal, if given, stand out.</summary>
     public void OpenSkillTreeWindow(string locationId, AnimalState? animalState = null) =>
         Push<LocationSkillTreeWindow>()
             .Setup(
