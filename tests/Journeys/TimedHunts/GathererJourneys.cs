@@ -191,11 +191,19 @@ public sealed class GathererJourneys : Journey
 
     // A gatherer's kill earns stars on the location's star line as a basic hunt's does, and its summary shows them:
     // the line, the stars above the best hunt and their claim, and a new hunter's hint. Played by hand: the star of
-    // the summary's count stood gold beside the line's blue ones, while the line still had a shut ground to open.
-    [Fact]
-    public void AGathererHuntsSummaryShowsTheStarsItAddedToTheStarLine()
+    // the summary's count stood gold beside the line's blue ones, while the line still had a shut ground to open; and
+    // with the marsh open, the row's new star stood blue beside the line's gold ones and the count's gold one.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AGathererHuntsSummaryShowsTheStarsItAddedToTheStarLine(bool marshOpen)
     {
-        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Start(c =>
+        {
+            c.Player.Level = EventsContent.EventsUnlockLevel;
+            if (marshOpen)
+                c.Player.Locations.Add("marsh");
+        });
         OpenTheEventForTheFirstTime();
         Driver.Click("HuntButton");
         Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
@@ -206,14 +214,23 @@ public sealed class GathererJourneys : Journey
         Driver.WaitFor("GathererModeSummaryWindow/StarLineSummaryWindowElement");
         Driver.WaitFor("GathererModeSummaryWindow/StarLineHuntTooltip");
         Driver.Expect("Claim stars");
-        Assert.True(Get<StarLineManager>().StarLines[Grounds.Meadow.Id].IsLocationThresholdLocked);
-        var count = Driver.Find("GathererModeSummaryWindow")!.GetInChildren<CompactStarDisplay>()!;
-        var stars = count
-            .SceneObject.GetAllInChildren<Engine.Image>()
-            .Select(image => image.Sprite)
-            .Where(sprite => sprite == Art.Star || sprite == Art.StarBlue)
-            .Select(sprite => sprite == Art.StarBlue ? "blue" : "gold");
-        Assert.Equal(["blue"], stars);
+        Assert.Equal(!marshOpen, Get<StarLineManager>().StarLines[Grounds.Meadow.Id].IsLocationThresholdLocked);
+        var summary = Driver.Find("GathererModeSummaryWindow")!;
+        var colour = marshOpen ? "gold" : "blue";
+        Assert.Equal([colour], Colours(summary.GetInChildren<CompactStarDisplay>()!.SceneObject));
+        var fresh = summary
+            .GetAllInChildren<LevelStarElement>()
+            .Where(star => star.CurrentStarState == LevelStarElement.StarState.Upgrade)
+            .ToList();
+        Assert.NotEmpty(fresh);
+        Assert.All(fresh, star => Assert.Equal(colour, Assert.Single(Colours(star.SceneObject).Distinct())));
+
+        static IEnumerable<string> Colours(SceneObject stars) =>
+            stars
+                .GetAllInChildren<Engine.Image>()
+                .Select(image => image.Sprite)
+                .Where(sprite => sprite == Art.Star || sprite == Art.StarBlue)
+                .Select(sprite => sprite == Art.StarBlue ? "blue" : "gold");
     }
 
     [Fact]

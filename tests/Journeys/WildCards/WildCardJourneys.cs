@@ -3,7 +3,9 @@ using Fellbrook.Engine;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.WildCards;
+using Fellbrook.World;
 
 namespace Fellbrook.Journeys;
 
@@ -29,6 +31,32 @@ public sealed class WildCardJourneys : Journey
         Driver.Key("enter");
         Driver.WaitWindow<Fellbrook.UI.Screens.Rewards.RewardPopupWindow>();
         Assert.Single(Requests<ExchangeWildCardsRequest>());
+    }
+
+    // Played by hand: a pack of a new pin and wild cards opened the pins' tab of the profile over the choice of the
+    // wild cards' lure, which it hid. The pins wait for the choice, as they wait for the rewards that it brings.
+    [Fact]
+    public void ThePinsOfAPackComeOnceItsWildCardsAreExchanged()
+    {
+        Start(save =>
+            save.Grant(
+                new ItemPackModel
+                {
+                    WildCards = [new(AnimalRarity.RARE, 2)],
+                    Pins = [new(PinsContent.PinId(Bestiary.All[0]), 1)],
+                }
+            )
+        );
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        var window = Driver.WaitWindow<SelectWildCardWindow>();
+        Driver.WaitUntil(() => window.SceneObject.GetAllInChildren<SelectWildCardSlot>().Any());
+        Driver.Wait(3);
+        Assert.True(Windows.IsCurrentWindow<SelectWildCardWindow>(), $"{Windows.GetCurrentWindow()} is on top");
+
+        Driver.Click(window.SceneObject.GetAllInChildren<SelectWildCardSlot>().First().SceneObject);
+        Driver.Click("ExchangeButton");
+        Driver.Click(Driver.WaitFor("RewardPopupWindow/ClaimButton"));
+        Driver.WaitWindow<PlayerProfileWindow>();
     }
 
     // Played by hand in German: the reward named the cards "Jokerkarten", and the window that followed "Joker-Karten".

@@ -68,6 +68,23 @@ public sealed class MultiplierTests : RulesTest
         Assert.True(reply.HuntsSummary.TotalHuntPoints > listed.Sum());
     }
 
+    // Played by hand: a multiplied hunt of a new animal moved the star line on by its stars, while its summary drew the
+    // best hunt's stars as none above the best and offered Claim for Claim stars: the hunts are counted one after
+    // another, and the best of them was not always the one that had raised the animal's stars.
+    [Fact]
+    public void AMultipliedHuntsBestHuntClaimsTheStarsThatItsHuntsAddedToTheLine()
+    {
+        Edit(c => Equip(c, 20));
+        for (var round = 0; round < 6; round++)
+        {
+            var before = Run(c => c.StarsIn(Grounds.Meadow.Id));
+            var best = Finish(3).BestHunt.HuntScore;
+            var gained = Run(c => c.StarsIn(Grounds.Meadow.Id)) - before;
+            // A lighter animal may score best with fewer stars than another of the hunts earned.
+            Assert.Equal(Math.Min(best.Stars, gained), best.StarAmountAboveBestHunt);
+        }
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(4)]

@@ -81,11 +81,7 @@ public sealed partial class SingleAnimalHuntSummaryPanel : TabbedWindowPanel
         var bonus = _starLine.Show(score);
         _buttons.ContinueLocalizer.Id = SummaryStarLine.ContinueLockit(bonus);
         _starsPanel.Setup(_stars - bonus, bonus);
-        // The stars that the hunt added to the line are drawn in the line's colour, as the line beside them draws its own.
-        foreach (
-            var star in _starsPanel.Stars.Where(star => star.CurrentStarState == LevelStarElement.StarState.Upgrade)
-        )
-            _starLine.ColourStars(star.GetOrAddComponent<ABSpriteDisplay>());
+        _starLine.ColourNewStars(_starsPanel);
     }
 
     private void SetSoftCurrency(IMinigameResultInfo reply)

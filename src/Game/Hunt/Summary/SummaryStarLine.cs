@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Player;
 using Fellbrook.Meta.StarLine;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.StarLine;
 
 namespace Fellbrook.Hunt;
@@ -44,6 +45,13 @@ public sealed class SummaryStarLine : SceneBehaviour
             _starLineManager.Ref.OnStarLineUpdate += Recolour;
         _colouredStars.Add(stars);
         Recolour();
+    }
+
+    /// <summary>Colours the stars of <paramref name="panel"/> that the hunt added to the line, as the line draws its own.</summary>
+    public void ColourNewStars(StarsPanel panel)
+    {
+        foreach (var star in panel.Stars.Where(star => star.CurrentStarState == LevelStarElement.StarState.Upgrade))
+            ColourStars(star.GetOrAddComponent<ABSpriteDisplay>());
     }
 
     public static string ContinueLockit(int bonus) => bonus > 0 ? ClaimStarsLockit : ClaimLockit;

@@ -5,6 +5,7 @@ using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Pins;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.WildCards;
 
 namespace Fellbrook.Meta.Pins;
 
@@ -185,11 +186,12 @@ public sealed class PinsManager : SceneBehaviourManager, IPinsManager
         _pinWindowQueued = true;
         var (windows, modes) = (_windowManager.Ref, _gameModeManager.Ref);
         // A hunt's pins come with its result, before its summary: the tab waits for the hunt to end, so as not to come
-        // over the summary, or under it, and for the end of a duel whose hunt it was, so as not to lie over the duel.
+        // over the summary, or under it, and for the end of a duel whose hunt it was, so as not to lie over the duel. A
+        // pack's pins wait for the choices that follow its popup, which the tab would hide.
         _uiQueueManager.Ref.AddElement(
             ElementType.PinWindow,
             () =>
-                windows.GetCurrentWindow() is not (RewardPopupWindow or SelectJokerPinWindow)
+                windows.GetCurrentWindow() is not (RewardPopupWindow or SelectJokerPinWindow or SelectWildCardWindow)
                 && !modes.IsGameplayInProgress()
                 && !windows.IsWindowOpen<DuelWindow>(),
             OpenPinWindow

@@ -79,6 +79,12 @@ public static class MultiplierRules
             .Select(prey => Count(c, prey, request.Combo, hunt.Buffs, multiplier, inDuel))
             .ToList();
         var best = counted.MaxBy(hunt => hunt.Score.Score)!;
+        // The hunts are counted one after another, and the one that raised the animal's stars may not be the best: the
+        // summary claims what they all added to the line, as far as the best hunt's own stars go.
+        best.Score.StarAmountAboveBestHunt = Math.Min(
+            best.Score.Stars,
+            counted.Sum(hunt => hunt.Score.StarAmountAboveBestHunt)
+        );
         var reward = PackItems.Merge([.. counted.Select(hunt => hunt.Reply.Reward)]);
         return new()
         {

@@ -46,6 +46,7 @@ public sealed class GathererModeSummaryWindow : BaseSummaryWindow<EndGathererHun
         var bonus = _starLine.Show(score);
         _continueButton.SceneObject.GetInChildren<Localizer>()!.Id = SummaryStarLine.ContinueLockit(bonus);
         _starsPanel.Setup(Math.Min(score.Stars - bonus, MaxStarsToShow), bonus);
+        _starLine.ColourNewStars(_starsPanel);
         _starLine.ColourStars(_starsPanel.CompactStars.GetOrAddComponent<ABSpriteDisplay>());
         ShowBadges(endGameInfo.Badges);
         _weightDisplayer.SetValue(score.Weight);
