@@ -50,6 +50,7 @@ internal sealed class WeaponTexts : ITextSource
             },
             { "weapon_bonus_points", "Score bonus", "Punktebonus" },
             { "weapon_bonus_max_level", "Highest level", "Höchste Stufe" },
+            { "weapon_bonus_flattening", "Flattening points", "Glättungspunkte" },
             { "weapon_bonus_drop_chance", "Material drops", "Materialfunde" },
             { "weapon_details_title", "What it hunts", "Wofür sie taugt" },
             {

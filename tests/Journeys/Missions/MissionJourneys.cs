@@ -355,6 +355,46 @@ public sealed class MissionJourneys : Journey
         Driver.WaitWindow<NoMaterialsPopup>();
     }
 
+    // Played with the pictures that a mission line may give the gear's stat bars: the fill's picture stood on its own in
+    // the middle of each bar, whatever the stat, and the track's lay hidden under the bar's own.
+    [Fact]
+    public void TheStatBarsPicturesLieAlongTheirTrackAndTheirFill()
+    {
+        UseContent(content =>
+        {
+            foreach (var line in content.MissionLines.Values)
+            {
+                line.EquipmentPanelVisuals.EquipmentStatProgressBarFill = KitPicture.Named("pelt");
+                line.EquipmentPanelVisuals.EquipmentStatProgressBarBackground = KitPicture.Named("bone");
+            }
+        });
+        Start();
+        OpenMissions();
+        Driver.Click("GotIt");
+        Driver.Click(Driver.WaitFor("EQUIPMENTTab"));
+        Driver.WaitUntil(() => Scenes.FindAll<EquipmentStatView>().Count > 0);
+        Driver.Wait(1);
+
+        foreach (var stat in Scenes.FindAll<EquipmentStatView>())
+        {
+            var track = Canvas.ScreenRect(stat.SceneObject.FindDeep("Bar")!);
+            var fill = Canvas.ScreenRect(stat.StatValueSlider.Fill!.SceneObject);
+            var (background, value) = (
+                Canvas.ScreenRect(stat.StatSliderBackgroundImage.SceneObject),
+                Canvas.ScreenRect(stat.StatSliderImage.SceneObject)
+            );
+            Assert.True(stat.StatSliderBackgroundImage.SceneObject.IsChildOf(stat.SceneObject.FindDeep("Bar")!));
+            Assert.True(Along(background, track), $"The track's picture spans {background} of {track}.");
+            Assert.True(
+                Along(value, fill) && fill.Width < track.Width / 2,
+                $"The fill's picture spans {value} of {fill}."
+            );
+        }
+    }
+
+    private static bool Along(Rect picture, Rect bar) =>
+        Math.Abs(picture.XMin - bar.XMin) < 1 && Math.Abs(picture.Width - bar.Width) < 1;
+
     // Seen in a heap dump of a long soak: each visit to the missions' animals queued the best hunter's tooltip for the
     // attack event's window, and the queue held it, with the whole closed missions window, until that window came on
     // top. A window closed lets its waiting tooltip go.

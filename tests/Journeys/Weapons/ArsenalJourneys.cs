@@ -704,6 +704,51 @@ public sealed class ArsenalJourneys : Journey
         Assert.False(arsenal.PowerScoreGain.SceneObject.ActiveInHierarchy, "A gain shows beside no upgrade.");
     }
 
+    // Played with the levels' weight bonuses in force: the bar of the rifle's flattening points, now, next, at its top
+    // and the best of its category, stood under its bonus without any height, and so not at all.
+    [Fact]
+    public void WithWeightBonusesTheRiflesFlatteningPointsStandAsABar()
+    {
+        UseContent(
+            content =>
+            {
+                foreach (var weapon in content.Weapons.Values.Where(weapon => weapon.AnimalCategory == Rowan.Category))
+                    for (var level = 0; level < weapon.Levels.Count; level++)
+                        weapon.Levels[level].FlatteningPointBonus = 0.02 * (level + 1) * ((int)weapon.Rarity + 1);
+            },
+            on: [Feature.EnableWeaponSystemNerf]
+        );
+        Start(save => save.Inventory.WeaponLevels.Give(Rowan.WeaponId, 1));
+        Driver.Click("WeaponThumbnail");
+        var arsenal = Driver.WaitFor("WeaponArsenalView");
+        Driver.Expect(Lockit.Get("weapon_bonus_flattening"));
+        var bar = arsenal.GetInChildren<TripleProgressBarView>()!;
+        Driver.WaitUntil(() => bar.SceneObject.ActiveInHierarchy);
+        Assert.True(
+            Canvas.ScreenRect(bar.SceneObject).Height >= 8,
+            $"The bar stands {Canvas.ScreenRect(bar.SceneObject)}."
+        );
+        // Level 1 of the rare rifle, the next level, its last, all of the epic rifle's last.
+        var best = 0.02 * Armoury.MaxLevel * 3;
+        (double Now, double Next, double Top) shares = (0.04 / best, 0.08 / best, 0.02 * Armoury.MaxLevel * 2 / best);
+        Driver.WaitUntil(
+            () =>
+                Math.Abs(bar.CurrentValueSlider.Value - shares.Now) < 1e-4
+                && Math.Abs(bar.NextValueSlider.Value - shares.Next) < 1e-4
+                && Math.Abs(bar.LowMaxValueSlider.Value - shares.Top) < 1e-4,
+            5,
+            $"the bar filled to {shares} of the category's best"
+        );
+        // The bonus in force is the level's weight bonus.
+        Assert.Equal(
+            WeaponSystemBindingExtensions.FormatBonusPercent(
+                (float)Weapon(Rowan).ContentModel.Levels[0].WeightBonus,
+                Percents.Hundredths
+            ),
+            arsenal.GetAllInChildren<WeaponBonusInfoView>().Single().BonusValueCurrentText.VisibleText
+        );
+    }
+
     // Played by hand: back from the skins, the rifle showed for a frame in its bare wood before its skin came on.
     [Fact]
     public void BackFromTheSkinsTheRifleShowsOnlyInItsSkin()

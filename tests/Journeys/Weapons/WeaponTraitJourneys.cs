@@ -116,6 +116,29 @@ public sealed class WeaponTraitJourneys : Journey
         Driver.Expect("5 %");
     }
 
+    // Played with the traits given free: each unlock button still named its price in coins, which it then did not take.
+    [Fact]
+    public void AFreeTraitsUnlockNamesNoPriceAndTakesNone()
+    {
+        UseContent(content => content.Settings.EnableFreeWeaponTraits = true);
+        Start();
+        var coins = ReadSave(save => save.Inventory.Wallet.Of("SC"));
+        Driver.Click("ChangeLureButton");
+        Driver.Click(Driver.WaitFor("cards_album_animal_traits_tab"));
+        var button = Driver.WaitFor($"{Trait.Id}/UpgradeButton");
+        Driver.Wait(1);
+        var shown = button
+            .GetAllInChildren<Fellbrook.Engine.Text>()
+            .Where(text => text.SceneObject.ActiveInHierarchy)
+            .Select(text => text.VisibleText);
+        Assert.Equal([Lockit.Get("skin_window_unlock_button")], shown);
+
+        Driver.Click(button);
+        WaitForRequest<UpgradeGunSkillRequest>(request => request.TraitId == Trait.Id);
+        Assert.Equal(TraitStatePhase.OWNED, Trait.Phase.Value);
+        Assert.Equal(coins, ReadSave(save => save.Inventory.Wallet.Of("SC")));
+    }
+
     // Played by hand: in German the unlock button's "Freischalten" and price shrank to fit a button of fixed width.
     [Fact]
     public void TheUnlockButtonSpeaksAtItsOwnSizeInGerman()

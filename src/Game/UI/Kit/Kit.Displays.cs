@@ -218,6 +218,27 @@ public static partial class Kit
             .With(new Slider { Fill = fill, Interactable = false }, out slider)
             .Overlay();
 
+    /// <summary>
+    /// As <see cref="BarLayer(Color, out Slider)"/>, with a picture that content may lay along the fill in place of its
+    /// colour: it stretches and shrinks with the fill.
+    /// </summary>
+    public static Node BarLayer(Color color, out Slider slider, out AssetBundleImage picture) =>
+        new Node("Layer")
+            .Add(
+                Box(color, Shape.Pill)
+                    .Named("Fill")
+                    .ClipToShape()
+                    .Overlay()
+                    .As(out RectTransform fill)
+                    .Add(StretchedPicture(out picture).Hidden())
+            )
+            .With(new Slider { Fill = fill, Interactable = false }, out slider)
+            .Overlay();
+
+    /// <summary>A picture that content sets, stretched over the whole of its parent whatever its proportions.</summary>
+    public static Node StretchedPicture(out AssetBundleImage picture) =>
+        Picture(out picture).Overlay().Set<Image>(image => image.PreserveAspect = false);
+
     /// <summary>A ring that fills clockwise. What is added stands in its middle.</summary>
     public static Node Dial(out ProgressBar bar, float size = 96, Color? color = null)
     {

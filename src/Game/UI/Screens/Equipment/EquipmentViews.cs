@@ -361,9 +361,10 @@ public sealed class EquipmentStatPresenter : Presenter<EquipmentStatView>
         state
             .ReadyToUpgrade.InvokeAndSubscribe(ready =>
             {
-                view.StatUpgradeSliderFill.Color = ready
-                    ? view.StatUpgradeSliderColorReady
-                    : view.StatUpgradeSliderColor;
+                var fill = ready ? view.StatUpgradeSliderColorReady : view.StatUpgradeSliderColor;
+                view.StatUpgradeSliderFill.Color = fill;
+                // A picture of the content's, where it lies over the fill, takes the colour in its place.
+                view.StatUpgradeSliderImage.Get<Image>()!.Color = fill;
                 view.StatUpgradeValueText.Color = ready ? view.StatUpgradeTextColorReady : view.StatUpgradeTextColor;
             })
             .AddTo(Disposables);
@@ -517,16 +518,15 @@ public sealed class EquipmentStatView : SceneBehaviour, IDisposable
                     Kit.Label(out StatUpgradeValueText).Named("Upgrade"),
                     Kit.InfoButton(out TooltipButton).OpensTooltip(out Tooltip)
                 ),
+                // Pictures that the content gives lie along the track and the fills, as long as each of them is.
                 Kit.Stack(
-                        Kit.Picture(out StatSliderBackgroundImage).Overlay().Hidden(),
                         Kit.LayeredBar(
-                                Kit.BarLayer(Theme.Green, out StatUpgradeValueSlider)
+                                Kit.StretchedPicture(out StatSliderBackgroundImage).Hidden(),
+                                Kit.BarLayer(Theme.Green, out StatUpgradeValueSlider, out StatUpgradeSliderImage)
                                     .Do(bar => StatUpgradeSliderFill = bar.GetInChildren<Graphic>()!),
-                                Kit.BarLayer(Theme.Gold, out StatValueSlider)
+                                Kit.BarLayer(Theme.Gold, out StatValueSlider, out StatSliderImage)
                             )
-                            .Height(16),
-                        Kit.Picture(out StatSliderImage).Hidden(),
-                        Kit.Picture(out StatUpgradeSliderImage).Hidden()
+                            .Height(16)
                     )
                     .Named("Bars")
             )

@@ -190,7 +190,13 @@ public sealed class WeaponBonusInfoView : SceneBehaviour, IDisposable
                     .Gap(16)
                     .As(out _maxLevelSection)
                     .Hidden(),
-                Kit.Column(Kit.Slot(out _bonusProgressBarParent)).As(out _flatteningBonusSceneObject),
+                // The bar fills its slot, which has no height of its own.
+                Kit.Line(
+                        Kit.Caption("weapon_bonus_flattening"),
+                        Kit.Slot(out _bonusProgressBarParent).Height(16).Flex()
+                    )
+                    .Gap(16)
+                    .As(out _flatteningBonusSceneObject),
                 Kit.Line(
                         Kit.Caption("weapon_bonus_drop_chance").Flex(),
                         Kit.Label(out _dropChanceValueCurrentText),

@@ -186,11 +186,13 @@ public sealed class WeaponsSkillTreeNode
         }
     }
 
+    // A free unlock names no price, which it would not take.
     private void SetPrice()
     {
-        _upgradeButton.SetPriceWithText(Model.ContentModel.UnlockPrice, "skin_window_unlock_button");
         if (_featureManager.Ref.IsEnabled(Feature.EnableFreeWeaponTraits))
-            _upgradeButton.SetMainText("skin_window_unlock_button");
+            _upgradeButton.Setup("skin_window_unlock_button");
+        else
+            _upgradeButton.SetPriceWithText(Model.ContentModel.UnlockPrice, "skin_window_unlock_button");
     }
 
     private void UpdatePowerScoreState() =>
