@@ -739,6 +739,8 @@ public sealed class EventJourneys : Journey
         Driver.WaitWindow<EventsListWindow>();
         Driver.Click(Spring);
         Driver.WaitWindow<EventWindow>();
+        // Played by hand: the bar read "Events" over the event's name, where the newer window's bar names the event.
+        Driver.WaitUntil(() => TitleReads("Spring Chase"));
         Driver.Click("spring_trophies");
         Driver.WaitFor("spring_ram");
         Driver.Key("escape");
@@ -752,6 +754,7 @@ public sealed class EventJourneys : Journey
         Driver.Expect("Crag Ram");
         Driver.Key("escape");
         Driver.WaitUntil(Windows.IsCurrentWindow<EventWindow>);
+        Driver.WaitUntil(() => TitleReads("Spring Chase"));
         // The ranking tab lists the leaders and the own row, which is blue as in every other ranking.
         Driver.Click("events_ranking_tab_label");
         var own = Driver.WaitFor("OwnRankingRow");
