@@ -924,6 +924,11 @@ public sealed partial class DuelJourneys : Journey
         var pick = Driver.WaitWindow<SelectDuelAnimalWindow>();
         // The duel lends the lure of each animal that it offers, so a new hunter's cards are not locked.
         Assert.DoesNotContain(pick.SceneObject.GetAllInChildren<LureCard>(), card => card.IsCardLocked);
+        // Played by hand: the record's info button beside the stars did nothing when pressed.
+        Assert.DoesNotContain(
+            pick.SceneObject.GetAllInChildren<SizeRecordPanel>(),
+            record => record.InfoButton.SceneObject.ActiveInHierarchy
+        );
         Driver.Click("DuelCard0/PickCard");
         var duel = Duels.DuelUnderWay!;
         Assert.Equal(duel.PlayerState.PickablePreys[0].Id, WaitForRequest<DuelPreyPickRequest>().PreyId);

@@ -75,6 +75,25 @@ public sealed class EventJourneys : Journey
         Driver.Expect("Special rewards");
     }
 
+    // Played by hand: the harvest, tapped in the strip of the other events, opened in a plain event's window, without
+    // the materials, the hunt button and the buffs that its own window shows from the hub.
+    [Fact]
+    public void AnEventTappedAmongTheOtherEventsOpensInItsOwnWindowInPlaceOfTheOneShown()
+    {
+        Start(Opened);
+        OpenSpringChase();
+        Driver.Click("event_tab_rewards");
+        // The event shown is marked, and a tap on it keeps its window.
+        Driver.Click($"OtherEvents/{Spring}");
+        Driver.Wait(1);
+        Assert.True(Windows.IsCurrentWindow<EventWindowNew>());
+        Driver.Click($"OtherEvents/{TimedHuntsContent.GathererTimedEvent}");
+        Driver.WaitUntil(Windows.IsCurrentWindow<GathererEventWindow>, 30);
+        Assert.False(Windows.IsWindowOpen<EventWindowNew>());
+        Driver.Key("escape");
+        Driver.WaitWindow<EventsHubWindowNew>();
+    }
+
     // Read against the hub's order: the card of an event that a ticket opens stood among those running, and the
     // invitation to join a club for its war stood before the events that follow it in the content's order.
     [Fact]
@@ -739,6 +758,8 @@ public sealed class EventJourneys : Journey
         Driver.WaitWindow<EventsListWindow>();
         Driver.Click(Spring);
         Driver.WaitWindow<EventWindow>();
+        // Played by hand: the bar read "Events" over the event's name, where the newer window's bar names the event.
+        Driver.WaitUntil(() => TitleReads("Spring Chase"));
         Driver.Click("spring_trophies");
         Driver.WaitFor("spring_ram");
         Driver.Key("escape");
@@ -752,6 +773,7 @@ public sealed class EventJourneys : Journey
         Driver.Expect("Crag Ram");
         Driver.Key("escape");
         Driver.WaitUntil(Windows.IsCurrentWindow<EventWindow>);
+        Driver.WaitUntil(() => TitleReads("Spring Chase"));
         // The ranking tab lists the leaders and the own row, which is blue as in every other ranking.
         Driver.Click("events_ranking_tab_label");
         var own = Driver.WaitFor("OwnRankingRow");

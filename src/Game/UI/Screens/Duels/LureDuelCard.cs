@@ -36,6 +36,8 @@ public sealed class LureDuelCard : SceneBehaviour
         _weapon.Clicked = () => onPicked(this);
         var best = _rankingManager.Ref.BestScores.GetValueOrDefault(lure.Id);
         (_recordInfo.Score, _recordInfo.Stars) = (best?.Score ?? 0, best?.Stars ?? 0);
+        // The record's button leads to the animal's ranking from the album; the pick's few seconds leave no way there.
+        _recordInfo.InfoButton.SetActive(false);
         foreach (var bonus in new DuelIconBonusBase[] { _dogBonus, _skillTreeBonus, _weaponBonus })
             bonus.SetUp(lure);
         _picked.SetActive(false);

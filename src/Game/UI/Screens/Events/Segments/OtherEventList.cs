@@ -60,6 +60,7 @@ public sealed class OtherEventList : SceneBehaviour, ISetupable<EventState>
 public sealed class OtherEventListElement : SceneBehaviour
 {
     private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<EventsManager> _eventsManager;
     private Localizer _eventName = null!;
     private EventRewardProgress _progress = null!;
     private SceneObject _progressObject = null!;
@@ -92,12 +93,13 @@ public sealed class OtherEventListElement : SceneBehaviour
         _selected.SetActive(isCurrentEvent);
     }
 
+    // In place of the window shown, the event's own, as its card in the hub opens it: a gatherer's has its materials.
     private void OpenEvent(EventState state)
     {
         if (IsCurrentEvent)
             return;
         _windowManager.Ref.Pop();
-        _windowManager.Ref.Push<EventWindowNew>().Setup(state);
+        _eventsManager.Ref.SpawnEventWindow(state);
     }
 
     private Node Template()

@@ -11,9 +11,9 @@ namespace Fellbrook.UI.Screens.Events.Tabbed;
 public sealed class EventWindow : TabbedWindow, IEventWindowBase
 {
     private ManagerInstance<EventsManager> _eventsManager;
+    private ManagerInstance<WindowManager> _windowManager;
     private AssetBundleImage _background = null!;
     private SceneObject _backgroundObject = null!;
-    private Localizer _title = null!;
     private Timer _timer = null!;
     private SceneObject _timerChip = null!;
 
@@ -110,11 +110,13 @@ public sealed class EventWindow : TabbedWindow, IEventWindowBase
 
     protected override void OnUnfreeze() => ShowTitle();
 
+    // The bar names the event, as the newer window's does.
     private void ShowTitle()
     {
         if (CurrentEventState is not { } state)
             return;
-        _title.Id = state.Name;
+        WindowNameLocalizerId = state.Name;
+        _windowManager.Ref.TopBarIfMade?.SetTitle(state.Name);
         _timer.TimeInSeconds = Math.Max(state.SecondsUntilEnd, 0);
         _timerChip.SetActive(state.SecondsUntilEnd > 0 && !state.HideEndTime);
     }
@@ -130,11 +132,7 @@ public sealed class EventWindow : TabbedWindow, IEventWindowBase
                     .Overlay()
                     .As(out _backgroundObject)
                     .Hidden(),
-                Kit.Line(
-                        Kit.Title(out _title).Left().Flex(),
-                        Kit.Timer(out _timer, "common_ends_in").As(out _timerChip)
-                    )
-                    .Gap(24),
+                Kit.Line(Node.Spacer(), Kit.Timer(out _timer, "common_ends_in").As(out _timerChip)),
                 Kit.Row(TabStrip()),
                 Panels()
             );
