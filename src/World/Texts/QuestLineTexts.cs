@@ -9,7 +9,7 @@ public sealed class QuestLineTexts : ITextSource
         new()
         {
             { "questline_window_title", "Quest line", "Questreihe" },
-            { "questline_button_blocked", "Quests first", "Erst Quests" },
+            { "questline_button_blocked", "Quests first", "Questreihe" },
             {
                 "questline_events_blocked",
                 "Finish the quest line first: then the events open.",

@@ -6,6 +6,7 @@ using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Chat;
 using Fellbrook.UI.Screens.Clubs;
+using Fellbrook.UI.Screens.Profile;
 using EntryType = Fellbrook.Protocol.ClubWallEntryInfo.Types.ClubWallEntryType;
 
 namespace Fellbrook.Journeys;
@@ -185,6 +186,29 @@ public sealed class ClubPagesJourneys : Journey
         var asked = Asked();
         Assert.Equal(3, asked.Count);
         Assert.NotEqual(Me.ClubId.Value, asked[^1]);
+    }
+
+    // Played by hand: the club button of a member's profile, opened from the club's page, stacked that page once more, so
+    // that the way back went through the profile to the same page again.
+    [Fact]
+    public void AMembersProfileLeadsBackToTheClubsPageThatItWasOpenedFrom()
+    {
+        Start(c => c.Enrol("Birch Hollow", 2));
+        Driver.Click("ClubsButton");
+        Driver.Click(Driver.WaitFor("SEARCH_CLUB"));
+        Driver.Click(Driver.WaitFor("Club_Thorn & Flint/InfoButton"));
+        Driver.Expect("Thorn & Flint");
+        var page = Windows.GetCurrentWindow();
+        Driver.Click(Driver.WaitFor("ClubInfoWindow/Player"));
+        Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.Click(Driver.WaitFor("PlayerProfileWindow/Club"));
+
+        Driver.WaitUntil(() => Windows.GetCurrentWindow() == page);
+        Assert.Equal(2, Windows.GetWindowCountInStack<ClubsWindow>());
+        Driver.Key("escape");
+        Driver.WaitUntil(() =>
+            Windows.GetWindowCountInStack<ClubsWindow>() == 1 && Windows.IsCurrentWindow<ClubsWindow>()
+        );
     }
 
     // Played by hand: each member's row showed a trophy with no number before the power, the badge of the member's

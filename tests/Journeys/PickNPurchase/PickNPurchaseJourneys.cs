@@ -5,6 +5,7 @@ using Fellbrook.Meta.Offers;
 using Fellbrook.Meta.Shop;
 using Fellbrook.Protocol;
 using Fellbrook.Services;
+using Fellbrook.UI;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.PickNPurchase;
@@ -189,6 +190,28 @@ public sealed class PickNPurchaseJourneys : Journey
         Assert.Contains($"{left - 1} left", ShownTexts(card.SceneObject));
     }
 
+    // Played by hand: the shop's card read "4 left" and the window "2 left", as though of one thing, where the card counts
+    // the purchases of the whole offer and the window those of the pack on show; and the dearest pack, which no store
+    // sells here, said "Not available" in the gold of a price to press.
+    [Fact]
+    public void TheWindowCountsThePackOnShowAndAPackThatNoStoreSellsIsNotHighlighted()
+    {
+        Start();
+        Open();
+        var card = Windows
+            .GetWindow<ShopWindow>()!
+            .SceneObject.GetAllInChildren<ShopSlot>()
+            .First(slot => slot.Info.Id.StartsWith("hunters_choice"));
+        Assert.Contains("4 left", ShownTexts(card.SceneObject));
+        Assert.Contains("2 left in this pack", ShownTexts(Window.PackSegment.SceneObject));
+
+        var notForSale = Lockit.Get(IAPPaymentManager.IapNotInitialized);
+        var prices = new[] { 2, 3 }.Select(idx =>
+            Window.SceneObject.FindDeep($"Pack_{idx}")!.GetAllInChildren<Text>().First(t => t.VisibleText == notForSale)
+        );
+        Assert.All(prices, price => Assert.Equal(Theme.Dim, price.Color));
+    }
+
     // Played by hand: Enter did nothing once the picks had filled the pack, where a preview of the shop buys with it.
     [Fact]
     public void EnterBuysAFullPackOnce()
@@ -254,7 +277,7 @@ public sealed class PickNPurchaseJourneys : Journey
         Start();
         Open();
         Assert.Contains(
-            "Noch 2",
+            "Noch 2 in diesem Paket",
             Window
                 .SceneObject.GetAllInChildren<Text>()
                 .Where(text => text.SceneObject.ActiveInHierarchy)

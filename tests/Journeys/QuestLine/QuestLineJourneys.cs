@@ -315,6 +315,22 @@ public sealed class QuestLineJourneys : Journey
         Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
     }
 
+    // Played by hand: in German the padlock read "Erst Quests", which no German says; a text that reads well in its place
+    // ran past the plate's width and ended in an ellipsis.
+    [Fact]
+    public void InGermanThePadlockOfTheLineNamesWhatOpensTheTileWhole()
+    {
+        InGerman();
+        UseContent(on: [Feature.EnableQuestLine]);
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        foreach (var button in new[] { "EventsButton", "ChallengesButton" })
+        {
+            var reason = Driver.WaitFor($"{button}/QuestLineBlocked/Padlock/Reason").Get<Text>()!;
+            Assert.Equal("Questreihe", reason.VisibleText);
+            Assert.False(reason.IsOverflowing, $"\"{reason.Content}\" runs past the padlock of {button}.");
+        }
+    }
+
     [Fact]
     public void TheLastClaimOpensTheFinalRewardAndTheLineEnds()
     {

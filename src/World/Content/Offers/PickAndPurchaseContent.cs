@@ -88,7 +88,8 @@ public sealed class PickAndPurchaseContent : IContentSource, ITextSource
                 "Wähle, was in dein Paket kommt. Klicke eine Wahl erneut an, um sie zurückzulegen."
             },
             { "pick_and_purchase_your_picks", "Your pack", "Dein Paket" },
-            { "pick_and_purchase_left", "{0} left", "Noch {0}" },
+            // The pack's own count, where the offer's card counts the purchases of all its packs.
+            { "pick_and_purchase_left", "{0} left in this pack", "Noch {0} in diesem Paket" },
             {
                 "pick_and_purchase_refused",
                 "This pack has no purchases left, and nothing was taken for it.",

@@ -63,6 +63,9 @@ public sealed class ClubsWindow : TabbedWindow
     /// <summary>The tab button of each tab that the window holds now.</summary>
     public Dictionary<ClubTabType, ImageTabButton> CreatedTabs { get; private set; } = [];
 
+    /// <summary>The club whose screen this is: the player's own, or the one whose info it shows alone.</summary>
+    public int? ShownClubId => _clubId;
+
     private PlayerPublicInfoState Player => _playerManager.Ref.State.PlayerPublicInfoState;
     private ClubsManager Clubs => _clubsManager.Ref;
 

@@ -145,6 +145,8 @@ public sealed class PickNPurchasePackSegment : SceneBehaviourSubscriptionsContai
                                 Kit.PriceButton(out _buyButton).Named("BuyButton").MinWidth(260).Hotkey(Key.Enter)
                             )
                             .Gap(12)
+                            // At the window's edge, however wide the count of the pack beside its points makes the column.
+                            .Align(Alignment.Right)
                     )
                     .Gap(24)
                     .Align(Alignment.Bottom)

@@ -63,6 +63,7 @@ public sealed class PickNPurchaseTabButton : SceneBehaviour
     private static readonly Color _defaultSelectedPackNameTextColor = Theme.Text;
     private static readonly Color _defaultPriceTextColor = Theme.Text;
     private static readonly Color _defaultHighlightedPriceTextColor = Theme.Gold;
+    private static readonly Color _notForSaleTextColor = Theme.Dim;
 
     private Button _button = null!;
     private AssetBundleImage _packLabelBackground = null!;
@@ -90,10 +91,12 @@ public sealed class PickNPurchaseTabButton : SceneBehaviour
         Pack = pack;
         _onSelected = onSelected;
         SceneObject.Name = $"Pack_{pack.Idx}";
-        var priceColor = pack.IsHighlighted
-            ? pack.HighlightedPricePointTextColor ?? _defaultHighlightedPriceTextColor
+        var priceText = pack.IsFree ? null : PlatformServices.Current.Payments.GetPriceText(pack.InApp);
+        var forSale = pack.IsFree || priceText is not null;
+        _price.Color =
+            !forSale ? _notForSaleTextColor
+            : pack.IsHighlighted ? pack.HighlightedPricePointTextColor ?? _defaultHighlightedPriceTextColor
             : pack.PricePointTextColor ?? _defaultPriceTextColor;
-        _price.Color = priceColor;
         _priceLabelBackground.Set(
             pack.IsHighlighted ? pack.HighlightedPricePointBackground : pack.PricePointBackground
         );
@@ -101,11 +104,9 @@ public sealed class PickNPurchaseTabButton : SceneBehaviour
         if (pack.IsFree)
             _price.Id = "shop_free_item";
         else
-            // Where no store sells it, the tab says so as the pack's buy button does.
-            _price.SetTextDontTranslate(
-                PlatformServices.Current.Payments.GetPriceText(pack.InApp)
-                    ?? Lockit.Get(IAPPaymentManager.IapNotInitialized)
-            );
+            // Where no store sells it, the tab says so as the pack's buy button does, and dimmed as the sold-out mark is:
+            // the highlight is for a price to pay.
+            _price.SetTextDontTranslate(priceText ?? Lockit.Get(IAPPaymentManager.IapNotInitialized));
         _soldOutSubscription?.Dispose();
         _soldOutSubscription = pack.OffersLeft.InvokeAndSubscribe(RefreshSoldOut);
         _button.SetListener(SetSelection);

@@ -100,13 +100,26 @@ public sealed partial class PlayerProfileStatPanel : PlayerProfileTabbedWindowPa
         _noClub.SetActive(!_isPlayer && clubId == 0);
         _clubButton.SetListener(() =>
         {
-            var window = _windowManager.Ref.Push<ClubsWindow>();
-            if (_isPlayer)
-                window.Setup();
+            var windows = _windowManager.Ref;
+            // Opened from that club's screen, the profile leads back to it, where another would stand over the profile.
+            if (
+                windows.IsCurrentWindow<PlayerProfileWindow>()
+                && windows.GetPreviousWindow() is ClubsWindow below
+                && below.ShownClubId == clubId
+            )
+                windows.Pop();
             else
-                window.ShowClubInfo(clubId);
+                windows.PushAndSetupWithoutDuplicates<ClubsWindow>(Show, Show);
         });
         _findClubButton.SetListener(() => _windowManager.Ref.Push<ClubsWindow>().Setup());
+    }
+
+    private void Show(ClubsWindow window)
+    {
+        if (_isPlayer)
+            window.Setup();
+        else
+            window.ShowClubInfo(_clubId);
     }
 
     private void RequestStatistics(long playerId) =>
