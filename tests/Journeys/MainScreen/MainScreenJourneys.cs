@@ -238,6 +238,21 @@ public sealed class MainScreenJourneys : Journey
         Driver.WaitUntil(() => Get<IGameModeManager>().IsGameplayInProgress() && !Driver.Sees("HuntButton"));
     }
 
+    // Played as a new player: the arrow to the skills, which comes with level 2, showed for a moment as the hunt's
+    // summary closed, and the new level's celebration then covered it and counted it as seen: it never came back.
+    [Fact]
+    public void TheArrowOfANewLevelShowsOnceItsCelebrationIsOver()
+    {
+        Start(ShortOfTheNextLevel);
+
+        LevelUp();
+        Driver.WaitFor("WeaponButton/FtueArrow");
+
+        Driver.Click("WeaponButton");
+        GoBackToTheMainWindow();
+        Assert.False(Driver.Sees("WeaponButton/FtueArrow"));
+    }
+
     [Fact]
     public void AnArrowThatWasSeenDoesNotReturn()
     {

@@ -183,6 +183,17 @@ public sealed class ProgressTests : RulesTest
     }
 
     [Fact]
+    public void ABuffIsEquippedOnlyFromItsLevel()
+    {
+        AssertRefused(new SetBuffEquippedRequest { Buff = Buff.Luck, Equipped = true });
+        Send<SetBuffEquippedReply>(new SetBuffEquippedRequest { Buff = Buff.Luck, Equipped = false });
+
+        Edit(c => c.Player.Level = 3);
+        Send<SetBuffEquippedReply>(new SetBuffEquippedRequest { Buff = Buff.Luck, Equipped = true });
+        Assert.Equal([Buff.Luck], LogInAgain().EquippedBuffs);
+    }
+
+    [Fact]
     public void ChoicesSurviveALogin()
     {
         Send<ChangeNameReply>(new ChangeNameRequest { NewName = "<b>Ada" });

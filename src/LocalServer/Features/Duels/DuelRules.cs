@@ -101,7 +101,7 @@ public static class DuelRules
     [Handles]
     private static JoinDuelsQueueReply Join(RequestContext c, JoinDuelsQueueRequest request)
     {
-        if (LevelThatOpens(c) is { } level && c.PeekPlayer.Level < level)
+        if (c.LevelThatOpens(FeatureType.DUELS) is { } level && c.PeekPlayer.Level < level)
             throw new RequestRefusedException($"Duels open at level {level}.");
         var save = c.Save<DuelSave>();
         if (save.Current is not null)
@@ -118,20 +118,6 @@ public static class DuelRules
         entry.Search = c.Schedule(c.Now + SearchTime, new DuelOpponentFound(save.LastDuelId + 1));
         c.PushAfterReply(new DuelsMatchmakingInQueue());
         return new();
-    }
-
-    /// <summary>
-    /// The level below which the game keeps duels locked, where the content locks them by level: the star line's own
-    /// criteria stand while it is on, as in the game. Locks by other counters are the game's to keep.
-    /// </summary>
-    private static int? LevelThatOpens(RequestContext c)
-    {
-        var progress = c.Content.Progress;
-        var starLine = c.Content.StarLinesFeature.IsEnabled || c.Options.Content.Flags.Contains("StarLine");
-        var criteria = starLine ? progress.StarLineEnabledFeatureCriterias : progress.UnlockFeatureCriterias;
-        return criteria.GetValueOrDefault(FeatureType.DUELS) is { Type: UnlockConditionType.PLAYER_LEVEL } byLevel
-            ? byLevel.Count
-            : null;
     }
 
     [Handles]

@@ -1,3 +1,4 @@
+using Fellbrook.Content;
 using Fellbrook.Protocol;
 
 namespace Fellbrook.LocalServer;
@@ -50,12 +51,24 @@ internal static class Loadout
     {
         if (!request.Equipped)
             c.Inventory.EquippedBuffs.Remove(request.Buff);
+        else if (BuffFeatures.GetValueOrDefault(request.Buff) is { } feature && !c.HasReached(feature))
+            throw new RequestRefusedException($"That buff opens at level {c.LevelThatOpens(feature)}.");
         else if (c.Inventory.Buffs.Of(request.Buff) > 0)
             c.Inventory.EquippedBuffs.Add(request.Buff);
         else
             throw new RequestRefusedException("The player has no charges of that buff.");
         return new();
     }
+
+    // The buffs of the main screen's row, each of which the content may lock until a level.
+    private static readonly Dictionary<Buff, FeatureType> BuffFeatures = new()
+    {
+        [Buff.Sonar] = FeatureType.BUFF_SONAR,
+        [Buff.Weight] = FeatureType.BUFF_WEIGHT,
+        [Buff.Chance] = FeatureType.BUFF_CHANCE,
+        [Buff.Luck] = FeatureType.BUFF_LUCK,
+        [Buff.SteadyHand] = FeatureType.BUFF_STEADY_HAND,
+    };
 
     [On]
     private static void AddState(RequestContext c, PlayerStateReply state)

@@ -49,6 +49,9 @@ public sealed class UIQueueManager : SceneBehaviourManager
     /// </summary>
     public bool HasShown(Window window) => _shownWindows.TryGetValue(window, out _);
 
+    /// <summary>Whether a pass is putting a popup up now: the game's doing, not the player's.</summary>
+    public bool IsShowing { get; private set; }
+
     /// <summary>Whether a popup's moment has come, so that the next pass shows it.</summary>
     public bool HasDue() => _elements.Exists(IsDue);
 
@@ -134,7 +137,15 @@ public sealed class UIQueueManager : SceneBehaviourManager
             stage = "action";
             var windows = _windowManager.Ref;
             var before = windows.GetCurrentWindow();
-            element.Action();
+            IsShowing = true;
+            try
+            {
+                element.Action();
+            }
+            finally
+            {
+                IsShowing = false;
+            }
             if (windows.GetCurrentWindow() is { } shown && shown != before)
                 _shownWindows.AddOrUpdate(shown, element);
             return true;

@@ -90,11 +90,15 @@ public sealed class FtueArrowContainer : SerializedSceneBehaviourSubscriptionsCo
             TryShowArrow();
     }
 
+    // The player has seen an arrow once they leave the screen while it shows. What the popups' queue puts up over it
+    // by itself, such as a new level's celebration just as that level's arrows come, is no leaving: they show again
+    // once it has gone.
     protected override void OnDisabled()
     {
+        var left = _lockLevel < 1 && !_uiQueueManager.Ref.IsShowing;
         foreach (var (location, arrow) in Arrows.Where(entry => entry.Value.ActiveSelf))
         {
-            if (_lockLevel < 1)
+            if (left)
                 SetWasSeen(location, true);
             arrow.SetActive(false);
         }
