@@ -764,6 +764,17 @@ public sealed class EventsRulesTests : RulesTest
                 Done(new EquipmentUpgraded("boots", 1)),
                 3
             },
+            // A task that names a location counts the gear of that location only.
+            {
+                new EquipmentGetTaskModel { Location = GearOfOneGround.Location, RequiredLevel = 1 },
+                Done(new EquipmentUpgraded(GearOfOneGround.Id, 1)),
+                3
+            },
+            {
+                new EquipmentGetTaskModel { Location = GearOfOneGround.Location, RequiredLevel = 1 },
+                Done(new EquipmentUpgraded(GearOfAnotherGround.Id, 1)),
+                null
+            },
             {
                 new BuyCorvellaItemTaskModel { Tier = 2 },
                 Done(new CorvellaItemBought("cap", 2)),
@@ -813,6 +824,11 @@ public sealed class EventsRulesTests : RulesTest
             },
             { new CollectMaterialTaskModel(), Hunted("deer", ("pelt", 2)), null },
         };
+
+    private static readonly EquipmentModel GearOfOneGround = Content.Equipments.Values.First();
+    private static readonly EquipmentModel GearOfAnotherGround = Content.Equipments.Values.First(gear =>
+        gear.Location != GearOfOneGround.Location
+    );
 
     private static readonly WeaponModel Rare = Content.Weapons.Values.First(weapon =>
         weapon.Rarity == WeaponRarity.RARE

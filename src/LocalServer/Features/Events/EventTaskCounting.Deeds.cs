@@ -29,6 +29,10 @@ internal static partial class EventTaskCounting
                 steps + 1,
             (EquipmentGetTaskModel wanted, EquipmentUpgraded raised)
                 when (string.IsNullOrWhiteSpace(wanted.EquipmentId) || wanted.EquipmentId == raised.EquipmentId)
+                    && (
+                        string.IsNullOrWhiteSpace(wanted.Location)
+                        || c.Content.Equipments.GetValueOrDefault(raised.EquipmentId)?.Location == wanted.Location
+                    )
                     && raised.Level >= wanted.RequiredLevel => steps + 1,
             _ => null,
         };
