@@ -480,6 +480,40 @@ public sealed class DuelLobbyJourneys : Journey
         Assert.True(sizes.Distinct().Count() == 1, $"The tabs' names read at {string.Join(", ", sizes)}.");
     }
 
+    // Played by hand in German at 1024x768: in the country's ranking the rows whose rank and power read longest, as
+    // "Legende 4.362", grew wider than the list and stood out of it, each by its own amount, beside the rows below.
+    [Theory]
+    [InlineData(1024, 768, true)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, false)]
+    public void TheRankingsRowsKeepToTheListsWidth(int width, int height, bool german)
+    {
+        Options = Options with { Size = new(width, height) };
+        if (german)
+            InGerman();
+        Start();
+        Driver.Click("DuelLobbyMainScreenButton");
+        var rankings = Driver.WaitFor(nameof(DuelLobbyRanking));
+        Driver.Click("duel_lobby_ranking_tab_country");
+        WaitForRequest<GetDuelsCountryRankingRequest>();
+        Driver.WaitGone("LobbyRankingLoading");
+        Driver.WaitUntil(() => rankings.GetAllInChildren<DuelRankingElement>().Count() > 4);
+        Driver.Wait(1);
+
+        var own = Canvas.ScreenRect(Driver.WaitFor("OwnDuelRankingRow"));
+        Assert.All(
+            rankings
+                .GetAllInChildren<DuelRankingElement>()
+                .Where(row => row.SceneObject.ActiveInHierarchy)
+                .Select(row => Canvas.ScreenRect(row.SceneObject)),
+            row =>
+                Assert.True(
+                    MathF.Abs(row.XMin - own.XMin) < 1 && MathF.Abs(row.Width - own.Width) < 1,
+                    $"{row} beside the player's own {own}"
+                )
+        );
+    }
+
     // Under the podium the ranking's list shows a few places whole above the player's own row, on a wide screen too.
     [Theory]
     [InlineData(1024, 768)]

@@ -676,13 +676,21 @@ public sealed class LureJourneys : Journey
     }
 
     // The row of grounds fades out where it runs on; the ground chosen and those beside it stand whole before the fade.
+    // Played by hand in German: beside the wider tabs the row had too little room for three. At 1366x768 the third stood
+    // cut at the right edge; with the marsh chosen the meadow's name was cut at the row's left edge, where the row ends
+    // and nothing could bring it whole. The tabs now give up room for three.
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    [InlineData(2560, 1080)]
-    public void TheGroundChosenAndItsNeighboursStandWholeInTheRow(int width, int height)
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(2560, 1080, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, true)]
+    [InlineData(1366, 768, true)]
+    public void TheGroundChosenAndItsNeighboursStandWholeInTheRow(int width, int height, bool german)
     {
         Options = Options with { Size = new(width, height) };
+        if (german)
+            InGerman();
         Start();
         OpenAlbum();
         Driver.Click(Lockit.Get(LocationModelUtility.GetState("marsh").TranslationId));
@@ -705,38 +713,6 @@ public sealed class LureJourneys : Journey
                 $"{box} in a row of {shown} that fades over {fade}"
             );
         }
-    }
-
-    // Played by hand in German at 1366x768: beside the album's wider tabs the row of grounds had a little too little room
-    // for its three, and the third stood sharp to the edge that cut it, under a fade as narrow as the little it ran on.
-    [Theory]
-    [InlineData(1366, 768)]
-    [InlineData(1024, 768)]
-    public void InGermanTheGroundThatTheRowsEdgeCutsFadesOutAcrossWhatShowsOfIt(int width, int height)
-    {
-        Options = Options with { Size = new(width, height) };
-        InGerman();
-        Start();
-        OpenAlbum();
-        var row = Driver.WaitFor("LocationSelector");
-        Driver.Wait(1);
-
-        var mask = row.GetInChildren<RectMask>()!;
-        var shown = Canvas.ScreenRect(mask.SceneObject);
-        var scale = shown.Width / mask.Rect.Width;
-        var cut = row.GetAllInChildren<LocationThumbnail>()
-            .Select(thumbnail => Canvas.ScreenRect(thumbnail.SceneObject))
-            .Where(box => box.XMin < shown.XMax && box.XMax > shown.XMax + 1)
-            .ToList();
-        Assert.NotEmpty(cut);
-        Assert.All(
-            cut,
-            box =>
-                Assert.True(
-                    box.XMin >= shown.XMax - mask.RightFade * scale - 1,
-                    $"{box} shows beyond the fade of {mask.RightFade * scale} at the right of a row of {shown}"
-                )
-        );
     }
 
     // Played by hand: the row of grounds rested the chosen one, the first, in its middle, and left the third of the row

@@ -198,7 +198,9 @@ public sealed class PlayerInfo : SceneBehaviourSubscriptionsContainer
                 Kit.Caption(out _country).OneLine(),
                 Kit.Line(
                         Kit.Picture(out _powerRankIcon, 32),
-                        rankName ? Kit.Caption(out _powerRankName).OneLine().Named("PowerRankName") : null,
+                        // In a narrow row the rank's name gives way before the row grows out of its list: its
+                        // picture still tells the rank.
+                        rankName ? Kit.Caption(out _powerRankName).OneLine(cut: true).Named("PowerRankName") : null,
                         Kit.Icon(Icons.Power, 24, Theme.Gold),
                         Kit.Caption(out _powerScoreAmount).OneLine()
                     )

@@ -66,8 +66,9 @@ public class DuelRankingSlot : SceneBehaviour
                     Kit.Picture(out _rankImage, 56),
                     Kit.Price(Art.Trophy, out _pointsDisplayer).Width(160)
                 )
-                .Padding(16, 8)
-                .Gap(16)
+                // Close enough that a German rank and power read whole beside the trophies in the lobby's list.
+                .Padding(8)
+                .Gap(8)
         );
 
     private Node Template() => Row();

@@ -8,6 +8,8 @@ public sealed class LocationSelector : SceneBehaviour
     /// <summary>The row's height: a thumbnail, and room for the bar beneath it.</summary>
     public const float Height = 206;
 
+    private const float Gap = 24;
+
     private readonly AssetBundleEntryModel _allLocationsBundle = KitAssets.Entry("map");
     private ManagerInstance<LocationManager> _locationManager;
     private VirtualElementScrollSelection _selection = null!;
@@ -64,6 +66,9 @@ public sealed class LocationSelector : SceneBehaviour
             _selection.SetSelection(first, animate: false);
         FitFade();
     }
+
+    /// <summary>The width that shows so many locations whole, side by side.</summary>
+    public static float WidthFor(int locations) => locations * LocationThumbnail.Width + (locations - 1) * Gap;
 
     /// <summary>Null stands for all locations.</summary>
     public void SetSelection(LocationState? location)
@@ -159,7 +164,7 @@ public sealed class LocationSelector : SceneBehaviour
     // corner's badge: with every ground open, the savanna's was cut at the row's end. The chosen location tells where the row stands: a bar beneath it ran along the top
     // edge of the panel below.
     private Node Template() =>
-        Kit.VirtualPicker(Height, out _selection)
+        Kit.VirtualPicker(Height, out _selection, Gap)
             .Set<VirtualElementScrollSelection>(selection => selection.SetInitialSelection = false)
             .Set<HorizontalVirtualElementLayout>(layout =>
                 (layout.StillWhenItFits, layout.KeepsToItsEnds) = (true, true)

@@ -6,6 +6,8 @@ namespace Fellbrook.UI.Screens.Common;
 [Spawnable("Gui/Windows/LuresAlbum/LocationThumbnail")]
 public class LocationThumbnail : SceneBehaviourSubscriptionsContainer, ISetupable<LocationState>
 {
+    public const float Width = 264;
+
     private const string ComingSoonLockitId = "cards_album_coming_soon";
     private const string OpenedByStarsTextId = "star_line_thumbnail_locked";
 
@@ -121,13 +123,13 @@ public class LocationThumbnail : SceneBehaviourSubscriptionsContainer, ISetupabl
                             .FontSize(Theme.SmallSize)
                             .Wrapping()
                             .Set<Text>(text => text.MinFontSize = Theme.SmallSize)
-                            .Width(264 - 2 * 16)
+                            .Width(Width - 2 * 16)
                             .Flex(),
                         Kit.Highlight().As(out _selectionFrame)
                     )
                     .Padding(6, 6, 6, 12)
                     .Gap(4)
             )
-            .Size(264, 176)
+            .Size(Width, 176)
             .Corner(Node.Of(out _notification));
 }

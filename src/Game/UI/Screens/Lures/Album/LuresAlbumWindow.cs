@@ -250,7 +250,15 @@ public sealed class LuresAlbumWindow : TabbedWindow
         Kit.Screen(this, "cards_album_animals_title")
             .Gap(16)
             .Column(
-                Kit.Line(TabStrip(), Node.Of(out _locationSelector).Group(out _locationsGroup).Flex())
+                // The row of grounds keeps room for the chosen one and those beside it, whole: the tabs give up their
+                // equal shares for it, as the German ones must, where the row cut the first ground at its left edge.
+                Kit.Line(
+                        TabStrip(),
+                        Node.Of(out _locationSelector)
+                            .Group(out _locationsGroup)
+                            .MinWidth(LocationSelector.WidthFor(3))
+                            .Flex()
+                    )
                     .Gap(12)
                     .Group(out _headerGroup)
                     .Named("Header"),
