@@ -330,6 +330,40 @@ public sealed class AttackHuntJourneys : Journey
         Assert.Equal("Not hunted yet", Driver.WaitFor("deer_pale/NotHunted").GetLabel().Content);
     }
 
+    // Played by hand: the coins that the trap cost moved the fox frenzy on, and the frenzy's progress rose from the bottom
+    // edge over the hunt's hint to aim at the heart, at 1280x720 and in German at 1600x900. Over a hunt it stands at the
+    // top edge, as the word of a lost link does, and hides none of the hunt's words.
+    [Theory]
+    [InlineData(false, 1280, 720)]
+    [InlineData(true, 1600, 900)]
+    public void TheFrenzysProgressThatATrapBringsHidesNoneOfTheHuntsWords(bool german, int width, int height)
+    {
+        if (german)
+            InGerman();
+        Options = Options with { Size = new(width, height) };
+        Start(c =>
+        {
+            Opened(c);
+            c.Inventory.Wallet.Give("SC", 1000);
+        });
+        Offer(AttackMode);
+        StartTheHunt();
+        Driver.WaitUntil(() => Scenes.Find<Trap>() is not null && Hunt.Animals?.Count > 0, 30);
+        var trap = Scenes.Find<Trap>()!;
+        Driver.AimAtPoint(() => trap.SceneObject.Position + new Vector3(0, 0.3f, 0));
+        Driver.Key("space");
+        WaitForRequest<UseConsumableRequest>(r => r.ConsumableId == AttackHuntsContent.Trap("meadow"));
+        var notice = Driver.WaitFor("InfiniteThresholdNotificationElement", 10);
+        var (panel, fade) = (notice.FindDeep("NotificationPanel")!, notice.Get<CanvasGroup>()!);
+        Driver.WaitUntil(() => fade.Alpha > 0.9f);
+
+        var hud = Driver.WaitWindow<AttackModeHUD>();
+        var place = Canvas.ScreenRect(panel);
+        var hidden = Covered.Beneath(hud.SceneObject, place).FirstOrDefault();
+        Assert.True(hidden is null, $"The notice {place} hides {hidden?.Path}.");
+        Assert.True(place.Y > height / 2, $"The notice {place} stands low.");
+    }
+
     // Read against the rules of the lost hunt's screen: it led to better gear only by the event's cave, and a mode
     // without one, at a location whose missions hold the gear, offered no way there, nor said that gear would help.
     // Where neither holds gear, it offers none.

@@ -26,10 +26,16 @@ internal static class NotificationFrame
     /// had just changed. Any other screen starts its own content there, often with tabs, so there it rises from the
     /// bottom edge. A screen that holds notices for its moment has its controls at the bottom edge, where the notice hid
     /// the wheel's spin buttons, so there too it lies beneath the bar, as it does over the hunt's summary, whose claim it
-    /// hid. No popup lies under it, since notices wait while one is open.
+    /// hid. No popup lies under it, since notices wait while one is open. Over a hunt it stands at the top edge, as the
+    /// word of a lost link does: at the bottom it hid the hint to aim at the heart.
     /// </summary>
     public static void PlaceOver(SceneObject root, Window? window)
     {
+        if (window is Hunt.AGameHUD)
+        {
+            PlaceAtTop(root);
+            return;
+        }
         var rect = root.FindDeep(PanelName)!.Rect;
         var (place, offset) = window is MainWindow or IHoldsNotices or IControlsAtBottom
             ? (Alignment.Top.ToPoint(), new Vector2(0, -UnderTopBar))

@@ -140,6 +140,8 @@ public abstract class NotificationPopupElement : SceneBehaviourSubscriptionsCont
         KeepsClear = !NotificationFrame.SettleInBar(SceneObject, Windows.TopBarIfMade, PanelWidth, LeastPanelWidth);
         if (KeepsClear)
             NotificationFrame.KeepClear(SceneObject, window, _taken);
+        if (KeepsClear && window is Hunt.AGameHUD hunt)
+            NotificationFrame.KeepOffWords(SceneObject, hunt);
     }
 
     // While it shows over a screen that lays itself out after the notice has come, such as the hunt's summary with its
