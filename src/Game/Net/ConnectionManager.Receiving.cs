@@ -6,7 +6,7 @@ namespace Fellbrook.Net;
 public sealed partial class ConnectionManager
 {
     private readonly Dictionary<int, Action<IMessage>> _responseCallbacks = [];
-    private readonly Dictionary<int, Action<ServerError>> _refusalCallbacks = [];
+    private readonly Dictionary<int, Predicate<ServerError>> _refusalCallbacks = [];
     private readonly Dictionary<Type, DisposableEventEmitter<IMessage>> _messageListeners = [];
     private readonly Dictionary<Type, Action<int, IMessage>?> _postResponseWithIdCallbacks = [];
     private readonly CallbackHandler _onMessagesProcessed = new(onMainThread: true);
@@ -223,11 +223,10 @@ public sealed partial class ConnectionManager
                 _processors.TryProcessMessage(part);
 
         // A refusal that its sender expects is its sender's alone, and no trouble of the session's.
-        if (_refusalCallbacks.Remove(requestNo, out var refused) && message is ServerError refusal)
+        if (_refusalCallbacks.Remove(requestNo, out var takes) && message is ServerError refusal && takes(refusal))
         {
             _responseCallbacks.Remove(requestNo);
             Log.Warning($"{refusal.Error}: the game goes on without it.");
-            refused(refusal);
             return;
         }
         if (message is not ServerError && _responseCallbacks.Remove(requestNo, out var callback))

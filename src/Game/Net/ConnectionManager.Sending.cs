@@ -25,7 +25,22 @@ public sealed partial class ConnectionManager
         where T : IMessage
     {
         var requestNo = SendRequest(request, callback);
-        _refusalCallbacks[requestNo] = refused;
+        _refusalCallbacks[requestNo] = refusal =>
+        {
+            refused(refusal);
+            return true;
+        };
+        return requestNo;
+    }
+
+    /// <summary>
+    /// Sends a request whose reply only listeners hear, and whose refusal is the sender's alone where
+    /// <paramref name="takesRefusal"/> answers true for it; any other is the session's trouble, as without it.
+    /// </summary>
+    public int SendRequest(IMessage request, Predicate<ServerError> takesRefusal)
+    {
+        var requestNo = SendRequest(request);
+        _refusalCallbacks[requestNo] = takesRefusal;
         return requestNo;
     }
 

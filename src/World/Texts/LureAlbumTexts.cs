@@ -76,6 +76,7 @@ internal sealed class LureAlbumTexts : ITextSource
                 "Ein besserer Köder lockt schwerere Tiere an, und das öfter."
             },
             { "upgrade_max", "Upgrade fully", "Ganz verbessern" },
+            { "upgrade_refused_title", "Not upgraded", "Nicht verbessert" },
             { "upgrade_to_level", "Upgrades to level\u00a0{0}", "Verbesserung auf Stufe\u00a0{0}" },
             { "upgrade_average_stars", "Average stars", "Durchschnittliche Sterne" },
             { "upgrade_experience", "Experience", "Erfahrung" },

@@ -136,6 +136,30 @@ public sealed class DispatchTests : LoopTest, IContentSource
         Assert.Equal(1, troubles);
     }
 
+    [Fact]
+    public void ARefusalThatItsSenderDoesNotTakeIsTheSessionsTrouble()
+    {
+        FinishLogin();
+        var troubles = 0;
+        _manager.AddMessageListener<ServerError>().Subscribe(() => troubles++);
+        var taken = new List<string>();
+        bool Takes(ServerError refusal)
+        {
+            taken.Add(refusal.Error);
+            return refusal.Error.EndsWith("mine", StringComparison.Ordinal);
+        }
+        var mine = _manager.SendRequest(new Ping(), Takes);
+        var theirs = _manager.SendRequest(new Ping(), Takes);
+
+        _client.Deliver(new ServerError { Error = "Ping was refused: mine" }, mine);
+        Loop.Run(1);
+        Assert.Equal(0, troubles);
+        _client.Deliver(new ServerError { Error = "Ping was refused: not mine either" }, theirs);
+        Loop.Run(1);
+        Assert.Equal(1, troubles);
+        Assert.Equal(["Ping was refused: mine", "Ping was refused: not mine either"], taken);
+    }
+
     // Played on a slow server: what the game asked for while the account's deletion was on its way reached the server
     // after the account was gone, and was refused there.
     [Fact]

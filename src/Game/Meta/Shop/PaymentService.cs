@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Trophies;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Payment;
 using Fellbrook.UI.Screens.Trophies;
 
@@ -7,7 +8,10 @@ namespace Fellbrook.Meta.Shop;
 /// <summary>Spends from the client's wallet, or shows the player what is missing. It tells the server nothing.</summary>
 public sealed class PaymentService : IScopedService
 {
+    private const string UnpaidTextId = "shop_purchase_unpaid";
+
     private ManagerInstance<WindowManager> _windowManager;
+    private ManagerInstance<ConnectionManager> _connectionManager;
     private DIInstance<IWallet> _wallet;
     private DIInstance<IGetCurrencyModel> _getCurrency;
 
@@ -46,6 +50,20 @@ public sealed class PaymentService : IScopedService
         foreach (var (currencyId, amount) in refunded)
             _wallet.Ref.IncrementBalance(currencyId, amount);
         Refunded?.Invoke(refunded);
+    }
+
+    /// <summary>
+    /// Gives back what was spent on something that the server refused for want of payment, where the wallet showed
+    /// enough, as when it went on another device: the wallet takes the server's count, and the player is told that
+    /// nothing was charged.
+    /// </summary>
+    public void RefundUnpaid(IReadOnlyDictionary<string, int> walletPrice, string titleId)
+    {
+        Refund(walletPrice);
+        _wallet
+            .Ref.TakeServersBalances(_connectionManager.Ref, walletPrice.Keys, _windowManager.Ref.DestroyToken)
+            .Forget();
+        _windowManager.Ref.Push<InfoPopup>().Setup(titleId, UnpaidTextId, "", "common_ok");
     }
 
     private static Dictionary<string, int> Times(IReadOnlyDictionary<string, int> walletPrice, int multiplier) =>

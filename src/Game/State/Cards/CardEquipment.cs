@@ -9,6 +9,8 @@ public abstract class CardEquipment<TCard, TReply>
     where TCard : CardState<TCard>
     where TReply : IMessage
 {
+    private const string RefusedTitleId = "upgrade_refused_title";
+
     private ManagerInstance<ConnectionManager> _connectionManager;
     private Service<PaymentService> _paymentService;
 
@@ -17,25 +19,47 @@ public abstract class CardEquipment<TCard, TReply>
 
     protected ConnectionManager Connection => _connectionManager.Ref;
 
-    /// <summary>False when the wallet is short; the payment service has then shown its window.</summary>
+    /// <summary>
+    /// False when the wallet is short; the payment service has then shown its window. An upgrade that the server
+    /// refuses for want of coins, as when they went on another device, is taken back and its coins given back.
+    /// </summary>
     public bool TryUpgrade(TCard card, bool maxUpgrade = false)
     {
-        if (
-            !_paymentService.Ref.TrySpend(
-                WalletMainCurrency.SC,
-                maxUpgrade ? card.MaxUpgradePrice : card.UpgradePrice,
-                1
-            )
-        )
+        var price = new Dictionary<string, int>
+        {
+            [WalletMainCurrency.SC] = maxUpgrade ? card.MaxUpgradePrice : card.UpgradePrice,
+        };
+        if (!_paymentService.Ref.TrySpend(price))
             return false;
-        Upgrade(card, maxUpgrade);
+        var (level, amount) = (card.Level.Value, card.Amount);
+        var (gained, used) = (0, 0);
+        Upgrade(
+            card,
+            maxUpgrade,
+            refusal =>
+            {
+                if (!refusal.IsUnpaid())
+                    return false;
+                // By its own difference, so that an upgrade made after it and granted stays.
+                card.Update(card.Level.Value - gained, card.Amount + used);
+                _paymentService.Ref.RefundUnpaid(price, RefusedTitleId);
+                return true;
+            }
+        );
+        (gained, used) = (card.Level.Value - level, amount - card.Amount);
         return true;
     }
 
     /// <summary>Sends and applies, without charging.</summary>
-    public void Upgrade(TCard card, bool maxUpgrade)
+    public void Upgrade(TCard card, bool maxUpgrade) => Upgrade(card, maxUpgrade, null);
+
+    private void Upgrade(TCard card, bool maxUpgrade, Predicate<ServerError>? takesRefusal)
     {
-        Connection.SendRequest(maxUpgrade ? CreateMaxUpgradeRequest(card) : CreateUpgradeRequest(card));
+        var request = maxUpgrade ? CreateMaxUpgradeRequest(card) : CreateUpgradeRequest(card);
+        if (takesRefusal is null)
+            Connection.SendRequest(request);
+        else
+            Connection.SendRequest(request, takesRefusal);
         var gained = maxUpgrade ? card.UpgradesAvailable : 1;
         if (maxUpgrade)
             card.MaxUpgrade();

@@ -78,6 +78,15 @@ public abstract partial class UpgradeWindow<TState> : Window
         foreach (var button in new[] { _returnButton, _returnButtonAfterUpgrade, _backgroundButton })
             button.SetListener(CloseSelf);
         _tapToSpeedButton.SetListener(SkipAnimation);
+        // An upgrade that the server refused is taken back from the card, and its celebration goes with the window.
+        var level = cardState.Level.Value;
+        Add(
+            cardState.Level.OnValueChanged.Subscribe(_ =>
+            {
+                if (_isUpgrading && cardState.Level.Value <= level)
+                    CloseSelf();
+            })
+        );
 
         void OnUpgradeButton(bool maxUpgrade)
         {
