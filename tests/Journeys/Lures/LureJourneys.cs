@@ -163,28 +163,6 @@ public sealed class LureJourneys : Journey
         Assert.Equal(level + upgrades, Deer.Level.Value);
     }
 
-    // Played: where the coins had gone on another device, the server refused the upgrade that the client had already
-    // paid and applied, and the game fell to "Server trouble" and a reload. The refusal takes the upgrade back, gives
-    // its coins back, shows the server's count and says why.
-    [Fact]
-    public void AnUpgradeThatTheServerRefusesForWantOfCoinsIsTakenBackAndSaysWhy()
-    {
-        Start(save => save.Inventory.Wallet["SC"] = 500);
-        var (level, cards) = (Deer.Level.Value, Deer.Amount);
-        Driver.Click("UpgradeButton");
-        Driver.WaitFor("UpgradeLureWindow/UpgradeButton");
-        Meanwhile("the player spends the coins in a game on another device", c => c.Inventory.Wallet["SC"] = 0);
-        Driver.Click("UpgradeLureWindow/UpgradeButton");
-
-        Driver.Expect("You no longer have enough to pay for this, and nothing was charged.");
-        Driver.Expect("Not upgraded");
-        // Its celebration, of a level that the lure no longer has, goes with the upgrade's window.
-        Assert.False(Windows.IsWindowOpen<UpgradeLureWindow>());
-        Driver.WaitUntil(() => Coins == 0);
-        Assert.Equal((level, cards), (Deer.Level.Value, Deer.Amount));
-        Assert.Null(Holdings.OfClient().DifferenceFrom(Holdings.OfServer(Server, PlayerId)));
-    }
-
     // With the star line there is no experience part: the back key ends the upgrade's show but never closes the
     // window, which only its return buttons do.
     [Fact]

@@ -7,6 +7,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Common;
+using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Splash;
@@ -184,6 +185,29 @@ public sealed class RefusalJourneys : Journey
         Driver.Expect(Lockit.Get("corvella_event_shop_item_no_currency_description"));
         Driver.WaitUntil(() => GemsShown() == "0");
         Assert.DoesNotContain("outfitter_jacket_1", ReadSave(c => c.Save<SponsoredInventorySave>().Owned));
+    }
+
+    // Played: where the coins had gone on another device, the server refused the upgrade that the client had already
+    // paid and applied, and the game fell to "Server trouble" and a reload. The refusal takes the upgrade back, gives
+    // its coins back, shows the server's count and says why.
+    [Fact]
+    public void AnUpgradeThatTheServerRefusesForWantOfCoinsIsTakenBackAndSaysWhy()
+    {
+        Start(save => save.Inventory.Wallet["SC"] = 500);
+        var deer = AnimalModelUtility.GetState("deer");
+        var (level, cards) = (deer.Level.Value, deer.Amount);
+        Driver.Click("UpgradeButton");
+        Driver.WaitFor("UpgradeLureWindow/UpgradeButton");
+        Meanwhile("the player spends the coins in a game on another device", c => c.Inventory.Wallet["SC"] = 0);
+        Driver.Click("UpgradeLureWindow/UpgradeButton");
+
+        Driver.Expect("You no longer have enough to pay for this, and nothing was charged.");
+        Driver.Expect("Not upgraded");
+        // Its celebration, of a level that the lure no longer has, goes with the upgrade's window.
+        Assert.False(Windows.IsWindowOpen<UpgradeLureWindow>());
+        Driver.WaitUntil(() => Game.ManagersContainer.Resolve<IWallet>()!.GetBalance("SC").Value == 0);
+        Assert.Equal((level, cards), (deer.Level.Value, deer.Amount));
+        Assert.Null(Holdings.OfClient().DifferenceFrom(Holdings.OfServer(Server, PlayerId)));
     }
 
     private string? GemsShown() =>
