@@ -892,6 +892,34 @@ public sealed class ClubJourneys : Journey
         Driver.Expect("1,445");
     }
 
+    // Seen in German: "gegen" is wider than "vs", and the time and the like beside them left the players' ranks as "Ne…".
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void ASharedDuelNamesBothPlayersRanksWholeInGerman(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        InGerman();
+        Start(c =>
+            c.Post(
+                c.Enrol("Birch Hollow", 2),
+                c.PlayerId,
+                EntryType.DuelNotice,
+                entry =>
+                {
+                    entry.Opponent = BotRoster.All[0].PublicInfo(c);
+                    (entry.PlayerScore, entry.OpponentScore) = (2022, 1445);
+                }
+            )
+        );
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.Expect("2.022");
+        Driver.Wait(0.5f);
+        var duel = Windows.GetWindow<ClubsWindow>()!.SceneObject.GetInChildren<ClubsWallDuelElement>()!;
+        Assert.Empty(ScreenLint.Check(duel.SceneObject));
+    }
+
     [Fact]
     public void AskedForALureThePlayerHasNotTheButtonSaysSoAndGivesNothing()
     {

@@ -273,8 +273,8 @@ public sealed class ClubsWallDuelElement : AClubsWallElement
                     Kit.Label("chat_duel_versus"),
                     Kit.Title(out _points2),
                     PlayerInfo.Row(out _player2),
-                    Kit.Caption(out _time).OneLine(),
-                    Node.Of(out _like)
+                    // The time stands over the like, so that two players' details keep their room beside the scores.
+                    Kit.Column(Kit.Caption(out _time).OneLine(), Node.Of(out _like)).Gap(4).Align(Alignment.Center)
                 )
                 .Gap(16)
         );
