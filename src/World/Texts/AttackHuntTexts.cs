@@ -35,6 +35,7 @@ internal sealed class AttackHuntTexts : ITextSource
                 "Jage hier, um die Anzeige zu füllen: Voll bringt sie ein Tier, das zurückschlägt."
             },
             { "rage_meter_hunted", "Beaten back!", "Zurückgeschlagen!" },
+            { "rage_meter_refresh", "Starts again in {0}", "Beginnt neu in {0}" },
             { "rage_meter_tutorial_title", "The rage of the wild", "Der Zorn der Wildnis" },
             {
                 "rage_meter_tutorial_step_1",

@@ -33,5 +33,6 @@ public sealed class CountdownModeEventRarityInfo : SceneBehaviour
         _score.Content = Lockit.Format("{0}s", seconds);
     }
 
-    private Node Template() => Kit.Tile(Kit.Label(out _title), Kit.Heading(out _score).Tinted(Theme.Gold)).Width(220);
+    private Node Template() =>
+        Kit.Tile(Kit.Label(out _title), Kit.Heading(out _score).Tinted(Theme.Gold)).PreferredWidth(220).Flex();
 }

@@ -57,5 +57,6 @@ public sealed class RushModeEventVitalPointInfo : SceneBehaviour
                 Kit.Label(out _name),
                 Kit.Heading("+{0:N0}", out _amountDisplayer).Tinted(Theme.Gold)
             )
-            .Width(220);
+            .PreferredWidth(220)
+            .Flex();
 }

@@ -98,7 +98,10 @@ public sealed class RageMeterView : SceneBehaviour
                         Kit.InfoButton(out TutorialButton, "RageMeterTutorialButton")
                     )
                     .Gap(12),
-                Kit.Line(Kit.Timer(out Timer).Named("Refresh")).Named("TimerPanel").As(out TimerPanel).Hidden(),
+                Kit.Line(Kit.Timer(out Timer, "rage_meter_refresh").Named("Refresh"))
+                    .Named("TimerPanel")
+                    .As(out TimerPanel)
+                    .Hidden(),
                 // The call and its small button share a line: a full meter is no taller than a filling one's first
                 // rows, so that below a new player's steps it still clears the bottom row, and below the helicopter's
                 // card the meadow's signs.
@@ -178,7 +181,7 @@ public sealed class RageMeterTutorialView : SimpleWindowView
             .Backdrop(out _backgroundButton)
             .Column(
                 Kit.Row(
-                        Step(Kit.Picture(out FirstTutorialImage, 220), "rage_meter_tutorial_step_1"),
+                        Step(Picture(out FirstTutorialImage), "rage_meter_tutorial_step_1"),
                         Step(
                             Kit.Column(
                                 Kit.Icon(Icons.Fire, 96, Theme.Red),
@@ -186,17 +189,22 @@ public sealed class RageMeterTutorialView : SimpleWindowView
                             ),
                             "rage_meter_tutorial_step_2"
                         ),
-                        Step(Kit.Picture(out SecondTutorialImage, 220), "rage_meter_tutorial_step_3")
+                        Step(Picture(out SecondTutorialImage), "rage_meter_tutorial_step_3")
                     )
                     .Gap(24)
                     .Stretch(),
                 Kit.Row([.. Enumerable.Range(0, RageMeterView.Markers).Select(Marker)]).Gap(8).As(out _markers),
-                Kit.Line(Kit.Timer(out Timer)).As(out TimerPanel).Hidden(),
+                Kit.Line(Kit.Timer(out Timer, "rage_meter_refresh")).As(out TimerPanel).Hidden(),
                 Kit.PrimaryButton("rage_meter_tutorial_travel", out ChangeLocationButton).Hidden()
             );
         new Node(_returnButton!.SceneObject).With<ButtonHotkey>(new() { Key = Key.Enter }, out _closeOnEnter);
         return popup;
     }
+
+    // The two pictures share one frame, which each fills, cropped: the content's may be of any shape, and a wide one
+    // beside a tall one would read as two unlike things.
+    private static Node Picture(out AssetBundleImage image) =>
+        Kit.Picture(out image, 300).Height(170).Set<Image>(picture => picture.Cover = true);
 
     private static Node Step(Node picture, string text) => Kit.Tile(picture, Kit.Body(text)).Width(340);
 
