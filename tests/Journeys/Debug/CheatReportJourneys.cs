@@ -1,4 +1,5 @@
 using System.Globalization;
+using Fellbrook.Engine;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Duels;
 using Fellbrook.Protocol;
@@ -29,7 +30,7 @@ public sealed class CheatReportJourneys : DebugJourney
             Type("GameModeEventId", eventId);
         Use("StartGameMode");
         Driver.Expect(said);
-        Assert.Equal(Theme.Red, ShownIn(said).Tint);
+        Assert.Equal(Theme.Red, Seen(ShownIn(said)));
         Driver.Wait(2);
         Assert.Empty(Requests<BeginRushHuntRequest>());
         Assert.Empty(Requests<BeginHelicopterHuntRequest>());
@@ -46,7 +47,7 @@ public sealed class CheatReportJourneys : DebugJourney
         WaitForRequest<GibMoneyRequest>();
         Driver.Expect("Gave 9,999,999 of each. The wallet holds");
         var row = ShownIn("Gave 9,999,999 of each.");
-        Assert.Equal(Theme.Green, row.Tint);
+        Assert.Equal(Theme.Green, Seen(row));
         Assert.Contains($"{Balance("HC").ToString("N0", CultureInfo.InvariantCulture)} HC", row.Content);
     }
 
@@ -95,7 +96,7 @@ public sealed class CheatReportJourneys : DebugJourney
         Type(row, said.Split('\'')[1]);
         Use(cheat);
         Driver.Expect(said);
-        Assert.Equal(Theme.Red, ShownIn(said).Tint);
+        Assert.Equal(Theme.Red, Seen(ShownIn(said)));
     }
 
     // Played by hand, a debug game on a server started without --debug: the panel said nothing, and the game fell to
@@ -110,7 +111,7 @@ public sealed class CheatReportJourneys : DebugJourney
         Use("GiveCurrency");
         const string said = "GibMoneyRequest needs a server that was started with --debug";
         Driver.Expect(said);
-        Assert.Equal(Theme.Red, ShownIn(said).Tint);
+        Assert.Equal(Theme.Red, Seen(ShownIn(said)));
         Driver.Wait(2);
         Assert.Equal(before, Balance("HC"));
         Assert.True(Windows.IsWindowOpen<MainWindow>());
@@ -141,6 +142,10 @@ public sealed class CheatReportJourneys : DebugJourney
     // The text that shows these words, as the player reads it.
     private static Text ShownIn(string words) =>
         Scenes.FindAll<Text>().First(text => text.SceneObject.ActiveInHierarchy && text.Content.Contains(words));
+
+    // The colour that the player sees. Played by hand: a red or a green laid over the grey of a caption came out so dark
+    // that a refusal was hard to read on the panel's dark ground.
+    private static Color Seen(Text text) => text.Color * text.Tint;
 
     // Played by hand: level 40 gave 30 and said nothing.
     [Fact]

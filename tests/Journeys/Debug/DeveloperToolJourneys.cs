@@ -5,6 +5,7 @@ using Fellbrook.LocalServer;
 using Fellbrook.Meta.StarLine;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI;
 using Fellbrook.UI.Screens.Rewards;
 
 namespace Fellbrook.Journeys;
@@ -65,7 +66,8 @@ public sealed class DeveloperToolJourneys : DebugJourney
         Assert.True(ReadSave(c => c.Now) - server > TimeSpan.FromHours(2));
     }
 
-    // Played by hand: a speed of -5 typed was refused by the server, and the window said nothing of it.
+    // Played by hand: a speed of -5 typed was refused by the server, and the window said nothing of it; then it said
+    // so in a dark red on the window's dark ground, the red laid over the grey of a caption.
     [Fact]
     public void ASpeedThatTheServerRefusesIsSaidInTheWindowAndTheClockRunsOn()
     {
@@ -76,6 +78,10 @@ public sealed class DeveloperToolJourneys : DebugJourney
         Driver.Key("Enter");
         WaitForRequest<SetTimeMultiplierRequest>();
         Driver.Expect("The clock runs forwards only.");
+        var said = Scenes
+            .FindAll<Text>()
+            .First(text => text.SceneObject.ActiveInHierarchy && text.Content.Contains("forwards only"));
+        Assert.Equal(Theme.Red, said.Color * said.Tint);
         Assert.Equal(1, Get<TimeRepository>().ServerTimescaleAtLastUpdate);
 
         Driver.Click("TimeAccelerationTimeScaleSelector#2/Button");

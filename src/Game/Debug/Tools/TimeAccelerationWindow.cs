@@ -48,7 +48,7 @@ public sealed class TimeAccelerationWindow : SceneBehaviour
     public void ShowRefusal(string? refusal)
     {
         _refusal.Content = refusal ?? "";
-        _refusal.Tint = Theme.Red;
+        _refusal.Color = Theme.Red;
         _refusal.SceneObject.SetActive(refusal is not null);
     }
 

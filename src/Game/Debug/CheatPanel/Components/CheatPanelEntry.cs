@@ -174,7 +174,7 @@ public sealed partial class CheatPanelEntry : SceneBehaviour
     public void SetExceptionInfo(string message, Exception error)
     {
         ShowDescription(message);
-        _description.Tint = Theme.Red;
+        _description.Color = Theme.Red;
         Log.Error($"{message}\n{error}");
         if (_data is { Options.SuppressExceptions: false })
             throw new InvalidOperationException(message, error);
@@ -208,14 +208,15 @@ public sealed partial class CheatPanelEntry : SceneBehaviour
             return;
         }
         ShowDescription(report.Text);
-        _description.Tint = report.Failed ? Theme.Red : Theme.Green;
+        _description.Color = report.Failed ? Theme.Red : Theme.Green;
     }
 
     private void ShowDescription(string? description)
     {
         _descriptionContainer.SetActive(!string.IsNullOrEmpty(description));
         _description.Content = description ?? "";
-        _description.Tint = Color.White;
+        // A report's own colour replaces the caption's grey rather than tinting it, which would darken it.
+        _description.Color = Theme.Dim;
     }
 
     private void Guarded(Action action, string message)
