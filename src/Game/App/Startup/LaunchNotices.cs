@@ -57,6 +57,9 @@ public static class LaunchNotices
                 Queued.Clear();
         };
 
+    /// <summary>Whether a notice waits for the player to close its popup.</summary>
+    public static bool AnyUnseen => Preferences.HasKey(Key);
+
     public static void Add(LaunchNotice notice)
     {
         lock (Gate)
