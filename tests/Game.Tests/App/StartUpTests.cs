@@ -179,6 +179,13 @@ public sealed class StartUpTests : LoopTest
         Assert.Equal(id, PlayerIdentityStorage.PlayerId);
     }
 
+    [Theory]
+    [InlineData("/tmp/data/saves.db", "/tmp/\u200Bdata/\u200Bsaves.db")]
+    [InlineData(@"C:\data\saves.db", "C:\\data\\\u200Bsaves.db")]
+    [InlineData("data/saves.db", "data/\u200Bsaves.db")]
+    public void ANoticesPathBreaksAfterAFolderButNotAfterItsRoot(string path, string shown) =>
+        Assert.Equal(shown, LaunchNotice.Path(path));
+
     [Fact]
     public void TheContentReadAheadServesOneLoadOfItsOwnVersionOnly()
     {

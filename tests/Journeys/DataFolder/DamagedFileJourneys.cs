@@ -249,6 +249,24 @@ public sealed class DamagedFileJourneys : Journey
         Assert.Equal(spoilt, File.ReadAllBytes(aside + file["saves.db".Length..]));
     }
 
+    /// <summary>The new game begun in place of a damaged save says why before its first hunt takes the player away.</summary>
+    [Fact]
+    public void ANewGameInPlaceOfADamagedSaveSaysWhyBeforeItsFirstHunt()
+    {
+        UseContent(on: [Feature.EnableStartFromHunt]);
+        FirstSession();
+        Spoil("server/saves.db", Damage.Scrambled);
+
+        Start();
+
+        Driver.WaitWindow<InfoPopup>();
+        Driver.Expect("could not be read");
+        Assert.Empty(Requests<BeginHuntRequest>());
+        Driver.Click("OK");
+        Driver.WaitUntil(() => Cursor.IsCaptured);
+        Assert.Single(Requests<BeginHuntRequest>());
+    }
+
     /// <summary>
     /// A row whose text was damaged in a save that SQLite reads well: the player's wallet, another section of theirs,
     /// and the clubs of the whole server. Each goes back to its copy from when it was made; the rest stays.

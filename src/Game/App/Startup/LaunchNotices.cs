@@ -12,7 +12,15 @@ public sealed record LaunchNotice(string TitleId, string BodyId, params string[]
     private const char WordsMark = '\u001F';
 
     /// <summary>A file's path as a parameter: a line that must break in it breaks after a folder, not within a name.</summary>
-    public static string Path(string path) => path.Replace("/", "/\u200B").Replace("\\", "\\\u200B");
+    public static string Path(string path)
+    {
+        // Not after the root, or a line would begin with the rest of the path and leave its root at the end of the last.
+        var root =
+            path.StartsWith('/') ? 1
+            : path.IndexOf(@":\", StringComparison.Ordinal) is >= 0 and var drive ? drive + 2
+            : 0;
+        return path[..root] + path[root..].Replace("/", "/\u200B").Replace("\\", "\\\u200B");
+    }
 
     /// <summary>A parameter of text ids, shown as their translations in the player's language, one after another.</summary>
     public static string Words(IEnumerable<string> textIds) => string.Concat(textIds.Select(id => WordsMark + id));
@@ -56,6 +64,9 @@ public static class LaunchNotices
             lock (Gate)
                 Queued.Clear();
         };
+
+    /// <summary>Whether a notice waits for the player to close its popup.</summary>
+    public static bool AnyUnseen => Preferences.HasKey(Key);
 
     public static void Add(LaunchNotice notice)
     {

@@ -74,12 +74,21 @@ public sealed partial class MainWindow : Window
 
     public override void OnBackButtonPressed() { }
 
+    // A notice of the launcher, such as a save that could not be read, says first why this is a new game: the hunt
+    // hid it until its end.
+    private async Task StartFirstHunt()
+    {
+        if (LaunchNotices.AnyUnseen)
+            await Wait.Until(() => !LaunchNotices.AnyUnseen, DestroyToken);
+        await new FirstHuntFlowProvider().StartFirstHuntFlow<MainWindow>(DestroyToken);
+    }
+
     public void Setup()
     {
         if (Content.Settings.MainscreenAbTest is not null)
             Require<MainscreenWindowABTester>().LoadMainScreenLayout();
         if (IsOn(Feature.EnableStartFromHunt) && _connectionManager.Ref.SessionCounter == 1)
-            new FirstHuntFlowProvider().StartFirstHuntFlow<MainWindow>(DestroyToken).Forget();
+            StartFirstHunt().Forget();
 
         SetupDuelAsPrimaryButton();
         SetupPlayerCard();
