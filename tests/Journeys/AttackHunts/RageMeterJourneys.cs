@@ -56,7 +56,8 @@ public sealed class RageMeterJourneys : Journey
     }
 
     // Played by hand: at rest after its wins, the meter showed "4h 59min" alone, on the main screen and in its
-    // explanation, and nothing said what the time led to.
+    // explanation, and nothing said what the time led to. In the explanation the countdown stood at the left edge,
+    // beneath the paws in the middle.
     [Fact]
     public void TheRestingMetersCountdownsSayWhatTheyCountDownTo()
     {
@@ -82,6 +83,9 @@ public sealed class RageMeterJourneys : Journey
                     string.Join(" ", panel.GetAllInChildren<Text>().Select(text => text.Content))
                 )
         );
+        var paws = Canvas.ScreenRect(tutorial.SuccessfulHuntsObjects[0].Parent!.Parent!);
+        var countdown = Canvas.ScreenRect(tutorial.Timer.SceneObject.Parent!);
+        Assert.InRange(countdown.Center.X - paws.Center.X, -2, 2);
     }
 
     // Played by hand: the explanation's first picture, the ground's landscape thumbnail, stood small and wide beside the

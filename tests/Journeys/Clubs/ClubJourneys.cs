@@ -892,7 +892,8 @@ public sealed class ClubJourneys : Journey
         Driver.Expect("1,445");
     }
 
-    // Seen in German: "gegen" is wider than "vs", and the time and the like beside them left the players' ranks as "Ne…".
+    // Seen in German: "gegen" is wider than "vs", and the time and the like beside them left the players' ranks as "Ne…";
+    // staged with the longest ranks' names and powers, "Waldläufer" and "Fährtenleser" still read "Wald…" and "Fährte…".
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
@@ -901,6 +902,8 @@ public sealed class ClubJourneys : Journey
         Options = Options with { Size = new(width, height) };
         InGerman();
         Start(c =>
+        {
+            c.Inventory.Lure("deer").Level = 10;
             c.Post(
                 c.Enrol("Birch Hollow", 2),
                 c.PlayerId,
@@ -908,13 +911,16 @@ public sealed class ClubJourneys : Journey
                 entry =>
                 {
                     entry.Opponent = BotRoster.All[0].PublicInfo(c);
+                    (entry.Opponent.PowerRankId, entry.Opponent.PowerScore) = ("rank_tracker", 149);
                     (entry.PlayerScore, entry.OpponentScore) = (2022, 1445);
                 }
-            )
-        );
+            );
+        });
         Driver.Click("ClubsButton");
         Driver.Click("CHAT");
         Driver.Expect("2.022");
+        Driver.Expect("Waldläufer");
+        Driver.Expect("Fährtenleser");
         Driver.Wait(0.5f);
         var duel = Windows.GetWindow<ClubsWindow>()!.SceneObject.GetInChildren<ClubsWallDuelElement>()!;
         Assert.Empty(ScreenLint.Check(duel.SceneObject));

@@ -269,14 +269,15 @@ public sealed class ClubsWallDuelElement : AClubsWallElement
         Kit.Tile(
             Kit.Row(
                     PlayerInfo.Row(out _player1),
-                    Kit.Title(out _points1),
-                    Kit.Label("chat_duel_versus"),
-                    Kit.Title(out _points2),
+                    // The scores stand close together, so that the players' details keep their room: in German the
+                    // longest ranks' names were cut beside "gegen".
+                    Kit.Row(Kit.Heading(out _points1), Kit.Caption("chat_duel_versus"), Kit.Heading(out _points2))
+                        .Gap(8),
                     PlayerInfo.Row(out _player2),
                     // The time stands over the like, so that two players' details keep their room beside the scores.
                     Kit.Column(Kit.Caption(out _time).OneLine(), Node.Of(out _like)).Gap(4).Align(Alignment.Center)
                 )
-                .Gap(16)
+                .Gap(8)
         );
 }
 
