@@ -82,6 +82,13 @@ public sealed class RageMeterJourneys : Journey
                     string.Join(" ", panel.GetAllInChildren<Text>().Select(text => text.Content))
                 )
         );
+        // Played by hand at 2560x1080: in the explanation the countdown stood at the window's left edge, under the
+        // centred pictures and paws.
+        var (timer, window) = (
+            Canvas.ScreenRect(tutorial.TimerPanel.Children[0]),
+            Canvas.ScreenRect(tutorial.TimerPanel)
+        );
+        Assert.InRange(timer.Center.X - window.Center.X, -1, 1);
     }
 
     // Played by hand: the explanation's first picture, the ground's landscape thumbnail, stood small and wide beside the

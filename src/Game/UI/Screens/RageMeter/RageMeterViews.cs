@@ -194,7 +194,8 @@ public sealed class RageMeterTutorialView : SimpleWindowView
                     .Gap(24)
                     .Stretch(),
                 Kit.Row([.. Enumerable.Range(0, RageMeterView.Markers).Select(Marker)]).Gap(8).As(out _markers),
-                Kit.Line(Kit.Timer(out Timer, "rage_meter_refresh")).As(out TimerPanel).Hidden(),
+                // Centred, as the pictures and paws above it are.
+                Kit.Row(Kit.Timer(out Timer, "rage_meter_refresh")).As(out TimerPanel).Hidden(),
                 Kit.PrimaryButton("rage_meter_tutorial_travel", out ChangeLocationButton).Hidden()
             );
         new Node(_returnButton!.SceneObject).With<ButtonHotkey>(new() { Key = Key.Enter }, out _closeOnEnter);
