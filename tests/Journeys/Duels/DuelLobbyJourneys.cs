@@ -514,6 +514,26 @@ public sealed class DuelLobbyJourneys : Journey
         );
     }
 
+    // Played by hand in German at 1024x768: in a bronze division one row read "Fährtenle…" where the rows around it
+    // read "Fährtenleser" whole, its country's code and its club's emblem a little wider than theirs.
+    [Fact]
+    public void InGermanTheDivisionsRowsReadTheirRanksWhole()
+    {
+        Options = Options with { Size = new(1024, 768) };
+        InGerman();
+        Start(c => c.AddTrophies(160));
+        Driver.Click("DuelLobbyMainScreenButton");
+        var rankings = Driver.WaitFor(nameof(DuelLobbyRanking));
+        Driver.WaitUntil(() => rankings.GetAllInChildren<DuelRankingElement>().Count() > 10);
+        Driver.Wait(1);
+        var ranks = rankings
+            .GetAllInChildren<Text>()
+            .Where(text => text.SceneObject.Name == "PowerRankName" && text.SceneObject.ActiveInHierarchy)
+            .ToList();
+        Assert.Contains(ranks, text => text.Content == "Fährtenleser");
+        Assert.All(ranks, text => Assert.False(text.IsOverflowing, $"\"{text.Content}\" is cut."));
+    }
+
     // Under the podium the ranking's list shows a few places whole above the player's own row, on a wide screen too.
     [Theory]
     [InlineData(1024, 768)]

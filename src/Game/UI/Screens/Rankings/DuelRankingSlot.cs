@@ -64,7 +64,8 @@ public class DuelRankingSlot : SceneBehaviour
                     Node.Of(out _rankingPlace),
                     PlayerInfo.Row(out _playerInfo),
                     Kit.Picture(out _rankImage, 56),
-                    Kit.Price(Art.Trophy, out _pointsDisplayer).Width(160)
+                    // Room for five figures of trophies, and no more: what is left goes to the rank's name.
+                    Kit.Price(Art.Trophy, out _pointsDisplayer).Width(144)
                 )
                 // Close enough that a German rank and power read whole beside the trophies in the lobby's list.
                 .Padding(8)
