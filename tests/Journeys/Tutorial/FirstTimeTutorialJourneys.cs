@@ -483,6 +483,30 @@ public sealed class FirstTimeTutorialJourneys : Journey
     }
 
     /// <summary>
+    /// Played by hand: a player who left the album with Escape as soon as the guided upgrade had closed was back on the
+    /// main screen before the guide saw the album, which ended its last step there; the guide stayed on, and the quest
+    /// line, which waits for it, never came. The album's showing since the step began ends it.
+    /// </summary>
+    [Fact]
+    public void APlayerWhoLeavesTheAlbumAtOnceAfterTheGuidedUpgradeMeetsTheQuestLine()
+    {
+        Start(c => c.Save<TutorialSave>().Checkpoints[TutorialContent.FirstHourId] = "album");
+        Driver.ReturnToMainScreen();
+        Driver.Click("ChangeLureButton");
+        Driver.Click(FrameOf("LuresAlbumWindow/UpgradeButton"));
+        Driver.Click(FrameOf("UpgradeLureWindow/UpgradeButton"));
+        Driver.WaitUntil(() => Driver.Find("ReturnButtonAfterUpgrade")?.Get<Button>() is { IsInteractable: true });
+        Driver.Key("enter");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<LuresAlbumWindow>(), 10);
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+
+        Driver.WaitWindow<UI.Screens.QuestLine.QuestLineWindow>(5);
+        Assert.False(Get<ITutorialFTUEManager>().IsTutorialActive);
+        Assert.Equal(["step open_upgrade", "step upgrade_lure", "checkpoint upgrade"], Reports());
+    }
+
+    /// <summary>
     /// Played by hand: a player who lifted the first shade and upgraded the stag from the main screen was framed, in the
     /// album, on an upgrade that the cards no longer reached. Its press said so, and the shade stayed over the album with
     /// no way out but the back key, on every visit. Once the press has said why, the step frames nothing more.

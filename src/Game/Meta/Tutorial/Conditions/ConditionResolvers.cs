@@ -64,21 +64,30 @@ public sealed class DelayInSecondsConditionResolver(DelayInSecondsConditionModel
 /// player never navigates to them: a window that opens or closes beneath a step's shade or a screen's first-visit tip
 /// still counts, as the album does beneath its tip, which a player may close and leave at once.
 /// </summary>
+/// <remarks>
+/// A wait ends at the popup queue's next check once the window has come on top since the wait began, even if the
+/// player has left it by then: the queue looks only every half second, and a player who left the album at once after
+/// the guided upgrade stayed in the guide, whose end the quest line waits for, until they opened the album again.
+/// </remarks>
 public sealed class CurrentWindowConditionResolver(CurrentWindowConditionModel model, ConditionSources sources)
     : IConditionResolver
 {
     private readonly Type? _windowType = WindowHelper.GetWindowType(model.WindowType);
+    private bool _shown;
 
     public Task AwaitCondition()
     {
         // Completed through the loop's context, for the reason that a watching resolver is.
         var completion = new TaskCompletionSource();
         if (_windowType is not null)
+        {
+            WatchForTheWindow();
             sources.Queue.AddElement(
                 ElementType.FocusOnElementWindow,
-                IsConditionMet,
+                () => _shown || IsConditionMet(),
                 () => GameLoop.Post(() => completion.TrySetResult())
             );
+        }
         return completion.Task;
     }
 
@@ -86,4 +95,28 @@ public sealed class CurrentWindowConditionResolver(CurrentWindowConditionModel m
         _windowType is not null
         && sources.Windows.GetFrontWindow() is { } current
         && _windowType.IsInstanceOfType(current);
+
+    private void WatchForTheWindow()
+    {
+        _shown = IsConditionMet();
+        if (_shown)
+            return;
+        CancellationTokenRegistration ended = default;
+        sources.Windows.OnCurrentWindowChanged += Check;
+        ended = sources.Token.Register(() => GameLoop.Post(StopWatching));
+
+        void Check(Window _)
+        {
+            if (!IsConditionMet())
+                return;
+            _shown = true;
+            StopWatching();
+        }
+
+        void StopWatching()
+        {
+            sources.Windows.OnCurrentWindowChanged -= Check;
+            ended.Dispose();
+        }
+    }
 }
