@@ -93,12 +93,20 @@ public sealed class ProfileJourneys : Journey
     }
 
     // Played by hand at 1280x720: the card's last buttons were cut off and the wheel did not bring them, and the pins'
-    // heading ran past the panel.
-    [Fact]
-    public void TheCardsButtonsAndPinsKeepToTheirPanelAt1280x720()
+    // heading ran past the panel. Played again at 1280x720 and 1366x768: at rest the last button stood cut at the card's
+    // foot, with nothing to say that the card scrolls.
+    [Theory]
+    [InlineData(1280, 720, "en-US", false)]
+    [InlineData(1366, 768, "de-DE", true)]
+    public void TheCardsButtonsAndPinsKeepToTheirPanel(int width, int height, string language, bool member)
     {
-        Options = Options with { Size = new(1280, 720) };
-        Start(save => Fellbrook.Dev.PinsGallery.Collect(save, "deer", "fox", "ram", "bear", "boar"));
+        Options = Options with { Size = new(width, height), Language = language };
+        Start(save =>
+        {
+            Fellbrook.Dev.PinsGallery.Collect(save, "deer", "fox", "ram", "bear", "boar");
+            if (member)
+                save.Enrol("Birch Hollow", 2);
+        });
         Driver.Click(ProfileButton);
         Driver.Click(Driver.WaitFor("player_profile_tab_statistics"));
         Driver.WaitWindow<ChangeNameWindow>();
@@ -115,9 +123,16 @@ public sealed class ProfileJourneys : Journey
             rule => Assert.True(rule.XMin >= panel.XMin && rule.XMax <= panel.XMax, $"{rule} runs past {panel}")
         );
 
+        var button = member ? "ClubButton" : "FindClubButton";
+        if (member)
+            Driver.Expect("Birch Hollow");
+        var atRest = Driver.Find(button) is { } shown ? Canvas.ScreenRect(shown) : (Rect?)null;
+        var room = Canvas.ScreenRect(card);
+        Assert.True(atRest?.YMin >= room.YMin, $"The last button at {atRest} stands cut at the card's foot, {room}.");
+
         Driver.Scroll("Card", 20);
         Driver.Wait(1);
-        var last = Canvas.ScreenRect(Driver.Find("FindClubButton")!);
+        var last = Canvas.ScreenRect(Driver.Find(button)!);
         Assert.InRange(last.YMin, panel.YMin, panel.YMax);
         Assert.InRange(last.YMax, panel.YMin, panel.YMax);
     }

@@ -677,7 +677,8 @@ public sealed class ArsenalJourneys : Journey
 
     // Played by hand: picked after a rifle that can still be upgraded, a rifle at its highest level read "Highest level"
     // where its bonus stood, under it the heading of the parts for a next step that it has not, and the power that the
-    // other rifle's upgrade would have brought.
+    // other rifle's upgrade would have brought. Played again: below its bonus the panel stood empty down to the screen's
+    // foot, where the parts and the button of a next step stand.
     [Fact]
     public void ARifleAtItsHighestLevelShowsItsBonusAndNoNextStep()
     {
@@ -687,6 +688,7 @@ public sealed class ArsenalJourneys : Journey
         var arsenal = Driver.WaitFor("WeaponArsenalView").Require<WeaponArsenalView>();
         Driver.WaitUntil(() => arsenal.PowerScoreGain.SceneObject.ActiveInHierarchy);
         Driver.Expect(Lockit.Get("weapon_arsenal_parts"));
+        var top = Canvas.ScreenRect(arsenal.RightPanel).YMax;
 
         Driver.Click("AllWeapons");
         Driver.Click(
@@ -702,6 +704,11 @@ public sealed class ArsenalJourneys : Journey
         Assert.Equal(bonus, Driver.Find("Bonus")!.Get<Text>()!.VisibleText);
         Driver.ExpectNo(Lockit.Get("weapon_arsenal_parts"));
         Assert.False(arsenal.PowerScoreGain.SceneObject.ActiveInHierarchy, "A gain shows beside no upgrade.");
+        Driver.Wait(0.5f);
+        var (panel, card) = (Canvas.ScreenRect(arsenal.RightPanel), Canvas.ScreenRect(arsenal.BonusSectionParent));
+        Assert.True(card.YMin - panel.YMin < 48, $"The panel at {panel} stands empty below its bonus at {card}.");
+        Assert.True(panel.YMax - card.YMax < 48, $"The panel at {panel} stands empty above its bonus at {card}.");
+        Assert.Equal(top, panel.YMax, 0.5f);
     }
 
     // Played with the levels' weight bonuses in force: the bar of the rifle's flattening points, now, next, at its top

@@ -30,10 +30,11 @@ public sealed partial class PlayerProfileStatPanel
     private Node Template() =>
         Kit.Stack(
                 Kit.Panes(
-                        // The card and its buttons scroll where the window is too low for them all, as at 1280x720.
+                        // The portrait leaves room for a member's club, the pins and two buttons whole at 16:9; the
+                        // card scrolls only where more comes, as the avatar's download does.
                         Kit.Panel(
                                 Kit.ScrollList(
-                                        PlayerInfo.Card(out _playerInfo, 256),
+                                        PlayerInfo.Card(out _playerInfo, 144),
                                         // Where a member's card names their club.
                                         Kit.Caption("profile_no_club").As(out _noClub).Hidden(),
                                         Node.Of(out _experience),

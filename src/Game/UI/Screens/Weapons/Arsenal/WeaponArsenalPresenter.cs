@@ -242,6 +242,7 @@ public sealed class WeaponArsenalPresenter(
             }
         FollowPrice(weapon, level);
         ShowPowerScoreGain();
+        _view.ShowNextStep(!weapon.IsMaxLevel);
     }
 
     // What the player holds may change while the screen is open, by coins bought in the shop over it or by parts that

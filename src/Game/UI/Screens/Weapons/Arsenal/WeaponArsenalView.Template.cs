@@ -8,6 +8,9 @@ public sealed partial class WeaponArsenalView
                         Display().Flex(),
                         Fading(Side().Width(700), out _showZoomAnimation, out _hideZoomAnimation).As(out _rightPanel)
                     )
+                    // A panel that ends under its bonus keeps to the top, where it starts for every weapon.
+                    .Align(Alignment.TopLeft)
+                    .Stretch()
                     .Fill(),
                 Picker().As(out _weaponSelect).Hidden(),
                 Kit.TapArea(out Button _).Named("Blocker").As(out _raycastBlocker).Hidden()
@@ -105,6 +108,7 @@ public sealed partial class WeaponArsenalView
                     )
                     .Gap(24)
                     .MinHeight(Theme.ControlHeight)
+                    .As(out _upgradeRow)
             )
             // Close enough that a weapon still to forge, whose parts carry two lines of how to find them, fits the
             // panel; the spacers spread whatever room is left.

@@ -24,6 +24,7 @@ public sealed partial class WeaponArsenalView : SceneBehaviour, IDisposable
     private Localizer _upgradeButtonText = null!;
     private PowerScoreGainView _powerScoreGain = null!;
     private SceneObject _upgradePriceRow = null!;
+    private SceneObject _upgradeRow = null!;
     private AssetBundleImage _upgradePriceIcon = null!;
     private Text _upgradePrice = null!;
     private Button _zoomButton = null!;
@@ -84,6 +85,20 @@ public sealed partial class WeaponArsenalView : SceneBehaviour, IDisposable
 
     /// <summary>What the next step costs besides its parts, shown beside the button that pays it.</summary>
     public SceneObject UpgradePriceRow => _upgradePriceRow;
+
+    /// <summary>
+    /// A weapon with no next step has no parts and no button below its bonus: the panel then ends under the bonus,
+    /// rather than stand empty down to the screen's foot.
+    /// </summary>
+    public void ShowNextStep(bool shown)
+    {
+        _upgradeRow.SetActive(shown);
+        var panel = _rightPanel.Require<LayoutElement>();
+        panel.MaxHeight = -1;
+        if (!shown)
+            panel.MaxHeight = Layout.Measure(_rightPanel, Axis.Vertical).Preferred;
+    }
+
     public AssetBundleImage UpgradePriceIcon => _upgradePriceIcon;
     public Text UpgradePrice => _upgradePrice;
     public Button ZoomButton => _zoomButton;
