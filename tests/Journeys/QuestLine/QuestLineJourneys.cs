@@ -115,7 +115,7 @@ public sealed class QuestLineJourneys : Journey
         Start();
         Driver.Click(Driver.WaitFor($"{Widget}/Quests/ql_upgrade/TaskButton"));
         Driver.WaitWindow<LuresAlbumWindow>();
-        WaitForRequest<QuestLineQuestRuzuvClickedRequest>(request => request.QuestId == "ql_upgrade");
+        WaitForRequest<QuestLineQuestTobbleClickedRequest>(request => request.QuestId == "ql_upgrade");
     }
 
     // Played by hand on a slow link: a quest claimed just before the hunt button was pressed showed its reward in the

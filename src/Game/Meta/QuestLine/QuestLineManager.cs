@@ -71,7 +71,7 @@ public sealed class QuestLineManager : SceneBehaviourManager, IQuestLineManager
     }
 
     public void ReportQuestFollowed(string questId) =>
-        _connectionManager.Ref.SendRequest(new QuestLineQuestRuzuvClickedRequest { QuestId = questId });
+        _connectionManager.Ref.SendRequest(new QuestLineQuestTobbleClickedRequest { QuestId = questId });
 
     /// <summary>A new line puts its quests in place of the old one's.</summary>
     private void OnQuestLineStartedNotification(CurrentQuestLineInfoNotification notice)

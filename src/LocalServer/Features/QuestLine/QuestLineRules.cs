@@ -98,9 +98,9 @@ public static class QuestLineRules
     }
 
     [Handles]
-    private static QuestLineQuestRuzuvClickedReply Followed(
+    private static QuestLineQuestTobbleClickedReply Followed(
         RequestContext c,
-        QuestLineQuestRuzuvClickedRequest request
+        QuestLineQuestTobbleClickedRequest request
     ) =>
         c.Save<QuestLineSave>().Visible.Exists(quest => quest.Id == request.QuestId)
             ? new()
