@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Fellbrook.Assets;
 using Fellbrook.Content;
 using Fellbrook.World;
@@ -66,6 +67,12 @@ public sealed class BundleLoadingTests : AssetServerTest
         foreach (var file in CachedFiles.Append(manifest))
             File.WriteAllText(file, "{ damaged");
         Assert.Equal(["a", "b"], DownloadsOfARun());
+
+        // A copy that still reads, but is no longer the one its hash was kept for, is fetched again, not believed.
+        var kept = File.ReadAllText(manifest);
+        File.WriteAllText(manifest, Regex.Replace(kept, "\"m_Crc\":\\d+", "\"m_Crc\":1"));
+        Assert.Empty(DownloadsOfARun());
+        Assert.Equal(kept, File.ReadAllText(manifest));
 
         List<string> DownloadsOfARun()
         {

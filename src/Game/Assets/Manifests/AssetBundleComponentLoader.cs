@@ -31,7 +31,7 @@ public abstract class AssetBundleComponentLoader<T>
         var reading = StartSpan(span, path);
         try
         {
-            return await Background.Run(() => ParseComponent(File.ReadAllBytes(path)), token);
+            return await Background.Run(() => ParseCached(File.ReadAllBytes(path)), token);
         }
         catch (Exception error)
             when (error is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
@@ -76,6 +76,9 @@ public abstract class AssetBundleComponentLoader<T>
     public void Close() => _writes.Close();
 
     protected abstract T ParseComponent(byte[] file);
+
+    /// <exception cref="InvalidDataException">The copy is damaged.</exception>
+    protected virtual T ParseCached(byte[] file) => ParseComponent(file);
 
     protected abstract void SaveToCache(byte[] file, string path);
 

@@ -9,11 +9,17 @@ public sealed class AssetBundleManifestLoader : AssetBundleComponentLoader<Packe
 
     protected override string CachedComponentFileName => "AssetBundleManifest.manifest";
 
-    protected override PackedAssetBundleManifest ParseComponent(byte[] file)
+    protected override PackedAssetBundleManifest ParseComponent(byte[] file) => Parse(TextOf(file));
+
+    // The kept hash was written for the kept manifest, so a copy that no longer matches it is damaged, however well it
+    // reads: believed, a changed CRC would refuse its bundle after every download, until the server's manifest changed.
+    protected override PackedAssetBundleManifest ParseCached(byte[] file)
     {
-        var manifest = PackedAssetBundleManifest.FromJson(TextOf(file));
-        QZLogger.Log("Loading Asset Bundle Manifest: loaded", LogCategory.AssetBundles);
-        return manifest;
+        var text = TextOf(file);
+        var hash = GetPersistentFilePath(HashFileName);
+        if (File.Exists(hash) && File.ReadAllText(hash) != AssetBundleManifestUtils.GetManifestHash(text))
+            throw new InvalidDataException("it is not the copy that its hash was kept for");
+        return Parse(text);
     }
 
     protected override void SaveToCache(byte[] file, string path)
@@ -24,6 +30,13 @@ public sealed class AssetBundleManifestLoader : AssetBundleComponentLoader<Packe
             GetPersistentFilePath(HashFileName),
             Encoding.UTF8.GetBytes(AssetBundleManifestUtils.GetManifestHash(text))
         );
+    }
+
+    private static PackedAssetBundleManifest Parse(string text)
+    {
+        var manifest = PackedAssetBundleManifest.FromJson(text);
+        QZLogger.Log("Loading Asset Bundle Manifest: loaded", LogCategory.AssetBundles);
+        return manifest;
     }
 
     private static string TextOf(byte[] file) =>
