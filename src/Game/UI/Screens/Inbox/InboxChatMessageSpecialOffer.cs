@@ -107,6 +107,12 @@ public sealed class ClaimButton : SceneBehaviour
                 if (this.OrNull() is { } button && button._shownMessageId == inboxMessageId)
                     button.SetActive(false);
                 OnRewardClaimed?.Invoke();
+            },
+            // The inbox is listed again, and this message with it as the server holds it.
+            () =>
+            {
+                if (this.OrNull() is { } button && button._awaitedMessageId == inboxMessageId)
+                    button._awaitedMessageId = null;
             }
         );
     }
