@@ -2,12 +2,14 @@ using Fellbrook.App;
 using Fellbrook.Dev;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Player;
+using Fellbrook.Meta.Rewards;
 using Fellbrook.Net;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Splash;
@@ -105,6 +107,36 @@ public sealed class RefusalJourneys : Journey
         Assert.False(Driver.Sees("ClaimButton"));
         Assert.Null(Windows.GetWindow<RewardPopupWindow>());
         Assert.Equal(coins, ReadSave(c => c.Inventory.Wallet.Of("SC")));
+    }
+
+    // Both free boosters opened on another device left this one showing them ready: its press went to the reload screen.
+    [Fact]
+    public void AFreeBoosterOpenedElsewhereIsRefusedWithItsReasonAndItsBagsGoEmpty()
+    {
+        Start();
+        Driver.WaitFor("FreeBoosters");
+        Meanwhile(
+            "both free boosters are opened on another device",
+            save =>
+            {
+                var slots = save.Save<FreeBoosterSlots>();
+                (slots.Owned, slots.NextAt) = (
+                    0,
+                    save.Now.AddSeconds(save.Content.Settings.FreeBoosterDurationInSeconds)
+                );
+            }
+        );
+
+        Driver.Click("FreeBoosters");
+        Driver.WaitWindow<InfoPopup>(40);
+        Driver.Expect("The free trail satchel could not be opened: it has been opened already.");
+        Driver.Key("enter");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Assert.Null(Windows.GetWindow<RewardPopupWindow>());
+        Assert.Single(Requests<ClaimFreeBoosterRequest>());
+        // The bags stand empty, and count down to the next.
+        Assert.Equal(0, Get<RewardManager>().FreeBoostersState.OwnedBoostersCount.Value);
+        Driver.ExpectNo("Open for free");
     }
 
     // Played by hand: a rank's reward taken on another device while the tab stood open sent the game to the reload
