@@ -108,11 +108,16 @@ public sealed class ClaimButton : SceneBehaviour
                     button.SetActive(false);
                 OnRewardClaimed?.Invoke();
             },
-            // The inbox is listed again, and this message with it as the server holds it.
+            // The gift is no longer to be had, taken or out of time: the button goes as after a claim, and the inbox is
+            // listed again with the message as the server holds it.
             () =>
             {
-                if (this.OrNull() is { } button && button._awaitedMessageId == inboxMessageId)
+                if (this.OrNull() is not { } button)
+                    return;
+                if (button._awaitedMessageId == inboxMessageId)
                     button._awaitedMessageId = null;
+                if (button._shownMessageId == inboxMessageId)
+                    button.SetActive(false);
             }
         );
     }
