@@ -23,6 +23,12 @@ internal sealed class MainScreenTexts : ITextSource
             { "main_screen_change_weapon", "Take another rifle", "Anderes Gewehr nehmen" },
             { "main_screen_all_buffs", "All buffs: {0}", "Alle Stärkungen: {0}" },
             { "main_screen_open_free_booster", "Open for free", "Gratis öffnen" },
+            { "free_booster_refused_title", "Not opened", "Nicht geöffnet" },
+            {
+                "free_booster_refused",
+                "The free trail satchel could not be opened: it has been opened already.",
+                "Die Gratis-Pirschtasche ließ sich nicht öffnen: Sie wurde schon geöffnet."
+            },
             { "main_screen_duel_pack_locked", "Start unlocking", "Aufschließen" },
             { "main_screen_duel_pack_opened", "Open", "Öffnen" },
             {

@@ -66,6 +66,12 @@ internal sealed class ProfileTexts : ITextSource
             { "inbox_vip_chat", "VIP chat", "VIP-Chat" },
             { "inbox_empty", "No messages.", "Keine Nachrichten." },
             { "inbox_claimed", "Claimed", "Abgeholt" },
+            { "inbox_claim_refused_title", "Not claimed", "Nicht abgeholt" },
+            {
+                "inbox_claim_refused",
+                "The letter's gift could not be claimed: it has been claimed already, or its time is up.",
+                "Das Geschenk des Briefs ließ sich nicht abholen: Es wurde schon abgeholt, oder seine Zeit ist um."
+            },
             { "inbox_window_message_offer_claim", "Claim", "Abholen" },
             { "inbox_message_format_lockit", "d MMM yyyy, HH:mm", "dd.MM.yyyy, HH:mm" },
             {

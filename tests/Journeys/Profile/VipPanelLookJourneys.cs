@@ -55,6 +55,27 @@ public sealed class VipPanelLookJourneys : Journey
         Assert.True(box.Center.X > stage.Center.X, "The points stand on the picture's right.");
     }
 
+    // Played: at VIP 4 the panel read "1250 points to the next level" and its coins received "2500", where the shop's bar
+    // above the same points, and every amount beside them, groups its thousands.
+    [Theory]
+    [InlineData(false, "1,250 points to the next level", "2,500")]
+    [InlineData(true, "1.250 Punkte bis zur nächsten Stufe", "2.500")]
+    public void ThePanelsPointsAndBenefitsGroupTheirThousands(bool german, string missing, string received)
+    {
+        if (german)
+            InGerman();
+        Start(save =>
+        {
+            var vip = save.Save<VipSave>();
+            (vip.Level, vip.Points) = (4, 250);
+            vip.Collected.Give("vip_coins", 2500);
+        });
+        Driver.Click("VipButton");
+        Driver.WaitWindow<PlayerProfileWindow>();
+        Driver.Expect(missing);
+        Driver.Expect(received);
+    }
+
     private static List<string> Words(SceneObject root) =>
         [
             .. root.GetAllInChildren<Text>()

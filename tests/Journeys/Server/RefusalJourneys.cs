@@ -2,12 +2,14 @@ using Fellbrook.App;
 using Fellbrook.Dev;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Player;
+using Fellbrook.Meta.Rewards;
 using Fellbrook.Net;
 using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Lures;
+using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rewards;
 using Fellbrook.UI.Screens.Splash;
@@ -42,20 +44,17 @@ public sealed class RefusalJourneys : Journey
     }
 
     // Played by hand: a claim that the server refused while the profile stood open brought the reload screen with the
-    // profile's title still in the bar above it.
+    // profile's title still in the bar above it. Such a claim now says why and stays, so a request that the server has
+    // no rules for brings the reload screen here.
     [Fact]
     public void TheReloadScreenShowsNoTitleOfTheWindowBeneath()
     {
-        AllowError("Server error", "already been claimed");
+        AllowError($"no rules answer {nameof(UpgradeGunCardRequest)}");
         Start();
         Driver.Click("PlayerProfileButton");
         Driver.Expect("Welcome to Fellbrook");
         Driver.Expect("Profile");
-        Meanwhile(
-            "the gift is claimed on another device",
-            save => save.Save<InboxSave>().Claimed.Add(save.Tables.Welcome.Id)
-        );
-        Driver.Click("Claim");
+        Get<ConnectionManager>().SendRequest(new UpgradeGunCardRequest());
 
         Driver.WaitWindow<SplashScreenPopupWindow>(60);
         Driver.Expect("Server trouble");
@@ -71,22 +70,73 @@ public sealed class RefusalJourneys : Journey
     [Fact]
     public void TheReloadScreensPopupLeavesNoTipPeepingBeneathIt()
     {
-        AllowError("Server error", "already been claimed");
+        AllowError($"no rules answer {nameof(UpgradeGunCardRequest)}");
         Start();
         var tip = Lockit.Get(Preferences.GetString("STORED_LOADING_TOOLTIPS_INFO_KEY"));
         Assert.NotEmpty(tip);
         Driver.Click("PlayerProfileButton");
-        // The gift's claim shows once the inbox has come, which a slow server brings late.
+        Driver.Expect("Welcome to Fellbrook");
+        Get<ConnectionManager>().SendRequest(new UpgradeGunCardRequest());
+
+        Driver.WaitWindow<SplashScreenPopupWindow>(60);
+        Driver.Expect("Server trouble");
+        Driver.ExpectNo(tip);
+    }
+
+    // Played: a letter's gift claimed on another device while the inbox stood open sent the game to the reload screen at
+    // the claim, with "Server trouble" and nothing said of the letter.
+    [Fact]
+    public void ALettersGiftClaimedElsewhereIsRefusedWithItsReasonAndTheInboxStays()
+    {
+        Start();
+        Driver.Click("PlayerProfileButton");
         Driver.Expect("Welcome to Fellbrook");
         Meanwhile(
             "the gift is claimed on another device",
             save => save.Save<InboxSave>().Claimed.Add(save.Tables.Welcome.Id)
         );
-        Driver.Click("Claim");
+        var coins = ReadSave(c => c.Inventory.Wallet.Of("SC"));
 
-        Driver.WaitWindow<SplashScreenPopupWindow>(60);
-        Driver.Expect("Server trouble");
-        Driver.ExpectNo(tip);
+        Driver.Click("Claim");
+        Driver.WaitWindow<InfoPopup>(40);
+        Driver.Expect("The letter's gift could not be claimed: it has been claimed already, or its time is up.");
+        Driver.Key("enter");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<PlayerProfileWindow>());
+        // The inbox shows the letter as the server holds it.
+        Driver.Expect("Claimed");
+        Assert.False(Driver.Sees("ClaimButton"));
+        Assert.Null(Windows.GetWindow<RewardPopupWindow>());
+        Assert.Equal(coins, ReadSave(c => c.Inventory.Wallet.Of("SC")));
+    }
+
+    // Both free boosters opened on another device left this one showing them ready: its press went to the reload screen.
+    [Fact]
+    public void AFreeBoosterOpenedElsewhereIsRefusedWithItsReasonAndItsBagsGoEmpty()
+    {
+        Start();
+        Driver.WaitFor("FreeBoosters");
+        Meanwhile(
+            "both free boosters are opened on another device",
+            save =>
+            {
+                var slots = save.Save<FreeBoosterSlots>();
+                (slots.Owned, slots.NextAt) = (
+                    0,
+                    save.Now.AddSeconds(save.Content.Settings.FreeBoosterDurationInSeconds)
+                );
+            }
+        );
+
+        Driver.Click("FreeBoosters");
+        Driver.WaitWindow<InfoPopup>(40);
+        Driver.Expect("The free trail satchel could not be opened: it has been opened already.");
+        Driver.Key("enter");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
+        Assert.Null(Windows.GetWindow<RewardPopupWindow>());
+        Assert.Single(Requests<ClaimFreeBoosterRequest>());
+        // The bags stand empty, and count down to the next.
+        Assert.Equal(0, Get<RewardManager>().FreeBoostersState.OwnedBoostersCount.Value);
+        Driver.ExpectNo("Open for free");
     }
 
     // Played by hand: a rank's reward taken on another device while the tab stood open sent the game to the reload

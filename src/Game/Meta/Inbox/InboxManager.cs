@@ -1,5 +1,6 @@
 using Fellbrook.Meta.Rewards;
 using Fellbrook.Meta.Vip;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Inbox;
 using Fellbrook.UI.Screens.MainScreen;
 
@@ -9,6 +10,9 @@ namespace Fellbrook.Meta.Inbox;
 [InFirstScene]
 public sealed class InboxManager : SceneBehaviourManager
 {
+    public const string ClaimRefusedTitle = "inbox_claim_refused_title";
+    public const string ClaimRefusedText = "inbox_claim_refused";
+
     private readonly HashSet<string> _shownMainScreenInboxes = [];
     private List<InboxMessageInfo> _inboxMessageInfos = [];
     private ManagerInstance<VipManager> _vipManager;
@@ -34,9 +38,10 @@ public sealed class InboxManager : SceneBehaviourManager
 
     /// <summary>
     /// Claims a message's reward, named by the message's own id (that of its model), and gives it to the player once the
-    /// server has.
+    /// server has. A claim that the server refuses, as it does a gift claimed on another device or one whose time is up,
+    /// says so, and the inbox is listed again as the server holds it.
     /// </summary>
-    public void Claim(string inboxMessageId, Action onClaimed) =>
+    public void Claim(string inboxMessageId, Action onClaimed, Action onRefused) =>
         M.ConnectionManager.SendRequest<ClaimInboxMessageReply>(
             new ClaimInboxMessageRequest { InboxMessageId = inboxMessageId },
             reply =>
@@ -51,6 +56,12 @@ public sealed class InboxManager : SceneBehaviourManager
                 onClaimed();
                 if (reply.Reward is not null)
                     _rewardManager.Ref.GiveGrantedItemPack(reply.Reward);
+            },
+            _ =>
+            {
+                onRefused();
+                M.WindowManager.Push<InfoPopup>().Setup(ClaimRefusedTitle, ClaimRefusedText, null, "common_ok");
+                RequestAllMessages();
             }
         );
 

@@ -5,6 +5,9 @@ namespace Fellbrook.Meta.Rewards;
 // The booster slots: free boosters, shell boosters and those won in duels.
 public sealed partial class RewardManager
 {
+    public const string FreeBoosterRefusedTitle = "free_booster_refused_title";
+    public const string FreeBoosterRefusedText = "free_booster_refused";
+
     /// <summary>Null before the login.</summary>
     public FreeBoostersState FreeBoostersState { get; private set; } = null!;
 
@@ -54,12 +57,22 @@ public sealed partial class RewardManager
             }
         );
 
+    /// <summary>
+    /// Opens a free booster. The server refuses one that another device of the player's has opened already: the player
+    /// is told so, and the slots stand empty until the next.
+    /// </summary>
     public async Task ClaimFreeBoosterRequest(CancellationToken cancellationToken = default)
     {
-        var reply = await Connection.SendRequestAsync<ClaimFreeBoosterReply>(
+        var reply = await Connection.SendRefusableRequestAsync<ClaimFreeBoosterReply>(
             new ClaimFreeBoosterRequest(),
             cancellationToken
         );
+        if (reply is null)
+        {
+            FreeBoostersState.OnClaimRefused();
+            Windows.Push<InfoPopup>().Setup(FreeBoosterRefusedTitle, FreeBoosterRefusedText, null, "common_ok");
+            return;
+        }
         GiveGrantedItemPack(reply.Reward);
         FreeBoostersState.OnBoosterClaimed();
     }

@@ -37,6 +37,16 @@ public sealed class FreeBoostersState : UpdatableState<FreeBoostersState>
         OwnedBoostersCount.Value--;
     }
 
+    /// <summary>
+    /// The server had none to open: the slots are empty, and the next comes at the latest a whole refill from now, as it
+    /// does after the last was opened.
+    /// </summary>
+    public void OnClaimRefused()
+    {
+        StartTimer(FreeBoosterDurationInSeconds);
+        OwnedBoostersCount.Value = 0;
+    }
+
     private void StartTimer(int seconds) =>
         _nextFreePackTime = _timeRepository.PredictServerDateTime().AddSeconds(seconds);
 }

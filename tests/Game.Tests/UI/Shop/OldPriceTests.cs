@@ -26,6 +26,34 @@ public sealed class OldPriceTests : UiTest
         Assert.Equal("<s>25,98 EUR</s>", oldPrice.Require<Text>().Content);
     }
 
+    // The layout puts the struck-through price on the left of the picture or on its right; it stood on the right always.
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(false, 1f)]
+    public void AnOffersOldPriceTakesTheSideThatItsLayoutNames(bool onLeft, float side)
+    {
+        PlatformServices.Current = new() { Payments = new StoreDouble() };
+        var item = new ShopItemInfoState(
+            new ShopItemInfo
+            {
+                Price = new() { InAppPrice = "gems_small" },
+                Layout = new()
+                {
+                    IsOldPrice = true,
+                    OldPriceChanger = 2,
+                    OldPriceOnLeft = onLeft,
+                },
+            },
+            []
+        );
+        var oldPrice = Show<NewOfferPriceComponent>(Node.Of<NewOfferPriceComponent>().Anchor(Alignment.BottomRight));
+
+        oldPrice.SetupOldPrice(item);
+
+        var rect = oldPrice.SceneObject.Rect;
+        Assert.Equal((new Vector2(side, 0), new Vector2(side, 0)), (rect.AnchorMin, rect.AnchorMax));
+    }
+
     private sealed class StoreDouble : IStore
     {
         public bool IsAvailable => true;

@@ -107,6 +107,17 @@ public sealed class ClaimButton : SceneBehaviour
                 if (this.OrNull() is { } button && button._shownMessageId == inboxMessageId)
                     button.SetActive(false);
                 OnRewardClaimed?.Invoke();
+            },
+            // The gift is no longer to be had, taken or out of time: the button goes as after a claim, and the inbox is
+            // listed again with the message as the server holds it.
+            () =>
+            {
+                if (this.OrNull() is not { } button)
+                    return;
+                if (button._awaitedMessageId == inboxMessageId)
+                    button._awaitedMessageId = null;
+                if (button._shownMessageId == inboxMessageId)
+                    button.SetActive(false);
             }
         );
     }

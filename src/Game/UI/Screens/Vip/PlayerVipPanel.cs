@@ -86,7 +86,11 @@ public sealed class PlayerVipPanel : PlayerProfileTabbedWindowPanel
                             )
                             .Gap(16),
                         Kit.Bar(out _progressBarFill, Theme.Gold),
-                        Kit.Label("vip_points_to_next_level", out _pointsToNextLevel),
+                        // Grouped as the shop's bar writes the same points: "1,250".
+                        Kit.Label("vip_points_to_next_level", out _pointsToNextLevel)
+                            .Set<AmountDisplayer>(amount =>
+                                amount.ValueStringProvider = GroupedValueStringProvider.Instance
+                            ),
                         Kit.Label("vip_max_level").As(out _reachedMaxLevelGo),
                         Kit.Divider(),
                         Node.Of(out _collectedBenefits),

@@ -41,5 +41,11 @@ public sealed class VipCollectedBenefitsElement : SceneBehaviour
         _value.SetValue(amount);
     }
 
-    private Node Template() => Kit.Line(Kit.Label(out _description).Flex(), Kit.Label(out _value).Tinted(Theme.Gold));
+    private Node Template() =>
+        Kit.Line(
+            Kit.Label(out _description).Flex(),
+            Kit.Label(out _value)
+                .Set<AmountDisplayer>(amount => amount.ValueStringProvider = GroupedValueStringProvider.Instance)
+                .Tinted(Theme.Gold)
+        );
 }

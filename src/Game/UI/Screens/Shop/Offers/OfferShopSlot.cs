@@ -110,7 +110,7 @@ public sealed class OfferRibbon : SceneBehaviour
     private Node Template() => Kit.Row(Kit.Picture(out _ribbonImage, 48), Kit.Tag(Kit.Label(out _text)));
 }
 
-/// <summary>What an offer from the store is said to have cost before, struck through.</summary>
+/// <summary>What an offer from the store is said to have cost before, struck through, on the side its layout names.</summary>
 public sealed class NewOfferPriceComponent : SceneBehaviour
 {
     private Text _oldPriceText = null!;
@@ -121,9 +121,14 @@ public sealed class NewOfferPriceComponent : SceneBehaviour
             ? PlatformServices.Current.Payments.GetLocalPrice(info.Price.InAppPrice)
             : null;
         this.SetActive(price is not null);
-        if (price is var (amount, currencyCode))
-            _oldPriceText.Content =
-                $"<s>{(amount * (decimal)info.Layout.OldPriceChanger).ToString("#.00", Lockit.Culture)} {Markup.Literal(currencyCode)}</s>";
+        if (price is not var (amount, currencyCode))
+            return;
+        _oldPriceText.Content =
+            $"<s>{(amount * (decimal)info.Layout.OldPriceChanger).ToString("#.00", Lockit.Culture)} {Markup.Literal(currencyCode)}</s>";
+        // In the picture's lower corner on the side that the layout names.
+        var corner = (info.Layout.OldPriceOnLeft ? Alignment.BottomLeft : Alignment.BottomRight).ToPoint();
+        var rect = SceneObject.Rect;
+        rect.Set(corner, corner, corner, rect.AnchoredPosition, rect.SizeDelta);
     }
 
     private Node Template() => Kit.Label(out _oldPriceText).Tinted(Theme.Dim);
