@@ -261,21 +261,21 @@ internal sealed class ClubsTexts : ITextSource
             { "chat.top.championship", "{0} is number {1} in the cup!", "{0} ist Nummer {1} im Pokal!" },
             { "chat.top.event", "{0} is number {1} in {2}!", "{2}: {0} ist Nummer {1}!" },
             { "chat.event.threshold", "{0} reached reward {1} of {2}!", "{2}: {0} hat Belohnung {1} erreicht!" },
-            { "chat_notif_club_war_end", "The club finished {0}. in {1}.", "{1}: Der Verein wurde {0}." },
+            { "chat_notif_club_war_end", "The club finished #{0} in {1}.", "{1}: Der Verein wurde {0}." },
             {
                 "chat_notif_club_league_promote",
-                "Promoted! The club finished {0}.",
+                "Promoted! The club finished #{0}.",
                 "Aufgestiegen! Der Verein wurde {0}."
             },
             {
                 "chat_notif_club_league_demote",
-                "Relegated. The club finished {0}.",
+                "Relegated. The club finished #{0}.",
                 "Abgestiegen. Der Verein wurde {0}."
             },
             {
                 "chat_notif_club_league_no_change",
-                "The club finished {0}. and stays.",
-                "Der Verein wurde {0}. und bleibt."
+                "The club finished #{0} and stays in its league.",
+                "Der Verein wurde {0}. und bleibt in seiner Liga."
             },
             { "club_claim_refused_title", "Not taken", "Nicht erhalten" },
             { "club_ask_refused_title", "Not sent", "Nicht gesendet" },

@@ -7,6 +7,7 @@ using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Chat;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Profile;
+using Fellbrook.World;
 using EntryType = Fellbrook.Protocol.ClubWallEntryInfo.Types.ClubWallEntryType;
 
 namespace Fellbrook.Journeys;
@@ -462,6 +463,41 @@ public sealed class ClubPagesJourneys : Journey
         Assert.True(panel is { ActiveInHierarchy: true }, $"\"{words}\" stands on no panel.");
         var (on, within) = (Canvas.ScreenRect(message), Canvas.ScreenRect(panel!));
         Assert.True(within.Contains(on.Min) && within.Contains(on.Max), $"The words at {on}, the panel at {within}");
+    }
+
+    // Played by hand: a club that went up from silver to gold read "Relegated" on its wall, and one that went down read
+    // "Promoted!"; in English a place read "finished 4." where a player reads "#4".
+    [Theory]
+    [InlineData(ClubWarsContent.Silver, ClubWarsContent.Gold, "Promoted! The club finished #2.")]
+    [InlineData(ClubWarsContent.Gold, ClubWarsContent.Silver, "Relegated. The club finished #2.")]
+    [InlineData(ClubWarsContent.Silver, ClubWarsContent.Silver, "The club finished #2 and stays in its league.")]
+    public void TheWallTellsTheLeaguesEndAsTheClubMovedAndAWarsPlace(string before, string after, string told)
+    {
+        Start(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            var mate = club.Members[1].PlayerId;
+            c.Post(
+                club,
+                mate,
+                EntryType.ClubWarEndedNotice,
+                entry => (entry.ClubWarId, entry.RankingPosition) = (ClubWarsContent.War, 4)
+            );
+            c.Post(
+                club,
+                mate,
+                EntryType.ClubLeagueEndedNotice,
+                entry =>
+                {
+                    entry.ClubLeagueId = ClubWarsContent.League;
+                    (entry.ClubLeagueTier, entry.NewClubLeagueTier, entry.RankingPosition) = (before, after, 2);
+                }
+            );
+        });
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.Expect(told);
+        Driver.Expect($"The club finished #4 in {Lockit.Get(Content.ClubWarEvents[ClubWarsContent.War].NameId)}.");
     }
 
     private static IEnumerable<SceneObject> Shown(ClubChatWall wall) =>
