@@ -86,6 +86,12 @@ internal sealed class ClubsTexts : ITextSource
                 "The rank was not changed: this member has left the club, or their rank changed meanwhile.",
                 "Der Rang wurde nicht geändert: Dieses Mitglied hat den Verein verlassen, oder sein Rang hat sich inzwischen geändert."
             },
+            { "club_remove_refused_title", "Not removed", "Nicht entfernt" },
+            {
+                "club_remove_refused",
+                "The member was not removed: they have left the club already, or you no longer lead it.",
+                "Das Mitglied wurde nicht entfernt: Es hat den Verein schon verlassen, oder du führst ihn nicht mehr."
+            },
             { "club_leave", "Leave the club", "Verein verlassen" },
             {
                 "club_admin_alone",

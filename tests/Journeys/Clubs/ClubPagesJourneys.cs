@@ -77,23 +77,25 @@ public sealed class ClubPagesJourneys : Journey
         Assert.False(Driver.Sees("JoinButton"), "The page offers to join a club of an unknown type.");
     }
 
-    // Played by hand: a promotion of a member who had left the club meanwhile took the row away and said nothing of why
-    // the promotion was not made.
-    [Fact]
-    public void APromotionOfAMemberWhoHasLeftSaysWhyAndTheTabShowsTheClubAsItIsNow()
+    // Played by hand: a promotion, or a removal, of a member who had left the club meanwhile took the row away and said
+    // nothing of why it was not made.
+    [Theory]
+    [InlineData("Promote", "club_role_refused")]
+    [InlineData("Remove", "club_remove_refused")]
+    public void AChangeToAMemberWhoHasLeftSaysWhyAndTheTabShowsTheClubAsItIsNow(string button, string told)
     {
         Start(c => c.Enrol("Birch Hollow", 0));
         Driver.Click("ClubsButton");
         Driver.Click("ADMIN_USERS");
-        var promote = Driver.WaitFor("Member_Duskfox/Promote");
+        var press = Driver.WaitFor($"Member_Duskfox/{button}");
         Meanwhile(
             "Duskfox leaves Birch Hollow",
             c => c.MyClub!.Members.RemoveAll(member => BotRoster.Find(member.PlayerId)?.Name == "Duskfox")
         );
-        Driver.Click(promote);
+        Driver.Click(press);
         Driver.Click("GreenButton");
 
-        Driver.Expect(Lockit.Get("club_role_refused"));
+        Driver.Expect(Lockit.Get(told));
         Driver.Key("enter");
         Driver.WaitGone("InfoPopup");
         Driver.WaitGone("Member_Duskfox");
