@@ -86,6 +86,12 @@ internal sealed class ClubsTexts : ITextSource
                 "The rank was not changed: this member has left the club, or their rank changed meanwhile.",
                 "Der Rang wurde nicht geändert: Dieses Mitglied hat den Verein verlassen, oder sein Rang hat sich inzwischen geändert."
             },
+            { "club_remove_refused_title", "Not removed", "Nicht entfernt" },
+            {
+                "club_remove_refused",
+                "The member was not removed: they have left the club already, or you no longer lead it.",
+                "Das Mitglied wurde nicht entfernt: Es hat den Verein schon verlassen, oder du führst ihn nicht mehr."
+            },
             { "club_leave", "Leave the club", "Verein verlassen" },
             {
                 "club_admin_alone",
@@ -261,21 +267,21 @@ internal sealed class ClubsTexts : ITextSource
             { "chat.top.championship", "{0} is number {1} in the cup!", "{0} ist Nummer {1} im Pokal!" },
             { "chat.top.event", "{0} is number {1} in {2}!", "{2}: {0} ist Nummer {1}!" },
             { "chat.event.threshold", "{0} reached reward {1} of {2}!", "{2}: {0} hat Belohnung {1} erreicht!" },
-            { "chat_notif_club_war_end", "The club finished {0}. in {1}.", "{1}: Der Verein wurde {0}." },
+            { "chat_notif_club_war_end", "The club finished #{0} in {1}.", "{1}: Der Verein wurde {0}." },
             {
                 "chat_notif_club_league_promote",
-                "Promoted! The club finished {0}.",
+                "Promoted! The club finished #{0}.",
                 "Aufgestiegen! Der Verein wurde {0}."
             },
             {
                 "chat_notif_club_league_demote",
-                "Relegated. The club finished {0}.",
+                "Relegated. The club finished #{0}.",
                 "Abgestiegen. Der Verein wurde {0}."
             },
             {
                 "chat_notif_club_league_no_change",
-                "The club finished {0}. and stays.",
-                "Der Verein wurde {0}. und bleibt."
+                "The club finished #{0} and stays in its league.",
+                "Der Verein wurde {0}. und bleibt in seiner Liga."
             },
             { "club_claim_refused_title", "Not taken", "Nicht erhalten" },
             { "club_ask_refused_title", "Not sent", "Nicht gesendet" },

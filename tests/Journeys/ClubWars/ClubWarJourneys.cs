@@ -338,6 +338,13 @@ public sealed partial class ClubWarJourneys : Journey
         OpenTheWall();
         Driver.Expect("The Great Hunt");
         Assert.False(ShowsAClock(Driver.WaitFor($"WallWar_{War}")));
+        // The wall tells the club's place in it, where it told nothing of the war's end.
+        var place = ReadSave(c =>
+            c.MyClub!.Wall.Single(entry =>
+                entry.Info.Type == ClubWallEntryInfo.Types.ClubWallEntryType.ClubWarEndedNotice
+            ).Info.RankingPosition
+        );
+        Driver.Expect($"The club finished #{place} in The Great Hunt.");
 
         static bool ShowsAClock(SceneObject box) =>
             box.GetAllInChildren<Image>()

@@ -7,6 +7,7 @@ using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.Chat;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Profile;
+using Fellbrook.World;
 using EntryType = Fellbrook.Protocol.ClubWallEntryInfo.Types.ClubWallEntryType;
 
 namespace Fellbrook.Journeys;
@@ -76,23 +77,25 @@ public sealed class ClubPagesJourneys : Journey
         Assert.False(Driver.Sees("JoinButton"), "The page offers to join a club of an unknown type.");
     }
 
-    // Played by hand: a promotion of a member who had left the club meanwhile took the row away and said nothing of why
-    // the promotion was not made.
-    [Fact]
-    public void APromotionOfAMemberWhoHasLeftSaysWhyAndTheTabShowsTheClubAsItIsNow()
+    // Played by hand: a promotion, or a removal, of a member who had left the club meanwhile took the row away and said
+    // nothing of why it was not made.
+    [Theory]
+    [InlineData("Promote", "club_role_refused")]
+    [InlineData("Remove", "club_remove_refused")]
+    public void AChangeToAMemberWhoHasLeftSaysWhyAndTheTabShowsTheClubAsItIsNow(string button, string told)
     {
         Start(c => c.Enrol("Birch Hollow", 0));
         Driver.Click("ClubsButton");
         Driver.Click("ADMIN_USERS");
-        var promote = Driver.WaitFor("Member_Duskfox/Promote");
+        var press = Driver.WaitFor($"Member_Duskfox/{button}");
         Meanwhile(
             "Duskfox leaves Birch Hollow",
             c => c.MyClub!.Members.RemoveAll(member => BotRoster.Find(member.PlayerId)?.Name == "Duskfox")
         );
-        Driver.Click(promote);
+        Driver.Click(press);
         Driver.Click("GreenButton");
 
-        Driver.Expect(Lockit.Get("club_role_refused"));
+        Driver.Expect(Lockit.Get(told));
         Driver.Key("enter");
         Driver.WaitGone("InfoPopup");
         Driver.WaitGone("Member_Duskfox");
@@ -462,6 +465,41 @@ public sealed class ClubPagesJourneys : Journey
         Assert.True(panel is { ActiveInHierarchy: true }, $"\"{words}\" stands on no panel.");
         var (on, within) = (Canvas.ScreenRect(message), Canvas.ScreenRect(panel!));
         Assert.True(within.Contains(on.Min) && within.Contains(on.Max), $"The words at {on}, the panel at {within}");
+    }
+
+    // Played by hand: a club that went up from silver to gold read "Relegated" on its wall, and one that went down read
+    // "Promoted!"; in English a place read "finished 4." where a player reads "#4".
+    [Theory]
+    [InlineData(ClubWarsContent.Silver, ClubWarsContent.Gold, "Promoted! The club finished #2.")]
+    [InlineData(ClubWarsContent.Gold, ClubWarsContent.Silver, "Relegated. The club finished #2.")]
+    [InlineData(ClubWarsContent.Silver, ClubWarsContent.Silver, "The club finished #2 and stays in its league.")]
+    public void TheWallTellsTheLeaguesEndAsTheClubMovedAndAWarsPlace(string before, string after, string told)
+    {
+        Start(c =>
+        {
+            var club = c.Enrol("Birch Hollow", 2);
+            var mate = club.Members[1].PlayerId;
+            c.Post(
+                club,
+                mate,
+                EntryType.ClubWarEndedNotice,
+                entry => (entry.ClubWarId, entry.RankingPosition) = (ClubWarsContent.War, 4)
+            );
+            c.Post(
+                club,
+                mate,
+                EntryType.ClubLeagueEndedNotice,
+                entry =>
+                {
+                    entry.ClubLeagueId = ClubWarsContent.League;
+                    (entry.ClubLeagueTier, entry.NewClubLeagueTier, entry.RankingPosition) = (before, after, 2);
+                }
+            );
+        });
+        Driver.Click("ClubsButton");
+        Driver.Click("CHAT");
+        Driver.Expect(told);
+        Driver.Expect($"The club finished #4 in {Lockit.Get(Content.ClubWarEvents[ClubWarsContent.War].NameId)}.");
     }
 
     private static IEnumerable<SceneObject> Shown(ClubChatWall wall) =>

@@ -63,6 +63,9 @@ public sealed class ClubWarsTests : RulesTest
         // Left unclaimed, it is told again at the next login, once.
         LogInAgain();
         Assert.Equal(end.Reward.Id, Assert.Single(Notices.OfType<ClubWarEventClaimedNotice>()).Reward.Id);
+        // The club's wall tells the club's place, once.
+        var told = Assert.Single(WallOf(ClubWallEntryInfo.Types.ClubWallEntryType.ClubWarEndedNotice));
+        Assert.Equal((war.Id, (long)end.ClubPlace), (told.ClubWarId, told.RankingPosition));
     }
 
     // The league's season, settled by the login's first request after it ended, was told twice in the same way.
@@ -85,7 +88,16 @@ public sealed class ClubWarsTests : RulesTest
 
         LogInAgain();
         Assert.Equal(end.Reward.Id, Assert.Single(Notices.OfType<ClubLeagueClaimedNotice>()).Reward.Id);
+        // The club's wall tells where the season left it, once.
+        var told = Assert.Single(WallOf(ClubWallEntryInfo.Types.ClubWallEntryType.ClubLeagueEndedNotice));
+        Assert.Equal(
+            (end.LeagueId, end.LeagueTierId, end.NextLeagueTierId, (long)end.ClubPlace),
+            (told.ClubLeagueId, told.ClubLeagueTier, told.NewClubLeagueTier, told.RankingPosition)
+        );
     }
+
+    private List<ClubWallEntryInfo> WallOf(ClubWallEntryInfo.Types.ClubWallEntryType type) =>
+        Run(c => c.MyClub!.Wall.Where(entry => entry.Info.Type == type).Select(entry => entry.Info).ToList());
 
     // The wars kept every turn, some kilobyte a turn of a club of players, for as long as the world lived. A past turn
     // goes once no account waits for it; a member away for weeks is still paid for the turn, and settled for the

@@ -85,8 +85,10 @@ public sealed class EventsRulesTests : RulesTest
     public void AHuntCountsForTheOpenTabsAndOneNoticePerEventPaysTheCrossedThresholds()
     {
         Edit(c =>
-            c.Save<EventsSave>().Runs[Spring].Steps["spring_meadow"] = 4 // 80 points of the first tab
-        );
+        {
+            c.Save<EventsSave>().Runs[Spring].Steps["spring_meadow"] = 4; // 80 points of the first tab
+            c.Enrol("Birch Hollow", 2);
+        });
         var notices = HuntDeer();
 
         var spring = notices.Single(notice => notice.EventId == Spring);
@@ -103,6 +105,13 @@ public sealed class EventsRulesTests : RulesTest
 
         var state = LogInAgain().Events.Single(info => info.Id == Spring);
         Assert.Equal(["spring_1"], state.ThresholdsClaimed);
+        // The club's wall tells of the reward reached.
+        var told = Run(c =>
+            c.MyClub!.Wall.Where(entry => entry.Info.Type == EntryType.EventThresholdNotice)
+                .Select(entry => (entry.Info.EventId, entry.Info.ThresholdId, entry.Info.Author.PlayerId))
+                .ToList()
+        );
+        Assert.Equal([(Spring, "spring_1", Run(c => c.PlayerId))], told);
     }
 
     [Fact]

@@ -287,7 +287,21 @@ public static class ClubLeagueRules
             world.TierSeasons.GetValueOrDefault(club.Id, long.MinValue) < season
             && c.TierOf(league, club)?.Id == tier.Id
         )
+        {
             (world.Tiers[club.Id], world.TierSeasons[club.Id]) = (next.Id, season);
+            // The member who moves the club tells its wall where the season left it.
+            var told = c.Post(
+                club,
+                c.PlayerId,
+                ClubWallEntryInfo.Types.ClubWallEntryType.ClubLeagueEndedNotice,
+                entry =>
+                {
+                    (entry.ClubLeagueId, entry.ClubLeagueTier) = (league.Id, tier.Id);
+                    (entry.NewClubLeagueTier, entry.RankingPosition) = (next.Id, index + 1);
+                }
+            );
+            c.Announce(club, told);
+        }
         else
             next = c.TierOf(league, club) ?? next;
         var reward = tier.RankingRewards.Where(entry => entry.Place >= index + 1).MinBy(entry => entry.Place)?.Reward;

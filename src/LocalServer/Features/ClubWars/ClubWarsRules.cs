@@ -203,6 +203,8 @@ public static class ClubWarsRules
         var members = c.MembersRanking(war, turn, club);
         var own = members.FindIndex(entry => entry.PlayerId == c.PlayerId);
         var reward = place >= 1 && place <= war.RankingRewards.Count ? war.RankingRewards[place - 1] : null;
+        if (place >= 1)
+            TellTheWall(c, club, war, turn, place);
         var end = new ClubWarEventClaimedNotice
         {
             ClubWarEventId = war.Id,
@@ -221,6 +223,27 @@ public static class ClubWarsRules
                 return;
         }
         c.Push(end);
+    }
+
+    /// <summary>The club's place in the war on its wall, once for the club, by the first of its members to be paid.</summary>
+    private static void TellTheWall(RequestContext c, Club club, ClubWarEventModel war, CycleWindow turn, int place)
+    {
+        var ended = turn.End.ToUnixTimeMilliseconds();
+        if (
+            club.Wall.Exists(entry =>
+                entry.Info.Type == ClubWallEntryInfo.Types.ClubWallEntryType.ClubWarEndedNotice
+                && entry.Info.ClubWarId == war.Id
+                && entry.AtMs >= ended
+            )
+        )
+            return;
+        var told = c.Post(
+            club,
+            c.PlayerId,
+            ClubWallEntryInfo.Types.ClubWallEntryType.ClubWarEndedNotice,
+            entry => (entry.ClubWarId, entry.RankingPosition) = (war.Id, place)
+        );
+        c.Announce(club, told);
     }
 
     /// <summary>

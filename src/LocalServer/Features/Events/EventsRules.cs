@@ -458,6 +458,17 @@ public static class EventsRules
             );
         }
         notice.Reward = reward;
+        // The club hears of the furthest reward reached, however many one step reached at once.
+        if (c.MyClub is { } club)
+            c.Announce(
+                club,
+                c.Post(
+                    club,
+                    c.PlayerId,
+                    ClubWallEntryInfo.Types.ClubWallEntryType.EventThresholdNotice,
+                    entry => (entry.EventId, entry.ThresholdId) = (model.Id, reached[^1].Id)
+                )
+            );
     }
 
     /// <summary>Whether a tab is open: its time has come and not passed, and the tasks that open it are done.</summary>

@@ -1,4 +1,5 @@
 using Fellbrook.Meta.Clubs;
+using Fellbrook.Meta.ClubWars;
 using Fellbrook.Meta.Player;
 using Fellbrook.UI.Screens.Clubs;
 using Fellbrook.UI.Screens.Profile;
@@ -290,6 +291,7 @@ public sealed class ClubsWallClubWarsInfo : AClubsWallElement
     public const string CHAT_CLUB_LEAGUE_PROMOTE = "chat_notif_club_league_promote";
     public const string CHAT_CLUB_LEAGUE_DEMOTE = "chat_notif_club_league_demote";
 
+    private ManagerInstance<ClubWarLeagueManager> _leagueManager;
     private Localizer _text = null!;
     private ClubsWallLike _like = null!;
 
@@ -307,15 +309,14 @@ public sealed class ClubsWallClubWarsInfo : AClubsWallElement
         }
         if (message is not { OldClubLeagueTierModel: { } old, NewClubLeagueTierModel: { } next })
             return;
-        var levels = ContentModel.Current.ClubLeagueTierLevels;
-        var (before, after) = (
-            levels.GetValueOrDefault(old.TierLevelId)?.Order ?? 0,
-            levels.GetValueOrDefault(next.TierLevelId)?.Order ?? 0
-        );
+        // A smaller level order is a higher tier, as the league's own reward tells it.
         _text.SetText(
-            after > before ? CHAT_CLUB_LEAGUE_PROMOTE
-                : after < before ? CHAT_CLUB_LEAGUE_DEMOTE
-                : CHAT_CLUB_LEAGUE_NO_CHANGE,
+            _leagueManager.Ref.IsClubPromote(old, next) switch
+            {
+                ClubLeagueTierZone.Promote => CHAT_CLUB_LEAGUE_PROMOTE,
+                ClubLeagueTierZone.Demote => CHAT_CLUB_LEAGUE_DEMOTE,
+                _ => CHAT_CLUB_LEAGUE_NO_CHANGE,
+            },
             Lockit.Bare((int)message.RankingPosition)
         );
     }

@@ -89,13 +89,21 @@ public sealed class ClubMemberAdminElement : SceneBehaviour, ISetupable<ClubMemb
 
     public void Demote() => Confirm(ClubsPopupType.DEMOTE, () => ChangeRole(Member.Role + 1, OnDemote));
 
-    public void OnRemove(RemoveClubMembershipReply reply) => Reload();
+    public void OnRemove(RemoveClubMembershipReply reply)
+    {
+        if (reply.ErrorCode != 0)
+        {
+            Refused("club_remove_refused_title", "club_remove_refused");
+            return;
+        }
+        Reload();
+    }
 
     public void OnPromote(UpdateClubRoleReply reply)
     {
         if (reply.ErrorCode != 0)
         {
-            Refused();
+            Refused("club_role_refused_title", "club_role_refused");
             return;
         }
         var wasSecond = Member.Role == 1;
@@ -114,7 +122,7 @@ public sealed class ClubMemberAdminElement : SceneBehaviour, ISetupable<ClubMemb
     {
         if (reply.ErrorCode != 0)
         {
-            Refused();
+            Refused("club_role_refused_title", "club_role_refused");
             return;
         }
         Member.Role++;
@@ -128,12 +136,12 @@ public sealed class ClubMemberAdminElement : SceneBehaviour, ISetupable<ClubMemb
         _windowManager.Ref.Push<ClubsPopupWindow>().Setup(type, onConfirm, Member.PlayerInfo.Name);
 
     /// <summary>The club changed since the tab was shown: it shows the members as they are now, and says why.</summary>
-    private void Refused()
+    private void Refused(string titleId, string textId)
     {
         if (IsDestroyed)
             return;
         Reload();
-        ClubRefusals.Tell(_windowManager.Ref, "club_role_refused_title", "club_role_refused");
+        ClubRefusals.Tell(_windowManager.Ref, titleId, textId);
     }
 
     private void Reload()
