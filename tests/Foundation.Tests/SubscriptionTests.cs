@@ -79,6 +79,28 @@ public sealed class SubscriptionTests : FoundationTest
         Assert.Empty(Lines);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WhatIsFiledOnceTheOwnerIsGoneLetsGoAtOnce(bool wasActive)
+    {
+        var owner = new SceneObject("Owner").Add<Owner>();
+        owner.SceneObject.SetActive(wasActive);
+        if (wasActive)
+            owner.Add(new DisposableAction(Note("before")));
+        owner.SceneObject.DestroyNow();
+        var signal = new Signal();
+
+        owner.AddSubscription(signal, Note("signal"));
+        owner.AddSubscription(_emitter, _ => Calls.Add("emitter"));
+        owner.Add(new DisposableAction(Note("after")));
+        signal.Dispatch();
+        _emitter.Invoke(0);
+        Expect(wasActive ? "before after" : "after");
+        Assert.False(owner.ContainsSubscriptions);
+        Assert.Empty(Lines);
+    }
+
     [Fact]
     public void AnOwnerThatWasNeverActiveStillLetsGo()
     {

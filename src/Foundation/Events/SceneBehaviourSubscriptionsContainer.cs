@@ -9,22 +9,30 @@ public abstract class SceneBehaviourSubscriptionsContainer : SceneBehaviour, ISu
     [Transient]
     private SceneBehaviourSubscriptionsHandler? _handler;
 
+    // Set once the destruction has let go of what was filed: what comes later would be kept for ever.
+    [Transient]
+    private bool _isGone;
+
     public bool ContainsSubscriptions => _handler is { ContainsSubscription: true };
 
     private SceneBehaviourSubscriptionsHandler Handler => _handler ??= CreateHandler();
 
-    public void Add(IDisposable? disposable) => Handler.Add(disposable);
+    public void Add(IDisposable? disposable)
+    {
+        Handler.Add(disposable);
+        LetGoIfGone(disposable);
+    }
 
     public void DisposeSubscriptions() => _handler?.Dispose();
 
     public IDisposable AddSubscription(DisposableEventEmitter emitter, Action action) =>
-        Handler.AddSubscription(this, emitter, action);
+        LetGoIfGone(Handler.AddSubscription(this, emitter, action));
 
     public IDisposable AddSubscription<T>(DisposableEventEmitter<T> emitter, Action<T> action) =>
-        Handler.AddSubscription(this, emitter, action);
+        LetGoIfGone(Handler.AddSubscription(this, emitter, action));
 
     public IDisposable AddSubscription<T1, T2>(DisposableEventEmitter<T1, T2> emitter, Action<T1, T2> action) =>
-        Handler.AddSubscription(this, emitter, action);
+        LetGoIfGone(Handler.AddSubscription(this, emitter, action));
 
     public IDisposable AddSubscription<T>(IUpdatableField<T> field, Action<IUpdatableField<T>> action) =>
         AddSubscription(field.OnValueChanged, action);
@@ -38,26 +46,42 @@ public abstract class SceneBehaviourSubscriptionsContainer : SceneBehaviour, ISu
     /// <inheritdoc cref="AddSubscription(Signal, Action)"/>
     public IDisposable AddSubscription<T>(Signal<T> signal, Action<T> action) => signal.Subscribe(action).AddTo(this);
 
-    public Action CreateSubscription(Action action) => Handler.CreateSubscription(this, action);
+    public Action CreateSubscription(Action action) => LetGoIfGone(Handler.CreateSubscription(this, action));
 
-    public Action<T> CreateSubscription<T>(Action<T> action) => Handler.CreateSubscription(this, action);
+    public Action<T> CreateSubscription<T>(Action<T> action) => LetGoIfGone(Handler.CreateSubscription(this, action));
 
     public Action<T> CreateSubscription<T>(Action<T> action, out IDisposable disposable) =>
-        Handler.CreateSubscription(this, action, out disposable);
+        LetGoIfGone(Handler.CreateSubscription(this, action, out disposable));
 
-    public Action<T1, T2> CreateSubscription<T1, T2>(Action<T1, T2> action) => Handler.CreateSubscription(this, action);
+    public Action<T1, T2> CreateSubscription<T1, T2>(Action<T1, T2> action) =>
+        LetGoIfGone(Handler.CreateSubscription(this, action));
 
     public CancellationToken GetCancellationTokenOnDestroy() => DestroyToken;
 
     public Task OnDestroyAsync() => DestroyToken.WhenCancelled();
 
-    protected override void OnDestroyed() => DisposeSubscriptions();
+    protected override void OnDestroyed() => LetGo();
 
     private SceneBehaviourSubscriptionsHandler CreateHandler()
     {
-        // An object that was never active gets no hooks, but its token ends all the same.
-        DestroyToken.Register(DisposeSubscriptions);
+        // An object that was never active gets no hooks, but its token ends all the same. One that has gone already
+        // runs this at once.
+        DestroyToken.Register(LetGo);
         return new();
+    }
+
+    private void LetGo()
+    {
+        DisposeSubscriptions();
+        _isGone = true;
+    }
+
+    /// <summary>Ends at once what is filed after the destruction, as the destruction would have.</summary>
+    private T LetGoIfGone<T>(T filed)
+    {
+        if (_isGone)
+            DisposeSubscriptions();
+        return filed;
     }
 }
 
