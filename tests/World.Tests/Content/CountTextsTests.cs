@@ -39,6 +39,7 @@ public sealed partial class CountTextsTests
         "takes",
         "charges",
         "wins",
+        "stays",
     ];
 
     [Theory]
