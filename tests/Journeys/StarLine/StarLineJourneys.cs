@@ -442,6 +442,46 @@ public sealed class StarLineJourneys : Journey
         static bool Shows(SceneObject row) => row.ActiveInHierarchy && CanvasGroup.AlphaOf(row) > 0.5f;
     }
 
+    // Played at 2560x1080 and 1280x720: the line began a bar's length after its flag, as the start kept the room of the
+    // bar that it does not draw.
+    [Fact]
+    public void TheLineStartsAtItsFlag()
+    {
+        Options = Options with { Size = new(2560, 1080) };
+        Start(save =>
+        {
+            var best = save.Save<HuntSave>().BestHunts;
+            foreach (var (animal, stars) in new[] { ("fox", 2), ("ram", 2) })
+                best[animal] = new HuntScore
+                {
+                    AnimalId = animal,
+                    Stars = stars,
+                    Score = 1,
+                };
+        });
+        Driver.Click("StarLineMainScreenButton");
+        Driver.Click(Driver.WaitFor("OkButton"));
+        Driver.WaitFor("meadow_stars_1/RewardClaimButton");
+        Driver.Scroll("meadow_stars_1/RewardClaimButton", -20);
+        Driver.Wait(2);
+
+        var shown = Scenes
+            .FindAll<StarLineThreshold>()
+            .Select(threshold => threshold.SceneObject)
+            .Where(threshold => threshold.ActiveInHierarchy && Canvas.ScreenRect(threshold).XMax > 0)
+            .OrderBy(threshold => Canvas.ScreenRect(threshold).X)
+            .ToList();
+        Assert.Equal("StarLineStart", shown[0].Name);
+        var flag = Canvas.ScreenRect(
+            shown[0].GetAllInChildren<Image>().First(image => image.SceneObject.Name == "Icon").SceneObject
+        );
+        var firstBar = Canvas.ScreenRect(shown[1].GetAllInChildren<SlidingProgressBar>().Single().SceneObject);
+        Assert.True(
+            firstBar.X - flag.XMax < flag.Width,
+            $"The line starts {firstBar.X - flag.XMax} px after its flag."
+        );
+    }
+
     private static IEnumerable<string> ShownTexts(SceneObject root) =>
         root.GetAllInChildren<Text>()
             .Where(text => text.SceneObject.ActiveInHierarchy)

@@ -47,7 +47,11 @@ public class StarLineThreshold : SceneBehaviour, ISetupable<StarLineThresholdSta
         _thresholdStarImage.SetActive(!isStart);
         _requiredStarsAmount.SetActive(!isStart);
         if (isStart)
+        {
+            // The start draws no bar, so it keeps no room for one: the line begins at its flag.
+            SceneObject.Rect.Width = ColumnWidth;
             return;
+        }
         var nearLocation =
             threshold.LocationToUnlock is not null || threshold.PreviousThreshold?.LocationToUnlock is not null;
         _progressBarObject.Rect.Width = nearLocation ? ProgressBarSizeWithLocation : ProgressBarDefaultSize;
