@@ -175,6 +175,28 @@ public sealed class WorkshopJourneys : Journey
         Assert.Equal(180, ReadSave(save => save.Inventory.Wallet["HC"]));
     }
 
+    // Played by hand: where the roll stopped, the rarity's badge grew, fell back at once, swelled to twice its size and
+    // came to rest smaller than the badges that the light had passed over.
+    [Fact]
+    public void TheChosenRarityGrowsOnceAndStaysGrown()
+    {
+        Start(save => BuiltWorkshop(save));
+        OpenManufacture();
+        Draw(times: 1);
+        var roll = Roll;
+        Driver.WaitUntil(() => roll.BonusItems.Any(bonus => bonus.Item.IsChosen));
+        var badge = roll.BonusItems.Single(bonus => bonus.Item.IsChosen).Item.SceneObject.Find("Badge")!;
+
+        List<float> sizes = [];
+        for (var step = 0; step < Time.StepsPerSecond; step++, Driver.Step())
+            sizes.Add(badge.LocalScale.X);
+        var grown = sizes.FindIndex(size => size >= 1.3f);
+        Assert.True(grown >= 0, $"The badge never grew: {sizes.Max()}.");
+        Assert.InRange(sizes.Max(), 1.3f, 1.45f);
+        Assert.All(sizes[grown..], size => Assert.InRange(size, 1.3f, 1.45f));
+        Assert.Equal(1.35f, sizes[^1], 1e-3f);
+    }
+
     // Played by hand: the boost's confirmation offers one thing to do, and Enter did nothing there.
     [Fact]
     public void EnterTakesTheBoostThatItsConfirmationOffersOnce()

@@ -85,13 +85,15 @@ public sealed class WorkshopDrawAnimationBonusItem : SceneBehaviour
                 out _moveOutAnimation,
                 motion => motion.Fade("Light", 0.55f, 0, 0.2f).And.Scale("Badge", 1.2f, 1, 0.2f)
             )
+            // The tile gives the punch: a punch swings about the value that its target had when the motion began, and
+            // the badge's is the size that it grows from.
             .Motion(
                 out _chooseAnimation,
                 motion =>
                     motion
                         .Fade("Light", 0, 1, 0.2f)
                         .And.Scale("Badge", 1, 1.35f, 0.35f, Ease.OutBack)
-                        .Punch("Badge", 1.15f, 0.3f)
+                        .Punch("", 0.15f, 0.3f)
             );
 }
 
