@@ -222,8 +222,13 @@ public sealed partial class ConnectionManager
             foreach (var part in parts)
                 _processors.TryProcessMessage(part);
 
-        // A refusal that its sender expects is its sender's alone, and no trouble of the session's.
-        if (_refusalCallbacks.Remove(requestNo, out var takes) && message is ServerError refusal && takes(refusal))
+        // A refusal that its sender expects is its sender's alone, and no trouble of the session's. A failure is never a
+        // refusal: the server marks one (a save that the disk refused, a rule that threw) with its hash.
+        if (
+            _refusalCallbacks.Remove(requestNo, out var takes)
+            && message is ServerError { Hash: "" } refusal
+            && takes(refusal)
+        )
         {
             _responseCallbacks.Remove(requestNo);
             Log.Warning($"{refusal.Error}: the game goes on without it.");

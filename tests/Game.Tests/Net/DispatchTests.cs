@@ -160,6 +160,22 @@ public sealed class DispatchTests : LoopTest, IContentSource
         Assert.Equal(["Ping was refused: mine", "Ping was refused: not mine either"], taken);
     }
 
+    [Theory]
+    [InlineData("DiskFull")]
+    [InlineData("InvalidOperationException")]
+    public void AFailureThatTheServerMarksIsNoRefusalEvenForASenderThatAwaitsOne(string hash)
+    {
+        FinishLogin();
+        var troubles = 0;
+        _manager.AddMessageListener<ServerError>().Subscribe(() => troubles++);
+        var awaiting = _manager.SendRefusableRequestAsync<Pong>(new Ping());
+
+        _client.Deliver(new ServerError { Error = "Ping could not be saved", Hash = hash }, 2);
+        Loop.Run(1);
+        Assert.Equal(1, troubles);
+        Assert.False(awaiting.IsCompleted);
+    }
+
     // Played on a slow server: what the game asked for while the account's deletion was on its way reached the server
     // after the account was gone, and was refused there.
     [Fact]
