@@ -1,6 +1,7 @@
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.World;
+using Google.Protobuf;
 
 namespace Fellbrook.Tests;
 
@@ -80,6 +81,22 @@ public sealed class StarLineTests : RulesTest
 
         Edit(c => c.UnlockLocation("marsh"));
         Assert.NotNull(Send<ClaimStarLineThresholdRewardReply>(claim).Reward);
+    }
+
+    // The helicopter's island is a place without a line: what asks for its line is refused and told why, not answered
+    // with an empty line.
+    [Fact]
+    public void APlaceWithoutALineIsRefusedWithItsReason()
+    {
+        var island = HelicopterIsland.LocationId;
+        IMessage[] requests =
+        [
+            new GetStarLineInfoRequest { LocationId = island },
+            new GetStarLineLocationStatusRequest { LocationId = island },
+            new GetStarLineNextStepInfoRequest { LocationId = island },
+            new ClaimStarLineThresholdRewardRequest { LocationId = island, ThresholdId = "meadow_stars_1" },
+        ];
+        Assert.All(requests, request => Assert.Contains("has no star line", Send<ServerError>(request).Error));
     }
 
     private int Stars() =>
