@@ -138,6 +138,9 @@ public sealed class DuelSeasonStateTests
             },
         };
         Assert.True(end.IsEmptyOfRewards());
+        // A pack that names an item of none is empty too: it has nothing to show or give.
+        end.DuelSeasonRewards.GlobalRewards.Currencies["SC"] = 0;
+        Assert.True(end.IsEmptyOfRewards());
         end.DuelSeasonRewards.GlobalRewards.Currencies["SC"] = 1;
         Assert.False(end.IsEmptyOfRewards());
         Assert.Equal(["9999", "9999+", "0"], new[] { 9999, 10000, 0 }.Select(PresentPosition.GetPositionString));

@@ -8,7 +8,7 @@ public static class DuelSeasonEndNotificationExtensions
     public static bool IsEmptyOfRewards(this DuelSeasonEndNotification end) =>
         end.DuelSeasonRewards is not { } rewards
         || new[] { rewards.DivisionRewards, rewards.GlobalRewards, rewards.TrophyRoadUnclaimedRewards }.All(pack =>
-            pack is null || pack.CalculateSize() == 0
+            pack is null || pack.IsEmpty()
         );
 }
 

@@ -353,7 +353,7 @@ public sealed class DuelSeasonRewardContainer : SceneBehaviour
         _rewardsList.CreateList(pack);
         await Wait.NextFrame(token);
         _scrollRect.NormalizedPosition = _scrollRect.NormalizedPosition with { X = 0 };
-        SceneObject.SetActive(pack is not null && pack.CalculateSize() > 0);
+        SceneObject.SetActive(pack is not null && !pack.IsEmpty());
     }
 
     private Node Template() =>
