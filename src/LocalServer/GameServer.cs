@@ -299,7 +299,7 @@ public sealed partial class GameServer : IDisposable
             if (StartTrace.Enabled)
                 StartTrace.Mark("server " + name + " done");
             if (request is LoginRequest)
-                _sessions.EndOthersOfAccount(session);
+                _sessions.LogOutOthersOfAccount(session);
             return frames;
         }
         catch (RequestRefusedException refusal)

@@ -66,6 +66,29 @@ public sealed class ConnectionLoginTests : ServerTest
         Assert.DoesNotContain(Warnings, line => line.Contains(before.AuthId));
     }
 
+    // Played by hand: two games of one account, each of whose logins ended the other's session, reloaded each other about
+    // once a second for as long as both stood open, with no word said.
+    [Fact]
+    public void ALoginElsewhereTellsTheFirstGameWhyAndLeavesItsReloadToThePlayer()
+    {
+        var first = CreateManager();
+        var reloads = 0;
+        first.OnSessionLost = () => reloads++;
+        List<string> errors = [];
+        first.AddMessageListener<ServerError>().Subscribe(error => errors.Add(((ServerError)error).Error));
+        var (_, before) = Loop.Run(first.LogInAsync());
+
+        var (_, after) = Loop.Run(CreateManager().LogInAsync());
+        Loop.RunUntil(() => errors.Count > 0 || reloads > 0);
+        var refused = first.SendRequestAsync<Pong>(new Ping());
+        Loop.RunUntil(() => errors.Count > 1 || reloads > 0);
+
+        Assert.Equal(before.Info.PlayerId, after.Info.PlayerId);
+        Assert.Equal(0, reloads);
+        Assert.Equal(["The account has logged in again elsewhere", "Ping came after the logout"], errors);
+        Assert.False(refused.IsCompleted);
+    }
+
     private static ConnectionManager CreateManager()
     {
         var manager = new SceneObject("Connection").Add<ConnectionManager>();

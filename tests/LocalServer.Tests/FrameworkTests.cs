@@ -144,8 +144,9 @@ public sealed class FrameworkTests : ServerTest
         );
         Assert.NotEqual(again.Info.PlayerId, stranger.Info.PlayerId);
         Assert.NotEqual("guessed", stranger.AuthId);
-        first.AwaitState(ClientState.Error);
-        Assert.Equal(HttpHead.Rejected, first.Client.GetTamberState().Message);
+        // The first game is told, and waits for its player.
+        Assert.Equal("The account has logged in again elsewhere", first.AwaitNotices<ServerError>(1)[0].Error);
+        Assert.Equal(ClientState.Connected, first.Client.GetState());
 
         Server.Dispose();
         Assert.All(

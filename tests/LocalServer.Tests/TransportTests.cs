@@ -183,6 +183,44 @@ public sealed class TransportTests : ServerTest
         Assert.Contains(Warnings, warning => warning.EndsWith("timed out"));
     }
 
+    // Played by hand against a server that had stopped: a shop opened again and again while the link was silent put off
+    // the time-out each time, and spun for as long as the player kept at it, with no word that the server could not be
+    // reached. A server that is heard, with a request still unanswered, keeps the link.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void SilenceWhileARequestWaitsEndsTheConnectionHoweverMuchMoreIsAsked(bool serverTalks, bool ends)
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = (ushort)((IPEndPoint)listener.LocalEndpoint).Port;
+        var player = Connect(
+            new()
+            {
+                Host = "127.0.0.1",
+                Port = port,
+                Encrypted = false,
+            },
+            new() { MaxRetries = 0, RequestTimeout = TimeSpan.FromMilliseconds(400) }
+        );
+        using var peer = listener.AcceptTcpClient();
+        var stream = peer.GetStream();
+        Loop.Run(Background.Run(() => new FrameReader(stream).ReadHeadAsync(default)));
+        stream.Write(new HttpHead(HttpHead.Accepted).SetUpgrade().FormatBytes());
+        Loop.RunUntil(() => player.Client.GetState() == ClientState.Connected);
+
+        var asking = System.Diagnostics.Stopwatch.StartNew();
+        for (var sequenceNo = 1; asking.Elapsed < TimeSpan.FromSeconds(2) && !player.Client.HasFailed; sequenceNo++)
+        {
+            player.Send(new Ping());
+            if (serverTalks)
+                stream.Write(FrameCodec.Encode(Frame.Of(new Pong(), sequenceNo, 0)));
+            Thread.Sleep(100);
+        }
+
+        Assert.Equal(ends, player.Client.HasFailed);
+    }
+
     // An answer that is neither the upgrade nor its refusal ends the attempt only at the handshake's time-out, as a busy
     // server would wish; one that cannot be read ends it at once.
     [Theory]

@@ -23,6 +23,7 @@ internal sealed class Sessions(
 )
 {
     private const int MaxAbandonedBeforeLogin = 64;
+    private const string LoggedInElsewhere = "The account has logged in again elsewhere";
 
     private readonly OrderedDictionary<string, Session> _byId = [];
 
@@ -133,11 +134,20 @@ internal sealed class Sessions(
         return null;
     }
 
-    public void EndOthersOfAccount(Session newest) =>
-        _byId
-            .Values.Where(other => other != newest && other.Login?.PlayerId == newest.Login?.PlayerId)
-            .ToList()
-            .ForEach(End);
+    /// <summary>
+    /// Logs the account's other sessions out, and tells each why. They stay, so that their clients hear it and wait for
+    /// their players: a session ended was refused at its client's next handshake, which then reloaded and logged in,
+    /// and so ended this one, over and over for as long as both games stood open.
+    /// </summary>
+    public void LogOutOthersOfAccount(Session newest)
+    {
+        foreach (var other in _byId.Values)
+            if (other != newest && other.Login?.PlayerId == newest.Login?.PlayerId)
+            {
+                (other.Login, other.LoggedOut) = (null, true);
+                other.Send([Frame.Of(new ServerError { Error = LoggedInElsewhere }, 0, 0)]);
+            }
+    }
 
     public void HangUpAll()
     {

@@ -152,6 +152,8 @@ public partial class TamberClient
             SetState(ClientState.Connected);
             for (var i = 0; i < _outputQueue.Count; i++)
                 Write(_outputQueue[i].Head, _outputQueue[i].Payload);
+            if (_inFlightRequests > 0 && !link.AwaitsReply)
+                link.AwaitReply(_timings.RequestTimeout);
         }
     }
 }

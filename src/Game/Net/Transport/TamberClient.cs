@@ -108,11 +108,16 @@ public partial class TamberClient(
         Fail("Dispose");
     }
 
+    // The time-out counts the server's silence while a reply is awaited: from the first request that waits, or from the
+    // last frame heard. A request written after it puts off nothing, so that a link that has died is found however much
+    // the player asks of it.
     private void Write(FrameHead head, ReadOnlyMemory<byte> payload)
     {
-        _link?.Writer.Send(head, payload.Span);
-        if (_inFlightRequests > 0)
-            _link?.Timeout.CancelAfter(_timings.RequestTimeout);
+        if (_link is not { } link)
+            return;
+        link.Writer.Send(head, payload.Span);
+        if (_inFlightRequests > 0 && !link.AwaitsReply)
+            link.AwaitReply(_timings.RequestTimeout);
     }
 
     private void Receive(FrameHead head, byte[] payload)
@@ -129,7 +134,9 @@ public partial class TamberClient(
         if (_inFlightRequests < 0)
             Fail($"inFlightRequests < 0 code: {head.Code}");
         else if (_inFlightRequests == 0)
-            _link?.Timeout.CancelAfter(Timeout.InfiniteTimeSpan);
+            _link?.StopAwaiting();
+        else
+            _link?.AwaitReply(_timings.RequestTimeout);
     }
 
     private void Fail(string cause)
@@ -180,5 +187,23 @@ public partial class TamberClient(
     }
 
     /// <summary>The connection that is up: where to write, and the time-out that ends it.</summary>
-    private sealed record Link(CoalescingWriter Writer, CancellationTokenSource Timeout);
+    private sealed class Link(CoalescingWriter writer, CancellationTokenSource timeout)
+    {
+        public CoalescingWriter Writer => writer;
+
+        /// <summary>The time-out runs.</summary>
+        public bool AwaitsReply { get; private set; }
+
+        public void AwaitReply(TimeSpan patience)
+        {
+            timeout.CancelAfter(patience);
+            AwaitsReply = true;
+        }
+
+        public void StopAwaiting()
+        {
+            timeout.CancelAfter(Timeout.InfiniteTimeSpan);
+            AwaitsReply = false;
+        }
+    }
 }
