@@ -76,6 +76,22 @@ internal sealed class ClubsTexts : ITextSource
             { "club_join", "Join", "Beitreten" },
             { "club_join_refused_title", "Not joined", "Nicht beigetreten" },
             {
+                "club_join_in_club",
+                "You are in a club already: leave it to join this one.",
+                "Du bist schon in einem Verein: Verlass ihn, um diesem beizutreten."
+            },
+            {
+                "club_join_closed",
+                "This club is closed: it takes no new members.",
+                "Dieser Verein ist geschlossen: Er nimmt keine neuen Mitglieder auf."
+            },
+            {
+                "club_join_low_level",
+                "Your level is below this club's lowest level.",
+                "Deine Stufe liegt unter der Mindeststufe dieses Vereins."
+            },
+            { "club_join_full", "This club is full.", "Dieser Verein ist voll." },
+            {
                 "club_join_refused",
                 "This club could not take you: since its page opened, it has filled up, closed or raised its lowest level.",
                 "Dieser Verein konnte dich nicht aufnehmen: Seit seine Seite geöffnet wurde, ist er voll geworden, wurde geschlossen oder verlangt eine höhere Stufe."

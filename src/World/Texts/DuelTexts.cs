@@ -59,6 +59,12 @@ public sealed class DuelTexts : ITextSource
                 },
                 { "duel_surrender_return", "Keep hunting", "Weiterjagen" },
                 { "duel_surrender_concede", "Give up", "Aufgeben" },
+                { "duel_concede_refused_title", "Not given up", "Nicht aufgegeben" },
+                {
+                    "duel_concede_refused",
+                    "The duel could not be given up yet. It goes on, and you may hunt again.",
+                    "Das Duell ließ sich noch nicht aufgeben. Es geht weiter, und du kannst wieder jagen."
+                },
                 { "duel_summary_victory", "Victory!", "Sieg!" },
                 { "duel_summary_defeat", "Defeat", "Niederlage" },
                 { "duel_summary_draw", "Draw", "Unentschieden" },

@@ -61,6 +61,20 @@ public sealed class ClubPagesJourneys : Journey
         Assert.Equal(0, Me.ClubId.Value);
     }
 
+    // Played by hand: a closed club's page offered no joining and said nothing of why.
+    [Fact]
+    public void AClosedClubsPageSaysWhyItOffersNoJoining()
+    {
+        Start(c => c.ClubsWorld.Clubs.First(club => club.Name == "Birch Hollow").Type = ClubType.Closed);
+        Driver.Click("ClubsButton");
+        Driver.Fill("SearchInput", "birch");
+        Driver.Click("SearchButton");
+        Driver.Click(Driver.WaitFor("Club_Birch Hollow/InfoButton"));
+
+        Driver.Expect("This club is closed: it takes no new members.");
+        Assert.False(Driver.Sees("JoinButton"));
+    }
+
     // A club of a type that the game does not know is shown as closed, and offers no joining, where its page named the
     // type by a text key that no language has.
     [Fact]

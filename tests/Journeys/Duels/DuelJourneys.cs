@@ -492,6 +492,29 @@ public sealed partial class DuelJourneys : Journey
         );
     }
 
+    // A surrender that crosses the duel's end on its way is refused, and the duel's result stands: the claim tells it,
+    // where the refusal ended the session in the general server-error popup.
+    [Fact]
+    public void AGiveUpThatCrossesTheDuelsEndLeavesTheResultToTheClaim()
+    {
+        Start(c => c.AddTrophies(40));
+        JoinFromTheLobby();
+        var duel = PickTheFirstCard();
+        Driver.Click(Driver.WaitFor("ForfeitButton", 60));
+        Driver.WaitFor("ConcedeButton");
+        using (var claim = HoldReplies<ClaimCurrentDuelRequest>())
+        {
+            Driver.Idle(duel.DuelEndTime - Get<TimeRepository>().PredictServerDateTime() + TimeSpan.FromSeconds(1));
+            Driver.WaitUntil(() => claim.Arrived, 30, "the claim of the ended duel");
+            Driver.Click("ConcedeButton");
+            Driver.Wait(1);
+        }
+        WaitForRequest<DuelConcedeRequest>();
+        Driver.WaitWindow<DuelSummaryWindow>(60);
+        Driver.ExpectNo("You gave up");
+        Assert.Equal(0L, duel.DuelResultInfo.Value!.ConcededBy);
+    }
+
     // The question stands over the duel, which goes on beneath it: the scores and the time left show while the player
     // decides, and keeping on hunting leaves the duel as it was, hidden under the hunt as ever.
     [Fact]

@@ -134,10 +134,14 @@ public sealed class DuelTests : RulesTest
     {
         var duel = Start();
         Clock.Advance(TimeSpan.FromSeconds(20));
-        Assert.False(Send<DuelConcedeReply>(new DuelConcedeRequest()).Result);
+        Assert.EndsWith(
+            "A duel can be given up from 30 seconds into its hunt, in 30 s.",
+            Send<ServerError>(new DuelConcedeRequest()).Error
+        );
         Clock.Advance(TimeSpan.FromSeconds(30));
         Assert.True(Send<DuelConcedeReply>(new DuelConcedeRequest()).Result);
         Assert.True(Notices.OfType<DuelUpdated>().Last().DuelInfo.ReadyToClaim);
+        Assert.EndsWith("The duel is over already.", Send<ServerError>(new DuelConcedeRequest()).Error);
         var claim = Send<ClaimCurrentDuelReply>(new ClaimCurrentDuelRequest());
         Assert.Equal(
             (DuelResult.Loss, 0, LogInAgain().Info.PlayerId),

@@ -155,7 +155,19 @@ public sealed class DuelManager : SceneBehaviourManager
             Mirror(duel, reply.DuelInfo);
     }
 
-    public void SendForfeitRequest() => Connection.SendRequest(new DuelConcedeRequest());
+    /// <summary>
+    /// Gives the duel up; the server ends it, and the claim follows. A surrender that the server refuses, as one that
+    /// crossed the duel's end on its way, goes to <paramref name="refused"/>, and the session goes on.
+    /// </summary>
+    public void SendForfeitRequest(Action refused) =>
+        Connection.SendRequest(
+            new DuelConcedeRequest(),
+            _ =>
+            {
+                refused();
+                return true;
+            }
+        );
 
     /// <summary>
     /// Debug: the server ends the duel with this result, and the claim follows as usual. A server that refuses it, as

@@ -203,9 +203,13 @@ public static class DuelRules
     [Handles]
     private static DuelConcedeReply Concede(RequestContext c, DuelConcedeRequest request)
     {
-        var duel = c.Save<DuelSave>().Current;
-        if (duel is not { IsOver: false } || c.Now < duel.ConcedeFrom - Grace)
-            return new() { Result = false };
+        var duel = c.Save<DuelSave>().Current ?? throw new RequestRefusedException("No duel is under way.");
+        if (duel.IsOver)
+            throw new RequestRefusedException("The duel is over already.");
+        if (c.Now < duel.ConcedeFrom - Grace)
+            throw new RequestRefusedException(
+                $"A duel can be given up from {ConcedeAfter.TotalSeconds:0} seconds into its hunt, in {c.SecondsUntil(duel.ConcedeFrom)} s."
+            );
         c.EndDuel(duel, DuelResult.Loss, c.PlayerId);
         return new() { Result = true };
     }

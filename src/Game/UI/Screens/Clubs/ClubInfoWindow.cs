@@ -13,6 +13,7 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
     private AssetBundleImage _emblemImage = null!;
     private Button _joinButton = null!;
     private Button _leaveButton = null!;
+    private Localizer _whyNoJoin = null!;
     private Text _clubName = null!;
     private Text _clubDescription = null!;
     private Localizer _clubType = null!;
@@ -96,6 +97,11 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
         _league.Show(club);
         _joinButton.SetActive(CanPlayerJoinClub());
         _leaveButton.SetActive(_playerClan);
+        // A page that offers no joining says why, where it left the player to guess.
+        var whyNot = _playerClan ? null : WhyPlayerCannotJoin(club);
+        _whyNoJoin.SetActive(whyNot is not null);
+        if (whyNot is not null)
+            _whyNoJoin.Id = whyNot;
         _joinButton.SetListener(OnJoinButton);
         _leaveButton.SetListener(OnLeaveButton);
         EnableButtons(true);
@@ -109,12 +115,15 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
         _membersShown = ClubId;
     }
 
-    public bool CanPlayerJoinClub() =>
-        _clubDetailsReply?.ClubInfo is { } club
-        && !Player.InClub
-        && club.ClubType == ClubType.Open
-        && Player.Level.Value >= club.RequiredLevel
-        && club.MembersCount < _clubsManager.Ref.GetClubsSettings().MaxMembersCount;
+    public bool CanPlayerJoinClub() => _clubDetailsReply?.ClubInfo is { } club && WhyPlayerCannotJoin(club) is null;
+
+    // The text that tells why the player may not join the club, or null when they may.
+    private string? WhyPlayerCannotJoin(ClubInfo club) =>
+        Player.InClub ? "club_join_in_club"
+        : club.ClubType != ClubType.Open ? "club_join_closed"
+        : Player.Level.Value < club.RequiredLevel ? "club_join_low_level"
+        : club.MembersCount >= _clubsManager.Ref.GetClubsSettings().MaxMembersCount ? "club_join_full"
+        : null;
 
     public void OnJoinButton()
     {
@@ -185,6 +194,7 @@ public sealed class ClubInfoWindow : ClubTabbedWindowPanel
                                         .As(out _powerScoreRoot),
                                     ClubLeagueBadge.Build(out _league),
                                     Kit.ConfirmButton("club_join", out _joinButton).Hidden(),
+                                    Kit.Body(out _whyNoJoin).Width(560).Named("WhyNoJoin").Hidden(),
                                     Kit.DangerButton("club_leave", out _leaveButton).Hidden()
                                 )
                                 .Gap(16)

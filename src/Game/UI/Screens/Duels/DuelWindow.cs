@@ -3,6 +3,7 @@ using Fellbrook.Meta.Duels;
 using Fellbrook.Meta.Lures;
 using Fellbrook.Meta.Multiplier;
 using Fellbrook.Meta.Weapons;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.Notifications;
 
@@ -232,10 +233,25 @@ public sealed partial class DuelWindow : Window, IControlsAtBottom
 
     private void OnForfeitConfirmed()
     {
-        _duelManager.Ref.SendForfeitRequest();
+        _duelManager.Ref.SendForfeitRequest(OnForfeitRefused);
         _conceded = true;
         SetButtonsInteractable(false);
         _forfeitButton.Interactable = false;
+    }
+
+    // A duel that ended as the surrender went out is told by its claim, which follows. One that goes on gives the
+    // player the buttons back, and says why they were taken away.
+    private void OnForfeitRefused()
+    {
+        if (IsDestroyed || _duel is not { DuelResultInfo.Value: null, Claimable.Value: false })
+            return;
+        _conceded = false;
+        _forfeitButton.Interactable = true;
+        if (_lureEquipCounter is null)
+            SetButtonsInteractable(true);
+        _windowManager
+            .Ref.Push<InfoPopup>()
+            .Setup("duel_concede_refused_title", "duel_concede_refused", null, "common_ok");
     }
 
     private void OnDuelResultUpdated()
