@@ -1,3 +1,4 @@
+using Fellbrook.App;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.Clubs;
@@ -216,6 +217,21 @@ public sealed class RankingJourneys : Journey
         var own = OwnAnimalRow()!;
         Assert.DoesNotContain(own.SelfAndDescendants(), part => part.Name == "Highlight" && part.ActiveInHierarchy);
         Assert.Contains(Fills(own), duels.Contains);
+    }
+
+    // Played by hand: the duellists' list reached the edge of its page, and the page cut off the bar that the animals'
+    // ranking shows beside its hunters.
+    [Theory]
+    [InlineData("DuelsTab", nameof(DuelRankingPanel))]
+    [InlineData("PowerScoreTab", nameof(PowerScoreRankingPanel))]
+    public void AWorldRankingShowsTheBarThatScrollsIt(string tab, string panel)
+    {
+        UseContent(on: [Feature.EnablePowerScore, Feature.EnablePowerScoreRanking]);
+        Start(c => c.Player.Level = 10);
+        Driver.Click("RankingButton");
+        Driver.WaitWindow<RankingWindow>();
+        Driver.Click(tab);
+        Driver.WaitFor($"{panel}/Bar/Handle");
     }
 
     // Played by hand: the league's zones were each marked with a line of their colour before their name, and a gold one

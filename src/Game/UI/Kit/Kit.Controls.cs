@@ -226,6 +226,12 @@ public static partial class Kit
     public static Node ScrollRow<T>(float height, out T content)
         where T : class? => WithContent(ScrollRow(height), out content);
 
+    /// <summary>
+    /// The room that a vertical bar takes beside its list: a list that runs to the edge of a page or a clipping parent
+    /// leaves it, or the bar is cut off.
+    /// </summary>
+    public const float ScrollBarRoom = 32;
+
     /// <summary>The bar of a scroll view, along the right or the bottom edge of its parent.</summary>
     public static Node ScrollBar(out ScrollBar bar, Axis axis = Axis.Vertical)
     {

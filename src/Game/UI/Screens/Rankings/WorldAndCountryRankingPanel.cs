@@ -70,5 +70,6 @@ public abstract class WorldAndCountryRankingPanel : TabbedWindowPanel
                 ownRow
             )
             .Gap(16)
+            .Padding(right: Kit.ScrollBarRoom)
             .Flex();
 }
