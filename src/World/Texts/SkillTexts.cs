@@ -27,7 +27,7 @@ public sealed class SkillTexts : ITextSource
             {
                 "tutorial.skills.upgrade.description",
                 "Spend skill tokens on lasting bonuses for a location. Click a skill that you own to roll for a better value.",
-                "Gib Talentmarken für bleibende Boni in einem Revier aus. Klicke auf ein Talent, das du besitzt, um um einen besseren Wert zu würfeln."
+                "Gib Talentmarken für bleibende Boni in einem Revier aus. Klicke auf ein Talent, das du besitzt, um einen besseren Wert zu würfeln."
             },
         };
 }

@@ -420,6 +420,27 @@ public sealed class DogJourneys : Journey
         Assert.Single(ReadSave(save => save.Save<DogSave>().Dogs["meadow"].Bonuses));
     }
 
+    [Fact]
+    public void TheWayOutWhileTheReplacedBonusSlidesAwayKeepsTheNewOneAndTheDrawWindow()
+    {
+        StartWithABonusForTheFox(0.02);
+        Driver.Click("DogButton");
+        Driver.Click("DrawBonuses");
+        Driver.Click("Pool/dog_fox");
+        Driver.Click("DrawOne");
+        Driver.WaitWindow<DogRollSelectWindow>();
+        Driver.Click(Driver.WaitFor("DogRollSelectWindow/Scroll/SelectButton"));
+        Driver.Click("DogRollSelectWindow/Close");
+        Driver.WaitGone("DogRollSelectWindow");
+        Driver.Wait(1);
+        Assert.True(Windows.IsWindowOpen<DogBonusDrawWindow>());
+        Assert.Single(Requests<ChooseDogBonusRequest>());
+        var held = ReadSave(save => save.Save<DogSave>().Dogs["meadow"].Bonuses.Single());
+        Assert.NotEqual("dog_fox", held.Id);
+        Assert.Equal(held.Id, Dog.DogBonusInfo[0].Id);
+        Assert.Equal(held.Value, Dog.DogBonusInfo[0].Value.Value, 3);
+    }
+
     /// <summary>
     /// The fox is all that the meadow's dog can draw. One drawn bonus offers the way out unless a slot is free for it;
     /// with none free and the fox owned, the choice is made at once and the way out only closes the window.
@@ -473,6 +494,13 @@ public sealed class DogJourneys : Journey
         Assert.True(Windows.IsWindowOpen<DogBonusDrawWindow>());
         Driver.Wait(1);
         Assert.Single(Requests<ChooseDogBonusRequest>());
+        // Played by hand: the way out after a choice sent left the dog's slot as it was, while the server had the new
+        // value in it, until the next start.
+        var held = ReadSave(save => save.Save<DogSave>().Dogs["meadow"].Bonuses.Single().Value);
+        Assert.Equal(held, Dog.DogBonusInfo[0].Value.Value, 3);
+        Driver.Key("escape");
+        Driver.WaitGone("DogBonusDrawWindow");
+        Driver.Expect(DogBonusText.Percent(held));
     }
 
     [Fact]

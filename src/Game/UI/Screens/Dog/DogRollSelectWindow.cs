@@ -36,6 +36,10 @@ public sealed partial class DogRollSelectWindow : Window
     [Transient]
     private bool _refused;
 
+    // Closing may be asked twice: the way out can come while the replaced bonus slides away, which closes after it.
+    [Transient]
+    private bool _isClosing;
+
     [Transient]
     private bool _needsReplacement;
 
@@ -82,10 +86,16 @@ public sealed partial class DogRollSelectWindow : Window
         NotifyWindowLoaded();
     }
 
-    /// <summary>Keeps nothing, and closes.</summary>
+    /// <summary>Keeps nothing, and closes. A choice already sent stands: the dog keeps what the server was told.</summary>
     public void SkipBonusSelection()
     {
-        SendBonusRequest(-1, -1);
+        if (_isClosing)
+            return;
+        _isClosing = true;
+        if (_hasSentMessage)
+            KeepChosen();
+        else
+            SendBonusRequest(-1, -1);
         CloseSelf();
     }
 
@@ -247,9 +257,18 @@ public sealed partial class DogRollSelectWindow : Window
     /// <summary>Closes the draw window beneath, and puts the kept bonus into the dog's slots.</summary>
     private void CloseWithChoice()
     {
+        if (_isClosing)
+            return;
+        _isClosing = true;
         var windows = _windowManager.Ref;
         if (windows.IsWindowOpen<DogBonusDrawWindow>())
             windows.PopInMiddle<DogBonusDrawWindow>();
+        KeepChosen();
+        CloseSelf();
+    }
+
+    private void KeepChosen()
+    {
         if (
             _selectedBonusId >= 0
             && !_skipSelection
@@ -257,7 +276,6 @@ public sealed partial class DogRollSelectWindow : Window
             && _rolledBonuses[_selectedBonusId] is { SlotId: >= 0 } kept
         )
             Keep(kept);
-        CloseSelf();
     }
 
     private void Keep(DogBonusState kept)
