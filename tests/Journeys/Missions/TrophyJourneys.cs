@@ -497,6 +497,22 @@ public sealed class TrophyJourneys : Journey
         Driver.Expect($"Trophies of {BotRoster.Find(entry.PlayerId)!.Name}");
     }
 
+    // Played by hand: another hunter's trophies stood above their shelf with a gap between, and the bare shelf read as an
+    // empty scroll bar. They stand on it, as in the player's own album.
+    [Fact]
+    public void AShowcasesTrophiesStandOnTheirShelf()
+    {
+        OpenTheCupsWithTheFoxBrushFeatured(["fox_brush", "", ""]);
+        Driver.Click(Driver.WaitFor("TrophiesForRankingsView"));
+        var showcase = Driver.WaitWindow<FeaturedTrophiesShowcaseView>();
+        Driver.Wait(1);
+
+        var shelf = Canvas.ScreenRect(showcase.NormalShelf);
+        var cards = showcase.TrophiesContainer.Children.Where(card => card.ActiveSelf).Select(Canvas.ScreenRect);
+        Assert.NotEmpty(cards);
+        Assert.All(cards, card => Assert.InRange(card.YMin, shelf.YMax - 1, shelf.YMax + 1));
+    }
+
     // Played by hand: a cup's showcase offers one way on, to the player's own trophies, and Enter did nothing there.
     [Fact]
     public void EnterTakesAShowcaseToThePlayersOwnTrophies()

@@ -64,15 +64,24 @@ public sealed class ProgressionRulesTests : RulesTest
                     TrophyInfo = new() { TrophyId = "stag_antlers", TrophyLevel = level },
                 }
             ).Success;
+        // Each refused craft says why, where every one was answered with a bare no.
         Assert.False(craft(1));
+        ExpectRefusal("The stag_antlers is to be crafted at level 0, not 1.");
         Assert.True(craft(0));
         Assert.Equal(8, Run(c => c.Inventory.Wallet.Of("pelt")));
         Assert.False(craft(0));
+        ExpectRefusal("The stag_antlers is to be crafted at level 1, not 0.");
+        Edit(c => c.Inventory.Wallet.TryTake("pelt", 8));
+        Assert.False(craft(1));
+        ExpectRefusal(RefusalReasons.CannotPay);
 
         AssertRefused(new SetFeaturedTrophiesRequest { TrophiesIds = { "fox_brush" } });
         Send<SetFeaturedTrophiesReply>(new SetFeaturedTrophiesRequest { TrophiesIds = { "", "stag_antlers", "" } });
         Assert.Equal(["", "stag_antlers", ""], LogInAgain().Info.FeaturedTrophies.Select(trophy => trophy.TrophyId));
     }
+
+    private void ExpectRefusal(string reason) =>
+        Assert.Contains($"Server: {nameof(CraftTrophyRequest)} was refused: {reason}", Warnings);
 
     [Fact]
     public void TheBotsOfAnEventRankingShowTheSameCraftedTrophiesAtEveryAsk()
@@ -130,6 +139,7 @@ public sealed class ProgressionRulesTests : RulesTest
         Assert.True(craft());
         Clock.Advance(TrophiesContent.CraftedUntil["midsummer_antlers"] - Clock.GetUtcNow() + TimeSpan.FromSeconds(1));
         Assert.False(craft());
+        ExpectRefusal("The midsummer_antlers is crafted no more: its season has ended.");
         Assert.Equal(8, Run(c => c.Inventory.Wallet.Of("pelt")));
     }
 

@@ -1,3 +1,4 @@
+using Fellbrook.Engine;
 using Fellbrook.Protocol;
 
 namespace Fellbrook.LocalServer;
@@ -33,14 +34,23 @@ public static class TrophiesRules
             c.Content.Trophies.GetValueOrDefault(id) ?? throw new RequestRefusedException("There is no such trophy.");
         var crafted = c.Save<TrophiesSave>().Crafted;
         var level = crafted.GetValueOrDefault(id);
-        // The client asks for the level that it has paid for; any other, or one past the last, is refused.
-        if (request.TrophyInfo!.TrophyLevel != level || level >= trophy.TrophyLevels.Count)
+        var asked = request.TrophyInfo!.TrophyLevel;
+        // The client asks for the level that it has paid for; any other, or one past the last, is refused. A trophy of
+        // a season is crafted until its last day, and then stays as it is.
+        var refusal =
+            level >= trophy.TrophyLevels.Count ? $"The {id} is at its last level."
+            : asked != level ? $"The {id} is to be crafted at level {level}, not {asked}."
+            : trophy.DateCondition is { End: > 0 } dates && c.NowMs > dates.End
+                ? $"The {id} is crafted no more: its season has ended."
+            : !c.TryPay(trophy.TrophyLevels[level].Price) ? RefusalReasons.CannotPay
+            : null;
+        if (refusal is not null)
+        {
+            // The reply can only say no; the log says why.
+            Log.Warning($"Server: {nameof(CraftTrophyRequest)} was refused: {refusal}");
             return new() { Success = false };
-        // A trophy of a season is crafted until its last day, and then stays as it is.
-        if (trophy.DateCondition is { End: > 0 } dates && c.NowMs > dates.End)
-            return new() { Success = false };
-        if (!c.TryPay(trophy.TrophyLevels[level].Price))
-            return new() { Success = false };
+        }
+
         crafted[id] = level + 1;
         c.Raise(new TrophyCrafted(id, level + 1));
         return new() { Success = true };

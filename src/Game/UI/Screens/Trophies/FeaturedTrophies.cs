@@ -135,12 +135,17 @@ public sealed class FeaturedTrophiesShowcaseView : SimpleWindowView
             .Title(out PlayerName)
             .Backdrop(out _backgroundButton)
             .Column(
-                Kit.Slot(out TrophiesContainer).Row().Gap(24).Align(Alignment.Center),
-                Kit.Stack(
-                        Kit.Box(Theme.Raised).Height(16).As(out NormalShelf),
-                        Kit.Box(Theme.Gold.Darker(0.3f)).Height(16).As(out SpecialShelf).Hidden()
+                // The trophies stand on their shelf, as in the player's own album, where a gap between them read as an
+                // empty scroll bar.
+                Kit.Column(
+                        Kit.Slot(out TrophiesContainer).Row().Gap(24).Align(Alignment.Center),
+                        Kit.Stack(
+                                Kit.Box(Theme.Raised).Height(16).As(out NormalShelf),
+                                Kit.Box(Theme.Gold.Darker(0.3f)).Height(16).As(out SpecialShelf).Hidden()
+                            )
+                            .Height(16)
                     )
-                    .Height(16),
+                    .Gap(0),
                 Kit.ConfirmButton("featured_trophies_yours", out GoToYourTrophiesButton).Hotkey(Key.Enter)
             );
 }
