@@ -152,6 +152,21 @@ public sealed class SponsoredEventJourneys : Journey
         );
     }
 
+    // Played by hand: the carbine's preview showed it in grey, as a rifle that the player cannot have, beside the
+    // blue carbine of its card and the green button that buys it.
+    [Fact]
+    public void TheCarbinesPreviewShowsItInItsColours()
+    {
+        StartWithGems();
+        OpenTheShop();
+        Driver.ScrollTo("Scroll", "outfitter_rifle_1/PreviewButton");
+        Driver.Click("outfitter_rifle_1/PreviewButton");
+        var preview = Driver.WaitWindow<CorvellaItemPreviewWindow>();
+        var picture = preview.WeaponSceneDisplayer.SceneObject.GetInChildren<TextureImage>()!;
+        Driver.WaitUntil(() => picture.Texture is not null);
+        Assert.False(picture.Greyscale, "The carbine stands in grey.");
+    }
+
     // Played at 1280x720 and 1920x1080: the second tier's cards ended at the bottom edge with their prices beneath it,
     // and nothing but a thin bar at the screen's side told that the list went on. The edge that the list runs on past
     // fades out; the end of the list stands sharp.

@@ -1057,6 +1057,37 @@ public sealed class ShopJourneys : Journey
         Assert.Equal(gems - price, ReadSave(save => save.Inventory.Wallet.Of("HC")));
     }
 
+    // Played by hand: once the dog's training was bought, its two bags of food stood beside a third of the row left empty.
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, true)]
+    public void OnceTheDogIsTrainedItsFoodFillsTheShelfsRow(int width, int height, bool german)
+    {
+        Options = Options with { Size = new(width, height) };
+        if (german)
+            InGerman();
+        Start(save => save.Inventory.Wallet.Give("HC", 200));
+        Open("dog_food");
+        Driver.Click(Part($"training_{Grounds.Meadow.Id}", "BuyButton"));
+        Driver.Wait(1);
+        if (Windows.GetCurrentWindow() is ShopPreview)
+            Driver.Click("BuyButton");
+        ClaimReward();
+
+        Restart();
+        Open("dog_food");
+        Rect[] Cards(ShopItemCategory category) =>
+            [
+                .. Shop
+                    .SceneObject.GetAllInChildren<ShopSlot>()
+                    .Where(slot => slot.Info.GetCategoryAsEnum() == category)
+                    .Select(slot => Canvas.ScreenRect(slot.SceneObject)),
+            ];
+        var food = Cards(ShopItemCategory.DOG_FOOD);
+        Assert.Equal(2, food.Length);
+        Assert.Equal(Cards(ShopItemCategory.BUFFS).Max(card => card.XMax), food.Max(card => card.XMax), tolerance: 1);
+    }
+
     /// <summary>
     /// Seen once by hand: the first purchase's "+60" stayed on the card after the shop was opened again. The card drops it
     /// at the purchase, and neither a new shop nor a restart brings it back.

@@ -9,6 +9,9 @@ public static class ShopListings
 {
     private const int CardHeight = 3;
 
+    // The cells across a shelf of the shop.
+    private const int RowWidth = 12;
+
     extension(RequestContext c)
     {
         /// <summary>
@@ -31,9 +34,38 @@ public static class ShopListings
         internal IEnumerable<Listing> Shelves() =>
             c.PickAndPurchaseListings()
                 .Concat(
-                    c.Tables.Shop.Shelves(Today(c), [.. c.Content.Locations.Keys.Where(c.Player.Locations.Contains)])
-                        .Select(ware => List(c, ware))
+                    c.FoodAcrossTheDogsShelf([
+                        .. c
+                            .Tables.Shop.Shelves(
+                                Today(c),
+                                [.. c.Content.Locations.Keys.Where(c.Player.Locations.Contains)]
+                            )
+                            .Select(ware => List(c, ware)),
+                    ])
                 );
+
+        /// <summary>
+        /// The dog's shelf is its bags of food beside the training of the grounds reached last. Once that dog is trained,
+        /// the bags share the row, where they stood beside a third of it left empty.
+        /// </summary>
+        private IEnumerable<Listing> FoodAcrossTheDogsShelf(List<Listing> shelves)
+        {
+            var dogs = shelves.Where(listing => listing.Ware.Category == ShopItemCategory.DOG_FOOD).ToList();
+            var bags = dogs.Where(listing => listing.Ware.Goods.DogPremiumTrainings.Count == 0).ToList();
+            var trainingOnSale = dogs.Exists(listing =>
+                listing.Ware.Goods.DogPremiumTrainings.Count > 0 && c.Left(listing) != 0
+            );
+            if (trainingOnSale || bags.Count == 0 || RowWidth % bags.Count != 0)
+                return shelves;
+            return shelves.Select(listing =>
+                bags.Contains(listing)
+                    ? listing with
+                    {
+                        Ware = listing.Ware with { Width = RowWidth / bags.Count },
+                    }
+                    : listing
+            );
+        }
 
         /// <summary>The bundle of VIP points towards the next level; none at the highest, where points count no more.</summary>
         internal IEnumerable<Listing> VipOffers() =>

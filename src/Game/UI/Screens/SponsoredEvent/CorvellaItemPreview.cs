@@ -106,7 +106,13 @@ public sealed class CorvellaItemPreviewWindow : SimpleWindowView
                 Node.Spacer(Theme.TopBarHeight),
                 Kit.Title(out Localizer name),
                 Kit.Label(out Localizer tier).Tinted(Theme.Gold),
-                Kit.Stack(Node.Of(out WeaponSceneDisplayer weapon).Fill(), Kit.Picture(out AssetBundleImage icon, 360))
+                Kit.Stack(
+                        // A rifle on sale is not one of the player's, and it is shown in its colours all the same.
+                        Node.Of(out WeaponSceneDisplayer weapon)
+                            .Set<WeaponSceneDisplayer>(displayer => displayer.AlwaysUnlocked = true)
+                            .Fill(),
+                        Kit.Picture(out AssetBundleImage icon, 360)
+                    )
                     .Height(440),
                 arrows,
                 Kit.Row(
