@@ -199,6 +199,43 @@ public sealed class OfferChainJourneys : Journey
         );
     }
 
+    // An offer whose only booster is a parts case shows its contents from the case's own picture, and its card's info
+    // button did nothing when pressed: it is not shown. The offer that takes its place once it is bought has its own.
+    [Fact]
+    public void AnOfferOfAPartsCaseAloneShowsNoInfoButtonThatDoesNothing()
+    {
+        var offers = OfferChainContent.Offers.ToList();
+        offers[0] = offers[0] with { Goods = new() { Boosters = [Crates.Parts.Id] } };
+        var trail = ServedContent.SampleTables.OfferChainRuns[OfferChainContent.HuntersTrail] with { Offers = offers };
+        var tables = ServedContent.SampleTables with
+        {
+            OfferChainRuns = new Dictionary<string, OfferChainRun> { [OfferChainContent.HuntersTrail] = trail },
+        };
+        Options = Options with
+        {
+            Server = server =>
+                server with
+                {
+                    Content = new(SampleContent.Build(), ServedContent.SampleWithoutGuidedStart.Flags, tables),
+                },
+        };
+        Start(Opened);
+        Driver.Click(Button);
+        Driver.WaitWindow<OfferChainWindow>();
+        Driver.WaitFor(OnSale);
+        Assert.False(Driver.Sees("ChainSlot5/OfferPreviewButton"), Driver.Summary());
+        Driver.Click("ChainSlot5/PreviewButton");
+        Driver.WaitWindow<WeaponCratePreviewView>();
+        Driver.Key("escape");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<OfferChainWindow>());
+
+        BuyOnSale();
+        ClaimRewardPopups();
+        Driver.WaitUntil(() => Manager.OfferChainState!.Offers is [var next, ..] && next.Id.Contains("_2@"));
+        Driver.Click(Driver.WaitFor("ChainSlot5/OfferPreviewButton"));
+        Driver.WaitWindow<OfferChainPreviewWindow>();
+    }
+
     [Fact]
     public void AnOfferThatCannotBePaidForSendsNothingAndCanBeTriedAgain()
     {

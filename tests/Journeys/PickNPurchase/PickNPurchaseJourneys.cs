@@ -31,7 +31,8 @@ public sealed class PickNPurchaseJourneys : Journey
             Windows.TopBar.SceneObject.ActiveInHierarchy && Driver.Sees("HardCurrencyElement"),
             Driver.Summary()
         );
-        Driver.Expect("2 left");
+        // Played by hand: "2 left in this pack" stood beside the pack's two empty slots, and read as two picks to make.
+        Driver.Expect("Purchases left in this pack: 2");
         Assert.Equal(1, Window.PackSegment.CurrentPack.Value!.Idx);
         Assert.False(BuyButton.Interactable);
 
@@ -54,14 +55,14 @@ public sealed class PickNPurchaseJourneys : Journey
         Driver.Click("RewardPopupWindow/ClaimButton");
         Driver.WaitUntil(() => Windows.IsCurrentWindow<PickNPurchaseWindow>());
         Assert.Single(Requests<PurchaseCustomizedOfferRequest>());
-        Driver.Expect("1 left");
+        Driver.Expect("Purchases left in this pack: 1");
         Assert.Equal(0, Window.PackSegment.SelectedItems.SelectedItemsNumber.Value);
         Assert.Equal(coins, ReadSave(save => save.Inventory.Wallet.Of("SC")));
         Assert.Equal(1, ReadSave(save => save.Save<PickAndPurchaseSave>().Bought[PickAndPurchaseContent.FreePack]));
 
         Restart();
         Open();
-        Driver.Expect("1 left");
+        Driver.Expect("Purchases left in this pack: 1");
         Driver.Click("coins_x1");
         Driver.Click("gems_x1");
         Driver.Click(BuyButton.SceneObject);
@@ -203,7 +204,7 @@ public sealed class PickNPurchaseJourneys : Journey
             .SceneObject.GetAllInChildren<ShopSlot>()
             .First(slot => slot.Info.Id.StartsWith("hunters_choice"));
         Assert.Contains("4 left", ShownTexts(card.SceneObject));
-        Assert.Contains("2 left in this pack", ShownTexts(Window.PackSegment.SceneObject));
+        Assert.Contains("Purchases left in this pack: 2", ShownTexts(Window.PackSegment.SceneObject));
 
         var notForSale = Lockit.Get(IAPPaymentManager.IapNotInitialized);
         var prices = new[] { 2, 3 }.Select(idx =>
@@ -277,7 +278,7 @@ public sealed class PickNPurchaseJourneys : Journey
         Start();
         Open();
         Assert.Contains(
-            "Noch 2 in diesem Paket",
+            "Verbleibende Käufe dieses Pakets: 2",
             Window
                 .SceneObject.GetAllInChildren<Text>()
                 .Where(text => text.SceneObject.ActiveInHierarchy)

@@ -38,6 +38,23 @@ public sealed class CouponRulesTests : RulesTest
         Assert.Empty(Run(c => c.Save<CouponsSave>().Held));
     }
 
+    // A copy covers one item: a purchase of several at once used one copy and gave the bonus of them all.
+    [Theory]
+    [InlineData(1, 3, 150, 0)]
+    [InlineData(2, 3, 300, 0)]
+    [InlineData(3, 2, 300, 1)]
+    public void ACopyCoversOneItemOfAPurchaseOfSeveral(int copies, int count, int bonus, int left)
+    {
+        Edit(c => c.Save<CouponsSave>().Held.Single(coupon => coupon.Id == Coins).Amount = copies);
+
+        var granted = Buy("coins_300", count).Reward.CouponBonuses;
+        Assert.Equal((Coins, bonus), (granted.CouponInfo.CouponId, granted.BonusItems.Currencies[Currencies.Coins]));
+        Assert.Equal(
+            left,
+            Run(c => c.Save<CouponsSave>().Held.SingleOrDefault(coupon => coupon.Id == Coins)?.Amount ?? 0)
+        );
+    }
+
     [Fact]
     public void ACouponLeavesWhatItDoesNotNameAndTheOffersThatTheContentExcludesAlone()
     {
@@ -76,11 +93,11 @@ public sealed class CouponRulesTests : RulesTest
     private List<string> LastList() =>
         [.. Notices.OfType<SortedActiveCouponsNotification>().Last().CouponInfo.Select(coupon => coupon.CouponId)];
 
-    private PurchaseShopItemReply Buy(string ware)
+    private PurchaseShopItemReply Buy(string ware, int count = 1)
     {
         var id = Send<GetShopOffersReply>(new GetShopOffersRequest())
             .ShopItems.First(item => item.Id.Split('@')[0] == ware)
             .Id;
-        return Send<PurchaseShopItemReply>(new PurchaseShopItemRequest { Id = id, NumOfItems = 1 });
+        return Send<PurchaseShopItemReply>(new PurchaseShopItemRequest { Id = id, NumOfItems = count });
     }
 }

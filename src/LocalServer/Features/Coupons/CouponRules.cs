@@ -20,13 +20,14 @@ public sealed record HeldCoupon(string Id, DateTimeOffset Ends)
 [SavedAs("coupons.expired")]
 public sealed record CouponExpired(string Id, DateTimeOffset Ends);
 
-/// <summary>A shop purchase is about to be granted: features may add to what it gives.</summary>
-public sealed record ShopPurchaseGranting(Ware Ware, GrantedItemPackInfo Reward);
+/// <summary>A shop purchase of that many of a ware is about to be granted: features may add to what it gives.</summary>
+public sealed record ShopPurchaseGranting(Ware Ware, GrantedItemPackInfo Reward, int Count = 1);
 
 /// <summary>
 /// Coupons come in packs and last for their record's duration. While one runs, a purchase in the game's shop of what
-/// it names (currencies, skill-tree tokens, buffs) gives its percentage more of those, and uses one copy; of several, the
-/// best applies. The player hears the whole list, best first, at login and at every change.
+/// it names (currencies, skill-tree tokens, buffs) gives its percentage more of those, a copy for each item bought, and
+/// as many items as it has copies; of several, the best applies. The player hears the whole list, best first, at login
+/// and at every change.
 /// </summary>
 public static class CouponRules
 {
@@ -101,10 +102,12 @@ public static class CouponRules
     {
         if (c.Content.Settings.ExcludeCouponsFromShopCategories.Contains(purchase.Ware.Category))
             return;
-        var goods = purchase.Reward;
+        var (goods, count) = (purchase.Reward, Math.Max(1, purchase.Count));
         foreach (var (coupon, model) in Sorted(c))
         {
-            var bonus = Bonus(model, goods);
+            // A copy covers one item: several bought at once with fewer copies get the bonus of as many as it has.
+            var covered = Math.Min(count, coupon.Amount);
+            var bonus = Bonus(model, goods, covered, count);
             if (bonus is null)
                 continue;
             goods.CouponBonuses = new()
@@ -112,17 +115,22 @@ public static class CouponRules
                 CouponInfo = Info(model, coupon.Ends - c.SentAt, coupon.Amount),
                 BonusItems = bonus,
             };
-            if (--coupon.Amount < 1)
+            if ((coupon.Amount -= covered) < 1)
                 c.Save<CouponsSave>().Held.Remove(coupon);
             Announce(c);
             return;
         }
     }
 
-    /// <summary>What the coupon adds to the goods, or null when it names none of them.</summary>
-    private static ItemPackInfo? Bonus(CouponModel model, GrantedItemPackInfo goods)
+    /// <summary>What the coupon adds to its share of the goods, or null when it names none of them.</summary>
+    private static ItemPackInfo? Bonus(CouponModel model, GrantedItemPackInfo goods, int covered, int count)
     {
-        int Share(int amount) => (int)Math.Ceiling(amount * model.BonusValuePercentage / 100.0);
+        // Whole numbers throughout, rounded up, so that a third of three items' worth is one item's.
+        int Share(int amount)
+        {
+            var (part, whole) = ((long)amount * covered * model.BonusValuePercentage, 100L * count);
+            return (int)((part + whole - 1) / whole);
+        }
 
         var buffs = model.Buffs.Select(BuffTypeHelper.ConvertBuffTypeToBuff).ToHashSet();
         var bonus = new ItemPackInfo

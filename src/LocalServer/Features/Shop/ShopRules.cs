@@ -93,7 +93,7 @@ public static class ShopRules
         if (ware.Category == ShopItemCategory.OFFERS)
             c.Raise(new OfferPurchased(listing.Id, ware, count));
         var reward = PackItems.Merge(packs);
-        c.Raise(new ShopPurchaseGranting(ware, reward));
+        c.Raise(new ShopPurchaseGranting(ware, reward, count));
         return new() { Reward = c.Grant(reward), ResourceState = c.ResourceState() };
     }
 

@@ -88,8 +88,9 @@ public sealed class PickAndPurchaseContent : IContentSource, ITextSource
                 "Wähle, was in dein Paket kommt. Klicke eine Wahl erneut an, um sie zurückzulegen."
             },
             { "pick_and_purchase_your_picks", "Your pack", "Dein Paket" },
-            // The pack's own count, where the offer's card counts the purchases of all its packs.
-            { "pick_and_purchase_left", "{0} left in this pack", "Noch {0} in diesem Paket" },
+            // The pack's own count, where the offer's card counts the purchases of all its packs. It names purchases:
+            // beside the pack's empty slots, a bare count read as the picks still to make.
+            { "pick_and_purchase_left", "Purchases left in this pack: {0}", "Verbleibende Käufe dieses Pakets: {0}" },
             {
                 "pick_and_purchase_refused",
                 "This pack has no purchases left, and nothing was taken for it.",

@@ -79,7 +79,11 @@ public sealed partial class OfferChainOffer : SceneBehaviour
         ShopItemInfoState state
     )
     {
-        if (offer.Reward?.Boosters is [var only] && IsCrate(only.Id))
+        // A crate alone shows its contents from its own picture: the card's button would open nothing, so it stands
+        // aside rather than doing nothing when pressed.
+        var opensNothing = offer.Reward?.Boosters is [var only] && IsCrate(only.Id);
+        _offerPreviewButton.SceneObject.SetActive(!opensNothing);
+        if (opensNothing)
         {
             _offerPreviewButton.ClearListeners();
             return;
