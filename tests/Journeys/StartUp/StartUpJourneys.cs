@@ -354,10 +354,13 @@ public sealed class StartUpJourneys : Journey
         UseContent(on: [Feature.EnablePrivacyPolicyWindow]);
         Launch();
         ExpectPopup("rodo");
+        // Nothing behind the consent is touched while it is asked for, and the shield goes with it.
+        Assert.True(Windows.IsWindowOpen<InputBlocker>());
         Driver.Click("Accept");
 
         WaitForRequest<AcceptPrivacyPolicyRequest>();
         WaitForMainWindow();
+        Assert.False(Windows.IsWindowOpen<InputBlocker>());
         Driver.WaitUntil(() => ReadSave(save => save.Player.AcceptedPrivacyPolicy));
 
         Restart();

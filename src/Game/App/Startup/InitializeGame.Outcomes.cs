@@ -48,16 +48,23 @@ public sealed partial class InitializeGame
 
     private async Task PrivacyPolicyFlow()
     {
+        // Nothing behind the consent may be touched while the step runs; the consent itself lies above the shield.
         _windows.Push<InputBlocker>();
-        UserAcquisitionManager.InitializeTracker();
-        _windows.PopInMiddle<InputBlocker>();
-
-        var needsConsent = _features.IsEnabled(Feature.EnablePrivacyPolicyWindow) && !_stateReply.PrivacyPolicyAccepted;
-        if (!needsConsent && !SplashScreenDebugSettings.ForceShowRodo.Consume())
-            return;
-        await OpenPopup().PresentRodo(_token);
-        _connection.SendRequestAsync<AcceptPrivacyPolicyReply>(new AcceptPrivacyPolicyRequest()).Forget();
-        _windows.PopInMiddle<SplashScreenPopupWindow>();
+        try
+        {
+            UserAcquisitionManager.InitializeTracker();
+            var needsConsent =
+                _features.IsEnabled(Feature.EnablePrivacyPolicyWindow) && !_stateReply.PrivacyPolicyAccepted;
+            if (!needsConsent && !SplashScreenDebugSettings.ForceShowRodo.Consume())
+                return;
+            await OpenPopup().PresentRodo(_token);
+            _connection.SendRequestAsync<AcceptPrivacyPolicyReply>(new AcceptPrivacyPolicyRequest()).Forget();
+            _windows.PopInMiddle<SplashScreenPopupWindow>();
+        }
+        finally
+        {
+            _windows.PopInMiddle<InputBlocker>();
+        }
     }
 
     private void SuccessFlow()
