@@ -311,6 +311,9 @@ public sealed class StartUpJourneys : Journey
         {
             Driver.Click("Update");
             Assert.Equal(1, sentAway);
+            // Back on the screen, the notice is still there, and its button does the same again.
+            Driver.Click("Update");
+            Assert.Equal(2, sentAway);
         }
         finally
         {

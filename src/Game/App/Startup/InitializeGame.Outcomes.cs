@@ -35,15 +35,16 @@ public sealed partial class InitializeGame
     private async Task AppUpdateFlow()
     {
         var popup = OpenPopup();
+        // The notice stays, since this game cannot go on, so each press of its button leads somewhere: to the page of
+        // the newest version, or, with none, away from the screen.
         while (true)
         {
             await popup.PresentAppUpdate(_token);
-            // With no page to send the player to, the button must still lead somewhere.
-            if (GetStoreUrl.Get() is not { Length: > 0 } page)
-                break;
-            Links.Open(page);
+            if (GetStoreUrl.Get() is { Length: > 0 } page)
+                Links.Open(page);
+            else
+                QuitUtility.QuitApplication();
         }
-        QuitUtility.QuitApplication();
     }
 
     private async Task PrivacyPolicyFlow()
