@@ -311,6 +311,9 @@ public sealed class StartUpJourneys : Journey
         {
             Driver.Click("Update");
             Assert.Equal(1, sentAway);
+            // Back on the screen, the notice is still there, and its button does the same again.
+            Driver.Click("Update");
+            Assert.Equal(2, sentAway);
         }
         finally
         {
@@ -354,10 +357,13 @@ public sealed class StartUpJourneys : Journey
         UseContent(on: [Feature.EnablePrivacyPolicyWindow]);
         Launch();
         ExpectPopup("rodo");
+        // Nothing behind the consent is touched while it is asked for, and the shield goes with it.
+        Assert.True(Windows.IsWindowOpen<InputBlocker>());
         Driver.Click("Accept");
 
         WaitForRequest<AcceptPrivacyPolicyRequest>();
         WaitForMainWindow();
+        Assert.False(Windows.IsWindowOpen<InputBlocker>());
         Driver.WaitUntil(() => ReadSave(save => save.Player.AcceptedPrivacyPolicy));
 
         Restart();

@@ -35,29 +35,37 @@ public sealed partial class InitializeGame
     private async Task AppUpdateFlow()
     {
         var popup = OpenPopup();
+        // The notice stays, since this game cannot go on, so each press of its button leads somewhere: to the page of
+        // the newest version, or, with none, away from the screen.
         while (true)
         {
             await popup.PresentAppUpdate(_token);
-            // With no page to send the player to, the button must still lead somewhere.
-            if (GetStoreUrl.Get() is not { Length: > 0 } page)
-                break;
-            Links.Open(page);
+            if (GetStoreUrl.Get() is { Length: > 0 } page)
+                Links.Open(page);
+            else
+                QuitUtility.QuitApplication();
         }
-        QuitUtility.QuitApplication();
     }
 
     private async Task PrivacyPolicyFlow()
     {
+        // Nothing behind the consent may be touched while the step runs; the consent itself lies above the shield.
         _windows.Push<InputBlocker>();
-        UserAcquisitionManager.InitializeTracker();
-        _windows.PopInMiddle<InputBlocker>();
-
-        var needsConsent = _features.IsEnabled(Feature.EnablePrivacyPolicyWindow) && !_stateReply.PrivacyPolicyAccepted;
-        if (!needsConsent && !SplashScreenDebugSettings.ForceShowRodo.Consume())
-            return;
-        await OpenPopup().PresentRodo(_token);
-        _connection.SendRequestAsync<AcceptPrivacyPolicyReply>(new AcceptPrivacyPolicyRequest()).Forget();
-        _windows.PopInMiddle<SplashScreenPopupWindow>();
+        try
+        {
+            UserAcquisitionManager.InitializeTracker();
+            var needsConsent =
+                _features.IsEnabled(Feature.EnablePrivacyPolicyWindow) && !_stateReply.PrivacyPolicyAccepted;
+            if (!needsConsent && !SplashScreenDebugSettings.ForceShowRodo.Consume())
+                return;
+            await OpenPopup().PresentRodo(_token);
+            _connection.SendRequestAsync<AcceptPrivacyPolicyReply>(new AcceptPrivacyPolicyRequest()).Forget();
+            _windows.PopInMiddle<SplashScreenPopupWindow>();
+        }
+        finally
+        {
+            _windows.PopInMiddle<InputBlocker>();
+        }
     }
 
     private void SuccessFlow()
