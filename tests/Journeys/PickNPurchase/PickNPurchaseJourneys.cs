@@ -299,6 +299,30 @@ public sealed class PickNPurchaseJourneys : Journey
         );
     }
 
+    [Fact]
+    public void APicksCardsMarkerStandsWholeOnItsOwnTile()
+    {
+        Start();
+        Open();
+        Driver.Wait(0.5f);
+        var marked = Window
+            .SceneObject.GetAllInChildren<PickNPurchaseSelectableSlot>()
+            .Select(slot =>
+                (Tile: Canvas.ScreenRect(slot.SceneObject), Marker: slot.SceneObject.FindDeep("CardMarker"))
+            )
+            .Where(pick => pick.Marker?.ActiveInHierarchy == true)
+            .ToList();
+        Assert.NotEmpty(marked);
+        foreach (var (tile, marker) in marked)
+        {
+            var rect = Canvas.ScreenRect(marker!);
+            Assert.True(
+                tile.Contains(rect.Min) && tile.Contains(rect.Max - new Vector2(0.01f)),
+                $"marker {rect} on tile {tile}"
+            );
+        }
+    }
+
     private int Wallet(string currency) => ReadSave(save => save.Inventory.Wallet.Of(currency));
 
     private Button Tab(int idx) => Window.SceneObject.FindDeep($"Pack_{idx}")!.GetInChildren<Button>()!;

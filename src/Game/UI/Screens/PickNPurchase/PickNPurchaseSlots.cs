@@ -76,6 +76,8 @@ public sealed class PickNPurchaseSelectableSlot : SceneBehaviour
 
     protected override void OnDestroyed() => _selection?.Dispose();
 
+    private const float CardMarkerInset = 6;
+
     private Node Template() =>
         Kit.Clickable(
                 out _button,
@@ -85,12 +87,13 @@ public sealed class PickNPurchaseSelectableSlot : SceneBehaviour
                 Kit.Badge(null, Theme.Green).Add(Kit.Icon(Icons.Plus, 20).Anchor(Alignment.Center)).As(out _plus),
                 Alignment.TopRight
             )
-            .Corner(
+            // Inside its own tile: standing out of the corner, it would sit on the gap to the tile beside it.
+            .Add(
                 Kit.Badge(null, Theme.Raised)
                     .Add(Kit.Icon(Icons.Cards, 20).Anchor(Alignment.Center))
                     .Named("CardMarker")
-                    .As(out _cardTooltipMarker),
-                Alignment.BottomLeft
+                    .As(out _cardTooltipMarker)
+                    .Anchor(Alignment.BottomLeft, CardMarkerInset, CardMarkerInset)
             )
             .WithTooltip(
                 out _tooltip,
