@@ -53,18 +53,7 @@ public sealed class BattlePassTileJourneys : Journey
         Assert.Equal("2", level.VisibleText);
 
         var disc = level.SceneObject.Parent!.Get<Shape>()!.Color;
-        var contrast = Contrast(level.Color, disc);
+        var contrast = Lettering.Contrast(level.Color, disc);
         Assert.True(contrast >= 3, $"The level's {level.Color} on its disc's {disc}: a contrast of {contrast:0.0}.");
-    }
-
-    // As the web's guides for text measure it: 1 for a colour on itself, 21 for black on white.
-    private static float Contrast(Color a, Color b)
-    {
-        static float Channel(float value) =>
-            value <= 0.04045f ? value / 12.92f : MathF.Pow((value + 0.055f) / 1.055f, 2.4f);
-        static float Light(Color color) =>
-            0.2126f * Channel(color.R) + 0.7152f * Channel(color.G) + 0.0722f * Channel(color.B);
-        var (light, dark) = (MathF.Max(Light(a), Light(b)), MathF.Min(Light(a), Light(b)));
-        return (light + 0.05f) / (dark + 0.05f);
     }
 }

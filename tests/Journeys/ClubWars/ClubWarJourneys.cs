@@ -1032,20 +1032,7 @@ public sealed partial class ClubWarJourneys : Journey
         Driver.Wait(1);
 
         var box = figure.SceneObject.Parent!.Require<Shape>().Color;
-        Assert.True(Contrast(figure.Color, box) >= 3, $"{figure.Content} in {figure.Color} on {box}");
-    }
-
-    // The ratio of the lighter colour's luminance to the darker's, each lifted by a twentieth, as readability is judged.
-    private static float Contrast(Color one, Color other)
-    {
-        static float Luminance(Color color)
-        {
-            static float Linear(float channel) =>
-                channel <= 0.03928f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
-            return 0.2126f * Linear(color.R) + 0.7152f * Linear(color.G) + 0.0722f * Linear(color.B);
-        }
-        var (a, b) = (Luminance(one) + 0.05f, Luminance(other) + 0.05f);
-        return MathF.Max(a, b) / MathF.Min(a, b);
+        Assert.True(Lettering.Contrast(figure.Color, box) >= 3, $"{figure.Content} in {figure.Color} on {box}");
     }
 
     // The league marks the zone of promotion with a bar at its rows' left, which took room in the rows that had it: their

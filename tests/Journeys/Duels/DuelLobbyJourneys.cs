@@ -7,6 +7,7 @@ using Fellbrook.Meta.Duels;
 using Fellbrook.Meta.Rewards;
 using Fellbrook.Protocol;
 using Fellbrook.State;
+using Fellbrook.UI;
 using Fellbrook.UI.Lib;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.MainScreen;
@@ -632,6 +633,41 @@ public sealed class DuelLobbyJourneys : Journey
         Assert.Contains(cards, card => card.SceneObject.GetInChildren<PlayerInfo>()!.Info!.InClub);
         var heights = cards.Select(card => Canvas.ScreenRect(card.SceneObject)).Select(box => box.YMax - box.YMin);
         Assert.True(heights.Max() - heights.Min() < 1, $"The podium's cards stand {string.Join(", ", heights)} high.");
+    }
+
+    // Played at 1280x720 and 1024x768 in German: the details of the podium's first place, its country and its power,
+    // stood in a dim grey on the gold of its card and could hardly be read; on the silver hardly better.
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, true)]
+    public void ThePodiumsCardsReadOnTheirMetal(int width, int height, bool german)
+    {
+        Options = Options with { Size = new(width, height) };
+        if (german)
+            InGerman();
+        Start();
+        Driver.Click("DuelLobbyMainScreenButton");
+        Driver.WaitWindow<DuelLobbyWindow>();
+        var rankings = Driver.WaitFor(nameof(DuelLobbyRanking));
+        Driver.WaitUntil(() => rankings.GetAllInChildren<DuelRankingElement>().Any());
+        Driver.Wait(1);
+        var cards = rankings.GetAllInChildren<TopRankingPosition>();
+        Assert.Equal(3, cards.Count);
+        var texts = cards
+            .SelectMany(card => card.SceneObject.GetAllInChildren<Text>())
+            .Where(text => text.SceneObject.ActiveInHierarchy && text.VisibleText.Length > 0)
+            .ToList();
+        Assert.Contains(texts, text => text.VisibleText.Any(char.IsLetter) && text.Color == Theme.Dim);
+        foreach (var text in texts)
+        {
+            var backdrop = Backdrop(text.SceneObject);
+            var contrast = Lettering.Contrast(text.Color, backdrop);
+            Assert.True(contrast >= 4.5f, $"\"{text.VisibleText}\" in {text.Color} on {backdrop}: {contrast:0.0}.");
+        }
+
+        // The nearest shape under a text, which it is read on.
+        static Color Backdrop(SceneObject text) =>
+            text.Parent is { } parent ? parent.Get<Shape>()?.Color ?? Backdrop(parent) : Theme.Ink;
     }
 
     // Played by hand: a long name such as "Rowanwalker" stood smaller than its neighbours on the podium.

@@ -372,20 +372,9 @@ public sealed class InviteJourneys : Journey
         var background = tab.GetInChildren<Fellbrook.Engine.Shape>()!.Color;
         foreach (var text in tab.GetAllInChildren<Fellbrook.Engine.Text>())
             Assert.True(
-                Contrast(text.Color, background) >= 3,
+                Lettering.Contrast(text.Color, background) >= 3,
                 $"\"{text.Content}\" stands {text.Color} on {background}."
             );
-
-        static float Contrast(Fellbrook.Engine.Color a, Fellbrook.Engine.Color b)
-        {
-            var (la, lb) = (Luminance(a), Luminance(b));
-            return (Math.Max(la, lb) + 0.05f) / (Math.Min(la, lb) + 0.05f);
-        }
-
-        static float Luminance(Fellbrook.Engine.Color c) =>
-            0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
-
-        static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
     }
 
     // Played by hand: the friends' tasks were headed "Tab ends in 5d 14h", the event's own time left, though the tab

@@ -42,4 +42,18 @@ internal static class Lettering
                 )
         );
     }
+
+    /// <summary>
+    /// How far apart a text's colour and its backdrop's are, as the web's guides for text measure it: 1 for a colour on
+    /// itself, 21 for black on white. Small text wants 4.5.
+    /// </summary>
+    public static float Contrast(Color one, Color other)
+    {
+        static float Channel(float value) =>
+            value <= 0.04045f ? value / 12.92f : MathF.Pow((value + 0.055f) / 1.055f, 2.4f);
+        static float Light(Color color) =>
+            0.2126f * Channel(color.R) + 0.7152f * Channel(color.G) + 0.0722f * Channel(color.B);
+        var (a, b) = (Light(one) + 0.05f, Light(other) + 0.05f);
+        return MathF.Max(a, b) / MathF.Min(a, b);
+    }
 }

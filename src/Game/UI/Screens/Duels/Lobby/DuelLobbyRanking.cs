@@ -189,12 +189,15 @@ public sealed class TopRankingPosition : SceneBehaviour
 
     public Text NameLabel => _playerInfo.NameLabel;
 
-    /// <summary>Entry i is place i + 1.</summary>
+    /// <summary>
+    /// Entry i is place i + 1. The metal is the frame's; the card within is dark enough for the name and the dim details
+    /// to read on it, as on any panel.
+    /// </summary>
     public List<TopRankingPlaceImages> TopRankingPlaceImagesList { get; } =
     [
         .. Enumerable
             .Range(1, 3)
-            .Select(place => new TopRankingPlaceImages(Theme.OfPlace(place), Theme.OfPlace(place).Darker(0.4f))),
+            .Select(place => new TopRankingPlaceImages(Theme.OfPlace(place), Theme.OfPlace(place).Darker(0.8f))),
     ];
 
     public void Setup(PlayerPublicInfoState player, int place)
