@@ -45,6 +45,25 @@ public sealed class AcquisitionTests : LoopTest
         Assert.Single(TakeErrors());
     }
 
+    // The system's answer is kept as it was given: a restricted or refused one stays a refusal.
+    [Theory]
+    [InlineData(1, Tracker.Status.Denied)]
+    [InlineData(2, Tracker.Status.Denied)]
+    [InlineData(4, Tracker.Status.Authorized)]
+    public void ThePromptsAnswerIsWhatTheTrackerReports(int answer, Tracker.Status status)
+    {
+        PlatformServices.Current = new() { TrackingPrompt = new AnsweringPrompt(answer) };
+        List<Tracker.Status> heard = [];
+        Tracker.AuthorizationReceived += heard.Add;
+
+        Tracker.RequestAuthorization();
+        Loop.Step();
+
+        Assert.Equal([status], heard);
+        Assert.Equal(status, Tracker.GetStatus());
+        Assert.False(Tracker.IsAuthorizationRequired());
+    }
+
     [Fact]
     public void AMilestoneOfTwoStatisticsIsReportedWhenTheSecondIsCrossed()
     {
@@ -100,6 +119,14 @@ public sealed class AcquisitionTests : LoopTest
         public int Answer { get; private set; }
 
         public void Show(Action<int> onAnswered) => onAnswered(Answer = 2);
+    }
+
+    private sealed class AnsweringPrompt(int answer) : ITrackingPrompt
+    {
+        public bool IsAvailable => true;
+        public int Answer { get; private set; }
+
+        public void Show(Action<int> onAnswered) => onAnswered(Answer = answer);
     }
 
     private sealed class FakeAttribution : IAttributionService
