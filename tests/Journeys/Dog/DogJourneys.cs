@@ -360,6 +360,26 @@ public sealed class DogJourneys : Journey
         Assert.True(Dog.DogBonusInfo[0].IsSet);
     }
 
+    // Played at 1280x720 and 1024x768: the popup grew as its Continue button came, so its cross moved up under the pointer.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void ChoosingADrawnBonusLeavesTheCrossWhereItStood(int width, int height)
+    {
+        Options = Options with { Size = new(width, height) };
+        StartWithDog(food: 0);
+        Driver.Click("DogButton");
+        Driver.Click("DrawBonuses");
+        Driver.Click("DrawBulk");
+        Driver.WaitWindow<DogRollSelectWindow>();
+        Driver.Wait(1);
+        var cross = Canvas.ScreenRect(Driver.Find("DogRollSelectWindow/Close")!);
+        Driver.Click("DogRollSelectWindow/Scroll/SelectButton");
+        Driver.WaitFor("KeepBonus");
+        Driver.Wait(1);
+        Assert.Equal(cross, Canvas.ScreenRect(Driver.Find("DogRollSelectWindow/Close")!));
+    }
+
     // Played at 1280x720: the young dog's one bonus to replace stood over a tall empty room, the list's for many.
     [Theory]
     [InlineData(1280, 720)]

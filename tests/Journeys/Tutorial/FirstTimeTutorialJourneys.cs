@@ -447,7 +447,7 @@ public sealed class FirstTimeTutorialJourneys : Journey
         for (var step = 1; step <= 3; step++)
         {
             Driver.Expect($"{step}/3");
-            Driver.Click("TutorialWindow/Continue");
+            Driver.Click(step < 3 ? "TutorialWindow/Continue" : "TutorialWindow/Got it");
         }
         Driver.WaitUntil(() => !Windows.IsWindowOpen<UI.Screens.Popups.TutorialWindow>());
         Driver.ClickAt(Canvas.ScreenRect(Driver.Find("LuresAlbumWindow/UpgradeButton")!).Center);

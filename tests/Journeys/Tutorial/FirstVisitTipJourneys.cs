@@ -37,9 +37,13 @@ public sealed class FirstVisitTipJourneys : Journey
         Driver.Click(button);
         Driver.WaitFor("TutorialWindow");
         Driver.Expect(first);
+        Driver.Expect("Continue");
         Driver.Key("enter");
         Driver.Expect(second);
-        Driver.Click("Continue");
+        Driver.Expect("2/2");
+        // The last step's button ends the walk, and says so.
+        Assert.False(Driver.SeesText("Continue"));
+        Driver.Click("Got it");
         Driver.WaitUntil(() => !Windows.IsWindowOpen<TutorialWindow>());
         Assert.True(Driver.Sees(window));
 

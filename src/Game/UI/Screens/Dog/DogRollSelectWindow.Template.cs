@@ -11,6 +11,7 @@ public sealed partial class DogRollSelectWindow
     private DogBonusListElement _staticBonusListElement = null!;
     private SceneObject _scrollContainer = null!;
     private SceneObject _rows = null!;
+    private SceneObject _confirmRow = null!;
     private CanvasParticles _particles = null!;
 
     private Node Template()
@@ -23,7 +24,10 @@ public sealed partial class DogRollSelectWindow
                 Kit.Caption(out _resultLabel).Hidden(),
                 Kit.Label(out _secondaryLabel),
                 Kit.ScrollList(out _rows).MaxHeight(420).As(out _scrollContainer),
+                // The row keeps the button's room while it waits for a choice, so the popup keeps its size when it comes.
                 Kit.Row(Kit.PrimaryButton("common_continue", out _confirmButton).Named("KeepBonus").Hotkey(Key.Enter))
+                    .MinHeight(Theme.ControlHeight)
+                    .As(out _confirmRow)
             );
         // As high as its rows, up to a few: a lone row stood over a tall empty room.
         _rows.Add<ScrollerFitsItsRows>();

@@ -132,6 +132,7 @@ public sealed partial class DogRollSelectWindow : Window
         _scrollContainer.SetActive(true);
         _staticBonusListElement.SceneObject.SetActive(false);
         FillRows(_rolledBonuses, showColoredBonusText: true, OnSelected);
+        _confirmRow.SetActive(true);
         _confirmButton.SceneObject.SetActive(false);
     }
 
@@ -162,7 +163,10 @@ public sealed partial class DogRollSelectWindow : Window
         if (_needsReplacement)
             SetupBonusReplacement();
         else
+        {
+            _confirmRow.SetActive(true);
             _confirmButton.SceneObject.SetActive(true);
+        }
     }
 
     private void OnSelected(DogBonusListElement row)
@@ -191,6 +195,8 @@ public sealed partial class DogRollSelectWindow : Window
         _staticBonusListElement.Setup(_rolledBonuses[_selectedBonusId]);
         FillRows([.. _dogState!.DogBonusInfo.Where(slot => slot.IsSet)], showColoredBonusText: false, OnReplacement);
         _backButton.SceneObject.SetActive(true);
+        // A pick here ends the window: it has no button to wait for.
+        _confirmRow.SetActive(false);
         _confirmButton.SceneObject.SetActive(false);
     }
 

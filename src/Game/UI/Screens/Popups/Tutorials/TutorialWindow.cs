@@ -11,6 +11,7 @@ public sealed class TutorialWindow : Window
 
     private readonly RectTransform[] _shades = new RectTransform[4];
     private Button _nextStepButton = null!;
+    private Localizer _nextStepLabel = null!;
     private RectTransform _glow = null!;
     private RectTransform _tutorialText = null!;
     private Localizer _title = null!;
@@ -85,6 +86,9 @@ public sealed class TutorialWindow : Window
     {
         var step = _tutorialSteps[_currentTutorialStepIndex];
         _tutorialProgress.Content = $"{_currentTutorialStepIndex + 1}/{_tutorialSteps.Count}";
+        // The last step's button ends the walk rather than leading on.
+        _nextStepLabel.Id =
+            _currentTutorialStepIndex == _tutorialSteps.Count - 1 ? "tutorial_got_it" : "common_continue";
         (_title.Id, _description.Id) = (step.TranslationTitleKey, step.TranslationDescriptionKey);
 
         var (target, screen) = (Canvas.ScreenRect(step.Target.SceneObject), new Vector2(Screen.Width, Screen.Height));
@@ -120,7 +124,9 @@ public sealed class TutorialWindow : Window
                                 Kit.Body(out _description),
                                 Kit.Row(
                                         Kit.Caption(out _tutorialProgress),
-                                        Kit.PrimaryButton("common_continue", out _nextStepButton).Hotkey(Key.Enter)
+                                        Kit.PrimaryButton("common_continue", out _nextStepButton)
+                                            .Hotkey(Key.Enter)
+                                            .Do(button => _nextStepLabel = button.GetInChildren<Localizer>(true)!)
                                     )
                                     .Gap(32)
                             )
