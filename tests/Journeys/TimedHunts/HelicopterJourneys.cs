@@ -325,6 +325,23 @@ public sealed class HelicopterJourneys : Journey
         Assert.False(Driver.Sees("HelicopterHuntView"));
     }
 
+    // Played by hand: among a player's first hunts, whose aiming hints were still on, Esc in a flight asked whether to
+    // leave it, and its Leave left nothing: a flight has no way out but its clock.
+    [Fact]
+    public void EscInAFlightAmongTheFirstHuntsAsksNothingAndTheFlightGoesOn()
+    {
+        UseContent(on: [Feature.EnableTutorialFTUE]);
+        Start(c => c.Player.Level = EventsContent.EventsUnlockLevel);
+        Driver.Click("HelicopterHuntView");
+        Driver.WaitUntil(() => Hunt.Animals is { Count: > 0 } && Cursor.IsCaptured);
+        Assert.True(HuntLeave.IsGuided);
+        Driver.Key("escape");
+        Driver.Wait(1);
+        Assert.False(Windows.IsWindowOpen<UI.Screens.Popups.ConfirmPopupWindow>());
+        Assert.True(Get<IGameModeManager>().IsGameplayInProgress());
+        Assert.True(Cursor.IsCaptured);
+    }
+
     /// <summary>
     /// Monkey soak seed 52: the card pressed a moment before it goes loads the hunt, whose begin reaches the server only
     /// after the activity's end on a slow link. It was refused, and the game reloaded.

@@ -34,6 +34,9 @@ public sealed partial class GameHUDCommon : SceneBehaviour, ISonarDisplay
 
     private static SettingsModel Settings => ContentModel.Current.Settings;
 
+    /// <summary>Whether the hunt can be left at all, by the return button or its key.</summary>
+    public bool OffersLeave => !_offersNoLeave;
+
     public void Setup(ISubscriptionContainer subscriptions, bool enableBuffsHUD)
     {
         _returnButton.SetListener(() =>

@@ -1,6 +1,6 @@
 namespace Fellbrook.Hunt;
 
-/// <summary>Shows the look widget of the chosen input mode. While one shows, Esc leaves the hunt.</summary>
+/// <summary>Shows the look widget of the chosen input mode. While one shows, Esc leaves a hunt that can be left.</summary>
 [UpdateOrder(-200)]
 public sealed class InputSelector : SceneBehaviour
 {
@@ -38,9 +38,17 @@ public sealed class InputSelector : SceneBehaviour
 
     protected override void OnUpdate()
     {
-        if (_mode != InputMode.None && Input.WasPressed(Key.Escape) && HuntInput.Reaches(this, Key.Escape))
+        if (
+            _mode != InputMode.None
+            && Input.WasPressed(Key.Escape)
+            && HuntInput.Reaches(this, Key.Escape)
+            && OffersLeave
+        )
             HuntLeave.Request(_leave.PressAndRelease);
     }
+
+    // A race against the clock or an attack has no way out: Esc there would only ask whether to leave, and not leave.
+    private bool OffersLeave => SceneObject.GetInParent<AGameHUD>() is not { Common.OffersLeave: false };
 
     private static Node Pad<T>(T widget, out T added)
         where T : Component => new Node(typeof(T).Name).With<HitArea>().With(widget, out added).Overlay().Hidden();
