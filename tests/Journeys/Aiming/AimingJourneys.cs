@@ -65,8 +65,10 @@ public sealed class AimingJourneys : Journey
         Driver.Expect("Not on the animal: bring its heart into the ring");
         Driver.Key("space"); // While the rifle reloads.
         Driver.Expect("Reloading…");
-        Driver.Wait(2);
-        Driver.ExpectNo("Reloading…");
+        // Played by hand: the line stood on over a rifle that was ready again. It goes as the button comes back.
+        Driver.WaitUntil(() => Driver.Find("ShootButton")?.Get<Button>() is { IsInteractable: true });
+        Driver.Step(1);
+        Assert.False(Driver.SeesText("Reloading…"));
         Assert.Empty(Requests<MinigameResultSubmitRequest>());
     }
 

@@ -44,6 +44,13 @@ public sealed class AimNotice : SceneBehaviour
         _lineUntil = Time.UnscaledNow + LineSeconds;
     }
 
+    /// <summary>Takes the line down before its time once what it says no longer holds.</summary>
+    public void Withdraw(string id)
+    {
+        if (_label.Id == id)
+            _lineUntil = 0;
+    }
+
     // Under the crosshair, unless the nearest heart lies below it: a shot just over an animal's back was refused with a
     // line across the very heart that it asked for.
     private float SideAwayFromTheHeart() =>

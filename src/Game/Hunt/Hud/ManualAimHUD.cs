@@ -154,11 +154,16 @@ public abstract partial class ManualAimHUD : AGameHUD<ManualMultiGameplaySetting
             _aimNotice.Say(AimNotice.TextOf(ShotNotFired.NewAnimalsCalled));
     }
 
-    // The button comes back with the new animals that the sonar called.
+    // The button comes back with the new animals that the sonar called, or once the rifle has reloaded: a line that
+    // still said so stood over a rifle ready to fire.
     private void OnToggleShootButton(bool isOn)
     {
         _shootButton.Interactable = isOn;
         _newAnimalsCalled &= !isOn;
+        if (!isOn)
+            return;
+        _aimNotice.Withdraw(AimNotice.TextOf(ShotNotFired.Reloading));
+        _aimNotice.Withdraw(AimNotice.TextOf(ShotNotFired.NewAnimalsCalled));
     }
 
     private void OnAnimalShot(AnimalShotInfo shot)
