@@ -91,7 +91,7 @@ public sealed class Feeders : IContentSource, ITextSource
             {
                 "feed_spots_description",
                 "Hunt here to fill a feeder, then put it out: well-fed game is heavier.",
-                "Jage hier, um eine Futterstelle zu füllen: gut genährtes Wild ist schwerer."
+                "Jage hier, um eine Futterstelle zu füllen, und lege sie dann aus: gut genährtes Wild ist schwerer."
             },
             {
                 "feed_spots_info",
