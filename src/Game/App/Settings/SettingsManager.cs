@@ -8,16 +8,15 @@ public sealed partial class SettingsManager : SceneBehaviourManager, IStartable
     private const string AnisoKeyPrefix = "Settings_Location_aniso_";
 
     private ManagerInstance<ContentManager> _contentManager;
+    private readonly bool _hasSavedSettings;
 
     public SettingsManager()
     {
         QualitySettings = CreateQualitySettings();
-        // Read at once: managers that start earlier ask for the language and the sound.
-        if (HasSavedSettings)
-            Settings.LoadJson(Preferences.GetString(SavedSettingsKey)!);
+        // Read at once: managers that start earlier ask for the language and the sound. Settings that cannot be read
+        // are lost, and begin as a new player's.
+        _hasSavedSettings = Preferences.GetString(SavedSettingsKey, null) is { } json && Settings.LoadJson(json);
     }
-
-    public static bool HasSavedSettings => Preferences.HasKey(SavedSettingsKey);
 
     public SettingsState Settings { get; } = new();
     public GraphicsSettings GraphicsSettings { get; } = new();
@@ -105,7 +104,7 @@ public sealed partial class SettingsManager : SceneBehaviourManager, IStartable
     {
         var content = _contentManager.Ref.Content.Settings;
         Settings.PickDefaultGraphicsSettings(content);
-        if (!HasSavedSettings)
+        if (!_hasSavedSettings)
             Settings.SetDefaultValues();
         SetFPSCap(Settings.FpsCap);
         ApplyPreset(Settings.GraphicsPreset);

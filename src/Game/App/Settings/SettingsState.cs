@@ -189,16 +189,23 @@ public sealed partial class SettingsState
 
     public string ToJson() => JsonSerializer.Serialize(_stored, Format);
 
-    /// <summary>Raises no event. What the text lacks has its first value, and so has everything if it is damaged.</summary>
-    public void LoadJson(string json)
+    /// <summary>
+    /// Raises no event. What the text lacks has its first value, and so has everything if it is damaged, which the
+    /// answer false tells.
+    /// </summary>
+    public bool LoadJson(string json)
     {
         try
         {
-            _stored = JsonSerializer.Deserialize<Stored>(json, Format) ?? new();
+            if (JsonSerializer.Deserialize<Stored>(json, Format) is not { } stored)
+                return false;
+            _stored = stored;
+            return true;
         }
         catch (JsonException error)
         {
             Log.Warning($"The saved settings are unreadable: {error.Message}");
+            return false;
         }
     }
 
