@@ -17,7 +17,10 @@ public sealed class MainScreenSpecialOffer : SceneBehaviourSubscriptionsContaine
 
     public void Setup()
     {
-        _specialOfferHandler.OnRefresh = () => _shopManager.Ref.GetMainScreenOffers(CreateSubscription(Show));
+        var shop = _shopManager.Ref;
+        _specialOfferHandler.OnRefresh = () => shop.GetMainScreenOffers(CreateSubscription(Show));
+        shop.MainScreenOffersChanged += Show;
+        Add(new DisposableAction(() => shop.MainScreenOffersChanged -= Show));
         Show();
         _shopManager.Ref.GetMainScreenOffers(CreateSubscription(QueuePopup));
     }
