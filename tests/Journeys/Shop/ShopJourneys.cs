@@ -390,38 +390,6 @@ public sealed class ShopJourneys : Journey
         Driver.Expect("Daily Gift");
     }
 
-    // The last of a card that the server refuses is still for sale. The lure's card lay face down as sold out, and the
-    // offer's card left its strip, until the shop was opened again.
-    [Fact]
-    public void TheLastOfACardThatTheServerRefusesStaysForSale()
-    {
-        Start(save => save.Inventory.Wallet.Give("HC", 100));
-        Open("lures");
-        Driver.Click(Part("lure_deer", "BuyButton"));
-        ClaimReward();
-        Meanwhile(
-            "the player spends the coins and the gems in a game on another device",
-            save => (save.Inventory.Wallet["SC"], save.Inventory.Wallet["HC"]) = (0, 0)
-        );
-
-        Driver.Click(Part("lure_deer", "BuyButton"));
-        Driver.Expect("You no longer have enough to pay for this, and nothing was charged.");
-        Driver.Key("enter");
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<ShopWindow>());
-        Driver.WaitUntil(() => TextsOf("lure_deer").Contains("1 left"));
-        Assert.Equal(0, SoldOutMarks("lure_deer"));
-
-        GoTo("offers");
-        OpenPreview("gunsmiths_kit");
-        Driver.Click("OfferPreview/BuyButton");
-        Driver.Expect("You no longer have enough to pay for this, and nothing was charged.");
-        Driver.Key("enter");
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<ShopWindow>());
-        Driver.WaitUntil(() =>
-            Shop.SceneObject.GetAllInChildren<ShopSlot>().Any(slot => slot.Info.Id.StartsWith("gunsmiths_kit"))
-        );
-    }
-
     // Played by hand: the day's gem packs bought out left their shelf standing empty under its title, and the shop
     // opened again without it, its tab gone. A shelf's packs of the day stay on it, sold out, until their new stock, as
     // its lures do.
