@@ -12,6 +12,7 @@ using Fellbrook.UI.Screens.Lures;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Profile;
 using Fellbrook.UI.Screens.Rewards;
+using Fellbrook.UI.Screens.Shop;
 using Fellbrook.UI.Screens.Splash;
 using Fellbrook.World;
 
@@ -214,6 +215,59 @@ public sealed class RefusalJourneys : Journey
         WaitForAnswers();
         Assert.Equal(0, Game.ManagersContainer.Resolve<IWallet>()!.GetBalance("HC").Value);
         Assert.Equal(0, ReadSave(c => c.Inventory.Wallet.Of("HC")));
+    }
+
+    // The last of a card that the server refuses is still for sale. The lure's card lay face down as sold out, and the
+    // offer's card left its strip, until the shop was opened again.
+    [Fact]
+    public void TheLastOfAShopCardThatTheServerRefusesStaysForSale()
+    {
+        Start(c => c.Inventory.Wallet.Give("HC", 100));
+        Driver.Click("ShopButton");
+        Driver.Click(Driver.WaitFor("shop_tab_lures"));
+        Driver.Click(BuyButton("lure_deer"));
+        Driver.WaitFor("RewardPopupWindow/ClaimButton", 40);
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ShopWindow>());
+        Meanwhile(
+            "the player spends the coins and the gems in a game on another device",
+            c => (c.Inventory.Wallet["SC"], c.Inventory.Wallet["HC"]) = (0, 0)
+        );
+
+        Driver.Click(BuyButton("lure_deer"));
+        Driver.Expect("You no longer have enough to pay for this, and nothing was charged.");
+        Driver.Key("enter");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ShopWindow>());
+        Driver.WaitUntil(() => Shown(Card("lure_deer")).Contains("1 left"));
+        Assert.DoesNotContain("Sold out", Shown(Card("lure_deer")));
+
+        Driver.Click(Driver.WaitFor("shop_tab_offers"));
+        Driver.Click(BuyButton("gunsmiths_kit"));
+        Driver.Click(Driver.WaitFor("OfferPreview/BuyButton"));
+        Driver.Expect("You no longer have enough to pay for this, and nothing was charged.");
+        Driver.Key("enter");
+        Driver.WaitUntil(() => Windows.IsCurrentWindow<ShopWindow>());
+        Driver.WaitUntil(() => Card("gunsmiths_kit") is not null);
+
+        SceneObject? Card(string id) =>
+            Windows
+                .GetWindow<ShopWindow>()!
+                .SceneObject.GetAllInChildren<ShopSlot>()
+                .FirstOrDefault(slot => slot.Info.Id.StartsWith(id, StringComparison.Ordinal))
+                ?.SceneObject;
+        // The shelves come into being as the tab scrolls them into sight.
+        SceneObject BuyButton(string id)
+        {
+            Driver.WaitUntil(() => Card(id) is not null);
+            return Card(id)!.GetAllInChildren<Button>().First(part => part.SceneObject.Name == "BuyButton").SceneObject;
+        }
+        static List<string> Shown(SceneObject? card) =>
+            [
+                .. card!
+                    .GetAllInChildren<Text>()
+                    .Where(text => text.SceneObject.ActiveInHierarchy)
+                    .Select(text => text.Content),
+            ];
     }
 
     // The outfitter's card offered its price within the wallet's reach, where the gems had gone on another device, and

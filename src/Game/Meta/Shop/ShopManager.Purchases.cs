@@ -17,6 +17,12 @@ public sealed partial class ShopManager
     /// <summary>Raised with the item's id as soon as a purchase has been sent.</summary>
     public event Action<string>? BuyItemWithId;
 
+    /// <summary>
+    /// Raised with the item's id when the server has refused a purchase that <see cref="BuyItemWithId"/> announced: the
+    /// item is still for sale, though its cards took the purchase as made.
+    /// </summary>
+    public event Action<string>? PurchaseRefused;
+
     /// <summary>Raised once a real-money purchase has been paid and its pack granted.</summary>
     public event Action? StorePurchaseGranted;
 
@@ -224,6 +230,7 @@ public sealed partial class ShopManager
             _paymentService.Ref.Refund(price.Price, amount);
             item.Limit = limit;
             M.WindowManager.Push<InfoPopup>().Setup("shop_purchase_refused_title", why, "", "common_ok");
+            PurchaseRefused?.Invoke(item.Id);
         }
     }
 

@@ -17,13 +17,19 @@ public sealed class MainScreenSpecialOffer : SceneBehaviourSubscriptionsContaine
 
     public void Setup()
     {
-        _specialOfferHandler.OnRefresh = () => _shopManager.Ref.GetMainScreenOffers(CreateSubscription(Show));
+        var shop = _shopManager.Ref;
+        _specialOfferHandler.OnRefresh = () => shop.GetMainScreenOffers(CreateSubscription(Show));
+        shop.MainScreenOffersChanged += Show;
+        Add(new DisposableAction(() => shop.MainScreenOffersChanged -= Show));
         Show();
         _shopManager.Ref.GetMainScreenOffers(CreateSubscription(QueuePopup));
     }
 
+    // The preview is that of the offer which the screen was set up with. A deal made since, as the shop was left, has
+    // had a preview of its own, and is not shown a second time when the player comes back.
     private void QueuePopup()
     {
+        var offered = CurrentOffer?.Id;
         Game.Get<UIQueueManager>()
             .AddUniqueElement(
                 ElementType.MainscreenOffer,
@@ -31,7 +37,10 @@ public sealed class MainScreenSpecialOffer : SceneBehaviourSubscriptionsContaine
                 CreateSubscription(() =>
                 {
                     Show();
-                    _specialOfferHandler.CreatePreview(CurrentOffer, BuyPlace.MainScreenPopup);
+                    _specialOfferHandler.CreatePreview(
+                        CurrentOffer is { } offer && offer.Id == offered ? offer : null,
+                        BuyPlace.MainScreenPopup
+                    );
                 })
             );
     }

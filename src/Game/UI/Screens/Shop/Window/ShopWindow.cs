@@ -139,6 +139,7 @@ public sealed partial class ShopWindow
         this.AddMessageListener<NewShopItemAvailableNotice>(_ => RefreshShopItems());
         this.AddMessageListener<VipLevelUpInfo>(OnVipLevelUpdated);
         shop.BuyItemWithId += OnItemPurchased;
+        shop.PurchaseRefused += OnPurchaseRefused;
         shop.SubscribeToItemsExpiring(RefreshShopItems);
         // The player takes a new level by claiming it, after its notice. Its bonuses change no item of the list, so
         // the cards must be drawn again.
@@ -147,6 +148,7 @@ public sealed partial class ShopWindow
             new DisposableAction(() =>
             {
                 shop.BuyItemWithId -= OnItemPurchased;
+                shop.PurchaseRefused -= OnPurchaseRefused;
                 shop.UnsubscribeToItemsExpiring(RefreshShopItems);
             })
         );
@@ -209,7 +211,15 @@ public sealed partial class ShopWindow
     private void OnItemPurchased(string id)
     {
         var item = Segments.SelectMany(segment => segment.ShopItems).FirstOrDefault(item => item.Id == id);
-        var force = item?.ShopItemInfo.HasBonus() == true;
+        RefreshWhenOnTop(force: item?.ShopItemInfo.HasBonus() == true);
+    }
+
+    // A card that took the purchase as made has turned to sold out or left its strip: drawn again from the server's
+    // list, it is for sale once more. That list holds the same items as before, so only a forced refresh redraws it.
+    private void OnPurchaseRefused(string id) => RefreshWhenOnTop(force: true);
+
+    private void RefreshWhenOnTop(bool force)
+    {
         if (Game.Get<WindowManager>().GetCurrentWindow() == this)
             Refresh(force).Forget();
         else
