@@ -523,6 +523,26 @@ public sealed class SummaryJourneys : Journey
         );
     }
 
+    // Played by hand: the hint of a better weapon faded in a second after the best hunt showed, also when its count had
+    // been skipped, and again each time its tab was chosen once more, where the rest of the panel stood at once.
+    [Fact]
+    public void TheBetterWeaponStandsAtOnceOnTheBestHuntSkippedOrChosenAgain()
+    {
+        const string hint = "Better for this animal";
+        AloneInTheMeadow();
+        ShootCountedTwice(save => DeerOfSize(save, 0.5));
+        Driver.Click("Best hunt");
+        Driver.Key("space");
+        Driver.Step(2);
+        Assert.True(Driver.SeesText(hint));
+
+        Driver.Click("All hunts");
+        Driver.Wait(2);
+        Driver.Click("Best hunt");
+        Driver.Step(2);
+        Assert.True(Driver.SeesText(hint));
+    }
+
     // Played at 1280x720: the summary's view stepped from its own framing to the room that its panel, cards and badges
     // leave, a frame or two after it came (a stag's from 36 to 89 degrees at once), and a bear's at the end of its
     // celebration, from close by to the whole bear at once.

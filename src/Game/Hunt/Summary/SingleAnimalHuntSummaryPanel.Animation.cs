@@ -15,6 +15,13 @@ public sealed partial class SingleAnimalHuntSummaryPanel
 
     public override void OnTabDeselected() => Skip();
 
+    // Chosen again, the panel stands as it was left, and its hints do not fade in a second time.
+    public override void OnTabSelected()
+    {
+        if (IsSkipped)
+            ShowHintsAtOnce();
+    }
+
     /// <summary>Shows everything at once.</summary>
     public void Skip()
     {
@@ -37,7 +44,15 @@ public sealed partial class SingleAnimalHuntSummaryPanel
         _animator.ResetTrigger("Continue");
         _animator.SetTrigger("Skip");
         _contractProgressInfo.SkipAnimation();
+        ShowHintsAtOnce();
         ShowClaimButton();
+    }
+
+    // The hint of a better weapon fades in a moment after the panel shows: skipped, the panel shows it at once.
+    private void ShowHintsAtOnce()
+    {
+        foreach (var motion in _noMatchingWeaponViewParent.SceneObject.GetAllInChildren<Motion>())
+            motion.Kill();
     }
 
     private static AnimatorController Controller() =>
