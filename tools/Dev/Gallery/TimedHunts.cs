@@ -21,7 +21,10 @@ internal static class TimedHuntsGallery
         stage.EditPlayer(c =>
         {
             c.Player.Level = EventsContent.EventsUnlockLevel;
-            c.ModeRun(TimedHuntsContent.CountdownEvent).Points = 90;
+            // Past the first threshold, which the server pays as the points pass it.
+            var run = c.ModeRun(TimedHuntsContent.CountdownEvent);
+            run.Points = 90;
+            run.ClaimedThresholds.Add("sprint_1");
         });
         stage.Driver.Wait(1);
         var state = stage.Get<CountdownModeEventsManager>().GetEventState(TimedHuntsContent.CountdownEvent)!;

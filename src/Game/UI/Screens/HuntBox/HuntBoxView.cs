@@ -50,7 +50,9 @@ public sealed class HuntBoxView : SceneBehaviour, IDisposable
                     .Hidden()
             )
             .Padding(16, 12)
-            .Gap(8);
+            .Gap(8)
+            // As wide as the bar and its padding, so that the bottom row keeps its place when the box fills.
+            .MinWidth(232);
         // The bar rises from empty to the box's count as the view comes, where it ran down from full.
         FillBar.FillAmount = 0;
         return view;
