@@ -98,6 +98,26 @@ public sealed partial class DuelJourneys : Journey
         Driver.WaitUntil(() => ReadSave(save => save.Inventory.EquippedLure) == prey);
     }
 
+    // A pick that reached the server after the pick's time was answered with a bare no: the card stood picked, and the
+    // duel went on with the prey that the server had picked instead, with no word why.
+    [Fact]
+    public void APickTooLateSaysSoAndTheDuelGoesOnWithThePreyPickedForThePlayer()
+    {
+        Start();
+        JoinFromTheLobby();
+        Driver.WaitWindow<SelectDuelAnimalWindow>();
+        EditSave(c => c.Save<DuelSave>().Current!.PickEndsAt = c.Now - TimeSpan.FromSeconds(5));
+        Driver.Click("DuelCard1/PickCard");
+        WaitForRequest<DuelPreyPickRequest>();
+        Driver.WaitWindow<InfoPopup>();
+        Driver.Expect("Too late to pick");
+        Assert.False(Driver.Sees("Picked"));
+        Driver.Click("OkButton");
+        var duel = Duels.DuelUnderWay!;
+        Driver.WaitWindow<DuelWindow>(60);
+        Assert.Contains(duel.PlayerState.PickedPrey.Value!, duel.PlayerState.PickablePreys);
+    }
+
     [Fact]
     public void TheSummaryOfADuelsHuntTakesClicksAndKeysAsTheMainHuntsDoes()
     {

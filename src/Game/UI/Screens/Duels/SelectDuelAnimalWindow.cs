@@ -1,5 +1,6 @@
 using Fellbrook.Hunt;
 using Fellbrook.Meta.Duels;
+using Fellbrook.UI.Screens.Common;
 
 namespace Fellbrook.UI.Screens.Duels;
 
@@ -45,8 +46,19 @@ public sealed partial class SelectDuelAnimalWindow : Window
     {
         foreach (var each in _lureCards)
             each.RemoveListeners();
-        _duelManager.Ref.PickDuelAnimal(AnimalModelUtility.GetModel(card.Lure.Id)!);
+        // Shown picked first, so that a pick refused at once takes the look back as one refused by the server does.
         card.OnSelected();
+        _duelManager.Ref.PickDuelAnimal(AnimalModelUtility.GetModel(card.Lure.Id)!, () => OnPickRefused(card));
+    }
+
+    // The card no longer says picked, and the player learns why the duel shows another prey: the server picks
+    // for a side whose pick did not come in time.
+    private void OnPickRefused(LureDuelCard card)
+    {
+        if (IsDestroyed)
+            return;
+        card.OnPickRefused();
+        _windowManager.Ref.Push<InfoPopup>().Setup("duel_pick_refused_title", "duel_pick_refused", null, "common_ok");
     }
 
     /// <summary>The card of the event task's animal, or of the one offered animal of the task's rarity.</summary>
