@@ -106,14 +106,22 @@ public sealed partial class DuelJourneys : Journey
         Start();
         JoinFromTheLobby();
         Driver.WaitWindow<SelectDuelAnimalWindow>();
-        EditSave(c => c.Save<DuelSave>().Current!.PickEndsAt = c.Now - TimeSpan.FromSeconds(5));
-        Driver.Click("DuelCard1/PickCard");
-        WaitForRequest<DuelPreyPickRequest>();
-        Driver.WaitWindow<InfoPopup>();
-        Driver.Expect("Too late to pick");
-        Assert.False(Driver.Sees("Picked"));
-        Driver.Click("OkButton");
         var duel = Duels.DuelUnderWay!;
+        var left = duel.PickPhaseEndTime - Get<TimeRepository>().PredictServerDateTime();
+        // A slow link brings the pick to the server only after the pick's time and its grace.
+        using (HoldReplies<DuelPreyPickRequest>(until: Driver.Loop.Clock.GetUtcNow() + left + TimeSpan.FromSeconds(3)))
+        {
+            Driver.Click("DuelCard1/PickCard");
+            WaitForRequest<DuelPreyPickRequest>();
+            ((VirtualClock)Driver.Loop.Clock).Advance(left + TimeSpan.FromSeconds(4));
+        }
+        Driver.WaitWindow<InfoPopup>(60);
+        Driver.Expect("Too late to pick");
+        Driver.ExpectNo("Picked");
+        // The hunts wait for the word to be read: coming over it, they hid it at once.
+        Driver.Wait(2);
+        Assert.True(Windows.IsCurrentWindow<InfoPopup>());
+        Driver.Click("OkButton");
         Driver.WaitWindow<DuelWindow>(60);
         Assert.Contains(duel.PlayerState.PickedPrey.Value!, duel.PlayerState.PickablePreys);
     }

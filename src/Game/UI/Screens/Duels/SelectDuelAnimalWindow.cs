@@ -20,6 +20,9 @@ public sealed partial class SelectDuelAnimalWindow : Window
     private ManagerInstance<IFeatureManager> _featureManager;
     private ManagerInstance<LocationManager> _locationManager;
 
+    [Transient]
+    private InfoPopup? _refusal;
+
     public override LocationVisibility ShowLocation => LocationVisibility.On;
 
     public override void OnBackButtonPressed() { }
@@ -58,7 +61,8 @@ public sealed partial class SelectDuelAnimalWindow : Window
         if (IsDestroyed)
             return;
         card.OnPickRefused();
-        _windowManager.Ref.Push<InfoPopup>().Setup("duel_pick_refused_title", "duel_pick_refused", null, "common_ok");
+        _refusal = _windowManager.Ref.Push<InfoPopup>();
+        _refusal.Setup("duel_pick_refused_title", "duel_pick_refused", null, "common_ok");
     }
 
     /// <summary>The card of the event task's animal, or of the one offered animal of the task's rarity.</summary>
@@ -91,6 +95,9 @@ public sealed partial class SelectDuelAnimalWindow : Window
             foreach (var card in _lureCards)
                 card.RemoveListeners();
             await Wait.Until(() => !_locationManager.Ref.IsLocationLoading, token);
+            // The hunts' window would come over the word of a refused pick, which then went unread: it waits for the
+            // player to close it.
+            await Wait.Until(() => _refusal?.SceneObject.IsAlive() != true, token);
             _animator.SetTrigger(HideAnim);
             await _duelManager.Ref.ForceDuelInfoUpdate(token);
             _windowManager.Ref.Push<DuelWindow>().Setup(duel);
