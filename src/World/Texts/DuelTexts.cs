@@ -48,6 +48,12 @@ public sealed class DuelTexts : ITextSource
                     "Wähle das Tier, das du am besten jagst. Dein Gegner jagt es auch."
                 },
                 { "duel_pick_picked", "Picked", "Gewählt" },
+                { "duel_pick_refused_title", "Too late to pick", "Zu spät gewählt" },
+                {
+                    "duel_pick_refused",
+                    "The time to pick ran out before your pick reached the duel, so the duel picks a prey for you.",
+                    "Die Zeit zum Wählen lief ab, bevor deine Wahl beim Duell ankam. Das Duell wählt deshalb eine Beute für dich."
+                },
                 { "duel_forfeit", "Give up", "Aufgeben" },
                 { "duel_opponent_hunting", "Your rival is out hunting", "Dein Gegner ist auf der Jagd" },
                 { "duel_opponent_hunted", "Your rival bagged", "Dein Gegner erlegte" },

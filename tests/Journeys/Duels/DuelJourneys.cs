@@ -98,6 +98,34 @@ public sealed partial class DuelJourneys : Journey
         Driver.WaitUntil(() => ReadSave(save => save.Inventory.EquippedLure) == prey);
     }
 
+    // A pick that reached the server after the pick's time was answered with a bare no: the card stood picked, and the
+    // duel went on with the prey that the server had picked instead, with no word why.
+    [Fact]
+    public void APickTooLateSaysSoAndTheDuelGoesOnWithThePreyPickedForThePlayer()
+    {
+        Start();
+        JoinFromTheLobby();
+        Driver.WaitWindow<SelectDuelAnimalWindow>();
+        var duel = Duels.DuelUnderWay!;
+        var left = duel.PickPhaseEndTime - Get<TimeRepository>().PredictServerDateTime();
+        // A slow link brings the pick to the server only after the pick's time and its grace.
+        using (HoldReplies<DuelPreyPickRequest>(until: Driver.Loop.Clock.GetUtcNow() + left + TimeSpan.FromSeconds(3)))
+        {
+            Driver.Click("DuelCard1/PickCard");
+            WaitForRequest<DuelPreyPickRequest>();
+            ((VirtualClock)Driver.Loop.Clock).Advance(left + TimeSpan.FromSeconds(4));
+        }
+        Driver.WaitWindow<InfoPopup>(60);
+        Driver.Expect("Too late to pick");
+        Driver.ExpectNo("Picked");
+        // The hunts wait for the word to be read: coming over it, they hid it at once.
+        Driver.Wait(2);
+        Assert.True(Windows.IsCurrentWindow<InfoPopup>());
+        Driver.Click("OkButton");
+        Driver.WaitWindow<DuelWindow>(60);
+        Assert.Contains(duel.PlayerState.PickedPrey.Value!, duel.PlayerState.PickablePreys);
+    }
+
     [Fact]
     public void TheSummaryOfADuelsHuntTakesClicksAndKeysAsTheMainHuntsDoes()
     {

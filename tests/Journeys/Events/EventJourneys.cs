@@ -784,6 +784,37 @@ public sealed class EventJourneys : Journey
         );
     }
 
+    // The tab remembered was the ranking's, of an event that has no ranking by the next start: no tab was chosen, and
+    // the window opened empty beneath its tabs.
+    [Fact]
+    public void TheOlderWindowOpensOnItsInfoWhenTheTabRememberedIsGone()
+    {
+        UseContent(content => content.Settings.EventWindowABTest = 0);
+        Start(Opened);
+        OpenTheOlderWindow();
+        Driver.Click("events_ranking_tab_label");
+        Driver.WaitFor("OwnRankingRow");
+        Quit();
+        UseContent(content =>
+        {
+            content.Settings.EventWindowABTest = 0;
+            content.Events[Spring].HasRanking = false;
+        });
+        Start();
+        var window = OpenTheOlderWindow();
+        Assert.False(Driver.Sees("events_ranking_tab_label"));
+        Driver.WaitUntil(() => window.CurrentPanel is UI.Screens.Events.Tabbed.EventInfo);
+        Assert.True(Driver.Find("events_info_tab_label")!.Get<UI.Screens.Tabs.TabButton>()!.IsSelected);
+    }
+
+    private EventWindow OpenTheOlderWindow()
+    {
+        Driver.Click("EventsButton");
+        Driver.WaitWindow<EventsListWindow>();
+        Driver.Click(Spring);
+        return Driver.WaitWindow<EventWindow>();
+    }
+
     // The duel of an older window's task left its summary for the main screen, past the event's window it was played for.
     [Fact]
     public void TheOlderWindowsDuelTaskLeadsBackToItsWindow()

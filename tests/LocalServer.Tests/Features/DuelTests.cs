@@ -70,9 +70,15 @@ public sealed class DuelTests : RulesTest
 
         var pick = duel.Participants[0].Preys[0];
         AssertRefused(new EquipLureRequest { PreyId = "lion" });
-        Assert.False(Send<DuelPreyPickReply>(new DuelPreyPickRequest { PreyId = "lion" }).Result);
+        Assert.EndsWith(
+            "lion is not offered in this duel.",
+            Send<ServerError>(new DuelPreyPickRequest { PreyId = "lion" }).Error
+        );
         Assert.True(Send<DuelPreyPickReply>(new DuelPreyPickRequest { PreyId = pick }).Result);
-        Assert.False(Send<DuelPreyPickReply>(new DuelPreyPickRequest { PreyId = pick }).Result);
+        Assert.EndsWith(
+            $"{pick} is picked already.",
+            Send<ServerError>(new DuelPreyPickRequest { PreyId = pick }).Error
+        );
         Clock.Advance(7 * Second);
         var picked = Notices.OfType<DuelUpdated>().Last().DuelInfo.Participants;
         Assert.True(picked[1].ManuallyPickedPrey);
@@ -166,7 +172,10 @@ public sealed class DuelTests : RulesTest
         Assert.All(sides, side => Assert.Contains(side.PickedPrey, side.Preys));
         Assert.All(sides, side => Assert.True(side.ManuallyPickedPrey));
         var other = duel.Participants[0].Preys.First(prey => prey != sides[0].PickedPrey);
-        Assert.False(Send<DuelPreyPickReply>(new DuelPreyPickRequest { PreyId = other }).Result);
+        Assert.EndsWith(
+            "The time to pick has run out.",
+            Send<ServerError>(new DuelPreyPickRequest { PreyId = other }).Error
+        );
         Assert.Equal(
             sides[0].PickedPrey,
             Send<GetDuelInfoReply>(new GetDuelInfoRequest()).DuelInfo.Participants[0].PickedPrey

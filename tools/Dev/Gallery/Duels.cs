@@ -6,6 +6,7 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI.Screens.Chat;
 using Fellbrook.UI.Screens.Clubs;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.Rankings;
 using Fellbrook.World;
@@ -68,6 +69,17 @@ internal static class DuelsGallery
 
     [Gallery(typeof(SelectDuelAnimalWindow))]
     private static void Pick(Stage stage) => stage.Push<SelectDuelAnimalWindow>().Setup(Duel(stage, pickSeconds: 20));
+
+    // A pick that comes too late: no duel of the game's is in its pick phase here, so the pick is refused at once, as
+    // one that reached the server after the pick's time is.
+    [Gallery(typeof(SelectDuelAnimalWindow), typeof(InfoPopup))]
+    private static void PickTooLate(Stage stage)
+    {
+        var window = stage.Push<SelectDuelAnimalWindow>();
+        window.Setup(Duel(stage, pickSeconds: 20));
+        window.OnLureSelected(window.SceneObject.GetAllInChildren<LureDuelCard>().First());
+        stage.Driver.Wait(1);
+    }
 
     [Gallery(typeof(DuelWindow))]
     private static void Hunting(Stage stage)

@@ -133,10 +133,17 @@ public sealed class DuelManager : SceneBehaviourManager
         _isWaiting = false;
     }
 
-    public void PickDuelAnimal(AnimalState animal)
+    /// <summary>
+    /// Sends the pick while the pick phase lasts. A pick that comes too late, on the client's clock or on the
+    /// server's, goes to <paramref name="refused"/>: the server then picks for the player.
+    /// </summary>
+    public void PickDuelAnimal(AnimalState animal, Action refused)
     {
         if (CurrentDuel is not { IsPickPhase: true })
+        {
+            refused();
             return;
+        }
         Connection.SendRequest<DuelPreyPickReply>(
             new DuelPreyPickRequest { PreyId = animal.Id },
             reply =>
@@ -144,7 +151,10 @@ public sealed class DuelManager : SceneBehaviourManager
                 // The pick does not change the server's lure: the equip does, as it does for the duel's first card.
                 if (reply.Result)
                     _luresManager.Ref.LureCardEquipment.Equip(animal.Lure);
-            }
+                else
+                    refused();
+            },
+            _ => refused()
         );
     }
 

@@ -158,13 +158,15 @@ public static class DuelRules
     [Handles]
     private static DuelPreyPickReply Pick(RequestContext c, DuelPreyPickRequest request)
     {
-        var duel = c.Save<DuelSave>().Current;
-        if (
-            duel is not { IsOver: false, Player.Pick: "" }
-            || c.Now >= duel.PickEndsAt + Grace
-            || !duel.Player.Offered.Contains(request.PreyId)
-        )
-            return new() { Result = false };
+        var duel = c.Save<DuelSave>().Current ?? throw new RequestRefusedException("No duel is under way.");
+        if (duel.IsOver)
+            throw new RequestRefusedException("The duel is over already.");
+        if (c.Now >= duel.PickEndsAt + Grace)
+            throw new RequestRefusedException("The time to pick has run out.");
+        if (duel.Player.Pick != "")
+            throw new RequestRefusedException($"{duel.Player.Pick} is picked already.");
+        if (!duel.Player.Offered.Contains(request.PreyId))
+            throw new RequestRefusedException($"{request.PreyId} is not offered in this duel.");
         duel.Player.Pick = request.PreyId;
         duel.Player.PickedByHand = true;
         if (duel.Bot.Pick == request.PreyId)

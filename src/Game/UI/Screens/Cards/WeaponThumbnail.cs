@@ -122,6 +122,12 @@ public sealed class WeaponDuelThumbnail : WeaponThumbnail
         _highlightAnimation.Play();
     }
 
+    public void HideHighlight()
+    {
+        _highlightAnimation.Kill();
+        _highlight.SetActive(false);
+    }
+
     public void ShowWeaponPreview()
     {
         if (Model.Level.Value >= 1)

@@ -52,6 +52,12 @@ public sealed class LureDuelCard : SceneBehaviour
         _weapon.ShowHighlight();
     }
 
+    public void OnPickRefused()
+    {
+        _picked.SetActive(false);
+        _weapon.HideHighlight();
+    }
+
     public void RemoveListeners()
     {
         _button.ClearAllListeners();

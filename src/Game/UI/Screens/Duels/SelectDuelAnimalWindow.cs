@@ -1,5 +1,6 @@
 using Fellbrook.Hunt;
 using Fellbrook.Meta.Duels;
+using Fellbrook.UI.Screens.Common;
 
 namespace Fellbrook.UI.Screens.Duels;
 
@@ -18,6 +19,9 @@ public sealed partial class SelectDuelAnimalWindow : Window
     private ManagerInstance<WindowManager> _windowManager;
     private ManagerInstance<IFeatureManager> _featureManager;
     private ManagerInstance<LocationManager> _locationManager;
+
+    [Transient]
+    private InfoPopup? _refusal;
 
     public override LocationVisibility ShowLocation => LocationVisibility.On;
 
@@ -45,8 +49,20 @@ public sealed partial class SelectDuelAnimalWindow : Window
     {
         foreach (var each in _lureCards)
             each.RemoveListeners();
-        _duelManager.Ref.PickDuelAnimal(AnimalModelUtility.GetModel(card.Lure.Id)!);
+        // Shown picked first, so that a pick refused at once takes the look back as one refused by the server does.
         card.OnSelected();
+        _duelManager.Ref.PickDuelAnimal(AnimalModelUtility.GetModel(card.Lure.Id)!, () => OnPickRefused(card));
+    }
+
+    // The card no longer says picked, and the player learns why the duel shows another prey: the server picks
+    // for a side whose pick did not come in time.
+    private void OnPickRefused(LureDuelCard card)
+    {
+        if (IsDestroyed)
+            return;
+        card.OnPickRefused();
+        _refusal = _windowManager.Ref.Push<InfoPopup>();
+        _refusal.Setup("duel_pick_refused_title", "duel_pick_refused", null, "common_ok");
     }
 
     /// <summary>The card of the event task's animal, or of the one offered animal of the task's rarity.</summary>
@@ -79,6 +95,9 @@ public sealed partial class SelectDuelAnimalWindow : Window
             foreach (var card in _lureCards)
                 card.RemoveListeners();
             await Wait.Until(() => !_locationManager.Ref.IsLocationLoading, token);
+            // The hunts' window would come over the word of a refused pick, which then went unread: it waits for the
+            // player to close it.
+            await Wait.Until(() => _refusal?.SceneObject.IsAlive() != true, token);
             _animator.SetTrigger(HideAnim);
             await _duelManager.Ref.ForceDuelInfoUpdate(token);
             _windowManager.Ref.Push<DuelWindow>().Setup(duel);

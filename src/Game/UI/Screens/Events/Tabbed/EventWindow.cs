@@ -41,6 +41,10 @@ public sealed class EventWindow : TabbedWindow, IEventWindowBase
         var last = GetLastSeenTab();
         if (last > 0 && last <= tabs.Count && tabs[last - 1].Visibility != EventTabVisibility.VISIBLE_WITH_CONTENT)
             last = 1 + tabs.FindIndex(tab => tab.Visibility == EventTabVisibility.VISIBLE_WITH_CONTENT);
+        // A tab remembered that the event no longer has, as its ranking's or one of a longer list of tasks, or a
+        // damaged record, opens on the info tab, as a first visit does: with no tab chosen the window stood empty.
+        if (last < 0 || last > tabs.Count + (state.HasRanking ? 1 : 0))
+            last = 0;
         CurrentEventState = state;
         _eventInfoPanel = CreatePanel<EventInfo>("events_info_tab_label", out var infoTab, last == 0);
         _infoTab = infoTab;
