@@ -104,7 +104,11 @@ public sealed record PropPlacement(string Part, PropSize Size, Vector3 Position,
 }
 
 /// <summary>A clear place on the ground, in the hunter's sight, for the marker of a spot, a feeder or a board.</summary>
-public sealed record SceneMarker(string Id, Vector3 Position);
+public sealed record SceneMarker(string Id, Vector3 Position)
+{
+    /// <summary>The marker's model among <see cref="SpotMarkerAssets"/>, where its kind has more than one.</summary>
+    public string? Model { get; init; }
+}
 
 /// <summary>
 /// A trail on the ground, for animals of any size, which runs smoothly through its anchors. A trail of a mode serves only

@@ -95,6 +95,21 @@ public sealed class SpotJourneys : Journey
         Assert.True(shown.Count > 1, $"The info window showed only {string.Join(", ", shown)}.");
     }
 
+    // Played by hand: the old manger stood in the location as a second hay rack, where its row pictured a trough.
+    [Fact]
+    public void EachFeederStandsInTheLocationAsItsRowPicturesIt()
+    {
+        Start();
+        var sizes = Locations
+            .CurrentLocation!.FeedSpots.Select(feeder =>
+                feeder.SceneObject.Children[0].GetInChildren<MeshRenderer>()!.Mesh!.VertexCount
+            )
+            .ToList();
+        Assert.Equal(2, sizes.Count);
+        Assert.All(sizes, size => Assert.True(size > 0));
+        Assert.NotEqual(sizes[0], sizes[1]);
+    }
+
     // A feeder's own colour tints its bar and its frame; a blank one leaves the game's, as no colour does.
     [Fact]
     public void AFeedersAccentColourTintsItsBarAndFrameAndABlankOneIsNone()

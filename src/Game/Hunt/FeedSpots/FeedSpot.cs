@@ -10,10 +10,11 @@ public sealed class FeedSpot : SceneBehaviourSubscriptionsContainer, ISceneSelec
     public static Node Build(SceneMarker place, AssetBundle bundle)
     {
         var feeder = new FeedSpot { FeedSpotId = place.Id };
+        var model = place.Model ?? SpotMarkerAssets.Feeder;
         return SpotMarkers
             .Stand(
                 place,
-                bundle.Copy(SpotMarkerAssets.Feeder).Add(While(SpotMarkerAssets.Hay, FeedSpotStatus.ACTIVATED)),
+                bundle.Copy(model).Add(While(SpotMarkerAssets.FeedOf(model), FeedSpotStatus.ACTIVATED)),
                 out _,
                 While(SpotMarkerAssets.ReadyPin, FeedSpotStatus.READY_TO_ACTIVATE),
                 While(SpotMarkerAssets.OpenPin, FeedSpotStatus.ACTIVATED)

@@ -34,7 +34,8 @@ internal sealed class Scenery
         // column of cards and over the rifle, and the columns at the sides cover its ends: at 4:3 only the headings
         // from -6 to 12 lie in the open between them. Beyond the trails, none of them stands in the way of a shot.
         _otherSpot = Marker(land.IsSecond ? land.Ground.DefaultSpotId : land.Ground.SecondSpotId, -5.5f, 43);
-        _feedSpots = [Marker($"{land.Ground.Id}_feeder_1", -2, 41.5f), Marker($"{land.Ground.Id}_feeder_2", 10.5f, 41)];
+        // Each feeder stands as the window pictures it: the hay rack, and the old manger.
+        _feedSpots = [Feeder(1, -2, 41.5f, SpotMarkerAssets.Feeder), Feeder(2, 10.5f, 41, SpotMarkerAssets.Manger)];
         // A ground with missions has a board of them.
         _missionBoards = MissionsContent.Lines.Any(line => line.Ground.Id == land.Ground.Id)
             ? [Marker($"{land.Ground.Id}_missions", 7, 44)]
@@ -65,6 +66,12 @@ internal sealed class Scenery
 
         SceneMarker Marker(string id, float heading, float range) =>
             new(id, land.OnGround(Landscape.Polar(heading, range)));
+
+        SceneMarker Feeder(int number, float heading, float range, string model) =>
+            Marker($"{land.Ground.Id}_feeder_{number}", heading, range) with
+            {
+                Model = model,
+            };
     }
 
     public Landscape Land { get; }

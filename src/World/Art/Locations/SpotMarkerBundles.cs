@@ -20,6 +20,8 @@ internal sealed class SpotMarkerBundles : IBundleSource
                         .Model(SpotMarkerAssets.Signpost, Write(Signpost(new(1))))
                         .Model(SpotMarkerAssets.Feeder, Write(Feeder(new(2))))
                         .Model(SpotMarkerAssets.Hay, Write(Hay(new(3))))
+                        .Model(SpotMarkerAssets.Manger, Write(Manger(new(9))))
+                        .Model(SpotMarkerAssets.Grain, Write(Grain(new(10))))
                         .Model(SpotMarkerAssets.Padlock, Write(Padlock(new(4)), Shader.Unlit))
                         .Model(SpotMarkerAssets.OpenPin, Write(Pin(new(5), "#7fe06e"), Shader.Unlit))
                         .Model(SpotMarkerAssets.ReadyPin, Write(Pin(new(6), "#ffb347"), Shader.Unlit))
