@@ -81,12 +81,20 @@ public sealed class WalletAndTimeStateTests : StateTest
     }
 
     [Fact]
-    public void TheDebugPanelListsBalances()
+    public void TheDebugPanelListsBalancesAndWritesThemOnlyWhenOneChanges()
     {
         LogIn();
         Wallet.SetBalance("SC", 12);
         var panel = Game.ManagersContainer.Resolve<WalletDebugPresenter>()!.Instantiate(Canvas.Create().SceneObject);
         Loop.Run(0.1f);
-        Assert.Contains(panel.SceneObject.GetAllInChildren<Text>(), text => text.Content == "Balance(SC) = 12");
+        var balances = panel.SceneObject.GetAllInChildren<Text>().Single(text => text.Content == "Balance(SC) = 12");
+
+        var shown = balances.Content;
+        Loop.Run(0.1f);
+        Assert.Same(shown, balances.Content);
+
+        Wallet.IncrementBalance("SC", 3);
+        Wallet.SetBalance("HC", 4);
+        Assert.Equal("Balance(SC) = 15\nBalance(HC) = 4", balances.Content);
     }
 }
