@@ -119,6 +119,26 @@ public sealed partial class GermanTextsTests
         Assert.DoesNotContain("haben", german["club_offer_chat_total_claims_one"]!);
     }
 
+    // A German text fills what its English fills: a placeholder it lacks is a figure or a name that German players
+    // never see, and one it adds is shown as it stands, braces and all.
+    [Fact]
+    public void EveryGermanTextFillsThePlaceholdersOfItsEnglish()
+    {
+        var english = SampleTexts.In(TextTable.English).Sentences!;
+        var german = SampleTexts.In(TextTable.German).Sentences!;
+        var differing = english
+            .Where(text => !Placeholders(text.Value).SetEquals(Placeholders(german[text.Key])))
+            .Select(text => $"{text.Key}: {text.Value} | {german[text.Key]}");
+        Assert.Empty(differing);
+    }
+
+    // Named and numbered alike, without a numbered one's format, which a language may write its own way.
+    private static HashSet<string> Placeholders(string? text) =>
+        [.. PlaceholderName().Matches(text ?? "").Select(match => match.Groups["name"].Value)];
+
+    [GeneratedRegex(@"\{(?<name>[A-Za-z0-9_.]+)(:[^}]*)?\}")]
+    private static partial Regex PlaceholderName();
+
     [GeneratedRegex(@"[\d}]%")]
     private static partial Regex JoinedPercent();
 
