@@ -69,8 +69,9 @@ internal static class PaymentGallery
         notice.SetPreviousScore(40);
         notice.SetCurrentScore(95);
         ServicesUtility.GetScopedService<NotificationPopupService>()!.AddNotification(notice);
-        // The bar fills to 95/100 and rests there for half a second: the last picture, a second on, lands in that rest.
-        stage.Driver.Wait(0.4f);
+        // The queue shows the notice about a second and a half after it is added; the bar then fills to 95/100 in 0.8 s and
+        // rests there for half a second. The last picture, taken a second after this wait, lands in that rest.
+        stage.Driver.Wait(1.5f);
     }
 
     [Gallery(typeof(NoCurrencyPopup))]
