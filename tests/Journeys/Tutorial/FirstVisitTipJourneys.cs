@@ -41,6 +41,10 @@ public sealed class FirstVisitTipJourneys : Journey
         Driver.Key("enter");
         Driver.Expect(second);
         Driver.Expect("2/2");
+        // The explanation lies beside what it lights, though that fill most of the screen.
+        Driver.Wait(1);
+        var (explanation, lit) = (Driver.WaitFor("TutorialWindow/Explanation"), Driver.WaitFor("TutorialWindow/Glow"));
+        Assert.False(Canvas.ScreenRect(explanation).Overlaps(Canvas.ScreenRect(lit)), Driver.Summary());
         // The last step's button ends the walk, and says so.
         Assert.False(Driver.SeesText("Continue"));
         Driver.Click("Got it");

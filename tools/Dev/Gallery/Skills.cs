@@ -1,6 +1,8 @@
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Skills;
 using Fellbrook.State;
+using Fellbrook.UI.Core;
+using Fellbrook.UI.Screens.Popups;
 using Fellbrook.UI.Screens.Skills;
 using Fellbrook.World;
 
@@ -18,6 +20,20 @@ internal static class SkillsGallery
         stage.Driver.Click("meadow_combo/PurchaseButton");
         stage.Shot("purchase");
         // The bought skill's popup grows into place: its last picture is of it at rest.
+        stage.Driver.Wait(1);
+    }
+
+    [Gallery(typeof(LocationSkillTreeWindow), typeof(TutorialWindow))]
+    private static void Tips(Stage stage)
+    {
+        Learn(stage, 3);
+        stage.Windows.OpenCurrentSkillTreeWindow();
+        stage.Driver.Wait(1);
+        var tree = stage.Windows.GetWindow<LocationSkillTreeWindow>()!;
+        stage.Push<TutorialWindow>().Setup(tree.TutorialSteps, "Gallery");
+        stage.Driver.Wait(1);
+        stage.Shot("level");
+        stage.Driver.Click(Lockit.Get("common_continue"));
         stage.Driver.Wait(1);
     }
 

@@ -81,21 +81,19 @@ public sealed class LocationSkillTreeWindow : SkillTreeWindowBase
             _rerollSkillsTooltip.Show();
     }
 
-    private void TryToShowTutorial()
-    {
-        _tutorialManager.Ref.TryToShowLegacyTutorial(
-            TutorialKey,
-            [Step(LevelTopBar.TutorialRect, "level"), Step(_treeTutorialRect, "upgrade")]
-        );
+    /// <summary>The tips of a first visit: the tree's level, then the tree.</summary>
+    public IReadOnlyList<TutorialWindow.TutorialStep> TutorialSteps =>
+        [Step(LevelTopBar.TutorialRect, "level"), Step(_treeTutorialRect, "upgrade")];
 
-        static TutorialWindow.TutorialStep Step(RectTransform target, string topic) =>
-            new()
-            {
-                Target = target,
-                TranslationTitleKey = $"tutorial.skills.{topic}.title",
-                TranslationDescriptionKey = $"tutorial.skills.{topic}.description",
-            };
-    }
+    private void TryToShowTutorial() => _tutorialManager.Ref.TryToShowLegacyTutorial(TutorialKey, TutorialSteps);
+
+    private static TutorialWindow.TutorialStep Step(RectTransform target, string topic) =>
+        new()
+        {
+            Target = target,
+            TranslationTitleKey = $"tutorial.skills.{topic}.title",
+            TranslationDescriptionKey = $"tutorial.skills.{topic}.description",
+        };
 
     private Node Template()
     {

@@ -86,7 +86,12 @@ public sealed class VariantProgressionView : SceneBehaviour
             out OpenVariantInfoButton,
             Kit.Card(
                     out Rarity,
-                    Kit.Picture(out AnimalImage).Add(Kit.LockCover().As(out LockedAnimalOverlay).Hidden()),
+                    // The sparkles stay on the picture, clear of the texts beneath it.
+                    Kit.Picture(out AnimalImage)
+                        .Add(
+                            Kit.LockCover().As(out LockedAnimalOverlay).Hidden(),
+                            Kit.Sparkles(size: 100).As(out UpgradeParticles).Hidden()
+                        ),
                     width: 280
                 )
                 .Column(
@@ -110,9 +115,6 @@ public sealed class VariantProgressionView : SceneBehaviour
                     Kit.Caption("variants_progression_unlocks_at", out UnlockLevel),
                     Kit.Caption("variants_progression_unavailable").As(out UnavailableSection).Hidden()
                 )
-                .Add(
-                    Kit.Sparkles().As(out UpgradeParticles).Hidden(),
-                    Kit.Burst(out UpgradeBurst).As(out UpgradeAnimation).Hidden()
-                )
+                .Add(Kit.Burst(out UpgradeBurst).As(out UpgradeAnimation).Hidden())
         );
 }

@@ -7,7 +7,7 @@ public sealed class TutorialWindow : Window
     private const float Margin = 0.005f;
 
     /// <summary>The share of the screen's height that an explanation of three lines takes, at 16:9.</summary>
-    private const float TextHeight = 0.32f;
+    private const float TextHeight = 0.22f;
 
     private readonly RectTransform[] _shades = new RectTransform[4];
     private Button _nextStepButton = null!;
@@ -119,19 +119,26 @@ public sealed class TutorialWindow : Window
                     .Overlay()
                     .As(out _tutorialText)
                     .Add(
+                        // The button stands beside the text, so that the explanation fits in the strip that a
+                        // highlight of most of the screen leaves.
                         Kit.Panel(
-                                Kit.Title(out _title),
-                                Kit.Body(out _description),
                                 Kit.Row(
-                                        Kit.Caption(out _tutorialProgress),
-                                        Kit.PrimaryButton("common_continue", out _nextStepButton)
-                                            .Hotkey(Key.Enter)
-                                            .Do(button => _nextStepLabel = button.GetInChildren<Localizer>(true)!)
+                                        Kit.Column(Kit.Title(out _title), Kit.Body(out _description)).Gap(8).Flex(),
+                                        Kit.Column(
+                                                Kit.Caption(out _tutorialProgress),
+                                                Kit.PrimaryButton("common_continue", out _nextStepButton)
+                                                    .Hotkey(Key.Enter)
+                                                    .Do(button =>
+                                                        _nextStepLabel = button.GetInChildren<Localizer>(true)!
+                                                    )
+                                            )
+                                            .Gap(8)
+                                            .Align(Alignment.Center)
                                     )
                                     .Gap(32)
                             )
                             .Named("Explanation")
-                            .Width(800)
+                            .Width(1000)
                             .Anchor(Alignment.Center)
                             .Hidden()
                     )
