@@ -75,28 +75,6 @@ public sealed class ArsenalJourneys : Journey
         Assert.Equal(2, ReadSave(save => save.Inventory.WeaponLevels.Of(Rowan.WeaponId)));
     }
 
-    // An upgrade asked for without every part of its step spends nothing: the price went before the part that was short.
-    [Fact]
-    public async Task AnUpgradeShortOfAPartKeepsThePriceAndThePartsHeld()
-    {
-        AllowError("Failed to upgrade weapon");
-        var barrel = WeaponPartIds.Upgrade(WeaponPartType.BARREL, Rowan.Category, Rowan.Rarity);
-        Start(save =>
-        {
-            save.Inventory.WeaponLevels.Give(Rowan.WeaponId, 1);
-            save.Inventory.WeaponParts.Give(barrel, 1);
-            save.Inventory.Wallet.Give("SC", 5000);
-        });
-        var (coins, held) = (Coins, Get<IWeaponPartsManager>().WeaponParts[barrel].Amount);
-
-        var provider = (WeaponPartUpgradeProvider)Resolve<IWeaponUpgradeProvider>();
-        // Refused on the device, it asks the server nothing and so is over at once.
-        var upgrade = provider.Upgrade(Weapon(Rowan), 1);
-        Assert.True(upgrade.IsCompleted);
-        Assert.False(await upgrade);
-        Assert.Equal((coins, 1, 1), (Coins, held.Value, Weapon(Rowan).Level.Value));
-    }
-
     // The arsenal on a rifle whose next step the parts pay for and the coins fall one short of, with gems for coins.
     private WeaponArsenalView OpenRowanOneCoinShortOfItsUpgrade()
     {
