@@ -39,6 +39,7 @@ internal sealed class WeaponTexts : ITextSource
             { "weapon_arsenal_all_weapons", "All weapons", "Alle Waffen" },
             { "weapon_arsenal_activities", "Counts in a running activity", "Zählt in einer laufenden Aktion" },
             { "weapon_arsenal_skins", "Skins", "Lackierungen" },
+            { "weapon_arsenal_traits", "Traits", "Merkmale" },
             { "weapon_arsenal_details", "Details", "Details" },
             { "weapon_arsenal_parts", "Parts for the next step", "Teile für den nächsten Schritt" },
             { "weapon_select_bonus", "+{0}%", "+{0} %" },

@@ -201,14 +201,16 @@ public sealed class LureJourneys : Journey
         Driver.Click(Driver.WaitFor("UpgradeLureWindow/UpgradeButton"));
         var weight = Scenes.Find<UpgradeLureWindow>()!.SceneObject.GetAllInChildren<UpgradeStatisticElement>()[0];
         string Shown() => weight.CurrentAmount.SceneObject.GetLabel().Content;
-        var (from, to) = (Shown(), $"{next.AvaregeWeight:0.#} kg");
+        // A stag weighs enough that its weight and its gain of ten kilograms and more show whole.
+        var (from, to) = (Shown(), $"{next.AvaregeWeight:F0} kg");
         Assert.NotEqual(to, from);
         Driver.WaitUntil(() => Shown() != from);
         Driver.Click("TapToSpeedButton");
         Driver.Step();
         Assert.Equal(to, Shown());
         Driver.Wait(0.5f);
-        Assert.Equal((to, $"+{next.AvaregeWeight - now.AvaregeWeight:0.#} kg"), (Shown(), Bonus()));
+        var gain = next.AvaregeWeight - now.AvaregeWeight;
+        Assert.Equal((to, $"+{gain:F0} kg"), (Shown(), Bonus()));
 
         string Bonus() => weight.BonusAmount.SceneObject.GetLabel().Content;
     }

@@ -1,8 +1,10 @@
 using Fellbrook.App;
+using Fellbrook.Content;
 using Fellbrook.Dev;
 using Fellbrook.LocalServer;
 using Fellbrook.Meta.Player;
 using Fellbrook.Meta.Rewards;
+using Fellbrook.Meta.Weapons;
 using Fellbrook.Net;
 using Fellbrook.Protocol;
 using Fellbrook.State;
@@ -42,6 +44,36 @@ public sealed class RefusalJourneys : Journey
 
         Assert.Null(Holdings.OfClient().DifferenceFrom(before));
         Assert.Null(Holdings.OfServer(Server, PlayerId).DifferenceFrom(before));
+    }
+
+    // An upgrade asked for without every part of its step, as no screen asks for one, spends nothing and asks nothing:
+    // the price went before the part that was short, and with it the parts counted before that one.
+    [Fact]
+    public async Task AWeaponUpgradeShortOfAPartKeepsThePriceAndThePartsHeld()
+    {
+        AllowError("Failed to upgrade weapon");
+        var rowan = Armoury.Find(Bestiary.Find("deer").Category, WeaponRarity.RARE);
+        Start(save =>
+        {
+            save.Inventory.WeaponLevels.Give(rowan.WeaponId, 1);
+            save.Inventory.WeaponParts.Give(
+                WeaponPartIds.Upgrade(WeaponPartType.BARREL, rowan.Category, rowan.Rarity),
+                1
+            );
+            save.Inventory.Wallet.Give(WalletMainCurrency.SC, 5000);
+        });
+        var before = Holdings.OfServer(Server, PlayerId);
+
+        var weapon = Game.ManagersContainer.Container.Resolve<IWeaponStorage<PartsBasedWeaponInfo>>().Storage[
+            rowan.WeaponId
+        ];
+        var upgrade = (
+            (WeaponPartUpgradeProvider)Game.ManagersContainer.Container.Resolve<IWeaponUpgradeProvider>()
+        ).Upgrade(weapon, 1);
+        Assert.True(upgrade.IsCompleted);
+        Assert.False(await upgrade);
+        Assert.Null(Holdings.OfClient().DifferenceFrom(before));
+        Assert.Equal(1, weapon.Level.Value);
     }
 
     // Played by hand: a claim that the server refused while the profile stood open brought the reload screen with the

@@ -54,6 +54,25 @@ public sealed class WeaponTraitJourneys : Journey
         Assert.True(best >= rolled - 1e-6);
     }
 
+    // Played by hand: nothing opened a weapon's own traits window. The arsenal's Traits opens it, on the animals' trees,
+    // so that a trait bought there is owned in the album as well, and not offered there for its price once more.
+    [Fact]
+    public void AWeaponsTraitsOpenFromTheArsenalAndWhatIsBoughtThereIsOwnedInTheAlbum()
+    {
+        Start(save => save.Inventory.Wallet.Give("SC", 1000));
+        Driver.Click("WeaponThumbnail");
+        Driver.Click(Driver.WaitFor("TraitsButton"));
+        Driver.WaitWindow<WeaponSkillsWindow>();
+        Driver.Click(Driver.WaitFor($"{Trait.Id}/UpgradeButton"));
+        WaitForRequest<UpgradeGunSkillRequest>(request => request.TraitId == Trait.Id);
+
+        Driver.Key("escape");
+        Driver.Click(Driver.WaitFor("Traits"));
+        Driver.WaitUntil(() => Driver.Sees($"{Trait.Id}/SingleRerollButton"));
+        Assert.False(Driver.Sees($"{Trait.Id}/UpgradeButton"));
+        Assert.Equal(TraitStatePhase.OWNED, Trait.Phase.Value);
+    }
+
     // Played by hand: the animal's second trait read "Opens at weapon level 4", though every level counts as reached for
     // the animals' traits, and it opened as soon as the first was bought. It names the trait that it waits for.
     [Fact]

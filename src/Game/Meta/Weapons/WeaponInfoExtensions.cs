@@ -100,8 +100,11 @@ public static class WeaponInfoExtensions
         using var upgrading = weapon.BeginUpgrade();
         var price = weapon.GetUpgradePrice(level);
         var parts = weapon.GetUpgradeParts(level);
+        // Short of a part, the price paid before it and the parts taken before it would be lost with the upgrade that
+        // does not happen: the parts are counted before anything is spent.
         if (
-            (price is not null && !paymentService.TrySpend(price, 1))
+            !weapon.HasEnoughParts(level, weaponPartsManager)
+            || (price is not null && !paymentService.TrySpend(price, 1))
             || !parts.All(part => weaponPartsManager.TrySpend(part.Id, part.Amount))
         )
             return false;

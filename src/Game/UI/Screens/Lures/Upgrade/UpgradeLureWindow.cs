@@ -1,6 +1,7 @@
 using Fellbrook.Meta.Lures;
 using Fellbrook.Meta.StarLine;
 using Fellbrook.Meta.Variants;
+using Fellbrook.UI.Screens.Cards;
 using Fellbrook.UI.Screens.Duels;
 using Fellbrook.UI.Screens.Rewards;
 
@@ -85,8 +86,8 @@ public sealed partial class UpgradeLureWindow : UpgradeWindow<LureState>
 
     private void SetSidePanelValues(LureLevelModel now, LureLevelModel next)
     {
-        _currentWeightAmount.SetValue(now.AvaregeWeight);
-        _weightBonusAmount.SetValue(next.AvaregeWeight - now.AvaregeWeight);
+        ShowWeight(_currentWeightAmount, "", now.AvaregeWeight);
+        ShowWeight(_weightBonusAmount, "+", next.AvaregeWeight - now.AvaregeWeight);
         _currentChanceAmount.SetValue(now.SpawnChance);
         _chanceBonusAmount.SetValue(next.SpawnChance - now.SpawnChance);
         _xpBonusAmount.SetValue(now.ExpFromUpgrade);
@@ -113,12 +114,14 @@ public sealed partial class UpgradeLureWindow : UpgradeWindow<LureState>
     private void SetAnimStats()
     {
         var (before, after) = (PrevCardState.CurrentLevelModel, CurrentCardState.CurrentLevelModel);
-        var (scale, format) = (
-            WeightValueStringProvider.UnitsPerKilogram,
-            $"{{0:0.#}} {WeightValueStringProvider.Unit}"
+        var scale = WeightValueStringProvider.UnitsPerKilogram;
+        var (weight, gain) = (before.AvaregeWeight * scale, (after.AvaregeWeight - before.AvaregeWeight) * scale);
+        (_weightStatistic.CurrentAmount.Format, _weightStatistic.BonusAmount.Format) = (
+            // The weight counts up to the next level's, whose size keeps to the end.
+            WeightFormat("", weight + gain, $" {WeightValueStringProvider.Unit}"),
+            WeightFormat("+", gain, $" {WeightValueStringProvider.Unit}")
         );
-        (_weightStatistic.CurrentAmount.Format, _weightStatistic.BonusAmount.Format) = (format, $"+{format}");
-        _weightStatistic.Setup(before.AvaregeWeight * scale, (after.AvaregeWeight - before.AvaregeWeight) * scale);
+        _weightStatistic.Setup(weight, gain);
         (_chanceStatistic.CurrentAmount.Format, _chanceStatistic.BonusAmount.Format) = (
             Lockit.Get(Percents.Tenths),
             Lockit.Get(Percents.TenthsGained)
@@ -126,4 +129,14 @@ public sealed partial class UpgradeLureWindow : UpgradeWindow<LureState>
         _chanceStatistic.Setup(before.SpawnChance, after.SpawnChance - before.SpawnChance);
         _bottomStarsPanel.Setup(before.AverageStars, after.AverageStars - before.AverageStars);
     }
+
+    // A light lure's gain of a few grams would read as nothing at one decimal: the lighter the weight, the more it gets.
+    private static void ShowWeight(AmountDisplayer amount, string sign, float kilograms)
+    {
+        amount.SetFormat(WeightFormat(sign, kilograms * WeightValueStringProvider.UnitsPerKilogram, ""));
+        amount.SetValue(kilograms);
+    }
+
+    private static string WeightFormat(string sign, float shown, string unit) =>
+        $"{sign}{{0:{CardStatsUtils.GetWeightFormat(shown)}}}{unit}";
 }

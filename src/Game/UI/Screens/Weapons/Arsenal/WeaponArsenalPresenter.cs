@@ -206,6 +206,8 @@ public sealed class WeaponArsenalPresenter(
         _weaponDisposables.Add(view.UpgradeButton.SceneObject.BindActive(weapon.Status, Status.Maxed, negate: true));
         _weaponDisposables.Add(view.PartsHeading.BindActive(weapon.Status, Status.Maxed, negate: true));
         BindActivities(_weaponDisposables);
+        // A gun with traits for no animal has no tree to open.
+        view.TraitsButton.SetActive(weapon.State.SkillTrees.Count > 0);
         _weaponDisposables.Add(weapon.Level.InvokeAndSubscribe(_ => UpdateLevel(weapon)));
         _weaponDisposables.Add(partsManager.OnStorageChanged.Subscribe(() => ShowAffordability(weapon)));
         _weaponDisposables.Add(weapon.IsUpgrading.OnValueChanged.Subscribe(() => ShowAffordability(weapon)));
@@ -294,6 +296,7 @@ public sealed class WeaponArsenalPresenter(
         _view.ZoomButton.SetListener(() => ZoomIn().Forget());
         _view.ZoomBackButton.SetListener(() => ZoomOut().Forget());
         _view.SkinsButton.SetListener(() => windowManager.Push<WeaponSkinsWindow>().Setup(Weapon.State));
+        _view.TraitsButton.SetListener(() => windowManager.Push<WeaponSkillsWindow>().Setup(Weapon.State, null));
         _view.DetailsButton.SetListener(() =>
             container
                 .Instantiate<WeaponDetailsPresenter>()

@@ -54,6 +54,7 @@ public sealed partial class WeaponArsenalView
                                             .Small()
                                             .Padding(left: 16, top: 0, right: 40, bottom: 0)
                                             .Corner(Node.Of(out _skinsNotification)),
+                                        Kit.QuietButton("weapon_arsenal_traits", out _traitsButton, Icons.Star).Small(),
                                         Kit.QuietButton("weapon_arsenal_details", out _detailsButton, Icons.Info)
                                             .Small()
                                     )

@@ -32,6 +32,7 @@ public sealed partial class WeaponArsenalView : SceneBehaviour, IDisposable
     private Button _skinsButton = null!;
     private NotificationElement _skinsNotification = null!;
     private Button _detailsButton = null!;
+    private Button _traitsButton = null!;
     private Button _shopButton = null!;
     private Button _backButton = null!;
     private SceneObject _weaponPartsSection = null!;
@@ -106,6 +107,9 @@ public sealed partial class WeaponArsenalView : SceneBehaviour, IDisposable
     public Button SkinsButton => _skinsButton;
     public NotificationElement SkinsNotification => _skinsNotification;
     public Button DetailsButton => _detailsButton;
+
+    /// <summary>Opens the traits of the weapon shown, one tree for each animal that it hunts.</summary>
+    public Button TraitsButton => _traitsButton;
     public Button ShopButton => _shopButton;
     public Button BackButton => _backButton;
     public SceneObject WeaponPartsSection => _weaponPartsSection;
