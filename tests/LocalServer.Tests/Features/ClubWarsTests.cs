@@ -1,3 +1,4 @@
+using Fellbrook.Content;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.World;
@@ -7,6 +8,31 @@ namespace Fellbrook.Tests;
 
 public sealed class ClubWarsTests : RulesTest
 {
+    // A task without a limit has no end to reach: a cumulative one paid its points for nothing, and a tab that such a
+    // task opens stood open before anyone had done it, as the client, which counted it done, showed "1/3" over no work.
+    [Theory]
+    [InlineData(0, 0, 0, false)]
+    [InlineData(0, 1, 40, true)]
+    [InlineData(5, 4, 0, false)]
+    [InlineData(5, 5, 40, true)]
+    public void ATaskWithoutALimitIsDoneOnceItHasBeenDone(int limit, int completions, int points, bool done)
+    {
+        var task = new ClubEventTaskModel
+        {
+            ClubLimit = limit,
+            Task = new AnimalHuntTaskModel
+            {
+                Id = "t",
+                PointsPerCompletion = 40,
+                Limit = limit,
+                Cumulative = true,
+            },
+        };
+        Assert.Equal(points, ClubWarRuns.ClubTaskPoints(task, completions));
+        Assert.Equal(points, ClubWarRuns.TaskPoints(task.Task, completions));
+        Assert.Equal(done, ClubWarRuns.IsDone(completions, limit));
+    }
+
     // Played by hand: the club mates played the war only while the player was in the game, so that a club whose player
     // came back after a night trailed the clubs of bots, which had scored all the while. They keep their club's pace,
     // as the clubs of bots do, in a turn that began while the player was away too.

@@ -247,11 +247,19 @@ public static class ClubWarRuns
 
     public static int ClubTaskPoints(ClubEventTaskModel task, int completions) =>
         task.Task!.Cumulative
-            ? (completions >= task.ClubLimit ? PointsPerStep(task.Task) : 0)
+            ? (IsDone(completions, task.ClubLimit) ? PointsPerStep(task.Task) : 0)
             : completions * PointsPerStep(task.Task);
 
     public static int TaskPoints(EventTaskModel task, int completions) =>
-        task.Cumulative ? (completions >= task.Limit ? PointsPerStep(task) : 0) : completions * PointsPerStep(task);
+        task.Cumulative
+            ? (IsDone(completions, task.Limit) ? PointsPerStep(task) : 0)
+            : completions * PointsPerStep(task);
+
+    /// <summary>
+    /// Whether a task is done by so many completions. One without a limit has no end to reach: it is done once it has
+    /// been done at all, as an event's endless task is, and not before, as the client counts it.
+    /// </summary>
+    public static bool IsDone(int completions, int limit) => limit == 0 ? completions > 0 : completions >= limit;
 
     /// <summary>How many completions more the task takes from one member: up to the member's and the club's limits.</summary>
     public static int Room(ClubEventTaskModel task, ClubWarRun run, long memberId, int wanted)
@@ -279,7 +287,7 @@ public static class ClubWarRuns
             .Tasks.Where(task => task.Task is not null && dependency.RequiredTasks.Contains(task.Task.Id))
             .ToList();
         return (noneIsDone || named.Count > 0)
-            && named.TrueForAll(task => run.ClubCompletions(task.Task!.Id) >= task.ClubLimit);
+            && named.TrueForAll(task => IsDone(run.ClubCompletions(task.Task!.Id), task.ClubLimit));
     }
 
     // A run's key is "war/turn/club", and a war's id may hold a slash of its own.
