@@ -37,14 +37,25 @@ public sealed class ClubWarsTests : RulesTest
     // came back after a night trailed the clubs of bots, which had scored all the while. They keep their club's pace,
     // as the clubs of bots do, in a turn that began while the player was away too.
     // A round whose work was lost left its note behind, which kept every later round from being planned.
+    // A bots' club joined late in a turn kept what it had scored and its bots then made up the whole turn's pace once
+    // more, twice that of the other clubs.
     [Theory]
-    [InlineData(12, false)]
-    [InlineData(60, false)]
-    [InlineData(12, true)]
-    public void TheClubMatesPlayTheWarOnWhileThePlayerIsAwayAtTheirClubsPace(int hoursAway, bool roundLost)
+    [InlineData(12, false, 0)]
+    [InlineData(60, false, 0)]
+    [InlineData(12, true, 0)]
+    [InlineData(6, false, 12)]
+    public void TheClubMatesPlayTheWarOnWhileThePlayerIsAwayAtTheirClubsPace(
+        int hoursAway,
+        bool roundLost,
+        int hoursIntoTheTurn
+    )
     {
         var war = Content.ClubWarEvents[ClubWarsContent.War];
-        Clock.Advance(Run(c => c.WarTurn(war)!.Value.NextStart - c.Now) + TimeSpan.FromMinutes(1));
+        Clock.Advance(
+            Run(c => c.WarTurn(war)!.Value.NextStart - c.Now)
+                + TimeSpan.FromMinutes(1)
+                + TimeSpan.FromHours(hoursIntoTheTurn)
+        );
         JoinAClub();
         if (roundLost)
             Edit(c => Assert.True(c.Cancel(c.Peek<ClubWarsPlayerSave>().BotsPlay!.Value)));

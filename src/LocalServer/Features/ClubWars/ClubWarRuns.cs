@@ -113,12 +113,21 @@ public static class ClubWarRuns
         /// </summary>
         public int ClubScore(ClubWarEventModel war, CycleWindow turn, Club club)
         {
-            var players = club.Members.Where(member => BotRoster.Find(member.PlayerId) is null).ToList();
-            if (players.Count == 0)
+            if (!club.Members.Exists(IsPlayer))
                 return c.BotsScore(war, turn, club, c.Now);
-            var joined = DateTimeOffset.FromUnixTimeMilliseconds(players.Min(member => member.JoinedMs));
-            var before = ClubSeeds.IsFoundedByBots(club) ? c.BotsScore(war, turn, club, joined) : 0;
-            return Points(war, c.WarRun(war, turn, club)) + before;
+            return Points(war, c.WarRun(war, turn, club)) + c.ScoreBeforePlayers(war, turn, club);
+        }
+
+        /// <summary>
+        /// What a bots' club had scored in the turn by the time that its first player joined, which it keeps beside its
+        /// tasks' points; 0 for a club that players founded, or one that no player has joined.
+        /// </summary>
+        public int ScoreBeforePlayers(ClubWarEventModel war, CycleWindow turn, Club club)
+        {
+            if (!ClubSeeds.IsFoundedByBots(club) || !club.Members.Exists(IsPlayer))
+                return 0;
+            var joined = club.Members.Where(IsPlayer).Min(member => member.JoinedMs);
+            return c.BotsScore(war, turn, club, DateTimeOffset.FromUnixTimeMilliseconds(joined));
         }
 
         /// <summary>
@@ -234,6 +243,8 @@ public static class ClubWarRuns
             return group.LockedBy is not { } locked || !AllDone(war, locked, run, noneIsDone: false);
         }
     }
+
+    private static bool IsPlayer(ClubMember member) => BotRoster.Find(member.PlayerId) is null;
 
     public static IEnumerable<ClubEventTaskModel> Tasks(ClubWarEventModel war) =>
         war.TasksGroups.SelectMany(group => group.Tasks).Where(task => task.Task is not null);
