@@ -1,3 +1,4 @@
+using Fellbrook.Content;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.World;
@@ -7,18 +8,54 @@ namespace Fellbrook.Tests;
 
 public sealed class ClubWarsTests : RulesTest
 {
+    // A task without a limit has no end to reach: a cumulative one paid its points for nothing, and a tab that such a
+    // task opens stood open before anyone had done it, as the client, which counted it done, showed "1/3" over no work.
+    [Theory]
+    [InlineData(0, 0, 0, false)]
+    [InlineData(0, 1, 40, true)]
+    [InlineData(5, 4, 0, false)]
+    [InlineData(5, 5, 40, true)]
+    public void ATaskWithoutALimitIsDoneOnceItHasBeenDone(int limit, int completions, int points, bool done)
+    {
+        var task = new ClubEventTaskModel
+        {
+            ClubLimit = limit,
+            Task = new AnimalHuntTaskModel
+            {
+                Id = "t",
+                PointsPerCompletion = 40,
+                Limit = limit,
+                Cumulative = true,
+            },
+        };
+        Assert.Equal(points, ClubWarRuns.ClubTaskPoints(task, completions));
+        Assert.Equal(points, ClubWarRuns.TaskPoints(task.Task, completions));
+        Assert.Equal(done, ClubWarRuns.IsDone(completions, limit));
+    }
+
     // Played by hand: the club mates played the war only while the player was in the game, so that a club whose player
     // came back after a night trailed the clubs of bots, which had scored all the while. They keep their club's pace,
     // as the clubs of bots do, in a turn that began while the player was away too.
     // A round whose work was lost left its note behind, which kept every later round from being planned.
+    // A bots' club joined late in a turn kept what it had scored and its bots then made up the whole turn's pace once
+    // more, twice that of the other clubs.
     [Theory]
-    [InlineData(12, false)]
-    [InlineData(60, false)]
-    [InlineData(12, true)]
-    public void TheClubMatesPlayTheWarOnWhileThePlayerIsAwayAtTheirClubsPace(int hoursAway, bool roundLost)
+    [InlineData(12, false, 0)]
+    [InlineData(60, false, 0)]
+    [InlineData(12, true, 0)]
+    [InlineData(6, false, 12)]
+    public void TheClubMatesPlayTheWarOnWhileThePlayerIsAwayAtTheirClubsPace(
+        int hoursAway,
+        bool roundLost,
+        int hoursIntoTheTurn
+    )
     {
         var war = Content.ClubWarEvents[ClubWarsContent.War];
-        Clock.Advance(Run(c => c.WarTurn(war)!.Value.NextStart - c.Now) + TimeSpan.FromMinutes(1));
+        Clock.Advance(
+            Run(c => c.WarTurn(war)!.Value.NextStart - c.Now)
+                + TimeSpan.FromMinutes(1)
+                + TimeSpan.FromHours(hoursIntoTheTurn)
+        );
         JoinAClub();
         if (roundLost)
             Edit(c => Assert.True(c.Cancel(c.Peek<ClubWarsPlayerSave>().BotsPlay!.Value)));

@@ -83,10 +83,12 @@ public static class ClubWarBots
     )
     {
         var bot = c.Random.OneOf(bots);
+        // What the club had scored before its first player joined it counts beside the tasks already: the bots make up
+        // their club's pace from then, and a club joined late in a turn leapt to twice the pace of the others.
         var open = c.RunningWars()
             .Where(entry =>
                 Points(entry.War, c.WarRun(entry.War, entry.Turn, club), club)
-                < c.BotsScore(entry.War, entry.Turn, club, c.SentAt)
+                < c.BotsScore(entry.War, entry.Turn, club, c.SentAt) - c.ScoreBeforePlayers(entry.War, entry.Turn, club)
             )
             .SelectMany(entry =>
             {

@@ -113,12 +113,21 @@ public static class ClubWarRuns
         /// </summary>
         public int ClubScore(ClubWarEventModel war, CycleWindow turn, Club club)
         {
-            var players = club.Members.Where(member => BotRoster.Find(member.PlayerId) is null).ToList();
-            if (players.Count == 0)
+            if (!club.Members.Exists(IsPlayer))
                 return c.BotsScore(war, turn, club, c.Now);
-            var joined = DateTimeOffset.FromUnixTimeMilliseconds(players.Min(member => member.JoinedMs));
-            var before = ClubSeeds.IsFoundedByBots(club) ? c.BotsScore(war, turn, club, joined) : 0;
-            return Points(war, c.WarRun(war, turn, club)) + before;
+            return Points(war, c.WarRun(war, turn, club)) + c.ScoreBeforePlayers(war, turn, club);
+        }
+
+        /// <summary>
+        /// What a bots' club had scored in the turn by the time that its first player joined, which it keeps beside its
+        /// tasks' points; 0 for a club that players founded, or one that no player has joined.
+        /// </summary>
+        public int ScoreBeforePlayers(ClubWarEventModel war, CycleWindow turn, Club club)
+        {
+            if (!ClubSeeds.IsFoundedByBots(club) || !club.Members.Exists(IsPlayer))
+                return 0;
+            var joined = club.Members.Where(IsPlayer).Min(member => member.JoinedMs);
+            return c.BotsScore(war, turn, club, DateTimeOffset.FromUnixTimeMilliseconds(joined));
         }
 
         /// <summary>
@@ -235,6 +244,8 @@ public static class ClubWarRuns
         }
     }
 
+    private static bool IsPlayer(ClubMember member) => BotRoster.Find(member.PlayerId) is null;
+
     public static IEnumerable<ClubEventTaskModel> Tasks(ClubWarEventModel war) =>
         war.TasksGroups.SelectMany(group => group.Tasks).Where(task => task.Task is not null);
 
@@ -247,11 +258,19 @@ public static class ClubWarRuns
 
     public static int ClubTaskPoints(ClubEventTaskModel task, int completions) =>
         task.Task!.Cumulative
-            ? (completions >= task.ClubLimit ? PointsPerStep(task.Task) : 0)
+            ? (IsDone(completions, task.ClubLimit) ? PointsPerStep(task.Task) : 0)
             : completions * PointsPerStep(task.Task);
 
     public static int TaskPoints(EventTaskModel task, int completions) =>
-        task.Cumulative ? (completions >= task.Limit ? PointsPerStep(task) : 0) : completions * PointsPerStep(task);
+        task.Cumulative
+            ? (IsDone(completions, task.Limit) ? PointsPerStep(task) : 0)
+            : completions * PointsPerStep(task);
+
+    /// <summary>
+    /// Whether a task is done by so many completions. One without a limit has no end to reach: it is done once it has
+    /// been done at all, as an event's endless task is, and not before, as the client counts it.
+    /// </summary>
+    public static bool IsDone(int completions, int limit) => limit == 0 ? completions > 0 : completions >= limit;
 
     /// <summary>How many completions more the task takes from one member: up to the member's and the club's limits.</summary>
     public static int Room(ClubEventTaskModel task, ClubWarRun run, long memberId, int wanted)
@@ -279,7 +298,7 @@ public static class ClubWarRuns
             .Tasks.Where(task => task.Task is not null && dependency.RequiredTasks.Contains(task.Task.Id))
             .ToList();
         return (noneIsDone || named.Count > 0)
-            && named.TrueForAll(task => run.ClubCompletions(task.Task!.Id) >= task.ClubLimit);
+            && named.TrueForAll(task => IsDone(run.ClubCompletions(task.Task!.Id), task.ClubLimit));
     }
 
     // A run's key is "war/turn/club", and a war's id may hold a slash of its own.

@@ -10,19 +10,23 @@ public sealed class ClubWarEventStateTests : LoopTest
 
     public ClubWarEventStateTests() => Preferences.DeleteAll();
 
+    // A task without a club limit is done once the club has done it at all, not from the start.
     [Theory]
-    [InlineData(2.5, false, 5, 4, 8, 8)]
-    [InlineData(3.5, false, 5, 4, 16, 16)]
-    [InlineData(0.5, false, 5, 4, 0, 0)]
-    [InlineData(10, true, 5, 4, 0, 0)]
-    [InlineData(10, true, 5, 5, 10, 10)]
+    [InlineData(2.5, false, 5, 4, 8, 8, false)]
+    [InlineData(3.5, false, 5, 4, 16, 16, false)]
+    [InlineData(0.5, false, 5, 4, 0, 0, false)]
+    [InlineData(10, true, 5, 4, 0, 0, false)]
+    [InlineData(10, true, 5, 5, 10, 10, true)]
+    [InlineData(10, true, 0, 0, 0, 0, false)]
+    [InlineData(10, true, 0, 1, 10, 10, true)]
     public void PointsRoundHalvesToEvenAndACumulativeTaskPaysOnceTheClubHasDoneIt(
         double points,
         bool cumulative,
         int clubLimit,
         int done,
         int total,
-        int scoreAdded
+        int scoreAdded,
+        bool completed
     )
     {
         var state = War(Task("t", points, limit: 5, clubLimit, cumulative));
@@ -30,7 +34,8 @@ public sealed class ClubWarEventStateTests : LoopTest
         task.StepsFinished.Value = done;
         Assert.Equal(total, task.TotalPoints);
         Assert.Equal(100 + scoreAdded, state.ClubScore.Value);
-        Assert.Equal(done >= clubLimit, task.IsCompleted.Value);
+        Assert.Equal(completed, task.IsCompleted.Value);
+        Assert.Equal(completed ? 1 : 0, state.TabsState[0].TasksCompleted.Value);
     }
 
     [Fact]
@@ -39,11 +44,12 @@ public sealed class ClubWarEventStateTests : LoopTest
         var state = War(Task("t", 1, limit: 3, clubLimit: 0));
         var task = state.FindTask("g", "t")!;
         Assert.True(task.IsInfinite);
-        Assert.True(task.IsCompleted.Value);
+        Assert.False(task.IsCompleted.Value);
         task.PlayerStepsFinished.Value = 3;
         Assert.Equal(0, _pings);
         Assert.True(task.IsPlayerCompleted.Value);
         task.StepsFinished.Value = 2;
+        Assert.True(task.IsCompleted.Value);
         task.StepsFinished.Value = 5;
         Assert.Equal(2, _pings);
     }

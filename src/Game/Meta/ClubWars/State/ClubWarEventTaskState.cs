@@ -59,9 +59,13 @@ public sealed class ClubWarEventTaskState
     public int TotalPlayerPoints =>
         IsCumulative ? (IsPlayerCompleted.Value ? PointsPerStep : 0) : PlayerStepsFinished.Value * PointsPerStep;
 
+    // A task without a limit has no end to reach: it counts as done once it has been done at all, as an event's endless
+    // task does, and not from the start, when a tab of nothing done read "1/3".
     private void CheckCompletion()
     {
-        IsCompleted.Value = StepsFinished.Value >= ContentModel.ClubLimit;
-        IsPlayerCompleted.Value = PlayerStepsFinished.Value >= TaskModel.Limit;
+        IsCompleted.Value = IsDone(StepsFinished.Value, ContentModel.ClubLimit);
+        IsPlayerCompleted.Value = IsDone(PlayerStepsFinished.Value, TaskModel.Limit);
     }
+
+    private static bool IsDone(int steps, int limit) => limit == 0 ? steps > 0 : steps >= limit;
 }
