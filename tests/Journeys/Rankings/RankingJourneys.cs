@@ -1,4 +1,5 @@
 using Fellbrook.App;
+using Fellbrook.Content;
 using Fellbrook.LocalServer;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Screens.Clubs;
@@ -232,6 +233,24 @@ public sealed class RankingJourneys : Journey
         Driver.WaitWindow<RankingWindow>();
         Driver.Click(tab);
         Driver.WaitFor($"{panel}/Bar/Handle");
+    }
+
+    // Played by hand: the clubs by power ran to the page's edge too, and their bar was cut off once the club's own row
+    // made the list long enough to scroll.
+    [Fact]
+    public void TheClubsByPowerShowTheBarThatScrollsThem()
+    {
+        UseContent(content => content.Settings.ClubRankingType = ClubRankingType.POWER_BASED);
+        Start(c =>
+        {
+            c.Player.Level = 10;
+            c.Enrol("Birch Hollow", 2);
+        });
+        Driver.Click("RankingButton");
+        Driver.WaitWindow<RankingWindow>();
+        Driver.Click("ClubsTab");
+        Driver.WaitFor("OwnClubRow");
+        Driver.WaitFor($"{nameof(ClubRankingPanel)}/Bar/Handle");
     }
 
     // Played by hand: the league's zones were each marked with a line of their colour before their name, and a gold one

@@ -338,6 +338,8 @@ public sealed class ClubRankingPanel : TabbedWindowPanel
                                 Kit.Caption("rankings_clubs_by_power").As(out _globalRankingButton).Hidden()
                             )
                             .Gap(16)
+                            // The list runs to the edge of the page, which would cut off its bar.
+                            .Padding(right: Kit.ScrollBarRoom)
                             .Flex()
                     )
                     .Gap(24)
