@@ -119,9 +119,10 @@ public sealed class AimingJourneys : Journey
             var toward = frame * Quaternion.LookRotation(animal.Lungs.Position - rig.Position);
             Assert.True(Maths.DeltaAngle(0, toward.EulerAngles.Y) < edge, $"{animal.AnimalState.Id} is out of reach.");
         }
+        // The line stays its time after the last push, and then it is gone.
         Driver.Look(-40, 0);
-        Driver.Wait(1);
-        Driver.ExpectNo("You can turn no further this way");
+        Driver.Wait(2);
+        Assert.False(Driver.SeesText("You can turn no further this way"));
     }
 
     // Played by hand: pushed down into the grass, the view stopped without a word, and looked stuck.
@@ -151,7 +152,7 @@ public sealed class AimingJourneys : Journey
             }
             Driver.Look(0, -push);
             Driver.Wait(2);
-            Driver.ExpectNo("You can turn no further this way");
+            Assert.False(Driver.SeesText("You can turn no further this way"));
         }
     }
 

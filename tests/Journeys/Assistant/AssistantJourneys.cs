@@ -36,7 +36,7 @@ public sealed class AssistantJourneys : Journey
         Driver.Expect("Wren is thinking");
         Driver.Wait(4);
         Driver.Expect("A club shares lures");
-        Driver.ExpectNo("Wren is thinking");
+        Assert.False(Driver.SeesText("Wren is thinking"));
         Assert.Equal(1, Chat.Count(line => line.Message == "How do I find a club?"));
     }
 

@@ -390,7 +390,8 @@ public sealed class AttackHuntJourneys : Journey
         Driver.Shot(Picture("attack-failed-missions"));
         if (!missionsHoldGear)
         {
-            Driver.ExpectNo(Lockit.Get("attack_mode_failed_description"));
+            // At once, for the window closes by itself.
+            Assert.False(Driver.SeesText(Lockit.Get("attack_mode_failed_description")));
             Assert.False(Driver.Sees("OpenEquipmentButton"));
             Driver.Click("CloseButton");
             Driver.WaitForHuntEnd();
@@ -544,8 +545,9 @@ public sealed class AttackHuntJourneys : Journey
         WaitForRequest<GameModeOfferRejectedRequest>(r => r.GameModeId == AttackMode);
         Driver.WaitUntil(() => !Hunt.IsGameplayPaused.Value);
         Assert.Single(Requests<UseConsumableRequest>());
-        // Monkey seed 4: an attack hunt cannot be left, so it offers no way out, and the charger soon gets through.
-        Driver.ExpectNo("Leave");
+        // Monkey seed 4: an attack hunt cannot be left, so it offers no way out, and the charger soon gets through. At
+        // once, for the hunt's buttons go with it.
+        Assert.False(Driver.SeesText("Leave"));
         Driver.WaitWindow<AttackModeFailedWindow>(60);
 
         Restart();

@@ -478,8 +478,9 @@ public sealed partial class ClubWarJourneys : Journey
             Driver.Click(Strip);
             Driver.WaitWindow<ClubWarsEventWindow>();
             WaitForRequest<GetClubWarClansRankingRequest>();
+            // The best clubs are still on their way.
+            Assert.False(Driver.SeesText("Birch Hollow"));
             // Down the screen, back up the page from the tasks to the war's heading above them.
-            Driver.ExpectNo("FullRankingButton");
             Driver.Drag("war_any", new Vector2(0, -240));
             moved = Top("FullRankingButton");
         }

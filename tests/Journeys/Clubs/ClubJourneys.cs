@@ -1130,7 +1130,8 @@ public sealed class ClubJourneys : Journey
         Driver.Key("enter");
         Driver.WaitUntil(() => Requests<UpdateClubRequest>().Count > sent);
         Driver.Expect("only the club's leader may change its settings");
-        Driver.ExpectNo("Saved.");
+        // At once: the word passes by itself, so a wait for it to go would let a refusal say it.
+        Assert.False(Driver.SeesText("Saved."));
         Assert.Equal(ClubType.Closed, ReadSave(c => c.MyClub!.Type));
     }
 

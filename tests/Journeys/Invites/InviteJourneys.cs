@@ -154,7 +154,7 @@ public sealed class InviteJourneys : Journey
         Driver.Click("OptionButton");
         Driver.ScrollTo("PlayerSettingsPanel", "InviteButton");
         Driver.Scroll("PlayerSettingsPanel", 20);
-        Driver.ExpectNo("Your invitation is copied");
+        Assert.False(Driver.SeesText("Your invitation is copied"));
         Driver.Click("InviteButton");
         Driver.Expect("Your invitation is copied");
         Assert.Contains(InvitesRules.ReferralCode(PlayerId), Fellbrook.Engine.Clipboard.Text);

@@ -101,7 +101,8 @@ public sealed class FortuneWheelJourneys : Journey
         Assert.Equal(FortuneWheelContent.Wheel.BulkSize, Wheel.LastSlots.Count);
         WaitForStillness(window);
         AssertRestsOn(window, Wheel.LastSlots[^1]);
-        Driver.ExpectNo("RewardPopupWindow");
+        // The bulk spin's rewards come in the one popup: none follows it.
+        Assert.False(Driver.Sees("RewardPopupWindow"));
 
         // Eight spins have reached the first special reward.
         WaitForStillness(window);
