@@ -18,7 +18,6 @@ public sealed partial class ShopManager : SceneBehaviourManager
     // a list that arrives meanwhile was made before the purchase, and still counts what it takes.
     private readonly Dictionary<string, int> _purchasesInFlight = [];
     private readonly List<ShopItemInfoState> _shopItemInfoStates = [];
-    private readonly HashSet<string> _triggerDeals = [];
     private readonly AdhHocOfferProvider _adHocOffers = new();
     private DIInstance<Container> _container;
     private List<ShopItemInfoState> _mainScreenOffers = [];
@@ -79,17 +78,10 @@ public sealed partial class ShopManager : SceneBehaviourManager
     public event Action? MainScreenOffersChanged;
 
     /// <summary>
-    /// Fetches the main screen's offers again after a trigger has made these deals in the reply to a request: no notice
-    /// announces them. Each has a preview of its own as it comes.
+    /// Fetches the main screen's offers again after the server has made one in the reply to a request, as it does for
+    /// a trigger's deals: no notice announces those.
     /// </summary>
-    public void RefreshMainScreenOffers(IEnumerable<string> triggerDeals)
-    {
-        _triggerDeals.UnionWith(triggerDeals);
-        GetMainScreenOffers(() => MainScreenOffersChanged?.Invoke());
-    }
-
-    /// <summary>Whether a trigger made the deal since the start, with a preview of its own.</summary>
-    public bool IsTriggerDeal(string id) => _triggerDeals.Contains(id);
+    public void RefreshMainScreenOffers() => GetMainScreenOffers(() => MainScreenOffersChanged?.Invoke());
 
     public void GetMainScreenOffers(Action? callback = null) =>
         Connection.SendRequest<GetOffersReply>(

@@ -25,9 +25,8 @@ public sealed class MainScreenSpecialOffer : SceneBehaviourSubscriptionsContaine
         _shopManager.Ref.GetMainScreenOffers(CreateSubscription(QueuePopup));
     }
 
-    // The preview is that of the offer which the screen was set up with, or of one that came since, as joining a club
-    // brings the club's chest. A trigger's deal made since, as the shop was left, has had a preview of its own, and is
-    // not shown a second time when the player comes back.
+    // The preview is that of the offer which the screen was set up with. A deal made since, as the shop was left, has
+    // had a preview of its own, and is not shown a second time when the player comes back.
     private void QueuePopup()
     {
         var offered = CurrentOffer?.Id;
@@ -39,9 +38,7 @@ public sealed class MainScreenSpecialOffer : SceneBehaviourSubscriptionsContaine
                 {
                     Show();
                     _specialOfferHandler.CreatePreview(
-                        CurrentOffer is { } offer && (offer.Id == offered || !_shopManager.Ref.IsTriggerDeal(offer.Id))
-                            ? offer
-                            : null,
+                        CurrentOffer is { } offer && offer.Id == offered ? offer : null,
                         BuyPlace.MainScreenPopup
                     );
                 })
