@@ -25,11 +25,8 @@ public sealed class MainScreenSpecialOffer : SceneBehaviourSubscriptionsContaine
         _shopManager.Ref.GetMainScreenOffers(CreateSubscription(QueuePopup));
     }
 
-    // The preview is that of the offer which the screen was set up with. A deal made since, as the shop was left, has
-    // had a preview of its own, and is not shown a second time when the player comes back.
     private void QueuePopup()
     {
-        var offered = CurrentOffer?.Id;
         Game.Get<UIQueueManager>()
             .AddUniqueElement(
                 ElementType.MainscreenOffer,
@@ -37,10 +34,7 @@ public sealed class MainScreenSpecialOffer : SceneBehaviourSubscriptionsContaine
                 CreateSubscription(() =>
                 {
                     Show();
-                    _specialOfferHandler.CreatePreview(
-                        CurrentOffer is { } offer && offer.Id == offered ? offer : null,
-                        BuyPlace.MainScreenPopup
-                    );
+                    _specialOfferHandler.CreatePreview(CurrentOffer, BuyPlace.MainScreenPopup);
                 })
             );
     }
