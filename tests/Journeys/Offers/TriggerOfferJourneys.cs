@@ -52,23 +52,6 @@ public sealed class TriggerOfferJourneys : Journey
         Driver.ExpectNo("Chest of Coins");
     }
 
-    // Played by hand: the deal for leaving the shop, on offer for an hour, stood in the shop's strip but not on the main
-    // screen, where it came only when the game was started again.
-    [Fact]
-    public void TheDealForLeavingTheShopStaysOnTheMainScreenAfterItsPreview()
-    {
-        Start();
-        Assert.False(Driver.Sees("SpecialOffer"));
-        LeaveTheShop();
-        Driver.Key("escape");
-        Driver.WaitUntil(() => Windows.IsCurrentWindow<MainWindow>());
-
-        // The server puts both of the trigger's deals on offer, and the latest first.
-        Driver.Click("SpecialOffer");
-        Driver.WaitWindow<OfferPreview>();
-        Driver.Expect("Tracker's Pouch");
-    }
-
     [Fact]
     public void AfterTheRunsNumberOfOffersTheTriggersRestUntilARestart()
     {

@@ -96,9 +96,6 @@ public sealed class OfferTriggerEventsController : TriggerEventsController, IDis
         );
         var offerModel = _triggerOfferModel[conditionalEvent.Id];
         var offers = reply.OfferIds.Select(item => item.CreateShopItemInfoState()).ToList();
-        // A deal stays on offer for a while after its preview: the main screen shows it too, as it does the others.
-        if (offers.Count > 0)
-            Game.Get<ShopManager>().RefreshMainScreenOffers();
         Log.Info(
             $"{LogPrefix} Try to get Offer;\n<b>Trigger name:</b> {conditionalEvent.Id}\n\n<b>Connected offers:</b> "
                 + string.Join(",\n\t", offerModel.Offers)

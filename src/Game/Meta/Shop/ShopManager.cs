@@ -74,15 +74,6 @@ public sealed partial class ShopManager : SceneBehaviourManager
     public void GetShopData(Action<ShopData> callback) =>
         Connection.SendRequest<GetShopOffersReply>(new GetShopOffersRequest(), reply => callback(TakeShopList(reply)));
 
-    /// <summary>Raised when <see cref="RefreshMainScreenOffers"/> has fetched the main screen's offers again.</summary>
-    public event Action? MainScreenOffersChanged;
-
-    /// <summary>
-    /// Fetches the main screen's offers again after the server has made one in the reply to a request, as it does for
-    /// a trigger's deals: no notice announces those.
-    /// </summary>
-    public void RefreshMainScreenOffers() => GetMainScreenOffers(() => MainScreenOffersChanged?.Invoke());
-
     public void GetMainScreenOffers(Action? callback = null) =>
         Connection.SendRequest<GetOffersReply>(
             new GetOffersRequest(),

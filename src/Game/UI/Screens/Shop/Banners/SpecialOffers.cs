@@ -17,10 +17,7 @@ public sealed class MainScreenSpecialOffer : SceneBehaviourSubscriptionsContaine
 
     public void Setup()
     {
-        var shop = _shopManager.Ref;
-        _specialOfferHandler.OnRefresh = () => shop.GetMainScreenOffers(CreateSubscription(Show));
-        shop.MainScreenOffersChanged += Show;
-        Add(new DisposableAction(() => shop.MainScreenOffersChanged -= Show));
+        _specialOfferHandler.OnRefresh = () => _shopManager.Ref.GetMainScreenOffers(CreateSubscription(Show));
         Show();
         _shopManager.Ref.GetMainScreenOffers(CreateSubscription(QueuePopup));
     }
