@@ -190,6 +190,24 @@ public sealed class MainScreenJourneys : Journey
         Driver.Expect("Open for free");
     }
 
+    // Played by hand: with one of the two opened, nothing told when the next would come until both were gone.
+    [Fact]
+    public void AnOpenedFreeBoosterShowsWhenTheNextComes()
+    {
+        Start();
+        var boosters = Get<RewardManager>().FreeBoostersState;
+        Assert.True(boosters.OwnedBoostersCount.Value > 1);
+        Assert.False(Driver.Sees("FreeBoosterCountdown"));
+
+        Driver.Click("FreeBoosters");
+        Driver.Click(Driver.WaitFor("TapToSpeedButton"));
+        Driver.Click("RewardPopupWindow/ClaimButton");
+        Driver.CloseQueuedPopups();
+
+        Assert.True(Driver.Sees("FreeBoosterCountdown"));
+        Driver.Expect("Open for free");
+    }
+
     // Played on a slow link: the press showed nothing until the booster opened, so it looked missed and was pressed again.
     [Fact]
     public void AFreeBoosterOnItsWayShowsSo()

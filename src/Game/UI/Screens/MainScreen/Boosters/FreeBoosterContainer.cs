@@ -49,8 +49,10 @@ public sealed class FreeBoosterContainer : SceneBehaviourSubscriptionsContainer
         foreach (var (index, slot) in _freeBoosterSlots.Index())
             slot.SetLocked(index >= owned);
         _claimText.SetActive(owned > 0);
-        _timeLoader.SetActive(owned == 0);
-        if (owned == 0)
+        // The next one is on its way whenever a slot is empty, not only when all of them are.
+        var isRefilling = owned < _freeBoosterSlots.Count;
+        _timeLoader.SetActive(isRefilling);
+        if (isRefilling)
             _timer.TimeInSeconds = state.SecondsLeftToNext;
     }
 
@@ -83,8 +85,10 @@ public sealed class FreeBoosterContainer : SceneBehaviourSubscriptionsContainer
     {
         _isClaiming = isClaiming;
         _onItsWay.SetActive(isClaiming);
-        if (isClaiming)
-            _claimText.SetActive(false);
+        if (!isClaiming)
+            return;
+        _claimText.SetActive(false);
+        _timeLoader.SetActive(false);
     }
 
     private Node Template() =>
@@ -96,6 +100,7 @@ public sealed class FreeBoosterContainer : SceneBehaviourSubscriptionsContainer
                         Kit.Spinner(32).Named("FreeBoosterOnItsWay").As(out _onItsWay).Hidden(),
                         Kit.Row(Kit.Icon(Icons.Hourglass, 28, Theme.Dim), Kit.Label(out _timer).Tinted(Theme.Dim))
                             .Gap(8)
+                            .Named("FreeBoosterCountdown")
                             .As(out _timeLoader)
                             .Hidden()
                     )
