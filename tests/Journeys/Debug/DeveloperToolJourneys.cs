@@ -90,6 +90,28 @@ public sealed class DeveloperToolJourneys : DebugJourney
         Driver.ExpectNo("The clock runs forwards only.");
     }
 
+    // Seen in a window: what was typed stood in a dark grey on the field's dark ground, so an old value was typed onto
+    // unseen; and a jump past the calendar's end failed inside the press.
+    [Fact]
+    public void WhatIsTypedReadsAndAJumpPastTheCalendarSendsNothing()
+    {
+        StartDebug();
+        OpenTab("Misc");
+        Use("OpenTimeAccelerationWindow");
+        Driver.Fill("TimeDebugTimeJumpSelector#6/InputField", "-2000000000");
+        var typed = Scenes
+            .FindAll<Text>()
+            .First(text => text.SceneObject.ActiveInHierarchy && text.Content == "-2000000000");
+        Assert.Equal(Theme.Text, typed.Color * typed.Tint);
+
+        Driver.Key("Enter");
+        Driver.Expect("+-2000000000 min");
+        Driver.Wait(1);
+        Assert.Empty(Requests<SetTimeRequest>());
+        Driver.Click("TimeDebugTimeJumpSelector#1/Button");
+        WaitForRequest<SetTimeRequest>();
+    }
+
     // Seen in the gallery: the pinned server time lay over the player's name and level in the top left corner.
     [Theory]
     [InlineData(1280, 720)]
