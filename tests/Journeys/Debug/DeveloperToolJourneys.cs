@@ -149,9 +149,12 @@ public sealed class DeveloperToolJourneys : DebugJourney
         Use("OpenHuntSimulator");
         Driver.WaitFor("HuntSimulatorWindow");
         Driver.Fill("AnimalWeight", "99999");
+        var button = Canvas.ScreenRect(Driver.WaitFor("SimulateActionButton"));
         Driver.Click("SimulateActionButton");
         Driver.Expect("The weight of the animal is not within the range");
         Assert.Empty(Requests<SetPreyRequest>());
+        // Played by hand: the window grew by the message's line, and its button moved under the pointer and back.
+        Assert.Equal(button, Canvas.ScreenRect(Driver.WaitFor("SimulateActionButton")));
 
         var lure = Get<Meta.Lures.LuresManager>().CurrentLure.Animal;
         Driver.Fill("AnimalWeight", $"{lure.MinWeight}");
