@@ -90,6 +90,28 @@ public sealed class DeveloperToolJourneys : DebugJourney
         Driver.ExpectNo("The clock runs forwards only.");
     }
 
+    // Seen in a window: what was typed stood in a dark grey on the field's dark ground, so an old value was typed onto
+    // unseen; and a jump past the calendar's end failed inside the press.
+    [Fact]
+    public void WhatIsTypedReadsAndAJumpPastTheCalendarSendsNothing()
+    {
+        StartDebug();
+        OpenTab("Misc");
+        Use("OpenTimeAccelerationWindow");
+        Driver.Fill("TimeDebugTimeJumpSelector#6/InputField", "-2000000000");
+        var typed = Scenes
+            .FindAll<Text>()
+            .First(text => text.SceneObject.ActiveInHierarchy && text.Content == "-2000000000");
+        Assert.Equal(Theme.Text, typed.Color * typed.Tint);
+
+        Driver.Key("Enter");
+        Driver.Expect("+-2000000000 min");
+        Driver.Wait(1);
+        Assert.Empty(Requests<SetTimeRequest>());
+        Driver.Click("TimeDebugTimeJumpSelector#1/Button");
+        WaitForRequest<SetTimeRequest>();
+    }
+
     // Seen in the gallery: the pinned server time lay over the player's name and level in the top left corner.
     [Theory]
     [InlineData(1280, 720)]
@@ -127,9 +149,12 @@ public sealed class DeveloperToolJourneys : DebugJourney
         Use("OpenHuntSimulator");
         Driver.WaitFor("HuntSimulatorWindow");
         Driver.Fill("AnimalWeight", "99999");
+        var button = Canvas.ScreenRect(Driver.WaitFor("SimulateActionButton"));
         Driver.Click("SimulateActionButton");
         Driver.Expect("The weight of the animal is not within the range");
         Assert.Empty(Requests<SetPreyRequest>());
+        // Played by hand: the window grew by the message's line, and its button moved under the pointer and back.
+        Assert.Equal(button, Canvas.ScreenRect(Driver.WaitFor("SimulateActionButton")));
 
         var lure = Get<Meta.Lures.LuresManager>().CurrentLure.Animal;
         Driver.Fill("AnimalWeight", $"{lure.MinWeight}");

@@ -211,6 +211,7 @@ public sealed class DebugTests : RulesTest
         Send<SetTimeMultiplierReply>(new SetTimeMultiplierRequest { Multiplier = 3600 });
         AssertRefused(new SetTimeMultiplierRequest { Multiplier = 0 });
         AssertRefused(new SetTimeMultiplierRequest { Multiplier = float.NaN });
+        AssertRefused(new SetTimeRequest { Ts = long.MaxValue });
 
         Assert.Equal(3600, Notices.OfType<NewTimeMultiplierNotice>().Last().Multiplier);
         Assert.Equal(3600, other.TakeNotices<NewTimeMultiplierNotice>().Last().Multiplier);

@@ -76,6 +76,8 @@ public abstract class SimulatorWindow : SceneBehaviour
         return animal;
     }
 
+    private const float InfoLineHeight = 40;
+
     public void ToggleButtons(bool interactable) =>
         _simulateActionButton.Interactable = _closeButton.Interactable = interactable;
 
@@ -99,7 +101,7 @@ public abstract class SimulatorWindow : SceneBehaviour
         SetupAnimalSelector(current);
         SetupLocationSelector();
         SetupAnimalMinMaxWeightInfo(_animalSelector.Value);
-        _infoLabel.SceneObject.SetActive(false);
+        _infoLabel.Content = "";
         _closeButton.SetListener(Close);
     }
 
@@ -111,7 +113,8 @@ public abstract class SimulatorWindow : SceneBehaviour
                 Line("Weight", Kit.TextField(out _animalWeight).Flex()),
                 Kit.Row(Kit.Caption(out _minWeightText).Left().Flex(), Kit.Caption(out _maxWeightText).Right().Flex()),
                 Kit.Column(fields),
-                Kit.Label(out _infoLabel).Wrapping(),
+                // A line is kept for the message, so that the window neither grows nor moves its button as one shows.
+                Kit.Label(out _infoLabel).Wrapping().MinHeight(InfoLineHeight),
                 Kit.Row(Kit.PrimaryButton("", out _simulateActionButton).Do(Caption("Simulate")))
             )
             .Width(900);
@@ -133,10 +136,10 @@ public abstract class SimulatorWindow : SceneBehaviour
     private async Task ShowInfo(string text, Color color)
     {
         (_infoLabel.Content, _infoLabel.Color) = (text, color);
-        _infoLabel.SceneObject.SetActive(true);
         await Wait.Seconds(0.5, DestroyToken);
         ToggleButtons(true);
         await Wait.Seconds(2.5, DestroyToken);
-        _infoLabel.SceneObject.SetActive(false);
+        if (_infoLabel.Content == text)
+            _infoLabel.Content = "";
     }
 }

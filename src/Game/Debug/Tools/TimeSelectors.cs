@@ -37,7 +37,17 @@ public sealed class TimeDebugTimeJumpSelector : TimeSelector
     {
         if (!int.TryParse(Label[1..^3], NumberStyles.Integer, CultureInfo.CurrentCulture, out var minutes))
             return;
-        Send<SetTimeReply>(new SetTimeRequest { Ts = CalculateTargetDateTime(minutes).ToUnixTimeMilliseconds() });
+        DateTimeOffset target;
+        try
+        {
+            target = CalculateTargetDateTime(minutes);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            // A jump past the calendar's first or last day is no time at all; like a value that is no number, it sends nothing.
+            return;
+        }
+        Send<SetTimeReply>(new SetTimeRequest { Ts = target.ToUnixTimeMilliseconds() });
     }
 
     protected override string LabelOf(string typed) => $"+{typed} min";
@@ -48,7 +58,8 @@ public sealed class TimeDebugTimeJumpSelector : TimeSelector
 /// <summary>A label, an optional field to type a value of one's own, and a button, with a shortcut of Left Shift.</summary>
 public abstract class TimeSelector : SceneBehaviour
 {
-    private static readonly Color Typing = new(50 / 255f, 50 / 255f, 50 / 255f, 1);
+    // The field is dark, so what is typed reads in the text's own light colour.
+    private static readonly Color Typing = Theme.Text;
 
     private Text _valueText = null!;
     private SceneObject _changeIcon = null!;

@@ -11,9 +11,14 @@ public static class DebugTimeRules
         public float ClockRate() => c.Options.Clock is ServerClock clock ? (float)clock.Rate : 1f;
     }
 
+    private static readonly long MinMs = DateTimeOffset.MinValue.ToUnixTimeMilliseconds();
+    private static readonly long MaxMs = DateTimeOffset.MaxValue.ToUnixTimeMilliseconds();
+
     [Handles]
     private static SetTimeReply SetTime(RequestContext c, SetTimeRequest request)
     {
+        if (request.Ts < MinMs || request.Ts > MaxMs)
+            throw new RequestRefusedException($"The time {request.Ts} ms lies outside the calendar.");
         var clock = ClockOf(c);
         Keep(c, clock.Set(DateTimeOffset.FromUnixTimeMilliseconds(request.Ts), clock.Rate));
         return new();
