@@ -22,6 +22,7 @@ public sealed class FortuneWheelManager : SceneBehaviourManager
     private ManagerInstance<WindowManager> _windowManager;
     private ManagerInstance<IFeatureManager> _featureManager;
     private Service<PaymentService> _paymentService;
+    private DIInstance<IWallet> _wallet;
 
     [Transient]
     private readonly CompositeDisposable _stateSubscriptions = new();
@@ -61,25 +62,36 @@ public sealed class FortuneWheelManager : SceneBehaviourManager
     }
 
     /// <summary>Spends on the client what a spin costs; a free spin costs nothing.</summary>
-    public bool TryAffordSpin(bool isBulk)
-    {
-        var state = FortuneWheelState;
-        if (state is null)
-            return false;
-        if (!isBulk && state.HasFreeSpins)
-            return true;
-        var price = isBulk ? state.ContentModel.BulkSpinPrice : state.ContentModel.SpinPrice;
-        return _paymentService.Ref.TrySpend(price.GetWalletPrice());
-    }
+    public bool TryAffordSpin(bool isBulk) =>
+        FortuneWheelState is not null && (PriceOfASpin(isBulk) is not { } price || _paymentService.Ref.TrySpend(price));
 
-    public async Task<FortuneWheelSpinReply> RequestASpin(bool isBulk)
+    /// <summary>
+    /// Null when the server refused the spin, as it does one that reaches it after the wheel's end or past its last
+    /// spins: nothing was drawn and nothing charged, so what the client spent on it is the player's again.
+    /// </summary>
+    public async Task<FortuneWheelSpinReply?> RequestASpin(bool isBulk)
     {
-        var reply = await _connectionManager.Ref.SendRequestAsync<FortuneWheelSpinReply>(
+        var price = PriceOfASpin(isBulk);
+        var reply = await _connectionManager.Ref.SendRefusableRequestAsync<FortuneWheelSpinReply>(
             new FortuneWheelSpinRequest { Bulk = isBulk }
         );
+        if (reply is null)
+        {
+            foreach (var (currency, amount) in price ?? new Dictionary<string, int>())
+                _wallet.Ref.IncrementBalance(currency, amount);
+            // The server's news of the wheel, an end or the next wheel, comes at once.
+            _connectionManager.Ref.Ping();
+            return null;
+        }
         OnFortuneWheelSpinReply(reply);
         return reply;
     }
+
+    // Null for a free spin.
+    private IReadOnlyDictionary<string, int>? PriceOfASpin(bool isBulk) =>
+        FortuneWheelState is not { } state || (!isBulk && state.HasFreeSpins)
+            ? null
+            : (isBulk ? state.ContentModel.BulkSpinPrice : state.ContentModel.SpinPrice).GetWalletPrice();
 
     public void OnFortuneWheelSpinReply(FortuneWheelSpinReply reply) => OnFortuneWheelEventInfo(reply.EventInfo);
 

@@ -77,6 +77,12 @@ public sealed class FortuneWheelContent : IContentSource, ITextSource
                 "Use your free spins first, and keep enough spins for the whole bundle.",
                 "Nutze erst deine Gratisdrehungen und behalte genug Drehungen für das ganze Bündel."
             },
+            { "fortune_wheel_refused_title", "No spin", "Keine Drehung" },
+            {
+                "fortune_wheel_spin_refused",
+                "The wheel had ended or had no spins left as your spin arrived, so it gave nothing and took nothing.",
+                "Das Rad war vorbei oder hatte keine Drehungen mehr, als deine Drehung ankam. Es hat nichts gegeben und nichts genommen."
+            },
             { "fortune_wheel_special_title", "Special reward", "Sonderbelohnung" },
             { "fortune_wheel_special_progress", "{0}/{1} spins", "{0}/{1} Drehungen" },
             { "fortune_wheel_special_remaining", "{0} spins to go", "Noch {0} Drehungen" },

@@ -58,6 +58,16 @@ public sealed class FortuneWheelSpinner : SceneBehaviour
         await Highlighter.Highlight(offset, settings, token);
     }
 
+    /// <summary>Brakes to rest on the first slot with no prize, for a spin that the server refused.</summary>
+    public async Task Halt(FortuneWheelSpinnerSettingsModel settings)
+    {
+        _speedUp?.CancelAndDispose();
+        _speedUp = null;
+        _slowDown?.CancelAndDispose();
+        _slowDown = new();
+        await SlowDown(FillerSpins * FillerDegrees + CalculateAngleToZero(), settings, _slowDown.Token);
+    }
+
     /// <summary>The turn, from 0 up to 360 degrees, that brings the wheel back to 0.</summary>
     public float CalculateAngleToZero()
     {

@@ -1,5 +1,6 @@
 using Fellbrook.Meta.FortuneWheel;
 using Fellbrook.Meta.Rewards;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.Notifications;
 using Fellbrook.UI.Screens.TopBars;
 
@@ -132,10 +133,26 @@ public sealed partial class FortuneWheelWindow : Window, IHoldsNotices
         if (_state is not { } state || !_fortuneWheelManager.Ref.TryAffordSpin(bulk))
             return;
         _animator.Disable();
-        _spinner.Spin(GetSpinnerSettings(bulk));
+        var settings = GetSpinnerSettings(bulk);
+        _spinner.Spin(settings);
         _inputBlocker.Set(state, false);
-        var reply = await _fortuneWheelManager.Ref.RequestASpin(bulk);
-        OnSpinReply([.. reply.SlotNumber], reply.Reward);
+        if (await _fortuneWheelManager.Ref.RequestASpin(bulk) is { } reply)
+            OnSpinReply([.. reply.SlotNumber], reply.Reward);
+        else
+            await OnSpinRefused(settings);
+    }
+
+    /// <summary>The wheel comes to rest with no prize, and the player is told why and that nothing was spent.</summary>
+    private async Task OnSpinRefused(FortuneWheelSpinnerSettingsModel settings)
+    {
+        await _spinner.Halt(settings);
+        if (!this.IsAlive())
+            return;
+        _inputBlocker.Set(_state, true);
+        _animator.Enable();
+        _windowManager
+            .Ref.Push<InfoPopup>()
+            .Setup("fortune_wheel_refused_title", "fortune_wheel_spin_refused", null, "common_ok");
     }
 
     public async void OnSpinReply(List<int> slotNumbers, GrantedItemPackInfo? reward)
