@@ -7,6 +7,7 @@ using Fellbrook.Meta.SponsoredEvent;
 using Fellbrook.Protocol;
 using Fellbrook.UI.Core;
 using Fellbrook.UI.Screens.BoardGame;
+using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.FortuneWheel;
 using Fellbrook.UI.Screens.Lottery;
 using Fellbrook.UI.Screens.SponsoredEvent;
@@ -30,6 +31,23 @@ internal static class MiniGamesGallery
         stage.Driver.Wait(1);
         stage.Shot("turning");
         stage.Driver.WaitWindow<UI.Screens.Rewards.RewardPopupWindow>();
+    }
+
+    // A spin that reaches a wheel whose spins were used elsewhere is refused: the wheel rests, and the popup says why.
+    [Gallery(typeof(FortuneWheelWindow), typeof(InfoPopup), Fresh = true)]
+    private static void FortuneWheelRefused(Stage stage)
+    {
+        stage.EditPlayer(c =>
+        {
+            c.Save<FortuneWheelSave>().FreeSpins = 0;
+            c.Save<FortuneWheelSave>().SpinsMade = FortuneWheelContent.Wheel.SpinsLimit;
+        });
+        // The game still counts the spins as it last heard of them.
+        stage.Get<FortuneWheelManager>().FortuneWheelState!.SpinsMade.Value = 0;
+        stage.Push<FortuneWheelWindow>().Setup();
+        stage.Driver.Wait(2);
+        stage.Driver.Click("OneSpinButton");
+        stage.Driver.WaitWindow<InfoPopup>();
     }
 
     [Gallery(typeof(FortuneWheelRewardsWindow))]
