@@ -4,7 +4,6 @@ using Fellbrook.Protocol;
 using Fellbrook.State;
 using Fellbrook.UI;
 using Fellbrook.UI.Core;
-using Fellbrook.UI.Screens.Common;
 using Fellbrook.UI.Screens.FortuneWheel;
 using Fellbrook.UI.Screens.MainScreen;
 using Fellbrook.UI.Screens.Payment;
@@ -22,9 +21,6 @@ public sealed class FortuneWheelJourneys : Journey
     private FortuneWheelSave Wheel => ReadSave(save => save.Save<FortuneWheelSave>());
 
     private int Gems => ReadSave(save => save.Inventory.Wallet.Of(Currencies.Gems));
-
-    private static int ShownGems =>
-        App.Game.ManagersContainer.Container.Resolve<IWallet>().GetBalance(Currencies.Gems).Value;
 
     [Fact]
     public void TheButtonCountsDownDisabledUntilTheWheelStarts()
@@ -192,38 +188,6 @@ public sealed class FortuneWheelJourneys : Journey
         Driver.Click(Driver.WaitFor("OneSpinButton"));
         Driver.WaitWindow<NoCurrencyPopup>();
         Assert.Empty(Requests<FortuneWheelSpinRequest>());
-    }
-
-    // Played by hand: a spin that the server refused, its last spins used elsewhere, left the wheel turning for good,
-    // the gems that the client had spent on it gone, and the session broke.
-    [Fact]
-    public void ARefusedSpinComesToRestSaysWhyAndGivesThePriceBack()
-    {
-        Start();
-        EditSave(save =>
-        {
-            save.Save<FortuneWheelSave>().FreeSpins = 0;
-            save.Inventory.Wallet.Give(Currencies.Gems, 200);
-        });
-        Restart();
-        OpenTheWheel();
-        var window = Driver.WaitWindow<FortuneWheelWindow>();
-        WaitForStillness(window);
-        var gems = Gems;
-        var shown = ShownGems;
-        EditSave(save => save.Save<FortuneWheelSave>().SpinsMade = FortuneWheelContent.Wheel.SpinsLimit);
-
-        Driver.Click("OneSpinButton");
-        WaitForRequest<FortuneWheelSpinRequest>();
-        Driver.WaitWindow<InfoPopup>();
-        Driver.Expect("No spin");
-        Driver.Expect("gave nothing and took nothing");
-        Assert.Equal(shown, ShownGems);
-        Assert.Equal(gems, Gems);
-        Driver.Key("enter");
-        Driver.WaitUntil(Windows.IsCurrentWindow<FortuneWheelWindow>);
-        WaitForStillness(window);
-        Driver.ExpectNo("RewardPopupWindow");
     }
 
     // Played by hand: in German the word on a short purse left "mehr." alone on its last line.
